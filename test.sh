@@ -1,0 +1,61 @@
+#!/usr/bin/env bash
+# Builds everything and runs every test. `./test.sh ui` runs only the project in tests/ui.
+set -euo pipefail
+cd "$(dirname "$0")"
+source tools/prerequisites.sh
+
+require_sdk
+require_packages "${GAME_PACKAGES[@]}" "${TEST_PACKAGES[@]}"
+
+if (($# > 0)); then
+  projects=(tests/"${1#tests/}"/*.Tests.csproj)
+  [[ -f ${projects[0]} ]] || fail "There is no test project in tests/${1#tests/}."
+  target=${projects[0]}
+else
+  mapfile -t projects < <(find tests -name '*.Tests.csproj' | sort)
+  target=Ombrix.slnx
+fi
+
+dotnet build "$target" --disable-build-servers
+
+results=artifacts/test-results
+rm -rf "$results"
+mkdir -p "$results"
+
+# Each project gets a display of its own, so that no test takes another's focus or clicks.
+run_project() {
+  local name display=()
+  name=$(basename "$1" .csproj)
+  [[ $(uname) != Linux ]] || display=(xvfb-run --server-num $((100 + $2 * 5)) -a -s '-screen 0 3840x2160x24')
+  if SDL_AUDIO_DRIVER=dummy WAYLAND_DISPLAY= "${display[@]}" dotnet test "artifacts/bin/$name/debug/$name.dll" \
+    --results-directory "$results" --logger "trx;LogFileName=$name.trx" \
+    --blame-hang-timeout 5m --blame-hang-dump-type none >"$results/$name.log" 2>&1; then
+    grep -E '^Passed!' "$results/$name.log" || true
+  else
+    cat "$results/$name.log"
+  fi
+}
+
+for i in "${!projects[@]}"; do
+  while (($(jobs -rp | wc -l) >= 3)); do wait -n; done
+  run_project "${projects[i]}" "$i" &
+done
+wait
+
+counter() { sed -nE "s/.*<Counters.* $1=\"([0-9]+)\".*/\1/p" "$2" 2>/dev/null | grep . || echo 0; }
+
+passed=0 failed=0
+for project in "${projects[@]}"; do
+  name=$(basename "$project" .csproj)
+  report=$results/$name.trx
+  project_passed=$(counter passed "$report") project_failed=$(counter failed "$report")
+  # A host that crashed, hung or found no test reports no failed test, and counts as one.
+  if ((project_failed == 0)) && ! { ((project_passed > 0)) && grep -q '<ResultSummary outcome="Completed"' "$report"; }; then
+    echo "$name did not run its tests to the end."
+    project_failed=1
+  fi
+  passed=$((passed + project_passed)) failed=$((failed + project_failed))
+done
+
+echo "$passed passed, $failed failed"
+((failed == 0))
