@@ -1,0 +1,7 @@
+namespace KV.Base;
+
+/// <summary>Selects the overload that stores its arguments as they come; the caller vouches for them.</summary>
+public enum OptimizationCheckFlag
+{
+    NoCheck = 0,
+}
