@@ -1,0 +1,8 @@
+namespace KV.Base;
+
+/// <summary>Reads a time span as an animation step.</summary>
+public static class TimeSpanEx
+{
+    /// <summary>The span in seconds.</summary>
+    public static float DeltaTime(this TimeSpan value) => (float)(value.Ticks / (double)TimeSpan.TicksPerSecond);
+}
