@@ -1,0 +1,13 @@
+namespace KV.Base.MathEx;
+
+/// <summary>Four float edge widths, compared within <see cref="DefaultTolerance"/>.</summary>
+[Family("PlainThickness")]
+public partial record struct Thickness
+{
+    public float Left;
+    public float Top;
+    public float Right;
+    public float Bottom;
+
+    public const float DefaultTolerance = 1e-5f;
+}

@@ -1,0 +1,11 @@
+namespace KV.Base.MathEx;
+
+/// <summary>Four integer edge widths.</summary>
+[Family("PlainThickness")]
+public partial record struct ThicknessEx
+{
+    public int Left;
+    public int Top;
+    public int Right;
+    public int Bottom;
+}
