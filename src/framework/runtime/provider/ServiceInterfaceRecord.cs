@@ -1,0 +1,9 @@
+using KV.Framework.Consumer;
+
+namespace KV.Framework.Core.Service.Manager;
+
+/// <summary>An interface, and the one service that is to supply it.</summary>
+public readonly record struct ServiceInterfaceRecord(ServiceId Id, ServiceProviderId ProviderId)
+{
+    public bool IsValid => Id.IsValid && ProviderId is not null;
+}

@@ -1,0 +1,8 @@
+namespace KV.Framework.Core.Service;
+
+/// <summary>Whether a missing dependency stops the start.</summary>
+public enum TypeDependencyKind
+{
+    Required = 0,
+    Optional = 1,
+}
