@@ -1,0 +1,8 @@
+namespace KV.Base.IO.Transaction.SafeFile;
+
+/// <summary>Whether a copy of a safe file has been examined.</summary>
+public enum CacheStatus
+{
+    TransientError = 0,
+    Ready = 1,
+}
