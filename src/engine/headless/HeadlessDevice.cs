@@ -1,0 +1,43 @@
+using System.Numerics;
+
+namespace Ombrix.Vantor;
+
+/// <summary>A graphics device that draws nothing and remembers what the last frame asked for.</summary>
+public sealed class HeadlessDevice : IGraphicsDevice
+{
+    private readonly List<DrawItem> m_draws = [];
+    private readonly List<DrawItem> m_shadowDraws = [];
+    private bool m_isShadowPass;
+
+    public GraphicsDeviceInfo Info { get; set; } = new("Headless", GraphicsApi.None, "1", MaxTextureSize: 16384);
+    public HashSet<Shader> UnsupportedShaders { get; } = [];
+
+    /// <summary>What the cameras drew, in order.</summary>
+    public IReadOnlyList<DrawItem> Draws => m_draws;
+
+    public IReadOnlyList<DrawItem> ShadowDraws => m_shadowDraws;
+
+    public bool CanRun(Shader shader) => !UnsupportedShaders.Contains(shader);
+
+    public void Prefetch(Texture texture)
+    {
+    }
+
+    public void BeginFrame(int width, int height, ShaderValues globals, ReadOnlySpan<Matrix4x4> instances)
+    {
+        m_draws.Clear();
+        m_shadowDraws.Clear();
+    }
+
+    public void BeginShadowPass() => m_isShadowPass = true;
+
+    public void BeginCameraPass(CameraClearMode clearMode, Rgba linearBackground) => m_isShadowPass = false;
+
+    public void Draw(in DrawItem draw, DrawLighting lighting) => (m_isShadowPass ? m_shadowDraws : m_draws).Add(draw);
+
+    public void EndFrame()
+    {
+    }
+
+    public Screenshot ReadPixels() => throw new NotSupportedException("The headless device has no pixels");
+}

@@ -1,0 +1,209 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+
+namespace Ombrix.Vantor;
+
+/// <summary>Gathers a frame's draws, from the scene's drawers and from one-off submissions, and has each camera draw them in order.</summary>
+public sealed class FrameRenderer
+{
+    private static readonly PropertyId g_viewProjectionId = "u_ViewProjection";
+    private static readonly PropertyId g_viewId = "u_View";
+    private static readonly PropertyId g_projectionId = "u_Projection";
+    private static readonly PropertyId g_cameraPositionId = "u_CameraPosition";
+    private static readonly PropertyId g_screenSizeId = "u_ScreenSize";
+    private static readonly PropertyId g_lightDirectionId = "u_LightDirection";
+    private static readonly PropertyId g_lightColorId = "u_LightColor";
+    private static readonly PropertyId g_ambientId = "u_Ambient";
+    private static readonly PropertyId g_worldToShadowId = "u_WorldToShadow";
+    private static readonly PropertyId g_shadowStrengthId = "u_ShadowStrength";
+
+    private readonly Scene m_scene;
+    private readonly IGraphicsDevice m_device;
+    private readonly List<DrawItem> m_draws = [];
+    private readonly List<Matrix4x4> m_instances = [];
+    private readonly List<Camera> m_cameras = [];
+    private readonly List<SortKey> m_order = [];
+
+    internal FrameRenderer(Scene scene, IGraphicsDevice device) => (m_scene, m_device) = (scene, device);
+
+    /// <summary>Values for the uniforms that no material declares.</summary>
+    public ShaderValues Globals { get; } = new();
+
+    /// <summary>Shading and blending happen in this space.</summary>
+    public RenderColorSpace ColorSpace => RenderColorSpace.Linear;
+
+    /// <summary>Of the last frame drawn, shadow draws included.</summary>
+    public int DrawCalls { get; private set; }
+
+    public int ShadowDrawCalls { get; private set; }
+
+    /// <summary>Draws a sub-mesh in this frame only.</summary>
+    public void Draw(in DrawOptions options, Mesh mesh, int subMesh, in Matrix4x4 objectToWorld) =>
+        m_draws.Add(new DrawItem(options, mesh, mesh.SubMeshes[subMesh], objectToWorld));
+
+    /// <summary>Draws a sub-mesh once for each matrix, in this frame only and in one draw call.</summary>
+    public void DrawInstanced(in DrawOptions options, Mesh mesh, int subMesh, ReadOnlySpan<Matrix4x4> objectToWorld)
+    {
+        if (!options.Material.AllowsInstancing)
+            throw new InvalidOperationException($"The material '{options.Material.Name}' does not allow instancing");
+        if (objectToWorld.IsEmpty)
+            return;
+        m_draws.Add(new DrawItem(options, mesh, mesh.SubMeshes[subMesh], objectToWorld[0], m_instances.Count, objectToWorld.Length));
+        m_instances.AddRange(objectToWorld);
+    }
+
+    internal void Render(int width, int height)
+    {
+        GatherDraws();
+        GatherCameras();
+        DrawCalls = ShadowDrawCalls = 0;
+        Globals.SetVector(g_screenSizeId, new Vector4(width, height, 1f / width, 1f / height));
+        m_device.BeginFrame(width, height, Globals, CollectionsMarshal.AsSpan(m_instances));
+        if (m_cameras.Count == 0 || m_cameras[0].ClearMode != CameraClearMode.SolidColor)
+            m_device.BeginCameraPass(CameraClearMode.SolidColor, Rgba.Black);
+
+        var light = m_scene.FindMainLight();
+        SetLighting(light);
+        foreach (var camera in m_cameras)
+        {
+            bool hasShadows = light is { Shadows: not LightShadowKind.None } && DrawShadows(camera, light);
+            DrawView(camera, light, hasShadows);
+        }
+        m_device.EndFrame();
+    }
+
+    internal void DiscardDraws()
+    {
+        m_draws.Clear();
+        m_instances.Clear();
+    }
+
+    private static bool IsSeen(in DrawItem draw, Camera camera) =>
+        Layers.Includes(camera.CullingMask, draw.Options.Layer) && (draw.Options.Camera ?? camera) == camera;
+
+    private void GatherDraws()
+    {
+        foreach (var drawer in m_scene.Drawers)
+        {
+            if (drawer.IsActiveAndEnabled)
+                drawer.AddDraws(m_draws);
+        }
+        m_draws.RemoveAll(static draw => draw.SubMesh.IndexCount == 0 || draw.Material.IsDestroyed || draw.Mesh.IsDestroyed
+            || draw.SubMesh.IndexStart + draw.SubMesh.IndexCount > draw.Mesh.IndexCount);
+
+        // All at once, so that the textures that are new in this frame are decoded side by side.
+        foreach (ref readonly var draw in CollectionsMarshal.AsSpan(m_draws))
+        {
+            foreach (var texture in draw.Material.Values.Textures)
+            {
+                if (texture is { DeviceCopy: null, IsDestroyed: false })
+                    m_device.Prefetch(texture);
+            }
+        }
+    }
+
+    private void GatherCameras()
+    {
+        m_cameras.Clear();
+        foreach (var camera in m_scene.Cameras)
+        {
+            if (!camera.IsActiveAndEnabled)
+                continue;
+            int position = m_cameras.Count;
+            while (position > 0 && m_cameras[position - 1].Order > camera.Order)
+                position--;
+            m_cameras.Insert(position, camera);
+        }
+    }
+
+    private void SetLighting(Light? light)
+    {
+        var lighting = m_scene.Lighting;
+        float ambient = lighting.AmbientMode == AmbientKind.Flat ? lighting.AmbientIntensity : 0;
+        Globals.SetVector(g_ambientId, lighting.AmbientColor.ToLinear().ToVector() * ambient);
+        Globals.SetVector(g_lightDirectionId, new Vector4(light?.Transform.Forward ?? Vector3.UnitZ, 0));
+        Globals.SetVector(g_lightColorId, light is null ? Vector4.Zero : light.Color.ToLinear().ToVector() * light.Intensity);
+        Globals.SetFloat(g_shadowStrengthId, light?.ShadowStrength ?? 0);
+    }
+
+    private bool DrawShadows(Camera camera, Light light)
+    {
+        bool hasBegun = false;
+        foreach (ref readonly var draw in CollectionsMarshal.AsSpan(m_draws))
+        {
+            if (draw.Options.ShadowCasting == ShadowCasting.Off || !IsSeen(draw, camera)
+                || !Layers.Includes(light.CullingMask, draw.Options.Layer) || !draw.Material.IsPassEnabled(Shader.ShadowCasterPass))
+            {
+                continue;
+            }
+
+            if (!hasBegun)
+            {
+                var worldToClip = ShadowProjection.Fit(camera, light);
+                Globals.SetMatrix(g_viewProjectionId, worldToClip);
+                Globals.SetMatrix(g_worldToShadowId, worldToClip * Matrix4x4.CreateScale(0.5f) * Matrix4x4.CreateTranslation(new Vector3(0.5f)));
+                m_device.BeginShadowPass();
+                hasBegun = true;
+            }
+            m_device.Draw(draw, DrawLighting.Unlit);
+            DrawCalls++;
+            ShadowDrawCalls++;
+        }
+        return hasBegun;
+    }
+
+    private void DrawView(Camera camera, Light? light, bool hasShadows)
+    {
+        var (view, projection) = (camera.WorldToView, camera.Projection);
+        Globals.SetMatrix(g_viewId, view);
+        Globals.SetMatrix(g_projectionId, projection);
+        Globals.SetMatrix(g_viewProjectionId, view * projection);
+        Globals.SetVector(g_cameraPositionId, new Vector4(camera.Transform.Position, 1));
+        m_device.BeginCameraPass(camera.ClearMode, camera.BackgroundColor.ToLinear());
+
+        Sort(camera, view);
+        var draws = CollectionsMarshal.AsSpan(m_draws);
+        foreach (var key in m_order)
+        {
+            ref readonly var draw = ref draws[key.Index];
+            var lighting = light is null || !Layers.Includes(light.CullingMask, draw.Options.Layer) ? DrawLighting.Unlit
+                : !hasShadows || !draw.Options.ReceivesShadows ? DrawLighting.Lit
+                : light.Shadows == LightShadowKind.Soft ? DrawLighting.SoftShadows
+                : DrawLighting.HardShadows;
+            m_device.Draw(draw, lighting);
+            DrawCalls++;
+        }
+    }
+
+    private void Sort(Camera camera, in Matrix4x4 view)
+    {
+        bool isAlongAxis = camera.TransparentSort == DistanceMeasure.Orthographic
+            || (camera.TransparentSort == DistanceMeasure.ByProjection && camera.IsOrthographic);
+        var draws = CollectionsMarshal.AsSpan(m_draws);
+        m_order.Clear();
+        for (int i = 0; i < draws.Length; i++)
+        {
+            ref readonly var draw = ref draws[i];
+            if (draw.Options.ShadowCasting == ShadowCasting.ShadowsOnly || !IsSeen(draw, camera))
+                continue;
+
+            var center = Vector3.Transform(draw.Options.WorldBounds?.Center ?? Vector3.Transform(draw.Mesh.Bounds.Center, draw.ObjectToWorld), view);
+            int queue = draw.Material.RenderQueue;
+            var state = draw.Material.State;
+
+            // What blends needs its background drawn first. Flat things that also write depth are ordered by their depth alone.
+            m_order.Add(queue > RenderQueues.LastOpaque || state.Blends
+                ? new SortKey(queue, IsBlended: true, isAlongAxis || state.WritesDepth ? -center.Z : -center.Length(), i)
+                : new SortKey(queue, IsBlended: false, camera.SortsOpaqueFrontToBack ? center.Z : 0, i));
+        }
+        m_order.Sort();
+    }
+
+    private readonly record struct SortKey(int Queue, bool IsBlended, float Distance, int Index) : IComparable<SortKey>
+    {
+        public int CompareTo(SortKey other) =>
+            (Queue, IsBlended, Distance, Index).CompareTo((other.Queue, other.IsBlended, other.Distance, other.Index));
+    }
+}
+
+public enum RenderColorSpace { Gamma, Linear }
