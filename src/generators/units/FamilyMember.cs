@@ -85,6 +85,11 @@ internal sealed class FamilyMember
         Placeholders["TPoint"] = Unit is "Dp" or "Sp" ? $"{Unit}Point{suffix}" : isReal ? $"{Unit}Float2" : $"{Unit}Point2{suffix}";
         Placeholders["TScalar"] = isReal ? "ScalarF" : "Scalar";
         Placeholders["TScalarSize"] = isReal ? "Size1DF" : "Size1D";
+        Placeholders["TRaw"] = number == "long" ? "int" : number;
+        Placeholders["TRoom"] = $"{Unit}AvailableSize1D{suffix}";
+        Placeholders["TRoom2D"] = isReal ? $"{Unit}AvailableSize2D{suffix}" : $"{Unit}AvailableSize";
+        Placeholders["TRest"] = $"{Unit}AvailableValue{suffix}";
+        Placeholders["TRest2D"] = $"{Unit}AvailableValue2D{suffix}";
 
         Symbols.AddRange([Name, number.ToUpperInvariant(), isUnitless ? "UNITLESS" : Unit.ToUpperInvariant()]);
         Symbols.Add(isReal ? "REAL" : "INTEGER");

@@ -12,7 +12,8 @@ namespace KV.Generators.Units;
 /// field, with <c>$X</c> for the field's name and <c>$x</c> for the same as a parameter.</item>
 /// <item><c>TSelf</c>, <c>TField</c> and <c>TNumber</c> are the struct, its first field's type and the plain number inside;
 /// <c>TValue</c>, <c>TSize</c>, <c>TSize2D</c>, <c>TExtent</c> and <c>TPoint</c> its relatives of the same unit and number;
-/// <c>TScalar</c> and <c>TScalarSize</c> the unit-less ones.</item>
+/// <c>TScalar</c> and <c>TScalarSize</c> the unit-less ones; <c>TRoom</c> and <c>TRest</c> (and their <c>2D</c> forms) the available
+/// size and value, and <c>TRaw</c> the plain number that those are made from. A generic field adds its type parameters.</item>
 /// <item>A name that ends in <c>Unit</c> ends in Px, Dp or Sp instead, and <c>$unit</c> is px, dp or sp.</item>
 /// <item><c>#if</c> knows the struct's name, its unit (PX, DP, SP, UNITLESS) and its number (INT, UINT, USHORT, FLOAT, DOUBLE;
 /// INTEGER or REAL; SIGNED or UNSIGNED).</item>

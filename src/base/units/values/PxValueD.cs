@@ -1,0 +1,8 @@
+namespace KV.Base.MathEx.Pixel;
+
+/// <summary>A position, offset or difference in double-precision pixels.</summary>
+[Family("Value")]
+public readonly partial record struct PxValueD
+{
+    public readonly double Value;
+}

@@ -1,0 +1,8 @@
+namespace KV.Base.MathEx.Sp;
+
+/// <summary>A position, offset or difference in whole sp.</summary>
+[Family("Value")]
+public readonly partial record struct SpValue
+{
+    public readonly int Value;
+}
