@@ -1,0 +1,6 @@
+namespace CardGame.Rules.Common.Definition;
+
+public enum QuickRuleType
+{
+    Switch = 0,
+}
