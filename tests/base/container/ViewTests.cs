@@ -96,5 +96,6 @@ public class ViewTests
     [InlineData(5, 2, "content must be able to hold all bins")]
     [InlineData(6, 2, "all entries in the lengths array must be <= maxBinCapacity (2), found 3")]
     public void Bins_must_fit_their_content(int contentLength, int capacity, string message) =>
-        AssertFails<ArgumentException>(message, () => ImmutableBinnedArray<int>.SYS_Create([.. m_digits[..contentLength]], [3, 0, 2], capacity));
+        AssertFails<ArgumentException>(
+            message, () => ImmutableBinnedArray<int>.SYS_Create([.. m_digits[..contentLength]], [3, 0, 2], capacity));
 }

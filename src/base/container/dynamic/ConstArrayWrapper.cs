@@ -1,6 +1,8 @@
 namespace KV.Base.Container;
 
-/// <summary>Presents an array of <typeparamref name="T2"/> as one of <typeparamref name="T1"/>, casting each element as it passes.</summary>
+/// <summary>
+/// Presents an array of <typeparamref name="T2"/> as one of <typeparamref name="T1"/>, casting each element as it passes.
+/// </summary>
 public class ConstArrayWrapper<T1, T2>(IConstArray<T2>? array) : IConstArray<T1>
 {
     private IConstArray<T2>? m_array = array;

@@ -256,7 +256,7 @@ internal partial struct HandleTable<T, THandle, TLayout> : IEnumerable<T>
         Place(index1, first);
     }
 
-    /// <summary>Puts an element and its handle at a position. <c>HandleToIndex</c> belongs to the slot and doesn't travel with them.</summary>
+    /// <summary>Puts an element and its handle at a position. <c>HandleToIndex</c> stays with its slot.</summary>
     private readonly void Place(int index, in Record source)
     {
         m_entries[index].Handle = source.Handle;

@@ -47,7 +47,8 @@ public readonly struct ImmutableBinnedArray<T>
         {
             if (length > maxBinCapacity)
             {
-                throw new ArgumentException($"all entries in the lengths array must be <= maxBinCapacity ({maxBinCapacity}), found {length}");
+                throw new ArgumentException(
+                    $"all entries in the lengths array must be <= maxBinCapacity ({maxBinCapacity}), found {length}");
             }
         }
 

@@ -128,7 +128,8 @@ public sealed class Deque<T>(int capacity, int growthSegmentSize)
     public void PeekFrontAsArray(T[] dst, int dstStartIndex, int numEntries) => CopyOut(0, dst, dstStartIndex, numEntries);
 
     /// <summary>Copies in the deque's order: the back entry comes last.</summary>
-    public void PeekBackAsArray(T[] dst, int dstStartIndex, int numEntries) => CopyOut(m_count - numEntries, dst, dstStartIndex, numEntries);
+    public void PeekBackAsArray(T[] dst, int dstStartIndex, int numEntries) =>
+        CopyOut(m_count - numEntries, dst, dstStartIndex, numEntries);
 
     public void PopFrontAsArray(T[] dst, int dstStartIndex, int numEntries)
     {

@@ -87,7 +87,8 @@ public static class ReadOnlyArraySegment
 
     public static ReadOnlyArraySegment<T> Empty<T>() => new([]);
 
-    public static bool IsContentEqual<T>(ReadOnlyArraySegment<T> lhs, ReadOnlyArraySegment<T> rhs) => lhs.AsSpan().ValueEquals(rhs.AsSpan());
+    public static bool IsContentEqual<T>(ReadOnlyArraySegment<T> lhs, ReadOnlyArraySegment<T> rhs) =>
+        lhs.AsSpan().ValueEquals(rhs.AsSpan());
 
     public static int GetContentHashCode<T>(ReadOnlyArraySegment<T> value)
     {

@@ -114,7 +114,9 @@ public readonly struct ReadOnlyListSegment<T> : IEquatable<ReadOnlyListSegment<T
     }
 }
 
-/// <summary>Makes list segments and compares them by content. A missing list gives the default segment, which can't be enumerated.</summary>
+/// <summary>
+/// Makes list segments and compares them by content. A missing list gives the default segment, which can't be enumerated.
+/// </summary>
 public static class ReadOnlyListSegment
 {
     public static ReadOnlyListSegment<T> Create<T>(List<T>? src) => CreateAllowNull(src);
