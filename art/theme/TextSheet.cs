@@ -1,0 +1,55 @@
+using System.Numerics;
+
+namespace Ombrix.Art.Theme;
+
+/// <summary>Sets sample text from the baked glyphs, and rebuilds the distance-field glyphs large, as a shader would.</summary>
+internal static class TextSheet
+{
+    private const string Sample = "Would you like to continue your last game? Team West bids 4 (nil: 100), just five quizzical Jacks @ 60 μs";
+    private const int Magnification = 4;
+
+    public static Raster Draw()
+    {
+        BakedFont scalable = ThemeFonts.Scalable.Bake(160);
+        return Sheet.Contact(
+        [
+            .. from dpi in new[] { 96, 160, 320 }
+               from font in ThemeRecipe.Sprites.Fonts
+               select ($"{font.Role} at {dpi} dpi", SetLine(font.Bake(dpi))),
+            .. scalable.Glyphs.Skip(1).Select(glyph => ("", Rebuild(glyph.Pixels, scalable.Design.DistanceRange))),
+        ]);
+    }
+
+    private static Raster SetLine(BakedFont font)
+    {
+        Glyph[] glyphs = [.. Sample.Select(character => font.Glyphs.Single(glyph => glyph.Character == character))];
+        return Raster.Draw((int)glyphs.Sum(glyph => glyph.Advance), font.Line.Spacing, easel =>
+        {
+            easel.Canvas.Translate(0, font.Line.BaseLine);
+            foreach (Glyph glyph in glyphs)
+            {
+                if (glyph.Pixels.Width > 0)
+                {
+                    easel.Image(glyph.Pixels, SKRectI.Create(glyph.Offset, glyph.Pixels.Bounds.Size));
+                }
+
+                easel.Canvas.Translate(glyph.Advance, 0);
+            }
+        });
+    }
+
+    private static Raster Rebuild(Raster field, float range)
+    {
+        Raster large = Raster.Compute((field.Width - 1) * Magnification, (field.Height - 1) * Magnification, (x, y) =>
+        {
+            (int column, int dx) = Math.DivRem(x, Magnification);
+            (int row, int dy) = Math.DivRem(y, Magnification);
+            Vector4 value = DistanceFieldGlyph.Filter(Texel, column, row, (float)dx / Magnification, (float)dy / Magnification);
+            float distance = (DistanceFieldGlyph.Median(value) - 0.5f) * range * Magnification;
+            return new(255, 255, 255, (byte)(255 * Math.Clamp(distance + 0.5f, 0, 1)));
+        });
+        return large.Crop(large.InkBounds());
+
+        Vector4 Texel(int x, int y) => new Vector4(field[x, y].R, field[x, y].G, field[x, y].B, field[x, y].A) / 255;
+    }
+}
