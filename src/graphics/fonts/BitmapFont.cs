@@ -1,3 +1,5 @@
+using KV.Base.MathEx.Pixel;
+
 namespace KV.Graphics2.Font;
 
 /// <summary>A font as it was baked for one atlas density.</summary>

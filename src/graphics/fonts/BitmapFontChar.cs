@@ -1,3 +1,5 @@
+using KV.Base.MathEx.Pixel;
+
 namespace KV.Graphics2.Font;
 
 /// <summary>A baked glyph. Its offsets lead from the pen, at the top of the line box, to the image's top left corner, in font units.</summary>

@@ -1,3 +1,7 @@
+using KV.Base.Container;
+using KV.Base.MathEx;
+using KV.Graphics2.Sprite;
+
 namespace KV.Graphics2.Patch;
 
 /// <summary>The cut lines of a drawable patch, each axis in ascending order.</summary>

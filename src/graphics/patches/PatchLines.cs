@@ -1,3 +1,6 @@
+using KV.Base;
+using KV.Base.MathEx;
+
 namespace KV.Graphics2.Patch;
 
 /// <summary>A cut line of a patch, authored or drawable.</summary>

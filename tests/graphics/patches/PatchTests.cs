@@ -1,3 +1,6 @@
+using KV.Base.Container;
+using KV.Base.MathEx.Pixel;
+using KV.Graphics2.Sprite;
 using static KV.Graphics2.Patch.Advanced.ComplexPatchSliceFlags;
 
 namespace KV.Graphics2.Patch.Advanced;

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using static Ombrix.Baker.CSharp;
 
 namespace Ombrix.Baker;

@@ -1,3 +1,7 @@
+using KV.Base;
+using KV.Base.Container;
+using KV.Base.MathEx.Pixel;
+
 namespace KV.Graphics2.Patch.Advanced;
 
 /// <summary>Builds complex patches from plain lists of lines and content spans, and from nine-slice borders.</summary>

@@ -1,3 +1,6 @@
+using KV.Base.Container;
+using KV.Base.Exceptions;
+
 namespace KV.Graphics2.Patch.Advanced;
 
 /// <summary>The content areas of a patch: every crossing of an X span with a Y span.</summary>

@@ -1,3 +1,7 @@
+using KV.Base;
+using KV.Base.Container;
+using KV.Base.MathEx.Pixel;
+
 namespace KV.Graphics2.Patch.Advanced;
 
 public static partial class ImmutablePatchUtil

@@ -1,3 +1,7 @@
+using KV.Base;
+using KV.Base.Container;
+using KV.Base.MathEx.Pixel;
+
 namespace KV.Graphics2.Patch.Advanced;
 
 /// <summary>Makes authored patches drawable: completes mirrored axes, applies the atlas's trim and derives the content area.</summary>
