@@ -5,7 +5,7 @@ using Microsoft.CodeAnalysis.CSharp.Syntax;
 namespace KV.Generators.Units;
 
 /// <summary>
-/// Completes each struct marked <c>[Family("Name")]</c> with the members of the additional file <c>Name.template</c>.
+/// Completes each type marked <c>[Family("Name")]</c> with the members of the additional file <c>Name.template</c>.
 /// <see cref="FamilyTemplate"/> describes the template language.
 /// </summary>
 [Generator]

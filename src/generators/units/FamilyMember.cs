@@ -37,7 +37,11 @@ internal sealed class FamilyMember
     {
         var member = new FamilyMember(type, family);
         member.Components.AddRange(FieldsOf(type).Select(field => PublicName(field.Name)));
-        member.BindField(FieldsOf(type).First().Type);
+        if (FieldsOf(type).FirstOrDefault() is { } first)
+        {
+            member.BindField(first.Type);
+        }
+
         member.BindRelatives(NumberOf(type).ToDisplayString());
         return member;
     }

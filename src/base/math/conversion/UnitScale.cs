@@ -1,6 +1,6 @@
 namespace KV.Base.MathEx;
 
-/// <summary>One conversion factor with the rules that form its results. A pass-through scale keeps integers exact, even beyond 2^24.</summary>
+/// <summary>One conversion factor with the rules that form its results. A pass-through scale keeps integers exact.</summary>
 internal readonly struct UnitScale(float factor, bool isPassThrough = false)
 {
     public float Float(float value) => isPassThrough ? value : value * factor;
