@@ -32,8 +32,7 @@ public partial struct InlineSerializedByteStream
 
     public readonly ref byte At(int index)
     {
-        ArgumentOutOfRangeException.ThrowIfNegative(index);
-        ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(index, m_count);
+        RangeCheck.Index(index, m_count);
         return ref m_entries[index];
     }
 
@@ -93,8 +92,7 @@ public partial struct InlineSerializedByteStream
 
     public void InsertRawSpanAt(int insertIndex, ReadOnlySpan<byte> span)
     {
-        ArgumentOutOfRangeException.ThrowIfNegative(insertIndex);
-        ArgumentOutOfRangeException.ThrowIfGreaterThan(insertIndex, m_count);
+        RangeCheck.UpTo(insertIndex, m_count);
 
         EnsureRoom(m_count, span.Length);
         AsSpan()[insertIndex..].CopyTo(AsSpan(insertIndex + span.Length));
@@ -108,19 +106,13 @@ public partial struct InlineSerializedByteStream
 
     public void RemoveAt(int index)
     {
-        _ = At(index);
+        RangeCheck.Index(index, m_count);
         RemoveRange(index, 1);
     }
 
     public void RemoveRange(int startIndex, int length)
     {
-        ArgumentOutOfRangeException.ThrowIfNegative(startIndex);
-        ArgumentOutOfRangeException.ThrowIfNegative(length);
-        if (length > m_count - startIndex)
-        {
-            throw new ArgumentException("startIndex and length do not denote a valid range");
-        }
-
+        RangeCheck.Removal(startIndex, length, m_count);
         AsSpan()[(startIndex + length)..].CopyTo(AsSpan(startIndex));
         m_count -= length;
         AsSpan(m_count, length).Clear();

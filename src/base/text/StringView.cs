@@ -1,3 +1,5 @@
+using KV.Base.Container;
+
 namespace KV.Base.Text;
 
 /// <summary>A part of a string that, unlike a span, can be stored. Views are equal when their characters are.</summary>
@@ -11,10 +13,7 @@ public readonly struct StringView : IEquatable<StringView>
     public StringView(string source, int startIndex, int length)
     {
         ArgumentNullException.ThrowIfNull(source);
-        ArgumentOutOfRangeException.ThrowIfNegative(startIndex);
-        ArgumentOutOfRangeException.ThrowIfGreaterThan(startIndex, source.Length);
-        ArgumentOutOfRangeException.ThrowIfNegative(length);
-        ArgumentOutOfRangeException.ThrowIfGreaterThan(length, source.Length - startIndex);
+        RangeCheck.Window(startIndex, length, source.Length);
         m_source = source;
         m_startIndex = startIndex;
         Length = length;
@@ -41,9 +40,7 @@ public readonly struct StringView : IEquatable<StringView>
 
     public StringView Slice(int start, int length)
     {
-        ArgumentOutOfRangeException.ThrowIfNegative(start);
-        ArgumentOutOfRangeException.ThrowIfGreaterThan(start, Length);
-        ArgumentOutOfRangeException.ThrowIfGreaterThan(length, Length - start);
+        RangeCheck.Window(start, length, Length);
         return Create(m_source, m_startIndex + start, length);
     }
 

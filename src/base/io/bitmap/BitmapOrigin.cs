@@ -1,0 +1,8 @@
+namespace KV.Base.IO.Bitmap;
+
+/// <summary>Which row of an image comes first in memory.</summary>
+public enum BitmapOrigin
+{
+    UpperLeft = 0,
+    LowerLeft = 1,
+}
