@@ -1,0 +1,7 @@
+namespace KV.DataBinding;
+
+/// <summary>A store that can be watched through an <see cref="ObserverProperty"/>.</summary>
+public interface IObservableObject
+{
+    DataBindingInstanceHandle GetSourceInstanceHandle();
+}

@@ -1,0 +1,15 @@
+using KV.Base.MathEx;
+using KV.Base.MathEx.Pixel;
+using KV.Graphics2.TextureCoordinates;
+
+namespace KV.Graphics2.Material;
+
+/// <summary>The base of a material that maps pixels of its main texture to texture coordinates.</summary>
+public abstract class UIMaterial(PxExtent2D extentPx)
+{
+    public PxExtent2D ExtentPx { get; } = extentPx;
+
+    public abstract Float2 CalcTextureCoord(PxPoint2 pointPx);
+
+    public abstract RectangleTextureCoord CalcTextureCoordRectangle(PxRectangleU imageRectanglePx);
+}

@@ -1,0 +1,9 @@
+namespace KV.Graphics2;
+
+/// <summary>The space in which the renderer blends.</summary>
+public enum ColorSpace
+{
+    SRGBNonLinear = 0,
+    SRGBLinear = 1,
+    SCRGBLinear = 2,
+}

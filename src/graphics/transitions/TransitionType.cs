@@ -1,0 +1,42 @@
+namespace KV.Graphics2.Transition;
+
+/// <summary>The easing curve of an animated value.</summary>
+public enum TransitionType
+{
+    Linear = 0,
+    Square = 1,
+    EaseInSine = 2,
+    EaseOutSine = 3,
+    EaseInOutSine = 4,
+    EaseInQuad = 5,
+    EaseOutQuad = 6,
+    EaseInOutQuad = 7,
+    EaseInCubic = 8,
+    EaseOutCubic = 9,
+    EaseInOutCubic = 10,
+    EaseInQuart = 11,
+    EaseOutQuart = 12,
+    EaseInOutQuart = 13,
+    EaseInQuint = 14,
+    EaseOutQuint = 15,
+    EaseInOutQuint = 16,
+    EaseInExpo = 17,
+    EaseOutExpo = 18,
+    EaseInOutExpo = 19,
+    EaseInCirc = 20,
+    EaseOutCirc = 21,
+    EaseInOutCirc = 22,
+    EaseInBack = 23,
+    EaseOutBack = 24,
+    EaseInOutBack = 25,
+    EaseInElastic = 26,
+    EaseOutElastic = 27,
+    EaseInOutElastic = 28,
+    EaseInBounce = 29,
+    EaseOutBounce = 30,
+    EaseInOutBounce = 31,
+
+    Smooth = EaseInOutSine,
+    EaseIn = EaseInSine,
+    EaseOut = EaseOutSine,
+}
