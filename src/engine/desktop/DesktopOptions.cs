@@ -1,0 +1,11 @@
+namespace Ombrix.Vantor.Desktop;
+
+/// <summary>The window to open. Its sizes are multiplied by the display's scale.</summary>
+public sealed record DesktopOptions(string Title)
+{
+    public int Width { get; init; } = 1280;
+    public int Height { get; init; } = 720;
+    public int MinWidth { get; init; } = 640;
+    public int MinHeight { get; init; } = 480;
+    public bool IsHidden { get; init; }
+}

@@ -1,0 +1,79 @@
+using Silk.NET.OpenGL;
+
+namespace Ombrix.Vantor.Desktop;
+
+/// <summary>A texture on the device. Making one leaves it bound to the active unit.</summary>
+internal sealed class GlTexture : GlResource
+{
+    public GlTexture(GlDevice device, Texture texture)
+        : base(device)
+    {
+        if (Math.Max(texture.Width, texture.Height) > device.Info.MaxTextureSize)
+            throw new EngineException($"The texture '{texture.Name}' is larger than this graphics device allows.");
+
+        byte[][] levels = texture.TakeLevels();
+        Target = texture.Settings.Shape == TextureShape.Cube ? TextureTarget.TextureCubeMap : TextureTarget.Texture2D;
+        Handle = Gl.GenTexture();
+        Gl.BindTexture(Target, Handle);
+        SetSampling(texture);
+        for (int level = 0; level < levels.Length; level++)
+            Upload(texture, level, levels[level]);
+        if (levels.Length < texture.MipLevelCount)
+            Gl.GenerateMipmap(Target);
+    }
+
+    public TextureTarget Target { get; }
+    public uint Handle { get; }
+
+    public override void Delete() => Gl.DeleteTexture(Handle);
+
+    public static byte[] FlipRows(ReadOnlySpan<byte> texels, int height)
+    {
+        byte[] flipped = GC.AllocateUninitializedArray<byte>(texels.Length);
+        int stride = texels.Length / height;
+        for (int y = 0; y < height; y++)
+            texels.Slice(y * stride, stride).CopyTo(flipped.AsSpan((height - 1 - y) * stride));
+        return flipped;
+    }
+
+    private void Upload(Texture texture, int level, ReadOnlySpan<byte> texels)
+    {
+        int width = Math.Max(texture.Width >> level, 1), height = Math.Max(texture.Height >> level, 1);
+        int faceSize = texels.Length / texture.FaceCount;
+        var format = texture.IsSrgb ? InternalFormat.Srgb8Alpha8 : InternalFormat.Rgba8;
+        bool isFlat = Target == TextureTarget.Texture2D;
+        for (int face = 0; face < texture.FaceCount; face++)
+        {
+            // OpenGL takes a flat texture from its bottom row up, but a cube's faces from the top down.
+            Gl.TexImage2D(
+                isFlat ? Target : TextureTarget.TextureCubeMapPositiveX + face, level, format, (uint)width, (uint)height, 0,
+                PixelFormat.Rgba, PixelType.UnsignedByte, isFlat ? FlipRows(texels, height) : texels.Slice(face * faceSize, faceSize));
+        }
+    }
+
+    private void SetSampling(Texture texture)
+    {
+        var settings = texture.Settings;
+        var magnify = settings.Filter == TextureSampling.Point ? GLEnum.Nearest : GLEnum.Linear;
+        var minify = texture.MipLevelCount == 1 ? magnify : settings.Filter switch
+        {
+            TextureSampling.Point => GLEnum.NearestMipmapNearest,
+            TextureSampling.Bilinear => GLEnum.LinearMipmapNearest,
+            _ => GLEnum.LinearMipmapLinear,
+        };
+        var wrap = settings.Wrap switch
+        {
+            TextureWrap.Repeat => GLEnum.Repeat,
+            TextureWrap.Mirror => GLEnum.MirroredRepeat,
+            _ => GLEnum.ClampToEdge,
+        };
+
+        Gl.TexParameter(Target, TextureParameterName.TextureMagFilter, (int)magnify);
+        Gl.TexParameter(Target, TextureParameterName.TextureMinFilter, (int)minify);
+        Gl.TexParameter(Target, TextureParameterName.TextureWrapS, (int)wrap);
+        Gl.TexParameter(Target, TextureParameterName.TextureWrapT, (int)wrap);
+        Gl.TexParameter(Target, TextureParameterName.TextureMaxLevel, texture.MipLevelCount - 1);
+        if (Math.Min(settings.Anisotropy, Device.MaxAnisotropy) is > 1 and var anisotropy)
+            Gl.TexParameter(Target, TextureParameterName.TextureMaxAnisotropy, anisotropy);
+    }
+}

@@ -1,0 +1,86 @@
+using System.Diagnostics;
+using System.Numerics;
+using Ombrix.Support;
+using Ombrix.Vantor.Desktop;
+using SDL;
+
+namespace Ombrix.Vantor.Tests;
+
+/// <summary>A real window, driven from outside by xdotool and by signals.</summary>
+public sealed class DesktopWindowTests : IDisposable
+{
+    private readonly IDisposable m_turn = EngineRig.TakeDesktopTurn();
+    private readonly string m_title = $"Ombrix-{Guid.NewGuid():N}";
+    private readonly string m_dataFolder = Directory.CreateTempSubdirectory("ombrix-desktop-").FullName;
+
+    public void Dispose()
+    {
+        m_turn.Dispose();
+        Directory.Delete(m_dataFolder, recursive: true);
+    }
+
+    [Fact]
+    public void Clicks_wheel_keys_text_and_resizes_arrive_and_sound_plays()
+    {
+        using var engine = new Engine(new DesktopBackend(new DesktopOptions(m_title)), new EngineOptions(m_dataFolder));
+        var (input, window, typed) = (engine.Input, engine.Window, "");
+        input.Keyboard.TextInput += character => typed += character;
+        Assert.Equal((1280, 720), (window.Width, window.Height));
+        string id = Run("xdotool", $"search --sync --name {m_title}").Trim();
+
+        Await($"windowfocus {id} mousemove --window {id} 100 20 click 1", () => input.Mouse.Press.WasPressed);
+        Assert.Equal(new Vector2(100, 700), input.Mouse.Position);
+        Await("click 4", () => input.Mouse.Scroll.Y > 0);
+        Await("key Escape", () => input.Keyboard[KeyboardKey.Escape].IsPressed);
+        Await("type Nil", () => typed == "Nil");
+        Await($"windowsize {id} 900 500", () => (window.Width, window.Height) == (900, 500));
+        Assert.Equal(900, engine.TakeScreenshot().Width);
+        Await("version", () => window.SafeArea == new ScreenArea(0, 0, 900, 500));
+
+        var source = new SceneObject("Voice").Add(new AudioSource { Resource = new AudioClip("Silence", new short[400], 1, 8000) });
+        source.Play();
+        Await("version", () => !source.IsPlaying);
+
+        void Await(string command, Func<bool> condition)
+        {
+            Run("xdotool", command);
+            Assert.True(SpinWait.SpinUntil(() => engine.RunFrame() && condition(), TimeSpan.FromSeconds(20)), command);
+        }
+    }
+
+    [Theory]
+    [InlineData("close")]
+    [InlineData("TERM")]
+    public void Closing_and_SIGTERM_go_through_unfocus_pause_and_frames_to_quit(string cause)
+    {
+        var script = new RecordingScript();
+        int exitCode = DesktopHost.Run(new DesktopOptions(m_title), m_dataFolder, engine =>
+        {
+            new SceneObject("Subject").Add(script);
+            engine.RunFrame();
+            script.Calls.Clear();
+            if (cause == "close")
+                PushClose();
+            else
+                Run("sh", $"-c \"kill -{cause} {Environment.ProcessId}\"");
+        });
+        Assert.Equal(0, exitCode);
+        Assert.EndsWith("unfocus pause update quit disable destroy", script.Take("fixed", "late"));
+    }
+
+    [Fact]
+    public void A_missing_asset_ends_the_run_with_a_failing_code() =>
+        Assert.Equal(1, DesktopHost.Run(new DesktopOptions(m_title), m_dataFolder, engine => engine.Assets.LoadTexture("Lost.png")));
+
+    private static unsafe void PushClose()
+    {
+        var close = new SDL_Event { type = (uint)SDL_EventType.SDL_EVENT_WINDOW_CLOSE_REQUESTED };
+        SDL3.SDL_PushEvent(&close);
+    }
+
+    private static string Run(string program, string arguments)
+    {
+        using var process = Process.Start(new ProcessStartInfo(program, arguments) { RedirectStandardOutput = true })!;
+        return process.StandardOutput.ReadToEnd();
+    }
+}

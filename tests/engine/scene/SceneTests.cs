@@ -1,0 +1,114 @@
+using System.Numerics;
+using Ombrix.Support;
+
+namespace Ombrix.Vantor.Tests;
+
+public sealed class SceneTests : IDisposable
+{
+    private readonly EngineRig m_rig = EngineRig.Headless(800, 400);
+
+    public void Dispose() => m_rig.Dispose();
+
+    [Fact]
+    public void A_child_follows_its_parent_and_goes_with_it()
+    {
+        var parent = new SceneObject("Parent");
+        parent.Transform.SetLocal(new Vector3(10, 0, 0), Rotations.AboutAxis(Vector3.UnitZ, 90), new Vector3(2));
+        var child = new SceneObject("Child", parent.Transform);
+        child.Transform.LocalPosition = Vector3.UnitX;
+        AssertNear(new Vector3(10, 2, 0), child.Transform.Position);
+        Assert.Throws<ArgumentException>(() => parent.Transform.SetParent(child.Transform));
+
+        var light = child.Add<Light>();
+        parent.IsActive = false;
+        Assert.Null(m_rig.Engine.Scene.FindMainLight());
+        parent.Destroy();
+        Assert.False(light.Exists());
+        Assert.Empty(m_rig.Engine.Scene.Objects);
+    }
+
+    [Fact]
+    public void A_template_never_draws_and_its_copies_are_independent()
+    {
+        TestScenes.AddPixelCamera();
+        var template = SceneObject.CreateTemplate("Template");
+        template.Add(new MeshHolder { Mesh = Mesh.CreateQuad() });
+        template.Add(new MeshDrawer { Material = new Material(Shader.Unlit) });
+        template.Instantiate();
+        template.Instantiate().Find<MeshDrawer>()!.Material = null;
+        m_rig.Step();
+        Assert.Single(m_rig.Device.Draws);
+    }
+
+    [Fact]
+    public void Rotations_survive_being_taken_apart()
+    {
+        var rotation = Rotations.FromDegrees(20, 300, 45);
+        AssertNear(new Vector3(20, 300, 45), Rotations.ToDegrees(rotation));
+
+        var matrix = Matrix4x4.CreateScale(-2, 3, 4) * Matrix4x4.CreateFromQuaternion(rotation);
+        Rotations.Decompose(matrix, out var found, out var scale);
+        AssertNear(new Vector3(-2, 3, 4), scale);
+        AssertNear(new Vector3(20, 300, 45), Rotations.ToDegrees(found));
+    }
+
+    [Fact]
+    public void A_camera_projects_both_ways_also_through_a_custom_projection()
+    {
+        var camera = new SceneObject("Camera").Add(new Camera { FieldOfViewDegrees = 90 });
+        camera.Transform.Position = new Vector3(0, 0, -2);
+        var point = new Vector3(1, 1, 0);
+        AssertNear(new Vector3(500, 300, 2), camera.WorldToScreen(point));
+
+        camera.Projection *= Matrix4x4.CreateScale(0.5f, 0.5f, 1) * Matrix4x4.CreateTranslation(0.5f, 0, 0);
+        AssertNear(new Vector3(650, 250, 2), camera.WorldToScreen(point));
+        AssertNear(point, camera.ScreenToWorld(new Vector2(650, 250), 2));
+        AssertNear(Vector3.Normalize(new Vector3(1, 1, 2)), camera.ScreenToRay(new Vector2(650, 250)).Direction);
+    }
+
+    [Fact]
+    public void Draws_go_by_queue_then_opaque_near_first_then_blended_far_first()
+    {
+        TestScenes.AddPixelCamera(Layers.MaskOf(0));
+        Add("blended near", 3000, -5);
+        Add("blended far", 3000, 5);
+        Add("blended far, made later", 3000, 5);
+        Add("opaque far", 2000, 5);
+        Add("opaque near", 2000, -5);
+        Add("early", 1000, 0);
+        Add("unseen", 2000, 0).Owner.Layer = 1;
+        m_rig.Step();
+        Assert.Equal(
+            ["early", "opaque near", "opaque far", "blended far", "blended far, made later", "blended near"],
+            m_rig.Device.Draws.Select(draw => draw.Material.Name));
+
+        static MeshDrawer Add(string name, int queue, float z) =>
+            TestScenes.AddMesh(Mesh.CreateQuad(), new Material(Shader.Unlit, name) { RenderQueue = queue }, new Vector3(0, 0, z));
+    }
+
+    [Fact]
+    public void A_mesh_refuses_what_does_not_fit_it()
+    {
+        var mesh = Mesh.CreateQuad();
+        Assert.Throws<ArgumentException>(() => mesh.WriteVertices<MeshVertex>(new MeshVertex[2], start: 3));
+        Assert.Throws<ArgumentException>(() => mesh.WriteVertices<Vector3>([Vector3.One]));
+        Assert.Throws<ArgumentException>(() => mesh.WriteIndices([1], start: -1));
+        Assert.Throws<ArgumentException>(() => mesh.SetSubMeshes([new SubMesh(3, 6)]));
+    }
+
+    [Theory]
+    [InlineData("aa aa", 1000, 50, 24)]
+    [InlineData("aa aa", 50, 50, 24)]
+    [InlineData("aa aa", 49, 20, 48)]
+    [InlineData("aaaaa", 30, 30, 48)]
+    [InlineData("a\n\naa", 1000, 20, 72)]
+    [InlineData("", 1000, 0, 0)]
+    public void A_label_wraps_between_words(string text, float maxWidth, float width, float height)
+    {
+        var typeface = new Typeface(Texture.Create("Font", 1, 1, new byte[4]), 10, 12, 4, "a ".Select(c => new TypefaceGlyph { Character = c, Advance = 5 }));
+        var label = new Glyphsetter { Typeface = typeface, FontSize = 20, Text = text };
+        Assert.Equal(new Vector2(width, height), label.GetPreferredSize(maxWidth));
+    }
+
+    private static void AssertNear(Vector3 expected, Vector3 actual) => Assert.True(Vector3.Distance(expected, actual) < 1e-3f, $"{actual} is not {expected}");
+}
