@@ -15,14 +15,14 @@ internal static class TextSheet
         [
             .. from dpi in new[] { 96, 160, 320 }
                from font in ThemeRecipe.Sprites.Fonts
-               select ($"{font.Role} at {dpi} dpi", SetLine(font.Bake(dpi))),
+               select ($"{font.Role} at {dpi} dpi", SetLine(font.Bake(dpi), Sample)),
             .. scalable.Glyphs.Skip(1).Select(glyph => ("", Rebuild(glyph.Pixels, scalable.Design.DistanceRange))),
         ]);
     }
 
-    private static Raster SetLine(BakedFont font)
+    public static Raster SetLine(BakedFont font, string text)
     {
-        Glyph[] glyphs = [.. Sample.Select(character => font.Glyphs.Single(glyph => glyph.Character == character))];
+        Glyph[] glyphs = [.. text.Select(character => font.Glyphs.Single(glyph => glyph.Character == character))];
         return Raster.Draw((int)glyphs.Sum(glyph => glyph.Advance), font.Line.Spacing, easel =>
         {
             easel.Canvas.Translate(0, font.Line.BaseLine);

@@ -24,5 +24,5 @@ internal sealed class ThemeRecipe : Recipe
 
     protected override IEnumerable<Atlas> Atlases => [Sprites, DistanceField];
 
-    protected override IEnumerable<Sheet> ExtraSheets => [new("ThemeText", TextSheet.Draw)];
+    protected override IEnumerable<Sheet> ExtraSheets => [new("ThemeText", TextSheet.Draw), new("ThemeControls", ControlSheet.Draw)];
 }
