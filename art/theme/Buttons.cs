@@ -40,7 +40,8 @@ internal static class Buttons
     ];
 
     private static Picture Round(string name, int size, Func<int, PatchAxis> axis) =>
-        new Picture($"Control/Button/Circular/{name}", size, size, easel => easel.Button(easel.Snap(4, 4, size - 4, size - 4), size / 2 - 4))
+        new Picture($"Control/Button/Circular/{name}", size, size, easel =>
+            easel.Button(easel.Snap(4, 4, size - 4, size - 4), size / 2 - 4))
             .Patched(axis, axis, "111/101/111");
 
     private static Picture Box(string name, Func<int, PatchAxis> x) =>

@@ -7,7 +7,8 @@ internal sealed class ControlSheet(int dpi)
 
     private readonly Raster m_sheet = new Raster(Picture.ToPx(440, dpi), Picture.ToPx(330, dpi)).Map(_ => new(0x2C, 0x62, 0x48, 255));
 
-    public static Raster Draw() => Sheet.Contact(new[] { 160, 320 }.Select(dpi => ($"{dpi} dpi", new ControlSheet(dpi).Compose())), width: 1400);
+    public static Raster Draw() =>
+        Sheet.Contact(new[] { 160, 320 }.Select(dpi => ($"{dpi} dpi", new ControlSheet(dpi).Compose())), width: 1400);
 
     private Raster Compose()
     {
@@ -37,7 +38,8 @@ internal sealed class ControlSheet(int dpi)
         return m_sheet;
     }
 
-    private static Picture Find(string name) => ThemeRecipe.Sprites.Pictures.First(picture => picture.Key.EndsWith(name, StringComparison.Ordinal));
+    private static Picture Find(string name) =>
+        ThemeRecipe.Sprites.Pictures.First(picture => picture.Key.EndsWith(name, StringComparison.Ordinal));
 
     private int Px(int dp) => Picture.ToPx(dp, dpi);
 
@@ -54,7 +56,8 @@ internal sealed class ControlSheet(int dpi)
             _ => source.Bounds,
         };
         Raster stretched = Raster.Compute(Px(width), Px(height), (column, row) => source[
-            Unstretch(column, band.Left, band.Right, Px(width) - source.Width), Unstretch(row, band.Top, band.Bottom, Px(height) - source.Height)]);
+            Unstretch(column, band.Left, band.Right, Px(width) - source.Width),
+            Unstretch(row, band.Top, band.Bottom, Px(height) - source.Height)]);
         Blend(stretched, Px(x), Px(y), tint);
 
         static (int Start, int End) FirstBand(PatchAxis axis) =>
@@ -71,5 +74,6 @@ internal sealed class ControlSheet(int dpi)
         Raster.Compute(raster.Width, raster.Height, (x, y) => Tinted(raster[x, y], tint).Over(m_sheet[left + x, top + y])), new(left, top));
 
     private static Rgba Tinted(Rgba pixel, SKColor tint) => new(
-        (byte)(pixel.R * tint.Red / 255), (byte)(pixel.G * tint.Green / 255), (byte)(pixel.B * tint.Blue / 255), (byte)(pixel.A * tint.Alpha / 255));
+        (byte)(pixel.R * tint.Red / 255), (byte)(pixel.G * tint.Green / 255), (byte)(pixel.B * tint.Blue / 255),
+        (byte)(pixel.A * tint.Alpha / 255));
 }

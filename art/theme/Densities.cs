@@ -22,7 +22,8 @@ internal static class Densities
         picture with { Slicing = dpi => new NineSlice(border(dpi), content(dpi), transparent) };
 
     /// <summary>The patch gives the picture its size too.</summary>
-    public static Picture Patched(this Picture picture, Func<int, PatchAxis> x, Func<int, PatchAxis> y, string grid, bool mirrored = false) =>
+    public static Picture Patched(
+        this Picture picture, Func<int, PatchAxis> x, Func<int, PatchAxis> y, string grid, bool mirrored = false) =>
         picture with
         {
             SizePx = dpi => new(x(dpi).Positions[^1], y(dpi).Positions[^1]),

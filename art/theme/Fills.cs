@@ -45,7 +45,8 @@ internal static class Fills
         },
     ];
 
-    private static Picture Unscaled(string key, int size, Action<Easel> draw) => new(key, size, size, draw) { SizePx = _ => new(size, size) };
+    private static Picture Unscaled(string key, int size, Action<Easel> draw) =>
+        new(key, size, size, draw) { SizePx = _ => new(size, size) };
 
     /// <summary>A bar at an edge of the window, which casts two pixels of shadow inwards. Unturned it is the left one.</summary>
     private static Picture Bar(string side, int turn) => Unscaled($"White/Bar{side}", BarSize, easel =>
@@ -58,7 +59,7 @@ internal static class Fills
     /// <summary>A cut across a progress ring: solid, with one soft pixel at the inner and the outer edge.</summary>
     private static void RingProfile(Easel easel)
     {
-        easel.Canvas.ResetMatrix();
+        easel.SwitchToPixels();
         easel.Canvas.Clear(0x30FFFFFF);
         easel.Fill(Shapes.Box(1, 0, easel.SizePx.Width - 1, easel.SizePx.Height), White);
     }
@@ -73,7 +74,7 @@ internal static class Fills
     private static void Scrollbar(Easel easel, bool isSquare)
     {
         (int width, int height) = (easel.SizePx.Width, easel.SizePx.Height);
-        easel.Canvas.ResetMatrix();
+        easel.SwitchToPixels();
         easel.Fill(Shapes.Box(0, 0, width, height, isSquare ? 0 : Math.Min(width, height) / 2f), White);
     }
 

@@ -51,7 +51,8 @@ internal static class Icons
     ];
 
     private static Picture Icon(string name, int size, MaterialIconKind kind, float scale = 1) =>
-        new($"{name}_white_{size}dp", size, size, easel => easel.Fill(Shapes.Icon(kind, size / 2f, size / 2f, size * scale), Palette.White));
+        new($"{name}_white_{size}dp", size, size, easel =>
+            easel.Fill(Shapes.Icon(kind, size / 2f, size / 2f, size * scale), Palette.White));
 
     private static Picture Dot(int size) =>
         new($"White/Social/Circle_{size}dp", size, size, easel => easel.Fill(Shapes.Box(easel.Bounds, size / 2f), Palette.White));

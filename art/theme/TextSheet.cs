@@ -5,7 +5,8 @@ namespace Ombrix.Art.Theme;
 /// <summary>Sets sample text from the baked glyphs, and rebuilds the distance-field glyphs large, as a shader would.</summary>
 internal static class TextSheet
 {
-    private const string Sample = "Would you like to continue your last game? Team West bids 4 (nil: 100), just five quizzical Jacks @ 60 μs";
+    private const string Sample =
+        "Would you like to continue your last game? Team West bids 4 (nil: 100), just five quizzical Jacks @ 60 μs";
     private const int Magnification = 4;
 
     public static Raster Draw()
@@ -23,19 +24,18 @@ internal static class TextSheet
     public static Raster SetLine(BakedFont font, string text)
     {
         Glyph[] glyphs = [.. text.Select(character => font.Glyphs.Single(glyph => glyph.Character == character))];
-        return Raster.Draw((int)glyphs.Sum(glyph => glyph.Advance), font.Line.Spacing, easel =>
+        var line = new Raster((int)glyphs.Sum(glyph => glyph.Advance) + font.Size, font.Line.Spacing + font.Size / 4);
+        var pen = new SKPointI(0, font.Line.BaseLine);
+        foreach ((_, Raster image, SKPointI offset, float advance) in glyphs)
         {
-            easel.Canvas.Translate(0, font.Line.BaseLine);
-            foreach (Glyph glyph in glyphs)
-            {
-                if (glyph.Pixels.Width > 0)
-                {
-                    easel.Image(glyph.Pixels, SKRectI.Create(glyph.Offset, glyph.Pixels.Bounds.Size));
-                }
+            SKPointI at = pen + offset;
+            line.Paste(Raster.Compute(image.Width, image.Height, (x, y) => Denser(image[x, y], line[at.X + x, at.Y + y])), at);
+            pen.X += (int)advance;
+        }
 
-                easel.Canvas.Translate(glyph.Advance, 0);
-            }
-        });
+        return line;
+
+        static Rgba Denser(Rgba first, Rgba second) => first.A > second.A ? first : second;
     }
 
     private static Raster Rebuild(Raster field, float range)

@@ -18,10 +18,12 @@ internal static class ThemeFonts
     ];
 
     public static FontDesign Default { get; } =
-        Font("Default", Typeface.Regular, 16, Each<LineMetrics>(new(10, 8), new(12, 9), new(20, 15), new(39, 30), new(59, 45), new(78, 61)));
+        Font("Default", Typeface.Regular, 16,
+            Each<LineMetrics>(new(10, 8), new(12, 9), new(20, 15), new(39, 30), new(59, 45), new(78, 61)));
 
     public static FontDesign Header { get; } =
-        Font("Header", Typeface.Medium, 22, Each<LineMetrics>(new(13, 10), new(16, 12), new(27, 21), new(54, 42), new(81, 62), new(107, 83)));
+        Font("Header", Typeface.Medium, 22,
+            Each<LineMetrics>(new(13, 10), new(16, 12), new(27, 21), new(54, 42), new(81, 62), new(107, 83)));
 
     public static FontDesign Small { get; } =
         Font("Small", Typeface.Regular, 12, Each<LineMetrics>(new(7, 6), new(9, 7), new(15, 11), new(29, 23), new(44, 34), new(59, 45)));
@@ -29,10 +31,16 @@ internal static class ThemeFonts
     public static FontDesign Scalable { get; } =
         Font("MtsdfFont", Typeface.Medium, 37, _ => new(45, 35)) with { Name = "CandaraRegular", DistanceRange = 20.35f };
 
-    private static FontDesign Font(string role, Typeface typeface, float sizeDp, Func<int, LineMetrics> line) => new(role, typeface, sizeDp, line)
+    private static FontDesign Font(string role, Typeface face, float size, Func<int, LineMetrics> line) => new(role, face, size, line)
     {
         Characters = g_characters,
-        Kernings = [.. from set in g_kerningClasses from first in set.Firsts from second in set.Seconds select new Kerning(first, second, set.AmountFu)],
+        Kernings =
+        [
+            .. from set in g_kerningClasses
+               from first in set.Firsts
+               from second in set.Seconds
+               select new Kerning(first, second, set.AmountFu),
+        ],
 
         // Inter is wide; at this size it has about the widths that the layouts count on.
         Scale = 0.88f,

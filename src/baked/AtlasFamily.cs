@@ -1,6 +1,8 @@
 namespace KV.Baked;
 
-/// <summary>The body of the generated registries and factories. It touches a flavour's classes only when that flavour is asked for.</summary>
+/// <summary>
+/// The body of the generated registries and factories. It touches a flavour's classes only when that flavour is asked for.
+/// </summary>
 internal sealed class AtlasFamily(string atlasName, AtlasFamily.Flavor[] flavors)
 {
     public static TextureAtlasFontId FontId(string atlasName, ImmutableArray<string> fontNames, string? name) =>

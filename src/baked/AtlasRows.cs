@@ -20,8 +20,9 @@ internal static class AtlasRows
     public static Dictionary<string, uint> Names(string[] names) => names.Index().ToDictionary(name => name.Item, name => (uint)name.Index);
 
     /// <summary>Each row is x, y, width and height, then the trim: left, top, right, bottom.</summary>
-    public static ImmutableArray<TextureAtlasImageInfo> Images(ushort dpi, ReadOnlySpan<ushort> rows) => ImmutableCollectionsMarshal.AsImmutableArray(
-        Read(rows, ImageRowLength, row => new TextureAtlasImageInfo(PxRectangleU.Create(row[0], row[1], row[2], row[3]), Sides(row[4..]), dpi, 0)));
+    public static ImmutableArray<TextureAtlasImageInfo> Images(ushort dpi, ReadOnlySpan<ushort> rows) =>
+        ImmutableCollectionsMarshal.AsImmutableArray(Read(rows, ImageRowLength, row =>
+            new TextureAtlasImageInfo(PxRectangleU.Create(row[0], row[1], row[2], row[3]), Sides(row[4..]), dpi, 0)));
 
     public static AtlasNineSliceInfo NineSlice(ReadOnlySpan<ushort> borders, ReadOnlySpan<ushort> contentMargins, uint flags) =>
         new(Sides(borders), Sides(contentMargins), (AtlasNineSliceFlags)flags);
@@ -40,7 +41,8 @@ internal static class AtlasRows
 
     /// <summary>As many whole cells as the texture holds.</summary>
     public static AtlasGridLayout Grid(PxExtent2D extent, int cellWidth, int cellHeight) =>
-        new((int)extent.RawWidth / cellWidth, (int)extent.RawHeight / cellHeight, PxSize2D.Create(cellWidth, cellHeight), AtlasGridFill.RowMajor);
+        new((int)extent.RawWidth / cellWidth, (int)extent.RawHeight / cellHeight, PxSize2D.Create(cellWidth, cellHeight),
+            AtlasGridFill.RowMajor);
 
     public static TRecord[] Read<TNumber, TRecord>(ReadOnlySpan<TNumber> rows, int rowLength, Func<ReadOnlySpan<TNumber>, TRecord> read)
     {

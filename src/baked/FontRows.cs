@@ -5,7 +5,8 @@ internal static class FontRows
 {
     /// <summary>Each row is the code point; x, y, width and height in the texture; then advance and offsets in font units.</summary>
     public static BitmapFontChar[] Chars(ReadOnlySpan<short> rows) =>
-        AtlasRows.Read(rows, 8, row => new BitmapFontChar((uint)row[0], new PxRectangle(row[1], row[2], row[3], row[4]), row[5], row[6], row[7]));
+        AtlasRows.Read(rows, 8, row =>
+            new BitmapFontChar((uint)row[0], new PxRectangle(row[1], row[2], row[3], row[4]), row[5], row[6], row[7]));
 
     /// <summary>Each row is two code points and the amount in font units.</summary>
     public static BitmapFontKerning[] Kernings(ReadOnlySpan<short> rows) =>

@@ -7,7 +7,8 @@ namespace KV.Baked;
 internal sealed class BakedPage(ImmutableTextureAtlasBase atlas, string folder = "Textures")
 {
     private readonly ImageResult m_texture = ImageResult.FromMemory(
-        File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "assets", folder, $"{atlas.TextureName}.png")), ColorComponents.RedGreenBlueAlpha);
+        File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "assets", folder, $"{atlas.TextureName}.png")),
+        ColorComponents.RedGreenBlueAlpha);
 
     public IEnumerable<string> Keys => atlas.TextureLookup.Keys;
 
@@ -34,7 +35,8 @@ internal sealed class BakedPage(ImmutableTextureAtlasBase atlas, string folder =
 
     public byte[] Pixels(string key) => PlaceOf(key) is var place && place.IsEmpty
         ? []
-        : [.. Enumerable.Range(place.Y, place.Height).SelectMany(y => new ArraySegment<byte>(m_texture.Data, (y * m_texture.Width + place.X) * 4, place.Width * 4))];
+        : [.. Enumerable.Range(place.Y, place.Height).SelectMany(y =>
+            new ArraySegment<byte>(m_texture.Data, (y * m_texture.Width + place.X) * 4, place.Width * 4))];
 
     /// <summary>Ids follow the ordinal order of the keys; pictures keep their distances and aren't blank.</summary>
     public void AssertWellPacked(int margin, int gap)

@@ -55,7 +55,8 @@ public class ThemeAtlasTests
     [InlineData("White/Icon/toggle/ic_star_white_48dp", "24x24 29x29 48x48 96x96 144x144 192x192")]
     public void A_picture_has_its_own_size_at_each_density(string key, string sizes) => Assert.Equal(
         sizes,
-        string.Join(' ', UIAtlasFactory.CreateAll().Select(atlas => new BakedPage(atlas).UntrimmedSize(key)).Select(size => $"{size.Width}x{size.Height}")));
+        string.Join(' ', UIAtlasFactory.CreateAll().Select(atlas => new BakedPage(atlas).UntrimmedSize(key)).Select(size =>
+            $"{size.Width}x{size.Height}")));
 
     [Fact]
     public void Patches_and_anchors_come_from_the_right_runs_of_the_shared_arrays()
@@ -98,8 +99,10 @@ public class ThemeAtlasTests
     public void Densities_and_font_names_must_match_exactly()
     {
         Assert.Equal("UIAtlas was not baked at 159 dpi", Assert.Throws<NotSupportedException>(() => UIAtlasFactory.Create(159)).Message);
-        Assert.Equal("MtsdfFont was not baked at 96 dpi", Assert.Throws<NotSupportedException>(() => MtsdfFontFactory.CreateRecord(96)).Message);
-        Assert.StartsWith("UIAtlas has no font named 'header'", Assert.Throws<ArgumentException>("name", () => UIAtlas.FontId("header")).Message);
+        Assert.Equal("MtsdfFont was not baked at 96 dpi",
+            Assert.Throws<NotSupportedException>(() => MtsdfFontFactory.CreateRecord(96)).Message);
+        Assert.StartsWith("UIAtlas has no font named 'header'",
+            Assert.Throws<ArgumentException>("name", () => UIAtlas.FontId("header")).Message);
         Assert.StartsWith("MtsdfFont has no font named ''", Assert.Throws<ArgumentException>("name", () => MtsdfFont.FontId(null)).Message);
     }
 }

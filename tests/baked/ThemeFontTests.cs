@@ -16,7 +16,8 @@ public class ThemeFontTests
             Assert.All(font.Chars, glyph =>
             {
                 PxRectangleU image = record.Atlas.GetTextureInfo($"{role}/{glyph.Id:X}").RectanglePx;
-                Assert.Equal(new PxRectangle((int)image.RawX, (int)image.RawY, (int)image.RawWidth, (int)image.RawHeight), glyph.SrcTextureRectPx);
+                Assert.Equal(
+                    new PxRectangle((int)image.RawX, (int)image.RawY, (int)image.RawWidth, (int)image.RawHeight), glyph.SrcTextureRectPx);
             });
         }
     });
@@ -52,7 +53,8 @@ public class ThemeFontTests
         Assert.Equal([new('!', '\'', -59), new('T', 'c', -121), new('f', 'J', -59)], new[] { pairs[0], pairs[65], pairs[149] });
         Assert.Equal(
             "-121:7 -80:11 -70:2 -59:47 -49:5 -41:11 -31:46 -20:8 20:13",
-            string.Join(' ', pairs.CountBy(pair => pair.AmountFu).OrderBy(count => count.Key).Select(count => $"{count.Key}:{count.Value}")));
+            string.Join(
+                ' ', pairs.CountBy(pair => pair.AmountFu).OrderBy(count => count.Key).Select(count => $"{count.Key}:{count.Value}")));
     }
 
     [Fact]

@@ -42,7 +42,7 @@ public class AtlasPageTests
         Assert.Equal(new Rgba(188, 0, 0, 128), new Rgba(255, 0, 0, 128).PremultipliedLinear());
 
     [Fact]
-    public void Packed_rectangles_stay_inside_and_keep_their_gap() => Gen.Select(Gen.Int[1, 30], Gen.Int[1, 30]).Array[1, 40].Sample(sizes =>
+    public void Packing_keeps_the_bounds_and_the_gap() => Gen.Select(Gen.Int[1, 30], Gen.Int[1, 30]).Array[1, 40].Sample(sizes =>
     {
         var area = new SKRectI(3, 3, 100, 100);
         var packer = new RectanglePacker(area, gap: 4);
@@ -59,7 +59,8 @@ public class AtlasPageTests
         }
     });
 
-    private static Picture Square(string key, int size, uint color = 0xFFFFFFFF) => new(key, size, size, easel => easel.Canvas.Clear(color));
+    private static Picture Square(string key, int size, uint color = 0xFFFFFFFF) =>
+        new(key, size, size, easel => easel.Canvas.Clear(color));
 
     private static AtlasPage Page(params Picture[] pictures) => new(new Atlas("Test", [], pictures), new Flavor(160, 32, 32));
 }

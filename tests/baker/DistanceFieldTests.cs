@@ -9,7 +9,8 @@ public class DistanceFieldTests
 
     [Fact]
     public void Every_glyph_is_rebuilt_from_its_field_without_specks_or_holes() =>
-        Assert.All(Enumerable.Range('!', '~' - '!' + 1), code => Assert.Equal(0, WrongSamples((char)code, DistanceFieldGlyph.Median, 0.5f)));
+        Assert.All(Enumerable.Range('!', '~' - '!' + 1), code =>
+            Assert.Equal(0, WrongSamples((char)code, DistanceFieldGlyph.Median, 0.5f)));
 
     [Fact]
     public void Corners_stay_sharp_where_the_true_distance_alone_rounds_them()

@@ -8,7 +8,8 @@ public sealed class BitmapFont(
     string textureName, float sdfDistanceRange, ushort sdfDesiredBaseLinePx, float emSizePx, ushort descentPx, ushort unitsPerEm,
     BitmapFontChar[] chars, BitmapFontKerning[] kernings)
     : AFontTable<BitmapFontChar>(
-        name, dpi, size, lineSpacingPx, baseLinePx, fontType, textureName, emSizePx, descentPx, sdfDistanceRange, unitsPerEm, chars, kernings)
+        name, dpi, size, lineSpacingPx, baseLinePx, fontType, textureName, emSizePx, descentPx, sdfDistanceRange, unitsPerEm, chars,
+        kernings)
 {
     public BitmapFont(
         string name, ushort dpi, ushort size, ushort lineSpacingPx, ushort baseLinePx, BitmapFontType fontType, string textureName,

@@ -30,5 +30,6 @@ public readonly record struct ImmutablePatch
     public bool IsValid => Slices.IsValid;
 
     public override int GetHashCode() =>
-        Slices.GetHashCode() ^ SizePx.GetHashCode() ^ TrimMarginPx.GetHashCode() ^ TrimmedSizePx.GetHashCode() ^ ContentMarginPx.GetHashCode();
+        Slices.GetHashCode() ^ SizePx.GetHashCode() ^ TrimMarginPx.GetHashCode() ^ TrimmedSizePx.GetHashCode()
+            ^ ContentMarginPx.GetHashCode();
 }

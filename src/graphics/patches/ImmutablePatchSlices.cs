@@ -47,14 +47,17 @@ public readonly record struct ImmutablePatchSlices
     public override int GetHashCode() => m_slices.GetHashCode() ^ CountScaleX.GetHashCode() ^ CountScaleY.GetHashCode();
 
     /// <summary>The slices themselves, for a constructor that needs valid ones.</summary>
-    internal ImmutablePatchSlices Validated(string paramName) => IsValid ? this : throw new ArgumentException("slices must be valid", paramName);
+    internal ImmutablePatchSlices Validated(string paramName) =>
+        IsValid ? this : throw new ArgumentException("slices must be valid", paramName);
 
     private static SpriteTransparencyFlags TransparencyOf(ReadOnlySpan<ImmutablePatchSlice> lines)
     {
         SpriteTransparencyFlags flags = SpriteTransparencyFlags.NoFlags;
         for (int i = 0; i < lines.Length - 1; i++)
         {
-            flags |= lines[i].Flags.IsFlagged(PatchSliceFlags.Transparent) ? SpriteTransparencyFlags.Transparent : SpriteTransparencyFlags.Opaque;
+            flags |= lines[i].Flags.IsFlagged(PatchSliceFlags.Transparent)
+                ? SpriteTransparencyFlags.Transparent
+                : SpriteTransparencyFlags.Opaque;
         }
 
         return flags;

@@ -19,6 +19,7 @@ public class FontRecordTests
     public void A_font_needs_a_size_before_anything_else_and_then_its_tables()
     {
         Assert.Throws<ArgumentException>("emSizePx", () => new BitmapFont(null!, 160, 0, 20, 15, BitmapFontType.Bitmap, "Atlas", [], []));
-        Assert.Throws<ArgumentNullException>("Chars", () => new TextureFont("Font", 160, 16, 20, 15, BitmapFontType.Bitmap, "Atlas", null!, null!));
+        Assert.Throws<ArgumentNullException>("Chars", () =>
+            new TextureFont("Font", 160, 16, 20, 15, BitmapFontType.Bitmap, "Atlas", null!, null!));
     }
 }

@@ -45,7 +45,8 @@ public class PatchTests
     {
         var lines = new ImmutablePatchSlice[7];
         Assert.Equal(32, ImmutablePatchUtil.Expand(lines, g_whole, 8, 8, mirror: false));
-        Assert.Equal(message, Assert.Throws<NotSupportedException>(() => ImmutablePatchUtil.Expand(lines, g_whole, start, end, mirror)).Message);
+        Assert.Equal(
+            message, Assert.Throws<NotSupportedException>(() => ImmutablePatchUtil.Expand(lines, g_whole, start, end, mirror)).Message);
     }
 
     [Fact]

@@ -12,7 +12,8 @@ internal sealed class AtlasPage
         Images =
         [
             .. atlas.Pictures.AsParallel().AsOrdered().Select(Render).ToList()
-                .Concat(Fonts.SelectMany(font => font.Glyphs.Select(glyph => new PageImage(font.KeyOf(glyph), glyph.Pixels, IsGlyph: true))))
+                .Concat(
+                    Fonts.SelectMany(font => font.Glyphs.Select(glyph => new PageImage(font.KeyOf(glyph), glyph.Pixels, IsGlyph: true))))
                 .OrderBy(image => image.Key, StringComparer.Ordinal),
         ];
         Pack();

@@ -20,7 +20,8 @@ internal sealed record Patch(PatchAxis X, PatchAxis Y, string Grid) : Slicing
         IsMirrored ? size.Height : Y.Positions[^2] + 1);
 
     public override IEnumerable<SKRectI> OpaqueCells(SKSizeI size) =>
-        TransparentCells.Index().Where(cell => !cell.Item || HasOpaqueBands(cell.Index)).Select(cell => Cell(X.Positions, Y.Positions, cell.Index));
+        TransparentCells.Index().Where(cell => !cell.Item || HasOpaqueBands(cell.Index)).Select(cell =>
+            Cell(X.Positions, Y.Positions, cell.Index));
 
     public override bool Fits(SKSizeI size) => size == Size && X.IsSound && Y.IsSound && TransparentCells.Count == X.Bands * Y.Bands;
 

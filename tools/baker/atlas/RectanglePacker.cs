@@ -35,5 +35,6 @@ internal sealed class RectanglePacker(SKRectI area, int gap)
     }
 
     private static SKRectI[] Around(SKRectI used, SKRectI free) =>
-        [free with { Right = used.Left }, free with { Left = used.Right }, free with { Bottom = used.Top }, free with { Top = used.Bottom }];
+        [free with { Right = used.Left }, free with { Left = used.Right }, free with { Bottom = used.Top },
+            free with { Top = used.Bottom }];
 }

@@ -24,7 +24,10 @@ internal sealed class Easel(SKCanvas canvas, SKSize size, SKSizeI sizePx)
     public void Stroke(SKPath shape, Ink ink, float width)
     {
         using SKPaint paint = Paint(ink);
-        (paint.Style, paint.StrokeWidth, paint.StrokeCap, paint.StrokeJoin) = (SKPaintStyle.Stroke, width, SKStrokeCap.Round, SKStrokeJoin.Round);
+        paint.Style = SKPaintStyle.Stroke;
+        paint.StrokeWidth = width;
+        paint.StrokeCap = SKStrokeCap.Round;
+        paint.StrokeJoin = SKStrokeJoin.Round;
         canvas.DrawPath(shape, paint);
     }
 
@@ -55,6 +58,9 @@ internal sealed class Easel(SKCanvas canvas, SKSize size, SKSizeI sizePx)
         canvas.Concat(in matrix);
         draw();
     }
+
+    /// <summary>Makes the pixel the unit of all further drawing.</summary>
+    public void SwitchToPixels() => canvas.Scale(Width / sizePx.Width, Height / sizePx.Height);
 
     /// <summary>Moves the edges of a rectangle to the nearest pixel boundaries, so that they come out sharp.</summary>
     public SKRect Snap(float left, float top, float right, float bottom)

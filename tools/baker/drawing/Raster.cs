@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.InteropServices;
 
 namespace Ombrix.Baker;
@@ -5,6 +6,8 @@ namespace Ombrix.Baker;
 /// <summary>A block of pixels with straight alpha, top row first.</summary>
 internal sealed class Raster(int width, int height)
 {
+    private const int SupersampledSide = 1280;
+
     public int Width => width;
 
     public int Height => height;
@@ -18,19 +21,19 @@ internal sealed class Raster(int width, int height)
     private SKImageInfo Info => new(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
 
     /// <summary>Draws a design whose own units span <paramref name="design"/> so that it fills <paramref name="pixels"/>.</summary>
-    public static unsafe Raster Draw(SKSizeI pixels, SKSize design, Action<Easel> draw)
+    public static Raster Draw(SKSizeI pixels, SKSize design, Action<Easel> draw)
     {
-        var raster = new Raster(pixels.Width, pixels.Height);
-        using SKSurface surface = SKSurface.Create(raster.Info.WithAlphaType(SKAlphaType.Premul));
-        surface.Canvas.Clear();
-        surface.Canvas.Scale(pixels.Width / design.Width, pixels.Height / design.Height);
-        draw(new Easel(surface.Canvas, design, pixels));
-        fixed (Rgba* first = raster.Pixels)
-        {
-            surface.ReadPixels(raster.Info, (nint)first, raster.Info.RowBytes, 0, 0);
-        }
+        // Skia's antialiasing flattens small curves visibly, so all but the largest pictures are drawn enlarged and averaged down.
+        int factor = Math.Clamp(SupersampledSide / Math.Max(pixels.Width, pixels.Height), 1, 4);
+        using var bitmap = new SKBitmap(pixels.Width * factor, pixels.Height * factor, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var canvas = new SKCanvas(bitmap);
+        canvas.Clear();
+        canvas.Scale(bitmap.Width / design.Width, bitmap.Height / design.Height);
+        draw(new Easel(canvas, design, pixels));
 
-        return raster;
+        var enlarged = new Raster(bitmap.Width, bitmap.Height);
+        MemoryMarshal.Cast<byte, Rgba>(bitmap.GetPixelSpan()).CopyTo(enlarged.Pixels);
+        return Compute(pixels.Width, pixels.Height, (x, y) => enlarged.AveragePremultiplied(x * factor, y * factor, factor));
     }
 
     /// <summary>Draws in pixels.</summary>
@@ -102,5 +105,22 @@ internal sealed class Raster(int width, int height)
             using SKData png = pixmap.Encode(new SKPngEncoderOptions(SKPngEncoderFilterFlags.Sub | SKPngEncoderFilterFlags.Up, 3))!;
             return png.ToArray();
         }
+    }
+
+    /// <summary>The mean of a square of premultiplied pixels, with straight alpha.</summary>
+    private Rgba AveragePremultiplied(int left, int top, int side)
+    {
+        Vector4 sum = Vector4.Zero;
+        for (int y = top; y < top + side; y++)
+        {
+            foreach (Rgba pixel in Pixels.AsSpan(y * width + left, side))
+            {
+                sum += new Vector4(pixel.R, pixel.G, pixel.B, pixel.A);
+            }
+        }
+
+        var alpha = (byte)MathF.Round(sum.W / (side * side));
+        Vector4 color = Vector4.Min(Vector4.Round(sum * 255 / sum.W), new Vector4(255));
+        return alpha == 0 ? default : new((byte)color.X, (byte)color.Y, (byte)color.Z, alpha);
     }
 }

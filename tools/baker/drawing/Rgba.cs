@@ -4,7 +4,8 @@ namespace Ombrix.Baker;
 internal readonly record struct Rgba(byte R, byte G, byte B, byte A)
 {
     private static readonly double[] g_linear =
-        [.. Enumerable.Range(0, 256).Select(code => code / 255.0).Select(c => c <= 0.04045 ? c / 12.92 : Math.Pow((c + 0.055) / 1.055, 2.4))];
+        [.. Enumerable.Range(0, 256).Select(code => code / 255.0).Select(c =>
+            c <= 0.04045 ? c / 12.92 : Math.Pow((c + 0.055) / 1.055, 2.4))];
 
     /// <summary>Blends onto an opaque colour in linear light, as the game does.</summary>
     public Rgba Over(Rgba back) => A switch

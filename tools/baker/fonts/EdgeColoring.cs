@@ -28,8 +28,10 @@ internal static class EdgeColoring
             [] => [Edge(0, count, White)],
 
             // The two sides of a lone corner must differ too, so a drop shape is cut in three.
-            [var tip] => [.. new[] { Magenta, White, Yellow }.Select((color, i) => Edge(tip + count * i / 3, tip + count * (i + 1) / 3, color))],
-            _ => [.. corners.Select((corner, i) => Edge(corner, i + 1 < corners.Length ? corners[i + 1] : corners[0] + count, Alternate(i)))],
+            [var tip] =>
+                [.. new[] { Magenta, White, Yellow }.Select((color, i) => Edge(tip + count * i / 3, tip + count * (i + 1) / 3, color))],
+            _ => [.. corners.Select((corner, i) =>
+                Edge(corner, i + 1 < corners.Length ? corners[i + 1] : corners[0] + count, Alternate(i)))],
         };
 
         Vector2 Direction(int i) => Vector2.Normalize(contour[(i + 1) % count] - contour[i % count]);

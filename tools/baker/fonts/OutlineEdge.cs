@@ -29,7 +29,9 @@ internal sealed class OutlineEdge(Vector2[] points, int channels)
     }
 }
 
-/// <summary>The distance to an edge, to the line through its nearest piece, and the signed one to the edge with its ends prolonged.</summary>
+/// <summary>
+/// The distance to an edge, to the line through its nearest piece, and the signed one to the edge with its ends prolonged.
+/// </summary>
 internal readonly record struct EdgeDistance(float True, float Across, float Prolonged)
 {
     private const float Tie = 1e-4f;

@@ -33,7 +33,8 @@ internal sealed class Typeface
     {
         lock (g_lock)
         {
-            (SKPath outline, float advance) = m_glyphs.TryGetValue(character, out var known) ? known : m_glyphs[character] = Load(character);
+            (SKPath outline, float advance) =
+                m_glyphs.TryGetValue(character, out var known) ? known : m_glyphs[character] = Load(character);
             return (outline.Placed(0, 0, size / UnitsPerEm), advance * size / UnitsPerEm);
         }
     }

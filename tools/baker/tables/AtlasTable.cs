@@ -2,7 +2,9 @@ using static Ombrix.Baker.CSharp;
 
 namespace Ombrix.Baker;
 
-/// <summary>Writes the class that describes one atlas page. It leaves out the groups of members for which the page has no entries.</summary>
+/// <summary>
+/// Writes the class that describes one atlas page. It leaves out the groups of members for which the page has no entries.
+/// </summary>
 internal sealed class AtlasTable(AtlasPage page)
 {
     private readonly Atlas m_atlas = page.Atlas;
@@ -59,7 +61,8 @@ internal sealed class AtlasTable(AtlasPage page)
     [
         $"private const string g_sourceTextureName = {Literal(page.Name)}",
         $"public static readonly PxExtent2D ExtentPx = AtlasRows.Extent({page.Flavor.Width}, {page.Flavor.Height})",
-        $"public static readonly Dictionary<string, uint> g_textureLookup = AtlasRows.Names({Rows(page.Images.Select(image => Literal(image.Key)))})",
+        $"public static readonly Dictionary<string, uint> g_textureLookup = AtlasRows.Names("
+            + $"{Rows(page.Images.Select(image => Literal(image.Key)))})",
         $"private static readonly ImmutableArray<TextureAtlasImageInfo> g_imageInfoArray = AtlasRows.Images({page.Flavor.Dpi},"
             + $"{Rows(page.Images.Select(image => $"{Numbers(page.PlaceOf(image.Key))}, {image.Trim}"))})",
     ];
@@ -67,7 +70,8 @@ internal sealed class AtlasTable(AtlasPage page)
     private IEnumerable<string> NineSlices() =>
     [
         Lookup<NineSlice>(
-            "AtlasNineSliceInfo", "g_nineSliceLookup", slice => $"AtlasRows.NineSlice([{slice.Border}], [{slice.Content}], {slice.Transparent})"),
+            "AtlasNineSliceInfo", "g_nineSliceLookup", slice =>
+                $"AtlasRows.NineSlice([{slice.Border}], [{slice.Content}], {slice.Transparent})"),
     ];
 
     private IEnumerable<string> ThreeSlices() =>
@@ -85,13 +89,15 @@ internal sealed class AtlasTable(AtlasPage page)
         [
             Store("ImmutableComplexPatchSlice", "g_patchSlices", axes.Select(axis =>
                 axis.Positions.Zip(axis.Flags, (position, flags) => $"new({position}, (ComplexPatchSliceFlags){(int)flags})"))),
-            Store("ImmutableContentSpan", "g_patchContentSpans", axes.Select(axis => new[] { $"new({axis.ContentStart}, {axis.ContentLength})" })),
+            Store("ImmutableContentSpan", "g_patchContentSpans",
+                axes.Select(axis => new[] { $"new({axis.ContentStart}, {axis.ContentLength})" })),
             Store("ComplexPatchGridFlags", "g_patchGridFlagSpans", patches.Select(patch =>
                 patch.TransparentCells.Select(isTransparent => isTransparent ? "(ComplexPatchGridFlags)1" : "0"))),
             Lookup<Patch>("ImmutableComplexPatch", "g_patchLookup", patch =>
                 $"AtlasRows.Patch({Segment("g_patchSlices", ref slice, patch.X.Positions.Length + patch.Y.Positions.Length)}, "
                 + $"{patch.X.Positions.Length}, {(patch.IsMirrored ? "PatchFlags.MirrorX | PatchFlags.MirrorY" : "PatchFlags.None")}, "
-                + $"{Segment("g_patchContentSpans", ref span, 2)}, {Segment("g_patchGridFlagSpans", ref cell, patch.TransparentCells.Count)})"),
+                + $"{Segment("g_patchContentSpans", ref span, 2)}, "
+                + $"{Segment("g_patchGridFlagSpans", ref cell, patch.TransparentCells.Count)})"),
         ];
     }
 
@@ -103,7 +109,8 @@ internal sealed class AtlasTable(AtlasPage page)
             Store("PxPoint2", "g_anchorPoints", Entries<Anchors>().Select(entry =>
                 entry.Slicing.Points.Select(point => $"AtlasRows.Point({point.X}, {point.Y})"))),
             Lookup<Anchors>(
-                "ReadOnlyArraySegment<PxPoint2>", "g_anchorPointLookup", anchors => Segment("g_anchorPoints", ref start, anchors.Points.Length)),
+                "ReadOnlyArraySegment<PxPoint2>", "g_anchorPointLookup", anchors =>
+                    Segment("g_anchorPoints", ref start, anchors.Points.Length)),
         ];
     }
 

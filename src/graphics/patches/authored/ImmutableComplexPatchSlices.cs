@@ -53,7 +53,8 @@ public readonly record struct ImmutableComplexPatchSlices
         return new(x, y, x * y, PatchLines.IndexCount(x, y));
     }
 
-    public override int GetHashCode() => m_slices.GetHashCode() ^ Flags.GetHashCode() ^ CountScaleX.GetHashCode() ^ CountScaleY.GetHashCode();
+    public override int GetHashCode() =>
+        m_slices.GetHashCode() ^ Flags.GetHashCode() ^ CountScaleX.GetHashCode() ^ CountScaleY.GetHashCode();
 
     private static void CheckLastLine(ReadOnlySpan<ImmutableComplexPatchSlice> lines, char axis)
     {
@@ -65,7 +66,8 @@ public readonly record struct ImmutableComplexPatchSlices
 }
 
 /// <summary>The lines on each axis of a mirrored-out patch, and the size of its mesh.</summary>
-public readonly record struct ImmutableComplexPatchSlicesPatchMeshInfo(ushort VertexCountX, ushort VertexCountY, int VertexCount, int IndexCount)
+public readonly record struct ImmutableComplexPatchSlicesPatchMeshInfo(
+    ushort VertexCountX, ushort VertexCountY, int VertexCount, int IndexCount)
 {
     public override int GetHashCode() => VertexCountX ^ VertexCountY ^ VertexCount ^ IndexCount;
 }

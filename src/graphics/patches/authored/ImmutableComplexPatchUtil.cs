@@ -59,7 +59,8 @@ public static class ImmutableComplexPatchUtil
         ImmutableContentSpan[]? contentSpans, byte spanCountX, byte spanCountY, PatchFlags patchFlags)
     {
         var lines = new ImmutableComplexPatchSlices(ReadOnlyArraySegment.Create(slices), sliceCountX, sliceCountY, patchFlags);
-        return new(lines, new(ReadOnlyArraySegment.Create(contentSpans), spanCountX, spanCountY), CreateGridFlags(lines.AsSpanX(), lines.AsSpanY()));
+        return new(lines, new(ReadOnlyArraySegment.Create(contentSpans), spanCountX, spanCountY),
+            CreateGridFlags(lines.AsSpanX(), lines.AsSpanY()));
     }
 
     public static ImmutableComplexPatch CreateTransparentComplexPatch(

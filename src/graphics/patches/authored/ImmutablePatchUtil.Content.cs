@@ -6,7 +6,9 @@ namespace KV.Graphics2.Patch.Advanced;
 
 public static partial class ImmutablePatchUtil
 {
-    /// <summary>The content spans of the X axis, then those of the Y axis, mirrored about the image's far edges where the patch asks.</summary>
+    /// <summary>
+    /// The content spans of the X axis, then those of the Y axis, mirrored about the image's far edges where the patch asks.
+    /// </summary>
     public static ImmutableContentSpan[] ToContentSpanArray(
         ImmutableComplexPatch complexPatch, PxExtent2D srcImageExtentPx, out ImmutablePatchContentSpans spans)
     {
@@ -32,7 +34,8 @@ public static partial class ImmutablePatchUtil
     }
 
     /// <summary>A span that ends on the mirror line doubles; any other gains a reflection. The result stays in ascending order.</summary>
-    public static void Expand(Span<ImmutableContentSpan> rDstSpan, ReadOnlySpan<ImmutableContentSpan> srcSpan, bool mirror, uint mirrorPositionPx)
+    public static void Expand(
+        Span<ImmutableContentSpan> rDstSpan, ReadOnlySpan<ImmutableContentSpan> srcSpan, bool mirror, uint mirrorPositionPx)
     {
         srcSpan.CopyTo(rDstSpan);
         int next = srcSpan.Length;
@@ -58,14 +61,15 @@ public static partial class ImmutablePatchUtil
         return PxThickness.Create(left, top, right, bottom);
     }
 
-    public static (int Start, int FarMargin) ExtractStartAndEnd(ReadOnlySpan<ImmutableContentSpan> contentSpan, int size) => contentSpan switch
+    public static (int Start, int End) ExtractStartAndEnd(ReadOnlySpan<ImmutableContentSpan> contentSpan, int size) => contentSpan switch
     {
         [] => (0, 0),
         [var span] => span.End <= size ? (span.Start, size - span.End) : throw new ArgumentException("Span does not fit inside size"),
         _ => throw new ArgumentException($"invalid span length {contentSpan.Length}"),
     };
 
-    public static ImmutableGrid ToContentGrid(ReadOnlySpan<ImmutableContentSpan> spanX, ReadOnlySpan<ImmutableContentSpan> spanY, PxSize2D finalSizePx)
+    public static ImmutableGrid ToContentGrid(
+        ReadOnlySpan<ImmutableContentSpan> spanX, ReadOnlySpan<ImmutableContentSpan> spanY, PxSize2D finalSizePx)
     {
         if (spanX.IsEmpty || spanY.IsEmpty)
         {
@@ -79,7 +83,8 @@ public static partial class ImmutablePatchUtil
     }
 
     /// <summary>Appends a cell for each span and a fixed run for each gap, and returns how many that were.</summary>
-    public static int ProcessGridDefinitions(List<ImmutableGridDefinition> dstDefs, ReadOnlySpan<ImmutableContentSpan> srcSpan, int finalSizePx)
+    public static int ProcessGridDefinitions(
+        List<ImmutableGridDefinition> dstDefs, ReadOnlySpan<ImmutableContentSpan> srcSpan, int finalSizePx)
     {
         int countBefore = dstDefs.Count;
         int position = 0;

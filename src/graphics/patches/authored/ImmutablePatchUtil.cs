@@ -10,7 +10,8 @@ public static partial class ImmutablePatchUtil
     private const ComplexPatchSliceFlags SupportedFlags = ComplexPatchSliceFlags.Scale | ComplexPatchSliceFlags.Transparent
         | ComplexPatchSliceFlags.Group0 | ComplexPatchSliceFlags.Group1 | ComplexPatchSliceFlags.Group2 | ComplexPatchSliceFlags.Group3;
 
-    public static ImmutablePatch CreateImmutablePatch(ImmutableComplexPatch complexPatch, PxRectangleU imageRectanglePx, PxThicknessU imageTrimPx)
+    public static ImmutablePatch CreateImmutablePatch(
+        ImmutableComplexPatch complexPatch, PxRectangleU imageRectanglePx, PxThicknessU imageTrimPx)
     {
         if (complexPatch.ContentSpans.ContentAreaCount > 1)
         {
@@ -26,7 +27,8 @@ public static partial class ImmutablePatchUtil
         ImmutableComplexPatch complexPatch, PxRectangleU imageRectanglePx, PxThicknessU imageTrimPx)
     {
         var patch = new ExpandedPatch(complexPatch, imageRectanglePx, imageTrimPx);
-        return new(patch.Slices, patch.TrimPx, patch.TrimmedSizePx, ToContentGrid(patch.Content.AsSpanX(), patch.Content.AsSpanY(), patch.SizePx));
+        return new(
+            patch.Slices, patch.TrimPx, patch.TrimmedSizePx, ToContentGrid(patch.Content.AsSpanX(), patch.Content.AsSpanY(), patch.SizePx));
     }
 
     public static ImmutablePatchSlices ToImmutablePatchSlices(
@@ -73,7 +75,8 @@ public static partial class ImmutablePatchUtil
         return extent;
     }
 
-    public static ImmutablePatchSlice ToImmutablePatchSlice(ImmutableComplexPatchSlice slice) => new(slice.Position, ToPatchSliceFlags(slice.Flags));
+    public static ImmutablePatchSlice ToImmutablePatchSlice(ImmutableComplexPatchSlice slice) =>
+        new(slice.Position, ToPatchSliceFlags(slice.Flags));
 
     public static PatchSliceFlags ToPatchSliceFlags(ComplexPatchSliceFlags flags) =>
         (flags & ~SupportedFlags) == 0 ? (PatchSliceFlags)flags : throw new Exception($"Unsupported flag(s) {flags & ~SupportedFlags}");
