@@ -1,3 +1,7 @@
+using System.Collections.Immutable;
+using KV.Graphics2.Font;
+using KV.Graphics2.TextureAtlas;
+
 namespace KV.Baked;
 
 /// <summary>

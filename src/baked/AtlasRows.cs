@@ -1,4 +1,10 @@
+using System.Collections.Immutable;
 using System.Runtime.InteropServices;
+using KV.Base.Container;
+using KV.Base.MathEx;
+using KV.Base.MathEx.Pixel;
+using KV.Graphics2.Patch.Advanced;
+using KV.Graphics2.TextureAtlas;
 
 namespace KV.Baked;
 

@@ -1,3 +1,6 @@
+using KV.Base.MathEx.Pixel;
+using KV.Graphics2.Font;
+
 namespace KV.Baked;
 
 /// <summary>Turns the rows of numbers in the generated font tables into records.</summary>

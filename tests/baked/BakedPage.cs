@@ -1,3 +1,6 @@
+using KV.Base.MathEx.Pixel;
+using KV.Graphics2.Patch.Advanced;
+using KV.Graphics2.TextureAtlas;
 using StbImageSharp;
 using Rectangle = System.Drawing.Rectangle;
 

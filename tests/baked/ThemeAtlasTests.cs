@@ -1,3 +1,7 @@
+using KV.Base.MathEx.Pixel;
+using KV.Graphics2.Patch;
+using KV.Graphics2.TextureAtlas;
+
 namespace KV.Baked;
 
 public class ThemeAtlasTests

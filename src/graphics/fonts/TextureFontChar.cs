@@ -1,3 +1,6 @@
+using KV.Base.MathEx.Pixel;
+using KV.Graphics2.TextureCoordinates;
+
 namespace KV.Graphics2.Font;
 
 /// <summary>A glyph ready to draw. Bitmap fonts use its whole-pixel metrics, distance-field fonts those in font units.</summary>
