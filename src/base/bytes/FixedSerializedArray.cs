@@ -120,7 +120,8 @@ public sealed partial class FixedSerializedArray
         IsEqual(dstOffset, src.AsReadOnlySpan(), srcOffset, length);
 
     public bool IsEqual(int dstOffset, ReadOnlySpan<byte> src, int srcOffset, int length) =>
-        BothFit(dstOffset, src.Length, srcOffset, length) && src.Slice(srcOffset, length).SequenceEqual(m_content.AsSpan(dstOffset, length));
+        BothFit(dstOffset, src.Length, srcOffset, length)
+        && src.Slice(srcOffset, length).SequenceEqual(m_content.AsSpan(dstOffset, length));
 
     /// <summary>Gives <paramref name="length"/> when a range leaves its buffer.</summary>
     public int CountLeadingEqualBytes(int dstOffset, FixedSerializedArray src, int srcOffset, int length) =>

@@ -46,7 +46,9 @@ public static class BasicRLE
                 throw new DecodingErrorException(isFill ? "missing fill data" : "incomplete source data");
             }
 
-            Span<byte> run = count <= target.Length ? target[..(int)count] : throw new DecodingErrorException("target area not large enough");
+            Span<byte> run = count <= target.Length
+                ? target[..(int)count]
+                : throw new DecodingErrorException("target area not large enough");
             if (isFill)
             {
                 run.Fill(rest[0]);

@@ -24,7 +24,8 @@ public static class HappyEyeballsRace
         ArgumentNullException.ThrowIfNull(attempts);
         if (maxAttemptsInFlight < 1)
         {
-            throw new ArgumentOutOfRangeException(nameof(maxAttemptsInFlight), maxAttemptsInFlight, "at least one attempt has to be allowed");
+            throw new ArgumentOutOfRangeException(
+                nameof(maxAttemptsInFlight), maxAttemptsInFlight, "at least one attempt has to be allowed");
         }
 
         if (attemptDelay < TimeSpan.Zero)

@@ -44,19 +44,24 @@ public static partial class BmpUtil
             throw new FormatException(SizeExceeded);
         }
 
-        return bitmapHeader.Compression == BmpCompression.RGB || bitmapHeader.ImageSize == size || (allowZero && bitmapHeader.ImageSize == 0)
+        bool sizeMatches = bitmapHeader.ImageSize == size || (allowZero && bitmapHeader.ImageSize == 0);
+        return bitmapHeader.Compression == BmpCompression.RGB || sizeMatches
             ? (uint)size
             : throw new FormatException("The bitmap size is incorrect");
     }
 
     public static BmpCompression IdentifyCompression(uint compression) =>
-        Enum.IsDefined((BmpCompression)compression) ? (BmpCompression)compression : throw new FormatException("Unsupported compression type");
+        Enum.IsDefined((BmpCompression)compression)
+            ? (BmpCompression)compression
+            : throw new FormatException("Unsupported compression type");
 
     public static void StreamRead(Stream rStream, byte[] pDst, int cbRead) => StreamRead(rStream, pDst, 0, cbRead);
     public static void StreamRead(Stream rStream, byte[] pDst, uint cbRead) => StreamRead(rStream, pDst, 0, cbRead);
 
     public static void StreamRead(Stream rStream, byte[] pDst, int dstOffset, uint cbRead) =>
-        StreamRead(rStream, pDst, dstOffset, cbRead <= int.MaxValue ? (int)cbRead : throw new NotSupportedException("unsupported read size"));
+        StreamRead(rStream, pDst, dstOffset, NumericCast.TryToInt32(cbRead, out int count)
+            ? count
+            : throw new NotSupportedException("unsupported read size"));
 
     public static void StreamRead(Stream rStream, byte[] pDst, int dstOffset, int cbRead)
     {

@@ -28,7 +28,9 @@ public sealed class ChunkEncoder : ChunkBase
         AddChunk(chunkId, new ByteArraySegment(content, startIndex, length));
 
     public void AddChunk(uint chunkId, ByteArraySegment segment) =>
-        AddChunk(chunkId, segment.IsValid ? segment.AsReadOnlySpan() : throw new ArgumentException("ChunkEncoder.AddChunk Invalid segment"));
+        AddChunk(chunkId, segment.IsValid
+            ? segment.AsReadOnlySpan()
+            : throw new ArgumentException("ChunkEncoder.AddChunk Invalid segment"));
 
     public void AddChunk(uint chunkId, ReadOnlySpan<byte> span)
     {
