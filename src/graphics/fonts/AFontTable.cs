@@ -48,6 +48,9 @@ public abstract class AFontTable<TChar>
     /// <summary>0 when the font has no metrics in font units.</summary>
     public ushort UnitsPerEm { get; }
 
+    /// <summary>Atlas pixels for each font unit.</summary>
+    public float FuToPxf => UnitsPerEm == 0 ? 0 : EmSizePx / UnitsPerEm;
+
     public TChar[] Chars { get; }
 
     public BitmapFontKerning[] Kernings { get; }

@@ -1,0 +1,39 @@
+namespace KV.Graphics2.Sprite.Info;
+
+/// <summary>A font of an atlas with the material that draws its glyphs.</summary>
+public readonly record struct FontSpriteInfo : ISpriteInfo<FontSpriteInfo>
+{
+    public readonly SpriteMaterialInfo MaterialInfo;
+    public readonly CoreFontInfo FontInfo;
+    public readonly RenderFontInfo RenderInfo;
+
+    public FontSpriteInfo(in SpriteMaterialInfo spriteMaterialInfo, TextureFont font, string debugName, in UnitConverter unitConverter)
+    {
+        MaterialInfo = SpriteInfoChecks.Material(spriteMaterialInfo);
+        RenderInfo = Scale(font, unitConverter);
+        FontInfo = new(CalcEmSizeDp(font.EmSizePx, font.Dpi));
+    }
+
+    public FontSpriteInfo(in FontSpriteInfo info, in UnitConverter unitConverter)
+    {
+        this = SpriteInfoChecks.Info(info);
+        RenderInfo = Scale(RenderInfo.Font, unitConverter);
+    }
+
+    public bool IsValid => MaterialInfo.IsValid;
+
+    public SpriteMaterials Materials => new(MaterialInfo);
+
+    public FontSpriteInfo Rescale(in UnitConverter unitConverter) => new(this, unitConverter);
+
+    public static DpValueF CalcEmSizeDp(float emSizePx, uint imageDpi) =>
+        imageDpi != 0 ? new((float)UnitConverter.BaseDpi / imageDpi * emSizePx) : throw new ArgumentException("imageDpi can not be zero");
+
+    public override int GetHashCode() => MaterialInfo.GetHashCode() ^ FontInfo.GetHashCode() ^ RenderInfo.GetHashCode();
+
+    private static RenderFontInfo Scale(TextureFont font, in UnitConverter unitConverter)
+    {
+        ArgumentNullException.ThrowIfNull(font);
+        return new(font, unitConverter.CalcScaledPxInt32(font.LineSpacingPx, font.Dpi));
+    }
+}

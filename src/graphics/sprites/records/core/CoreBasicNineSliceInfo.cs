@@ -1,0 +1,11 @@
+namespace KV.Graphics2.Sprite.Info.Core;
+
+/// <summary>An untrimmed nine-slice image as it was baked.</summary>
+public readonly record struct CoreBasicNineSliceInfo(
+    PxExtent2D ExtentPx, PxRectangleU RectanglePx, PxThicknessU NineSlicePx, PxThicknessU ContentMarginPx,
+    DpExtent ExtentDp, DpThicknessU NineSliceDp, DpThicknessU ContentMarginDp)
+{
+    public override int GetHashCode() =>
+        ExtentPx.GetHashCode() ^ RectanglePx.GetHashCode() ^ NineSlicePx.GetHashCode() ^ ContentMarginPx.GetHashCode()
+        ^ ExtentDp.GetHashCode() ^ NineSliceDp.GetHashCode() ^ ContentMarginDp.GetHashCode();
+}
