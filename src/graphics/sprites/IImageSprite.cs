@@ -1,3 +1,5 @@
+using KV.Graphics2.Sprite.Info.Core;
+
 namespace KV.Graphics2.Sprite;
 
 /// <summary>A sprite that can be drawn as one quad.</summary>

@@ -1,3 +1,5 @@
+using KV.Base.MathEx.Pixel;
+
 namespace KV.Graphics2.Sprite;
 
 /// <summary>A sprite that layout can measure.</summary>

@@ -1,3 +1,6 @@
+using KV.Base.MathEx;
+using KV.Graphics2.Sprite.Material;
+
 namespace KV.Graphics2.Sprite;
 
 /// <summary>An image of an atlas, prepared for the screen's density. Its group updates it in place, so holders keep their reference.</summary>

@@ -1,3 +1,9 @@
+using System.Runtime.CompilerServices;
+using KV.Graphics2.Patch;
+using KV.Graphics2.Sprite.Material;
+using KV.Graphics2.TextureCoordinates;
+using Ombrix.Vantor;
+
 namespace KV.Graphics2.Sprite.Info;
 
 /// <summary>The argument checks that the infos of all kinds share.</summary>

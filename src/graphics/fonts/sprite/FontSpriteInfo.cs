@@ -1,3 +1,9 @@
+using KV.Base.MathEx;
+using KV.Base.MathEx.Dp;
+using KV.Graphics2.Font;
+using KV.Graphics2.Sprite.Info.Core;
+using KV.Graphics2.Sprite.Material;
+
 namespace KV.Graphics2.Sprite.Info;
 
 /// <summary>A font of an atlas with the material that draws its glyphs.</summary>

@@ -1,3 +1,5 @@
+using KV.Graphics2.Font;
+
 namespace KV.Graphics2.Sprite.Font;
 
 /// <summary>Walks a text one code unit at a time, giving each one's glyph and its kerning against the one before.</summary>

@@ -1,3 +1,7 @@
+using KV.Base.MathEx.Pixel;
+using KV.Base.Text;
+using KV.Graphics2.Font;
+
 namespace KV.Graphics2.Sprite.Font;
 
 public sealed partial class SpriteFont

@@ -1,3 +1,9 @@
+using KV.Base.MathEx;
+using KV.Base.MathEx.Pixel;
+using KV.Graphics2.Font;
+using KV.Graphics2.Sprite.Info;
+using KV.Graphics2.Sprite.Info.Core;
+
 namespace KV.Graphics2.Sprite.Font;
 
 /// <summary>A font at the screen's density. It measures one line of text and places its glyphs; a line feed is a character like any other.</summary>

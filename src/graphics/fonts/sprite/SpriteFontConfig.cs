@@ -1,3 +1,5 @@
+using KV.Base.MathEx.Sp;
+
 namespace KV.Graphics2.Sprite.Font;
 
 /// <summary>How one text is to be set. Without a font size, the font is drawn as it was baked, scaled by the density alone.</summary>

@@ -1,3 +1,6 @@
+using KV.Base.MathEx.Dp;
+using KV.Base.MathEx.Pixel;
+
 namespace KV.Graphics2.Sprite.Info.Core;
 
 /// <summary>An untrimmed image as it was baked.</summary>

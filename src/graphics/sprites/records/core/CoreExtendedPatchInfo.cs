@@ -1,3 +1,7 @@
+using KV.Base.MathEx.Dp;
+using KV.Base.MathEx.Pixel;
+using KV.Graphics2.Patch;
+
 namespace KV.Graphics2.Sprite.Info.Core;
 
 /// <summary>A patch image with a content grid, as it was baked.</summary>

@@ -1,3 +1,5 @@
+using KV.Base.MathEx.Dp;
+
 namespace KV.Graphics2.Sprite.Info.Core;
 
 /// <summary>A font's em size, whatever the density.</summary>

@@ -1,3 +1,6 @@
+using KV.Base.MathEx.Dp;
+using KV.Base.MathEx.Pixel;
+
 namespace KV.Graphics2.Sprite.Info.Core;
 
 /// <summary>An image as it was baked, with its transparent border trimmed away. The extents are those of the whole image.</summary>

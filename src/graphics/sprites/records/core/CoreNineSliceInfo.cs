@@ -1,3 +1,6 @@
+using KV.Base.MathEx.Dp;
+using KV.Base.MathEx.Pixel;
+
 namespace KV.Graphics2.Sprite.Info.Core;
 
 /// <summary>A trimmed nine-slice image as it was baked. What isn't called trimmed is measured on the whole image.</summary>

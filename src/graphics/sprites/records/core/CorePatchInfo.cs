@@ -1,3 +1,7 @@
+using KV.Base.MathEx.Dp;
+using KV.Base.MathEx.Pixel;
+using KV.Graphics2.Patch;
+
 namespace KV.Graphics2.Sprite.Info.Core;
 
 /// <summary>A patch image as it was baked. Where the patch is mirrored, it is larger than its image.</summary>

@@ -1,3 +1,6 @@
+using KV.Base.MathEx;
+using KV.Graphics2.TextureCoordinates;
+
 namespace KV.Graphics2.Sprite.Info.Core;
 
 /// <summary>A gradient laid over a patch: its image, the lines of each axis that it runs across, and whether it runs there and back.</summary>

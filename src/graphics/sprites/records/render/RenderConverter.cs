@@ -1,3 +1,6 @@
+using KV.Base.MathEx.Pixel;
+using KV.Graphics2.TextureAtlas;
+
 namespace KV.Graphics2.Sprite.Info.Core;
 
 /// <summary>Widens the simpler render records to those that the renderer draws.</summary>

@@ -1,3 +1,6 @@
+using KV.Graphics2.Patch;
+using KV.Graphics2.TextureCoordinates;
+
 namespace KV.Graphics2.Sprite.Info.Core;
 
 /// <summary>What to draw for a patch with a content grid.</summary>

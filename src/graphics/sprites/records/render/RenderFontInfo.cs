@@ -1,3 +1,6 @@
+using System.Runtime.CompilerServices;
+using KV.Graphics2.Font;
+
 namespace KV.Graphics2.Sprite.Info.Core;
 
 /// <summary>A font, which is compared by identity, and its line spacing in device pixels.</summary>

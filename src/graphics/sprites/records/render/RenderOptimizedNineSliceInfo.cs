@@ -1,3 +1,7 @@
+using KV.Base.MathEx.Pixel;
+using KV.Graphics2.TextureAtlas;
+using KV.Graphics2.TextureCoordinates;
+
 namespace KV.Graphics2.Sprite.Info.Core;
 
 /// <summary>What to draw for a nine-slice image of any kind, with flags for the cells that need blending.</summary>

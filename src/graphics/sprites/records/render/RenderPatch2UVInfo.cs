@@ -1,3 +1,7 @@
+using KV.Base.MathEx.Pixel;
+using KV.Graphics2.Patch;
+using KV.Graphics2.TextureCoordinates;
+
 namespace KV.Graphics2.Sprite.Info.Core;
 
 /// <summary>What to draw for a patch whose lines have a second texture coordinate, that of a gradient.</summary>

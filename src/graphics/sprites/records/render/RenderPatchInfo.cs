@@ -1,3 +1,6 @@
+using KV.Graphics2.Patch;
+using KV.Graphics2.TextureCoordinates;
+
 namespace KV.Graphics2.Sprite.Info.Core;
 
 /// <summary>What to draw for a patch: a texture coordinate for each line, and the lines in device pixels.</summary>
