@@ -3,6 +3,7 @@
 #pragma property hdr-color _BaseColor 1 1 1 1
 #pragma property float _ShadowStrength 1
 #pragma property vector _CardShape 0.0318 0.045 0.0036 // half the width, half the height and the corners' radius, in metres
+#pragma property float _EdgeShade 0.55 // how much darker the rim is, which sets a card off from the one under it
 #pragma blend One OneMinusSourceAlpha
 #pragma pass ShadowCaster
 #include "Vantor.glsl"
@@ -28,26 +29,29 @@ uniform sampler2D _BaseMap;
 uniform vec4 _BaseColor;
 uniform float _ShadowStrength;
 uniform vec3 _CardShape;
+uniform float _EdgeShade;
 
 // A card is mostly seen smaller than its picture; leaning to the larger mip level keeps its index crisp.
 const float SharpnessBias = -0.5;
 
-float outlineCoverage()
+float pixelsInsideOutline()
 {
     vec2 pastCorner = abs(v_OnCard) - (_CardShape.xy - _CardShape.z);
     float depthInside = _CardShape.z - length(max(pastCorner, 0.0)) - min(max(pastCorner.x, pastCorner.y), 0.0);
     float perPixel = length(vec2(dFdx(depthInside), dFdy(depthInside)));
-    return clamp(depthInside / max(perPixel, 1e-9), 0.0, 1.0);
+    return depthInside / max(perPixel, 1e-9);
 }
 
 void main()
 {
     vec3 albedo = texture(_BaseMap, v_TexCoord, SharpnessBias).rgb * _BaseColor.rgb;
-    float alpha = outlineCoverage() * _BaseColor.a;
+    float inside = pixelsInsideOutline();
+    float alpha = clamp(inside, 0.0, 1.0) * _BaseColor.a;
     if (alpha <= 0.0)
         discard;
 
     vec3 light = u_Ambient + v_Direct * mix(1.0, lightVisibility(v_Shadow), _ShadowStrength);
-    o_Color = vec4(albedo * light, 1.0) * alpha;
+    float rim = 1.0 - _EdgeShade * clamp(2.0 - inside, 0.0, 1.0);
+    o_Color = vec4(albedo * light * rim, 1.0) * alpha;
 }
 #endif

@@ -6,6 +6,8 @@ namespace Ombrix.Vantor.Bench;
 [MemoryDiagnoser]
 public class FrameBenchmarks
 {
+    private const int Frames = 60;
+
     private EngineRig? m_rig;
 
     [Params(false, true)]
@@ -22,6 +24,6 @@ public class FrameBenchmarks
     [GlobalCleanup]
     public void Close() => m_rig?.Dispose();
 
-    [Benchmark]
-    public void CardsAndQuads() => m_rig!.Step();
+    [Benchmark(OperationsPerInvoke = Frames)]
+    public void CardsAndQuads() => m_rig!.Step(Frames);
 }

@@ -25,7 +25,8 @@ public sealed class AssetFolder(string root)
         var (width, height) = PngFile.ReadSize(file);
         if (settings.Shape == TextureShape.Cube && height != 6 * width)
             throw new FormatException("a cube texture is six square faces, one above the other");
-        return new Texture(name, width, settings.Shape == TextureShape.Cube ? width : height, settings, () => [Read(path, PngFile.ReadPixels)]);
+        return new Texture(
+            name, width, settings.Shape == TextureShape.Cube ? width : height, settings, () => [Read(path, PngFile.ReadPixels)]);
     });
 
     public Mesh LoadMesh(string path) =>
@@ -57,7 +58,8 @@ public sealed class AssetFolder(string root)
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or FormatException or OverflowException)
         {
-            throw new EngineException(File.Exists(file) ? $"The asset {file} can't be loaded: {exception.Message}" : $"The asset {file} is missing.", exception);
+            string problem = File.Exists(file) ? $"can't be loaded: {exception.Message}" : "is missing.";
+            throw new EngineException($"The asset {file} {problem}", exception);
         }
     }
 }

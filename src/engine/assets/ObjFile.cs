@@ -34,7 +34,8 @@ internal static class ObjFile
                     throw new FormatException($"the line '{line}' is incomplete");
             }
         }
-        return Mesh.Create<MeshVertex>(name, MeshVertex.Layout.AsSpan(), CollectionsMarshal.AsSpan(vertices), CollectionsMarshal.AsSpan(indices));
+        return Mesh.Create<MeshVertex>(
+            name, MeshVertex.Layout.AsSpan(), CollectionsMarshal.AsSpan(vertices), CollectionsMarshal.AsSpan(indices));
 
         MeshVertex ReadCorner(string corner)
         {
@@ -57,7 +58,9 @@ internal static class ObjFile
         {
             if (!known.TryGetValue(vertex, out ushort index))
             {
-                known[vertex] = index = vertices.Count <= ushort.MaxValue ? (ushort)vertices.Count : throw new FormatException("too many vertices");
+                known[vertex] = index = vertices.Count <= ushort.MaxValue
+                    ? (ushort)vertices.Count
+                    : throw new FormatException("too many vertices");
                 vertices.Add(vertex);
             }
             indices.Add(index);

@@ -16,7 +16,9 @@ public static class PngFile
         using var stream = File.OpenRead(path);
         stream.ReadExactly(header);
         int width = BinaryPrimitives.ReadInt32BigEndian(header[16..]), height = BinaryPrimitives.ReadInt32BigEndian(header[20..]);
-        return header.StartsWith(Signature) && width > 0 && height > 0 ? (width, height) : throw new FormatException("it is not a PNG image");
+        return header.StartsWith(Signature) && width > 0 && height > 0
+            ? (width, height)
+            : throw new FormatException("it is not a PNG image");
     }
 
     public static byte[] ReadPixels(string path)

@@ -80,7 +80,8 @@ internal sealed class ShaderParser(Func<string, string>? readInclude)
                 m_shader.RenderQueue = int.Parse(queue, CultureInfo.InvariantCulture);
                 break;
             case ["blend", var source, var destination]:
-                (m_shader.SourceBlend, m_shader.DestinationBlend) = (ReadSetting<BlendFactor>(source), ReadSetting<BlendFactor>(destination));
+                (m_shader.SourceBlend, m_shader.DestinationBlend) =
+                    (ReadSetting<BlendFactor>(source), ReadSetting<BlendFactor>(destination));
                 break;
             case ["depth-write", var word]:
                 m_shader.DepthWrite = ReadSetting<Switch>(word);

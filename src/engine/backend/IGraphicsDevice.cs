@@ -27,5 +27,7 @@ public interface IGraphicsDevice
     Screenshot ReadPixels();
 }
 
-/// <summary>How the main light reaches a draw. Each is a variant of the shader, so that nothing pays for shadows that it doesn't get.</summary>
+/// <summary>
+/// How the main light reaches a draw. Each is a variant of the shader, so that nothing pays for shadows that it doesn't get.
+/// </summary>
 public enum DrawLighting { Unlit, Lit, HardShadows, SoftShadows }

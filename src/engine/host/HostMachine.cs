@@ -24,7 +24,8 @@ public static class HostMachine
     public static string ProcessorType => ReadProcessorFact("model name") ?? RuntimeInformation.ProcessArchitecture.ToString();
 
     /// <summary>0 where it is unknown.</summary>
-    public static int ProcessorFrequencyMhz => double.TryParse(ReadProcessorFact("cpu MHz"), CultureInfo.InvariantCulture, out double value) ? (int)value : 0;
+    public static int ProcessorFrequencyMhz =>
+        double.TryParse(ReadProcessorFact("cpu MHz"), CultureInfo.InvariantCulture, out double value) ? (int)value : 0;
 
     /// <summary>The user's language as a lower-case ISO 639 code; "en" where none is set.</summary>
     public static string Language => Locale.Groups[1] is { Success: true } language ? language.Value : "en";
@@ -37,7 +38,9 @@ public static class HostMachine
 
     // The program runs with invariant globalization, so the locale is read from the environment.
     private static Match Locale => Regex.Match(
-        new[] { "LC_ALL", "LC_MESSAGES", "LANG" }.Select(Environment.GetEnvironmentVariable).FirstOrDefault(value => !string.IsNullOrEmpty(value)) ?? "",
+        new[] { "LC_ALL", "LC_MESSAGES", "LANG" }
+            .Select(Environment.GetEnvironmentVariable)
+            .FirstOrDefault(value => !string.IsNullOrEmpty(value)) ?? "",
         "^([a-z]{2,3})(?:[_-]([A-Z]{2}))?");
 
     private static string? ReadProcessorFact(string key) =>

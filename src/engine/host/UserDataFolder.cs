@@ -14,7 +14,8 @@ public sealed class UserDataFolder : IDisposable
     /// <summary>The folder called <paramref name="name"/> in the user's data folder.</summary>
     public static string Locate(string name)
     {
-        string root = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
+        string root = Environment.GetFolderPath(
+            Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
         return root.Length > 0 ? System.IO.Path.Combine(root, name) : throw new EngineException("The user has no data folder.");
     }
 

@@ -1,6 +1,8 @@
 namespace Ombrix.Vantor;
 
-/// <summary>A key or button as it is in this frame. It changes at most once a frame, so even the briefest tap is seen held for one.</summary>
+/// <summary>
+/// A key or button as it is in this frame. It changes at most once a frame, so even the briefest tap is seen held for one.
+/// </summary>
 public sealed class InputButton
 {
     private readonly InputDevices m_input;

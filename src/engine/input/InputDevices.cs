@@ -29,7 +29,8 @@ public sealed class InputDevices
 
     internal long Frame { get; private set; }
 
-    public void PostPointerMove(PointerKind kind, Vector2 position) => m_events.Enqueue(new(EventKind.PointerMove, (int)kind, Value: position));
+    public void PostPointerMove(PointerKind kind, Vector2 position) =>
+        m_events.Enqueue(new(EventKind.PointerMove, (int)kind, Value: position));
 
     public void PostPointerPress(PointerKind kind, bool isPressed) => m_events.Enqueue(new(EventKind.PointerPress, (int)kind, isPressed));
 
@@ -43,9 +44,11 @@ public sealed class InputDevices
             m_events.Enqueue(new(EventKind.Text, character));
     }
 
-    public void PostGamepadButton(GamepadButton button, bool isPressed) => m_events.Enqueue(new(EventKind.GamepadButton, (int)button, isPressed));
+    public void PostGamepadButton(GamepadButton button, bool isPressed) =>
+        m_events.Enqueue(new(EventKind.GamepadButton, (int)button, isPressed));
 
-    public void PostGamepadAxis(GamepadAxis axis, float value) => m_events.Enqueue(new(EventKind.GamepadAxis, (int)axis, Value: new Vector2(value)));
+    public void PostGamepadAxis(GamepadAxis axis, float value) =>
+        m_events.Enqueue(new(EventKind.GamepadAxis, (int)axis, Value: new Vector2(value)));
 
     public void PostGamepadRemoved() => m_events.Enqueue(new(EventKind.GamepadRemoved));
 

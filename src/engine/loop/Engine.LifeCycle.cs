@@ -27,7 +27,9 @@ public sealed partial class Engine
             ExitCode = exitCode;
     }
 
-    /// <summary>When the user closes the program, frames go on while <paramref name="isSaving"/> is true, for a few seconds at most.</summary>
+    /// <summary>
+    /// When the user closes the program, frames go on while <paramref name="isSaving"/> is true, for a few seconds at most.
+    /// </summary>
     public void HoldCloseWhile(Func<bool> isSaving) => m_closeHolds.Add(isSaving);
 
     public void SendToBackground() => Window.Minimize();
@@ -65,7 +67,8 @@ public sealed partial class Engine
 
         var elapsed = Time.Now - start.Time;
         return elapsed >= g_maxClosingTime
-            || (elapsed >= g_minClosingTime && Time.FrameCount - start.Frame >= MinClosingFrames && !m_closeHolds.Exists(isSaving => isSaving()));
+            || (elapsed >= g_minClosingTime && Time.FrameCount - start.Frame >= MinClosingFrames
+                && !m_closeHolds.Exists(isSaving => isSaving()));
     }
 
     private void Finish()

@@ -5,7 +5,8 @@ namespace Ombrix.Vantor;
 /// <summary>Rotations in the engine's space: x right, y up, z forward.</summary>
 public static class Rotations
 {
-    public static Quaternion AboutAxis(Vector3 axis, float degrees) => Quaternion.CreateFromAxisAngle(axis, float.DegreesToRadians(degrees));
+    public static Quaternion AboutAxis(Vector3 axis, float degrees) =>
+        Quaternion.CreateFromAxisAngle(axis, float.DegreesToRadians(degrees));
 
     /// <summary>Turns about z, then x, then y.</summary>
     public static Quaternion FromDegrees(float x, float y, float z) =>
@@ -24,7 +25,9 @@ public static class Rotations
         static float Wrap(float radians) => (float.RadiansToDegrees(radians) + 360) % 360;
     }
 
-    /// <summary>The rotation that points +z along <paramref name="forward"/> with +y as near to <paramref name="up"/> as it can be.</summary>
+    /// <summary>
+    /// The rotation that points +z along <paramref name="forward"/> with +y as near to <paramref name="up"/> as it can be.
+    /// </summary>
     public static Quaternion Look(Vector3 forward, Vector3 up)
     {
         if (forward == Vector3.Zero)

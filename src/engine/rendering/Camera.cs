@@ -36,7 +36,9 @@ public sealed class Camera : Component
     public Matrix4x4 WorldToView =>
         Matrix4x4.CreateTranslation(-Transform.Position) * Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(Transform.Rotation));
 
-    /// <summary>From view space to clip space, where all three axes run from -1 to 1. Once set it stays, until <see cref="ResetProjection"/>.</summary>
+    /// <summary>
+    /// From view space to clip space, where all three axes run from -1 to 1. Once set it stays, until <see cref="ResetProjection"/>.
+    /// </summary>
     public Matrix4x4 Projection
     {
         get => m_customProjection ?? DeriveProjection();
@@ -69,8 +71,8 @@ public sealed class Camera : Component
         var p = Projection;
         var target = clip * (distance * p.M34 + p.M44) - new Vector2(distance * p.M31 + p.M41, distance * p.M32 + p.M42);
         float determinant = p.M11 * p.M22 - p.M21 * p.M12;
-        var view = new Vector3((target.X * p.M22 - target.Y * p.M21) / determinant, (target.Y * p.M11 - target.X * p.M12) / determinant, distance);
-        return Transform.Position + Vector3.Transform(view, Transform.Rotation);
+        var onPlane = new Vector2(target.X * p.M22 - target.Y * p.M21, target.Y * p.M11 - target.X * p.M12) / determinant;
+        return Transform.Position + Vector3.Transform(new Vector3(onPlane, distance), Transform.Rotation);
     }
 
     private Matrix4x4 DeriveProjection()

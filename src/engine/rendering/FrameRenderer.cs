@@ -3,7 +3,9 @@ using System.Runtime.InteropServices;
 
 namespace Ombrix.Vantor;
 
-/// <summary>Gathers a frame's draws, from the scene's drawers and from one-off submissions, and has each camera draw them in order.</summary>
+/// <summary>
+/// Gathers a frame's draws, from the scene's drawers and from one-off submissions, and has each camera draw them in order.
+/// </summary>
 public sealed class FrameRenderer
 {
     private static readonly PropertyId g_viewProjectionId = "u_ViewProjection";
@@ -141,7 +143,8 @@ public sealed class FrameRenderer
             {
                 var worldToClip = ShadowProjection.Fit(camera, light);
                 Globals.SetMatrix(g_viewProjectionId, worldToClip);
-                Globals.SetMatrix(g_worldToShadowId, worldToClip * Matrix4x4.CreateScale(0.5f) * Matrix4x4.CreateTranslation(new Vector3(0.5f)));
+                Globals.SetMatrix(
+                    g_worldToShadowId, worldToClip * Matrix4x4.CreateScale(0.5f) * Matrix4x4.CreateTranslation(new Vector3(0.5f)));
                 m_device.BeginShadowPass();
                 hasBegun = true;
             }
@@ -187,7 +190,8 @@ public sealed class FrameRenderer
             if (draw.Options.ShadowCasting == ShadowCasting.ShadowsOnly || !IsSeen(draw, camera))
                 continue;
 
-            var center = Vector3.Transform(draw.Options.WorldBounds?.Center ?? Vector3.Transform(draw.Mesh.Bounds.Center, draw.ObjectToWorld), view);
+            var center = Vector3.Transform(
+                draw.Options.WorldBounds?.Center ?? Vector3.Transform(draw.Mesh.Bounds.Center, draw.ObjectToWorld), view);
             int queue = draw.Material.RenderQueue;
             var state = draw.Material.State;
 

@@ -2,7 +2,9 @@ using System.Runtime.InteropServices;
 
 namespace Ombrix.Vantor;
 
-/// <summary>Draws the mesh of its object's <see cref="MeshHolder"/>: each sub-mesh with the material of the same index, if there is one.</summary>
+/// <summary>
+/// Draws the mesh of its object's <see cref="MeshHolder"/>: each sub-mesh with the material of the same index, if there is one.
+/// </summary>
 public sealed class MeshDrawer : Drawer
 {
     private List<Material?> m_materials = [];

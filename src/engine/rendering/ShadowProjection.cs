@@ -15,7 +15,9 @@ internal static class ShadowProjection
     public static Matrix4x4 Fit(Camera camera, Light light)
     {
         var travel = light.Transform.Forward;
-        var rotation = Vector3.Dot(travel, camera.Transform.Forward) >= MinAxisAlignment ? camera.Transform.Rotation : light.Transform.Rotation;
+        var rotation = Vector3.Dot(travel, camera.Transform.Forward) >= MinAxisAlignment
+            ? camera.Transform.Rotation
+            : light.Transform.Rotation;
         var worldToPlane = Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(rotation));
         var slant = Vector3.TransformNormal(travel, worldToPlane);
         var worldToMap = worldToPlane * (Matrix4x4.Identity with { M31 = -slant.X / slant.Z, M32 = -slant.Y / slant.Z });

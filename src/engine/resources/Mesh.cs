@@ -4,7 +4,9 @@ using System.Runtime.InteropServices;
 
 namespace Ombrix.Vantor;
 
-/// <summary>Vertices in a declared layout, 16-bit indices and sub-meshes. A triangle's front is the side on which it runs clockwise.</summary>
+/// <summary>
+/// Vertices in a declared layout, 16-bit indices and sub-meshes. A triangle's front is the side on which it runs clockwise.
+/// </summary>
 public sealed class Mesh : GraphicsResource
 {
     private static readonly VertexChannel[] g_positionLayout = [new(VertexAttributeKind.Position, VertexComponentFormat.Float32, 3)];
@@ -34,7 +36,8 @@ public sealed class Mesh : GraphicsResource
     public int LayoutRevision { get; private set; }
 
     /// <summary>A mesh of one sub-mesh with its bounds; the layout must begin with a position of three floats.</summary>
-    public static Mesh Create<TVertex>(string name, ReadOnlySpan<VertexChannel> layout, ReadOnlySpan<TVertex> vertices, ReadOnlySpan<ushort> triangles)
+    public static Mesh Create<TVertex>(
+        string name, ReadOnlySpan<VertexChannel> layout, ReadOnlySpan<TVertex> vertices, ReadOnlySpan<ushort> triangles)
         where TVertex : struct
     {
         var mesh = new Mesh(name);
@@ -50,7 +53,8 @@ public sealed class Mesh : GraphicsResource
     {
         return Create("Quad", MeshVertex.Layout.AsSpan(), [Corner(0, 0), Corner(0, 1), Corner(1, 1), Corner(1, 0)], [0, 1, 2, 0, 2, 3]);
 
-        MeshVertex Corner(float u, float v) => new(new Vector3((u - 0.5f) * width, (v - 0.5f) * height, 0), -Vector3.UnitZ, new Vector2(u, v));
+        MeshVertex Corner(float u, float v) =>
+            new(new Vector3((u - 0.5f) * width, (v - 0.5f) * height, 0), -Vector3.UnitZ, new Vector2(u, v));
     }
 
     /// <summary>Replaces everything, as <see cref="Create{TVertex}"/> would make it.</summary>

@@ -1,7 +1,8 @@
 namespace Ombrix.Vantor;
 
 /// <summary>How a material's fragments meet what is already drawn.</summary>
-public readonly record struct RenderState(BlendFactor Source, BlendFactor Destination, bool WritesDepth, DepthTest DepthTest, FaceCulling Culling)
+public readonly record struct RenderState(
+    BlendFactor Source, BlendFactor Destination, bool WritesDepth, DepthTest DepthTest, FaceCulling Culling)
 {
     public bool Blends => Source != BlendFactor.One || Destination != BlendFactor.Zero;
 }

@@ -64,5 +64,6 @@ public sealed class Transform
     public void LookAt(Vector3 target, Vector3 up) => Rotation = Rotations.Look(target - Position, up);
 
     /// <summary>Turns about one of the object's own axes.</summary>
-    public void Rotate(Vector3 axis, float degrees) => LocalRotation = Quaternion.Normalize(LocalRotation * Rotations.AboutAxis(axis, degrees));
+    public void Rotate(Vector3 axis, float degrees) =>
+        LocalRotation = Quaternion.Normalize(LocalRotation * Rotations.AboutAxis(axis, degrees));
 }

@@ -27,11 +27,12 @@ float shadowCoverage(vec3 shadowPosition)
 {
     vec3 p = vec3(shadowPosition.xy, min(shadowPosition.z, 1.0));
 #if defined(SOFT_SHADOWS)
-    // Each sample already blends four texels; together they cover about four by four.
-    const float near = 0.45 / SHADOW_MAP_SIZE;
-    const float far = 1.1 / SHADOW_MAP_SIZE;
-    return 1.0 - 0.25 * (texture(u_ShadowMap, p + vec3(near, far, 0.0)) + texture(u_ShadowMap, p + vec3(far, -near, 0.0))
-        + texture(u_ShadowMap, p + vec3(-near, -far, 0.0)) + texture(u_ShadowMap, p + vec3(-far, near, 0.0)));
+    // Each sample already blends four texels; the grid of them covers about five by five.
+    const float spacing = 1.4 / SHADOW_MAP_SIZE;
+    float light = 0.0;
+    for (int i = 0; i < 9; i++)
+        light += texture(u_ShadowMap, p + vec3(i % 3 - 1, i / 3 - 1, 0.0) * spacing);
+    return 1.0 - light / 9.0;
 #elif defined(HARD_SHADOWS)
     return 1.0 - texture(u_ShadowMap, p);
 #else

@@ -27,7 +27,8 @@ public sealed class Typeface
     public float LineHeight { get; }
 
     /// <summary>A character that the font lacks shows as a question mark.</summary>
-    public TypefaceGlyph this[char character] => m_glyphs.TryGetValue(character, out var glyph) || m_glyphs.TryGetValue('?', out glyph) ? glyph : default;
+    public TypefaceGlyph this[char character] =>
+        m_glyphs.TryGetValue(character, out var glyph) || m_glyphs.TryGetValue('?', out glyph) ? glyph : default;
 }
 
 /// <summary>A glyph's rectangle from the texture's top left, and its offset from the pen at the top of the line, with y down.</summary>

@@ -7,7 +7,8 @@ namespace Ombrix.Vantor.Tests;
 public sealed class AssetTests : IDisposable
 {
     private static readonly byte[] g_wav =
-        [.. "RIFF"u8, 40, 0, 0, 0, .. "WAVEfmt "u8, 16, 0, 0, 0, 1, 0, 1, 0, 0x40, 0x1F, 0, 0, 0x80, 0x3E, 0, 0, 2, 0, 16, 0, .. "data"u8, 4, 0, 0, 0, 1, 0, 0xFE, 0xFF];
+        [.. "RIFF"u8, 40, 0, 0, 0, .. "WAVEfmt "u8, 16, 0, 0, 0, 1, 0, 1, 0, 0x40, 0x1F, 0, 0, 0x80, 0x3E, 0, 0, 2, 0, 16, 0, .. "data"u8,
+            4, 0, 0, 0, 1, 0, 0xFE, 0xFF];
 
     private readonly AssetFolder m_assets = new(Directory.CreateTempSubdirectory("ombrix-assets-").FullName);
 
@@ -19,7 +20,8 @@ public sealed class AssetTests : IDisposable
         Write("Frost.png", PngFile.Encode(4, 1, new byte[16]));
         Write("Frost.png.import", "srgb = false\nmipmaps = true\nwrap = repeat\n");
         var texture = m_assets.LoadTexture("Frost.png");
-        Assert.Equal(("Frost", 4, 1, 3, false, TextureWrap.Repeat), (texture.Name, texture.Width, texture.Height, texture.MipLevelCount, texture.IsSrgb, texture.Wrap));
+        Assert.Equal(("Frost", 4, 1, 3, false, TextureWrap.Repeat),
+            (texture.Name, texture.Width, texture.Height, texture.MipLevelCount, texture.IsSrgb, texture.Wrap));
         Assert.Same(texture, m_assets.LoadTexture("Frost.png"));
 
         byte[] pixels = [.. Enumerable.Range(100, 16).Select(value => (byte)value)];
@@ -56,7 +58,8 @@ public sealed class AssetTests : IDisposable
     public void A_shader_declares_the_properties_and_state_of_its_materials()
     {
         Write("shaders/Shared.glsl", "#pragma property color _Tint 0.5 0 0 1\n#pragma property hdr-color _Glow 0.5 0 0 1");
-        Write("shaders/Mat.glsl", "#pragma shader A/Mat\n#include \"Shared.glsl\"\n#pragma property float _Dst\n#pragma blend One [_Dst]\n#pragma cull off");
+        Write("shaders/Mat.glsl",
+            "#pragma shader A/Mat\n#include \"Shared.glsl\"\n#pragma property float _Dst\n#pragma blend One [_Dst]\n#pragma cull off");
         var material = new Material(m_assets.LoadShader("Mat.glsl"));
         Assert.Equal(0.214f, material.GetVector("_Tint").X, 0.001f);
         Assert.Equal(0.5f, material.GetVector("_Glow").X);
@@ -64,7 +67,8 @@ public sealed class AssetTests : IDisposable
         var copy = new Material(material);
         copy.SetFloat("_Dst", 10);
         copy.SetFloat("_Undeclared", 1);
-        Assert.Equal(new RenderState(BlendFactor.One, BlendFactor.OneMinusSourceAlpha, true, DepthTest.LessEqual, FaceCulling.Off), copy.State);
+        Assert.Equal(
+            new RenderState(BlendFactor.One, BlendFactor.OneMinusSourceAlpha, true, DepthTest.LessEqual, FaceCulling.Off), copy.State);
         Assert.Equal((false, 0), (material.State.Blends, copy.GetFloat("_Undeclared")));
     }
 

@@ -115,7 +115,8 @@ public sealed class LifeCycleTests : IDisposable
         using (UserDataFolder.Open(path))
             Assert.StartsWith("Another instance", Assert.Throws<EngineException>(() => UserDataFolder.Open(path)).Message);
         UserDataFolder.Open(path).Dispose();
-        Assert.Contains("can't be written", Assert.Throws<EngineException>(() => UserDataFolder.Open($"{path}/instance.lock/inner")).Message);
+        Assert.Contains(
+            "can't be written", Assert.Throws<EngineException>(() => UserDataFolder.Open($"{path}/instance.lock/inner")).Message);
     }
 
     [Fact]

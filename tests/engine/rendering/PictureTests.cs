@@ -61,7 +61,8 @@ public sealed class PictureTests : IDisposable
         picture.AssertPixel(325, 25, 0x336699);
 
         static Transform Add(Texture texture, float x) =>
-            TestScenes.AddMesh(Mesh.CreateQuad(100, 100), new Material(Shader.Unlit) { MainTexture = texture }, new Vector3(x, 50, 0)).Transform;
+            TestScenes.AddMesh(Mesh.CreateQuad(100, 100), new Material(Shader.Unlit) { MainTexture = texture }, new Vector3(x, 50, 0))
+                .Transform;
     }
 
     [Fact]
@@ -72,7 +73,8 @@ public sealed class PictureTests : IDisposable
         (overlay.Order, overlay.ClearMode) = (1, CameraClearMode.DepthOnly);
         TestScenes.AddMesh(Mesh.CreateQuad(400, 200), new Material(g_blended) { Color = new Rgba(1, 1, 1, 0.5f) });
         TestScenes.AddMesh(Mesh.CreateQuad(100, 100), new Material(Shader.Unlit) { Color = new Rgba(1, 0, 0) }, new Vector3(0, 0, -5));
-        TestScenes.AddMesh(Mesh.CreateQuad(10, 10), new Material(Shader.Unlit) { Color = new Rgba(0, 0, 1) }, new Vector3(0, 0, 50), layer: 1);
+        TestScenes.AddMesh(
+            Mesh.CreateQuad(10, 10), new Material(Shader.Unlit) { Color = new Rgba(0, 0, 1) }, new Vector3(0, 0, 50), layer: 1);
 
         var picture = Draw();
         picture.AssertPixel(10, 10, 0xBCBCBC);
@@ -92,14 +94,17 @@ public sealed class PictureTests : IDisposable
 
         byte[] smallLevel = new byte[6 * 4];
         new byte[] { 255, 0, 255, 255 }.CopyTo(smallLevel, (int)CubeFace.NegativeY * 4);
-        material.SetTexture("_Sky", Texture.CreateCube("Sky", 2, [new byte[6 * 16], smallLevel], TextureSettings.Data with { Filter = TextureSampling.Point }));
+        material.SetTexture("_Sky",
+            Texture.CreateCube("Sky", 2, [new byte[6 * 16], smallLevel], TextureSettings.Data with { Filter = TextureSampling.Point }));
         material.SetKeyword("PALETTE", false);
         material.SetKeyword("SKY", true);
         Draw().AssertPixel(200, 100, 0xFF00FF);
 
         // Stripes far finer than a pixel average to half the light.
         var settings = new TextureSettings { HasMipmaps = true, Wrap = TextureWrap.Repeat, Anisotropy = 4 };
-        var stripes = new Material(Shader.Unlit) { MainTexture = Texture.Create("Stripes", 2, 1, [0, 0, 0, 255, 255, 255, 255, 255], settings) };
+        var stripes = new Material(
+            Shader.Unlit)
+        { MainTexture = Texture.Create("Stripes", 2, 1, [0, 0, 0, 255, 255, 255, 255, 255], settings) };
         stripes.SetTextureTiling("_MainTex", new Vector2(333), Vector2.Zero);
         TestScenes.AddMesh(Mesh.CreateQuad(100, 100), stripes, new Vector3(0, 0, -1));
         Assert.Equal(100 * 100, Draw().Count(0xBCBCBC));
@@ -160,9 +165,11 @@ public sealed class PictureTests : IDisposable
     {
         TestScenes.AddTableCamera();
         TestScenes.AddSun(Vector3.UnitZ);
-        TestScenes.AddMesh(Mesh.CreateQuad(0.0636f, 0.09f), new Material(m_rig.Engine.Assets.LoadShader("Card.glsl"))).Transform.Rotate(Vector3.UnitZ, 10);
+        TestScenes.AddMesh(Mesh.CreateQuad(0.0636f, 0.09f), new Material(m_rig.Engine.Assets.LoadShader("Card.glsl")))
+            .Transform.Rotate(Vector3.UnitZ, 10);
         var picture = Draw();
-        Assert.True(Enumerable.Range(90, 20).SelectMany(y => Enumerable.Range(180, 40).Select(x => picture[x, y].R)).Distinct().Count() > 15);
+        Assert.True(
+            Enumerable.Range(90, 20).SelectMany(y => Enumerable.Range(180, 40).Select(x => picture[x, y].R)).Distinct().Count() > 15);
     }
 
     [Fact]
@@ -187,7 +194,8 @@ public sealed class PictureTests : IDisposable
         var shader = Shader.Parse("#pragma shader Test/Broken\nvoid main() { nonsense; }");
         Assert.Equal((false, true), (shader.IsSupported, g_blended.IsSupported));
         TestScenes.AddMesh(Mesh.CreateQuad(), new Material(shader));
-        Assert.Matches("^The shader 'Test/Broken' doesn't compile: [^\n]*nonsense[^\n]*$", Assert.Throws<EngineException>(() => m_rig.Step()).Message);
+        Assert.Matches(
+            "^The shader 'Test/Broken' doesn't compile: [^\n]*nonsense[^\n]*$", Assert.Throws<EngineException>(() => m_rig.Step()).Message);
     }
 
     [Fact]
@@ -195,7 +203,8 @@ public sealed class PictureTests : IDisposable
     {
         var assets = m_rig.Engine.Assets;
         string folder = Path.Combine(assets.Root, "shaders");
-        var files = Directory.GetFiles(folder, "*.glsl", SearchOption.AllDirectories).Where(file => File.ReadAllText(file).Contains("#pragma shader"));
+        var files = Directory.GetFiles(folder, "*.glsl", SearchOption.AllDirectories)
+            .Where(file => File.ReadAllText(file).Contains("#pragma shader"));
         Assert.All(files, file => Assert.True(assets.LoadShader(Path.GetRelativePath(folder, file)).IsSupported));
     }
 

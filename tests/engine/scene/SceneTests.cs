@@ -105,10 +105,12 @@ public sealed class SceneTests : IDisposable
     [InlineData("", 1000, 0, 0)]
     public void A_label_wraps_between_words(string text, float maxWidth, float width, float height)
     {
-        var typeface = new Typeface(Texture.Create("Font", 1, 1, new byte[4]), 10, 12, 4, "a ".Select(c => new TypefaceGlyph { Character = c, Advance = 5 }));
+        var typeface = new Typeface(
+            Texture.Create("Font", 1, 1, new byte[4]), 10, 12, 4, "a ".Select(c => new TypefaceGlyph { Character = c, Advance = 5 }));
         var label = new Glyphsetter { Typeface = typeface, FontSize = 20, Text = text };
         Assert.Equal(new Vector2(width, height), label.GetPreferredSize(maxWidth));
     }
 
-    private static void AssertNear(Vector3 expected, Vector3 actual) => Assert.True(Vector3.Distance(expected, actual) < 1e-3f, $"{actual} is not {expected}");
+    private static void AssertNear(Vector3 expected, Vector3 actual) =>
+        Assert.True(Vector3.Distance(expected, actual) < 1e-3f, $"{actual} is not {expected}");
 }

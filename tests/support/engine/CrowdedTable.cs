@@ -32,7 +32,8 @@ public sealed class CrowdedTable : Script
         for (int i = 0; i < CardCount; i++)
         {
             var position = new Vector3((i % 14 - 6.5f) * 0.03f, (i / 14 - 1.5f) * 0.105f, -0.001f * (i % 14));
-            m_cards[i] = TestScenes.AddMesh(m_cardMesh, new Material(Engine.Assets.LoadShader("Card.glsl")) { MainTexture = face }, position).Transform;
+            var material = new Material(Engine.Assets.LoadShader("Card.glsl")) { MainTexture = face };
+            m_cards[i] = TestScenes.AddMesh(m_cardMesh, material, position).Transform;
         }
 
         ushort[] corners = [0, 1, 2, 0, 2, 3];
@@ -49,12 +50,14 @@ public sealed class CrowdedTable : Script
             m_cards[i].LocalRotation = Rotations.AboutAxis(Vector3.UnitZ, 10 - i % 14 * 1.5f + MathF.Sin(time));
             m_casters[i] = m_cards[i].LocalToWorld;
         }
-        Engine.Renderer.DrawInstanced(new DrawOptions(m_shadowProxy!) { ShadowCasting = ShadowCasting.ShadowsOnly }, m_cardMesh, 0, m_casters);
+        Engine.Renderer.DrawInstanced(
+            new DrawOptions(m_shadowProxy!) { ShadowCasting = ShadowCasting.ShadowsOnly }, m_cardMesh, 0, m_casters);
 
         for (int i = 0; i < m_quadVertices.Length; i++)
         {
             int quad = i / 4, corner = i % 4;
-            float x = -630 + quad % 20 * 10 + MathF.Sin(time) + (corner >= 2 ? 8 : 0), y = -350 + quad / 20 * 7 + (corner is 1 or 2 ? 5 : 0);
+            float x = -630 + quad % 20 * 10 + MathF.Sin(time) + (corner >= 2 ? 8 : 0);
+            float y = -350 + quad / 20 * 7 + (corner is 1 or 2 ? 5 : 0);
             m_quadVertices[i] = new MeshVertex(new Vector3(x, y, 0), default, default);
         }
         m_quads.WriteVertices<MeshVertex>(m_quadVertices);

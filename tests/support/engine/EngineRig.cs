@@ -18,12 +18,13 @@ public sealed class EngineRig : IDisposable
 
     private readonly HeadlessBackend m_headless = new();
     private readonly bool m_draws;
+    private readonly bool m_ownsDataFolder;
     private Exception? m_failure;
 
     private EngineRig(int width, int height, DesktopBackend? desktop, string? dataFolder)
     {
         (Window.Width, Window.Height, m_draws) = (width, height, desktop is not null);
-        OwnsDataFolder = dataFolder is null;
+        m_ownsDataFolder = dataFolder is null;
         IEngineBackend backend = desktop is null ? m_headless : new DrawingBackend(m_headless, desktop);
         Engine = new Engine(backend, new EngineOptions(dataFolder ?? Directory.CreateTempSubdirectory("ombrix-engine-").FullName));
         Engine.ScriptFailed += exception => m_failure ??= exception;
@@ -37,8 +38,6 @@ public sealed class EngineRig : IDisposable
     public HeadlessDevice Device => m_headless.Device;
 
     public TimeSpan FrameDuration { get; set; } = TimeSpan.FromSeconds(1.0 / 60);
-
-    private bool OwnsDataFolder { get; }
 
     /// <summary>A rig that draws nothing, for tests of logic. A data folder that is given is left in place afterwards.</summary>
     public static EngineRig Headless(int width = 1280, int height = 720, string? dataFolder = null) => new(width, height, null, dataFolder);
@@ -78,7 +77,9 @@ public sealed class EngineRig : IDisposable
 
     public void Step(TimeSpan duration) => Step((int)Math.Ceiling(duration / FrameDuration));
 
-    /// <summary>Steps until the condition holds, giving other threads their time. The limit is real time, and only catches a hang.</summary>
+    /// <summary>
+    /// Steps until the condition holds, giving other threads their time. The limit is real time, and only catches a hang.
+    /// </summary>
     public void StepUntil(Func<bool> condition, double timeoutSeconds = 30, [CallerArgumentExpression(nameof(condition))] string text = "")
     {
         long start = Stopwatch.GetTimestamp();
@@ -149,7 +150,7 @@ public sealed class EngineRig : IDisposable
         {
             if (m_draws)
                 g_desktopTurn.Release();
-            if (OwnsDataFolder)
+            if (m_ownsDataFolder)
                 Directory.Delete(Engine.DataFolder, recursive: true);
         }
     }

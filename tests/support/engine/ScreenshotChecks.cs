@@ -8,7 +8,8 @@ public static class ScreenshotChecks
     public static bool Shows(this Screenshot screenshot, int x, int y, int rgb, int tolerance = 2)
     {
         var (r, g, b) = screenshot[x, y];
-        return Math.Abs(r - (rgb >> 16)) <= tolerance && Math.Abs(g - (byte)(rgb >> 8)) <= tolerance && Math.Abs(b - (byte)rgb) <= tolerance;
+        return Math.Abs(r - (rgb >> 16)) <= tolerance && Math.Abs(g - (byte)(rgb >> 8)) <= tolerance
+            && Math.Abs(b - (byte)rgb) <= tolerance;
     }
 
     public static void AssertPixel(this Screenshot screenshot, int x, int y, int rgb, int tolerance = 2)
@@ -19,5 +20,6 @@ public static class ScreenshotChecks
     }
 
     public static int Count(this Screenshot screenshot, int rgb, int tolerance = 2) =>
-        Enumerable.Range(0, screenshot.Width * screenshot.Height).Count(i => screenshot.Shows(i % screenshot.Width, i / screenshot.Width, rgb, tolerance));
+        Enumerable.Range(0, screenshot.Width * screenshot.Height)
+            .Count(i => screenshot.Shows(i % screenshot.Width, i / screenshot.Width, rgb, tolerance));
 }

@@ -9,7 +9,8 @@ public static class TestScenes
     /// <summary>A camera on which one unit is one pixel, with the origin in the window's middle and z from -100 to 100 in view.</summary>
     public static Camera AddPixelCamera(int cullingMask = Layers.All)
     {
-        var camera = new SceneObject("Pixel camera").Add(new Camera { IsOrthographic = true, NearPlane = 0, FarPlane = 200, CullingMask = cullingMask });
+        var camera = new SceneObject("Pixel camera")
+            .Add(new Camera { IsOrthographic = true, NearPlane = 0, FarPlane = 200, CullingMask = cullingMask });
         camera.OrthographicHalfHeight = camera.PixelHeight / 2f;
         camera.Transform.Position = new Vector3(0, 0, -100);
         return camera;
@@ -18,7 +19,8 @@ public static class TestScenes
     /// <summary>A perspective camera above a card table that lies at z = 0, measured in metres.</summary>
     public static Camera AddTableCamera(int cullingMask = Layers.All)
     {
-        var camera = new SceneObject("Table camera").Add(new Camera { FieldOfViewDegrees = 45, NearPlane = 0.2f, FarPlane = 0.8f, CullingMask = cullingMask });
+        var camera = new SceneObject("Table camera")
+            .Add(new Camera { FieldOfViewDegrees = 45, NearPlane = 0.2f, FarPlane = 0.8f, CullingMask = cullingMask });
         camera.Transform.Position = new Vector3(0, 0, -0.57f);
         return camera;
     }

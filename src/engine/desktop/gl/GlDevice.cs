@@ -25,11 +25,14 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
         m_target = new GlRenderTarget(gl);
         m_instanceBuffer = gl.GenBuffer();
         Info = new GraphicsDeviceInfo(
-            gl.GetStringS(StringName.Renderer), GraphicsApi.OpenGL, gl.GetStringS(StringName.Version), gl.GetInteger(GetPName.MaxTextureSize));
+            gl.GetStringS(StringName.Renderer), GraphicsApi.OpenGL, gl.GetStringS(StringName.Version), gl.GetInteger(
+                GetPName.MaxTextureSize));
 
         // A software rasterizer has the extension, but is many times slower with it.
         bool isSoftware = Info.Name.Contains("llvmpipe") || Info.Name.Contains("softpipe");
-        MaxAnisotropy = !isSoftware && gl.IsExtensionPresent("EXT_texture_filter_anisotropic") ? gl.GetFloat(GLEnum.MaxTextureMaxAnisotropy) : 1;
+        MaxAnisotropy = !isSoftware && gl.IsExtensionPresent("EXT_texture_filter_anisotropic")
+            ? gl.GetFloat(GLEnum.MaxTextureMaxAnisotropy)
+            : 1;
 
         gl.Enable(EnableCap.DepthTest);
         gl.Enable(EnableCap.FramebufferSrgb);
@@ -118,7 +121,8 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
         if (draw.IsInstanced)
         {
             mesh.BindInstances(m_instanceBuffer, draw.FirstInstance);
-            Gl.DrawElementsInstanced(primitive, (uint)draw.SubMesh.IndexCount, DrawElementsType.UnsignedShort, firstIndex, (uint)draw.InstanceCount);
+            Gl.DrawElementsInstanced(
+                primitive, (uint)draw.SubMesh.IndexCount, DrawElementsType.UnsignedShort, firstIndex, (uint)draw.InstanceCount);
         }
         else
         {
@@ -152,7 +156,8 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
     public void Retire(GlResource resource) => m_retired.Enqueue(resource);
 
     private static Texture White(TextureShape shape, int faces) =>
-        Texture.Create("White", 1, 1, [.. Enumerable.Repeat(byte.MaxValue, faces * Texture.BytesPerTexel)], TextureSettings.Data with { Shape = shape });
+        Texture.Create("White", 1, 1, [.. Enumerable.Repeat(byte.MaxValue, faces * Texture.BytesPerTexel)],
+            TextureSettings.Data with { Shape = shape });
 
     private GlProgram GetProgram(ShaderVariant variant)
     {

@@ -2,7 +2,9 @@ using Silk.NET.OpenGL;
 
 namespace Ombrix.Vantor.Desktop;
 
-/// <summary>The sRGB colour buffer and depth buffer that frames are drawn into; unlike the window's, they can always be read back.</summary>
+/// <summary>
+/// The sRGB colour buffer and depth buffer that frames are drawn into; unlike the window's, they can always be read back.
+/// </summary>
 internal sealed class GlRenderTarget(GL gl)
 {
     private readonly uint m_framebuffer = gl.GenFramebuffer();
@@ -37,7 +39,8 @@ internal sealed class GlRenderTarget(GL gl)
         gl.Disable(EnableCap.FramebufferSrgb);
         gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, m_framebuffer);
         gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, 0);
-        gl.BlitFramebuffer(0, 0, Width, Height, 0, 0, windowWidth, windowHeight, ClearBufferMask.ColorBufferBit, BlitFramebufferFilter.Nearest);
+        gl.BlitFramebuffer(
+            0, 0, Width, Height, 0, 0, windowWidth, windowHeight, ClearBufferMask.ColorBufferBit, BlitFramebufferFilter.Nearest);
         gl.Enable(EnableCap.FramebufferSrgb);
     }
 

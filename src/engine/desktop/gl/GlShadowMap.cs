@@ -5,11 +5,11 @@ namespace Ombrix.Vantor.Desktop;
 /// <summary>The main light's depth map. It stays bound to its own texture unit.</summary>
 internal sealed unsafe class GlShadowMap
 {
-    public const int Size = 1024;
+    public const int Size = 2048;
     public const int Unit = 0;
 
     // In texels of slope, enough for the reach of the soft filter; and in steps of depth, enough for rounding.
-    private const float SlopeBias = 3;
+    private const float SlopeBias = 5;
     private const float ConstantBias = 64;
 
     private readonly GL m_gl;

@@ -15,6 +15,7 @@ internal sealed unsafe class SdlAudioOutput : IAudioOutput, IDisposable
 
     public bool TryStart(AudioMixer mixer)
     {
+        SilenceAlsaMessages();
         m_mixer = new GCHandle<AudioMixer>(mixer);
         var format = new SDL_AudioSpec { format = SDL_AUDIO_F32, channels = AudioMixer.Channels, freq = AudioMixer.SampleRate };
         if (SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO))
@@ -31,6 +32,19 @@ internal sealed unsafe class SdlAudioOutput : IAudioOutput, IDisposable
         SDL_DestroyAudioStream(m_stream);
         m_stream = null;
         m_mixer.Dispose();
+    }
+
+    /// <summary>On a Linux machine without a sound card, ALSA would write a screenful of complaints to standard error.</summary>
+    private static void SilenceAlsaMessages()
+    {
+        if (NativeLibrary.TryLoad("libasound.so.2", out nint alsa)
+            && NativeLibrary.TryGetExport(alsa, "snd_lib_error_set_handler", out nint set))
+            ((delegate* unmanaged[Cdecl]<delegate* unmanaged[Cdecl]<void>, int>)set)(&Ignore);
+
+        [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+        static void Ignore()
+        {
+        }
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]

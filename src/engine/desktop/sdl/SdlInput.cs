@@ -24,7 +24,8 @@ internal sealed unsafe class SdlInput
             case SDL_EventType.SDL_EVENT_MOUSE_MOTION:
                 input.PostPointerMove(PointerKind.Mouse, FromPoints(e.motion.x, e.motion.y));
                 break;
-            case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN or SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP when e.button.button == SDL_BUTTON_LEFT:
+            case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN or SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP
+                when e.button.button == SDL_BUTTON_LEFT:
                 m_isMouseDown = e.button.down;
                 input.PostPointerMove(PointerKind.Mouse, FromPoints(e.button.x, e.button.y));
                 input.PostPointerPress(PointerKind.Mouse, m_isMouseDown);
@@ -59,7 +60,8 @@ internal sealed unsafe class SdlInput
                 SDL_CloseGamepad(SDL_GetGamepadFromID(e.gdevice.which));
                 input.PostGamepadRemoved();
                 break;
-            case SDL_EventType.SDL_EVENT_GAMEPAD_BUTTON_DOWN or SDL_EventType.SDL_EVENT_GAMEPAD_BUTTON_UP when ToButton(e.gbutton.Button) is { } button:
+            case SDL_EventType.SDL_EVENT_GAMEPAD_BUTTON_DOWN or SDL_EventType.SDL_EVENT_GAMEPAD_BUTTON_UP
+                when ToButton(e.gbutton.Button) is { } button:
                 input.PostGamepadButton(button, e.gbutton.down);
                 break;
             case SDL_EventType.SDL_EVENT_GAMEPAD_AXIS_MOTION when e.gaxis.axis <= (int)GamepadAxis.RightTrigger:

@@ -26,8 +26,10 @@ internal sealed unsafe class SdlWindow : IEngineWindow, IDisposable
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_ALPHA_SIZE, 0);
 
         float scale = Math.Max(SDL_GetDisplayContentScale(SDL_GetPrimaryDisplay()), 1);
-        var flags = SDL_WindowFlags.SDL_WINDOW_OPENGL | SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
-        m_window = SDL_CreateWindow(options.Title, Scaled(options.Width), Scaled(options.Height), flags | SDL_WindowFlags.SDL_WINDOW_HIDDEN);
+        var flags =
+            SDL_WindowFlags.SDL_WINDOW_OPENGL | SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
+        m_window = SDL_CreateWindow(
+            options.Title, Scaled(options.Width), Scaled(options.Height), flags | SDL_WindowFlags.SDL_WINDOW_HIDDEN);
         m_context = m_window is null ? null : SDL_GL_CreateContext(m_window);
         if (m_context is null)
             throw Fail($"OpenGL 3.3 is not available ({SDL_GetError()}).");
