@@ -1,0 +1,14 @@
+namespace KV.Serialization.ArchiveStream;
+
+/// <summary>The list to fill is null.</summary>
+public sealed class CanNotFillANullListException : InvalidArgumentException
+{
+    public CanNotFillANullListException()
+    {
+    }
+
+    public CanNotFillANullListException(string desc)
+        : base(desc)
+    {
+    }
+}

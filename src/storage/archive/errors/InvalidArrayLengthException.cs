@@ -1,0 +1,14 @@
+namespace KV.Serialization.ArchiveStream;
+
+/// <summary>The stored length does not fit the array to fill.</summary>
+public sealed class InvalidArrayLengthException : InvalidArgumentException
+{
+    public InvalidArrayLengthException()
+    {
+    }
+
+    public InvalidArrayLengthException(string desc)
+        : base(desc)
+    {
+    }
+}

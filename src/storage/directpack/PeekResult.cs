@@ -1,0 +1,10 @@
+namespace KV.DirectPack;
+
+/// <summary>The outcome of looking at a message header.</summary>
+public enum PeekResult
+{
+    Success,
+    Incomplete,
+    FormatError,
+    UnknownError,
+}

@@ -1,0 +1,5 @@
+namespace KV.DirectPack;
+
+/// <summary>The constructor that readers call. Its parameters name the stored members and give their order.</summary>
+[AttributeUsage(AttributeTargets.Constructor)]
+public sealed class DirectPackConstructorAttribute : Attribute;

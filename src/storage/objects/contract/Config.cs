@@ -1,0 +1,8 @@
+namespace KV.Serialization.ObjectSystem;
+
+/// <summary>The limits of the object archive's format.</summary>
+public static class Config
+{
+    public const int MAX_TYPE_MEMBERS = 65535;
+    public const int MAX_PRIMITIVE_DATA_TYPES = 255;
+}

@@ -1,0 +1,12 @@
+namespace KV.Serialization.ObjectSystem;
+
+/// <summary>How a registered type is stored. The numbers are stored.</summary>
+public enum PersistentTypeClassification
+{
+    Value,
+    Class,
+    DynamicClass,
+    Virtual,
+    CustomType,
+    INTERNAL_COUNT,
+}
