@@ -1,3 +1,5 @@
+using System.Collections.Immutable;
+
 namespace Ombrix.Generators.DirectPack;
 
 /// <summary>The members that the writers and readers of all schemas have.</summary>

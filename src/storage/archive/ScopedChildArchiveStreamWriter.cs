@@ -1,3 +1,5 @@
+using KV.Base.Exceptions;
+
 namespace KV.Serialization.ArchiveStream;
 
 /// <summary>A side stream whose bytes are appended to its parent when the scope closes.</summary>

@@ -1,3 +1,5 @@
+using KV.Base.Container.Byte;
+
 namespace KV.DirectPack;
 
 /// <summary>The 20 bytes that open a stored document: its kind, its protocol version and the length of its payload.</summary>

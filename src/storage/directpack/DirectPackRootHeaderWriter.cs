@@ -1,3 +1,5 @@
+using KV.Base.Container.Byte;
+
 namespace KV.DirectPack;
 
 /// <summary>Writes a root header before its payload, and fills in the payload's length afterwards.</summary>

@@ -1,3 +1,5 @@
+using KV.Serialization.ArchiveStream;
+
 namespace KV.Serialization.ObjectSystem;
 
 /// <summary>Reads the fields of one object at a time, and resolves their references through the object registry.</summary>

@@ -1,3 +1,6 @@
+using KV.Base.Exceptions;
+using KV.Serialization.ArchiveStream;
+
 namespace KV.Serialization.ObjectSystem;
 
 /// <summary>Writes the fields of one object at a time, and hands what they refer to to the object registry.</summary>

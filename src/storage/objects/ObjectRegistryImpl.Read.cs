@@ -1,3 +1,7 @@
+using KV.Base.Exceptions;
+using KV.Serialization.ArchiveStream;
+using KV.Serialization.ObjectSystem.Types;
+
 namespace KV.Serialization.ObjectSystem;
 
 public sealed partial class ObjectRegistryImpl

@@ -1,4 +1,6 @@
 using System.Runtime.CompilerServices;
+using KV.Base.Exceptions;
+using KV.Serialization.ObjectSystem.Types;
 
 namespace KV.Serialization.ObjectSystem;
 

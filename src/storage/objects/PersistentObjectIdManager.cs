@@ -1,3 +1,5 @@
+using KV.Base.Exceptions;
+
 namespace KV.Serialization.ObjectSystem;
 
 /// <summary>Hands out object ids from 1 up. A released id comes back after all that were already waiting.</summary>

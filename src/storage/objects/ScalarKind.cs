@@ -1,3 +1,5 @@
+using KV.Serialization.ArchiveStream;
+
 namespace KV.Serialization.ObjectSystem;
 
 /// <summary>Binds a scalar kind to the stream operations for it, so that the archives need only one body for all eleven.</summary>

@@ -1,3 +1,6 @@
+using KV.Serialization.ArchiveStream;
+using KV.Serialization.ObjectSystem.Types;
+
 namespace KV.Serialization.ObjectSystem;
 
 /// <summary>Saves or loads one object graph: the type table, then the objects. Make a new manager for every save and load.</summary>

@@ -1,3 +1,7 @@
+using KV.Base.Exceptions;
+using KV.Serialization.ArchiveStream;
+using KV.Serialization.ObjectSystem.Types;
+
 namespace KV.Serialization.ObjectSystem;
 
 /// <summary>What writing and reading share: the open object, whose calls are checked against its member list, and the open complex value.</summary>

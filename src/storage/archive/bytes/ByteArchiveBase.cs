@@ -1,3 +1,6 @@
+using KV.Base.Container;
+using KV.Base.Exceptions;
+
 namespace KV.Serialization.ArchiveStream.Byte;
 
 /// <summary>The access scope and element nesting of the byte archive. Neither stores a byte. The stream stays the caller's.</summary>

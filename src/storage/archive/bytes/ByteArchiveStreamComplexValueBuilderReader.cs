@@ -1,3 +1,5 @@
+using KV.Base.Exceptions;
+
 namespace KV.Serialization.ArchiveStream.Byte;
 
 /// <summary>Reads the fields of a complex value straight from the stream.</summary>

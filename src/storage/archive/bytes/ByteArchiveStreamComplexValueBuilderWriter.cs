@@ -1,3 +1,5 @@
+using KV.Base.Exceptions;
+
 namespace KV.Serialization.ArchiveStream.Byte;
 
 /// <summary>Collects the fields of a complex value; they reach the stream as one block when the value ends.</summary>

@@ -1,3 +1,5 @@
+using KV.Base.Exceptions;
+
 namespace KV.Serialization.ArchiveStream.Byte;
 
 /// <summary>Reads what a <see cref="ByteArchiveStreamWriter"/> wrote. The format has no schema: other calls give other values.</summary>

@@ -1,3 +1,5 @@
+using KV.Base.Exceptions;
+
 namespace KV.Serialization.ArchiveStream.Byte;
 
 /// <summary>Writes an archive as bare little-endian values: names, hints and element borders leave no trace.</summary>

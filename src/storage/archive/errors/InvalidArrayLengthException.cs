@@ -1,3 +1,5 @@
+using KV.Base.Exceptions;
+
 namespace KV.Serialization.ArchiveStream;
 
 /// <summary>The stored length does not fit the array to fill.</summary>

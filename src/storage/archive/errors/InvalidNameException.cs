@@ -1,3 +1,5 @@
+using KV.Base.Exceptions;
+
 namespace KV.Serialization.ArchiveStream;
 
 /// <summary>An element name is empty or starts with neither a letter nor an underscore.</summary>

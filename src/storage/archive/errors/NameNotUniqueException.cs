@@ -1,3 +1,5 @@
+using KV.Base.Exceptions;
+
 namespace KV.Serialization.ArchiveStream;
 
 /// <summary>A name hint was used twice in one element.</summary>

@@ -1,3 +1,5 @@
+using KV.Base.Exceptions;
+
 namespace KV.Serialization.ArchiveStream;
 
 /// <summary>An element was begun or ended outside the stream's access scope.</summary>

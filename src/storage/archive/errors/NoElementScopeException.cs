@@ -1,3 +1,5 @@
+using KV.Base.Exceptions;
+
 namespace KV.Serialization.ArchiveStream;
 
 /// <summary>An operation needs an open element.</summary>

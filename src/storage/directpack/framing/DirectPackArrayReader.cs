@@ -1,3 +1,6 @@
+using KV.Base;
+using KV.Base.Container.Byte;
+
 namespace KV.DirectPack;
 
 /// <summary>Reads an array's prefix. Every element takes a byte at least, so a false count fails before anything is allocated.</summary>

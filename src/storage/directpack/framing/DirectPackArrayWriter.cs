@@ -1,3 +1,6 @@
+using KV.Base.Container.Byte;
+using KV.Base.Exceptions;
+
 namespace KV.DirectPack;
 
 /// <summary>Writes an array's prefix: its count plus one, or 0 for no array.</summary>

@@ -1,3 +1,5 @@
+using KV.Base.Container.Byte;
+
 namespace KV.DirectPack;
 
 /// <summary>Opens and closes chunk frames. Closing one skips the fields that its reader doesn't know.</summary>

@@ -1,3 +1,5 @@
+using KV.Base.Container.Byte;
+
 namespace KV.DirectPack;
 
 /// <summary>Frames a chunk: a begin reserves its length field and the matching end fills it in.</summary>

@@ -1,3 +1,7 @@
+using KV.Base;
+using KV.Base.Compression;
+using KV.Base.Container.Byte;
+using KV.Base.Exceptions;
 using static KV.DirectPack.DirectPackMessageEncoding;
 
 namespace KV.DirectPack;

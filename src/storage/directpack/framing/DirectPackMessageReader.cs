@@ -1,3 +1,6 @@
+using KV.Base.Compression;
+using KV.Base.Container.Byte;
+
 namespace KV.DirectPack;
 
 /// <summary>Opens and closes message frames. Closing one skips the fields that its reader doesn't know.</summary>

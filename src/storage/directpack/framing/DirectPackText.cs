@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using KV.Base.Exceptions;
 
 namespace KV.DirectPack.Generate;
 

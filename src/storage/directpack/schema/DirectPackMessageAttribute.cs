@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace KV.DirectPack;
 
 /// <summary>Declares a message. A schema's subclass must take (id enumeration value, pack method, version), in that order.</summary>

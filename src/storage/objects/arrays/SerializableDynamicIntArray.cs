@@ -1,3 +1,5 @@
+using KV.Base.Container;
+
 namespace KV.Serialization.ObjectSystem.Util;
 
 /// <summary>A fixed-capacity array of integers that can be a member of a persistent class.</summary>

@@ -1,3 +1,5 @@
+using KV.Base.Container;
+
 namespace KV.Serialization.ObjectSystem.Util;
 
 /// <summary>A persistent fixed-capacity array of persistent objects.</summary>

@@ -1,3 +1,6 @@
+using KV.Base.Container;
+using KV.Base.Exceptions;
+
 namespace KV.Serialization.ObjectSystem.Util;
 
 /// <summary>Presents an array of a base class as one of a derived class. An item of another class reads as null.</summary>

@@ -1,3 +1,5 @@
+using KV.Serialization.ArchiveStream;
+
 namespace KV.Serialization.ObjectSystem;
 
 /// <summary>The stored roots differ from those registered for the load.</summary>

@@ -1,3 +1,5 @@
+using KV.Serialization.ArchiveStream;
+
 namespace KV.Serialization.ObjectSystem;
 
 /// <summary>The archive's types or ids don't fit the registered classes.</summary>

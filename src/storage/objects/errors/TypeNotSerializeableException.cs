@@ -1,3 +1,5 @@
+using KV.Base.Exceptions;
+
 namespace KV.Serialization.ObjectSystem;
 
 /// <summary>A type can't be stored in the way that was asked for.</summary>

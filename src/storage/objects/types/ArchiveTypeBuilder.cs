@@ -1,3 +1,5 @@
+using KV.Base.Exceptions;
+
 namespace KV.Serialization.ObjectSystem.Types;
 
 /// <summary>The archive of a class scan: it records which members a class asks for and which types they need.</summary>

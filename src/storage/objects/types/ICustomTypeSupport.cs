@@ -1,3 +1,5 @@
+using KV.Serialization.ArchiveStream;
+
 namespace KV.Serialization.ObjectSystem.Types;
 
 /// <summary>Stores the values of a type by hand, straight on the stream.</summary>

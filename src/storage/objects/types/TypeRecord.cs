@@ -1,3 +1,5 @@
+using KV.Base.Exceptions;
+
 namespace KV.Serialization.ObjectSystem.Types;
 
 /// <summary>A registered type with its id and, for a class, its members in call order.</summary>

@@ -1,3 +1,6 @@
+using KV.Base.Exceptions;
+using KV.Serialization.ArchiveStream;
+
 namespace KV.Serialization.ObjectSystem.Types;
 
 /// <summary>Takes registrations until it is locked; then finds records, and writes or checks the type table that opens an archive.</summary>

@@ -1,3 +1,5 @@
+using KV.Base.Exceptions;
+
 namespace KV.Serialization.ObjectSystem.Types;
 
 /// <summary>Collects registrations, in any order of dependency, until they are resolved into the final table.</summary>

@@ -1,0 +1,9 @@
+namespace KV.Base.Diagnostics;
+
+/// <summary>Lets the layers below the platform layer send analytics events. They are dropped until it installs the sink.</summary>
+public static class AnalyticsLog
+{
+    public static Action<string>? Sink { get; set; }
+
+    public static void LogEvent(string name) => Sink?.Invoke(name);
+}

@@ -1,0 +1,211 @@
+namespace KV.Service.AsyncDatastore;
+
+/// <summary>The datastore's worker: it answers from memory, and writes the whole file on request and at shutdown.</summary>
+public sealed class AsyncDatastoreServiceImpl : AsynchronousServiceImpl, ICoordinatedSaveHandler
+{
+    public const string FILENAME = "datastore.bin";
+
+    private static readonly Logger g_logger = LogManager.GetCurrentClassLogger();
+
+    private readonly DatastoreConfig m_config;
+    private readonly string m_parentPath;
+    private readonly IFileSystem m_fileSystem;
+    private readonly FileTransactionManager m_fileTransactionManager;
+    private readonly ISaveCoordinatorService? m_saveCoordinator;
+    private readonly WeakReference<ICoordinatedSaveHandler> m_saveHandler;
+    private Datastore m_datastore;
+    private State m_state;
+
+    public AsyncDatastoreServiceImpl(
+        ServiceContext context, AsynchronousServiceImplCreateInfo createInfo, DatastoreConfig datastoreConfig, AdvancedConfig advancedConfig)
+        : base(context, createInfo)
+    {
+        m_config = datastoreConfig ?? throw new ArgumentNullException(nameof(datastoreConfig));
+        m_datastore = new Datastore(m_config);
+        m_fileSystem = advancedConfig.FileSystem ?? FileSystem.Instance;
+        m_parentPath = context.Provider.Get<StorageConfigService>().PersistentDataPath;
+
+        var handlers = createInfo.MessageHandlerRegistry;
+        handlers.RegisterSync<ReadTaskMessage, byte[]?>(OnReadTask);
+        handlers.RegisterSync<WriteTaskMessage>(OnWriteTask);
+        handlers.RegisterSync<WriteAndSaveTaskMessage>(OnWriteAndSaveTask);
+        handlers.RegisterSync<ForceSaveTaskMessage>(OnForceSaveTask);
+
+        m_fileTransactionManager = new FileTransactionManager(Path.Combine(m_parentPath, FILENAME), advancedConfig);
+        m_saveHandler = new WeakReference<ICoordinatedSaveHandler>(this);
+        m_saveCoordinator = context.Provider.TryGet<ISaveCoordinatorService>();
+        m_saveCoordinator?.Register(m_saveHandler);
+    }
+
+    private enum State
+    {
+        Wait,
+
+        /// <summary>The file may be intact but couldn't be read. Requests are answered, but nothing is saved over it.</summary>
+        Unread,
+        Ready,
+        Disposed,
+    }
+
+    public override ProcessResult Process()
+    {
+        if (m_state == State.Wait)
+            LateInitialize();
+        return base.Process();
+    }
+
+    public void SaveNow()
+    {
+        if (IsDisposed)
+            return;
+        if (m_state == State.Disposed)
+            AnalyticsLog.LogEvent("ADSERR4");
+        Prepare();
+        Save("SaveNow: flush to disk failed: ");
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        if (disposing && m_state != State.Disposed)
+        {
+            SafeSaveContentIfDirtyOnDispose();
+            m_state = State.Disposed;
+            m_saveCoordinator?.Unregister(m_saveHandler);
+        }
+
+        base.Dispose(disposing);
+    }
+
+    private static void Report(LogEntryType type, Exception exception, string comment, string eventName)
+    {
+        ExceptionLog.Add(type, exception, comment);
+        AnalyticsLog.LogEvent(eventName);
+    }
+
+    private byte[]? OnReadTask(ReadTaskMessage message)
+    {
+        Validate(message.DataId);
+        Prepare();
+        return message.IsTryRead ? m_datastore.TryRead(message.DataId) : m_datastore.Read(message.DataId);
+    }
+
+    private void OnWriteTask(RecordTaskMessage message)
+    {
+        Validate(message.DataId);
+        if (!message.ByteArraySegment.IsValid)
+            throw new ArgumentException("byte array segment is invalid");
+        Prepare();
+        m_datastore.Write(message.DataId, message.ByteArraySegment);
+    }
+
+    private void OnWriteAndSaveTask(WriteAndSaveTaskMessage message)
+    {
+        OnWriteTask(message);
+        Save("WriteAndSave: flush to disk failed: ");
+    }
+
+    private void OnForceSaveTask(ForceSaveTaskMessage message)
+    {
+        Prepare();
+        Save("ForceSave: flush to disk failed: ");
+    }
+
+    private void Validate(DataId dataId)
+    {
+        ThrowIfDisposed();
+        if (!dataId.IsValid)
+            throw new ArgumentException($"message.DataId ({dataId}) is invalid");
+    }
+
+    private void Prepare()
+    {
+        ThrowIfDisposed();
+        if (m_state == State.Disposed)
+            throw new Exception("Invalid state");
+        LateInitialize();
+    }
+
+    /// <summary>Loads the file unless that has been done. Records written while it was unreadable stay on top of the loaded ones.</summary>
+    private void LateInitialize()
+    {
+        if (m_state is not (State.Wait or State.Unread))
+            return;
+
+        var loaded = new Datastore(m_config);
+        try
+        {
+            var result = m_fileTransactionManager.TryRead();
+            if (result.State == ReadStatus.Success)
+                loaded.Deserialize(new ByteArraySegment(result.Content));
+            else if (result.State != ReadStatus.FileNotFound && m_state == State.Wait)
+                ReportReadStatus(result.State);
+
+            if (result.State is ReadStatus.IOError or ReadStatus.IsolatedStorageError)
+            {
+                m_state = State.Unread;
+                return;
+            }
+        }
+        catch (Exception ex)
+        {
+            Report(LogEntryType.Warning, ex, "Failed to read datastore, using defaults", "ADSERR0");
+            loaded.SetDefaults();
+        }
+
+        loaded.Overlay(m_datastore);
+        m_datastore = loaded;
+        m_state = State.Ready;
+    }
+
+    private static void ReportReadStatus(ReadStatus status)
+    {
+        g_logger.Warn("The datastore could not be read: {0}", status);
+        AnalyticsLog.LogEvent($"ADS_{status}");
+    }
+
+    private void Save(string failurePrefix)
+    {
+        if (DoSaveContentIfDirty() is { } cause)
+            throw new AsyncDatastoreWriteException(failurePrefix + cause.Message, cause);
+    }
+
+    /// <summary>Null on success, else the cause. After a failure the store stays dirty, so the next save tries again.</summary>
+    private Exception? DoSaveContentIfDirty()
+    {
+        if (!m_datastore.IsDirty)
+            return null;
+        if (m_state == State.Unread)
+            return new IOException("The stored data could not be read, so it is not replaced");
+        if (!m_fileSystem.DirectoryExists(m_parentPath))
+            m_fileSystem.CreateDirectory(m_parentPath);
+
+        var content = m_datastore.Serialize();
+        try
+        {
+            m_fileTransactionManager.Write(content);
+        }
+        catch (Exception ex)
+        {
+            Report(LogEntryType.Error, ex, "Failed to write datastore content", "ADSERR3");
+            return ex;
+        }
+
+        m_datastore.ClearDirtyFlag();
+        return null;
+    }
+
+    private void SafeSaveContentIfDirtyOnDispose()
+    {
+        try
+        {
+            if (m_datastore.IsDirty)
+                LateInitialize();
+            if (DoSaveContentIfDirty() is { } cause)
+                Report(LogEntryType.Error, cause, "Write failure during dispose", "ADSERR1");
+        }
+        catch (Exception ex)
+        {
+            Report(LogEntryType.Error, ex, "SaveContent failure during dispose", "ADSERR2");
+        }
+    }
+}

@@ -1,0 +1,15 @@
+namespace KV.Service.AsyncDatastore;
+
+/// <summary>Creates the datastore's worker.</summary>
+public sealed class AsyncDatastoreServiceImplFactory(DatastoreConfig datastoreConfig, AdvancedConfig advancedConfig = default)
+    : AsynchronousServiceImplFactoryBase(ServiceMetaDataBuilder.Create()
+        .Provides<AsyncDatastoreServiceImpl>()
+        .Requires<StorageConfigService>()
+        .Optional<ISaveCoordinatorService>()
+        .Build())
+{
+    private readonly DatastoreConfig m_datastoreConfig = datastoreConfig ?? throw new ArgumentNullException(nameof(datastoreConfig));
+
+    public override IService Allocate(ServiceContext context, AsynchronousServiceImplCreateInfo createInfo) =>
+        new AsyncDatastoreServiceImpl(context, createInfo, m_datastoreConfig, advancedConfig);
+}

@@ -1,0 +1,9 @@
+namespace KV.Service.AsyncDatastore;
+
+/// <summary>Creates a datastore proxy for each thread that asks for one.</summary>
+public sealed class AsyncDatastoreServiceProxyFactory()
+    : AsynchronousServiceProxyFactoryBase(ServiceMetaDataBuilder.Create().Provides<IAsyncDatastoreService>().Build())
+{
+    public override IService Allocate(ServiceContext context, AsynchronousServiceProxyCreateInfo createInfo) =>
+        new AsyncDatastoreServiceProxy(context, createInfo);
+}

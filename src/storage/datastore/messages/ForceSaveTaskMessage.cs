@@ -1,0 +1,11 @@
+namespace KV.Service.AsyncDatastore.Messages;
+
+/// <summary>Writes the file if any record has changed.</summary>
+internal sealed class ForceSaveTaskMessage() : VoidAsyncTaskMessage((int)MessageType.ForceSaveTask)
+{
+    public ForceSaveTaskMessage SYS_Construct(CustomTaskCompletionSource<bool> reply)
+    {
+        SYS_DoConstruct(reply);
+        return this;
+    }
+}

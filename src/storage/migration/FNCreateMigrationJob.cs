@@ -1,0 +1,4 @@
+namespace KV.Service.Migration;
+
+/// <summary>Creates a job from the services that its registration declared.</summary>
+public delegate AMigrationJob FNCreateMigrationJob(ServiceProvider serviceProvider);

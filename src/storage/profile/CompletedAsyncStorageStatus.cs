@@ -1,0 +1,9 @@
+namespace KV.Service.LegacyStorage;
+
+/// <summary>A save that had nothing to write.</summary>
+public sealed class CompletedAsyncStorageStatus : IAsyncStorageStatus
+{
+    public bool IsCompleted => true;
+    public AsyncStatus Status => AsyncStatus.Completed;
+    public object? Tag { get; set; }
+}

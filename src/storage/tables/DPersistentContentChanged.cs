@@ -1,0 +1,4 @@
+namespace KV.Serialization.SimpleDB;
+
+/// <summary>A table's content has changed.</summary>
+public delegate void DPersistentContentChanged();

@@ -1,0 +1,10 @@
+namespace KV.Serialization.SimpleDB.Common;
+
+/// <summary>How an award is presented.</summary>
+[Flags]
+public enum AwardInfoFlags
+{
+    None = 0,
+    Secret = 1,
+    Medal = 2,
+}
