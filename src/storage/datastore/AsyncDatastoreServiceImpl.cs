@@ -1,3 +1,14 @@
+using KV.Base.Container;
+using KV.Base.Diagnostics;
+using KV.Base.IO;
+using KV.Base.IO.Transaction.SafeFile;
+using KV.Framework.Consumer;
+using KV.Framework.Core.ServiceType.Async;
+using KV.Service.AsyncDatastore.Messages;
+using KV.Service.SaveCoordinator;
+using KV.Service.StorageConfig;
+using NLog;
+
 namespace KV.Service.AsyncDatastore;
 
 /// <summary>The datastore's worker: it answers from memory, and writes the whole file on request and at shutdown.</summary>

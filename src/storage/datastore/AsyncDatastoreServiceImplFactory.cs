@@ -1,3 +1,10 @@
+using KV.Base.IO.Transaction.SafeFile;
+using KV.Framework.Consumer;
+using KV.Framework.Core.Service;
+using KV.Framework.Core.ServiceType.Async;
+using KV.Service.SaveCoordinator;
+using KV.Service.StorageConfig;
+
 namespace KV.Service.AsyncDatastore;
 
 /// <summary>Creates the datastore's worker.</summary>

@@ -1,3 +1,10 @@
+using KV.Base.Container;
+using KV.Framework.Consumer;
+using KV.Framework.Core.Queue;
+using KV.Framework.Core.Queue.Messages;
+using KV.Framework.Core.ServiceType.Async;
+using KV.Service.AsyncDatastore.Messages;
+
 namespace KV.Service.AsyncDatastore;
 
 /// <summary>Turns one thread's datastore calls into pooled requests to the worker.</summary>

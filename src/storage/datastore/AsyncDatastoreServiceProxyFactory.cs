@@ -1,3 +1,7 @@
+using KV.Framework.Consumer;
+using KV.Framework.Core.Service;
+using KV.Framework.Core.ServiceType.Async;
+
 namespace KV.Service.AsyncDatastore;
 
 /// <summary>Creates a datastore proxy for each thread that asks for one.</summary>

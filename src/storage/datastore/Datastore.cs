@@ -1,3 +1,7 @@
+using KV.Base.Container;
+using KV.Base.IO.Container.Blob;
+using KV.Base.IO.Container.Chunk;
+
 namespace KV.Service.AsyncDatastore;
 
 /// <summary>The records in memory, and their stored form: a blob that holds one chunk for each.</summary>

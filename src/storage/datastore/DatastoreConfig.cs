@@ -1,3 +1,5 @@
+using System.Collections.Immutable;
+
 namespace KV.Service.AsyncDatastore;
 
 /// <summary>The records that a datastore holds, in the order of the file.</summary>

@@ -1,3 +1,6 @@
+using KV.Base.Container;
+using KV.Framework.Consumer;
+
 namespace KV.Service.AsyncDatastore;
 
 /// <summary>

@@ -1,4 +1,5 @@
 using Google.FlatBuffers;
+using KV.Base.IO.Container.Header;
 
 namespace KV.Util.Flatbuffers;
 

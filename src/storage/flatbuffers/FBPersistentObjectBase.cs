@@ -1,4 +1,5 @@
 using Google.FlatBuffers;
+using KV.Base.Diagnostics;
 
 namespace KV.Util.Flatbuffers;
 

@@ -1,3 +1,7 @@
+using KV.Framework.Consumer;
+using KV.Framework.Core.ServiceType.Global;
+using KV.Service.StorageConfig.Adapter;
+
 namespace KV.Service.StorageConfig;
 
 /// <summary>Tells services on any thread where the app keeps its files.</summary>

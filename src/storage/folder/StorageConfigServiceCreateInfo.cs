@@ -1,3 +1,5 @@
+using KV.Service.StorageConfig.Adapter;
+
 namespace KV.Service.StorageConfig;
 
 /// <summary>Where a <see cref="StorageConfigService"/> gets its folder from.</summary>

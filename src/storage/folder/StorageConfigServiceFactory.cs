@@ -1,3 +1,7 @@
+using KV.Framework.Consumer;
+using KV.Framework.Core.Service;
+using KV.Framework.Core.ServiceType.Global;
+
 namespace KV.Service.StorageConfig;
 
 /// <summary>Provides <see cref="StorageConfigService"/> under its own class.</summary>

@@ -1,3 +1,5 @@
+using KV.Framework.Consumer;
+
 namespace KV.Service.Migration;
 
 /// <summary>Creates a job from the services that its registration declared.</summary>

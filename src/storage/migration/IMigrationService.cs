@@ -1,3 +1,5 @@
+using KV.Framework.Consumer;
+
 namespace KV.Service.Migration;
 
 /// <summary>Tells when this start's migrations are over, however they ended.</summary>

@@ -1,3 +1,6 @@
+using System.Collections.Immutable;
+using KV.Framework.Core.Service;
+
 namespace KV.Service.Migration;
 
 /// <summary>How to create a job, and the services that it needs.</summary>

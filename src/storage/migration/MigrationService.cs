@@ -1,3 +1,10 @@
+using System.Collections.Immutable;
+using KV.Base.Container;
+using KV.Base.Diagnostics;
+using KV.Framework.Consumer;
+using KV.Framework.Core.ServiceType.Local;
+using KV.Service.AsyncDatastore;
+using KV.Service.Migration.ServiceState;
 using ExceptionHelper = KV.Base.Threading.ExceptionHelper;
 
 namespace KV.Service.Migration;

@@ -1,3 +1,6 @@
+using System.Collections.Immutable;
+using KV.Service.AsyncDatastore;
+
 namespace KV.Service.Migration;
 
 /// <summary>The record of completed migrations, and the jobs in the order in which they run.</summary>

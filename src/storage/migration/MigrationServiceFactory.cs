@@ -1,3 +1,8 @@
+using KV.Framework.Consumer;
+using KV.Framework.Core.Service;
+using KV.Framework.Core.ServiceType.Local;
+using KV.Service.AsyncDatastore;
+
 namespace KV.Service.Migration;
 
 /// <summary>Provides <see cref="IMigrationService"/>, and depends on whatever any of its jobs needs.</summary>

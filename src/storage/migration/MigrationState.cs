@@ -1,4 +1,6 @@
 using System.Buffers.Binary;
+using KV.Base.Diagnostics;
+using KV.Base.IO.Container.Header;
 
 namespace KV.Service.Migration.ServiceState;
 

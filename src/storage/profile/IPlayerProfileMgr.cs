@@ -1,3 +1,5 @@
+using KV.Serialization.SimpleDB;
+
 namespace KV.Service.LegacyStorage;
 
 /// <summary>Gives the player's profile tables, once they are loaded.</summary>

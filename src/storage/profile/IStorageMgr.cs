@@ -1,3 +1,5 @@
+using KV.Framework.Consumer;
+
 namespace KV.Service.LegacyStorage;
 
 /// <summary>Loads the player's profile at start and saves it on request.</summary>

@@ -1,3 +1,7 @@
+using KV.Base.Container;
+using KV.Base.Diagnostics;
+using KV.Base.Exceptions;
+
 namespace KV.Service.LegacyStorage;
 
 public sealed partial class LegacyStorageService

@@ -1,3 +1,12 @@
+using KV.Base.Diagnostics;
+using KV.Base.Exceptions;
+using KV.Framework.Consumer;
+using KV.Framework.Core.Queue;
+using KV.Framework.Core.ServiceType.Local;
+using KV.Serialization.SimpleDB;
+using KV.Service.AsyncDatastore;
+using KV.Service.LegacyStorage.Adapter;
+
 namespace KV.Service.LegacyStorage;
 
 /// <summary>Owns the profile database. It loads it from the datastore, else from an older version's store, else starts from defaults.</summary>

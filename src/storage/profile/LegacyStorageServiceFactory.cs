@@ -1,3 +1,10 @@
+using KV.Framework.Consumer;
+using KV.Framework.Core.Service;
+using KV.Framework.Core.ServiceType.Local;
+using KV.Serialization.SimpleDB;
+using KV.Service.AsyncDatastore;
+using KV.Service.LegacyStorage.Adapter;
+
 namespace KV.Service.LegacyStorage;
 
 /// <summary>Provides <see cref="IStorageMgr"/>.</summary>

@@ -1,3 +1,5 @@
+using KV.Base.Diagnostics;
+
 namespace KV.Service.LegacyStorage.Adapter.Vantor;
 
 /// <summary>Reads the old profile from the engine's preferences.</summary>

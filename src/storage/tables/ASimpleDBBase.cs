@@ -1,3 +1,6 @@
+using KV.Serialization.ArchiveStream;
+using KV.Serialization.ObjectSystem;
+
 namespace KV.Serialization.SimpleDB.Util;
 
 /// <summary>A table that maps entry ids to numbers.</summary>

@@ -1,3 +1,6 @@
+using KV.Serialization.ArchiveStream;
+using KV.Serialization.ObjectSystem;
+
 namespace KV.Serialization.SimpleDB.Util;
 
 /// <summary>Stores a map from ids to scalars as one complex value: the count, then each id and its value.</summary>

@@ -1,3 +1,6 @@
+using KV.Base.Diagnostics;
+using KV.Serialization.ArchiveStream;
+
 namespace KV.Serialization.SimpleDB;
 
 /// <summary>A table that stores itself as one byte archive. Its setters call <see cref="SendOnChanged"/>.</summary>

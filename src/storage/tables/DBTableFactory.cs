@@ -1,3 +1,5 @@
+using KV.Base.Pattern;
+
 namespace KV.Serialization.SimpleDB;
 
 /// <summary>Creates the table whose id is this entry's content id.</summary>

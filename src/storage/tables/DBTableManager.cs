@@ -1,4 +1,5 @@
 using KV.Base.Diagnostics;
+using NLog;
 
 namespace KV.Serialization.SimpleDB;
 

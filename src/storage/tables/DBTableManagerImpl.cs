@@ -1,5 +1,9 @@
 using System.Buffers.Binary;
+using KV.Base.Container;
 using KV.Base.Diagnostics;
+using KV.Serialization.ArchiveStream;
+using KV.Serialization.ArchiveStream.Byte;
+using NLog;
 
 namespace KV.Serialization.SimpleDB;
 

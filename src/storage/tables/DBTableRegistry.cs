@@ -1,3 +1,5 @@
+using KV.Base.Pattern;
+
 namespace KV.Serialization.SimpleDB;
 
 /// <summary>The tables of a database, in the order in which they are stored.</summary>

@@ -1,3 +1,5 @@
+using KV.Framework.Consumer;
+
 namespace KV.Service.SaveCoordinator;
 
 /// <summary>An optional service that asks all registered services to save together.</summary>

@@ -1,3 +1,6 @@
+using KV.Framework.Core.Queue;
+using KV.Framework.Core.Queue.Messages;
+
 namespace KV.Service.AsyncDatastore.Messages;
 
 /// <summary>Writes the file if any record has changed.</summary>

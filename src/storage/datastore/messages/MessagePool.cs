@@ -1,3 +1,6 @@
+using KV.Base.Container;
+using KV.Framework.Core.Queue;
+
 namespace KV.Service.AsyncDatastore.Messages;
 
 /// <summary>The idle requests of one proxy.</summary>

@@ -1,3 +1,6 @@
+using KV.Framework.Core.Queue;
+using KV.Framework.Core.Queue.Messages;
+
 namespace KV.Service.AsyncDatastore.Messages;
 
 /// <summary>Asks for a copy of a record.</summary>

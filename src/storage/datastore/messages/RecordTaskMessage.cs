@@ -1,3 +1,7 @@
+using KV.Base.Container;
+using KV.Framework.Core.Queue;
+using KV.Framework.Core.Queue.Messages;
+
 namespace KV.Service.AsyncDatastore.Messages;
 
 /// <summary>A request that carries new bytes for a record.</summary>

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace KV.Serialization.SimpleDB.Common;
 
 /// <summary>One award of the catalogue. Where a value is given, it fills the description's <c>{0}</c>.</summary>

@@ -1,3 +1,5 @@
+using KV.Serialization.SimpleDB.Util;
+
 namespace KV.Serialization.SimpleDB.Common;
 
 /// <summary>The progress of each award in percent. An award that has reached 100 never goes back.</summary>

@@ -1,3 +1,5 @@
+using KV.Serialization.ArchiveStream;
+
 namespace KV.Serialization.SimpleDB.Common;
 
 /// <summary>The options that any game has. A derived table stores its own element after this one.</summary>

@@ -1,3 +1,7 @@
+using KV.Serialization.ArchiveStream;
+using KV.Serialization.ObjectSystem;
+using KV.Serialization.SimpleDB.Util;
+
 namespace KV.Serialization.SimpleDB.Common;
 
 /// <summary>The scores and achievement progress that have been reported, so that they aren't reported again.</summary>

@@ -1,3 +1,6 @@
+using KV.Base.Clock;
+using KV.Serialization.ArchiveStream;
+
 namespace KV.Serialization.SimpleDB.Common;
 
 /// <summary>What older versions kept about asking the player for a review.</summary>
