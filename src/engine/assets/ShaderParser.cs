@@ -52,7 +52,7 @@ internal sealed class ShaderParser(Func<string, string>? readInclude)
             {
                 case ["#include", ['"', .. var fileName, '"']]:
                     if (m_included.Add(fileName))
-                        Read(TryReadBuiltIn(fileName) ?? readInclude?.Invoke(fileName) ?? throw new FormatException($"there is no '{fileName}'"));
+                        Read(FindInclude(fileName));
                     m_code.Append(CultureInfo.InvariantCulture, $"#line {number + 1}\n");
                     break;
                 case ["#pragma", .. var words]:
@@ -65,6 +65,9 @@ internal sealed class ShaderParser(Func<string, string>? readInclude)
             }
         }
     }
+
+    private string FindInclude(string fileName) =>
+        TryReadBuiltIn(fileName) ?? readInclude?.Invoke(fileName) ?? throw new FormatException($"there is no '{fileName}'");
 
     private void ReadDirective(string[] words)
     {

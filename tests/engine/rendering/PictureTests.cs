@@ -179,7 +179,8 @@ public sealed class PictureTests : IDisposable
         TestScenes.AddPixelCamera();
         var field = Texture.Create("Field", 1, 2, [255, 255, 255, 255, 0, 0, 0, 255], TextureSettings.Data);
         var typeface = new Typeface(field, 2, 2, 2, [new TypefaceGlyph('T', Vector2.Zero, new Vector2(1, 2), Vector2.Zero, 2)]);
-        new SceneObject("Label").Add(new Glyphsetter { Typeface = typeface, Text = "TT", FontSize = 40, Size = new Vector2(200, 100), Color = new Rgba(1, 0.5f, 0) });
+        var label = new SceneObject("Label").Add(new Glyphsetter { Typeface = typeface, Text = "TT", FontSize = 40 });
+        (label.Size, label.Color) = (new Vector2(200, 100), new Rgba(1, 0.5f, 0));
 
         var picture = Draw();
         picture.AssertPixel(110, 60, 0xFF8000);
