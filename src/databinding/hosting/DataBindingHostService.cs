@@ -3,7 +3,9 @@ using KV.Framework.Core.ServiceType.Local;
 
 namespace KV.DataBinding;
 
-/// <summary>Owns the one binding engine of the main thread. It never settles the engine, which stays usable after the host is disposed.</summary>
+/// <summary>
+/// Owns the one binding engine of the main thread. It never settles the engine, which stays usable after the host is disposed.
+/// </summary>
 public sealed class DataBindingHostService(ServiceContext context)
     : ThreadLocalService(context), IDataBindingHostService, IDataBindingHostControlService
 {

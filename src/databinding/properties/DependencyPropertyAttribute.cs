@@ -11,6 +11,8 @@ public sealed class DependencyPropertyAttribute : PropertyDeclarationAttribute
     /// <summary>For a declaration on a field; a partial property has its own modifiers.</summary>
     public DependencyPropertyAccess Access { get; set; }
 
-    /// <summary>Bindings can read the property but not write it. A property with no setter, or a private one, is read-only anyway.</summary>
+    /// <summary>
+    /// Bindings can read the property but not write it. A property with no setter, or a private one, is read-only anyway.
+    /// </summary>
     public bool ReadOnly { get; set; }
 }

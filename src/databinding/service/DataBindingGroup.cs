@@ -3,7 +3,9 @@ using KV.Base.Exceptions;
 
 namespace KV.DataBinding;
 
-/// <summary>A scope on a shared service that remembers the objects and data sources made through it, and destroys them when disposed.</summary>
+/// <summary>
+/// A scope on a shared service that remembers the objects and data sources made through it, and destroys them when disposed.
+/// </summary>
 public sealed class DataBindingGroup(DataBindingService service) : IDataBindingScope, IDisposable
 {
     private readonly DataBindingService m_service = service ?? throw new ArgumentNullException(nameof(service));

@@ -3,7 +3,9 @@ using Microsoft.CodeAnalysis.CSharp;
 
 namespace KV.Generators.Properties;
 
-/// <summary>Writes a service's bindable state: the state class, the service's properties over it, and the handles of its interfaces.</summary>
+/// <summary>
+/// Writes a service's bindable state: the state class, the service's properties over it, and the handles of its interfaces.
+/// </summary>
 internal static class BindableStateEmitter
 {
     public static void EmitInterface(CodeWriter code, INamedTypeSymbol type) => code.Partial(type, () =>

@@ -114,8 +114,13 @@ internal sealed class DeclarationReader(Compilation compilation, INamedTypeSymbo
         var value = constant.ToExpression();
         return compilation.HasImplicitConversion(constantType, type) ? value
             : type.SpecialType != SpecialType.None || type.TypeKind == TypeKind.Enum ? $"({type.FullName()})({value})"
+            : HasFactoryFor(type, constantType) ? $"{type.FullName()}.Create({value})"
             : $"new {type.FullName()}({value})";
     }
+
+    private bool HasFactoryFor(ITypeSymbol type, ITypeSymbol argument) =>
+        type.GetMembers("Create").OfType<IMethodSymbol>().Any(method =>
+            method is { IsStatic: true, Parameters: [var parameter] } && compilation.HasImplicitConversion(argument, parameter.Type));
 
     private string? MemberOption(AttributeData attribute, string option, bool invoke)
     {

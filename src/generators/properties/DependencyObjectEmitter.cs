@@ -109,7 +109,8 @@ internal static class DependencyObjectEmitter
     private static void EmitAnimatedMembers(CodeWriter code, PropertyModel property)
     {
         var (name, field) = (property.Name, property.Field);
-        var access = string.Join(" ", property.Modifiers.Split(' ').Where(word => word is "public" or "protected" or "internal" or "private"));
+        var access = string.Join(
+            " ", property.Modifiers.Split(' ').Where(word => word is "public" or "protected" or "internal" or "private"));
         code.Line($$"""
             {{access}} {{property.Type}} {{name}}Displayed => {{field}}.GetDisplayed();
 
@@ -174,7 +175,8 @@ internal static class DependencyObjectEmitter
         void EmitDispatch(string signature, string definition, string fieldCall, string baseCall) =>
             code.Block($"protected override {signature}", () =>
             {
-                properties.ForEach(property => code.Line($"if ({definition} == {property.Definition}) return {property.Field}.{fieldCall};"));
+                properties.ForEach(
+                    property => code.Line($"if ({definition} == {property.Definition}) return {property.Field}.{fieldCall};"));
                 code.Line($"return base.{baseCall};");
             });
     }

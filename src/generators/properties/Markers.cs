@@ -2,7 +2,9 @@ using Microsoft.CodeAnalysis.CSharp.Syntax;
 
 namespace KV.Generators.Properties;
 
-/// <summary>The attributes that the generator answers to. They are known by simple name, since each lives in the layer that uses it.</summary>
+/// <summary>
+/// The attributes that the generator answers to. They are known by simple name, since each lives in the layer that uses it.
+/// </summary>
 internal static class Markers
 {
     public const string Plain = "DependencyPropertyAttribute";

@@ -13,7 +13,8 @@ internal static class SymbolExt
 
     public static string FullName(this ISymbol symbol) => symbol.ToDisplayString(g_fullFormat);
 
-    public static string FileName(this INamedTypeSymbol type) => type.ToDisplayString().Replace('<', '{').Replace('>', '}').Replace(" ", "");
+    public static string FileName(this INamedTypeSymbol type) =>
+        type.ToDisplayString().Replace('<', '{').Replace('>', '}').Replace(" ", "");
 
     public static bool HasMember(this INamedTypeSymbol type, string name) => !type.GetMembers(name).IsEmpty;
 
@@ -21,7 +22,8 @@ internal static class SymbolExt
         symbol.GetAttributes().FirstOrDefault(attribute => attribute.AttributeClass?.Name == name);
 
     public static TypedConstant? Option(this AttributeData attribute, string name) =>
-        attribute.NamedArguments.Where(argument => argument.Key == name).Select(argument => (TypedConstant?)argument.Value).FirstOrDefault();
+        attribute.NamedArguments.Where(argument => argument.Key == name)
+            .Select(argument => (TypedConstant?)argument.Value).FirstOrDefault();
 
     public static string ToExpression(this TypedConstant constant) => constant switch
     {

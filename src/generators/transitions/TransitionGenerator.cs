@@ -3,7 +3,9 @@ using Microsoft.CodeAnalysis.CSharp.Syntax;
 
 namespace KV.Generators.Transitions;
 
-/// <summary>Gives each struct that implements <c>ITransitionRule&lt;T&gt;</c> the members that all animated values have in common.</summary>
+/// <summary>
+/// Gives each struct that implements <c>ITransitionRule&lt;T&gt;</c> the members that all animated values have in common.
+/// </summary>
 [Generator(LanguageNames.CSharp)]
 public sealed class TransitionGenerator : IIncrementalGenerator
 {

@@ -39,5 +39,6 @@ public abstract class ATextureAtlasView
     public bool TryGetAnchorPoints(string path, out ReadOnlyArraySegment<PxPoint2> anchorPoints) =>
         Page.TryGetAnchorPoints(path, out anchorPoints);
 
-    public bool TryGetImmutableComplexPatch(string path, out ImmutableComplexPatch patch) => Page.TryGetImmutableComplexPatch(path, out patch);
+    public bool TryGetImmutableComplexPatch(string path, out ImmutableComplexPatch patch) =>
+        Page.TryGetImmutableComplexPatch(path, out patch);
 }

@@ -32,7 +32,9 @@ public class ImmutableTextureAtlasBase
         Dpi = dpi;
         SourceExtentPx = sourceExtentPx;
         TextureLookup = textureLookup ?? throw new ArgumentNullException(nameof(textureLookup));
-        m_imageInfoArray = imageInfoArray.IsDefault ? throw new ArgumentException("must not be default", nameof(imageInfoArray)) : imageInfoArray;
+        m_imageInfoArray = imageInfoArray.IsDefault
+            ? throw new ArgumentException("must not be default", nameof(imageInfoArray))
+            : imageInfoArray;
         m_nineSliceLookup = nineSliceLookup ?? throw new ArgumentNullException(nameof(nineSliceLookup));
         m_patchLookup = patchLookup ?? throw new ArgumentNullException(nameof(patchLookup));
         m_anchorPointLookup = anchorPointLookup ?? ImmutableDictionary<uint, ReadOnlyArraySegment<PxPoint2>>.Empty;
@@ -74,12 +76,16 @@ public class ImmutableTextureAtlasBase
     }
 
     public AtlasNineSliceInfo GetNineSliceInfo(string path) =>
-        m_nineSliceLookup.TryGetValue(IdOf(path), out var info) ? info : throw new ArgumentException($"No nine-slice available for '{path}'");
+        m_nineSliceLookup.TryGetValue(IdOf(path), out var info)
+            ? info
+            : throw new ArgumentException($"No nine-slice available for '{path}'");
 
     public bool TryGetNineSliceInfo(string path, out AtlasNineSliceInfo info) => TryGet(m_nineSliceLookup, path, out info);
 
     public AtlasThreeSliceInfo GetThreeSliceInfo(string path) =>
-        m_threeSliceLookup.TryGetValue(IdOf(path), out var info) ? info : throw new ArgumentException($"No three-slice available for '{path}'");
+        m_threeSliceLookup.TryGetValue(IdOf(path), out var info)
+            ? info
+            : throw new ArgumentException($"No three-slice available for '{path}'");
 
     public bool TryGetThreeSliceInfo(string path, out AtlasThreeSliceInfo info) => TryGet(m_threeSliceLookup, path, out info);
 
@@ -98,7 +104,8 @@ public class ImmutableTextureAtlasBase
     public bool TryCreateImmutableExtendedPatch(string path, out ImmutableExtendedPatch patch) =>
         TryCreate(path, ImmutablePatchUtil.CreateImmutableExtendedPatch, out patch);
 
-    private uint IdOf(string path) => TextureLookup.TryGetValue(path, out var id) ? id : throw new ArgumentException($"Unknown path '{path}'");
+    private uint IdOf(string path) =>
+        TextureLookup.TryGetValue(path, out var id) ? id : throw new ArgumentException($"Unknown path '{path}'");
 
     private bool TryGet<T>(IReadOnlyDictionary<uint, T> lookup, string path, out T value)
         where T : struct

@@ -119,7 +119,8 @@ public class TextureAtlasFactory : ATextureAtlasFactory
             if (AtlasPixelEncodingValidator.Check(actual[row], UIColorConverter.ColorSpace) is { } fault)
             {
                 throw new Exception(
-                    $"Atlas '{page.TextureName}' row {row}: {fault} Declared {actual[row]}; this build renders {UIColorConverter.ColorSpace}.");
+                    $"Atlas '{page.TextureName}' row {row}: {fault} Declared {actual[row]}; "
+                    + $"this build renders {UIColorConverter.ColorSpace}.");
             }
         }
 

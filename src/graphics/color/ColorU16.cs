@@ -89,7 +89,8 @@ public readonly record struct ColorU16(ushort RawR, ushort RawG, ushort RawB, us
     public static ushort LerpChannel(ushort from, ushort target, float factor) =>
         ushort.CreateSaturating((long)from + Round((target - from) * factor));
 
-    public Color ToColor() => new(ReduceRawU16ToRawU8(RawR), ReduceRawU16ToRawU8(RawG), ReduceRawU16ToRawU8(RawB), ReduceRawU16ToRawU8(RawA));
+    public Color ToColor() =>
+        new(ReduceRawU16ToRawU8(RawR), ReduceRawU16ToRawU8(RawG), ReduceRawU16ToRawU8(RawB), ReduceRawU16ToRawU8(RawA));
 
     public Float4 ToFloat4() => new(RawU16ToRawF32(RawR), RawU16ToRawF32(RawG), RawU16ToRawF32(RawB), RawU16ToRawF32(RawA));
 

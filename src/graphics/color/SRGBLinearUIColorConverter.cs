@@ -12,7 +12,9 @@ public abstract class SRGBLinearUIColorConverter : AUIColorConverter<SRGBLinearU
 
     public static UIColor FromLinear(float r, float g, float b, float a) => new(ColorU16.Create(r, g, b, a));
 
-    /// <summary>The overlay that looks, over white and over black, as the grey of this level at this opacity does when blended in sRGB.</summary>
+    /// <summary>
+    /// The overlay that looks, over white and over black, as the grey of this level at this opacity does when blended in sRGB.
+    /// </summary>
     public static UIColor FromSRGBDimLevel16(ushort level)
     {
         const uint Max = ColorU16.MaxValue;

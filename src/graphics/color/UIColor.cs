@@ -2,7 +2,9 @@ using KV.Base.MathEx;
 
 namespace KV.Graphics2;
 
-/// <summary>A colour in the space in which the renderer blends; its arithmetic works on those values. Made by <see cref="UIColorConverter"/>.</summary>
+/// <summary>
+/// A colour in the space in which the renderer blends; its arithmetic works on those values. Made by <see cref="UIColorConverter"/>.
+/// </summary>
 public readonly record struct UIColor(ColorU16 Value)
 {
     public ushort RawR => Value.RawR;

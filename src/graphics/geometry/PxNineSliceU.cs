@@ -22,7 +22,8 @@ public readonly record struct PxNineSliceU(
 
     public bool IsEmpty => this == Zero;
 
-    public static PxNineSliceU Create(uint sliceFromTopLeftX, uint sliceFromTopLeftY, uint sliceFromBottomRightX, uint sliceFromBottomRightY) =>
+    public static PxNineSliceU Create(
+        uint sliceFromTopLeftX, uint sliceFromTopLeftY, uint sliceFromBottomRightX, uint sliceFromBottomRightY) =>
         new(
             PxSize1DU.Create(sliceFromTopLeftX),
             PxSize1DU.Create(sliceFromTopLeftY),

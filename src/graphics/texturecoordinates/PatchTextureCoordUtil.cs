@@ -32,7 +32,8 @@ public static class PatchTextureCoordUtil
         var mesh = slices.CalcMeshInfo();
         var entries = new float[mesh.VertexCountX + mesh.VertexCountY];
         new Axis('x', imageRectanglePx.RawLeft, imageRectanglePx.RawRight, imageTrimPx.RawLeft, imageTrimPx.RawRight, debugName).Fill(
-            entries.AsSpan(0, mesh.VertexCountX), slices.AsSpanX(), x => textureCoordHelper.CalcTextureCoord(extent, PxPoint2.Create(x, 0)).X);
+            entries.AsSpan(0, mesh.VertexCountX), slices.AsSpanX(),
+            x => textureCoordHelper.CalcTextureCoord(extent, PxPoint2.Create(x, 0)).X);
         new Axis('y', imageRectanglePx.RawTop, imageRectanglePx.RawBottom, imageTrimPx.RawTop, imageTrimPx.RawBottom, debugName).Fill(
             entries.AsSpan(mesh.VertexCountX), slices.AsSpanY(), y => textureCoordHelper.CalcTextureCoord(extent, PxPoint2.Create(0, y)).Y);
         return new(new(entries), mesh.VertexCountX, mesh.VertexCountY);
@@ -68,7 +69,8 @@ public static class PatchTextureCoordUtil
         {
             if (position < NearTrim)
             {
-                throw new Exception($"CalcPatchTextureCoords('{DebugName}') {Name}-span position '{position}' can not be < trim '{NearTrim}px'");
+                throw new Exception(
+                    $"CalcPatchTextureCoords('{DebugName}') {Name}-span position '{position}' can not be < trim '{NearTrim}px'");
             }
 
             var texturePosition = NearEdge + position - NearTrim;

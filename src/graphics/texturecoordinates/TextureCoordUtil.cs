@@ -15,7 +15,8 @@ public static class TextureCoordUtil
     public static RectangleTextureCoord CalcTextureCoordRectangle(PxExtent2D textureSize, PxRectangleU textureArea) => ToRectangle(
         Map(textureSize, textureArea.RawLeft, textureArea.RawTop), Map(textureSize, textureArea.RawRight, textureArea.RawBottom));
 
-    public static RectangleTextureCoord CalcTextureCoordRectangleUpsideDown(PxExtent2D textureSize, PxRectangleU textureArea) => ToRectangle(
+    public static RectangleTextureCoord CalcTextureCoordRectangleUpsideDown(PxExtent2D textureSize, PxRectangleU textureArea) =>
+        ToRectangle(
         MapUpsideDown(textureSize, textureArea.RawLeft, textureArea.RawTop),
         MapUpsideDown(textureSize, textureArea.RawRight, textureArea.RawBottom));
 

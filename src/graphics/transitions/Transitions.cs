@@ -5,7 +5,9 @@ using static KV.Graphics2.Transition.TransitionTiming;
 
 namespace KV.Graphics2.Transition;
 
-/// <summary>An animated float. Like its siblings it is a mutable value: keep it in a field that is not read-only, and update it each frame.</summary>
+/// <summary>
+/// An animated float. Like its siblings it is a mutable value: keep it in a field that is not read-only, and update it each frame.
+/// </summary>
 public partial struct TransitionFloat : ITransitionRule<float>
 {
     static bool ITransitionRule<float>.IsSame(float lhs, float rhs) => CompareUtil.IsAlmostEqual(lhs, rhs);

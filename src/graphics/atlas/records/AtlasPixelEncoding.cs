@@ -33,7 +33,8 @@ public readonly record struct AtlasPixelEncoding
 
     public override string ToString() => $"AlphaMode: {AlphaMode} StoredEncoding: {StoredEncoding} ContentKind: {ContentKind}";
 
-    private static AtlasPixelEncoding SrgbColor(AtlasAlphaMode alphaMode) => new(alphaMode, AtlasStoredEncoding.Srgb, AtlasContentKind.Color);
+    private static AtlasPixelEncoding SrgbColor(AtlasAlphaMode alphaMode) =>
+        new(alphaMode, AtlasStoredEncoding.Srgb, AtlasContentKind.Color);
 }
 
 /// <summary>Whether colour was multiplied by alpha, and in which space.</summary>
