@@ -1,0 +1,75 @@
+using KV.DataBinding;
+using KV.DataBinding.CompilerServices;
+using KV.Graphics2;
+using KV.Graphics2.Transition;
+
+namespace KV.UI3.DataBinding;
+
+/// <summary>A bindable colour, and the displayed value that follows it.</summary>
+public struct AnimatedUIColorProperty
+{
+    private TypedDependencyProperty<UIColor> m_target;
+    private TransitionUIColor m_transition;
+
+    public AnimatedUIColorProperty(UIColor initialValue, TimeSpan transitionTime, TransitionType curve = TransitionType.EaseInOutSine)
+    {
+        m_target = new(initialValue);
+        m_transition = new(transitionTime, curve) { ActualValue = initialValue };
+    }
+
+    public TimeSpan TransitionTime => m_transition.TransitionTime;
+
+    public TransitionType TransitionCurve => m_transition.TransitionCurve;
+
+    public readonly DataBindingInstanceHandle InstanceHandle => m_target.InstanceHandle;
+
+    public readonly UIColor GetLogical() => m_target.Get();
+
+    public UIColor GetDisplayed() => m_transition.Value;
+
+    /// <summary>Starts a transition from the displayed value; false when the value is the target already.</summary>
+    public bool Set(DependencyObject owner, DependencyPropertyDefinition def, UIColor value, PropertyChangeReason reason)
+    {
+        if (!m_transition.Set(value))
+        {
+            return false;
+        }
+
+        m_target.SetUnconditional(owner, def, value, reason);
+        IAnimationHost.RequestTick(owner);
+        return true;
+    }
+
+    /// <summary>Jumps to the value; false when both the logical and the displayed value were there already.</summary>
+    public bool Snap(DependencyObject owner, DependencyPropertyDefinition def, UIColor value, PropertyChangeReason reason)
+    {
+        var moved = GetDisplayed() != value;
+        m_transition.ActualValue = value;
+        return GetLogical() == value ? moved : m_target.SetUnconditional(owner, def, value, reason);
+    }
+
+    /// <summary>Returns whether the transition is still running.</summary>
+    public bool Tick(TimeSpan deltaTime, bool forceComplete, out bool moved)
+    {
+        var before = GetDisplayed();
+        if (forceComplete)
+        {
+            m_transition.ForceComplete();
+        }
+        else
+        {
+            m_transition.Update(deltaTime);
+        }
+
+        moved = GetDisplayed() != before;
+        return !m_transition.IsCompleted;
+    }
+
+    public void SetTransition(TimeSpan transitionTime, TransitionType curve) => m_transition.SetTransitionTime(transitionTime, curve);
+
+    public DataBindingInstanceHandle GetInstanceHandleOnDemand(DependencyObject owner, DependencyPropertyDefinition def) =>
+        m_target.GetInstanceHandleOnDemand(owner, def);
+
+    public PropertySetBindingResult TrySetBinding(DependencyObject owner, DependencyPropertyDefinition def, Binding binding) =>
+        m_target.TrySetBinding(owner, def, binding);
+}

@@ -1,0 +1,39 @@
+using KV.UI3.Sound;
+
+namespace KV.UI3.Window.Sound;
+
+/// <summary>A sink that plays nothing.</summary>
+public sealed class NullUISoundSink : IUISoundSink
+{
+    public static readonly NullUISoundSink Instance = new();
+
+    public bool WantsOrigin => false;
+
+    public void Play(UISoundKind kind, UISoundOrigin origin)
+    {
+    }
+}
+
+/// <summary>The emitter of a tree without sound.</summary>
+public sealed class NullUISoundEmitter : IUISoundEmitter
+{
+    public static readonly NullUISoundEmitter Instance = new();
+
+    public void Emit(UISoundKind kind, BaseWindow? source)
+    {
+    }
+}
+
+/// <summary>The controller of a tree without sound.</summary>
+public sealed class NullUISoundEmitterController : IUISoundEmitterController
+{
+    public static readonly NullUISoundEmitterController Instance = new();
+
+    public void Flush()
+    {
+    }
+
+    public void Clear()
+    {
+    }
+}
