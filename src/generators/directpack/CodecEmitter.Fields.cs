@@ -57,7 +57,8 @@ internal sealed partial class CodecEmitter
                 type.FullName(), "WriteImmutableArraySegment", "ReadImmutableArraySegment", options.MaxLength, $"Max{options.MaxLength}"),
             INamedTypeSymbol named when SchemaType.IsAnnotated(named) && !named.Has("Message") => StructureField(named, options),
             _ => throw new SchemaException(
-                options.Member.Member, $"'{type.ToDisplayString()}' is no field type; a structure needs [DirectPack] or [DirectPackVersioned]"),
+                options.Member.Member,
+                $"'{type.ToDisplayString()}' is no field type; a structure needs [DirectPack] or [DirectPackVersioned]"),
         };
     }
 
@@ -65,7 +66,8 @@ internal sealed partial class CodecEmitter
     {
         Structure(type);
         return options.IsNullable || type.NullableAnnotation == NullableAnnotation.Annotated
-            ? FieldCodec.Returned(type.IsValueType ? type.FullName() : $"{type.FullName()}?", "WriteNullable", $"TryRead{type.Name}", "OfNullable")
+            ? FieldCodec.Returned(
+                type.IsValueType ? type.FullName() : $"{type.FullName()}?", "WriteNullable", $"TryRead{type.Name}", "OfNullable")
             : FieldCodec.Returned(type.FullName(), "Write", $"Read{type.Name}");
     }
 
@@ -135,7 +137,8 @@ internal sealed partial class CodecEmitter
             string[] Write(FieldCodec codec) => ["WriteBool(value.HasValue);", $"if (value.HasValue) {codec.Write(Present)}"];
             string Read(FieldCodec codec) => $"if (ReadBool()) {{ {codec.Read("present")} value = present; }} else value = null;";
 
-            Method(m_writer, $"{access} void Write{operation}({name} value)", [refusal is null ? null : $"if (value.HasValue) {refusal}", .. Write(strict)]);
+            Method(
+                m_writer, $"{access} void Write{operation}({name} value)", [refusal is null ? null : $"if (value.HasValue) {refusal}", .. Write(strict)]);
             Method(m_writer, $"{access} void Write{operation}Nullable({name} value)", Write(lenient));
             Method(m_reader, $"{access} void Read{operation}(out {name} value)", Read(strict));
             Method(m_reader, $"{access} bool TryRead{operation}(out {name} value)", Read(lenient), "return value.HasValue;");

@@ -108,7 +108,8 @@ internal sealed partial class CodecEmitter
         string optional = type.Symbol.IsValueType ? name : $"{name}?";
         string write = type.AbsenceTest("value") is { } absent ? $"if ({absent}) WriteNullChunk(); else Write(value);" : "Write(value);";
         Method(m_writer, $"{access} void WriteNullable({optional} value)", write);
-        Method(m_reader, $"{access} {optional} TryRead{type.Symbol.Name}()", $"return TryReadNullChunk() ? default : Read{type.Symbol.Name}();");
+        Method(
+            m_reader, $"{access} {optional} TryRead{type.Symbol.Name}()", $"return TryReadNullChunk() ? default : Read{type.Symbol.Name}();");
     }
 
     private static IEnumerable<string> ReadFrame(SchemaType type, List<string> reads)

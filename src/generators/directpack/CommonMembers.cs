@@ -78,7 +78,7 @@ internal static class CommonMembers
         """;
 
     public static string Reader(Schema schema, string schemaMembers) => $$"""
-        /// <summary>Reads the fields, structures and messages of <see cref="{{schema.Protocol.Name}}"/>. Unusable after a failure.</summary>
+        /// <summary>Reads the fields, structures and messages of <see cref="{{schema.Protocol.Name}}"/>.</summary>
         {{schema.Protocol.Access()}} ref partial struct InlineDirectPackReader
         {
             private SerializedReadOnlyByteSpanStream m_src;
@@ -100,7 +100,8 @@ internal static class CommonMembers
 
             public InlineDirectPackReader(ReadOnlySpan<byte> src, uint protocolVersion) : this(At(src, 0), protocolVersion) { }
 
-            public InlineDirectPackReader(ReadOnlySpan<byte> src, int position, uint protocolVersion) : this(At(src, position), protocolVersion) { }
+            public InlineDirectPackReader(ReadOnlySpan<byte> src, int position, uint protocolVersion)
+                : this(At(src, position), protocolVersion) { }
 
             public int Length => m_src.Count;
 

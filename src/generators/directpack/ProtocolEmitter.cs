@@ -19,6 +19,7 @@ internal static class ProtocolEmitter
             from version in type.Frame!.OlderVersions.Append(type.Frame.Version)
             select $"    public const uint {type.Symbol.Name}_Version{version} = {version};\n";
         bool hasCatalog = schema.Root.Option("GenerateMessageCatalog") is true && messages.Count > 0;
+        string catalog = hasCatalog ? Catalog([.. messages.Select(type => type.Message!)]) : "";
 
         return $$"""
             partial class {{schema.Protocol.Name}}
@@ -28,7 +29,7 @@ internal static class ProtocolEmitter
             {{SizeLimits(schema)}}
                 public static bool IsSupportedProtocolVersion(uint protocolVersion) =>
                     protocolVersion >= OldestSupportedProtocolVersion && protocolVersion <= ProtocolVersion;
-            {{(schema.RootId is null ? "" : RootHeader(schema.RootId))}}{{(hasCatalog ? Catalog([.. messages.Select(type => type.Message!)]) : "")}}}
+            {{(schema.RootId is null ? "" : RootHeader(schema.RootId))}}{{catalog}}}
 
             /// <summary>The chunk versions of the schema's structures.</summary>
             {{schema.Protocol.Access()}} static partial class ProtocolMessageStructVersion

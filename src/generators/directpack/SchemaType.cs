@@ -86,7 +86,8 @@ internal sealed class SchemaType
             .FirstOrDefault(remap => Equals(remap.ConstructorArguments[1].Value, parameter.Name))
             ?.ConstructorArguments[0].Value as string ?? parameter.Name;
         return Symbol.GetMembers().FirstOrDefault(
-                member => IsReadable(member) && !member.Has("NotSerialized") && member.Name.Equals(name, StringComparison.OrdinalIgnoreCase))
+                member => IsReadable(member) && !member.Has("NotSerialized") &&
+                    member.Name.Equals(name, StringComparison.OrdinalIgnoreCase))
             ?? throw new SchemaException(Symbol, $"no stored field or property matches the parameter '{parameter.Name}'");
     }
 
@@ -113,13 +114,19 @@ internal sealed class SchemaType
     {
         var stored = Members.Select(member => member.Member).ToHashSet(SymbolEqualityComparer.Default);
         if (Symbol.GetMembers().FirstOrDefault(member => HoldsData(member) && !stored.Contains(member)) is { } lost)
-            throw new SchemaException(lost, "no parameter of the readers' constructor takes it; add one or mark it [DirectPackNotSerialized]");
+        {
+            throw new SchemaException(
+                lost, "no parameter of the readers' constructor takes it; add one or mark it [DirectPackNotSerialized]");
+        }
         if (Members.Count == 0 && (Frame is null || !Symbol.Has("AllowNoFields")))
             throw new SchemaException(Symbol, "it has no members; a message may say so with [DirectPackAllowNoFields]");
 
         bool isExtended = Steps.Count > 0 || (Frame?.Version != Frame?.OldestVersion && Members.Any(IsExtension));
         if (isExtended && !Steps.Select(step => step.Version).SequenceEqual(Frame!.OlderVersions))
-            throw new SchemaException(Symbol, "each older version needs one [DirectPackExtend] step, in the type's or the schema's namespace");
+        {
+            throw new SchemaException(
+                Symbol, "each older version needs one [DirectPackExtend] step, in the type's or the schema's namespace");
+        }
         if (Steps.FirstOrDefault(step => step.MemberCount > Members.Count) is { } oversized)
             throw new SchemaException(oversized.Method, "the older shape has more members than the current one");
         if (Members.SkipWhile(member => !IsExtension(member)).FirstOrDefault(member => !IsExtension(member)) is { } misplaced)

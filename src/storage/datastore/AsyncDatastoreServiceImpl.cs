@@ -24,11 +24,16 @@ public sealed class AsyncDatastoreServiceImpl : AsynchronousServiceImpl, ICoordi
     private readonly FileTransactionManager m_fileTransactionManager;
     private readonly ISaveCoordinatorService? m_saveCoordinator;
     private readonly WeakReference<ICoordinatedSaveHandler> m_saveHandler;
+
+    // Stored records that their owners were told are empty. What those owners write builds on defaults, so it is refused.
+    private readonly HashSet<DataId> m_unseenIds = [];
+    private bool m_hasDroppedWrite;
     private Datastore m_datastore;
     private State m_state;
 
     public AsyncDatastoreServiceImpl(
-        ServiceContext context, AsynchronousServiceImplCreateInfo createInfo, DatastoreConfig datastoreConfig, AdvancedConfig advancedConfig)
+        ServiceContext context, AsynchronousServiceImplCreateInfo createInfo, DatastoreConfig datastoreConfig,
+        AdvancedConfig advancedConfig)
         : base(context, createInfo)
     {
         m_config = datastoreConfig ?? throw new ArgumentNullException(nameof(datastoreConfig));
@@ -87,6 +92,8 @@ public sealed class AsyncDatastoreServiceImpl : AsynchronousServiceImpl, ICoordi
         base.Dispose(disposing);
     }
 
+    private static IOException UnreadDataError() => new("The stored data could not be read, so it is not replaced");
+
     private static void Report(LogEntryType type, Exception exception, string comment, string eventName)
     {
         ExceptionLog.Add(type, exception, comment);
@@ -97,6 +104,10 @@ public sealed class AsyncDatastoreServiceImpl : AsynchronousServiceImpl, ICoordi
     {
         Validate(message.DataId);
         Prepare();
+        if (m_state == State.Unread)
+            m_unseenIds.Add(message.DataId);
+        else
+            m_unseenIds.Remove(message.DataId);
         return message.IsTryRead ? m_datastore.TryRead(message.DataId) : m_datastore.Read(message.DataId);
     }
 
@@ -106,6 +117,8 @@ public sealed class AsyncDatastoreServiceImpl : AsynchronousServiceImpl, ICoordi
         if (!message.ByteArraySegment.IsValid)
             throw new ArgumentException("byte array segment is invalid");
         Prepare();
+        if (m_state == State.Ready && m_unseenIds.Contains(message.DataId))
+            throw new AsyncDatastoreWriteException($"Record {message.DataId} must be read again", UnreadDataError());
         m_datastore.Write(message.DataId, message.ByteArraySegment);
     }
 
@@ -136,7 +149,7 @@ public sealed class AsyncDatastoreServiceImpl : AsynchronousServiceImpl, ICoordi
         LateInitialize();
     }
 
-    /// <summary>Loads the file unless that has been done. Records written while it was unreadable stay on top of the loaded ones.</summary>
+    /// <summary>Loads the file unless that has been done. Records written while it was unreadable are laid over it.</summary>
     private void LateInitialize()
     {
         if (m_state is not (State.Wait or State.Unread))
@@ -163,7 +176,8 @@ public sealed class AsyncDatastoreServiceImpl : AsynchronousServiceImpl, ICoordi
             loaded.SetDefaults();
         }
 
-        loaded.Overlay(m_datastore);
+        m_unseenIds.RemoveWhere(id => loaded.TryRead(id) is null);
+        m_hasDroppedWrite = !loaded.Overlay(m_datastore, m_unseenIds);
         m_datastore = loaded;
         m_state = State.Ready;
     }
@@ -176,7 +190,9 @@ public sealed class AsyncDatastoreServiceImpl : AsynchronousServiceImpl, ICoordi
 
     private void Save(string failurePrefix)
     {
-        if (DoSaveContentIfDirty() is { } cause)
+        var cause = DoSaveContentIfDirty() ?? (m_hasDroppedWrite ? UnreadDataError() : null);
+        m_hasDroppedWrite = false;
+        if (cause is not null)
             throw new AsyncDatastoreWriteException(failurePrefix + cause.Message, cause);
     }
 
@@ -186,7 +202,7 @@ public sealed class AsyncDatastoreServiceImpl : AsynchronousServiceImpl, ICoordi
         if (!m_datastore.IsDirty)
             return null;
         if (m_state == State.Unread)
-            return new IOException("The stored data could not be read, so it is not replaced");
+            return UnreadDataError();
         if (!m_fileSystem.DirectoryExists(m_parentPath))
             m_fileSystem.CreateDirectory(m_parentPath);
 

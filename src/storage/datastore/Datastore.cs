@@ -48,14 +48,22 @@ public sealed class Datastore
         IsDirty = true;
     }
 
-    /// <summary>Writes every record that <paramref name="newer"/> holds over this store's.</summary>
-    public void Overlay(Datastore newer)
+    /// <summary>Writes every record that <paramref name="newer"/> holds over this store's, but for the kept ones.</summary>
+    /// <returns>False if a record of <paramref name="newer"/> was left out.</returns>
+    public bool Overlay(Datastore newer, IReadOnlySet<DataId> keptIds)
     {
+        bool isComplete = true;
         foreach (var (id, record) in newer.m_dataDict)
         {
-            if (record.CurrentValue.IsValid)
+            if (!record.CurrentValue.IsValid)
+                continue;
+            if (keptIds.Contains(id))
+                isComplete = false;
+            else
                 Write(id, record.CurrentValue);
         }
+
+        return isComplete;
     }
 
     /// <summary>The file's content, valid until the next call.</summary>
@@ -90,7 +98,8 @@ public sealed class Datastore
             m_dataDict.GetValueOrDefault(new DataId(id))?.Assign(chunk.AsReadOnlySpan());
     }
 
-    private static bool IsContentEqual(ByteArraySegment lhs, ByteArraySegment rhs) => lhs.AsReadOnlySpan().SequenceEqual(rhs.AsReadOnlySpan());
+    private static bool IsContentEqual(ByteArraySegment lhs, ByteArraySegment rhs) =>
+        lhs.AsReadOnlySpan().SequenceEqual(rhs.AsReadOnlySpan());
 
     private sealed class DataRecord
     {

@@ -3,7 +3,10 @@ using KV.Base.Diagnostics;
 
 namespace KV.Util.Flatbuffers;
 
-/// <summary>State that is stored as a FlatBuffers table. Missing or unreadable bytes give the defaults, which don't count as a change.</summary>
+/// <summary>
+/// State that is stored as a FlatBuffers table. Missing or unreadable bytes give the defaults, which don't count
+/// as a change.
+/// </summary>
 public abstract class FBPersistentObjectBase
 {
     private readonly FlatBufferBuilder m_builder;

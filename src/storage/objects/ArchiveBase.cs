@@ -2,7 +2,10 @@ namespace KV.Serialization.ObjectSystem;
 
 #nullable disable annotations
 
-/// <summary>Sorts the many <c>Do</c> overloads into the three forms that an archive tells apart: scalar, native object and object.</summary>
+/// <summary>
+/// Sorts the many <c>Do</c> overloads into the three forms that an archive tells apart: scalar, native object and
+/// object.
+/// </summary>
 public abstract class ArchiveBase : IArchive, IArchiveComplexValueBuilder
 {
     private protected ArchiveBase()

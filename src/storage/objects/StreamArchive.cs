@@ -4,7 +4,10 @@ using KV.Serialization.ObjectSystem.Types;
 
 namespace KV.Serialization.ObjectSystem;
 
-/// <summary>What writing and reading share: the open object, whose calls are checked against its member list, and the open complex value.</summary>
+/// <summary>
+/// What writing and reading share: the open object, whose calls are checked against its member list, and the open
+/// complex value.
+/// </summary>
 public abstract class StreamArchive : ArchiveBase
 {
     private protected const string TAG_TYPE = "_Type";

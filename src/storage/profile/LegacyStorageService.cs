@@ -9,7 +9,10 @@ using KV.Service.LegacyStorage.Adapter;
 
 namespace KV.Service.LegacyStorage;
 
-/// <summary>Owns the profile database. It loads it from the datastore, else from an older version's store, else starts from defaults.</summary>
+/// <summary>
+/// Owns the profile database. It loads it from the datastore, else from an older version's store, else starts
+/// from defaults.
+/// </summary>
 public sealed partial class LegacyStorageService : ThreadLocalService, IStorageMgr
 {
     private const string DEFAULT_NAME = "default0";

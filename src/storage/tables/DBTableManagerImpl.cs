@@ -110,8 +110,12 @@ public sealed class DBTableManagerImpl : DBTableManagerBaseImpl
                     return;
                 needsDefaults = false;
                 m_history.Copy(new FixedByteArray(data, cbData));
-                if (version >= HEADER_VERSION)
-                    m_writeRevision = BinaryPrimitives.ReadUInt32LittleEndian(data.AsSpan(cbData - WRITE_REVISION_LENGTH));
+                if (version < HEADER_VERSION)
+                    return;
+
+                // Images are compared without their revision.
+                m_history.Length -= WRITE_REVISION_LENGTH;
+                m_writeRevision = BinaryPrimitives.ReadUInt32LittleEndian(data.AsSpan(m_history.Length));
             });
         }
         catch (Exception ex) when (!allowExceptions)

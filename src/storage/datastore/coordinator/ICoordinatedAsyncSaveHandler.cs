@@ -3,5 +3,6 @@ namespace KV.Service.SaveCoordinator;
 /// <summary>A service whose save has to wait for another service.</summary>
 public interface ICoordinatedAsyncSaveHandler
 {
-    Task<bool> TryAsyncSaveNow();
+    /// <summary>The save that was started, or null if there was nothing to start.</summary>
+    Task? TryAsyncSaveNow();
 }

@@ -17,7 +17,10 @@ public static class DirectPackArrayReader
         int length = NumericCast.ToInt32(encoded - DirectPackArrayEncoding.EncodedArrayLengthOffset);
         int remaining = contentEndPosition - src.Position;
         if (length > remaining)
-            throw new InvalidDirectPackFormatException($"array length {length} exceeds the {remaining} bytes remaining, so it can not be valid");
+        {
+            throw new InvalidDirectPackFormatException(
+                $"array length {length} exceeds the {remaining} bytes remaining, so it can not be valid");
+        }
         if (length > maxAllowedLength)
             throw new InvalidDirectPackFormatException($"array length {length} exceeds the declared maximum of {maxAllowedLength}");
         return length;

@@ -23,6 +23,8 @@ public static class DirectPackText
     private static string? FindBits7Fault(ReadOnlySpan<char> text)
     {
         int index = text.IndexOfAnyExceptInRange('\0', '\x7F');
-        return index < 0 ? null : $"string contains '{text[index]}' at index {index}, which is outside the declared seven-bit character range";
+        return index < 0
+            ? null
+            : $"string contains '{text[index]}' at index {index}, which is outside the declared seven-bit character range";
     }
 }

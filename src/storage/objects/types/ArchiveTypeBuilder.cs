@@ -32,7 +32,8 @@ public sealed class ArchiveTypeBuilder : ArchiveBase
     }
 
     private protected override void DoScalar<T>(ref T rValue, ScalarKind<T> scalar, string hint) => AddMember(hint, scalar.Kind, typeof(T));
-    private protected override void DoNativeObject<T>(ref T rValue, PrimitiveDataType kind, string hint) => AddMember(hint, kind, typeof(T));
+    private protected override void DoNativeObject<T>(ref T rValue, PrimitiveDataType kind, string hint) =>
+        AddMember(hint, kind, typeof(T));
     private protected override void DoObject<T>(ref T rValue, string hint) => AddMember(hint, PrimitiveDataType.Object, typeof(T));
 
     private protected override void DoScalarField<T>(ref T rValue, ScalarKind<T> scalar) => m_typeObjectAttributeTypes.Add(typeof(T));

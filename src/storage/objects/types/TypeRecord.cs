@@ -18,7 +18,8 @@ public sealed class TypeRecord
         bool canBeCreated = classification switch
         {
             PersistentTypeClassification.CustomType => typeAllocator is null && customTypeSupport is not null,
-            PersistentTypeClassification.Value or PersistentTypeClassification.Virtual => typeAllocator is null || customTypeSupport is null,
+            PersistentTypeClassification.Value or PersistentTypeClassification.Virtual =>
+                typeAllocator is null || customTypeSupport is null,
             _ => typeAllocator is not null && customTypeSupport is null,
         };
         if (members is null || systemType is null || typeId.IsNull || !canBeCreated)

@@ -1,6 +1,9 @@
 namespace KV.Serialization.ObjectSystem.Types;
 
-/// <summary>The persistent types of an application. Ids follow the order of registration, so writer and reader need the same order.</summary>
+/// <summary>
+/// The persistent types of an application. Ids follow the order of registration, so writer and reader need the
+/// same order.
+/// </summary>
 public sealed class TypeRegistry
 {
     private readonly TypeRegistryImpl m_typeRegistry = new();

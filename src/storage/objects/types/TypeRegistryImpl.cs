@@ -3,7 +3,10 @@ using KV.Serialization.ArchiveStream;
 
 namespace KV.Serialization.ObjectSystem.Types;
 
-/// <summary>Takes registrations until it is locked; then finds records, and writes or checks the type table that opens an archive.</summary>
+/// <summary>
+/// Takes registrations until it is locked; then finds records, and writes or checks the type table that opens an
+/// archive.
+/// </summary>
 public sealed class TypeRegistryImpl : ITypeRegistry
 {
     private const ushort PERSISTENT_VERSION = 1;

@@ -1,0 +1,125 @@
+using System.Diagnostics;
+using KV.Base.IO.Transaction.SafeFile;
+using KV.Service.AsyncDatastore;
+using Ombrix.Support.Storage;
+using static Ombrix.Support.Storage.DatastoreRig;
+
+namespace KV.Storage.Tests;
+
+public sealed class DatastoreTests : StorageTest
+{
+    private readonly FaultyFileSystem m_files = new();
+
+    [Fact]
+    public void Changed_records_are_saved_once_and_at_shutdown()
+    {
+        using (var rig = Open())
+        {
+            Assert.Null(rig.Await(rig.Datastore.TryRead(First)));
+            Assert.Throws<KeyNotFoundException>(() => rig.Await(rig.Datastore.Read(First)));
+            var unknown = Assert.Throws<ArgumentException>(() => rig.Await(rig.Datastore.Write(new DataId(26), [1])));
+            Assert.Equal("Unknown dataId 1A", unknown.Message);
+            rig.Await(rig.Datastore.WriteAndSave(First, [1, 2]));
+            rig.Await(rig.Datastore.WriteAndSave(First, [1, 2]));
+            rig.Await(rig.Datastore.Write(Second, []));
+        }
+
+        Assert.Equal([1, 2], Stored(First));
+        Assert.Equal(0, Stored(Second)?.Length);
+        Assert.Equal(2, m_files.WriteCount);
+        Assert.Empty(Events);
+    }
+
+    [Fact]
+    public void Damage_falls_back_to_the_other_copy_and_then_to_nothing()
+    {
+        Save(First, 1);
+        Save(First, 2);
+        File.WriteAllBytes(Path.Combine(Folder, "datastore.bin.000"), [0]);
+        Assert.Equal([1], Stored(First));
+
+        new FileTransactionManager(Path.Combine(Folder, "datastore.bin")).Write("no blob, though its copy is sound"u8.ToArray());
+        Assert.Null(Stored(First));
+        Assert.Contains("Failed to read datastore, using defaults", Reports);
+        Assert.Equal(["ADSERR0"], Events);
+    }
+
+    [Fact]
+    public void A_full_disk_fails_the_save_and_keeps_the_last_good_copy()
+    {
+        Save(First, 1);
+        using var rig = Open();
+        m_files.IsDiskFull = true;
+        Assert.Throws<AsyncDatastoreWriteException>(() => rig.Await(rig.Datastore.WriteAndSave(First, [2])));
+        Assert.Throws<AsyncDatastoreWriteException>(() => rig.Await(rig.Datastore.ForceSave()));
+        Assert.Equal([1], Stored(First));
+
+        m_files.IsDiskFull = false;
+        rig.Await(rig.Datastore.ForceSave());
+        Assert.Equal([2], Stored(First));
+    }
+
+    [Fact]
+    public void Data_that_could_not_be_read_is_not_saved_over()
+    {
+        Save(First, 1);
+        m_files.FailReads = true;
+        using var rig = Open();
+        Assert.Throws<AsyncDatastoreWriteException>(() => rig.Await(rig.Datastore.WriteAndSave(Second, [2])));
+
+        m_files.FailReads = false;
+        rig.Await(rig.Datastore.ForceSave());
+        Assert.Equal([1], Stored(First));
+        Assert.Equal([2], Stored(Second));
+        Assert.Equal(["ADS_IOError"], Events);
+    }
+
+    [Fact]
+    public void Defaults_that_stood_in_for_an_unread_record_never_replace_it()
+    {
+        Save(First, 1);
+        m_files.FailReads = true;
+        using var rig = Open();
+        Assert.Null(rig.Await(rig.Datastore.TryRead(First)));
+        rig.Await(rig.Datastore.Write(First, [0]));
+
+        m_files.FailReads = false;
+        Assert.Throws<AsyncDatastoreWriteException>(() => rig.Await(rig.Datastore.ForceSave()));
+        Assert.Throws<AsyncDatastoreWriteException>(() => rig.Await(rig.Datastore.WriteAndSave(First, [0])));
+        Assert.Equal([1], rig.Await(rig.Datastore.Read(First)));
+        rig.Await(rig.Datastore.WriteAndSave(First, [2]));
+        Assert.Equal([2], Stored(First));
+    }
+
+    [Fact]
+    public void A_killed_process_loses_no_acknowledged_save()
+    {
+        for (int round = 0; round < 12; ++round)
+        {
+            var start = new ProcessStartInfo("dotnet", [typeof(DatastoreRig).Assembly.Location, Folder]) { RedirectStandardOutput = true };
+            using var saver = Process.Start(start)!;
+            string? first = saver.StandardOutput.ReadLine();
+            Thread.SpinWait(round * round * 7919);
+            saver.Kill();
+            saver.WaitForExit();
+
+            string[] acknowledged = $"{first}\n{saver.StandardOutput.ReadToEnd()}".Split('\n', StringSplitOptions.RemoveEmptyEntries);
+            long last = long.Parse(acknowledged[^1]);
+            Assert.InRange(BitConverter.ToInt64(Stored(First)), last, last + 1);
+        }
+    }
+
+    private DatastoreRig Open() => new(Folder, m_files);
+
+    private void Save(DataId id, byte value)
+    {
+        using var rig = Open();
+        rig.Await(rig.Datastore.WriteAndSave(id, [value]));
+    }
+
+    private byte[]? Stored(DataId id)
+    {
+        using var rig = Open();
+        return rig.Await(rig.Datastore.TryRead(id));
+    }
+}

@@ -1,0 +1,58 @@
+using KV.Framework.Core.Service;
+using KV.Service.AsyncDatastore;
+using KV.Service.LegacyStorage;
+using KV.Service.Migration;
+using KV.Service.Migration.ServiceState;
+using Ombrix.Support.Storage;
+
+namespace KV.Storage.Tests;
+
+public sealed class MigrationTests : StorageTest
+{
+    private readonly List<uint> m_runs = [];
+
+    [Fact]
+    public void Only_a_job_that_succeeded_never_runs_again()
+    {
+        Start();
+        byte[]? record = Start();
+        Assert.Equal([1u, 2, 3, 1, 2], m_runs);
+        Assert.Equal(Bytes.Hex("4B48 0100 0100 04000000 03000000"), record);
+        Assert.Contains("Failed to run migrationId: 1", Reports);
+    }
+
+    [Theory]
+    [InlineData("4B48 0100 0200 04000000 03000000")]
+    [InlineData("4B48 0100 0100 03000000 030000")]
+    [InlineData("4B48 0100 0100 04000000 00000000")]
+    [InlineData("4B48")]
+    public void A_damaged_record_counts_as_none(string record) => Assert.Null(MigrationState.TryDeserialize(Bytes.Hex(record)));
+
+    [Fact]
+    public void A_service_that_any_job_requires_is_required()
+    {
+        TypeDependency[] uses = [TypeDependency.Optional(typeof(IStorageMgr)), TypeDependency.Required(typeof(IStorageMgr))];
+        var union = MigrationServiceFactory.BuildUnion([MigrationJobRegistration.Create(_ => new Job(1, m_runs), uses)]);
+        Assert.Equal([TypeDependency.Required(typeof(IAsyncDatastoreService)), uses[1]], union);
+    }
+
+    private byte[]? Start()
+    {
+        using var rig = new DatastoreRig(Folder);
+        var jobs = ((uint[])[1, 2, 3]).Select(id => MigrationJobRegistration.Create(_ => new Job(id, m_runs)));
+        using var service = new MigrationService(rig.Context, new(DatastoreRig.First, [.. jobs]));
+        rig.Await(Task.Run(() => service.InitAsync(rig.Context)));
+        rig.Await(service.CompletionTask);
+        return rig.Await(rig.Datastore.TryRead(DatastoreRig.First));
+    }
+
+    /// <summary>Job 1 throws, job 2 asks for another try and job 3 succeeds.</summary>
+    private sealed class Job(uint id, List<uint> runs) : AMigrationJob(new MigrationJobId(id))
+    {
+        public override Task<bool> TryRunMigration(CancellationToken cancellationToken)
+        {
+            runs.Add(Id.Value);
+            return Id.Value == 1 ? throw new InvalidOperationException() : Task.FromResult(Id.Value == 3);
+        }
+    }
+}

@@ -1,0 +1,79 @@
+using KV.Base.IO;
+using KV.Framework.Consumer;
+using KV.Framework.Core;
+using KV.Framework.Core.Queue;
+using KV.Framework.Core.Queue.Basic;
+using KV.Framework.Core.Threading.Host.Manager;
+using KV.Framework.Core.Threading.Host.Provider;
+using KV.Framework.Core.WeakCallback;
+using KV.Service.AsyncDatastore;
+using KV.Service.StorageConfig;
+
+namespace Ombrix.Support.Storage;
+
+/// <summary>The real datastore worker and proxy on the caller's thread, pumped by hand. It holds the records 1 to 16.</summary>
+public sealed class DatastoreRig : IDisposable
+{
+    public static readonly DataId First = new(1);
+    public static readonly DataId Second = new(2);
+
+    private readonly BasicMessageQueue m_queue = new(new ServiceGroupId());
+    private readonly AsynchronousServiceMessageHandlerRegistryImpl m_handlers = new();
+    private readonly ServiceProviderImpl m_provider = new(locked: false);
+    private readonly AsyncDatastoreServiceImpl m_worker;
+
+    public DatastoreRig(string folder, IFileSystem? fileSystem = null)
+    {
+        Context = new ServiceContext(
+            Environment.CurrentManagedThreadId, m_queue.ServiceGroupId, m_queue, new ServiceProvider(m_provider),
+            new WeakCallbackManager());
+        Provide(new StorageConfigService(Context, StorageConfigServiceCreateInfo.CreateDefault("", () => folder)));
+
+        var id = new ServiceProviderId();
+        var config = new DatastoreConfig(Enumerable.Range(1, 16).Select(value => new DataId((uint)value)));
+        m_worker = new AsyncDatastoreServiceImpl(Context, new(CancellationToken.None, id, m_handlers), config, new(fileSystem));
+        Datastore = new AsyncDatastoreServiceProxy(Context, new(id, m_queue));
+        Provide(Datastore);
+    }
+
+    /// <summary>A context for a service under test; its provider has the datastore and whatever was provided.</summary>
+    public ServiceContext Context { get; }
+
+    public IAsyncDatastoreService Datastore { get; }
+
+    public void Provide<T>(T service)
+        where T : IBasicService => m_provider.AddService(new ServiceProviderId(), (IService)service, typeof(T));
+
+    public void Pump()
+    {
+        while (m_queue.TryPop(out BasicMessage record))
+        {
+            if (record.Type != BasicMessageType.AsyncTaskMessage)
+                continue;
+            m_handlers.TryProcessMessage(record.Content);
+            record.MessagePool?.ReleaseMessage(record.Content);
+        }
+    }
+
+    public void Await(Task task)
+    {
+        bool isDone = SpinWait.SpinUntil(
+            () =>
+            {
+                Pump();
+                return task.IsCompleted;
+            },
+            TimeSpan.FromSeconds(30));
+        if (!isDone)
+            throw new TimeoutException();
+        task.GetAwaiter().GetResult();
+    }
+
+    public T Await<T>(Task<T> task)
+    {
+        Await((Task)task);
+        return task.Result;
+    }
+
+    public void Dispose() => m_worker.Dispose();
+}
