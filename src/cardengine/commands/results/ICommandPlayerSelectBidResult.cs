@@ -1,0 +1,11 @@
+using CardEngine.Game.Shared.Facade;
+
+namespace CardEngine.Game.Server.Model.Async;
+
+/// <summary>A player's bid.</summary>
+public interface ICommandPlayerSelectBidResult
+{
+    IPlayerEx PlayerEx { get; }
+    BidType Bid { get; }
+    bool ToggleValue { get; }
+}

@@ -1,0 +1,11 @@
+using KV.Base.Container;
+
+namespace CardEngine.Game.Server.Model.Async;
+
+/// <summary>The cards that a player chose, or their pass.</summary>
+public interface ICommandPlayerSelectCardsResult
+{
+    bool PlayerPassed { get; }
+    IPlayerEx PlayerEx { get; }
+    IConstArray<ICardEx> CardsEx { get; }
+}

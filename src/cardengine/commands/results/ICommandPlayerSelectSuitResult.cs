@@ -1,0 +1,10 @@
+using CardEngine.Game.Shared.Facade;
+
+namespace CardEngine.Game.Server.Model.Async;
+
+/// <summary>The suit that a player chose.</summary>
+public interface ICommandPlayerSelectSuitResult
+{
+    IPlayerEx PlayerEx { get; }
+    CardSuit Suit { get; }
+}

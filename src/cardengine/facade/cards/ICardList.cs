@@ -1,0 +1,9 @@
+using KV.Base.Container;
+
+namespace CardEngine.Game.Shared.Facade;
+
+/// <summary>The cards of one place on the table, in order.</summary>
+public interface ICardList : IConstArray<ICard>
+{
+    int GroupCount { get; }
+}

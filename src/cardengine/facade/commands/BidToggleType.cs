@@ -1,0 +1,8 @@
+namespace CardEngine.Game.Shared.Facade;
+
+/// <summary>The extra switch that is offered with a bid.</summary>
+public enum BidToggleType
+{
+    Disabled,
+    GoAlone,
+}

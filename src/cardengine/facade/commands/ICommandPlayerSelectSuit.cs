@@ -1,0 +1,12 @@
+using CardEngine.Game.Shared.FacadeBasic;
+
+namespace CardEngine.Game.Shared.Facade;
+
+/// <summary>Asks a player for a suit.</summary>
+public interface ICommandPlayerSelectSuit : ICommand
+{
+    IPlayer Player { get; }
+    SuitSelectReason Reason { get; }
+
+    void SelectSuit(CardSuit suit);
+}

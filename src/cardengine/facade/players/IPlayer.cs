@@ -1,0 +1,29 @@
+using CardEngine.Game.Shared.FacadeBasic;
+
+namespace CardEngine.Game.Shared.Facade;
+
+/// <summary>A seat of the card table.</summary>
+public interface IPlayer : IGenericPlayer
+{
+    event DOnCardToPile? OnCardToPile;
+
+    SyncWaitState SyncWait { get; }
+    ITeam Team { get; }
+    bool IsDealer { get; }
+    bool IsTeamBid { get; }
+    int BidChangeId { get; }
+    BidType Bid { get; }
+    BidType TeamBid { get; }
+    bool IsBlindBid { get; }
+    ICardList CardsInHand { get; }
+    ITricks Tricks { get; }
+    AIPlayerId UniqueAIPlayerId { get; }
+
+    /// <summary>The oldest question that waits for this player.</summary>
+    ICommand? GetPendingCommand();
+
+    int GetPoints(PointType type);
+
+    /// <summary>Tells the server that this player's view has caught up.</summary>
+    void ResetSyncWait();
+}

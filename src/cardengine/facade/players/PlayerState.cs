@@ -1,0 +1,8 @@
+namespace CardEngine.Game.Shared.FacadeBasic;
+
+/// <summary>Whether a player still takes part in the round.</summary>
+public enum PlayerState
+{
+    Playing,
+    GameOver,
+}

@@ -1,0 +1,10 @@
+using CardEngine.Game.Shared.FacadeBasic;
+using KV.Base.Container;
+
+namespace CardEngine.Game.Shared.Facade;
+
+/// <summary>The teams from first place to last.</summary>
+public interface IScoreBoard : ITagged
+{
+    IConstArray<ITeam> Teams { get; }
+}

@@ -1,0 +1,9 @@
+namespace CardEngine.Game.Shared.Facade;
+
+/// <summary>The broad phase of a round.</summary>
+public enum RuleState
+{
+    Dealing,
+    Passing,
+    Playing,
+}

@@ -1,0 +1,10 @@
+namespace CardEngine.Game.Shared.Model;
+
+/// <summary>The award manager's event, and the reports that clients send it.</summary>
+public enum AwardInfoMgrProxyMethodId
+{
+    SendOnAwardUnlocked,
+    SYS_UnlockAward,
+    SYS_UploadAward,
+    SYS_UploadCompleted,
+}

@@ -1,0 +1,8 @@
+namespace CardEngine.Game.Shared.Model;
+
+/// <summary>The answers to a request for a bid.</summary>
+public enum CommandPlayerSelectBidProxyMethodId
+{
+    SelectBid,
+    SYS_AskAI,
+}

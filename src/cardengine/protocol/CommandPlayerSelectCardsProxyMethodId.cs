@@ -1,0 +1,9 @@
+namespace CardEngine.Game.Shared.Model;
+
+/// <summary>The answers to a request for cards.</summary>
+public enum CommandPlayerSelectCardsProxyMethodId
+{
+    Pass,
+    SelectCards,
+    SYS_AskAI,
+}

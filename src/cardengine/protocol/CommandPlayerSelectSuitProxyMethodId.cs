@@ -1,0 +1,8 @@
+namespace CardEngine.Game.Shared.Model;
+
+/// <summary>The answers to a request for a suit.</summary>
+public enum CommandPlayerSelectSuitProxyMethodId
+{
+    SelectSuit,
+    SYS_AskAI,
+}

@@ -1,0 +1,11 @@
+namespace CardEngine.Game.Shared.ModelBasic;
+
+/// <summary>The requests that clients send to the lobby.</summary>
+public enum GenericLobbyProxyMethodId
+{
+    SelectSeat,
+    KickPlayer,
+    ServerStartGame,
+    ServerContinueGame,
+    ServerContinueToLobby,
+}

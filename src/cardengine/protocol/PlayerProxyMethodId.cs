@@ -1,0 +1,8 @@
+namespace CardEngine.Game.Shared.Model;
+
+/// <summary>A player's event, and the call that its client may make.</summary>
+public enum PlayerProxyMethodId
+{
+    SendOnCardToPile,
+    ResetSyncWait,
+}
