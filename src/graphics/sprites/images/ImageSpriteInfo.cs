@@ -1,0 +1,35 @@
+namespace KV.Graphics2.Sprite.Info;
+
+/// <summary>An image whose transparent border may have been trimmed away, with one material.</summary>
+public readonly record struct ImageSpriteInfo : ISpriteInfo<ImageSpriteInfo>
+{
+    public readonly SpriteMaterialInfo MaterialInfo;
+    public readonly CoreImageInfo ImageInfo;
+    public readonly ushort ImageDpi;
+    public readonly RenderImageInfo RenderInfo;
+
+    public ImageSpriteInfo(
+        ITextureCoordHelper textureCoordHelper, in SpriteMaterialInfo spriteMaterialInfo, in PxThicknessU imageTrimMarginPx,
+        in PxRectangleU imageTrimmedRectanglePx, ushort imageDpi, string debugName)
+    {
+        ArgumentNullException.ThrowIfNull(textureCoordHelper);
+        MaterialInfo = SpriteInfoChecks.Material(spriteMaterialInfo, debugName);
+        (ImageInfo, RenderInfo) = ImageRecords.Trimmed(textureCoordHelper, MaterialInfo, imageTrimMarginPx, imageTrimmedRectanglePx, imageDpi);
+        ImageDpi = imageDpi;
+    }
+
+    public ImageSpriteInfo(in ImageSpriteInfo info, in UnitConverter unitConverter)
+    {
+        this = SpriteInfoChecks.Info(info);
+        RenderInfo = ImageRecords.Scale(RenderInfo, ImageInfo, ImageDpi, unitConverter);
+    }
+
+    public bool IsValid => MaterialInfo.IsValid;
+
+    public SpriteMaterials Materials => new(MaterialInfo);
+
+    public ImageSpriteInfo Rescale(in UnitConverter unitConverter) => new(this, unitConverter);
+
+    public override int GetHashCode() =>
+        MaterialInfo.GetHashCode() ^ ImageInfo.GetHashCode() ^ ImageDpi.GetHashCode() ^ RenderInfo.GetHashCode();
+}

@@ -1,0 +1,38 @@
+namespace KV.Graphics2.Sprite.Info;
+
+/// <summary>An untrimmed image with an opaque and a transparent material.</summary>
+public readonly record struct OptimizedBasicImageSpriteInfo : ISpriteInfo<OptimizedBasicImageSpriteInfo>
+{
+    public readonly SpriteMaterialInfo OpaqueMaterialInfo;
+    public readonly SpriteMaterialInfo TransparentMaterialInfo;
+    public readonly CoreBasicImageInfo ImageInfo;
+    public readonly ushort ImageDpi;
+    public readonly RenderBasicImageInfo RenderInfo;
+
+    public OptimizedBasicImageSpriteInfo(
+        ITextureCoordHelper textureCoordHelper, in SpriteMaterialInfo opaqueSpriteMaterialInfo,
+        in SpriteMaterialInfo transparentSpriteMaterialInfo, in PxRectangleU imageRectanglePx, ushort imageDpi, string debugName)
+    {
+        ArgumentNullException.ThrowIfNull(textureCoordHelper);
+        OpaqueMaterialInfo = SpriteInfoChecks.Material(opaqueSpriteMaterialInfo);
+        TransparentMaterialInfo = SpriteInfoChecks.Material(transparentSpriteMaterialInfo);
+        (ImageInfo, RenderInfo) = ImageRecords.Untrimmed(textureCoordHelper, OpaqueMaterialInfo, imageRectanglePx, imageDpi);
+        ImageDpi = imageDpi;
+    }
+
+    public OptimizedBasicImageSpriteInfo(in OptimizedBasicImageSpriteInfo info, in UnitConverter unitConverter)
+    {
+        this = SpriteInfoChecks.Info(info);
+        RenderInfo = ImageRecords.Scale(RenderInfo, ImageInfo.ExtentPx, ImageDpi, unitConverter);
+    }
+
+    public bool IsValid => OpaqueMaterialInfo.IsValid;
+
+    public SpriteMaterials Materials => new(OpaqueMaterialInfo, TransparentMaterialInfo);
+
+    public OptimizedBasicImageSpriteInfo Rescale(in UnitConverter unitConverter) => new(this, unitConverter);
+
+    public override int GetHashCode() =>
+        OpaqueMaterialInfo.GetHashCode() ^ TransparentMaterialInfo.GetHashCode() ^ ImageInfo.GetHashCode() ^ ImageDpi.GetHashCode()
+        ^ RenderInfo.GetHashCode();
+}

@@ -1,0 +1,52 @@
+namespace KV.Graphics2.Sprite.Info;
+
+/// <summary>A trimmed nine-slice image whose cells are divided between an opaque and a transparent material.</summary>
+public readonly record struct OptimizedNineSliceSpriteInfo : ISpriteInfo<OptimizedNineSliceSpriteInfo>
+{
+    public readonly SpriteMaterialInfo OpaqueMaterialInfo;
+    public readonly SpriteMaterialInfo TransparentMaterialInfo;
+    public readonly CoreNineSliceInfo ImageInfo;
+    public readonly ushort ImageDpi;
+    public readonly RenderOptimizedNineSliceInfo RenderInfo;
+
+    public OptimizedNineSliceSpriteInfo(
+        ITextureCoordHelper textureCoordHelper, in SpriteMaterialInfo opaqueSpriteMaterialInfo,
+        in SpriteMaterialInfo transparentSpriteMaterialInfo, in PxThicknessU imageTrimMarginPx, in PxRectangleU imageTrimmedRectanglePx,
+        in PxThicknessU nineSlicePx, in PxThicknessU contentMarginPx, AtlasNineSliceFlags flags, ushort imageDpi, string debugName)
+    {
+        ArgumentNullException.ThrowIfNull(textureCoordHelper);
+        OpaqueMaterialInfo = SpriteInfoChecks.Material(opaqueSpriteMaterialInfo);
+        TransparentMaterialInfo = SpriteInfoChecks.Material(transparentSpriteMaterialInfo);
+        (ImageInfo, RenderNineSliceInfo cells) = NineSliceRecords.Trimmed(
+            textureCoordHelper, OpaqueMaterialInfo, imageTrimMarginPx, imageTrimmedRectanglePx, nineSlicePx, contentMarginPx, imageDpi);
+        ImageDpi = imageDpi;
+        RenderInfo = new(cells, flags);
+    }
+
+    public OptimizedNineSliceSpriteInfo(in OptimizedNineSliceSpriteInfo info, in UnitConverter unitConverter)
+    {
+        this = SpriteInfoChecks.Info(info);
+        RenderInfo = new(RenderInfo.TextureArea, RenderInfo.Flags, NineSliceRecords.Scale(ImageInfo, ImageDpi, unitConverter));
+    }
+
+    public bool IsValid => OpaqueMaterialInfo.IsValid;
+
+    public SpriteMaterials Materials => new(OpaqueMaterialInfo, TransparentMaterialInfo);
+
+    public OptimizedNineSliceSpriteInfo Rescale(in UnitConverter unitConverter) => new(this, unitConverter);
+
+    public static PxThicknessU CalcTrimmedNineSlice(in PxThicknessU nineSlicePx, in PxThicknessU imageTrimMarginPx) =>
+        NineSliceSpriteInfo.CalcTrimmedNineSlice(nineSlicePx, imageTrimMarginPx);
+
+    public static NineSliceTextureCoord CalcTextureCoordNineSlice(
+        ITextureCoordHelper helper, in SpriteMaterialInfo material, in PxRectangleU imagePx, in PxThicknessU nineSlicePx, string debugName) =>
+        NineSliceSpriteInfo.CalcTextureCoordNineSlice(helper, material, imagePx, nineSlicePx, debugName);
+
+    public static NineSliceTextureCoord CalcTextureArea(
+        ITextureCoordHelper helper, in SpriteMaterialInfo material, in PxRectangleU imagePx, in PxThicknessU nineSlicePx, string debugName) =>
+        NineSliceSpriteInfo.CalcTextureArea(helper, material, imagePx, nineSlicePx, debugName);
+
+    public override int GetHashCode() =>
+        OpaqueMaterialInfo.GetHashCode() ^ TransparentMaterialInfo.GetHashCode() ^ ImageInfo.GetHashCode() ^ ImageDpi.GetHashCode()
+        ^ RenderInfo.GetHashCode();
+}
