@@ -8,7 +8,8 @@ public sealed class TextureFont(
     string name, ushort dpi, ushort size, ushort lineSpacingPx, ushort baseLinePx, BitmapFontType fontType, string textureName,
     float emSizePx, ushort descentPx, float sdfDistanceRange, ushort unitsPerEm, TextureFontChar[] chars, BitmapFontKerning[] kernings)
     : AFontTable<TextureFontChar>(
-        name, dpi, size, lineSpacingPx, baseLinePx, fontType, textureName, emSizePx, descentPx, sdfDistanceRange, unitsPerEm, chars, kernings)
+        name, dpi, size, lineSpacingPx, baseLinePx, fontType, textureName, emSizePx, descentPx, sdfDistanceRange, unitsPerEm, chars,
+        kernings)
 {
     public TextureFont(
         string name, ushort dpi, ushort size, ushort lineSpacingPx, ushort baseLinePx, BitmapFontType fontType, string textureName,

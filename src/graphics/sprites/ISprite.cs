@@ -3,7 +3,10 @@ using KV.Graphics2.Sprite.Material;
 
 namespace KV.Graphics2.Sprite;
 
-/// <summary>An image of an atlas, prepared for the screen's density. Its group updates it in place, so holders keep their reference.</summary>
+/// <summary>
+/// An image of an atlas, prepared for the screen's density. Its group updates it in place, so holders keep their
+/// reference.
+/// </summary>
 public interface ISprite
 {
     SpriteType SpriteType { get; }

@@ -11,7 +11,10 @@ internal static class SpriteInfoChecks
 {
     public const string InvalidInfoText = "info must be valid";
 
-    /// <summary>The material, if it is valid. The error names the argument, and the image when <paramref name="debugName"/> is given.</summary>
+    /// <summary>
+    /// The material, if it is valid. The error names the argument, and the image when <paramref name="debugName"/> is
+    /// given.
+    /// </summary>
     public static SpriteMaterialInfo Material(
         in SpriteMaterialInfo material, string? debugName = null, [CallerArgumentExpression(nameof(material))] string name = "") =>
         material.IsValid

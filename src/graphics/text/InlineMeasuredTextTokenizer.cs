@@ -1,6 +1,13 @@
+using KV.Base.MathEx.Pixel;
+using KV.Base.Text;
+using KV.Graphics2.Sprite.Font;
+
 namespace KV.Graphics2.Text;
 
-/// <summary>Tokens that know their width in a font. The setters measure again only when something changed, and say whether it did.</summary>
+/// <summary>
+/// Tokens that know their width in a font. The setters measure again only when something changed, and say whether
+/// it did.
+/// </summary>
 public struct InlineMeasuredTextTokenizer
 {
     private InlineTextTokenizer<PxSize1D> m_tokens;

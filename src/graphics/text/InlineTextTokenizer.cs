@@ -1,3 +1,6 @@
+using KV.Base.Container;
+using KV.Base.Text;
+
 namespace KV.Graphics2.Text;
 
 /// <summary>A text cut into words, spaces and line feeds, which is cut again only when the text really changes.</summary>

@@ -1,3 +1,9 @@
+using KV.Base.Container;
+using KV.Base.MathEx.Pixel;
+using KV.Base.Text;
+using KV.Graphics2.Layout;
+using KV.Graphics2.Sprite.Font;
+
 namespace KV.Graphics2.Text;
 
 public partial struct InlineTextViewLayout
@@ -44,7 +50,8 @@ public partial struct InlineTextViewLayout
             {
                 // The font places only so much at once. The rest of such a word would be far off any screen.
                 StringView word = source.Slice(token.StartIndex, Math.Min(token.Length, SpriteFont.LocalConfig.MaxLength));
-                glyphCount += (int)font.ExtractRenderRules(dst[glyphCount..], word, fontConfig, new PxPoint2(pen - token.UserData.RawValue, 0));
+                glyphCount += (int)font.ExtractRenderRules(dst[glyphCount..], word, fontConfig,
+                new PxPoint2(pen - token.UserData.RawValue, 0));
                 wordsEnd = pen;
             }
         }

@@ -1,4 +1,10 @@
+using KV.Base.MathEx;
+using KV.Base.MathEx.Pixel;
+
 namespace KV.Graphics2.Text;
 
-/// <summary>A line of arranged text: where it starts, how wide it is up to the end of its last word, and which glyphs are its own.</summary>
+/// <summary>
+/// A line of arranged text: where it starts, how wide it is up to the end of its last word, and which glyphs are
+/// its own.
+/// </summary>
 public readonly record struct TextViewLineInfo(PxPoint2 OffsetPx, PxSize1D WidthPx, SpanRange GlyphSpanRange);

@@ -1,3 +1,6 @@
+using KV.Base.MathEx.Pixel;
+using KV.Graphics2.Sprite.Font;
+
 namespace KV.Graphics2.Text;
 
 /// <summary>A line of arranged text with its glyphs, whose positions count from the line's offset.</summary>

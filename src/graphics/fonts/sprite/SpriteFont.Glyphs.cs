@@ -13,8 +13,12 @@ public sealed partial class SpriteFont
 
     private RenderFontGlyphPosition[]? m_scratchpad;
 
-    /// <summary>Writes one position for each code unit of the text, spaces and missing characters included, and returns their number.</summary>
-    public uint ExtractRenderRules(Span<RenderFontGlyphPosition> dst, ReadOnlySpan<char> text, in SpriteFontConfig config, PxPoint2 offsetPx)
+    /// <summary>
+    /// Writes one position for each code unit of the text, spaces and missing characters included, and returns their
+    /// number.
+    /// </summary>
+    public uint ExtractRenderRules(
+        Span<RenderFontGlyphPosition> dst, ReadOnlySpan<char> text, in SpriteFontConfig config, PxPoint2 offsetPx)
     {
         if (text.IsEmpty)
         {
@@ -57,7 +61,8 @@ public sealed partial class SpriteFont
         ExtractRenderRules(dst, text.AsSpan(), config, PxPoint2.Zero);
 
     public uint ExtractRenderRules(
-        Span<RenderFontGlyphPosition> dst, ReadOnlySpan<char> text, in SpriteFontConfig config, PxPoint2 offsetPx, AnimationScale animationScale)
+        Span<RenderFontGlyphPosition> dst, ReadOnlySpan<char> text, in SpriteFontConfig config, PxPoint2 offsetPx,
+        AnimationScale animationScale)
     {
         uint count = ExtractRenderRules(dst, text, config, offsetPx);
         SpriteFontScaleUtil.Apply(dst, (int)count, animationScale, offsetPx);
@@ -68,10 +73,12 @@ public sealed partial class SpriteFont
         Span<RenderFontGlyphPosition> dst, StringView text, in SpriteFontConfig config, PxPoint2 offsetPx, AnimationScale animationScale) =>
         ExtractRenderRules(dst, text.AsSpan(), config, offsetPx, animationScale);
 
-    public uint ExtractRenderRules(Span<RenderFontGlyphPosition> dst, string? text, in SpriteFontConfig config, AnimationScale animationScale) =>
+    public uint ExtractRenderRules(
+        Span<RenderFontGlyphPosition> dst, string? text, in SpriteFontConfig config, AnimationScale animationScale) =>
         ExtractRenderRules(dst, text.AsSpan(), config, PxPoint2.Zero, animationScale);
 
-    public RenderRules ExtractRenderRules(StringView text, in SpriteFontConfig config) => ExtractRenderRules(text, config, AnimationScale.One);
+    public RenderRules ExtractRenderRules(StringView text, in SpriteFontConfig config) =>
+        ExtractRenderRules(text, config, AnimationScale.One);
 
     public RenderRules ExtractRenderRules(string? text, in SpriteFontConfig config) => ExtractRenderRules(text, config, AnimationScale.One);
 

@@ -6,7 +6,10 @@ using KV.Graphics2.Sprite.Info.Core;
 
 namespace KV.Graphics2.Sprite.Font;
 
-/// <summary>A font at the screen's density. It measures one line of text and places its glyphs; a line feed is a character like any other.</summary>
+/// <summary>
+/// A font at the screen's density. It measures one line of text and places its glyphs; a line feed is a character
+/// like any other.
+/// </summary>
 public sealed partial class SpriteFont(in FontSpriteInfo spriteInfo, in UnitConverterConfig unitConfig, in TextureFontChar unknownChar)
     : ASprite<FontSpriteInfo>(SpriteType.Font, spriteInfo, unitConfig, "spriteInfo not valid")
 {
@@ -32,7 +35,8 @@ public sealed partial class SpriteFont(in FontSpriteInfo spriteInfo, in UnitConv
         ? m_unitConverter.SpToPx * config.FontSizeSp.Value / m_fontInfoCache.EmSizePx
         : m_unitConverter.CalcImageDensityScale(RenderInfo.Font.Dpi));
 
-    public float CalcLayoutScale(in SpriteFontConfig config, AnimationScale animationScale) => CalcLayoutScale(config) * animationScale.Value;
+    public float CalcLayoutScale(in SpriteFontConfig config, AnimationScale animationScale) =>
+        CalcLayoutScale(config) * animationScale.Value;
 
     public PxSize1D GetFontLineSpacing(in SpriteFontConfig config) => PxSize1D.Create(CalcLineBoxPx(config, CalcLayoutScale(config)));
 

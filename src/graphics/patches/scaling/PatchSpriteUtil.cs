@@ -1,3 +1,8 @@
+using KV.Base;
+using KV.Base.MathEx;
+using KV.Base.MathEx.Pixel;
+using KV.Graphics2.Patch;
+
 namespace KV.Graphics2.Sprite.Info;
 
 /// <summary>Scales a baked patch to a density. Every span keeps at least a pixel, and spare pixels go to those that stretch.</summary>
@@ -10,12 +15,14 @@ public static class PatchSpriteUtil
             return trimmedPatch;
         }
 
-        ScaledPatchSlices scaled = ScalePatchSlices(unitConverter, trimmedPatch.Slices, trimmedPatch.TrimMarginPx, trimmedPatch.SizePx, imageDpi);
+        ScaledPatchSlices scaled =
+            ScalePatchSlices(unitConverter, trimmedPatch.Slices, trimmedPatch.TrimMarginPx, trimmedPatch.SizePx, imageDpi);
         PxThickness contentMarginPx = unitConverter.CalcScaledPxThickness(trimmedPatch.ContentMarginPx, imageDpi);
         return new(scaled.PatchSlices, scaled.ScaledTrimMarginPx, scaled.TrimmedScaledSizePx, contentMarginPx);
     }
 
-    public static ImmutableExtendedPatch CalcScaledPatch(in UnitConverter unitConverter, in ImmutableExtendedPatch trimmedPatch, ushort imageDpi)
+    public static ImmutableExtendedPatch CalcScaledPatch(
+        in UnitConverter unitConverter, in ImmutableExtendedPatch trimmedPatch, ushort imageDpi)
     {
         if (!trimmedPatch.IsValid)
         {
@@ -27,7 +34,8 @@ public static class PatchSpriteUtil
             return trimmedPatch;
         }
 
-        ScaledPatchSlices scaled = ScalePatchSlices(unitConverter, trimmedPatch.Slices, trimmedPatch.TrimMarginPx, trimmedPatch.SizePx, imageDpi);
+        ScaledPatchSlices scaled =
+            ScalePatchSlices(unitConverter, trimmedPatch.Slices, trimmedPatch.TrimMarginPx, trimmedPatch.SizePx, imageDpi);
         ImmutableGrid grid = trimmedPatch.ContentGrid;
         var definitions = new ImmutableGridDefinition[grid.CountX + grid.CountY];
         ScaleContentSpan(definitions.AsSpan(0, grid.CountX), grid.AsSpanX(), scaled.ScaleX);

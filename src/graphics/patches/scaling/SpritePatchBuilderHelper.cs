@@ -1,3 +1,7 @@
+using KV.Base.MathEx.Pixel;
+using KV.Graphics2.Patch;
+using KV.Graphics2.Sprite.Info.Core;
+
 namespace KV.Graphics2.Sprite.Build;
 
 /// <summary>Fits the lines of a patch to a destination rectangle, in a buffer that it reuses. A patch grows but never shrinks.</summary>
@@ -10,7 +14,8 @@ public sealed class SpritePatchBuilderHelper
     private SpritePatchSlice[] m_scratchpad = new SpritePatchSlice[InitialCapacity];
 
     public static void CreateFinalSpanPositions(
-        Span<SpritePatchSlice> dst, PxValueF dstStartPxf, PxSize1D dstSizePx, ReadOnlySpan<ImmutablePatchSlice> srcSpans, PxSize1D srcSizePx,
+        Span<SpritePatchSlice> dst, PxValueF dstStartPxf, PxSize1D dstSizePx, ReadOnlySpan<ImmutablePatchSlice> srcSpans,
+        PxSize1D srcSizePx,
         int srcSpanScaleCount)
     {
         var stretch = new PatchStretch(dstSizePx.RawValue - srcSizePx.RawValue, srcSpanScaleCount);

@@ -1,3 +1,7 @@
+using KV.Base.MathEx;
+using KV.Graphics2.Sprite.Material;
+using KV.Graphics2.TextureAtlas;
+
 namespace KV.Graphics2.Sprite;
 
 /// <summary>Every sprite that a resource group has made, oldest first, with what it takes to build it again.</summary>

@@ -1,3 +1,16 @@
+using System.Runtime.CompilerServices;
+using KV.Base.Container;
+using KV.Base.Exceptions;
+using KV.Base.MathEx;
+using KV.Base.MathEx.Pixel;
+using KV.Graphics2.Font;
+using KV.Graphics2.Patch;
+using KV.Graphics2.Patch.Advanced;
+using KV.Graphics2.Sprite.Info;
+using KV.Graphics2.Sprite.Material;
+using KV.Graphics2.TextureAtlas;
+using KV.Graphics2.TextureCoordinates;
+
 namespace KV.Graphics2.Sprite;
 
 /// <summary>Reads the info of each kind of sprite from an atlas, for a new sprite and for one that changes flavour alike.</summary>
@@ -92,7 +105,9 @@ internal readonly struct SpriteInfoBuilder(ITextureCoordHelper helper, TextureAt
     public ExtendedPatchSpriteInfo BuildExtendedPatchSpriteInfo(string path)
     {
         TextureAtlasImageInfo image = FindImage(path);
-        ImmutableExtendedPatch patch = atlas.TryGetImmutableExtendedPatch(path, out ImmutableExtendedPatch found) ? found : throw NoPatch(path);
+        ImmutableExtendedPatch patch = atlas.TryGetImmutableExtendedPatch(path, out ImmutableExtendedPatch found)
+            ? found
+            : throw NoPatch(path);
         PatchTextureCoord coords = CalcPatchTextureCoords(image, path);
         return new(materials.Opaque, materials.Transparent, image.RectanglePx, image.TrimPx, patch, coords, image.Dpi, path);
     }
@@ -148,7 +163,9 @@ internal readonly struct SpriteInfoBuilder(ITextureCoordHelper helper, TextureAt
         ArgumentNullException.ThrowIfNull(path0);
         ArgumentNullException.ThrowIfNull(path1);
         (TextureAtlasImageInfo first, TextureAtlasImageInfo second) = (atlas.GetTextureInfo(path0), atlas.GetTextureInfo(path1));
-        return first.Dpi == second.Dpi ? (first, second) : throw new ArgumentException("Not supported, the dpi of the two images must be equal");
+        return first.Dpi == second.Dpi
+            ? (first, second)
+            : throw new ArgumentException("Not supported, the dpi of the two images must be equal");
     }
 
     private (TextureAtlasImageInfo Image, ImmutablePatch Patch, PatchTextureCoord Coords) FindPatch(string path)

@@ -1,3 +1,9 @@
+using KV.Graphics2.Patch;
+using KV.Graphics2.Sprite.Font;
+using KV.Graphics2.Sprite.Info;
+using KV.Graphics2.Sprite.Material;
+using KV.Graphics2.TextureAtlas;
+
 namespace KV.Graphics2.Sprite;
 
 // Sprites by material info, which must be that of one of the group's current materials.
@@ -44,37 +50,43 @@ public sealed partial class SpriteResourceGroup
             atlas => new SpriteFont(atlas.BuildFontSpriteInfo(fontId, m_unitConfig.DensityDpi), m_unitConfig, unknownChar: default));
 
     public OptimizedBasicImageSprite AddOptimizedBasicImageSprite(
-        in SpriteMaterialInfo opaqueMaterialInfo, in SpriteMaterialInfo transparentMaterialInfo, TextureAtlasId textureAtlasId, string path) =>
+        in SpriteMaterialInfo opaqueMaterialInfo, in SpriteMaterialInfo transparentMaterialInfo, TextureAtlasId textureAtlasId,
+        string path) =>
         Register(
             opaqueMaterialInfo, transparentMaterialInfo, textureAtlasId, path,
             atlas => new OptimizedBasicImageSprite(atlas.BuildOptimizedBasicImageSpriteInfo(path), m_unitConfig));
 
     public OptimizedNineSliceSprite AddOptimizedNineSliceSprite(
-        in SpriteMaterialInfo opaqueMaterialInfo, in SpriteMaterialInfo transparentMaterialInfo, TextureAtlasId textureAtlasId, string path) =>
+        in SpriteMaterialInfo opaqueMaterialInfo, in SpriteMaterialInfo transparentMaterialInfo, TextureAtlasId textureAtlasId,
+        string path) =>
         Register(
             opaqueMaterialInfo, transparentMaterialInfo, textureAtlasId, path,
             atlas => new OptimizedNineSliceSprite(atlas.BuildOptimizedNineSliceSpriteInfo(path), m_unitConfig));
 
     public BasicOptimizedThreeSliceSprite AddBasicOptimizedThreeSliceSprite(
-        in SpriteMaterialInfo opaqueMaterialInfo, in SpriteMaterialInfo transparentMaterialInfo, TextureAtlasId textureAtlasId, string path) =>
+        in SpriteMaterialInfo opaqueMaterialInfo, in SpriteMaterialInfo transparentMaterialInfo, TextureAtlasId textureAtlasId,
+        string path) =>
         Register(
             opaqueMaterialInfo, transparentMaterialInfo, textureAtlasId, path,
             atlas => new BasicOptimizedThreeSliceSprite(atlas.BuildBasicOptimizedThreeSliceSpriteInfo(path), m_unitConfig));
 
     public OptimizedThreeSliceSprite AddOptimizedThreeSliceSprite(
-        in SpriteMaterialInfo opaqueMaterialInfo, in SpriteMaterialInfo transparentMaterialInfo, TextureAtlasId textureAtlasId, string path) =>
+        in SpriteMaterialInfo opaqueMaterialInfo, in SpriteMaterialInfo transparentMaterialInfo, TextureAtlasId textureAtlasId,
+        string path) =>
         Register(
             opaqueMaterialInfo, transparentMaterialInfo, textureAtlasId, path,
             atlas => new OptimizedThreeSliceSprite(atlas.BuildOptimizedThreeSliceSpriteInfo(path), m_unitConfig));
 
     public OptimizedPatchSprite AddOptimizedPatchSprite(
-        in SpriteMaterialInfo opaqueMaterialInfo, in SpriteMaterialInfo transparentMaterialInfo, TextureAtlasId textureAtlasId, string path) =>
+        in SpriteMaterialInfo opaqueMaterialInfo, in SpriteMaterialInfo transparentMaterialInfo, TextureAtlasId textureAtlasId,
+        string path) =>
         Register(
             opaqueMaterialInfo, transparentMaterialInfo, textureAtlasId, path,
             atlas => new OptimizedPatchSprite(atlas.BuildOptimizedPatchSpriteInfo(path), m_unitConfig));
 
     public ExtendedPatchSprite AddExtendedPatch(
-        in SpriteMaterialInfo opaqueMaterialInfo, in SpriteMaterialInfo transparentMaterialInfo, TextureAtlasId textureAtlasId, string path) =>
+        in SpriteMaterialInfo opaqueMaterialInfo, in SpriteMaterialInfo transparentMaterialInfo, TextureAtlasId textureAtlasId,
+        string path) =>
         Register(
             opaqueMaterialInfo, transparentMaterialInfo, textureAtlasId, path,
             atlas => new ExtendedPatchSprite(atlas.BuildExtendedPatchSpriteInfo(path), m_unitConfig));
@@ -95,7 +107,8 @@ public sealed partial class SpriteResourceGroup
     }
 
     /// <summary>A sprite of whichever kind the atlas entry is. Kinds with one material get the transparent one.</summary>
-    public ISizedSprite AddSizedSprite(in SpriteMaterialInfo opaque, in SpriteMaterialInfo transparent, TextureAtlasId atlasId, string path) =>
+    public ISizedSprite AddSizedSprite(
+        in SpriteMaterialInfo opaque, in SpriteMaterialInfo transparent, TextureAtlasId atlasId, string path) =>
         GetTextureAtlas(atlasId).DetectSpriteType(path) switch
         {
             SpriteType.BasicImage or SpriteType.Image => AddImageSprite(transparent, atlasId, path),

@@ -1,3 +1,7 @@
+using KV.Graphics2.Sprite.Font;
+using KV.Graphics2.Sprite.Material;
+using KV.Graphics2.TextureAtlas;
+
 namespace KV.Graphics2.Sprite;
 
 // Sprites by the position of their materials in the group.

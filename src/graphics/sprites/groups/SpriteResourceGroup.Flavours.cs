@@ -1,3 +1,7 @@
+using KV.Base.Diagnostics;
+using KV.Graphics2.Sprite.Material;
+using KV.Graphics2.TextureAtlas;
+
 namespace KV.Graphics2.Sprite;
 
 public sealed partial class SpriteResourceGroup

@@ -1,3 +1,10 @@
+using KV.Base;
+using KV.Base.Diagnostics;
+using KV.Base.MathEx;
+using KV.Graphics2.Sprite.Info;
+using KV.Graphics2.Sprite.Material;
+using KV.Graphics2.TextureAtlas;
+
 namespace KV.Graphics2.Sprite;
 
 /// <summary>Owns the resource groups of the app, and tells them when the window changes.</summary>

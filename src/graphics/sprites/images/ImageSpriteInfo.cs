@@ -1,3 +1,8 @@
+using KV.Base.MathEx;
+using KV.Base.MathEx.Pixel;
+using KV.Graphics2.Sprite.Info.Core;
+using KV.Graphics2.Sprite.Material;
+
 namespace KV.Graphics2.Sprite.Info;
 
 /// <summary>An image whose transparent border may have been trimmed away, with one material.</summary>
@@ -14,7 +19,8 @@ public readonly record struct ImageSpriteInfo : ISpriteInfo<ImageSpriteInfo>
     {
         ArgumentNullException.ThrowIfNull(textureCoordHelper);
         MaterialInfo = SpriteInfoChecks.Material(spriteMaterialInfo, debugName);
-        (ImageInfo, RenderInfo) = ImageRecords.Trimmed(textureCoordHelper, MaterialInfo, imageTrimMarginPx, imageTrimmedRectanglePx, imageDpi);
+        (ImageInfo, RenderInfo) =
+            ImageRecords.Trimmed(textureCoordHelper, MaterialInfo, imageTrimMarginPx, imageTrimmedRectanglePx, imageDpi);
         ImageDpi = imageDpi;
     }
 

@@ -1,7 +1,13 @@
+using KV.Base.Container;
+using KV.Base.MathEx;
+using KV.Base.MathEx.Pixel;
+using KV.Graphics2.Sprite.Info;
+
 namespace KV.Graphics2.Sprite;
 
 /// <summary>An image with anchor points, given in pixels of the whole baked image.</summary>
-public sealed class TaggedImageSprite(in ImageSpriteInfo info, ReadOnlyArraySegment<PxPoint2> anchorPoints, in UnitConverterConfig unitConfig)
+public sealed class TaggedImageSprite(
+    in ImageSpriteInfo info, ReadOnlyArraySegment<PxPoint2> anchorPoints, in UnitConverterConfig unitConfig)
     : ImageSprite(info, unitConfig, SpriteType.TaggedImage), ITaggedSizedSprite
 {
     private ReadOnlyArraySegment<PxPoint2> m_anchorPoints = anchorPoints;

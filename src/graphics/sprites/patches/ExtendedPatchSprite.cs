@@ -1,3 +1,8 @@
+using KV.Base.MathEx;
+using KV.Graphics2.Patch;
+using KV.Graphics2.Sprite.Info;
+using KV.Graphics2.Sprite.Info.Core;
+
 namespace KV.Graphics2.Sprite;
 
 /// <summary>A patch around a grid of content cells. It is never drawn below its own size.</summary>

@@ -1,6 +1,14 @@
+using KV.Base.MathEx;
+using KV.Base.MathEx.Pixel;
+using KV.Graphics2.Sprite.Info;
+using KV.Graphics2.Sprite.Info.Core;
+
 namespace KV.Graphics2.Sprite;
 
-/// <summary>A patch around one area of content, whose opaque cells are drawn without blending. It is never drawn below its own size.</summary>
+/// <summary>
+/// A patch around one area of content, whose opaque cells are drawn without blending. It is never drawn below its
+/// own size.
+/// </summary>
 public sealed class OptimizedPatchSprite(in OptimizedPatchSpriteInfo info, in UnitConverterConfig unitConfig)
     : ASizedSprite<OptimizedPatchSpriteInfo>(SpriteType.OptimizedPatch, info, unitConfig, nameof(info)), IContentSprite
 {

@@ -1,3 +1,10 @@
+using KV.Base.MathEx;
+using KV.Base.MathEx.Pixel;
+using KV.Graphics2.Patch;
+using KV.Graphics2.Sprite.Info.Core;
+using KV.Graphics2.Sprite.Material;
+using KV.Graphics2.TextureCoordinates;
+
 namespace KV.Graphics2.Sprite.Info;
 
 /// <summary>A patch whose cells are divided between an opaque and a transparent material.</summary>
@@ -14,7 +21,8 @@ public readonly record struct OptimizedPatchSpriteInfo : ISpriteInfo<OptimizedPa
         in PxRectangleU imageTrimmedRectanglePx, in PxThicknessU imageTrimMarginPx, in ImmutablePatch trimmedPatch,
         in PatchTextureCoord textureCoords, ushort imageDpi, string debugName)
     {
-        (OpaqueMaterialInfo, TransparentMaterialInfo) = SpriteInfoChecks.PatchMaterials(opaqueSpriteMaterialInfo, transparentSpriteMaterialInfo);
+        (OpaqueMaterialInfo, TransparentMaterialInfo) =
+            SpriteInfoChecks.PatchMaterials(opaqueSpriteMaterialInfo, transparentSpriteMaterialInfo);
         RenderInfo = new(SpriteInfoChecks.PatchCoords(textureCoords, trimmedPatch.Slices), trimmedPatch);
         ImageInfo = PatchRecords.Core(imageTrimmedRectanglePx, imageTrimMarginPx, trimmedPatch, imageDpi);
         ImageDpi = imageDpi;

@@ -1,3 +1,8 @@
+using KV.Base.MathEx;
+using KV.Base.MathEx.Pixel;
+using KV.Graphics2.Patch;
+using KV.Graphics2.TextureCoordinates;
+
 namespace KV.Graphics2.Sprite.Info;
 
 public readonly partial record struct OptimizedPatchWithGradientSpriteInfo

@@ -1,3 +1,10 @@
+using KV.Base.MathEx;
+using KV.Base.MathEx.Pixel;
+using KV.Graphics2.Patch;
+using KV.Graphics2.Sprite.Info.Core;
+using KV.Graphics2.Sprite.Material;
+using KV.Graphics2.TextureCoordinates;
+
 namespace KV.Graphics2.Sprite.Info;
 
 /// <summary>An optimized patch whose lines also sample a gradient image, across one unbroken group of spans on each axis.</summary>
@@ -17,7 +24,8 @@ public readonly partial record struct OptimizedPatchWithGradientSpriteInfo : ISp
         PatchSliceFlags gradientGroup, bool gradientMirrorX, bool gradientMirrorY, ushort imageDpi, string debugName)
     {
         ArgumentNullException.ThrowIfNull(textureCoordHelper);
-        (OpaqueMaterialInfo, TransparentMaterialInfo) = SpriteInfoChecks.PatchMaterials(opaqueSpriteMaterialInfo, transparentSpriteMaterialInfo);
+        (OpaqueMaterialInfo, TransparentMaterialInfo) =
+            SpriteInfoChecks.PatchMaterials(opaqueSpriteMaterialInfo, transparentSpriteMaterialInfo);
         ImmutablePatchSlices slices = trimmedPatch.Slices;
         PatchTextureCoord imageCoords = SpriteInfoChecks.PatchCoords(textureCoords, slices);
         SpanRange rangeX = CalcGradientSpanRange(slices.AsSpanX(), gradientGroup);
@@ -28,7 +36,8 @@ public readonly partial record struct OptimizedPatchWithGradientSpriteInfo : ISp
 
         ImageInfo = PatchRecords.Core(imageTrimmedRectanglePx, imageTrimMarginPx, trimmedPatch, imageDpi);
         ImageDpi = imageDpi;
-        RectangleTextureCoord gradient = textureCoordHelper.CalcTextureCoordRectangle(OpaqueMaterialInfo.ExtentPx, gradientImageRectanglePx);
+        RectangleTextureCoord gradient =
+            textureCoordHelper.CalcTextureCoordRectangle(OpaqueMaterialInfo.ExtentPx, gradientImageRectanglePx);
         GradientOverlayInfo = new(gradient, rangeX, rangeY, gradientMirrorX, gradientMirrorY);
         RenderInfo = new(
             CombineTextureCoords(slices, gradientGroup, gradientMirrorX, gradientMirrorY, imageCoords, gradient, areaPx),

@@ -1,3 +1,8 @@
+using KV.Base.MathEx;
+using KV.Base.MathEx.Pixel;
+using KV.Graphics2.Patch;
+using KV.Graphics2.Sprite.Info.Core;
+
 namespace KV.Graphics2.Sprite.Info;
 
 /// <summary>Makes the core record of a patch image from its atlas entry.</summary>
@@ -9,7 +14,8 @@ internal static class PatchRecords
         return new(extentPx, trimPx, rectanglePx, patch, UnitConverter.CalcImageDpExtent(extentPx, imageDpi));
     }
 
-    public static CoreExtendedPatchInfo Core(in PxRectangleU rectanglePx, in PxThicknessU trimPx, in ImmutableExtendedPatch patch, ushort imageDpi)
+    public static CoreExtendedPatchInfo Core(
+        in PxRectangleU rectanglePx, in PxThicknessU trimPx, in ImmutableExtendedPatch patch, ushort imageDpi)
     {
         PxExtent2D extentPx = ImageRecords.UntrimmedExtent(trimPx, rectanglePx);
         return new(extentPx, trimPx, rectanglePx, patch, UnitConverter.CalcImageDpExtent(extentPx, imageDpi));

@@ -1,3 +1,10 @@
+using KV.Base.MathEx;
+using KV.Base.MathEx.Pixel;
+using KV.Graphics2.Sprite.Info.Core;
+using KV.Graphics2.Sprite.Material;
+using KV.Graphics2.TextureAtlas;
+using KV.Graphics2.TextureCoordinates;
+
 namespace KV.Graphics2.Sprite.Info;
 
 /// <summary>An untrimmed image that is cut in three along its width, with an opaque and a transparent material.</summary>
@@ -52,7 +59,8 @@ public readonly record struct BasicOptimizedThreeSliceSpriteInfo : ISpriteInfo<B
     public BasicOptimizedThreeSliceSpriteInfo Rescale(in UnitConverter unitConverter) => new(this, unitConverter);
 
     public static ThreeSliceTextureCoord CalcTextureCoordThreeSlice(
-        ITextureCoordHelper helper, in SpriteMaterialInfo material, in PxRectangleU imagePx, PxThickness1DU threeSlicePx, string debugName) =>
+        ITextureCoordHelper helper, in SpriteMaterialInfo material, in PxRectangleU imagePx, PxThickness1DU threeSlicePx,
+        string debugName) =>
         ThreeSliceRecords.TextureArea(helper, material, imagePx, threeSlicePx, debugName);
 
     public override int GetHashCode() =>

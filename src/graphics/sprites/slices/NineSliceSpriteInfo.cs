@@ -1,3 +1,9 @@
+using KV.Base.MathEx;
+using KV.Base.MathEx.Pixel;
+using KV.Graphics2.Sprite.Info.Core;
+using KV.Graphics2.Sprite.Material;
+using KV.Graphics2.TextureCoordinates;
+
 namespace KV.Graphics2.Sprite.Info;
 
 /// <summary>A trimmed nine-slice image with one material. The trim may only cut into the fixed borders.</summary>
@@ -36,11 +42,13 @@ public readonly record struct NineSliceSpriteInfo : ISpriteInfo<NineSliceSpriteI
         NineSliceRecords.TrimBorders(nineSlicePx, imageTrimMarginPx);
 
     public static NineSliceTextureCoord CalcTextureCoordNineSlice(
-        ITextureCoordHelper helper, in SpriteMaterialInfo material, in PxRectangleU imagePx, in PxThicknessU nineSlicePx, string debugName) =>
+        ITextureCoordHelper helper, in SpriteMaterialInfo material, in PxRectangleU imagePx, in PxThicknessU nineSlicePx,
+        string debugName) =>
         NineSliceRecords.TextureArea(helper, material, imagePx, nineSlicePx, NineSliceRecords.MisfitText);
 
     public static NineSliceTextureCoord CalcTextureArea(
-        ITextureCoordHelper helper, in SpriteMaterialInfo material, in PxRectangleU imagePx, in PxThicknessU nineSlicePx, string debugName) =>
+        ITextureCoordHelper helper, in SpriteMaterialInfo material, in PxRectangleU imagePx, in PxThicknessU nineSlicePx,
+        string debugName) =>
         CalcTextureCoordNineSlice(helper, material, imagePx, nineSlicePx, debugName);
 
     public override int GetHashCode() =>

@@ -1,3 +1,10 @@
+using KV.Base.MathEx;
+using KV.Base.MathEx.Pixel;
+using KV.Graphics2.Sprite.Info.Core;
+using KV.Graphics2.Sprite.Material;
+using KV.Graphics2.TextureAtlas;
+using KV.Graphics2.TextureCoordinates;
+
 namespace KV.Graphics2.Sprite.Info;
 
 /// <summary>A trimmed nine-slice image whose cells are divided between an opaque and a transparent material.</summary>
@@ -39,11 +46,13 @@ public readonly record struct OptimizedNineSliceSpriteInfo : ISpriteInfo<Optimiz
         NineSliceSpriteInfo.CalcTrimmedNineSlice(nineSlicePx, imageTrimMarginPx);
 
     public static NineSliceTextureCoord CalcTextureCoordNineSlice(
-        ITextureCoordHelper helper, in SpriteMaterialInfo material, in PxRectangleU imagePx, in PxThicknessU nineSlicePx, string debugName) =>
+        ITextureCoordHelper helper, in SpriteMaterialInfo material, in PxRectangleU imagePx, in PxThicknessU nineSlicePx,
+        string debugName) =>
         NineSliceSpriteInfo.CalcTextureCoordNineSlice(helper, material, imagePx, nineSlicePx, debugName);
 
     public static NineSliceTextureCoord CalcTextureArea(
-        ITextureCoordHelper helper, in SpriteMaterialInfo material, in PxRectangleU imagePx, in PxThicknessU nineSlicePx, string debugName) =>
+        ITextureCoordHelper helper, in SpriteMaterialInfo material, in PxRectangleU imagePx, in PxThicknessU nineSlicePx,
+        string debugName) =>
         NineSliceSpriteInfo.CalcTextureArea(helper, material, imagePx, nineSlicePx, debugName);
 
     public override int GetHashCode() =>

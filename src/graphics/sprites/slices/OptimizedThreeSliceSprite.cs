@@ -1,3 +1,9 @@
+using KV.Base.MathEx;
+using KV.Base.MathEx.Pixel;
+using KV.Graphics2.Sprite.Info;
+using KV.Graphics2.Sprite.Info.Core;
+using KV.Graphics2.TextureAtlas;
+
 namespace KV.Graphics2.Sprite;
 
 /// <summary>A trimmed image with fixed ends and a middle that stretches.</summary>

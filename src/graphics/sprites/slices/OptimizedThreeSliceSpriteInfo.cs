@@ -1,3 +1,10 @@
+using KV.Base.MathEx;
+using KV.Base.MathEx.Pixel;
+using KV.Graphics2.Sprite.Info.Core;
+using KV.Graphics2.Sprite.Material;
+using KV.Graphics2.TextureAtlas;
+using KV.Graphics2.TextureCoordinates;
+
 namespace KV.Graphics2.Sprite.Info;
 
 /// <summary>A trimmed image that is cut in three along its width. At the two ends, the trim may only cut into the fixed regions.</summary>
@@ -21,7 +28,8 @@ public readonly record struct OptimizedThreeSliceSpriteInfo : ISpriteInfo<Optimi
         TransparentMaterialInfo = SpriteInfoChecks.Material(transparentSpriteMaterialInfo, debugName);
         PxSize1DU widthPx = ImageRecords.UntrimmedExtent(imageTrimMarginPx, imageTrimmedRectanglePx).Width;
         PxThickness1DU regionsPx =
-            ThreeSliceRecords.FittingRegions(threeSliceInfo, widthPx.RawValue, $"an untrimmed image {widthPx} texels wide for '{debugName}'");
+            ThreeSliceRecords.FittingRegions(threeSliceInfo, widthPx.RawValue,
+            $"an untrimmed image {widthPx} texels wide for '{debugName}'");
         PxThickness1DU trimmedPx = CalcTrimmedThreeSlice(regionsPx, imageTrimMarginPx, debugName);
         PxThickness1DU contentPx = threeSliceInfo.ContentMarginPx;
 
@@ -33,7 +41,8 @@ public readonly record struct OptimizedThreeSliceSpriteInfo : ISpriteInfo<Optimi
             image.ExtentPx, imageTrimMarginPx, imageTrimmedRectanglePx, trimmedPx, contentPx, image.ExtentDp,
             UnitConverter.CalcDpThickness1DU(regionsPx, imageDpi), UnitConverter.CalcDpThickness1DU(contentPx, imageDpi));
         var asBaked = new PxTrimmedThreeSlice(
-            RenderInfo.SizePx, RenderInfo.TrimMarginPxf, PxTypeConverter.ToPxThickness1DF(trimmedPx), PxTypeConverter.ToPxThickness1D(contentPx));
+            RenderInfo.SizePx, RenderInfo.TrimMarginPxf, PxTypeConverter.ToPxThickness1DF(trimmedPx),
+            PxTypeConverter.ToPxThickness1D(contentPx));
         RenderThreeSliceInfo =
             new(CalcTextureCoordThreeSlice(textureCoordHelper, OpaqueMaterialInfo, imageTrimmedRectanglePx, trimmedPx, debugName), asBaked);
     }
@@ -46,7 +55,8 @@ public readonly record struct OptimizedThreeSliceSpriteInfo : ISpriteInfo<Optimi
             RenderInfo.TextureArea, unitConverter.CalcScaledTrimmedImage(extentPx, trimPx, ImageInfo.TrimmedRectanglePx.Extent, ImageDpi));
         RenderThreeSliceInfo = new(
             RenderThreeSliceInfo.TextureArea,
-            unitConverter.CalcScaledTrimmedThreeSlice(extentPx, trimPx, ImageInfo.TrimmedThreeSlicePx, ImageInfo.ContentMarginPx, ImageDpi));
+            unitConverter.CalcScaledTrimmedThreeSlice(extentPx, trimPx, ImageInfo.TrimmedThreeSlicePx, ImageInfo.ContentMarginPx,
+            ImageDpi));
     }
 
     public bool IsValid => OpaqueMaterialInfo.IsValid;
@@ -58,10 +68,12 @@ public readonly record struct OptimizedThreeSliceSpriteInfo : ISpriteInfo<Optimi
     public static PxThickness1DU CalcTrimmedThreeSlice(PxThickness1DU threeSlicePx, in PxThicknessU imageTrimMarginPx, string debugName) =>
         threeSlicePx.RawNear >= imageTrimMarginPx.RawLeft && threeSlicePx.RawFar >= imageTrimMarginPx.RawRight
             ? PxThickness1DU.Create(threeSlicePx.RawNear - imageTrimMarginPx.RawLeft, threeSlicePx.RawFar - imageTrimMarginPx.RawRight)
-            : throw new ArgumentException($"{ThreeSliceRecords.MisfitText(debugName)}. The trim is not allowed to exceed the fixed regions");
+
+                       : throw new ArgumentException($"{ThreeSliceRecords.MisfitText(debugName)}. The trim is not allowed to exceed the fixed regions");
 
     public static ThreeSliceTextureCoord CalcTextureCoordThreeSlice(
-        ITextureCoordHelper helper, in SpriteMaterialInfo material, in PxRectangleU imagePx, PxThickness1DU threeSlicePx, string debugName) =>
+        ITextureCoordHelper helper, in SpriteMaterialInfo material, in PxRectangleU imagePx, PxThickness1DU threeSlicePx,
+        string debugName) =>
         ThreeSliceRecords.TextureArea(helper, material, imagePx, threeSlicePx, debugName);
 
     public override int GetHashCode() =>

@@ -1,9 +1,17 @@
+using KV.Base.MathEx.Pixel;
+using KV.Graphics2.Sprite.Material;
+using KV.Graphics2.TextureAtlas;
+using KV.Graphics2.TextureCoordinates;
+
 namespace KV.Graphics2.Sprite.Info;
 
 /// <summary>What trimmed and untrimmed three-slice images both work out from their atlas entry.</summary>
 internal static class ThreeSliceRecords
 {
-    /// <summary>The fixed regions, if they and the content margin fit the width. <paramref name="image"/> describes it when they don't.</summary>
+    /// <summary>
+    /// The fixed regions, if they and the content margin fit the width. <paramref name="image"/> describes it when
+    /// they don't.
+    /// </summary>
     public static PxThickness1DU FittingRegions(in AtlasThreeSliceInfo threeSliceInfo, uint widthPx, string image)
     {
         var regionsPx = PxThickness1DU.Create(threeSliceInfo.ThreeSlicePx.SliceFromStart, threeSliceInfo.ThreeSlicePx.SliceFromEnd);

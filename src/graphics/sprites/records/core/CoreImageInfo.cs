@@ -4,7 +4,8 @@ using KV.Base.MathEx.Pixel;
 namespace KV.Graphics2.Sprite.Info.Core;
 
 /// <summary>An image as it was baked, with its transparent border trimmed away. The extents are those of the whole image.</summary>
-public readonly record struct CoreImageInfo(PxExtent2D ExtentPx, PxThicknessU TrimMarginPx, PxRectangleU TrimmedRectanglePx, DpExtent ExtentDp)
+public readonly record struct CoreImageInfo(
+    PxExtent2D ExtentPx, PxThicknessU TrimMarginPx, PxRectangleU TrimmedRectanglePx, DpExtent ExtentDp)
 {
     public override int GetHashCode() =>
         ExtentPx.GetHashCode() ^ TrimMarginPx.GetHashCode() ^ TrimmedRectanglePx.GetHashCode() ^ ExtentDp.GetHashCode();

@@ -6,7 +6,8 @@ namespace KV.Graphics2.Sprite.Info.Core;
 
 /// <summary>A patch image as it was baked. Where the patch is mirrored, it is larger than its image.</summary>
 public readonly record struct CorePatchInfo(
-    PxExtent2D ImageExtentPx, PxThicknessU TrimMarginPx, PxRectangleU TrimmedRectanglePx, ImmutablePatch TrimmedPatch, DpExtent ImageExtentDp)
+    PxExtent2D ImageExtentPx, PxThicknessU TrimMarginPx, PxRectangleU TrimmedRectanglePx, ImmutablePatch TrimmedPatch,
+    DpExtent ImageExtentDp)
 {
     public PxExtent2D PatchExtentPx => PxTypeConverter.ToPxExtent2D(TrimmedPatch.TrimmedSizePx) + TrimMarginPx.Sum;
 

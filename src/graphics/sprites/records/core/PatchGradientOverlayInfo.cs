@@ -3,7 +3,10 @@ using KV.Graphics2.TextureCoordinates;
 
 namespace KV.Graphics2.Sprite.Info.Core;
 
-/// <summary>A gradient laid over a patch: its image, the lines of each axis that it runs across, and whether it runs there and back.</summary>
+/// <summary>
+/// A gradient laid over a patch: its image, the lines of each axis that it runs across, and whether it runs there
+/// and back.
+/// </summary>
 public readonly record struct PatchGradientOverlayInfo(
     RectangleTextureCoord TextureArea, SpanRange GradientSpanRangeX, SpanRange GradientSpanRangeY, bool MirrorX, bool MirrorY)
 {
