@@ -1,8 +1,10 @@
 using CardGame.Rules.Common;
+using KV.DirectPack;
 
 namespace CardGame.SharedLibs.CardGame.Rules.Serialize.Model;
 
 /// <summary>One stored property choice.</summary>
+[DirectPack]
 public readonly record struct ImmutablePropertyRecord
 {
     public ImmutablePropertyRecord(RulePropertyId rulePropertyId, RulePropertyContentId rulePropertyContentId)
@@ -18,6 +20,7 @@ public readonly record struct ImmutablePropertyRecord
 
     public bool IsDefault => RulePropertyId.IsDefault;
 
+    [DirectPackTryConstruct]
     public static ImmutablePropertyRecord TryCreate(RulePropertyId rulePropertyId, RulePropertyContentId rulePropertyContentId) =>
         rulePropertyId.IsDefault ? default : new ImmutablePropertyRecord(rulePropertyId, rulePropertyContentId);
 

@@ -1,8 +1,10 @@
 using CardGame.Rules.Common;
+using KV.DirectPack;
 
 namespace CardGame.SharedLibs.CardGame.Rules.Serialize.Model;
 
 /// <summary>The rules of one game in the form in which they outlive the definition that they were chosen from.</summary>
+[DirectPackVersioned(VersioningMethod.Versioned16, 1)]
 public readonly record struct ImmutableRulesetChosenConfiguration
 {
     public ImmutableRulesetChosenConfiguration(CoreRuleset activeRuleset, ImmutableRulesetVariantRecord rulesetVariantRecord)

@@ -1,10 +1,12 @@
 using System.Collections.Immutable;
 using CardGame.Rules.Common;
+using KV.DirectPack;
 using Arrays = KV.Base.Container.Immutable.ImmutableArrayExt;
 
 namespace CardGame.SharedLibs.CardGame.Rules.Serialize.Model;
 
 /// <summary>The stored choices for one variant, in the order in which they were taken.</summary>
+[DirectPackVersioned(VersioningMethod.Versioned16, 1)]
 public readonly record struct ImmutableRulesetVariantRecord
 {
     /// <summary>The most that the codec writes or reads.</summary>
@@ -20,6 +22,7 @@ public readonly record struct ImmutableRulesetVariantRecord
 
     public RuleVariantId RuleVariantId { get; }
 
+    [DirectPackMaxLength(MaxPropertyRecords)]
     public ImmutableArray<ImmutablePropertyRecord> PropertyRecords { get; }
 
     public bool IsDefault => RuleVariantId.IsDefault;

@@ -1,6 +1,9 @@
+using KV.DirectPack;
+
 namespace CardGame.Rules.Common;
 
 /// <summary>The card games. The numbers are stored in saved games and sent to servers.</summary>
+[DirectPackEnum(EnumEncoding.VariableLength)]
 public enum CoreRuleset
 {
     Invalid = 0,

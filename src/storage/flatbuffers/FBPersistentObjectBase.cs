@@ -17,7 +17,7 @@ public abstract class FBPersistentObjectBase
 
     public void MarkDirty() => IsDirty = true;
 
-    protected abstract void SetDefaults();
+    public abstract void SetDefaults();
 
     /// <summary>Builds the state and returns the offset of its root table.</summary>
     protected abstract int Serialize(FlatBufferBuilder builder);

@@ -26,7 +26,7 @@ public sealed class PersistentObjectTests : StorageTest
     {
         public int Value { get; set; }
 
-        protected override void SetDefaults() => Value = -1;
+        public override void SetDefaults() => Value = -1;
 
         protected override int Serialize(FlatBufferBuilder builder)
         {

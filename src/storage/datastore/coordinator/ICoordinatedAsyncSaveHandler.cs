@@ -1,8 +1,7 @@
 namespace KV.Service.SaveCoordinator;
 
-/// <summary>A service whose save has to wait for another service.</summary>
+/// <summary>A service that can be told to write its unsaved state; it answers null when it has nothing to write.</summary>
 public interface ICoordinatedAsyncSaveHandler
 {
-    /// <summary>The save that was started, or null if there was nothing to start.</summary>
     Task? TryAsyncSaveNow();
 }

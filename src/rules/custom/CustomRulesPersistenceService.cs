@@ -1,0 +1,194 @@
+using CardGame.Rules.Common;
+using CardGame.Rules.Common.Config;
+using CardGame.Rules.Common.Definition;
+using KV.Base.Diagnostics;
+using KV.Base.Exceptions;
+using KV.Framework.Consumer;
+using KV.Framework.Core.ServiceType.Local;
+using KV.Service.AsyncDatastore;
+using KV.Service.SaveCoordinator;
+using Tallibrand.Service.CustomRulesPersistence.Fallback;
+
+namespace Tallibrand.Service.CustomRulesPersistence;
+
+/// <summary>Keeps the custom rules in their datastore record. Without a record, it asks the fallback loader for those of older versions.</summary>
+public sealed class CustomRulesPersistenceService : ThreadLocalService, ICoordinatedAsyncSaveHandler, ICustomRulesPersistenceService
+{
+    private readonly DataId m_dataId;
+    private readonly ImmutableRulesetDefinitionDict m_supportedRulesets;
+    private readonly IFallbackConfigurationLoader? m_fallbackConfigurationLoader;
+    private readonly CancellationTokenSource m_cancellationTokenSource = new();
+    private readonly IAsyncDatastoreService m_datastore;
+    private readonly ISaveCoordinatorService? m_saveCoordinator;
+    private readonly WeakReference<ICoordinatedAsyncSaveHandler> m_saveHandler;
+    private Task? m_readTask;
+    private CustomRulesState? m_state;
+
+    public CustomRulesPersistenceService(ServiceContext context, DataId dataId, ImmutableRulesetDefinitionDict supportedRulesets)
+        : base(context)
+    {
+        RuleArgument.RequireValid(dataId.IsValid, nameof(dataId));
+        RuleArgument.RequireValid(supportedRulesets.IsValid, nameof(supportedRulesets));
+        m_dataId = dataId;
+        m_supportedRulesets = supportedRulesets;
+        m_fallbackConfigurationLoader = context.Provider.TryGet<IFallbackConfigurationLoader>();
+        m_datastore = context.Provider.Get<IAsyncDatastoreService>();
+        m_saveCoordinator = context.Provider.TryGet<ISaveCoordinatorService>();
+        m_saveHandler = new WeakReference<ICoordinatedAsyncSaveHandler>(this);
+        m_saveCoordinator?.Register(m_saveHandler);
+    }
+
+    public bool IsReady => LiveState is not null;
+
+    public bool IsUnsaved => LiveState is { IsDirty: true };
+
+    public CoreRuleset ActiveRuleset => ReadyState.ActiveRuleset;
+
+    public RuleVariantId ActiveVariantId => ReadyState.ActiveVariantId;
+
+    public bool IsTeamsBased => LiveState is { IsTeamsBased: true };
+
+    public int RulesetCount => m_supportedRulesets.Count;
+
+    private CustomRulesState? LiveState => IsDisposed ? null : m_state;
+
+    private CustomRulesState ReadyState => LiveState ?? throw new UsageErrorException("not ready");
+
+    private CustomRulesState State => IsDisposed ? throw Destroyed() : ReadyState;
+
+    public override void Link(ServiceContext context)
+    {
+        base.Link(context);
+        m_readTask = LoadAsync(m_cancellationTokenSource.Token);
+    }
+
+    public ReadOnlySpan<ImmutableRulesetDefinition> RulesetDefinitionSpan() => m_supportedRulesets.RulesetDefinitionSpan();
+
+    public ImmutableRulesetDefinition GetDefinition(CoreRuleset ruleset) => m_supportedRulesets.Get(ruleset).Definition;
+
+    public Task WaitForReady() =>
+        IsDisposed ? Task.FromException(Destroyed()) : m_readTask ?? throw new InternalErrorException("wait task can not be null here");
+
+    public bool SetActive(CoreRuleset ruleset, RuleVariantId variantId) => State.SetActive(ruleset, variantId);
+
+    public ValidatedRulesetConfiguration GetRulesetConfiguration() => State.GetRulesetConfiguration();
+
+    public ValidatedRulesetConfiguration GetRulesetConfiguration(RuleVariantId variantId) => State.GetRulesetConfiguration(variantId);
+
+    public ValidatedRulesetConfiguration GetRulesetConfiguration(CoreRuleset ruleset, RuleVariantId variantId) =>
+        State.GetRulesetConfiguration(ruleset, variantId);
+
+    public ValidatedRulesetConfiguration? TryGetRulesetConfiguration(CoreRuleset ruleset, RuleVariantId variantId) =>
+        State.TryGetRulesetConfiguration(ruleset, variantId);
+
+    public bool SetRulesetConfiguration(ValidatedRulesetConfiguration configuration) => State.SetRulesetConfiguration(configuration);
+
+    public void SetRulesetConfigurationDefaults() => State.SetRulesetConfigurationDefaults();
+
+    public void SetRulesetConfigurationDefaults(CoreRuleset ruleset, RuleVariantId variantId) =>
+        State.SetRulesetConfigurationDefaults(ruleset, variantId);
+
+    public void SetDefaults() => ReadyState.SetDefaults();
+
+    public Task Save() => TryAsyncSaveNow() ?? Task.CompletedTask;
+
+    /// <summary>Null when there is nothing to write. A write that can't be started gives a failed task and stays unsaved.</summary>
+    public Task? TryAsyncSaveNow()
+    {
+        if (!IsCorrectThread || LiveState is not { IsDirty: true } state)
+        {
+            return null;
+        }
+
+        try
+        {
+            return m_datastore.Write(m_dataId, state.Serialize().ToArray(), cloneContent: false);
+        }
+        catch (Exception ex)
+        {
+            ExceptionLog.Add(LogEntryType.Error, ex);
+            state.MarkDirty();
+            return Task.FromException(ex);
+        }
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        if (disposing && !IsDisposed)
+        {
+            m_readTask = null;
+            m_cancellationTokenSource.Cancel();
+            SaveAndWait();
+            m_saveCoordinator?.Unregister(m_saveHandler);
+        }
+
+        base.Dispose(disposing);
+    }
+
+    private static ObjectDestroyedException Destroyed() => new(nameof(CustomRulesPersistenceService));
+
+    private void SaveAndWait()
+    {
+        try
+        {
+            TryAsyncSaveNow()?.Wait();
+        }
+        catch (AggregateException ex)
+        {
+            ExceptionLog.Add(LogEntryType.Error, ex);
+        }
+    }
+
+    private async Task LoadAsync(CancellationToken cancellation)
+    {
+        var state = new CustomRulesState(m_supportedRulesets);
+        try
+        {
+            byte[]? content = await m_datastore.TryRead(m_dataId);
+            cancellation.ThrowIfCancellationRequested();
+            if (content is not null)
+            {
+                state.Deserialize(content);
+            }
+            else if (m_fallbackConfigurationLoader is not null)
+            {
+                FallbackConfigurationResult fallback = await m_fallbackConfigurationLoader.Load(m_supportedRulesets);
+                cancellation.ThrowIfCancellationRequested();
+                Apply(fallback, state);
+            }
+        }
+        catch (OperationCanceledException) when (cancellation.IsCancellationRequested)
+        {
+            return;
+        }
+        catch (Exception ex)
+        {
+            ExceptionLog.Add(LogEntryType.Error, ex);
+            state.SetDefaults();
+        }
+
+        m_state = state;
+    }
+
+    private static void Apply(FallbackConfigurationResult fallback, CustomRulesState state)
+    {
+        if (!fallback.IsValid)
+        {
+            return;
+        }
+
+        foreach (ValidatedRulesetConfiguration configuration in fallback.Configurations)
+        {
+            try
+            {
+                state.SetRulesetConfiguration(configuration);
+            }
+            catch (Exception ex)
+            {
+                ExceptionLog.Add(LogEntryType.Error, ex);
+            }
+        }
+
+        state.TrySetActive(fallback.ActiveRuleset, fallback.ActiveVariantId);
+    }
+}
