@@ -3,20 +3,16 @@ using KV.UI3.Window.Util;
 namespace KV.UI3.Window.Layout;
 
 /// <summary>A panel over a plain list of children. It makes them part of the tree; a subclass measures and arranges them.</summary>
-public class BasicLayout : Layout
+public class BasicLayout : AChildListLayout
 {
     private InlineUIElementList m_children;
 
     public BasicLayout(UIElementContext context)
-        : base(context)
-    {
-        EnableFlag(Flag.WinInit);
-        m_children = new(context.TheUIContext.EventSender);
-    }
-
-    public override int ChildCount => m_children.Count;
+        : base(context) => m_children = new(context.TheUIContext.EventSender);
 
     protected ReadOnlySpan<UIElement> Children => m_children.AsReadOnlySpan();
+
+    private protected override ref readonly InlineUIElementList ChildList => ref m_children;
 
     public UIElement ChildAt(int index) => m_children.At(index);
 
@@ -41,56 +37,6 @@ public class BasicLayout : Layout
     {
         ThrowIfDisposed();
         return m_children.RemoveAt(index);
-    }
-
-    public override void WinInit()
-    {
-        base.WinInit();
-        m_children.Link(this);
-    }
-
-    public override int WinCountTreeEntries() => m_children.CountTreeEntries();
-
-    public override void WinClearChildren()
-    {
-        base.WinClearChildren();
-        ClearChildren();
-    }
-
-    public override bool WinIsMemberOfTree(BaseWindow? window) => base.WinIsMemberOfTree(window) || m_children.WinIsMemberOfTree(window);
-
-    public override void WinExtractWindows(List<BaseWindow> list, Flag flags)
-    {
-        base.WinExtractWindows(list, flags);
-        if (ShouldExtractChildren(flags))
-        {
-            m_children.ExtractWindows(list, flags);
-        }
-    }
-
-    public override WinDrawWalkContext WinExtractDrawWindows(List<WinDrawInfo> list, in WinDrawWalkContext parentContext)
-    {
-        var context = base.WinExtractDrawWindows(list, parentContext);
-        if (ShouldExtractDrawChildren)
-        {
-            m_children.ExtractDrawWindows(list, context);
-        }
-
-        return context;
-    }
-
-    public override BaseWindow? TryFindWindowAt(in UIFindWindowAtContext findAtContext, in UIFindWindowContext parentFindContext) =>
-        m_children.TryFindWindowAt(findAtContext, CalcWinFindContext(parentFindContext))
-        ?? base.TryFindWindowAt(findAtContext, parentFindContext);
-
-    protected override void OnPropertiesUpdated(UIPropertyTypeId kinds)
-    {
-        if (kinds.IsFlagged(UIPropertyTypeId.ReplicatedParentDataFlag))
-        {
-            m_children.OnReplicateParentData();
-        }
-
-        base.OnPropertiesUpdated(kinds);
     }
 
     protected override void Dispose(bool disposing)

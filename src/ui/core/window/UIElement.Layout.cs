@@ -93,7 +93,7 @@ public partial class UIElement
     private static PxSize2D SumOf(in PxThickness marginPx) =>
         new(SaturatingPx.Add(marginPx.Left, marginPx.Right), SaturatingPx.Add(marginPx.Top, marginPx.Bottom));
 
-    private static long CalcOffset(ItemAlignment alignment, int sparePx) => alignment switch
+    internal static long CalcOffset(ItemAlignment alignment, int sparePx) => alignment switch
     {
         ItemAlignment.Center => sparePx / 2,
         ItemAlignment.Far => sparePx,
@@ -127,7 +127,7 @@ public partial class UIElement
     }
 
     /// <summary>What the size properties allow on one axis. The minimum wins over the maximum, and that over the set size.</summary>
-    private readonly record struct AxisBounds(PxSize1D MinPx, PxAvailableSize1D MaxPx)
+    internal readonly record struct AxisBounds(PxSize1D MinPx, PxAvailableSize1D MaxPx)
     {
         public static AxisBounds Create(in UnitConverter converter, DpSize1DF sizeDp, DpSize1DF minDp, DpSize1DF maxDp)
         {
