@@ -1,6 +1,8 @@
 using CardGame.Rules.Common;
 using CardGame.Rules.Common.Config;
 using CardGame.Rules.Common.Definition;
+using KV.Framework.Consumer;
+using KV.Framework.Core.ServiceType.Local;
 using Ombrix.Support.Storage;
 using Tallibrand.Service.CustomRulesPersistence;
 using Tallibrand.Service.CustomRulesPersistence.Fallback;
@@ -73,7 +75,7 @@ public sealed class CustomRulesTests : IDisposable
     private async Task<(RuleVariantId, ValidatedRulesetConfiguration)> Start(FallbackConfigurationResult legacy) => await Task.Run(() =>
     {
         using var rig = new DatastoreRig(m_folder.FullName);
-        rig.Provide(new FixedFallback(legacy));
+        rig.Provide<IFallbackConfigurationLoader>(new FixedFallback(rig.Context, legacy));
         using var service = new CustomRulesPersistenceService(rig.Context, DatastoreRig.First, Offered());
         service.Link(rig.Context);
         rig.Await(service.WaitForReady());
@@ -81,7 +83,8 @@ public sealed class CustomRulesTests : IDisposable
         return (service.ActiveVariantId, service.GetRulesetConfiguration());
     });
 
-    private sealed class FixedFallback(FallbackConfigurationResult result) : IFallbackConfigurationLoader
+    private sealed class FixedFallback(ServiceContext context, FallbackConfigurationResult result)
+        : ThreadLocalService(context), IFallbackConfigurationLoader
     {
         public Task<FallbackConfigurationResult> Load(ImmutableRulesetDefinitionDict supportedRulesets) => Task.FromResult(result);
     }

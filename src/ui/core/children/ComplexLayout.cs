@@ -1,3 +1,5 @@
+using KV.UI3.Window.Util;
+
 namespace KV.UI3.Window.Layout;
 
 /// <summary>A panel that keeps a record beside each child, such as its cell or the side that it docks to.</summary>

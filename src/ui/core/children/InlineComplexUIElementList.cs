@@ -1,3 +1,7 @@
+using System.Diagnostics.CodeAnalysis;
+using KV.Base.Container;
+using KV.UI3.Event;
+
 namespace KV.UI3.Window.Util;
 
 /// <summary>Children that each carry a record for their host. A mutable struct: keep it in a field that isn't read-only.</summary>

@@ -1,3 +1,6 @@
+using KV.Base.MathEx;
+using KV.Base.MathEx.Pixel;
+
 namespace KV.UI3.Window.Layout.Logic;
 
 /// <summary>The columns of a grid, or its rows. Star shares are rounded one by one, and pixels that this leaves over stay free.</summary>

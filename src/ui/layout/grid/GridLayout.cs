@@ -1,3 +1,8 @@
+using System.Runtime.CompilerServices;
+using KV.Base.Exceptions;
+using KV.Base.MathEx.Pixel;
+using KV.UI3.Window.Layout.Logic;
+
 namespace KV.UI3.Window.Layout;
 
 /// <summary>Places each child in one cell of a table. Without definitions it has one automatic column and row.</summary>

@@ -1,3 +1,6 @@
+using KV.Base.MathEx;
+using KV.Base.MathEx.Pixel;
+
 namespace KV.UI3.Window.Layout.Logic;
 
 /// <summary>A column or row, with what the current layout has found out about it.</summary>

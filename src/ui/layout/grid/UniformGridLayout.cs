@@ -1,3 +1,8 @@
+using KV.Base.Layout;
+using KV.Base.MathEx;
+using KV.Base.MathEx.Pixel;
+using KV.UI3.Window.Layout.Size;
+
 namespace KV.UI3.Window.Layout;
 
 /// <summary>Fills a grid of equal cells row by row, and chooses its columns and rows to suit the room.</summary>

@@ -1,3 +1,5 @@
+using KV.Base.MathEx.Dp;
+
 namespace KV.UI3.Window.Layout;
 
 /// <summary>A panel that places its children one after another, with a gap between them.</summary>

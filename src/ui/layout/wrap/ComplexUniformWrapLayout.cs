@@ -1,3 +1,6 @@
+using KV.Base.MathEx.Dp;
+using KV.Base.MathEx.Pixel;
+
 namespace KV.UI3.Window.Layout;
 
 /// <summary>Flows its children in equal cells. A child can be kept from enlarging the cell, and is then fitted into it.</summary>

@@ -1,3 +1,6 @@
+using KV.Base.MathEx.Dp;
+using KV.Base.MathEx.Pixel;
+
 namespace KV.UI3.Window.Layout;
 
 /// <summary>Flows its visible children in cells that all fit the largest of them.</summary>

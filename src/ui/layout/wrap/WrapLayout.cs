@@ -1,3 +1,6 @@
+using KV.Base.MathEx.Dp;
+using KV.Base.MathEx.Pixel;
+
 namespace KV.UI3.Window.Layout;
 
 /// <summary>Flows its children in their own sizes, and starts a new line where the next one doesn't fit.</summary>
