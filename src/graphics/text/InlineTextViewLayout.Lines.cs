@@ -50,8 +50,8 @@ public partial struct InlineTextViewLayout
             {
                 // The font places only so much at once. The rest of such a word would be far off any screen.
                 StringView word = source.Slice(token.StartIndex, Math.Min(token.Length, SpriteFont.LocalConfig.MaxLength));
-                glyphCount += (int)font.ExtractRenderRules(dst[glyphCount..], word, fontConfig,
-                new PxPoint2(pen - token.UserData.RawValue, 0));
+                var originPx = new PxPoint2(pen - token.UserData.RawValue, 0);
+                glyphCount += (int)font.ExtractRenderRules(dst[glyphCount..], word, fontConfig, originPx);
                 wordsEnd = pen;
             }
         }

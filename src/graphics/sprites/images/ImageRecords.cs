@@ -34,6 +34,7 @@ internal static class ImageRecords
         render with { SizePx = converter.CalcScaledPxSize2D(extentPx, imageDpi) };
 
     public static RenderImageInfo Scale(in RenderImageInfo render, in CoreImageInfo image, ushort imageDpi, in UnitConverter converter) =>
-        new(render.TextureArea, converter.CalcScaledTrimmedImage(image.ExtentPx, image.TrimMarginPx, image.TrimmedRectanglePx.Extent,
-        imageDpi));
+        new(
+            render.TextureArea,
+            converter.CalcScaledTrimmedImage(image.ExtentPx, image.TrimMarginPx, image.TrimmedRectanglePx.Extent, imageDpi));
 }

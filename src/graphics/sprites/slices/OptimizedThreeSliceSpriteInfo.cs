@@ -27,9 +27,8 @@ public readonly record struct OptimizedThreeSliceSpriteInfo : ISpriteInfo<Optimi
         OpaqueMaterialInfo = SpriteInfoChecks.Material(opaqueSpriteMaterialInfo, debugName);
         TransparentMaterialInfo = SpriteInfoChecks.Material(transparentSpriteMaterialInfo, debugName);
         PxSize1DU widthPx = ImageRecords.UntrimmedExtent(imageTrimMarginPx, imageTrimmedRectanglePx).Width;
-        PxThickness1DU regionsPx =
-            ThreeSliceRecords.FittingRegions(threeSliceInfo, widthPx.RawValue,
-            $"an untrimmed image {widthPx} texels wide for '{debugName}'");
+        PxThickness1DU regionsPx = ThreeSliceRecords.FittingRegions(
+            threeSliceInfo, widthPx.RawValue, $"an untrimmed image {widthPx} texels wide for '{debugName}'");
         PxThickness1DU trimmedPx = CalcTrimmedThreeSlice(regionsPx, imageTrimMarginPx, debugName);
         PxThickness1DU contentPx = threeSliceInfo.ContentMarginPx;
 
@@ -55,8 +54,8 @@ public readonly record struct OptimizedThreeSliceSpriteInfo : ISpriteInfo<Optimi
             RenderInfo.TextureArea, unitConverter.CalcScaledTrimmedImage(extentPx, trimPx, ImageInfo.TrimmedRectanglePx.Extent, ImageDpi));
         RenderThreeSliceInfo = new(
             RenderThreeSliceInfo.TextureArea,
-            unitConverter.CalcScaledTrimmedThreeSlice(extentPx, trimPx, ImageInfo.TrimmedThreeSlicePx, ImageInfo.ContentMarginPx,
-            ImageDpi));
+            unitConverter.CalcScaledTrimmedThreeSlice(
+                extentPx, trimPx, ImageInfo.TrimmedThreeSlicePx, ImageInfo.ContentMarginPx, ImageDpi));
     }
 
     public bool IsValid => OpaqueMaterialInfo.IsValid;
@@ -68,8 +67,8 @@ public readonly record struct OptimizedThreeSliceSpriteInfo : ISpriteInfo<Optimi
     public static PxThickness1DU CalcTrimmedThreeSlice(PxThickness1DU threeSlicePx, in PxThicknessU imageTrimMarginPx, string debugName) =>
         threeSlicePx.RawNear >= imageTrimMarginPx.RawLeft && threeSlicePx.RawFar >= imageTrimMarginPx.RawRight
             ? PxThickness1DU.Create(threeSlicePx.RawNear - imageTrimMarginPx.RawLeft, threeSlicePx.RawFar - imageTrimMarginPx.RawRight)
-
-                       : throw new ArgumentException($"{ThreeSliceRecords.MisfitText(debugName)}. The trim is not allowed to exceed the fixed regions");
+            : throw new ArgumentException(
+                $"{ThreeSliceRecords.MisfitText(debugName)}. The trim is not allowed to exceed the fixed regions");
 
     public static ThreeSliceTextureCoord CalcTextureCoordThreeSlice(
         ITextureCoordHelper helper, in SpriteMaterialInfo material, in PxRectangleU imagePx, PxThickness1DU threeSlicePx,

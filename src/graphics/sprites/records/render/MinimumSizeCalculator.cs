@@ -9,8 +9,8 @@ public static class MinimumSizeCalculator
     public static readonly PxSize1D MinStretchableSizePx = PxSize1D.Create(1);
 
     public static PxSize2D CalcNineSliceMinimumSize(PxSize2D sizePx, in PxThickness nineslicePx) => new(
-        MinimumLength(
-            sizePx.Width, nineslicePx.Left, nineslicePx.Right), MinimumLength(sizePx.Height, nineslicePx.Top, nineslicePx.Bottom));
+        MinimumLength(sizePx.Width, nineslicePx.Left, nineslicePx.Right),
+        MinimumLength(sizePx.Height, nineslicePx.Top, nineslicePx.Bottom));
 
     public static PxSize2D CalcNineSliceMinimumSize(PxSize2D sizePx, in PxThicknessF trimmedNineSlicePxf, in PxThicknessF trimMarginPxf)
     {

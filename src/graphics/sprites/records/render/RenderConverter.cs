@@ -7,8 +7,9 @@ namespace KV.Graphics2.Sprite.Info.Core;
 public static class RenderConverter
 {
     public static RenderImageInfo ToRenderImageInfo(in RenderBasicImageInfo renderInfo) =>
-        new(renderInfo.TextureArea, new PxTrimmedImage(renderInfo.SizePx, PxThicknessF.Zero,
-        PxTypeConverter.ToPxSize2DF(renderInfo.SizePx)));
+        new(
+            renderInfo.TextureArea,
+            new PxTrimmedImage(renderInfo.SizePx, PxThicknessF.Zero, PxTypeConverter.ToPxSize2DF(renderInfo.SizePx)));
 
     public static RenderOptimizedNineSliceInfo ToRenderOptimizedNineSliceInfo(in RenderBasicNineSliceInfo renderInfo, bool isOpaque)
     {
