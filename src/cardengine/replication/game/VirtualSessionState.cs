@@ -1,0 +1,9 @@
+namespace CardEngine.Host.Shared;
+
+/// <summary>Where a session stands, as its players see it.</summary>
+public enum VirtualSessionState
+{
+    Lobby = 0,
+    Playing = 1,
+    Ended = 2,
+}

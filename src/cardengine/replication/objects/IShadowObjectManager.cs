@@ -1,0 +1,8 @@
+namespace CardEngine.ShadowApp.Shared;
+
+/// <summary>Finds objects by their ids.</summary>
+public interface IShadowObjectManager
+{
+    Shadowable? GetObject(ushort objectId);
+    Shadowable? GetObject(ushort objectId, out uint classId);
+}

@@ -1,0 +1,36 @@
+namespace CardEngine.Shadow.Shared;
+
+/// <summary>The code of a command frame; see docs/formats/replication.md for the payloads.</summary>
+public enum NetCommand
+{
+    FROMCLIENT_SendHello = 64,
+    FROMCLIENT_SendStaticClassDefs = 65,
+    FROMCLIENT_Sync = 66,
+    FROMSERVER_Disconnect = 128,
+    FROMSERVER_Welcome = 129,
+    FROMSERVER_DisconnectEx = 130,
+    FROMSERVER_RequestStaticClassDef = 131,
+    FROMSERVER_ClassDefUpdate = 132,
+    FROMSERVER_ObjectNew = 144,
+    FROMSERVER_ObjectNewRLE = 145,
+    FROMSERVER_ObjectUpdate = 146,
+    FROMSERVER_ObjectUpdateDeltaEqual = 147,
+    FROMSERVER_ObjectUpdateDeltaUnequal = 148,
+    FROMSERVER_ObjectRemove = 149,
+    NOP = 192,
+    GENERIC_SendProxyCallType1 = 208,
+    GENERIC_SendProxyCallType2 = 209,
+    GENERIC_SendProxyCallType3 = 210,
+    GENERIC_SendProxyCallType4 = 211,
+    GENERIC_SendProxyCallType5 = 212,
+    GENERIC_SendProxyCallType6 = 213,
+    GENERIC_NET_DataTransmissionBegin = 224,
+    GENERIC_NET_DataTransmissionSegment = 225,
+    GENERIC_NET_DataTransmissionEnd = 226,
+    GENERIC_NET_DataTransmissionSegmentRecived = 227,
+    GENERIC_NET_DataTransmissionCompleted = 228,
+    GENERIC_NET_DataTransmissionFailed = 229,
+    FROMCLIENT = FROMCLIENT_SendHello,
+    FROMSERVER = FROMSERVER_Disconnect,
+    GENERIC = NOP,
+}

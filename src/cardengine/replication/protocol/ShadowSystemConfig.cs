@@ -1,0 +1,13 @@
+namespace CardEngine.Shadow.Shared;
+
+/// <summary>The limits of replication. The capacities include the null class and the null object.</summary>
+public static class ShadowSystemConfig
+{
+    public const int CMD_HEADER_SIZE = 3;
+    public const int MAX_CLASS_CAPACITY = 256;
+    public const int MAX_OBJECT_CAPACITY = 255;
+    public const int OBJECT_STATE_BUFFER_SIZE = 40960;
+    public const int CLASS_DEF_BUFFER_SIZE = 2048;
+    public const int PACKET_BUFFER_SIZE = 40960;
+    public const int MAX_PROXY_ARRAY_SIZE = 256;
+}

@@ -1,0 +1,23 @@
+using System.Collections.Immutable;
+using KV.Base.Container.Immutable;
+using KV.Service.Social.Shared.Model;
+
+namespace KV.NetRoom.Shared.Model;
+
+/// <summary>The app's own versioned data for a room request.</summary>
+public readonly record struct ImmutableAppRoomInfo
+{
+    public ImmutableAppRoomInfo(uint version, ImmutableArray<byte> info)
+    {
+        ValueCheck.Require(!info.IsDefault, nameof(info));
+        (Version, Info) = (version, info);
+    }
+
+    public uint Version { get; }
+    public ImmutableArray<byte> Info { get; }
+    public bool IsDefault => Info.IsDefault;
+
+    public bool Equals(ImmutableAppRoomInfo other) => Version == other.Version && Info.ValueEquals(other.Info);
+    public override int GetHashCode() => HashCode.Combine(Version, Info.CalculateContentHashCode());
+    public override string ToString() => $"Version{Version} Info:bytes";
+}

@@ -1,0 +1,19 @@
+using System.Collections.Immutable;
+using KV.Base.Container.Immutable;
+using KV.Service.Social.Shared.Model;
+
+namespace KV.NetRoom.Shared.Model;
+
+/// <summary>Lets a dropped player back into the room.</summary>
+public readonly record struct ImmutableReconnectToken
+{
+    public ImmutableReconnectToken(ImmutableArray<byte> content) =>
+        Content = ValueCheck.Token(content, NetConfig.MaxReconnectTokenLength, minLength: 1);
+
+    public ImmutableArray<byte> Content { get; }
+    public bool IsDefault => Content.IsDefault;
+
+    public bool Equals(ImmutableReconnectToken other) => Content.ValueEquals(other.Content);
+    public override int GetHashCode() => Content.CalculateContentHashCode();
+    public override string ToString() => $"{{Content.Length:{(IsDefault ? 0 : Content.Length)}}}";
+}

@@ -1,0 +1,20 @@
+using KV.Base.Input;
+using KV.Service.Social.Shared.Model;
+
+namespace KV.NetRoom.Shared.Model;
+
+/// <summary>A party member for whom the leader wants a seat.</summary>
+public readonly record struct ImmutableMatchMakingPartyMemberInfo
+{
+    public ImmutableMatchMakingPartyMemberInfo(ImmutableUserId userId, ImmutableTeamId desiredTeamId)
+    {
+        ValueCheck.Require(!userId.IsDefault, nameof(userId));
+        (UserId, DesiredTeamId) = (userId, desiredTeamId);
+    }
+
+    public ImmutableUserId UserId { get; }
+    public ImmutableTeamId DesiredTeamId { get; }
+    public bool IsDefault => UserId.IsDefault;
+
+    public override string ToString() => $"UserId:{UserId} DesiredTeamId:{DesiredTeamId}";
+}

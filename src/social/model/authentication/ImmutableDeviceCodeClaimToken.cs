@@ -1,0 +1,19 @@
+using System.Collections.Immutable;
+using KV.Base.Container.Immutable;
+
+namespace KV.Service.Social.Shared.Model.Authentication;
+
+/// <summary>Lets the device on which a code was typed accept the link.</summary>
+public readonly record struct ImmutableDeviceCodeClaimToken
+{
+    public const int TokenLength = 32;
+
+    public ImmutableDeviceCodeClaimToken(ImmutableArray<byte> value) => Value = ValueCheck.ExactToken(value, TokenLength);
+
+    public ImmutableArray<byte> Value { get; }
+    public bool IsDefault => Value.IsDefault;
+
+    public bool Equals(ImmutableDeviceCodeClaimToken other) => Value.ValueEquals(other.Value);
+    public override int GetHashCode() => Value.CalculateContentHashCode();
+    public override string ToString() => "[DeviceCodeClaimToken]";
+}

@@ -1,0 +1,19 @@
+using System.Collections.Immutable;
+using KV.Base.Container.Immutable;
+
+namespace KV.Service.Social.Shared.Model.Authentication;
+
+/// <summary>Lets the device that shows a code poll or cancel it.</summary>
+public readonly record struct ImmutableDeviceCodeSessionToken
+{
+    public const int TokenLength = 32;
+
+    public ImmutableDeviceCodeSessionToken(ImmutableArray<byte> value) => Value = ValueCheck.ExactToken(value, TokenLength);
+
+    public ImmutableArray<byte> Value { get; }
+    public bool IsDefault => Value.IsDefault;
+
+    public bool Equals(ImmutableDeviceCodeSessionToken other) => Value.ValueEquals(other.Value);
+    public override int GetHashCode() => Value.CalculateContentHashCode();
+    public override string ToString() => "[DeviceCodeSessionToken]";
+}

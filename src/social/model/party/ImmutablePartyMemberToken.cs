@@ -1,0 +1,17 @@
+using System.Collections.Immutable;
+using KV.Base.Container.Immutable;
+
+namespace KV.Service.Social.Shared.Model;
+
+/// <summary>The server's opaque proof that the user belongs to a party.</summary>
+public readonly record struct ImmutablePartyMemberToken
+{
+    public ImmutablePartyMemberToken(ImmutableArray<byte> content) => Content = ValueCheck.Token(content, SocialConfig.MaxPartyMemberTokenLength);
+
+    public ImmutableArray<byte> Content { get; }
+    public bool IsDefault => Content.IsDefault;
+
+    public bool Equals(ImmutablePartyMemberToken other) => Content.ValueEquals(other.Content);
+    public override int GetHashCode() => Content.CalculateContentHashCode();
+    public override string ToString() => "Content:bytes";
+}
