@@ -1,0 +1,8 @@
+namespace KV.Graphics3D.Render;
+
+/// <summary>What can happen to the surface that a render system draws on.</summary>
+public enum RenderSystemEvent
+{
+    SwapchainLost = 0,
+    SwapchainRecreated = 1,
+}
