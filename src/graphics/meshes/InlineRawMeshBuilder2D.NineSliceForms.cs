@@ -1,3 +1,7 @@
+using KV.Base.MathEx.Pixel;
+using KV.Graphics2.TextureAtlas;
+using KV.Graphics2.TextureCoordinates;
+
 namespace KV.Graphics2D.Procedural.Builder;
 
 // Every way to ask for a nine-slice: four turns of the image, whole or clipped, all cells or only the opaque or the transparent ones.

@@ -1,3 +1,7 @@
+using KV.Base.MathEx.Pixel;
+using KV.Graphics2.TextureAtlas;
+using KV.Graphics2.TextureCoordinates;
+
 namespace KV.Graphics2D.Procedural.Builder;
 
 public partial struct InlineRawMeshBuilder2D

@@ -1,3 +1,8 @@
+using KV.Base.MathEx;
+using KV.Base.MathEx.Pixel;
+using KV.Graphics2;
+using KV.Graphics2.TextureCoordinates;
+
 namespace KV.Graphics2D.Procedural.Builder;
 
 // The same shapes for callers that hold their coordinates as pixel values.

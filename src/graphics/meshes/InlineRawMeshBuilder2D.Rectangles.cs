@@ -1,3 +1,8 @@
+using KV.Base.MathEx;
+using KV.Base.MathEx.Pixel;
+using KV.Graphics2.Sprite.Font;
+using KV.Graphics2.TextureCoordinates;
+
 namespace KV.Graphics2D.Procedural.Builder;
 
 // A rectangle's vertices run top left, bottom left, top right, bottom right. Unless a second coordinate is given, each vertex has its

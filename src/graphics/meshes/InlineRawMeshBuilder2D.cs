@@ -1,3 +1,8 @@
+using System.Runtime.CompilerServices;
+using KV.Base.MathEx;
+using KV.Graphics2;
+using KV.Graphics2.Vertices;
+
 namespace KV.Graphics2D.Procedural.Builder;
 
 /// <summary>

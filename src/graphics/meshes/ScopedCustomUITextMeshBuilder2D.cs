@@ -1,3 +1,8 @@
+using KV.Base.MathEx.Pixel;
+using KV.Base.Text;
+using KV.Graphics2.Sprite.Font;
+using KV.Graphics2.Sprite.Info;
+
 namespace KV.Graphics2D.Procedural.Builder;
 
 /// <summary>Binds a text builder to one font and configuration for a run of calls. It owns neither.</summary>

@@ -1,3 +1,7 @@
+using KV.Base.MathEx;
+using KV.Base.MathEx.Pixel;
+using KV.Base.Text;
+using KV.Graphics2.Sprite.Font;
 using RenderRules = KV.Graphics2.Sprite.Font.SpriteFont.RenderRules;
 
 namespace KV.Graphics2D.Procedural.Builder;
@@ -101,10 +105,10 @@ public sealed class UITextMeshBuilder
         Math.Clamp(Math.Min(builder.RemainingVertexCapacity / 4, builder.RemainingIndexCapacity / 6), 0, glyphCount);
 
     private static RenderRules LayOut(
-        scoped in InlineRawMeshBuilder2D builder, SpriteFont? font, StringView text, scoped in SpriteFontConfig config)
+        scoped in InlineRawMeshBuilder2D builder, SpriteFont? font, StringView text, in SpriteFontConfig config)
     {
         int length = CountFitting(builder, text.Length);
-        return font is null || length == 0 ? default : new RenderRules(font.ExtractRenderRules(text.Slice(0, length), config).GlyphInfo);
+        return font is null || length == 0 ? default : font.ExtractRenderRules(text.Slice(0, length), config);
     }
 
     private static void Write(

@@ -1,3 +1,8 @@
+using KV.Base.Container;
+using KV.Base.Exceptions;
+using KV.Graphics2.Vertices;
+using KV.Graphics3D.Render.Adapter;
+
 namespace KV.Graphics3D.Render;
 
 /// <summary>A mesh whose buffers can be rewritten, except between its draw and the start of the next frame.</summary>

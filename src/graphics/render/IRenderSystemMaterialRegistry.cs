@@ -1,3 +1,6 @@
+using System.Diagnostics.CodeAnalysis;
+using KV.Graphics3D.Render.Adapter;
+
 namespace KV.Graphics3D.Render;
 
 /// <summary>Turns native materials into the handles that draws name, outside command blocks.</summary>

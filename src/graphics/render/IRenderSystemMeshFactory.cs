@@ -1,3 +1,6 @@
+using KV.Base.Container;
+using KV.Graphics2.Vertices;
+
 namespace KV.Graphics3D.Render;
 
 /// <summary>Creates and destroys meshes, outside command blocks. A buffer holds the larger of its content and its capacity.</summary>

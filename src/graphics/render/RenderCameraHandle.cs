@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace KV.Graphics3D.Render;
 
 /// <summary>One camera of the render system; handle n names camera slot n - 1.</summary>

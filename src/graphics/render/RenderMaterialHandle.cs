@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace KV.Graphics3D.Render;
 
 /// <summary>A material registered with the render system.</summary>

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace KV.Graphics3D.Render;
 
 /// <summary>A key of the caller's choosing under which a material is registered.</summary>

@@ -1,3 +1,5 @@
+using KV.Graphics3D.Render.Adapter;
+
 namespace KV.Graphics3D.Render;
 
 /// <summary>A mesh that lives in the render device: vertex and 16-bit index buffers of fixed capacity.</summary>

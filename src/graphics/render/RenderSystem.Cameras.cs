@@ -1,3 +1,7 @@
+using KV.Base.Exceptions;
+using KV.Base.MathEx;
+using KV.Graphics3D.Render.Adapter;
+
 namespace KV.Graphics3D.Render;
 
 public sealed partial class RenderSystem

@@ -1,3 +1,8 @@
+using System.Diagnostics.CodeAnalysis;
+using KV.Base.Diagnostics;
+using KV.Base.Exceptions;
+using KV.Graphics3D.Render.Adapter;
+
 namespace KV.Graphics3D.Render;
 
 public sealed partial class RenderSystem

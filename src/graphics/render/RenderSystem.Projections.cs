@@ -1,3 +1,7 @@
+using KV.Base.MathEx;
+using KV.Base.MathEx.Pixel;
+using KV.Graphics3D.Render.Adapter;
+
 namespace KV.Graphics3D.Render;
 
 // Screen points are window pixels from the top left; a projected point has its depth in front of the camera as z.

@@ -1,3 +1,9 @@
+using System.Runtime.CompilerServices;
+using KV.Base.Container;
+using KV.Base.Diagnostics;
+using KV.Base.Exceptions;
+using KV.Graphics2.Vertices;
+using KV.Graphics3D.Render.Adapter;
 using Matrix4x4 = KV.Base.MathEx.Matrix4x4;
 
 namespace KV.Graphics3D.Render;

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace KV.Graphics3D.Procedural.Batch;
 
 /// <summary>Tells batches apart; what material it stands for is the consumer's business.</summary>

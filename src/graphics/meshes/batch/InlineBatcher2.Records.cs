@@ -1,3 +1,6 @@
+using KV.Base.MathEx;
+using KV.Graphics2.Vertices;
+
 namespace KV.Graphics3D.Procedural.Batch;
 
 public partial struct InlineBatcher2

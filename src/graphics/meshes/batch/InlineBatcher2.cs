@@ -1,3 +1,8 @@
+using KV.Base.Container;
+using KV.Graphics2;
+using KV.Graphics2.Vertices;
+using KV.Graphics2D.Procedural.Builder;
+
 namespace KV.Graphics3D.Procedural.Batch;
 
 /// <summary>

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace KV.Graphics2D.Procedural.Builder;
 
 /// <summary>What remains of a span on one axis, and the fractions of it that were cut from either end.</summary>

@@ -1,3 +1,5 @@
+using KV.Base.MathEx.Pixel;
+using KV.Graphics2;
 using Vertex = KV.Graphics2.Vertices.VertexPositionColor16Texture2;
 
 namespace KV.Graphics2D.Procedural.Builder;

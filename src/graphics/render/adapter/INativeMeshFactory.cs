@@ -1,3 +1,6 @@
+using KV.Base.Container;
+using KV.Graphics2.Vertices;
+
 namespace KV.Graphics3D.Render.Adapter;
 
 /// <summary>The meshes of a render device. Their buffers are sized once and then written in ranges.</summary>

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace KV.Graphics3D.Render.Adapter;
 
 /// <summary>One camera of a render device; handle n names camera slot n - 1.</summary>

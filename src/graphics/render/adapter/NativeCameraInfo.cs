@@ -1,3 +1,5 @@
+using KV.Base.MathEx;
+
 namespace KV.Graphics3D.Render.Adapter;
 
 /// <summary>A camera of a render device as it stands.</summary>

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace KV.Graphics3D.Render.Adapter;
 
 /// <summary>A mesh of a render device.</summary>

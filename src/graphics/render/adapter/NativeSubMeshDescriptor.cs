@@ -1,3 +1,5 @@
+using Ombrix.Vantor;
+
 namespace KV.Graphics3D.Render.Adapter;
 
 /// <summary>A run of a device mesh's indices that is drawn with one material.</summary>

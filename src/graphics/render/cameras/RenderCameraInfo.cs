@@ -1,3 +1,7 @@
+using KV.Base.MathEx;
+using KV.Base.MathEx.Pixel;
+using KV.Graphics3D.Render.Adapter;
+
 namespace KV.Graphics3D.Render;
 
 /// <summary>A camera of the render system as it stands. One that was never remapped reports the identity remap.</summary>

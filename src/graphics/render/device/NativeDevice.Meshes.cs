@@ -1,3 +1,8 @@
+using System.Runtime.InteropServices;
+using KV.Base.Container;
+using KV.Graphics2.Vertices;
+using Ombrix.Vantor;
+
 namespace KV.Graphics3D.Render.Adapter.Vantor;
 
 public sealed partial class NativeDevice

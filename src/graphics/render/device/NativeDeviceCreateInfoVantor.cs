@@ -1,3 +1,5 @@
+using Ombrix.Vantor;
+
 namespace KV.Graphics3D.Render.Adapter.Vantor;
 
 /// <summary>The cameras and scene objects that the engine render device is built from.</summary>

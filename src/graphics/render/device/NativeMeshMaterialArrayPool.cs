@@ -1,3 +1,6 @@
+using System.Runtime.InteropServices;
+using Ombrix.Vantor;
+
 namespace KV.Graphics3D.Render.Adapter.Vantor;
 
 /// <summary>Material arrays by length, so that a mesh whose sub-mesh count changes from frame to frame allocates nothing.</summary>

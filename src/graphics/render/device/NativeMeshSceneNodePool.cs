@@ -1,3 +1,6 @@
+using KV.Base.Exceptions;
+using Ombrix.Vantor;
+
 namespace KV.Graphics3D.Render.Adapter.Vantor;
 
 /// <summary>The draw objects of one camera that no draw uses now; their drawers are disabled while they wait.</summary>

@@ -1,3 +1,6 @@
+using KV.Graphics2.Vertices;
+using Ombrix.Vantor;
+
 namespace KV.Graphics3D.Render.Adapter.Vantor;
 
 /// <summary>
@@ -47,8 +50,8 @@ public static class VantorVertexDeclarationTranslator
         if (declaration.VertexStride != offset)
         {
             throw new InvalidOperationException(
-                $"The vertex elements end at byte {offset} but the vertex is {declaration.VertexStride} bytes. Vantor's stride is the sum of "
-                + "the attributes, so the vertex struct can not have padding after its last field");
+                $"The vertex elements end at byte {offset} but the vertex is {declaration.VertexStride} bytes. "
+                + "Vantor's stride is the sum of the attributes, so the vertex struct can not have padding after its last field");
         }
         return channels;
     }
@@ -59,7 +62,8 @@ public static class VantorVertexDeclarationTranslator
         {
             return usageIndex < TextureCoordinateCount
                 ? VertexAttributeKind.TexCoord0 + usageIndex
-                : throw new NotSupportedException($"Vantor has no texture coordinate {usageIndex}; the last one is {TextureCoordinateCount - 1}");
+                : throw new NotSupportedException(
+                    $"Vantor has no texture coordinate {usageIndex}; the last one is {TextureCoordinateCount - 1}");
         }
 
         var attribute = usage switch
