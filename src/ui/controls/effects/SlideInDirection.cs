@@ -1,0 +1,10 @@
+namespace KV.UI3.Window.Control.Effect;
+
+/// <summary>The edge that content slides in from, and leaves by.</summary>
+public enum SlideInDirection
+{
+    Left,
+    Right,
+    Top,
+    Bottom,
+}

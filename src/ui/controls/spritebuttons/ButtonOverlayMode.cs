@@ -1,0 +1,8 @@
+namespace KV.UI3.Window.Control;
+
+/// <summary>Whether a button's hover overlay covers it like a background, or is centred on it and takes no room.</summary>
+public enum ButtonOverlayMode
+{
+    Overlay,
+    CenterOverlay,
+}

@@ -1,0 +1,10 @@
+namespace KV.UI3.Window.Control;
+
+/// <summary>What a toggle shows: its value, or the change that a held press would make.</summary>
+public enum ToggleVisualState
+{
+    Off,
+    On,
+    TurningOn,
+    TurningOff,
+}
