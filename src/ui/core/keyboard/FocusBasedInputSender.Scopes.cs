@@ -1,0 +1,180 @@
+namespace KV.UI3.Sys.Module;
+
+public abstract partial class FocusBasedInputSender
+{
+    private readonly Dictionary<BaseWindow, FocusScopeRecord> m_scopes = [];
+    private FocusScopeRecord? m_currentFocus;
+
+    public int DebugFocusScopeCount => m_scopes.Count;
+
+    public bool DebugIsFocusScope(BaseWindow window) => m_scopes.ContainsKey(window);
+
+    public BaseWindow? TryGetFocus() => m_currentFocus?.FocusedElement;
+
+    public BaseWindow? SYS_TryGetFocusScopeOwner() => m_currentFocus?.Owner;
+
+    public int SYS_FillFocusScopes(Span<FocusScopeSnapshot> dst)
+    {
+        Destination.Require(dst, m_scopes.Count, "there are {0}");
+        var count = 0;
+        foreach (var scope in m_scopes.Values)
+        {
+            dst[count++] = new(scope.Owner, scope.FocusedElement, scope == m_currentFocus);
+        }
+
+        return count;
+    }
+
+    internal bool IsValidFocusRecord(FocusScopeRecord? scope) =>
+        scope is null || (scope.Owner.WinState.IsConsideredRunning && TryGetParentScope(scope.FocusedElement) == scope);
+
+    private void OnWindowAdded(BaseWindow window)
+    {
+        if (window.WinState.IsEnabled(Flag.FocusScopeKeyboard))
+        {
+            FocusScopeRecordAdd(window);
+            if (m_currentFocus is null)
+            {
+                SetFocus(window);
+            }
+        }
+
+        if (window.WinState.IsPartiallyEnabled(Flag.KeyboardInput | Flag.RequestFocusKeyboard))
+        {
+            OnSystemFlagsChanged(window);
+        }
+    }
+
+    private void OnSystemFlagsChanged(BaseWindow window)
+    {
+        if (window.WinState.IsEnabled(Flag.FocusScopeKeyboard))
+        {
+            FocusScopeRecordAdd(window);
+        }
+        else if (m_scopes.TryGetValue(window, out var scope))
+        {
+            FocusScopeRecordRemove(scope);
+        }
+
+        if (window.WinState.IsEnabled(Flag.RequestFocusKeyboard))
+        {
+            if (window.WinState.IsEnabled(Flag.KeyboardInput))
+            {
+                SetFocus(window);
+            }
+
+            window.WinClearFocusRequest(Flag.RequestFocusKeyboard);
+        }
+
+        if (!window.WinState.IsEnabled(Flag.KeyboardInput))
+        {
+            RemoveFocus(window);
+        }
+
+        if (window.WinState.IsEnabled(Flag.RequestVirtualKeyboard))
+        {
+            window.WinClearInputServiceRequest(Flag.RequestVirtualKeyboard);
+            if (window == TryGetFocus() && window is ITextInputClient client)
+            {
+                OnTextInputRequest(client);
+            }
+        }
+    }
+
+    private FocusScopeRecord? TryGetParentScope(BaseWindow? window) =>
+        window is null ? null : m_scopes.GetValueOrDefault(window) ?? TryGetParentScope(window.SYS_GetParentWindow());
+
+    private void SetFocus(BaseWindow window)
+    {
+        if (TryGetParentScope(window) is not
+        {
+            } scope || !window.WinState.IsConsideredRunning) { return;
+        }
+
+        if (window == scope.Owner)
+        {
+            SetCurrentFocus(scope);
+        }
+        else if (window != scope.FocusedElement)
+        {
+            LeaveFocus(scope);
+            scope.FocusedElement = window;
+            SendFocusEvent(scope, EventTransactionState.Begin);
+        }
+    }
+
+    private void SetCurrentFocus(FocusScopeRecord? scope)
+    {
+        if (scope != m_currentFocus)
+        {
+            LeaveFocus(m_currentFocus);
+            m_currentFocus = scope;
+            SendFocusEvent(scope, EventTransactionState.Begin);
+        }
+    }
+
+    private void LeaveFocus(FocusScopeRecord? scope)
+    {
+        if (scope?.FocusedElement is ITextInputClient client)
+        {
+            OnTextInputCancel(client);
+        }
+
+        SendFocusEvent(scope, EventTransactionState.End);
+    }
+
+    private void RemoveFocus(BaseWindow window)
+    {
+        if (m_scopes.TryGetValue(window, out var ownScope))
+        {
+            FocusScopeRecordRemove(ownScope);
+        }
+
+        // A removed window has no parent left to find its scope by.
+        foreach (var scope in m_scopes.Values)
+        {
+            if (scope.FocusedElement == window)
+            {
+                LeaveFocus(scope);
+                scope.FocusedElement = scope.Owner;
+            }
+        }
+    }
+
+    private void FocusScopeRecordAdd(BaseWindow window)
+    {
+        if (m_scopes.ContainsKey(window))
+        {
+            return;
+        }
+
+        var enclosing = TryGetParentScope(window);
+        if (enclosing is not null && window.WinIsMemberOfTree(enclosing.FocusedElement))
+        {
+            RemoveFocus(enclosing.FocusedElement);
+        }
+
+        var scope = m_focusScopeRecordPool.AllocateFocusScopeRecord(window);
+        scope.Enclosing = enclosing;
+        m_scopes.Add(window, scope);
+    }
+
+    private void FocusScopeRecordRemove(FocusScopeRecord scope)
+    {
+        LeaveFocus(scope);
+        m_scopes.Remove(scope.Owner);
+        var enclosing = TryGetParentScope(scope.Owner) ?? scope.Enclosing;
+        foreach (var inner in m_scopes.Values)
+        {
+            inner.Enclosing = inner.Enclosing == scope ? enclosing : inner.Enclosing;
+        }
+
+        if (scope == m_currentFocus)
+        {
+            m_currentFocus = null;
+            SetCurrentFocus(enclosing);
+        }
+
+        m_focusScopeRecordPool.Release(scope);
+    }
+}

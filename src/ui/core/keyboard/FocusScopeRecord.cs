@@ -1,0 +1,19 @@
+namespace KV.UI3.Sys.Module;
+
+/// <summary>A focus scope: its owner, and the element that has the focus whenever the scope is the current one.</summary>
+public sealed class FocusScopeRecord
+{
+    public BaseWindow Owner { get; private set; } = null!;
+
+    public BaseWindow FocusedElement { get; internal set; } = null!;
+
+    /// <summary>Remembered because the owner of a removed scope has lost its parent by the time the removal is reported.</summary>
+    internal FocusScopeRecord? Enclosing { get; set; }
+
+    public void SYS_Construct(BaseWindow owner) => (Owner, FocusedElement, Enclosing) = (owner, owner, null);
+
+    public void SYS_Destruct() => SYS_Construct(null!);
+}
+
+/// <summary>A focus scope as inspection sees it.</summary>
+public readonly record struct FocusScopeSnapshot(BaseWindow Owner, BaseWindow FocusedElement, bool IsCurrent);

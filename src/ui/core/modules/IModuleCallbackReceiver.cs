@@ -1,0 +1,14 @@
+namespace KV.UI3.Sys.Module;
+
+/// <summary>Hears of every window that the tree adds, disposes, or finds with new system flags.</summary>
+public interface IModuleCallbackReceiver
+{
+    void ModuleOnWindowEvent(ModuleCallbackEventType eventType, BaseWindow window);
+}
+
+public enum ModuleCallbackEventType
+{
+    Add,
+    Dispose,
+    SystemFlags,
+}

@@ -1,0 +1,12 @@
+namespace KV.UI3.Sys;
+
+/// <summary>A pooled event that stands alone.</summary>
+public readonly struct StatelessEvent(WindowEvent content, StatelessEventInfo info)
+{
+    public readonly WindowEvent Content = content ?? throw new ArgumentNullException(nameof(content));
+    public readonly StatelessEventInfo Info = info;
+
+    public bool IsValid => Content is not null;
+}
+
+public readonly record struct StatelessEventInfo(MillisecondTickCount32 Timestamp, UserId UserId);
