@@ -1,3 +1,5 @@
+using KV.UI3.Event;
+
 namespace Ombrix.Support.UI;
 
 public sealed partial class UIHarness : IWindowEventListener

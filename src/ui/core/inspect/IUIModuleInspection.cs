@@ -1,3 +1,7 @@
+using KV.Base.Input;
+using KV.UI3.Event;
+using KV.UI3.Window;
+
 namespace KV.UI3.Inspect;
 
 /// <summary>Marks the interfaces through which the input modules are inspected. A user without a sender gives false or -1.</summary>

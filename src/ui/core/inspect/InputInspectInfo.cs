@@ -1,3 +1,8 @@
+using KV.Base.Input;
+using KV.Base.MathEx.Pixel;
+using KV.UI3.Event;
+using KV.UI3.Window;
+
 namespace KV.UI3.Inspect;
 
 /// <summary>What one user's pointer hovers over and presses.</summary>

@@ -1,3 +1,9 @@
+using KV.Base.Input;
+using KV.UI3.Event;
+using KV.UI3.Sys;
+using KV.UI3.Sys.Module;
+using KV.UI3.Window;
+
 namespace KV.UI3.Inspect;
 
 internal sealed class UIPointerInspection(UITree tree, InputModule inputModule) : AUIModuleInspection(tree), IUIPointerInspection
@@ -29,8 +35,10 @@ internal sealed class UIFocusInspection(UITree tree, InputModule inputModule, Ba
     public int GetFocusScopes(UserId user, WindowFocusType focusType, Span<FocusScopeInspectInfo> dst)
     {
         if (FindSender(Checked(inputModule), user, focusType) is not
+            {
+            } sender)
         {
-            } sender) { return -1;
+            return -1;
         }
 
         Array.Resize(ref m_scopes, Math.Max(m_scopes.Length, sender.DebugFocusScopeCount));
@@ -62,8 +70,10 @@ internal sealed class UIInputTransactionInspection(UITree tree, InputModule inpu
     {
         var module = Checked(inputModule);
         if (module.SYS_TryGetHitBasedInputSender(user) is not
+            {
+            } pointer || module.SYS_TryGetKeyboardFocusSender(user) is not { } keys)
         {
-            } pointer || module.SYS_TryGetKeyboardFocusSender(user) is not { } keys) { return -1;
+            return -1;
         }
 
         Destination.Require(dst, TransactionsPerUser, "there are {0} senders");

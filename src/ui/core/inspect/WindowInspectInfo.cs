@@ -1,3 +1,9 @@
+using KV.Base.MathEx.Dp;
+using KV.Base.MathEx.Pixel;
+using KV.Graphics2;
+using KV.UI3.Window;
+using KV.UI3.Window.Control;
+
 namespace KV.UI3.Inspect;
 
 /// <summary>The state of one window.</summary>

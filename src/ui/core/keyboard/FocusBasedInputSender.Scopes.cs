@@ -1,3 +1,8 @@
+using KV.UI3.Event;
+using KV.UI3.Inspect;
+using KV.UI3.Window;
+using KV.UI3.Window.ControlText;
+
 namespace KV.UI3.Sys.Module;
 
 public abstract partial class FocusBasedInputSender
@@ -87,8 +92,10 @@ public abstract partial class FocusBasedInputSender
     private void SetFocus(BaseWindow window)
     {
         if (TryGetParentScope(window) is not
+            {
+            } scope || !window.WinState.IsConsideredRunning)
         {
-            } scope || !window.WinState.IsConsideredRunning) { return;
+            return;
         }
 
         if (window == scope.Owner)

@@ -1,3 +1,10 @@
+using KV.Base.Diagnostics;
+using KV.Base.Exceptions;
+using KV.Base.Input;
+using KV.UI3.Event;
+using KV.UI3.Window;
+using KV.UI3.Window.ControlText;
+
 namespace KV.UI3.Sys.Module;
 
 /// <summary>Keeps one user's focus, and sends input to the focused element of the current focus scope.</summary>

@@ -1,3 +1,9 @@
+using KV.Base.Input;
+using KV.UI3.Event;
+using KV.UI3.Sys.Virtual.Keyboard;
+using KV.UI3.Window;
+using KV.UI3.Window.ControlText;
+
 namespace KV.UI3.Sys.Module;
 
 /// <summary>Sends one user's keys and characters, and ends a confirmed on-screen entry with a press of Return.</summary>

@@ -1,3 +1,7 @@
+using KV.UI3.Sys.Virtual.Keyboard;
+using KV.UI3.Window;
+using KV.UI3.Window.ControlText;
+
 namespace KV.UI3.Sys.Module;
 
 /// <summary>Mirrors the on-screen keyboard into one text field. An entry that isn't confirmed leaves the field with its old text.</summary>
@@ -22,8 +26,10 @@ public sealed class TextInputManager(IVirtualKeyboardManager? keyboardManager) :
     public void CancelTextInput(ITextInputClient? client)
     {
         if (m_activeTextInput is
+            {
+            } entry && entry.Client == client)
         {
-            } entry && entry.Client == client) { Complete(entry);
+            Complete(entry);
             CloseKeyboard();
         }
     }
@@ -42,8 +48,10 @@ public sealed class TextInputManager(IVirtualKeyboardManager? keyboardManager) :
     public TextInputCompletionState BeginFrame()
     {
         if (keyboardManager is null || m_activeTextInput is not
+            {
+            } entry)
         {
-            } entry) { return TextInputCompletionState.Idle;
+            return TextInputCompletionState.Idle;
         }
 
         if (entry.CompletionTask.IsCompleted)

@@ -1,3 +1,8 @@
+using KV.Base.Input;
+using KV.UI3.Event;
+using KV.UI3.Inspect;
+using KV.UI3.Window;
+
 namespace KV.UI3.Sys.Module;
 
 /// <summary>Offers keys to the visible listening windows, in the order in which they began to listen.</summary>

@@ -1,3 +1,9 @@
+using KV.Base.Input;
+using KV.Base.MathEx.Pixel;
+using KV.Base.Time;
+using KV.UI3.Event;
+using KV.UI3.Window;
+
 namespace KV.UI3.Sys.Module;
 
 /// <summary>Turns one user's pointer input into events for the window under the pointer. A press keeps its route until the release.</summary>

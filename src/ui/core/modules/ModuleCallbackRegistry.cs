@@ -1,3 +1,6 @@
+using KV.Base.Exceptions;
+using KV.UI3.Window;
+
 namespace KV.UI3.Sys.Module;
 
 /// <summary>Passes the tree's reports on to its receivers, in the order in which they registered.</summary>

@@ -1,3 +1,5 @@
+using KV.UI3.Window;
+
 namespace KV.UI3.Event;
 
 /// <summary>The requests that wait for the tree's next processing point.</summary>

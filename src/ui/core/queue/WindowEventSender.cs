@@ -1,3 +1,7 @@
+using KV.Base.Pattern;
+using KV.UI3.Window;
+using KV.UI3.Window.Util;
+
 namespace KV.UI3.Event;
 
 /// <summary>The sender that all windows of a tree post through.</summary>

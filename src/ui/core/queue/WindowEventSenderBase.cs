@@ -1,3 +1,6 @@
+using KV.Base.Pattern;
+using KV.UI3.Window;
+
 namespace KV.UI3.Event;
 
 /// <summary>Posts events and removals, after checking them against the registry. A refused request posts nothing.</summary>

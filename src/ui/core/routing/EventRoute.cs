@@ -1,3 +1,8 @@
+using KV.Base.Container;
+using KV.Base.Exceptions;
+using KV.UI3.Event;
+using KV.UI3.Window;
+
 namespace KV.UI3.Sys;
 
 /// <summary>The windows that an event travels through, outermost first. Handling doesn't stop an event; only interception shortens the route.</summary>
@@ -117,8 +122,11 @@ public sealed class EventRoute() : IDisposable
     private void Join(BaseWindow? window, bool withAncestors)
     {
         if (window is not
+            {
+                WinState.IsConsideredRunning: true
+            })
         {
-            WinState.IsConsideredRunning: true }) { return;
+            return;
         }
 
         Join(withAncestors ? window.SYS_GetParentWindow() : null, withAncestors);
@@ -194,8 +202,11 @@ public sealed class EventRoute() : IDisposable
     private void Deliver(IUITreeEventHandler handler, int index, in RoutedEvent routedEvent)
     {
         if (m_windowList[index] is
+            {
+                WinState.IsConsideredRunning: true
+            } window)
         {
-            WinState.IsConsideredRunning: true } window) { handler.HandleEvent(window, routedEvent);
+            handler.HandleEvent(window, routedEvent);
         }
     }
 

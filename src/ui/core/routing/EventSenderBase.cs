@@ -1,3 +1,8 @@
+using KV.Base.Exceptions;
+using KV.Base.MathEx.Pixel;
+using KV.UI3.Event;
+using KV.UI3.Window;
+
 namespace KV.UI3.Sys;
 
 /// <summary>A sender's route, and its way into the tree.</summary>

@@ -1,3 +1,8 @@
+using KV.Base.Input;
+using KV.Base.MathEx.Pixel;
+using KV.Base.Time;
+using KV.UI3.Event;
+
 namespace KV.UI3.Sys;
 
 /// <summary>A pooled event that is one step of a transaction.</summary>

@@ -1,3 +1,8 @@
+using KV.Base.MathEx.Pixel;
+using KV.UI3.Event;
+using KV.UI3.Sys.Module;
+using KV.UI3.Window;
+
 namespace KV.UI3.Sys;
 
 /// <summary>Carries one transaction at a time. When its target dies, the rest of the route is cancelled and later steps reach nobody.</summary>
@@ -100,8 +105,11 @@ public sealed class StateEventSender(
         {
             // The tree hears nothing of a window that is disposed without being removed.
             if (!isFirstStep && Route.Target is
+                {
+                    WinState.IsDisposed: true
+                } disposedTarget)
             {
-                WinState.IsDisposed: true } disposedTarget) { OnWindowDied(disposedTarget);
+                OnWindowDied(disposedTarget);
             }
 
             return m_isReceiverDead ? EventSendResult.ErrorReceiverDead : Deliver(theEvent.Content);

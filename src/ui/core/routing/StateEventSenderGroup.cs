@@ -1,3 +1,8 @@
+using KV.Base.MathEx.Pixel;
+using KV.UI3.Event;
+using KV.UI3.Sys.Module;
+using KV.UI3.Window;
+
 namespace KV.UI3.Sys;
 
 /// <summary>Carries a fixed number of transactions at once, one for each source.</summary>
@@ -76,8 +81,10 @@ public sealed class StateEventSenderGroup : IStateEventSender, IModuleCallbackRe
     {
         EventSenderBase.RequireSystemContext(m_treeContextInfo);
         if (TryAcquire((theEvent.Info.SourceId, theEvent.Info.SourceSubId)) is not
+            {
+            } sender)
         {
-            } sender) { return EventSendResult.ErrorConcurrentLimit;
+            return EventSendResult.ErrorConcurrentLimit;
         }
 
         try
@@ -113,8 +120,11 @@ public sealed class StateEventSenderGroup : IStateEventSender, IModuleCallbackRe
         for (var i = m_activeHistories.Count - 1; i >= 0; i--)
         {
             if (m_activeHistories[i].Sender is
+                {
+                    IsCompleted: true
+                } sender)
             {
-                IsCompleted: true } sender) { m_freeHistories.Enqueue(sender);
+                m_freeHistories.Enqueue(sender);
                 m_activeHistories.RemoveAt(i);
             }
         }

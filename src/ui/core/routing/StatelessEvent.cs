@@ -1,3 +1,7 @@
+using KV.Base.Input;
+using KV.Base.Time;
+using KV.UI3.Event;
+
 namespace KV.UI3.Sys;
 
 /// <summary>A pooled event that stands alone.</summary>

@@ -1,3 +1,18 @@
+using KV.Base;
+using KV.Base.Input;
+using KV.Base.MathEx;
+using KV.Base.MathEx.Pixel;
+using KV.Base.Time;
+using KV.DataBinding;
+using KV.Graphics2;
+using KV.UI3.Event;
+using KV.UI3.Inspect;
+using KV.UI3.Render.Base;
+using KV.UI3.Sound;
+using KV.UI3.Sys.Module;
+using KV.UI3.Window;
+using KV.UI3.Window.Sound;
+
 namespace KV.UI3.Sys;
 
 /// <summary>
@@ -30,8 +45,10 @@ public sealed class UISystem : IDisposable
 
         TreeUISoundProxy? sound = null;
         if (createInfo.Sound is
+            {
+            } sink)
         {
-            } sink) { m_soundController = sound = new(sink, windowInfo, createInfo.SoundDetachedSourcePolicy);
+            m_soundController = sound = new(sink, windowInfo, createInfo.SoundDetachedSourcePolicy);
         }
 
         var eventSender = new WindowEventSender(m_windowEventQueue, m_windowCacheDict, pool);

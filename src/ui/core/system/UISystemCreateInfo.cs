@@ -1,3 +1,11 @@
+using KV.Base.MathEx;
+using KV.DataBinding;
+using KV.UI3.Event;
+using KV.UI3.Render.Base;
+using KV.UI3.Sound;
+using KV.UI3.Sys.Virtual.Keyboard;
+using KV.UI3.Window;
+
 namespace KV.UI3.Sys;
 
 /// <summary>What a UI system is built from. Without a binding service it makes its own; keyboard and sound are optional too.</summary>

@@ -1,3 +1,9 @@
+using KV.Base.MathEx;
+using KV.Base.MathEx.Pixel;
+using KV.UI3.Event;
+using KV.UI3.Window;
+using KV.UI3.Window.Layout;
+
 namespace KV.UI3.Sys;
 
 /// <summary>The top of a tree. It is on every route and is the outermost focus scope; it tells the host what reaches it.</summary>

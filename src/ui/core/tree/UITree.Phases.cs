@@ -1,4 +1,10 @@
 using System.Runtime.InteropServices;
+using KV.Base;
+using KV.Base.MathEx;
+using KV.Base.MathEx.Pixel;
+using KV.UI3.Event;
+using KV.UI3.Render.Base;
+using KV.UI3.Window;
 
 namespace KV.UI3.Sys;
 
@@ -134,8 +140,11 @@ public sealed partial class UITree
             var clip = window.WinIsClipping ? window.CalcWinClipContext(inherited, rectPx) : inherited;
             m_resolvedDrawClipList.Add(clip);
             if (window.WinState is
+                {
+                    IsDrawEnabled: true, IsConsideredRunning: true
+                })
             {
-                IsDrawEnabled: true, IsConsideredRunning: true }) { window.SYS_SyncDrawCache(positionPx, clip);
+                window.SYS_SyncDrawCache(positionPx, clip);
                 window.WinDraw(uiDrawContext, new(rectPx, clip));
             }
         }

@@ -1,3 +1,7 @@
+using KV.Base;
+using KV.UI3.Event;
+using KV.UI3.Window;
+
 namespace KV.UI3.Sys;
 
 public sealed partial class UITree

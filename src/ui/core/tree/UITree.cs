@@ -1,3 +1,9 @@
+using KV.Base.Diagnostics;
+using KV.Base.Exceptions;
+using KV.UI3.Event;
+using KV.UI3.Sys.Module;
+using KV.UI3.Window;
+
 namespace KV.UI3.Sys;
 
 /// <summary>Owns the windows of one UI system, runs the frame's phases on them, and applies their requests between the phases.</summary>
@@ -138,8 +144,10 @@ public sealed partial class UITree(
         try
         {
             if (m_rootWindow is
+                {
+                } root)
             {
-                } root) { ProcessEventsPreUpdate();
+                ProcessEventsPreUpdate();
                 root.WinClearChildren();
                 m_windowCacheDict.Remove(root);
                 ProcessEventsPreUpdate();
@@ -183,8 +191,10 @@ public sealed partial class UITree(
     private void DisposeRoot()
     {
         if (m_rootWindow is
+            {
+            } root)
         {
-            } root) { m_modules.ModuleOnWindowDispose(root);
+            m_modules.ModuleOnWindowDispose(root);
             root.Dispose();
             m_rootWindow = null;
             RegisteredWindowCount = 0;

@@ -1,5 +1,6 @@
 using KV.Base.MathEx.Pixel;
 using KV.Graphics2;
+using KV.Graphics2.Sprite.Font;
 using KV.UI3.Render.Base.Command;
 
 namespace KV.UI3.Render.Base;
@@ -43,6 +44,16 @@ public partial class DrawCommandBuffer
         MeshHandle hMesh, PxFloat2 positionPxf, PxSize2D intrinsicSizePx, PxSize2DF scaleXY, UIColor dstColor,
         in DrawClipContext clipContext) =>
         DrawTextScaled(hMesh, positionPxf, intrinsicSizePx, scaleXY, PxFloat2.Zero, dstColor, clipContext);
+
+    public void DrawTextScaled(
+        MeshHandle hMesh, PxFloat2 positionPxf, PxSize2D intrinsicSizePx, AnimationScale scale, UIColor dstColor,
+        in DrawClipContext clipContext) =>
+        DrawTextScaled(hMesh, positionPxf, intrinsicSizePx, scale, PxFloat2.Zero, dstColor, clipContext);
+
+    public void DrawTextScaled(
+        MeshHandle hMesh, PxFloat2 positionPxf, PxSize2D intrinsicSizePx, AnimationScale scale, PxFloat2 originPxf, UIColor dstColor,
+        in DrawClipContext clipContext) =>
+        DrawTextScaled(hMesh, positionPxf, intrinsicSizePx, PxSize2DF.Create(scale.Value, scale.Value), originPxf, dstColor, clipContext);
 
     public void DrawTextToRect(
         MeshHandle hMesh, PxFloat2 positionPxf, PxSize2D intrinsicSizePx, PxSize2DF targetSizePxf, UIColor dstColor,
