@@ -1,0 +1,11 @@
+namespace KV.UI3.Window.Control.Logic;
+
+/// <summary>The second parameter of a slider's content-changed event.</summary>
+public enum SliderContentChangedReason
+{
+    DragCanceled,
+    DragBegin,
+    Drag,
+    DragEnd,
+    Set,
+}
