@@ -55,7 +55,8 @@ public sealed partial class UIHarness : IUISoundSink, IDisposable
 
     bool IUISoundSink.WantsOrigin => false;
 
-    public static PxRectangle ScreenRectOf(BaseWindow window) => new(window.CalcTopLeftCornerInScreenSpace(), window.WinContentRectanglePx.Size);
+    public static PxRectangle ScreenRectOf(BaseWindow window) =>
+        new(window.CalcTopLeftCornerInScreenSpace(), window.WinContentRectanglePx.Size);
 
     public T Add<T>(T element) where T : UIElement
     {

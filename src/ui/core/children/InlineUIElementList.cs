@@ -17,7 +17,8 @@ public struct InlineUIElementList(IWindowEventSender eventSender) : IDisposable
 
     public readonly ReadOnlySpan<UIElement> AsReadOnlySpan() => m_elements.AsReadOnlySpan();
 
-    public readonly UIElement At(int index) => (uint)index < Count ? m_elements[index] : throw new ArgumentOutOfRangeException(nameof(index));
+    public readonly UIElement At(int index) =>
+        (uint)index < Count ? m_elements[index] : throw new ArgumentOutOfRangeException(nameof(index));
 
     public readonly int IndexOf(UIElement element) => m_elements.IndexOf(element);
 

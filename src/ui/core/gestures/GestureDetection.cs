@@ -61,7 +61,8 @@ public sealed class GestureDetection(GestureFlags enabledGestures, GestureAxis a
         {
             (_, MovementOwnership.HandledAndControlled) => CancelTransaction(screenPositionDpf, movementOwnership),
             (EventTransactionState.Begin, _) => ContinueTransaction(screenPositionDpf),
-            (EventTransactionState.End, _) when m_transaction.Action != MovementTransactionAction.Evaluate => EndTransaction(screenPositionDpf),
+            (EventTransactionState.End, _) when m_transaction.Action != MovementTransactionAction.Evaluate =>
+                EndTransaction(screenPositionDpf),
             _ => CancelTransaction(screenPositionDpf, movementOwnership),
         };
     }
@@ -174,7 +175,8 @@ public sealed class GestureDetection(GestureFlags enabledGestures, GestureAxis a
     }
 
     private record struct TransactionRecord(
-        MovementTransactionAction Action, MillisecondTickCount32 DownTimestamp, DpPointF InitialDownPositionDpf, bool InMotion, bool AllowTap);
+        MovementTransactionAction Action, MillisecondTickCount32 DownTimestamp, DpPointF InitialDownPositionDpf, bool InMotion,
+            bool AllowTap);
 }
 
 public enum GestureType

@@ -38,7 +38,8 @@ public readonly record struct GestureDragCancelBasicEvent(UserId User, PxPoint2 
 public readonly record struct GestureDragEndBasicEvent(UserId User, PxPoint2 PositionPx, DpPointF FlickVelocityDpf)
 {
     public static implicit operator GestureBasicEvent(GestureDragEndBasicEvent e) =>
-        GestureBasicEvent.Encode(GestureEventType.GestureDragEnd, e.User, e.PositionPx, e.FlickVelocityDpf.X.Value, e.FlickVelocityDpf.Y.Value);
+        GestureBasicEvent.Encode(
+            GestureEventType.GestureDragEnd, e.User, e.PositionPx, e.FlickVelocityDpf.X.Value, e.FlickVelocityDpf.Y.Value);
 
     public static GestureDragEndBasicEvent Decode(in GestureBasicEvent message) =>
         new(message.UserOf(GestureEventType.GestureDragEnd), message.PositionPx, DpPointF.Create(message.Param0F, message.Param1F));

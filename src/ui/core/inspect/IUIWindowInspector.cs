@@ -2,7 +2,9 @@ using KV.UI3.Window;
 
 namespace KV.UI3.Inspect;
 
-/// <summary>Looks into a live tree without changing it, from outside every window callback. An unknown id gives false, null or -1.</summary>
+/// <summary>
+/// Looks into a live tree without changing it, from outside every window callback. An unknown id gives false, null or -1.
+/// </summary>
 public interface IUIWindowInspector
 {
     int WindowCount { get; }

@@ -64,7 +64,8 @@ internal sealed class UIInputTransactionInspection(UITree tree, InputModule inpu
 {
     public const int TransactionsPerUser = 4;
 
-    public int GetTransactionCount(UserId user) => Checked(inputModule).SYS_TryGetHitBasedInputSender(user) is null ? -1 : TransactionsPerUser;
+    public int GetTransactionCount(UserId user) =>
+        Checked(inputModule).SYS_TryGetHitBasedInputSender(user) is null ? -1 : TransactionsPerUser;
 
     public int GetTransactionInfos(UserId user, Span<InputTransactionInspectInfo> dst)
     {

@@ -28,7 +28,8 @@ public sealed class UIWindowInspector(
         : -1;
 
     public int GetWindowIdsWithInspection<T>(Span<WindowId> dst) where T : class, IUIWindowInspection =>
-        Destination.FillIds(dst, Walk(Checked(rootWindow), 0, static (window, _) => window is T), "{0} windows implement {1}", typeof(T).Name);
+        Destination.FillIds(
+            dst, Walk(Checked(rootWindow), 0, static (window, _) => window is T), "{0} windows implement {1}", typeof(T).Name);
 
     public bool TryGetWindowInfo(WindowId windowId, out WindowInspectInfo info)
     {

@@ -13,7 +13,8 @@ public readonly record struct ImmutableTextEntryConfiguration(TextInputType Inpu
 
     public bool HasCharacterLimit => CharacterLimit > 0;
 
-    public override string ToString() => $"Enabled:{Enabled} InputType={InputType}, IsPassword={IsPassword}, CharacterLimit={CharacterLimit}";
+    public override string ToString() =>
+        $"Enabled:{Enabled} InputType={InputType}, IsPassword={IsPassword}, CharacterLimit={CharacterLimit}";
 }
 
 /// <summary>The kind of text that a field expects.</summary>

@@ -19,7 +19,8 @@ public sealed class TextInputManager(IVirtualKeyboardManager? keyboardManager) :
         var (_, isPassword, characterLimit) = client.TextEntryConfiguration;
         CancelTextInput(m_activeTextInput?.Client);
         var (text, requestId) = (client.Text, keyboardManager.CreateRequestId());
-        var task = keyboardManager.TryShowKeyboardRequestAsync(requestId, text, new(VirtualKeyboardType.TextAscii, isPassword, characterLimit));
+        var task =
+            keyboardManager.TryShowKeyboardRequestAsync(requestId, text, new(VirtualKeyboardType.TextAscii, isPassword, characterLimit));
         m_activeTextInput = new(requestId, client, text, task);
     }
 

@@ -6,7 +6,9 @@ using KV.UI3.Window;
 
 namespace KV.UI3.Sys.Module;
 
-/// <summary>Turns one user's pointer input into events for the window under the pointer. A press keeps its route until the release.</summary>
+/// <summary>
+/// Turns one user's pointer input into events for the window under the pointer. A press keeps its route until the release.
+/// </summary>
 public sealed class HitBasedInputSender : IDisposable
 {
     private readonly IModuleHost m_moduleHost;
@@ -110,7 +112,11 @@ public sealed class HitBasedInputSender : IDisposable
     }
 
     private static StateEvent ToStateEvent(WindowPointerEvent step) =>
-        new(step, new(step.Timestamp, step.UserId, step.SourceId, step.SourceSubId, step.State, step.IsRepeat) { Param1 = step.ScreenPositionPx });
+        new(step, new(step.Timestamp, step.UserId, step.SourceId, step.SourceSubId, step.State, step.IsRepeat)
+        {
+            Param1 =
+            step.ScreenPositionPx
+        });
 
     private static StateEvent CreateTargetWindowDeathEvent(in StateEventInfo last, WindowEventPool pool) =>
         ToStateEvent(pool.AcquireWindowInputClickEvent(last.Timestamp, last.UserId, EventTransactionState.Canceled, false, last.Param1));

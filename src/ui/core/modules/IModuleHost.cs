@@ -2,7 +2,9 @@ using KV.UI3.Event;
 
 namespace KV.UI3.Sys.Module;
 
-/// <summary>What the input modules get in place of the tree. An input type is the flags that the windows on a sender's routes need.</summary>
+/// <summary>
+/// What the input modules get in place of the tree. An input type is the flags that the windows on a sender's routes need.
+/// </summary>
 public interface IModuleHost
 {
     WindowEventPool EventPool { get; }

@@ -58,10 +58,12 @@ public sealed class InputModule : IDisposable
         Find(userId)?.Pointer.TrySendClickEvent(timestamp, state, isRepeat, screenPositionPx, isTouch) ?? NoSender;
 
     public EventSendResult TrySendScrollWheelEvent(
-        MillisecondTickCount32 timestamp, UserId userId, int sourceId, PxPoint2 screenPositionPx, float scrollWheelDeltaPxf, bool isTouch) =>
+        MillisecondTickCount32 timestamp, UserId userId, int sourceId, PxPoint2 screenPositionPx, float scrollWheelDeltaPxf,
+            bool isTouch) =>
         Find(userId)?.Pointer.TrySendScrollWheelEvent(timestamp, sourceId, screenPositionPx, scrollWheelDeltaPxf, isTouch) ?? NoSender;
 
-    public EventSendResult MouseMove(MillisecondTickCount32 timestamp, UserId userId, PxPoint2 screenPositionPx, bool cancel, bool isTouch) =>
+    public EventSendResult MouseMove(
+        MillisecondTickCount32 timestamp, UserId userId, PxPoint2 screenPositionPx, bool cancel, bool isTouch) =>
         Find(userId)?.Pointer.TrySendHoverEvent(timestamp, screenPositionPx, cancel, isTouch) ?? NoSender;
 
     public EventSendResult TrySendKeyboardEvent(UserId userId, int sourceId, EventTransactionState state, bool isRepeat, VirtualKey key) =>

@@ -17,7 +17,8 @@ public sealed class ModuleHost(
     public ModuleCallbackRegistry CallbackRegistry { get; } =
         moduleCallbackReceiver ?? throw new ArgumentNullException(nameof(moduleCallbackReceiver));
 
-    public IStateEventSenderEx CreateStateEventSender(Flag inputType, FNStateEventCreateCancelEvent fnCreateCancelEvent, string debugName) =>
+    public IStateEventSenderEx CreateStateEventSender(
+        Flag inputType, FNStateEventCreateCancelEvent fnCreateCancelEvent, string debugName) =>
         Register(new StateEventSender(m_tree, m_eventPool, m_handler, m_finder, inputType, fnCreateCancelEvent, debugName));
 
     public IStateEventSender CreateStateEventSender(

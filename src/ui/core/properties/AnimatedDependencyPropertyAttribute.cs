@@ -2,7 +2,9 @@ using KV.UI3.Window;
 
 namespace KV.UI3.DataBinding;
 
-/// <summary>Declares a float or colour property whose displayed value follows it over time, reporting the change kinds as it moves.</summary>
+/// <summary>
+/// Declares a float or colour property whose displayed value follows it over time, reporting the change kinds as it moves.
+/// </summary>
 [AttributeUsage(AttributeTargets.Property)]
 public sealed class AnimatedDependencyPropertyAttribute(UIPropertyTypeId propertyTypeId) : WindowPropertyAttribute(propertyTypeId)
 {

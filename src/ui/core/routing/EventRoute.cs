@@ -5,7 +5,9 @@ using KV.UI3.Window;
 
 namespace KV.UI3.Sys;
 
-/// <summary>The windows that an event travels through, outermost first. Handling doesn't stop an event; only interception shortens the route.</summary>
+/// <summary>
+/// The windows that an event travels through, outermost first. Handling doesn't stop an event; only interception shortens the route.
+/// </summary>
 public sealed class EventRoute() : IDisposable
 {
     private State m_state;

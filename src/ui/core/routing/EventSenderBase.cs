@@ -59,7 +59,8 @@ public abstract class EventSenderBase(
     }
 
     protected void BuildRoute(WindowEvent theEvent, BaseWindow? target, PxPoint2? screenPositionPx) =>
-        Route.SetTarget(screenPositionPx is { } pointPx ? TryFindWindow(pointPx, Route.Flags) : target, theEvent.Description.RoutingStrategy);
+        Route.SetTarget(
+            screenPositionPx is { } pointPx ? TryFindWindow(pointPx, Route.Flags) : target, theEvent.Description.RoutingStrategy);
 
     protected EventSendResult Deliver(WindowEvent theEvent) => Route.TrySend(Handler, theEvent);
 }

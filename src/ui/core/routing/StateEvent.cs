@@ -14,7 +14,9 @@ public readonly struct StateEvent(WindowEvent content, in StateEventInfo info)
     public bool IsValid => Content is not null;
 }
 
-/// <summary>Describes a step of a transaction, well enough to make its cancel event after the step's own has gone back to the pool.</summary>
+/// <summary>
+/// Describes a step of a transaction, well enough to make its cancel event after the step's own has gone back to the pool.
+/// </summary>
 public record struct StateEventInfo(
     MillisecondTickCount32 Timestamp, UserId UserId, int SourceId, int SourceSubId, EventTransactionState TransactionState, bool IsRepeat,
     int Tag = 0)

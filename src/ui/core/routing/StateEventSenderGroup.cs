@@ -20,7 +20,8 @@ public sealed class StateEventSenderGroup : IStateEventSender, IModuleCallbackRe
         for (var i = 0; i < MaxConcurrentEvents; i++)
         {
             m_freeHistories.Enqueue(new(
-                treeContextInfo, eventPool, eventHandler, windowFinder, windowFlags, fnCreateTargetWindowDeathEvent, $"{debugGroupName}{i}"));
+                treeContextInfo, eventPool, eventHandler, windowFinder, windowFlags, fnCreateTargetWindowDeathEvent,
+                    $"{debugGroupName}{i}"));
         }
     }
 

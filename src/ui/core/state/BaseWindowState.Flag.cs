@@ -55,7 +55,8 @@ public partial struct BaseWindowState
             | MASK_INPUT_SERVICE_REQUESTS | AcceleratorListener | UpdateRequested,
 
         /// <summary>The flags whose change the tree must learn about.</summary>
-        MASK_SYSTEM_FLAGS = MASK_SYSTEM_LIMITED_FLAGS | MASK_ONLY_WHEN_IN_LAYOUT | (MASK_ONLY_WHEN_VISIBLE & ~(Animating | UpdateRequested)),
+        MASK_SYSTEM_FLAGS =
+            MASK_SYSTEM_LIMITED_FLAGS | MASK_ONLY_WHEN_IN_LAYOUT | (MASK_ONLY_WHEN_VISIBLE & ~(Animating | UpdateRequested)),
         MASK_ALL = ulong.MaxValue,
     }
 }

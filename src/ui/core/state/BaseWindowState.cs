@@ -1,6 +1,8 @@
 namespace KV.UI3.Window;
 
-/// <summary>A window's flags. Visibility and hit-test blocking mask flags out without losing them; a flag counts only while permitted.</summary>
+/// <summary>
+/// A window's flags. Visibility and hit-test blocking mask flags out without losing them; a flag counts only while permitted.
+/// </summary>
 public partial struct BaseWindowState
 {
     public const ulong VISIBILITY_BITS = 3;

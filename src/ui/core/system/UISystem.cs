@@ -125,7 +125,8 @@ public sealed class UISystem : IDisposable
         Input.TrySendClickEvent(timestamp, userId, state, isRepeat, screenPositionPx, isTouch);
 
     public EventSendResult TrySendScrollWheelEvent(
-        MillisecondTickCount32 timestamp, UserId userId, int sourceId, PxPoint2 screenPositionPx, float scrollWheelDeltaPxf, bool isTouch) =>
+        MillisecondTickCount32 timestamp, UserId userId, int sourceId, PxPoint2 screenPositionPx, float scrollWheelDeltaPxf,
+            bool isTouch) =>
         Input.TrySendScrollWheelEvent(timestamp, userId, sourceId, screenPositionPx, scrollWheelDeltaPxf, isTouch);
 
     public EventSendResult TrySendMouseMoveEvent(
@@ -159,7 +160,8 @@ public sealed class UISystem : IDisposable
     public bool TryGetKeyboardFocusRectangle(UserId userId, out PxRectangle focusRectanglePx)
     {
         var focus = TryGetKeyboardFocus(userId);
-        focusRectanglePx = focus is null ? PxRectangle.Empty : new(focus.CalcTopLeftCornerInScreenSpace(), focus.WinContentRectanglePx.Size);
+        focusRectanglePx =
+            focus is null ? PxRectangle.Empty : new(focus.CalcTopLeftCornerInScreenSpace(), focus.WinContentRectanglePx.Size);
         return focus is not null;
     }
 

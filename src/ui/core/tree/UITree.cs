@@ -120,7 +120,8 @@ public sealed partial class UITree(
     public void HandleEvent(BaseWindow target, in RoutedEvent routedEvent)
     {
         using var scope = EnterFromSystem(out var root);
-        if (!m_windowCacheDict.TryGetValue(target ?? throw new ArgumentException("target can not be null"), out var isAlive) && target != root)
+        if (!m_windowCacheDict.TryGetValue(target ?? throw new ArgumentException("target can not be null"), out var isAlive)
+            && target != root)
         {
             throw new ArgumentException("Unknown target window");
         }

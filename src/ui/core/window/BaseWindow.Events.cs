@@ -4,7 +4,9 @@ namespace KV.UI3.Window;
 
 public partial class BaseWindow
 {
-    /// <summary>Hands the event to its typed hook. The preview hooks see the pass from the root down, the plain ones the pass back up.</summary>
+    /// <summary>
+    /// Hands the event to its typed hook. The preview hooks see the pass from the root down, the plain ones the pass back up.
+    /// </summary>
     public virtual void WinHandleEvent(in RoutedEvent routedEvent)
     {
         switch (routedEvent.Content, routedEvent.IsTunneling)

@@ -6,7 +6,9 @@ using KV.UI3.MetaData;
 
 namespace KV.UI3.Window;
 
-/// <summary>A node of a UI tree. It never changes the tree itself: it raises flags and posts records, which the tree applies later.</summary>
+/// <summary>
+/// A node of a UI tree. It never changes the tree itself: it raises flags and posts records, which the tree applies later.
+/// </summary>
 public partial class BaseWindow : DependencyObject, IAnimationHost
 {
     private BaseWindow? m_parentWindow;

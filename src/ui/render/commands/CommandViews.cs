@@ -39,7 +39,8 @@ public readonly record struct CmdDrawFlip(
     MeshHandle Mesh, PxFloat2 DstPositionPxf, PxSize2D DstSizePx, UIColor DstColor, DrawClipContext ClipContext, SpriteDrawFlip Flip)
 {
     public CmdDrawFlip(in EncodedCommand command)
-        : this(command.Mesh, command.DstPositionPxf, command.DstSizePx, command.DstColor, command.ClipContext, (SpriteDrawFlip)command.Custom0)
+        : this(
+            command.Mesh, command.DstPositionPxf, command.DstSizePx, command.DstColor, command.ClipContext, (SpriteDrawFlip)command.Custom0)
     {
     }
 
@@ -70,7 +71,8 @@ public readonly record struct CmdDrawSpriteFontScaled(
     public static float DecodeScaleY(in EncodedCommand command) => BitConverter.Int32BitsToSingle(command.Custom1);
 
     public static EncodedCommand Encode(
-        MeshHandle hMesh, in PxAreaRectangleF dstRectanglePxf, UIColor dstColor, in DrawClipContext clipContext, float scaleX, float scaleY) =>
+        MeshHandle hMesh, in PxAreaRectangleF dstRectanglePxf, UIColor dstColor, in DrawClipContext clipContext, float scaleX,
+            float scaleY) =>
         new(
             DrawCommandType.DrawSpriteFontScaled, hMesh, dstRectanglePxf, dstColor, clipContext,
             BitConverter.SingleToInt32Bits(scaleX), BitConverter.SingleToInt32Bits(scaleY));

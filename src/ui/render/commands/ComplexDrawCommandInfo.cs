@@ -8,7 +8,8 @@ public readonly record struct ComplexDrawCommandInfo(
     ComplexDrawCommandType Command, PxFloat2 DstPositionPxf, PxSize2D DstSizePx, UIColor DstColor, ComplexDrawCommandFlags Flags = default)
 {
     public ComplexDrawCommandInfo(
-        ComplexDrawCommandType command, PxPoint2 dstPositionPx, PxSize2D dstSizePx, UIColor dstColor, ComplexDrawCommandFlags flags = default)
+        ComplexDrawCommandType command, PxPoint2 dstPositionPx, PxSize2D dstSizePx, UIColor dstColor, ComplexDrawCommandFlags flags =
+            default)
         : this(command, PxFloat2.Create(dstPositionPx.RawX, dstPositionPx.RawY), dstSizePx, dstColor, flags)
     {
     }

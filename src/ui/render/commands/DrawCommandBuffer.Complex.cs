@@ -51,7 +51,9 @@ public partial class DrawCommandBuffer
         return CmdDrawComplex.Encode(hMesh, minPxf, sizePx, color, clipContext, stamps.Length);
     }
 
-    /// <summary>The committed stamps of a frame. The change id moves with every commit and clear, which is how a stale builder is known.</summary>
+    /// <summary>
+    /// The committed stamps of a frame. The change id moves with every commit and clear, which is how a stale builder is known.
+    /// </summary>
     private struct ComplexDrawRecord(int capacity)
     {
         private const uint ChangeIdsPerFrame = 16384;

@@ -4,7 +4,9 @@ using KV.Graphics2;
 
 namespace KV.UI3.Render.Base.Complex;
 
-/// <summary>An open complex draw. It writes its stamps behind the committed ones in the buffer's own storage, so nothing is copied.</summary>
+/// <summary>
+/// An open complex draw. It writes its stamps behind the committed ones in the buffer's own storage, so nothing is copied.
+/// </summary>
 public struct ScopedComplexDrawCommandBuilder(uint changeId, InlineVector<ComplexDrawCommandInfo> complexDrawCommands) : IDisposable
 {
     public readonly uint ChangeId = changeId;
