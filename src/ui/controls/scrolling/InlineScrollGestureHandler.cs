@@ -194,7 +194,8 @@ public struct InlineScrollGestureHandler
         if (TryDrag(translationPx))
         {
             m_dragRecord.Status = DragStatus.Completed;
-            m_dragRecord.DragEndFlickVelocityDpf = ScrollGestureMath.ApplyScrollModeToVelocity(m_scrollMode, velocityDpf, ConfigMinimumVelocity);
+            m_dragRecord.DragEndFlickVelocityDpf =
+                ScrollGestureMath.ApplyScrollModeToVelocity(m_scrollMode, velocityDpf, ConfigMinimumVelocity);
         }
     }
 
@@ -238,7 +239,8 @@ public struct InlineScrollGestureHandler
 
     private void SelectFlickAnimation(float seconds, DpPointF deceleration, PxPoint2 finalPx, DpPointF velocity)
     {
-        var ticks = Math.Round((double)seconds * TimeSpan.TicksPerSecond * m_config.DragEndAnimTimeMultiplier, MidpointRounding.AwayFromZero);
+        var ticks = Math.Round(
+            (double)seconds * TimeSpan.TicksPerSecond * m_config.DragEndAnimTimeMultiplier, MidpointRounding.AwayFromZero);
         var duration = ticks < ConfigMaxFlickAnimationTime.Ticks ? new TimeSpan((long)ticks) : ConfigMaxFlickAnimationTime;
         var distanceDpf = ScrollGestureMath.FinalPosition(velocity, deceleration, seconds);
         m_animRecord.Start(AnimStatus.Flick, DpPointF.Zero, distanceDpf, duration, m_config.DragFlickTransitionType);

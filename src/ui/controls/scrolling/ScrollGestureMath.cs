@@ -50,7 +50,8 @@ public static class ScrollGestureMath
         return inRangePx + unitConverter.DpToPxInt32(CalculateSpringDisplacement(overshootDpf, stiffness));
     }
 
-    public static PxPoint2 ApplySpringCollision(in UnitConverter unitConverter, PxPoint2 locationPx, PxSize2D maxScrollPx, Float2 stiffness) =>
+    public static PxPoint2 ApplySpringCollision(
+        in UnitConverter unitConverter, PxPoint2 locationPx, PxSize2D maxScrollPx, Float2 stiffness) =>
         new(ApplySpringCollision(unitConverter, locationPx.RawX, maxScrollPx.RawWidth, stiffness.X),
             ApplySpringCollision(unitConverter, locationPx.RawY, maxScrollPx.RawHeight, stiffness.Y));
 }

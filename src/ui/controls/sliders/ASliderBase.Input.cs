@@ -99,7 +99,8 @@ public abstract partial class ASliderBase<T>
         {
             theEvent.Claimed();
         }
-        else if (m_state == SliderClickState.ClickedBarNewPosition && ButtonPressGuard.IsAccepted(pointPx, RenderSizePx, theEvent.IsCanceled))
+        else if (m_state == SliderClickState.ClickedBarNewPosition
+            && ButtonPressGuard.IsAccepted(pointPx, RenderSizePx, theEvent.IsCanceled))
         {
             Value = m_logic.GetValueForPositionPx(AlongAxis(pointPx));
         }

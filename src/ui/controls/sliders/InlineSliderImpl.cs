@@ -35,7 +35,8 @@ public struct InlineSliderImpl()
     private readonly bool IsBackgroundTurned => m_verticalGraphicsRotation.IsFlagged(SliderGraphicsRotationFlags.Background);
     private readonly bool IsCursorTurned => m_verticalGraphicsRotation.IsFlagged(SliderGraphicsRotationFlags.Cursor);
 
-    public bool SetVerticalGraphicsRotation(SliderGraphicsRotationFlags value) => ControlValues.Store(ref m_verticalGraphicsRotation, value);
+    public bool SetVerticalGraphicsRotation(SliderGraphicsRotationFlags value) =>
+        ControlValues.Store(ref m_verticalGraphicsRotation, value);
 
     public bool SetCursorSprite(ITaggedSizedSprite? value) => ControlValues.Store(ref m_cursor.Sprite, value);
 
@@ -56,7 +57,8 @@ public struct InlineSliderImpl()
     /// <summary>Returns whether the hover state changed.</summary>
     public bool OnMouseOver(WindowInputHoverEvent theEvent) => m_hover.OnInputHover(theEvent);
 
-    public readonly PxSize2D Measure() => PxSize2D.Max(TurnedSizeOf(BackgroundSprite, IsBackgroundTurned), TurnedSizeOf(CursorSprite, IsCursorTurned));
+    public readonly PxSize2D Measure() =>
+        PxSize2D.Max(TurnedSizeOf(BackgroundSprite, IsBackgroundTurned), TurnedSizeOf(CursorSprite, IsCursorTurned));
 
     /// <summary>The span stays half a cursor inside the bar's content area. A vertical slider's minimum is at the bottom.</summary>
     public readonly SliderPixelSpanInfo Arrange(PxSize2D finalSizePx, LayoutOrientation orientation, LayoutDirection direction)

@@ -134,5 +134,6 @@ public partial class AsciiTextFieldBase : UIElement, ITextInputClient
         Text = ClampTextToMaxLength(Text, value);
     }
 
-    private void OnMeasureReferenceTextChanged() => MaxSizeString = ResolveMaxSizeString(MeasureReferenceText, m_contentType, MaxCharacters);
+    private void OnMeasureReferenceTextChanged() =>
+        MaxSizeString = ResolveMaxSizeString(MeasureReferenceText, m_contentType, MaxCharacters);
 }

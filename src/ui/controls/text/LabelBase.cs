@@ -20,7 +20,8 @@ public partial class LabelBase(UIElementContext context) : UIElement(context), I
     [UIDependencyProperty(UIPropertyTypeId.CustomLayout, CoerceMember = nameof(ClampNonNegative))]
     public partial int MinCharacterCount { get; set; }
 
-    [UIDependencyProperty(UIPropertyTypeId.Content, DefaultValue = "", CoerceMember = nameof(EmptyIfNull), GetMember = nameof(GetTextValue))]
+    [UIDependencyProperty(
+        UIPropertyTypeId.Content, DefaultValue = "", CoerceMember = nameof(EmptyIfNull), GetMember = nameof(GetTextValue))]
     public partial string Text { get; set; }
 
     /// <summary>Measures the height of the glyphs that are there in place of the em box.</summary>

@@ -23,7 +23,8 @@ public struct SliderDragLogic(SliderPixelSpanInfo pixelSpanInfo)
 
     public readonly PxValue GetPositionPx(float percentage) => SpanInfo.CalcPercentageToPxPosition(percentage);
 
-    public bool SetPercentage(float percentage) => ControlValues.Store(ref m_percentage, SliderConstrainedValueUtil.Clamp(percentage, 0, 1));
+    public bool SetPercentage(float percentage) =>
+        ControlValues.Store(ref m_percentage, SliderConstrainedValueUtil.Clamp(percentage, 0, 1));
 
     public SliderResultFlags SetEnabled(bool enabled)
     {

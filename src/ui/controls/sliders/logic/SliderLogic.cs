@@ -62,7 +62,8 @@ public struct SliderLogic<T>
     }
 
     // An idle value isn't taken back from its percentage: the round trip would nudge it with every layout.
-    public bool SetSpanInfo(SliderPixelSpanInfo span) => IsDragging ? FollowDragIf(m_drag.SetSpanInfo(span)) : SyncDragIf(m_drag.SetSpanInfo(span));
+    public bool SetSpanInfo(SliderPixelSpanInfo span) =>
+        IsDragging ? FollowDragIf(m_drag.SetSpanInfo(span)) : SyncDragIf(m_drag.SetSpanInfo(span));
 
     public SliderResultFlags SetEnabled(bool enabled)
     {
