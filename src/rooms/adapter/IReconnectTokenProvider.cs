@@ -1,0 +1,9 @@
+using KV.NetRoom.Shared.Model;
+
+namespace KV.Net.Raw;
+
+/// <summary>A room that lets a dropped player come back.</summary>
+public interface IReconnectTokenProvider
+{
+    ImmutableReconnectGrant TryGetReconnectGrant();
+}

@@ -1,0 +1,13 @@
+namespace KV.Net.Raw.Adapter;
+
+/// <summary>Where a room stands; <see cref="Error"/> and <see cref="Disposed"/> are final.</summary>
+public enum NativeRoomState
+{
+    Initializing = 0,
+    Creating = 1,
+    Joining = 2,
+    Leaving = 3,
+    Connected = 4,
+    Error = 5,
+    Disposed = 6,
+}

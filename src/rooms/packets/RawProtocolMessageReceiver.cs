@@ -1,0 +1,181 @@
+using KV.Base.Container;
+using KV.Base.Exceptions;
+using KV.Net.Raw.Adapter.Util;
+using KV.Net.Raw.LeaderElection.StateReplication;
+using KV.Net.Raw.Protocol;
+
+namespace KV.Net.Raw;
+
+/// <summary>
+/// Turns a room's packets into messages and delivers those that their sender may send. A server session rejects the sender of a
+/// malformed packet until it rejoins; in a client session the error leaves <see cref="Process"/>.
+/// </summary>
+public sealed class RawProtocolMessageReceiver : IParticipantStateListener, IDisposable
+{
+    private readonly RawProtocolMessageEvents m_events;
+    private readonly IUserDataSender m_userDataReceiver;
+    private readonly RawParticipantManager m_participantManager;
+    private readonly IncomingPacketQueue m_incomingPacketQueue;
+    private readonly FixedSerializedArray m_currentMessage;
+    private readonly StateReplicationDataReceiver m_stateReplicationReceiver;
+    private readonly Dictionary<string, RawProtocolMessageReconstructor> m_participants = [];
+    private readonly HashSet<string> m_rejectedParticipants = [];
+    private readonly bool m_rejectMalformedSenders;
+    private RawParticipant? m_serverParticipant;
+    private bool m_isDisposed;
+
+    public RawProtocolMessageReceiver(
+        RawProtocolMessageEvents events,
+        IUserDataSender userDataReceiver,
+        RawParticipantManager participantManager,
+        IncomingPacketQueue incomingPacketQueue,
+        bool rejectMalformedSenders)
+    {
+        (m_events, m_userDataReceiver, m_participantManager) = (events, userDataReceiver, participantManager);
+        (m_incomingPacketQueue, m_rejectMalformedSenders) = (incomingPacketQueue, rejectMalformedSenders);
+        m_currentMessage = new FixedSerializedArray(MaxPacketSize);
+        m_stateReplicationReceiver = new StateReplicationDataReceiver(participantManager);
+        participantManager.AddListener(this);
+        participantManager.InternalServerParticipantChangedEvent += OnServerParticipantChanged;
+    }
+
+    private int MaxPacketSize => m_incomingPacketQueue.MaxPacketSize;
+
+    public bool IsProcessIdle() => m_isDisposed || m_incomingPacketQueue.IsEmpty();
+
+    public void Process()
+    {
+        while (!m_isDisposed && m_incomingPacketQueue.TryPop(out string? senderId, m_currentMessage.AsBytes, out int length))
+        {
+            try
+            {
+                if (!m_rejectedParticipants.Contains(senderId))
+                {
+                    ProcessPacket(senderId, m_currentMessage, length);
+                }
+            }
+            catch (Exception ex) when (m_rejectMalformedSenders)
+            {
+                m_rejectedParticipants.Add(senderId);
+                m_events.BroadcastMalformedPacket(senderId, ex.Message);
+            }
+            finally
+            {
+                m_currentMessage.Clear();
+            }
+        }
+    }
+
+    public void OnParticipantAdded(RawParticipant participant)
+    {
+        m_participants[participant.NativeId] = new(participant, MaxPacketSize - ProtocolPacketUtil.PACKET_MIN_HEADER_SIZE);
+        m_rejectedParticipants.Remove(participant.NativeId);
+    }
+
+    public void OnParticipantRemoved(RawParticipant participant)
+    {
+        m_participants.Remove(participant.NativeId);
+        m_rejectedParticipants.Remove(participant.NativeId);
+    }
+
+    public void Dispose()
+    {
+        m_isDisposed = true;
+        m_participantManager.RemoveListener(this);
+        m_participantManager.InternalServerParticipantChangedEvent -= OnServerParticipantChanged;
+    }
+
+    private void OnServerParticipantChanged(RawParticipant server) => m_serverParticipant = server;
+
+    private void ProcessPacket(string senderId, FixedSerializedArray packet, int length)
+    {
+        if (length > MaxPacketSize)
+        {
+            throw new DecodingErrorException($"Packet of {length} bytes exceeds the maximum packet size of {MaxPacketSize}");
+        }
+
+        if (!m_participants.TryGetValue(senderId, out RawProtocolMessageReconstructor? reconstructor))
+        {
+            return;
+        }
+
+        packet.SetLength(length);
+        ProtocolPacketUtil.ExamineHeader(packet, out _, out _, out ProtocolPacketType type, out int size);
+
+        // Beyond the received length the buffer still holds an earlier packet, perhaps another sender's.
+        if (size > length || size < ProtocolPacketUtil.PACKET_MIN_HEADER_SIZE)
+        {
+            throw new DecodingErrorException("Invalid packet received");
+        }
+
+        packet.SetLength(size);
+        if (Reassemble(reconstructor, type, packet) is { } message)
+        {
+            ProcessCompletedMessage(reconstructor.TheParticipant, message);
+        }
+    }
+
+    private static FixedSerializedArray? Reassemble(
+        RawProtocolMessageReconstructor reconstructor, ProtocolPacketType type, FixedSerializedArray packet)
+    {
+        switch (type)
+        {
+            case ProtocolPacketType.Complete when reconstructor.InProgress:
+                throw new DecodingErrorException("Received completed message while re-constructing another message");
+            case ProtocolPacketType.Complete:
+                return packet;
+            case ProtocolPacketType.FragmentBegin when reconstructor.InProgress:
+                throw new DecodingErrorException("Received fragment begin while re-constructing another message");
+            case ProtocolPacketType.FragmentBegin:
+                ProtocolPacketUtil.ReadFragmentBegin(packet, out int totalLength);
+                reconstructor.Begin(packet, totalLength);
+                return null;
+            case ProtocolPacketType.Fragment:
+                reconstructor.Append(packet);
+                return reconstructor.IsCompleted ? reconstructor.GetCompletedMessage() : null;
+            default:
+                throw new DecodingErrorException("Unknown packet type");
+        }
+    }
+
+    private void ProcessCompletedMessage(RawParticipant sender, FixedSerializedArray message)
+    {
+        ProtocolMessageUtil.ExamineHeader(message, out var type, out _);
+        switch (type)
+        {
+            case Protocol.ProtocolMessageType.UserEncodedData:
+                if (!m_userDataReceiver.ReceiveUserData(sender.NetHandle, new UserEncodedDataMessage(message).Target, message))
+                {
+                    throw new UsageErrorException("Sending faster than its data is processed (too many packets waiting)");
+                }
+
+                break;
+            case Protocol.ProtocolMessageType.ServerReady:
+                m_events.BroadcastOnServerReady(sender.NativeId, default);
+                break;
+            case Protocol.ProtocolMessageType.ParticipantReadyMessage:
+                OnReadyReport(sender, new ParticipantReadyMessage(message));
+                break;
+            case Protocol.ProtocolMessageType.StateReplicationData:
+                if (sender.IsServer)
+                {
+                    m_stateReplicationReceiver.OnReceive(message);
+                }
+
+                break;
+            default:
+                throw new DecodingErrorException("RawProtocolMessageReceiver: Unknown message type");
+        }
+    }
+
+    /// <summary>A host believes each participant about itself; a client believes only the host.</summary>
+    private void OnReadyReport(RawParticipant sender, ParticipantReadyMessage report)
+    {
+        if (m_serverParticipant is { } server
+            && m_participantManager.TryGetParticipant(report.NetHandle, out RawParticipant? subject)
+            && sender == (server.IsLocal ? subject : server))
+        {
+            m_events.BroadcastParticipantReady(sender.NativeId, report);
+        }
+    }
+}

@@ -1,0 +1,10 @@
+namespace KV.Net.Raw.Protocol;
+
+/// <summary>The messages that sessions exchange.</summary>
+public enum ProtocolMessageType
+{
+    UserEncodedData = 0,
+    ServerReady = 1,
+    ParticipantReadyMessage = 2,
+    StateReplicationData = 3,
+}

@@ -1,0 +1,9 @@
+using KV.Base.Container;
+
+namespace KV.Net.Raw.Protocol;
+
+/// <summary>The leader's word that its game server runs.</summary>
+public readonly struct ServerReadyMessage
+{
+    public static void Write(FixedSerializedArray buffer) => ProtocolMessageUtil.WriteHeader(buffer, ProtocolMessageType.ServerReady, 0);
+}
