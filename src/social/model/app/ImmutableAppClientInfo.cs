@@ -1,8 +1,10 @@
+using KV.DirectPack;
 using KV.Service.Social.Shared.Model.Authentication;
 
 namespace KV.Service.Social.Shared.Model.App;
 
 /// <summary>What a client tells the social server about itself when it opens a session.</summary>
+[DirectPackVersioned(VersioningMethod.Versioned8, 1)]
 public readonly record struct ImmutableAppClientInfo
 {
     public ImmutableAppClientInfo(

@@ -1,9 +1,12 @@
 using System.Buffers;
 using System.Diagnostics.CodeAnalysis;
+using System.Text;
+using KV.DirectPack;
 
 namespace KV.Service.Social.Shared.Model.Authentication;
 
 /// <summary>Eight consonants that a person reads on one device and types on another, to link the two sign-ins.</summary>
+[DirectPackVersioned(VersioningMethod.Versioned8, 1)]
 public readonly record struct ImmutableDeviceCode
 {
     public const int CodeLength = 8;
@@ -17,7 +20,10 @@ public readonly record struct ImmutableDeviceCode
         Value = value;
     }
 
+    [DirectPackMaxLength(CodeLength)]
+    [DirectPackStringEncoding(StringEncoding.UTF8, StringCharacterRange.Bits7)]
     public string Value { get; }
+
     public bool IsDefault => Value is null;
 
     public static void ValidateCode(string code)

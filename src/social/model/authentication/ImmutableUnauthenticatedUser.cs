@@ -1,8 +1,10 @@
+using KV.DirectPack;
 using KV.Service.Social.Shared.Model.Authentication;
 
 namespace KV.Service.Social.Shared.Model.Auth;
 
 /// <summary>Who the client claims to be, and the provider that can confirm it.</summary>
+[DirectPackVersioned(VersioningMethod.Versioned16, 1)]
 public readonly struct ImmutableUnauthenticatedUser
 {
     public ImmutableUnauthenticatedUser(

@@ -1,6 +1,9 @@
+using KV.DirectPack;
+
 namespace KV.Service.Social.Shared.Model;
 
 /// <summary>The server's version stamp of a user's settings.</summary>
+[DirectPack]
 public readonly record struct ImmutableConcurrencyToken
 {
     public ImmutableConcurrencyToken(uint value)
@@ -11,9 +14,13 @@ public readonly record struct ImmutableConcurrencyToken
 
     public static ImmutableConcurrencyToken Invalid => default;
 
+    [DirectPackPrimitiveEncoding(PrimitiveEncoding.FixedSize)]
     public uint Value { get; }
+
     public bool IsDefault => Value == 0;
 
+    [DirectPackTryConstruct]
     public static ImmutableConcurrencyToken TryCreate(uint value) => value == 0 ? Invalid : new(value);
+
     public override string ToString() => $"{Value}";
 }

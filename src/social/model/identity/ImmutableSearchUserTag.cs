@@ -1,10 +1,15 @@
+using System.Text;
+using KV.DirectPack;
+
 namespace KV.Service.Social.Shared.Model;
 
 /// <summary>What is typed to find a user: a handle or its start, optionally with '#' and the start of an identifier.</summary>
+[DirectPackVersioned(VersioningMethod.Versioned8, 1)]
 public readonly record struct ImmutableSearchUserTag
 {
     public const int MaxLength = 18;
 
+    [DirectPackConstructor]
     public ImmutableSearchUserTag(string searchTarget)
     {
         ValidateSearchUserTag(searchTarget);
@@ -29,7 +34,10 @@ public readonly record struct ImmutableSearchUserTag
         ErrorIncompleteIdentifier = 8,
     }
 
+    [DirectPackMaxLength(MaxLength)]
+    [DirectPackStringEncoding(StringEncoding.UTF8, StringCharacterRange.Bits7)]
     public string SearchTarget { get; }
+
     public bool IsDefault => SearchTarget is null;
 
     public static void ValidateSearchUserTag(string searchTarget)

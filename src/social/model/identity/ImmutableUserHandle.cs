@@ -1,10 +1,13 @@
 using System.Buffers;
 using System.Diagnostics.CodeAnalysis;
+using System.Text;
 using KV.Base;
+using KV.DirectPack;
 
 namespace KV.Service.Social.Shared.Model;
 
 /// <summary>A user's chosen name: 3 to 12 ASCII letters and digits, the first a letter. Case matters.</summary>
+[DirectPackVersioned(VersioningMethod.Versioned8, 1)]
 public readonly record struct ImmutableUserHandle
 {
     public const int HandleMinLength = 3;
@@ -13,6 +16,7 @@ public readonly record struct ImmutableUserHandle
     private static readonly SearchValues<char> g_characters =
         SearchValues.Create("ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz0123456789");
 
+    [DirectPackConstructor]
     public ImmutableUserHandle(string value)
     {
         ValidateHandle(value);
@@ -24,7 +28,10 @@ public readonly record struct ImmutableUserHandle
     /// <summary>Copies characters that have passed <see cref="TryValidateHandle(ReadOnlySpan{char})"/>.</summary>
     public ImmutableUserHandle(ReadOnlySpan<char> value) => Value = value.ToString();
 
+    [DirectPackMaxLength(HandleMaxLength)]
+    [DirectPackStringEncoding(StringEncoding.UTF8, StringCharacterRange.Bits7)]
     public string Value { get; }
+
     public bool IsDefault => Value is null;
 
     public static bool IsAsciiLetter(char ch) => char.IsAsciiLetter(ch);

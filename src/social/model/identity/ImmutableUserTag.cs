@@ -1,8 +1,10 @@
 using KV.Base;
+using KV.DirectPack;
 
 namespace KV.Service.Social.Shared.Model;
 
 /// <summary>A user's public name, such as Ace#1234.</summary>
+[DirectPackVersioned(VersioningMethod.Versioned8, 1)]
 public readonly record struct ImmutableUserTag
 {
     public const int MinTagLength = 8;
@@ -10,6 +12,7 @@ public readonly record struct ImmutableUserTag
 
     private readonly string m_cachedString;
 
+    [DirectPackConstructor]
     public ImmutableUserTag(ImmutableUserHandle handle, ImmutableUserTagIdentifier identifier)
         : this(handle, identifier, OptimizationCheckFlag.NoCheck)
     {

@@ -1,8 +1,10 @@
 using KV.Base;
+using KV.DirectPack;
 
 namespace KV.Service.Social.Shared.Model;
 
 /// <summary>The number that tells users of the same handle apart. Every value outside its range counts as the default.</summary>
+[DirectPack]
 public readonly record struct ImmutableUserTagIdentifier
 {
     public const uint IdentifierMin = 1000;
@@ -10,6 +12,7 @@ public readonly record struct ImmutableUserTagIdentifier
     public const int MinIdentifierLength = 4;
     public const int MaxIdentifierLength = 5;
 
+    [DirectPackConstructor]
     public ImmutableUserTagIdentifier(uint value)
     {
         ValidateIdentifier(value);
@@ -18,13 +21,16 @@ public readonly record struct ImmutableUserTagIdentifier
 
     public ImmutableUserTagIdentifier(uint value, OptimizationCheckFlag noCheck) => Value = value;
 
+    [DirectPackPrimitiveEncoding(PrimitiveEncoding.FixedSize)]
     public uint Value { get; }
+
     public bool IsDefault => !TryValidateIdentifier(Value);
 
     public static void ValidateIdentifier(uint identifier) =>
         ValueCheck.Require(TryValidateIdentifier(identifier), nameof(identifier), "out of range");
 
     public static bool TryValidateIdentifier(uint identifier) => identifier is >= IdentifierMin and <= IdentifierMax;
+    [DirectPackTryConstruct]
     public static ImmutableUserTagIdentifier TryCreate(uint value) => TryValidateIdentifier(value) ? new(value) : default;
 
     public static bool TryParseIdentifier(ReadOnlySpan<char> text, out ImmutableUserTagIdentifier identifier)

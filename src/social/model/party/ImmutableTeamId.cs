@@ -1,6 +1,9 @@
+using KV.DirectPack;
+
 namespace KV.Service.Social.Shared.Model;
 
 /// <summary>The team that a party member asks for; the default stands for no preference.</summary>
+[DirectPack]
 public readonly record struct ImmutableTeamId
 {
     public ImmutableTeamId(byte value)
@@ -14,6 +17,8 @@ public readonly record struct ImmutableTeamId
     public byte Value { get; }
     public bool IsDefault => Value == 0;
 
+    [DirectPackTryConstruct]
     public static ImmutableTeamId TryCreate(byte value) => value == 0 ? Invalid : new(value);
+
     public override string ToString() => $"{Value}";
 }

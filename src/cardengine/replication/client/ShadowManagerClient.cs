@@ -1,0 +1,190 @@
+using CardEngine.Host.Client;
+using CardEngine.Host.Shared;
+using CardEngine.Shadow.Shared;
+using CardEngine.ShadowApp.Shared;
+using KV.Base.Container;
+using KV.Base.Diagnostics;
+
+namespace CardEngine.Shadow.Client;
+
+/// <summary>One connection's end of replication. It applies each packet as a unit: its state first, then its events.</summary>
+public sealed class ShadowManagerClient
+{
+    public const int InitialPendingProxyCallCapacity = 16;
+
+    private readonly IVirtualConnection m_conn;
+    private readonly IVirtualNetClientCallback? m_onConnectionReady;
+    private readonly ShadowProxy m_proxy = new(NetCommandTarget.SERVER, null);
+    private readonly ShadowClientClassManager m_classMgr;
+    private readonly ShadowClientObjectManager m_objectMgr;
+    private readonly ClientCmdWriter m_cmdWriter = new();
+    private readonly ShadowProxyServer m_proxyServer;
+    private readonly int m_modelVersion;
+    private readonly FixedSerializedArray m_pendingProxyCallContent = new(ShadowSystemConfig.PACKET_BUFFER_SIZE);
+    private readonly List<PendingProxyCall> m_pendingProxyCalls = new(InitialPendingProxyCallCapacity);
+    private State m_state = State.WaitingForWelcome;
+    private uint m_connClassId;
+    private NetDisconnectReason m_disconnectReason;
+
+    public ShadowManagerClient(
+        ShadowContext shadowContext,
+        IShadowRegistry registry,
+        IShadowClassFactory factory,
+        IShadowProxyRegistry proxyRegistry,
+        IVirtualConnection conn,
+        IVirtualNetClientCallback? onConnectionReady)
+    {
+        (m_conn, m_onConnectionReady, m_modelVersion, m_connClassId) = (conn, onConnectionReady, registry.ModelVersion, factory.ConnClassId);
+        m_classMgr = new ShadowClientClassManager(registry);
+        m_objectMgr = new ShadowClientObjectManager(shadowContext, m_classMgr, factory, m_proxy);
+        m_proxyServer = new ShadowProxyServer(proxyRegistry, m_objectMgr);
+    }
+
+    private enum State
+    {
+        Disconnected = 0,
+        WaitingForWelcome = 1,
+        WaitingForUpdates = 2,
+        Disconnecting = 3,
+    }
+
+    public bool IsConnected => m_state != State.Disconnected;
+    public int ObjectCount => m_objectMgr.Count;
+    public int ObjectMemUsed => m_objectMgr.MemUsed;
+    public int ObjectsCreated => m_objectMgr.ObjectCreated;
+    public int ObjectsUpdated => m_objectMgr.ObjectUpdated;
+    public int ObjectsDeleted => m_objectMgr.ObjectsDeleted;
+    public int PacketNumber => m_objectMgr.PacketNumber;
+    public int ClassCount => m_classMgr.Count;
+    public int ClassMemUsed => m_classMgr.MemUsed;
+    public int PacketSize { get; private set; }
+
+    public Shadowable? Get(uint classId) => m_objectMgr.GetFirstObjectOfClass(classId);
+
+    /// <summary>Sends the queued calls, and reports a disconnection that the server has announced.</summary>
+    public void Update()
+    {
+        m_proxy.Update(m_conn);
+        if (m_state == State.Disconnecting)
+        {
+            m_state = State.Disconnected;
+            m_onConnectionReady?.OnForceDisconnect(m_disconnectReason);
+        }
+    }
+
+    public void BeginProcessCommands()
+    {
+        m_cmdWriter.Begin(NetCommandTarget.SERVER);
+        m_objectMgr.BeginUpdate();
+        m_pendingProxyCalls.Clear();
+        m_pendingProxyCallContent.Clear();
+        PacketSize = 0;
+    }
+
+    public void ProcessCommand(NetCommand cmd, int cmdContentLength, FixedSerializedArray packet)
+    {
+        if (m_state is State.Disconnected or State.Disconnecting || cmd == NetCommand.NOP)
+        {
+            return;
+        }
+
+        int start = packet.Position;
+        if (cmd is NetCommand.FROMSERVER_Disconnect or NetCommand.FROMSERVER_DisconnectEx)
+        {
+            m_state = State.Disconnecting;
+            m_disconnectReason = cmd == NetCommand.FROMSERVER_DisconnectEx ? (NetDisconnectReason)packet.ReadInt32() : default;
+        }
+        else if (m_state == State.WaitingForWelcome)
+        {
+            DecodeWaitForWelcomeNetCommand(cmd, packet);
+        }
+        else
+        {
+            DecodeNetCommand(cmd, cmdContentLength, packet);
+        }
+
+        PacketSize += packet.Position - start;
+    }
+
+    public void EndProcessCommands()
+    {
+        m_objectMgr.EndUpdate();
+        DispatchPendingProxyCalls();
+        m_cmdWriter.End();
+        if (m_cmdWriter.ContainsMessage)
+        {
+            m_conn.SendData(m_cmdWriter.Content, m_conn.GetServerHandle().Value);
+        }
+
+        if (m_connClassId != ShadowClassManagerState.NullId && m_onConnectionReady is not null && Get(m_connClassId) is { } replica)
+        {
+            m_connClassId = ShadowClassManagerState.NullId;
+            m_onConnectionReady.OnConnectionReady(m_conn, replica);
+        }
+    }
+
+    private void DecodeWaitForWelcomeNetCommand(NetCommand cmd, FixedSerializedArray packet)
+    {
+        switch (cmd)
+        {
+            case NetCommand.FROMSERVER_Welcome when packet.CanRead(sizeof(int)) && packet.ReadInt32() >= 0:
+                m_state = State.WaitingForUpdates;
+                break;
+            case NetCommand.FROMSERVER_Welcome:
+                m_state = State.Disconnecting;
+                throw new ShadowException("Invalid package");
+            case NetCommand.FROMSERVER_RequestStaticClassDef:
+                m_cmdWriter.SendHello(m_modelVersion);
+                m_classMgr.GetStaticDefs(m_cmdWriter);
+                break;
+            default:
+                throw new ShadowException($"Welcome: Unknown or unexpected net command received {cmd}");
+        }
+    }
+
+    private void DecodeNetCommand(NetCommand cmd, int length, FixedSerializedArray packet)
+    {
+        switch (cmd)
+        {
+            case NetCommand.FROMSERVER_ClassDefUpdate:
+                m_classMgr.UpdateState(packet.ReadInt32(), packet, packet.ReadInt32());
+                break;
+            case NetCommand.FROMSERVER_ObjectNew or NetCommand.FROMSERVER_ObjectNewRLE:
+                m_objectMgr.NewObject(packet, length, rleEncoded: cmd == NetCommand.FROMSERVER_ObjectNewRLE);
+                break;
+            case NetCommand.FROMSERVER_ObjectUpdate:
+                m_objectMgr.UpdateObject(packet, length);
+                break;
+            case NetCommand.FROMSERVER_ObjectUpdateDeltaEqual or NetCommand.FROMSERVER_ObjectUpdateDeltaUnequal:
+                m_objectMgr.UpdateObjectDelta(packet, length, equalEncoding: cmd == NetCommand.FROMSERVER_ObjectUpdateDeltaEqual);
+                break;
+            case NetCommand.FROMSERVER_ObjectRemove:
+                m_objectMgr.RemoveObject(packet.ReadUInt16());
+                break;
+            case >= NetCommand.GENERIC_SendProxyCallType1 and <= NetCommand.GENERIC_SendProxyCallType4:
+                m_pendingProxyCalls.Add(new PendingProxyCall(cmd, m_pendingProxyCallContent.Add(packet, length), length));
+                break;
+            default:
+                throw new ShadowException($"DecodeNetCommand: Unknown or unexpected net command received {cmd}");
+        }
+    }
+
+    private void DispatchPendingProxyCalls()
+    {
+        foreach (PendingProxyCall call in m_pendingProxyCalls)
+        {
+            m_pendingProxyCallContent.SetLength(call.Offset + call.Length);
+            m_pendingProxyCallContent.Position = call.Offset;
+            try
+            {
+                m_proxyServer.Dispatch(call.Cmd, m_conn.GetServerHandle().Value, m_pendingProxyCallContent);
+            }
+            catch (Exception ex)
+            {
+                ExceptionLog.Add(LogEntryType.Debug, ex, "Dropped an event from the server");
+            }
+        }
+    }
+
+    private readonly record struct PendingProxyCall(NetCommand Cmd, int Offset, int Length);
+}

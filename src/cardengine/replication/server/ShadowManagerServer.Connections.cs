@@ -1,0 +1,106 @@
+using CardEngine.Host.Shared;
+using CardEngine.Shadow.Shared;
+using CardEngine.ShadowApp.Shared;
+using KV.Base.Container;
+using KV.Base.Time;
+using KV.Net.Raw;
+
+namespace CardEngine.Shadow.Server;
+
+// The handshake with a client, and its disconnection: it is told to go, and dropped through the session if it stays.
+public sealed partial class ShadowManagerServer
+{
+    public const int MAX_FORCE_DISCONNECT_ATTEMPTS = 10;
+
+    public static readonly TimeSpan DISCONNECT_TIMEOUT = TimeSpan.FromSeconds(2);
+    public static readonly TimeSpan FORCE_DISCONNECT_RETRY_INTERVAL = TimeSpan.FromSeconds(1);
+
+    private PlatformTickCount64 Now => m_shadowContext.TimeSource.PlatformTickCount;
+
+    private static State RequestClassList(ServerCmdWriter writer)
+    {
+        writer.RequestStaticClassDef();
+        return State.ValidateClassList;
+    }
+
+    private static State SendAway(ServerCmdWriter writer, NetDisconnectReason reason)
+    {
+        writer.SendDisconnectEx(reason);
+        return State.Disconnected;
+    }
+
+    private void ServeConnection(ServerCmdWriter writer, IRawNetworkSession server, ShadowManagerServerRecord conn)
+    {
+        if (!conn.PendingDisconnect.IsDefault && !IsDisconnecting(conn.State))
+        {
+            conn.State = SendAway(writer, conn.PendingDisconnect.Reason);
+        }
+
+        conn.PendingDisconnect = default;
+        conn.State = conn.State switch
+        {
+            State.Connected => State.RequestClassList,
+            State.RequestClassList => RequestClassList(writer),
+            State.Disconnected => Wait(conn, DISCONNECT_TIMEOUT, State.DisconnectedTimeoutDelay),
+            State.DisconnectedTimeoutDelay when Now >= conn.DisconnectTickCount => State.ForceDisconnectNow,
+            State.ForceDisconnectNow when Now >= conn.DisconnectTickCount => TryForceDisconnect(server, conn),
+            _ => conn.State,
+        };
+    }
+
+    private State Wait(ShadowManagerServerRecord conn, TimeSpan delay, State state)
+    {
+        conn.DisconnectTickCount = Now + delay;
+        return state;
+    }
+
+    private State TryForceDisconnect(IRawNetworkSession server, ShadowManagerServerRecord conn) =>
+        server.TryRequestDisconnect(conn.Gamer.ConnId, nameof(State.ForceDisconnectNow))
+        || ++conn.FailedForceDisconnectAttempts >= MAX_FORCE_DISCONNECT_ATTEMPTS
+            ? State.ForceDisconnectCompleted
+            : Wait(conn, FORCE_DISCONNECT_RETRY_INTERVAL, State.ForceDisconnectNow);
+
+    private void DoValidateClassList(IRawNetworkSession server, ShadowManagerServerRecord conn, NetCommand cmd, FixedSerializedArray packet)
+    {
+        ServerCmdWriter writer = m_memoryContext.AcquireServerCmdWriter();
+        writer.Begin(NetCommandTarget.CLIENT);
+        try
+        {
+            conn.State = cmd switch
+            {
+                NetCommand.FROMCLIENT_SendHello => CheckVersions(writer, packet.ReadInt32(), packet.ReadInt32()),
+                NetCommand.FROMCLIENT_SendStaticClassDefs => CheckStaticClassDefs(writer, packet),
+                _ => conn.State,
+            };
+            Reply(writer, server, conn);
+        }
+        finally
+        {
+            writer.End();
+            m_memoryContext.ReleaseServerCmdWriter(writer);
+        }
+    }
+
+    private State CheckVersions(ServerCmdWriter writer, int systemVersion, int modelVersion) =>
+        systemVersion == ShadowSystemVersion.Current && modelVersion == m_modelVersion
+            ? State.ValidateClassList
+            : SendAway(writer, modelVersion < m_modelVersion ? NetDisconnectReason.OldClientVersion : NetDisconnectReason.OldServerVersion);
+
+    private State CheckStaticClassDefs(ServerCmdWriter writer, FixedSerializedArray packet)
+    {
+        int length = packet.ReadInt32();
+        if (length < 0 || length > packet.Length)
+        {
+            throw new ShadowNetException();
+        }
+
+        if (!m_cleanShadowState.ClassState.IsEqualStaticDefs(packet, length))
+        {
+            writer.SendDisconnect();
+            return State.Disconnected;
+        }
+
+        writer.SendWelcome(playerIdx: 0);
+        return State.Sync;
+    }
+}

@@ -1,0 +1,133 @@
+using CardEngine.GameApp.Server;
+using CardEngine.Host.Shared;
+using CardEngine.Shadow.Shared;
+using CardEngine.ShadowApp.Shared;
+using KV.Base.Container;
+using KV.Net.Raw;
+
+namespace CardEngine.Shadow.Server;
+
+/// <summary>The server's end of replication: greets each client, sends it the whole state once, and then each tick's differences.</summary>
+public sealed partial class ShadowManagerServer : IShadowObjectMgr
+{
+    private readonly ShadowContext m_shadowContext;
+    private readonly ShadowServerMemoryManagementContext m_memoryContext;
+    private readonly int m_modelVersion;
+    private readonly ShadowObjectManager m_objectMgr;
+    private readonly ShadowProxyServer m_proxyServer;
+
+    // What a client has after the handshake: the static classes and no objects.
+    private readonly ShadowState m_cleanShadowState;
+    private readonly List<ShadowManagerServerRecord> m_connections = [];
+
+    public ShadowManagerServer(
+        ShadowContext shadowContext,
+        IShadowRegistry registry,
+        IShadowProxyRegistry proxyRegistry,
+        Shadowable rootObject,
+        int modelVersion,
+        ShadowServerMemoryManagementContext memoryContext)
+    {
+        (m_shadowContext, m_modelVersion, m_memoryContext) = (shadowContext, modelVersion, memoryContext);
+        m_objectMgr = new ShadowObjectManager(registry, rootObject);
+        m_cleanShadowState = new ShadowState(new ShadowClassManagerServerState(registry), new ShadowObjectManagerState(isCleanState: true));
+        m_proxyServer = new ShadowProxyServer(proxyRegistry, m_objectMgr);
+    }
+
+    public enum State
+    {
+        Disconnected = 0,
+        Connected = 1,
+        RequestClassList = 2,
+        ValidateClassList = 3,
+        Sync = 4,
+        AwaitingCommands = 5,
+        DisconnectedTimeoutDelay = 6,
+        ForceDisconnectNow = 7,
+        ForceDisconnectCompleted = 8,
+    }
+
+    public int FullyConnectedPlayerCount => m_connections.Count(static conn => conn.State == State.AwaitingCommands);
+
+    public static bool IsDisconnecting(State state) => state is State.Disconnected or >= State.DisconnectedTimeoutDelay;
+
+    public bool HasPendingSyncRequests() => m_connections.Exists(static conn => conn.State == State.Sync);
+    public ShadowTag GetShadowTag(Shadowable obj) => m_objectMgr.GetShadowTag(obj);
+    public int IndexOf(byte connId) => m_connections.FindIndex(conn => conn.Gamer.ConnId == connId);
+    public void OnConnect(IServerGamer gamer) => m_connections.Add(new ShadowManagerServerRecord(gamer));
+    public void OnDisconnect(IServerGamer gamer) => m_connections.RemoveAll(conn => conn.Gamer.ConnId == gamer.ConnId);
+
+    /// <summary>Takes effect in the next tick; a later request replaces an earlier one.</summary>
+    public void RequestDisconnect(byte connId, NetDisconnectReason reason) => Find(connId)?.PendingDisconnect = new(reason);
+
+    public void Update(IRawNetworkSession server, ShadowProxy shadowProxy)
+    {
+        ServerCmdWriter writer = m_memoryContext.AcquireServerCmdWriter();
+        foreach (ShadowManagerServerRecord conn in m_connections)
+        {
+            writer.Begin(NetCommandTarget.CLIENT);
+            ServeConnection(writer, server, conn);
+            Reply(writer, server, conn);
+        }
+
+        if (m_shadowContext.DirtyCount != 0 || shadowProxy.ContainsMessage)
+        {
+            m_objectMgr.Update();
+            writer.Begin(NetCommandTarget.CLIENT);
+            m_objectMgr.StateDiff(writer);
+            writer.SendSpecial(shadowProxy);
+            SendState(writer, server, State.AwaitingCommands);
+        }
+
+        if (HasPendingSyncRequests())
+        {
+            writer.Begin(NetCommandTarget.CLIENT);
+            m_cleanShadowState.StateDiff(m_objectMgr.State, writer);
+            SendState(writer, server, State.Sync);
+        }
+
+        m_shadowContext.ClearCounter();
+        m_memoryContext.ReleaseServerCmdWriter(writer);
+    }
+
+    public void ProcessCommand(IRawNetworkSession server, byte senderConnId, NetCommand cmd, FixedSerializedArray packetContent)
+    {
+        switch (Find(senderConnId))
+        {
+            case { State: State.AwaitingCommands }:
+                m_proxyServer.Dispatch(cmd, senderConnId, packetContent);
+                break;
+            case { State: State.ValidateClassList } conn:
+                DoValidateClassList(server, conn, cmd, packetContent);
+                break;
+            case not null:
+                packetContent.Clear();
+                break;
+        }
+    }
+
+    private static void Reply(ServerCmdWriter writer, IRawNetworkSession server, ShadowManagerServerRecord conn)
+    {
+        writer.End();
+        if (writer.ContainsMessage)
+        {
+            server.SendData(writer.Content, conn.Gamer.ConnId);
+        }
+    }
+
+    private ShadowManagerServerRecord? Find(byte connId) => IndexOf(connId) is >= 0 and var index ? m_connections[index] : null;
+
+    /// <summary>Sends the packet to the clients in one state, which are then up to date.</summary>
+    private void SendState(ServerCmdWriter writer, IRawNetworkSession server, State recipients)
+    {
+        writer.End();
+        foreach (ShadowManagerServerRecord conn in m_connections)
+        {
+            if (writer.ContainsMessage && conn.State == recipients)
+            {
+                server.SendDataEx(writer.Content, conn.Gamer.ConnId);
+                conn.State = State.AwaitingCommands;
+            }
+        }
+    }
+}

@@ -1,0 +1,17 @@
+using KV.Base.Container;
+using KV.Base.Exceptions;
+
+namespace CardEngine.Shadow.Server;
+
+/// <summary>The buffers that the servers of one thread share.</summary>
+public sealed class ShadowServerMemoryManagementContext(FixedSerializedArrayScratchpadPool? scratchpadPool = null)
+{
+    private readonly Queue<ServerCmdWriter> m_poolServerCmdWriter = new();
+
+    public FixedSerializedArrayScratchpadPool ScratchpadPool { get; } = scratchpadPool ?? new();
+
+    public ServerCmdWriter AcquireServerCmdWriter() => m_poolServerCmdWriter.TryDequeue(out ServerCmdWriter? writer) ? writer : new();
+
+    public void ReleaseServerCmdWriter(ServerCmdWriter writer) =>
+        m_poolServerCmdWriter.Enqueue(writer.InUpdate ? throw new UsageErrorException("ServerCmdWriter still in use, can't release it") : writer);
+}
