@@ -1,0 +1,219 @@
+using System.Runtime.CompilerServices;
+using KV.Base.Container;
+using KV.Base.MathEx;
+using KV.Base.MathEx.Dp;
+using KV.Base.MathEx.Pixel;
+
+namespace KV.CardLayout.Core2.Cards;
+
+/// <summary>
+/// What the hand layout and the run layout share: the card's size, the band cut for the current frame and settings, and the placed
+/// cards. A mutable struct inside its layout.
+/// </summary>
+internal struct CardStrip<TSettings> where TSettings : struct, ICardStripSettings, IEquatable<TSettings>
+{
+    private const int WindowNeedPasses = 4;
+
+    private static readonly CardPlacement g_noCard = default;
+
+    private UnitConverter m_converter;
+    private DpSize2DF m_cardDp;
+    private InlineVector<CardPlacement> m_cards;
+    private TSettings m_openSettings;
+    private FanFrame? m_solvedFrame;
+
+    public CardStrip(int cardCapacity, LayoutOrientation orientation, DpSize2DF cardDp, in WindowMetrics metrics, string tooFewCards)
+    {
+        m_cardDp = Checked(cardDp);
+        Orientation = LayoutOrientationUtil.IsKnown(orientation)
+            ? orientation
+            : throw new ArgumentOutOfRangeException(nameof(orientation), orientation, "not a quarter turn");
+        Capacity = cardCapacity >= 1 ? cardCapacity : throw new ArgumentOutOfRangeException(nameof(cardCapacity), cardCapacity, tooFewCards);
+        Across = FanBand.AcrossOf(orientation);
+        m_cards = new(cardCapacity);
+        OnConfigurationChanged(metrics);
+    }
+
+    public TSettings Settings { get; set; }
+
+    public LayoutOrientation Orientation { get; }
+
+    /// <summary>From the band into the cards.</summary>
+    public PxFloat2 Across { get; }
+
+    public int Capacity { get; }
+
+    public readonly UnitConverter Converter => m_converter;
+
+    public ushort DensityDpi { get; private set; }
+
+    public DpSize2DF CardDp
+    {
+        readonly get => m_cardDp;
+        set
+        {
+            if (Checked(value) != m_cardDp)
+            {
+                m_cardDp = value;
+                Invalidate();
+            }
+        }
+    }
+
+    public float CardLengthPx { get; private set; }
+
+    public float CardExtentPx { get; private set; }
+
+    public FanFrame Frame { get; private set; }
+
+    public FanBand Band { get; private set; }
+
+    public readonly StripBox MeasuredBox => new(Frame.SizePx, Frame.ClaimBeginPx.RawValue, Frame.ClaimEndPx.RawValue);
+
+    public bool IsMeasured { get; set; }
+
+    /// <summary>The frame or the settings are of no use, so nothing is measured or placed.</summary>
+    public bool IsVoid { get; set; }
+
+    /// <summary>Whether the last measure still says something about the cards.</summary>
+    public readonly bool HasUsableMeasure => IsMeasured && !IsVoid && m_openSettings.Equals(Settings);
+
+    public bool IsArranged { get; set; }
+
+    public StripBox ArrangedBox { get; private set; }
+
+    public PxAreaRectangleF Bounds { get; private set; }
+
+    public readonly PxSize2D OccupiedSize => Rounded(Bounds);
+
+    public readonly int Count => m_cards.Count;
+
+    /// <summary>The number of cards that room is kept for; 0 for none.</summary>
+    public readonly int Reserve => Math.Min(Settings.MaxCards, Capacity);
+
+    public static PxSize2D Rounded(in PxAreaRectangleF bounds) =>
+        PxSize2D.Create(MathUtil.RoundToInt32(bounds.RawWidth), MathUtil.RoundToInt32(bounds.RawHeight));
+
+    public static PxSize2D RoundedUp(in PxAreaRectangleF bounds) =>
+        PxSize2D.Create((int)MathF.Ceiling(bounds.RawWidth), (int)MathF.Ceiling(bounds.RawHeight));
+
+    public void OnConfigurationChanged(in WindowMetrics metrics)
+    {
+        (m_converter, DensityDpi) = (new UnitConverter(metrics.DensityDpi), metrics.DensityDpi);
+        Invalidate();
+    }
+
+    /// <summary>Takes a pass's frame and the settings; returns true if they needed a new band, which drops the last measure.</summary>
+    public bool SolveShapeOnDemand(PxAvailableSize sizePx, PxSize1D claimBeginPx, PxSize1D claimEndPx, bool areSettingsUsable = true)
+    {
+        Frame = new FanFrame(sizePx, PxSize1DF.Create(claimBeginPx.RawValue), PxSize1DF.Create(claimEndPx.RawValue), DensityDpi);
+        IsVoid = !Frame.AllFinite || !Settings.AllFinite || !areSettingsUsable;
+        if (IsVoid)
+        {
+            m_solvedFrame = null;
+            return false;
+        }
+
+        if (m_solvedFrame == Frame && m_openSettings.Equals(Settings))
+        {
+            return false;
+        }
+
+        (m_openSettings, m_solvedFrame) = (Settings, Frame);
+        Band = CutBand(Frame.SizePx);
+        IsArranged = IsMeasured = false;
+        return true;
+    }
+
+    public readonly FanBand CutBand(PxSize2D boxPx)
+    {
+        CardCurveSettings curve = Settings.Curve;
+        return FanBand.FromSize(boxPx, Orientation, curve.BowCurvaturePx(m_converter), m_converter.ToPxFloat(curve.ChordRiseDp), curve.BowFollow);
+    }
+
+    /// <summary>False when the claims overlap and leave no window.</summary>
+    public readonly bool TryClaimWindow(in FanBand band, in StripBox box, out FanWindow window)
+    {
+        window = FanWindow.WholeBand;
+        return FanRun.ClaimWindow(band, box.ClaimBeginPx, box.ClaimEndPx, CardLengthPx, CardExtentPx, ref window) <= 0;
+    }
+
+    /// <summary>An arrange can only widen the claims that the measure planned for.</summary>
+    public readonly StripBox FinalBox(PxSize2D finalSizePx, PxSize1D claimBeginPx, PxSize1D claimEndPx) => new(
+        finalSizePx, Math.Max(claimBeginPx.RawValue, Frame.ClaimBeginPx.RawValue), Math.Max(claimEndPx.RawValue, Frame.ClaimEndPx.RawValue));
+
+    public readonly int Along(PxSize2D sizePx) => LayoutOrientationUtil.ToNeutral(sizePx, Orientation).RawWidth;
+
+    public readonly int AcrossOf(PxSize2D sizePx) => LayoutOrientationUtil.ToNeutral(sizePx, Orientation).RawHeight;
+
+    public readonly PxSize2D Size(int alongPx, int acrossPx) => LayoutOrientationUtil.FromNeutral(PxSize2D.Create(alongPx, acrossPx), Orientation);
+
+    public readonly float Depth(PxFloat2 point) => CardVisibility.Dot(point, Across);
+
+    public readonly float HangDepth(in CardSlot slot) => Math.Max(Depth(slot.TopBegin), Depth(slot.TopEnd));
+
+    /// <summary>Lengthens the box until its own band holds the cards at that step between the claims; a longer band bows more.</summary>
+    public readonly PxSize2D AtLeastTheWindowItNeeds(PxSize2D boxPx, int count, float stepPx)
+    {
+        for (int pass = 0; pass < WindowNeedPasses && boxPx.RawWidth > 0 && boxPx.RawHeight > 0; pass++)
+        {
+            float needPx = MathF.Ceiling(FanRun.AlongNeedPx(
+                CutBand(boxPx), count, stepPx, Frame.ClaimBeginPx.RawValue, Frame.ClaimEndPx.RawValue, CardLengthPx, CardExtentPx));
+            if (!float.IsFinite(needPx) || Along(boxPx) >= needPx)
+            {
+                break;
+            }
+
+            boxPx = Size((int)needPx, AcrossOf(boxPx));
+        }
+
+        return boxPx;
+    }
+
+    public readonly bool IsSizedAtReservation(int count) => Reserve >= 1 && count >= 0 && count <= Capacity;
+
+    public void Place(ReadOnlySpan<CardSlot> slots, in StripBox box)
+    {
+        m_cards.Clear();
+        foreach (ref readonly CardSlot slot in slots)
+        {
+            m_cards.Add(CardPlacement.TryCreate(slot));
+        }
+
+        (Bounds, ArrangedBox, IsArranged) = (CardPlacement.UnionOf(slots), box, true);
+    }
+
+    public void PlaceNothing()
+    {
+        m_cards.Clear();
+        (Bounds, IsArranged) = (default, false);
+    }
+
+    public readonly ref readonly CardPlacement Card(int index) => ref (uint)index < Count ? ref m_cards[index] : ref g_noCard;
+
+    /// <summary>Whether the rectangle overlaps a placed card: the card itself, or else only its bounds.</summary>
+    public readonly bool Overlaps(in PxAreaRectangleF rectPx, bool isExact)
+    {
+        for (int i = 0; i < Count && CardSlot.StrictlyOverlap(Bounds, rectPx); i++)
+        {
+            if (isExact ? m_cards[i].Slot.Overlaps(rectPx) : CardSlot.StrictlyOverlap(m_cards[i].BoundsPx, rectPx))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static DpSize2DF Checked(DpSize2DF cardDp, [CallerArgumentExpression(nameof(cardDp))] string paramName = "") =>
+        cardDp.Width.RawValue is > 0 and < float.PositiveInfinity && cardDp.Height.RawValue is > 0 and < float.PositiveInfinity
+            ? cardDp
+            : throw new ArgumentOutOfRangeException(paramName, cardDp, "a pass is laid out for a card, so the card needs a real size");
+
+    private void Invalidate()
+    {
+        PxSize2DF cardPx = m_converter.ToPxSize2DF(m_cardDp);
+        (CardLengthPx, CardExtentPx, m_solvedFrame) = (cardPx.RawWidth, cardPx.RawHeight, null);
+        IsArranged = IsMeasured = false;
+    }
+}

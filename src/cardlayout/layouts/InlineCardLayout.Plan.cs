@@ -1,0 +1,191 @@
+using KV.Base.MathEx.Pixel;
+using KV.CardLayout.Core2.Layout;
+using Strip = KV.CardLayout.Core2.Cards.CardStrip<KV.CardLayout.Core2.Cards.CardHandSettings>;
+
+namespace KV.CardLayout.Core2.Cards;
+
+public partial struct InlineCardLayout
+{
+    private const int FixedPointPasses = 5;
+    private const int CeilingRaisePasses = 4;
+    private const float FixedPointEpsilonPx = 0.001f;
+    private const float FixedPointEpsilonFraction = 0.000001f;
+
+    private readonly Span<CardSlot> PlannedSlots => m_slots.AsSpan(0, Capacity);
+
+    private readonly Span<CardSlot> ScratchSlots => m_slots.AsSpan(Capacity, Capacity);
+
+    private readonly Span<CardSlot> FullHandSlots => m_slots.AsSpan(2 * Capacity, Capacity);
+
+    /// <summary>Solves the step fractions, which depend on the turn between the cards, which depends on the step.</summary>
+    private PlanOutcome SolvePlan(in Problem problem)
+    {
+        BeginSolve();
+        (TurnedPairMeasure measure, CardSpacingRange authored) = (Settings.StepMeasure, Settings.Spacing);
+        CardSpacingRange spacing = authored.Effective(1, measure);
+        if (problem.IsOverClaimed)
+        {
+            CardFanArranger.Result stack = Collapse(problem, PlannedSlots);
+            PxSize2D boxPx = Strip.Rounded(CardPlacement.UnionOf(PlannedSlots[..problem.Count]));
+            return new PlanOutcome(stack, PxDesiredSize2DRange.FromMeasurements(boxPx, boxPx), spacing);
+        }
+
+        CardFanArranger.Result outcome = Solve(problem, spacing, PlannedSlots);
+        float lastStepPx = float.NaN;
+        for (int pass = 0; pass < FixedPointPasses && outcome.PlacedCount >= 2; pass++)
+        {
+            CardSpacingRange next = authored.Effective(MeasureRatioOverRows(outcome, PlannedSlots), measure);
+            if (Math.Abs(next.MinFraction - spacing.MinFraction) <= FixedPointEpsilonFraction
+                && Math.Abs(next.MaxFraction - spacing.MaxFraction) <= FixedPointEpsilonFraction)
+            {
+                break;
+            }
+
+            float stepPx = PlacedStepPx(outcome, PlannedSlots);
+            outcome = Solve(problem, spacing = next, PlannedSlots);
+            if (Math.Abs(stepPx - lastStepPx) <= FixedPointEpsilonPx)
+            {
+                break;
+            }
+
+            lastStepPx = stepPx;
+        }
+
+        // Where the ceiling is all that hides a required part, it gives way.
+        for (int pass = 0; pass < CeilingRaisePasses && problem.HasRegions && outcome is { OverranWindow: false, OverflowWidth.RawValue: > 0 }; pass++)
+        {
+            float ceiling = Math.Max(spacing.MaxFraction, RequiredStepFraction(problem)) + (outcome.OverflowWidth.RawValue / m_strip.CardLengthPx);
+            outcome = Solve(problem, spacing = new CardSpacingRange(spacing.MinFraction, ceiling), PlannedSlots);
+        }
+
+        outcome = WithFloorDrop(problem, outcome, spacing, PlannedSlots);
+        return new PlanOutcome(outcome, ReportedSizes(problem, outcome, PlannedSlots), spacing);
+    }
+
+    /// <summary>Places the cards in another box, with the fractions that the measure settled on.</summary>
+    private CardFanArranger.Result ReplanFor(in Problem problem, CardSpacingRange spacing, Span<CardSlot> output)
+    {
+        BeginSolve();
+        return problem.IsOverClaimed ? Collapse(problem, output) : WithFloorDrop(problem, Solve(problem, spacing, output), spacing, output);
+    }
+
+    private void BeginSolve()
+    {
+        SolveCount++;
+        Array.Clear(m_fillSteps);
+    }
+
+    private readonly Problem ProblemFor(in StripBox box, int count, bool isHeldOnOneLine = false)
+    {
+        FanBand band = box.SizePx == m_strip.MeasuredBox.SizePx ? m_strip.Band : m_strip.CutBand(box.SizePx);
+        bool hasWindow = m_strip.TryClaimWindow(band, box, out FanWindow window);
+        return new Problem(band, box.SizePx, window, !hasWindow, count, HasRegions: m_regionCount > 0 && !isHeldOnOneLine);
+    }
+
+    private readonly CardFanArranger.Constraints ConstraintsFor(in Problem problem, CardSpacingRange spacing) => new()
+    {
+        CardLength = CardLengthPx,
+        CardExtent = CardExtentPx,
+        Regions = RegionsOf(problem),
+        Spacing = new CardSpacingRange(spacing.MinFraction, Math.Max(spacing.MaxFraction, RequiredStepFraction(problem))),
+        Alignment = Settings.ContentAlignment,
+        Window = problem.Window,
+        SizePx = problem.SizePx,
+        CrossAlignment = Settings.CrossAlignment,
+        FillStepByCount = m_fillSteps,
+    };
+
+    private readonly CardFanArranger.Result Solve(in Problem problem, CardSpacingRange spacing, Span<CardSlot> output)
+    {
+        CardFanArranger.Constraints constraints = ConstraintsFor(problem, spacing);
+        return problem.HasRegions
+            ? CardFanArranger.ArrangeRows(
+                problem.Band, constraints, problem.Count, Settings.MaxRows, Settings.LastLineAlignment, output, RowComfortFraction(problem, spacing))
+            : CardFanArranger.Arrange(problem.Band, constraints, problem.Count, output);
+    }
+
+    /// <summary>Cards that have nothing to show had better overlap more than they should than run out of their window.</summary>
+    private readonly CardFanArranger.Result WithFloorDrop(
+        in Problem problem, in CardFanArranger.Result outcome, CardSpacingRange spacing, Span<CardSlot> output) =>
+        !outcome.IsPlaced && outcome.PlacedCount == problem.Count && spacing.MinFraction > 0 && !problem.HasRegions
+            ? Solve(problem, new CardSpacingRange(0, spacing.MaxFraction), output) with { Status = FanFitStatus.DoesNotFit }
+            : outcome;
+
+    private readonly CardFanArranger.Result Collapse(in Problem problem, Span<CardSlot> output)
+    {
+        output[..problem.Count].Fill(problem.Band.CreateSlot(problem.Window.Begin, m_strip.CardLengthPx, m_strip.CardExtentPx));
+        return new CardFanArranger.Result { Status = FanFitStatus.DoesNotFit, PlacedCount = problem.Count, RowCount = 1 };
+    }
+
+    private readonly ReadOnlySpan<CardVisibility.Region> RegionsOf(in Problem problem) => m_regions.AsSpan(0, problem.HasRegions ? m_regionCount : 0);
+
+    private readonly float RequiredStepFraction(in Problem problem)
+    {
+        float widestPx = 0;
+        foreach (ref readonly CardVisibility.Region region in RegionsOf(problem))
+        {
+            widestPx = Math.Max(widestPx, region.MinWidth.RawValue);
+        }
+
+        return widestPx / m_strip.CardLengthPx;
+    }
+
+    private readonly CardSpacingRange StepRange(in Problem problem, CardSpacingRange spacing) =>
+        new(Math.Max(spacing.MinFraction, RequiredStepFraction(problem)), spacing.MaxFraction);
+
+    private readonly float RowComfortFraction(in Problem problem, CardSpacingRange spacing)
+    {
+        CardSpacingRange range = StepRange(problem, spacing);
+        return Settings.ComfortableSpacing > 0 ? range.MinFraction + (Settings.ComfortableSpacing * (range.MaxFraction - range.MinFraction)) : 0;
+    }
+
+    /// <summary>NaN when no row has two cards.</summary>
+    private static float PlacedStepPx(in CardFanArranger.Result outcome, ReadOnlySpan<CardSlot> slots) =>
+        WidestRow(outcome.PlacedCount, outcome.RowCount) < 2 ? float.NaN : FanRun.Distance(slots[0].HangPoint, slots[1].HangPoint);
+
+    private static int WidestRow(int count, int rowCount) => CardFanArranger.CardsOnRow(count, Math.Max(rowCount, 1), 0);
+
+    private readonly float MeasureRatioOverRows(in CardFanArranger.Result outcome, ReadOnlySpan<CardSlot> slots)
+    {
+        int rowCount = Math.Max(outcome.RowCount, 1);
+        float ratio = 1;
+        for (int row = 0; row < rowCount; row++)
+        {
+            int count = CardFanArranger.CardsOnRow(outcome.PlacedCount, rowCount, row);
+            float rowRatio = FanRun.MeasureRatio(slots, count, m_strip.CardLengthPx, m_strip.CardExtentPx, Settings.StepMeasure);
+            ratio = Settings.StepMeasure == TurnedPairMeasure.NoGap ? Math.Min(ratio, rowRatio) : Math.Max(ratio, rowRatio);
+            slots = slots[count..];
+        }
+
+        return ratio;
+    }
+
+    /// <summary>The preferred size shows whole cards; the least keeps only a row step of every card inside the strip.</summary>
+    private readonly PxDesiredSize2DRange ReportedSizes(in Problem problem, in CardFanArranger.Result outcome, ReadOnlySpan<CardSlot> slots)
+    {
+        slots = slots[..outcome.PlacedCount];
+        PxSize2D boxPx = Strip.Rounded(CardPlacement.UnionOf(slots));
+        if (slots.IsEmpty || !problem.HasRegions)
+        {
+            return PxDesiredSize2DRange.FromMeasurements(boxPx, boxPx);
+        }
+
+        float stepPx = Math.Max(outcome.RowStep.RawValue, 1), shallowest = float.MaxValue, deepest = float.MinValue;
+        foreach (ref readonly CardSlot slot in slots)
+        {
+            float spanRatio = slot.SpanVector.Length > 0 ? m_strip.Depth(slot.SpanVector) / slot.SpanVector.Length : 1;
+            shallowest = Math.Min(shallowest, slot.Project(m_strip.Across).Min);
+            deepest = Math.Max(deepest, m_strip.HangDepth(slot) + (stepPx * spanRatio));
+        }
+
+        float rowsPx = outcome.RowCount >= 2 ? Math.Abs(problem.Band.MidRise) + (stepPx * outcome.RowCount) : 1;
+        PxSize2D floorPx = m_strip.Size(m_strip.Along(boxPx), (int)MathF.Ceiling(Math.Max(deepest - shallowest, rowsPx)));
+        return PxDesiredSize2DRange.FromMeasurements(floorPx, PxSize2D.Max(boxPx, floorPx));
+    }
+
+    /// <summary>A number of cards to place on a band, with the visibility requirements or without.</summary>
+    private readonly record struct Problem(FanBand Band, PxSize2D SizePx, FanWindow Window, bool IsOverClaimed, int Count, bool HasRegions);
+
+    /// <param name="Spacing">The step fractions as corrected for the turn between the cards.</param>
+    private readonly record struct PlanOutcome(CardFanArranger.Result Placement, PxDesiredSize2DRange Sizes, CardSpacingRange Spacing);
+}

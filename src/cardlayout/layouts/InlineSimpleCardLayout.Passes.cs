@@ -1,0 +1,210 @@
+using KV.Base.MathEx.Pixel;
+using KV.CardLayout.Core2.Layout;
+using Strip = KV.CardLayout.Core2.Cards.CardStrip<KV.CardLayout.Core2.Cards.CardRunSettings>;
+
+namespace KV.CardLayout.Core2.Cards;
+
+public partial struct InlineSimpleCardLayout
+{
+    private const int TurnedPairSolvePasses = 5;
+    private const float TurnedPairSolveEpsilonPx = 0.001f;
+    private const float TightTolerancePx = 0.5f;
+
+    private int m_count;
+    private int m_sizingCount;
+    private PxDesiredSize2DRange m_measuredPlaced;
+    private float m_minStepPx;
+    private float m_maxStepPx;
+    private float m_heldMaxStepPx;
+
+    /// <summary>The result of the last measure.</summary>
+    public PxDesiredSize2DRange Sizes { get; private set; }
+
+    /// <summary>Unusable input gives the empty range, and then nothing is placed.</summary>
+    public PxDesiredSize2DRange Measure(PxAvailableSize sizePx, PxSize1D claimBeginPx, PxSize1D claimEndPx, int count)
+    {
+        if (IsDefault)
+        {
+            return default;
+        }
+
+        m_strip.SolveShapeOnDemand(sizePx, claimBeginPx, claimEndPx);
+        int reserve = m_strip.Reserve;
+        if (m_strip.IsVoid || count < 0 || count > Capacity || Math.Max(count, reserve) == 0)
+        {
+            return MeasureNothing();
+        }
+
+        count = reserve >= 1 && !Settings.PlacesPastReservation ? Math.Min(count, reserve) : count;
+        if (m_strip.IsMeasured && count == m_count && m_sizingCount > 0)
+        {
+            return Sizes;
+        }
+
+        (m_strip.IsArranged, m_strip.IsMeasured, m_count, m_sizingCount) = (false, true, count, reserve >= 1 ? reserve : count);
+        SolveCount++;
+        Track track = TrackFor(m_strip.MeasuredBox);
+        (m_minStepPx, m_maxStepPx) = SolveStepRange(track, m_sizingCount);
+        m_heldMaxStepPx = m_count == m_sizingCount || m_count < 2 ? m_maxStepPx : SolveStepRange(track, m_count).MaxPx;
+        if (!float.IsFinite(m_minStepPx) || !float.IsFinite(m_maxStepPx) || !float.IsFinite(FillStep(track.Band, m_sizingCount, track.Natural)))
+        {
+            m_strip.IsVoid = true;
+            return MeasureNothing();
+        }
+
+        m_measuredPlaced = PlaceSizingRun(track, m_strip.MeasuredBox.SizePx);
+        PxSize2D minPx = TightestSize(track);
+        MarchRun(track, m_count, m_measuredRun);
+        return Sizes = PxDesiredSize2DRange.TryCreate(minPx, PxSize2D.Max(minPx, m_measuredPlaced.Preferred));
+    }
+
+    /// <summary>How the run would fit another box. The placed cards stay as they are.</summary>
+    public readonly FanFitStatus ProbeArrange(PxSize2D finalSizePx, PxSize1D claimBeginPx, PxSize1D claimEndPx)
+    {
+        if (!m_strip.IsMeasured || m_strip.IsVoid)
+        {
+            return FanFitStatus.DoesNotFit;
+        }
+
+        if (m_sizingCount < 2)
+        {
+            return FanFitStatus.Fits;
+        }
+
+        FanBand band = m_strip.CutBand(finalSizePx);
+        if (!m_strip.TryClaimWindow(band, m_strip.FinalBox(finalSizePx, claimBeginPx, claimEndPx), out FanWindow window))
+        {
+            return FanFitStatus.DoesNotFit;
+        }
+
+        return (FillStep(band, m_sizingCount, window) - m_minStepPx) switch
+        {
+            < -TightTolerancePx => FanFitStatus.DoesNotFit,
+            <= TightTolerancePx => FanFitStatus.TightenedToMinimum,
+            _ => FanFitStatus.Fits,
+        };
+    }
+
+    /// <summary>Places the cards and returns the size that they occupy.</summary>
+    public PxSize2D Arrange(PxSize2D finalSizePx, PxSize1D claimBeginPx, PxSize1D claimEndPx)
+    {
+        StripBox box = m_strip.FinalBox(finalSizePx, claimBeginPx, claimEndPx);
+        if (!m_strip.IsMeasured || (m_strip.HasUsableMeasure && m_strip.IsArranged && box == m_strip.ArrangedBox))
+        {
+            return m_strip.OccupiedSize;
+        }
+
+        if (!m_strip.HasUsableMeasure)
+        {
+            m_strip.PlaceNothing();
+        }
+        else if (m_sizingCount == 0 || box == m_strip.MeasuredBox)
+        {
+            ArrangedSizes = m_measuredPlaced;
+            m_strip.Place(m_measuredRun.AsSpan(0, m_count), box);
+        }
+        else
+        {
+            SolveCount++;
+            Track track = TrackFor(box);
+            ArrangedSizes = PlaceSizingRun(track, finalSizePx);
+            m_strip.Place(m_count == m_sizingCount ? m_scratch.AsSpan(0, m_count) : MarchRun(track, m_count, m_scratch), box);
+        }
+
+        return m_strip.OccupiedSize;
+    }
+
+    private static float FillStep(in FanBand band, int count, FanWindow window) => count < 2 ? 0 : FanRun.FillStep(band, count, window);
+
+    private PxDesiredSize2DRange MeasureNothing()
+    {
+        (m_strip.IsArranged, m_strip.IsMeasured, m_count, m_sizingCount, m_measuredPlaced) = (false, true, 0, 0, default);
+        return Sizes = default;
+    }
+
+    private readonly Track TrackFor(in StripBox box)
+    {
+        FanBand band = m_strip.CutBand(box.SizePx);
+        bool hasWindow = m_strip.TryClaimWindow(band, box, out FanWindow window);
+        return new Track(
+            band, hasWindow ? window : window with { End = window.Begin }, FanRun.NaturalWindow(band, m_strip.CardLengthPx, m_strip.CardExtentPx));
+    }
+
+    /// <summary>The least and greatest step, corrected for the turn between neighbours at the step that the run settles on.</summary>
+    private readonly (float MinPx, float MaxPx) SolveStepRange(in Track track, int count)
+    {
+        (CardRunSettings settings, float lengthPx) = (Settings, m_strip.CardLengthPx);
+        float fillPx = FillStep(track.Band, count, track.Natural);
+        float stepPx = Math.Max(settings.ContentAlignment == FanAlignment.Justify ? fillPx : settings.Spacing.Clamp(fillPx, lengthPx), FanRun.MinStepPx);
+        CardSpacingRange spacing = settings.Spacing.Effective(1, settings.StepMeasure);
+        for (int pass = 0; pass < TurnedPairSolvePasses && count >= 2; pass++)
+        {
+            float ratio = FanRun.MeasureRatio(MarchAtStep(track, count, stepPx), count, lengthPx, m_strip.CardExtentPx, settings.StepMeasure);
+            spacing = settings.Spacing.Effective(ratio, settings.StepMeasure);
+            float nextPx = Math.Max(spacing.Clamp(fillPx, lengthPx), FanRun.MinStepPx);
+            if (Math.Abs(nextPx - stepPx) <= TurnedPairSolveEpsilonPx)
+            {
+                break;
+            }
+
+            stepPx = nextPx;
+        }
+
+        return (lengthPx * spacing.MinFraction, lengthPx * spacing.MaxFraction);
+    }
+
+    private readonly Span<CardSlot> MarchAtStep(in Track track, int count, float stepPx)
+    {
+        float start = FanRun.StartClear(track.Band, count, stepPx, Settings.ContentAlignment, track.Window, track.Natural, out _);
+        FanRun.March(track.Band, start, stepPx, m_strip.CardLengthPx, m_strip.CardExtentPx, count, m_scratch);
+        return m_scratch.AsSpan(0, count);
+    }
+
+    private readonly Span<CardSlot> MarchRun(in Track track, int count, Span<CardSlot> output)
+    {
+        FanAlignment alignment = Settings.ContentAlignment;
+        float maxStepPx = alignment == FanAlignment.Justify ? float.PositiveInfinity : count == m_count ? m_heldMaxStepPx : m_maxStepPx;
+        float stepPx = Math.Min(FillStep(track.Band, count, track.Natural), maxStepPx);
+        float start = FanRun.StartClear(track.Band, count, stepPx, alignment, track.Window, track.Natural, out bool isBoxedIn);
+        if (isBoxedIn)
+        {
+            stepPx = Math.Min(FillStep(track.Band, count, track.Window), maxStepPx);
+            start = FanRun.Start(track.Band, count, stepPx, alignment, track.Window);
+        }
+
+        FanRun.March(track.Band, start, stepPx, m_strip.CardLengthPx, m_strip.CardExtentPx, count, output);
+        return output[..count];
+    }
+
+    /// <summary>Marches the run that the size is for into the scratch slots, and returns the room that the show range asks for it.</summary>
+    private readonly PxDesiredSize2DRange PlaceSizingRun(in Track track, PxSize2D boxPx)
+    {
+        Span<CardSlot> run = MarchRun(track, m_sizingCount, m_scratch);
+        PxSize2D placedPx = Strip.Rounded(CardPlacement.UnionOf(run));
+        if (Settings.ShowRange is not { IsAsked: true } show)
+        {
+            return PxDesiredSize2DRange.FromMeasurements(placedPx, placedPx);
+        }
+
+        float hangPx = Math.Max(Math.Max(m_strip.HangDepth(run[0]), m_strip.HangDepth(run[^1])), m_strip.Depth(run[run.Length / 2].HangPoint))
+            - FanBand.StripRange(boxPx, m_strip.Across).Near;
+        float leastPx = Math.Min(m_strip.Converter.ToPxSize1DF(show.MinShowDp).RawValue, m_strip.CardExtentPx);
+        float mostPx = Math.Max(m_strip.CardExtentPx * show.MaxFraction, leastPx);
+        return PxDesiredSize2DRange.FromMeasurements(ReportedSize(placedPx, hangPx + leastPx), ReportedSize(placedPx, hangPx + mostPx));
+    }
+
+    private readonly PxSize2D ReportedSize(PxSize2D placedPx, float claimAcrossPx) =>
+        m_strip.Size(m_strip.Along(placedPx), Math.Max((int)MathF.Ceiling(claimAcrossPx), 1));
+
+    private readonly PxSize2D TightestSize(in Track track)
+    {
+        PxSize2D boundsPx = Strip.RoundedUp(CardPlacement.UnionOf(MarchAtStep(track, m_sizingCount, m_minStepPx)));
+        int ownLengthPx = (int)MathF.Ceiling(m_strip.CardLengthPx + ((m_sizingCount - 1) * m_minStepPx));
+        PxSize2D sizePx = m_strip.Size(
+            Math.Max(m_strip.Along(boundsPx), ownLengthPx), m_strip.AcrossOf(Settings.ShowRange.IsAsked ? m_measuredPlaced.Min : boundsPx));
+        return m_sizingCount < 2 ? sizePx : m_strip.AtLeastTheWindowItNeeds(sizePx, m_sizingCount, m_minStepPx);
+    }
+
+    /// <summary>A band with the window that the claims leave, and the one that it would have without them.</summary>
+    private readonly record struct Track(FanBand Band, FanWindow Window, FanWindow Natural);
+}
