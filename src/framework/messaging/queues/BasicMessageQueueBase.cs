@@ -229,7 +229,9 @@ public abstract class BasicMessageQueueBase : IBasicMessageQueue
                     DeferredFireAndForgetCallbackUtil.PerformCallback(DeferredFireAdForgetCallbackBasicMessage.Decode(entry));
                     break;
                 case BasicMessageType.DeferredFireAndForgetCallback:
-                    deferredExceptions?.Add(new UsageErrorException("Can not run fire and forget callback on incorrect thread"));
+                    var refusal = new UsageErrorException("Can not run fire and forget callback on incorrect thread");
+                    (DeferredFireAdForgetCallbackBasicMessage.Decode(entry).CallbackParam0 as IAbandonableCall)?.Abandon(refusal);
+                    deferredExceptions?.Add(refusal);
                     break;
                 case BasicMessageType.AsyncTaskMessage:
                     var request = AsyncTaskBasicMessage.Decode(entry);

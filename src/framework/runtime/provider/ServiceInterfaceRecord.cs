@@ -6,4 +6,8 @@ namespace KV.Framework.Core.Service.Manager;
 public readonly record struct ServiceInterfaceRecord(ServiceId Id, ServiceProviderId ProviderId)
 {
     public bool IsValid => Id.IsValid && ProviderId is not null;
+
+    /// <summary>One record for each interface that the factory provides.</summary>
+    internal static IEnumerable<ServiceInterfaceRecord> AllOf(IServiceFactoryInfo factory, ServiceProviderId providerId) =>
+        ServiceSupportedInterfaces.Of(factory).Select(type => new ServiceInterfaceRecord(new ServiceId(type), providerId));
 }

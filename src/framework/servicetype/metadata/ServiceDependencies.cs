@@ -11,6 +11,13 @@ public sealed class ServiceDependencies : IReadOnlyList<TypeDependency>
 
     public TypeDependency this[int index] => m_dependencies[index];
 
+    public static ServiceDependencies Of(IServiceFactoryInfo factory)
+    {
+        var dependencies = new ServiceDependencies();
+        factory.FillDependencies(dependencies);
+        return dependencies;
+    }
+
     public void Add(TypeDependency dependency)
     {
         if (!Contains(dependency.Type ?? throw new ArgumentNullException(nameof(dependency))))

@@ -11,6 +11,13 @@ public sealed class ServiceSupportedInterfaces : IReadOnlyList<Type>
 
     public Type this[int index] => m_interfaces[index];
 
+    public static ServiceSupportedInterfaces Of(IServiceFactoryInfo factory)
+    {
+        var interfaces = new ServiceSupportedInterfaces();
+        factory.FillInterfaceType(interfaces);
+        return interfaces;
+    }
+
     public void Add(Type type)
     {
         ArgumentNullException.ThrowIfNull(type);

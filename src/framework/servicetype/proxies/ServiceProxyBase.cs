@@ -53,6 +53,14 @@ public abstract class ServiceProxyBase : ServiceBase
     protected void PushAsyncTask(AsyncTaskMessage message, IMessagePool? messagePool) =>
         PushAsyncTaskNow(m_serviceQueue, m_id, m_responseQueue, message, messagePool);
 
+    /// <summary>Sends a request whose message is made for this one call.</summary>
+    protected Task<TResult> RequestUnpooled<TResult>(Func<CustomTaskCompletionSource<TResult>, AsyncTaskMessage> createMessage)
+    {
+        CustomTaskCompletionSource<TResult> reply = CreateReplySource<TResult>();
+        PushAsyncTask(createMessage(reply), null);
+        return reply.Task;
+    }
+
     protected void PushFireAndForget(Message message, IMessagePool? messagePool) =>
         m_serviceQueue.Push(new FireAndForgetBasicMessage(m_id, message, messagePool));
 

@@ -1,0 +1,9 @@
+namespace KV.Framework.Core.Service.Launcher;
+
+/// <summary>The kind of a registered service.</summary>
+public enum LaunchServiceFactoryType
+{
+    ThreadSafeSynchronous = 0,
+    ThreadLocal = 1,
+    Async = 2,
+}

@@ -1,0 +1,193 @@
+namespace KV.Framework.Tests;
+
+public sealed class ServiceFrameworkTests
+{
+    private readonly ConcurrentQueue<string> m_journal = new();
+
+    private interface IFirst;
+
+    private interface ISecond;
+
+    private static ServiceMetaDataBuilder MetaData => ServiceMetaDataBuilder.Create();
+
+    [Fact]
+    public void A_tree_on_three_threads_starts_in_order_answers_on_the_callers_thread_and_stops_children_first()
+    {
+        for (int round = 0; round < 10; ++round)
+        {
+            ServiceTreeScenario.Run(600);
+        }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_failed_stage_stops_the_earlier_ones_and_faults_the_start_with_its_own_exception(bool onWorker)
+    {
+        var failure = new IOException();
+        Assert.Same(failure, Assert.Throws<IOException>(() => new ServiceRig(registry =>
+        {
+            ServiceGroupId? group = onWorker ? registry.CreateServiceGroupId() : null;
+            registry.Register(Factory("first", MetaData.Provides<IFirst>()), group);
+            registry.Register(Factory("second", MetaData.Provides<ISecond>().Requires<IFirst>(), Task.FromException(failure)), group);
+            registry.Register(Factory("third", MetaData.Requires<ISecond>()), group);
+        })));
+        Assert.Equal(["init first", "init second", "dispose second", "stop first", "dispose first"], m_journal);
+    }
+
+    [Fact]
+    public void Optional_services_that_fail_are_left_out_and_the_rest_runs()
+    {
+        using var rig = new ServiceRig(registry =>
+        {
+            registry.Register(new LocalFactory(MetaData.WithCaps(ServiceCaps.Optional).Provides<IFirst>(), _ => throw new IOException()));
+            registry.Register(new AbsentClockFactory(), registry.CreateServiceGroupId());
+            registry.Register(Factory("second", MetaData.Provides<ISecond>().Optional<IFirst>()));
+        });
+
+        Assert.Null(rig.Provider.TryGet<IFirst>());
+        Assert.Null(rig.Provider.TryGet<ITimeThreadSafeService>());
+        Assert.NotNull(rig.Get<ISecond>());
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_thread_safe_service_is_one_instance_on_every_thread(bool livesOnWorker)
+    {
+        ITimeThreadSafeService? seen = null;
+        using var rig = new ServiceRig(registry =>
+        {
+            registry.Register(new TimeServiceFactory(), livesOnWorker ? registry.CreateServiceGroupId() : null);
+            var user = new LocalFactory(MetaData.Requires<ITimeThreadSafeService>(), context =>
+            {
+                seen = context.Provider.Get<ITimeThreadSafeService>();
+                return new Probe(context, "user", m_journal, null);
+            });
+            registry.Register(user, registry.CreateServiceGroupId());
+        });
+
+        Assert.Same(seen, rig.Get<ITimeThreadSafeService>());
+    }
+
+    [Fact]
+    public void A_child_launch_can_be_stopped_once_and_its_dying_thread_is_reported()
+    {
+        using var rig = new ServiceRig(_ => { });
+        var registry = new ModernServiceRegistryImpl(rig.Framework.MainServiceGroupId);
+        ServiceGroupId group = registry.CreateServiceGroupId();
+        registry.Register(Factory("child", MetaData), group);
+        ServiceLauncher launcher = rig.Framework.GetServiceLauncher();
+        ILaunchTreeNode node = rig.Wait(launcher.LaunchServices(registry.LockAndExtract()));
+
+        DeferredFireAndForgetCallbackUtil.DeferCallback(rig.Framework.GetMessageQueue(node, group), _ => throw new IOException(), null);
+
+        Assert.Throws<IOException>(() => rig.Wait(node.LifeStatusTask));
+        Assert.Equal(["init child", "dispose child"], m_journal);
+        Assert.Throws<ObjectDisposedException>(() => rig.Wait(launcher.StopServices(node)));
+        Assert.Throws<ServiceNodeNotFoundException>(() => rig.Wait(launcher.StopServices(node)));
+    }
+
+    [Fact]
+    public void A_shutdown_wait_returns_at_its_time_limit_and_a_late_continuation_leaves_the_framework_disposed()
+    {
+        var framework = new ServiceFramework(new ThreadContext(Environment.CurrentManagedThreadId, default), TimeSpan.Zero);
+        new ModernServiceRegistry(framework.GetModernRegistry()).Register(Factory("stuck", MetaData, new TaskCompletionSource().Task));
+        framework.PrepareServices();
+        framework.Start();
+        Assert.False(framework.TryWaitForRunning(TimeSpan.Zero));
+
+        Task<bool> shutdown = framework.ShutdownAsync(default);
+        for (int frame = 0; frame < 10; ++frame)
+        {
+            Assert.False(framework.TryWaitForShutdown(TimeSpan.Zero));
+        }
+
+        framework.Dispose();
+        SpinWait.SpinUntil(() => shutdown.IsCompleted);
+        Assert.Equal(ServiceFramework.State.Disposed, framework.GetState());
+        Assert.Equal(["init stuck", "dispose stuck"], m_journal);
+    }
+
+    [Fact]
+    public void Send_releases_the_sender_with_the_failure_of_a_callback_that_throws_or_is_cancelled()
+    {
+        var owner = new ManualHost();
+        var context = new FrameworkSynchronizationContext(-1, owner.Queue);
+        Task throwing = Task.Run(() => context.Send(_ => throw new IOException(), null));
+        SpinWait.SpinUntil(() => owner.Queue.TryPeek(out _));
+        owner.Pump();
+        Task cancelled = Task.Run(() => context.Send(_ => { }, null));
+        SpinWait.SpinUntil(() => owner.Queue.TryPeek(out _));
+        owner.Queue.Shutdown(null);
+
+        SpinWait.SpinUntil(() => throwing.IsCompleted && cancelled.IsCompleted);
+        Assert.IsType<IOException>(Failure.Of(throwing));
+        Assert.IsType<UsageErrorException>(Failure.Of(cancelled));
+    }
+
+    [Fact]
+    public void An_idle_pump_allocates_nothing()
+    {
+        using var rig = new ServiceRig(registry => registry.Register<MainThreadLifecycleServiceFactory>());
+        rig.Pump();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        rig.Pump();
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+    }
+
+    [Fact]
+    public void Listeners_hear_each_change_of_the_app_state_once_whatever_the_others_do()
+    {
+        using var rig = new ServiceRig(registry => registry.Register<MainThreadLifecycleServiceFactory>());
+        MainThreadLifecycleService service = Assert.IsType<MainThreadLifecycleService>(rig.Get<IMainThreadLifecycleService>());
+        IDisposable? skipped = null;
+        service.ListenToAppState(new Listener(_ => skipped!.Dispose()));
+        skipped = service.ListenToAppState(new Listener(_ => m_journal.Enqueue("skipped")));
+        service.ListenToAppState(new Listener(_ => service.SetAppState(AppState.Paused)));
+        service.ListenToAppState(new Listener(state => m_journal.Enqueue($"{state}")));
+
+        service.SetAppState(AppState.Focused);
+        service.SetAppState(AppState.Focused);
+
+        Assert.Equal(["Focused"], m_journal);
+    }
+
+    private LocalFactory Factory(string name, ServiceMetaDataBuilder metaData, Task? init = null) =>
+        new(metaData, context => new Probe(context, name, m_journal, init));
+
+    private sealed class Listener(Action<AppState> onChanged) : IAppStateListener
+    {
+        public void OnAppStateChanged(AppState state) => onChanged(state);
+    }
+
+    private sealed class AbsentClockFactory() : AThreadSafeSynchronousServiceFactory(
+        ServiceMetaDataBuilder.Create().WithCaps(ServiceCaps.Optional).Build())
+    {
+        public override IService? Allocate(ServiceContext context) => null;
+
+        public override void FillInterfaceType(ServiceSupportedInterfaces interfaces) => interfaces.Add(typeof(ITimeThreadSafeService));
+    }
+
+    private sealed class Probe(ServiceContext context, string name, ConcurrentQueue<string> journal, Task? init)
+        : ThreadLocalService(context), IFirst, ISecond
+    {
+        public override Task InitAsync(ServiceContext context)
+        {
+            journal.Enqueue($"init {name}");
+            return init ?? Task.CompletedTask;
+        }
+
+        public override Task ShutdownAsync()
+        {
+            journal.Enqueue($"stop {name}");
+            return Task.CompletedTask;
+        }
+
+        protected override void Dispose(bool disposing)
+        {
+            journal.Enqueue($"dispose {name}");
+            base.Dispose(disposing);
+        }
+    }
+}
