@@ -1,3 +1,6 @@
+using KV.Framework.Core.Service.MainThreadLifecycle;
+using KV.Framework.Testing;
+
 namespace KV.Framework.Bench;
 
 /// <summary>A running framework: the pump of an idle frame, and a request to a worker's service through both hosts.</summary>

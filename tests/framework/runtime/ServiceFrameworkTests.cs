@@ -1,3 +1,21 @@
+using System.Collections.Concurrent;
+using KV.Base;
+using KV.Base.Exceptions;
+using KV.Framework.Consumer;
+using KV.Framework.Core;
+using KV.Framework.Core.Queue.Deferred;
+using KV.Framework.Core.Registry;
+using KV.Framework.Core.Service;
+using KV.Framework.Core.Service.Interface.MainThreadLifecycle;
+using KV.Framework.Core.Service.Interface.Time;
+using KV.Framework.Core.Service.Launcher;
+using KV.Framework.Core.Service.MainThreadLifecycle;
+using KV.Framework.Core.Service.Time;
+using KV.Framework.Core.ServiceType.Global;
+using KV.Framework.Core.ServiceType.Local;
+using KV.Framework.Core.Threading.Host;
+using KV.Framework.Testing;
+
 namespace KV.Framework.Tests;
 
 public sealed class ServiceFrameworkTests

@@ -1,3 +1,13 @@
+using KV.Base.Exceptions;
+using KV.Framework.Consumer;
+using KV.Framework.Core;
+using KV.Framework.Core.Registry;
+using KV.Framework.Core.Service;
+using KV.Framework.Core.Service.Interface.Time;
+using KV.Framework.Core.Service.Launcher;
+using KV.Framework.Core.Service.Time;
+using KV.Framework.Testing;
+
 namespace KV.Framework.Tests;
 
 public sealed class ServiceRegistryTests
@@ -47,7 +57,8 @@ public sealed class ServiceRegistryTests
         foreach (string factory in factories.Split(' '))
         {
             ServiceMetaDataBuilder provides = ServiceMetaDataBuilder.Create().Provides(g_interfaces[factory[0] - 'A']);
-            registry.Register(new LocalFactory(factory[2..].Aggregate(provides, (all, c) => all.Requires(g_interfaces[c - 'A'])), _ => null));
+            registry.Register(
+                new LocalFactory(factory[2..].Aggregate(provides, (all, c) => all.Requires(g_interfaces[c - 'A'])), _ => null));
         }
 
         return registry.LockAndExtract();

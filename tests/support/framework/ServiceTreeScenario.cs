@@ -1,3 +1,13 @@
+using System.Collections.Concurrent;
+using KV.Framework.Consumer;
+using KV.Framework.Core;
+using KV.Framework.Core.Queue;
+using KV.Framework.Core.Queue.Messages;
+using KV.Framework.Core.Registry;
+using KV.Framework.Core.Service;
+using KV.Framework.Core.ServiceType.Async;
+using KV.Framework.Core.ServiceType.Local;
+
 namespace KV.Framework.Testing;
 
 /// <summary>

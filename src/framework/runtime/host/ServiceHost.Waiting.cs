@@ -25,7 +25,8 @@ public sealed partial class ServiceHost
                 return false;
             }
 
-            ProcessResult result = ProcessMessages(useTimeout || wait != TimeSpan.MaxValue, useTimeout ? deadline.Cap(wait) : wait).ProcessResult;
+            bool isBounded = useTimeout || wait != TimeSpan.MaxValue;
+            ProcessResult result = ProcessMessages(isBounded, useTimeout ? deadline.Cap(wait) : wait).ProcessResult;
             wait = result.Status switch
             {
                 ProcessStatus.SleepLimit => result.Time,
@@ -73,7 +74,8 @@ public sealed partial class ServiceHost
         {
             ProcessResult result = ProcessServices();
             TimeSpan sleepLimit = result.Status == ProcessStatus.SleepLimit ? result.Time : TimeSpan.MaxValue;
-            if (ProcessMessages(true, task.IsCompleted ? TimeSpan.Zero : deadline.Cap(sleepLimit)).ProcessResult.Status == ProcessStatus.Quit)
+            TimeSpan wait = task.IsCompleted ? TimeSpan.Zero : deadline.Cap(sleepLimit);
+            if (ProcessMessages(true, wait).ProcessResult.Status == ProcessStatus.Quit)
             {
                 DrainAfterQuit(task, new Deadline(deadline.Cap(g_quitDrainGrace)), cancellationToken);
                 break;

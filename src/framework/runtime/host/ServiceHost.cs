@@ -38,7 +38,11 @@ public sealed partial class ServiceHost : IServiceHost
         m_serviceLauncherProviderId = createInfo.ServiceLauncherProviderId;
         m_simpleServiceManager = new(m_hostContext.ThreadId, m_hostContext.TheServiceGroupId, IncomingQueue, m_weakCallbackManager);
         m_asynchronousServiceManager = new(
-            m_hostContext.ThreadId, m_hostContext.TheServiceGroupId, IncomingQueue, m_weakCallbackManager, m_hostContext.TheCancellationToken);
+            m_hostContext.ThreadId,
+            m_hostContext.TheServiceGroupId,
+            IncomingQueue,
+            m_weakCallbackManager,
+            m_hostContext.TheCancellationToken);
 
         if (Failure.Contain(CreateSystemServices, nameof(ServiceHost)) is { } failure)
         {

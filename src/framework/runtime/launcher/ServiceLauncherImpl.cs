@@ -96,7 +96,11 @@ public sealed class ServiceLauncherImpl : AsynchronousServiceImpl
 
     private void OnAsyncLaunchLocalServicesMessage(LaunchLocalServicesTaskMessage message) => Submit(message, "CreateNode", reply =>
         LaunchTree.CreateLocalNode(
-            new LaunchCommandTaskCompletionSource(reply), message.ParentNode, message.Records, message.AttachServices, message.FinalInterfaceList));
+            new LaunchCommandTaskCompletionSource(reply),
+            message.ParentNode,
+            message.Records,
+            message.AttachServices,
+            message.FinalInterfaceList));
 
     private void OnAsyncStopServicesMessage(StopServicesTaskMessage message) => Submit(message, "DestroyNodeRequest", reply =>
         LaunchTree.DestroyNodeRequest(new ShutdownCommandTaskCompletionSource(reply), message.LaunchTreeNode));

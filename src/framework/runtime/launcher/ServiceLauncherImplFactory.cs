@@ -8,7 +8,8 @@ namespace KV.Framework.Core.Service.Launcher;
 
 /// <summary>Creates a host's <see cref="ServiceLauncherImpl"/>.</summary>
 public sealed class ServiceLauncherImplFactory(IWeakCallbackManager weakCallbackManager, IServiceHostFactory serviceHostFactory)
-    : AsynchronousServiceImplFactoryBase(ServiceMetaDataBuilder.Create().Requires<IServiceManager>().Requires<ILocalServiceManager>().Build())
+    : AsynchronousServiceImplFactoryBase(
+        ServiceMetaDataBuilder.Create().Requires<IServiceManager>().Requires<ILocalServiceManager>().Build())
 {
     public IWeakCallbackManager WeakCallbackManager { get; } =
         weakCallbackManager ?? throw new ArgumentNullException(nameof(weakCallbackManager));

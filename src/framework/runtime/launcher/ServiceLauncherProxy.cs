@@ -21,9 +21,11 @@ public sealed class ServiceLauncherProxy(ServiceContext context, AsynchronousSer
         List<LaunchLocalServiceFactoryRecord> records,
         List<ManagedAttachServiceRecord>? attachServices,
         List<ServiceInterfaceRecord> finalInterfaceList) =>
-        RequestUnpooled<ILaunchTreeNode>(reply => new LaunchLocalServicesTaskMessage(reply, parentNode, records, attachServices, finalInterfaceList));
+        RequestUnpooled<ILaunchTreeNode>(
+            reply => new LaunchLocalServicesTaskMessage(reply, parentNode, records, attachServices, finalInterfaceList));
 
-    public Task StopServices(ILaunchTreeNode launchTreeNode) => RequestUnpooled<bool>(reply => new StopServicesTaskMessage(reply, launchTreeNode));
+    public Task StopServices(ILaunchTreeNode launchTreeNode) =>
+        RequestUnpooled<bool>(reply => new StopServicesTaskMessage(reply, launchTreeNode));
 
     public Task<List<ServiceInspectionRecord>> GetServices(ILaunchTreeNode launchTreeNode, List<ServiceProviderId> requestList) =>
         RequestUnpooled<List<ServiceInspectionRecord>>(reply => new GetServicesTaskMessage(reply, launchTreeNode, requestList));

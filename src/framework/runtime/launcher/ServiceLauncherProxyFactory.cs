@@ -5,7 +5,8 @@ namespace KV.Framework.Core.Service.Launcher;
 
 /// <summary>Creates <see cref="ServiceLauncherProxy"/>s.</summary>
 public sealed class ServiceLauncherProxyFactory()
-    : AsynchronousServiceProxyFactoryBase(ServiceMetaDataBuilder.Create().Provides<ServiceLauncherProxy>().Build()), IServiceLauncherProxyFactory
+    : AsynchronousServiceProxyFactoryBase(ServiceMetaDataBuilder.Create().Provides<ServiceLauncherProxy>().Build()),
+        IServiceLauncherProxyFactory
 {
     public override IService Allocate(ServiceContext context, AsynchronousServiceProxyCreateInfo createInfo) =>
         new ServiceLauncherProxy(context, createInfo);

@@ -49,7 +49,8 @@ public static class ServiceLaunchOrderUtil
         ];
 
         List<List<StartServiceRecord>> stages = [.. sorted.GroupBy(record => record.StartupPriority).Select(run => PlanStage(groups, run))];
-        List<StartServiceRecord> attachOnly = [.. groups.Where(group => group.PendingGlobalServices.Count > 0).Select(group => group.BeginStage())];
+        List<StartServiceRecord> attachOnly =
+            [.. groups.Where(group => group.PendingGlobalServices.Count > 0).Select(group => group.BeginStage())];
         if (attachOnly.Count > 0)
         {
             groups.ForEach(group => group.EndStage());
@@ -60,7 +61,8 @@ public static class ServiceLaunchOrderUtil
 
         StartServiceGroupInfoEx CreateGroup(ServiceGroupId id, IBasicMessageQueue queue, ServiceProviderId launcherId, bool isNew)
         {
-            IServiceLauncher? launcher = proxyFactory.AllocateLauncher(serviceContext, new AsynchronousServiceProxyCreateInfo(launcherId, queue));
+            IServiceLauncher? launcher =
+                proxyFactory.AllocateLauncher(serviceContext, new AsynchronousServiceProxyCreateInfo(launcherId, queue));
             return new(new StartServiceGroupInfo(id, queue, threadServiceManagerServiceProviderId, launcher!, isNew));
         }
     }
@@ -109,12 +111,14 @@ public static class ServiceLaunchOrderUtil
             List<ManagedAttachServiceRecord>? attached = null;
             foreach (LaunchServiceFactoryRecord service in PendingGlobalServices)
             {
-                (attached ??= []).Add(new(service.ProviderId, null, ServiceSupportedInterfaces.Of(service.Factory!), allowLateBinding: true));
+                (attached ??= []).Add(
+                    new(service.ProviderId, null, ServiceSupportedInterfaces.Of(service.Factory!), allowLateBinding: true));
                 m_availableInterfaces.AddRange(ServiceInterfaceRecord.AllOf(service.Factory!, service.ProviderId));
             }
 
             PendingGlobalServices.Clear();
-            return m_current = new(Id, null, info.ServiceManagerProviderId, info.ServiceLauncher, attached, m_availableInterfaces, null, []);
+            return m_current = new(
+                Id, null, info.ServiceManagerProviderId, info.ServiceLauncher, attached, m_availableInterfaces, null, []);
         }
 
         public void AddService(LaunchServiceFactoryRecord record)
@@ -141,7 +145,8 @@ public static class ServiceLaunchOrderUtil
 
             if (record.AsyncServiceFactory?.ThreadSafeProxyFactory is { } shared)
             {
-                Add(ManagedServiceFactoryType.ThreadSafeAsyncProxy, id, new ThreadSafeAsynchronousServiceProxyFactory(shared, new(id, queue)));
+                Add(
+                    ManagedServiceFactoryType.ThreadSafeAsyncProxy, id, new ThreadSafeAsynchronousServiceProxyFactory(shared, new(id, queue)));
             }
 
             if (record.ServiceFactoryType == LaunchServiceFactoryType.ThreadSafeSynchronous && host != this)

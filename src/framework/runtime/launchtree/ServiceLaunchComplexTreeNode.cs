@@ -69,7 +69,8 @@ public sealed partial class ServiceLaunchComplexTreeNode : ServiceLaunchStateMac
         return m_serviceLaunchOrder.ServiceGroupDict.GetValueOrDefault(serviceGroupId)?.MessageQueue;
     }
 
-    public bool DEBUG_TryExtractBasicMessageQueues(List<IBasicMessageQueue> result) => m_threadManager.DEBUG_TryExtractBasicMessageQueues(result);
+    public bool DEBUG_TryExtractBasicMessageQueues(List<IBasicMessageQueue> result) =>
+        m_threadManager.DEBUG_TryExtractBasicMessageQueues(result);
 
     public IBasicMessageQueue? DEBUG_TryGetMessageQueue(ServiceGroupId theServiceGroupId) => IsDisposed
         ? null
@@ -137,7 +138,8 @@ public sealed partial class ServiceLaunchComplexTreeNode : ServiceLaunchStateMac
 
     private bool IsOwn(StartServiceRecord record) => record.TheServiceGroupId == Context.ThreadServiceGroupId;
 
-    private IEnumerable<StartServiceRecord> RecordsOf(ServiceGroupId group) => AllRecords.Where(record => record.TheServiceGroupId == group);
+    private IEnumerable<StartServiceRecord> RecordsOf(ServiceGroupId group) =>
+        AllRecords.Where(record => record.TheServiceGroupId == group);
 
     /// <summary>True when no record of the active stage has a task in flight any more.</summary>
     private bool WaitForPendingTasks(ICommandExceptionBuilder builder, Func<StartServiceRecord, Task, Task?>? followUp = null)

@@ -52,7 +52,8 @@ public sealed class ServiceLaunchLocalTreeNode(
     private protected override State Step(State state, ICommandExceptionBuilder builder) => state switch
     {
         State.StartAttachServices => Attach(),
-        State.StartServices => Await(Manager.StartServicesAsync(CreateLocalStartServiceRecords(m_services), default), State.StartServicesWait),
+        State.StartServices =>
+            Await(Manager.StartServicesAsync(CreateLocalStartServiceRecords(m_services), default), State.StartServicesWait),
         State.StartServicesWait => m_pendingTask.IsCompleted ? FinishStart() : state,
         State.RunningBegin => PublishProvider(),
         State.Running => State.ShutdownChildrenWait,

@@ -9,7 +9,9 @@ using IServiceProvider = KV.Framework.Consumer.IServiceProvider;
 
 namespace KV.Framework.Core.Service.Launcher.Tree;
 
-/// <summary>What has been launched on one thread. Work arrives as commands and advances only in <see cref="Process"/>, which never blocks.</summary>
+/// <summary>
+/// What has been launched on one thread. Work arrives as commands and advances only in <see cref="Process"/>, which never blocks.
+/// </summary>
 public sealed class ServiceLaunchTree(ServiceLaunchContext context) : IDisposable
 {
     private const string UnknownNode = "Unknown node";
@@ -62,7 +64,8 @@ public sealed class ServiceLaunchTree(ServiceLaunchContext context) : IDisposabl
         List<ServiceInterfaceRecord> finalInterfaceList)
     {
         RequireAccepted(commandTaskCompletionSource);
-        AddChildNode(commandTaskCompletionSource, parent, new ServiceLaunchLocalTreeNode(m_context, records, attachServices, finalInterfaceList));
+        AddChildNode(
+            commandTaskCompletionSource, parent, new ServiceLaunchLocalTreeNode(m_context, records, attachServices, finalInterfaceList));
     }
 
     public void DestroyNodeRequest(ShutdownCommandTaskCompletionSource commandTaskCompletionSource, ILaunchTreeNode treeNode)

@@ -8,7 +8,9 @@ using IServiceProvider = KV.Framework.Consumer.IServiceProvider;
 
 namespace KV.Framework.Core.Service.Launcher.Tree;
 
-/// <summary>A node of a launch tree: its children, its shutdown request and its disposal. Children always end before their parent.</summary>
+/// <summary>
+/// A node of a launch tree: its children, its shutdown request and its disposal. Children always end before their parent.
+/// </summary>
 public abstract class ServiceLaunchTreeNode(ServiceLaunchContext context) : ILaunchTreeNode, IDisposable
 {
     private readonly List<ServiceLaunchTreeNode> m_children = [];

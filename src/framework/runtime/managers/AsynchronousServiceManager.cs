@@ -8,7 +8,9 @@ using KV.Framework.Core.WeakCallback;
 
 namespace KV.Framework.Core.Threading.Host.Manager;
 
-/// <summary>A thread's asynchronous service halves. Routes each message to its target's handlers, and holds requests until answered.</summary>
+/// <summary>
+/// A thread's asynchronous service halves. Routes each message to its target's handlers, and holds requests until answered.
+/// </summary>
 public sealed class AsynchronousServiceManager(
     int threadId,
     ServiceGroupId serviceGroupId,
@@ -40,7 +42,10 @@ public sealed class AsynchronousServiceManager(
     }
 
     public ManagedServiceInfo AddService(
-        ServiceProvider serviceProvider, ServiceProviderId providerId, IAsynchronousServiceImplFactory serviceFactory, bool allowOptional = true)
+        ServiceProvider serviceProvider,
+        ServiceProviderId providerId,
+        IAsynchronousServiceImplFactory serviceFactory,
+        bool allowOptional = true)
     {
         CheckAddArguments(serviceProvider, providerId, serviceFactory);
         if (m_providerToMessageHandlerRegistry.ContainsKey(providerId))
@@ -143,7 +148,8 @@ public sealed class AsynchronousServiceManager(
     private AsynchronousServiceMessageHandlerRegistryImpl? HandlersOf(ServiceProviderId? providerId) =>
         providerId is null ? null : m_providerToMessageHandlerRegistry.GetValueOrDefault(providerId);
 
-    private bool RemoveHandlers(ServiceProviderId? providerId) => providerId is not null && m_providerToMessageHandlerRegistry.Remove(providerId);
+    private bool RemoveHandlers(ServiceProviderId? providerId) =>
+        providerId is not null && m_providerToMessageHandlerRegistry.Remove(providerId);
 
     private MessageStatus DispatchRequest(in AsyncTaskBasicMessage message)
     {

@@ -7,5 +7,8 @@ namespace KV.Framework.Core.Threading.Host.Manager;
 public interface IAsynchronousServiceManager : IServiceManagerInspector, IServiceManagerLifecycle
 {
     ManagedServiceInfo AddService(
-        ServiceProvider serviceProvider, ServiceProviderId providerId, IAsynchronousServiceImplFactory serviceFactory, bool allowOptional = true);
+        ServiceProvider serviceProvider,
+        ServiceProviderId providerId,
+        IAsynchronousServiceImplFactory serviceFactory,
+        bool allowOptional = true);
 }

@@ -91,7 +91,8 @@ public abstract class ServiceManagerBase : IServiceManagerInspector, IServiceMan
 
     private protected ServiceRecord? Find(ServiceProviderId? providerId) => Services.Find(record => record.TheProviderId == providerId);
 
-    private protected void CheckAddArguments(ServiceProvider serviceProvider, ServiceProviderId providerId, IServiceFactoryInfo serviceFactory)
+    private protected void CheckAddArguments(
+        ServiceProvider serviceProvider, ServiceProviderId providerId, IServiceFactoryInfo serviceFactory)
     {
         ThrowIfDisposed();
         ArgumentNullException.ThrowIfNull(serviceProvider);
@@ -205,7 +206,11 @@ public abstract class ServiceManagerBase : IServiceManagerInspector, IServiceMan
     }
 
     private protected sealed record ServiceRecord(
-        ServiceProviderId TheProviderId, IService Service, ServiceContext Context, ServiceSupportedInterfaces SupportedInterfaces, bool IsOwner)
+        ServiceProviderId TheProviderId,
+        IService Service,
+        ServiceContext Context,
+        ServiceSupportedInterfaces SupportedInterfaces,
+        bool IsOwner)
     {
         public void DisposeService() => (Service as IDisposable)?.Dispose();
 
@@ -217,7 +222,8 @@ public abstract class ServiceManagerBase : IServiceManagerInspector, IServiceMan
             }
             catch (Exception ex)
             {
-                ExceptionLog.Add(LogEntryType.Error, ex, $"Service.Process threw for providerId={TheProviderId} type={Service.GetType().Name}");
+                ExceptionLog.Add(
+                    LogEntryType.Error, ex, $"Service.Process threw for providerId={TheProviderId} type={Service.GetType().Name}");
                 throw;
             }
         }

@@ -21,7 +21,8 @@ public interface IModernServiceRegistry
 
     void Register(IThreadLocalSingletonServiceFactory factory, ServiceGroupId? serviceGroupId = null, ServiceProviderId? providerId = null);
 
-    void Register(IThreadSafeSynchronousServiceFactory factory, ServiceGroupId? serviceGroupId = null, ServiceProviderId? providerId = null);
+    void Register(
+        IThreadSafeSynchronousServiceFactory factory, ServiceGroupId? serviceGroupId = null, ServiceProviderId? providerId = null);
 
     void Register(AsynchronousServiceFactory factory, ServiceGroupId? serviceGroupId = null, ServiceProviderId? providerId = null);
 }

@@ -85,7 +85,8 @@ public sealed class ModernServiceRegistryImpl(ServiceGroupId defaultServiceGroup
     {
         ThrowIfLocked();
         m_isLocked = true;
-        ServiceLaunchPriority[] priorities = ServiceDependencyGraph.ComputePriorities(m_pendingRegistrations.ConvertAll(entry => entry.Info));
+        ServiceLaunchPriority[] priorities =
+            ServiceDependencyGraph.ComputePriorities(m_pendingRegistrations.ConvertAll(entry => entry.Info));
         return [.. m_pendingRegistrations.Zip(priorities, ToLaunchRecord).OrderByDescending(record => record.StartupPriority)];
     }
 
@@ -129,7 +130,8 @@ public sealed class ModernServiceRegistryImpl(ServiceGroupId defaultServiceGroup
             var table = new Dictionary<Type, ManagedServiceFactoryType>(m_registeredInterfaces);
             foreach ((IServiceFactoryInfo? factory, ManagedServiceFactoryType kind) in factories)
             {
-                if (factory is not null && ServiceSupportedInterfaces.Of(factory).Any(type => !table.TryAdd(type, kind) && table[type] != kind))
+                if (factory is not null
+                    && ServiceSupportedInterfaces.Of(factory).Any(type => !table.TryAdd(type, kind) && table[type] != kind))
                 {
                     throw new ServiceInterfaceRegisteredAsDifferentTypeException(factory.GetType().Name);
                 }

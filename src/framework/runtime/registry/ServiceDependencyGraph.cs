@@ -4,7 +4,9 @@ using KV.Framework.Core.Service.Launcher;
 
 namespace KV.Framework.Core.Registry;
 
-/// <summary>Turns declared dependencies into launch priorities: the longer a factory's longest dependency path, the later it starts.</summary>
+/// <summary>
+/// Turns declared dependencies into launch priorities: the longer a factory's longest dependency path, the later it starts.
+/// </summary>
 internal static class ServiceDependencyGraph
 {
     public static ServiceLaunchPriority[] ComputePriorities(List<IServiceFactoryInfo> factories)
@@ -52,7 +54,8 @@ internal static class ServiceDependencyGraph
             {
                 if (providerOf.TryGetValue(dependency.Type, out Node? provider))
                 {
-                    provider.Dependents.Add(provider != node ? node : throw new ServiceFactorySelfDependencyException(node.Name, dependency.Type));
+                    provider.Dependents.Add(
+                        provider != node ? node : throw new ServiceFactorySelfDependencyException(node.Name, dependency.Type));
                     ++node.InDegree;
                 }
                 else if (dependency.IsRequired)

@@ -3,7 +3,9 @@ using KV.Framework.Consumer;
 
 namespace KV.Framework.Core.Service.Manager;
 
-/// <summary>Another group's thread-safe service. With late binding it is planned before its instance exists, and invalid until then.</summary>
+/// <summary>
+/// Another group's thread-safe service. With late binding it is planned before its instance exists, and invalid until then.
+/// </summary>
 public readonly struct ManagedAttachServiceRecord(
     ServiceProviderId serviceProviderId, IService? service, ServiceSupportedInterfaces supportedInterfaces, bool allowLateBinding = false)
 {

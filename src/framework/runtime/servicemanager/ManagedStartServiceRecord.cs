@@ -31,7 +31,8 @@ public readonly struct ManagedStartServiceRecord
             throw new NotSupportedException($"Unsupported ManagedServiceFactoryType {type}");
         }
 
-        if (type == ManagedServiceFactoryType.AsyncImpl ? factoryInfo is not IAsynchronousServiceImplFactory : factoryInfo is not IServiceFactory)
+        bool isAsync = type == ManagedServiceFactoryType.AsyncImpl;
+        if (isAsync ? factoryInfo is not IAsynchronousServiceImplFactory : factoryInfo is not IServiceFactory)
         {
             throw new ArgumentException("factory not of correct type");
         }

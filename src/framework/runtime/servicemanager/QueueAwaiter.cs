@@ -17,7 +17,8 @@ internal readonly struct QueueAwaiter(Task task, IBasicMessageSender queue) : IN
     public Exception? GetResult() => Failure.Of(task);
 
     public void OnCompleted(Action continuation) => task.ContinueWith(
-        (_, target) => DeferredFireAndForgetCallbackUtil.TryDeferTypedCallback((IBasicMessageSender?)target, static run => run(), continuation),
+        (_, target) =>
+            DeferredFireAndForgetCallbackUtil.TryDeferTypedCallback((IBasicMessageSender?)target, static run => run(), continuation),
         queue,
         CancellationToken.None,
         TaskContinuationOptions.ExecuteSynchronously,

@@ -32,7 +32,9 @@ public sealed partial class ServiceManagerImpl
 
         m_serviceProviderBuilder.InvalidateCache();
         List<Task> shutdowns =
-            [.. wave.Where((_, i) => initialisations[i].IsCompletedSuccessfully).Select(service => service.Manager.ShutdownServiceAsync(service.Id))];
+            wave.Where((_, i) => initialisations[i].IsCompletedSuccessfully)
+                .Select(service => service.Manager.ShutdownServiceAsync(service.Id))
+                .ToList();
         foreach (Task shutdown in shutdowns)
         {
             failures.AddException(Logged(await Settled(shutdown), "Service failed to shut down during start rollback"));
@@ -146,7 +148,8 @@ public sealed partial class ServiceManagerImpl
     }
 
     private DependencyFilteringServiceProvider CreateFilter(ManagedStartServiceRecord record) => new(
-        GetServicesProvider(record.ServiceDependendencies), ServiceDependencies.Of(record.FactoryInfo).Select(dependency => dependency.Type));
+        GetServicesProvider(record.ServiceDependendencies),
+        ServiceDependencies.Of(record.FactoryInfo).Select(dependency => dependency.Type));
 
     private ManagedServiceInfo Create(ManagedStartServiceRecord record, ServiceProvider provider) =>
         record.ServiceFactoryType == ManagedServiceFactoryType.AsyncImpl

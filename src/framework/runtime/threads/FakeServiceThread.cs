@@ -35,7 +35,8 @@ public sealed class FakeServiceThread : IServiceHost
 
         m_hostMessageQueue.Claim(threadId);
         m_shutdownCompletionSource = new CustomTaskCompletionSource<bool>(m_hostMessageQueue);
-        m_syncContextScope = FrameworkSynchronizationContextScope.TryCreate(frameworkSynchronizationContextSetup, threadId, m_hostMessageQueue);
+        m_syncContextScope =
+            FrameworkSynchronizationContextScope.TryCreate(frameworkSynchronizationContextSetup, threadId, m_hostMessageQueue);
         try
         {
             var context = new ServiceHostContext(threadContext, serviceGroupId, m_hostMessageQueue);
@@ -74,7 +75,9 @@ public sealed class FakeServiceThread : IServiceHost
         Failure.ThrowIfDisposed(m_isDisposed, nameof(FakeServiceThread));
         ArgumentNullException.ThrowIfNull(node);
         ArgumentNullException.ThrowIfNull(serviceGroupId);
-        return serviceGroupId == m_hostMessageQueue.ServiceGroupId ? m_hostMessageQueue : MainHost.TryGetThreadMessageQueue(node, serviceGroupId);
+        return serviceGroupId == m_hostMessageQueue.ServiceGroupId
+            ? m_hostMessageQueue
+            : MainHost.TryGetThreadMessageQueue(node, serviceGroupId);
     }
 
     public IBasicMessageSender? TryGetMessageSender() => m_isDisposed ? null : m_hostMessageQueue;

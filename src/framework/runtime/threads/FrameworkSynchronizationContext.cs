@@ -21,7 +21,8 @@ public class FrameworkSynchronizationContext(int ownerThreadId, IBasicMessageQue
     }
 
     /// <summary>Never runs the callback inline, and drops it when the queue has been shut down.</summary>
-    public override void Post(SendOrPostCallback d, object? state) => DeferredFireAndForgetCallbackUtil.TryDeferCallback(ownerQueue, d, state);
+    public override void Post(SendOrPostCallback d, object? state) =>
+        DeferredFireAndForgetCallbackUtil.TryDeferCallback(ownerQueue, d, state);
 
     public override SynchronizationContext CreateCopy() => new FrameworkSynchronizationContext(ownerThreadId, ownerQueue);
 

@@ -49,7 +49,8 @@ public sealed class ManagedServiceThread : IDisposable
             info.ThreadLifetimeTaskCompletionSource.TrySetException(ex);
         }
 
-        info.OwnerQueue.TryPush(new ThreadShutdownBasicMessage(info.ResponseCallbackId.CallbackId, threadId, info.ThreadServiceGroupId, failure));
+        info.OwnerQueue.TryPush(
+            new ThreadShutdownBasicMessage(info.ResponseCallbackId.CallbackId, threadId, info.ThreadServiceGroupId, failure));
     }
 
     private static void RunHost(ServiceThreadCreateInfo info, int threadId)

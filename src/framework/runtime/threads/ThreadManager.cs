@@ -23,7 +23,8 @@ public sealed class ThreadManager : IDisposable
     private State m_state;
     private ShutdownRequestRecord m_shutdownRequest;
 
-    public ThreadManager(IWeakCallbackManager weakCallbackManager, IBasicMessageSender thisThreadQueue, IServiceHostFactory serviceHostFactory)
+    public ThreadManager(
+        IWeakCallbackManager weakCallbackManager, IBasicMessageSender thisThreadQueue, IServiceHostFactory serviceHostFactory)
     {
         m_thisThreadQueue = thisThreadQueue ?? throw new ArgumentNullException(nameof(thisThreadQueue));
         m_serviceHostFactory = serviceHostFactory ?? throw new ArgumentNullException(nameof(serviceHostFactory));
@@ -72,7 +73,8 @@ public sealed class ThreadManager : IDisposable
                 serviceManagerProviderId ?? new ServiceProviderId(),
                 serviceLauncherProviderId ?? new ServiceProviderId(),
                 lifetime));
-            m_threadRecords.Add(serviceGroupId, new ManagedThreadRecord(serviceGroupId, thread, cancellation, lifetime.Task, onShutdownCallback));
+            m_threadRecords.Add(
+                serviceGroupId, new ManagedThreadRecord(serviceGroupId, thread, cancellation, lifetime.Task, onShutdownCallback));
             return lifetime.Task;
         }
         catch (Exception ex)
