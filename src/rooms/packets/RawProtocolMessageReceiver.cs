@@ -157,7 +157,8 @@ public sealed class RawProtocolMessageReceiver : IParticipantStateListener, IDis
                 OnReadyReport(sender, new ParticipantReadyMessage(message));
                 break;
             case Protocol.ProtocolMessageType.StateReplicationData:
-                if (sender.IsServer)
+                // The host's own table is the source: its looped-back copy is a step old, and would undo a newer change.
+                if (sender is { IsServer: true, IsLocal: false })
                 {
                     m_stateReplicationReceiver.OnReceive(message);
                 }

@@ -1,0 +1,60 @@
+using CardEngine.GameApp.Server;
+using CardEngine.Host.Client;
+using CardEngine.Host.Client.Tmp;
+using CardEngine.Host.Server;
+using CardEngine.Host.Shared;
+using CardEngine.ShadowApp.Shared;
+using KV.Base.Clock;
+using KV.Base.Time;
+using KV.Net.Raw;
+using KV.Net.Raw.Adapter.Emulated;
+
+namespace CardEngine.Tests.Replication;
+
+/// <summary>A game on the real server thread and a client of it, in the emulated room. The server's clock never makes it wait.</summary>
+internal sealed class LocalRoom : IVirtualNetClientCallback, IDisposable
+{
+    private readonly RawNetwork m_network;
+
+    public LocalRoom(IServerFactory game, ShadowConfig model, ServerTestConfig? testConfig = null)
+    {
+        var server = new ServerFactory(game, VirtualSessionType.Local, testConfig, RealStopwatchTimer.Instance, new RunningClock());
+        m_network = new RawNetwork(NativeNetworkFactory.Allocate(default, 1400), server, null, RealStopwatchTimer.Instance);
+        Session = m_network.BeginCreateSession(CancellationToken.None);
+        PumpUntil(() => Session.IsConnected);
+        Client.Configure(model);
+        Client.SetSession(new QRawNetworkFactory(Session), new QRawNetworkSession(Session));
+        Client.NewConnection(default, this);
+        PumpUntil(() => Root is not null || DisconnectReason is not null);
+    }
+
+    public IRawNetworkSession Session { get; }
+    public VirtualNetClient Client { get; } = new(new ShadowContext(new RunningClock()));
+    public Shadowable? Root { get; private set; }
+    public NetDisconnectReason? DisconnectReason { get; private set; }
+
+    public void OnConnectionReady(IVirtualConnection connection, Shadowable replica) => Root = replica;
+    public void OnForceDisconnect(NetDisconnectReason reason) => DisconnectReason = reason;
+    public void Dispose() => m_network.Dispose();
+
+    public void PumpUntil(Func<bool> condition) => Assert.True(SpinWait.SpinUntil(
+        () =>
+        {
+            m_network.Process();
+            Client.Update();
+            return condition();
+        },
+        TimeSpan.FromSeconds(30)));
+
+    /// <summary>Moves on by a tick whenever its tick count is read.</summary>
+    private sealed class RunningClock : IClock
+    {
+        private long m_ticks;
+
+        public DateTime UtcNow => DateTime.UnixEpoch.AddTicks(m_ticks);
+        public DateTimeOffset UtcNowOffset => UtcNow;
+        public MillisecondTickCount32 MillisecondTickCount32 => MillisecondTickCount32.FromMillisecondTicks((int)(m_ticks / 10_000));
+        public PlatformTickCount64 PlatformTickCount => new(m_ticks += ServerImpl.ExpectedFrameTime.Ticks);
+        public StopwatchTickCount StopwatchTickCount => new(m_ticks);
+    }
+}

@@ -1,0 +1,83 @@
+using CardEngine.Host.Client.OldItf;
+using CardEngine.Host.Shared;
+
+namespace CardEngine.Tests.Replication;
+
+public sealed class LocalRoomTests
+{
+    private readonly ChainGame m_client = new();
+
+    [Fact]
+    public void Replicas_agree_with_the_server_as_objects_come_change_and_go()
+    {
+        using var room = new LocalRoom(new ChainGame(), m_client.Model);
+        var root = (Link)room.Root!;
+        for (int round = 1; round <= 300; round++)
+        {
+            root.Proxy.Send(root, round);
+            room.PumpUntil(() => m_client.Agreements.Count == round);
+            Assert.Equal(root.Chain.Count(), room.Client.Stats.ShadowObjectCount);
+        }
+
+        Assert.DoesNotContain(false, m_client.Agreements);
+    }
+
+    [Theory]
+    [InlineData(0, NetDisconnectReason.OldServerVersion)]
+    [InlineData(2, NetDisconnectReason.OldClientVersion)]
+    public void A_client_of_another_model_version_is_sent_away(int serverVersion, NetDisconnectReason reason)
+    {
+        using var room = new LocalRoom(new ChainGame(serverVersion), m_client.Model);
+        Assert.Equal(reason, room.DisconnectReason);
+        Assert.False(room.Session.IsConnected);
+    }
+
+    [Theory]
+    [InlineData("01C003")] // too short
+    [InlineData("02C00300")] // no such target
+    [InlineData("01C00200")] // a frame shorter than its header
+    [InlineData("01C00900")] // a frame longer than the packet
+    [InlineData("00C00300")] // for a client
+    public void A_malformed_packet_ends_its_senders_connection(string packet)
+    {
+        using var room = new LocalRoom(new ChainGame(), m_client.Model);
+        Send(room, packet);
+        room.PumpUntil(() => room.DisconnectReason is not null);
+        Assert.Equal(NetDisconnectReason.KickedForProtocolViolation, room.DisconnectReason);
+    }
+
+    [Fact]
+    public void A_truncated_call_loses_only_its_own_frame()
+    {
+        using var room = new LocalRoom(new ChainGame(), m_client.Model);
+        Send(room, "01" + "D00600000100" + "D00A0000010007000000");
+        room.PumpUntil(() => m_client.Agreements.Count > 0);
+        Assert.Equal([true], m_client.Agreements);
+    }
+
+    [Fact]
+    public void Readiness_that_the_server_withdraws_can_be_given_again()
+    {
+        using var room = new LocalRoom(new ChainGame(), m_client.Model);
+        IVirtualGamerEx gamer = room.Client.NotificationMgr!.GetGamerEx(0);
+        Assert.Equal(("You", (byte)17, true), (gamer.GamerName, gamer.ConnId, gamer.IsHost));
+        for (int times = 1; times <= 3; times++)
+        {
+            gamer.IsReadyEx = true;
+            room.PumpUntil(() => ((Link)room.Root!).Numbers[0] == times && !gamer.IsReady);
+        }
+    }
+
+    [Theory]
+    [InlineData("good", true)]
+    [InlineData("throws", false)]
+    [InlineData("", false)]
+    public async Task A_save_request_gets_the_games_answer(string filename, bool saved)
+    {
+        using var room = new LocalRoom(new ChainGame(), m_client.Model);
+        Assert.Equal(saved, await room.Session.TrySaveAsync(filename, 1, CancellationToken.None).Task);
+    }
+
+    private static void Send(LocalRoom room, string hex) =>
+        room.Session.SendMessage(room.Session.GetServerHandle(), Convert.FromHexString(hex), 0, hex.Length / 2);
+}
