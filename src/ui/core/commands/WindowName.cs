@@ -1,3 +1,5 @@
+using KV.Base.Text;
+
 namespace KV.UI3.MetaData;
 
 /// <summary>A short readable name of a window. The default value is no name.</summary>

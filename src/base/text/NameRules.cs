@@ -1,7 +1,7 @@
-namespace KV.UI3.MetaData;
+namespace KV.Base.Text;
 
-/// <summary>What the names of commands and windows must look like.</summary>
-internal static class NameRules
+/// <summary>What the names of activities, commands and windows must look like.</summary>
+public static class NameRules
 {
     public const int MinLength = 1;
     public const int MaxLength = 64;

@@ -1,0 +1,46 @@
+using KV.Activity3.Event;
+using KV.Base.Diagnostics;
+using KV.Base.MathEx;
+
+namespace KV.Activity3;
+
+/// <summary>What all activities of one activity system share.</summary>
+public class ActivityContext(IActivityEventSender activityEventSender, WindowInfo appWindowInfo) : IDisposable
+{
+    private DisposeState m_disposeState;
+    private ulong m_nextActivityId;
+
+    public IActivityEventSender ActivityEventSender { get; } =
+        activityEventSender ?? throw new ArgumentNullException(nameof(activityEventSender));
+
+    public WindowInfo AppWindowInfo { get; } = appWindowInfo ?? throw new ArgumentNullException(nameof(appWindowInfo));
+
+    public bool IsDisposed => m_disposeState == DisposeState.Disposed;
+
+    public ActivityId NextActivityId() => new(++m_nextActivityId);
+
+    public void Dispose()
+    {
+        if (m_disposeState != DisposeState.Alive)
+        {
+            return;
+        }
+
+        m_disposeState = DisposeState.Disposing;
+        try
+        {
+            Dispose(true);
+        }
+        catch (Exception ex)
+        {
+            ExceptionLog.Add(LogEntryType.Error, ex);
+            throw;
+        }
+        finally
+        {
+            m_disposeState = DisposeState.Disposed;
+        }
+    }
+
+    protected virtual void Dispose(bool disposing) { }
+}
