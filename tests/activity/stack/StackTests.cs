@@ -1,0 +1,117 @@
+using KV.Activity3.Outcome;
+using KV.Base.Input;
+using KV.Base.MathEx.Dp;
+using KV.Base.MathEx.Pixel;
+using KV.Graphics2;
+
+namespace KV.Activity3.Tests;
+
+public sealed class StackTests : IDisposable
+{
+    private readonly Stage m_stage = new();
+
+    public void Dispose() => m_stage.Dispose();
+
+    [Fact]
+    public async Task A_pop_fades_out_then_completes_its_task_and_cancels_those_above()
+    {
+        var child = m_stage.PushOn(m_stage.Root, out var task);
+        m_stage.PushOn(child, out var above);
+        child.Pop(7);
+        m_stage.Frames(1);
+        Assert.False(task.IsCompleted);
+        m_stage.Frames(1);
+        Assert.Equal([task], m_stage.Root.Completed);
+        Assert.Equal((7, true, 1), (await task, above.IsCanceled, child.Disposals));
+        Assert.Equal(UIColors.White, m_stage.Root.TransitionColor);
+    }
+
+    [Theory]
+    [InlineData("init")]
+    [InlineData("focus")]
+    [InlineData("update")]
+    [InlineData("draw")]
+    public void An_activity_that_throws_is_popped_with_its_exception(string hook)
+    {
+        var child = m_stage.New();
+        child.CrashIn = hook;
+        var task = m_stage.Root.Push(child);
+        m_stage.Frames(1);
+        Assert.Equal(ActivityTaskOutcome.Faulted, ActivityTaskOutcomeUtil.GetOutcome(task, out _, out var fault));
+        Assert.Same(child.Crash, fault);
+        Assert.Equal([task], m_stage.Root.Completed);
+        Assert.True(m_stage.Root.HasKeyboard);
+    }
+
+    [Fact]
+    public void A_child_pushed_during_an_update_is_updated_in_the_same_frame()
+    {
+        var child = m_stage.New();
+        m_stage.Root.OnUpdate = () => m_stage.Root.Push(child);
+        m_stage.Frames(1);
+        Assert.Equal(1, child.Updates);
+    }
+
+    [Fact]
+    public void An_activity_cannot_run_a_frame_function()
+    {
+        m_stage.Root.OnUpdate = m_stage.Layout;
+        m_stage.Frames(1);
+        Assert.Equal("Layout must be called from the system context", m_stage.RootTask.Exception?.InnerException?.Message);
+    }
+
+    [Fact]
+    public void Bad_requests_throw_at_once_and_dispose_only_what_no_stack_owns()
+    {
+        var stranger = new Probe(m_stage.ActivityContext, UserId.User1);
+        var child = m_stage.PushOn(m_stage.Root, out _);
+        Assert.Throws<UnreachableActivityUserIdException>(() => { _ = child.Push(stranger); });
+        Assert.Throws<ActivityAlreadyAddedException>(() => { _ = m_stage.Root.Push(child); });
+        Assert.Throws<ResultNotSetException>(() => child.Pop(null));
+        Assert.Throws<ResultTypeMismatchException>(() => child.Pop("text"));
+        child.Pop(1);
+        Assert.Throws<DeadActivityException>(() => child.Pop(1));
+        Assert.Throws<DeadActivityException>(() => { _ = child.Push(m_stage.Root); });
+        Assert.Equal((1, 0, 0), (stranger.Disposals, child.Disposals, m_stage.Root.Disposals));
+    }
+
+    [Fact]
+    public void Only_four_activities_show_and_a_backdrop_is_never_dimmed()
+    {
+        m_stage.Root.SetMode(ActivityTransitionMode.PersistentBackdrop);
+        List<Probe> probes = [m_stage.Root];
+        while (probes.Count < 6)
+        {
+            probes.Add(m_stage.PushOn(probes[^1], out _));
+        }
+
+        var dims = new ushort[] { 16386, 32769, 49152, 65535 }.Select(SRGBLinearUIColorConverter.FromSRGBDimLevel16);
+        Assert.Equal([UIColors.White, UIColors.TransparentWhite, .. dims], probes.Select(probe => probe.TransitionColor));
+    }
+
+    [Theory]
+    [InlineData(ActivityAlignment.Near, 10, 90)]
+    [InlineData(ActivityAlignment.Center, 445, 90)]
+    [InlineData(ActivityAlignment.Far, 880, 90)]
+    [InlineData(ActivityAlignment.Stretch, 10, 960)]
+    public void The_minimum_width_wins_and_is_aligned_inside_the_margin(ActivityAlignment alignment, int x, int width)
+    {
+        var root = m_stage.Root;
+        (root.Width, root.MaxWidth, root.MinWidth) = (DpSize1DF.Create(100), DpSize1DF.Create(80), DpSize1DF.Create(90));
+        (root.AlignmentX, root.Margin) = (alignment, DpThicknessF.Create(10, 0, 30, 0));
+        m_stage.Frames(1);
+        Assert.Equal(new PxRectangle(x, 0, width, 500), root.WinRenderContextRectanglePx);
+    }
+
+    [Fact]
+    public void A_frame_without_changes_allocates_nothing()
+    {
+        m_stage.PushOn(m_stage.Root, out _);
+        m_stage.Pointer(5, isDown: true);
+        m_stage.Pointer(5, isDown: true);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        m_stage.Pointer(6, isDown: true);
+        m_stage.Frames();
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+    }
+}
