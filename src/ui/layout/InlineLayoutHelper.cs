@@ -78,7 +78,7 @@ public struct InlineLayoutHelper()
 
     private static (PxSize1D MinPx, PxAvailableSize1D MaxPx) Bounds(in UnitConverter converter, float sizeDp, float minDp, float maxDp)
     {
-        var bounds = UIElement.AxisBounds.Create(
+        var bounds = AxisBounds.Create(
             converter, float.IsNaN(sizeDp) ? DpSize1DF.NaN : DpSize1DF.Create(sizeDp), DpSize1DF.Create(minDp), DpSize1DF.Create(maxDp));
         return (bounds.MinPx, bounds.MaxPx);
     }
