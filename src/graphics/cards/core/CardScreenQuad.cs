@@ -1,0 +1,7 @@
+namespace KV.CardRender.Core;
+
+/// <summary>The outline of a card on the screen.</summary>
+public static class CardScreenQuad
+{
+    public const int CornerCount = 4;
+}
