@@ -1,0 +1,56 @@
+namespace KV.Service.App.FrameStats;
+
+/// <summary>Measures every frame and publishes the results as bindable state, without allocating.</summary>
+[BindablePropertyHost]
+public sealed partial class FrameStatsService : ThreadLocalService, IFrameStats, IFrameStatsControl, IFrameStatsRecorder
+{
+    public const int AverageFrameCount = 60;
+
+    private readonly FrameTimingWindow m_window = new(AverageFrameCount);
+    private ulong m_nextFrameIndex;
+    private FrameTimingRecord m_frame;
+    private bool m_isFrameOpen;
+    private bool m_isFramePending;
+
+    public FrameStatsService(ServiceContext context)
+        : base(context) => InitializeBindableProperties(context);
+
+    public void BeginFrame(NanosecondTickCount cpuStartTime, NanosecondTimeSpan animationTime)
+    {
+        if (m_isFramePending)
+            Complete(m_frame with { FrameTime = new(cpuStartTime - m_frame.CpuStartTime) });
+        m_frame = new FrameTimingRecord { FrameIndex = m_nextFrameIndex++, AnimationTime = animationTime, CpuStartTime = cpuStartTime };
+        (m_isFrameOpen, m_isFramePending) = (true, false);
+    }
+
+    public void EndFrame(NanosecondTickCount now, in FramePhaseTimes phases, in RenderSystemStats renderStats)
+    {
+        if (!m_isFrameOpen)
+            return;
+
+        (m_isFrameOpen, m_isFramePending) = (false, true);
+        m_frame = m_frame with { CpuBusy = new(now - m_frame.CpuStartTime), Phases = phases };
+        SetRenderStatsBacking(renderStats);
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        ShutdownBindableProperties();
+        base.Dispose(disposing);
+    }
+
+    private void Complete(in FrameTimingRecord frame)
+    {
+        m_window.Add(frame);
+        SetLastFrameBacking(frame);
+        SetAverageBacking(m_window.Average);
+    }
+}
+
+public sealed class FrameStatsServiceFactory() : ThreadLocalSingletonServiceFactoryBaseEx(
+    ServiceMetaDataBuilder.Create()
+        .Provides<IFrameStats>().Provides<IFrameStatsControl>().Provides<IFrameStatsRecorder>()
+        .Requires<IDataBindingHostService>().Build())
+{
+    public override IService Allocate(ServiceContext context) => new FrameStatsService(context);
+}

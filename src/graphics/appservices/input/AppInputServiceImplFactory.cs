@@ -1,0 +1,12 @@
+namespace KV.Service.App.Input;
+
+/// <summary>Makes the input service, which belongs in the main thread's group. Without the timing service it refuses overrides.</summary>
+public sealed class AppInputServiceImplFactory() : AsynchronousServiceImplFactoryBaseEx(
+    ServiceMetaDataBuilder.Create()
+        .Provides<IAppInputService>().Provides<IAppTextInputController>()
+        .Provides<IAppKeyboardInputController>().Provides<IAppMouseInputController>()
+        .Optional<IAppTiming>().Build())
+{
+    public override IService Allocate(ServiceContext context, AsynchronousServiceImplCreateInfo createInfo) =>
+        new AppInputServiceImpl(context, createInfo, RealStopwatchTimer.Instance);
+}

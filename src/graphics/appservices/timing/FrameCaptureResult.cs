@@ -1,0 +1,13 @@
+namespace KV.Service.App.Timing;
+
+/// <summary>How a frame capture ended; only a successful one has a path.</summary>
+public readonly record struct FrameCaptureResult(FrameCaptureStatus Status, uint ShotId, string? FilePath = null)
+{
+    public string FilePath { get; } = FilePath ?? "";
+
+    public bool IsOk => Status == FrameCaptureStatus.Ok;
+
+    public override string ToString() => $"{{Status:{Status} ShotId:{ShotId} FilePath:{FilePath}}}";
+}
+
+public enum FrameCaptureStatus { Abandoned, Ok, Unsupported, Busy, WriteFailed }

@@ -1,0 +1,7 @@
+namespace KV.NativeWindow2;
+
+/// <summary>The platform's one pointer, read once a frame.</summary>
+public interface IPlatformMouse
+{
+    PlatformMouseState GetState();
+}
