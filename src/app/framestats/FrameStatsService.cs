@@ -1,3 +1,10 @@
+using KV.Base.Time;
+using KV.DataBinding;
+using KV.Framework.Consumer;
+using KV.Framework.Core.Service;
+using KV.Framework.Core.ServiceType.Local;
+using KV.UI3.Render.Base;
+
 namespace KV.Service.App.FrameStats;
 
 /// <summary>Measures every frame and publishes the results as bindable state, without allocating.</summary>

@@ -1,3 +1,8 @@
+using KV.Base.Time;
+using KV.DataBinding;
+using KV.Framework.Consumer;
+using KV.UI3.Render.Base;
+
 namespace KV.Service.App.FrameStats;
 
 /// <summary>The measurements of the app's frames.</summary>

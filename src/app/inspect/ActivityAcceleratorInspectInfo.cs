@@ -1,3 +1,7 @@
+using KV.Base.Input;
+using KV.UI3.Command;
+using KV.UI3.MetaData;
+
 namespace KV.Service.App.Inspect;
 
 /// <summary>A key that an activity answers with a command.</summary>

@@ -1,3 +1,8 @@
+using KV.Base.Input;
+using KV.Framework.Consumer;
+using KV.UI3.Inspect;
+using KV.UI3.Window;
+
 namespace KV.Service.App.Inspect;
 
 /// <summary>Lets a tool look into the activities and their UI trees. Counts are -1 for an activity that has no UI.</summary>

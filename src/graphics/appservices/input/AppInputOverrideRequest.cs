@@ -1,3 +1,6 @@
+using KV.Base.Input;
+using KV.Base.MathEx.Pixel;
+
 namespace KV.Service.App.Input;
 
 /// <summary>One scripted operation; what its kind doesn't use is zero or empty.</summary>

@@ -1,3 +1,14 @@
+using KV.Base.Clock;
+using KV.Base.Diagnostics;
+using KV.Base.Input;
+using KV.Base.MathEx.Pixel;
+using KV.Base.Time;
+using KV.Framework.Consumer;
+using KV.Framework.Core.Queue;
+using KV.Framework.Core.ServiceType.Async;
+using KV.Service.App.Input.Messages;
+using KV.Service.App.Timing;
+
 namespace KV.Service.App.Input;
 
 /// <summary>Passes the device's input to the UI host; during an override it drops that and plays scripted operations instead.</summary>

@@ -1,3 +1,9 @@
+using KV.Base.Clock;
+using KV.Framework.Consumer;
+using KV.Framework.Core.Service;
+using KV.Framework.Core.ServiceType.Async;
+using KV.Service.App.Timing;
+
 namespace KV.Service.App.Input;
 
 /// <summary>Makes the input service, which belongs in the main thread's group. Without the timing service it refuses overrides.</summary>

@@ -1,3 +1,8 @@
+using KV.Base.Input;
+using KV.Base.MathEx.Pixel;
+using KV.Framework.Consumer;
+using KV.Framework.Core.Service;
+using KV.Framework.Core.ServiceType.Async;
 using KV.Service.App.Input.Messages;
 
 namespace KV.Service.App.Input;

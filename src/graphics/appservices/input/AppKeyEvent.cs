@@ -1,3 +1,5 @@
+using KV.Base.Input;
+
 namespace KV.Service.App.Input;
 
 /// <summary>A key going down, repeating or going up.</summary>

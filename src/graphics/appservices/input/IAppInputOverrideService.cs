@@ -1,3 +1,7 @@
+using KV.Base.Input;
+using KV.Base.MathEx.Pixel;
+using KV.Framework.Consumer;
+
 namespace KV.Service.App.Input;
 
 /// <summary>Takes the input over and scripts it. Operations run in order, one step a frame; overrides don't nest.</summary>

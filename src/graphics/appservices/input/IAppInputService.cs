@@ -1,3 +1,6 @@
+using KV.Base.Input;
+using KV.Framework.Consumer;
+
 namespace KV.Service.App.Input;
 
 /// <summary>The input that the app acts on: the device's, or a script's while one has taken over.</summary>

@@ -1,3 +1,6 @@
+using KV.Framework.Core.Queue;
+using KV.Framework.Core.Queue.Messages;
+
 namespace KV.Service.App.Input.Messages;
 
 internal enum MessageType { BeginOverrideTask = 1, OverrideOperationTask = 2 }

@@ -1,3 +1,5 @@
+using KV.Base.Container;
+using KV.Graphics3D.Render;
 using Matrix4x4 = KV.Base.MathEx.Matrix4x4;
 
 namespace KV.Service.App.App3Render;

@@ -1,3 +1,8 @@
+using System.Diagnostics.CodeAnalysis;
+using KV.Framework.Consumer;
+using KV.Framework.Core.Service;
+using KV.Framework.Core.ServiceType.Local;
+
 namespace KV.Service.App.App3Render;
 
 /// <summary>Brings the host's 3D render system and its clients together.</summary>

@@ -1,3 +1,10 @@
+using System.Diagnostics.CodeAnalysis;
+using KV.Framework.Consumer;
+using KV.Framework.Core.Service;
+using KV.Framework.Core.ServiceType.Local;
+using KV.Graphics3D.Render;
+using KV.Graphics3D.Render.Adapter;
+
 namespace KV.Service.App.MaterialLookup;
 
 /// <summary>Searches layers of material registries; within a layer, the first one registered that knows a handle answers.</summary>

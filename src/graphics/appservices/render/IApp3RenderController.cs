@@ -1,3 +1,6 @@
+using System.Diagnostics.CodeAnalysis;
+using KV.Framework.Consumer;
+
 namespace KV.Service.App.App3Render;
 
 /// <summary>Hands out groups on the 3D camera, while the host has one.</summary>

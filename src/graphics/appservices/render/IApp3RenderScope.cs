@@ -1,3 +1,6 @@
+using KV.Base.MathEx;
+using KV.Base.MathEx.Pixel;
+using KV.Graphics3D.Render;
 using Matrix4x4 = KV.Base.MathEx.Matrix4x4;
 
 namespace KV.Service.App.App3Render;

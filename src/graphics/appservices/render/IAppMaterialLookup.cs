@@ -1,3 +1,8 @@
+using System.Diagnostics.CodeAnalysis;
+using KV.Framework.Consumer;
+using KV.Graphics3D.Render;
+using KV.Graphics3D.Render.Adapter;
+
 namespace KV.Service.App.MaterialLookup;
 
 /// <summary>Resolves a material handle through all registered registries.</summary>

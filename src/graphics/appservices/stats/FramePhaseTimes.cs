@@ -1,3 +1,5 @@
+using KV.Base.Time;
+
 namespace KV.Service.App.FrameStats;
 
 /// <summary>The CPU time of each phase of a frame.</summary>

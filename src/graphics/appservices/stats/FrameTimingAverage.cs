@@ -1,3 +1,6 @@
+using KV.Base.Time;
+using Ombrix.Vantor;
+
 namespace KV.Service.App.FrameStats;
 
 /// <summary>The mean of some frames.</summary>

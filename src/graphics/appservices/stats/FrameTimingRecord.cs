@@ -1,3 +1,6 @@
+using KV.Base.Time;
+using Ombrix.Vantor;
+
 namespace KV.Service.App.FrameStats;
 
 /// <summary>One completed frame: busy until its end, and lasting until the next one's start.</summary>

@@ -1,3 +1,5 @@
+using KV.Base.Time;
+
 namespace KV.Service.App.FrameStats;
 
 /// <summary>The last frames, with running sums so that their average costs no pass over them.</summary>

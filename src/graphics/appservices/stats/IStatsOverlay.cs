@@ -1,3 +1,7 @@
+using KV.DataBinding;
+using KV.Framework.Consumer;
+using KV.Graphics2;
+
 namespace KV.Service.App.StatsOverlay;
 
 /// <summary>What the statistics overlay shows.</summary>

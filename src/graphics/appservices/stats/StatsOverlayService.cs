@@ -1,3 +1,9 @@
+using KV.DataBinding;
+using KV.Framework.Consumer;
+using KV.Framework.Core.Service;
+using KV.Framework.Core.ServiceType.Local;
+using KV.Graphics2;
+
 namespace KV.Service.App.StatsOverlay;
 
 /// <summary>Holds the switches of the statistics overlay as bindable state; it draws nothing.</summary>

@@ -1,3 +1,8 @@
+using KV.Framework.Consumer;
+using KV.Framework.Core.Queue;
+using KV.Framework.Core.Service;
+using KV.Framework.Core.ServiceType.Local;
+
 namespace KV.Service.App.Timing;
 
 /// <summary>Counts frames, and holds requests to reset the elapsed time or capture a frame until the frame driver takes them.</summary>

@@ -1,3 +1,5 @@
+using KV.Framework.Consumer;
+
 namespace KV.Service.App.Timing;
 
 /// <summary>The frame number, and the request that the next frame run at most one fixed step.</summary>

@@ -1,3 +1,5 @@
+using KV.Framework.Consumer;
+
 namespace KV.Service.App.Timing;
 
 /// <summary>Asks for a picture of a frame, one at a time.</summary>

@@ -1,3 +1,8 @@
+using KV.Framework.Consumer;
+using KV.Framework.Core.Service;
+using KV.Framework.Core.ServiceType.Local;
+using Ombrix.Vantor;
+
 namespace KV.Service.App.Control;
 
 /// <summary>What the app may ask of the platform about itself.</summary>

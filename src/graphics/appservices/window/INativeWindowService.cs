@@ -1,3 +1,7 @@
+using KV.Base.MathEx.Pixel;
+using KV.Framework.Consumer;
+using KV.NativeWindow2;
+
 namespace KV.Service.App.NativeWindow;
 
 /// <summary>Asks for a window size and tells whether the window really took it.</summary>

@@ -1,3 +1,11 @@
+using KV.Base.Diagnostics;
+using KV.Base.MathEx.Pixel;
+using KV.Framework.Consumer;
+using KV.Framework.Core.Queue;
+using KV.Framework.Core.Service;
+using KV.Framework.Core.ServiceType.Local;
+using KV.NativeWindow2;
+
 namespace KV.Service.App.NativeWindow;
 
 /// <summary>Judges a resize by the sizes that frames report, and restores the old size when the new one doesn't arrive in time.</summary>

@@ -1,3 +1,6 @@
+using KV.Base.MathEx.Pixel;
+using KV.Framework.Core.Queue;
+
 namespace KV.Service.App.NativeWindow;
 
 /// <summary>The resize request in flight, if any.</summary>

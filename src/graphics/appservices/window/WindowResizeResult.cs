@@ -1,3 +1,5 @@
+using KV.Base.MathEx.Pixel;
+
 namespace KV.Service.App.NativeWindow;
 
 /// <summary>How a request for a window size ended.</summary>

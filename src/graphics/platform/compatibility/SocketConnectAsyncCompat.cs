@@ -1,3 +1,6 @@
+using System.Net;
+using System.Net.Sockets;
+
 namespace KV.Platform.Compatibility;
 
 /// <summary>A connect that a token aborts by closing the socket, which is then unusable.</summary>
@@ -13,9 +16,9 @@ public static class SocketConnectAsyncCompat
             using var registration = cancellationToken.Register(() => Cancel(socket));
             await socket.ConnectAsync(remoteEP).ConfigureAwait(false);
         }
-        catch (Exception exception) when (exception is SocketException or ObjectDisposedException && cancellationToken.IsCancellationRequested)
+        catch (Exception error) when (error is SocketException or ObjectDisposedException && cancellationToken.IsCancellationRequested)
         {
-            throw Cancelled(socket, exception, cancellationToken);
+            throw Cancelled(socket, error, cancellationToken);
         }
 
         if (cancellationToken.IsCancellationRequested)

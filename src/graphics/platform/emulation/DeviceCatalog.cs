@@ -1,3 +1,5 @@
+using KV.Base.MathEx.Pixel;
+
 namespace KV.NativeWindow2;
 
 /// <summary>The devices that can be emulated by name.</summary>

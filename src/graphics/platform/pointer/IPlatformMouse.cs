@@ -1,3 +1,5 @@
+using KV.Base.Input.Adapter;
+
 namespace KV.NativeWindow2;
 
 /// <summary>The platform's one pointer, read once a frame.</summary>

@@ -1,3 +1,9 @@
+using KV.Base.Diagnostics;
+using KV.Base.Input;
+using KV.Base.MathEx;
+using KV.Base.MathEx.Pixel;
+using KV.NativeWindow2.Platform;
+
 namespace KV.NativeWindow2;
 
 /// <summary>Turns the platform's pointer into the app's: a wheel delta, and a scaled position within bounds.</summary>

@@ -1,3 +1,9 @@
+using KV.Base.Diagnostics;
+using KV.Base.Input.Adapter;
+using KV.Base.MathEx;
+using KV.Base.MathEx.Pixel;
+using Ombrix.Vantor;
+
 namespace KV.NativeWindow2.Platform.Vantor;
 
 /// <summary>Samples the engine's touch screen, pen and mouse and lets an arbiter choose among them.</summary>

@@ -1,3 +1,6 @@
+using KV.SafeStart;
+using NLog;
+
 namespace KV.Platform;
 
 /// <summary>Lets calls through to the analytics backend while it is available, until it is disabled or fails once.</summary>

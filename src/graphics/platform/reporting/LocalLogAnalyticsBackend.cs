@@ -1,3 +1,5 @@
+using NLog;
+
 namespace KV.Platform;
 
 /// <summary>Analytics on a desktop: lines in the local log, so that nothing leaves the machine.</summary>

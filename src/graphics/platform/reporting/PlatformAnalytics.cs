@@ -1,3 +1,6 @@
+using KV.Platform.Analytics.FirebaseAnalytics;
+using KV.Platform.CrashLog.FirebaseCrashlytics;
+
 namespace KV.Platform;
 
 /// <summary>The app's analytics, from any thread. The switch governs events only: crash reports and breadcrumbs ignore it.</summary>

@@ -1,3 +1,6 @@
+using KV.Base.Diagnostics;
+using Ombrix.Vantor;
+
 namespace KV.Platform;
 
 /// <summary>Where every reported exception ends: the engine's log, then the crash reporter and analytics. Never throws.</summary>

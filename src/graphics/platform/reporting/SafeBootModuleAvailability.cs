@@ -1,3 +1,5 @@
+using KV.Platform;
+
 namespace KV.SafeStart;
 
 /// <summary>What the boot found out about optional modules. Nothing is reported to analytics until it is available.</summary>

@@ -1,3 +1,5 @@
+using Ombrix.Vantor;
+
 namespace KV.Platform;
 
 /// <summary>The log of last resort, for failures of the reporting path itself.</summary>

@@ -1,3 +1,5 @@
+using Ombrix.Vantor;
+
 namespace KV.Platform;
 
 /// <summary>Facts about the operating system and its network. A failed query is reported and gives a fixed answer.</summary>

@@ -1,3 +1,5 @@
+using Ombrix.Vantor;
+
 namespace KV;
 
 /// <summary>Guesses from the locale's country, or else from its language, whether the user is in the European Union.</summary>

@@ -1,3 +1,6 @@
+using KV.Base.MathEx;
+using KV.Base.MathEx.Pixel;
+
 namespace KV.NativeWindow2;
 
 /// <summary>What a platform adapter tells the window system about the window.</summary>

@@ -1,3 +1,6 @@
+using KV.Base.Diagnostics;
+using KV.NativeWindow2.Platform;
+
 namespace KV.NativeWindow2;
 
 /// <summary>Builds window systems that can emulate a device.</summary>
