@@ -1,3 +1,11 @@
+using KV.Base.MathEx;
+using KV.Base.MathEx.Pixel;
+using KV.Graphics2.TextureAtlas;
+using KV.Graphics2.TextureCoordinates;
+using KV.Graphics2.Vertices;
+using KV.Graphics2D.Procedural.Builder;
+using KV.Graphics3D.Procedural.Batch;
+
 namespace KV.Graphics2D.Procedural.Tests;
 
 public class MeshBuilderTests

@@ -1,3 +1,10 @@
+using KV.Base.MathEx.Pixel;
+using KV.NativeWindow2;
+using KV.NativeWindow2.Platform;
+using KV.NativeWindow2.Platform.Vantor;
+using KV.Platform.Analytics.FirebaseAnalytics;
+using Ombrix.Support;
+
 namespace KV.Platform.Tests;
 
 public class PlatformTests

@@ -1,3 +1,12 @@
+using KV.Base.Exceptions;
+using KV.Base.MathEx;
+using KV.Base.MathEx.Pixel;
+using KV.Graphics2.Vertices;
+using KV.Graphics3D.Render.Adapter;
+using KV.Graphics3D.Render.Adapter.Vantor;
+using Ombrix.Support;
+using Ombrix.Vantor;
+
 namespace KV.Graphics3D.Render.Tests;
 
 public sealed class RenderSystemTests : IDisposable

@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Ombrix.Vantor;
 
 namespace KV.Platform;
