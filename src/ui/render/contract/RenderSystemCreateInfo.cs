@@ -4,25 +4,25 @@ using KV.Graphics3D.Render;
 
 namespace KV.UI3.Render.Base;
 
-/// <summary>Everything that a UI renderer is created from.</summary>
+/// <summary>What a UI renderer is made from. Its vertices lie from <see cref="InitialZPos"/> on, one step for each command.</summary>
 public readonly struct RenderSystemCreateInfo(
     in WindowMetrics windowMetrics,
     RenderSystem renderSystem,
-    SpriteMaterialInfo defaultMaterialInfo,
+    in SpriteMaterialInfo defaultMaterialInfo,
     uint defaultVertexCapacity,
     uint defaultIndexCapacity,
     float initialZPos,
     RenderCameraHandle targetCamera)
 {
-    public readonly WindowMetrics WindowMetrics = windowMetrics;
-    public readonly SpriteMaterialInfo DefaultMaterialInfo =
+    public WindowMetrics WindowMetrics { get; } = windowMetrics;
+
+    public SpriteMaterialInfo DefaultMaterialInfo { get; } =
         defaultMaterialInfo.IsValid ? defaultMaterialInfo : throw new ArgumentException("Must be valid", nameof(defaultMaterialInfo));
 
-    public readonly RenderSystem RenderSystem = renderSystem ?? throw new ArgumentNullException(nameof(renderSystem));
-    public readonly uint DefaultVertexCapacity = defaultVertexCapacity;
-    public readonly uint DefaultIndexCapacity = defaultIndexCapacity;
-    public readonly float InitialZPos = initialZPos;
-    public readonly RenderCameraHandle TargetCamera = targetCamera;
-
+    public RenderSystem RenderSystem { get; } = renderSystem ?? throw new ArgumentNullException(nameof(renderSystem));
+    public uint DefaultVertexCapacity { get; } = defaultVertexCapacity;
+    public uint DefaultIndexCapacity { get; } = defaultIndexCapacity;
+    public float InitialZPos { get; } = initialZPos;
+    public RenderCameraHandle TargetCamera { get; } = targetCamera;
     public bool IsValid => RenderSystem is not null && DefaultMaterialInfo.IsValid;
 }
