@@ -1,14 +1,18 @@
 using KV.Base.MathEx.Dp;
 using KV.Graphics2;
+using KV.Graphics2.Sprite.Build;
+using KV.Graphics2.Sprite.Material;
 using KV.UI3;
 using KV.UI3.Render.Base;
+using KV.UI3.Render.BasicBatch;
 
 namespace Ombrix.Support.UI;
 
 /// <summary>A renderer that keeps the recorded commands and draws nothing. It has no native labels.</summary>
 public sealed class NullRenderSystem(IUIMeshManager? meshManager = null) : ARenderSystem(default), INativeUI
 {
-    private readonly IUIMeshManager m_meshManager = meshManager ?? new NullMeshManager();
+    private readonly IUIMeshManager m_meshManager = meshManager
+        ?? new MeshManager2(new SpritePatchBuilderHelper(), new SpriteMaterialInfo(new(uint.MaxValue), default, IsOpaque: true));
 
     public override IUIMeshManager GetMeshManager() => m_meshManager;
 

@@ -1,6 +1,6 @@
-using KV.Graphics2.TextureAtlas;
 using KV.Graphics2.Sprite;
 using KV.Graphics2.Sprite.Font;
+using KV.Graphics2.TextureAtlas;
 using KV.UI3.Render.Base.Described;
 using KV.UI3.Render.BasicBatch.Described;
 
