@@ -25,6 +25,20 @@ public static class ModelArchive
             rValue = (T)stored!;
     }
 
+    /// <summary>One member of any length, which is closed again however <paramref name="process"/> ends.</summary>
+    public static void DoComplexValue(this IArchive archive, string name, Action<IArchiveComplexValueBuilder> process)
+    {
+        var builder = archive.BeginComplexValue(name);
+        try
+        {
+            process(builder);
+        }
+        finally
+        {
+            archive.EndComplexValue();
+        }
+    }
+
     /// <summary>For the roots of a saved game, which exist before it is read and are filled in place.</summary>
     public static void RefuseCreation(this ObjectSystemConstructorOnly reason)
     {

@@ -1,0 +1,97 @@
+using CardEngine.Game.Shared.Facade;
+using CardEngine.Game.Shared.FacadeBasic;
+using KV.Base.Diagnostics;
+
+namespace CardEngine.Game.Server.Model;
+
+// A table on a dedicated server has no host: it starts and goes on when everybody is ready or a countdown has run out.
+public sealed partial class GameLobbyEx
+{
+    // Added to every countdown that the clients show, so that theirs ends first.
+    public static readonly TimeSpan WaitTimerServerGrace = TimeSpan.FromSeconds(1);
+    public static readonly TimeSpan LobbyTimeLimitClient = TimeSpan.FromSeconds(40);
+    public static readonly TimeSpan LobbyTimeLimit = LobbyTimeLimitClient + WaitTimerServerGrace;
+
+    private int m_waitStateChangeId = ChangeId.InvalidValue;
+    private DateTime m_waitTimestamp;
+
+    public TimeSpan EndOfMatchTimeLimitClient => m_serverConfig.EndOfMatchTimeLimitClient;
+
+    public TimeSpan EndOfMatchTimeLimit => EndOfMatchTimeLimitClient + WaitTimerServerGrace;
+
+    private IEnumerable<IPlayer> HumanPlayers => Game.Players.Items().Where(player => !player.IsAIControlled);
+
+    private void UpdateDedicatedTable()
+    {
+        switch (State)
+        {
+            case GameState.Playing:
+                MWaitTimer.SYS_SetWaitTimer(0, 0);
+                break;
+            case GameState.Lobby when IsWaitOver(LobbyTimeLimitClient, m_serverServices.TestConfig?.LobbyTimeLimitOverride ?? LobbyTimeLimit):
+                DoStartGame();
+                ClearReadyFlags();
+                break;
+            case GameState.EndOfMatch when IsWaitOver(EndOfMatchTimeLimitClient, EndOfMatchTimeLimit):
+                GenerateScoreReport();
+                DoContinueGame();
+                ClearReadyFlags();
+                break;
+        }
+    }
+
+    /// <summary>Runs the current state's countdown, and meanwhile asks the room for people to fill the empty seats.</summary>
+    private bool IsWaitOver(TimeSpan shownLimit, TimeSpan limit)
+    {
+        var now = Now;
+        if (m_waitStateChangeId != StateChangeId)
+        {
+            (m_waitStateChangeId, m_waitTimestamp) = (StateChangeId, now);
+            MWaitTimer.SYS_SetWaitTimer((int)shownLimit.TotalMilliseconds, now.Ticks);
+        }
+
+        var deadline = m_waitTimestamp + limit;
+        if (m_serverServices.GameRoomManager is { } room)
+        {
+            if (now < deadline && !IsFullOfHumanPlayers() && !room.IsWaitingForParticipantRefillResponse)
+                room.RequestParticipantRefillAsync(deadline, BuildRefillTeamConfig());
+            if (room.IsWaitingForParticipantRefillResponse)
+                return false;
+        }
+
+        return now >= deadline || IsAllHumanPlayersReady();
+    }
+
+    private bool IsFullOfHumanPlayers() => HumanPlayers.Count() == Game.Players.Count;
+
+    private bool IsAllHumanPlayersReady() => HumanPlayers.All(player => player.IsAFK || GetGamer(player.Conn) is not { IsReady: false });
+
+    private void ClearReadyFlags()
+    {
+        foreach (var player in HumanPlayers)
+            GetGamer(player.Conn)?.IsReady = false;
+    }
+
+    private void GenerateScoreReport()
+    {
+        if (m_serverServices.ReportGameScore is not { } report)
+            return;
+        try
+        {
+            report.Begin();
+            foreach (var (place, team) in Game.ScoreBoard.Teams.Items().Index())
+            {
+                if (!report.TryAddTeamResult(team.Id, place))
+                    continue;
+                foreach (var member in team.Members)
+                    report.TryAddPlayer(team.Id, member.Id, member.GetPoints(PointType.Round), member.GetPoints(PointType.Match), member.IsAIControlled);
+            }
+
+            report.End();
+        }
+        catch (Exception exception)
+        {
+            ExceptionLog.Add(LogEntryType.Error, exception);
+        }
+    }
+}

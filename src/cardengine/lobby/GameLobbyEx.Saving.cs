@@ -1,0 +1,59 @@
+using CardEngine.Game.Server.Model.Save;
+using CardEngine.Game.Shared.FacadeBasic;
+using CardEngine.GameApp.Server;
+using KV.Base.Diagnostics;
+using KV.Serialization.ObjectSystem;
+using KV.Serialization.ObjectSystem.Types;
+
+namespace CardEngine.Game.Server.Model;
+
+// Saving the table, and loading a saved game into a freshly built one.
+public sealed partial class GameLobbyEx
+{
+    public SerializationManager CreateManager()
+    {
+        var registry = new TypeRegistry();
+        SerializationRegistration.Register(m_shadowContext, registry);
+        m_serverConfig.Games.RegisterSaveTypes(registry);
+        var manager = new SerializationManager(registry);
+        manager.Register(this);
+        manager.Register(m_game);
+        m_game.RegisterRootObjects(manager);
+        return manager;
+    }
+
+    public override void ProcessArchive(IArchive archive)
+    {
+        base.ProcessArchive(archive);
+        archive.Do(ref m_game, "GameLobbyExGame");
+        if (archive.Mode != ArchiveMode.Deserialize)
+            return;
+        m_timestamp = Now;
+        m_waitStateChangeId = ChangeId.InvalidValue;
+    }
+
+    protected override bool DoTrySaveGame(string filename)
+    {
+        try
+        {
+            var rules = SavedGameRules.Of(m_game.Rules.HouseRules);
+            SavedGameFile.Write(m_shadowContext.TimeSource, CreateManager(), filename, State == GameState.Playing, rules);
+            return true;
+        }
+        catch (Exception exception)
+        {
+            ExceptionLog.Add(LogEntryType.Info, exception);
+            AnalyticsLog.LogError("ERR_GS_Exception", exception.Message);
+            return false;
+        }
+    }
+
+    protected override LoadOutcome DoTryLoadGame(string filename)
+    {
+        var outcome = SavedGameFile.Consume(CreateManager(), filename);
+        if (outcome != LoadOutcome.Succeeded || m_game.PlaysTheRulesItWasBuiltWith())
+            return outcome;
+        AnalyticsLog.LogError("ERR_GL_RulesMismatch");
+        return LoadOutcome.RulesMismatch;
+    }
+}

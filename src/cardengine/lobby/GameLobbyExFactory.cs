@@ -1,0 +1,21 @@
+using CardEngine.GameApp.Server;
+using CardEngine.ShadowApp.Shared;
+using KV.Base.Diagnostics;
+
+namespace CardEngine.Game.Server.Model;
+
+/// <summary>Builds a server's lobby, from the saved game if one is asked for. A game that fails to load starts as a new one.</summary>
+public sealed class GameLobbyExFactory(ServerConfig config, TaskCompletionSource<LoadOutcome>? loadResult = null) : IServerFactory
+{
+    public IServer Alloc(ShadowContext shadowContext, ServerServices serverServices)
+    {
+        var lobby = new GameLobbyEx(shadowContext, serverServices, config);
+        var outcome = config is { LoadGameRequest: true, SaveFileName: { } filename } ? lobby.TryLoadGame(filename) : LoadOutcome.NotRequested;
+        loadResult?.TrySetResult(outcome);
+        if (outcome >= LoadOutcome.InvalidHeader)
+            AnalyticsLog.LogError("ERR_GL_LoadFailed", outcome.ToString());
+
+        // A failed load may have filled the lobby halfway.
+        return outcome is LoadOutcome.NotRequested or LoadOutcome.Succeeded ? lobby : new GameLobbyEx(shadowContext, serverServices, config);
+    }
+}

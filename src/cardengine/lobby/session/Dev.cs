@@ -1,0 +1,10 @@
+using CardEngine.Game.Shared.FacadeBasic;
+using CardEngine.GameApp.Server;
+
+namespace CardEngine.Game.Server.ModelBasic;
+
+/// <summary>Decides who counts as a developer at a table: in a released game, nobody.</summary>
+public static class Dev
+{
+    public static bool IsValidDeveloper(IConnectionRecord conn, IServerGamer gamer) => false;
+}

@@ -1,0 +1,7 @@
+using CardEngine.Game.Shared.Facade;
+using KV.Base.Pattern;
+
+namespace CardEngine.Game.Server.ModelBasic;
+
+/// <summary>What a lobby tells the host about its replicated model.</summary>
+public readonly record struct GenericConfig(int ModelVersion, GenericServerShadowClassRegistry Registry);

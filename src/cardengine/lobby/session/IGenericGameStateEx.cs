@@ -1,0 +1,9 @@
+using CardEngine.Game.Shared.FacadeBasic;
+
+namespace CardEngine.Game.Server.ModelBasic;
+
+/// <summary>The state of a table, as its game sets it.</summary>
+public interface IGenericGameStateEx : IGenericGameState
+{
+    GameState StateEx { get; set; }
+}

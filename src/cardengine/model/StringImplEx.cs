@@ -1,0 +1,13 @@
+using CardEngine.Game.Shared.ModelBasic;
+using CardEngine.ShadowApp.Shared;
+
+namespace CardEngine.Game.Server.ModelBasic;
+
+/// <summary>The server's half of a replicated name.</summary>
+public sealed class StringImplEx : StringImpl
+{
+    public StringImplEx(ShadowContext shadowContext)
+        : base(shadowContext) => SetToDefaults();
+
+    public void SetContent(string content) => Content = content;
+}

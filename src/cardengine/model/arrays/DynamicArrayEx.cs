@@ -1,0 +1,64 @@
+using CardEngine.ShadowApp.Shared;
+using KV.Serialization.ObjectSystem;
+
+namespace CardEngine.Game.Shared.ModelBasic;
+
+/// <summary>A replicated array of replicated objects. The content class tells a client which element type to give its replica.</summary>
+public sealed class DynamicArrayEx<T>(ShadowContext shadowContext, int maxCapacity, uint contentClassId)
+    : DynamicArrayBase<T>(shadowContext, maxCapacity), ISerializable
+    where T : class
+{
+    private const int NoStorage = -1;
+
+    private uint m_contentClassId = contentClassId;
+
+    /// <summary>A replica, which its first update sizes.</summary>
+    public DynamicArrayEx(ShadowContext shadowContext, uint contentClassId, ShadowConstructorOnly dummy)
+        : this(shadowContext, 0, contentClassId) => m_bResizeOnDeserialize = true;
+
+    public DynamicArrayEx(ShadowContext shadowContext, ObjectSystemConstructorOnly reason)
+        : this(shadowContext, 0, 0u)
+    {
+    }
+
+    public override void FillDynamicClassRecord(ref ShadowDynamicClassRecord record) => record.ContentClassId = m_contentClassId;
+
+    public void ProcessArchive(IArchive archive)
+    {
+        int capacity = Capacity == 0 ? NoStorage : Capacity;
+        int count = Count;
+        archive.Do(ref m_contentClassId, "contentClassId");
+        archive.Do(ref m_bResizeOnDeserialize, "resizeOnDeserialize");
+        archive.Do(ref m_onChange, "onChange");
+        archive.Do(ref capacity, "capacity");
+        archive.Do(ref count, "count");
+        if (archive.Mode == ArchiveMode.Deserialize)
+        {
+            capacity = capacity == NoStorage ? 0 : capacity;
+            CheckSavedSize(capacity, count);
+            Restore(new T[capacity], count);
+        }
+
+        archive.DoComplexValue("ArrayContent", builder =>
+        {
+            for (int i = 0; i < Count; ++i)
+                builder.DoReference(archive.Mode, ref Slots[i]);
+        });
+    }
+
+    protected override void WriteSlots(IShadowWriter writer, bool bIsClassFieldScan)
+    {
+        // A dynamic class's further fields are object ids by definition.
+        if (bIsClassFieldScan)
+            return;
+        foreach (var slot in Slots)
+            writer.Write(slot as Shadowable);
+    }
+
+    protected override void ReadSlots(IShadowReader reader, int count)
+    {
+        for (int i = 0; i < count; ++i)
+            reader.Read(ref Slots[i]!);
+        reader.Skip<T>(Capacity - count);
+    }
+}

@@ -1,0 +1,6 @@
+using CardEngine.ShadowApp.Shared;
+
+namespace CardEngine.Game.Shared.ModelBasic;
+
+/// <summary>A replicated array of up to 32 integers.</summary>
+public sealed class DynamicIntArrayEx(ShadowContext shadowContext) : DynamicIntArrayBase(shadowContext, 32);

@@ -1,0 +1,42 @@
+using CardEngine.Game.Shared.Facade;
+using CardEngine.Game.Shared.ModelBasic;
+using CardEngine.ShadowApp.Shared;
+using CardGame.Rules.Common;
+using KV.Serialization.ObjectSystem;
+
+namespace CardEngine.Game.Shared.Model;
+
+/// <summary>The shared half of one chosen house rule.</summary>
+public abstract class HouseRuleBase(ShadowContext shadowContext, RulePropertyId id, RulePropertyContentId valueId)
+    : ModelObject(shadowContext), IHouseRule, IGameState, ISerializable
+{
+    private RulePropertyId m_id = id;
+    private int m_valueId = valueId.Value;
+
+    protected HouseRuleBase(ShadowContext shadowContext)
+        : this(shadowContext, new RulePropertyId(0), default)
+    {
+    }
+
+    public int Id => m_id.Value;
+
+    public int ValueId => m_valueId;
+
+    public void SetToDefaults() => MarkDirty();
+
+    public void ProcessArchive(IArchive archive)
+    {
+        int number = Id;
+        archive.Do(ref number, "id");
+        archive.Do(ref m_valueId, "valueId");
+        m_id = new RulePropertyId(number);
+    }
+
+    protected override void Replicate(ReplicatedFields fields)
+    {
+        int number = Id;
+        fields.Do(ref number);
+        fields.Do(ref m_valueId);
+        m_id = new RulePropertyId(number);
+    }
+}

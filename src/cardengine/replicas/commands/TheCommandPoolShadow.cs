@@ -1,0 +1,7 @@
+using CardEngine.Game.Shared.Model;
+using CardEngine.ShadowApp.Shared;
+
+namespace CardEngine.Game.Client.Model;
+
+/// <summary>The replica of the command pool.</summary>
+public sealed class TheCommandPoolShadow(ShadowContext shadowContext) : TheCommandPoolBase(shadowContext);

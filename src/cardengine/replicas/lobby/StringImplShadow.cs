@@ -1,0 +1,7 @@
+using CardEngine.Game.Shared.ModelBasic;
+using CardEngine.ShadowApp.Shared;
+
+namespace CardEngine.Game.Client.ModelBasic;
+
+/// <summary>The replica of a name.</summary>
+public sealed class StringImplShadow(ShadowContext shadowContext) : StringImpl(shadowContext);

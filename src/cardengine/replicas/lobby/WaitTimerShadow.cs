@@ -1,0 +1,7 @@
+using CardEngine.Game.Shared.ModelBasic;
+using CardEngine.ShadowApp.Shared;
+
+namespace CardEngine.Game.Client.ModelBasic;
+
+/// <summary>The replica of the lobby's countdown.</summary>
+public sealed class WaitTimerShadow(ShadowContext shadowContext) : WaitTimerBase(shadowContext);

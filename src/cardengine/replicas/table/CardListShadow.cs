@@ -1,0 +1,7 @@
+using CardEngine.Game.Shared.Model;
+using CardEngine.ShadowApp.Shared;
+
+namespace CardEngine.Game.Client.Model;
+
+/// <summary>The replica of a card list.</summary>
+public sealed class CardListShadow(ShadowContext shadowContext) : CardListBase(shadowContext);

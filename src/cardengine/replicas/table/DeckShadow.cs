@@ -1,0 +1,12 @@
+using CardEngine.Game.Shared.Model;
+using CardEngine.ShadowApp.Shared;
+
+namespace CardEngine.Game.Client.Model;
+
+/// <summary>The replica of the deck.</summary>
+public sealed class DeckShadow(ShadowContext shadowContext) : DeckBase(shadowContext)
+{
+    public void ProxiedSendOnShuffle() => SendOnShuffle();
+
+    public void ProxiedSendOnDeal() => SendOnDeal();
+}

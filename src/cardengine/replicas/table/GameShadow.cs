@@ -1,0 +1,14 @@
+using CardEngine.Game.Shared.Model;
+using CardEngine.ShadowApp.Shared;
+
+namespace CardEngine.Game.Client.Model;
+
+/// <summary>The replica of the card table.</summary>
+public sealed class GameShadow(ShadowContext shadowContext) : GameWorldBase(shadowContext, null, 0)
+{
+    public void ProxiedSendOnRoundEnd() => SendOnRoundEnd();
+
+    public void ProxiedSendOnTurnCycleEnd() => SendOnTurnCycleEnd();
+
+    public void ProxiedSendOnMatchEnd() => SendOnMatchEnd();
+}

@@ -1,0 +1,8 @@
+using CardEngine.Game.Shared.Facade;
+using CardEngine.Game.Shared.Model;
+using CardEngine.ShadowApp.Shared;
+
+namespace CardEngine.Game.Client.Model;
+
+/// <summary>The replica of a table's house rules.</summary>
+public sealed class HouseRulesSettingsShadow(ShadowContext shadowContext) : HouseRulesSettingsBase(shadowContext, RuleSet.Invalid);

@@ -1,0 +1,10 @@
+using CardEngine.Game.Shared.Model;
+using CardEngine.ShadowApp.Shared;
+
+namespace CardEngine.Game.Client.Model;
+
+/// <summary>The replica of the pile.</summary>
+public sealed class PileShadow(ShadowContext shadowContext) : PileBase(shadowContext)
+{
+    public void ProxiedSendOnCardToPileFromPlayer() => SendOnCardToPileFromPlayer();
+}

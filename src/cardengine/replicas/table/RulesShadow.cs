@@ -1,0 +1,11 @@
+using CardEngine.Game.Shared.Facade;
+using CardEngine.Game.Shared.Model;
+using CardEngine.ShadowApp.Shared;
+
+namespace CardEngine.Game.Client.Model;
+
+/// <summary>The replica of the rules state.</summary>
+public sealed class RulesShadow(ShadowContext shadowContext) : RulesBase(shadowContext, RuleSet.Invalid, null)
+{
+    public void ProxiedSendOnRuleEvent(int eventId, int playerId) => SendOnRuleEvent(eventId, playerId);
+}

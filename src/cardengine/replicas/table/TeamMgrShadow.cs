@@ -1,0 +1,7 @@
+using CardEngine.Game.Shared.Model;
+using CardEngine.ShadowApp.Shared;
+
+namespace CardEngine.Game.Client.Model;
+
+/// <summary>The replica of the team manager.</summary>
+public sealed class TeamMgrShadow(ShadowContext shadowContext) : TeamMgrBase(shadowContext);

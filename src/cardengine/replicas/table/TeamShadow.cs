@@ -1,0 +1,7 @@
+using CardEngine.Game.Shared.Model;
+using CardEngine.ShadowApp.Shared;
+
+namespace CardEngine.Game.Client.Model;
+
+/// <summary>The replica of a team.</summary>
+public sealed class TeamShadow(ShadowContext shadowContext) : TeamBase(shadowContext, 0, null);

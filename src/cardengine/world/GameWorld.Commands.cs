@@ -1,0 +1,40 @@
+using CardEngine.Game.Server.ModelBasic.ASync;
+using CardEngine.Game.Shared.Facade;
+using CardEngine.Game.Shared.FacadeBasic;
+using KV.Base.Container;
+
+namespace CardEngine.Game.Server.Model;
+
+// The questions that the rules put to the players.
+public sealed partial class GameWorld
+{
+    public void AsyncPlayersSelectCards(int numCards, CardSelectReason reason, CardTarget[] targets, bool bAllowPass, IAsyncCommandSender sender) =>
+        AsyncPlayersSelectCards(numCards, numCards, reason, targets, bAllowPass, sender);
+
+    public void AsyncPlayersSelectCards(
+        int minCards, int maxCards, CardSelectReason reason, CardTarget[] targets, bool bAllowPass, IAsyncCommandSender sender) =>
+        m_commandPool.AcquirePlayersSelectCards(
+            m_asyncMgr, sender, m_serverConfig.TimeLimit, m_playersEx, minCards, maxCards, reason, targets, bAllowPass, m_serverConfig.LogContext);
+
+    public void AsyncPlayerSelectCards(
+        IPlayerEx player, int numCards, CardSelectReason reason, CardTarget target, bool bAllowPass, IAsyncCommandSender sender) =>
+        AsyncPlayerSelectCards(player, numCards, numCards, reason, target, bAllowPass, sender);
+
+    public void AsyncPlayerSelectCards(
+        IPlayerEx player, int minCards, int maxCards, CardSelectReason reason, CardTarget target, bool bAllowPass,
+        IAsyncCommandSender sender) =>
+        m_commandPool.AcquireValidatedPlayerSelectCards(
+            m_asyncMgr, sender, m_serverConfig.TimeLimit, player, minCards, maxCards, reason, target, bAllowPass, m_serverConfig.LogContext);
+
+    public void AsyncPlayerSelectSuit(IPlayerEx player, SuitSelectReason reason, IAsyncCommandSender sender) =>
+        m_commandPool.AcquireValidatedPlayerSelectSuit(m_asyncMgr, sender, m_serverConfig.TimeLimit, player, reason, m_serverConfig.LogContext);
+
+    public void AsyncPlayerSelectBid(
+        IPlayerEx player, IConstArray<BidType> bidTypes, BidToggleType toggleType, BidReason reason, IAsyncCommandSender sender) =>
+        m_commandPool.AcquireValidatedPlayerSelectBid(
+            m_asyncMgr, sender, m_serverConfig.TimeLimit, player, bidTypes, toggleType, reason, m_serverConfig.LogContext);
+
+    public void SendCommand(int playerId, ICommand command) => m_playersWrapper3[playerId].SendCommand(command);
+
+    public void RemoveCommand(int playerId, ICommand command) => m_playersWrapper3[playerId].RemoveCommand(command);
+}

@@ -1,0 +1,20 @@
+using CardEngine.Game.Shared.Model;
+using CardEngine.ShadowApp.Shared;
+using CardGame.Rules.Common;
+
+namespace CardEngine.Game.Server.Model;
+
+/// <summary>The server's half of one chosen house rule.</summary>
+public sealed class HouseRule : HouseRuleBase
+{
+    public HouseRule(ShadowContext shadowContext, RulePropertyId id, RulePropertyContentId valueId)
+        : base(shadowContext, id, valueId)
+    {
+    }
+
+    /// <summary>An empty rule, to be described or loaded.</summary>
+    public HouseRule(ShadowContext shadowContext)
+        : base(shadowContext)
+    {
+    }
+}
