@@ -18,7 +18,9 @@ public class GameDelays
     }
 
     public GameDelays(AnimationSpeeds animationSpeeds) =>
-        AnimationSpeeds = animationSpeeds.IsDefault ? throw new ArgumentException("must be valid", nameof(animationSpeeds)) : animationSpeeds;
+        AnimationSpeeds = animationSpeeds.IsDefault
+            ? throw new ArgumentException("must be valid", nameof(animationSpeeds))
+            : animationSpeeds;
 
     public GameDelays(
         TimeSpan cardDealingDelay, TimeSpan trickDelay, TimeSpan endRoundDelay, TimeSpan aiThinkDelay, TimeSpan syncTimeout,

@@ -9,7 +9,9 @@ public readonly record struct ImmutableGameServerEndPoint
 
     public ImmutableGameServerEndPoint(uint ipAddress, ushort port)
     {
-        IpAddress = IsUnicast(ipAddress) ? ipAddress : throw new ArgumentException("must be a valid unicast IPv4 address", nameof(ipAddress));
+        IpAddress = IsUnicast(ipAddress)
+            ? ipAddress
+            : throw new ArgumentException("must be a valid unicast IPv4 address", nameof(ipAddress));
         Port = port != 0 ? port : throw new ArgumentException("must be a non-zero port number", nameof(port));
     }
 

@@ -24,5 +24,6 @@ public readonly record struct ImmutableServerConfiguration
 
     public bool IsDefault => RoomToken.IsDefault;
 
-    public override string ToString() => $"RoomToken:{RoomToken} GameServerEndPoint:{GameServerEndPoint} GameServerAddress:{GameServerAddress}";
+    public override string ToString() =>
+        $"RoomToken:{RoomToken} GameServerEndPoint:{GameServerEndPoint} GameServerAddress:{GameServerAddress}";
 }

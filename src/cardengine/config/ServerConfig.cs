@@ -6,7 +6,9 @@ using Tallibrand.Service.State.SocialParty.Model;
 
 namespace CardEngine.Game.Server.Model;
 
-/// <summary>Everything that a game server is started with. It is built on the main thread, and from then on belongs to the server's.</summary>
+/// <summary>
+/// Everything that a game server is started with. It is built on the main thread, and from then on belongs to the server's.
+/// </summary>
 public sealed class ServerConfig
 {
     public const int NoBadLuckProtectedSeat = -1;

@@ -73,7 +73,8 @@ public readonly struct PlayerRequest(
     public bool AllowsCards(CardSet cards) => Kind == PlayerRequestKind.Cards
         && (cards.IsEmpty ? allowPass : cards.Count >= m_minCards && cards.Count <= m_maxCards && cards.Except(selectableCards).IsEmpty);
 
-    public bool AllowsSuit(CardSuit suit) => Kind == PlayerRequestKind.Suit && (uint)suit < CardSet.SuitCount && possibleSuits.Contains(suit);
+    public bool AllowsSuit(CardSuit suit) =>
+        Kind == PlayerRequestKind.Suit && (uint)suit < CardSet.SuitCount && possibleSuits.Contains(suit);
 
     public override string ToString() => IsNone ? "nothing asked" : $"{m_seat} asked for {Kind}";
 

@@ -28,7 +28,8 @@ public sealed partial class GameLobbyEx
             case GameState.Playing:
                 MWaitTimer.SYS_SetWaitTimer(0, 0);
                 break;
-            case GameState.Lobby when IsWaitOver(LobbyTimeLimitClient, m_serverServices.TestConfig?.LobbyTimeLimitOverride ?? LobbyTimeLimit):
+            case GameState.Lobby
+                when IsWaitOver(LobbyTimeLimitClient, m_serverServices.TestConfig?.LobbyTimeLimitOverride ?? LobbyTimeLimit):
                 DoStartGame();
                 ClearReadyFlags();
                 break;
@@ -84,7 +85,8 @@ public sealed partial class GameLobbyEx
                 if (!report.TryAddTeamResult(team.Id, place))
                     continue;
                 foreach (var member in team.Members)
-                    report.TryAddPlayer(team.Id, member.Id, member.GetPoints(PointType.Round), member.GetPoints(PointType.Match), member.IsAIControlled);
+                    report.TryAddPlayer(
+                        team.Id, member.Id, member.GetPoints(PointType.Round), member.GetPoints(PointType.Match), member.IsAIControlled);
             }
 
             report.End();

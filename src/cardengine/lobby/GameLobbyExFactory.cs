@@ -10,12 +10,16 @@ public sealed class GameLobbyExFactory(ServerConfig config, TaskCompletionSource
     public IServer Alloc(ShadowContext shadowContext, ServerServices serverServices)
     {
         var lobby = new GameLobbyEx(shadowContext, serverServices, config);
-        var outcome = config is { LoadGameRequest: true, SaveFileName: { } filename } ? lobby.TryLoadGame(filename) : LoadOutcome.NotRequested;
+        var outcome = config is { LoadGameRequest: true, SaveFileName: { } filename }
+            ? lobby.TryLoadGame(filename)
+            : LoadOutcome.NotRequested;
         loadResult?.TrySetResult(outcome);
         if (outcome >= LoadOutcome.InvalidHeader)
             AnalyticsLog.LogError("ERR_GL_LoadFailed", outcome.ToString());
 
         // A failed load may have filled the lobby halfway.
-        return outcome is LoadOutcome.NotRequested or LoadOutcome.Succeeded ? lobby : new GameLobbyEx(shadowContext, serverServices, config);
+        return outcome is LoadOutcome.NotRequested or LoadOutcome.Succeeded
+            ? lobby
+            : new GameLobbyEx(shadowContext, serverServices, config);
     }
 }

@@ -3,7 +3,9 @@ using KV.Serialization.ObjectSystem;
 
 namespace CardEngine.Game.Shared.ModelBasic;
 
-/// <summary>A counter that tells a reader that a value has changed. It wraps round, but never shows <see cref="ChangeId.InvalidValue"/>.</summary>
+/// <summary>
+/// A counter that tells a reader that a value has changed. It wraps round, but never shows <see cref="ChangeId.InvalidValue"/>.
+/// </summary>
 public struct ChangeIdValue
 {
     // One less than the value, so that the default is valid.

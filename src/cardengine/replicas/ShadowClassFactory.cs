@@ -22,43 +22,45 @@ public sealed class ShadowClassFactory(IClock timeSource) : GenericClientShadowC
 
     protected override uint LastClassId => (uint)SharedClassId.TheCommandPool;
 
-    protected override Shadowable? NewInstanceEx(ShadowContext shadowContext, IShadowProxy proxy, uint classId) => (SharedClassId)classId switch
-    {
-        SharedClassId.GameLobby => new GameLobbyShadow(shadowContext, proxy),
-        SharedClassId.Card => new CardShadow(shadowContext),
-        SharedClassId.CardList => new CardListShadow(shadowContext),
-        SharedClassId.Deck => new DeckShadow(shadowContext),
-        SharedClassId.Pile => new PileShadow(shadowContext),
-        SharedClassId.Tricks => new TricksShadow(shadowContext),
-        SharedClassId.Player => new PlayerShadow(shadowContext, proxy),
-        SharedClassId.Rules => new RulesShadow(shadowContext),
-        SharedClassId.Game => new GameShadow(shadowContext),
-        SharedClassId.CommandSelectCards => new CommandPlayerSelectCardsShadow(shadowContext, proxy),
-        SharedClassId.CommandSelectSuit => new CommandPlayerSelectSuitShadow(shadowContext, proxy),
-        SharedClassId.CommandSelectBid => new CommandPlayerSelectBidShadow(shadowContext, proxy),
-        SharedClassId.Team => new TeamShadow(shadowContext),
-        SharedClassId.TeamMgr => new TeamMgrShadow(shadowContext),
-        SharedClassId.ScoreBoard => new ScoreBoardShadow(shadowContext),
-        SharedClassId.HouseRulesSettings => new HouseRulesSettingsShadow(shadowContext),
-        SharedClassId.HouseRule => new HouseRuleShadow(shadowContext),
-        SharedClassId.TheCommandPool => new TheCommandPoolShadow(shadowContext),
-        _ => null,
-    };
+    protected override Shadowable? NewInstanceEx(ShadowContext shadowContext, IShadowProxy proxy, uint classId) =>
+        (SharedClassId)classId switch
+        {
+            SharedClassId.GameLobby => new GameLobbyShadow(shadowContext, proxy),
+            SharedClassId.Card => new CardShadow(shadowContext),
+            SharedClassId.CardList => new CardListShadow(shadowContext),
+            SharedClassId.Deck => new DeckShadow(shadowContext),
+            SharedClassId.Pile => new PileShadow(shadowContext),
+            SharedClassId.Tricks => new TricksShadow(shadowContext),
+            SharedClassId.Player => new PlayerShadow(shadowContext, proxy),
+            SharedClassId.Rules => new RulesShadow(shadowContext),
+            SharedClassId.Game => new GameShadow(shadowContext),
+            SharedClassId.CommandSelectCards => new CommandPlayerSelectCardsShadow(shadowContext, proxy),
+            SharedClassId.CommandSelectSuit => new CommandPlayerSelectSuitShadow(shadowContext, proxy),
+            SharedClassId.CommandSelectBid => new CommandPlayerSelectBidShadow(shadowContext, proxy),
+            SharedClassId.Team => new TeamShadow(shadowContext),
+            SharedClassId.TeamMgr => new TeamMgrShadow(shadowContext),
+            SharedClassId.ScoreBoard => new ScoreBoardShadow(shadowContext),
+            SharedClassId.HouseRulesSettings => new HouseRulesSettingsShadow(shadowContext),
+            SharedClassId.HouseRule => new HouseRuleShadow(shadowContext),
+            SharedClassId.TheCommandPool => new TheCommandPoolShadow(shadowContext),
+            _ => null,
+        };
 
-    protected override Shadowable? NewArrayInstanceEx(ShadowContext shadowContext, uint contentClassId) => (SharedClassId)contentClassId switch
-    {
-        SharedClassId.Card => NewArray<ICard>(shadowContext, contentClassId),
-        SharedClassId.Deck => NewArray<IDeck>(shadowContext, contentClassId),
-        SharedClassId.Pile => NewArray<IPile>(shadowContext, contentClassId),
-        SharedClassId.Player => NewArray<IPlayer>(shadowContext, contentClassId),
-        SharedClassId.Game => NewArray<IGame>(shadowContext, contentClassId),
-        SharedClassId.CommandSelectCards => NewArray<ICommand>(shadowContext, contentClassId),
-        SharedClassId.CommandSelectSuit => NewArray<ICommandPlayerSelectSuit>(shadowContext, contentClassId),
-        SharedClassId.CommandSelectBid => NewArray<ICommandPlayerSelectBid>(shadowContext, contentClassId),
-        SharedClassId.Team => NewArray<ITeam>(shadowContext, contentClassId),
-        SharedClassId.HouseRule => NewArray<IHouseRule>(shadowContext, contentClassId),
-        _ => null,
-    };
+    protected override Shadowable? NewArrayInstanceEx(ShadowContext shadowContext, uint contentClassId) =>
+        (SharedClassId)contentClassId switch
+        {
+            SharedClassId.Card => NewArray<ICard>(shadowContext, contentClassId),
+            SharedClassId.Deck => NewArray<IDeck>(shadowContext, contentClassId),
+            SharedClassId.Pile => NewArray<IPile>(shadowContext, contentClassId),
+            SharedClassId.Player => NewArray<IPlayer>(shadowContext, contentClassId),
+            SharedClassId.Game => NewArray<IGame>(shadowContext, contentClassId),
+            SharedClassId.CommandSelectCards => NewArray<ICommand>(shadowContext, contentClassId),
+            SharedClassId.CommandSelectSuit => NewArray<ICommandPlayerSelectSuit>(shadowContext, contentClassId),
+            SharedClassId.CommandSelectBid => NewArray<ICommandPlayerSelectBid>(shadowContext, contentClassId),
+            SharedClassId.Team => NewArray<ITeam>(shadowContext, contentClassId),
+            SharedClassId.HouseRule => NewArray<IHouseRule>(shadowContext, contentClassId),
+            _ => null,
+        };
 
     protected override IShadowProxyServerObject? GetProxyClassObjectEx(uint classId) => (SharedClassId)classId switch
     {

@@ -7,7 +7,8 @@ namespace CardEngine.Game.Server.Model.Save;
 /// <summary>Stores the cards that several players chose.</summary>
 public sealed class CommandPlayerSelectCardsResultArrayCustomTypeSupport : ArrayCustomTypeSupport<CommandPlayerSelectCardsResult>
 {
-    protected override CommandPlayerSelectCardsResult ReadEntry(IObjectRegistryRead objectRegistry, IArchiveStreamComplexValueBuilder builder)
+    protected override CommandPlayerSelectCardsResult ReadEntry(
+        IObjectRegistryRead objectRegistry, IArchiveStreamComplexValueBuilder builder)
     {
         CommandPlayerSelectCardsResult entry = default;
         entry.Read(objectRegistry, builder);

@@ -8,13 +8,15 @@ namespace CardEngine.Game.Server.Model;
 // The questions that the rules put to the players.
 public sealed partial class GameWorld
 {
-    public void AsyncPlayersSelectCards(int numCards, CardSelectReason reason, CardTarget[] targets, bool bAllowPass, IAsyncCommandSender sender) =>
+    public void AsyncPlayersSelectCards(
+        int numCards, CardSelectReason reason, CardTarget[] targets, bool bAllowPass, IAsyncCommandSender sender) =>
         AsyncPlayersSelectCards(numCards, numCards, reason, targets, bAllowPass, sender);
 
     public void AsyncPlayersSelectCards(
         int minCards, int maxCards, CardSelectReason reason, CardTarget[] targets, bool bAllowPass, IAsyncCommandSender sender) =>
         m_commandPool.AcquirePlayersSelectCards(
-            m_asyncMgr, sender, m_serverConfig.TimeLimit, m_playersEx, minCards, maxCards, reason, targets, bAllowPass, m_serverConfig.LogContext);
+            m_asyncMgr, sender, m_serverConfig.TimeLimit, m_playersEx, minCards, maxCards, reason, targets, bAllowPass,
+            m_serverConfig.LogContext);
 
     public void AsyncPlayerSelectCards(
         IPlayerEx player, int numCards, CardSelectReason reason, CardTarget target, bool bAllowPass, IAsyncCommandSender sender) =>
@@ -24,10 +26,12 @@ public sealed partial class GameWorld
         IPlayerEx player, int minCards, int maxCards, CardSelectReason reason, CardTarget target, bool bAllowPass,
         IAsyncCommandSender sender) =>
         m_commandPool.AcquireValidatedPlayerSelectCards(
-            m_asyncMgr, sender, m_serverConfig.TimeLimit, player, minCards, maxCards, reason, target, bAllowPass, m_serverConfig.LogContext);
+            m_asyncMgr, sender, m_serverConfig.TimeLimit, player, minCards, maxCards, reason, target, bAllowPass,
+            m_serverConfig.LogContext);
 
     public void AsyncPlayerSelectSuit(IPlayerEx player, SuitSelectReason reason, IAsyncCommandSender sender) =>
-        m_commandPool.AcquireValidatedPlayerSelectSuit(m_asyncMgr, sender, m_serverConfig.TimeLimit, player, reason, m_serverConfig.LogContext);
+        m_commandPool.AcquireValidatedPlayerSelectSuit(
+            m_asyncMgr, sender, m_serverConfig.TimeLimit, player, reason, m_serverConfig.LogContext);
 
     public void AsyncPlayerSelectBid(
         IPlayerEx player, IConstArray<BidType> bidTypes, BidToggleType toggleType, BidReason reason, IAsyncCommandSender sender) =>

@@ -37,7 +37,8 @@ public sealed partial class GameWorld : GameWorldBase, IGameWorld, ISendCommand,
     private ScoreBoard m_scoreBoard;
     private RulesEx m_rulesEx;
 
-    public GameWorld(ShadowContext shadowContext, IGenericGameStateEx gameState, int maxPlayers, ServerServices services, ServerConfig serverConfig)
+    public GameWorld(
+        ShadowContext shadowContext, IGenericGameStateEx gameState, int maxPlayers, ServerServices services, ServerConfig serverConfig)
         : base(shadowContext, gameState, maxPlayers)
     {
         var testConfig = services.TestConfig;
@@ -46,7 +47,8 @@ public sealed partial class GameWorld : GameWorldBase, IGameWorld, ISendCommand,
         m_gameState = gameState;
         IsSinglePlayer = serverConfig.IsSinglePlayer;
         m_randomizer = ServerTestConfig.CreateRandom(testConfig, ServerTestConfig.GameWorldStream);
-        m_singleplayerBadLuckProtection = new(houseRules.Ruleset, serverConfig.SingleplayerInitialBadLuckProtection, m_gameStats, testConfig);
+        m_singleplayerBadLuckProtection =
+            new(houseRules.Ruleset, serverConfig.SingleplayerInitialBadLuckProtection, m_gameStats, testConfig);
 
         AwardInfoMgr = m_awardInfoMgr = new AwardInfoMgr(shadowContext, serverConfig.DisableAwardMonitor);
         ScoreBoard = m_scoreBoard = new ScoreBoard(shadowContext);
@@ -71,7 +73,8 @@ public sealed partial class GameWorld : GameWorldBase, IGameWorld, ISendCommand,
         TeamMgr = m_teamMgrEx = new TeamMgrEx(shadowContext, m_playersWrapper3);
 
         var setup = new GameSetup(
-            this, services.ReportGameScore, serverConfig.UseSyncWait, m_gameStats, m_singleplayerBadLuckProtection, serverConfig.LogContext);
+            this, services.ReportGameScore, serverConfig.UseSyncWait, m_gameStats, m_singleplayerBadLuckProtection,
+            serverConfig.LogContext);
         m_ruleset = serverConfig.Games.NewRuleSet(setup, houseRules.Ruleset, out bool forceDefaultAI)
             ?? throw new NotSupportedException($"Unsupported ruleset: {houseRules.Ruleset}");
         foreach (var aiPlayer in m_aiPlayers)

@@ -7,7 +7,9 @@ using KV.Serialization.ObjectSystem.Types;
 
 namespace CardEngine.Game.Server.Model;
 
-/// <summary>The games that a table can play: the world's only way to their rule sets, their computer players and their saved types.</summary>
+/// <summary>
+/// The games that a table can play: the world's only way to their rule sets, their computer players and their saved types.
+/// </summary>
 public interface IGameCatalog
 {
     /// <summary>Null for a game that the catalogue lacks.</summary>

@@ -16,7 +16,8 @@ public static class CommandLogText
         return $"seat {player.Id}{connection}{(player.IsAIControlled ? $" AI {player.AIPlayerName}" : " human")}";
     }
 
-    public static string OfCards(IConstArray<ICardEx> cards) => cards.Count == 0 ? "no cards" : string.Join(", ", cards.Items().Select(OfCard));
+    public static string OfCards(IConstArray<ICardEx> cards) =>
+        cards.Count == 0 ? "no cards" : string.Join(", ", cards.Items().Select(OfCard));
 
     public static string OfCard(ICardEx? card) => card is null ? "no card" : $"{card.TypeId} of {card.Suit}";
 

@@ -14,15 +14,18 @@ public static class ConnectionAssignmentHelpers
 
     public static bool IsValidTeamId(ImmutableTeamId teamId) => !teamId.IsDefault;
 
-    public static TeamTemplate DeriveTeamTemplate(bool isTeamsBased) => isTeamsBased ? TeamTemplate.NorthSouth_Vs_EastWest : TeamTemplate.Individuals;
+    public static TeamTemplate DeriveTeamTemplate(bool isTeamsBased) =>
+        isTeamsBased ? TeamTemplate.NorthSouth_Vs_EastWest : TeamTemplate.Individuals;
 
     public static bool DoesTemplateUseTeams(TeamTemplate template) => template == TeamTemplate.NorthSouth_Vs_EastWest;
 
     public static int GetTeamCountForTemplate(TeamTemplate template) => DoesTemplateUseTeams(template) ? 2 : 1;
 
-    public static int GetGameTeamIdForConnectionIndex(int index, TeamTemplate template) => DoesTemplateUseTeams(template) ? index % 2 : index;
+    public static int GetGameTeamIdForConnectionIndex(int index, TeamTemplate template) =>
+        DoesTemplateUseTeams(template) ? index % 2 : index;
 
-    public static TeamTemplate GetTeamTemplate(IGenericGame? game) => (game as IGame)?.TeamMgr.TeamTemplate ?? TeamTemplate.NorthSouth_Vs_EastWest;
+    public static TeamTemplate GetTeamTemplate(IGenericGame? game) =>
+        (game as IGame)?.TeamMgr.TeamTemplate ?? TeamTemplate.NorthSouth_Vs_EastWest;
 
     public static ImmutableArray<ImmutableRefillSlotInfo> BuildRefillSlots(IConstArray<ConnectionRecordEx> seats, TeamTemplate template) =>
         [.. BuildMutableRefillSlots(seats, template)];

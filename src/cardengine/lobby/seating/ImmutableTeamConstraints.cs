@@ -2,7 +2,9 @@ using KV.NetRoom.Shared.Model;
 
 namespace CardEngine.Game.Server.ModelBasic;
 
-/// <summary>The game team that a party member must sit on, and the number of their side within the party. The default is a failure.</summary>
+/// <summary>
+/// The game team that a party member must sit on, and the number of their side within the party. The default is a failure.
+/// </summary>
 public readonly record struct ImmutableTeamConstraints(
     bool Success, ImmutableGameTeam RequiredGameTeam, ImmutableSocialNormalizedTeamId NormalizedTeamId)
 {

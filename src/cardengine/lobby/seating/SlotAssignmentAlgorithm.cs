@@ -29,8 +29,11 @@ public static class SlotAssignmentAlgorithm
         if (teamCount <= 1 || socialInfo.PartyId.IsDefault || socialInfo.UserId.IsDefault || socialInfo.DesiredTeamId.IsDefault)
             return ImmutableTeamConstraints.Unconstrained;
 
-        var party = slots.Where(slot => !slot.IsDefault && slot.Occupant.SocialInfo.PartyId == socialInfo.PartyId && HasSide(slot)).ToArray();
-        var sides = party.Select(slot => (Id: slot.Occupant.NormalizedTeamId, Team: (int)slot.GameTeamIndex)).DistinctBy(side => side.Id).ToArray();
+        var party =
+            slots.Where(slot => !slot.IsDefault && slot.Occupant.SocialInfo.PartyId == socialInfo.PartyId && HasSide(slot)).ToArray();
+        var sides = party
+            .Select(slot => (Id: slot.Occupant.NormalizedTeamId, Team: (int)slot.GameTeamIndex))
+            .DistinctBy(side => side.Id).ToArray();
         if (sides.Length > teamCount)
             return ImmutableTeamConstraints.Failed;
 
@@ -39,7 +42,8 @@ public static class SlotAssignmentAlgorithm
             .FirstOrDefault(slot => !slot.IsFreeForRefill && slot.Occupant.SocialInfo.DesiredTeamId == socialInfo.DesiredTeamId)
             .Occupant.NormalizedTeamId;
         if (teammateId.IsDefault && sides.Length < teamCount)
-            return ImmutableTeamConstraints.Succeeded(Enumerable.Range(0, teamCount).Except(sides.Select(side => side.Team)).First(), newId);
+            return ImmutableTeamConstraints.Succeeded(
+                Enumerable.Range(0, teamCount).Except(sides.Select(side => side.Team)).First(), newId);
 
         int[] teamsWithRoom = TeamsWithRoom(slots, teamCount);
         var teammateSide = sides.FirstOrDefault(side => side.Id == teammateId);
@@ -69,7 +73,8 @@ public static class SlotAssignmentAlgorithm
 
     private static bool MayBeHeldForReconnect(ImmutableRefillSlotInfo slot) => slot.Occupant.SocialInfo.Identity.CanBeHeld;
 
-    private static bool IsOn(ImmutableRefillSlotInfo slot, ImmutableGameTeam team) => team.IsDefault || slot.GameTeamIndex == team.TeamIndex;
+    private static bool IsOn(ImmutableRefillSlotInfo slot, ImmutableGameTeam team) =>
+        team.IsDefault || slot.GameTeamIndex == team.TeamIndex;
 
     private static IEnumerable<ImmutableRefillSlotInfo> ConnectedOn(ImmutableRefillSlotInfo[] slots, int team) =>
         slots.Where(slot => slot.State == RefillSlotState.Connected && slot.GameTeamIndex == team);
@@ -86,5 +91,6 @@ public static class SlotAssignmentAlgorithm
 
     // A seat that is kept for somebody is given away last.
     private static int? FindBestFreeSlot(ImmutableRefillSlotInfo[] slots, ImmutableGameTeam team) =>
-        FindSlot(slots, team, slot => slot.IsFreeForRefill && !MayBeHeldForReconnect(slot)) ?? FindSlot(slots, team, slot => slot.IsFreeForRefill);
+        FindSlot(slots, team, slot => slot.IsFreeForRefill && !MayBeHeldForReconnect(slot))
+            ?? FindSlot(slots, team, slot => slot.IsFreeForRefill);
 }

@@ -1,3 +1,4 @@
+using KV.Framework.Core;
 using KV.NetRoom.Shared.Model;
 
 namespace CardEngine.Game.Server.ModelBasic;

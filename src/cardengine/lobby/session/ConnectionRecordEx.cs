@@ -35,7 +35,11 @@ public sealed class ConnectionRecordEx : ConnectionRecordBase
         set => WasGivenEventMetPlayerThatMetTheDeveloper = value;
     }
 
-    public bool WasGivenEventedPlayedOnDevServerEx { get => WasGivenEventedPlayedOnDevServer; set => WasGivenEventedPlayedOnDevServer = value; }
+    public bool WasGivenEventedPlayedOnDevServerEx
+    {
+        get => WasGivenEventedPlayedOnDevServer;
+        set => WasGivenEventedPlayedOnDevServer = value;
+    }
 
     public override void SYS_SetAFK(bool bAFK) => IsAFK = bAFK;
 

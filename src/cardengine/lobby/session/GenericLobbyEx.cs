@@ -113,7 +113,8 @@ public abstract partial class GenericLobbyEx<T> : GenericLobby<T>, IServer, IGen
     public ConnectionRecordEx? TryLocateConnectionRecord(byte connId) => (ConnectionRecordEx?)GetConnection(connId);
 
     public bool IsDeveloperPlaying() => Game.PlayerArray.Items()
-        .FirstOrDefault(player => player.Conn is { IsAIControlled: false, IsFullyConnected: true, IsDeveloper: true }) is { IsInvisible: false };
+        .FirstOrDefault(player => player.Conn is { IsAIControlled: false, IsFullyConnected: true, IsDeveloper: true })
+        is { IsInvisible: false };
 
     /// <summary>The seats as the room server needs to see them to find people for the free ones.</summary>
     public ImmutableRefillTeamConfig BuildRefillTeamConfig()

@@ -27,12 +27,13 @@ public abstract class GenericServerShadowClassRegistry(IClock timeSource) : ISha
         .. GetClassesEx(),
     ];
 
-    public IShadowProxyServerObject? GetProxyClassObject(uint classId) => GetProxyClassObjectEx(classId) ?? (GenericSharedClassId)classId switch
-    {
-        GenericSharedClassId.ConnectionRecord => m_connectionRecordProxy,
-        GenericSharedClassId.AwardInfoMgr => m_awardInfoMgrProxy,
-        _ => null,
-    };
+    public IShadowProxyServerObject? GetProxyClassObject(uint classId) =>
+        GetProxyClassObjectEx(classId) ?? (GenericSharedClassId)classId switch
+        {
+            GenericSharedClassId.ConnectionRecord => m_connectionRecordProxy,
+            GenericSharedClassId.AwardInfoMgr => m_awardInfoMgrProxy,
+            _ => null,
+        };
 
     protected abstract ShadowRegistryEntry[] GetClassesEx();
 

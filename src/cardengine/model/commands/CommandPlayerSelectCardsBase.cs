@@ -8,7 +8,8 @@ using KV.Serialization.ObjectSystem;
 namespace CardEngine.Game.Shared.Model;
 
 /// <summary>The shared half of a request for cards.</summary>
-public abstract class CommandPlayerSelectCardsBase(ShadowContext shadowContext) : PlayerCommandBase(shadowContext), ICommandPlayerSelectCards
+public abstract class CommandPlayerSelectCardsBase(ShadowContext shadowContext)
+    : PlayerCommandBase(shadowContext), ICommandPlayerSelectCards
 {
     private CardSelectReason m_reason = CardSelectReason.Invalid;
     private CardTarget m_target = CardTarget.Invalid;

@@ -6,7 +6,8 @@ using KV.Serialization.ObjectSystem;
 namespace CardEngine.Game.Shared.ModelBasic;
 
 /// <summary>The shared half of any table game: its seats. Its state is that of its lobby.</summary>
-public class GenericGame(ShadowContext shadowContext, IGenericGameState? gameState, int maxPlayers) : ModelObject(shadowContext), IGenericGame
+public class GenericGame(ShadowContext shadowContext, IGenericGameState? gameState, int maxPlayers)
+    : ModelObject(shadowContext), IGenericGame
 {
     private IGenericGameState m_gameState = gameState!;
     private DynamicArrayEx<IGenericPlayer> m_playerArray = new(shadowContext, maxPlayers, (uint)GenericSharedClassId.IGenericPlayer);

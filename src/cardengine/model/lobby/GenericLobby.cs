@@ -20,7 +20,8 @@ public abstract class GenericLobby<T>(ShadowContext shadowContext) : ModelObject
     private T m_game = null!;
     private bool m_bIsDevServer;
 
-    protected GenericLobby(ShadowContext shadowContext, int maxPlayers, int maxSpectators, uint classIdConnectionRecord, WaitTimerBase waitTimer)
+    protected GenericLobby(
+        ShadowContext shadowContext, int maxPlayers, int maxSpectators, uint classIdConnectionRecord, WaitTimerBase waitTimer)
         : this(shadowContext)
     {
         m_waitTimer = waitTimer;

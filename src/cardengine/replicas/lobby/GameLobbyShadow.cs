@@ -5,4 +5,5 @@ using CardEngine.ShadowApp.Shared;
 namespace CardEngine.Game.Client.Model;
 
 /// <summary>The replica of a card table's lobby: the first object that a client is handed.</summary>
-public sealed class GameLobbyShadow(ShadowContext shadowContext, IShadowProxy proxy) : GenericLobbyShadow<IGame>(shadowContext, proxy), IGameLobby;
+public sealed class GameLobbyShadow(ShadowContext shadowContext, IShadowProxy proxy)
+    : GenericLobbyShadow<IGame>(shadowContext, proxy), IGameLobby;

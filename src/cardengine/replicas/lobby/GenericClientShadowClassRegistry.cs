@@ -5,7 +5,9 @@ using KV.Base.Clock;
 
 namespace CardEngine.Game.Client.ModelBasic;
 
-/// <summary>Creates the replicas that the client of any table game has. It lists its classes in the same order as the server's registry.</summary>
+/// <summary>
+/// Creates the replicas that the client of any table game has. It lists its classes in the same order as the server's registry.
+/// </summary>
 public abstract class GenericClientShadowClassRegistry(IClock timeSource) : IShadowClassFactory, IShadowRegistry, IShadowProxyRegistry
 {
     private static readonly AwardInfoMgrProxy g_awardInfoMgrProxy = new();
@@ -52,7 +54,9 @@ public abstract class GenericClientShadowClassRegistry(IClock timeSource) : ISha
         };
 
     public IShadowProxyServerObject GetProxyClassObject(uint classId) =>
-        GetProxyClassObjectEx(classId) ?? (classId == (uint)GenericSharedClassId.AwardInfoMgr ? g_awardInfoMgrProxy : throw UnknownObject());
+        GetProxyClassObjectEx(classId) ?? (classId == (uint)GenericSharedClassId.AwardInfoMgr
+            ? g_awardInfoMgrProxy
+            : throw UnknownObject());
 
     protected static Shadowable NewArray<T>(ShadowContext shadowContext, uint contentClassId)
         where T : class => new DynamicArrayEx<T>(shadowContext, contentClassId, ShadowConstructorOnly.DUMMY);

@@ -18,7 +18,8 @@ public class GenericLobbyShadow<T>(ShadowContext shadowContext, IShadowProxy pro
 
     public override void KickPlayer(byte kickPlayerConnId) => proxy.Send(this, (int)GenericLobbyProxyMethodId.KickPlayer, kickPlayerConnId);
 
-    public override void ServerStartGame() => SendOnce(GenericLobbyProxyMethodId.ServerStartGame, GameState.Lobby, ref m_idLastServerStartGame);
+    public override void ServerStartGame() =>
+        SendOnce(GenericLobbyProxyMethodId.ServerStartGame, GameState.Lobby, ref m_idLastServerStartGame);
 
     public override void ServerContinueGame() =>
         SendOnce(GenericLobbyProxyMethodId.ServerContinueGame, GameState.EndOfMatch, ref m_idLastServerContinueGame);

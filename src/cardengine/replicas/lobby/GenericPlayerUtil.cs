@@ -7,7 +7,9 @@ namespace CardEngine.Game.Client.ModelBasic.Util;
 public static class GenericPlayerUtil
 {
     public static IVirtualGamerEx? GetLocalGamer(IVirtualSessionNotificationMgrEx? netNotificationMgr, IGenericPlayer? player) =>
-        player?.Conn is { IsAIControlled: false } conn && netNotificationMgr?.FindGamer(conn.ConnId) is { IsLocal: true } gamer ? gamer : null;
+        player?.Conn is { IsAIControlled: false } conn && netNotificationMgr?.FindGamer(conn.ConnId) is { IsLocal: true } gamer
+            ? gamer
+            : null;
 
     public static bool IsLocal(IVirtualSessionNotificationMgrEx? netNotificationMgr, IGenericPlayer? player) =>
         GetLocalGamer(netNotificationMgr, player) is not null;

@@ -19,7 +19,8 @@ public sealed partial class BadLuckProtection(
 
     private readonly List<CardRecord> m_sortedPlayerCards = [];
     private readonly List<CardRecord> m_sortedCards = [];
-    private readonly RandomXoshiro256StarStar m_random = ServerTestConfig.CreateRandom(testConfig, ServerTestConfig.BadLuckProtectionStream);
+    private readonly RandomXoshiro256StarStar m_random =
+        ServerTestConfig.CreateRandom(testConfig, ServerTestConfig.BadLuckProtectionStream);
     private bool m_isFirstTime = true;
 
     /// <summary>To be applied in order: a card that is given away may come back later in the list.</summary>
@@ -91,7 +92,8 @@ public sealed partial class BadLuckProtection(
         var stats = gameStats.GetPlayerStats(player);
         return gameStats.GetGameStats().IsMatchFirstMove
             ? new BadLuckProtectionValue(stats.WonLastMatch ? BadLuckProtectionValue.Min : LostMatchValue)
-            : new BadLuckProtectionValue(Math.Clamp(stats.RoundsLosingStreak, 0, MaxLosingStreak) * BadLuckProtectionValue.Max / MaxLosingStreak);
+            : new BadLuckProtectionValue(
+                Math.Clamp(stats.RoundsLosingStreak, 0, MaxLosingStreak) * BadLuckProtectionValue.Max / MaxLosingStreak);
     }
 
     private void SwitchForBetterCard(int index, float highCardPreference)

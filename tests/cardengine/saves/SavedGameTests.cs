@@ -1,0 +1,131 @@
+using System.Buffers.Binary;
+using CardEngine.Game.Server.Model.Save;
+using CardEngine.Game.Shared.FacadeBasic;
+using CardEngine.GameApp.Server;
+using CardEngine.Tests.World;
+using CardGame.SharedLibs.CardGame.Rules.Serialize.Model;
+using KV.Base.Diagnostics;
+using Ombrix.Support.Cards;
+
+namespace CardEngine.Tests.Saves;
+
+public sealed class SavedGameTests : IDisposable
+{
+    private readonly string m_file = Path.Combine(Path.GetTempPath(), $"ombrix-{Guid.NewGuid():N}.sav");
+    private readonly HeadlessTable m_table = ProbeCatalog.Started();
+
+    public void Dispose() => File.Delete(m_file);
+
+    [Fact]
+    public void A_match_reloaded_after_every_tick_goes_as_one_that_never_was()
+    {
+        var reloaded = ProbeCatalog.Started();
+        while (m_table.World.State == GameState.Playing)
+        {
+            Assert.True(reloaded.Lobby.TrySaveGame(m_file));
+            reloaded = new HeadlessTable(ProbeCatalog.Config(m_file), seed: 99);
+            Assert.Equal((LoadOutcome.Succeeded, false), (reloaded.LoadOutcome, File.Exists(m_file)));
+            Assert.Equal(HeadlessTable.Describe(m_table.World), HeadlessTable.Describe(reloaded.World));
+
+            reloaded.Connect(1);
+            foreach (var table in (HeadlessTable[])[m_table, reloaded])
+            {
+                ProbeCatalog.Answer(table.World.Players[0]);
+                table.Tick();
+            }
+        }
+
+        Assert.Equal(HeadlessTable.Describe(m_table.World), HeadlessTable.Describe(reloaded.World));
+    }
+
+    [Fact]
+    public void A_loaded_game_sleeps_for_a_minute_at_most_and_keeps_a_questions_age()
+    {
+        m_table.Clock.Elapsed += TimeSpan.FromSeconds(5);
+        m_table.World.Sleep(TimeSpan.FromMinutes(5));
+        m_table.Lobby.TrySaveGame(m_file);
+        var loaded = new HeadlessTable(ProbeCatalog.Config(m_file));
+        var host = loaded.World.Players[0];
+        Assert.Equal(loaded.Clock.UtcNow.AddSeconds(-5), host.GetPendingCommand()!.StartTime);
+
+        loaded.Connect(1);
+        ProbeCatalog.Answer(host);
+        loaded.RunUntil(() => host.GetPendingCommand() is not null);
+        Assert.InRange(loaded.Clock.Elapsed.TotalSeconds, 60, 60.2);
+    }
+
+    [Fact]
+    public void The_menus_read_the_header_and_the_rules_without_loading()
+    {
+        m_table.Lobby.TrySaveGame(m_file);
+        using var file = File.OpenRead(m_file);
+        Assert.True(SaveHeaderUtil.TryReadHeader(file, out var header));
+        Assert.True(SaveHeaderUtil.TryReadRules(file, out var rules));
+        Assert.Equal((file.Length, m_table.Clock.UtcNow, true), (header.CompressedLength, header.Timestamp, header.IsInPlayingState));
+        Assert.Equal(RulesetChosenConfigurationUtil.ToChosenConfiguration(ProbeCatalog.Config().ActiveRules), rules);
+        Assert.Equal("KVVK"u8, File.ReadAllBytes(m_file).AsSpan(0, 4));
+    }
+
+    [Theory]
+    [InlineData(0, 0, "ERR_GL_InvalidFileMagic", LoadOutcome.InvalidHeader)]
+    [InlineData(4, 7, "ERR_GL_InvalidFileVersion", LoadOutcome.InvalidHeader)]
+    [InlineData(8, -1, "ERR_GL_UncompressFailed", LoadOutcome.DecompressLengthMismatch)]
+    [InlineData(16, -1, "ERR_GL_ReadPropertiesFailed", LoadOutcome.PropertiesReadFailed)]
+    [InlineData(24, -1, "ERR_GL_InvalidFile", LoadOutcome.InvalidHeader)]
+    [InlineData(32, 65557, "ERR_GL_InvalidRulesLength", LoadOutcome.RulesReadFailed)]
+    [InlineData(32, 65556, "ERR_GL_RulesReadFail", LoadOutcome.RulesReadFailed)]
+    [InlineData(36, 0, "ERR_GL_InvalidRules", LoadOutcome.RulesReadFailed)]
+    public void A_damaged_field_gives_its_code_and_a_new_game(int offset, int value, string code, LoadOutcome outcome)
+    {
+        List<string> codes = [];
+        var previous = AnalyticsLog.ErrorSink;
+        int thread = Environment.CurrentManagedThreadId;
+        AnalyticsLog.ErrorSink = (name, _) => codes.AddRange(Environment.CurrentManagedThreadId == thread ? [name] : []);
+        var table = LoadDamaged(bytes => BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(offset), value));
+        AnalyticsLog.ErrorSink = previous;
+
+        Assert.Equal([code, "ERR_GL_LoadFailed"], codes);
+        Assert.Equal((outcome, GameState.Lobby, false), (table.LoadOutcome, table.World.State, File.Exists(m_file)));
+    }
+
+    [Fact]
+    public void A_dictionary_of_two_gigabytes_is_not_allocated()
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var table =
+            LoadDamaged(bytes => BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(37 + BitConverter.ToInt32(bytes, 32)), int.MaxValue));
+        Assert.Equal(LoadOutcome.Succeeded, table.LoadOutcome);
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 32 << 20);
+    }
+
+    [Fact]
+    public void A_damaged_stream_gives_a_new_game()
+    {
+        for (int part = 1; part < 20; ++part)
+        {
+            var table = LoadDamaged(bytes => bytes[bytes.Length * part / 20] ^= 0x55);
+            Assert.Equal((GameState.Lobby, 52, false), (table.World.State, table.World.Deck.Cards.Count, File.Exists(m_file)));
+        }
+    }
+
+    [Fact]
+    public void A_game_of_other_rules_or_none_gives_a_new_game()
+    {
+        Assert.Equal(LoadOutcome.FileMissing, new HeadlessTable(ProbeCatalog.Config(m_file)).LoadOutcome);
+        m_table.Lobby.TrySaveGame(m_file);
+        var table = new HeadlessTable(ProbeCatalog.Config(m_file, variant: 1));
+        Assert.Equal((LoadOutcome.RulesMismatch, GameState.Lobby), (table.LoadOutcome, table.World.State));
+    }
+
+    [Fact]
+    public void A_save_that_cannot_be_written_says_so() => Assert.False(m_table.Lobby.TrySaveGame(Path.Combine(m_file, "GameState.sav")));
+
+    private HeadlessTable LoadDamaged(Action<byte[]> damage)
+    {
+        Assert.True(m_table.Lobby.TrySaveGame(m_file));
+        byte[] bytes = File.ReadAllBytes(m_file);
+        damage(bytes);
+        File.WriteAllBytes(m_file, bytes);
+        return new HeadlessTable(ProbeCatalog.Config(m_file));
+    }
+}
