@@ -9,6 +9,7 @@ using CardEngine.Game.Shared.Model;
 using CardEngine.Game.Shared.ModelBasic;
 using CardEngine.GameApp.Server;
 using CardEngine.ShadowApp.Shared;
+using CardGame.Rules.Common.Definition;
 using KV.Base.Container;
 using KV.Base.Random;
 
@@ -17,6 +18,8 @@ namespace CardEngine.Game.Server.Model;
 /// <summary>The authoritative card table. Each tick it lets the computer players think and the rule set take its steps.</summary>
 public sealed partial class GameWorld : GameWorldBase, IGameWorld, ISendCommand, IAISupportSource
 {
+    private static readonly RulesetFactory g_supportedRulesets = new();
+
     private readonly ServerConfig m_serverConfig;
     private readonly RandomXoshiro256StarStar m_randomizer;
     private readonly GameStats m_gameStats = new();
@@ -104,6 +107,8 @@ public sealed partial class GameWorld : GameWorldBase, IGameWorld, ISendCommand,
     public ITeamMgrEx TeamMgrEx => m_teamMgrEx;
 
     public DateTime UtcNow => Now;
+
+    public static ImmutableExtendedRulesetDefinition[] GetSupportedRulesets() => g_supportedRulesets.GetRules();
 
     public int Random(int min, int range) => m_randomizer.Next(min, min + range);
 

@@ -1,0 +1,19 @@
+using CardEngine.Game.Shared.Facade;
+using CardGame.Rules.Common;
+using CardGame.Rules.Common.Config;
+
+namespace CardEngine.Game.Server.Model.Rules;
+
+/// <summary>How large a game's points can get under its house rules, by which the view sizes its score texts.</summary>
+public static class RulesetPointsRanges
+{
+    public static PointsRange TryGet(IRulesetActiveConfiguration houseRules, PointType pointType)
+    {
+        ArgumentNullException.ThrowIfNull(houseRules);
+        return houseRules.Ruleset switch
+        {
+            CoreRuleset.Spades => Spades.TryGetPointsRange(houseRules, pointType),
+            _ => default,
+        };
+    }
+}

@@ -1,0 +1,19 @@
+using CardGame.Rules.Common;
+using CardGame.Rules.Common.Config;
+
+namespace CardEngine.Game.Server.Model.Rules;
+
+/// <summary>What a game needs room for under its house rules, by which the view lays out the table before the first deal.</summary>
+public static class RulesetTableRequirements
+{
+    public static TableRequirement TryGet(IRulesetActiveConfiguration houseRules)
+    {
+        ArgumentNullException.ThrowIfNull(houseRules);
+        return houseRules.Ruleset switch
+        {
+            CoreRuleset.Spades => Spades.TryGetTableRequirement(houseRules),
+            CoreRuleset.RomanianWhist => new TableRequirement(8, 8, DeckPlaces.AtDealer | DeckPlaces.OnTable, playerSetsTrump: false),
+            _ => default,
+        };
+    }
+}
