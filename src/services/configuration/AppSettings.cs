@@ -1,0 +1,69 @@
+using System.Text.Json;
+using KV.Base.Diagnostics;
+
+namespace KV.Service.Configuration;
+
+/// <summary>
+/// The host names, addresses and ids of this installation: <c>settings.json</c> in the data folder, over built-in defaults.
+/// The defaults lie in the reserved .invalid domain, so a fresh install contacts nobody.
+/// </summary>
+public sealed record AppSettings
+{
+    public const string FileName = "settings.json";
+
+    private static readonly JsonSerializerOptions g_format = new()
+    {
+        PropertyNameCaseInsensitive = true,
+        AllowTrailingCommas = true,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        RespectNullableAnnotations = true,
+    };
+
+    public static AppSettings Default { get; } = new();
+
+    public string SocialHost { get; init; } = "social.ombrix.invalid";
+    public string DevelopmentSocialHost { get; init; } = "social.dev.ombrix.invalid";
+    public string GameServerHost { get; init; } = "rooms.ombrix.invalid";
+    public string DevelopmentGameServerHost { get; init; } = "rooms.dev.ombrix.invalid";
+
+    public string WebsiteUrl { get; init; } = "https://ombrix.invalid/";
+    public string PrivacyPolicyUrl { get; init; } = "https://ombrix.invalid/privacy";
+
+    public string MainFeedbackAddress { get; init; } = "hello@ombrix.invalid";
+    public string FeedbackAddress { get; init; } = "feedback@ombrix.invalid";
+    public string MPFeedbackAddress { get; init; } = "multiplayer@ombrix.invalid";
+    public string DebugFeedbackAddress { get; init; } = "debug@ombrix.invalid";
+
+    public string AdsAppId { get; init; } = "ombrix";
+    public string BannerAdUnitId { get; init; } = "ombrix-banner";
+    public string InterstitialAdUnitId { get; init; } = "ombrix-interstitial";
+    public IReadOnlyList<string> AdTestDevices { get; init; } = [];
+    public IReadOnlyList<string> ConsentTestDevices { get; init; } = [];
+
+    /// <summary>Never fails: a file that can't be used gives the defaults and a log line. Unknown names are skipped.</summary>
+    public static AppSettings Load(string dataFolder)
+    {
+        string path = Path.Combine(dataFolder, FileName);
+        try
+        {
+            return File.Exists(path) ? Parse(File.ReadAllText(path)) : Default;
+        }
+        catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException)
+        {
+            ExceptionLog.Add(LogEntryType.Warning, ex, $"{FileName} can't be used; going on with the defaults");
+            return Default;
+        }
+    }
+
+    private static AppSettings Parse(string json)
+    {
+        var settings = JsonSerializer.Deserialize<AppSettings>(json, g_format) ?? throw new JsonException("The file holds no object");
+        var blank = typeof(AppSettings).GetProperties().FirstOrDefault(property => property.GetValue(settings) switch
+        {
+            string text => string.IsNullOrWhiteSpace(text),
+            IEnumerable<string> texts => texts.Any(string.IsNullOrWhiteSpace),
+            _ => false,
+        });
+        return blank is null ? settings : throw new JsonException($"{blank.Name} is blank");
+    }
+}
