@@ -8,8 +8,6 @@ internal static class CardSetTable
 {
     public const string Namespace = "KV.Generated";
 
-    private const int BackCount = 19;
-
     public static string Source() => $$"""
         {{Header(Namespace)}}
 
@@ -23,13 +21,28 @@ internal static class CardSetTable
             public const float CardScale = {{Number(Card.CentimetresPerPixel)}};
             public const float CardThickness = {{Number(Card.Thickness)}};
 
-            public static readonly ImmutableArray<PageInfo> Pages = [new("Textures/Cards/CardAtlas_0_640dpi", 2048, 2048, null)];
-            public static readonly ImmutableArray<PageInfo> Backgrounds ={{Rows(Enumerable.Range(0, BackCount).Select(n => $"new(\"Textures/Background/BackgroundAtlas_{n}_640dpi\", 512, 512, null)"))}};
+            public static readonly ImmutableArray<PageInfo> Pages = [{{Page(CardAtlas.Atlas)}}];
+            public static readonly ImmutableArray<PageInfo> Backgrounds ={{Rows(CardBacks.Atlases.Select(Page))}};
             public static readonly ImmutableArray<string> Meshes ={{Rows(MeshPool.Paths.Select(Literal))}};
             public static readonly ImmutableArray<ThemeInfo> Themes ={{Rows(CardTheme.All.Select(Theme))}};
+
+            private static readonly AtlasClass[] g_pageClasses = [{{Class(CardAtlas.Atlas)}}];
+            private static readonly AtlasClass[] g_backgroundClasses ={{Rows(CardBacks.Atlases.Select(Class))}};
         }
 
         """;
+
+    private static string Page(Atlas atlas)
+    {
+        Flavor flavor = atlas.Flavors[0];
+        return $"new({Literal($"{atlas.Folder}/{atlas.TextureName(flavor)}")}, {flavor.Width}, {flavor.Height}, null)";
+    }
+
+    private static string Class(Atlas atlas)
+    {
+        string name = atlas.TextureName(atlas.Flavors[0]);
+        return $"new(() => new {name}(), () => {name}.IsOpaque, () => {name}.SuggestedMaxMipmaps)";
+    }
 
     private static string Theme(CardTheme theme) => $"""
         new({Literal(theme.Name)}, 0,
