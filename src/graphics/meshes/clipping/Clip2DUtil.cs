@@ -161,7 +161,7 @@ public static partial class Clip2DUtil
         return new SpanRange(start, end - start);
     }
 
-    internal static PxAreaRectangleF ToArea(in PxClipRectangle rect) =>
+    public static PxAreaRectangleF ToArea(in PxClipRectangle rect) =>
         PxAreaRectangleF.UncheckedFromLeftTopRightBottom(rect.RawLeft, rect.RawTop, rect.RawRight, rect.RawBottom);
 
     private static PxClipCoordF Between(PxClipCoordF from, PxClipCoordF to, float position)

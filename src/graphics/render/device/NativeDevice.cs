@@ -108,6 +108,10 @@ public sealed partial class NativeDevice : INativeDevice
         var node = draw.SceneNode;
         Place(camera, ref draw, world);
 
+        // The engine orders blended draws by the depth of their bounds. A 2D camera's must keep the order in which they came.
+        if (camera.IsOrthographic)
+            mesh.Native.VantorMesh.Bounds = new BoundingBox(new(0, 0, camera.DrawIndex - world.M23), default);
+
         bool mustRebind = node.MeshHolder.Mesh != mesh.Native.VantorMesh;
         if (mustRebind)
             node.MeshHolder.Mesh = mesh.Native.VantorMesh;

@@ -17,7 +17,7 @@ public static class ArcRingKind
     public static DescribedKindId Register(IUIMeshManager meshManager) =>
         meshManager.RegisterKind<Element, Params, NoTable, ScaleTranslate2D, Expander>(Declaration);
 
-    /// <summary>One step of the arc, in radians from +x toward +y. With a fraction below 1 it ends part of the way along its chord.</summary>
+    /// <summary>One step of the arc, in radians from +x toward +y. With a fraction below 1 it ends part way along its chord.</summary>
     public readonly record struct Element(float StartAngle, float SweepAngle, float EndFraction, float V0, float V1)
     {
         public override string ToString() => $"ArcRingKind.Element(Start:{StartAngle} Sweep:{SweepAngle} End:{EndFraction} V:{V0}..{V1})";

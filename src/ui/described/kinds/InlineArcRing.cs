@@ -56,7 +56,7 @@ public struct InlineArcRing : IDisposable
         return PxSize2D.Create(diameterPx, diameterPx);
     }
 
-    /// <summary>Call it after layout, and only while <see cref="IsValid"/>. A thickness below 1 thins the ring toward its inner edge.</summary>
+    /// <summary>Call it after layout, while <see cref="IsValid"/>. A thickness below 1 thins the ring toward its inner edge.</summary>
     public void Describe(
         in UnitConverter unitConverter, float startAngleRadians, float progress, float thickness01, PxSize2D controlSizePx,
         float renderScale)

@@ -59,6 +59,16 @@ public partial class DrawCommandBuffer
         SpriteDrawFlip flip) =>
         Add(DrawCommandType.DrawFlip, hMesh, dstPositionPxf, dstSizePx, dstColor, clipContext, (int)flip);
 
+    /// <summary>Makes the commands of a destroyed mesh draw nothing, lest they draw the next mesh that gets its handle.</summary>
+    internal void Revoke(MeshHandle hMesh)
+    {
+        foreach (ref var command in m_commands.AsSpan())
+        {
+            if (command.Mesh == hMesh)
+                command = new(command.State.CommandType, MeshHandle.Invalid, default, default, default, command.Custom0);
+        }
+    }
+
     protected void DoClear()
     {
         m_commands.Clear();

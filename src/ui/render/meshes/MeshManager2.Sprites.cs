@@ -35,7 +35,8 @@ public sealed partial class MeshManager2
     }
 
     /// <summary>These have an opaque material and a blending one.</summary>
-    private static bool IsOptimized(ISprite sprite) => sprite is OptimizedBasicImageSprite or OptimizedNineSliceSprite or OptimizedPatchSprite;
+    private static bool IsOptimized(ISprite sprite) =>
+        sprite is OptimizedBasicImageSprite or OptimizedNineSliceSprite or OptimizedPatchSprite;
 
     private static void ValidateOptimized(ISprite sprite, SpriteMaterialIndex spriteMaterialIndex, bool isOpaque)
     {
@@ -61,7 +62,8 @@ public sealed partial class MeshManager2
                 m_meshesImageSprite.Add(new(new(capacity, image.ImageRenderInfo), image, shape.Info, materials, isOptimized)),
             INineSliceSprite slices when shape.DrawSpriteType != RenderDrawSpriteType.Dummy =>
                 m_meshesNineSliceSprite.Add(new(new(capacity, slices.NineSliceRenderInfo), slices, shape.Info, materials, isOptimized)),
-            OptimizedPatchSprite patch => m_meshesOptimizedPatchSprite.Add(new(ReservePatchScratch(patch), capacity, shape.Info, materials)),
+            OptimizedPatchSprite patch =>
+                m_meshesOptimizedPatchSprite.Add(new(ReservePatchScratch(patch), capacity, shape.Info, materials)),
             _ => m_meshesDummy.Add(new(sprite, capacity, shape.Info, CustomOneMaterial.FromPair(materials))),
         };
         return MeshHandleUtil.Encode(shape.DrawSpriteType, slot);

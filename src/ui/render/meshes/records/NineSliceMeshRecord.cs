@@ -21,6 +21,7 @@ internal readonly record struct NineSliceMeshRecord(
     public NineSliceMeshRecord Reconfigure(in CustomTwoMaterials materials, bool isOpaque)
     {
         var shape = SpriteMeshShape.Of(Sprite, isOpaque);
-        return new(new(Capacity.AtLeast(shape.InstanceCapacity), Sprite.NineSliceRenderInfo), Sprite, shape.Info, materials, HasTwoMaterials);
+        var capacity = Capacity.AtLeast(shape.InstanceCapacity);
+        return new(new(capacity, Sprite.NineSliceRenderInfo), Sprite, shape.Info, materials, HasTwoMaterials);
     }
 }

@@ -1,0 +1,81 @@
+using KV.Base.Container;
+using KV.Graphics2.Vertices;
+using KV.Graphics3D.Render;
+using Ombrix.Vantor;
+
+namespace KV.UI3.Render.BasicBatch;
+
+/// <summary>Keeps device meshes from frame to frame, in bins by size, so that a steady frame makes none.</summary>
+internal struct InlineMeshCache(RenderSystem renderSystem) : IDisposable
+{
+    private const int MaxVertexCapacity = ushort.MaxValue;
+    private const int CapacityChunksSize = 8192;
+    private const int VertexFastBins = 8;
+    private const int DefaultFastBinMeshCapacity = 64;
+
+    private readonly InlineVector<MeshRecord>[] m_fastbins =
+        [.. Enumerable.Range(0, VertexFastBins + 1).Select(_ => new InlineVector<MeshRecord>(DefaultFastBinMeshCapacity))];
+
+    private RenderSystem? m_renderSystem = renderSystem ?? throw new ArgumentNullException(nameof(renderSystem));
+
+    /// <summary>A mesh that holds this data: the cached one with the least room for indices that will do, or a new one.</summary>
+    public readonly MeshRecord AcquireMesh(
+        ReadOnlyVertexSpan<VertexPositionColor16Texture2> vertexSpan, ReadOnlyArraySpan2<ushort> indexSpan)
+    {
+        if (m_renderSystem is null)
+            throw new ObjectDisposedException(nameof(AcquireMesh));
+        if (vertexSpan.Length > MaxVertexCapacity)
+            throw new ArgumentException("max capacity exceeded", nameof(vertexSpan));
+
+        var (vertexCapacity, indexCapacity) = (RoundUp(vertexSpan.Length), RoundUp(indexSpan.Length));
+        ref var bin = ref m_fastbins[vertexCapacity / CapacityChunksSize];
+        int best = FindBestFit(bin.AsReadOnlySpan(), indexCapacity);
+        if (best < 0)
+        {
+            var mesh = m_renderSystem.CreateDynamicMesh(vertexSpan, vertexCapacity, indexSpan, indexCapacity);
+            return new(mesh, vertexCapacity, indexCapacity);
+        }
+
+        var record = bin[best];
+        record.Mesh.SetData(0, vertexSpan, 0, indexSpan);
+        bin.RemoveFastAt(best);
+        return record;
+    }
+
+    /// <summary>Returns false once the cache is disposed.</summary>
+    public readonly bool ReleaseMesh(in MeshRecord meshRecord)
+    {
+        if (m_renderSystem is null)
+            return false;
+        m_fastbins[meshRecord.VertexCapacity / CapacityChunksSize].Add(meshRecord);
+        return true;
+    }
+
+    public void Dispose()
+    {
+        foreach (ref var bin in m_fastbins.AsSpan())
+        {
+            foreach (var record in bin)
+                m_renderSystem?.DestroyMesh(record.Mesh);
+            bin.Clear();
+        }
+
+        m_renderSystem = null;
+    }
+
+    private static uint RoundUp(int count) => (uint)((count + CapacityChunksSize - 1) / CapacityChunksSize * CapacityChunksSize);
+
+    private static int FindBestFit(ReadOnlySpan<MeshRecord> bin, uint indexCapacity)
+    {
+        int best = -1;
+        for (int i = 0; i < bin.Length; i++)
+        {
+            if (bin[i].IndexCapacity >= indexCapacity && (best < 0 || bin[i].IndexCapacity < bin[best].IndexCapacity))
+                best = i;
+        }
+
+        return best;
+    }
+
+    public readonly record struct MeshRecord(DynamicRenderMesh Mesh, uint VertexCapacity, uint IndexCapacity);
+}

@@ -1,0 +1,189 @@
+using KV.Base.Container;
+using KV.Base.MathEx;
+using KV.Base.MathEx.Pixel;
+using KV.Graphics2;
+using KV.Graphics2.Sprite;
+using KV.Graphics2D.Procedural.Builder;
+using KV.Graphics3D.Procedural.Batch;
+using KV.UI3.Render.Base;
+using KV.UI3.Render.Base.Described;
+using KV.UI3.Render.BasicBatch.Described;
+using Ombrix.Vantor;
+
+namespace KV.UI3.Render.BasicBatch;
+
+/// <summary>
+/// Drops the commands that can't be seen and sorts the rest into an opaque list, front to back, and a transparent one, back to front.
+/// It also adds up the geometry that they will need.
+/// </summary>
+internal struct InlineCommandPreprocessor(int defaultCommandCapacity)
+{
+    public const int ProcessedGrowBy = 1024;
+
+    // The two lists grow apart from the middle: a command gives at most one record to each.
+    private ProcessedCommandRecord[] m_processedCommandRecords = new ProcessedCommandRecord[2 * defaultCommandCapacity];
+    private InlineVector<SpanRange> m_complexCommandsRanges = new(defaultCommandCapacity);
+    private int m_opaqueStart;
+    private int m_middle;
+    private int m_transparentEnd;
+
+    public readonly ReadOnlySpan<ProcessedCommandRecord> OpaqueSpan => m_processedCommandRecords.AsSpan(m_opaqueStart..m_middle);
+    public readonly ReadOnlySpan<ProcessedCommandRecord> TransparentSpan => m_processedCommandRecords.AsSpan(m_middle..m_transparentEnd);
+    public readonly int TotalCount => m_transparentEnd - m_opaqueStart;
+    public int RequiredVertexCapacity { get; private set; }
+    public int RequiredIndexCapacity { get; private set; }
+    public int RequiredDescribedScratchVertexCapacity { get; private set; }
+
+    /// <summary>A nine-slice keeps its margins in pixels however it is stretched, and can't be mirrored along one axis alone.</summary>
+    public static PxAreaRectangleF CalcRotatedTrimmedDstRectanglePxf(in EncodedCommand command, in PxThicknessF trimMarginPxf)
+    {
+        var orientation = TrimmedImageDstRectUtil.OrientationFromCommand(command);
+        var margin = orientation >= ImageDrawOrientation.FlipBoth
+            ? TrimmedImageDstRectUtil.Orient(trimMarginPxf, orientation)
+            : trimMarginPxf;
+        return PxAreaRectangleF.Deflate(command.DstRectanglePxf, margin);
+    }
+
+    public readonly SpanRange GetComplexCommandRange(int index) => m_complexCommandsRanges.At(index);
+
+    public void Preprocess(ReadOnlySpan<EncodedCommand> commandSpan, MeshManager2 meshManager, PxSize2D clipSizePx, ulong currentPassId)
+    {
+        Reset(commandSpan.Length);
+        var window = PxAreaRectangleF.UncheckedCreate(0, 0, clipSizePx.RawWidth, clipSizePx.RawHeight);
+        for (int i = 0; i < commandSpan.Length; i++)
+        {
+            ref readonly var command = ref commandSpan[i];
+
+            // Even a command that is dropped has its stamps in the buffer.
+            int complexIndex = command.State.CommandType == DrawCommandType.DrawComplex ? AddComplexRange(command.Custom0) : 0;
+            var (type, slot) = (MeshHandleUtil.GetType(command.Mesh), MeshHandleUtil.GetOriginalHandle(command.Mesh));
+            if (type == RenderDrawSpriteType.Dummy || meshManager.FindTable(type) is not { } table
+                || !table.TryStamp(slot, currentPassId, out var mesh))
+            {
+                continue;
+            }
+
+            var clip = command.State.IsClipEnabled ? Clip2DUtil.ToArea(command.ClipRectanglePx) : window;
+            var rectangle = CalcDstRectanglePxf(command, meshManager, type, slot);
+            if (!rectangle.Intersects(clip))
+                continue;
+
+            var draw = new Draw(meshManager.GetMaterialLookup(), mesh, rectangle, command.DstColor, i, complexIndex);
+            if (type == RenderDrawSpriteType.DescribedMesh)
+                AddDescribed(draw, meshManager.UncheckedGetDescribedMesh(slot).Store, command.State.IsClipEnabled, clip);
+            else
+                AddSprite(draw, type);
+        }
+    }
+
+    private static PxAreaRectangleF CalcDstRectanglePxf(
+        in EncodedCommand command, MeshManager2 meshes, RenderDrawSpriteType type, uint slot)
+    {
+        var footprint = command.DstRectanglePxf;
+        switch (type)
+        {
+            case RenderDrawSpriteType.ImageSprite when command.State.CommandType != DrawCommandType.DrawComplex:
+                var image = meshes.UncheckedGetImageMesh(slot).Primitive.RenderInfo;
+                return TrimmedImageDstRectUtil.Calc(
+                    footprint.TopLeft, footprint.RawWidth, footprint.RawHeight, image.SizePx, image.TrimMarginPxf,
+                    TrimmedImageDstRectUtil.OrientationFromCommand(command));
+            case RenderDrawSpriteType.NineSliceSprite or RenderDrawSpriteType.OptimizedNineSliceSprite:
+                return CalcRotatedTrimmedDstRectanglePxf(
+                    command, meshes.UncheckedGetNineSliceMesh(slot).Primitive.RenderInfo.TrimMarginPxf);
+            default:
+                return footprint;
+        }
+    }
+
+    private void Reset(int commandCount)
+    {
+        if (m_processedCommandRecords.Length < 2 * commandCount)
+            m_processedCommandRecords = new ProcessedCommandRecord[2 * commandCount + ProcessedGrowBy];
+        m_opaqueStart = m_middle = m_transparentEnd = commandCount;
+        RequiredVertexCapacity = RequiredIndexCapacity = RequiredDescribedScratchVertexCapacity = 0;
+        m_complexCommandsRanges.Clear();
+    }
+
+    private int AddComplexRange(int stampCount)
+    {
+        int start = m_complexCommandsRanges.IsEmpty ? 0 : m_complexCommandsRanges.UncheckedBack.End;
+        m_complexCommandsRanges.Add(new SpanRange(start, stampCount));
+        return m_complexCommandsRanges.Count - 1;
+    }
+
+    private void AddSprite(in Draw draw, RenderDrawSpriteType type)
+    {
+        ReserveMeshCapacity((int)draw.Mesh.Capacity.VertexCapacity, (int)draw.Mesh.Capacity.IndexCapacity);
+        if (type is not (RenderDrawSpriteType.OptimizedNineSliceSprite or RenderDrawSpriteType.OptimizedPatchSprite))
+        {
+            AddWhole(draw, ProcessedCommandFlags.NoFlags);
+        }
+        else if (!draw.Color.IsOpaque)
+        {
+            AddTransparent(draw, ProcessedCommandFlags.RenderIgnoreOpacity);
+        }
+        else
+        {
+            if (draw.Mesh.Info.TransparencyFlags.IsFlagged(SpriteTransparencyFlags.Opaque))
+                AddOpaque(draw, ProcessedCommandFlags.RenderOpaque);
+            if (draw.Mesh.Info.TransparencyFlags.IsFlagged(SpriteTransparencyFlags.Transparent))
+                AddTransparent(draw, ProcessedCommandFlags.NoFlags);
+        }
+    }
+
+    private void AddDescribed(in Draw draw, DescribedMeshStore store, bool clipped, in PxAreaRectangleF clip)
+    {
+        if (store.Count < 1)
+            return;
+
+        // A device mesh can be neither tinted nor cut.
+        if (store.Residency == DescribedResidency.Device && (!clipped || clip.Contains(draw.Rectangle))
+            && VertexColor16.Premultiplied(draw.Color) == VertexColor16.OpaqueWhite)
+        {
+            AddWhole(draw, ProcessedCommandFlags.DeviceResident);
+            return;
+        }
+
+        var (kind, preserves) = (store.Declaration, store.TransformPreservesAxisAlignment);
+        ReserveMeshCapacity(
+            DescribedMeshBudget.VerticesFor(kind, store.Count, clipped, preserves),
+            DescribedMeshBudget.IndicesFor(kind, store.Count, clipped, preserves));
+        if (clipped && !DescribedMeshBudget.IsNonExpandingWhenClipped(kind, preserves))
+        {
+            int perRegion = DescribedMeshBudget.MaxElementsPerRegion(kind, clipped, preserves, InlineBatcher2.SegmentMaxVertexCapacity);
+            ReserveDescribedScratch(kind.VerticesPerElement * Math.Min(store.Count, perRegion));
+        }
+
+        AddWhole(draw, ProcessedCommandFlags.NoFlags);
+    }
+
+    private void AddWhole(in Draw draw, ProcessedCommandFlags flags)
+    {
+        if (draw.Mesh.Info.IsOpaque && draw.Color.IsOpaque)
+            AddOpaque(draw, flags);
+        else
+            AddTransparent(draw, flags);
+    }
+
+    private void AddOpaque(in Draw draw, ProcessedCommandFlags flags) =>
+        m_processedCommandRecords[--m_opaqueStart] = draw.ToRecord(draw.Mesh.Materials.OpaqueMaterialHandle, flags);
+
+    private void AddTransparent(in Draw draw, ProcessedCommandFlags flags) =>
+        m_processedCommandRecords[m_transparentEnd++] = draw.ToRecord(draw.Mesh.Materials.TransparentMaterialHandle, flags);
+
+    private void ReserveMeshCapacity(int vertexCapacity, int indexCapacity)
+    {
+        RequiredVertexCapacity += vertexCapacity;
+        RequiredIndexCapacity += indexCapacity;
+    }
+
+    private void ReserveDescribedScratch(int vertexCapacity) =>
+        RequiredDescribedScratchVertexCapacity = Math.Max(RequiredDescribedScratchVertexCapacity, vertexCapacity);
+
+    private readonly record struct Draw(
+        MaterialLookup Lookup, MeshSummary Mesh, PxAreaRectangleF Rectangle, UIColor Color, int CommandIndex, int ComplexIndex)
+    {
+        public ProcessedCommandRecord ToRecord(BatchMaterialHandle material, ProcessedCommandFlags flags) =>
+            new(Lookup.UncheckedGetMaterialIndex(material), Rectangle, Color, CommandIndex, new(flags, ComplexIndex));
+    }
+}
