@@ -1,0 +1,37 @@
+using CardGame.GameFx.ParticleFx.Sim;
+using KV.Base.MathEx;
+using KV.Base.MathEx.Pixel;
+using KV.Base.Random;
+using KV.Graphics2;
+
+namespace CardGame.GameFx.ParticleFx.Trump;
+
+/// <summary>Suit symbols that burst out when trumps are revealed. The suit's index is its image's.</summary>
+public sealed class TrumpBurstEffect : AParticleEffect
+{
+    public const int Capacity = StandardCapacity;
+    public const int SuitCount = 4;
+    public const int BurstParticlesPerSecond = 200;
+    public const int BurstDurationMs = 150;
+
+    private static readonly ParticleStyle g_style =
+        new() { EnergyMs = (500, 1000), SpeedDp = (0.5f, 1.25f), StartSize = (0, 0), EndSize = (0.25f, 0.45f) };
+
+    private readonly PointParticleEmitter[] m_emitters;
+
+    // A premultiplied tint without alpha adds its light.
+    public TrumpBurstEffect(in WindowMetrics initialMetrics, RandomXoshiro256StarStar? random = null)
+        : base(Capacity, UIColor.ClearA(g_yellow), random)
+    {
+        m_emitters = [.. Enumerable.Range(0, SuitCount).Select(suit => AddPoint(g_style, suit))];
+        SetScreenMetrics(initialMetrics);
+    }
+
+    public void Burst(int suitIndex, PxFloat2 screenPx)
+    {
+        if ((uint)suitIndex >= SuitCount)
+            return;
+        m_emitters[suitIndex].Position = ToFloat2(screenPx);
+        m_emitters[suitIndex].Burst(BurstParticlesPerSecond, BurstDurationMs);
+    }
+}
