@@ -12,7 +12,10 @@ internal sealed class AwardsRecipe : Recipe
     private static readonly Atlas g_atlas = new(
         "GameAchievements",
         [new(80, 256, 128), new(96, 256, 256), new(160, 512, 256), new(320, 1024, 512), new(480, 1024, 1024), new(640, 2048, 1024)],
-        [new("AchievementDialog", Size, Size, Frame) { Slicing = FrameSlices }, new("Background", Size, Size, Plaque), .. Medals.All, .. Badges.All]);
+        [
+            new("AchievementDialog", Size, Size, Frame) { Slicing = FrameSlices }, new("Background", Size, Size, Plaque),
+            .. Medals.All, .. Badges.All,
+        ]);
 
     protected override IEnumerable<string> Uses => ["emblems"];
 

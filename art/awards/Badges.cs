@@ -99,7 +99,8 @@ internal static class Badges
     private static void Sandbag(Easel easel)
     {
         var sacking = new Finish(0xFFF0DDB0, 0xFFD2B178, 0xFF96743F);
-        easel.Raised(Shapes.Svg("M27 22L23 14Q28 16 32 13Q36 16 41 14L37 22C46 27 49 38 47 45Q46 50 32 50Q18 50 17 45C15 38 18 27 27 22Z"), sacking);
+        SKPath bag = Shapes.Svg("M27 22L23 14Q28 16 32 13Q36 16 41 14L37 22C46 27 49 38 47 45Q46 50 32 50Q18 50 17 45C15 38 18 27 27 22Z");
+        easel.Raised(bag, sacking);
         easel.Raised(Shapes.Box(25.5f, 20.5f, 38.5f, 23.5f, 1.5f), Finish.Red, 0.3f);
         easel.Fill(Symbols.Spade.At(Centre, 37, 15), 0xFF4A3518);
     }

@@ -28,7 +28,7 @@ internal static class Medals
             easel.Transformed(SKMatrix.CreateScale(isLeft ? 1 : -1, 1, X, 0), () => Ribbon(easel, ribbon, stars));
         }
 
-        easel.Raised(stars == 1 ? Shapes.Circle(X, Y, 17.5f) : Symbols.Star(X, Y, 20.5f, stars == 2 ? 24 : 12, stars == 2 ? 0.88f : 0.8f), metal);
+        easel.Raised(Edge(stars), metal);
         easel.Coin(X, Y, 16, ribbon with { Light = ribbon.Middle, Middle = ribbon.Dark }, metal, 2.2f);
         easel.Raised(Symbols.Text($"{rung + 1}", X, Y - 2.6f, 18), new(Palette.White, metal.Light, metal.Middle), 0.4f);
         for (int i = 0; i < stars; i++)
@@ -37,6 +37,13 @@ internal static class Medals
             easel.Fill(Symbols.Star(at.X, at.Y, 3), metal.Light);
         }
     }
+
+    private static SKPath Edge(int stars) => stars switch
+    {
+        1 => Shapes.Circle(X, Y, 17.5f),
+        2 => Symbols.Star(X, Y, 20.5f, 24, 0.88f),
+        _ => Symbols.Star(X, Y, 20.5f, 12, 0.8f),
+    };
 
     private static void Ribbon(Easel easel, Finish cloth, int stripes)
     {

@@ -44,7 +44,8 @@ internal static class Particles
     {
         (float radius, uint clear) = (easel.Width / 2, color & ColorBits);
         Glow(easel, (0, clear | 0xB0000000), (radius * 0.45f, clear | 0x30000000), (radius * 0.9f, clear));
-        easel.Fill(Symbols.Star(radius, radius, radius * 0.94f, points, waist), Ink.Radial(radius, radius, (0, White), (radius * 0.6f, color)));
+        SKPath star = Symbols.Star(radius, radius, radius * 0.94f, points, waist);
+        easel.Fill(star, Ink.Radial(radius, radius, (0, White), (radius * 0.6f, color)));
     }
 
     private static void Puff(Easel easel, uint color, float scale)

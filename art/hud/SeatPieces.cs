@@ -32,7 +32,8 @@ internal static class SeatPieces
             easel.Stroke(suit.At(12, 12, 14.5f), Ivory, 1.6f);
             easel.Fill(suit.At(12, 12, 14.5f), suit.Color);
         })),
-        new("bid/DealerGlow_32dp", 32, 32, easel => easel.Fill(Shapes.Circle(16, 16, 16), Ink.Radial(16, 16, (11, 0xE0FFE6A0), (16, 0xFFE6A0)))),
+        new("bid/DealerGlow_32dp", 32, 32, easel =>
+            easel.Fill(Shapes.Circle(16, 16, 16), Ink.Radial(16, 16, (11, 0xE0FFE6A0), (16, 0xFFE6A0)))),
         new("bid/DealerNew_32dp", 32, 32, easel =>
         {
             easel.Coin(16, 16, 13, Finish.Pearl, Finish.Brassy, 1.8f);
@@ -50,7 +51,8 @@ internal static class SeatPieces
     {
         float width = easel.Snap(3.4f);
         SKPath opening = Shapes.Box(SKRect.Inflate(easel.Bounds, -width, -width), 4.5f);
-        easel.Fill(Shapes.Box(easel.Bounds, 7.5f).Without(opening), Ink.Vertical((0, White), (9, 0xFFF0F0F0), (39, 0xFFF0F0F0), (48, 0xFFC4C4C4)));
+        SKPath frame = Shapes.Box(easel.Bounds, 7.5f).Without(opening);
+        easel.Fill(frame, Ink.Vertical((0, White), (9, 0xFFF0F0F0), (39, 0xFFF0F0F0), (48, 0xFFC4C4C4)));
         easel.Stroke(opening, 0x90000000, 0.7f);
     }
 }

@@ -14,9 +14,11 @@ internal sealed record Hairdo(string Back, string Front, string Strands, Headwea
         "", "M29 46C25 32 26 22 32 18C34 8 52 9 66 6Q66 11 65 14C75 20 74 34 71 46L68 44Q68 32 64 28Q50 25 36 28Q32 34 32 44Z",
         "M37 22Q42 14 58 12M46 22Q52 17 62 17");
 
-    public static Hairdo Cropped { get; } = new("", "M29 44C25 22 35 14 50 14C65 14 75 22 71 44L68 42L66 28Q50 24 34 28L32 42Z", "M38 20Q50 16 62 20");
+    public static Hairdo Cropped { get; } = new(
+        "", "M29 44C25 22 35 14 50 14C65 14 75 22 71 44L68 42L66 28Q50 24 34 28L32 42Z", "M38 20Q50 16 62 20");
 
-    public static Hairdo Bald { get; } = new("", "M30 48Q22 38 28 30L33 28Q31 38 33 44ZM70 48Q78 38 72 30L67 28Q69 38 67 44Z", "M42 22Q48 19 54 20");
+    public static Hairdo Bald { get; } = new(
+        "", "M30 48Q22 38 28 30L33 28Q31 38 33 44ZM70 48Q78 38 72 30L67 28Q69 38 67 44Z", "M42 22Q48 19 54 20");
 
     public static Hairdo Bob { get; } = new(
         "M50 11C26 11 21 32 21 50Q20 68 32 70H68Q80 68 79 50C79 32 74 11 50 11Z",
@@ -58,7 +60,8 @@ internal sealed record Hairdo(string Back, string Front, string Strands, Headwea
         "M10 20Q22 30 50 27Q78 30 90 20Q88 37 66 34Q50 32 34 34Q12 37 10 20Z"));
 
     public static Hairdo Fedora { get; } = new("", Temples, "", new(
-        0xFF3A3F4F, "M29 30L33 11Q42 5 50 9Q60 4 67 10L71 30Z", "M31 21Q50 24 69 20L71 29H29Z", "M16 33Q30 26 50 27Q70 25 85 28Q74 36 50 34Q28 38 16 33Z"));
+        0xFF3A3F4F, "M29 30L33 11Q42 5 50 9Q60 4 67 10L71 30Z", "M31 21Q50 24 69 20L71 29H29Z",
+        "M16 33Q30 26 50 27Q70 25 85 28Q74 36 50 34Q28 38 16 33Z"));
 
     public static Hairdo Beret { get; } = new("", Temples, "", new(
         0xFF9E2436, "M29 30C16 22 32 9 52 10L53 6H55L55 10C78 11 88 28 72 31Z", "", "M29 28Q50 22 71 28V33Q50 27 29 33Z"));

@@ -3,12 +3,14 @@ using static Ombrix.Art.Common.Palette;
 
 namespace Ombrix.Art.Menus;
 
-/// <summary>Paints a persona's head and shoulders in a square of 100, with the face well inside the circle that avatars are cut to.</summary>
+/// <summary>Paints a persona's head and shoulders in a square of 100, the face inside the circle that avatars are cut to.</summary>
 internal sealed class Portrait(Easel easel, Persona persona)
 {
     private const int SizeDp = 51;
     private const float Middle = 50;
     private const uint Line = 0xFF2A1A1A;
+    private const string Tie = "M50 81L53 84L52 87L54 102H46L48 87L47 84Z";
+    private const string BowTie = "M41 79L50 82L59 79V89L50 85L41 89Z";
 
     private readonly SKPath m_head = Shapes.Svg(persona.Has(Traits.Lipstick)
         ? "M30 40C30 10 70 10 70 40C70 58 60 70 50 70C40 70 30 58 30 40Z"
@@ -24,7 +26,8 @@ internal sealed class Portrait(Easel easel, Persona persona)
     });
 
     private static SKColor Mix(SKColor from, SKColor to, float share) => new(
-        (byte)float.Lerp(from.Red, to.Red, share), (byte)float.Lerp(from.Green, to.Green, share), (byte)float.Lerp(from.Blue, to.Blue, share));
+        (byte)float.Lerp(from.Red, to.Red, share), (byte)float.Lerp(from.Green, to.Green, share),
+        (byte)float.Lerp(from.Blue, to.Blue, share));
 
     private static Ink Lit(uint color) =>
         Ink.Linear(new(30, 0), new(70, 100), (0, (uint)Mix(color, White, 0.14f)), (0.4f, color), (1, (uint)Mix(color, NightDark, 0.3f)));
@@ -67,7 +70,7 @@ internal sealed class Portrait(Easel easel, Persona persona)
                 Fill("M39 76L50 82L61 76L55 102H45Z", Ivory);
                 BothSides(() => Fill("M39 75L31 80L35 87L33 90L46 102H47Z", Mix(persona.Cloth, White, 0.14f)));
                 BothSides(() => Collar(White));
-                Fill(persona.Outfit == Outfit.Suit ? "M50 81L53 84L52 87L54 102H46L48 87L47 84Z" : "M41 79L50 82L59 79V89L50 85L41 89Z", 0xFFC22B3A);
+                Fill(persona.Outfit == Outfit.Suit ? Tie : BowTie, 0xFFC22B3A);
                 break;
         }
     }

@@ -5,7 +5,7 @@ using Ombrix.Art.Theme;
 
 namespace Ombrix.Art.Options;
 
-/// <summary>Thumbnails of the real tables and cards, in the order in which the settings store a choice, and the button they lie on.</summary>
+/// <summary>Thumbnails of the real tables and cards, in the order of the stored choices, and the button they lie on.</summary>
 internal sealed class OptionsRecipe : Recipe
 {
     private const int ThumbHeight = 110;
@@ -13,7 +13,10 @@ internal sealed class OptionsRecipe : Recipe
     private const string ButtonKey = "Control/Button/Rectangular/Contained_Background";
 
     private static readonly (string Name, string Backdrop)[] g_tables =
-        [("00_Wooden", "Wooden"), ("01_Blue", "Blue"), ("02_KoreanPaint", "KoreanPaint"), ("03_Cower", "Cover"), ("04_CityNight", "CityNight")];
+    [
+        ("00_Wooden", "Wooden"), ("01_Blue", "Blue"), ("02_KoreanPaint", "KoreanPaint"), ("03_Cower", "Cover"),
+        ("04_CityNight", "CityNight"),
+    ];
 
     private static readonly string[] g_faces = ["Card00_ModernRemastered", "Card01_Classic", "Card02_Modern"];
 
@@ -28,7 +31,8 @@ internal sealed class OptionsRecipe : Recipe
                 .. g_tables.Select(table => TableThumb(table.Name, new(() => TablesRecipe.Draw(table.Backdrop)))),
                 .. g_faces.Zip(CardTheme.All, (name, theme) =>
                     CardThumb(name, new(() => CardPictures.Face(new(theme, new(Suit.Spades, Card.King), IsLargeGlyph: false))))),
-                .. Enumerable.Range(0, OfferedBacks).Select(index => CardThumb($"card-backside_{index:00}", new(() => CardPictures.Back(index)))),
+                .. Enumerable.Range(0, OfferedBacks).Select(index =>
+                    CardThumb($"card-backside_{index:00}", new(() => CardPictures.Back(index)))),
                 .. Buttons.All.Where(button => button.Key.StartsWith(ButtonKey, StringComparison.Ordinal)),
             ]),
     ];

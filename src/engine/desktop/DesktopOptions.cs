@@ -8,4 +8,7 @@ public sealed record DesktopOptions(string Title)
     public int MinWidth { get; init; } = 640;
     public int MinHeight { get; init; } = 480;
     public bool IsHidden { get; init; }
+
+    /// <summary>A PNG file. Without one that can be read, the window keeps the system's default icon.</summary>
+    public string IconPath { get; init; } = Path.Combine(AppContext.BaseDirectory, "assets", "Icon.png");
 }

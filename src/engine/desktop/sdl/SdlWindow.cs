@@ -35,6 +35,7 @@ internal sealed unsafe class SdlWindow : IEngineWindow, IDisposable
             throw Fail($"OpenGL 3.3 is not available ({SDL_GetError()}).");
 
         SDL_SetWindowMinimumSize(m_window, Scaled(options.MinWidth), Scaled(options.MinHeight));
+        SetIcon(options.IconPath);
         if (!options.IsHidden)
             SDL_ShowWindow(m_window);
         SDL_StartTextInput(m_window);
@@ -148,6 +149,16 @@ internal sealed unsafe class SdlWindow : IEngineWindow, IDisposable
         mode is null ? default : new DisplayMode(mode->w, mode->h, mode->refresh_rate_numerator, mode->refresh_rate_denominator);
 
     private bool HasFlag(SDL_WindowFlags flag) => (SDL_GetWindowFlags(m_window) & flag) != 0;
+
+    private void SetIcon(string path)
+    {
+        SDL_Surface* icon = SDL_LoadPNG(path);
+        if (icon is null)
+            return;
+
+        SDL_SetWindowIcon(m_window, icon);
+        SDL_DestroySurface(icon);
+    }
 
     private void Measure()
     {
