@@ -86,7 +86,7 @@ public abstract partial class ASliderBase<T> : UIElement
         base.OnPropertiesUpdated(kinds);
     }
 
-    private static bool IsSameNumber(T a, T b) => a is float x && b is float y ? AreClose(x, y) : a == b;
+    internal static bool IsSameNumber(T a, T b) => a is float x && b is float y ? AreClose(x, y) : a == b;
 
     private bool GetLogicEnabled() => m_logic.IsEnabled;
 

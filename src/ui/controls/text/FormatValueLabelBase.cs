@@ -7,7 +7,7 @@ namespace KV.UI3.Window.Control;
 /// <summary>A label that shows a value through a format such as "{0} FPS". A new value allocates nothing in the common case.</summary>
 public partial class FormatValueLabelBase<T> : LabelBase
 {
-    private const int StackFormatCapacity = 256;
+    protected const int StackFormatCapacity = 256;
     private const string PlainFormat = "{0}";
 
     private static readonly IValueTextFormatter<T>? g_formatter = ValueTextFormatterRegistry.Resolve<T>();

@@ -3,6 +3,7 @@ using KV.Base.MathEx.Pixel;
 using KV.DataBinding;
 using KV.UI3.DataBinding;
 using KV.UI3.MetaData;
+using KV.UI3.Render.Base;
 
 namespace KV.UI3.Window;
 
@@ -22,6 +23,7 @@ public partial class BaseWindow : DependencyObject, IAnimationHost
     }
 
     public UIElementContext ElementContext { get; }
+    protected IUIMeshManager MeshManager => ElementContext.MeshManager;
 
     public WindowId WinWindowId { get; }
 

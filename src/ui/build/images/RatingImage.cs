@@ -1,0 +1,55 @@
+using KV.Base.MathEx.Pixel;
+using KV.Graphics2;
+using KV.UI3.Build.Control.Util;
+using KV.UI3.Window;
+using KV.UI3.Window.Control;
+
+namespace KV.UI3.Build.Control;
+
+/// <summary>A row of stars, drawn as copies of one mesh.</summary>
+public class RatingImage : RatingImageBase
+{
+    private InlineSizedSpriteMesh m_image = new(MAX_RATING);
+
+    public RatingImage(UIElementContext context)
+        : base(context) => EnableFlag(Flag.WinInit | Flag.Draw);
+
+    public override void WinInit()
+    {
+        base.WinInit();
+        m_image.Init(MeshManager, Content);
+    }
+
+    public override void WinDraw(in UIDrawContext uiDrawContext, in DrawContext drawContext)
+    {
+        base.WinDraw(uiDrawContext, drawContext);
+        var (sizePx, color) = (m_image.RenderSizePx, FinalBaseColor * Color);
+        var stars = uiDrawContext.CommandBuffer.BeginComplexDraw();
+        for (var i = 0; i < Rating; ++i)
+        {
+            stars.Draw(drawContext.TargetRectanglePx.Location + new PxPoint2(i * sizePx.RawWidth, 0), sizePx, color);
+        }
+
+        uiDrawContext.CommandBuffer.EndComplexDraw(ref stars, m_image.Mesh, drawContext.Clip);
+    }
+
+    protected override void OnPropertiesUpdated(UIPropertyTypeId kinds)
+    {
+        if (kinds.IsFlagged(UIPropertyTypeId.Sprite))
+        {
+            m_image.SetSprite(MeshManager, Content);
+        }
+
+        base.OnPropertiesUpdated(kinds);
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        if (disposing)
+        {
+            m_image.Shutdown(MeshManager);
+        }
+
+        base.Dispose(disposing);
+    }
+}

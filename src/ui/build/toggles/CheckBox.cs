@@ -1,0 +1,10 @@
+using KV.UI3.Window;
+
+namespace KV.UI3.Build.Control;
+
+/// <summary>A toggle with its text on the right.</summary>
+public class CheckBox : ToggleButton
+{
+    public CheckBox(UIElementContext context)
+        : base(context) => TextLocation = ItemTextLocation.Right;
+}

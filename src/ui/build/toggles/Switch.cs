@@ -1,0 +1,15 @@
+using KV.UI3.Sound;
+using KV.UI3.Window;
+
+namespace KV.UI3.Build.Control;
+
+/// <summary>A toggle with its text on the left and its picture at the far edge.</summary>
+public class Switch : ToggleButton
+{
+    public Switch(UIElementContext context)
+        : base(context)
+    {
+        ImageAlignment = ItemAlignment.Far;
+        (SoundKindOn, SoundKindOff) = (UISoundKind.SwitchOn, UISoundKind.SwitchOff);
+    }
+}
