@@ -8,7 +8,7 @@ using KV.UI3.Window.Control.Logic;
 namespace KV.UI3.Build.Control;
 
 /// <summary>A slider drawn as a track, a cursor and a highlight over the cursor.</summary>
-public abstract class ASlider<T> : ABackgroundSliderBase<T>
+public abstract class ASlider<T> : ABackgroundSliderBase<T>, ISpriteSlider<T>
     where T : struct, INumber<T>
 {
     private InlineSlider m_meshes = new();

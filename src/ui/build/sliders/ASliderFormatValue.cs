@@ -12,7 +12,7 @@ using KV.UI3.Window.Layout;
 namespace KV.UI3.Build.Control;
 
 /// <summary>A slider with its value written beside it, in a slot that fits both ends of the range and so stays still.</summary>
-public abstract partial class ASliderFormatValue<T> : ContentControlBase
+public abstract partial class ASliderFormatValue<T> : ContentControlBase, ISpriteSlider<T>
     where T : struct, INumber<T>
 {
     private readonly ComplexStackLayout m_layout;

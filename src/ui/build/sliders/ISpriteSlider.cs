@@ -1,0 +1,24 @@
+using KV.Graphics2;
+using KV.Graphics2.Sprite;
+using KV.UI3.Window;
+using KV.UI3.Window.Control;
+
+namespace KV.UI3.Build.Control;
+
+/// <summary>What a theme sets on a slider, whether or not it shows its value.</summary>
+public interface ISpriteSlider<T>
+{
+    LayoutOrientation Orientation { get; set; }
+    LayoutDirection Direction { get; set; }
+    T Value { get; set; }
+    SliderGraphicsRotationFlags VerticalGraphicsRotation { get; set; }
+    ITaggedSizedSprite? CursorSprite { get; set; }
+    UIColor CursorColor { get; set; }
+    UIColor CursorDisabledColor { get; set; }
+    UIColor CursorOverlayColor { get; set; }
+    IContentSprite? BackgroundSprite { get; set; }
+    UIColor BackgroundColor { get; set; }
+    UIColor BackgroundDisabledColor { get; set; }
+
+    bool SetRange(T min, T max);
+}

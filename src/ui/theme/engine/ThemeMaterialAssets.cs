@@ -1,0 +1,51 @@
+using KV.Graphics2.TextureAtlas;
+using KV.UI3.Theme.Base.Materials;
+using Ombrix.Vantor;
+
+namespace KV.UI3.Theme.Base.Adapter.Vantor;
+
+/// <summary>Makes the material table of any theme from its catalog: the UI's shaders over the baked atlas textures.</summary>
+public static class ThemeMaterialAssets
+{
+    /// <summary>A texture is decoded only when it is first drawn, so the densities that aren't in use cost next to nothing.</summary>
+    public static ThemeMaterialAssetTable CreateTable(AssetFolder assets, ThemeMaterialCatalog catalog, ATextureAtlasFactory atlasFactory)
+    {
+        return new() { Slots = [.. catalog.Entries.Select(CreateSlot)] };
+
+        ThemeMaterialAssetTable.Slot CreateSlot(ThemeMaterialDescription entry) =>
+            new(entry.Name, entry.BlendMode, [.. entry.SupportedDpis.Select(dpi => CreateMaterial(assets, atlasFactory, entry, dpi))]);
+    }
+
+    /// <summary>The provider of a table that has passed validation.</summary>
+    public static IThemeNativeAssetProvider CreateProvider(
+        string tableLabel, AssetFolder assets, ThemeMaterialCatalog catalog, ATextureAtlasFactory atlasFactory)
+    {
+        var table = CreateTable(assets, catalog, atlasFactory);
+        ThemeMaterialValidator.ValidateOrThrow(tableLabel, table, catalog, atlasFactory);
+        return new VantorThemeNativeAssetProvider(table);
+    }
+
+    private static ThemeMaterialAssetTable.DpiMaterial CreateMaterial(
+        AssetFolder assets, ATextureAtlasFactory atlasFactory, in ThemeMaterialDescription entry, ushort dpi)
+    {
+        string[] path = ["Textures", entry.AtlasDirectory.Trim('/'), $"{atlasFactory.GetTextureName(entry.AtlasId.Value, dpi)}.png"];
+        var name = entry.Name + ThemeMaterialValidator.NameSuffix(entry.BlendMode, dpi);
+        var material = new Material(assets.LoadShader($"UI{ShaderOf(entry)}.glsl"), name)
+        {
+            MainTexture = assets.LoadTexture(string.Join('/', path.Where(part => part.Length > 0))),
+        };
+        if (entry.SdfConstants is { } constants)
+        {
+            material.SetFloat(ThemeMaterialValidator.SdfPxRangePropertyName, constants.DistanceRangePx);
+        }
+
+        return new(dpi, material);
+    }
+
+    private static string ShaderOf(in ThemeMaterialDescription entry) => entry.EffectKey switch
+    {
+        null or "" => $"Sprite{entry.BlendMode}",
+        "CircleMask" => $"Avatar{entry.BlendMode}",
+        var effect => effect,
+    };
+}
