@@ -13,7 +13,8 @@ internal static class CardPictures
             if (toPage.TryInvert(out SKMatrix toCard))
             {
                 var sampling = new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear);
-                using var paint = new SKPaint { Shader = g_page.Value.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, sampling, toCard) };
+                using var paint =
+                    new SKPaint { Shader = g_page.Value.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, sampling, toCard) };
                 easel.Canvas.DrawRect(area, paint);
             }
         }

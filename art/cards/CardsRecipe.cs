@@ -13,14 +13,17 @@ internal sealed class CardsRecipe : Recipe
     protected override IEnumerable<Sheet> ExtraSheets =>
     [
         .. AtlasJobs.SheetsFor(CardAtlas.Atlas),
-        .. CardTheme.All.Select(theme => new Sheet($"Cards{theme.Name}Pictures", () => Sheet.Contact(Faces(theme, PictureCards, Card.Width), 2000))),
+        .. CardTheme.All.Select(theme =>
+            new Sheet($"Cards{theme.Name}Pictures", () => Sheet.Contact(Faces(theme, PictureCards, Card.Width), 2000))),
         .. CardTheme.All.Select(theme => new Sheet($"Cards{theme.Name}InPlay", () => Sheet.Contact(
             [.. Faces(theme, Card.All, PlayWidth), .. Faces(theme, Card.All, PlayWidth, isLargeGlyph: true)], 1560))),
         new("CardsBacks", () => Sheet.Contact(Backs(CardBacks.Count, 240), 1770)),
-        new("CardsSampler", () => Sheet.Contact([.. CardTheme.All.SelectMany(theme => Faces(theme, Samples, 170)), .. Backs(8, 170)], 1450)),
+        new("CardsSampler", () =>
+            Sheet.Contact([.. CardTheme.All.SelectMany(theme => Faces(theme, Samples, 170)), .. Backs(8, 170)], 1450)),
     ];
 
-    private static IEnumerable<Card> PictureCards => [.. Card.All.Where(card => card.IsCourt), .. Card.All[52..54], .. Card.All[..52].Where(card => card.Number == Card.Ace)];
+    private static IEnumerable<Card> PictureCards =>
+        [.. Card.All.Where(card => card.IsCourt), .. Card.All[52..54], .. Card.All[..52].Where(card => card.Number == Card.Ace)];
 
     private static Card[] Samples =>
     [

@@ -26,14 +26,16 @@ internal static class Scenery
                 easel.Fill(Whole, Ink.Vertical((WaterLine, 0x50101838), (Height, 0xC00A1028)));
                 for (int i = 0; i < 420; i++)
                 {
-                    easel.Fill(Shapes.Oval(Hash(i, 1) * Width, WaterLine + Hash(i, 2) * 280, 20 + 70 * Hash(i, 3), 1.1f), i % 3 == 0 ? 0x14B0C0FFu : 0x38080C20u);
+                    SKPath wave = Shapes.Oval(Hash(i, 1) * Width, WaterLine + Hash(i, 2) * 280, 20 + 70 * Hash(i, 3), 1.1f);
+                    easel.Fill(wave, i % 3 == 0 ? 0x14B0C0FFu : 0x38080C20u);
                 }
             });
         });
 
         static void DrawAboveWater(Easel easel)
         {
-            easel.Fill(Shapes.Box(0, 0, Width, WaterLine), Ink.Vertical((0, 0xFF0D1538), (400, 0xFF252C66), (680, 0xFF5C3F7E), (WaterLine, 0xFF96557A)));
+            easel.Fill(Shapes.Box(0, 0, Width, WaterLine),
+                Ink.Vertical((0, 0xFF0D1538), (400, 0xFF252C66), (680, 0xFF5C3F7E), (WaterLine, 0xFF96557A)));
             for (int star = 0; star < 260; star++)
             {
                 float y = Hash(star, 5) * 520;
@@ -105,11 +107,14 @@ internal static class Scenery
         easel.Clipped(mass, () =>
         {
             // The ink is darkest along the ridge and runs out into the mist below it.
-            easel.Shadow(Polygon([.. ridge.Select(point => point - new SKPoint(0, 90)), .. ridge.Reverse().Select(point => point + new SKPoint(0, 85))]), ink.Faded(0.85f), 44);
+            var reach = new SKPoint(0, 88);
+            SKPath wash = Polygon([.. ridge.Select(point => point - reach), .. ridge.Reverse().Select(point => point + reach)]);
+            easel.Shadow(wash, ink.Faded(0.85f), 44);
             foreach ((int index, SKPoint point) in ridge.Index().Where(point => Hash(point.Index, range) > 0.72f))
             {
                 float lean = (HeightAt(point.X - 30) - HeightAt(point.X + 30)) * 0.8f;
-                SKPath crease = Shapes.Svg("M0 0C-5 25 7 45 1 100C12 50-1 25 0 0Z").Transformed(At(point.X, point.Y + 24 * Hash(index, 20), 0.4f + Hash(index, 21), Math.Clamp(lean, -28, 28) * -1));
+                SKPath crease = Shapes.Svg("M0 0C-5 25 7 45 1 100C12 50-1 25 0 0Z")
+                    .Transformed(At(point.X, point.Y + 24 * Hash(index, 20), 0.4f + Hash(index, 21), -Math.Clamp(lean, -28, 28)));
                 easel.Fill(crease, ink.Darker(0.4f).Faded(0.2f));
             }
         });

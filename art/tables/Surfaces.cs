@@ -10,7 +10,7 @@ namespace Ombrix.Art.Tables;
 /// <summary>The backdrops that are a material: wood, felt and cloth.</summary>
 internal static class Surfaces
 {
-    private const float PlankWidth = 216;
+    private const float PlankWidth = 222;
 
     /// <summary>Oiled walnut planks.</summary>
     public static Raster Wood() => Shade(0.52f, (x, y) =>
@@ -39,9 +39,7 @@ internal static class Surfaces
     });
 
     public static Raster BlueFelt() => Paint(0.6f, Felt, easel =>
-    {
-        easel.Fill(Whole, Ink.Radial(Width / 2f, Height / 2f, (0, 0xFF2769B0), (1100, 0xFF194A8C)));
-    });
+        easel.Fill(Whole, Ink.Radial(Width / 2f, Height / 2f, (0, 0xFF2769B0), (1100, 0xFF194A8C))));
 
     /// <summary>A green table cover with a woven damask.</summary>
     public static Raster Cloth() => Paint(0.58f, Weave, easel =>
@@ -73,8 +71,10 @@ internal static class Surfaces
 
     public static float Paper(int x, int y) => 0.93f + 0.08f * Cloudy(x / 90f, y / 90f, 3) + 0.06f * Smooth(x / 7f, y / 1.7f);
 
-    private static float Felt(int x, int y) =>
-        0.87f + 0.1f * Cloudy(x / 150f, y / 200f, 3) + 0.08f * Smooth((x + y) / 5f, (x - y) / 1.8f) + 0.08f * Smooth((x + y) / 1.8f, (x - y) / 5f);
+    private static float Felt(int x, int y) => 0.87f
+        + 0.1f * Cloudy(x / 150f, y / 200f, 3)
+        + 0.08f * Smooth((x + y) / 5f, (x - y) / 1.8f)
+        + 0.08f * Smooth((x + y) / 1.8f, (x - y) / 5f);
 
     private static float Weave(int x, int y) =>
         0.87f + 0.08f * Cloudy(x / 200f, y / 260f, 2) + 0.09f * Smooth(x / 22f, y / 2f) + 0.09f * Smooth(x / 1.6f, y / 28f);

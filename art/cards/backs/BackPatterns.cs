@@ -10,15 +10,16 @@ internal static class BackPatterns
 {
     public static BackPattern Brocade => (easel, area, _, ink) => easel.Tiled(area, 36, 24, () =>
     {
-        easel.Stroke(Shapes.Svg("M0-24C2-12 18-12 18 0C18 12 2 12 0 24"), ink.Faded(0.75f), 1.3f);
-        easel.Around(4, () => easel.Fill(Shapes.Svg("M0-1.5C-4-5-3-8 0-11C3-8 4-5 0-1.5Z"), ink.Faded(0.8f)));
+        easel.Stroke(Shapes.Svg("M0-24C2-12 18-12 18 0C18 12 2 12 0 24"), ink.Faded(0.5f), 1.2f);
+        easel.Around(4, () => easel.Fill(Shapes.Svg("M0-1.5C-4-5-3-8 0-11C3-8 4-5 0-1.5Z"), ink.Faded(0.55f)));
     });
 
     public static BackPattern Rings => Lines(28, 14, "M-14 0A14 14 0 0 1 14 0A14 14 0 0 1-14 0M-1 0H1", 1.3f);
 
     public static BackPattern Honeycomb => Lines(30, 26, "M-15 8.7V-8.7L0-17.3 15-8.7M0-9 8-4.5V4.5L0 9-8 4.5V-4.5Z", 1.4f);
 
-    public static BackPattern Chevrons => Lines(40, 200, string.Concat(Enumerable.Range(-5, 10).Select(row => $"M-10 {row * 20}l10-10 10 10 10-10 10 10")), 3.5f);
+    public static BackPattern Chevrons =>
+        Lines(40, 200, string.Concat(Enumerable.Range(-5, 10).Select(row => $"M-10 {row * 20}l10-10 10 10 10-10 10 10")), 3.5f);
 
     public static BackPattern Quatrefoils => Lines(44, 22, "M-8-8A8 8 0 1 1 8-8A8 8 0 1 1 8 8A8 8 0 1 1-8 8A8 8 0 1 1-8-8Z", 1.5f);
 
@@ -88,7 +89,8 @@ internal static class BackPatterns
         easel.Fill(Shapes.Circle(28, 0, 2.4f), ink.Faded(0.6f));
     });
 
-    public static BackPattern Dots => (easel, area, _, ink) => easel.Tiled(area, 24, 14, () => easel.Fill(Shapes.Circle(0, 0, 4.2f), ink.Faded(0.75f)));
+    public static BackPattern Dots =>
+        (easel, area, _, ink) => easel.Tiled(area, 24, 14, () => easel.Fill(Shapes.Circle(0, 0, 4.2f), ink.Faded(0.75f)));
 
     public static BackPattern Suits => (easel, area, _, ink) => easel.Tiled(area, 112, 30, () =>
     {

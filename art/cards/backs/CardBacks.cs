@@ -90,7 +90,8 @@ internal static class CardBacks
             case Medallion.Spades:
                 easel.Around(2, () =>
                 {
-                    easel.Fill(Pips.Outline(Suit.Spades).Placed(0, -54, 1.18f), Ink.Vertical((-90, ink.Lighter(0.5f)), (-16, ink.Darker(0.14f))));
+                    easel.Fill(
+                        Pips.Outline(Suit.Spades).Placed(0, -54, 1.18f), Ink.Vertical((-90, ink.Lighter(0.5f)), (-16, ink.Darker(0.14f))));
                     easel.Stroke(Pips.Outline(Suit.Spades).Placed(0, -54, 0.72f), deep, 1.6f);
                     easel.BothSides(() => easel.Stroke(Shapes.Svg("M14-3C26-4 32-18 44-19C56-19 57-5 48-5C43-5 42-11 46-12"), ink, 2.2f));
                 });

@@ -65,9 +65,12 @@ internal sealed class Brush(Easel easel, Livery livery, uint? ink = null)
     {
         SKPath bead = Shapes.Circle(x, y, radius);
         easel.Stroke(bead, EdgeOf(color), IsShaded ? 1.1f : 2);
-        easel.Fill(bead, IsShaded ? Ink.Radial(x - radius / 3, y - radius / 3, (0, color.Lighter(0.75f)), (radius * 0.6f, color), (radius * 1.5f, color.Darker(0.3f))) : color);
+        (float, uint)[] fromGlint = [(0, color.Lighter(0.75f)), (radius * 0.6f, color), (radius * 1.5f, color.Darker(0.3f))];
+        easel.Fill(bead, IsShaded ? Ink.Radial(x - radius / 3, y - radius / 3, fromGlint) : color);
     }
 
     private static Ink Modelled(SKRect box, uint color) => Ink.Linear(
-        new(box.Left + box.Width / 4, box.Top), new(box.Right - box.Width / 4, box.Bottom), (0, color.Lighter(0.26f)), (0.45f, color), (1, color.Darker(0.22f)));
+        new(box.Left + box.Width / 4, box.Top),
+        new(box.Right - box.Width / 4, box.Bottom),
+        (0, color.Lighter(0.26f)), (0.45f, color), (1, color.Darker(0.22f)));
 }

@@ -75,8 +75,9 @@ internal sealed class GeometricCourts : ICourtStyle
                 }, color);
             }
         }));
-        easel.Fill(Shapes.Svg(card.Number == Card.Queen ? "M-42 51A42 38 0 0 0 42 51Z" : "M-46 51H46L0 108Z"), Amber);
-        easel.Fill(Shapes.Svg(card.Number == Card.Queen ? "M-31 50A31 27 0 0 0 31 50Z" : "M-32 50H32L0 90Z"), card.Number == Card.Queen ? livery.Skin : Livery.Linen);
+        bool isQueen = card.Number == Card.Queen;
+        easel.Fill(Shapes.Svg(isQueen ? "M-42 51A42 38 0 0 0 42 51Z" : "M-46 51H46L0 108Z"), Amber);
+        easel.Fill(Shapes.Svg(isQueen ? "M-31 50A31 27 0 0 0 31 50Z" : "M-32 50H32L0 90Z"), isQueen ? livery.Skin : Livery.Linen);
         easel.Fill(Shapes.Box(-13, 20, 13, 64, 12), livery.Skin.Darker(0.14f));
         easel.Fill(Shapes.Circle(0, 113, 19), Livery.Linen);
         easel.Fill(Star(4, 15, 5).Placed(0, 113), livery.Robe);
@@ -105,7 +106,8 @@ internal sealed class GeometricCourts : ICourtStyle
         uint beard = card.IsRed ? livery.Hair : 0xFFFFFFFF;
         if (card.Number == Card.King)
         {
-            easel.Fill(Shapes.Svg(card.Suit is Suit.Spades or Suit.Diamonds ? "M-33 12Q0 26 33 12V38L0 76-33 38Z" : "M-33 12Q0 26 33 12V36A33 33 0 0 1-33 36Z"), beard);
+            string tip = card.Suit is Suit.Spades or Suit.Diamonds ? "V38L0 76-33 38Z" : "V36A33 33 0 0 1-33 36Z";
+            easel.Fill(Shapes.Svg($"M-33 12Q0 26 33 12{tip}"), beard);
             easel.BothSides(() => easel.Fill(Shapes.Svg("M0 15C14 10 24 18 27 28C14 31 4 27 0 21Z"), Mix(beard, livery.Lining, 0.45f)));
         }
 

@@ -5,8 +5,10 @@ namespace Ombrix.Art.Cards;
 /// <summary>Faces and hair, turned a little to the left. The origin is between the ears; a head is about 60 wide and 80 high.</summary>
 internal static class Heads
 {
-    private const string ManOutline = "M-27-26C-29-14-27-7-28.5-1C-30 8-27 18-23 27C-19 36-13 41-5 41C6 41 19 33 24 23C28 14 30 2 29-10L28-26C15-40-15-40-27-26Z";
-    private const string WomanOutline = "M-25-26C-28-14-26-7-27 0C-28 10-24 20-18 28C-14 34-9 38.5-4 38.5C5 38.5 17 30 22 20C26 12 28 0 27-10L26-26C15-40-15-40-25-26Z";
+    private const string ManOutline =
+        "M-27-26C-29-14-27-7-28.5-1C-30 8-27 18-23 27C-19 36-13 41-5 41C6 41 19 33 24 23C28 14 30 2 29-10L28-26C15-40-15-40-27-26Z";
+    private const string WomanOutline =
+        "M-25-26C-28-14-26-7-27 0C-28 10-24 20-18 28C-14 34-9 38.5-4 38.5C5 38.5 17 30 22 20C26 12 28 0 27-10L26-26C15-40-15-40-25-26Z";
     private const uint Lashes = 0xFF2B1A1C;
 
     public static void Neck(Brush brush)
@@ -24,7 +26,8 @@ internal static class Heads
         {
             Card.Queen => (
                 "M0-42H24C42-30 40-8 43 6C46 20 56 26 53 42C51 52 58 58 52 68C42 78 24 70 18 56L0 30Z",
-                "M31-20C37-4 34 10 41 22C48 34 43 46 48 58M29 6C29 20 39 28 38 42C37 52 44 58 42 67M24 22C29 32 30 40 30 48C30 56 35 60 34 66"),
+                "M31-20C37-4 34 10 41 22C48 34 43 46 48 58M29 6C29 20 39 28 38 42C37 52 44 58 42 67"
+                    + "M24 22C29 32 30 40 30 48C30 56 35 60 34 66"),
             Card.King => (
                 "M0-40H28C40-24 38-6 42 8C44 16 51 20 50 30C49 42 34 46 24 40L0 30Z",
                 "M32-18C36-4 34 8 41 18C47 26 44 35 38 35C33 35 33 28 38 28M29 2C30 12 32 18 35 22"),
@@ -57,7 +60,10 @@ internal static class Heads
         easel.Stroke(outline, brush.EdgeOf(shade.Lighter(0.2f)), brush.IsShaded ? 0.9f : 1.5f);
         easel.Transformed(At(8, -2), () => Eye(brush, isWoman, glance: -0.8f));
         easel.Transformed(SKMatrix.CreateScaleTranslation(-0.8f, 0.96f, -17, -2), () => Eye(brush, isWoman, glance: 0.4f));
-        brush.Line(isWoman ? "M-8.5-3C-8 3-10 8-11.5 11.5Q-11 15-6.5 15M-4 14.5Q-1 14.5-1 12" : "M-9-7C-7-1-10 6-13 11.5Q-13 15.5-7 16M-4 15Q1 15.5 0 11", shade, 1.2f);
+        string nose = isWoman
+            ? "M-8.5-3C-8 3-10 8-11.5 11.5Q-11 15-6.5 15M-4 14.5Q-1 14.5-1 12"
+            : "M-9-7C-7-1-10 6-13 11.5Q-13 15.5-7 16M-4 15Q1 15.5 0 11";
+        brush.Line(nose, shade, 1.2f);
         Mouth(brush, isWoman, isGrinning);
     }
 
@@ -71,17 +77,20 @@ internal static class Heads
         }
         else
         {
-            Lock(brush, "M-30-30C-33-20-31-12-28-8C-27-16-23-19-18-22C-8-17 2-19 8-23C14-18 22-18 24-10L25 4C33-2 35-18 30-32Z", "M-14-27Q-6-22 2-25M14-26Q27-20 28-6");
+            Lock(brush, "M-30-30C-33-20-31-12-28-8C-27-16-23-19-18-22C-8-17 2-19 8-23C14-18 22-18 24-10L25 4C33-2 35-18 30-32Z",
+                "M-14-27Q-6-22 2-25M14-26Q27-20 28-6");
         }
     }
 
     public static void Beard(Brush brush, bool isForked)
     {
-        string tip = isForked ? "C-26 50-21 60-15 68C-10 64-7 60-5 54C-2 61 2 65 7 68C16 58 22 48 24 40" : "C-25 50-14 58-6 68C4 60 20 52 24 40";
+        string tip =
+            isForked ? "C-26 50-21 60-15 68C-10 64-7 60-5 54C-2 61 2 65 7 68C16 58 22 48 24 40" : "C-25 50-14 58-6 68C4 60 20 52 24 40";
         Lock(
             brush,
             $"M-28.5 4C-32 16-31 28-27 38{tip}C31 30 31 14 27-2C24 10 20 18 10 21C6 28 2 31-5 31C-12 31-15 27-17 21C-24 19-27 12-28.5 4Z",
-            "M-25 24C-25 36-19 42-17 54M-15 33C-15 42-11 46-11 55M-5 36V47M4 34C5 42 1 48 2 56M14 28C16 38 11 44 10 53M23 20C24 28 21 34 18 42");
+            "M-25 24C-25 36-19 42-17 54M-15 33C-15 42-11 46-11 55M-5 36V47"
+                + "M4 34C5 42 1 48 2 56M14 28C16 38 11 44 10 53M23 20C24 28 21 34 18 42");
         Moustache(brush);
     }
 

@@ -79,10 +79,12 @@ internal static class Headwear
     private static void Cap(Brush brush, Card card)
     {
         Livery livery = brush.Livery;
-        brush.Shape("M14-36C10-60 26-78 54-74C62-72 66-64 64-56C60-60 56-60 54-58C54-52 50-50 46-50C44-44 38-42 34-43C30-37 22-35 14-36Z", Livery.Linen);
+        brush.Shape("M14-36C10-60 26-78 54-74C62-72 66-64 64-56C60-60 56-60 54-58C54-52 50-50 46-50C44-44 38-42 34-43C30-37 22-35 14-36Z",
+            Livery.Linen);
         brush.Line("M18-40C24-60 40-70 58-66M27-55 25-65M35-62 35-71M45-66 47-73M29-57 36-47M38-63 46-54M47-66 54-61", 0xFFD8D0C8, 0.9f);
         bool isBeret = card.Suit is Suit.Hearts or Suit.Clubs;
-        brush.Shape(isBeret ? "M-30-26C-52-30-52-48-30-57C-10-65 20-62 33-50C40-42 37-32 31-26Z" : "M-31-26-40-60Q-4-70 30-58L32-26Z", livery.Robe);
+        string cap = isBeret ? "M-30-26C-52-30-52-48-30-57C-10-65 20-62 33-50C40-42 37-32 31-26Z" : "M-31-26-40-60Q-4-70 30-58L32-26Z";
+        brush.Shape(cap, livery.Robe);
         foreach (float x in new[] { -26f, -13, 0, 13 })
         {
             brush.Shape(Shapes.Svg("M0-10Q5 0 0 10Q-5 0 0-10Z").Transformed(At(x, Math.Abs(x + 2) / 7 - 49, 1, x * 0.7f)), livery.Lining);

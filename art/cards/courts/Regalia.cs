@@ -64,7 +64,10 @@ internal static class Regalia
         Staff(brush, -96);
         brush.Shape("M-4-90C-8-78-12-72-11-60Q0-56 11-60C12-72 8-78 4-90Z", livery.Robe);
         brush.Line("M-2-84-5-61M2-84 5-61M0-84V-60", livery.Robe, 0.8f);
-        brush.Shape(Symmetric(suit == Suit.Spades ? "M0-138C4-124 13-116 12-106C11-99 5-97 3-92H0Z" : "M0-138 6-108C10-106 15-109 18-116C18-102 10-96 3-92H0Z"), livery.Steel);
+        string blade = suit == Suit.Spades
+            ? "M0-138C4-124 13-116 12-106C11-99 5-97 3-92H0Z"
+            : "M0-138 6-108C10-106 15-109 18-116C18-102 10-96 3-92H0Z";
+        brush.Shape(Symmetric(blade), livery.Steel);
         brush.Line("M0-130V-96", livery.Steel);
         brush.Bead(0, -90, 5, livery.Gold);
     }
@@ -97,9 +100,11 @@ internal static class Regalia
                 return;
             }
 
-            (int count, string petal) = suit == Suit.Hearts ? (5, "M0 0C-20-8-12-24 0-19C12-24 20-8 0 0Z") : (8, "M0 0C-10-10-6-18 0-22C6-18 10-10 0 0Z");
+            (int count, string petal) =
+                suit == Suit.Hearts ? (5, "M0 0C-20-8-12-24 0-19C12-24 20-8 0 0Z") : (8, "M0 0C-10-10-6-18 0-22C6-18 10-10 0 0Z");
             easel.Around(count, () => brush.Shape(petal, suit == Suit.Hearts ? livery.Robe : Livery.Linen));
-            easel.Transformed(At(0, 0, 0.6f, 180f / count), () => easel.Around(count, () => brush.Shape(petal, suit == Suit.Hearts ? 0xFFFFD9D6 : livery.Lining)));
+            easel.Transformed(At(0, 0, 0.6f, 180f / count), () =>
+                easel.Around(count, () => brush.Shape(petal, suit == Suit.Hearts ? 0xFFFFD9D6 : livery.Lining)));
             brush.Bead(0, 0, 4.4f, livery.Gold);
         });
     }

@@ -71,9 +71,15 @@ internal sealed class WoodcutCourts : ICourtStyle
         easel.Tiled(tabard, 18, 14, () => easel.Fill(pip.Placed(0, 0, 0.2f), card.IsRed ? Red : Line));
         easel.Clipped(Figure.Body, () => easel.BothSides(() =>
         {
-            string stole = card.Number switch { Card.King => "M52 46C40 80 36 120 38 180", Card.Queen => "M64 46C60 90 40 120 14 180", _ => "M44 46 58 180" };
+            string stole = card.Number switch
+            {
+                Card.King => "M52 46C40 80 36 120 38 180",
+                Card.Queen => "M64 46C60 90 40 120 14 180",
+                _ => "M44 46 58 180",
+            };
             brush.Band(stole, livery.Lining, 24);
-            brush.Band(stole, Livery.Linen, 11, 10, () => easel.Fill(Shapes.Svg(card.Number == Card.Jack ? "M-5-5 0 0-5 5H0L5 0 0-5Z" : "M-4 0 1-3 4 0 1 3Z"), Line));
+            brush.Band(stole, Livery.Linen, 11, 10, () =>
+                easel.Fill(Shapes.Svg(card.Number == Card.Jack ? "M-5-5 0 0-5 5H0L5 0 0-5Z" : "M-4 0 1-3 4 0 1 3Z"), Line));
         }));
         string collar = card.Number == Card.Queen ? "M-36 52C-28 80 28 80 36 52" : "M-32 46C-22 68 22 68 33 46";
         brush.Band(collar, livery.Lining, 17);

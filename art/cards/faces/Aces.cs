@@ -69,7 +69,8 @@ internal static class Aces
         });
         easel.Fill(Shapes.Svg(Leaf).Transformed(At(0, -34, 1.3f, -90)), color);
         easel.BothSides(() => easel.Stroke(
-            Shapes.Svg("M0-24C6-36 20-34 19-25M22-14C36-14 56 6 57 24C58 44 32 48 30 32C29 22 43 20 44 29M25 8C32 3 40 6 44 12M4 28Q12 38 22 34"),
+            Shapes.Svg(
+                "M0-24C6-36 20-34 19-25M22-14C36-14 56 6 57 24C58 44 32 48 30 32C29 22 43 20 44 29M25 8C32 3 40 6 44 12M4 28Q12 38 22 34"),
             color,
             2.2f));
     }

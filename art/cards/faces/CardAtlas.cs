@@ -11,12 +11,11 @@ internal static class CardAtlas
     public const string FrameBorder = "_Shared/CardFrameBorder";
     public const string FrameCorner = "_Shared/CardFrameCorner";
 
-    // A court picture is the upper half of its card, with two rows more for the filter to read.
-    private const int CourtHeight = Card.Height / 2 + 2;
     private const uint EdgeColor = 0xFFB9B5AC;
 
     private static readonly Lazy<AtlasPage> g_page = new(() => new(Atlas!, Atlas!.Flavors[0]));
-    private static readonly (string Name, string Word)[] g_jokerTitles = [("Black", "JOKER"), ("Red", "JOKER"), ("Low", "LOW"), ("High", "HIGH")];
+    private static readonly (string Name, string Word)[] g_jokerTitles =
+        [("Black", "JOKER"), ("Red", "JOKER"), ("Low", "LOW"), ("High", "HIGH")];
 
     public static string[] Import => ["mipmaps = true", "filter = trilinear", "anisotropy = 4"];
 
@@ -35,6 +34,9 @@ internal static class CardAtlas
 
     public static AtlasPage Page => g_page.Value;
 
+    /// <summary>A court picture is the upper half of its card, with a few rows more for the filter to read.</summary>
+    public static int CourtHeight(CardTheme theme) => theme == CardTheme.NewClassic ? 227 : 231;
+
     public static string ImageKey(CardTheme theme, Card card) => $"{theme.Name}/Images/{card.Suit}" + card switch
     {
         { IsJoker: true } => card.IsRed ? "1" : "0",
@@ -47,8 +49,9 @@ internal static class CardAtlas
     public static string SymbolKey(CardTheme theme, Suit suit, bool isSmall = false) =>
         $"{(theme == CardTheme.ModernRemastered ? theme.Name : "_Shared")}/Symbols/{suit}{(isSmall ? "Small" : "")}";
 
-    public static string IndexKey(Card card) =>
-        card.IsJoker ? $"_Shared/Text/Joker{g_jokerTitles[card.Number].Name}" : $"_Shared/Numbers/{(card.IsRed ? 'R' : 'B')}{card.Number + 1:00}";
+    public static string IndexKey(Card card) => card.IsJoker
+        ? $"_Shared/Text/Joker{g_jokerTitles[card.Number].Name}"
+        : $"_Shared/Numbers/{(card.IsRed ? 'R' : 'B')}{card.Number + 1:00}";
 
     private static IEnumerable<Picture> Images(CardTheme theme)
     {
@@ -61,7 +64,7 @@ internal static class CardAtlas
             yield return card switch
             {
                 { IsJoker: true } => Centred(key, Card.Width, Card.Height, easel => style.DrawJoker(easel, card)),
-                { IsCourt: true } => Sized(key, Card.Width, CourtHeight, easel => style.DrawCourt(easel, card)),
+                { IsCourt: true } => Sized(key, Card.Width, CourtHeight(theme), easel => style.DrawCourt(easel, card)),
                 _ when style is GildedCourts => Centred(key, Card.Width, Card.Height, easel => Aces.Gilded(easel, card.Suit)),
                 _ => Centred(key, 168, 205, easel => Aces.Engraved(easel, card.Suit)) with { Trim = false },
             };
@@ -69,11 +72,12 @@ internal static class CardAtlas
     }
 
     private static IEnumerable<Picture> Symbols() =>
-        from look in new (CardTheme Theme, Action<Easel, Suit> Draw)[] { (CardTheme.ModernRemastered, Pips.Glossy), (CardTheme.Modern, Pips.Flat) }
+        from theme in new[] { CardTheme.ModernRemastered, CardTheme.Modern }
+        let draw = theme == CardTheme.ModernRemastered ? Pips.Glossy : (Action<Easel, Suit>)Pips.Flat
         from suit in Card.Suits
         from side in new[] { 64, 40 }
-        select Centred(SymbolKey(look.Theme, suit, side < Pips.Height), side, side, easel =>
-            easel.Transformed(At(0, 0, side / Pips.Height), () => look.Draw(easel, suit)));
+        select Centred(SymbolKey(theme, suit, side < Pips.Height), side, side, easel =>
+            easel.Transformed(At(0, 0, side / Pips.Height), () => draw(easel, suit)));
 
     private static IEnumerable<Picture> Shared()
     {
@@ -81,7 +85,8 @@ internal static class CardAtlas
         {
             uint color = card.IsRed ? Pips.Red : Pips.Black;
             yield return card.IsJoker
-                ? Sized(IndexKey(card), Lettering.Side, Lettering.StripHeight, easel => Lettering.Strip(easel, g_jokerTitles[card.Number].Word, color))
+                ? Sized(IndexKey(card), Lettering.Side, Lettering.StripHeight, easel =>
+                    Lettering.Strip(easel, g_jokerTitles[card.Number].Word, color))
                 : Sized(IndexKey(card), Lettering.Side, Lettering.Side, easel => Lettering.Rank(easel, card.Number, color));
         }
 

@@ -45,7 +45,7 @@ internal static class FaceLayout
         yield return new(CardAtlas.IndexKey(face.Card), At(IndexX, face.Card.IsJoker ? 124 : 44).PostConcat(enlarge));
         if (!face.Card.IsJoker)
         {
-            yield return new(CardAtlas.SymbolKey(face.Theme, face.Card.Suit), At(IndexX, 105, 0.75f).PostConcat(enlarge));
+            yield return new(CardAtlas.SymbolKey(face.Theme, face.Card.Suit), At(IndexX, 107, 0.8f).PostConcat(enlarge));
         }
     }
 
@@ -60,8 +60,9 @@ internal static class FaceLayout
         float scale = !isLargeGlyph ? 1 : card.IsJoker ? theme.JokerArtScale : theme.ArtScale;
         var shrink = SKMatrix.CreateScale(scale, scale, Card.Centre.X, Card.Centre.Y);
         string key = CardAtlas.ImageKey(theme, card);
+        var upperHalf = SKRect.Create(Card.Width, Card.Centre.Y);
         return card.IsCourt
-            ? new Piece(key, At(Card.Centre.X, Card.Centre.Y / 2 + 1), SKRect.Create(Card.Width, Card.Centre.Y)).Moved(shrink).WithOpposite()
+            ? new Piece(key, At(Card.Centre.X, CardAtlas.CourtHeight(theme) / 2f), upperHalf).Moved(shrink).WithOpposite()
             : [new Piece(key, At(Card.Centre.X, Card.Centre.Y)).Moved(shrink)];
     }
 

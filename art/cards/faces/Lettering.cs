@@ -14,12 +14,12 @@ internal static class Lettering
     {
         if (number == 9)
         {
-            easel.Fill(Shapes.Svg("M6.5 9.5 13 3.5H21V58H12.5V14L6.5 18.5Z"), color);
-            easel.Fill(Shapes.Box(26, 2.7f, 57.5f, 58.8f, 15.7f).Op(Shapes.Box(34.6f, 11, 48.9f, 50.5f, 7.1f), SKPathOp.Difference), color);
+            easel.Fill(Shapes.Svg("M6 9.5 12.5 3.5H22V58H12V15L6 19.5Z"), color);
+            easel.Stroke(Shapes.Box(31, 7.6f, 52, 53.9f, 10.5f), color, 9.8f);
             return;
         }
 
-        SKPath glyph = Typeface.SemiBold.Glyph("A23456789-JQK"[number], GlyphSize).Outline;
+        SKPath glyph = Typeface.Bold.Glyph("A23456789-JQK"[number], GlyphSize).Outline;
         float squeeze = Math.Min(0.95f, 48 / glyph.TightBounds.Width);
         float flatten = Math.Min(1, 59.5f / glyph.TightBounds.Height);
         float left = Side / 2f - glyph.TightBounds.MidX * squeeze;

@@ -53,7 +53,8 @@ internal sealed class CardMesh(bool isFace, float lift = Card.Thickness / 2)
         return new CardMesh(isFace: false, lift: 0).AddFan([.. outline], Stretched(card));
     }
 
-    public byte[] ToObj() => Encoding.ASCII.GetBytes(string.Join('\n', [.. m_positions.Keys, .. m_texCoords.Keys, $"vn 0 0 {Side}", .. m_faces, ""]));
+    public byte[] ToObj() =>
+        Encoding.ASCII.GetBytes(string.Join('\n', [.. m_positions.Keys, .. m_texCoords.Keys, $"vn 0 0 {Side}", .. m_faces, ""]));
 
     private static SKPoint[] Corners(SKRect area) =>
         [new(area.Left, area.Top), new(area.Right, area.Top), new(area.Right, area.Bottom), new(area.Left, area.Bottom)];
@@ -74,7 +75,8 @@ internal sealed class CardMesh(bool isFace, float lift = Card.Thickness / 2)
 
         string Corner(SKPoint point)
         {
-            Vector3 position = new Vector3((Card.Centre.X - point.X) * Side, Card.Centre.Y - point.Y, lift * Side) * Card.CentimetresPerPixel;
+            Vector3 position =
+                new Vector3((Card.Centre.X - point.X) * Side, Card.Centre.Y - point.Y, lift * Side) * Card.CentimetresPerPixel;
             SKPoint uv = toTexture.MapPoint(point);
             return $"{Number(m_positions, $"v {position.X:0.#####} {position.Y:0.#####} {position.Z:0.#####}")}"
                 + $"/{Number(m_texCoords, $"vt {uv.X:0.######} {1 - uv.Y:0.######}")}/1";

@@ -43,7 +43,8 @@ internal static class Mosaic
         SKRectI place = CardAtlas.Page.PlaceOf(piece.Key);
         Insets trim = CardAtlas.Page.Images.First(image => image.Key == piece.Key).Trim;
         var toCard = SKMatrix
-            .CreateTranslation((trim.Left - trim.Right - place.Left - place.Right) / 2f, (trim.Top - trim.Bottom - place.Top - place.Bottom) / 2f)
+            .CreateTranslation(
+                (trim.Left - trim.Right - place.Left - place.Right) / 2f, (trim.Top - trim.Bottom - place.Top - place.Bottom) / 2f)
             .PostConcat(piece.Place);
         SKRect area = SKRect.Intersect(toCard.MapRect(SKRect.Inflate(place, surround, surround)), piece.Clip);
         return new(new(Snap(area.Left), Snap(area.Top), Snap(area.Right), Snap(area.Bottom)), toCard.Invert());

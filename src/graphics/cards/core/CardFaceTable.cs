@@ -14,7 +14,7 @@ public sealed class CardFaceTable
     {
     }
 
-    internal CardFaceTable(ImmutableArray<CardSet.ThemeInfo> themes)
+    public CardFaceTable(ImmutableArray<CardSet.ThemeInfo> themes)
     {
         m_themes = themes;
         m_largeGlyphOnEveryTheme = !themes.IsEmpty && themes.All(theme => theme.LargeGlyph.HasValue);

@@ -1,0 +1,67 @@
+using KV.Generated;
+using Ombrix.Vantor;
+
+namespace KV.CardRender.Adapter.Vantor;
+
+/// <summary>The meshes, textures and material sets of the card set.</summary>
+public sealed record CardSetLibraryAsset(string Name) : ICardSetResources
+{
+    internal const string RebuildAdvice = "Run Tools/Card Render/Rebuild Card Set Library.";
+
+    public IReadOnlyList<Mesh> Meshes { get; init; } = [];
+
+    public IReadOnlyList<Texture> PageTextures { get; init; } = [];
+
+    public IReadOnlyList<Texture> BackgroundTextures { get; init; } = [];
+
+    public Mesh? ShadowMesh { get; init; }
+
+    public IReadOnlyList<CardMaterialSetAsset?> MaterialSets { get; init; } = [];
+
+    /// <summary>The version of the card set that the library was put together from.</summary>
+    public int BuilderVersion { get; init; }
+
+    public int MeshCount => Meshes.Count;
+
+    public int PageCount => PageTextures.Count;
+
+    public int BackgroundPageCount => BackgroundTextures.Count;
+
+    public int MaterialSetCount => MaterialSets.Count;
+
+    /// <summary>Loads the baked card set, with one material set.</summary>
+    public static CardSetLibraryAsset Load(AssetFolder assets)
+    {
+        var opaque = new Material(assets.LoadShader("Card.glsl"));
+        var transparent = new Material(assets.LoadShader("CardTransparent.glsl"));
+        var lit = new CardMaterialSetAsset("Lit")
+        {
+            FrontOpaque = opaque,
+            FrontTransparent = transparent,
+            BackOpaque = opaque,
+            BackTransparent = transparent,
+            ShadowProxy = new Material(assets.LoadShader("CardShadow.glsl")),
+        };
+        return new("CardSetLibrary")
+        {
+            Meshes = LoadAll(CardSet.Meshes.Length, CardSetFiles.MeshPath, assets.LoadMesh),
+            PageTextures = LoadAll(CardSet.Pages.Length, CardSetFiles.PagePath, assets.LoadTexture),
+            BackgroundTextures = LoadAll(CardSet.Backgrounds.Length, CardSetFiles.BackgroundPath, assets.LoadTexture),
+            ShadowMesh = assets.LoadMesh(CardSetFiles.MeshPath(CardSet.Themes[0].ShadowHull)),
+            MaterialSets = [lit],
+            BuilderVersion = CardSet.Version,
+        };
+
+        static T[] LoadAll<T>(int count, Func<int, string> pathOf, Func<string, T> load) =>
+            [.. Enumerable.Range(0, count).Select(pathOf).Select(load)];
+    }
+
+    public Mesh MeshAt(int poolIndex) => Meshes[poolIndex];
+
+    public Texture PageTexture(int page) => PageTextures[page];
+
+    public Texture BackgroundTexture(int index) => BackgroundTextures[index];
+
+    public CardMaterialSetAsset MaterialSet(int index) => MaterialSets[index]
+        ?? throw new InvalidOperationException($"CardSetLibraryAsset '{Name}' has an empty slot at material set {index}. {RebuildAdvice}");
+}
