@@ -23,17 +23,23 @@ public sealed partial class UIHarness : IUISoundSink, IDisposable
     private const EventTransactionState Begin = EventTransactionState.Begin;
     private const EventTransactionState End = EventTransactionState.End;
 
-    private readonly NullRenderSystem m_renderer;
+    private readonly ARenderSystem m_renderer;
     private readonly WindowInfo m_window;
 
     public UIHarness(
-        int width = 800, int height = 600, ushort dpi = 160, IVirtualKeyboardManager? keyboard = null, IUIMeshManager? meshManager = null)
+        int width = 800,
+        int height = 600,
+        ushort dpi = 160,
+        IVirtualKeyboardManager? keyboard = null,
+        IUIMeshManager? meshManager = null,
+        ARenderSystem? renderer = null)
     {
-        m_renderer = new(meshManager);
+        var nothing = new NullRenderSystem(meshManager);
+        m_renderer = renderer ?? nothing;
         m_window = new(MetricsOf(width, height, dpi, default));
         var meshes = m_renderer.GetMeshManager();
-        UISystem = new(new(new(), m_window, m_renderer, m_renderer, meshes, keyboard, new(), DataBinding, this, default), this);
-        Context = new(UISystem.WindowContext, m_renderer, meshes);
+        UISystem = new(new(new(), m_window, m_renderer, nothing, meshes, keyboard, new(), DataBinding, this, default), this);
+        Context = new(UISystem.WindowContext, nothing, meshes);
     }
 
     public UISystem UISystem { get; }
@@ -71,7 +77,7 @@ public sealed partial class UIHarness : IUISoundSink, IDisposable
         {
             Now += FrameTime;
             var time = new AppTime(FrameTime, Now, 0);
-            m_renderer.Draw(null);
+            m_renderer.CommandBuffer.Clear();
             UISystem.BeginFrame();
             UISystem.Update(time);
             DataBinding.ExecuteChanges();

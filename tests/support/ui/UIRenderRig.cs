@@ -13,6 +13,7 @@ using KV.Graphics3D.Render.Adapter;
 using KV.Graphics3D.Render.Adapter.Vantor;
 using KV.UI3.Render.Base;
 using KV.UI3.Render.BasicBatch;
+using KV.UI3.Theme.Base;
 using Ombrix.Vantor;
 using Vector3 = System.Numerics.Vector3;
 
@@ -69,6 +70,7 @@ public sealed class UIRenderRig : IDisposable
     public static GroupSpriteMaterialId Blended => Id(Look.SpriteTransparent);
 
     public EngineRig Engine { get; }
+    public ThemeFactoryCreateInfo ThemeCreateInfo => new(m_sprites, m_renderSystem);
     public SpriteResourceGroup Sprites { get; }
     public BatchRenderSystem Renderer { get; }
     public MeshManager2 Meshes => (MeshManager2)Renderer.GetMeshManager();

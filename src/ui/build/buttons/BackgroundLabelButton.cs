@@ -49,7 +49,8 @@ public partial class BackgroundLabelButton : BackgroundLabelButtonBase, IFontSiz
             BackgroundColorDisplayed, ForegroundColorDisplayed, FrameColorDisplayed, BackgroundHoverOverlayColorDisplayed, default);
         colors.ApplyBaseColor(FinalBaseColor);
         var sizePx = drawContext.TargetRectanglePx.Size;
-        var isOverlayCentered = BackgroundHoverOverlayMode == ButtonOverlayMode.CenterOverlay && sizePx is { RawWidth: > 0, RawHeight: > 0 };
+        var isOverlayCentered =
+            BackgroundHoverOverlayMode == ButtonOverlayMode.CenterOverlay && sizePx is { RawWidth: > 0, RawHeight: > 0 };
         var overlayPx = isOverlayCentered ? ControlValues.SizeOf(BackgroundHoverOverlay) : sizePx;
         m_layers.DrawLayers(uiDrawContext.CommandBuffer, drawContext, Enabled && IsHovering && !IsDown, colors, overlayPx);
 

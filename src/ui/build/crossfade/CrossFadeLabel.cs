@@ -139,12 +139,6 @@ public partial class CrossFadeLabel : Label
         }
     }
 
-    protected override void OnResolutionChanged(ResolutionChangedWindowEvent theEvent)
-    {
-        SnapSize();
-        base.OnResolutionChanged(theEvent);
-    }
-
     protected override void OnAnimationTick(ref AnimationTicker ticker)
     {
         base.OnAnimationTick(ref ticker);

@@ -68,7 +68,8 @@ public class TestImage : ImageBase
         }
         else if (m_drawMode != DrawMode.Custom)
         {
-            ControlDrawing.DrawRotated(commands, m_image.Mesh, targetPx, FinalBaseColor * Color, (RenderRotation)m_drawMode, drawContext.Clip);
+            ControlDrawing.DrawRotated(
+                commands, m_image.Mesh, targetPx, FinalBaseColor * Color, (RenderRotation)m_drawMode, drawContext.Clip);
         }
     }
 

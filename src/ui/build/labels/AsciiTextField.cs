@@ -88,7 +88,8 @@ public partial class AsciiTextField : AsciiTextFieldBase, IFontSizedControl
     protected override PxSize2D MeasureOverride(PxAvailableSize availableSizePx)
     {
         var (minimumPx, marginPx) = Background?.RenderContentInfo ?? default;
-        var textPx = PxSize2D.Max(m_spriteLabel.Measure(Inset.Shrink(availableSizePx, marginPx)), m_spriteLabel.MeasureString(MaxSizeString));
+        var textPx =
+            PxSize2D.Max(m_spriteLabel.Measure(Inset.Shrink(availableSizePx, marginPx)), m_spriteLabel.MeasureString(MaxSizeString));
         return PxSize2D.Max(Inset.Grow(PxSize2D.Max(textPx, PxSize2D.Create(1, 0)), marginPx), minimumPx);
     }
 

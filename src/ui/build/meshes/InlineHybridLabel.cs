@@ -217,7 +217,13 @@ public struct InlineHybridLabel(SpriteFont? font, bool isEnabled)
         UIColor baseColor,
         float renderScale = 1) =>
         Draw(
-            uiContext.CommandBuffer, drawContext.TargetRectanglePx.Location, alignmentX, alignmentY, baseColor, drawContext.Clip, renderScale);
+            uiContext.CommandBuffer,
+            drawContext.TargetRectanglePx.Location,
+            alignmentX,
+            alignmentY,
+            baseColor,
+            drawContext.Clip,
+            renderScale);
 
     private static IUIMeshManager MeshManagerOf(UIElementContext context) =>
         (context ?? throw new ArgumentNullException(nameof(context))).MeshManager;

@@ -57,7 +57,8 @@ public abstract partial class ASliderFormatValue<T>
     [UIDependencyProperty(UIPropertyTypeId.CustomLayout, GetMember = nameof(LabelMinWidth), EqualityMember = nameof(AreClose))]
     public partial DpSize1DF MinWidthValue { get; set; }
 
-    [UIDependencyProperty(UIPropertyTypeId.CustomLayout, GetMember = nameof(LabelFontSize), EqualityMember = nameof(ControlValues.AreClose))]
+    [UIDependencyProperty(
+        UIPropertyTypeId.CustomLayout, GetMember = nameof(LabelFontSize), EqualityMember = nameof(ControlValues.AreClose))]
     public partial SpValueF FontSize { get; set; }
 
     [UIDependencyProperty(UIPropertyTypeId.Font)]

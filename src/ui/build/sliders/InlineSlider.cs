@@ -84,7 +84,8 @@ public struct InlineSlider()
 
         rotation = RotationOf(impl, SliderGraphicsRotationFlags.Overlay);
         var overlayPx = new PxRectangle(cornerPx, ImageBase.ApplyRotation(m_cursorOverlay.RenderSizePx, rotation));
-        ControlDrawing.DrawRotated(commandBuffer, m_cursorOverlay.Mesh, overlayPx, baseColor * impl.CursorOverlayColor, rotation, clipContext);
+        ControlDrawing.DrawRotated(
+            commandBuffer, m_cursorOverlay.Mesh, overlayPx, baseColor * impl.CursorOverlayColor, rotation, clipContext);
     }
 
     private static RenderRotation RotationOf(in InlineSliderImpl impl, SliderGraphicsRotationFlags layer) =>

@@ -107,14 +107,6 @@ public partial class ToggleButton : ToggleButtonBase
         base.OnPropertiesUpdated(kinds);
     }
 
-    // The anchor points are in pixels, and have moved with the density.
-    protected override void OnResolutionChanged(ResolutionChangedWindowEvent theEvent)
-    {
-        RefreshCursorTargets();
-        m_cursorCenterPxf.ForceComplete();
-        base.OnResolutionChanged(theEvent);
-    }
-
     protected override void OnAnimationTick(ref AnimationTicker ticker)
     {
         base.OnAnimationTick(ref ticker);

@@ -8,7 +8,8 @@ public sealed class ThemeMaterialAssetTable
 {
     public Slot[] Slots { get; set; } = [];
 
-    public Material? Find(uint materialIndex, ushort densityDpi) => materialIndex < Slots.Length ? Slots[materialIndex].Find(densityDpi) : null;
+    public Material? Find(uint materialIndex, ushort densityDpi) =>
+        materialIndex < Slots.Length ? Slots[materialIndex].Find(densityDpi) : null;
 
     /// <summary>Reshapes the table to the catalog, keeping the materials that still fit. Slots of one name are matched in order.</summary>
     public void SyncToCatalog(ThemeMaterialCatalog catalog)

@@ -53,10 +53,12 @@ public static partial class ThemeMaterialValidator
         }
 
         var shader = material.Shader.Name;
-        var (opaque, additive, transparent) = (Says("Opaque"), Says("Additive"), Says("AlphaBlend") || Says("Premultiplied") || Says("Transparent"));
+        var (opaque, additive, transparent) =
+            (Says("Opaque"), Says("Additive"), Says("AlphaBlend") || Says("Premultiplied") || Says("Transparent"));
         if (!(opaque || additive || transparent))
         {
-            (opaque, transparent) = (material.RenderQueue is >= 0 and < FirstTransparentQueue, material.RenderQueue >= FirstTransparentQueue);
+            (opaque, transparent) =
+                (material.RenderQueue is >= 0 and < FirstTransparentQueue, material.RenderQueue >= FirstTransparentQueue);
         }
 
         var missing = blendMode switch
@@ -85,7 +87,8 @@ public static partial class ThemeMaterialValidator
             "CircleMask" => shader.Contains("Avatar", AnyCase)
                 ? null
                 : $"effect '{effectKey}' expects an Avatar shader but the material uses '{shader}'.",
-            "MtsdfFontFill" or "MtsdfFontOutline" or "MtsdfFontOutlineShadow" or "SdfCircle" or "SdfLine" => shader.EndsWith(effectKey, AnyCase)
+            "MtsdfFontFill" or "MtsdfFontOutline" or "MtsdfFontOutlineShadow" or "SdfCircle" or "SdfLine" =>
+                shader.EndsWith(effectKey, AnyCase)
                 ? null
                 : $"effect '{effectKey}' expects a shader named '.../{effectKey}' but the material uses '{shader}'.",
             _ => $"unknown effect key '{effectKey}' (no validation rule defined).",

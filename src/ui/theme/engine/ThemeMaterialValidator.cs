@@ -94,7 +94,8 @@ public static partial class ThemeMaterialValidator
             $"(id {atlas}) was only baked at {string.Join('/', baked)}. Fix the catalog's dpis or the atlas id."));
     }
 
-    private static string?[] CheckMaterial(Material? material, ushort dpi, ThemeMaterialDescription entry, ATextureAtlasFactory atlasFactory)
+    private static string?[] CheckMaterial(
+        Material? material, ushort dpi, ThemeMaterialDescription entry, ATextureAtlasFactory atlasFactory)
     {
         var atlas = entry.AtlasId.Value;
         var hasAtlas = atlas < atlasFactory.Count;

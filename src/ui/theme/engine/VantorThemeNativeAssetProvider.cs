@@ -16,6 +16,7 @@ public sealed class VantorThemeNativeAssetProvider(ThemeMaterialAssetTable defau
             ?? m_defaults.Find(materialIndex, densityDpi)
             ?? throw new InvalidOperationException(
                 $"No Vantor material assigned for material '{description.Name}' (index {materialIndex}) at dpi {densityDpi}");
-        return new NativeMaterial(material, description.BlendMode == MaterialBlendMode.Opaque, ThemeMaterialValidator.MainTexturePropertyName);
+        return new NativeMaterial(
+            material, description.BlendMode == MaterialBlendMode.Opaque, ThemeMaterialValidator.MainTexturePropertyName);
     }
 }

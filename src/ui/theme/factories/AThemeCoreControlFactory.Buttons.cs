@@ -19,7 +19,8 @@ public abstract partial class AThemeCoreControlFactory
         _ => throw Unsupported(kind),
     };
 
-    public ButtonContentControl CreateButton(ButtonType buttonType, UIElement? element, UICommand? command = null, uint commandParameter = 0) =>
+    public ButtonContentControl CreateButton(
+        ButtonType buttonType, UIElement? element, UICommand? command = null, uint commandParameter = 0) =>
         FinishConfig(DoCreateButton(buttonType, element), command, commandParameter);
 
     public ButtonBase CreateTextButton(
@@ -54,7 +55,11 @@ public abstract partial class AThemeCoreControlFactory
     }
 
     public ButtonContentControl CreateStandardIconButton(
-        StandardIconButtonKind kind, UICommand command, uint commandParameter = 0, ButtonType? buttonType = null, UISoundKind? soundKind = null)
+        StandardIconButtonKind kind,
+        UICommand command,
+        uint commandParameter = 0,
+        ButtonType? buttonType = null,
+        UISoundKind? soundKind = null)
     {
         ArgumentNullException.ThrowIfNull(command);
         var icon = kind == StandardIconButtonKind.Back ? ExtendedResources.IconNavigationArrowBack48dp : throw Unsupported(kind);
@@ -113,7 +118,11 @@ public abstract partial class AThemeCoreControlFactory
     }
 
     public BackgroundButton CreateSubMenuButton(
-        UIElement leftControl, UIElement rigthControl, SubMenuType subMenuType = default, UICommand? command = null, uint commandParameter = 0)
+        UIElement leftControl,
+        UIElement rigthControl,
+        SubMenuType subMenuType = default,
+        UICommand? command = null,
+        uint commandParameter = 0)
     {
         ArgumentNullException.ThrowIfNull(leftControl);
         ArgumentNullException.ThrowIfNull(rigthControl);

@@ -11,7 +11,8 @@ public abstract partial class AThemeCoreControlFactory
     public CrossFadeLabel CreateCrossFadeLabel(string content, FontStyle fontStyle = default) =>
         FinishConfig(DoCreateCrossFadeLabel(content, fontStyle));
 
-    public ScaleLabel CreateScaleLabel(string content, FontStyle fontStyle = default) => FinishConfig(DoCreateScaleLabel(content, fontStyle));
+    public ScaleLabel CreateScaleLabel(string content, FontStyle fontStyle = default) =>
+        FinishConfig(DoCreateScaleLabel(content, fontStyle));
 
     public TextViewBase CreateTextView(string content, FontStyle fontStyle = default) => FinishConfig(DoCreateTextView(content, fontStyle));
 

@@ -44,7 +44,8 @@ public abstract class AThemeSocialControlFactory(AThemeCoreControlFactory themeC
     public PlayerAvatarImage CreateAvatarImage(ISizedSprite? sprite, SocialAvatarImageSize imageSize, bool statusIndicatorVisible = true) =>
         FinishConfig(DoCreateAvatarImage(sprite, imageSize, statusIndicatorVisible));
 
-    public Image CreateNavigationRailButtonBadge(BadgeType badgeType = default) => FinishConfig(DoCreateNavigationRailButtonBadge(badgeType));
+    public Image CreateNavigationRailButtonBadge(BadgeType badgeType = default) =>
+        FinishConfig(DoCreateNavigationRailButtonBadge(badgeType));
 
     public NavigationRailAvatarImageButtonInfo CreateNavigationRailAvatarImageButton(
         ISizedSprite? sprite, SocialAvatarImageSize imageSize, UICommand? command = null, uint commandParameter = 0)
@@ -106,7 +107,8 @@ public abstract class AThemeSocialControlFactory(AThemeCoreControlFactory themeC
     protected abstract ContentControl DoCreateNotificationDialog(UIElement element, bool safeMarginAware);
     protected abstract ButtonContentControl DoCreateNotificationTextButton(string text, bool safeMarginAware);
 
-    protected virtual PlayerAvatarImage DoCreateAvatarImage(ISizedSprite? sprite, SocialAvatarImageSize imageSize, bool statusIndicatorVisible)
+    protected virtual PlayerAvatarImage DoCreateAvatarImage(
+        ISizedSprite? sprite, SocialAvatarImageSize imageSize, bool statusIndicatorVisible)
     {
         var (image, onlineSprite) = imageSize switch
         {

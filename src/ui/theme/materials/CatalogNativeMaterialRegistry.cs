@@ -18,7 +18,8 @@ public class CatalogNativeMaterialRegistry : IThemeNativeMaterialRegistry
     private readonly IThemeNativeAssetProvider m_provider;
     private readonly ImmutableArray<AtlasPixelEncoding> m_encodingByMaterial;
 
-    public CatalogNativeMaterialRegistry(ThemeMaterialCatalog catalog, ATextureAtlasFactory atlasFactory, IThemeNativeAssetProvider provider)
+    public CatalogNativeMaterialRegistry(
+        ThemeMaterialCatalog catalog, ATextureAtlasFactory atlasFactory, IThemeNativeAssetProvider provider)
     {
         m_catalog = catalog ?? throw new ArgumentNullException(nameof(catalog));
         m_atlasFactory = atlasFactory ?? throw new ArgumentNullException(nameof(atlasFactory));

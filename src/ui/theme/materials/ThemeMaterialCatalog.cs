@@ -24,5 +24,6 @@ public sealed class ThemeMaterialCatalog
     public ImmutableArray<ThemeMaterialDescription> Entries { get; }
     public uint Count => (uint)Entries.Length;
 
-    public ThemeMaterialDescription Get(uint index) => index < Count ? Entries[(int)index] : throw new ArgumentOutOfRangeException(nameof(index));
+    public ThemeMaterialDescription Get(uint index) =>
+        index < Count ? Entries[(int)index] : throw new ArgumentOutOfRangeException(nameof(index));
 }

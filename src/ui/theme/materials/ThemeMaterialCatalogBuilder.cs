@@ -7,7 +7,9 @@ namespace KV.UI3.Theme.Base.Materials;
 public sealed class ThemeMaterialCatalogBuilder(ushort[] defaultDpis)
 {
     private readonly ImmutableArray<ushort> m_defaultDpis =
-        defaultDpis is { Length: > 0 } ? [.. defaultDpis] : throw new ArgumentException("must contain at least one dpi", nameof(defaultDpis));
+        defaultDpis is { Length: > 0 }
+            ? [.. defaultDpis]
+            : throw new ArgumentException("must contain at least one dpi", nameof(defaultDpis));
 
     private readonly List<ThemeMaterialDescription> m_entries = [];
 

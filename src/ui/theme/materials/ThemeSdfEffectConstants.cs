@@ -9,7 +9,8 @@ public readonly record struct ThemeSdfEffectConstants
     {
         DistanceRangePx = distanceRangePx > 0
             ? distanceRangePx
-            : throw new ArgumentOutOfRangeException(nameof(distanceRangePx), distanceRangePx, "the baked SDF distance range must be positive");
+            : throw new ArgumentOutOfRangeException(
+                nameof(distanceRangePx), distanceRangePx, "the baked SDF distance range must be positive");
         AtlasExtentPx = atlasExtentPx is { RawWidth: > 0, RawHeight: > 0 }
             ? atlasExtentPx
             : throw new ArgumentException("the baked atlas extent must be non-zero", nameof(atlasExtentPx));

@@ -42,7 +42,12 @@ public sealed partial class ThemeColor
         Notification = new(Opacity, Palette);
         TabbedSideBar = new(Opacity, Palette);
         CheckBox = ToggleRecord.Marked(
-            Opacity, Palette, Palette.CheckboxCursorHover, Palette.CheckboxCursorChecked, Palette.CheckboxBorder, Palette.CheckboxBackground);
+            Opacity,
+            Palette,
+            Palette.CheckboxCursorHover,
+            Palette.CheckboxCursorChecked,
+            Palette.CheckboxBorder,
+            Palette.CheckboxBackground);
         RadioButton = ToggleRecord.Marked(
             Opacity,
             Palette,

@@ -85,7 +85,8 @@ public sealed partial class ThemeCoreControlFactory
         return AsContained(NewContentButton(label), m_resources.SignInButtonNormalBackgroundSprite);
     }
 
-    protected override SubMenuControlInfo DoCreateSubMenuButton(string option, string optionValue, FontStyle fontStyle, SubMenuType subMenuType)
+    protected override SubMenuControlInfo DoCreateSubMenuButton(
+        string option, string optionValue, FontStyle fontStyle, SubMenuType subMenuType)
     {
         var (left, right) = (CreateOptionLabel(option, fontStyle), CreateLabel(optionValue, fontStyle));
         right.ContentAlignmentX = ValueAlignmentOf(subMenuType);

@@ -46,7 +46,8 @@ public sealed partial class ThemeCoreControlFactory
         (constrainedValue.Min, constrainedValue.Max, constrainedValue.Value),
         config);
 
-    private TSlider StyleSlider<TSlider, T>(TSlider slider, LayoutOrientation orientation, (T Min, T Max, T Value) range, SliderConfig config)
+    private TSlider StyleSlider<TSlider, T>(
+        TSlider slider, LayoutOrientation orientation, (T Min, T Max, T Value) range, SliderConfig config)
         where TSlider : UIElement, ISpriteSlider<T>
     {
         slider.Orientation = orientation;

@@ -19,7 +19,8 @@ public sealed partial class ThemeCoreControlFactory
         StyleLabel(new ScaleLabel(Context) { Font = FontOf(fontStyle), Content = content }, fontStyle);
 
     protected override SelectorLabel DoCreateSelectorLabel(string[] contentValues, int selectedIndex, FontStyle fontStyle) =>
-        StyleLabel(new SelectorLabel(Context) { Font = FontOf(fontStyle), Entries = contentValues, SelectedIndex = selectedIndex }, fontStyle);
+        StyleLabel(
+            new SelectorLabel(Context) { Font = FontOf(fontStyle), Entries = contentValues, SelectedIndex = selectedIndex }, fontStyle);
 
     protected override FormatValueLabel<T> DoCreateFormatValueLabel<T>(T value, FontStyle fontStyle) =>
         StyleLabel(new FormatValueLabel<T>(Context) { Font = FontOf(fontStyle), Content = value }, fontStyle);

@@ -36,7 +36,8 @@ public sealed partial class ThemeCoreControlFactory : AThemeCoreControlFactory
     protected override UIElement DoCreateActivityBackgroundFill() => DoCreateActivityBackgroundFill(Colors.Background.Transparent);
 
     protected override UIElement DoCreateActivityBackgroundFill(UIColor fillColor) =>
-        new Image(Context) { ScalePolicy = ScalePolicy.Fit, Content = m_resources.BasicFillSprite, Color = fillColor }.Aligned(Stretch, Stretch);
+        new Image(Context) { ScalePolicy = ScalePolicy.Fit, Content = m_resources.BasicFillSprite, Color = fillColor }
+            .Aligned(Stretch, Stretch);
 
     protected override UniformWrapLayout DoCreateButtonRow() => new UniformWrapLayout(Context)
     {

@@ -5,7 +5,8 @@ using KV.UI3.Window;
 namespace KV.UI3.Theme.Old;
 
 /// <summary>The shipped theme. The screens that hold its control factories must be gone before it is disposed.</summary>
-public sealed class ThemeFactory(ThemeFactoryCreateInfo createInfo, IThemeSpecificNativeMaterialRegistry nativeMaterialFactory) : IThemeFactory
+public sealed class ThemeFactory(ThemeFactoryCreateInfo createInfo, IThemeSpecificNativeMaterialRegistry nativeMaterialFactory)
+    : IThemeFactory
 {
     private ThemeResources? m_resources = new(createInfo, nativeMaterialFactory);
 

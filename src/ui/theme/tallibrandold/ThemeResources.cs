@@ -79,7 +79,8 @@ public sealed partial class ThemeResources(ThemeResources.SpriteLoader loader) :
 
         internal SpriteLoader(ThemeFactoryCreateInfo createInfo, IThemeSpecificNativeMaterialRegistry nativeMaterialFactory)
         {
-            m_resourceManager = createInfo.IsValid ? createInfo.ResourceManager : throw new ArgumentException("must be valid", nameof(createInfo));
+            m_resourceManager =
+                createInfo.IsValid ? createInfo.ResourceManager : throw new ArgumentException("must be valid", nameof(createInfo));
             m_themeMaterialFactory = new(createInfo.MaterialRegistry, nativeMaterialFactory);
             Group = m_resourceManager.CreateGroup(InitialCapacity, m_themeMaterialFactory, new ThemeTextureAtlasFactory());
         }

@@ -75,7 +75,8 @@ public sealed class ThemeSocialControlFactory : AThemeSocialControlFactory
 
     protected override ContentControl DoCreateNotificationDialog(UIElement element, bool safeMarginAware)
     {
-        var dialog = safeMarginAware ? new SafeMarginAwareSidebar(Context) { SafeMarginFlags = SafeMarginFlags.Right } : new Background(Context);
+        var dialog =
+            safeMarginAware ? new SafeMarginAwareSidebar(Context) { SafeMarginFlags = SafeMarginFlags.Right } : new Background(Context);
         dialog.Content = element;
         dialog.Background = m_resources.NotificationBackground;
         dialog.BackgroundColor = m_resources.ThemeColor.Notification.Background;

@@ -1,0 +1,129 @@
+using KV.Base.MathEx.Pixel;
+using KV.UI3.Build.Control;
+using KV.UI3.Event;
+using KV.UI3.Theme.Base;
+using KV.UI3.Window;
+using KV.UI3.Window.Control;
+using Ombrix.Support;
+using Ombrix.Support.UI;
+
+namespace Ombrix.UI.Tests.Build;
+
+public sealed class DrawableControlTests : IDisposable
+{
+    private readonly ThemeRig m_rig = new(EngineRig.Headless());
+
+    private UIHarness UI => m_rig.UI;
+    private AThemeCoreControlFactory Core => m_rig.Core;
+
+    public void Dispose() => m_rig.Dispose();
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(12000)]
+    public void An_empty_or_endless_text_with_unknown_characters_is_drawn_or_left_out(int length)
+    {
+        var text = string.Concat(Enumerable.Repeat("ab\u4e2d ", length / 4));
+        UI.Add(Core.CreateLabel(text));
+        UI.Add(Core.CreateTextView(text));
+        Assert.Equal(length > 0, m_rig.Submit().VertexCount > 0);
+    }
+
+    [Fact]
+    public void A_cross_fade_keeps_the_room_of_the_old_text_until_it_has_gone()
+    {
+        var label = UI.Add(Core.CreateCrossFadeLabel("A rather long text"));
+        var longPx = label.DesiredSizePx;
+        Assert.True(label.SetContent("Hi"));
+        Assert.False(label.SetContent("Hi"));
+        UI.Frame(4);
+        Assert.Equal((longPx, 2, "Hi"), (label.DesiredSizePx, UI.DrawCommands.Length, label.Text));
+        UI.RunUntilIdle();
+        Assert.Equal((label.MeasureStringPx("Hi"), 1), (label.DesiredSizePx, UI.DrawCommands.Length));
+    }
+
+    [Fact]
+    public void A_scale_label_takes_the_room_of_its_scale_only_when_asked_to()
+    {
+        var label = UI.Add(Core.CreateScaleLabel("Dealer"));
+        var widthPx = label.DesiredSizePx.RawWidth;
+        label.LayoutPolicy = ScaleLabelLayoutPolicy.AnimatedSize;
+        UI.Frame();
+        label.Scale = 2;
+        UI.RunUntilIdle();
+        Assert.Equal(2 * widthPx, label.DesiredSizePx.RawWidth);
+    }
+
+    [Fact]
+    public void A_selector_label_has_the_size_of_its_largest_entry_and_clamps_its_index()
+    {
+        var label = UI.Add(Core.CreateSelectorLabel(["a", "the widest", "c"], 10));
+        Assert.Equal(("c", label.MeasureStringPx("the widest")), (label.Text, label.DesiredSizePx));
+        label.Entries = ["a", "wider than before", "c"];
+        UI.Frame();
+        Assert.Equal(label.MeasureStringPx("wider than before"), label.DesiredSizePx);
+    }
+
+    [Fact]
+    public void A_radio_button_is_unchecked_only_by_another_of_its_group()
+    {
+        var group = Core.CreateRadioGroup("Level");
+        var (first, second) = (Core.CreateRadioButton(group, "Easy", true), UI.Add(Core.CreateRadioButton(group, "Hard")));
+        UI.Click(second);
+        UI.Click(second);
+        Assert.Equal((false, true), (first.Checked, second.Checked));
+        first.Dispose();
+        Assert.Equal(1, group.Count);
+    }
+
+    [Fact]
+    public void A_click_on_an_expanders_header_shows_its_content()
+    {
+        var content = Core.CreateLabel("Inside");
+        var expander = UI.Add(Core.CreateExpander(Core.CreateLabel("Header"), content));
+        Assert.Equal((48, ItemVisibility.Collapsed), (expander.RenderSizePx.RawHeight, content.Visibility));
+        UI.Click(expander);
+        Assert.Equal(ItemVisibility.Visible, content.Visibility);
+    }
+
+    [Fact]
+    public void A_slider_with_a_value_reports_as_itself_and_its_bar_keeps_its_size()
+    {
+        var slider = Core.CreateSliderFormatValueInt32(LayoutOrientation.Horizontal, new(0, 0, 100));
+        var parent = UI.Add(new ChangeListener(UI.Context) { AlignmentX = ItemAlignment.Stretch, Content = slider });
+        var barPx = slider.DebugBarRenderSizePx;
+        UI.Click(barPx.RawWidth - 1, barPx.RawHeight / 2);
+        UI.Frame();
+        Assert.Equal((100, barPx), (slider.Value, slider.DebugBarRenderSizePx));
+        Assert.Same(slider, parent.LastSource);
+    }
+
+    [Fact]
+    public void The_ring_chases_until_the_work_is_done_and_starts_again_when_it_is_not()
+    {
+        var ring = UI.Add(Core.CreateCircularProgressIndicator(ProgressIndicatorType.Indeterminate));
+        UI.Frame(400);
+        Assert.True(ring.IsAnimating && m_rig.Submit().VertexCount > 0);
+        ring.Value = 1;
+        UI.Frame(70); // 750 ms to close and 250 ms to fade
+        Assert.False(ring.IsAnimating || m_rig.Submit().VertexCount > 0);
+        ring.Value = 0.5f;
+        UI.Frame(10);
+        Assert.True(m_rig.Submit().VertexCount > 0);
+    }
+
+    [Fact]
+    public void An_avatars_badge_lies_on_its_circle()
+    {
+        var info = m_rig.Social.CreateUserAvatarButton(m_rig.Resources.IconSocialPersonWhite48dp);
+        UI.Add(info.Button);
+        Assert.Equal(new PxRectangle(32, 32, 12, 12), info.AvatarImage.StatusOnlineIndicatorRectPx);
+    }
+
+    private sealed class ChangeListener(UIElementContext context) : ContentControl(context)
+    {
+        public BaseWindow? LastSource { get; private set; }
+
+        protected override void OnContentChanged(WindowContentChangedEvent theEvent) => LastSource = theEvent.Source;
+    }
+}
