@@ -62,7 +62,8 @@ internal sealed class Gallery
         [
             () => m_core.CreateTextButton(ButtonType.Contained, "Play again"),
             () => Row(
-                m_core.CreateTextButton(ButtonType.Text, "Skip"), m_core.CreateButton(ButtonType.Text, m_core.CreateImage(icon, Center, Center))),
+                m_core.CreateTextButton(ButtonType.Text, "Skip"),
+                m_core.CreateButton(ButtonType.Text, m_core.CreateImage(icon, Center, Center))),
             () => m_core.CreateIconButton(ButtonType.Contained, icon, "Settings"),
             () => m_core.CreateButton(ButtonType.Outlined, Black(Centered("Outlined"))),
             () => Row(RoundButton(ButtonType.Circular), RoundButton(ButtonType.SmallCircular)),
@@ -131,15 +132,15 @@ internal sealed class Gallery
             DialogSize.Minimal,
             m_core.CreateLabel("How to play", FontStyle.Header),
             Column(m_core.CreateTextView(Rules), m_core.CreateDivider(LayoutOrientation.Horizontal), buttons));
-        var scroller =
-            m_core.CreateScrollViewer(m_core.CreateTextView(string.Join(' ', Enumerable.Repeat(Rules, 5)), FontStyle.Small), ScrollModeFlags.TranslateY);
+        var longText = m_core.CreateTextView(string.Join(' ', Enumerable.Repeat(Rules, 5)), FontStyle.Small);
+        var scroller = m_core.CreateScrollViewer(longText, ScrollModeFlags.TranslateY);
+        var effects = Enum.GetValues<SdfEffect>().Select(effect => m_core.CreateLabel($"{effect}", FontStyle.Sdf(FontRole.Header, effect)));
         var alert = m_core.CreateTextButtonWithAlertIndicator(ButtonType.Contained, "Friends");
         alert.AlertIndicator.DesiredVisibility = ItemVisibility.Visible;
         return Sized(
             Column(
                 Sized(dialog, 560),
-                Row(
-                    [.. Enum.GetValues<SdfEffect>().Select(effect => m_core.CreateLabel($"{effect}", FontStyle.Sdf(FontRole.Header, effect)))]),
+                Row([.. effects]),
                 Row(
                     m_core.CreateCrossFadeLabel("Cross-fade"),
                     m_core.CreateScaleLabel("Scale"),
