@@ -1,0 +1,32 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Runtime.CompilerServices;
+using KV.Base.Diagnostics;
+
+namespace KV;
+
+/// <summary>The argument and disposal checks of this layer, as expressions.</summary>
+internal static class Guard
+{
+    public static T NotNull<T>([NotNull] T? value, [CallerArgumentExpression(nameof(value))] string name = "")
+        where T : class => value ?? throw new ArgumentNullException(name);
+
+    public static void Valid(bool isValid, string name)
+    {
+        if (!isValid)
+            throw new ArgumentException("must be valid", name);
+    }
+
+    public static int NotNegative(int value, [CallerArgumentExpression(nameof(value))] string name = "") =>
+        value >= 0 ? value : throw new ArgumentOutOfRangeException(name, value, "can not be negative");
+
+    /// <summary>Disposes what a field owns and forgets it, even if the disposal fails.</summary>
+    public static void Release<T>(ref T? rOwned)
+        where T : class, IDisposable => Interlocked.Exchange(ref rOwned, null)?.Dispose();
+
+    /// <summary>For the catch block of a constructor that builds several owned parts.</summary>
+    public static void Abandon(IDisposable? halfBuilt, Exception exception)
+    {
+        ExceptionLog.Add(LogEntryType.Error, exception);
+        halfBuilt?.Dispose();
+    }
+}
