@@ -34,7 +34,7 @@ public sealed class TopBarLayout : BasicLayout
     protected override PxSize2D MeasureOverride(PxAvailableSize availableSizePx)
     {
         foreach (var child in Children)
-            child.Measure(new PxAvailableSize(PxAvailableSize1D.InfiniteSpace, availableSizePx.Height));
+            child.Measure(new PxAvailableSize(PxAvailableSize1D.Infinity, availableSizePx.Height));
 
         var captionPx = m_caption.DesiredSizePx;
         int buttonsHeightPx = Math.Max(m_leading.DesiredSizePx.RawHeight, m_trailing?.DesiredSizePx.RawHeight ?? 0);
