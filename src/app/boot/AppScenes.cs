@@ -111,7 +111,7 @@ public static class AppScenes
         var template = SceneObject.CreateTemplate("Label");
         template.Layer = UILayer;
         template.Transform.LocalScale = new Vector3(1, -1, 1);
-        template.Add(new Glyphsetter { Typeface = new Typeface(texture, font.EmSizePx, font.LineSpacingPx, font.SdfDistanceRange, glyphs) });
+        template.Add(new Glyphsetter { Typeface = new(texture, font.EmSizePx, font.LineSpacingPx, font.SdfDistanceRange, glyphs) });
         return template;
     }
 
@@ -119,6 +119,7 @@ public static class AppScenes
     private sealed class PixelSpace : Script
     {
         protected override void OnLateUpdate() => Transform.SetLocal(
-            new Vector3(-Engine.Window.Width / 2f, Engine.Window.Height / 2f, 0), System.Numerics.Quaternion.Identity, new Vector3(1, -1, -1));
+            new Vector3(-Engine.Window.Width / 2f, Engine.Window.Height / 2f, 0), System.Numerics.Quaternion.Identity,
+            new Vector3(1, -1, -1));
     }
 }

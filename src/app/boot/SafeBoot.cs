@@ -2,7 +2,7 @@ using Ombrix.Vantor;
 
 namespace KV.SafeStart;
 
-/// <summary>The component of the first scene. It spins its own object's quad while it checks the modules and loads the main scene.</summary>
+/// <summary>The component of the first scene. It spins its quad while it checks the modules and loads the main scene.</summary>
 public sealed class SafeBoot : Script
 {
     private static readonly Rgba g_exitColor = new(0.5f, 0, 0);

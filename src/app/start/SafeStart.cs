@@ -114,7 +114,7 @@ public class SafeStart : Script
         var config = GetSafeStartConfig();
         try
         {
-            m_manager = new SafeStartManager(config.FuncAppFactory, config.FuncRegister, config.CustomData, SafeBootUtil.GlobalEscapePolicy);
+            m_manager = new(config.FuncAppFactory, config.FuncRegister, config.CustomData, SafeBootUtil.GlobalEscapePolicy);
         }
         catch (Exception exception)
         {

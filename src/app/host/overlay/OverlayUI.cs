@@ -15,7 +15,7 @@ using KV.UI3.Window.Layout;
 
 namespace KV.App3.Overlay;
 
-/// <summary>One more UI tree above all activities, with a renderer of its own. It takes no input, and is updated even while hidden.</summary>
+/// <summary>One more UI tree above all activities, with its own renderer. It takes no input, and is updated even while hidden.</summary>
 public sealed class OverlayUI : IDisposable
 {
     private readonly IStatsOverlayHost m_statsOverlayHost;

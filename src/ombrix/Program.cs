@@ -1,0 +1,14 @@
+using KV.SafeStart;
+using NLog;
+using Ombrix;
+using Ombrix.Vantor.Desktop;
+
+Reporting.Install();
+try
+{
+    return DesktopHost.Run(new DesktopOptions("Ombrix"), "ombrix", engine => AppScenes.Boot(engine, () => new SafeStart()), Logging.Start);
+}
+finally
+{
+    LogManager.Shutdown();
+}

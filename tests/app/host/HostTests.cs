@@ -1,0 +1,104 @@
+using KV.App3.Overlay;
+using KV.App3.Service.AppEnvironment;
+using KV.App3.Theme;
+using KV.Base.Input;
+using KV.Base.MathEx.Dp;
+using KV.Base.MathEx.Pixel;
+using KV.Service.App.StatsOverlay;
+using KV.UI3.Window;
+using Ombrix.Support.App;
+using Ombrix.Support.SampleApp;
+using Ombrix.Vantor;
+
+namespace Ombrix.Tests.App;
+
+public class HostTests
+{
+    [Fact]
+    public void Escape_fires_the_back_command_on_its_release_unless_the_focus_was_lost_meanwhile()
+    {
+        using var app = AppDriver.Headless(() => new SampleStart());
+        var root = app.WaitFor<SampleScreen>();
+        app.Settle();
+        SetEscape(true);
+        Assert.Equal(0, root.BackCount);
+        SetEscape(false);
+        Assert.Equal(1, root.BackCount);
+
+        SetEscape(true);
+        app.Rig.Window.HasFocus = false;
+        app.Step();
+        app.Rig.Window.HasFocus = true;
+        SetEscape(false);
+        Assert.Equal(1, root.BackCount);
+        Assert.Equal(2, app.Inspector.GetFallbackAcceleratorCount(root.WinActivityId));
+
+        void SetEscape(bool isPressed)
+        {
+            app.Rig.Engine.Input.PostKey(KeyboardKey.Escape, isPressed);
+            app.Step(5);
+        }
+    }
+
+    [Fact]
+    public void The_hardware_keyboard_types_into_a_clicked_field()
+    {
+        using var app = AppDriver.Headless(() => new SampleStart());
+        var root = app.WaitFor<SampleScreen>();
+        var field = root.ThemeControlFactory.CreateAsciiTextField("");
+        root.Show(field);
+        app.Settle();
+        app.Click(field);
+        app.Step(5);
+
+        app.Rig.Type("Ada!");
+        app.Rig.Press(KeyboardKey.Backspace);
+        app.Type("m");
+
+        Assert.Same(field, app.WaitForText("Adam"));
+        Assert.True(app.Inspector.TryGetKeyboardFocus(UserId.User0, out var focused, out var window));
+        Assert.NotNull(app.Inspector.TryGetWindowInspectorForWindow(window, out var owner));
+        Assert.Equal((root.WinActivityId, root.WinActivityId), (focused, owner));
+    }
+
+    [Fact]
+    public void A_resize_and_a_virtual_resolution_reach_the_activities_and_the_overlay()
+    {
+        var overlay = new OverlayProbe();
+        using var app = AppDriver.Headless(() => new SampleStart { Overlay = overlay });
+        app.Get<IAppEnvironmentService>().VirtualResolutionConfig = new(DpSize2D.Create(400, 300));
+        (app.Rig.Window.Width, app.Rig.Window.Height) = (900, 600);
+        app.Settle();
+
+        Assert.True(app.Get<IStatsOverlay>().IsAvailable);
+        Assert.Equal(320, app.Inspector.CurrentWindowMetrics.DensityDpi);
+        Assert.Equal(PxSize2D.Create(900, 600), app.WaitFor<SampleScreen>().RenderSizePx);
+        Assert.Equal(PxSize2D.Create(900, 600), overlay.Root!.RenderSizePx);
+    }
+
+    [Fact]
+    public void An_idle_frame_allocates_nothing()
+    {
+        using var app = AppDriver.Headless(() => new SampleStart());
+        var root = app.WaitFor<SampleScreen>();
+        _ = root.Push<bool>(TextBoolResultDialog.CreateOK(root.ThemeActivityContext, root.DefaultCreateInfo, "Idle", "Nothing", "OK"));
+        app.Rig.Step(200);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        app.Rig.Step(100);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    private sealed class OverlayProbe : ICustomUIOverlayFactory
+    {
+        public UIElement? Root { get; private set; }
+
+        public ACustomUIOverlay Create(CustomUIOverlayCreateInfo createInfo)
+        {
+            Root = createInfo.RootLayout;
+            return new Empty(createInfo);
+        }
+
+        private sealed class Empty(CustomUIOverlayCreateInfo createInfo) : ACustomUIOverlay(createInfo);
+    }
+}

@@ -1,0 +1,195 @@
+using System.Collections.Concurrent;
+using System.Runtime.CompilerServices;
+using KV.Activity3;
+using KV.App3.Theme;
+using KV.Platform;
+using KV.SafeStart;
+using KV.SafeStart.App3;
+using KV.Service.App.Inspect;
+using Ombrix.Vantor;
+
+namespace Ombrix.Support.App;
+
+/// <summary>
+/// Boots a whole app on a manual clock and plays it as a person would. Use it from a synchronous test. An error that the app reports
+/// fails the step that it happened in, unless the test expects it. Apps share process-wide state, so drivers take turns.
+/// </summary>
+public sealed partial class AppDriver : IDisposable
+{
+    private static readonly SemaphoreSlim g_turn = new(1);
+
+    private readonly InspectorSlot m_slot = new();
+    private readonly ConcurrentQueue<ReportedError> m_errors = new();
+    private readonly List<Type> m_expected = [];
+    private readonly SynchronizationContext? m_testContext = SynchronizationContext.Current;
+    private int m_checkedErrors;
+    private bool m_isDisposed;
+
+    private AppDriver(Func<EngineRig> createRig, Func<App3SafeStart> createStart)
+    {
+        g_turn.Wait();
+        try
+        {
+            Rig = createRig();
+            Reporting.Install();
+            PlatformExceptionLog.LogExceptionEvent += OnReport;
+            AppScenes.Boot(Rig.Engine, () =>
+            {
+                Start = createStart();
+                Start.RegisterToolServices += registry => registry.Register(m_slot);
+                return Start;
+            });
+        }
+        catch
+        {
+            Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>The engine, its window and its devices.</summary>
+    public EngineRig Rig { get; }
+
+    /// <summary>Null until the boot has reached the main scene.</summary>
+    public App3SafeStart? Start { get; private set; }
+
+    /// <summary>Every error so far, expected or not.</summary>
+    public IReadOnlyList<ReportedError> Errors => [.. m_errors];
+
+    public IAppInspector Inspector => m_slot.Inspector ?? throw new InvalidOperationException("The app isn't running");
+
+    /// <summary>Draws nothing. A data folder that is given outlives the driver, for a test that restarts the app.</summary>
+    public static AppDriver Headless(Func<App3SafeStart> createStart, int width = 1280, int height = 720, string? dataFolder = null) =>
+        new(() => EngineRig.Headless(width, height, dataFolder), createStart);
+
+    /// <summary>Draws with OpenGL, and so needs a display.</summary>
+    public static AppDriver Drawing(Func<App3SafeStart> createStart, int width = 1280, int height = 720, string? dataFolder = null) =>
+        new(() => EngineRig.Drawing(width, height, dataFolder), createStart);
+
+    /// <summary>Lets the app report errors of this type from now on.</summary>
+    public AppDriver Expect<TException>()
+        where TException : Exception
+    {
+        m_expected.Add(typeof(TException));
+        return this;
+    }
+
+    /// <summary>A service of the running app.</summary>
+    public T Get<T>()
+        where T : class => WaitFor<ThemeActivity>().ThemeActivityContext.ActivityContext.Provider.Get<T>();
+
+    public void Step(int frames = 1)
+    {
+        Rig.Step(frames);
+        ThrowIfUnexpectedError();
+    }
+
+    public void Step(TimeSpan duration) => Step((int)Math.Ceiling(duration / Rig.FrameDuration));
+
+    /// <summary>Runs frames until the condition holds. The limit is real time, and only catches a hang.</summary>
+    public void Until(Func<bool> condition, double timeoutSeconds = 60, [CallerArgumentExpression(nameof(condition))] string text = "")
+    {
+        try
+        {
+            Rig.StepUntil(
+                () =>
+                {
+                    ThrowIfUnexpectedError();
+                    return condition();
+                },
+                timeoutSeconds,
+                text);
+        }
+        catch (TimeoutException exception)
+        {
+            throw new TimeoutException(
+                $"{exception.Message}. Activities: {string.Join(", ", Activities)}. Texts: {string.Join(" | ", Texts)}");
+        }
+    }
+
+    public T Wait<T>(Task<T> task)
+    {
+        Until(() => task.IsCompleted);
+        return task.GetAwaiter().GetResult();
+    }
+
+    /// <summary>Waits for an open activity of the type; of several, the topmost.</summary>
+    public T WaitFor<T>()
+        where T : Activity
+    {
+        T? found = null;
+        Until(() => (found = Activities.OfType<T>().LastOrDefault()) is not null, text: $"a {typeof(T).Name} opened");
+        return found!;
+    }
+
+    /// <summary>Waits until the app has begun, and no activity is fading in or out.</summary>
+    public void Settle()
+    {
+        Until(() => Activities.Any());
+        Step(2);
+        Until(() => !Stacks.Any(stack => stack.IsTransitionAnimating));
+    }
+
+    /// <summary>Saves the settled picture as artifacts/screenshots/name.png.</summary>
+    public Screenshot Screenshot(string name)
+    {
+        Settle();
+        return Rig.Capture(name);
+    }
+
+    /// <summary>Closes the window as the user would, and returns the exit code.</summary>
+    public int Close()
+    {
+        Rig.Window.IsCloseRequested = true;
+        return WaitForExit();
+    }
+
+    public int WaitForExit()
+    {
+        Until(() => Rig.Engine.HasQuit);
+        return Rig.Engine.ExitCode;
+    }
+
+    public void Dispose()
+    {
+        if (m_isDisposed)
+            return;
+
+        m_isDisposed = true;
+        try
+        {
+            // The test framework takes the app's context away between a test and the disposal of its class.
+            SynchronizationContext.SetSynchronizationContext(m_slot.MainThreadContext ?? SynchronizationContext.Current);
+            Rig?.Dispose();
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(m_testContext);
+            PlatformExceptionLog.LogExceptionEvent -= OnReport;
+            SafeBootModuleAvailability.Reset();
+            g_turn.Release();
+        }
+
+        ThrowIfUnexpectedError();
+    }
+
+    // The engine follows the app onto its worker threads, which tells its reports from those of other tests.
+    private void OnReport(PlatformExceptionLog.EntryType type, Exception exception, string? comment)
+    {
+        if (type == PlatformExceptionLog.EntryType.Error && Engine.CurrentOrNull == Rig.Engine)
+            m_errors.Enqueue(new(exception, comment));
+    }
+
+    private void ThrowIfUnexpectedError()
+    {
+        if (m_checkedErrors == m_errors.Count)
+            return;
+
+        var fresh = m_errors.Skip(m_checkedErrors).ToList();
+        m_checkedErrors += fresh.Count;
+        if (fresh.Find(error => !m_expected.Exists(type => type.IsInstanceOfType(error.Exception))) is { } unexpected)
+            throw new InvalidOperationException($"The app reported an error. {unexpected.Comment}", unexpected.Exception);
+    }
+
+    public sealed record ReportedError(Exception Exception, string? Comment);
+}
