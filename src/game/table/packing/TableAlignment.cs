@@ -1,0 +1,9 @@
+namespace CardGame.GameUI.Client.View.Game.Table;
+
+/// <summary>How much of a box lies before its anchor: none, half or all of it.</summary>
+public enum TableAlignment
+{
+    Near,
+    Center,
+    Far,
+}
