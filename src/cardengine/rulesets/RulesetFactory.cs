@@ -1,8 +1,13 @@
+using CardEngine.Game.Server.Model.Rules.Concepts;
+using CardEngine.Game.Server.Model.Rules.Util;
+using CardGame.Rules.Common;
 using CardGame.Rules.Common.Definition;
+using KV.Serialization.ObjectSystem.Types;
+using KV.Serialization.ObjectSystem.Util;
 
 namespace CardEngine.Game.Server.Model.Rules;
 
-/// <summary>Knows the games of the card engine: their house rules, and how to build their rule sets.</summary>
+/// <summary>Knows the games of the card engine: their house rules, how to build their rule sets, and how those are saved.</summary>
 public sealed class RulesetFactory
 {
     // The first is the default game of an app that offers them all.
@@ -10,6 +15,41 @@ public sealed class RulesetFactory
     [
         new SpadesHR().Definition,
     ];
+
+    /// <summary>Null for a game that has no rule set.</summary>
+    public static IRuleSet? New(GameSetup gameSetup, CoreRuleset ruleset, out bool rbForceDefaultAI)
+    {
+        rbForceDefaultAI = false;
+        return ruleset switch
+        {
+            CoreRuleset.Spades => new Spades(gameSetup),
+            _ => null,
+        };
+    }
+
+    /// <summary>The order fixes the types' ids in a saved game, so new ones go last.</summary>
+    public static void RegisterSaveTypes(TypeRegistry registry)
+    {
+        registry.RegisterVirtual<SimpleBidding.ICallback>();
+        registry.RegisterVirtual<Bidding.ICallback>();
+        registry.RegisterVirtual<DoTurnCycle.ICallback>();
+        registry.Register(typeof(SimpleBidRecord[]), new SimpleBidRecord.ArraySupport());
+        registry.Register(reason => new SerializableDynamicArray<SimpleBidRecord>(reason));
+        registry.Register(_ => new DynamicBidArray(0));
+        registry.Register(reason => new DealCards(reason));
+
+        // A loaded step takes its world from the archive.
+        registry.Register(_ => new DoTurnCycle(null!, false));
+        registry.Register(_ => new SelectCard(null!));
+        registry.Register(_ => new SelectCardAndThrowInPile(null!));
+        registry.Register(_ => new SelectSuit(null!));
+        registry.Register(_ => new SimpleBidding(null!));
+        registry.Register(_ => new SyncWait(null!, false));
+        registry.Register(_ => new PassCards(null!));
+        registry.Register(_ => new Bidding(null!));
+
+        registry.Register(reason => new Spades(reason));
+    }
 
     public ImmutableExtendedRulesetDefinition[] GetRules() => m_rulesetInfo;
 }

@@ -1,3 +1,4 @@
+using CardEngine.Game.Server.Model.Rules.Util;
 using CardEngine.Game.Shared.Facade;
 using KV.Base.Container;
 using KV.Base.Diagnostics;
@@ -82,7 +83,8 @@ public sealed partial class GameWorld
 
     private void SwitchCardLocationDuringDeal(ICardEx replace, ICardEx with)
     {
-        if (this.TryLocateCardArray(replace) is not CardListWrapper first || this.TryLocateCardArray(with) is not CardListWrapper second)
+        if (RuleHelper.TryLocateCardArray(this, replace) is not CardListWrapper first
+            || RuleHelper.TryLocateCardArray(this, with) is not CardListWrapper second)
             return;
         if (first == second)
             return;
