@@ -27,7 +27,7 @@ public partial struct InlineCardLayout
         {
             CardFanArranger.Result stack = Collapse(problem, PlannedSlots);
             PxSize2D boxPx = Strip.Rounded(CardPlacement.UnionOf(PlannedSlots[..problem.Count]));
-            return new PlanOutcome(stack, PxDesiredSize2DRange.FromMeasurements(boxPx, boxPx), spacing);
+            return new PlanOutcome(stack, PxDesiredSize2DRange.Exactly(boxPx), spacing);
         }
 
         CardFanArranger.Result outcome = Solve(problem, spacing, PlannedSlots);
@@ -167,7 +167,7 @@ public partial struct InlineCardLayout
         PxSize2D boxPx = Strip.Rounded(CardPlacement.UnionOf(slots));
         if (slots.IsEmpty || !problem.HasRegions)
         {
-            return PxDesiredSize2DRange.FromMeasurements(boxPx, boxPx);
+            return PxDesiredSize2DRange.Exactly(boxPx);
         }
 
         float stepPx = Math.Max(outcome.RowStep.RawValue, 1), shallowest = float.MaxValue, deepest = float.MinValue;

@@ -183,7 +183,7 @@ public partial struct InlineSimpleCardLayout
         PxSize2D placedPx = Strip.Rounded(CardPlacement.UnionOf(run));
         if (Settings.ShowRange is not { IsAsked: true } show)
         {
-            return PxDesiredSize2DRange.FromMeasurements(placedPx, placedPx);
+            return PxDesiredSize2DRange.Exactly(placedPx);
         }
 
         float hangPx = Math.Max(Math.Max(m_strip.HangDepth(run[0]), m_strip.HangDepth(run[^1])), m_strip.Depth(run[run.Length / 2].HangPoint))

@@ -1,0 +1,20 @@
+namespace KV.CardLayout.Core2.Layout;
+
+public enum LayoutAlignment
+{
+    Near = 0,
+    Center = 1,
+    Far = 2,
+    Stretch = 3,
+}
+
+public static class LayoutAlignmentUtil
+{
+    /// <summary>An element's offset in its slot; the room to spare is negative when it is the larger.</summary>
+    public static int CalcAlignmentOffsetPx(LayoutAlignment alignment, int deltaPx) => alignment switch
+    {
+        LayoutAlignment.Far => deltaPx,
+        LayoutAlignment.Center => deltaPx / 2,
+        _ => 0,
+    };
+}

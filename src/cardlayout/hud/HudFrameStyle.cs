@@ -1,0 +1,35 @@
+namespace KV.CardLayout.Core2.Hud;
+
+public enum HudFrameShape
+{
+    Rectangle = 0,
+    Circle = 1,
+}
+
+public enum HudBadgeAnchor
+{
+    TopLeft = 0,
+    Top = 1,
+    TopRight = 2,
+    Right = 3,
+    BottomRight = 4,
+    Bottom = 5,
+    BottomLeft = 6,
+    Left = 7,
+}
+
+public enum HudBadgeMount
+{
+    Inside = 0,
+    OnOutline = 1,
+}
+
+/// <summary>The shape of the avatar's frame, and where the badges sit on it.</summary>
+public readonly record struct HudFrameStyle(
+    HudFrameShape FrameShape, HudBadgeAnchor StatusAnchor, HudBadgeAnchor DealerAnchor, HudBadgeMount BadgeMount, HudBadgeAnchor TrumpAnchor)
+{
+    public static HudFrameStyle Default =>
+        new(HudFrameShape.Rectangle, HudBadgeAnchor.BottomRight, HudBadgeAnchor.BottomLeft, HudBadgeMount.Inside, HudBadgeAnchor.TopRight);
+
+    public override string ToString() => $"{FrameShape} status {StatusAnchor} dealer {DealerAnchor} trump {TrumpAnchor} {BadgeMount}";
+}

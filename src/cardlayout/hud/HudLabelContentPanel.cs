@@ -1,0 +1,48 @@
+namespace KV.CardLayout.Core2.Hud;
+
+/// <summary>The name and the points on a HUD's plate.</summary>
+public sealed class HudLabelContentPanel : BasicLayoutPanel
+{
+    private readonly LayoutElement m_name;
+    private readonly LayoutElement m_points;
+
+    public HudLabelContentPanel(LayoutContext context, DpSize1DF inlineGapDp, LayoutElement name, LayoutElement points)
+        : base(context)
+    {
+        InlineGapDp = inlineGapDp;
+        AddChild(m_name = name);
+        AddChild(m_points = points);
+    }
+
+    public DpSize1DF InlineGapDp { get; set => SetLayoutValue(ref field, value); }
+
+    public HudTextLines Lines { get; set => SetLayoutValue(ref field, value); }
+
+    public ItemAlignment TextAlignment { get; set => SetArrangeValue(ref field, value); }
+
+    public static PxSize2D ContentSizeFor(HudTextLines lines, PxSize2D namePx, PxSize2D pointsPx, PxSize1D inlineGapPx) =>
+        pointsPx.RawWidth < 1 || pointsPx.RawHeight < 1 ? namePx
+        : lines == HudTextLines.Inline ? new(namePx.Width + inlineGapPx + pointsPx.Width, PxSize1D.Max(namePx.Height, pointsPx.Height))
+        : new(PxSize1D.Max(namePx.Width, pointsPx.Width), namePx.Height + pointsPx.Height);
+
+    protected override PxDesiredSize2DRange MeasureOverride(PxAvailableSize availableSizePx)
+    {
+        MeasureChildren(availableSizePx);
+        return PxDesiredSize2DRange.Exactly(
+            ContentSizeFor(Lines, m_name.DesiredSizeRangePx.Min, m_points.DesiredSizeRangePx.Min, Context.UnitConverter.ToPxSize1D(InlineGapDp)));
+    }
+
+    protected override PxSize2D ArrangeOverride(PxSize2D finalSizePx)
+    {
+        Place(m_name, ItemAlignment.Near, 0, finalSizePx);
+        Place(m_points, ItemAlignment.Far, m_name.DesiredSizeRangePx.Height.Min.RawValue, finalSizePx);
+        return finalSizePx;
+    }
+
+    private void Place(LayoutElement label, ItemAlignment inlineEnd, int stackedTopPx, PxSize2D panelPx)
+    {
+        (PxSize2D sizePx, bool isInline) = (label.DesiredSizeRangePx.Min, Lines == HudTextLines.Inline);
+        int x = HudShape.AlongX(isInline ? inlineEnd : TextAlignment, panelPx.RawWidth, sizePx.RawWidth);
+        label.Arrange(new PxRectangle(new PxPoint2(x, isInline ? (panelPx.RawHeight - sizePx.RawHeight) >> 1 : stackedTopPx), sizePx));
+    }
+}
