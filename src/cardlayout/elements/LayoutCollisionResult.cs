@@ -1,3 +1,5 @@
+using KV.Base.MathEx.Pixel;
+
 namespace KV.CardLayout.Core2.Layout;
 
 public enum LayoutCollisionResult : byte

@@ -1,3 +1,7 @@
+using KV.Base.Container;
+using KV.Base.MathEx;
+using KV.Base.MathEx.Pixel;
+
 namespace KV.CardLayout.Core2.Layout;
 
 /// <summary>
@@ -166,6 +170,17 @@ public class LayoutElement(LayoutContext context)
         {
             MarkArrangeDirty();
         }
+    }
+
+    /// <summary>Stores a visibility; only a change in the room taken needs a new measure.</summary>
+    protected void SetVisibility(ref LayoutVisibility field, LayoutVisibility value)
+    {
+        if (LayoutVisibilityUtil.IsMeasured(field) != LayoutVisibilityUtil.IsMeasured(value))
+        {
+            MarkLayoutDirty();
+        }
+
+        SetArrangeValue(ref field, value);
     }
 
     private static bool TryChange<T>(ref T field, T value)

@@ -1,3 +1,8 @@
+using KV.Base.MathEx.Dp;
+using KV.Base.MathEx.Pixel;
+using KV.CardLayout.Core2.Layout;
+using KV.Graphics2.Layout;
+
 namespace KV.CardLayout.Core2.Hud;
 
 /// <summary>The name and the points on a HUD's plate.</summary>

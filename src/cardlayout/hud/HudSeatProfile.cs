@@ -1,3 +1,5 @@
+using KV.Graphics2.Layout;
+
 namespace KV.CardLayout.Core2.Hud;
 
 /// <summary>A HUD shape for each seat. An unknown seat counts as South.</summary>

@@ -1,3 +1,5 @@
+using KV.Graphics2.Layout;
+
 namespace KV.CardLayout.Core2.Hud;
 
 /// <summary>The side of the icon on which the plate lies.</summary>

@@ -1,3 +1,6 @@
+using System.Runtime.CompilerServices;
+using KV.Base.MathEx.Dp;
+
 namespace KV.CardLayout.Core2.Hud;
 
 /// <summary>The texts with which a theme's label sizes are measured.</summary>

@@ -1,3 +1,7 @@
+using KV.Base.MathEx.Pixel;
+using KV.CardLayout.Core2.Layout;
+using KV.Graphics2.Layout;
+
 namespace KV.CardLayout.Core2.Hud;
 
 public enum HudPart

@@ -12,7 +12,7 @@ namespace KV.CardLayout.Core2.Cards;
 /// any probes, and an arrange; none allocates. It lives inside its owner and must not be copied.
 /// </summary>
 [StructLayout(LayoutKind.Auto)]
-public partial struct InlineCardLayout
+public partial struct InlineCardLayout : ICardStripLayout
 {
     public const int RowCapacity = 10;
     public const float HandCeilingFraction = 0.95f;

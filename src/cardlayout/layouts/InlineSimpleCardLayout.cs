@@ -12,7 +12,7 @@ namespace KV.CardLayout.Core2.Cards;
 /// as <see cref="InlineCardLayout"/> is.
 /// </summary>
 [StructLayout(LayoutKind.Auto)]
-public partial struct InlineSimpleCardLayout
+public partial struct InlineSimpleCardLayout : ICardStripLayout
 {
     private readonly CardSlot[] m_measuredRun;
     private readonly CardSlot[] m_scratch;

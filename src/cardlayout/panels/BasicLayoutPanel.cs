@@ -1,3 +1,7 @@
+using KV.Base.Container;
+using KV.Base.MathEx;
+using KV.Base.MathEx.Pixel;
+
 namespace KV.CardLayout.Core2.Layout;
 
 /// <summary>An element with children, which it visits in order; a subclass measures and arranges them.</summary>

@@ -1,3 +1,6 @@
+using KV.Base.MathEx.Dp;
+using KV.Base.MathEx.Pixel;
+
 namespace KV.CardLayout.Core2.Layout;
 
 /// <summary>A leaf whose size is given in dp.</summary>

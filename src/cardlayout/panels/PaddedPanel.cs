@@ -1,3 +1,6 @@
+using KV.Base.MathEx.Dp;
+using KV.Base.MathEx.Pixel;
+
 namespace KV.CardLayout.Core2.Layout;
 
 /// <summary>A solid rectangle with a margin around its children and a least size of its own.</summary>

@@ -1,21 +1,11 @@
+using KV.Base.MathEx.Pixel;
+
 namespace KV.CardLayout.Core2.Layout;
 
 /// <summary>An element with a size of its own and no children.</summary>
 public abstract class SizedLeafElement(LayoutContext context) : LayoutElement(context)
 {
-    public LayoutVisibility DesiredVisibility
-    {
-        get;
-        set
-        {
-            if (LayoutVisibilityUtil.IsMeasured(field) != LayoutVisibilityUtil.IsMeasured(value))
-            {
-                MarkLayoutDirty();
-            }
-
-            SetArrangeValue(ref field, value);
-        }
-    }
+    public LayoutVisibility DesiredVisibility { get; set => SetVisibility(ref field, value); }
 
     public abstract PxSize2D LeafSizePx { get; }
 

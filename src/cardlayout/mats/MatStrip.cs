@@ -1,0 +1,66 @@
+using KV.Base.MathEx;
+using KV.Base.MathEx.Pixel;
+using KV.CardLayout.Core2.Cards;
+using KV.CardLayout.Core2.Layout;
+
+namespace KV.CardLayout.Core2.Mat;
+
+/// <summary>One strip of a mat: its card layout, what that asked for, and where it lies.</summary>
+internal struct MatStrip<TLayout>(TLayout layout) where TLayout : struct, ICardStripLayout
+{
+    public TLayout Layout = layout;
+    public PxDesiredSize2DRange Desired;
+    public PxPoint2 Position;
+
+    /// <summary>The strip's thickness.</summary>
+    public PxSize1D StripPx;
+
+    public PxDesiredSize2DRange Measure(PxAvailableSize roomPx, MatClaims claims, int count) => Layout.Measure(roomPx, claims.BeginPx, claims.EndPx, count);
+
+    /// <summary>Has the layout take a new count that doesn't change its size.</summary>
+    public void PlanCount(MatClaims claims, int count) => Measure(Layout.AvailableSizePx, claims, count);
+
+    /// <summary>Returns the size range of the cards as placed.</summary>
+    public PxDesiredSize2DRange Arrange(PxSize2D sizePx, MatClaims claims)
+    {
+        Layout.Arrange(sizePx, claims.BeginPx, claims.EndPx);
+        return Layout.ArrangedSizes;
+    }
+
+    public void Place(PxSize2D sizePx, MatClaims claims, PxPoint2 positionPx)
+    {
+        Arrange(sizePx, claims);
+        (Position, StripPx) = (positionPx, LayoutOrientationUtil.ToNeutral(sizePx, Layout.Orientation).Height);
+    }
+
+    public bool SizeHolds(int from, int to) => from == to || (Layout.IsSizedAtReservation(from) && Layout.IsSizedAtReservation(to));
+
+    public bool Collides(in PxAreaRectangleF matRectPx) => Layout.Collides(LayoutElement.ToLocal(matRectPx, Position));
+
+    public int ExtractDrawLocation(PxFloat2 offsetPx, Span<DrawPosition> dest)
+    {
+        PxFloat2 shift = offsetPx + PxFloat2.Create(Position.RawX, Position.RawY);
+        int count = Math.Min(dest.Length, Layout.Count);
+        for (int i = 0; i < count; i++)
+        {
+            CardSlot slot = Layout.Card(i).Slot;
+            dest[i] = new DrawPosition(slot.HangPoint + shift, slot.FootPoint + shift);
+        }
+
+        return count;
+    }
+
+    /// <summary>The part of the strip that the cards lay claim to, in the strip's coordinates; for inspection.</summary>
+    public PxAreaRectangleF ClaimRect()
+    {
+        (PxSize2D claimPx, PxAreaRectangleF bounds, Float2 across) = (MatUtil.StripAsClaim(StripPx, Desired.Min), Layout.Bounds, Layout.AcrossDirection);
+        return Math.Abs(across.Y) >= Math.Abs(across.X)
+            ? PxAreaRectangleF.Create(
+                bounds.RawLeft, Start(across.Y, Layout.ArrangedSizePx.Height, Layout.AvailableSizePx.Height, claimPx.RawHeight), bounds.RawWidth, claimPx.RawHeight)
+            : PxAreaRectangleF.Create(
+                Start(across.X, Layout.ArrangedSizePx.Width, Layout.AvailableSizePx.Width, claimPx.RawWidth), bounds.RawTop, claimPx.RawWidth, bounds.RawHeight);
+    }
+
+    private static int Start(float direction, PxSize1D arrangedPx, PxAvailableSize1D availablePx, int claimPx) =>
+        direction >= 0 ? 0 : (arrangedPx.RawValue >= 1 ? arrangedPx.RawValue : availablePx.IsNormal ? availablePx.AsRawValue : claimPx) - claimPx;
+}

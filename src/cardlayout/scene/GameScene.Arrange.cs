@@ -1,0 +1,215 @@
+using KV.Base.MathEx.Pixel;
+using KV.CardLayout.Core2.Hud;
+using KV.CardLayout.Core2.Layout;
+using KV.CardLayout.Core2.Mat;
+
+namespace KV.CardLayout.Core2.Scene;
+
+public sealed partial class GameScene
+{
+    private const int SouthCornerClearancePx = 2;
+    private const int MostPileStepsDown = 8;
+
+    private (PxSize2D SizePx, int ExtraPx)? m_southExtra;
+
+    /// <summary>How much of the band's spare height South has taken.</summary>
+    public PxSize1D SouthExtraPx => PxSize1D.Create(m_southExtra?.ExtraPx ?? 0);
+
+    /// <summary>The extra height is kept for as long as the size stays, so that the table doesn't shift during a game.</summary>
+    public void ForgetSouthExtra() => m_southExtra = null;
+
+    protected override PxSize2D ArrangeOverride(PxSize2D finalSizePx)
+    {
+        if (m_southExtra?.SizePx != finalSizePx)
+        {
+            m_southExtra = (finalSizePx, FindSouthExtraPx(finalSizePx));
+        }
+
+        return ArrangeAt(finalSizePx, SouthExtraPx.RawValue);
+    }
+
+    private static PxSize1D ClaimClearOfTheSouthCards(PxSize1D widthPx) => PxSize1D.Create(widthPx.RawValue > 0 ? widthPx.RawValue + SouthCornerClearancePx : 0);
+
+    private static int ClearOfTheSouthCards(PxSize1D freePx) => Math.Max(freePx.RawValue - SouthCornerClearancePx, 0);
+
+    private static void ArrangeMat(AMat mat, PxRectangle rectPx, PxSize1D tricksBeginPx, PxSize1D tricksEndPx)
+    {
+        mat.ArrangeInput = new MatArrangeInput(new MatClaims(tricksBeginPx, tricksEndPx), MatClaims.None);
+        mat.Arrange(rectPx);
+    }
+
+    /// <summary>The most that South can take while the trick keeps its size and, if it stood clear, stays so.</summary>
+    private int FindSouthExtraPx(PxSize2D finalSizePx)
+    {
+        Rows rows = ResolveYBand(Math.Max(DesiredSizeRangePx.Height.Min.RawValue, finalSizePx.RawHeight), DeckSideBesideTrick);
+        int high = Math.Min(rows.BandPx - BandMinHeightFor(DeckSideBesideTrick), SouthDesired.Height.Preferred.RawValue - rows.SouthPx), low = 0;
+        if (high < 1)
+        {
+            return 0;
+        }
+
+        ArrangeAt(finalSizePx, 0);
+        (int wholePx, bool wasClear) = (Pile.RenderSizePx.RawWidth, PileStandsClear());
+        if (KeepsThePile(high))
+        {
+            return high;
+        }
+
+        while (high - low > 1)
+        {
+            int middle = low + ((high - low) / 2);
+            (low, high) = KeepsThePile(middle) ? (middle, high) : (low, middle);
+        }
+
+        return low;
+
+        bool KeepsThePile(int southExtraPx)
+        {
+            ArrangeAt(finalSizePx, southExtraPx);
+            return Pile.RenderSizePx.RawWidth >= wholePx && (!wasClear || PileStandsClear());
+        }
+    }
+
+    private bool PileStandsClear() => FindWhatTheTrickRunsInto(new TrickAndDeck(Pile.ContentRectPx, DeckBesideTrickRectPx)) is null;
+
+    private PxSize2D ArrangeAt(PxSize2D finalSizePx, int southExtraPx)
+    {
+        var sizePx = PxSize2D.Max(finalSizePx, DesiredSizeRangePx.Min);
+        (Columns columns, Rows rows) = (ResolveXBand(sizePx.RawWidth, DeckSideBesideTrick), ResolveYBand(sizePx.RawHeight, DeckSideBesideTrick, southExtraPx));
+        (PxSize1D southRisePx, PxSize1D lastTricksRisePx) = ArrangeSouthRow(sizePx.RawWidth, rows);
+        ArrangeMat(NorthMat, new PxRectangle(0, 0, sizePx.RawWidth, rows.NorthPx), TrumpBesideFacingTricksRoomPx, default);
+        ArrangeSideSeats(sizePx.RawWidth, columns, rows, southRisePx, lastTricksRisePx);
+        PlaceTrumpBesideTricks();
+        PlaceTheTrick(sizePx.RawWidth, rows);
+        PlaceIcons(finalSizePx, sizePx);
+        PlaceTimer(sizePx);
+        m_deck.Arrange(DeckRectFor(DeckLocation, m_deck.DesiredSizeRangePx.Min, sizePx));
+        return sizePx;
+    }
+
+    /// <summary>South's HUD and the last tricks stand on the free corners above the hand; returns how far each rises into the band.</summary>
+    private (PxSize1D SouthHudPx, PxSize1D LastTricksPx) ArrangeSouthRow(int widthPx, in Rows rows)
+    {
+        (PxSize2D hudPx, PxSize2D lastPx, int bandBottomPx) = (SizeOf(SouthHud), m_lastTricksSlot.LaidOutSizePx, rows.BandAtPx + rows.BandPx);
+        ArrangeMat(
+            SouthMat,
+            new PxRectangle(0, rows.SouthAtPx, widthPx, rows.SouthPx),
+            ClaimClearOfTheSouthCards(hudPx.Width),
+            ClaimClearOfTheSouthCards(lastPx.Width) + TrumpBesideFacingTricksRoomPx);
+        int hudTopPx = bandBottomPx + ClearOfTheSouthCards(SouthMat.CalcFreeSpaceTopLeft(hudPx.Width)) - hudPx.RawHeight;
+        int lastTopPx = rows.SouthAtPx + ClearOfTheSouthCards(SouthMat.CalcFreeSpaceTopRight(lastPx.Width)) - lastPx.RawHeight;
+        SouthHud?.Arrange(At(0, hudTopPx, hudPx));
+        m_lastTricksSlot.Arrange(new PxRectangle(0, lastTopPx, widthPx, lastPx.RawHeight));
+        return (PxSize1D.Create(bandBottomPx - hudTopPx), PxSize1D.Create(lastPx.RawWidth > 0 ? bandBottomPx - lastTopPx : 0));
+    }
+
+    private void ArrangeSideSeats(int widthPx, in Columns columns, in Rows rows, PxSize1D southRisePx, PxSize1D lastTricksRisePx)
+    {
+        PxRectangle westHudPx = PlaceSideHud(false, widthPx, rows.NorthPx), eastHudPx = PlaceSideHud(true, widthPx, rows.NorthPx);
+        eastHudPx = SideHudsFit(eastUnderWest: false, widthPx, rows.BandPx, rows.BandAtPx, DeckSideBesideTrick) ? eastHudPx : Under(eastHudPx, westHudPx);
+        WestHud?.Arrange(westHudPx);
+        EastHud?.Arrange(eastHudPx);
+
+        // The trump's room is at each seat's own right hand: the end of West's row and the begin of East's.
+        (PxSize1D westTopPx, PxSize1D eastTopPx) = (PxSize1D.Create(westHudPx.RawBottom - rows.BandAtPx), PxSize1D.Create(eastHudPx.RawBottom - rows.BandAtPx));
+        m_trumpBoxPx = SideTrumpBoxFor(rows.BandPx, southRisePx + westTopPx, eastTopPx + lastTricksRisePx);
+        var westPx = new PxRectangle(0, rows.BandAtPx, columns.WestPx, rows.BandPx);
+        var eastPx = new PxRectangle(columns.EastAtPx, rows.BandAtPx, columns.EastPx, rows.BandPx);
+        ArrangeMat(WestMat, westPx, westTopPx, southRisePx + TrumpBesideTricksRoomPx);
+        ArrangeMat(EastMat, eastPx, TrumpBesideTricksRoomPx + eastTopPx, lastTricksRisePx);
+        EvenTheSideSeats(westPx, eastPx, columns.AreaPx);
+    }
+
+    /// <summary>Widens the narrower side mat toward the wider, out of what the table area can spare.</summary>
+    private void EvenTheSideSeats(in PxRectangle westPx, in PxRectangle eastPx, int tableAreaPx)
+    {
+        int widestPx = Math.Max(WestArrangedPx.RawWidth, EastArrangedPx.RawWidth), givePx = Math.Max((tableAreaPx - TableAreaMinWidthPx.RawValue) / 2, 0);
+        if (WestArrangedPx.RawWidth < widestPx)
+        {
+            WestMat.Arrange(PxRectangle.SetWidth(westPx, PxSize1D.Create(Math.Min(widestPx, westPx.RawWidth + givePx))));
+        }
+
+        if (eastPx.RawWidth < EastArrangedPx.RawWidth || EastArrangedPx.RawWidth < widestPx)
+        {
+            int widthPx = Math.Min(widestPx, eastPx.RawWidth + givePx);
+            EastMat.Arrange(new PxRectangle(eastPx.RawRight - widthPx, eastPx.RawY, widthPx, eastPx.RawHeight));
+        }
+    }
+
+    /// <summary>While the deck only keeps its room, the trick is centred as if there were none.</summary>
+    private void PlaceTheTrick(int tableWidthPx, in Rows rows)
+    {
+        TrickAndDeck placed = ClearTrickSquarePx(DeckSideBesideTrick, tableWidthPx, rows);
+        DeckBesideTrickRectPx = placed.DeckPx;
+        Pile.Arrange(DeckBesideTrickVisibility == LayoutVisibility.Reserved ? ClearTrickSquarePx(DeckSide.None, tableWidthPx, rows).TrickPx : placed.TrickPx);
+    }
+
+    /// <summary>The largest trick that stands clear; failing that, the smallest one, in the middle.</summary>
+    private TrickAndDeck ClearTrickSquarePx(DeckSide deckSide, int tableWidthPx, in Rows rows)
+    {
+        for (int sidePx = LargestSquareTheMiddleHolds(deckSide, tableWidthPx, rows); ; sidePx--)
+        {
+            bool isSmallest = sidePx <= PileMinPx.RawWidth;
+            TrickAndDeck centred =
+                PlaceTrickAndDeck(deckSide, tableWidthPx, rows.BandPx, isSmallest ? PileMinPx : PxSize2D.Create(sidePx, sidePx)).Down(rows.BandAtPx);
+            TrickAndDeck? clear = TryPlaceClearOfWhatIsAbove(centred, floorPx: rows.BandAtPx + rows.BandPx - KeepOffTheMatsPx(rows));
+            if (clear is not null || isSmallest)
+            {
+                return clear ?? centred;
+            }
+        }
+    }
+
+    /// <summary>Steps down past what lies above the trick. Whatever lies beside or below it can't be stepped past.</summary>
+    private TrickAndDeck? TryPlaceClearOfWhatIsAbove(TrickAndDeck placed, int floorPx)
+    {
+        for (int step = 0; step <= MostPileStepsDown && Math.Max(placed.TrickPx.RawBottom, placed.DeckPx.RawBottom) <= floorPx; step++)
+        {
+            if (FindWhatTheTrickRunsInto(placed) is not { } obstaclePx)
+            {
+                return placed;
+            }
+
+            PxRectangle hitPx = Overlaps(placed.DeckPx, obstaclePx) ? placed.DeckPx : placed.TrickPx;
+            if (obstaclePx.RawY + (obstaclePx.RawHeight / 2) >= hitPx.RawY + (hitPx.RawHeight / 2))
+            {
+                break;
+            }
+
+            placed = placed.Down(obstaclePx.RawBottom - hitPx.RawTop);
+        }
+
+        return null;
+    }
+
+    private PxRectangle? FindWhatTheTrickRunsInto(in TrickAndDeck placed)
+    {
+        foreach (PxRectangle obstaclePx in (ReadOnlySpan<PxRectangle>)
+        [
+            SeatRectPx(South), SeatRectPx(West), SeatRectPx(North), SeatRectPx(East),
+            HudRectPx(South), HudRectPx(West), HudRectPx(North), HudRectPx(East),
+            LastTricksRectPx,
+            m_trumpPx[0], m_trumpPx[1], m_trumpPx[2], m_trumpPx[3],
+        ])
+        {
+            if (Touches(obstaclePx, placed))
+            {
+                return obstaclePx;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Each dealer icon waits just outside the window on its seat's side, level with the player's avatar.</summary>
+    private void PlaceIcons(PxSize2D finalSizePx, PxSize2D sceneSizePx)
+    {
+        var windowPx = new PxRectangle(-TableInsetPx.TopLeft, finalSizePx + TableInsetPx.Sum);
+        foreach (LayoutOrientation seat in Seats)
+        {
+            var framePx = PxRectangle.AddLocation(HudFor(seat)?.RectOf(HudPart.Frame) ?? PxRectangle.Empty, HudRectPx(seat).Location);
+            PxRectangle iconPx = CentredIn(framePx, IconsFor(seat).Dealer.DesiredSizeRangePx.Min);
+            IconsFor(seat).Arrange(HasArea(framePx.Size) ? Outside(windowPx, iconPx, seat, gapPx: 0) : At(0, 0, sceneSizePx));
+        }
+    }
+}

@@ -1,0 +1,81 @@
+using KV.Base.MathEx.Pixel;
+using KV.CardLayout.Core2.Cards;
+using KV.CardLayout.Core2.Mat;
+
+namespace KV.CardLayout.Core2.Scene;
+
+// The square beside each row of tricks in which the table shows who made trump.
+public sealed partial class GameScene
+{
+    private const float TrumpBesideTricksGapDp = 11.25f;
+    private const float TrumpBesideTricksMinScale = 0.5f;
+
+    private readonly PxRectangle[] m_trumpPx = new PxRectangle[Pile.SeatCount];
+    private int m_trumpBoxPx;
+
+    public bool KeepsTrumpBesideTricks { get; set => SetLayoutValue(ref field, value); }
+
+    public PxSize1D TrumpBesideTricksGapPx => PxSize1D.Create(Px(TrumpBesideTricksGapDp));
+
+    /// <summary>South and North always get this one.</summary>
+    public PxSize1D TrumpBesideTricksFullBoxPx => PxSize1D.Create(Px(TricksCardDp.Height.RawValue));
+
+    public PxSize1D TrumpBesideTricksMinBoxPx => PxSize1D.Create(Px(TricksCardDp.Height.RawValue * TrumpBesideTricksMinScale));
+
+    /// <summary>The box that the last arrange had room for at West and East.</summary>
+    public PxSize1D TrumpBesideTricksBoxPx => m_trumpBoxPx > 0 ? PxSize1D.Create(m_trumpBoxPx) : TrumpBesideTricksMinBoxPx;
+
+    public PxSize1D TrumpBesideTricksRoomPx => TrumpRoomFor(TrumpBesideTricksBoxPx);
+
+    public PxSize1D TrumpBesideTricksMinRoomPx => TrumpRoomFor(TrumpBesideTricksMinBoxPx);
+
+    public PxSize1D TrumpBesideFacingTricksRoomPx => TrumpRoomFor(TrumpBesideTricksFullBoxPx);
+
+    /// <summary>Empty while the seat has no tricks.</summary>
+    public PxRectangle TrumpBesideTricksRectPx(LayoutOrientation seat) => m_trumpPx[IndexOf(seat)];
+
+    private PxSize1D TrumpRoomFor(PxSize1D boxPx) => KeepsTrumpBesideTricks ? TrumpBesideTricksGapPx + boxPx : PxSize1D.Zero;
+
+    /// <summary>The least box grows by the band's height that the side rows don't need, as measured or as now arranged.</summary>
+    private int SideTrumpBoxFor(int bandHeightPx, PxSize1D westClaimsPx, PxSize1D eastClaimsPx)
+    {
+        PxSize1D arrangedPx = TrumpBesideTricksMinRoomPx
+            + PxSize1D.Max(WestMat.TricksDesired.Height.Min + westClaimsPx, EastMat.TricksDesired.Height.Min + eastClaimsPx);
+        int neededPx = KeepsTrumpBesideTricks ? Math.Min(arrangedPx.RawValue, SideTricksRowsMinHeight) : SideTricksRowsMinHeight;
+        return Math.Min(TrumpBesideTricksMinBoxPx.RawValue + Math.Max(bandHeightPx - neededPx, 0), TrumpBesideTricksFullBoxPx.RawValue);
+    }
+
+    private void PlaceTrumpBesideTricks()
+    {
+        Span<DrawPosition> row = stackalloc DrawPosition[
+            Math.Max(Math.Max(SouthMat.TricksPlacedCount, WestMat.TricksPlacedCount), Math.Max(NorthMat.TricksPlacedCount, EastMat.TricksPlacedCount))];
+        foreach (LayoutOrientation seat in Seats)
+        {
+            m_trumpPx[(int)seat] = TrumpBesideTheRow(
+                row[..ExtractTricksDrawLocation(seat, PxFloat2.Zero, row)],
+                ownRightIsLast: seat is South or West,
+                (seat is South or North ? TrumpBesideTricksFullBoxPx : TrumpBesideTricksBoxPx).RawValue);
+        }
+    }
+
+    /// <summary>Beyond the end of the row that lies at the seat's own right hand.</summary>
+    private PxRectangle TrumpBesideTheRow(ReadOnlySpan<DrawPosition> row, bool ownRightIsLast, int squarePx)
+    {
+        DrawPosition end = row.IsEmpty ? default : row[ownRightIsLast ? ^1 : 0];
+        PxFloat2 direction = row.Length >= 2
+            ? end.CentrePx - row[ownRightIsLast ? ^2 : 1].CentrePx
+            : PxFloat2.Create(end.SpanVector.RawY, -end.SpanVector.RawX);
+        if (!(direction.Length > 0))
+        {
+            return PxRectangle.Empty;
+        }
+
+        direction /= direction.Length;
+        float halfPx = squarePx * 0.5f;
+        float reachPx = TrumpBesideTricksGapPx.RawValue
+            + (SouthMat.TricksCardLengthPx.RawValue * 0.5f)
+            + ((Math.Abs(direction.RawX) + Math.Abs(direction.RawY)) * halfPx);
+        PxFloat2 centre = end.CentrePx + (direction * reachPx);
+        return new PxRectangle((int)MathF.Round(centre.RawX - halfPx), (int)MathF.Round(centre.RawY - halfPx), squarePx, squarePx);
+    }
+}

@@ -1,0 +1,287 @@
+using KV.Base.MathEx;
+using KV.Base.MathEx.Dp;
+using KV.Base.MathEx.Pixel;
+using KV.CardLayout.Core2.Cards;
+using KV.CardLayout.Core2.Hud;
+using KV.CardLayout.Core2.Layout;
+using KV.CardLayout.Core2.Mat;
+
+namespace KV.CardLayout.Core2.Scene;
+
+/// <summary>
+/// One complete layout of the four-seat table: North's mat, a middle band of West, the trick and East, and South's mat. Its rectangles
+/// are in its own coordinates; the window reaches <see cref="TableInsetPx"/> beyond them.
+/// </summary>
+public sealed partial class GameScene : BasicLayoutPanel
+{
+    private const LayoutOrientation South = LayoutOrientation.Rot0;
+    private const LayoutOrientation West = LayoutOrientation.Rot90CW;
+    private const LayoutOrientation North = LayoutOrientation.Rot180CW;
+    private const LayoutOrientation East = LayoutOrientation.Rot270CW;
+    private const float FlatNorthHandMinShowDp = 5;
+
+    private readonly TableSlot m_lastTricksSlot;
+    private readonly TableSlot m_timerSlot;
+    private readonly TableSeatIcons[] m_icons;
+    private readonly Deck m_deck;
+    private (CardCurveSettings HandCurve, CardCurveSettings TricksCurve, CardShowRange HandShowRange)? m_northAuthored;
+
+    public GameScene(LayoutContext context, int cardCapacity, DpSize2DF handCardDp, DpSize2DF tricksCardDp)
+        : base(context)
+    {
+        TableScale.CheckedCapacity(cardCapacity);
+        AlignmentX = AlignmentY = LayoutAlignment.Stretch;
+        AddChild(SouthMat = new PlayerMat(context, cardCapacity, South, handCardDp, tricksCardDp));
+        AddChild(WestMat = new BasicMat(context, cardCapacity, West, handCardDp, tricksCardDp));
+        AddChild(NorthMat = new BasicMat(context, cardCapacity, North, handCardDp, tricksCardDp));
+        AddChild(EastMat = new BasicMat(context, cardCapacity, East, handCardDp, tricksCardDp));
+        AddChild(Pile = new Pile(context, handCardDp));
+        AddChild(m_lastTricksSlot = new TableSlot(context) { AlignmentX = LayoutAlignment.Far });
+        m_icons = [.. Enumerable.Range(0, Pile.SeatCount).Select(_ => new TableSeatIcons(context, default))];
+        Array.ForEach(m_icons, icons => AddChild(icons.Dealer));
+        AddChild(m_deck = new Deck(context, CalcDeckCardDp(handCardDp)) { DesiredVisibility = LayoutVisibility.Collapsed });
+        AddChild(m_timerSlot = new TableSlot(context));
+        TricksCardDp = tricksCardDp;
+    }
+
+    public static ReadOnlySpan<LayoutOrientation> Seats => [South, West, North, East];
+
+    public PlayerMat SouthMat { get; }
+
+    public BasicMat WestMat { get; }
+
+    public BasicMat NorthMat { get; }
+
+    public BasicMat EastMat { get; }
+
+    public Pile Pile { get; }
+
+    public PlayerHud? SouthHud { get; private set; }
+
+    public PlayerHud? WestHud { get; private set; }
+
+    public PlayerHud? NorthHud => NorthMat.Hud;
+
+    public PlayerHud? EastHud { get; private set; }
+
+    public bool HasHuds => SouthHud is not null;
+
+    /// <summary>Marks a configuration that was built with a flat North mat; only the master's grading reads it.</summary>
+    public bool IsFlatNorthVersion { get; set; }
+
+    public bool FlatNorthMat => m_northAuthored is not null;
+
+    /// <summary>Setting it also sets the opponents' cards and the deck's.</summary>
+    public DpSize2DF HandCardDp
+    {
+        get => SouthMat.HandCardDp;
+        set
+        {
+            SouthMat.HandCardDp = OpponentHandCardDp = value;
+            m_deck.CardDp = CalcDeckCardDp(value);
+            UpdatePileCards();
+        }
+    }
+
+    public DpSize2DF OpponentHandCardDp { get => NorthMat.HandCardDp; set => WestMat.HandCardDp = NorthMat.HandCardDp = EastMat.HandCardDp = value; }
+
+    public DpSize2DF TricksCardDp
+    {
+        get;
+        set
+        {
+            field = value;
+            ApplyTricksCard();
+        }
+    }
+
+    public Size1DF TricksCardScaleFactor
+    {
+        get;
+        set
+        {
+            field = TableScale.Checked(value, TableScale.TricksCard);
+            ApplyTricksCard();
+        }
+    } = TableScale.Whole;
+
+    /// <summary>The played card at its largest, against the hand's. The two further factors only lower the size that it may shrink to.</summary>
+    public Size1DF PileCardScale { get; set => SetPileScale(ref field, value); } = TableScale.Whole;
+
+    public Size1DF PileCardScaleFactor { get; set => SetPileScale(ref field, value); } = TableScale.Whole;
+
+    public Size1DF FlatNorthPileCardScale { get; set => SetPileScale(ref field, value); } = TableScale.Whole;
+
+    public Size1DF DrawnPileCardScale => Size1DF.Create(PileCardScale.RawValue * FlatNorthPileCardScale.RawValue * PileCardScaleFactor.RawValue);
+
+    public DpSize2DF TableIconSize
+    {
+        get;
+        set
+        {
+            SetLayoutValue(ref field, value);
+            foreach (TableSeatIcons icons in m_icons)
+            {
+                icons.SizeDp = value;
+            }
+        }
+    }
+
+    public PxSize2D DebugTableIconSizePx => m_icons[0].Dealer.LeafSizePx;
+
+    public PxSize2D LastTricksSizePx { get; set => SetLastTricks(ref field, value); }
+
+    /// <summary>The part of the last tricks' size that isn't scaled.</summary>
+    public PxSize2D LastTricksBorderPx { get; set => SetLastTricks(ref field, value); }
+
+    public Size1DF LastTricksScale { get; set => SetLastTricks(ref field, TableScale.Checked(value, TableScale.LastTricks)); } = TableScale.Whole;
+
+    public LayoutVisibility LastTricksVisibility { get => m_lastTricksSlot.DesiredVisibility; set => m_lastTricksSlot.DesiredVisibility = value; }
+
+    public PxRectangle LastTricksRectPx => m_lastTricksSlot.ContentRectPx;
+
+    /// <summary>A dialog over the table, which the deck keeps clear of; in the window's coordinates.</summary>
+    public PxRectangle DialogRectPx { get; set => SetArrangeValue(ref field, value); }
+
+    public PxThickness TableInsetPx
+    {
+        get;
+        set
+        {
+            SetArrangeValue(ref field, value);
+            UpdateNorthHudCornerBoxes();
+        }
+    }
+
+    /// <summary>A box at the window's corner that is kept free.</summary>
+    public PxSize2D TopLeftCornerBoxPx { get; set => SetCornerBox(ref field, value); }
+
+    public PxSize2D TopRightCornerBoxPx { get; set => SetCornerBox(ref field, value); }
+
+    public static DpSize2DF CalcPileCardDp(DpSize2DF handCardDp, Size1DF scale) => Scaled(handCardDp, scale);
+
+    public static DpSize2DF CalcDeckCardDp(DpSize2DF handCardDp) => handCardDp;
+
+    /// <summary>An unknown seat counts as South.</summary>
+    public AMat MatFor(LayoutOrientation seat) => seat switch
+    {
+        West => WestMat,
+        North => NorthMat,
+        East => EastMat,
+        _ => SouthMat,
+    };
+
+    public PlayerHud? HudFor(LayoutOrientation seat) => seat switch
+    {
+        West => WestHud,
+        North => NorthHud,
+        East => EastHud,
+        _ => SouthHud,
+    };
+
+    public PxRectangle HudRectPx(LayoutOrientation seat) =>
+        HudFor(seat) is { } hud ? PxRectangle.AddLocation(hud.ContentRectPx, seat == North ? NorthOriginPx : PxPoint2.Zero) : PxRectangle.Empty;
+
+    public void AttachHuds(in HudTheme theme, IReadOnlyList<PlayerHudContent> contentBySeat, in HudSeatProfile profile)
+    {
+        if (contentBySeat.Count != Pile.SeatCount)
+        {
+            throw new ArgumentException($"a table has {Pile.SeatCount} seats", nameof(contentBySeat));
+        }
+
+        if (HasHuds)
+        {
+            throw new InvalidOperationException("this scene already has its HUDs - a scene belongs to one master");
+        }
+
+        AddChild(SouthHud = new PlayerHud(Context, theme, contentBySeat[(int)South]) { Shape = profile.South });
+        AddChild(WestHud = new PlayerHud(Context, theme, contentBySeat[(int)West]) { Shape = profile.West });
+        AddChild(EastHud = new PlayerHud(Context, theme, contentBySeat[(int)East]) { Shape = profile.East });
+        NorthMat.AttachHud(theme, contentBySeat[(int)North], profile.North);
+    }
+
+    public void SetHudTheme(in HudTheme theme)
+    {
+        foreach (LayoutOrientation seat in Seats)
+        {
+            HudFor(seat)?.Theme = theme;
+        }
+    }
+
+    /// <summary>A flat North mat has straight rows and its HUD beside the tricks, and so takes less height. Returns whether it changed.</summary>
+    public bool SetFlatNorthMat(bool flat)
+    {
+        if (flat == FlatNorthMat)
+        {
+            return false;
+        }
+
+        (CardRunSettings hand, CardRunSettings tricks) = (NorthMat.HandSettings, NorthMat.TricksSettings);
+        (CardCurveSettings handCurve, CardCurveSettings tricksCurve, CardShowRange showRange) = m_northAuthored
+            ?? (CardCurveSettings.Flat, CardCurveSettings.Flat, new CardShowRange(DpSize1DF.Create(FlatNorthHandMinShowDp), hand.ShowRange.MaxFraction));
+        m_northAuthored = flat ? (hand.Curve, tricks.Curve, hand.ShowRange) : null;
+        NorthMat.HandSettings = hand.WithCurve(handCurve).WithShowRange(showRange);
+        NorthMat.TricksSettings = tricks.WithCurve(tricksCurve);
+        NorthMat.HudPlacement = flat ? MatHudPlacement.BesideTricksWhereItFits : MatHudPlacement.InHandStrip;
+        return true;
+    }
+
+    public TableSeatIcons IconsFor(LayoutOrientation seat) => m_icons[IndexOf(seat)];
+
+    public LayoutVisibility TableIconVisibility(TableIconKind kind, LayoutOrientation seat) => IconsFor(seat)[kind].DesiredVisibility;
+
+    public void SetTableIconVisibility(TableIconKind kind, LayoutOrientation seat, LayoutVisibility visibility) =>
+        IconsFor(seat)[kind].DesiredVisibility = visibility;
+
+    public PxRectangle TableIconRectPx(TableIconKind kind, LayoutOrientation seat) => IconsFor(seat)[kind].ContentRectPx;
+
+    public override void OnConfigurationChanged(in WindowMetrics metrics)
+    {
+        ForgetSouthExtra();
+        base.OnConfigurationChanged(metrics);
+    }
+
+    private static int IndexOf(LayoutOrientation seat) =>
+        LayoutOrientationUtil.IsKnown(seat) ? (int)seat : throw new ArgumentOutOfRangeException(nameof(seat), seat, "not a seat");
+
+    private static DpSize2DF Scaled(DpSize2DF sizeDp, Size1DF scale) => new(sizeDp.Width * scale, sizeDp.Height * scale);
+
+    private int Px(float dp) => Context.UnitConverter.DpToPxInt32(dp);
+
+    private void ApplyTricksCard()
+    {
+        foreach (LayoutOrientation seat in Seats)
+        {
+            MatFor(seat).TricksCardDp = Scaled(TricksCardDp, TricksCardScaleFactor);
+        }
+    }
+
+    private void SetPileScale(ref Size1DF scale, Size1DF value)
+    {
+        scale = TableScale.Checked(value, TableScale.PileCard);
+        UpdatePileCards();
+    }
+
+    private void UpdatePileCards() => Pile.SetCards(CalcPileCardDp(HandCardDp, DrawnPileCardScale), CalcPileCardDp(HandCardDp, PileCardScale));
+
+    private void SetLastTricks<T>(ref T setting, T value)
+    {
+        setting = value;
+        (PxSize2D borderPx, float scale) = (PxSize2D.Min(LastTricksBorderPx, LastTricksSizePx), LastTricksScale.RawValue);
+        PxPoint2 innerPx = LastTricksSizePx - borderPx;
+        m_lastTricksSlot.SizePx = borderPx + PxSize2D.Create((int)MathF.Round(innerPx.RawX * scale), (int)MathF.Round(innerPx.RawY * scale));
+    }
+
+    private void SetCornerBox(ref PxSize2D boxPx, PxSize2D value)
+    {
+        SetLayoutValue(ref boxPx, value);
+        UpdateNorthHudCornerBoxes();
+    }
+
+    /// <summary>The North mat keeps the parts of the corner boxes that reach into the scene, for itself and for the scene.</summary>
+    private void UpdateNorthHudCornerBoxes()
+    {
+        NorthMat.HudLeftCornerBoxPx = PxSize2D.SubtractClamped(TopLeftCornerBoxPx, new PxSize2D(TableInsetPx.Left, TableInsetPx.Top));
+        NorthMat.HudRightCornerBoxPx = PxSize2D.SubtractClamped(TopRightCornerBoxPx, new PxSize2D(TableInsetPx.Right, TableInsetPx.Top));
+    }
+}
