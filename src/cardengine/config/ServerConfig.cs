@@ -44,7 +44,7 @@ public sealed class ServerConfig
         UpdateDelays();
     }
 
-    public required IGameCatalog Games { get; init; }
+    public IGameCatalog Games { get; init; } = GameCatalog.Default;
 
     public IRulesetActiveConfiguration ActiveRules { get; }
 

@@ -1,0 +1,28 @@
+using CardEngine.Game.Server.Rules;
+using CardEngine.Game.Shared.Facade;
+using CardGame.Rules.Common;
+
+namespace CardEngine.Game.Server.Model.AI;
+
+// Which brain plays which game at which skill.
+public sealed partial class AIPlayer
+{
+    private const int SinglePlayersPartnerSeat = 2;
+
+    public static IAIBrain SelectUnguardedAI(BrainSetup setup, AIPlayerSkill skill) => setup.Rules.Ruleset switch
+    {
+        CoreRuleset.Spades => SelectSpadesAI(setup, skill),
+        _ => setup.DefaultBrain,
+    };
+
+    public static IAIBrain SelectSpadesAI(BrainSetup setup, AIPlayerSkill skill) => (setup.Rules.IsTeamsBased, skill) switch
+    {
+        (false, <= AIPlayerSkill.Stars1_0) => new AIBrainSpades1(setup.Rules),
+        (false, <= AIPlayerSkill.Stars2_0) => new AIBrainSpades2(setup.Rules),
+        (_, <= AIPlayerSkill.Stars3_0) => new AIBrainSpadesNormal(setup.Rules),
+        (false, _) => new AIBrainSpades3(setup.Rules),
+        (_, >= AIPlayerSkill.Stars5_0) when setup is { Seat: SinglePlayersPartnerSeat, IsSinglePlayer: true } =>
+            new AIBrainSpadesTeam42(setup.Rules),
+        _ => new AIBrainSpadesTeam3(setup.Rules, setup.Random),
+    };
+}

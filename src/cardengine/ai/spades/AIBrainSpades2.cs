@@ -1,0 +1,9 @@
+using CardGame.Rules.Common.Config;
+
+namespace CardEngine.Game.Server.Model.AI;
+
+/// <summary>The second brain of the game without partners: it follows the cards played, but weighs no odds.</summary>
+public sealed class AIBrainSpades2(IRulesetActiveConfiguration rulesetInfo) : WatchfulSpadesBrain(rulesetInfo, new PlayerWorldView(true))
+{
+    public override IAIBrain NewInstance() => new AIBrainSpades2(RulesetInfo);
+}

@@ -1,0 +1,15 @@
+using CardEngine.Game.Shared.Facade;
+
+namespace CardEngine.Game.Server.Model.AI;
+
+/// <summary>A view that looks into every hand, and so knows every void.</summary>
+public sealed class ActualWorldView(bool enableNilCheck) : PlayerWorldViewBase(enableNilCheck)
+{
+    public override void Build(IGame game, IPlayer player)
+    {
+        base.Build(game, player);
+        foreach (var other in game.Players)
+            ResetSuits(other, allowLook: true);
+        BuildContinue(game, player);
+    }
+}
