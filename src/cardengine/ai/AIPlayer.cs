@@ -23,6 +23,7 @@ public sealed partial class AIPlayer : IAIPlayer
     private readonly IGame m_game;
     private readonly IClock m_clock;
     private readonly BrainSetup m_setup;
+    private readonly Func<BrainSetup, AIPlayerSkill, IAIBrain> m_selectBrain;
     private readonly RoomLogContext m_logContext;
     private readonly IAIDecisionObserver? m_decisionObserver;
     private readonly TimeSpan m_aiThinkDelayVariance;
@@ -35,7 +36,15 @@ public sealed partial class AIPlayer : IAIPlayer
     private bool m_thinkWakeTimeRecalc;
     private bool m_recalcNow = true;
 
-    public AIPlayer(IGame game, IAISupportSource aiSupport, IClock clock, int playerIdx, ServerConfig serverConfig, ServerTestConfig? testConfig)
+    /// <param name="selectBrain">Takes the place of <see cref="SelectUnguardedAI"/>, to set chosen brains against each other.</param>
+    public AIPlayer(
+        IGame game,
+        IAISupportSource aiSupport,
+        IClock clock,
+        int playerIdx,
+        ServerConfig serverConfig,
+        ServerTestConfig? testConfig,
+        Func<BrainSetup, AIPlayerSkill, IAIBrain>? selectBrain = null)
     {
         ArgumentNullException.ThrowIfNull(aiSupport);
         ArgumentNullException.ThrowIfNull(clock);
@@ -44,6 +53,7 @@ public sealed partial class AIPlayer : IAIPlayer
         (Skill, AskAISkill) = (persona.Skill, serverConfig.AskAISkill);
         m_aiThinkDelay = serverConfig.GetDelay(DelayTypes.AIThinkDelay);
         m_aiThinkDelayVariance = serverConfig.GetDelay(DelayTypes.AIThinkDelayVariance);
+        m_selectBrain = selectBrain ?? SelectUnguardedAI;
         m_setup = new BrainSetup(
             serverConfig.ActiveRules,
             playerIdx,
@@ -121,7 +131,7 @@ public sealed partial class AIPlayer : IAIPlayer
     private static bool IsLastCard(IPlayer player, ICommand command) =>
         command is ICommandPlayerSelectCards { AllowPass: false, MinCards: 1 } && player.CardsInHand.Count == 1;
 
-    private AIBrainFirewall SelectBrain(AIPlayerSkill skill, string role) => Guard(SelectUnguardedAI(m_setup, skill), skill, role);
+    private AIBrainFirewall SelectBrain(AIPlayerSkill skill, string role) => Guard(m_selectBrain(m_setup, skill), skill, role);
 
     private AIBrainFirewall Guard(IAIBrain brain, AIPlayerSkill skill, string role)
     {

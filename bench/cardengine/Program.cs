@@ -1,0 +1,54 @@
+using System.Diagnostics;
+using CardEngine.Game.Server.Model.AI;
+using CardEngine.Host.Server;
+using CardGame.Rules.Common;
+using CardGame.Rules.Common.Config;
+using Ombrix.Bench;
+using Ombrix.Support.Cards;
+
+// Whole matches: the win rate of each pairing of brains, and then each brain's speed.
+const int MatchesPerPairing = 1000;
+
+var solo = TestRules.Of(CoreRuleset.Spades, variant: 0);
+var teams = TestRules.Of(CoreRuleset.Spades, variant: 4);
+
+Measure(solo, [_ => new AIBrainSpades1(solo), _ => new AIBrainSpades2(solo), _ => new AIBrainSpadesNormal(solo), _ => new AIBrainSpades3(solo)]);
+Measure(teams,
+[
+    _ => new AIBrainSpadesNormal(teams),
+    seed => new AIBrainSpadesTeam3(teams, new(seed)),
+    _ => new AIBrainSpadesTeam42(teams),
+    seed => new AIBrainSpadesTeam4(teams, new(seed)),
+]);
+
+void Measure(ValidatedRulesetConfiguration rules, Func<ulong, IAIBrain>[] ladder)
+{
+    const int TimedMatches = 20;
+
+    Console.WriteLine($"{rules.BaseName}, {rules.VariantUniqueName}");
+    foreach (var (rung, brain) in ladder.Index())
+    {
+        foreach (var rival in ladder[..rung].Prepend(seed => new RandomBrain(new(seed))))
+        {
+            var result = Pairing.Play(rules, MatchesPerPairing, brain, rival);
+            Console.WriteLine(
+                $"  {NameOf(brain),-20} beats {NameOf(rival),-20} {result.WinRate,7:P1} ± {result.Margin:P1}, firewall {result.FirewallInterventions}");
+        }
+    }
+
+    foreach (var brain in ladder)
+    {
+        List<double> times = [];
+        var watch = Stopwatch.StartNew();
+        for (ulong seed = 1; seed <= TimedMatches; ++seed)
+            new SeededMatch(rules, seed, [.. Enumerable.Range(0, 4).Select(_ => new TimedBrain(brain(seed), times))]).Play();
+
+        double rate = TimedMatches / watch.Elapsed.TotalSeconds;
+        double slowest = times.OrderDescending().Take(times.Count / 100).Average();
+        Console.WriteLine(
+            $"  {NameOf(brain),-20} {rate,5:F0} matches a second; the slowest 1% of decisions average {slowest:F0} us, " +
+            $"{slowest / ServerImpl.ExpectedFrameTime.TotalMicroseconds:P2} of a tick");
+    }
+}
+
+static string NameOf(Func<ulong, IAIBrain> brain) => brain(1).GetType().Name;
