@@ -12,7 +12,8 @@ const int MatchesPerPairing = 1000;
 var solo = TestRules.Of(CoreRuleset.Spades, variant: 0);
 var teams = TestRules.Of(CoreRuleset.Spades, variant: 4);
 
-Measure(solo, [_ => new AIBrainSpades1(solo), _ => new AIBrainSpades2(solo), _ => new AIBrainSpadesNormal(solo), _ => new AIBrainSpades3(solo)]);
+Measure(solo,
+    [_ => new AIBrainSpades1(solo), _ => new AIBrainSpades2(solo), _ => new AIBrainSpadesNormal(solo), _ => new AIBrainSpades3(solo)]);
 Measure(teams,
 [
     _ => new AIBrainSpadesNormal(teams),
@@ -32,7 +33,8 @@ void Measure(ValidatedRulesetConfiguration rules, Func<ulong, IAIBrain>[] ladder
         {
             var result = Pairing.Play(rules, MatchesPerPairing, brain, rival);
             Console.WriteLine(
-                $"  {NameOf(brain),-20} beats {NameOf(rival),-20} {result.WinRate,7:P1} ± {result.Margin:P1}, firewall {result.FirewallInterventions}");
+                $"  {NameOf(brain),-20} beats {NameOf(rival),-20} " +
+                $"{result.WinRate,7:P1} ± {result.Margin:P1}, firewall {result.FirewallInterventions}");
         }
     }
 

@@ -31,7 +31,8 @@ public sealed class AIBrainFirewall(IAIBrain brain, string context) : IAIBrain
     public void SelectCards(IGame game, int playerIdx, ICommandPlayerSelectCards cmd, DynamicArray<int> selectedCards) => Decide(
         cmd, "cards", cmd.AllowPass ? FallbackPass : FallbackCards, (game, playerIdx, cmd, selectedCards),
         static (guarded, x) => guarded.SelectCards(x.game, x.playerIdx, x.cmd, x.selectedCards),
-        static (_, x) => AIBrainDefault.PassOrSelectFirst(Math.Max(x.cmd.MinCards, 1), x.game.Players[x.playerIdx], x.cmd, x.selectedCards));
+        static (_, x) =>
+            AIBrainDefault.PassOrSelectFirst(Math.Max(x.cmd.MinCards, 1), x.game.Players[x.playerIdx], x.cmd, x.selectedCards));
 
     public void SelectSuit(IGame game, int playerIdx, ICommandPlayerSelectSuit cmd) => Decide(
         cmd, "a suit", FallbackSuit, (game, playerIdx, cmd),
@@ -55,7 +56,12 @@ public sealed class AIBrainFirewall(IAIBrain brain, string context) : IAIBrain
 
     // Only the first failure of each kind is reported: a broken brain would otherwise fill the log with every card.
     private void Decide<TArgs>(
-        ICommand cmd, string decision, string fallbackName, TArgs args, Action<IAIBrain, TArgs> ask, Action<AIBrainFirewall, TArgs> fallback)
+        ICommand cmd,
+        string decision,
+        string fallbackName,
+        TArgs args,
+        Action<IAIBrain, TArgs> ask,
+        Action<AIBrainFirewall, TArgs> fallback)
     {
         if (cmd.SYS_HasBeenAskedBefore)
         {

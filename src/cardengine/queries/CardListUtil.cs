@@ -23,7 +23,8 @@ public static class CardListUtil
 
         public bool ContainsCardsOfType(CardTypeId typeId) => cards.CountCardsOfType(typeId) > 0;
         public bool ContainsPointCard() => cards.ContainsPointCardGreaterThan(0);
-        public bool ContainsPointCardGreaterThan(int value) => First(cards, value, static (card, x) => card.RuleBasedPoints > x) is not null;
+        public bool ContainsPointCardGreaterThan(int value) =>
+            First(cards, value, static (card, x) => card.RuleBasedPoints > x) is not null;
         public bool ContainsPointCardLessThan(int value) => First(cards, value, static (card, x) => card.RuleBasedPoints < x) is not null;
         public bool ContainsCardWorthLessPoints(int points) => cards.ContainsPointCardLessThan(points);
 

@@ -15,7 +15,8 @@ public static class ServerInfo
     public static IExtendedRulesetDefinitions GetExtendedRulesetDefinitions() => g_extendedRulesetDefinitions;
     public static IRulesetDefinitions GetRulesetDefinitions() => g_rulesetDefinitions;
 
-    public static ImmutableExtendedRulesetDefinition[] FilterRulesets(ImmutableExtendedRulesetDefinition[] source, CoreRuleset filterRuleset)
+    public static ImmutableExtendedRulesetDefinition[] FilterRulesets(
+        ImmutableExtendedRulesetDefinition[] source, CoreRuleset filterRuleset)
     {
         ArgumentNullException.ThrowIfNull(source);
         if (filterRuleset == CoreRuleset.Any)
@@ -45,7 +46,8 @@ public static class ServerInfo
             supportedRulesets ?? throw new ArgumentNullException(nameof(supportedRulesets));
 
         public ImmutableRulesetDefinition GetDefinition(CoreRuleset ruleset) => TryGetDefinition(ruleset);
-        public ImmutableRulesetDefinition TryGetDefinition(CoreRuleset ruleset) => Array.Find(m_definitions, entry => entry.Ruleset == ruleset);
+        public ImmutableRulesetDefinition TryGetDefinition(CoreRuleset ruleset) =>
+            Array.Find(m_definitions, entry => entry.Ruleset == ruleset);
     }
 
     /// <inheritdoc cref="RulesetDefinitions"/>

@@ -107,8 +107,10 @@ public sealed class DealCards : ISerializable
     {
         foreach (var player in m_game.PlayerListEx)
         {
-            g_logger.WarnIf(player.CardsInHand.Count > 0, "Player {0} still holds cards after the gather; they cannot be dealt.", player.Id);
-            g_logger.WarnIf(player.Tricks.Count > 0, "Player {0} still holds won tricks after the gather; they cannot be dealt.", player.Id);
+            g_logger.WarnIf(
+                player.CardsInHand.Count > 0, "Player {0} still holds cards after the gather; they cannot be dealt.", player.Id);
+            g_logger.WarnIf(
+                player.Tricks.Count > 0, "Player {0} still holds won tricks after the gather; they cannot be dealt.", player.Id);
         }
 
         g_logger.WarnIf(m_game.PileEx.Cards.Count > 0, "The pile still holds cards after the gather; they cannot be dealt.");

@@ -27,7 +27,8 @@ public sealed class DoTurnCycle(IGameWorld game, bool useSyncWait) : ISerializab
     public interface ICallback : ISerializable
     {
         /// <summary>Marks the cards that may be played, and clears <paramref name="rbSkip"/> to have the player asked.</summary>
-        void OnTurnCyclePreparePlayerForCardSelection(int callbackReason, IPileEx pile, IPlayerEx player, ref bool rbSkip, ref bool rbAllowPass);
+        void OnTurnCyclePreparePlayerForCardSelection(
+            int callbackReason, IPileEx pile, IPlayerEx player, ref bool rbSkip, ref bool rbAllowPass);
     }
 
     public bool IsActive => m_state != State.TurnCycleEnded;

@@ -38,7 +38,8 @@ public sealed class PassCards(IGameWorld game) : QuestionStep<ICommandPlayersSel
     }
 
     protected override void Ask() =>
-        m_game.AsyncPlayersSelectCards(m_activeMinCards, m_activeMaxCards, CardSelectReason.Pass, m_activeTargets, m_bActiveAllowPass, this);
+        m_game.AsyncPlayersSelectCards(
+            m_activeMinCards, m_activeMaxCards, CardSelectReason.Pass, m_activeTargets, m_bActiveAllowPass, this);
 
     protected override void Store(ICommandPlayersSelectCardsResult result) => m_result.Copy(result);
 

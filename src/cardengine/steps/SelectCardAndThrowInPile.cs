@@ -27,7 +27,8 @@ public sealed class SelectCardAndThrowInPile(IGameWorld game) : QuestionStep<ICo
     }
 
     protected override void Ask() =>
-        PlayerTurn.AskForCards(m_game, m_game.PlayerListEx[m_activePlayerIdx], 1, 1, CardSelectReason.Play, CardTarget.Pile, m_activeAllowPass, this);
+        PlayerTurn.AskForCards(
+            m_game, m_game.PlayerListEx[m_activePlayerIdx], 1, 1, CardSelectReason.Play, CardTarget.Pile, m_activeAllowPass, this);
 
     protected override void Store(ICommandPlayerSelectCardsResult result) => m_playerSelection.Copy(result);
 

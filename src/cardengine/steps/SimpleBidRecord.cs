@@ -18,7 +18,8 @@ public readonly record struct SimpleBidRecord(IPlayer Player, BidType Bid, bool 
             return new((IPlayer)builder.ReadObject(objectRegistry)!, (BidType)bid, toggle);
         }
 
-        protected override void WriteEntry(IObjectRegistryWrite objectRegistry, IArchiveStreamComplexValueBuilder builder, SimpleBidRecord entry)
+        protected override void WriteEntry(
+            IObjectRegistryWrite objectRegistry, IArchiveStreamComplexValueBuilder builder, SimpleBidRecord entry)
         {
             var (bid, toggle) = ((int)entry.Bid, entry.Toggle);
             builder.Do(ref bid);

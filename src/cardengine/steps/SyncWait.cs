@@ -24,7 +24,8 @@ public sealed class SyncWait(IGameWorld game, bool useSyncWait) : ISerializable
 
     public bool IsActive => m_state != State.Done;
 
-    public void Begin(DelayTypes delay) => (m_state, m_delayType) = (m_useSyncWait ? State.DealCardsSyncWaitBegin : State.SleepBegin, delay);
+    public void Begin(DelayTypes delay) =>
+        (m_state, m_delayType) = (m_useSyncWait ? State.DealCardsSyncWaitBegin : State.SleepBegin, delay);
 
     public bool Process()
     {

@@ -19,10 +19,13 @@ public sealed class AITests
         {
             // A card's kind is its index in TrickOddsCards. Each of three places holds two cards.
             int[] kinds = [.. Enumerable.Range(0, 6).Select(_ => random.Next(5))];
-            TrickOddsPlace[] places = [.. Enumerable.Range(0, 3).Select(i => new TrickOddsPlace(2, random.Next(4) == 0, random.Next(4) == 0, i <= trial % 3))];
+            TrickOddsPlace[] places =
+                [.. Enumerable.Range(0, 3).Select(i => new TrickOddsPlace(2, random.Next(4) == 0, random.Next(4) == 0, i <= trial % 3))];
             var deals = Enumerable.Range(0, 729)
-                .Select(deal => places.Select((place, p) => (place, hand: kinds.Where((_, i) => deal / (int)Math.Pow(3, i) % 3 == p).ToArray())).ToArray())
-                .Where(deal => deal.All(x => x.hand.Length == 2 && !x.hand.Any(kind => kind < 2 ? x.place.IsOutOfTheSuitLed : kind < 4 && x.place.IsOutOfTrumps)))
+                .Select(deal => places.Select(
+                    (place, p) => (place, hand: kinds.Where((_, i) => deal / (int)Math.Pow(3, i) % 3 == p).ToArray())).ToArray())
+                .Where(deal => deal.All(x => x.hand.Length == 2
+                    && !x.hand.Any(kind => kind < 2 ? x.place.IsOutOfTheSuitLed : kind < 4 && x.place.IsOutOfTrumps)))
                 .Select(deal => deal.Any(x => x.place.CanBeatTheCard && x.hand.Min() is 0 or 2) ? 1.0 : 0)
                 .ToList();
 
@@ -40,7 +43,8 @@ public sealed class AITests
     [InlineData(false)]
     public void The_firewall_finishes_the_match_for_a_broken_brain_and_counts_each_time(bool answersIllegally)
     {
-        var match = new SeededMatch(TestRules.Of(CoreRuleset.Spades, 9, (Property.Target, ValueTarget.Hands3)), 1, new BrokenBrain(answersIllegally));
+        var match = new SeededMatch(
+            TestRules.Of(CoreRuleset.Spades, 9, (Property.Target, ValueTarget.Hands3)), 1, new BrokenBrain(answersIllegally));
         match.Play();
         Assert.Equal(3 * (2 + 13), match.FirewallInterventions);
     }

@@ -23,7 +23,8 @@ internal abstract class MatchChecker
         game.OnRoundEnd += _ => Guard(() => m_expectedScores = ScoreRound());
         game.OnTurnCycleEnd += _ => Guard(() =>
         {
-            var places = Players.SelectMany(player => (ICardList[])[player.CardsInHand, player.Tricks.Cards]).Concat([game.Deck.Cards, game.Pile.Cards]);
+            var places = Players.SelectMany(player => (ICardList[])[player.CardsInHand, player.Tricks.Cards])
+                .Concat([game.Deck.Cards, game.Pile.Cards]);
             var ids = places.SelectMany(place => place.Items()).Select(card => card.Id).ToList();
             Assert.Equal((DeckSize, DeckSize), (ids.Count, ids.Distinct().Count()));
             CheckTrick([.. game.Pile.Cards.Items()]);

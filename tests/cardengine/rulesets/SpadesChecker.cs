@@ -15,7 +15,8 @@ internal sealed class SpadesChecker(ValidatedRulesetConfiguration rules) : Match
     private readonly List<(int Winner, ICard[] Cards)> m_tricks = [];
     private int m_rounds;
 
-    protected override int DeckSize => Is(Property.JokerDeal, ValueJokerDeal.DealerDiscards) && !Is(Property.Jokers, ValueJokers.None) ? 54 : 52;
+    protected override int DeckSize =>
+        Is(Property.JokerDeal, ValueJokerDeal.DealerDiscards) && !Is(Property.Jokers, ValueJokers.None) ? 54 : 52;
 
     protected override void CheckTrick(ICard[] trick)
     {
@@ -113,6 +114,7 @@ internal sealed class SpadesChecker(ValidatedRulesetConfiguration rules) : Match
 
         var jacks = m_tricks.Where(trick => side.Any(player => player.Id == trick.Winner)).SelectMany(trick => trick.Cards)
             .Where(card => card.TypeId == CardTypeId.Jack && card.Suit is CardSuit.Diamonds or CardSuit.Spades);
-        return points + (bags * Number(Property.ValueBags)) + jacks.Sum(jack => Number(IsSpade(jack) ? Property.JackOfSpades : Property.JackOfDiamonds));
+        return points + (bags * Number(Property.ValueBags))
+            + jacks.Sum(jack => Number(IsSpade(jack) ? Property.JackOfSpades : Property.JackOfDiamonds));
     }
 }

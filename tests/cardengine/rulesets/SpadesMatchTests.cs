@@ -39,7 +39,9 @@ public sealed class SpadesMatchTests
             var rules = builder.ToValidatedConfiguration();
             var random = new RandomXoshiro256StarStar(seed);
             IAIBrain? other = rules.IsTeamsBased ? new AIBrainSpadesTeam4(rules, random) : null;
-            IAIBrain?[] brains = seed % 3 == 0 ? [.. Enumerable.Repeat(new RandomBrain(random), 4)] : [new NilBidder(random, seed % 3 == 1), other];
+            IAIBrain?[] brains = seed % 3 == 0
+                ? [.. Enumerable.Repeat(new RandomBrain(random), 4)]
+                : [new NilBidder(random, seed % 3 == 1), other];
             MatchChecks.PlaysByTheRules(new SeededMatch(rules, seed, brains) { UseSyncWait = seed % 5 == 0 }, new SpadesChecker(rules));
         }
     }
@@ -49,7 +51,8 @@ public sealed class SpadesMatchTests
     [InlineData(true)]
     public void A_round_with_a_discard_and_exchanges_can_be_saved_at_any_step(bool useSyncWait)
     {
-        var rules = TestRules.Of(CoreRuleset.Spades, BlindEveryHandTeam, (Property.Jokers, ValueJokers.HighLow), (Property.Target, ValueTarget.Hands3),
+        var rules = TestRules.Of(
+            CoreRuleset.Spades, BlindEveryHandTeam, (Property.Jokers, ValueJokers.HighLow), (Property.Target, ValueTarget.Hands3),
             (Property.JokerDeal, ValueJokerDeal.DealerDiscards), (Property.BlindNilExchange, ValueBlindNilExchange.TwoCards));
         MatchChecks.SurvivesReloading(() =>
             new SeededMatch(rules, 7, [.. Enumerable.Repeat(new NilBidder(new(7), blind: true), 4)]) { UseSyncWait = useSyncWait });

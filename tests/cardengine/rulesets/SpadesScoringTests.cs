@@ -40,7 +40,9 @@ public sealed class SpadesScoringTests
         var players = new DynamicArray<IPlayerEx>(2);
         foreach (var (player, member) in world.PlayerListEx.Items().Zip(members))
         {
-            player.BidEx = member[0][0] == 'N' ? BidType.Nil : BidType.Zero + int.Parse(member[0].TrimEnd('*'), CultureInfo.InvariantCulture);
+            player.BidEx = member[0][0] == 'N'
+                ? BidType.Nil
+                : BidType.Zero + int.Parse(member[0].TrimEnd('*'), CultureInfo.InvariantCulture);
             player.IsBlindBidEx = member[0].EndsWith('*');
             player.SetPoints(PointType.Sandbags, carried);
             while (player.Tricks.Count < int.Parse(member[1], CultureInfo.InvariantCulture))
@@ -64,7 +66,8 @@ public sealed class SpadesScoringTests
     [InlineData(ValueTarget.Hands3, ValueNegLimit.NPoints200, "[-399, 600]")]
     public void The_score_can_pass_a_limit_by_one_round(ValueTarget target, ValueNegLimit limit, string range) => Assert.Equal(
         range,
-        RulesetPointsRanges.TryGet(TestRules.Of(CoreRuleset.Spades, 0, (Property.Target, target), (Property.NegLimit, limit)), PointType.Round).ToString());
+        RulesetPointsRanges.TryGet(
+            TestRules.Of(CoreRuleset.Spades, 0, (Property.Target, target), (Property.NegLimit, limit)), PointType.Round).ToString());
 
     [Fact]
     public void The_definition_has_its_stored_numbers()

@@ -17,14 +17,16 @@ public sealed class SeededMatch(ValidatedRulesetConfiguration rules, ulong seed,
 {
     private readonly List<Func<int>> m_interventions = [];
 
-    public AIPlayerSkill[] Skills { get; init; } = [AIPlayerSkill.Stars1_0, AIPlayerSkill.Stars2_0, AIPlayerSkill.Max, AIPlayerSkill.Stars4_0];
+    public AIPlayerSkill[] Skills { get; init; } =
+        [AIPlayerSkill.Stars1_0, AIPlayerSkill.Stars2_0, AIPlayerSkill.Max, AIPlayerSkill.Stars4_0];
     public bool UseSyncWait { get; init; }
 
     /// <summary>How often a firewall had to answer, at any table of this match.</summary>
     public int FirewallInterventions => m_interventions.Sum(count => count());
 
     public ServerConfig Config(string? loadFrom = null) => new(
-        rules, !UseSyncWait, new GameDelays(), [.. Skills.Select(skill => new AIPlayerConfig(skill, "Bot", AIPlayerId.John))], loadFrom, loadFrom is not null)
+        rules, !UseSyncWait, new GameDelays(), [.. Skills.Select(skill => new AIPlayerConfig(skill, "Bot", AIPlayerId.John))], loadFrom,
+        loadFrom is not null)
     {
         Games = this,
         IsAIBattle = true,

@@ -22,7 +22,8 @@ public static class TestRules
     {
         var random = new RandomXoshiro256StarStar(seed);
         var builder = Builder(game, random.Next(ServerInfo.GetRulesetDefinitions().GetDefinition(game).VariantDefinitions.Length));
-        foreach (var rule in Enumerable.Range(0, builder.Count).Select(builder.PropertyInfoAt).Where(rule => !rule.IsDisabled && !rule.IsReadonly))
+        foreach (var rule in Enumerable.Range(0, builder.Count).Select(builder.PropertyInfoAt)
+            .Where(rule => !rule.IsDisabled && !rule.IsReadonly))
             builder.TrySetPropertyByIndexWithDefaultFallback(rule.PropertyId, random.Next(rule.NumValues));
         return builder;
     }

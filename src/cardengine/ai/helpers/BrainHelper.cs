@@ -44,7 +44,11 @@ public static class BrainHelper
     }
 
     public static bool SelectHighestCards(
-        IPlayer player, int cardCount, DynamicArray<int> selectedCards, CardSuit avoidSuit = CardSuit.Invalid, int maximumValue = int.MaxValue) =>
+        IPlayer player,
+        int cardCount,
+        DynamicArray<int> selectedCards,
+        CardSuit avoidSuit = CardSuit.Invalid,
+        int maximumValue = int.MaxValue) =>
         Select(player, cardCount, selectedCards, CardSearch.Highest(true, maximumValue), CardSuit.Invalid, avoidSuit)
         || Select(player, cardCount, selectedCards, CardSearch.Highest(true), CardSuit.Invalid, CardSuit.Invalid);
 
@@ -90,9 +94,12 @@ public static class BrainHelper
     }
 
     public static ITeam? TurnWinnerTeam(IConstArray<ICard> pile, CardSuit trumpSuit) => pile.WinningCard(trumpSuit)?.LastPlayer?.Team;
-    public static bool IsTeamWinning(ITeam team, IConstArray<ICard> pile, CardSuit trumpSuit) => TurnWinnerTeam(pile, trumpSuit)?.Id == team.Id;
 
-    private static bool Select(IPlayer player, int count, DynamicArray<int> selected, CardSearch search, CardSuit needSuit, CardSuit avoidSuit)
+    public static bool IsTeamWinning(ITeam team, IConstArray<ICard> pile, CardSuit trumpSuit) =>
+        TurnWinnerTeam(pile, trumpSuit)?.Id == team.Id;
+
+    private static bool Select(
+        IPlayer player, int count, DynamicArray<int> selected, CardSearch search, CardSuit needSuit, CardSuit avoidSuit)
     {
         var hand = player.CardsInHand;
         search = search with { Taken = selected };

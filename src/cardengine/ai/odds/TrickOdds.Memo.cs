@@ -50,7 +50,9 @@ public sealed partial class TrickOdds
     {
         var place = m_places[index];
         if (index == m_places.Count - 1)
-            return Fits(place, betterLed + worseLed, betterTrumps + worseTrumps) ? (1, Beats(place, betterLed, worseLed, betterTrumps) ? 0 : 1) : (0, 0);
+            return Fits(place, betterLed + worseLed, betterTrumps + worseTrumps)
+                ? (1, Beats(place, betterLed, worseLed, betterTrumps) ? 0 : 1)
+                : (0, 0);
 
         ref var memo = ref m_memo[SlotOf(index, betterLed, worseLed, betterTrumps, worseTrumps)];
         if (memo.Stamp == m_stamp)
@@ -71,7 +73,8 @@ public sealed partial class TrickOdds
                     {
                         int rest = room - high - low;
                         double ways = ledWays * g_choose[betterTrumps, high] * g_choose[worseTrumps, low] * g_choose[others, rest];
-                        var (all, safe) = Count(index + 1, betterLed - highLed, worseLed - lowLed, betterTrumps - high, worseTrumps - low, others - rest);
+                        var (all, safe) =
+                            Count(index + 1, betterLed - highLed, worseLed - lowLed, betterTrumps - high, worseTrumps - low, others - rest);
                         memo.All += ways * all;
                         memo.Safe += Beats(place, highLed, lowLed, high) ? 0 : ways * safe;
                     }

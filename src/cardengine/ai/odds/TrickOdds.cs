@@ -79,7 +79,8 @@ public sealed partial class TrickOdds
         int size = 0;
         for (int i = 0; i < places.Count; ++i)
         {
-            if (places[i] is { CanBeatTheCard: false } place && (place.IsOutOfTheSuitLed, place.IsOutOfTrumps) == (isOutOfTheSuitLed, isOutOfTrumps))
+            if (places[i] is { CanBeatTheCard: false } place
+                && (place.IsOutOfTheSuitLed, place.IsOutOfTrumps) == (isOutOfTheSuitLed, isOutOfTrumps))
                 size += place.Size;
         }
 
@@ -96,7 +97,9 @@ public sealed partial class TrickOdds
 
         Span<int> keptFrom = stackalloc int[m_places.Count];
         for (int i = 0; i < keptFrom.Length; ++i)
-            keptFrom[i] = m_places[i].IsOutOfTrumps ? KeptFromTheSuitLedAndTrumps : m_places[i].IsOutOfTheSuitLed ? KeptFromTheSuitLed : KeptFromNothing;
+            keptFrom[i] = m_places[i].IsOutOfTrumps ? KeptFromTheSuitLedAndTrumps
+                : m_places[i].IsOutOfTheSuitLed ? KeptFromTheSuitLed
+                : KeptFromNothing;
 
         Span<int> termKeptFrom = stackalloc int[keptFrom.Length];
         keptFrom.CopyTo(termKeptFrom);

@@ -4,5 +4,7 @@ namespace CardEngine.Game.Server.Model.AI;
 /// <param name="CanBeatTheCard">It plays to the trick after the card that is being judged.</param>
 public readonly record struct TrickOddsPlace(int Size, bool IsOutOfTheSuitLed, bool IsOutOfTrumps, bool CanBeatTheCard)
 {
-    public int Size { get; } = Size >= 0 ? Size : throw new ArgumentOutOfRangeException("size", Size, "a place holds no fewer than no cards");
+    public int Size { get; } = Size >= 0
+        ? Size
+        : throw new ArgumentOutOfRangeException("size", Size, "a place holds no fewer than no cards");
 }

@@ -10,7 +10,12 @@ public sealed class ActualCardListRating : FactualCardListRating
 
     /// <summary>The cards that no unseen card of their suit beats; among equals, the partner's longest suit first.</summary>
     public ICard? RateForNoHigherRemainingCards(
-        PlayerWorldViewBase view, IPlayer nilPartner, CardSuit trumpSuit, bool preferVoidSuits, bool allowOpponentVoidSuits, bool allowTrump) =>
+        PlayerWorldViewBase view,
+        IPlayer nilPartner,
+        CardSuit trumpSuit,
+        bool preferVoidSuits,
+        bool allowOpponentVoidSuits,
+        bool allowTrump) =>
         RateEach(view.CurrentPlayer.CardsInHand, CardRatingUtil.SortHighLowLow,
             (view, nilPartner, trumpSuit, preferVoidSuits, allowOpponentVoidSuits, allowTrump), static (card, x) =>
             {
@@ -33,7 +38,9 @@ public sealed class ActualCardListRating : FactualCardListRating
                 var suit = card.RuleBasedSuit;
                 int voids = x.view.CountRemainingOpponentsVoidInSuit(suit);
                 bool isAllowed = (voids == 0 || x.allowOpponentVoidSuits) && (x.allowTrump || suit != x.trumpSuit);
-                return isAllowed && ActualHelper.CanThrowAnotherCardOn(x.view, x.nilPartner, suit, x.trumpSuit) ? new CardRating(card, 1, voids) : null;
+                return isAllowed && ActualHelper.CanThrowAnotherCardOn(x.view, x.nilPartner, suit, x.trumpSuit)
+                    ? new CardRating(card, 1, voids)
+                    : null;
             });
 
     public ICard? RateForDefendingNILAsFirstCard(PlayerWorldViewBase view, IPlayer nilPartner, CardSuit trumpSuit) =>

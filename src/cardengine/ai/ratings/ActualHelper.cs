@@ -16,7 +16,8 @@ public static class ActualHelper
         ICard? highest = null;
         foreach (var opponent in view.Players.OpponentsRemaining)
         {
-            if (opponent.CardsInHand.FindLowestCard(cardSuit) is { } card && (highest is null || card.RuleBasedValue > highest.RuleBasedValue))
+            if (opponent.CardsInHand.FindLowestCard(cardSuit) is { } card
+                && (highest is null || card.RuleBasedValue > highest.RuleBasedValue))
                 highest = card;
         }
 

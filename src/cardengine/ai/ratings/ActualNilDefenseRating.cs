@@ -12,7 +12,8 @@ public sealed class ActualNilDefenseRating : CardListRatingBase
 
     /// <param name="player">The nil bidder.</param>
     /// <param name="followSuit">The one suit to rate, or <see cref="CardSuit.Invalid"/> for all.</param>
-    public static void RateNilHand(List<CardRating> ratingsPartner, IGame game, IPlayer player, IPlayer teamPlayer, CardSuit trumpSuit, CardSuit followSuit)
+    public static void RateNilHand(
+        List<CardRating> ratingsPartner, IGame game, IPlayer player, IPlayer teamPlayer, CardSuit trumpSuit, CardSuit followSuit)
     {
         ratingsPartner.Clear();
         foreach (var card in player.CardsInHand)
@@ -25,7 +26,8 @@ public sealed class ActualNilDefenseRating : CardListRatingBase
             int safety = suit == trumpSuit ? covers - value : IsAllOpponentsVoidInSuit(game, player, teamPlayer, suit) ? 100 : covers;
             int under = CountWorseCardsInSuit(game, player, null, suit, value);
             ratingsPartner.AddSorted(
-                new CardRating(card, safety, 100 - under, (20 * value) - player.CardsInHand.CountCardsInSuit(suit)), CardRatingUtil.SortHighHighLow);
+                new CardRating(card, safety, 100 - under, (20 * value) - player.CardsInHand.CountCardsInSuit(suit)),
+                CardRatingUtil.SortHighHighLow);
         }
     }
 
@@ -55,7 +57,8 @@ public sealed class ActualNilDefenseRating : CardListRatingBase
         return index;
     }
 
-    public List<CardRating> GetPartnerNilRating(CardSuit suit) => suit <= CardSuit.Diamonds ? m_partnerSuits[(int)suit] : RatingsPartnerGeneral;
+    public List<CardRating> GetPartnerNilRating(CardSuit suit) =>
+        suit <= CardSuit.Diamonds ? m_partnerSuits[(int)suit] : RatingsPartnerGeneral;
 
     public int CalcPartnerNilSuitRating(CardSuit suit)
     {
@@ -93,7 +96,8 @@ public sealed class ActualNilDefenseRating : CardListRatingBase
 
     /// <summary>The trumps that the partner can go under, and that are likely to hold.</summary>
     public ICard? RateTrumpCardsBasedOnHowSecureTheyAre(PlayerWorldViewBase view, IGame game, CardSuit trumpSuit) =>
-        RateEach(view.CurrentPlayer.CardsInHand, CardRatingUtil.SortHighLowLow, (view, trumpSuit, partner: RatePartner(view, game, trumpSuit)), static (card, x) =>
+        RateEach(view.CurrentPlayer.CardsInHand, CardRatingUtil.SortHighLowLow,
+            (view, trumpSuit, partner: RatePartner(view, game, trumpSuit)), static (card, x) =>
         {
             if (card.RuleBasedSuit != x.trumpSuit || x.partner.CardsInHand.CountWorseCardsInSuit(x.trumpSuit, card.RuleBasedValue) == 0)
                 return null;
@@ -124,7 +128,8 @@ public sealed class ActualNilDefenseRating : CardListRatingBase
         var (suit, value, partner) = (card.RuleBasedSuit, card.RuleBasedValue, view.Players.AllFriends[0]);
         bool hasBonus = !(noTrumpBonus && suit == trumpSuit);
         if (hasBonus && view.CountRemainingOpponentsVoidInSuit(suit) == 0
-            && (ActualHelper.CanThrowAnotherCardOn(view, partner, suit, trumpSuit) || CardRatingUtil.IsMostValuableRemainingCard(view, card)))
+            && (ActualHelper.CanThrowAnotherCardOn(view, partner, suit, trumpSuit)
+                || CardRatingUtil.IsMostValuableRemainingCard(view, card)))
         {
             return MaxRating;
         }
@@ -135,7 +140,8 @@ public sealed class ActualNilDefenseRating : CardListRatingBase
         return hand.FindLowestCard(suit)?.RuleBasedValue switch
         {
             null => rating,
-            var lowest when isFallback && lowest < ActualHelper.RemainingOpponentHighestOfTheLowCards(view, suit)?.RuleBasedValue => rating + 40,
+            var lowest when isFallback && lowest < ActualHelper.RemainingOpponentHighestOfTheLowCards(view, suit)?.RuleBasedValue =>
+                rating + 40,
             var lowest => lowest < value ? rating + 50 : 0,
         };
     }

@@ -10,20 +10,30 @@ public partial class CardListRating
 
     /// <param name="preferNonTrump">Is dropped when the contract is made and no other card gives good cover.</param>
     public ICard? RateCardForDitchKeepNilPlayerSafe(
-        PlayerWorldViewBase view, IPlayer safePlayer, CardSuit trumpSuit, bool onlySelectable, IConstArray<ICard> playerCards, bool preferNonTrump)
+        PlayerWorldViewBase view,
+        IPlayer safePlayer,
+        CardSuit trumpSuit,
+        bool onlySelectable,
+        IConstArray<ICard> playerCards,
+        bool preferNonTrump)
     {
         bool leads = view.PileWinningCard is null;
-        RateEach(playerCards, CardRatingUtil.SortHighLowLow, new Cover(view, safePlayer, trumpSuit, preferNonTrump), onlySelectable: onlySelectable,
-            rate: static (card, cover) => cover.View.PileWinningCard is { } winner ? cover.AsFollowingPlayer(card, winner) : cover.AsFirstPlayer(card));
+        RateEach(playerCards, CardRatingUtil.SortHighLowLow, new Cover(view, safePlayer, trumpSuit, preferNonTrump),
+            onlySelectable: onlySelectable,
+            rate: static (card, cover) =>
+                cover.View.PileWinningCard is { } winner ? cover.AsFollowingPlayer(card, winner) : cover.AsFirstPlayer(card));
 
-        if (preferNonTrump && view.WasTeamBidMade && !view.IsVoidInSuit(view.CurrentPlayer, trumpSuit) && Ratings is [] or [{ Rating: <= DoubtfulCover }, ..])
+        if (preferNonTrump && view.WasTeamBidMade && !view.IsVoidInSuit(view.CurrentPlayer, trumpSuit)
+            && Ratings is [] or [{ Rating: <= DoubtfulCover }, ..])
             return RateCardForDitchKeepNilPlayerSafe(view, safePlayer, trumpSuit, onlySelectable, playerCards, preferNonTrump: false);
 
         return Best ?? (leads ? RateEach(playerCards, CardRatingUtil.SortHighLowLow, view, AsFirstPlayerFallback, onlySelectable) : null);
     }
 
     private static CardRating? AsFirstPlayerFallback(ICard card, PlayerWorldViewBase view) =>
-        view.CountFollowingPlayersRemainingWorseCardsOfSuit(card) is > 0 and var lower ? new CardRating(card, card.RuleBasedValue, 50 - lower) : null;
+        view.CountFollowingPlayersRemainingWorseCardsOfSuit(card) is > 0 and var lower
+            ? new CardRating(card, card.RuleBasedValue, 50 - lower)
+            : null;
 
     private readonly record struct Cover(PlayerWorldViewBase View, IPlayer SafePlayer, CardSuit TrumpSuit, bool PreferNonTrump)
     {
@@ -34,7 +44,8 @@ public partial class CardListRating
             int higher = View.CountFollowingPlayersRemainingBetterCardsOfSuit(card);
             int lower = View.CountFollowingPlayersRemainingWorseCardsOfSuit(card);
             bool isAtRisk = higher > 0 && !View.IsVoidInSuit(SafePlayer, suit);
-            if ((isAtRisk && View.CountRemainingOpponentsVoidInSuit(suit) > 0) || (!isTrump && View.IsVoidInSuitExcept(SafePlayer, TrumpSuit)))
+            if ((isAtRisk && View.CountRemainingOpponentsVoidInSuit(suit) > 0)
+                || (!isTrump && View.IsVoidInSuitExcept(SafePlayer, TrumpSuit)))
                 return null;
 
             int bonus = View.CountPlayerBetterCardsOfSuit(card) > 0 && !View.WasTeamBidMade ? 1 : 0;

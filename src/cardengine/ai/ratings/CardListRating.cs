@@ -27,8 +27,13 @@ public partial class CardListRating : CardListRatingBase
 
     public int CalcCardChanceOfTrick(PlayerWorldViewBase view, ICard card, CardSuit trumpSuit) => TrickChance(view, card, trumpSuit, false);
     public int CalcCardChanceOfTrick2(PlayerWorldViewBase view, ICard card, CardSuit trumpSuit) => TrickChance(view, card, trumpSuit, true);
-    public int CalcRoughOverallCardChanceOfTrick(PlayerWorldViewBase view, ICard card, CardSuit trumpSuit) => LeadChance(view, card, trumpSuit, false);
-    public int CalcRoughOverallCardChanceOfTrick2(PlayerWorldViewBase view, ICard card, CardSuit trumpSuit) => LeadChance(view, card, trumpSuit, true);
+
+    public int CalcRoughOverallCardChanceOfTrick(PlayerWorldViewBase view, ICard card, CardSuit trumpSuit) =>
+        LeadChance(view, card, trumpSuit, false);
+
+    public int CalcRoughOverallCardChanceOfTrick2(PlayerWorldViewBase view, ICard card, CardSuit trumpSuit) =>
+        LeadChance(view, card, trumpSuit, true);
+
     public int CalcTotalRating() => Ratings.Sum(static entry => entry.Rating);
 
     /// <summary>Counts from the front, and stops at the first lower entry.</summary>
@@ -58,14 +63,16 @@ public partial class CardListRating : CardListRatingBase
     {
         var led = (view.PileFirstCard ?? card).RuleBasedSuit;
         bool wins = (view.PileWinningCard is null || card.Beats(view.PileWinningCard, trumpSuit))
-            && !view.Players.OpponentsRemaining.Exists(opponent => DebugSanityCheckHasBetterCards(opponent.CardsInHand, card, led, trumpSuit));
+            && !view.Players.OpponentsRemaining.Exists(
+                opponent => DebugSanityCheckHasBetterCards(opponent.CardsInHand, card, led, trumpSuit));
         return rating is not (0 or MaxRating) || wins == (rating == MaxRating);
     }
 
     private static bool DebugSanityCheckHasBetterCards(ICardList hand, ICard card, CardSuit led, CardSuit trumpSuit) =>
         hand.FindHighestCard(false, led) is { } follower
             ? card.RuleBasedSuit == led && follower.RuleBasedValue >= card.RuleBasedValue
-            : hand.FindHighestCard(false, trumpSuit) is { } trump && (card.RuleBasedSuit != trumpSuit || trump.RuleBasedValue >= card.RuleBasedValue);
+            : hand.FindHighestCard(false, trumpSuit) is { } trump
+                && (card.RuleBasedSuit != trumpSuit || trump.RuleBasedValue >= card.RuleBasedValue);
 
     private int TrickChance(PlayerWorldViewBase view, ICard card, CardSuit trumpSuit, bool useVoids) =>
         view.PileWinningCard is { } winner && card != winner && !card.Beats(winner, trumpSuit)
@@ -81,8 +88,10 @@ public partial class CardListRating : CardListRatingBase
                 ? new CardRating(card, rating, card.RuleBasedValue, card.RuleBasedSuit == x.trumpSuit ? 1 : 0)
                 : null);
 
-    private ICard? RateDitches(PlayerWorldViewBase view, CardSuit trumpSuit, bool onlySelectable, IConstArray<ICard> cards, bool useVoids) =>
-        RateEach(cards, CardRatingUtil.SortLowLowLow, (rater: this, view, trumpSuit, useVoids), onlySelectable: onlySelectable, rate: static (card, x) =>
+    private ICard? RateDitches(
+        PlayerWorldViewBase view, CardSuit trumpSuit, bool onlySelectable, IConstArray<ICard> cards, bool useVoids) =>
+        RateEach(cards, CardRatingUtil.SortLowLowLow, (rater: this, view, trumpSuit, useVoids), onlySelectable: onlySelectable,
+            rate: static (card, x) =>
         {
             if (card.RuleBasedSuit == x.trumpSuit)
                 return null;

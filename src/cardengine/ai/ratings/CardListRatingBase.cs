@@ -39,7 +39,12 @@ public abstract class CardListRatingBase
         ChanceOfBeingBeaten(view, card, card.RuleBasedSuit, trumpSuit, view.Players.AllOpponents, bUseWhatIsKnownAboutVoids);
 
     public float ChanceOfBeingBeaten(
-        PlayerWorldViewBase view, ICard card, CardSuit ledSuit, CardSuit trumpSuit, List<IPlayer> opponentsWhoPlayToIt, bool bUseWhatIsKnownAboutVoids)
+        PlayerWorldViewBase view,
+        ICard card,
+        CardSuit ledSuit,
+        CardSuit trumpSuit,
+        List<IPlayer> opponentsWhoPlayToIt,
+        bool bUseWhatIsKnownAboutVoids)
     {
         m_oddsPlaces.Clear();
         foreach (var players in (ReadOnlySpan<List<IPlayer>>)[view.Players.AllFriends, view.Players.AllOpponents])
@@ -61,7 +66,11 @@ public abstract class CardListRatingBase
     /// <summary>Rates the cards, leaving out those for which <paramref name="rate"/> gives nothing.</summary>
     /// <param name="args">What a closure would hold, so that a rating allocates nothing.</param>
     protected ICard? RateEach<TArgs>(
-        IConstArray<ICard> cards, Comparison<CardRating> order, TArgs args, Func<ICard, TArgs, CardRating?> rate, bool onlySelectable = true)
+        IConstArray<ICard> cards,
+        Comparison<CardRating> order,
+        TArgs args,
+        Func<ICard, TArgs, CardRating?> rate,
+        bool onlySelectable = true)
     {
         Ratings.Clear();
         foreach (var card in cards)

@@ -14,12 +14,15 @@ public static class NilBreakRatingUtil
         if (card.RuleBasedSuit == trumpSuit || CardRatingUtil.IsMostValuableRemainingCard(view, card))
             return null;
         int value = card.RuleBasedValue;
-        return new(card, view.GetRemainingOpponentsWithUnbrokenNilVoidCount(card.RuleBasedSuit), value <= BestLowLead ? BestLowLead - value : value);
+        return new(card, view.GetRemainingOpponentsWithUnbrokenNilVoidCount(card.RuleBasedSuit),
+            value <= BestLowLead ? BestLowLead - value : value);
     }
 
     public static CardRating? RateFollow(ICard card, CardSuit ledSuit, int maxValue, int preferredMaxValue)
     {
         int value = card.RuleBasedValue;
-        return card.RuleBasedSuit == ledSuit && value <= maxValue ? new(card, value - (value > preferredMaxValue ? TooHighPenalty : 0), value) : null;
+        return card.RuleBasedSuit == ledSuit && value <= maxValue
+            ? new(card, value - (value > preferredMaxValue ? TooHighPenalty : 0), value)
+            : null;
     }
 }

@@ -4,7 +4,9 @@ using KV.Base.Random;
 
 namespace CardEngine.Game.Server.Model.AI;
 
-/// <summary>The strong brain of the partnership game. For a partner's nil it leads into the suits that they are known to be out of.</summary>
+/// <summary>
+/// The strong brain of the partnership game. For a partner's nil it leads into the suits that they are known to be out of.
+/// </summary>
 public class AIBrainSpadesTeam3(IRulesetActiveConfiguration rulesetInfo, RandomXoshiro256StarStar random)
     : TeamSpadesBrain(rulesetInfo, new PlayerWorldView(true), new())
 {

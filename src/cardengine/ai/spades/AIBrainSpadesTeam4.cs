@@ -5,7 +5,9 @@ using KV.Base.Random;
 
 namespace CardEngine.Game.Server.Model.AI;
 
-/// <summary>A partnership brain that also weighs the score, sets up long suits, draws trumps and makes voids. No skill selects it.</summary>
+/// <summary>
+/// A partnership brain that also weighs the score, sets up long suits, draws trumps and makes voids. No skill selects it.
+/// </summary>
 public sealed class AIBrainSpadesTeam4(IRulesetActiveConfiguration rulesetInfo, RandomXoshiro256StarStar random)
     : AIBrainSpadesTeam3(rulesetInfo, random)
 {
@@ -81,7 +83,8 @@ public sealed class AIBrainSpadesTeam4(IRulesetActiveConfiguration rulesetInfo, 
         ICard? best = null;
         foreach (var suit in g_suits)
         {
-            if (View.IsVoidInSuit(partner, suit) && Highest(suit) is { } card && (best is null || card.RuleBasedValue > best.RuleBasedValue))
+            if (View.IsVoidInSuit(partner, suit) && Highest(suit) is { } card
+                && (best is null || card.RuleBasedValue > best.RuleBasedValue))
                 best = card;
         }
 

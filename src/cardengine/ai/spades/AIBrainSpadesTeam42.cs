@@ -54,18 +54,22 @@ public sealed class AIBrainSpadesTeam42(IRulesetActiveConfiguration rulesetInfo)
         ?? Highest();
 
     private ICard? SafeLead(PlayerWorldViewBase view, IPlayer partner, bool allowTrump) =>
-        m_cardListRating.RateForNoHigherRemainingCards(view, partner, Trump, preferVoidSuits: true, allowOpponentVoidSuits: false, allowTrump)
+        m_cardListRating.RateForNoHigherRemainingCards(
+            view, partner, Trump, preferVoidSuits: true, allowOpponentVoidSuits: false, allowTrump)
         ?? m_cardListRating.RateForRemainingTeamVoidSuits(view, partner, Trump, allowOpponentVoidSuits: false, allowTrump);
 
     private ICard? DefensiveLead(bool noTrumpBonus, bool isFallback) =>
-        m_nilDefenseRating.Rate(View, Game, Trump, noTrumpBonus, isFallback) is { } card && m_nilDefenseRating.Ratings[0].Rating > 0 ? card : null;
+        m_nilDefenseRating.Rate(View, Game, Trump, noTrumpBonus, isFallback) is { } card && m_nilDefenseRating.Ratings[0].Rating > 0
+            ? card
+            : null;
 
     private ICard? FollowToDefendNil(IPlayer partner, ICard winner)
     {
         var led = Pile[0].RuleBasedSuit;
         bool isToPlay = View.CheckForRemainingTeamUnbrokenNil();
         if (isToPlay && !IsTeamNilPlayerSafe(partner, winner, led))
-            return TakeTheTrick(winner, led) ?? ThrowAway() ?? m_cardListRating.RateForDefendingNILAsFollowing(View, partner, Trump) ?? Highest();
+            return TakeTheTrick(winner, led) ?? ThrowAway() ?? m_cardListRating.RateForDefendingNILAsFollowing(View, partner, Trump)
+                ?? Highest();
 
         bool canShedASpade = isToPlay && led != Trump && View.IsVoidInSuit(partner, led) && !View.IsVoidInSuit(partner, Trump)
             && ActualHelper.HasCardOfAlternateSuit(partner, led, Trump);
@@ -77,13 +81,15 @@ public sealed class AIBrainSpadesTeam42(IRulesetActiveConfiguration rulesetInfo)
 
     private bool IsTeamNilPlayerSafe(IPlayer partner, ICard winner, CardSuit led)
     {
-        if (View.FollowingPlayersRemainingCards.FindHighestCard(false, winner.Suit) is not { } rival || rival.RuleBasedValue < winner.RuleBasedValue)
+        if (View.FollowingPlayersRemainingCards.FindHighestCard(false, winner.Suit) is not { } rival
+            || rival.RuleBasedValue < winner.RuleBasedValue)
             return true;
 
         bool isVoidInLed = m_basicPlayerWorldView.IsVoidInSuit(partner, led);
         if (winner.RuleBasedSuit == led)
             return isVoidInLed;
-        return !isVoidInLed || m_basicPlayerWorldView.IsVoidInSuit(partner, Trump) || ActualHelper.HasCardOfAlternateSuit(partner, led, Trump);
+        return !isVoidInLed || m_basicPlayerWorldView.IsVoidInSuit(partner, Trump)
+            || ActualHelper.HasCardOfAlternateSuit(partner, led, Trump);
     }
 
     private ICard? TakeTheTrick(ICard winner, CardSuit led)

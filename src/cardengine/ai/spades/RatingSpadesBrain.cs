@@ -15,7 +15,8 @@ public abstract class RatingSpadesBrain(IRulesetActiveConfiguration rulesetInfo,
     protected virtual int GoForTrickMinRating => GO_FOR_TRICK_MIN_RATING;
     protected virtual int TrumpTrickMinRating => TRUMP_TRICK_MIN_RATING;
 
-    protected override bool CheckIfTricksShouldBeAvoided() => SandbagsEnabled && View.WasTeamBidMade && !View.CheckForRemainingTeamUnbrokenNil();
+    protected override bool CheckIfTricksShouldBeAvoided() =>
+        SandbagsEnabled && View.WasTeamBidMade && !View.CheckForRemainingTeamUnbrokenNil();
 
     protected override ICard? PlayCardToGainTricks() =>
         (View.PileWinningCard is { } winner ? Follow(winner) : Lead()) ?? SelectCardDitchOverallGoalTricks();

@@ -31,7 +31,8 @@ public abstract class SpadesBrain(IRulesetActiveConfiguration rulesetInfo) : IAI
     {
         (Game, Player) = (game, game.Players[playerIdx]);
         selectedCards.Clear();
-        if (BrainHelper.TryAnswerDiscard(Player, cmd, selectedCards, Trump) || BrainHelper.TryAnswerExchange(Player, cmd, selectedCards, Trump))
+        if (BrainHelper.TryAnswerDiscard(Player, cmd, selectedCards, Trump)
+            || BrainHelper.TryAnswerExchange(Player, cmd, selectedCards, Trump))
             return;
 
         selectedCards.Add((ChooseCard() ?? throw new InvalidOperationException("No card may be played")).Id);
@@ -118,7 +119,8 @@ public abstract class SpadesBrain(IRulesetActiveConfiguration rulesetInfo) : IAI
         if (bid != BidType.Nil || wanted == BidType.Nil)
             return bid;
 
-        bool isTooStrong = estimate >= 2 || (Highest(Trump) is { } spade && (spade.RuleBasedValue > 9 || Hand.CountCardsInSuit(Trump) >= 3));
+        bool isTooStrong = estimate >= 2
+            || (Highest(Trump) is { } spade && (spade.RuleBasedValue > 9 || Hand.CountCardsInSuit(Trump) >= 3));
         return isTooStrong ? BrainHelper.MakeSafeBet(BidType.Thirteen, bids) : BidType.Nil;
     }
 

@@ -69,7 +69,8 @@ public abstract partial class PlayerWorldViewBase(bool enableNilCheck)
     public int CountFollowingPlayersRemainingWorseCardsOfSuit(ICard card) =>
         FollowingPlayersRemainingCards.CountWorseCardsInSuit(card.RuleBasedSuit, card.RuleBasedValue);
 
-    public int CountPlayerBetterCardsOfSuit(ICard card) => CurrentPlayer.CardsInHand.CountBetterCardsInSuit(card.RuleBasedSuit, card.RuleBasedValue);
+    public int CountPlayerBetterCardsOfSuit(ICard card) =>
+        CurrentPlayer.CardsInHand.CountBetterCardsInSuit(card.RuleBasedSuit, card.RuleBasedValue);
 
     public bool IsVoidInSuitExcept(IPlayer player, CardSuit suit)
     {
@@ -82,7 +83,9 @@ public abstract partial class PlayerWorldViewBase(bool enableNilCheck)
         return true;
     }
 
-    /// <summary>Whether the unseen cards are exactly those that lie hidden from the seat. It looks at them, so is for diagnosis only.</summary>
+    /// <summary>
+    /// Whether the unseen cards are exactly those that lie hidden from the seat. It looks at them, so is for diagnosis only.
+    /// </summary>
     public bool DebugSanityCheck(IGame game, IPlayer player) => game.Players.Items()
         .Where(other => other != player)
         .SelectMany(other => other.CardsInHand.Items())
@@ -101,12 +104,16 @@ public abstract partial class PlayerWorldViewBase(bool enableNilCheck)
     protected void ResetSuits(IPlayer player, bool allowLook)
     {
         for (int suit = 0; suit < SUIT_COUNT; ++suit)
-            m_canHaveSuit[player.Id, suit] = allowLook ? player.CardsInHand.ContainsCardInSuit((CardSuit)suit) : player.CardsInHand.Count > 0;
+            m_canHaveSuit[player.Id, suit] = allowLook
+                ? player.CardsInHand.ContainsCardInSuit((CardSuit)suit)
+                : player.CardsInHand.Count > 0;
     }
 
     protected void MarkVoid(IPlayer player, CardSuit suit) => m_canHaveSuit[player.Id, (int)suit] = false;
 
-    /// <summary>Ends a build, once the voids that the table shows have been marked. Nobody else holds a suit that has all been seen.</summary>
+    /// <summary>
+    /// Ends a build, once the voids that the table shows have been marked. Nobody else holds a suit that has all been seen.
+    /// </summary>
     protected void BuildContinue(IGame game, IPlayer player)
     {
         CollectRemainingCards(game, player);

@@ -20,7 +20,12 @@ public sealed partial class Spades
     public bool AllowBlindNIL => AllowBlindBidding && m_hrBlindNIL;
 
     public void OnPreparePlayerBidding(
-        int callbackReason, BidReason reason, IPlayerEx player, IConstArray<IPlayerEx> bidsSoFar, ref bool rbSkip, DynamicBidArray allowedBidsArray)
+        int callbackReason,
+        BidReason reason,
+        IPlayerEx player,
+        IConstArray<IPlayerEx> bidsSoFar,
+        ref bool rbSkip,
+        DynamicBidArray allowedBidsArray)
     {
         bool isBlind = reason == BidReason.Blind;
         var partner = player.Team.GetPartner(player);
@@ -73,7 +78,8 @@ public sealed partial class Spades
 
     private bool MayBidBlind(IPlayer player) =>
         AllowBlindBidding && !(m_hrDealerDiscards && player.Id == m_dealerIdx) && (m_hrBlindEveryHand || Players.Items().Any(other =>
-            other.Team != player.Team && other.GetPoints(PointType.Round) - player.GetPoints(PointType.Round) >= POINTS_BEHIND_TO_BID_BLIND));
+            other.Team != player.Team
+                && other.GetPoints(PointType.Round) - player.GetPoints(PointType.Round) >= POINTS_BEHIND_TO_BID_BLIND));
 
     private State DoBidding()
     {

@@ -49,7 +49,8 @@ public sealed partial class Spades
         while (m_exchangeFromSeat < Players.Count)
         {
             var player = Players[m_exchangeFromSeat++];
-            if (!HasBidBlindNil(player) || player.Team.GetPartner(player) is not { } partner || (HasBidBlindNil(partner) && partner.Id < player.Id))
+            if (!HasBidBlindNil(player) || player.Team.GetPartner(player) is not { } partner
+                || (HasBidBlindNil(partner) && partner.Id < player.Id))
                 continue;
 
             (m_exchangeGiverIdx, m_exchangeReceiverIdx, m_bExchangeAtOnce) = (player.Id, partner.Id, HasBidBlindNil(partner));

@@ -8,7 +8,8 @@ namespace CardEngine.Game.Server.Model.Rules;
 public sealed partial class Spades
 {
     public static TableRequirement TryGetTableRequirement(IRulesetActiveConfiguration houseRules) => new(
-        CARDS_TO_DEAL + (DealerDiscards(houseRules) ? CARDS_THE_DEALER_DISCARDS : 0), MAX_TRICKS, DeckPlaces.AtDealer, playerSetsTrump: false);
+        CARDS_TO_DEAL + (DealerDiscards(houseRules) ? CARDS_THE_DEALER_DISCARDS : 0), MAX_TRICKS, DeckPlaces.AtDealer,
+        playerSetsTrump: false);
 
     public static PointsRange TryGetPointsRange(IRulesetActiveConfiguration houseRules, PointType pointType) => pointType switch
     {
@@ -54,7 +55,8 @@ public sealed partial class Spades
     private static bool DealerDiscards(IRulesetActiveConfiguration houseRules) =>
         houseRules.RuleGet(Property.Jokers) != ValueJokers.None && houseRules.RuleGet(Property.JokerDeal) == ValueJokerDeal.DealerDiscards;
 
-    private static IEnumerable<(int Points, int Bags, int Tricks)> PossibleOutcomes(IRulesetActiveConfiguration rules, SpadesScoring scoring)
+    private static IEnumerable<(int Points, int Bags, int Tricks)> PossibleOutcomes(
+        IRulesetActiveConfiguration rules, SpadesScoring scoring)
     {
         bool teams = rules.RuleGet(Property.Teams) == ValueTeams.Yes;
         int sideSize = teams ? PLAYERS_IN_A_TEAM : 1;

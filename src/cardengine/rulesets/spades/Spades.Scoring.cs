@@ -39,9 +39,11 @@ public sealed partial class Spades
 
     private int ContractPoints(IConstArray<IPlayerEx> side, int tricks, bool isMade)
     {
-        var contract = new SpadesScoring.Contract(tricks, Math.Min(side.CalcContractedBlindTricks(), MAX_TRICKS), side.CheckBlindFlag(true));
+        var contract =
+            new SpadesScoring.Contract(tricks, Math.Min(side.CalcContractedBlindTricks(), MAX_TRICKS), side.CheckBlindFlag(true));
         if (isMade && m_scoring.IsMoon(contract))
-            PlayerListUtilEx.SendEvent(m_game, contract.IsSideBlind ? RuleEventSpades.BLIND_SHOOT_THE_MOON : RuleEventSpades.SHOOT_THE_MOON, side);
+            PlayerListUtilEx.SendEvent(
+                m_game, contract.IsSideBlind ? RuleEventSpades.BLIND_SHOOT_THE_MOON : RuleEventSpades.SHOOT_THE_MOON, side);
         return m_scoring.ContractPoints(contract, isMade, hasPartner: side.Count >= PLAYERS_IN_A_TEAM);
     }
 

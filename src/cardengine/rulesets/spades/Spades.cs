@@ -96,13 +96,15 @@ public sealed partial class Spades : IRuleSet, DoTurnCycle.ICallback, Bidding.IC
         _ => StartAfresh(),
     };
 
-    public void OnTurnCyclePreparePlayerForCardSelection(int callbackReason, IPileEx pile, IPlayerEx player, ref bool rbSkip, ref bool rbAllowPass)
+    public void OnTurnCyclePreparePlayerForCardSelection(
+        int callbackReason, IPileEx pile, IPlayerEx player, ref bool rbSkip, ref bool rbAllowPass)
     {
         (rbSkip, rbAllowPass) = (false, false);
         var hand = player.CardsInHandEx;
         if (pile.Cards.Count > 0)
             RuleHelper.MarkSelectableCards(hand, pile.Cards[0].RuleBasedSuit, bAllowTrump: true, CardSuit.Spades);
-        else if (m_hrStartingPlayer == ValueStartingPlayer.Clubs && m_game.TurnCycle == 0 && hand.FindLowestCard(CardSuit.Clubs) is { } club)
+        else if (m_hrStartingPlayer == ValueStartingPlayer.Clubs && m_game.TurnCycle == 0
+            && hand.FindLowestCard(CardSuit.Clubs) is { } club)
             CardListUtilEx.MarkCardsAsSelectable(hand, CardSuit.Clubs, club.RuleBasedTypeId);
         else
             CardListUtilEx.MarkSelectableCards(hand, m_bStateSpadesBroken || hand.OneSuitOnly(CardSuit.Spades), CardSuit.Spades);

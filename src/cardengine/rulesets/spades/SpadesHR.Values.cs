@@ -36,7 +36,8 @@ public sealed partial class SpadesHR
         Plain(ValueBidding.Jailhouse, "Jailhouse",
             "The two bids of a team must add up to 4-8, 10 or 13 tricks. Only available when playing in teams.").OnlyInTeamGames(),
         Plain(ValueBidding.Mirrors, "Mirrors",
-            "You must bid the exact number of spades in your hand. If you have no spades you will bid nil. (Bidding is done automatically)"),
+            "You must bid the exact number of spades in your hand. If you have no spades you will bid nil. " +
+            "(Bidding is done automatically)"),
         Plain(ValueBidding.OneNil, "One NIL",
             "One of the partners must always bid NIL. If the leading partner bids five his partner can only bid NIL. Only available " +
             "when playing in teams.").OnlyInTeamGames(),
@@ -100,7 +101,8 @@ public sealed partial class SpadesHR
             "All bags above {0} is carried over to the next cycle of {0} bags."),
     ]);
 
-    private static readonly ValueTable m_valueBags = BagValues("Tricks in excess of the contract (overtricks or sandbags) is worth {0} point.");
+    private static readonly ValueTable m_valueBags =
+        BagValues("Tricks in excess of the contract (overtricks or sandbags) is worth {0} point.");
     private static readonly ValueTable m_valueContractedTricks = TrickValues("bid");
     private static readonly ValueTable m_valueBlindContractedTricks = TrickValues("blind bid");
     private static readonly ValueTable m_valueNIL = Table(NilValues("NIL"));
@@ -133,7 +135,8 @@ public sealed partial class SpadesHR
         $"The player or the team that takes the trick that contain the jack of {suit} is awarded {{0}} bonus points."));
 
     private static ValueTable BagValues(string desc) =>
-        Table([.. Series(ValueValueBags.Zero, 0, 5, 1, PointsName, desc), .. Series(ValueValueBags.NPoints1, -1, -10, -1, PointsName, desc)]);
+        Table([.. Series(ValueValueBags.Zero, 0, 5, 1, PointsName, desc),
+            .. Series(ValueValueBags.NPoints1, -1, -10, -1, PointsName, desc)]);
 
     private static ValueTable TrickValues(string bid) =>
         Table(Series(ValueValueTricks.Points5, 5, 20, 1, PointsName, $"Each trick in a successful {bid} will be worth {{0}} points."));

@@ -44,10 +44,12 @@ public sealed partial class SpadesHR() : RulesetHouseRules(CreateDefinition())
         builder.Add(Rule(Property.ValueDoubleBlindNIL, "Value double blind NIL", m_valueDoubleBlindNIL, ValuePointsWin.Points800));
         builder.Add(Rule(Property.ValueFailedDoubleNIL, "Value failed double NIL", m_valueFailedDoubleNIL, ValuePointsNegative.NPoints200));
         builder.Add(Rule(
-            Property.ValueFailedDoubleBlindNIL, "Value failed double blind NIL", m_valueFailedDoubleBlindNIL, ValuePointsNegative.NPoints400));
+            Property.ValueFailedDoubleBlindNIL, "Value failed double blind NIL", m_valueFailedDoubleBlindNIL,
+            ValuePointsNegative.NPoints400));
         builder.Add(Rule(Property.ValueSandbagging, "Value sandbagging", m_valueSandbagging, ValuePointsNegative.NPoints100));
         builder.Add(
-            Rule(Property.NegLimit, "Negative limit", m_negLimit, ValueNegLimit.NPoints500).WithFormerDefault(ToContentId(ValueNegLimit.Off)));
+            Rule(Property.NegLimit, "Negative limit", m_negLimit, ValueNegLimit.NPoints500)
+                .WithFormerDefault(ToContentId(ValueNegLimit.Off)));
         builder.Add(Rule(Property.Target, "Target", m_target, ValueTarget.Points500));
         builder.Add(Rule(Property.Jokers, "Jokers", m_jokers, ValueJokers.None));
         builder.Add(Rule(Property.JokerDeal, "Joker deal", m_jokerDeal, ValueJokerDeal.RemoveTwos));

@@ -37,7 +37,8 @@ public static partial class RuleHelper
     public static void DEBUG_MoveSuitToPlayersHandFromOtherHands(IGameWorld game, CardSuit suit, int playerId)
     {
         var hand = game.PlayerListEx[playerId].CardsInHandEx;
-        while (hand.FindCardNotEqual(suit) is { } unwanted && DEBUG_LocateCardFromSuitInPlayerHands(game, suit, playerId, out var other) is { } wanted)
+        while (hand.FindCardNotEqual(suit) is { } unwanted
+            && DEBUG_LocateCardFromSuitInPlayerHands(game, suit, playerId, out var other) is { } wanted)
             Swap(game, hand, unwanted, other!, wanted);
     }
 

@@ -12,7 +12,8 @@ public static class TeamUtil
     public static void SetPoints(IConstArray<ITeamEx> teams, ITeamEx? disregardTeam, PointType type, int points) =>
         ForEach(teams, disregardTeam, members => PlayerListUtilEx.SetPoints(members, type, points));
 
-    public static void SetBid(IConstArray<ITeamEx> teams, BidType bid) => ForEach(teams, null, members => PlayerListUtilEx.SetBid(members, bid));
+    public static void SetBid(IConstArray<ITeamEx> teams, BidType bid) =>
+        ForEach(teams, null, members => PlayerListUtilEx.SetBid(members, bid));
 
     public static void SetTeamBid(IConstArray<ITeamEx> teams, BidType bid) =>
         ForEach(teams, null, members => PlayerListUtilEx.SetTeamBid(members, bid));

@@ -16,7 +16,8 @@ public static class VerificationUtil
     /// <summary>Unlike the trick rule, this gives a tie to the later card.</summary>
     public static IPlayer? DetermineWhistStylePileWinner(IGameWorld game, CardSuit trumpSuit) => Winner(game, trumpSuit, RuleBased);
 
-    public static IPlayer? DetermineWhistStyleaPileWinnerByActualSuit(IGameWorld game, CardSuit trumpSuit) => Winner(game, trumpSuit, Printed);
+    public static IPlayer? DetermineWhistStyleaPileWinnerByActualSuit(IGameWorld game, CardSuit trumpSuit) =>
+        Winner(game, trumpSuit, Printed);
 
     private static CardSuit RuleBased(ICard card) => card.RuleBasedSuit;
     private static CardSuit Printed(ICard card) => card.Suit;
