@@ -1,0 +1,8 @@
+namespace CardEngine.Game.Shared.Facade;
+
+public enum Gender
+{
+    Male,
+    Female,
+    Neuter,
+}
