@@ -42,7 +42,7 @@ public sealed class DatastoreRig : IDisposable
     public IAsyncDatastoreService Datastore { get; }
 
     public void Provide<T>(T service)
-        where T : IBasicService => m_provider.AddService(new ServiceProviderId(), (IService)service, typeof(T));
+        where T : class => m_provider.AddService(new ServiceProviderId(), (IService)service, typeof(T));
 
     public void Pump()
     {

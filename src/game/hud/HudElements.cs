@@ -1,0 +1,86 @@
+using CardGame.GameUI.Client.View.Game.Table;
+using KV.Base.MathEx.Pixel;
+using KV.Graphics2;
+using KV.Graphics2.Sprite;
+using KV.UI3.Build.Control;
+using KV.UI3.Theme.Base;
+using KV.UI3.Window;
+using KV.UI3.Window.Layout;
+using Ombrix.Vantor;
+
+namespace CardGame.GameUI.Client.View.Game.Ui3Overlay;
+
+/// <summary>Shorthands with which the HUD's controls build and query their parts.</summary>
+internal static class HudElements
+{
+    public static T Centred<T>(this T element) where T : UIElement => element.Aligned(ItemAlignment.Center, ItemAlignment.Center);
+
+    public static T Stretched<T>(this T element) where T : UIElement => element.Aligned(ItemAlignment.Stretch, ItemAlignment.Stretch);
+
+    public static T Collapsed<T>(this T element) where T : UIElement => element.ShownIf(false);
+
+    /// <summary>Makes the element visible or collapses it.</summary>
+    public static T ShownIf<T>(this T element, bool isShown)
+        where T : UIElement
+    {
+        element.DesiredVisibility = isShown ? ItemVisibility.Visible : ItemVisibility.Collapsed;
+        return element;
+    }
+
+    public static T Holding<T>(this T panel, params ReadOnlySpan<UIElement> children)
+        where T : KV.UI3.Window.Layout.Layout
+    {
+        foreach (var child in children)
+            panel.AddChild(child);
+        return panel;
+    }
+
+    public static StackLayout Row(this UIElementContext context, params ReadOnlySpan<UIElement> children) =>
+        new StackLayout(context) { Orientation = LayoutOrientation.Horizontal }.Centred().Holding(children);
+
+    public static StackLayout Column(this UIElementContext context, params ReadOnlySpan<UIElement> children) =>
+        new StackLayout(context) { Orientation = LayoutOrientation.Vertical }.Centred().Holding(children);
+
+    public static LargestLayout Layers(this UIElementContext context, params ReadOnlySpan<UIElement> children) =>
+        new LargestLayout(context).Centred().Holding(children);
+
+    /// <summary>A centred image that shrinks when it must.</summary>
+    public static Image Icon(this UIElementContext context, ISizedSprite? sprite) =>
+        new Image(context) { Content = sprite, ScalePolicy = ScalePolicy.DownscaleKeepAR }.Centred();
+
+    public static FixedPixelSizeImage Scrim(this AThemeCoreControlFactory factory, UIColor color) =>
+        new FixedPixelSizeImage(factory.Context) { Content = factory.Resources.FillSprite, Color = color }.Stretched();
+
+    public static Background DialogPlate(this AThemeCoreControlFactory factory, params ReadOnlySpan<UIElement> rows) =>
+        new Background(factory.Context) { Background = factory.ExtendedResources.DialogBackground, Content = factory.Context.Column(rows) }
+            .Centred();
+
+    public static Image Rule(this AThemeCoreControlFactory factory)
+    {
+        var divider = factory.CreateDivider(LayoutOrientation.Horizontal);
+        divider.AlignmentX = ItemAlignment.Stretch;
+        return divider;
+    }
+
+    /// <summary>False, with an empty rectangle, until the element has been laid out with an area.</summary>
+    public static bool TryGetScreenRectPx(this UIElement element, out PxRectangle rRectPx)
+    {
+        var sizePx = element.RenderSizePx;
+        rRectPx = sizePx.HasArea ? new PxRectangle(element.PointToScreenSpace(PxPoint2.Zero), sizePx) : PxRectangle.Empty;
+        return sizePx.HasArea;
+    }
+
+    public static bool TryGetScreenCentrePx(this UIElement element, out PxFloat2 rCentrePx)
+    {
+        bool isLaidOut = element.TryGetScreenRectPx(out var rectPx);
+        rCentrePx = rectPx.ExactCentre;
+        return isLaidOut;
+    }
+
+    public static bool TryGetScreenCentrePx(this UIElement element, out PxPoint2 rCentrePx)
+    {
+        bool isLaidOut = element.TryGetScreenRectPx(out var rectPx);
+        rCentrePx = rectPx.Center;
+        return isLaidOut;
+    }
+}

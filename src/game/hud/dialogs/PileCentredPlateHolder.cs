@@ -1,0 +1,53 @@
+using KV.Base.MathEx.Pixel;
+using KV.UI3.Build.Control;
+using KV.UI3.Window;
+using KV.UI3.Window.Layout;
+
+namespace CardGame.GameUI.Client.View.Game.Ui3Overlay;
+
+/// <summary>Centres a plate in its area less a reserve, which the HUD's root panel sets so that the plate lies over the pile.</summary>
+public sealed class PileCentredPlateHolder : ComplexStackLayout
+{
+    private static readonly LayoutLength g_starLength = new(LayoutUnitType.Star);
+
+    private readonly ComplexStackLayout m_row;
+    private readonly UIElement m_plate;
+    private PxThickness m_reservePx;
+
+    public PileCentredPlateHolder(UIElementContext context, UIElement plate)
+        : base(context)
+    {
+        ArgumentNullException.ThrowIfNull(plate);
+        m_plate = plate;
+        m_row = new ComplexStackLayout(context) { Orientation = LayoutOrientation.Horizontal }.Stretched();
+        m_row.Holding(new Image(context), plate, new Image(context));
+        Orientation = LayoutOrientation.Vertical;
+        this.Stretched().Holding(new Image(context), m_row, new Image(context));
+        ApplyReserve();
+    }
+
+    public PxSize2D PlateSizePx => m_plate.DesiredSizePx;
+
+    public void SetReservePx(in PxThickness reservePx)
+    {
+        if (reservePx == m_reservePx)
+            return;
+
+        m_reservePx = reservePx;
+        ApplyReserve();
+    }
+
+    private static void SetLengths(ComplexStackLayout stack, int nearPx, int farPx)
+    {
+        stack.ClearLayoutLengths();
+        stack.PushLayoutLength(new LayoutLength(LayoutUnitType.Px, nearPx));
+        stack.PushLayoutLength(g_starLength);
+        stack.PushLayoutLength(new LayoutLength(LayoutUnitType.Px, farPx));
+    }
+
+    private void ApplyReserve()
+    {
+        SetLengths(this, m_reservePx.RawTop, m_reservePx.RawBottom);
+        SetLengths(m_row, m_reservePx.RawLeft, m_reservePx.RawRight);
+    }
+}

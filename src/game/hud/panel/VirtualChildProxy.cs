@@ -1,0 +1,41 @@
+using KV.Base.MathEx.Pixel;
+using KV.UI3.Window;
+
+namespace CardGame.GameUI.Client.View.Game.Ui3Overlay;
+
+/// <summary>An element that proxies stand for. It tells them when its size changes.</summary>
+public interface IVirtualHostTarget
+{
+    void AttachVirtualAnchor(VirtualChildProxy? anchor);
+
+    void DetachVirtualAnchor(VirtualChildProxy? anchor);
+}
+
+/// <summary>Keeps room in one control's layout for an element that the HUD's root panel owns, and which the panel lays over it.</summary>
+public sealed class VirtualChildProxy(UIElementContext context) : UIElement(context)
+{
+    public UIElement? Target
+    {
+        get;
+        set
+        {
+            if (value == field)
+                return;
+
+            (field as IVirtualHostTarget)?.DetachVirtualAnchor(this);
+            field = value;
+            (field as IVirtualHostTarget)?.AttachVirtualAnchor(this);
+            NotifyHostResized();
+        }
+    }
+
+    public void NotifyHostResized() => PropertyUpdated(UIPropertyTypeId.CustomLayout);
+
+    public bool TryGetCapturedScreenRectPx(out PxRectangle rRectPx) => this.TryGetScreenRectPx(out rRectPx);
+
+    protected override PxSize2D MeasureOverride(PxAvailableSize availableSizePx)
+    {
+        Target?.Measure(availableSizePx);
+        return Target?.DesiredSizePx ?? PxSize2D.Zero;
+    }
+}

@@ -1,0 +1,39 @@
+using CardGame.GameFx;
+using KV.Base.MathEx;
+
+namespace CardGame.GameUI.Client.View.Game.Ui3Overlay;
+
+public static class ScreenProfileSelector
+{
+    /// <summary>Between the two thresholds the current profile stays, so that a window near them doesn't flip.</summary>
+    public static ScreenProfileKind Select(in WindowMetrics windowMetrics, ScreenProfileKind current, ScreenProfileThresholds thresholds)
+    {
+        var heightDp = windowMetrics.SizeDp.Height;
+        if (heightDp <= thresholds.ShortEnterHeightDp)
+            return ScreenProfileKind.LandscapeShort;
+        return heightDp > thresholds.ShortExitHeightDp ? ScreenProfileKind.LandscapeRegular : current;
+    }
+}
+
+/// <summary>The screen profile of a session, which follows the window's height.</summary>
+public sealed class ScreenProfileConfig
+{
+    public ScreenProfileConfig(in WindowMetrics windowMetrics, ScreenProfileThresholds thresholds)
+    {
+        SceneCheck.Argument(!thresholds.IsDefault, "must be valid", nameof(thresholds));
+        Thresholds = thresholds;
+        OnConfigurationChanged(windowMetrics);
+    }
+
+    public ScreenProfile Current { get; private set; } = ScreenProfile.LandscapeRegular;
+    public ScreenProfileKind CurrentKind => Current.Kind;
+    public ScreenProfileThresholds Thresholds { get; }
+
+    /// <summary>Returns whether the profile changed.</summary>
+    public bool OnConfigurationChanged(in WindowMetrics windowMetrics)
+    {
+        var before = CurrentKind;
+        Current = ScreenProfile.For(ScreenProfileSelector.Select(windowMetrics, before, Thresholds));
+        return CurrentKind != before;
+    }
+}

@@ -1,0 +1,61 @@
+using CardGame.GameUI.Client.View.Game.Ui3Overlay;
+using KV.Base.MathEx;
+using KV.Base.MathEx.Dp.Native;
+using KV.Base.MathEx.Pixel;
+using KV.UI3.Window;
+using Ombrix.Support.UI;
+
+namespace Ombrix.Game.Tests.Hud;
+
+public class HudArithmeticTests
+{
+    [Fact]
+    public void The_screen_profile_changes_only_outside_its_band()
+    {
+        var config = new ScreenProfileConfig(Window(490), ScreenProfileThresholds.Default);
+
+        Assert.Equal(ScreenProfileKind.LandscapeRegular, config.CurrentKind);
+        Assert.Equal(
+            [true, false, true, false], new[] { 484, 494, 495, 485 }.Select(height => config.OnConfigurationChanged(Window(height))));
+
+        static WindowMetrics Window(int height) => new(PxSize2D.Create(800, height), new Float2(160, 160), 160, 1, default);
+    }
+
+    [Theory]
+    [InlineData(PlayerHudLabelArrangement.Stacked, 80, 36, 20, 20)]
+    [InlineData(PlayerHudLabelArrangement.Inline, 126, 20, 86, 2)]
+    public void Points_stand_under_or_after_the_name(PlayerHudLabelArrangement arrangement, int width, int height, int x, int y)
+    {
+        var (name, points) = (PxSize2D.Create(80, 20), PxSize2D.Create(40, 16));
+        var size = PlayerHudLabelLayoutSolver.MeasureMinimumSize(arrangement, name, points, PxSize1D.Create(6));
+        PlayerHudLabelLayoutSolver.Arrange(arrangement, ItemAlignment.Center, name, points, size, out _, out var pointsRect);
+
+        Assert.Equal((PxSize2D.Create(width, height), new PxPoint2(x, y)), (size, pointsRect.TopLeft));
+    }
+
+    [Theory]
+    [InlineData(HudLabelDirection.Below, HudLabelFootprint.Union, 26, 0, 52)]
+    [InlineData(HudLabelDirection.BelowFar, HudLabelFootprint.Union, 52, 0, 52)]
+    [InlineData(HudLabelDirection.Above, HudLabelFootprint.IconOnly, 0, -26, -34)]
+    public void A_label_stands_on_its_side_of_the_icon(HudLabelDirection direction, HudLabelFootprint footprint, int iconX, int x, int y)
+    {
+        using var ui = new UIHarness();
+        var (icon, label) = (new Box(ui.Context, 48, 48), new Box(ui.Context, 100, 30));
+        ui.Add(new PlayerHudIconLabelLayout(ui.Context) { LabelDirection = direction, LabelFootprint = footprint }.Holding(icon, label));
+
+        Assert.Equal((new PxPoint2(iconX, 0), new PxPoint2(x, y)), (HudRig.RectOf(icon).TopLeft, HudRig.RectOf(label).TopLeft));
+    }
+
+    [Theory]
+    [InlineData(true, 24, 20)]
+    [InlineData(true, 150, 46)]
+    [InlineData(false, 24, 24)]
+    public void Buttons_keep_clear_of_the_ad_and_the_safe_margin(bool hasAds, int safeMarginPx, float spacerDp)
+    {
+        var (bar, spacer, _) = BannerOverlayLayout.Compute(
+            PxSize1D.Create(100), PxSize1D.Create(safeMarginPx), NativeDpSize1DF.Create(2), NativeDpSize1DF.Create(12), new(320), new(160),
+            hasAds, isShowingBanner: true);
+
+        Assert.Equal((104, spacerDp), (bar.RawValue, spacer.RawValue));
+    }
+}

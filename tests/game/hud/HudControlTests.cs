@@ -1,0 +1,161 @@
+using CardEngine.Game.Shared.Facade;
+using CardGame.GameUI.Client.View.Game.Ui3Overlay;
+using CardGame.Modern.GameTheme;
+using KV.UI3.Build.Control;
+using KV.UI3.Theme.Base;
+using KV.UI3.Window;
+using KV.UI3.Window.Control;
+using static Ombrix.Game.Tests.Hud.HudRig;
+
+namespace Ombrix.Game.Tests.Hud;
+
+public sealed class HudControlTests : IDisposable
+{
+    private readonly HudRig m_hud = new();
+
+    public void Dispose() => m_hud.Dispose();
+
+    [Fact]
+    public void Clicking_a_bid_button_names_its_bid_and_hiding_collapses_the_dialog()
+    {
+        m_hud.AskForABid();
+        m_hud.UI.RunUntilIdle();
+        var buttons = VisibleIn<ButtonContentControl>(m_hud.Bids);
+        m_hud.UI.Click(buttons[8]);
+        m_hud.UI.Frame();
+
+        Assert.Equal(14, buttons.Count);
+        Assert.Equal(BidType.Eight, m_hud.Bids.TryGetBidForButton(Assert.Single(m_hud.UI.Selections).Source));
+        Assert.Equal(BidType.None, m_hud.Bids.TryGetBidForButton(m_hud.Picker.SpadesButton));
+
+        m_hud.Bids.Hide();
+        m_hud.Run(0.1);
+        Assert.Equal(ItemVisibility.Visible, m_hud.Bids.DesiredVisibility);
+        m_hud.Run(0.2);
+        Assert.Equal(ItemVisibility.Collapsed, m_hud.Bids.DesiredVisibility);
+    }
+
+    [Fact]
+    public void The_pass_plate_changes_shape_only_while_it_cannot_be_seen()
+    {
+        var pass = m_hud.Pass;
+        pass.Show();
+        m_hud.UI.RunUntilIdle();
+
+        pass.SetConfirmVisible(true);
+        m_hud.Run(0.3);
+        Assert.Equal(ItemVisibility.Collapsed, pass.ConfirmButton.DesiredVisibility);
+        m_hud.UI.RunUntilIdle();
+
+        Assert.Equal(ItemVisibility.Visible, pass.ConfirmButton.Visibility);
+        Assert.Equal(PassButtonControl.ShownColor, pass.ChildBaseColor);
+    }
+
+    [Theory]
+    [InlineData(false, false, "Match score", true, false, false)]
+    [InlineData(true, false, "Final score", false, true, false)]
+    [InlineData(true, true, "Final score", true, false, true)]
+    public void The_score_modal_offers_what_the_moment_allows(bool isEnd, bool isOnline, string title, bool back, bool proceed, bool ready)
+    {
+        m_hud.ShowScores(isEnd, isOnline);
+        m_hud.UI.RunUntilIdle();
+
+        var texts = VisibleIn<Label>(m_hud.Scores).Select(label => label.Content).Where(text => text is not ("Continue game" or "Ready"));
+        Assert.Equal([title, "1.", "", "2.", ""], texts);
+        Assert.Equal(
+            (back, proceed, ready),
+            (m_hud.Scores.ShowsBackButton, m_hud.Scores.ContinueButton.Visibility == ItemVisibility.Visible,
+                m_hud.Scores.ReadySwitch.Visibility == ItemVisibility.Visible));
+    }
+
+    [Fact]
+    public void Dialogs_refuse_seats_that_the_table_lacks()
+    {
+        Assert.Throws<ArgumentException>(() => m_hud.Lobby.Show("", [0, 1, 2, 3, 0]));
+        Assert.Throws<ArgumentOutOfRangeException>(() => m_hud.Lobby.Show("", [0, 4]));
+        Assert.Throws<ArgumentException>(() => m_hud.Scores.Show([0, 1], [1], 2, false, false));
+        Assert.Null(m_hud.Scores.TryGetAvatarProxy(4));
+        Assert.False(m_hud.Lobby.IsShowing || m_hud.Scores.IsShowing);
+    }
+
+    [Fact]
+    public void The_turn_timer_pulses_from_half_time_and_keeps_its_colour_as_it_fades()
+    {
+        m_hud.Timer.StartCountdown(m_hud.Now, m_hud.Now.AddSeconds(10));
+        m_hud.Now += TimeSpan.FromSeconds(4);
+        m_hud.Run(0.6);
+        var ring = Assert.Single(VisibleIn<TimerProgressIndicator>(m_hud.Timer));
+        Assert.Equal((0.4f, 1f), (ring.Value, ring.RenderScale));
+
+        m_hud.Now += TimeSpan.FromSeconds(20);
+        m_hud.Run(0.5);
+        Assert.Equal(1.2, ring.RenderScale, 0.02);
+
+        m_hud.Timer.StopCountdown();
+        m_hud.UI.RunUntilIdle();
+        Assert.Equal((1f, PlayerTurnTimerControl.RingColorLate), (ring.RenderScale, ring.RingColor));
+        Assert.Equal(0, m_hud.Timer.ChildBaseColor.RawA);
+    }
+
+    [Fact]
+    public void Trump_suits_take_turns_on_two_layers_and_a_suit_without_art_shows_nothing()
+    {
+        Assert.Equal([false, true, false], LayersAfter(CardSuit.Hearts, isSmall: false));
+        Assert.Equal([true, false, true], LayersAfter(CardSuit.Hearts, isSmall: true));
+        Assert.Equal([false, false, false], LayersAfter(CardSuit.Joker, isSmall: false));
+
+        List<bool> LayersAfter(CardSuit suit, bool isSmall)
+        {
+            m_hud.Trump.SetTrumpSuit(suit, isSmall);
+            m_hud.UI.RunUntilIdle();
+            return [.. Enumerable.Range(0, 3).Select(layer => m_hud.Trump.TryGetLayer(layer, out _, out _))];
+        }
+    }
+
+    [Fact]
+    public void Banners_enter_a_second_apart_and_none_is_lost()
+    {
+        var stack = m_hud.UI.Add(new GameInfoBannerStackControl(m_hud.Theme.Core, m_hud.GameControls));
+        stack.Enqueue("first", InfoDisplayTime.Normal);
+        stack.Enqueue("second", InfoDisplayTime.Normal);
+
+        Assert.Equal(["first"], TextsAfter(0.9));
+        Assert.Equal(["first", "second"], TextsAfter(0.3));
+        Assert.Equal(["second"], TextsAfter(2));
+        Assert.Empty(TextsAfter(1.5));
+
+        IEnumerable<string> TextsAfter(double seconds)
+        {
+            m_hud.Run(seconds);
+            return VisibleIn<GameInfoBannerControl>(stack).Select(banner => banner.Text);
+        }
+    }
+
+    [Fact]
+    public void A_third_award_waits_until_the_first_two_have_gone()
+    {
+        var stack = m_hud.UI.Add(new AchievementPopupStackControl(m_hud.Theme.Core, m_hud.GameControls));
+        foreach (string name in new[] { "a", "b", "c" })
+            stack.Enqueue("Award", name, icon: null, showHalo: true);
+
+        m_hud.Run(3.7);
+        Assert.Equal(["a", "b"], VisibleIn<AchievementPopupControl>(stack).Select(popup => popup.AwardName));
+        m_hud.Run(0.5);
+        Assert.Equal(["c"], VisibleIn<AchievementPopupControl>(stack).Select(popup => popup.AwardName));
+    }
+
+    [Fact]
+    public void The_connection_icon_flashes_while_lost_and_collapses_afterwards()
+    {
+        var indicator = m_hud.UI.Add(new ConnectionLostIndicatorControl(m_hud.Theme.Factories, m_hud.Art));
+        indicator.IsConnectionLost = true;
+        m_hud.Run(0.67);
+        Assert.True(indicator.ChildAt(0).BaseColor.RawA > 60000);
+        m_hud.Run(0.67);
+        Assert.True(indicator.ChildAt(0).BaseColor.RawA < 5000);
+
+        indicator.IsConnectionLost = false;
+        m_hud.UI.RunUntilIdle();
+        Assert.Equal(ItemVisibility.Collapsed, indicator.DesiredVisibility);
+    }
+}

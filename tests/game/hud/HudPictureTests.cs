@@ -1,0 +1,128 @@
+using CardEngine.Game.Shared.Facade;
+using CardGame.GameFx.ParticleFx;
+using CardGame.GameUI.Client.View.Game.Table;
+using CardGame.GameUI.Client.View.Game.Ui3Overlay;
+using KV.Base.MathEx.Pixel;
+using KV.Graphics2;
+using KV.Graphics2.Sprite;
+using KV.UI3.Theme.Base;
+using KV.UI3.Window;
+using Ombrix.Support;
+using Ombrix.Support.UI;
+
+namespace Ombrix.Game.Tests.Hud;
+
+/// <summary>Draws the HUD with the real renderer, into artifacts/screenshots.</summary>
+public class HudPictureTests
+{
+    [Theory]
+    [InlineData(1280, 720, 160)]
+    [InlineData(1920, 1080, 240)]
+    [InlineData(1024, 768, 160)]
+    [InlineData(720, 1280, 160)]
+    public void Every_dialog_changes_the_picture_and_leaves_no_trace(int width, int height, ushort dpi)
+    {
+        using var hud = new HudRig(EngineRig.Drawing(width, height), dpi);
+        hud.Dealer.SetBadgeVisible(true);
+        hud.Trump.SetTrumpSuit(CardSuit.Spades, isSmall: false);
+        hud.Panel.SetUiChildShown(hud.LastTrick, true);
+        hud.LastTrick.SetTrick(
+            new Card(CardSuit.Hearts, CardTypeId.King), new Card(CardSuit.Spades, CardTypeId.Ten), new Card(CardSuit.Clubs, CardTypeId.Ace),
+            new Card(CardSuit.Diamonds, CardTypeId.Two), null);
+        hud.Timer.StartCountdown(hud.Now.AddSeconds(-4), hud.Now.AddSeconds(6));
+        hud.Slots[0].SetDealerShown(true);
+        hud.Slots[1].SetTrumpBadge(hud.Art.TryGetTrumpBadgeSuit(CardSuit.Hearts), show: true);
+        hud.Slots[2].SetStatusIcon(hud.Art.StatusSword, show: true);
+        (hud.Slots[3].BidIconSprite, hud.Slots[3].TargetBidIconColor) = (hud.Art.TryGetBidIcon(BidType.Three), UIColors.White);
+        var table = Picture("table");
+
+        hud.Pass.SetDescription("Pass three cards");
+        hud.Pass.SetPassDirection(CardTarget.PassLeft);
+        hud.Pass.SetConfirmVisible(true);
+        Check("pass", hud.Pass.Show, hud.Pass.Hide);
+        Check("bid", AskForABidAsDealer, hud.Bids.Hide);
+        Check("trump", hud.Picker.Show, hud.Picker.Hide);
+        Check("lobby", hud.ShowLobby, hud.Lobby.Hide);
+        Check("score", () => hud.ShowScores(isEndOfMatch: true), hud.Scores.Hide);
+
+        void AskForABidAsDealer()
+        {
+            hud.AskForABid();
+            hud.Dealer.SetHighlightActive(true);
+            hud.Panel.ChangeAnchorPoint(hud.Dealer, AnchorPoint.DealerMenuFocusBottom);
+        }
+
+        void Check(string name, Action show, Action hide)
+        {
+            show();
+            Assert.False(table.SequenceEqual(Picture(name)));
+            hide();
+            hud.Panel.ChangeAnchorPoint(hud.Dealer, AnchorPoint.DealerSeatBottom);
+            hud.PlaceSeatsAtTheTable();
+            Assert.True(table.SequenceEqual(Picture(null)), name);
+        }
+
+        byte[] Picture(string? name)
+        {
+            hud.Run(2);
+            return hud.Theme.Capture(name is null ? null : $"hud-{name}-{width}x{height}").Pixels;
+        }
+    }
+
+    [Fact]
+    public void Notices_and_particles_are_drawn_over_the_table()
+    {
+        using var hud = new HudRig(EngineRig.Drawing(1280, 720));
+        var (core, factories, art) = (hud.Theme.Core, hud.Theme.Factories, hud.Art);
+        var empty = hud.Theme.Capture().Pixels;
+        var banners = new GameInfoBannerStackControl(core, hud.GameControls).Aligned(ItemAlignment.Center, ItemAlignment.Far);
+        var awards = new AchievementPopupStackControl(core, hud.GameControls).Aligned(ItemAlignment.Far, ItemAlignment.Far);
+        var (notices, moon) = (new AdminNotificationStackControl(factories), new ShootTheMoonControl(factories));
+        var stats = new DevShadowStatsControl(factories).ShownIf(true);
+        hud.Root.Holding(
+            banners, awards, notices, moon, stats,
+            Particles(hud.Effects.ActivePlayerGlow, art.ParticleWhiteStar2), Particles(hud.Effects.DealerGlow, [.. art.ParticleBlueStars]),
+            Particles(hud.Effects.TurnTimerSmoke, art.ParticleSmoke), Particles(hud.Effects.TrumpBurstSource, [.. art.ParticleTrumpSuits]));
+
+        banners.Enqueue("Carol has joined", InfoDisplayTime.Normal);
+        banners.Enqueue("Spades are broken", InfoDisplayTime.Normal);
+        awards.Enqueue("Award unlocked", "Double nil", art.Award(16400), showHalo: true);
+        notices.Enqueue("The server restarts in ten minutes");
+        moon.SetText("Shoot the moon!", localTeam: true);
+        moon.IsShown = true;
+        stats.SetStats(default);
+        hud.Slots[1].TryGetAvatarIconCenterScreenPx(out var avatarPx);
+        hud.Effects.SetActivePlayerGlow(1, emit: true, avatarPx);
+        hud.Effects.SetDealerGlow(emit: true, PxFloat2.Create(350, 220));
+        hud.Effects.SetTurnTimerSmoke(0, emit: true, PxFloat2.Create(350, 540));
+        for (int frame = 0; frame < 125; frame++)
+        {
+            if (frame == 105)
+                hud.Effects.TrumpBurst(0, PxFloat2.Create(930, 220));
+            hud.Effects.FixedUpdate(UIHarness.FrameTime);
+            hud.UI.Frame();
+        }
+
+        Assert.False(empty.SequenceEqual(hud.Theme.Capture("hud-notices").Pixels));
+
+        ParticleEffectElement Particles(IParticleRenderSource source, params IImageSprite[] sprites) =>
+            new(core.Context, sprites[0], source, sprites, 1000, "Test");
+    }
+
+    private sealed record Card(CardSuit Suit, CardTypeId TypeId) : ICard
+    {
+        public object? Tag { get; set; }
+        public int Type => (int)TypeId;
+        public CardSuit RuleBasedSuit => Suit;
+        public int RuleBasedType => Type;
+        public CardTypeId RuleBasedTypeId => TypeId;
+        public int RuleBasedValue => Type;
+        public int RuleBasedPoints => 0;
+        public int Id => 0;
+        public int GroupIdx => 0;
+        public IPlayer? LastPlayer => null;
+        public bool CanBeSelected => false;
+        public bool Show => true;
+        public byte CustomValue => 0;
+    }
+}
