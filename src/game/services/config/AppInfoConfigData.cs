@@ -1,0 +1,45 @@
+using System.Runtime.CompilerServices;
+using KV.Framework.Consumer;
+using KV.Service;
+
+namespace CardGame.Service.GameConfig;
+
+public interface IAppInfoConfig : IBasicService
+{
+    string GameName { get; }
+    string GameVersion { get; }
+    string MainFeedbackAddress { get; }
+    string FeedbackAddress { get; }
+    string MPFeedbackAddress { get; }
+    string DebugFeedbackAddress { get; }
+    string PlatformName { get; }
+}
+
+/// <summary>What the app calls itself, and where feedback goes.</summary>
+public readonly record struct AppInfoConfigData
+{
+    public AppInfoConfigData(
+        string gameName, string gameVersion, string mainFeedbackAddress, string feedbackAddress, string mpFeedbackAddress,
+        string debugFeedbackAddress, string platformName)
+    {
+        GameName = Supplied(gameName, "A game name");
+        GameVersion = Supplied(gameVersion, "A game version");
+        MainFeedbackAddress = Supplied(mainFeedbackAddress, "A feedback address");
+        FeedbackAddress = Supplied(feedbackAddress, "A feedback address");
+        MPFeedbackAddress = Supplied(mpFeedbackAddress, "An MP feedback address");
+        DebugFeedbackAddress = Supplied(debugFeedbackAddress, "A debug feedback address");
+        PlatformName = ArgumentRules.Present(platformName);
+    }
+
+    public string GameName { get; }
+    public string GameVersion { get; }
+    public string MainFeedbackAddress { get; }
+    public string FeedbackAddress { get; }
+    public string MPFeedbackAddress { get; }
+    public string DebugFeedbackAddress { get; }
+    public string PlatformName { get; }
+    public bool IsDefault => string.IsNullOrEmpty(GameName);
+
+    private static string Supplied(string text, string what, [CallerArgumentExpression(nameof(text))] string? name = null) =>
+        string.IsNullOrEmpty(text) ? throw new ArgumentException($"{what} must be supplied (was null/empty)", name) : text;
+}

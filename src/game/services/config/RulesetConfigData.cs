@@ -1,0 +1,22 @@
+using CardGame.Rules.Common;
+using KV.Framework.Consumer;
+using KV.Service;
+
+namespace CardGame.Service.GameConfig;
+
+public interface IRulesetConfig : IBasicService
+{
+    CoreRuleset GameRuleset { get; }
+
+    bool IsEnabled(CoreRuleset ruleset);
+}
+
+/// <summary>The game that this build offers, or <c>Any</c> for all of them.</summary>
+public readonly record struct RulesetConfigData
+{
+    public RulesetConfigData(CoreRuleset gameRuleset) =>
+        GameRuleset = ArgumentRules.Valid(gameRuleset, gameRuleset != CoreRuleset.Invalid, "A valid ruleset must be supplied (was Invalid)");
+
+    public CoreRuleset GameRuleset { get; }
+    public bool IsDefault => GameRuleset == CoreRuleset.Invalid;
+}

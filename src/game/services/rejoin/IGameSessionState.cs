@@ -1,0 +1,22 @@
+using CardGame.Service.GameSession.Record;
+using KV.Framework.Consumer;
+
+namespace CardGame.Service.GameSession;
+
+/// <summary>Remembers at most one online game across runs. Whether its hold has run out is for the caller to judge.</summary>
+public interface IGameSessionState : IBasicService
+{
+    bool IsReady { get; }
+
+    Task WaitForReady(CancellationToken cancellationToken);
+    bool TryGetGameToRejoin(out GameToRejoin game);
+    bool TryClearGameToRejoin(GameToRejoin game);
+
+    /// <summary>Holds this game in place of any other, for as long as the lease is kept.</summary>
+    IGameToRejoinLease AcquireGameToRejoin(GameSessionRecord game);
+}
+
+public interface IGameToRejoinLease : IDisposable
+{
+    void Update(GameSessionRecord game);
+}

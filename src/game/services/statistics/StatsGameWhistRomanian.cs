@@ -1,0 +1,19 @@
+using CardEngine.Game.Shared.Facade;
+
+namespace CardGame.Profile;
+
+public interface IStatsGameWhistRomanian : IStatsBase
+{
+    int GotAllTricks { get; }
+}
+
+/// <summary>The statistics of Romanian whist.</summary>
+public sealed class StatsGameWhistRomanian() : AStatsBase(PersistentTables.StatsWhistRomanian, "StatsWhistRomanian", 2, g_feats), IStatsGameWhistRomanian
+{
+    private static readonly Feat[] g_feats =
+    [
+        new("GotAllTricks", RuleEventWhistRomanian.GOT_ALL_TRICKS),
+    ];
+
+    public int GotAllTricks => FeatCounts[0];
+}
