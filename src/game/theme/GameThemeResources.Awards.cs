@@ -1,4 +1,4 @@
-using CardGame.Service.Profile;
+using CardGame.Profile;
 using KV.Graphics2.Sprite;
 using KV.UI3.Build.Control;
 

@@ -1,107 +1,126 @@
-using KV.Base.Exceptions;
 using KV.Serialization.SimpleDB;
 using KV.Serialization.SimpleDB.Common;
-using static CardGame.Profile.AwardGroup;
+using static CardGame.Profile.AwardsCollection;
 
 namespace CardGame.Profile;
 
-/// <summary>The player's progress on each award, brought up to date whenever a statistics table changes.</summary>
+/// <summary>The player's progress on each award, which follows the statistics tables.</summary>
 public sealed class Awards() : AwardsBase((uint)PersistentTables.Awards)
 {
-    private readonly Dictionary<int, Group> m_groups = [];
+    private const int OnARollWins = 10;
+
+    private readonly Dictionary<int, (Func<int> Reached, int Goal)> m_statuses = [];
 
     public override void Link(DBTableManagerBaseImpl manager)
     {
-        var general = Table<IStatsGeneral>(manager);
-        Watch(GeneralGroup, general, () => general.MPWins,
-            new(16, () => general.Wins),
-            new(17, () => general.MPWinStreakMax, 10, Shown: () => general.MPWinStreakCurrent),
-            new(18, () => general.PlayedOnDevServer),
-            new(19, () => general.MetPlayersThatPlayedTheDev),
-            new(20, () => general.MetTheDev));
+        Follow<IStatsGeneral>(
+            manager,
+            GENERAL_LIVE_NOVICE,
+            new(GENERAL_SMELLS_LIKE_VICTORY, stats => stats.Wins),
+            new(GENERAL_ON_A_ROLL, stats => stats.MPWinStreakMax, OnARollWins),
+            new(GENERAL_THERE_MIGHT_BE_CAKE, stats => stats.PlayedOnDevServer),
+            new(GENERAL_A_SLICE_OF_HEAVEN, stats => stats.MetPlayersThatPlayedTheDev),
+            new(GENERAL_THE_CAKE_IS_REAL, stats => stats.MetTheDev));
+        Follow<IStatsGameEuchre>(
+            manager,
+            EUCHRE_NOVICE,
+            new(EUCHRE_ONE_MAN_ARMY, stats => stats.OneManArmy),
+            new(EUCHRE_EUCHRE, stats => stats.Euchre),
+            new(EUCHRE_SUPER_EUCHRE, stats => stats.SuperEuchre),
+            new(EUCHRE_HAIL_TO_THE_KING, stats => stats.HailToTheKing));
+        Follow<IStatsGameHearts>(
+            manager,
+            HEARTS_NOVICE,
+            new(HEARTS_SHOOT_THE_MOON, stats => stats.ShootTheMoon),
+            new(HEARTS_SHOOT_THE_SUN, stats => stats.ShootTheSun),
+            new(HEARTS_FLAWLESS_VICTORY, stats => stats.FlawlessVictory),
+            new(HEARTS_STEAMROLLED, stats => stats.Steamrolled));
+        Follow<IStatsGameOhHell>(
+            manager,
+            OHHELL_NOVICE,
+            new(OHHELL_LUCKY_GUESS, stats => stats.RightOnBidStreakMax, 2, ShowsProgress: true),
+            new(OHHELL_GOOD_GUESS, stats => stats.RightOnBidStreakMax, 4, ShowsProgress: true),
+            new(OHHELL_SEER_GUESS, stats => stats.RightOnBidStreakMax, 6, ShowsProgress: true),
+            new(OHHELL_PRECOGNITIVE_GUESS, stats => stats.RightOnBidStreakMax, 8, ShowsProgress: true),
+            new(OHHELL_GOT_ALL, stats => stats.GotAllTricks),
+            new(OHHELL_BID_TWO_SUCCESS, stats => stats.BidWon, 2),
+            new(OHHELL_BID_SIX_SUCCESS, stats => stats.BidWon, 6));
+        Follow<IStatsGameSpades>(
+            manager,
+            SPADES_NOVICE,
+            new(SPADES_DOUBLE_NIL, stats => stats.DoubleNIL),
+            new(SPADES_DOUBLE_BLIND_NIL, stats => stats.DoubleBlindNIL),
+            new(SPADES_SHOOT_THE_MOON, stats => stats.ShootTheMoon),
+            new(SPADES_BLIND_SHOOT_THE_MOON, stats => stats.BlindShootTheMoon),
+            new(SPADES_SANDBAGGED, stats => stats.Sandbagged));
+        Follow<IStatsGameWhistKnockout>(
+            manager,
+            WHISTKNOCKOUT_NOVICE,
+            new(WHISTKNOCKOUT_DOGSLIFE, stats => stats.ReturnFromDogsLife),
+            new(WHISTKNOCKOUT_GOODSTART, stats => stats.KOInFirstRound),
+            new(WHISTKNOCKOUT_KEEPKNOCKING, stats => stats.KO, 5, ShowsProgress: true),
+            new(WHISTKNOCKOUT_KOMASTER, stats => stats.KO, 20, ShowsProgress: true),
+            new(WHISTKNOCKOUT_KISHORT, stats => stats.TwoRoundGame, 2),
+            new(WHISTKNOCKOUT_LONGDRAG, stats => stats.TenRoundGame, 10));
+        Follow<IStatsGameWhistRomanian>(
+            manager,
+            WHISTROMANIAN_NOVICE,
+            new(WHISTROMANIAN_LUCKY_GUESS, stats => stats.RightOnBidStreakMax, 2, ShowsProgress: true),
+            new(WHISTROMANIAN_GOOD_GUESS, stats => stats.RightOnBidStreakMax, 4, ShowsProgress: true),
+            new(WHISTROMANIAN_SEER_GUESS, stats => stats.RightOnBidStreakMax, 6, ShowsProgress: true),
+            new(WHISTROMANIAN_PRECOGNITIVE_GUESS, stats => stats.RightOnBidStreakMax, 8, ShowsProgress: true),
+            new(WHISTROMANIAN_GOT_ALL, stats => stats.GotAllTricks));
 
-        var euchre = Table<IStatsGameEuchre>(manager);
-        Watch(EuchreGroup, euchre, () => euchre.Wins,
-            new(16, () => euchre.OneManArmy),
-            new(17, () => euchre.Euchre),
-            new(18, () => euchre.SuperEuchre),
-            new(19, () => euchre.HailToTheKing));
-
-        var hearts = Table<IStatsGameHearts>(manager);
-        Watch(HeartsGroup, hearts, () => hearts.Wins,
-            new(16, () => hearts.ShootTheMoon),
-            new(17, () => hearts.ShootTheSun),
-            new(18, () => hearts.FlawlessVictory),
-            new(19, () => hearts.Steamrolled));
-
-        var ohHell = Table<IStatsGameOhHell>(manager);
-        Watch(OhHellGroup, ohHell, () => ohHell.Wins,
-            [.. Guesses(ohHell), new(20, () => ohHell.GotAllTricks), new(21, () => ohHell.BidWon, 2), new(22, () => ohHell.BidWon, 6)]);
-
-        var spades = Table<IStatsGameSpades>(manager);
-        Watch(SpadesGroup, spades, () => spades.Wins,
-            new(16, () => spades.DoubleNIL),
-            new(17, () => spades.DoubleBlindNIL),
-            new(18, () => spades.ShootTheMoon),
-            new(19, () => spades.BlindShootTheMoon),
-            new(20, () => spades.Sandbagged));
-
-        var knockout = Table<IStatsGameWhistKnockout>(manager);
-        Watch(KnockoutWhistGroup, knockout, () => knockout.Wins,
-            new(9, () => knockout.ReturnFromDogsLife),
-            new(10, () => knockout.KOInFirstRound),
-            Counted(11, () => knockout.KO, 5),
-            Counted(12, () => knockout.KO, 20),
-            new(13, () => knockout.TwoRoundGame, 2),
-            new(14, () => knockout.TenRoundGame, 10));
-
-        var romanian = Table<IStatsGameWhistRomanian>(manager);
-        Watch(RomanianWhistGroup, romanian, () => romanian.Wins, [.. Guesses(romanian), new(20, () => romanian.GotAllTricks)]);
+        IStatsGeneral general = Find<IStatsGeneral>(manager);
+        m_statuses[GENERAL_ON_A_ROLL] = (() => general.MPWinStreakCurrent, OnARollWins);
     }
 
-    public override string GetStatusDesc(int awardId)
+    public override string GetStatusDesc(int awardId) =>
+        m_statuses.TryGetValue(awardId, out (Func<int> Reached, int Goal) status) ? $"{status.Reached()} of {status.Goal}" : "";
+
+    private static T Find<T>(DBTableManagerBaseImpl manager)
+        where T : class =>
+        manager.Get(typeof(T)) as T ?? throw new InvalidOperationException($"The awards need the table {typeof(T).Name}");
+
+    /// <summary>Has a group's ladder and feats follow its statistics. The general ladder counts only online wins, and comes last.</summary>
+    private void Follow<T>(DBTableManagerBaseImpl manager, int ladderId, params FeatRule<T>[] feats)
+        where T : class, IStatsBase
     {
-        if (!m_groups.TryGetValue(Of(awardId), out var group))
-            return "";
-
-        int index = awardId - group.FirstId;
-        if (index < Ladder.Length)
-            return $"{Math.Min(group.Wins(), Ladder[index].Wins)} of {Ladder[index].Wins}";
-        return Array.Find(group.Goals, goal => goal.Index == index) is { Shown: { } shown } feat ? $"{shown()} of {feat.Target}" : "";
-    }
-
-    private static T Table<T>(DBTableManagerBaseImpl manager)
-        where T : class => manager.Get(typeof(T)) as T ?? throw new UsageErrorException($"The profile has no {typeof(T).Name} table");
-
-    private static Goal Counted(int index, Func<int> count, int target) => new(index, count, target, count);
-
-    private static IEnumerable<Goal> Guesses(IStatsBase stats) =>
-        Enumerable.Range(0, 4).Select(level => Counted(16 + level, () => stats.RightOnBidStreakMax, 2 * (level + 1)));
-
-    private void Watch(int firstId, IStatsBase stats, Func<int> wins, params Goal[] goals)
-    {
-        var group = m_groups[firstId] = new(firstId, wins, goals);
-        stats.OnChangedEvent += () =>
+        T stats = Find<T>(manager);
+        bool isGeneral = ladderId == GENERAL_LIVE_NOVICE;
+        for (int level = 0; level < LadderWins.Length; level++)
         {
-            if (firstId != GeneralGroup)
-                ClimbLadder(group);
-            foreach (var goal in goals.Where(goal => goal.Count() >= goal.Target))
-                Add(firstId + goal.Index);
-            if (firstId == GeneralGroup)
-                ClimbLadder(group);
-        };
+            int goal = LadderWins[level];
+            m_statuses[ladderId + level] = (() => Math.Min(Wins(), goal), goal);
+        }
+
+        foreach (FeatRule<T> feat in feats.Where(feat => feat.ShowsProgress))
+        {
+            m_statuses[feat.Id] = (() => feat.Count(stats), feat.Goal);
+        }
+
+        stats.OnChangedEvent += isGeneral ? UnlockFeats : ClimbLadder;
+        stats.OnChangedEvent += isGeneral ? ClimbLadder : UnlockFeats;
+
+        int Wins() => isGeneral ? stats.MPWins : stats.Wins;
+
+        void UnlockFeats()
+        {
+            foreach (FeatRule<T> feat in feats.Where(feat => feat.Count(stats) >= feat.Goal))
+            {
+                Add(feat.Id);
+            }
+        }
+
+        void ClimbLadder()
+        {
+            UpdateProgress(ladderId, Wins(), LadderWins[0]);
+            for (int level = 1; level < LadderWins.Length; level++)
+            {
+                UpdateProgress(ladderId + level, Wins(), LadderWins[level - 1], LadderWins[level]);
+            }
+        }
     }
 
-    private void ClimbLadder(Group group)
-    {
-        int wins = group.Wins();
-        UpdateProgress(group.FirstId, wins, Ladder[0].Wins);
-        for (int level = 1; level < Ladder.Length; ++level)
-            UpdateProgress(group.FirstId + level, wins, Ladder[level - 1].Wins, Ladder[level].Wins);
-    }
-
-    /// <summary>A feat is won when its count reaches the target. Those with <c>Shown</c> have a progress text.</summary>
-    private sealed record Goal(int Index, Func<int> Count, int Target = 1, Func<int>? Shown = null);
-
-    private sealed record Group(int FirstId, Func<int> Wins, Goal[] Goals);
+    private sealed record FeatRule<T>(int Id, Func<T, int> Count, int Goal = 1, bool ShowsProgress = false);
 }

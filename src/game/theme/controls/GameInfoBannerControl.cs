@@ -22,7 +22,9 @@ public sealed class GameInfoBannerControl : ContentControl
         m_textLabel = coreFactory.CreateNoticeLabel(ItemAlignment.Center);
         Content = new Background(coreFactory.Context)
         {
-            Background = gameResources.PlayerHudBackground, BackgroundColor = g_backgroundColor, Content = m_textLabel,
+            Background = gameResources.PlayerHudBackground,
+            BackgroundColor = g_backgroundColor,
+            Content = m_textLabel,
         }.Aligned(ItemAlignment.Center, ItemAlignment.Center);
     }
 

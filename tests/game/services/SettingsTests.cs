@@ -1,0 +1,111 @@
+using CardGame.Migration;
+using CardGame.Service.GameSession.Record;
+using CardGame.Service.Settings;
+using CardGame.Service.Settings.Record;
+using KV.Base.Container.Byte;
+using KV.DataBinding;
+using Ombrix.Support.Storage;
+
+namespace Ombrix.Game.Tests.Services;
+
+public sealed class SettingsTests : IDisposable
+{
+    private const int RootHeaderSize = 20;
+    private const string DefaultPayload = "09 3700 | 0404 88038803 | 0c0b 01a016802d843400000000 | 1008 0000000401000000 | 0402 0100 | 0401 01"
+        + " | 0402 0000 | 100d 88038803880388030201008803";
+
+    private readonly DirectoryInfo m_folder = Directory.CreateTempSubdirectory();
+
+    public void Dispose() => m_folder.Delete(recursive: true);
+
+    [Fact]
+    public void The_default_settings_have_a_fixed_stored_form() =>
+        Assert.Equal(Bytes(DefaultPayload), new GameSettingsCodec().Encode(GameSettingsData.Default)[RootHeaderSize..].ToArray());
+
+    [Theory]
+    [InlineData("0407 02a016802d8434", DealSpeedSetting.Normal, DealSpeedSetting.Normal)] // the first version
+    [InlineData("0808 02a016802d843401", DealSpeedSetting.Double, DealSpeedSetting.Normal)]
+    [InlineData("140d 02a016802d843401000902 0707", DealSpeedSetting.Double, DealSpeedSetting.Quadruple)] // a newer one, with a bad speed
+    public void Older_and_newer_records_are_read(string speedChunk, DealSpeedSetting deal, DealSpeedSetting collect)
+    {
+        byte[] chunks = Bytes($"0404 88038803 | {speedChunk} | 0405 0000000401 | 0402 0100 | 0401 01 | 0402 0000");
+        var stream = new SerializedByteStream(128);
+        var root = GameSettingsDirectPack.BeginRootHeader(stream);
+        var writer = new CardGame.Service.Settings.Record.InlineDirectPackWriter(stream);
+        writer.WriteRawSpanUInt8([0x05, (byte)chunks.Length, 0, .. chunks]);
+        GameSettingsDirectPack.EndRootHeader(stream, root);
+
+        Assert.True(GameSettingsCodec.TryDecode(writer.AsReadOnlySpan(), out GameSettingsData data));
+
+        GameSpeedSettings speeds = data.GameSpeed;
+        Assert.Equal((SpeedSetting.Fast, deal, collect), (speeds.Speed, speeds.CustomDealSpeed, speeds.CustomCollectSpeed));
+        Assert.Equal((TableAppearanceSettings.Default, TableLayoutSettings.Default), (data.TableAppearance, data.TableLayout));
+    }
+
+    [Fact]
+    public void Every_setting_survives_a_restart()
+    {
+        const DealSpeedSetting Twice = DealSpeedSetting.Double;
+        var changed = new GameSettingsData(
+            new(10, 20),
+            new(SpeedSetting.Custom, 60, 1100, 1200, Twice, DealSpeedSetting.Quadruple, Twice, Twice),
+            new(1, 7, TableBackground.Blue, 4, false, CardFaceSetting.LargeGlyph, TrickCollectSetting.Classic, DealerIconSetting.Letter),
+            new(false, ShowCardsSetting.LastTrick),
+            new(false),
+            new(true, true),
+            new(90, 95, 105, 80, FlatNorthMatMode.On, false, CardSizeSetting.Small, 150));
+
+        Run(settings => Assert.True(settings.ImportLegacyIfEmpty(changed)));
+
+        Run(settings =>
+        {
+            Assert.False(settings.ImportLegacyIfEmpty(GameSettingsData.Default));
+            Assert.Equal((changed, false, 60), (settings.Snapshot(), settings.IsUnsaved, settings.DelayAIThink));
+        });
+    }
+
+    [Fact]
+    public void A_value_out_of_range_is_brought_back_and_only_a_real_change_needs_saving() => Run(settings =>
+    {
+        settings.SoundFxVolume = 150;
+        settings.Speed = (SpeedSetting)7;
+        Assert.Equal((GameSettingsData.Default, false), (settings.Snapshot(), settings.IsUnsaved));
+
+        settings.Speed = SpeedSetting.Fast;
+        Assert.Equal((true, 250, 1333), (settings.IsUnsaved, settings.DelayAIThink, settings.DelayEndRound));
+    });
+
+    [Fact]
+    public void Untouched_old_options_import_as_the_defaults() =>
+        Assert.Equal(GameSettingsData.Default, GameSettingsMigrationImport.ToSettings(null, null));
+
+    [Fact]
+    public void A_game_to_rejoin_is_read_back_only_from_its_exact_bytes()
+    {
+        var codec = new GameSessionCodec();
+        var data = new GameSessionData(GameSessionRecord.FromStored("localhost", 4000, [1, 2, 3], 90_000, DateTimeOffset.UnixEpoch));
+        byte[] bytes = codec.Encode(data).ToArray();
+
+        Assert.True(GameSessionCodec.TryDecode(bytes, out GameSessionData read));
+        Assert.Equal(data, read);
+        Assert.False(GameSessionCodec.TryDecode([.. bytes, 0], out _));
+        Assert.False(GameSettingsCodec.TryDecode(bytes, out _));
+        Assert.Equal(Bytes("05 0100 00"), codec.Encode(GameSessionData.NoGame)[RootHeaderSize..].ToArray());
+    }
+
+    private static byte[] Bytes(string hex) => Convert.FromHexString([.. hex.Where(char.IsAsciiHexDigit)]);
+
+    /// <summary>One run of the app. The replies are pumped on this thread, so no continuation may be posted elsewhere.</summary>
+    private void Run(Action<GameSettingsService> use)
+    {
+        SynchronizationContext.SetSynchronizationContext(null);
+        using var rig = new DatastoreRig(m_folder.FullName);
+        using var host = new DataBindingHostService(rig.Context);
+        rig.Provide<IDataBindingHostService>(host);
+        using var settings = new GameSettingsService(rig.Context, DatastoreRig.First);
+        settings.Link(rig.Context);
+        rig.Await(settings.WaitForReady(CancellationToken.None));
+        use(settings);
+        rig.Await(settings.ShutdownAsync());
+    }
+}
