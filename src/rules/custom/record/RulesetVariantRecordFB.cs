@@ -1,4 +1,5 @@
 using Google.FlatBuffers;
+using KV.Util.Flatbuffers;
 
 namespace Cardgame.Persistence;
 

@@ -1,9 +1,9 @@
 using Google.FlatBuffers;
 
-namespace Cardgame.Persistence;
+namespace KV.Util.Flatbuffers;
 
 /// <summary>Reads and writes the fields of a FlatBuffers table by slot.</summary>
-internal static class FlatFields
+public static class FlatFields
 {
     public const int OffsetSize = sizeof(int);
 
@@ -14,6 +14,10 @@ internal static class FlatFields
     }
 
     public static int Int(this Table table, int slot) => table.Field(slot) is not 0 and int field ? table.bb.GetInt(table.bb_pos + field) : 0;
+
+    public static long Long(this Table table, int slot) => table.Field(slot) is not 0 and int field ? table.bb.GetLong(table.bb_pos + field) : 0;
+
+    public static bool Bool(this Table table, int slot) => table.Field(slot) is not 0 and int field && table.bb.Get(table.bb_pos + field) != 0;
 
     public static int VectorLength(this Table table, int slot) => table.Field(slot) is not 0 and int field ? table.__vector_len(field) : 0;
 

@@ -1,0 +1,26 @@
+namespace KV.Service.Admob;
+
+/// <summary>What a banner and an interstitial share. An ad whose platform call fails disposes itself, and then does nothing.</summary>
+public abstract class AdmobAd : IDisposable
+{
+    public event EventHandler? OnAdLoaded;
+    public event EventHandler? OnAdFailedToLoad;
+    public event EventHandler? OnAdOpening;
+    public event EventHandler? OnAdClosed;
+
+    public abstract bool IsReady { get; }
+
+    public void Destroy() => Dispose();
+
+    public abstract void Dispose();
+
+    protected void RaiseLoadResult(bool isLoaded) => (isLoaded ? OnAdLoaded : OnAdFailedToLoad)?.Invoke(this, EventArgs.Empty);
+
+    protected void RaiseFullScreen(bool isOpen) => (isOpen ? OnAdOpening : OnAdClosed)?.Invoke(this, EventArgs.Empty);
+
+    protected void CallOrDie(Action call)
+    {
+        if (IsReady && !Contained.Run(call))
+            Dispose();
+    }
+}
