@@ -27,8 +27,8 @@ public class HudPictureTests
         hud.Trump.SetTrumpSuit(CardSuit.Spades, isSmall: false);
         hud.Panel.SetUiChildShown(hud.LastTrick, true);
         hud.LastTrick.SetTrick(
-            new Card(CardSuit.Hearts, CardTypeId.King), new Card(CardSuit.Spades, CardTypeId.Ten), new Card(CardSuit.Clubs, CardTypeId.Ace),
-            new Card(CardSuit.Diamonds, CardTypeId.Two), null);
+            new TestCard(CardSuit.Hearts, CardTypeId.King), new TestCard(CardSuit.Spades, CardTypeId.Ten), new TestCard(CardSuit.Clubs, CardTypeId.Ace),
+            new TestCard(CardSuit.Diamonds, CardTypeId.Two), null);
         hud.Timer.StartCountdown(hud.Now.AddSeconds(-4), hud.Now.AddSeconds(6));
         hud.Slots[0].SetDealerShown(true);
         hud.Slots[1].SetTrumpBadge(hud.Art.TryGetTrumpBadgeSuit(CardSuit.Hearts), show: true);
@@ -107,22 +107,5 @@ public class HudPictureTests
 
         ParticleEffectElement Particles(IParticleRenderSource source, params IImageSprite[] sprites) =>
             new(core.Context, sprites[0], source, sprites, 1000, "Test");
-    }
-
-    private sealed record Card(CardSuit Suit, CardTypeId TypeId) : ICard
-    {
-        public object? Tag { get; set; }
-        public int Type => (int)TypeId;
-        public CardSuit RuleBasedSuit => Suit;
-        public int RuleBasedType => Type;
-        public CardTypeId RuleBasedTypeId => TypeId;
-        public int RuleBasedValue => Type;
-        public int RuleBasedPoints => 0;
-        public int Id => 0;
-        public int GroupIdx => 0;
-        public IPlayer? LastPlayer => null;
-        public bool CanBeSelected => false;
-        public bool Show => true;
-        public byte CustomValue => 0;
     }
 }

@@ -1,0 +1,213 @@
+using CardEngine.Game.Server.Model;
+using CardEngine.Game.Server.Model.Rules;
+using CardEngine.Game.Shared.Facade;
+using CardGame.GameFx.Adapter;
+using CardGame.GameFx.Motion;
+using CardGame.GameFx.Playmat;
+using CardGame.GameFx.Scene;
+using CardGame.GameUI.Client.View.Game;
+using CardGame.GameUI.Client.View.Game.Table;
+using CardGame.GameUI.Client.View.Game.Ui3Overlay;
+using CardGame.Modern.GameTheme;
+using CardGame.Modern.GameTheme.Materials;
+using KV.Activity3;
+using KV.App3.Platform;
+using KV.App3.Theme;
+using KV.Base;
+using KV.Base.MathEx;
+using KV.Base.MathEx.Pixel;
+using KV.CardLayout.Core2.Cards;
+using KV.CardRender.Adapter.Vantor;
+using KV.CardRender.Core;
+using KV.Framework.Core.Registry;
+using KV.Graphics2;
+using KV.SafeStart;
+using KV.SafeStart.App3;
+using KV.Service.App.Timing;
+using KV.Service.Keyboard;
+using KV.Service.Social.Shared.Model;
+using KV.UI3.Theme.Base;
+using KV.UI3.Theme.Base.Adapter.Vantor;
+using KV.UI3.Theme.Old;
+using Ombrix.Game.Tests.Hud;
+using Ombrix.Vantor;
+using CardSuit = CardEngine.Game.Shared.Facade.CardSuit;
+
+namespace Ombrix.Game.Tests.Scene;
+
+/// <summary>A screen that shows a table in the middle of a round: the real layout, card scene and seat HUDs, without a game behind them.</summary>
+internal sealed class DealtTable : ThemeDialogActivity, ICardDesignSelection
+{
+    private const float EyeZ = 0.5675279f;
+    private const float HandZ = 0.131677f;
+
+    private static readonly (string Name, string Points, int Cards, int Tricks)[] g_seats =
+        [("You", "182 (1/4)", 11, 1), ("Ann", "140 (0/3)", 10, 0), ("Jack", "182 (0/2)", 10, 0), ("Hubert", "140 (1/4)", 10, 1)];
+
+    private readonly TableSceneHost m_table;
+    private readonly PlayAreaLayout m_panel;
+    private readonly IGameControlFx m_scene;
+    private readonly List<CardDrawState> m_cards = [];
+    private readonly List<CardDrawCommand> m_commands = [];
+    private readonly TestCard[] m_pack = Pack();
+
+    private DealtTable(App3ActivityCreateInfo createInfo)
+        : base(createInfo.ThemeContext, createInfo.ActivityCreateInfo)
+    {
+        var (context, parts) = (ThemeActivityContext.ActivityContext, (Parts)createInfo.HostCustomData);
+        var art = ThemeActivityContext.ThemeFactoryProvider.Get<GameThemeFactory>().Resources;
+        var core = ThemeControlFactories.Core;
+        m_scene = new CardSceneRendererFactory().Create(new(
+            context.Provider, new(art.JokerSmall, art.ParticleStars), this, parts.Cards, parts.Playmats.Create(context.MaterialRegistry),
+            new VantorSceneLightSink(), tablePlaneZ: 0));
+        m_scene.SetBackground(art.GetBackgroundSprite(0));
+        m_scene.ConfigurationChanged(Window);
+
+        m_table = new(new WindowInfo(Window), new TableHudThemeFactory(core, art));
+        m_table.SetTableRequirement(new(13, 13, DeckPlaces.AtDealer, playerSetsTrump: false));
+        m_table.SetWidestPointsTexts(["-000 (00/00)"]);
+        m_panel = new PlayAreaLayout(core.Context, PlayArea.DefaultExtent, m_table, new(core.Context)).Stretched();
+        foreach (var seat in HudRig.Seats)
+        {
+            var (name, points, cards, tricks) = g_seats[(int)seat];
+            var plate = new PlayerHudLabelPlate(core, art) { IsActive = true, NameText = name, PointsText = points, TargetBackgroundAlpha = 0.4f };
+            var slot = new PlayerHudSlotControl(core, art) { IsActive = true, AvatarSprite = art.GetAvatarPlayerThumb(new ImmutableAvatarId(1 + (4 * (uint)seat))) };
+            slot.LabelDirection = seat == CardLocation.Right ? HudLabelDirection.Left : HudLabelDirection.Right;
+            slot.SetLabelTarget(plate);
+            m_panel.AddVirtualChild(plate, slot.LabelAnchor);
+            m_panel.AddChild(slot, ScreenProfile.LandscapeRegular.IconAnchorFor(seat), snapsAnchorChange: true);
+            m_table.SetCardsInHand(seat, cards);
+            m_table.SetCardsInTricks(seat, tricks);
+            m_table.SetPlayed(seat, seat != CardLocation.Bottom);
+        }
+
+        SetUI(m_panel);
+    }
+
+    public int Revision => 1;
+    public int FaceDesignIndex => 0;
+    public CardFaceStyle FaceStyle => default;
+    public int BackDesignIndex => 0;
+
+    /// <summary>Where the layout wants the player's cards, and the outlines, four points a card, that the scene drew them with.</summary>
+    public DrawPosition[] Hand { get; private set; } = [];
+
+    public List<PxFloat2> HandOutlines { get; } = [];
+
+    private WindowMetrics Window => ThemeControlFactories.Core.Context.TheUIContext.AppWindowInfo.Metrics;
+
+    public static App3SafeStart CreateStart()
+    {
+        new SceneObject("Sun").Add(new Light { Shadows = LightShadowKind.Soft });
+        return new Start { Scene3DCamera = AppScenes.CreateScene3DCamera(Start.Camera) };
+    }
+
+    protected override void ActivityDraw(in AppTime time)
+    {
+        if (m_panel.TryGetPlayArea(out var playArea) && m_table.CardLengths is { IsDefault: false } lengths)
+        {
+            m_cards.Clear();
+            m_commands.Clear();
+            var run = new DrawPosition[TableSceneHost.CardCapacity];
+            Hand = run[..m_table.ExtractHand(CardLocation.Bottom, run)];
+            Stage(Hand, HandZ, lengths.Hand, isFaceUp: true, HandOutlines);
+            Stage(run[..m_table.ExtractPile(run)], HandZ, lengths.Pile, isFaceUp: true);
+            List<PlaymatInstance> playmats = [];
+            foreach (var seat in HudRig.Seats)
+            {
+                Stage(seat == CardLocation.Bottom ? [] : run[..m_table.ExtractHand(seat, run)], HandZ, lengths.OpponentHand, isFaceUp: false);
+                var plane = Stage(run[..m_table.ExtractTricks(seat, run)], 0, lengths.Tricks, isFaceUp: false);
+                if (m_table.TryGetSeatMat(seat, out var mat) && PlaymatForms.TryFind(mat.BowCurvature, out var form))
+                    playmats.Add(TableSeatPlaymats.Create(mat, plane, form, TableSeatPlaymats.LayerOf(seat)));
+            }
+
+            new CardTableRenderer().DrawModern(
+                new(playArea, m_scene, Window, m_cards.ToArray(), m_commands, [], playmats.ToArray(), 1, [], null, null, false, []));
+        }
+
+        base.ActivityDraw(time);
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        m_scene.Dispose();
+        base.Dispose(disposing);
+    }
+
+    /// <summary>The player's hand, then the trick, then the rest.</summary>
+    private static TestCard[] Pack()
+    {
+        TestCard[] shown =
+        [
+            new(CardSuit.Diamonds, CardTypeId.Four), new(CardSuit.Diamonds, CardTypeId.Jack), new(CardSuit.Clubs, CardTypeId.Three),
+            new(CardSuit.Clubs, CardTypeId.Ten), new(CardSuit.Clubs, CardTypeId.King), new(CardSuit.Hearts, CardTypeId.Six),
+            new(CardSuit.Hearts, CardTypeId.Ace), new(CardSuit.Spades, CardTypeId.Two), new(CardSuit.Spades, CardTypeId.Nine),
+            new(CardSuit.Spades, CardTypeId.Queen), new(CardSuit.Spades, CardTypeId.Ace),
+            new(CardSuit.Hearts, CardTypeId.Seven), new(CardSuit.Hearts, CardTypeId.Queen), new(CardSuit.Hearts, CardTypeId.King),
+        ];
+        var all = from suit in (CardSuit[])[CardSuit.Clubs, CardSuit.Diamonds, CardSuit.Hearts, CardSuit.Spades]
+                  from type in Enum.GetValues<CardTypeId>()
+                  where type is >= CardTypeId.Two and <= CardTypeId.King or CardTypeId.Ace
+                  select new TestCard(suit, type);
+        return [.. shown.Union(all)];
+    }
+
+    private TableCardPlane Stage(DrawPosition[] run, float z, PxSize1DF lengthPx, bool isFaceUp, List<PxFloat2>? outlines = null)
+    {
+        var scenePlane = CardScenePlane.TryCreate(EyeZ - z, m_table.ReferenceSizePx.RawHeight, PlayArea.CardCameraFovYRadians);
+        var placement = new CardScenePlacement(z, lengthPx.RawValue * scenePlane.MetresPerPx / (2 * CardWorldGeometry.HalfWidthMetres), scenePlane);
+        var plane = TableCardPlane.Create(placement, m_table.ReferenceSizePx);
+        m_commands.Add(new(m_cards.Count, run.Length, reverse: false, outlines, maxCardOutput: -1, CardDepthPlacement.AsAuthored));
+        foreach (var (index, position) in run.Index())
+        {
+            var (centre, up) = plane.ToWorld(position);
+            var turn = CardSceneMotion.CardTurn(MathF.Atan2(up.Y, up.X) - (MathF.PI / 2), isFaceUp, false);
+            m_cards.Add(new(
+                m_pack[m_cards.Count], new(centre.X, centre.Y, placement.StackedTowardCameraZ(index)), turn, placement.CardScale, UIColors.White));
+        }
+
+        return plane;
+    }
+
+    private sealed class Parts : App3HostCustomData
+    {
+        public required CardRendererFactory Cards { get; init; }
+        public required VantorPlaymatMaterialSourceProvider Playmats { get; init; }
+    }
+
+    private sealed class Start : App3SafeStart
+    {
+        public static App3CameraRequirements Camera => App3CameraRequirements.Perspective3D(
+            PlayArea.CardCameraFovYRadians, 0.1975155f, 0.790062f, eye: new(0, 0, EyeZ), target: default, up: new(0, 1, 0));
+
+        protected override App3SafeStartConfig GetApp3SafeStartConfig() =>
+            new(() => new Themes(Engine.Assets), createInfo => new DealtTable(createInfo), cameraRequirements: Camera);
+
+        protected override App3HostCustomData CreateHostCustomData() => new Parts
+        {
+            Cards = new(CardSetLibraryAsset.Load(Engine.Assets), CardRendererConfig.Default with { Layer = Scene3DLayer }, Scene3DCamera!),
+            Playmats = new(
+                Engine.Assets.LoadShader(VantorPlaymatMaterialSourceProvider.ShaderFile),
+                Engine.Assets.LoadTexture(VantorPlaymatMaterialSourceProvider.NoiseTextureFile)),
+        };
+
+        protected override void OnRegisterServices(ModernServiceRegistry registry)
+        {
+            registry.Register(new AppTimingServiceFactory());
+            registry.Register(new KeyboardServiceFactory());
+        }
+    }
+
+    private sealed class Themes(AssetFolder assets) : App3Resources(StatsOverlayMode.Diabled)
+    {
+        protected override ThemeResources DoCreateResources(App3ResourcesCreateInfo createInfo)
+        {
+            var core = ThemeMaterialAssets.CreateProvider(
+                "Core", assets, KV.UI3.Theme.Old.Materials.ThemeMaterialCatalogFactory.Create(), new ThemeTextureAtlasFactory());
+            var game = new VantorThemeNativeAssetProvider(GameMaterials.Load(assets));
+            return new(
+                new KV.UI3.Theme.Old.ThemeFactory(createInfo.ThemeFactoryCreateInfo, new KV.UI3.Theme.Old.Materials.ThemeNativeMaterialRegistry(core)),
+                new GameThemeFactory(createInfo.ThemeFactoryCreateInfo, new CardGame.Modern.GameTheme.Materials.ThemeNativeMaterialRegistry(game)));
+        }
+    }
+}
