@@ -83,7 +83,8 @@ internal static class Instruments
     public static double Struck(double progress) => Math.Min(1, progress * 40) * Math.Exp(-5 * progress) * (1 - progress);
 
     // The higher a partial, the sooner it dies.
-    private static Track Strike(this Track track, double at, int note, double duration, double gain, (double Ratio, double Level)[] partials)
+    private static Track Strike(
+        this Track track, double at, int note, double duration, double gain, (double Ratio, double Level)[] partials)
     {
         double pitch = 440 * Math.Pow(2, (note - 69) / 12.0);
         foreach ((double ratio, double level) in partials.Where(partial => partial.Ratio * pitch < Track.SampleRate / 3.0))

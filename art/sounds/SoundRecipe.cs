@@ -18,7 +18,9 @@ internal sealed class SoundRecipe : Recipe
         Takes("CardGather", 4, 0.32, Cards - 2, t => t.Slide(0, 0.2, 0.5, 0.8).Riffle(0.1, t.Between(0.06, 0.1), 3, 0.7)),
         Takes("CardFocus", 1, 0.07, Faint, t => t.Slide(0, 0.05, 0.5, 1.3).Flick(0.004, 0.5)),
         Takes("HandFlip", 11, 0.5, Cards - 1, t => t.Slide(0, 0.3, 0.35).Riffle(0.04, t.Between(0.18, 0.3), (int)t.Between(9, 14), 0.8)),
-        Takes("TrumpReveal", 4, 0.36, Cards + 1, t => t.Flick(0, 1).Slide(0.02, 0.14, 0.4, 0.6).Pat(t.Between(0.15, 0.19), 1.2).Flick(0.19, 0.5)),
+        Takes(
+            "TrumpReveal", 4, 0.36, Cards + 1,
+            t => t.Flick(0, 1).Slide(0.02, 0.14, 0.4, 0.6).Pat(t.Between(0.15, 0.19), 1.2).Flick(0.19, 0.5)),
         Takes("DeckTurn", 3, 0.42, Cards, t => t.Slide(0, 0.2, 0.45, 0.55).Pat(t.Between(0.17, 0.2), 1.4).Pat(t.Between(0.23, 0.26), 0.6)),
 
         Takes("MenuSelect", 1, 0.12, Menu, t => t.Wood(0, 79, 0.09).Flick(0, 0.2)),
@@ -30,7 +32,8 @@ internal sealed class SoundRecipe : Recipe
 
         Takes("CardValueToPile", 1, 0.4, Menu, t => t.Bell(0, 88, 0.35)),
         Takes("WinOverlay", 1, 1.3, Jingle - 2, t => t.Run(0, 0.07, [72, 76, 79, 84], Bell).Reverberate(0.3)),
-        Takes("Award", 1, 1.9, Jingle, t => t.Run(0, 0.06, [79, 84, 88, 91, 96], Bell).Run(0.24, 0.02, [60, 67, 76], Harp).Reverberate(0.45)),
+        Takes(
+            "Award", 1, 1.9, Jingle, t => t.Run(0, 0.06, [79, 84, 88, 91, 96], Bell).Run(0.24, 0.02, [60, 67, 76], Harp).Reverberate(0.45)),
         Takes("ShootTheMoon", 1, 3, Jingle, ShootTheMoon),
         Takes("Rocket", 1, 1.4, Cards, t => t.AddNoise(0, 1.3, 500, 2600, 1.2, p => Instruments.Swell(Math.Sqrt(p)))
             .AddNoise(0.1, 1.2, 1200, 3100, 40, p => 0.25 * Instruments.Swell(p))),

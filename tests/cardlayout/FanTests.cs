@@ -17,7 +17,8 @@ public class FanTests
     [Theory]
     [InlineData(LayoutOrientation.Rot0, 25, 0, 140)]
     [InlineData(LayoutOrientation.Rot180CW, 275, 300, 160)]
-    public void A_band_touches_its_strips_edge_and_its_cards_hang_inward(LayoutOrientation orientation, float endY, float hangY, float footY)
+    public void A_band_touches_its_strips_edge_and_its_cards_hang_inward(
+        LayoutOrientation orientation, float endY, float hangY, float footY)
     {
         var band = FanBand.FromSize(PxSize2D.Create(1000, 300), orientation, 0.0001f, 0, 1);
         CardSlot card = band.CreateSlot(0.5f, 100, 140);
@@ -108,7 +109,11 @@ public class FanTests
     {
         var run = new InlineSimpleCardLayout(13, orientation, g_card, g_metrics)
         {
-            Settings = InlineSimpleCardLayout.DefaultSettings with { Spacing = new(0.1f, 0.5f), ShowRange = new(DpSize1DF.Create(20), 0.5f) },
+            Settings = InlineSimpleCardLayout.DefaultSettings with
+            {
+                Spacing = new(0.1f, 0.5f),
+                ShowRange = new(DpSize1DF.Create(20), 0.5f)
+            },
         };
         PxSize2D Turned(int along, int across) => LayoutOrientationUtil.FromNeutral(PxSize2D.Create(along, across), orientation);
 
@@ -121,7 +126,8 @@ public class FanTests
         Assert.Equal(FanFitStatus.DoesNotFit, run.ProbeArrange(Turned(130, 70), default, default));
     }
 
-    private static InlineCardLayout Hand(CardHandSettings settings) => new(13, LayoutOrientation.Rot0, g_card, g_metrics) { Settings = settings };
+    private static InlineCardLayout Hand(CardHandSettings settings) =>
+        new(13, LayoutOrientation.Rot0, g_card, g_metrics) { Settings = settings };
 
     private static PxDesiredSize2DRange LayOut(ref InlineCardLayout hand, int width, int height, int count, int claim = 0)
     {

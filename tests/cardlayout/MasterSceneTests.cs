@@ -38,7 +38,8 @@ public class MasterSceneTests
         (PxSize2D floorPx, PxSize2D roomPx) = (PxSize2D.Create(400, 400), PxSize2D.Create(440, 440));
 
         Assert.Equal(1, TableGrade.Of(1, flat: false, scaledPile: false, floorPx, roomPx, 0.3f, 440 * 110).Score, 1e-5);
-        Assert.Equal(MathF.Pow(0.9f, 3 / 5.5f), TableGrade.Of(1, flat: true, scaledPile: false, floorPx, roomPx, 0.3f, 440 * 110).Score, 1e-5);
+        Assert.Equal(
+            MathF.Pow(0.9f, 3 / 5.5f), TableGrade.Of(1, flat: true, scaledPile: false, floorPx, roomPx, 0.3f, 440 * 110).Score, 1e-5);
         Assert.Equal(MathF.Pow(0.5f, 2 / 7.5f), new TableGrade(1, 0.5f, 1, 1, 1, TableGradeWeights.LargerCards).Score, 1e-5);
         Assert.Equal(TableGrade.Floor, new TableGrade(float.NaN, -1, 0, 0).Score, 1e-5);
     }
@@ -140,7 +141,9 @@ public class MasterSceneTests
             foreach (PxFloat2 pointPx in (PxFloat2[])[leftPx, rightPx, leftPx + (card.SpanVector * indexShare)])
             {
                 Assert.True(Contains(new PxRectangle(PxPoint2.Zero, windowPx), pointPx, slackPx: 1), $"{pointPx} is outside: {where}");
-                Assert.False(GameScene.Seats.ToArray().Any(seat => Contains(Master.HudRectPx(seat), pointPx, slackPx: -1)), $"{pointPx} is covered: {where}");
+                Assert.False(
+                    GameScene.Seats.ToArray().Any(seat => Contains(Master.HudRectPx(seat), pointPx, slackPx: -1)),
+                    $"{pointPx} is covered: {where}");
             }
         }
 

@@ -45,7 +45,8 @@ public sealed class CustomRulesTests : IDisposable
 
         Assert.False(state.SetActive(CoreRuleset.Spades, Pairs) || state.SetRulesetConfiguration(With(Solo, Target, 1)));
         Assert.Throws<ArgumentException>(() => state.SetActive(CoreRuleset.Hearts, Solo));
-        Assert.Throws<ArgumentException>(() => state.SetRulesetConfiguration(new ValidatedRulesetConfiguration(Definition(version: 9), Solo)));
+        Assert.Throws<ArgumentException>(
+            () => state.SetRulesetConfiguration(new ValidatedRulesetConfiguration(Definition(version: 9), Solo)));
         Assert.False(state.IsDirty);
     }
 
@@ -54,7 +55,8 @@ public sealed class CustomRulesTests : IDisposable
     {
         await Start(new FallbackConfigurationResult([With(Solo, Bonus, 1)], CoreRuleset.Spades, Solo));
 
-        (RuleVariantId active, ValidatedRulesetConfiguration rules) = await Start(new FallbackConfigurationResult([], CoreRuleset.Spades, Pairs));
+        (RuleVariantId active, ValidatedRulesetConfiguration rules) =
+            await Start(new FallbackConfigurationResult([], CoreRuleset.Spades, Pairs));
 
         Assert.Equal((Solo, With(Solo, Bonus, 1)), (active, rules));
     }

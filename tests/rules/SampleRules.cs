@@ -25,7 +25,8 @@ internal static class SampleRules
     public static ImmutableExtendedRulesetDefinitionBuilder Declare(uint version = 3)
     {
         var builder = new ImmutableExtendedRulesetDefinitionBuilder(CoreRuleset.Spades, "Sample", version);
-        builder.Add(new ImmutablePropertyDefinition(Teams, "Teams", ImmutableUniqueArray.Claim([Value(0), Value(1)]), new(0), isReadonly: true));
+        builder.Add(
+            new ImmutablePropertyDefinition(Teams, "Teams", ImmutableUniqueArray.Claim([Value(0), Value(1)]), new(0), isReadonly: true));
         builder.Add(new ImmutablePropertyDefinition(Target, "Target", ImmutableUniqueArray.Claim([Value(0), Value(1), Value(2)]), new(1))
             .WithFormerDefault(new(2)));
         builder.Add(Teams, new ImmutablePropertyDefinition(

@@ -12,7 +12,8 @@ public enum LayoutCollisionResult : byte
 
 public static class LayoutCollisionUtil
 {
-    public static LayoutCollisionResult From(bool collides) => collides ? LayoutCollisionResult.Collision : LayoutCollisionResult.NoCollision;
+    public static LayoutCollisionResult From(bool collides) =>
+        collides ? LayoutCollisionResult.Collision : LayoutCollisionResult.NoCollision;
 
     /// <summary>A collision wins; failing that, any doubt wins over "no collision".</summary>
     public static LayoutCollisionResult Worst(LayoutCollisionResult a, LayoutCollisionResult b) =>

@@ -81,7 +81,8 @@ public class LayoutElement(LayoutContext context)
                 AlignmentY == LayoutAlignment.Stretch ? finalRectanglePx.Height : DesiredSizeRangePx.Height.Min));
             PxPoint2 sparePx = finalRectanglePx.Size - arrangedPx;
             var offsetPx = new PxPoint2(
-                LayoutAlignmentUtil.CalcAlignmentOffsetPx(AlignmentX, sparePx.RawX), LayoutAlignmentUtil.CalcAlignmentOffsetPx(AlignmentY, sparePx.RawY));
+                LayoutAlignmentUtil.CalcAlignmentOffsetPx(AlignmentX, sparePx.RawX),
+                LayoutAlignmentUtil.CalcAlignmentOffsetPx(AlignmentY, sparePx.RawY));
             ContentRectPx = new PxRectangle(finalRectanglePx.Location + offsetPx, arrangedPx);
         }
         finally

@@ -8,7 +8,8 @@ public static class LayoutOrientationUtil
 {
     public static bool IsKnown(LayoutOrientation orientation) => orientation is >= LayoutOrientation.Rot0 and <= LayoutOrientation.Rot270CW;
 
-    public static bool IsHorizontal(LayoutOrientation orientation) => orientation is not (LayoutOrientation.Rot90CW or LayoutOrientation.Rot270CW);
+    public static bool IsHorizontal(LayoutOrientation orientation) =>
+        orientation is not (LayoutOrientation.Rot90CW or LayoutOrientation.Rot270CW);
 
     public static DpPointF TurnNormal(DpPointF runDp, LayoutOrientation orientation) => orientation switch
     {
@@ -21,7 +22,8 @@ public static class LayoutOrientationUtil
     public static PxAvailableSize ToNeutral(PxAvailableSize availableSizePx, LayoutOrientation orientation) =>
         IsHorizontal(orientation) ? availableSizePx : new(availableSizePx.Height, availableSizePx.Width);
 
-    public static PxAvailableSize FromNeutral(PxAvailableSize availableSizePx, LayoutOrientation orientation) => ToNeutral(availableSizePx, orientation);
+    public static PxAvailableSize FromNeutral(PxAvailableSize availableSizePx, LayoutOrientation orientation) =>
+        ToNeutral(availableSizePx, orientation);
 
     public static PxSize2D ToNeutral(PxSize2D sizePx, LayoutOrientation orientation) =>
         IsHorizontal(orientation) ? sizePx : new(sizePx.Height, sizePx.Width);

@@ -16,7 +16,8 @@ public readonly record struct LayoutWalkContext(PxPoint2 PositionPx, int ParentI
 public readonly record struct LayoutSnapshotEntry
 {
     public LayoutSnapshotEntry(
-        LayoutElement element, int parentIndex, int depth, PxRectangle contentRectPx, PxRectangle absoluteRectPx, PxDesiredSize2DRange desiredSizeRangePx)
+        LayoutElement element, int parentIndex, int depth, PxRectangle contentRectPx, PxRectangle absoluteRectPx,
+        PxDesiredSize2DRange desiredSizeRangePx)
     {
         ArgumentNullException.ThrowIfNull(element);
         ArgumentOutOfRangeException.ThrowIfLessThan(parentIndex, -1);

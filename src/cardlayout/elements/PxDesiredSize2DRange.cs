@@ -21,7 +21,8 @@ public readonly record struct PxDesiredSize2DRange(PxDesiredSize1DRange Width, P
     /// <summary>The range of something that has only one size.</summary>
     public static PxDesiredSize2DRange Exactly(PxSize2D sizePx) => FromMeasurements(sizePx, sizePx);
 
-    public static PxDesiredSize2DRange Max(in PxDesiredSize2DRange desired0, in PxDesiredSize2DRange desired1, in PxDesiredSize2DRange desired2 = default) => new(
+    public static PxDesiredSize2DRange Max(
+        in PxDesiredSize2DRange desired0, in PxDesiredSize2DRange desired1, in PxDesiredSize2DRange desired2 = default) => new(
         PxDesiredSize1DRange.Max(desired0.Width, desired1.Width, desired2.Width),
         PxDesiredSize1DRange.Max(desired0.Height, desired1.Height, desired2.Height));
 

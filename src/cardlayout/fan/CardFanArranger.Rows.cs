@@ -22,7 +22,9 @@ public static partial class CardFanArranger
             return Result.Empty;
         }
 
-        Constraints planning = rowComfortFraction > constraints.Spacing.MinFraction ? constraints.WithSpacingFloor(rowComfortFraction) : constraints;
+        Constraints planning = rowComfortFraction > constraints.Spacing.MinFraction
+            ? constraints.WithSpacingFloor(rowComfortFraction)
+            : constraints;
         int rowCap = RowCap(band, constraints, maxRows);
         int planned = PlanBalancedRows(band, planning, cardCount, rowCap, NaturalWindow(band, constraints), rOutput);
         return PlaceOnRows(band, constraints, cardCount, planned > 0 ? planned : rowCap, lastLineAlignment, rOutput);
@@ -44,7 +46,8 @@ public static partial class CardFanArranger
 
     /// <summary>The first row with two cards or more sets the span within which the later rows are aligned.</summary>
     public static Result PlaceRows(
-        in FanBand band, in Constraints constraints, int cardCount, int rowCount, float rowStep, FanAlignment lastLineAlignment, Span<CardSlot> rOutput)
+        in FanBand band, in Constraints constraints, int cardCount, int rowCount, float rowStep, FanAlignment lastLineAlignment,
+        Span<CardSlot> rOutput)
     {
         var result = new Result { RowCount = rowCount, RowStep = PxSize1DF.Create(rowStep) };
         FanWindow? anchor = null;
@@ -55,9 +58,14 @@ public static partial class CardFanArranger
             FanWindow? span = alignment == FanAlignment.Justify ? null : anchor;
             Span<CardSlot> slots = rOutput.Slice(result.PlacedCount, count);
             Result line = ArrangeLine(
-                rowBand, constraints, count, span ?? constraints.Window, alignment, true, span ?? NaturalWindow(rowBand, constraints), slots);
+                rowBand, constraints, count, span ?? constraints.Window, alignment, true, span
+                    ?? NaturalWindow(rowBand, constraints), slots);
 
-            result = result with { PlacedCount = result.PlacedCount + count, Status = line.Status > result.Status ? line.Status : result.Status };
+            result = result with
+            {
+                PlacedCount = result.PlacedCount + count,
+                Status = line.Status > result.Status ? line.Status : result.Status
+            };
             if (line.OverflowWidth.RawValue > result.OverflowWidth.RawValue)
             {
                 result = result with { OverflowWidth = line.OverflowWidth, WorstDriver = line.WorstDriver };
@@ -70,7 +78,8 @@ public static partial class CardFanArranger
     }
 
     /// <summary>0 when no number of rows up to the cap fits.</summary>
-    public static int PlanBalancedRows(in FanBand band, in Constraints constraints, int cardCount, int rowCap, FanWindow natural, Span<CardSlot> rScratch)
+    public static int PlanBalancedRows(
+        in FanBand band, in Constraints constraints, int cardCount, int rowCap, FanWindow natural, Span<CardSlot> rScratch)
     {
         int perLine = LargestThatFits(band, constraints, cardCount, natural, rScratch);
         if (perLine <= 0)
@@ -111,10 +120,12 @@ public static partial class CardFanArranger
         CanFit(band, constraints, cardCount, NaturalWindow(band, constraints), rScratch);
 
     public static bool CanFit(in FanBand band, in Constraints constraints, int cardCount, FanWindow natural, Span<CardSlot> rScratch) =>
-        ArrangeLine(band, constraints, cardCount, constraints.Window, constraints.Alignment, ceilingApplies: false, natural, rScratch).IsPlaced;
+        ArrangeLine(
+            band, constraints, cardCount, constraints.Window, constraints.Alignment, ceilingApplies: false, natural, rScratch).IsPlaced;
 
     /// <summary>The earlier rows take the cards that don't divide evenly.</summary>
-    public static int CardsOnRow(int placedCount, int rowCount, int row) => (placedCount / rowCount) + (row < placedCount % rowCount ? 1 : 0);
+    public static int CardsOnRow(int placedCount, int rowCount, int row) =>
+        (placedCount / rowCount) + (row < placedCount % rowCount ? 1 : 0);
 
     public static int RowOfCard(int placedCount, int rowCount, int index)
     {
@@ -123,7 +134,8 @@ public static partial class CardFanArranger
         return index < inLongRows ? index / (perRow + 1) : longRows + ((index - inLongRows) / perRow);
     }
 
-    public static float AcrossSpan(PxSize2D sizePx, PxFloat2 across) => Math.Abs(across.RawX * sizePx.RawWidth) + Math.Abs(across.RawY * sizePx.RawHeight);
+    public static float AcrossSpan(PxSize2D sizePx, PxFloat2 across) =>
+        Math.Abs(across.RawX * sizePx.RawWidth) + Math.Abs(across.RawY * sizePx.RawHeight);
 
     private static float RequiredRowStep(in Constraints constraints) =>
         CardVisibility.RequiredRowStep(constraints.Regions, constraints.CardExtent.RawValue, out _);

@@ -14,12 +14,15 @@ public static partial class CardFanArranger
     public static Result Arrange(in FanBand band, in Constraints constraints, int cardCount, Span<CardSlot> rOutput)
     {
         Result result = ArrangeLine(
-            band, constraints, cardCount, constraints.Window, constraints.Alignment, ceilingApplies: true, NaturalWindow(band, constraints), rOutput);
+            band, constraints, cardCount, constraints.Window, constraints.Alignment, ceilingApplies: true, NaturalWindow(band, constraints),
+            rOutput);
         FitAcross(band, constraints, rOutput, result.PlacedCount);
         return result;
     }
 
-    /// <summary>One line, not yet fitted across. It keeps the spacing that it would have on the whole band for as long as that stays clear.</summary>
+    /// <summary>
+    /// One line, not yet fitted across. It keeps the spacing that it would have on the whole band for as long as that stays clear.
+    /// </summary>
     public static Result ArrangeLine(
         in FanBand band,
         in Constraints constraints,
@@ -47,7 +50,8 @@ public static partial class CardFanArranger
             return new Result { PlacedCount = 1, RowCount = 1 };
         }
 
-        float fill = constraints.FillStep(band, cardCount, alignment == FanAlignment.Justify || window.Contains(natural) ? window : natural);
+        float fill =
+            constraints.FillStep(band, cardCount, alignment == FanAlignment.Justify || window.Contains(natural) ? window : natural);
         float step = StepFor(constraints, fill, length, alignment, ceilingApplies);
         float start = FanRun.StartClear(band, cardCount, step, alignment, window, natural, out bool isBoxedIn);
         if (isBoxedIn)
@@ -64,14 +68,16 @@ public static partial class CardFanArranger
     public static FanWindow NaturalWindow(in FanBand band, in Constraints constraints) =>
         FanRun.NaturalWindow(band, constraints.CardLength.RawValue, constraints.CardExtent.RawValue);
 
-    public static float StepFor(in Constraints constraints, float fillStep, float cardLength, FanAlignment alignment, bool ceilingApplies) =>
+    public static float StepFor(
+        in Constraints constraints, float fillStep, float cardLength, FanAlignment alignment, bool ceilingApplies) =>
         Math.Max(
             alignment != FanAlignment.Justify && ceilingApplies
                 ? constraints.Spacing.Clamp(fillStep, cardLength)
                 : Math.Max(fillStep, constraints.Spacing.MinFraction * cardLength),
             MinStepPx);
 
-    public static Result Evaluate(in Constraints constraints, int cardCount, ReadOnlySpan<CardSlot> slots, float stepPx, float fillStepPx, float windowEnd)
+    public static Result Evaluate(
+        in Constraints constraints, int cardCount, ReadOnlySpan<CardSlot> slots, float stepPx, float fillStepPx, float windowEnd)
     {
         (float worst, VisibilityDriver driver) = WorstShortfall(constraints.Regions, slots[..cardCount]);
         var result = new Result { PlacedCount = cardCount, RowCount = 1, WorstDriver = driver };
@@ -120,7 +126,8 @@ public static partial class CardFanArranger
     public static bool Solvable(int cardCount, int outputLength) => cardCount >= 0 && outputLength >= cardCount;
 
     /// <summary>Minus infinity where nothing is required, or nothing covered.</summary>
-    private static (float Px, VisibilityDriver Driver) WorstShortfall(ReadOnlySpan<CardVisibility.Region> regions, ReadOnlySpan<CardSlot> slots)
+    private static (float Px, VisibilityDriver Driver) WorstShortfall(
+        ReadOnlySpan<CardVisibility.Region> regions, ReadOnlySpan<CardSlot> slots)
     {
         (float Px, VisibilityDriver Driver) worst = (float.NegativeInfinity, VisibilityDriver.Click);
         for (int i = 0; i < slots.Length && !regions.IsEmpty; i++)
@@ -161,7 +168,8 @@ public static partial class CardFanArranger
 
         public bool IsUnbounded => SizePx == PxSize2D.Zero;
 
-        public Constraints WithSpacingFloor(float minFraction) => this with { Spacing = new CardSpacingRange(minFraction, Spacing.MaxFraction) };
+        public Constraints WithSpacingFloor(float minFraction) =>
+            this with { Spacing = new CardSpacingRange(minFraction, Spacing.MaxFraction) };
 
         public float FillStep(in FanBand band, int cardCount, FanWindow window)
         {
@@ -178,7 +186,8 @@ public static partial class CardFanArranger
     /// <param name="OverflowWidth">The width that is missing when the cards don't fit.</param>
     /// <param name="OverranWindow">They don't fit because they run past the window at their smallest step.</param>
     public readonly record struct Result(
-        FanFitStatus Status, int PlacedCount, int RowCount, PxSize1DF RowStep, PxSize1DF OverflowWidth, VisibilityDriver WorstDriver, bool OverranWindow)
+        FanFitStatus Status, int PlacedCount, int RowCount, PxSize1DF RowStep, PxSize1DF OverflowWidth, VisibilityDriver WorstDriver,
+        bool OverranWindow)
     {
         public static Result Empty => default;
 

@@ -3,7 +3,9 @@ using KV.Base.MathEx.Pixel;
 
 namespace KV.CardLayout.Core2.Cards;
 
-/// <summary>The parabolic arc from which cards hang by the middle of their top edge. Its parameter runs from 0 at its begin to 1 at its end.</summary>
+/// <summary>
+/// The parabolic arc from which cards hang by the middle of their top edge. Its parameter runs from 0 at its begin to 1 at its end.
+/// </summary>
 public readonly struct FanBand
 {
     private const float MinChordLength = 0.0001f;
@@ -38,7 +40,8 @@ public readonly struct FanBand
     /// <summary>The direction in which the cards reach.</summary>
     public PxFloat2 AcrossUnit => -m_riseUnit;
 
-    public static FanBand Create(PxFloat2 begin, PxFloat2 end, float midRise, float bowFollow) => new(begin, end, midRise, bowFollow, false);
+    public static FanBand Create(PxFloat2 begin, PxFloat2 end, float midRise, float bowFollow) =>
+        new(begin, end, midRise, bowFollow, false);
 
     public static FanBand FromArea(in PxAreaRectangleF area, float midRise, float bowFollow) => FromArea(area, midRise, 0, bowFollow);
 
@@ -73,7 +76,8 @@ public readonly struct FanBand
     }
 
     // Blended the short way round: the heading angle jumps by a full turn where the band runs straight down the screen.
-    public float CardAngle(float t) => BowFollow == 0 ? m_baseAngle : m_baseAngle + (BowFollow * MathF.IEEERemainder(BowAngle(t) - m_baseAngle, MathF.Tau));
+    public float CardAngle(float t) =>
+        BowFollow == 0 ? m_baseAngle : m_baseAngle + (BowFollow * MathF.IEEERemainder(BowAngle(t) - m_baseAngle, MathF.Tau));
 
     public float AdvanceByDistance(float tBegin, float distancePx) => SolveByDistance(tBegin, distancePx, 1);
 
@@ -116,7 +120,8 @@ public readonly struct FanBand
     public CardSlot CreateSlot(float t, float cardLengthAlongBand, float cardExtentAcrossBand)
     {
         (float sin, float cos) = MathF.SinCos(CardAngle(t));
-        return CardSlot.Hanging(t, Evaluate(t), PxFloat2.Create(cos, -sin) * (cardLengthAlongBand / 2), PxFloat2.Create(sin, cos) * cardExtentAcrossBand);
+        return CardSlot.Hanging(
+            t, Evaluate(t), PxFloat2.Create(cos, -sin) * (cardLengthAlongBand / 2), PxFloat2.Create(sin, cos) * cardExtentAcrossBand);
     }
 
     public FanBand Translate(float offsetAcross) =>

@@ -89,7 +89,8 @@ public static partial class FanRun
     }
 
     /// <summary>Regula falsi; an end that is kept twice running has its error damped, so that it can't stall the search.</summary>
-    private static float SolveBracketedCentre(in FanBand band, float stepPx, int cardCount, float target, Guess low, Guess high, float tolerance)
+    private static float SolveBracketedCentre(
+        in FanBand band, float stepPx, int cardCount, float target, Guess low, Guess high, float tolerance)
     {
         bool? wasLow = null;
         for (int i = 0; i < SolveIterations; i++)

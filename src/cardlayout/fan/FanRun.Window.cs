@@ -10,7 +10,8 @@ public static partial class FanRun
     /// Narrows the window so that no card reaches into what neighbours claim at the band's ends. Returns by how many pixels the two
     /// limits cross, or 0 when a window is left.
     /// </summary>
-    public static float ClaimWindow(in FanBand band, float claimBeginPx, float claimEndPx, float cardLengthPx, float cardExtentPx, ref FanWindow window)
+    public static float ClaimWindow(
+        in FanBand band, float claimBeginPx, float claimEndPx, float cardLengthPx, float cardExtentPx, ref FanWindow window)
     {
         window = new FanWindow(
             Math.Max(window.Begin, SolveEdge(band, 0, Math.Max(claimBeginPx, 0), cardLengthPx, cardExtentPx, 1)),
@@ -27,7 +28,8 @@ public static partial class FanRun
     }
 
     /// <summary>The length of band that a run needs, with both claims and the reach of its end cards.</summary>
-    public static float AlongNeedPx(in FanBand band, int count, float stepPx, float claimBeginPx, float claimEndPx, float cardLengthPx, float cardExtentPx) =>
+    public static float AlongNeedPx(
+        in FanBand band, int count, float stepPx, float claimBeginPx, float claimEndPx, float cardLengthPx, float cardExtentPx) =>
         Math.Max(claimEndPx, 0)
         + Math.Max(claimBeginPx, 0)
         + ReachTowardEnd(band, 1, cardLengthPx, cardExtentPx, -1)

@@ -57,7 +57,8 @@ public static partial class FanRun
 
     /// <summary>Cards that pass an end of the band pile up there.</summary>
     public static void March(
-        in FanBand band, float start, float stepPx, float cardLengthAlongBand, float cardExtentAcrossBand, int cardCount, Span<CardSlot> output)
+        in FanBand band, float start, float stepPx, float cardLengthAlongBand, float cardExtentAcrossBand, int cardCount,
+        Span<CardSlot> output)
     {
         float t = start;
         for (int i = 0; i < cardCount; i++)
@@ -78,7 +79,8 @@ public static partial class FanRun
         endT > windowEnd && Distance(band.Evaluate(endT), band.Evaluate(windowEnd)) > MinStepPx;
 
     /// <summary>By how much the turn between neighbours changes the step at which they just touch.</summary>
-    public static float MeasureRatio(ReadOnlySpan<CardSlot> probe, int cardCount, float cardLengthPx, float cardExtentPx, TurnedPairMeasure measure)
+    public static float MeasureRatio(
+        ReadOnlySpan<CardSlot> probe, int cardCount, float cardLengthPx, float cardExtentPx, TurnedPairMeasure measure)
     {
         if (cardCount < 2 || cardLengthPx < MinStepPx)
         {

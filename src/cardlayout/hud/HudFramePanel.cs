@@ -16,7 +16,8 @@ public sealed class HudFramePanel : BasicLayoutPanel
     private PxRectangle m_boundsPx;
 
     public HudFramePanel(
-        LayoutContext context, LayoutElement avatar, LayoutElement frame, LayoutElement unknown, LayoutElement status, LayoutElement dealer, LayoutElement trump)
+        LayoutContext context, LayoutElement avatar, LayoutElement frame, LayoutElement unknown, LayoutElement status, LayoutElement dealer,
+        LayoutElement trump)
         : base(context) => Array.ForEach([avatar, frame, status, dealer, trump, unknown], AddChild);
 
     public HudFrameStyle Style { get; set => SetLayoutValue(ref field, value); } = HudFrameStyle.Default;

@@ -26,7 +26,8 @@ public enum HudBadgeMount
 
 /// <summary>The shape of the avatar's frame, and where the badges sit on it.</summary>
 public readonly record struct HudFrameStyle(
-    HudFrameShape FrameShape, HudBadgeAnchor StatusAnchor, HudBadgeAnchor DealerAnchor, HudBadgeMount BadgeMount, HudBadgeAnchor TrumpAnchor)
+    HudFrameShape FrameShape, HudBadgeAnchor StatusAnchor, HudBadgeAnchor DealerAnchor, HudBadgeMount BadgeMount,
+    HudBadgeAnchor TrumpAnchor)
 {
     public static HudFrameStyle Default =>
         new(HudFrameShape.Rectangle, HudBadgeAnchor.BottomRight, HudBadgeAnchor.BottomLeft, HudBadgeMount.Inside, HudBadgeAnchor.TopRight);

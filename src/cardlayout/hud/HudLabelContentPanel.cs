@@ -34,7 +34,8 @@ public sealed class HudLabelContentPanel : BasicLayoutPanel
     {
         MeasureChildren(availableSizePx);
         return PxDesiredSize2DRange.Exactly(
-            ContentSizeFor(Lines, m_name.DesiredSizeRangePx.Min, m_points.DesiredSizeRangePx.Min, Context.UnitConverter.ToPxSize1D(InlineGapDp)));
+            ContentSizeFor(
+                Lines, m_name.DesiredSizeRangePx.Min, m_points.DesiredSizeRangePx.Min, Context.UnitConverter.ToPxSize1D(InlineGapDp)));
     }
 
     protected override PxSize2D ArrangeOverride(PxSize2D finalSizePx)

@@ -28,7 +28,9 @@ public readonly record struct HudSeatProfile(HudShape South, HudShape West, HudS
     };
 
     public HudSeatProfile WithPointsFont(HudLabelFont pointsFont) =>
-        new(South.WithPointsFont(pointsFont), West.WithPointsFont(pointsFont), North.WithPointsFont(pointsFont), East.WithPointsFont(pointsFont));
+        new(
+            South.WithPointsFont(pointsFont), West.WithPointsFont(pointsFont), North.WithPointsFont(pointsFont),
+            East.WithPointsFont(pointsFont));
 
     public override string ToString() => $"south {South} | west {West} | north {North} | east {East}";
 }

@@ -67,7 +67,8 @@ public sealed class PlayerHud : BasicLayoutPanel
             m_avatar.BoxDp = m_unknown.BoxDp = value.AvatarBoxDp;
             m_statusBackdrop.BoxDp = m_dealerBackdrop.BoxDp = m_trumpBackdrop.BoxDp = value.BadgeDp;
             (m_frame.BoxDp, m_dealerLetter.BoxDp) = (value.FrameDp, value.DealerLetterDp);
-            (m_name.BoxDp, m_points.BoxDp, m_label.InlineGapDp) = (value.NameLabelDp, value.PointsLabelDpFor(Shape.PointsFont), value.InlineGapDp);
+            (m_name.BoxDp, m_points.BoxDp, m_label.InlineGapDp) =
+                (value.NameLabelDp, value.PointsLabelDpFor(Shape.PointsFont), value.InlineGapDp);
             (m_plate.ContentMarginDp, m_plate.FloorDp) = (value.PlateContentMarginDp, value.PlateMinimumDp);
         }
     }
@@ -79,7 +80,8 @@ public sealed class PlayerHud : BasicLayoutPanel
         {
             if (SetLayoutValue(ref field, value))
             {
-                (m_label.Lines, m_label.TextAlignment, m_points.BoxDp) = (value.Lines, value.TextAlignment, m_theme.PointsLabelDpFor(value.PointsFont));
+                (m_label.Lines, m_label.TextAlignment, m_points.BoxDp) =
+                    (value.Lines, value.TextAlignment, m_theme.PointsLabelDpFor(value.PointsFont));
                 (AlignmentX, AlignmentY) = (ToLayoutAlignment(value.AlignmentX), ToLayoutAlignment(value.AlignmentY));
             }
         }
@@ -90,7 +92,10 @@ public sealed class PlayerHud : BasicLayoutPanel
     public PlayerHudContent Content
     {
         get => m_content;
-        set => m_contentVersion = SetLayoutValue(ref m_content, value ?? throw new ArgumentNullException(nameof(value))) ? null : m_contentVersion;
+        set =>
+            m_contentVersion = SetLayoutValue(ref m_content, value ?? throw new ArgumentNullException(nameof(value)))
+                ? null
+                : m_contentVersion;
     }
 
     /// <summary>In the HUD's own coordinates; empty rather than stale while a layout pass is due.</summary>

@@ -28,7 +28,9 @@ internal struct CardStrip<TSettings> where TSettings : struct, ICardStripSetting
         Orientation = LayoutOrientationUtil.IsKnown(orientation)
             ? orientation
             : throw new ArgumentOutOfRangeException(nameof(orientation), orientation, "not a quarter turn");
-        Capacity = cardCapacity >= 1 ? cardCapacity : throw new ArgumentOutOfRangeException(nameof(cardCapacity), cardCapacity, tooFewCards);
+        Capacity = cardCapacity >= 1
+            ? cardCapacity
+            : throw new ArgumentOutOfRangeException(nameof(cardCapacity), cardCapacity, tooFewCards);
         Across = FanBand.AcrossOf(orientation);
         m_cards = new(cardCapacity);
         OnConfigurationChanged(metrics);
@@ -128,7 +130,8 @@ internal struct CardStrip<TSettings> where TSettings : struct, ICardStripSetting
     public readonly FanBand CutBand(PxSize2D boxPx)
     {
         CardCurveSettings curve = Settings.Curve;
-        return FanBand.FromSize(boxPx, Orientation, curve.BowCurvaturePx(m_converter), m_converter.ToPxFloat(curve.ChordRiseDp), curve.BowFollow);
+        return FanBand.FromSize(
+            boxPx, Orientation, curve.BowCurvaturePx(m_converter), m_converter.ToPxFloat(curve.ChordRiseDp), curve.BowFollow);
     }
 
     /// <summary>False when the claims overlap and leave no window.</summary>
@@ -140,13 +143,15 @@ internal struct CardStrip<TSettings> where TSettings : struct, ICardStripSetting
 
     /// <summary>An arrange can only widen the claims that the measure planned for.</summary>
     public readonly StripBox FinalBox(PxSize2D finalSizePx, PxSize1D claimBeginPx, PxSize1D claimEndPx) => new(
-        finalSizePx, Math.Max(claimBeginPx.RawValue, Frame.ClaimBeginPx.RawValue), Math.Max(claimEndPx.RawValue, Frame.ClaimEndPx.RawValue));
+        finalSizePx, Math.Max(claimBeginPx.RawValue, Frame.ClaimBeginPx.RawValue),
+        Math.Max(claimEndPx.RawValue, Frame.ClaimEndPx.RawValue));
 
     public readonly int Along(PxSize2D sizePx) => LayoutOrientationUtil.ToNeutral(sizePx, Orientation).RawWidth;
 
     public readonly int AcrossOf(PxSize2D sizePx) => LayoutOrientationUtil.ToNeutral(sizePx, Orientation).RawHeight;
 
-    public readonly PxSize2D Size(int alongPx, int acrossPx) => LayoutOrientationUtil.FromNeutral(PxSize2D.Create(alongPx, acrossPx), Orientation);
+    public readonly PxSize2D Size(int alongPx, int acrossPx) =>
+        LayoutOrientationUtil.FromNeutral(PxSize2D.Create(alongPx, acrossPx), Orientation);
 
     public readonly float Depth(PxFloat2 point) => CardVisibility.Dot(point, Across);
 

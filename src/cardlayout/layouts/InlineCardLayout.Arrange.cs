@@ -53,7 +53,9 @@ public partial struct InlineCardLayout
         return outcome.Status;
     }
 
-    /// <summary>Places the full hand in another box on trial and returns its count; the spacing is 0 at its tightest and 1 at its loosest.</summary>
+    /// <summary>
+    /// Places the full hand in another box on trial and returns its count; the spacing is 0 at its tightest and 1 at its loosest.
+    /// </summary>
     public int ProbeFullHand(PxSize2D finalSizePx, PxSize1D claimBeginPx, PxSize1D claimEndPx, out int rRowCount, out float rSpacing)
     {
         (rRowCount, rSpacing) = (0, 0);

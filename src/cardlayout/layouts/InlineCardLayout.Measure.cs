@@ -106,7 +106,9 @@ public partial struct InlineCardLayout
             return plan;
         }
 
-        (PxSize2D floorPx, float fraction) = problem.HasRegions ? SizeAtRequiredStep(problem, plan) : SizeAtFraction(problem, plan.Spacing.MinFraction);
+        (PxSize2D floorPx, float fraction) = problem.HasRegions
+            ? SizeAtRequiredStep(problem, plan)
+            : SizeAtFraction(problem, plan.Spacing.MinFraction);
         int widestRow = WidestRow(problem.Count, plan.Placement.RowCount);
         PxSize2D narrowestPx = m_strip.AtLeastTheWindowItNeeds(floorPx, widestRow, fraction * m_strip.CardLengthPx);
         PxSize2D minPx = m_strip.Size(m_strip.Along(narrowestPx), m_strip.AcrossOf(plan.Sizes.Min));
@@ -125,7 +127,8 @@ public partial struct InlineCardLayout
         {
             CardFanArranger.Constraints constraints = ConstraintsFor(problem, CardSpacingRange.Fixed(fraction));
             CardFanArranger.Result result =
-                CardFanArranger.PlaceOnRows(problem.Band, constraints, problem.Count, plan.Placement.RowCount, Settings.LastLineAlignment, ScratchSlots);
+                CardFanArranger.PlaceOnRows(
+                    problem.Band, constraints, problem.Count, plan.Placement.RowCount, Settings.LastLineAlignment, ScratchSlots);
             floorPx = FloorBoxOf(result);
             if (result.OverflowWidth.RawValue <= 0 || m_strip.Along(floorPx) >= m_strip.Along(plan.Sizes.Preferred))
             {
@@ -138,5 +141,6 @@ public partial struct InlineCardLayout
         return (floorPx, fraction);
     }
 
-    private readonly PxSize2D FloorBoxOf(in CardFanArranger.Result scratch) => Strip.RoundedUp(CardPlacement.UnionOf(ScratchSlots[..scratch.PlacedCount]));
+    private readonly PxSize2D FloorBoxOf(in CardFanArranger.Result scratch) =>
+        Strip.RoundedUp(CardPlacement.UnionOf(ScratchSlots[..scratch.PlacedCount]));
 }

@@ -52,9 +52,14 @@ public partial struct InlineCardLayout
         }
 
         // Where the ceiling is all that hides a required part, it gives way.
-        for (int pass = 0; pass < CeilingRaisePasses && problem.HasRegions && outcome is { OverranWindow: false, OverflowWidth.RawValue: > 0 }; pass++)
+        for (int pass = 0; pass < CeilingRaisePasses && problem.HasRegions && outcome is
         {
-            float ceiling = Math.Max(spacing.MaxFraction, RequiredStepFraction(problem)) + (outcome.OverflowWidth.RawValue / m_strip.CardLengthPx);
+            OverranWindow: false,
+            OverflowWidth.RawValue: > 0
+        }; pass++)
+        {
+            float ceiling =
+                Math.Max(spacing.MaxFraction, RequiredStepFraction(problem)) + (outcome.OverflowWidth.RawValue / m_strip.CardLengthPx);
             outcome = Solve(problem, spacing = new CardSpacingRange(spacing.MinFraction, ceiling), PlannedSlots);
         }
 
@@ -100,7 +105,8 @@ public partial struct InlineCardLayout
         CardFanArranger.Constraints constraints = ConstraintsFor(problem, spacing);
         return problem.HasRegions
             ? CardFanArranger.ArrangeRows(
-                problem.Band, constraints, problem.Count, Settings.MaxRows, Settings.LastLineAlignment, output, RowComfortFraction(problem, spacing))
+                problem.Band, constraints, problem.Count, Settings.MaxRows, Settings.LastLineAlignment, output,
+                RowComfortFraction(problem, spacing))
             : CardFanArranger.Arrange(problem.Band, constraints, problem.Count, output);
     }
 
@@ -117,7 +123,8 @@ public partial struct InlineCardLayout
         return new CardFanArranger.Result { Status = FanFitStatus.DoesNotFit, PlacedCount = problem.Count, RowCount = 1 };
     }
 
-    private readonly ReadOnlySpan<CardVisibility.Region> RegionsOf(in Problem problem) => m_regions.AsSpan(0, problem.HasRegions ? m_regionCount : 0);
+    private readonly ReadOnlySpan<CardVisibility.Region> RegionsOf(in Problem problem) =>
+        m_regions.AsSpan(0, problem.HasRegions ? m_regionCount : 0);
 
     private readonly float RequiredStepFraction(in Problem problem)
     {
@@ -136,7 +143,9 @@ public partial struct InlineCardLayout
     private readonly float RowComfortFraction(in Problem problem, CardSpacingRange spacing)
     {
         CardSpacingRange range = StepRange(problem, spacing);
-        return Settings.ComfortableSpacing > 0 ? range.MinFraction + (Settings.ComfortableSpacing * (range.MaxFraction - range.MinFraction)) : 0;
+        return Settings.ComfortableSpacing > 0
+            ? range.MinFraction + (Settings.ComfortableSpacing * (range.MaxFraction - range.MinFraction))
+            : 0;
     }
 
     /// <summary>NaN when no row has two cards.</summary>

@@ -46,7 +46,8 @@ public partial struct InlineSimpleCardLayout
         Track track = TrackFor(m_strip.MeasuredBox);
         (m_minStepPx, m_maxStepPx) = SolveStepRange(track, m_sizingCount);
         m_heldMaxStepPx = m_count == m_sizingCount || m_count < 2 ? m_maxStepPx : SolveStepRange(track, m_count).MaxPx;
-        if (!float.IsFinite(m_minStepPx) || !float.IsFinite(m_maxStepPx) || !float.IsFinite(FillStep(track.Band, m_sizingCount, track.Natural)))
+        if (!float.IsFinite(m_minStepPx) || !float.IsFinite(m_maxStepPx)
+            || !float.IsFinite(FillStep(track.Band, m_sizingCount, track.Natural)))
         {
             m_strip.IsVoid = true;
             return MeasureNothing();
@@ -127,7 +128,9 @@ public partial struct InlineSimpleCardLayout
         FanBand band = m_strip.CutBand(box.SizePx);
         bool hasWindow = m_strip.TryClaimWindow(band, box, out FanWindow window);
         return new Track(
-            band, hasWindow ? window : window with { End = window.Begin }, FanRun.NaturalWindow(band, m_strip.CardLengthPx, m_strip.CardExtentPx));
+            band, hasWindow
+                ? window
+                : window with { End = window.Begin }, FanRun.NaturalWindow(band, m_strip.CardLengthPx, m_strip.CardExtentPx));
     }
 
     /// <summary>The least and greatest step, corrected for the turn between neighbours at the step that the run settles on.</summary>
@@ -135,11 +138,13 @@ public partial struct InlineSimpleCardLayout
     {
         (CardRunSettings settings, float lengthPx) = (Settings, m_strip.CardLengthPx);
         float fillPx = FillStep(track.Band, count, track.Natural);
-        float stepPx = Math.Max(settings.ContentAlignment == FanAlignment.Justify ? fillPx : settings.Spacing.Clamp(fillPx, lengthPx), FanRun.MinStepPx);
+        float stepPx = Math.Max(
+            settings.ContentAlignment == FanAlignment.Justify ? fillPx : settings.Spacing.Clamp(fillPx, lengthPx), FanRun.MinStepPx);
         CardSpacingRange spacing = settings.Spacing.Effective(1, settings.StepMeasure);
         for (int pass = 0; pass < TurnedPairSolvePasses && count >= 2; pass++)
         {
-            float ratio = FanRun.MeasureRatio(MarchAtStep(track, count, stepPx), count, lengthPx, m_strip.CardExtentPx, settings.StepMeasure);
+            float ratio =
+                FanRun.MeasureRatio(MarchAtStep(track, count, stepPx), count, lengthPx, m_strip.CardExtentPx, settings.StepMeasure);
             spacing = settings.Spacing.Effective(ratio, settings.StepMeasure);
             float nextPx = Math.Max(spacing.Clamp(fillPx, lengthPx), FanRun.MinStepPx);
             if (Math.Abs(nextPx - stepPx) <= TurnedPairSolveEpsilonPx)
@@ -176,7 +181,9 @@ public partial struct InlineSimpleCardLayout
         return output[..count];
     }
 
-    /// <summary>Marches the run that the size is for into the scratch slots, and returns the room that the show range asks for it.</summary>
+    /// <summary>
+    /// Marches the run that the size is for into the scratch slots, and returns the room that the show range asks for it.
+    /// </summary>
     private readonly PxDesiredSize2DRange PlaceSizingRun(in Track track, PxSize2D boxPx)
     {
         Span<CardSlot> run = MarchRun(track, m_sizingCount, m_scratch);
@@ -186,7 +193,8 @@ public partial struct InlineSimpleCardLayout
             return PxDesiredSize2DRange.Exactly(placedPx);
         }
 
-        float hangPx = Math.Max(Math.Max(m_strip.HangDepth(run[0]), m_strip.HangDepth(run[^1])), m_strip.Depth(run[run.Length / 2].HangPoint))
+        float hangPx = Math.Max(
+            Math.Max(m_strip.HangDepth(run[0]), m_strip.HangDepth(run[^1])), m_strip.Depth(run[run.Length / 2].HangPoint))
             - FanBand.StripRange(boxPx, m_strip.Across).Near;
         float leastPx = Math.Min(m_strip.Converter.ToPxSize1DF(show.MinShowDp).RawValue, m_strip.CardExtentPx);
         float mostPx = Math.Max(m_strip.CardExtentPx * show.MaxFraction, leastPx);

@@ -26,7 +26,9 @@ public partial struct InlineSimpleCardLayout : ICardStripLayout
     }
 
     public static CardRunSettings DefaultSettings { get; } =
-        new(CardCurveSettings.Flat, FanAlignment.Centre, TurnedPairMeasure.Clear, CardSpacingRange.Touching, CardShowRange.Off, MaxCards: 0);
+        new(
+            CardCurveSettings.Flat, FanAlignment.Centre, TurnedPairMeasure.Clear, CardSpacingRange.Touching, CardShowRange.Off,
+            MaxCards: 0);
 
     public readonly PxSize1DF CardMinSidePx => PxSize1DF.Min(CardLengthPx, CardExtentPx);
 

@@ -174,7 +174,8 @@ public readonly record struct GameSceneConfiguration
     public override string ToString() => $"{Name} ({CardCapacity} cards)";
 
     /// <summary>A hand's row plan suits one card and curve, so whatever changes those starts from no plan.</summary>
-    internal static CardHandSettings Replanned(in CardHandSettings settings) => settings with { PlaceOnOneLine = false, ComfortableSpacing = 0 };
+    internal static CardHandSettings Replanned(in CardHandSettings settings) =>
+        settings with { PlaceOnOneLine = false, ComfortableSpacing = 0 };
 
     private void ApplyShared(AMat mat)
     {

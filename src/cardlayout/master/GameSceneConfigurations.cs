@@ -100,7 +100,8 @@ public static class GameSceneConfigurations
         .WithCards(baseline.Name, CompactHandCardDp, CompactTricksCardDp, FallbackTouchTargetDp)
         .WithLastTricksScale(CompactLastTricksScale);
 
-    public static GameSceneConfiguration FlatNorth(GameSceneConfiguration table) => table.WithFlatNorthMat(table.Name, FlatNorthPileCardScale);
+    public static GameSceneConfiguration FlatNorth(GameSceneConfiguration table) =>
+        table.WithFlatNorthMat(table.Name, FlatNorthPileCardScale);
 
     public static string NameOf(in GameSceneConfiguration table)
     {
@@ -113,7 +114,8 @@ public static class GameSceneConfigurations
             + (table.FlatNorthMat ? ", flat north" : "");
     }
 
-    private static GameSceneConfiguration Shrunk(GameSceneConfiguration table, DpSize2DF handDp, DpSize2DF tricksDp, DpSize2DF opponentsDp) => table
+    private static GameSceneConfiguration Shrunk(
+        GameSceneConfiguration table, DpSize2DF handDp, DpSize2DF tricksDp, DpSize2DF opponentsDp) => table
         .WithCards(table.Name, handDp, tricksDp, FallbackTouchTargetDp)
         .WithOpponentCards(table.Name, opponentsDp)
         .WithPileCardScale(CompactPileCardScale)

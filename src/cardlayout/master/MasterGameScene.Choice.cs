@@ -72,7 +72,8 @@ public sealed partial class MasterGameScene
     }
 
     public bool IsChosenFrom(int index) =>
-        (m_flatNorthVersionsIncluded || !ConfigurationAt(index).IsFlatNorthVersion) && SouthCardDp(index) <= EffectiveSouthCardCeilingDp().RawValue;
+        (m_flatNorthVersionsIncluded || !ConfigurationAt(index).IsFlatNorthVersion)
+            && SouthCardDp(index) <= EffectiveSouthCardCeilingDp().RawValue;
 
     public bool IsCandidate(int index) => IsChosenFrom(index);
 
@@ -147,7 +148,9 @@ public sealed partial class MasterGameScene
         return best == None ? leastOverflowing : m_preferFewestRows ? FewestRowsWithTheCardOf(best, standings) : best;
     }
 
-    /// <summary>Among the fitting tables with the winner's card: the fewest rows, then no plan for comfort, then the highest score.</summary>
+    /// <summary>
+    /// Among the fitting tables with the winner's card: the fewest rows, then no plan for comfort, then the highest score.
+    /// </summary>
     private int FewestRowsWithTheCardOf(int winner, ReadOnlySpan<Standing> standings)
     {
         int pick = winner;

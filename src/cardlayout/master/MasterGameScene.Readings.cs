@@ -40,7 +40,8 @@ public sealed partial class MasterGameScene
     public int ExtractTricksDrawLocation(LayoutOrientation seat, PxFloat2 offsetPx, Span<DrawPosition> rDest) =>
         Active?.ExtractTricksDrawLocation(seat, Shift(offsetPx), rDest) ?? 0;
 
-    public int ExtractPileDrawLocation(PxFloat2 offsetPx, Span<DrawPosition> rDest) => Active?.ExtractPileDrawLocation(Shift(offsetPx), rDest) ?? 0;
+    public int ExtractPileDrawLocation(PxFloat2 offsetPx, Span<DrawPosition> rDest) =>
+        Active?.ExtractPileDrawLocation(Shift(offsetPx), rDest) ?? 0;
 
     public int ExtractSouthHandDrawLocation(PxFloat2 offsetPx, Span<DrawPosition> rDest) =>
         ExtractHandDrawLocation(LayoutOrientation.Rot0, offsetPx, rDest);
@@ -69,7 +70,9 @@ public sealed partial class MasterGameScene
     private PxFloat2 Shift(PxFloat2 offsetPx) => GameScene.SeatShift(SceneOriginPx, offsetPx);
 
     private PxRectangle InMasterFrame(PxRectangle? sceneRectPx) =>
-        sceneRectPx is { Size: { RawWidth: > 0, RawHeight: > 0 } } rectPx ? PxRectangle.AddLocation(rectPx, SceneOriginPx) : PxRectangle.Empty;
+        sceneRectPx is { Size: { RawWidth: > 0, RawHeight: > 0 } } rectPx
+            ? PxRectangle.AddLocation(rectPx, SceneOriginPx)
+            : PxRectangle.Empty;
 
     private bool TryShift(in DrawPosition position, PxFloat2 offsetPx, out DrawPosition rPosition)
     {

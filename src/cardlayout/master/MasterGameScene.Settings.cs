@@ -44,7 +44,8 @@ public sealed partial class MasterGameScene
     }
 
     public void SetMaxCardsInTricks(int maxCards) => ChangeMats(
-        Math.Max(maxCards, 0), static mat => mat.TricksSettings.MaxCards, static (mat, max) => mat.TricksSettings = mat.TricksSettings.WithMaxCards(max));
+        Math.Max(maxCards, 0), static mat =>
+            mat.TricksSettings.MaxCards, static (mat, max) => mat.TricksSettings = mat.TricksSettings.WithMaxCards(max));
 
     public void SetMatEdgeSpacing(DpSize1DFRange rangeDp) =>
         ChangeMats(rangeDp, static mat => mat.EdgeSpacingRange, static (mat, value) => mat.EdgeSpacingRange = value);
@@ -100,11 +101,13 @@ public sealed partial class MasterGameScene
 
     public void SetDeckLocation(DeckLocation location) => ForEachScene(location, static (scene, value) => scene.DeckLocation = value);
 
-    public void SetDeckVisibility(LayoutVisibility visibility) => ForEachScene(visibility, static (scene, value) => scene.DeckVisibility = value);
+    public void SetDeckVisibility(LayoutVisibility visibility) =>
+        ForEachScene(visibility, static (scene, value) => scene.DeckVisibility = value);
 
     public void SetTimerSizePx(PxSize2D sizePx) => ForEachScene(sizePx, static (scene, value) => scene.TimerSizePx = value);
 
-    public void SetTimerVisibility(LayoutVisibility visibility) => ForEachScene(visibility, static (scene, value) => scene.TimerVisibility = value);
+    public void SetTimerVisibility(LayoutVisibility visibility) =>
+        ForEachScene(visibility, static (scene, value) => scene.TimerVisibility = value);
 
     public void SetTopCornerBoxesPx(PxSize2D topLeftPx, PxSize2D topRightPx) =>
         ForEachScene((topLeftPx, topRightPx), static (scene, value) => (scene.TopLeftCornerBoxPx, scene.TopRightCornerBoxPx) = value);

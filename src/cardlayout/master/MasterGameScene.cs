@@ -206,7 +206,8 @@ public sealed partial class MasterGameScene : BasicLayoutPanel
         return None;
     }
 
-    private int RoomToReplace() => Array.FindIndex(m_rooms, room => room.IsDefault) is >= 0 and int free ? free : (m_room + 1) % RememberedRooms;
+    private int RoomToReplace() =>
+        Array.FindIndex(m_rooms, room => room.IsDefault) is >= 0 and int free ? free : (m_room + 1) % RememberedRooms;
 
     private PxDesiredSize2DRange MeasureScene(int index, in PxThickness safePx, PxAvailableSize innerRoomPx)
     {
@@ -216,7 +217,9 @@ public sealed partial class MasterGameScene : BasicLayoutPanel
         return scene.DesiredSizeRangePx;
     }
 
-    /// <summary>Measures every scene that may be shown, and returns the range from the least that any needs to the most that any prefers.</summary>
+    /// <summary>
+    /// Measures every scene that may be shown, and returns the range from the least that any needs to the most that any prefers.
+    /// </summary>
     private PxDesiredSize2DRange MeasureAll(in PxThickness safePx, PxAvailableSize innerRoomPx)
     {
         (PxSize2D? leastPx, PxSize2D mostPx) = (null, default);

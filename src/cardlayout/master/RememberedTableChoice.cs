@@ -25,5 +25,6 @@ internal readonly struct RememberedTableChoice(
 
     public bool IsFor(PxAvailableSize roomPx, in PxThickness safePx) => m_isSet && RoomPx == roomPx && SafePx == safePx;
 
-    public RememberedTableChoice WithChoice(int activeIndex, PxSize2D sizePx) => new(RoomPx, SafePx, InnerRoomPx, EnvelopePx, activeIndex, sizePx);
+    public RememberedTableChoice WithChoice(int activeIndex, PxSize2D sizePx) =>
+        new(RoomPx, SafePx, InnerRoomPx, EnvelopePx, activeIndex, sizePx);
 }

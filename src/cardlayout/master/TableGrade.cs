@@ -28,7 +28,8 @@ public readonly record struct TableGrade
     public TableGrade(float card, float pile, float headroom, float spacing, float centre, in TableGradeWeights weights)
     {
         (Card, Pile, Headroom, Spacing, Centre) = (Factor(card), Factor(pile), Factor(headroom), Factor(spacing), Factor(centre));
-        float product = MathF.Pow(Card, weights.CardWeight) * MathF.Pow(Pile, weights.PileWeight) * MathF.Pow(Headroom, weights.HeadroomWeight)
+        float product = MathF.Pow(Card, weights.CardWeight) * MathF.Pow(Pile, weights.PileWeight) * MathF.Pow(Headroom,
+            weights.HeadroomWeight)
             * MathF.Pow(Spacing, weights.SpacingWeight) * MathF.Pow(Centre, weights.CentreWeight);
         Score = MathF.Pow(product, 1 / weights.TotalWeight);
     }
@@ -70,8 +71,10 @@ public readonly record struct TableGrade
         float card = cardScale * (flat ? weights.FlatLook : 1) * (scaledPile ? weights.ScaledPileLook : 1);
         float headroom = Math.Min(HeadroomOn(floorPx.RawWidth, roomPx.RawWidth), HeadroomOn(floorPx.RawHeight, roomPx.RawHeight));
         float centre = freeCentreAreaPx / (float)((long)Math.Max(roomPx.RawWidth, 1) * Math.Max(roomPx.RawHeight, 1));
-        return new(card, pileScale, headroom / weights.HeadroomFull, handSpacing / weights.SpacingFull, centre / weights.CentreFull, weights);
+        return new(
+            card, pileScale, headroom / weights.HeadroomFull, handSpacing / weights.SpacingFull, centre / weights.CentreFull, weights);
     }
 
-    public override string ToString() => $"score {Score:0.000} (card {Card:0.00}, room {Headroom:0.00}, spacing {Spacing:0.00}, centre {Centre:0.00})";
+    public override string ToString() =>
+        $"score {Score:0.000} (card {Card:0.00}, room {Headroom:0.00}, spacing {Spacing:0.00}, centre {Centre:0.00})";
 }

@@ -53,7 +53,11 @@ public abstract class AMat : BasicLayoutPanel
 
     public PxSize1D SpacingMinPx => RunGapPx.Min;
 
-    public CardRunSettings TricksSettings { get => m_tricks.Layout.Settings; set => m_tricks.Layout.Settings = Changing(TricksSettings, value); }
+    public CardRunSettings TricksSettings
+    {
+        get => m_tricks.Layout.Settings;
+        set => m_tricks.Layout.Settings = Changing(TricksSettings, value);
+    }
 
     public DpSize2DF TricksCardDp { get => m_tricks.Layout.CardDp; set => m_tricks.Layout.CardDp = Changing(TricksCardDp, value); }
 
@@ -115,7 +119,8 @@ public abstract class AMat : BasicLayoutPanel
         return value;
     }
 
-    private protected FanFitStatus ProbeTricks(PxSize2D sizePx, MatClaims claims) => m_tricks.Layout.ProbeArrange(sizePx, claims.BeginPx, claims.EndPx);
+    private protected FanFitStatus ProbeTricks(PxSize2D sizePx, MatClaims claims) =>
+        m_tricks.Layout.ProbeArrange(sizePx, claims.BeginPx, claims.EndPx);
 
     /// <summary>The room that is left for the tricks beside a hand band of the given size.</summary>
     private protected PxAvailableSize TricksRoom(PxAvailableSize availableSizePx, PxSize2D handFloorPx)
@@ -140,7 +145,8 @@ public abstract class AMat : BasicLayoutPanel
 
         int sparePx = heightPx - usedPx;
         stripPx += MatUtil.Take(ref sparePx, tricksPx.Preferred.RawValue - stripPx);
-        int edgePx = MatUtil.Take(ref sparePx, PxSize1D.Min(edge.Length, Context.UnitConverter.ToPxSize1D(MatUtil.GapFirstStepDp)).RawValue);
+        int edgePx =
+            MatUtil.Take(ref sparePx, PxSize1D.Min(edge.Length, Context.UnitConverter.ToPxSize1D(MatUtil.GapFirstStepDp)).RawValue);
         MatUtil.Take(ref sparePx, MatUtil.HandFirstSharePx(handPx));
         edgePx += MatUtil.Take(ref sparePx, edge.Length.RawValue - edgePx) + edge.Min.RawValue + extraPx;
         int handAtPx = edgePx + stripPx + run.Min.RawValue + MatUtil.Take(ref sparePx, run.Length.RawValue);

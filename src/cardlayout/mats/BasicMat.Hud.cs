@@ -69,7 +69,8 @@ public sealed partial class BasicMat
     public bool SetHudOverhangEndClearances(PxSize1D seatPx, PxSize1D roomPx, PxSize1D roomTopPx) =>
         SetLayoutValue(ref m_overhangClearances, (seatPx, roomPx, roomTopPx));
 
-    private static MatClaims WithEndAtLeast(MatClaims claims, int endPx) => claims with { EndPx = PxSize1D.Max(claims.EndPx, PxSize1D.Create(endPx)) };
+    private static MatClaims WithEndAtLeast(MatClaims claims, int endPx) =>
+        claims with { EndPx = PxSize1D.Max(claims.EndPx, PxSize1D.Create(endPx)) };
 
     private static MatClaims Sum(MatClaims a, MatClaims b) => new(a.BeginPx + b.BeginPx, a.EndPx + b.EndPx);
 
@@ -93,7 +94,8 @@ public sealed partial class BasicMat
     };
 
     /// <summary>Just past the end of a centred row of tricks, but inside the mat.</summary>
-    private int HudBesideLeft(int widthPx, int rowPx, int claimPx) => Math.Min((widthPx + rowPx) / 2, widthPx - claimPx) + SpacingMinPx.RawValue;
+    private int HudBesideLeft(int widthPx, int rowPx, int claimPx) =>
+        Math.Min((widthPx + rowPx) / 2, widthPx - claimPx) + SpacingMinPx.RawValue;
 
     /// <summary>The HUD's distance from the outer edge: it steps in behind a corner box that it would overlap.</summary>
     private int HudOuterOffset(int widthPx, int leftPx) => Math.Max(
@@ -118,7 +120,9 @@ public sealed partial class BasicMat
         int leftPx = HudNormalLeft(handPx.RawWidth);
         bool isHanging = beside.IsAside && HudBottom(handPx.RawWidth, leftPx) > fromOuterPx;
         leftPx = isHanging ? HudBesideLeft(handPx.RawWidth, rowPx, beside.ClaimPx) : leftPx;
-        int topPx = IsFlipped ? handPx.RawTop + HudOuterOffset(handPx.RawWidth, leftPx) : handPx.RawBottom - HudBottom(handPx.RawWidth, leftPx);
+        int topPx = IsFlipped
+            ? handPx.RawTop + HudOuterOffset(handPx.RawWidth, leftPx)
+            : handPx.RawBottom - HudBottom(handPx.RawWidth, leftPx);
         Hud?.Arrange(new PxRectangle(new PxPoint2(leftPx, topPx), HudSizePx));
         return isHanging ? WithEndAtLeast(claims, beside.ClaimPx) : claims;
     }
@@ -144,14 +148,18 @@ public sealed partial class BasicMat
         int bottomPx = HudBottom(widthPx, trial.LeftPx);
         rDesiredPx = DesiredWith(trial);
         bool isContained = mustContain && bottomPx > rDesiredPx.Height.Min.RawValue;
-        rDesiredPx = isContained ? PxDesiredSize2DRange.Max(rDesiredPx, PxDesiredSize2DRange.Exactly(PxSize2D.Create(0, bottomPx))) : rDesiredPx;
+        rDesiredPx = isContained
+            ? PxDesiredSize2DRange.Max(rDesiredPx, PxDesiredSize2DRange.Exactly(PxSize2D.Create(0, bottomPx)))
+            : rDesiredPx;
         m_tricks.Desired = trial.TricksPx;
         m_beside = new HudBeside(
             isAside, isContained, bottomPx, trial.LeftPx, HudNormalLeft(widthPx), trial.ClaimPx, bottomPx - rDesiredPx.Height.Min.RawValue);
         return true;
     }
 
-    /// <summary>Moves the HUD to the end of the tricks. If it hangs out of the mat there and can't keep its clearance, the mat must contain it.</summary>
+    /// <summary>
+    /// Moves the HUD to the end of the tricks. If it hangs out of the mat there and can't keep its clearance, the mat must contain it.
+    /// </summary>
     private bool TryMoveHudAside(PxAvailableSize roomPx, ref HudTrial trial, ref bool mustContain)
     {
         int rowPx = trial.TricksPx.Width.Preferred.RawValue;
@@ -188,13 +196,16 @@ public sealed partial class BasicMat
     private int HangingEndClearance(int hudBottomPx, int floorPx)
     {
         (PxSize1D seatPx, PxSize1D roomPx, PxSize1D roomTopPx) = m_overhangClearances;
-        return (Math.Max(floorPx, roomTopPx.RawValue) >= hudBottomPx + SpacingMinPx.RawValue ? seatPx : PxSize1D.Max(seatPx, roomPx)).RawValue;
+        return (Math.Max(floorPx, roomTopPx.RawValue) >= hudBottomPx
+            + SpacingMinPx.RawValue ? seatPx : PxSize1D.Max(seatPx, roomPx)).RawValue;
     }
 
-    private PxDesiredSize2DRange DesiredWith(in HudTrial trial) => MatUtil.CalcHorizontalFinalSizes(trial.TricksPx, m_hand.Desired, EdgeGapPx, RunGapPx);
+    private PxDesiredSize2DRange DesiredWith(in HudTrial trial) =>
+        MatUtil.CalcHorizontalFinalSizes(trial.TricksPx, m_hand.Desired, EdgeGapPx, RunGapPx);
 
     private readonly record struct HudTrial(PxDesiredSize2DRange TricksPx, int LeftPx, int ClaimPx);
 
     /// <summary>What the last measure decided for a HUD beside the tricks; its bottom counts from the mat's outer edge.</summary>
-    private readonly record struct HudBeside(bool IsAside, bool IsContained, int BottomPx, int LeftPx, int NormalLeftPx, int ClaimPx, int OverhangPx);
+    private readonly record struct HudBeside(
+        bool IsAside, bool IsContained, int BottomPx, int LeftPx, int NormalLeftPx, int ClaimPx, int OverhangPx);
 }

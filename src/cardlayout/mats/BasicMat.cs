@@ -12,7 +12,8 @@ public sealed partial class BasicMat : AMat<InlineSimpleCardLayout>
     private FanFitStatus m_handStatus;
 
     public BasicMat(LayoutContext context, int cardCapacity, LayoutOrientation orientation, DpSize2DF handCardDp, DpSize2DF tricksCardDp)
-        : base(context, cardCapacity, orientation, tricksCardDp) => m_hand = new(new(cardCapacity, orientation, handCardDp, context.Metrics));
+        : base(context, cardCapacity, orientation, tricksCardDp) =>
+            m_hand = new(new(cardCapacity, orientation, handCardDp, context.Metrics));
 
     public CardRunSettings HandSettings { get => m_hand.Layout.Settings; set => m_hand.Layout.Settings = Changing(HandSettings, value); }
 
@@ -66,7 +67,8 @@ public sealed partial class BasicMat : AMat<InlineSimpleCardLayout>
         PxDesiredSize2DRange handPx =
             HandBand(m_hand.Arrange(StripSize(finalSizePx, Thickness(HandBand(m_hand.Desired)).Min.RawValue), ArrangeInput.Hand));
         Stack stack = IsHorizontal
-            ? ShareHeight(finalSizePx.RawHeight, tricksPx.Height, handPx.Height, m_beside is { IsContained: true } beside ? beside.BottomPx : 0)
+            ? ShareHeight(
+                finalSizePx.RawHeight, tricksPx.Height, handPx.Height, m_beside is { IsContained: true } beside ? beside.BottomPx : 0)
             : ShareWidth(finalSizePx.RawWidth, tricksPx.Width, handPx.Width);
 
         PxRectangle handRectPx = StripRect(finalSizePx, stack.HandAtPx, stack.HandPx, stack);
@@ -101,7 +103,8 @@ public sealed partial class BasicMat : AMat<InlineSimpleCardLayout>
         return new PxRectangle(IsHorizontal ? new PxPoint2(0, offsetPx) : new PxPoint2(offsetPx, 0), StripSize(matPx, thicknessPx));
     }
 
-    private PxDesiredSize2DRange MeasureTricks(PxAvailableSize roomPx, MatClaims claims) => m_tricks.Measure(roomPx, claims, MeasureInput.CardsInTricks);
+    private PxDesiredSize2DRange MeasureTricks(PxAvailableSize roomPx, MatClaims claims) =>
+        m_tricks.Measure(roomPx, claims, MeasureInput.CardsInTricks);
 
     private FanFitStatus ProbeHand(PxSize2D sizePx, MatClaims claims) => m_hand.Layout.ProbeArrange(sizePx, claims.BeginPx, claims.EndPx);
 }

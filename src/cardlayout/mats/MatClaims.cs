@@ -17,7 +17,8 @@ public readonly record struct MatMeasureInput(int CardsInTricks, int CardsInHand
 {
     public static MatMeasureInput Empty => default;
 
-    public MatMeasureInput WithCounts(int cardsInTricks, int cardsInHand) => this with { CardsInTricks = cardsInTricks, CardsInHand = cardsInHand };
+    public MatMeasureInput WithCounts(int cardsInTricks, int cardsInHand) =>
+        this with { CardsInTricks = cardsInTricks, CardsInHand = cardsInHand };
 
     public MatMeasureInput WithClaims(MatClaims tricks, MatClaims hand) => this with { Tricks = tricks, Hand = hand };
 

@@ -15,7 +15,8 @@ internal struct MatStrip<TLayout>(TLayout layout) where TLayout : struct, ICardS
     /// <summary>The strip's thickness.</summary>
     public PxSize1D StripPx;
 
-    public PxDesiredSize2DRange Measure(PxAvailableSize roomPx, MatClaims claims, int count) => Layout.Measure(roomPx, claims.BeginPx, claims.EndPx, count);
+    public PxDesiredSize2DRange Measure(PxAvailableSize roomPx, MatClaims claims, int count) =>
+        Layout.Measure(roomPx, claims.BeginPx, claims.EndPx, count);
 
     /// <summary>Has the layout take a new count that doesn't change its size.</summary>
     public void PlanCount(MatClaims claims, int count) => Measure(Layout.AvailableSizePx, claims, count);
@@ -53,14 +54,19 @@ internal struct MatStrip<TLayout>(TLayout layout) where TLayout : struct, ICardS
     /// <summary>The part of the strip that the cards lay claim to, in the strip's coordinates; for inspection.</summary>
     public PxAreaRectangleF ClaimRect()
     {
-        (PxSize2D claimPx, PxAreaRectangleF bounds, Float2 across) = (MatUtil.StripAsClaim(StripPx, Desired.Min), Layout.Bounds, Layout.AcrossDirection);
+        (PxSize2D claimPx, PxAreaRectangleF bounds, Float2 across) =
+            (MatUtil.StripAsClaim(StripPx, Desired.Min), Layout.Bounds, Layout.AcrossDirection);
         return Math.Abs(across.Y) >= Math.Abs(across.X)
             ? PxAreaRectangleF.Create(
-                bounds.RawLeft, Start(across.Y, Layout.ArrangedSizePx.Height, Layout.AvailableSizePx.Height, claimPx.RawHeight), bounds.RawWidth, claimPx.RawHeight)
+                bounds.RawLeft, Start(across.Y, Layout.ArrangedSizePx.Height, Layout.AvailableSizePx.Height, claimPx.RawHeight),
+                bounds.RawWidth, claimPx.RawHeight)
             : PxAreaRectangleF.Create(
-                Start(across.X, Layout.ArrangedSizePx.Width, Layout.AvailableSizePx.Width, claimPx.RawWidth), bounds.RawTop, claimPx.RawWidth, bounds.RawHeight);
+                Start(across.X, Layout.ArrangedSizePx.Width, Layout.AvailableSizePx.Width, claimPx.RawWidth), bounds.RawTop,
+                claimPx.RawWidth, bounds.RawHeight);
     }
 
     private static int Start(float direction, PxSize1D arrangedPx, PxAvailableSize1D availablePx, int claimPx) =>
-        direction >= 0 ? 0 : (arrangedPx.RawValue >= 1 ? arrangedPx.RawValue : availablePx.IsNormal ? availablePx.AsRawValue : claimPx) - claimPx;
+        direction >= 0
+            ? 0
+            : (arrangedPx.RawValue >= 1 ? arrangedPx.RawValue : availablePx.IsNormal ? availablePx.AsRawValue : claimPx) - claimPx;
 }

@@ -37,7 +37,8 @@ public static class MatUtil
             CalcVerticalFinalSize(trickPx.Min, handPx.Min, edgeGapPx.Min, runGapPx.Min),
             CalcVerticalFinalSize(trickPx.Preferred, handPx.Preferred, edgeGapPx.Max, runGapPx.Max));
 
-    public static PxSize2D StripAsClaim(PxSize1D stripPx, PxSize2D reportedFloorPx) => stripPx.RawValue > 0 ? new(stripPx, stripPx) : reportedFloorPx;
+    public static PxSize2D StripAsClaim(PxSize1D stripPx, PxSize2D reportedFloorPx) =>
+        stripPx.RawValue > 0 ? new(stripPx, stripPx) : reportedFloorPx;
 
     /// <summary>Takes what is wanted, or what is left, from the spare room.</summary>
     internal static int Take(ref int sparePx, int wantedPx)

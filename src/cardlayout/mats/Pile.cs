@@ -65,7 +65,9 @@ public sealed class Pile : LayoutElement
     {
         PxSize2D sizePx = LayoutOrientationUtil.FromNeutral(cardPx, seat);
         (PxPoint2 sparePx, PxFloat2 toSeat) = (boxPx - sizePx, FanBand.AcrossOf(seat));
-        return new(new PxPoint2((sparePx.RawX >> 1) + ((int)toSeat.RawX * seatOffsetPx), (sparePx.RawY >> 1) + ((int)toSeat.RawY * seatOffsetPx)), sizePx);
+        return new(
+            new PxPoint2((sparePx.RawX >> 1) + ((int)toSeat.RawX * seatOffsetPx), (sparePx.RawY >> 1) + ((int)toSeat.RawY * seatOffsetPx)),
+            sizePx);
     }
 
     /// <summary>The card that fills the rectangle, with its top away from the seat.</summary>
@@ -136,14 +138,17 @@ public sealed class Pile : LayoutElement
     public PxRectangle FreeAreaFor(PileCorner corner, PxSize2D boxPx)
     {
         NineSlice free = MinFreeAreaSizeFor(boxPx) == PxSize2D.Zero ? default : FreeSliceFor(boxPx);
-        (bool isRight, bool isBottom) = (corner is PileCorner.TopRight or PileCorner.BottomRight, corner is PileCorner.BottomRight or PileCorner.BottomLeft);
+        (bool isRight, bool isBottom) =
+            (corner is PileCorner.TopRight or PileCorner.BottomRight, corner is PileCorner.BottomRight or PileCorner.BottomLeft);
         int width = isRight ? free.SliceFromBottomRightX : free.SliceFromTopLeftX;
         int height = isBottom ? free.SliceFromBottomRightY : free.SliceFromTopLeftY;
         return new PxRectangle(isRight ? boxPx.RawWidth - width : 0, isBottom ? boxPx.RawHeight - height : 0, width, height);
     }
 
     public PxSize2D MinFreeAreaSizeFor(PxSize2D boxPx) =>
-        FreeSliceFor(boxPx) is { SliceFromTopLeftX: > 0 and int x, SliceFromTopLeftY: > 0 and int y } ? PxSize2D.Create(x, y) : PxSize2D.Zero;
+        FreeSliceFor(boxPx) is { SliceFromTopLeftX: > 0 and int x, SliceFromTopLeftY: > 0 and int y }
+            ? PxSize2D.Create(x, y)
+            : PxSize2D.Zero;
 
     protected override LayoutCollisionResult TryCollidesWithOverride(in PxAreaRectangleF localRectPx) =>
         LayoutCollisionUtil.From(Collides(localRectPx, RenderSizePx, m_played));
@@ -176,7 +181,9 @@ public sealed class Pile : LayoutElement
         PxSize2D cardPx = CardFor(boxPx);
         for (int seat = 0; seat < SeatCount; seat++)
         {
-            if (played[seat] && LayoutCollisionUtil.Overlaps(rectPx, CardRectFor((LayoutOrientation)seat, boxPx, cardPx, SeatOffsetFor(cardPx.RawHeight))))
+            if (played[seat]
+                && LayoutCollisionUtil.Overlaps(
+                    rectPx, CardRectFor((LayoutOrientation)seat, boxPx, cardPx, SeatOffsetFor(cardPx.RawHeight))))
             {
                 return true;
             }

@@ -11,7 +11,8 @@ public sealed partial class PlayerMat
     public PxSize1D CalcFreeSpaceTopRight(PxSize1D widthPx) => CalcFreeSpaceTop(widthPx, isRight: true);
 
     /// <summary>The same for a mat that isn't arranged yet, with its tricks and gaps at their least.</summary>
-    public void ProbeFreeSpaceTop(PxSize1D matWidthPx, PxSize1D leftWidthPx, PxSize1D rightWidthPx, out PxSize1D rLeftPx, out PxSize1D rRightPx)
+    public void ProbeFreeSpaceTop(
+        PxSize1D matWidthPx, PxSize1D leftWidthPx, PxSize1D rightWidthPx, out PxSize1D rLeftPx, out PxSize1D rRightPx)
     {
         int count = ProbeFullHand(matWidthPx, out int rowCount, out _);
         float left = float.PositiveInfinity, right = float.PositiveInfinity;
@@ -29,7 +30,9 @@ public sealed partial class PlayerMat
 
     private static PxSize1D Floored(float px) => PxSize1D.Create((int)MathF.Floor(px));
 
-    /// <summary>The card's highest point within a column at one side; infinity if it has none. Rows count as filling the whole width.</summary>
+    /// <summary>
+    /// The card's highest point within a column at one side; infinity if it has none. Rows count as filling the whole width.
+    /// </summary>
     private static float TopInColumn(in CardSlot slot, int rowCount, PxSize1D columnPx, PxSize1D matWidthPx, bool isRight) =>
         rowCount > 1 ? slot.Bounds.RawTop
         : columnPx.RawValue <= 0 ? float.PositiveInfinity
@@ -47,7 +50,9 @@ public sealed partial class PlayerMat
     private static float CrossingY(PxFloat2 from, PxFloat2 to, float x)
     {
         (float a, float b) = (from.RawX - x, to.RawX - x);
-        return (a < 0 && b <= 0) || (a > 0 && b >= 0) || a == b ? float.PositiveInfinity : from.RawY + (a / (a - b) * (to.RawY - from.RawY));
+        return (a < 0 && b <= 0) || (a > 0 && b >= 0) || a == b
+            ? float.PositiveInfinity
+            : from.RawY + (a / (a - b) * (to.RawY - from.RawY));
     }
 
     private static CardSlot Reflect(in CardSlot slot) =>

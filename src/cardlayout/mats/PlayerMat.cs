@@ -51,7 +51,8 @@ public sealed partial class PlayerMat : AMat<InlineCardLayout>
         {
             PxSize1D basePx = m_hand.Desired.Height.Min + SpacingMinPx;
             PxSize1D floorPx = basePx + m_tricks.Desired.Height.Min + EdgeGapPx.Min;
-            PxSize1D sharePx = basePx + m_tricks.Desired.Height.Preferred + EdgeGapPx.Max + PxSize1D.Create(MatUtil.HandFirstSharePx(m_hand.Desired.Height));
+            PxSize1D sharePx = basePx + m_tricks.Desired.Height.Preferred + EdgeGapPx.Max + PxSize1D.Create(
+                MatUtil.HandFirstSharePx(m_hand.Desired.Height));
             return PxSize1D.Min(PxSize1D.Max(DesiredSizeRangePx.Height.Preferred, floorPx), sharePx);
         }
     }
@@ -63,16 +64,19 @@ public sealed partial class PlayerMat : AMat<InlineCardLayout>
         PlanCounts(MeasureInput.Tricks);
         return Worse(
             ProbeTricks(new PxSize2D(finalSizePx.Width, m_tricks.Desired.Height.Min), tricksClaims),
-            m_hand.Layout.ProbeArrange(new PxSize2D(finalSizePx.Width, m_hand.Desired.Height.Min), handClaims.BeginPx, handClaims.EndPx, out _));
+            m_hand.Layout.ProbeArrange(
+                new PxSize2D(finalSizePx.Width, m_hand.Desired.Height.Min), handClaims.BeginPx, handClaims.EndPx, out _));
     }
 
     /// <summary>How loosely the full hand would lie on a mat of that width, from 0 to 1.</summary>
-    public float ProbeHandSpacing(PxSize1D matWidthPx, out int rRowCount) => ProbeFullHand(matWidthPx, out rRowCount, out float spacing) > 0 ? spacing : 0;
+    public float ProbeHandSpacing(PxSize1D matWidthPx, out int rRowCount) =>
+        ProbeFullHand(matWidthPx, out rRowCount, out float spacing) > 0 ? spacing : 0;
 
     protected override PxDesiredSize2DRange MeasureOverride(PxAvailableSize availableSizePx)
     {
         MeasureHand(availableSizePx);
-        m_tricks.Desired = m_tricks.Measure(TricksRoom(availableSizePx, m_hand.Desired.Min), MeasureInput.Tricks, MeasureInput.CardsInTricks);
+        m_tricks.Desired =
+            m_tricks.Measure(TricksRoom(availableSizePx, m_hand.Desired.Min), MeasureInput.Tricks, MeasureInput.CardsInTricks);
         return MatUtil.CalcHorizontalFinalSizes(m_tricks.Desired, m_hand.Desired, EdgeGapPx, RunGapPx);
     }
 
@@ -92,8 +96,10 @@ public sealed partial class PlayerMat : AMat<InlineCardLayout>
         return PxSize2D.Create(finalSizePx.RawWidth, stack.TotalPx);
     }
 
-    private void ApplyHandSettings() => m_hand.Layout.Settings = Changing(m_hand.Layout.Settings, HandSettings.WithPlaceOnOneLine(IsHandPromiseless));
+    private void ApplyHandSettings() =>
+        m_hand.Layout.Settings = Changing(m_hand.Layout.Settings, HandSettings.WithPlaceOnOneLine(IsHandPromiseless));
 
     private int ProbeFullHand(PxSize1D matWidthPx, out int rRowCount, out float rSpacing) => m_hand.Layout.ProbeFullHand(
-        new PxSize2D(matWidthPx, m_hand.Desired.Height.Min), ArrangeInput.Hand.BeginPx, ArrangeInput.Hand.EndPx, out rRowCount, out rSpacing);
+        new PxSize2D(matWidthPx, m_hand.Desired.Height.Min), ArrangeInput.Hand.BeginPx, ArrangeInput.Hand.EndPx, out rRowCount,
+        out rSpacing);
 }

@@ -113,7 +113,8 @@ public abstract class BasicLayoutPanel(LayoutContext context) : LayoutElement(co
         }
     }
 
-    protected override LayoutCollisionResult TryCollidesWithOverride(in PxAreaRectangleF localRectPx) => CollidesWithAny(Children, localRectPx);
+    protected override LayoutCollisionResult TryCollidesWithOverride(in PxAreaRectangleF localRectPx) =>
+        CollidesWithAny(Children, localRectPx);
 
     protected override void ResolveOverride()
     {

@@ -21,7 +21,8 @@ public sealed class PaddedPanel(LayoutContext context, DpThicknessF contentMargi
     {
         (PxSize2D marginPx, PxSize2D floorPx) = (ContentMarginPx.Sum, Context.UnitConverter.ToPxSize2D(FloorDp));
         PxDesiredSize2DRange contentPx = MeasureChildren(PxAvailableSize.SubtractClamped(availableSizePx, marginPx));
-        return PxDesiredSize2DRange.FromMeasurements(PxSize2D.Max(contentPx.Min + marginPx, floorPx), PxSize2D.Max(contentPx.Preferred + marginPx, floorPx));
+        return PxDesiredSize2DRange.FromMeasurements(
+            PxSize2D.Max(contentPx.Min + marginPx, floorPx), PxSize2D.Max(contentPx.Preferred + marginPx, floorPx));
     }
 
     protected override PxSize2D ArrangeOverride(PxSize2D finalSizePx)

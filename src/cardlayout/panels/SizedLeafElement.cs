@@ -29,7 +29,9 @@ public abstract class SizedLeafElement(LayoutContext context) : LayoutElement(co
     protected override LayoutCollisionResult TryCollidesWithOverride(in PxAreaRectangleF localRectPx) =>
         LayoutCollisionUtil.From(RenderSizePx is { RawWidth: > 0, RawHeight: > 0 } && HitsLocal(localRectPx, RenderSizePx));
 
-    protected override PxDesiredSize2DRange MeasureOverride(PxAvailableSize availableSizePx) => PxDesiredSize2DRange.Exactly(EffectiveSizePx);
+    protected override PxDesiredSize2DRange MeasureOverride(PxAvailableSize availableSizePx) =>
+        PxDesiredSize2DRange.Exactly(EffectiveSizePx);
 
-    protected override PxSize2D ArrangeOverride(PxSize2D finalSizePx) => LayoutVisibilityUtil.IsLaidOut(DesiredVisibility) ? finalSizePx : PxSize2D.Zero;
+    protected override PxSize2D ArrangeOverride(PxSize2D finalSizePx) =>
+        LayoutVisibilityUtil.IsLaidOut(DesiredVisibility) ? finalSizePx : PxSize2D.Zero;
 }

@@ -36,9 +36,11 @@ public sealed class Deck(LayoutContext context, DpSize2DF cardDp) : SizedLeafEle
     public override PxSize2D LeafSizePx => FootprintPx(Facing);
 
     /// <summary>In the scene's coordinates; the default position while the deck has no current rectangle.</summary>
-    public DrawPosition DrawPositionPx => !IsDirty && RenderSizePx is { RawWidth: > 0, RawHeight: > 0 } ? DrawPositionIn(Facing, ContentRectPx) : default;
+    public DrawPosition DrawPositionPx =>
+        !IsDirty && RenderSizePx is { RawWidth: > 0, RawHeight: > 0 } ? DrawPositionIn(Facing, ContentRectPx) : default;
 
     public static DrawPosition DrawPositionIn(LayoutOrientation facing, in PxRectangle rectPx) => Pile.CardDraw(facing, rectPx);
 
-    public PxSize2D FootprintPx(LayoutOrientation facing) => LayoutOrientationUtil.FromNeutral(Context.UnitConverter.ToPxSize2D(CardDp), facing);
+    public PxSize2D FootprintPx(LayoutOrientation facing) =>
+        LayoutOrientationUtil.FromNeutral(Context.UnitConverter.ToPxSize2D(CardDp), facing);
 }

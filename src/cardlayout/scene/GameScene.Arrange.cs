@@ -28,7 +28,8 @@ public sealed partial class GameScene
         return ArrangeAt(finalSizePx, SouthExtraPx.RawValue);
     }
 
-    private static PxSize1D ClaimClearOfTheSouthCards(PxSize1D widthPx) => PxSize1D.Create(widthPx.RawValue > 0 ? widthPx.RawValue + SouthCornerClearancePx : 0);
+    private static PxSize1D ClaimClearOfTheSouthCards(PxSize1D widthPx) =>
+        PxSize1D.Create(widthPx.RawValue > 0 ? widthPx.RawValue + SouthCornerClearancePx : 0);
 
     private static int ClearOfTheSouthCards(PxSize1D freePx) => Math.Max(freePx.RawValue - SouthCornerClearancePx, 0);
 
@@ -42,7 +43,8 @@ public sealed partial class GameScene
     private int FindSouthExtraPx(PxSize2D finalSizePx)
     {
         Rows rows = ResolveYBand(Math.Max(DesiredSizeRangePx.Height.Min.RawValue, finalSizePx.RawHeight), DeckSideBesideTrick);
-        int high = Math.Min(rows.BandPx - BandMinHeightFor(DeckSideBesideTrick), SouthDesired.Height.Preferred.RawValue - rows.SouthPx), low = 0;
+        int high = Math.Min(rows.BandPx - BandMinHeightFor(DeckSideBesideTrick), SouthDesired.Height.Preferred.RawValue - rows.SouthPx);
+        int low = 0;
         if (high < 1)
         {
             return 0;
@@ -75,7 +77,8 @@ public sealed partial class GameScene
     private PxSize2D ArrangeAt(PxSize2D finalSizePx, int southExtraPx)
     {
         var sizePx = PxSize2D.Max(finalSizePx, DesiredSizeRangePx.Min);
-        (Columns columns, Rows rows) = (ResolveXBand(sizePx.RawWidth, DeckSideBesideTrick), ResolveYBand(sizePx.RawHeight, DeckSideBesideTrick, southExtraPx));
+        (Columns columns, Rows rows) =
+            (ResolveXBand(sizePx.RawWidth, DeckSideBesideTrick), ResolveYBand(sizePx.RawHeight, DeckSideBesideTrick, southExtraPx));
         (PxSize1D southRisePx, PxSize1D lastTricksRisePx) = ArrangeSouthRow(sizePx.RawWidth, rows);
         ArrangeMat(NorthMat, new PxRectangle(0, 0, sizePx.RawWidth, rows.NorthPx), TrumpBesideFacingTricksRoomPx, default);
         ArrangeSideSeats(sizePx.RawWidth, columns, rows, southRisePx, lastTricksRisePx);
@@ -87,10 +90,13 @@ public sealed partial class GameScene
         return sizePx;
     }
 
-    /// <summary>South's HUD and the last tricks stand on the free corners above the hand; returns how far each rises into the band.</summary>
+    /// <summary>
+    /// South's HUD and the last tricks stand on the free corners above the hand; returns how far each rises into the band.
+    /// </summary>
     private (PxSize1D SouthHudPx, PxSize1D LastTricksPx) ArrangeSouthRow(int widthPx, in Rows rows)
     {
-        (PxSize2D hudPx, PxSize2D lastPx, int bandBottomPx) = (SizeOf(SouthHud), m_lastTricksSlot.LaidOutSizePx, rows.BandAtPx + rows.BandPx);
+        (PxSize2D hudPx, PxSize2D lastPx, int bandBottomPx) =
+            (SizeOf(SouthHud), m_lastTricksSlot.LaidOutSizePx, rows.BandAtPx + rows.BandPx);
         ArrangeMat(
             SouthMat,
             new PxRectangle(0, rows.SouthAtPx, widthPx, rows.SouthPx),
@@ -106,12 +112,15 @@ public sealed partial class GameScene
     private void ArrangeSideSeats(int widthPx, in Columns columns, in Rows rows, PxSize1D southRisePx, PxSize1D lastTricksRisePx)
     {
         PxRectangle westHudPx = PlaceSideHud(false, widthPx, rows.NorthPx), eastHudPx = PlaceSideHud(true, widthPx, rows.NorthPx);
-        eastHudPx = SideHudsFit(eastUnderWest: false, widthPx, rows.BandPx, rows.BandAtPx, DeckSideBesideTrick) ? eastHudPx : Under(eastHudPx, westHudPx);
+        eastHudPx = SideHudsFit(eastUnderWest: false, widthPx, rows.BandPx, rows.BandAtPx, DeckSideBesideTrick)
+            ? eastHudPx
+            : Under(eastHudPx, westHudPx);
         WestHud?.Arrange(westHudPx);
         EastHud?.Arrange(eastHudPx);
 
         // The trump's room is at each seat's own right hand: the end of West's row and the begin of East's.
-        (PxSize1D westTopPx, PxSize1D eastTopPx) = (PxSize1D.Create(westHudPx.RawBottom - rows.BandAtPx), PxSize1D.Create(eastHudPx.RawBottom - rows.BandAtPx));
+        (PxSize1D westTopPx, PxSize1D eastTopPx) =
+            (PxSize1D.Create(westHudPx.RawBottom - rows.BandAtPx), PxSize1D.Create(eastHudPx.RawBottom - rows.BandAtPx));
         m_trumpBoxPx = SideTrumpBoxFor(rows.BandPx, southRisePx + westTopPx, eastTopPx + lastTricksRisePx);
         var westPx = new PxRectangle(0, rows.BandAtPx, columns.WestPx, rows.BandPx);
         var eastPx = new PxRectangle(columns.EastAtPx, rows.BandAtPx, columns.EastPx, rows.BandPx);
@@ -123,7 +132,8 @@ public sealed partial class GameScene
     /// <summary>Widens the narrower side mat toward the wider, out of what the table area can spare.</summary>
     private void EvenTheSideSeats(in PxRectangle westPx, in PxRectangle eastPx, int tableAreaPx)
     {
-        int widestPx = Math.Max(WestArrangedPx.RawWidth, EastArrangedPx.RawWidth), givePx = Math.Max((tableAreaPx - TableAreaMinWidthPx.RawValue) / 2, 0);
+        int widestPx = Math.Max(WestArrangedPx.RawWidth, EastArrangedPx.RawWidth);
+        int givePx = Math.Max((tableAreaPx - TableAreaMinWidthPx.RawValue) / 2, 0);
         if (WestArrangedPx.RawWidth < widestPx)
         {
             WestMat.Arrange(PxRectangle.SetWidth(westPx, PxSize1D.Create(Math.Min(widestPx, westPx.RawWidth + givePx))));
@@ -141,7 +151,8 @@ public sealed partial class GameScene
     {
         TrickAndDeck placed = ClearTrickSquarePx(DeckSideBesideTrick, tableWidthPx, rows);
         DeckBesideTrickRectPx = placed.DeckPx;
-        Pile.Arrange(DeckBesideTrickVisibility == LayoutVisibility.Reserved ? ClearTrickSquarePx(DeckSide.None, tableWidthPx, rows).TrickPx : placed.TrickPx);
+        Pile.Arrange(
+            DeckBesideTrickVisibility == LayoutVisibility.Reserved ? ClearTrickSquarePx(DeckSide.None, tableWidthPx, rows).TrickPx : placed.TrickPx);
     }
 
     /// <summary>The largest trick that stands clear; failing that, the smallest one, in the middle.</summary>
@@ -151,7 +162,8 @@ public sealed partial class GameScene
         {
             bool isSmallest = sidePx <= PileMinPx.RawWidth;
             TrickAndDeck centred =
-                PlaceTrickAndDeck(deckSide, tableWidthPx, rows.BandPx, isSmallest ? PileMinPx : PxSize2D.Create(sidePx, sidePx)).Down(rows.BandAtPx);
+                PlaceTrickAndDeck(
+                    deckSide, tableWidthPx, rows.BandPx, isSmallest ? PileMinPx : PxSize2D.Create(sidePx, sidePx)).Down(rows.BandAtPx);
             TrickAndDeck? clear = TryPlaceClearOfWhatIsAbove(centred, floorPx: rows.BandAtPx + rows.BandPx - KeepOffTheMatsPx(rows));
             if (clear is not null || isSmallest)
             {

@@ -44,11 +44,13 @@ public sealed partial class GameScene
 
     private static PxRectangle MovedDown(in PxRectangle rectPx, int downPx) => PxRectangle.AddLocation(rectPx, new PxPoint2(0, downPx));
 
-    private static PxAreaRectangleF ToArea(in PxRectangle rectPx) => PxAreaRectangleF.Create(rectPx.RawX, rectPx.RawY, rectPx.RawWidth, rectPx.RawHeight);
+    private static PxAreaRectangleF ToArea(in PxRectangle rectPx) =>
+        PxAreaRectangleF.Create(rectPx.RawX, rectPx.RawY, rectPx.RawWidth, rectPx.RawHeight);
 
     private static PxSize2D SizeOf(PlayerHud? hud) => hud?.DesiredSizeRangePx.Preferred ?? PxSize2D.Zero;
 
-    private static void Give(ref int sparePx, ref int sizePx, int offerPx, int upToPx) => sizePx += MatUtil.Take(ref sparePx, Math.Min(upToPx - sizePx, offerPx));
+    private static void Give(ref int sparePx, ref int sizePx, int offerPx, int upToPx) =>
+        sizePx += MatUtil.Take(ref sparePx, Math.Min(upToPx - sizePx, offerPx));
 
     private PxSize2D TrickAndDeckMinSizeFor(DeckSide deckSide) => TrickAndDeckSize(deckSide, PileMinPx);
 
@@ -64,23 +66,28 @@ public sealed partial class GameScene
     }
 
     private int BandMinHeightFor(DeckSide deckSide) => Math.Max(
-        PxSize1D.Max(WestDesired.Height.Min, EastDesired.Height.Min).RawValue, Math.Max(SideTricksRowsMinHeight, TrickAndDeckMinSizeFor(deckSide).RawHeight));
+        PxSize1D.Max(WestDesired.Height.Min, EastDesired.Height.Min).RawValue,
+        Math.Max(SideTricksRowsMinHeight, TrickAndDeckMinSizeFor(deckSide).RawHeight));
 
     /// <summary>The band's margins are part of its preferred height.</summary>
     private PxDesiredSize1DRange BandDesiredHeightFor(DeckSide deckSide)
     {
-        PxDesiredSize1DRange trickPx = Pile.DesiredSizeRangePx.Height + new PxSize1D(TrickAndDeckMinSizeFor(deckSide).Height - PileMinPx.Height);
+        PxDesiredSize1DRange trickPx =
+            Pile.DesiredSizeRangePx.Height + new PxSize1D(TrickAndDeckMinSizeFor(deckSide).Height - PileMinPx.Height);
         int trumpGrowthPx = KeepsTrumpBesideTricks ? (TrumpBesideTricksFullBoxPx - TrumpBesideTricksMinBoxPx).Value : 0;
         int minPx = BandMinHeightFor(deckSide);
         int preferredPx = Math.Max(
-            PxDesiredSize1DRange.Max(WestDesired.Height, EastDesired.Height, trickPx).Preferred.RawValue, Math.Max(minPx, trumpGrowthPx + SideTricksRowsMinHeight));
+            PxDesiredSize1DRange.Max(WestDesired.Height, EastDesired.Height, trickPx).Preferred.RawValue,
+            Math.Max(minPx, trumpGrowthPx + SideTricksRowsMinHeight));
         return new(PxSize1D.Create(minPx), PxSize1D.Create(preferredPx) + BandMarginsPx);
     }
 
     /// <summary>Spare width goes to the table's margins, the side seats' tricks, their hands, and at last to the table again.</summary>
     private Columns ResolveXBand(int widthPx, DeckSide deckSide)
     {
-        int westPx = WestDesired.Width.Min.RawValue, eastPx = EastDesired.Width.Min.RawValue, areaPx = TrickAndDeckMinSizeFor(deckSide).RawWidth;
+        int westPx = WestDesired.Width.Min.RawValue;
+        int eastPx = EastDesired.Width.Min.RawValue;
+        int areaPx = TrickAndDeckMinSizeFor(deckSide).RawWidth;
         int sparePx = Math.Max(widthPx - areaPx - westPx - eastPx, 0);
         areaPx += MatUtil.Take(ref sparePx, 2 * TableMarginPx.RawValue);
         GainHalfEach(WestMat.TricksGrowthWidthPx.RawValue, EastMat.TricksGrowthWidthPx.RawValue);
@@ -104,7 +111,8 @@ public sealed partial class GameScene
         PxDesiredSize1DRange desiredPx = BandDesiredHeightFor(deckSide);
         int northPx = NorthDesired.Height.Min.RawValue, bandPx = desiredPx.Min.RawValue, southPx = SouthDesired.Height.Min.RawValue;
         int sparePx = Math.Max(heightPx - northPx - bandPx - southPx, 0), northPreferredPx = NorthDesired.Height.Preferred.RawValue;
-        Give(ref sparePx, ref northPx, FlatNorthMat ? 0 : sparePx * NorthFirstShareNumerator / NorthFirstShareDenominator, northPreferredPx);
+        Give(
+            ref sparePx, ref northPx, FlatNorthMat ? 0 : sparePx * NorthFirstShareNumerator / NorthFirstShareDenominator, northPreferredPx);
         Give(ref sparePx, ref southPx, sparePx, PxSize1D.Min(SouthDesired.Height.Preferred, SouthMat.FirstShareHeightPx).RawValue);
         Give(ref sparePx, ref bandPx, sparePx, desiredPx.Preferred.RawValue);
         Give(ref sparePx, ref northPx, FlatNorthMat ? sparePx : sparePx / 2, northPreferredPx);
@@ -124,12 +132,14 @@ public sealed partial class GameScene
         PxSize2D groupPx = TrickAndDeckSize(deckSide, squarePx);
         var cornerPx = new PxPoint2(columns.WestPx + ((columns.AreaPx - groupPx.RawWidth) / 2), (bandHeightPx - groupPx.RawHeight) / 2);
         bool isRow = deckSide is DeckSide.Left or DeckSide.Right, isDeckFirst = deckSide is DeckSide.Left or DeckSide.Above;
-        return new TrickAndDeck(Member(squarePx, isLast: isDeckFirst), deckSide == DeckSide.None ? PxRectangle.Empty : Member(DeckBesideTrickPx, !isDeckFirst));
+        return new TrickAndDeck(
+            Member(squarePx, isLast: isDeckFirst), deckSide == DeckSide.None ? PxRectangle.Empty : Member(DeckBesideTrickPx, !isDeckFirst));
 
         PxRectangle Member(PxSize2D sizePx, bool isLast)
         {
             PxPoint2 sparePx = groupPx - sizePx;
-            return new(cornerPx + (isRow ? new PxPoint2(isLast ? sparePx.RawX : 0, sparePx.RawY / 2) : new(sparePx.RawX / 2, isLast ? sparePx.RawY : 0)), sizePx);
+            return new(
+                cornerPx + (isRow ? new PxPoint2(isLast ? sparePx.RawX : 0, sparePx.RawY / 2) : new(sparePx.RawX / 2, isLast ? sparePx.RawY : 0)), sizePx);
         }
     }
 
@@ -137,11 +147,14 @@ public sealed partial class GameScene
     private bool OnTheTrick(in PxRectangle rectPx, in PxRectangle trickPx) =>
         HasArea(rectPx.Size) && Pile.ProbeCollidesWithFullTrick(ToLocal(ToArea(rectPx), trickPx.Location), trickPx.Size);
 
-    private bool Touches(in PxRectangle rectPx, in TrickAndDeck middle) => OnTheTrick(rectPx, middle.TrickPx) || Overlaps(rectPx, middle.DeckPx);
+    private bool Touches(in PxRectangle rectPx, in TrickAndDeck middle) =>
+        OnTheTrick(rectPx, middle.TrickPx) || Overlaps(rectPx, middle.DeckPx);
 
     /// <summary>How far down the corner box pushes that side's HUD; 0 without one.</summary>
     private int CornerFloorPx(bool isEast) =>
-        (isEast ? NorthMat.HudRightCornerBoxPx : NorthMat.HudLeftCornerBoxPx) is var boxPx && HasArea(boxPx) ? boxPx.RawHeight + NorthGapPx : 0;
+        (isEast ? NorthMat.HudRightCornerBoxPx : NorthMat.HudLeftCornerBoxPx) is var boxPx && HasArea(boxPx)
+            ? boxPx.RawHeight + NorthGapPx
+            : 0;
 
     /// <summary>A side HUD at the top of the band, or below its corner box; in band coordinates.</summary>
     private PxRectangle SideHudInBand(bool isEast, int tableWidthPx, int northHeightPx)
@@ -150,7 +163,9 @@ public sealed partial class GameScene
         return At(isEast ? tableWidthPx - sizePx.RawWidth : 0, Math.Max(CornerFloorPx(isEast) - northHeightPx, 0), sizePx);
     }
 
-    /// <summary>A side HUD rises into North's row as far as the bow of North's tricks leaves room, but never beside North's own HUD.</summary>
+    /// <summary>
+    /// A side HUD rises into North's row as far as the bow of North's tricks leaves room, but never beside North's own HUD.
+    /// </summary>
     private PxRectangle PlaceSideHud(bool isEast, int tableWidthPx, int northHeightPx)
     {
         if ((isEast ? EastHud : WestHud) is null)
@@ -160,8 +175,10 @@ public sealed partial class GameScene
 
         PxRectangle rectPx = SideHudInBand(isEast, tableWidthPx, northHeightPx);
         float fromCentrePx = Math.Max((tableWidthPx * 0.5f) - rectPx.RawWidth, 0);
-        int risePx = (int)MathF.Floor(fromCentrePx * fromCentrePx * NorthMat.TricksSettings.Curve.BowCurvaturePx(Context.UnitConverter)) - NorthGapPx;
-        if (NorthMat.HudPlacedBeside && (UnderTheNorthHud(rectPx, NorthMat.HudBesideLeftPx.Value) || UnderTheNorthHud(rectPx, NorthMat.HudNormalLeftPx.Value)))
+        int risePx = (int)MathF.Floor(
+            fromCentrePx * fromCentrePx * NorthMat.TricksSettings.Curve.BowCurvaturePx(Context.UnitConverter)) - NorthGapPx;
+        if (NorthMat.HudPlacedBeside
+            && (UnderTheNorthHud(rectPx, NorthMat.HudBesideLeftPx.Value) || UnderTheNorthHud(rectPx, NorthMat.HudNormalLeftPx.Value)))
         {
             risePx = 0;
         }
@@ -180,7 +197,8 @@ public sealed partial class GameScene
         return !Overlaps(westPx, eastPx) && !Touches(westPx, middle) && !Touches(eastPx, middle);
     }
 
-    private static PxRectangle Under(in PxRectangle rectPx, in PxRectangle abovePx) => MovedDown(rectPx, Math.Max(abovePx.RawBottom - rectPx.RawTop, 0));
+    private static PxRectangle Under(in PxRectangle rectPx, in PxRectangle abovePx) =>
+        MovedDown(rectPx, Math.Max(abovePx.RawBottom - rectPx.RawTop, 0));
 
     /// <summary>Whether the deck keeps clear of the timer, the last tricks and the corner boxes.</summary>
     private bool DeckPlaceIsClear(DeckSide deckSide, int tableWidthPx, int bandHeightPx, int northHeightPx)
@@ -188,7 +206,8 @@ public sealed partial class GameScene
         PxRectangle deckPx = PlaceTrickAndDeck(deckSide, tableWidthPx, bandHeightPx, PileMinPx).DeckPx;
         (PxSize2D timerPx, PxSize2D lastPx, PxSize2D rightBoxPx) =
             (m_timerSlot.DesiredSizeRangePx.Min, m_lastTricksSlot.DesiredSizeRangePx.Min, NorthMat.HudRightCornerBoxPx);
-        return !Overlaps(deckPx, At(ResolveXBand(tableWidthPx, deckSide).EastAtPx - timerPx.RawWidth, bandHeightPx - timerPx.RawHeight, timerPx))
+        return !Overlaps(
+            deckPx, At(ResolveXBand(tableWidthPx, deckSide).EastAtPx - timerPx.RawWidth, bandHeightPx - timerPx.RawHeight, timerPx))
             && !Overlaps(deckPx, At(tableWidthPx - lastPx.RawWidth, bandHeightPx - lastPx.RawHeight, lastPx))
             && !Overlaps(deckPx, At(0, -northHeightPx, NorthMat.HudLeftCornerBoxPx))
             && !Overlaps(deckPx, At(tableWidthPx - rightBoxPx.RawWidth, -northHeightPx, rightBoxPx));

@@ -59,7 +59,8 @@ public sealed partial class GameScene
         {
             DeckLocation.PileCentre => CentredIn(Pile.ContentRectPx, deckPx),
             DeckLocation.BesideTrick =>
-                ClearOfTheDialog(CentredIn(DeckSideBesideTrick == DeckSide.None ? Pile.ContentRectPx : DeckBesideTrickRectPx, deckPx), tablePx),
+                ClearOfTheDialog(
+                    CentredIn(DeckSideBesideTrick == DeckSide.None ? Pile.ContentRectPx : DeckBesideTrickRectPx, deckPx), tablePx),
             DeckLocation.South => At(atSeatPx.RawX, Math.Max(tricksPx.RawTop, tablePx.RawHeight - deckPx.RawHeight), deckPx),
             DeckLocation.West => At(Math.Min(tricksPx.RawRight - deckPx.RawWidth, 0), atSeatPx.RawY, deckPx),
             DeckLocation.North => At(atSeatPx.RawX, Math.Min(tricksPx.RawBottom - deckPx.RawHeight, 0), deckPx),
@@ -68,7 +69,8 @@ public sealed partial class GameScene
         };
     }
 
-    private static PxRectangle CentredIn(in PxRectangle basePx, PxSize2D sizePx) => new(basePx.Location + ((basePx.Size - sizePx) / 2), sizePx);
+    private static PxRectangle CentredIn(in PxRectangle basePx, PxSize2D sizePx) =>
+        new(basePx.Location + ((basePx.Size - sizePx) / 2), sizePx);
 
     /// <summary>Moves a rectangle straight out of a box, on the side of the given seat.</summary>
     private static PxRectangle Outside(in PxRectangle boxPx, in PxRectangle rectPx, LayoutOrientation side, int gapPx) => side switch
@@ -82,7 +84,9 @@ public sealed partial class GameScene
     private static PxRectangle OnTheTable(in PxRectangle rectPx, PxSize2D tablePx) =>
         new(PxPoint2.Max(PxPoint2.Min(rectPx.Location, tablePx - rectPx.Size), PxPoint2.Zero), rectPx.Size);
 
-    /// <summary>The place least covered by the dialog; among equals one beside it, then one on the deck's own side, then the nearest.</summary>
+    /// <summary>
+    /// The place least covered by the dialog; among equals one beside it, then one on the deck's own side, then the nearest.
+    /// </summary>
     private PxRectangle ClearOfTheDialog(PxRectangle deckPx, PxSize2D tablePx)
     {
         var dialogPx = PxRectangle.SubLocation(DialogRectPx, TableInsetPx.TopLeft);
@@ -93,7 +97,8 @@ public sealed partial class GameScene
         {
             PxRectangle placePx = OnTheTable(Outside(dialogPx, deckPx, toward, DeckGapPx), tablePx);
             var movePx = PxPoint2.Abs(placePx.Location - deckPx.Location);
-            var rank = (CoveredPx: OverlapAreaOf(placePx, dialogPx), side == DeckSide.Above, side != DeckSideBesideTrick, movePx.RawX + movePx.RawY);
+            var rank = (CoveredPx: OverlapAreaOf(placePx, dialogPx), side == DeckSide.Above, side != DeckSideBesideTrick, movePx.RawX
+                + movePx.RawY);
             if (rank.CoveredPx < coveredPx && rank.CompareTo(bestRank) < 0)
             {
                 (bestPx, bestRank) = (placePx, rank);

@@ -27,7 +27,8 @@ public sealed partial class GameScene
     public long ProbeFreeCentreAreaPx(PxSize2D sizePx)
     {
         sizePx = PxSize2D.Max(sizePx, DesiredSizeRangePx.Min);
-        (Columns columns, Rows rows) = (ResolveXBand(sizePx.RawWidth, DeckSideBesideTrick), ResolveYBand(sizePx.RawHeight, DeckSideBesideTrick));
+        (Columns columns, Rows rows) =
+            (ResolveXBand(sizePx.RawWidth, DeckSideBesideTrick), ResolveYBand(sizePx.RawHeight, DeckSideBesideTrick));
         var centrePx = new PxRectangle(columns.WestPx, rows.NorthPx, columns.AreaPx, rows.SouthAtPx - rows.NorthPx);
         TrickAndDeck middle = PlaceTrickAndDeck(DeckSideBesideTrick, sizePx.RawWidth, rows.BandPx, PileMinPx).Down(rows.BandAtPx);
         long coveredPx = OverlapAreaOf(centrePx, middle.TrickPx)
@@ -60,18 +61,22 @@ public sealed partial class GameScene
             SouthDesired.Height + BandDesiredHeightFor(DeckSideBesideTrick) + NorthDesired.Height);
     }
 
-    private static int AtLeast(PxAvailableSize1D availablePx, int floorPx) => availablePx.IsNormal ? Math.Max(availablePx.AsRawValue, floorPx) : floorPx;
+    private static int AtLeast(PxAvailableSize1D availablePx, int floorPx) =>
+        availablePx.IsNormal ? Math.Max(availablePx.AsRawValue, floorPx) : floorPx;
 
-    private static long Overflow(PxAvailableSize1D availablePx, int neededPx) => availablePx.IsNormal ? Math.Max(neededPx - availablePx.RawValue, 0) : 0;
+    private static long Overflow(PxAvailableSize1D availablePx, int neededPx) =>
+        availablePx.IsNormal ? Math.Max(neededPx - availablePx.RawValue, 0) : 0;
 
     private static PxAvailableSize Without(PxAvailableSize roomPx, PxSize1D widthPx, PxSize1D heightPx) =>
         PxAvailableSize.SubtractClamped(roomPx, new PxSize2D(widthPx, heightPx));
 
-    private int WidthIn(PxAvailableSize availableSizePx) => availableSizePx.IsNormalWidth ? availableSizePx.AsRawWidth : SouthAndNorthMinWidth;
+    private int WidthIn(PxAvailableSize availableSizePx) =>
+        availableSizePx.IsNormalWidth ? availableSizePx.AsRawWidth : SouthAndNorthMinWidth;
 
     private int FloorHeightFor(DeckSide deckSide) => BandMinHeightFor(deckSide) + SouthAndNorthMinHeight;
 
-    private Rows RowsIn(PxAvailableSize availableSizePx, DeckSide deckSide) => ResolveYBand(AtLeast(availableSizePx.Height, FloorHeightFor(deckSide)), deckSide);
+    private Rows RowsIn(PxAvailableSize availableSizePx, DeckSide deckSide) =>
+        ResolveYBand(AtLeast(availableSizePx.Height, FloorHeightFor(deckSide)), deckSide);
 
     /// <summary>North's HUD, hanging over the band, must keep clear of East's seat and HUD.</summary>
     private bool UpdateNorthHudOverhangEndClearance() => NorthMat.SetHudOverhangEndClearances(
@@ -116,8 +121,11 @@ public sealed partial class GameScene
             return true;
         }
 
-        int widthPx = WidthIn(availableSizePx), bandPx = RowsIn(availableSizePx, deckSide).BandPx, northPx = NorthDesired.Height.Min.RawValue;
-        var hangPx = new PxRectangle(NorthMat.HudBesideLeftPx.Value - NorthGapPx, 0, SizeOf(NorthHud).RawWidth + (2 * NorthGapPx), NorthGapPx + overhangPx);
+        int widthPx = WidthIn(availableSizePx);
+        int bandPx = RowsIn(availableSizePx, deckSide).BandPx;
+        int northPx = NorthDesired.Height.Min.RawValue;
+        var hangPx = new PxRectangle(
+            NorthMat.HudBesideLeftPx.Value - NorthGapPx, 0, SizeOf(NorthHud).RawWidth + (2 * NorthGapPx), NorthGapPx + overhangPx);
         Columns columns = ResolveXBand(widthPx, deckSide);
         return hangPx.RawBottom <= bandPx
             && hangPx.RawLeft >= columns.WestPx
@@ -130,11 +138,14 @@ public sealed partial class GameScene
     /// <summary>West's tricks lie between its own HUD and South's; East's between its HUD and the last tricks.</summary>
     private void MeasureSideClaims(int widthPx)
     {
-        (PxSize2D southPx, PxSize2D lastPx, int northPx) = (SizeOf(SouthHud), m_lastTricksSlot.DesiredSizeRangePx.Min, NorthDesired.Height.Min.RawValue);
-        SouthMat.ProbeFreeSpaceTop(PxSize1D.Create(widthPx), southPx.Width, lastPx.Width, out PxSize1D leftFreePx, out PxSize1D rightFreePx);
+        (PxSize2D southPx, PxSize2D lastPx, int northPx) =
+            (SizeOf(SouthHud), m_lastTricksSlot.DesiredSizeRangePx.Min, NorthDesired.Height.Min.RawValue);
+        SouthMat.ProbeFreeSpaceTop(
+            PxSize1D.Create(widthPx), southPx.Width, lastPx.Width, out PxSize1D leftFreePx, out PxSize1D rightFreePx);
         PxRectangle westPx = PlaceSideHud(false, widthPx, northPx), eastPx = PlaceSideHud(true, widthPx, northPx);
         eastPx = m_sideHudsMayStack ? Under(eastPx, westPx) : eastPx;
-        WestTricksClaimsPx = new PxSize1D(southPx.Height - leftFreePx) + PxSize1D.Create(westPx.RawBottom - northPx) + TrumpBesideTricksMinRoomPx;
+        WestTricksClaimsPx =
+            new PxSize1D(southPx.Height - leftFreePx) + PxSize1D.Create(westPx.RawBottom - northPx) + TrumpBesideTricksMinRoomPx;
         EastTricksClaimsPx = (lastPx.RawWidth > 0 ? new PxSize1D(lastPx.Height - rightFreePx) : PxSize1D.Zero)
             + PxSize1D.Create(eastPx.RawBottom - northPx)
             + TrumpBesideTricksMinRoomPx;
@@ -147,7 +158,8 @@ public sealed partial class GameScene
             return (DeckSide.None, MiddleFloorWidthFor(DeckSide.None, availableSizePx));
         }
 
-        bool isWide = !availableSizePx.IsNormal || availableSizePx.AsRawWidth - SideMatsMinWidth >= RowsIn(availableSizePx, DeckSide.None).BandPx;
+        bool isWide = !availableSizePx.IsNormal
+            || availableSizePx.AsRawWidth - SideMatsMinWidth >= RowsIn(availableSizePx, DeckSide.None).BandPx;
         ReadOnlySpan<DeckSide> sides = isWide
             ? [DeckSide.Left, DeckSide.Right, DeckSide.Above, DeckSide.Below]
             : [DeckSide.Above, DeckSide.Below, DeckSide.Left, DeckSide.Right];
@@ -212,12 +224,14 @@ public sealed partial class GameScene
     private int KeepOffTheMatsPx(in Rows rows) => VerticalMarginPx - rows.MarginPx;
 
     private int HeightForTheSquare(DeckSide deckSide, in Rows rows) =>
-        rows.BandPx - (2 * KeepOffTheMatsPx(rows)) - (deckSide is DeckSide.Above or DeckSide.Below ? DeckGapPx + DeckBesideTrickPx.RawHeight : 0);
+        rows.BandPx - (2 * KeepOffTheMatsPx(rows))
+            - (deckSide is DeckSide.Above or DeckSide.Below ? DeckGapPx + DeckBesideTrickPx.RawHeight : 0);
 
     /// <summary>No larger than the pile wants.</summary>
     private int LargestSquareTheMiddleHolds(DeckSide deckSide, int tableWidthPx, in Rows rows)
     {
-        int widthPx = ResolveXBand(tableWidthPx, deckSide).AreaPx - (deckSide is DeckSide.Left or DeckSide.Right ? DeckGapPx + DeckBesideTrickPx.RawWidth : 0);
+        int widthPx = ResolveXBand(tableWidthPx, deckSide).AreaPx
+            - (deckSide is DeckSide.Left or DeckSide.Right ? DeckGapPx + DeckBesideTrickPx.RawWidth : 0);
         return Math.Min(Math.Min(widthPx, HeightForTheSquare(deckSide, rows)), Pile.DesiredSizeRangePx.Width.Preferred.RawValue);
     }
 

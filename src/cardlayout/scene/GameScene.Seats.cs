@@ -48,15 +48,19 @@ public sealed partial class GameScene
 
     public PxPoint2 EastOriginPx => EastMat.ContentRectPx.Location;
 
-    public static PxFloat2 SeatShift(PxPoint2 seatOriginPx, PxFloat2 offsetPx) => offsetPx + PxFloat2.Create(seatOriginPx.RawX, seatOriginPx.RawY);
+    public static PxFloat2 SeatShift(PxPoint2 seatOriginPx, PxFloat2 offsetPx) =>
+        offsetPx + PxFloat2.Create(seatOriginPx.RawX, seatOriginPx.RawY);
 
-    public void SetCardsInTricks(LayoutOrientation seat, int count) => MatFor(seat).MeasureInput = MatFor(seat).MeasureInput with { CardsInTricks = count };
+    public void SetCardsInTricks(LayoutOrientation seat, int count) =>
+        MatFor(seat).MeasureInput = MatFor(seat).MeasureInput with { CardsInTricks = count };
 
-    public void SetCardsInHand(LayoutOrientation seat, int count) => MatFor(seat).MeasureInput = MatFor(seat).MeasureInput with { CardsInHand = count };
+    public void SetCardsInHand(LayoutOrientation seat, int count) =>
+        MatFor(seat).MeasureInput = MatFor(seat).MeasureInput with { CardsInHand = count };
 
     public PxRectangle SeatRectPx(LayoutOrientation seat) => MatFor(seat).ContentRectPx;
 
-    public PxRectangle TricksBandRectPx(LayoutOrientation seat) => PxRectangle.AddLocation(MatFor(seat).TricksStripRectPx, SeatRectPx(seat).Location);
+    public PxRectangle TricksBandRectPx(LayoutOrientation seat) =>
+        PxRectangle.AddLocation(MatFor(seat).TricksStripRectPx, SeatRectPx(seat).Location);
 
     /// <summary>Writes the cards' positions, moved by the offset, and returns how many it wrote.</summary>
     public int ExtractHandDrawLocation(LayoutOrientation seat, PxFloat2 offsetPx, Span<DrawPosition> dest) =>
@@ -68,7 +72,8 @@ public sealed partial class GameScene
     public int ExtractPileDrawLocation(PxFloat2 offsetPx, Span<DrawPosition> dest) =>
         Pile.ExtractDrawLocation(SeatShift(Pile.ContentRectPx.Location, offsetPx), dest);
 
-    public int ExtractSouthTricksDrawLocation(PxFloat2 offsetPx, Span<DrawPosition> dest) => ExtractTricksDrawLocation(South, offsetPx, dest);
+    public int ExtractSouthTricksDrawLocation(PxFloat2 offsetPx, Span<DrawPosition> dest) =>
+        ExtractTricksDrawLocation(South, offsetPx, dest);
 
     public int ExtractSouthHandDrawLocation(PxFloat2 offsetPx, Span<DrawPosition> dest) => ExtractHandDrawLocation(South, offsetPx, dest);
 
@@ -76,7 +81,8 @@ public sealed partial class GameScene
 
     public int ExtractWestHandDrawLocation(PxFloat2 offsetPx, Span<DrawPosition> dest) => ExtractHandDrawLocation(West, offsetPx, dest);
 
-    public int ExtractNorthTricksDrawLocation(PxFloat2 offsetPx, Span<DrawPosition> dest) => ExtractTricksDrawLocation(North, offsetPx, dest);
+    public int ExtractNorthTricksDrawLocation(PxFloat2 offsetPx, Span<DrawPosition> dest) =>
+        ExtractTricksDrawLocation(North, offsetPx, dest);
 
     public int ExtractNorthHandDrawLocation(PxFloat2 offsetPx, Span<DrawPosition> dest) => ExtractHandDrawLocation(North, offsetPx, dest);
 

@@ -26,7 +26,8 @@ public sealed partial class GameScene
     {
         PxSize2D sizePx = m_timerSlot.DesiredSizeRangePx.Min;
         PxRectangle cornerPx = At(EastOriginPx.RawX - sizePx.RawWidth, SouthOriginPx.RawY - sizePx.RawHeight, sizePx);
-        (TimerPlace, PxRectangle rectPx) = (TryMoveTimer(cornerPx, sceneSizePx, left: true), TryMoveTimer(cornerPx, sceneSizePx, left: false)) switch
+        (TimerPlace, PxRectangle rectPx) = (TryMoveTimer(cornerPx, sceneSizePx, left: true),
+            TryMoveTimer(cornerPx, sceneSizePx, left: false)) switch
         {
             ({ } left, { } up) when cornerPx.RawY - up.RawY < cornerPx.RawX - left.RawX => (TimerPlace.MovedUp, up),
             ({ } left, _) when left != cornerPx => (TimerPlace.MovedLeft, left),
@@ -42,7 +43,9 @@ public sealed partial class GameScene
         while (FindTimerObstacle(rectPx) is { } obstaclePx)
         {
             rectPx = PxRectangle.AddLocation(
-                rectPx, left ? new PxPoint2(obstaclePx.RawLeft - rectPx.RawRight, 0) : new PxPoint2(0, obstaclePx.RawTop - rectPx.RawBottom));
+                rectPx, left
+                    ? new PxPoint2(obstaclePx.RawLeft - rectPx.RawRight, 0)
+                    : new PxPoint2(0, obstaclePx.RawTop - rectPx.RawBottom));
             if (!IsOnTheFelt(rectPx, sceneSizePx))
             {
                 return null;
@@ -63,7 +66,8 @@ public sealed partial class GameScene
         [
             LastTricksRectPx,
             HudRectPx(South), HudRectPx(West), HudRectPx(North), HudRectPx(East),
-            m_icons[0].Dealer.ContentRectPx, m_icons[1].Dealer.ContentRectPx, m_icons[2].Dealer.ContentRectPx, m_icons[3].Dealer.ContentRectPx,
+            m_icons[0].Dealer.ContentRectPx, m_icons[1].Dealer.ContentRectPx, m_icons[2].Dealer.ContentRectPx,
+            m_icons[3].Dealer.ContentRectPx,
             DeckBesideTrickRectPx,
             Pile.TryCollidesWith(ToArea(rectPx)) == LayoutCollisionResult.NoCollision ? PxRectangle.Empty : Pile.ContentRectPx,
         ]);

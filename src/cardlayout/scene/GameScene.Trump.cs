@@ -48,7 +48,9 @@ public sealed partial class GameScene
     private void PlaceTrumpBesideTricks()
     {
         Span<DrawPosition> row = stackalloc DrawPosition[
-            Math.Max(Math.Max(SouthMat.TricksPlacedCount, WestMat.TricksPlacedCount), Math.Max(NorthMat.TricksPlacedCount, EastMat.TricksPlacedCount))];
+            Math.Max(
+                Math.Max(SouthMat.TricksPlacedCount, WestMat.TricksPlacedCount),
+                Math.Max(NorthMat.TricksPlacedCount, EastMat.TricksPlacedCount))];
         foreach (LayoutOrientation seat in Seats)
         {
             m_trumpPx[(int)seat] = TrumpBesideTheRow(

@@ -83,7 +83,11 @@ public sealed partial class GameScene : BasicLayoutPanel
         }
     }
 
-    public DpSize2DF OpponentHandCardDp { get => NorthMat.HandCardDp; set => WestMat.HandCardDp = NorthMat.HandCardDp = EastMat.HandCardDp = value; }
+    public DpSize2DF OpponentHandCardDp
+    {
+        get => NorthMat.HandCardDp;
+        set => WestMat.HandCardDp = NorthMat.HandCardDp = EastMat.HandCardDp = value;
+    }
 
     public DpSize2DF TricksCardDp
     {
@@ -105,14 +109,17 @@ public sealed partial class GameScene : BasicLayoutPanel
         }
     } = TableScale.Whole;
 
-    /// <summary>The played card at its largest, against the hand's. The two further factors only lower the size that it may shrink to.</summary>
+    /// <summary>
+    /// The played card at its largest, against the hand's. The two further factors only lower the size that it may shrink to.
+    /// </summary>
     public Size1DF PileCardScale { get; set => SetPileScale(ref field, value); } = TableScale.Whole;
 
     public Size1DF PileCardScaleFactor { get; set => SetPileScale(ref field, value); } = TableScale.Whole;
 
     public Size1DF FlatNorthPileCardScale { get; set => SetPileScale(ref field, value); } = TableScale.Whole;
 
-    public Size1DF DrawnPileCardScale => Size1DF.Create(PileCardScale.RawValue * FlatNorthPileCardScale.RawValue * PileCardScaleFactor.RawValue);
+    public Size1DF DrawnPileCardScale =>
+        Size1DF.Create(PileCardScale.RawValue * FlatNorthPileCardScale.RawValue * PileCardScaleFactor.RawValue);
 
     public DpSize2DF TableIconSize
     {
@@ -134,9 +141,17 @@ public sealed partial class GameScene : BasicLayoutPanel
     /// <summary>The part of the last tricks' size that isn't scaled.</summary>
     public PxSize2D LastTricksBorderPx { get; set => SetLastTricks(ref field, value); }
 
-    public Size1DF LastTricksScale { get; set => SetLastTricks(ref field, TableScale.Checked(value, TableScale.LastTricks)); } = TableScale.Whole;
+    public Size1DF LastTricksScale
+    {
+        get;
+        set => SetLastTricks(ref field, TableScale.Checked(value, TableScale.LastTricks));
+    } = TableScale.Whole;
 
-    public LayoutVisibility LastTricksVisibility { get => m_lastTricksSlot.DesiredVisibility; set => m_lastTricksSlot.DesiredVisibility = value; }
+    public LayoutVisibility LastTricksVisibility
+    {
+        get => m_lastTricksSlot.DesiredVisibility;
+        set => m_lastTricksSlot.DesiredVisibility = value;
+    }
 
     public PxRectangle LastTricksRectPx => m_lastTricksSlot.ContentRectPx;
 
@@ -180,7 +195,9 @@ public sealed partial class GameScene : BasicLayoutPanel
     };
 
     public PxRectangle HudRectPx(LayoutOrientation seat) =>
-        HudFor(seat) is { } hud ? PxRectangle.AddLocation(hud.ContentRectPx, seat == North ? NorthOriginPx : PxPoint2.Zero) : PxRectangle.Empty;
+        HudFor(seat) is { } hud
+            ? PxRectangle.AddLocation(hud.ContentRectPx, seat == North ? NorthOriginPx : PxPoint2.Zero)
+            : PxRectangle.Empty;
 
     public void AttachHuds(in HudTheme theme, IReadOnlyList<PlayerHudContent> contentBySeat, in HudSeatProfile profile)
     {
@@ -208,7 +225,9 @@ public sealed partial class GameScene : BasicLayoutPanel
         }
     }
 
-    /// <summary>A flat North mat has straight rows and its HUD beside the tricks, and so takes less height. Returns whether it changed.</summary>
+    /// <summary>
+    /// A flat North mat has straight rows and its HUD beside the tricks, and so takes less height. Returns whether it changed.
+    /// </summary>
     public bool SetFlatNorthMat(bool flat)
     {
         if (flat == FlatNorthMat)
@@ -218,7 +237,8 @@ public sealed partial class GameScene : BasicLayoutPanel
 
         (CardRunSettings hand, CardRunSettings tricks) = (NorthMat.HandSettings, NorthMat.TricksSettings);
         (CardCurveSettings handCurve, CardCurveSettings tricksCurve, CardShowRange showRange) = m_northAuthored
-            ?? (CardCurveSettings.Flat, CardCurveSettings.Flat, new CardShowRange(DpSize1DF.Create(FlatNorthHandMinShowDp), hand.ShowRange.MaxFraction));
+            ?? (CardCurveSettings.Flat, CardCurveSettings.Flat,
+                new CardShowRange(DpSize1DF.Create(FlatNorthHandMinShowDp), hand.ShowRange.MaxFraction));
         m_northAuthored = flat ? (hand.Curve, tricks.Curve, hand.ShowRange) : null;
         NorthMat.HandSettings = hand.WithCurve(handCurve).WithShowRange(showRange);
         NorthMat.TricksSettings = tricks.WithCurve(tricksCurve);
@@ -262,14 +282,16 @@ public sealed partial class GameScene : BasicLayoutPanel
         UpdatePileCards();
     }
 
-    private void UpdatePileCards() => Pile.SetCards(CalcPileCardDp(HandCardDp, DrawnPileCardScale), CalcPileCardDp(HandCardDp, PileCardScale));
+    private void UpdatePileCards() =>
+        Pile.SetCards(CalcPileCardDp(HandCardDp, DrawnPileCardScale), CalcPileCardDp(HandCardDp, PileCardScale));
 
     private void SetLastTricks<T>(ref T setting, T value)
     {
         setting = value;
         (PxSize2D borderPx, float scale) = (PxSize2D.Min(LastTricksBorderPx, LastTricksSizePx), LastTricksScale.RawValue);
         PxPoint2 innerPx = LastTricksSizePx - borderPx;
-        m_lastTricksSlot.SizePx = borderPx + PxSize2D.Create((int)MathF.Round(innerPx.RawX * scale), (int)MathF.Round(innerPx.RawY * scale));
+        m_lastTricksSlot.SizePx =
+            borderPx + PxSize2D.Create((int)MathF.Round(innerPx.RawX * scale), (int)MathF.Round(innerPx.RawY * scale));
     }
 
     private void SetCornerBox(ref PxSize2D boxPx, PxSize2D value)

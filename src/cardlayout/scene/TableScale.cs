@@ -16,5 +16,7 @@ internal static class TableScale
         scale.RawValue is > 0 and <= 1 ? scale : throw new ArgumentOutOfRangeException(paramName, scale, message);
 
     public static int CheckedCapacity(int cardCapacity) =>
-        cardCapacity >= 1 ? cardCapacity : throw new ArgumentOutOfRangeException(nameof(cardCapacity), cardCapacity, "a seat holds at least one card");
+        cardCapacity >= 1
+            ? cardCapacity
+            : throw new ArgumentOutOfRangeException(nameof(cardCapacity), cardCapacity, "a seat holds at least one card");
 }

@@ -17,7 +17,8 @@ public readonly record struct CardRunSettings(
 
     public CardRunSettings WithMaxCards(int maxCards) => this with { MaxCards = maxCards };
 
-    public CardRunSettings WithPlacesPastReservation(bool placesPastReservation) => this with { PlacesPastReservation = placesPastReservation };
+    public CardRunSettings WithPlacesPastReservation(bool placesPastReservation) =>
+        this with { PlacesPastReservation = placesPastReservation };
 
     public CardRunSettings WithCurve(CardCurveSettings curve) => this with { Curve = curve };
 

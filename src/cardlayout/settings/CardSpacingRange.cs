@@ -13,11 +13,14 @@ public readonly record struct CardSpacingRange(float MinFraction, float MaxFract
 
     public static CardSpacingRange Fixed(float fraction) => new(fraction, fraction);
 
-    /// <summary>An authored fraction, corrected by the ratio that <see cref="FanRun.MeasureRatio"/> found between turned neighbours.</summary>
+    /// <summary>
+    /// An authored fraction, corrected by the ratio that <see cref="FanRun.MeasureRatio"/> found between turned neighbours.
+    /// </summary>
     public static float EffectiveFraction(float measuredRatio, float authoredFraction, TurnedPairMeasure measure) =>
         measure == TurnedPairMeasure.NoGap ? Math.Min(measuredRatio, authoredFraction) : measuredRatio * authoredFraction;
 
-    public float Clamp(float stepPx, float cardLengthPx) => Math.Min(Math.Max(stepPx, MinFraction * cardLengthPx), MaxFraction * cardLengthPx);
+    public float Clamp(float stepPx, float cardLengthPx) =>
+        Math.Min(Math.Max(stepPx, MinFraction * cardLengthPx), MaxFraction * cardLengthPx);
 
     public override string ToString() => $"min {MinFraction} max {MaxFraction}";
 

@@ -15,7 +15,8 @@ public readonly record struct CardVisibilityRequirements(
 
     /// <summary>Writes the regions, the symbol's first, and returns how many there are.</summary>
     public int Resolve(
-        float minClickWidthPx, float minClickExtentPx, float cardLengthAlongBand, float cardExtentAcrossBand, Span<CardVisibility.Region> regions)
+        float minClickWidthPx, float minClickExtentPx, float cardLengthAlongBand, float cardExtentAcrossBand,
+        Span<CardVisibility.Region> regions)
     {
         if (regions.Length < RegionCount)
         {
@@ -25,7 +26,8 @@ public readonly record struct CardVisibilityRequirements(
         int count = 0;
         if (Math.Clamp(SymbolWidthFraction, 0, 1) * cardLengthAlongBand is > 0 and float widthPx)
         {
-            regions[count++] = new(PxSize1DF.Create(widthPx), 0, Math.Clamp(SymbolHeightFraction, 0, 1), Anchored: true, VisibilityDriver.Symbol);
+            regions[count++] =
+                new(PxSize1DF.Create(widthPx), 0, Math.Clamp(SymbolHeightFraction, 0, 1), Anchored: true, VisibilityDriver.Symbol);
         }
 
         if (MinClickWidth.RawValue > 0)

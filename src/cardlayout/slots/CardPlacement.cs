@@ -10,7 +10,9 @@ public readonly record struct CardPlacement(CardSlot Slot, PxAreaRectangleF Boun
     public bool IsDefault => BoundsPx.RawWidth == 0 && BoundsPx.RawHeight == 0;
 
     public static CardPlacement Create(in CardSlot slot) =>
-        IsFinite(slot) ? new(slot, slot.Bounds) : throw new ArgumentOutOfRangeException(nameof(slot), slot.TBegin, "the slot has a non-finite corner");
+        IsFinite(slot)
+            ? new(slot, slot.Bounds)
+            : throw new ArgumentOutOfRangeException(nameof(slot), slot.TBegin, "the slot has a non-finite corner");
 
     public static CardPlacement TryCreate(in CardSlot slot) => IsFinite(slot) ? new(slot, slot.Bounds) : default;
 

@@ -62,7 +62,8 @@ public sealed class SimpleElection : LeaderElectionBase
         base.OnParticipantAdded(participant);
         if (m_state != State.WaitForRoomLaunch)
         {
-            m_deferredException ??= new InternalErrorException("SimpleElection can not handle players being added after the room has been started");
+            m_deferredException ??= new InternalErrorException(
+                "SimpleElection can not handle players being added after the room has been started");
         }
     }
 

@@ -47,7 +47,8 @@ public sealed class EventPool(int maxByteArrayCapacity) : IDisposable
         AcquireData<ServerSendDataEvent>(targetHandle, CheckRange(bytes, start, length), framed: true);
 
     public SaveRequestEvent AcquireSaveRequestEvent(
-        uint internalSaveId, string filename, uint userSaveId, TaskCompletionSource<bool>? tcs, SaveTelemetry? telemetry, CancellationToken token)
+        uint internalSaveId, string filename, uint userSaveId, TaskCompletionSource<bool>? tcs, SaveTelemetry? telemetry,
+        CancellationToken token)
     {
         var message = Acquire<SaveRequestEvent>();
         (message.InternalSaveId, message.Filename, message.UserSaveId) = (internalSaveId, filename, userSaveId);

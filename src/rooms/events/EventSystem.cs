@@ -89,7 +89,8 @@ public sealed class EventSystem(bool isServerSession, EventPool eventPool, Event
     {
         try
         {
-            if (Post(EventFlags.Server, tcs, (pool, _) => pool.AcquireSaveRequestEvent(internalId, filename, userSaveId, tcs, telemetry, token)))
+            if (Post(EventFlags.Server, tcs,
+                (pool, _) => pool.AcquireSaveRequestEvent(internalId, filename, userSaveId, tcs, telemetry, token)))
             {
                 return true;
             }

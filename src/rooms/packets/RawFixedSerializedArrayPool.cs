@@ -2,7 +2,9 @@ using KV.Base.Container;
 
 namespace KV.Net.Raw;
 
-/// <summary>Packet buffers in buckets of even steps, with finer steps below the first. A size beyond the last bucket isn't pooled.</summary>
+/// <summary>
+/// Packet buffers in buckets of even steps, with finer steps below the first. A size beyond the last bucket isn't pooled.
+/// </summary>
 public sealed class RawFixedSerializedArrayPool
 {
     public const int BIG_BUCKETS = 10;

@@ -10,6 +10,7 @@ public sealed class RawProtocolMessageEvents
     public event Action<string, string>? MalformedPacketEvent;
 
     public void BroadcastOnServerReady(string senderId, ServerReadyMessage message) => ServerReadyEvent?.Invoke(senderId, message);
-    public void BroadcastParticipantReady(string senderId, ParticipantReadyMessage message) => ParticipantReadyEvent?.Invoke(senderId, message);
+    public void BroadcastParticipantReady(string senderId, ParticipantReadyMessage message) =>
+        ParticipantReadyEvent?.Invoke(senderId, message);
     public void BroadcastMalformedPacket(string senderId, string reason) => MalformedPacketEvent?.Invoke(senderId, reason);
 }

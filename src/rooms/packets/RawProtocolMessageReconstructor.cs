@@ -7,7 +7,8 @@ namespace KV.Net.Raw;
 /// <summary>Puts one sender's fragments together again.</summary>
 public sealed class RawProtocolMessageReconstructor(RawParticipant participant, int maxContentPacketSize)
 {
-    public const int MaxReconstructedMessageLength = ProtocolMessageUtil.MAX_FRAGMENTED_PACKAGE_LENGTH + ProtocolMessageUtil.MESSAGE_HEADER_SIZE;
+    public const int MaxReconstructedMessageLength =
+        ProtocolMessageUtil.MAX_FRAGMENTED_PACKAGE_LENGTH + ProtocolMessageUtil.MESSAGE_HEADER_SIZE;
 
     private readonly FixedSerializedArray m_buffer = new(RawConfig.DEFAULT_PACKAGE_FRAGMENTED_BUFFER_SIZE);
     private int m_expectedMessageLength;

@@ -20,7 +20,8 @@ public sealed class RawProtocolMessageSender : IDisposable
     private byte m_allClientPacketNumber;
     private bool m_isDisposed;
 
-    public RawProtocolMessageSender(RawMemoryManagementContext memoryContext, RawParticipantManager participantManager, INativeRoom nativeRoom)
+    public RawProtocolMessageSender(
+        RawMemoryManagementContext memoryContext, RawParticipantManager participantManager, INativeRoom nativeRoom)
     {
         int maxPacketSize = nativeRoom.MaxPacketSize;
         if (maxPacketSize <= ProtocolPacketUtil.PACKET_MAX_HEADER_SIZE)
@@ -45,8 +46,10 @@ public sealed class RawProtocolMessageSender : IDisposable
         && target.State == RawParticipantState.Connected
         && TryPush(target, false, message);
 
-    public bool SendMessageToClients(FixedSerializedArray? message) => m_participantManager.HasParticipants() && TryPush(null, false, message);
-    public bool SendMessageToEveryone(FixedSerializedArray? message) => m_participantManager.HasParticipants() && TryPush(null, true, message);
+    public bool SendMessageToClients(FixedSerializedArray? message) =>
+        m_participantManager.HasParticipants() && TryPush(null, false, message);
+    public bool SendMessageToEveryone(FixedSerializedArray? message) =>
+        m_participantManager.HasParticipants() && TryPush(null, true, message);
     public bool IsProcessIdle() => m_isDisposed || m_packageRecords.Count == 0;
 
     public void Process()

@@ -2,7 +2,9 @@ using KV.NetRoom.Shared.Model;
 
 namespace KV.Net.Raw;
 
-/// <summary>All that is known of a participant, as a value that can be copied to another thread. Equality ignores the social info.</summary>
+/// <summary>
+/// All that is known of a participant, as a value that can be copied to another thread. Equality ignores the social info.
+/// </summary>
 public record struct RawParticipantContent(
     string NativeId,
     ImmutablePlayerSocialInfo SocialInfo,

@@ -1,6 +1,8 @@
 namespace KV.Net.Raw;
 
-/// <summary>A participant's roles and readiness. <see cref="ReadyRemoteMark"/> says that the last ready change came from elsewhere.</summary>
+/// <summary>
+/// A participant's roles and readiness. <see cref="ReadyRemoteMark"/> says that the last ready change came from elsewhere.
+/// </summary>
 [Flags]
 public enum RawParticipantFlags
 {

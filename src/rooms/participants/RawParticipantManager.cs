@@ -35,7 +35,8 @@ public sealed class RawParticipantManager : IRawParticipantManager, IDisposable
     private List<RawParticipant> Sorted => m_sortedParticipantList.TheList;
 
     public IRawParticipant Get(int index) => Sorted[index];
-    public IRawParticipant Get(RawParticipantNetHandle handle) => TryGet(handle) ?? throw new ArgumentException("Unknown participant handle");
+    public IRawParticipant Get(RawParticipantNetHandle handle) =>
+        TryGet(handle) ?? throw new ArgumentException("Unknown participant handle");
     public IRawParticipant? TryGet(RawParticipantNetHandle handle) => RawParticipantBase.Find(Sorted, handle);
     public RawParticipant GetParticipant(int index) => Sorted[index];
     public RawParticipant GetParticipant(string nativeId) => m_participants[nativeId];
@@ -54,7 +55,8 @@ public sealed class RawParticipantManager : IRawParticipantManager, IDisposable
         participant.State == RawParticipantState.Connected && m_participants.GetValueOrDefault(participant.NativeId) == participant;
 
     public string GetHighestKnownId() => GetParticipantWithHighestKnownId().NativeId;
-    public RawParticipant GetParticipantWithHighestKnownId() => Count > 0 ? Sorted[^1] : throw new NotFoundException("No participants available");
+    public RawParticipant GetParticipantWithHighestKnownId() =>
+        Count > 0 ? Sorted[^1] : throw new NotFoundException("No participants available");
     public bool IsLocalUserHighestKnownId() => Count == 0 || Sorted[^1].IsLocal;
     public bool IsProcessIdle() => m_isDisposed || !m_isDirty;
 

@@ -37,13 +37,15 @@ public sealed class RawNetworkSessionProxy : IRawNetworkSession
     public RawNetworkSyncedClock GetClock() => m_clock;
     public bool TryDisconnect(RawParticipantNetHandle participantHandle, string reason) => false;
     public RawHeartbeatStatus GetHeartbeatStatus() => default;
-    public SaveAsyncHandle TrySaveAsync(string? filename, uint userSaveId, CancellationToken cancellationToken) => SaveAsyncHandle.SyncFailed();
+    public SaveAsyncHandle TrySaveAsync(string? filename, uint userSaveId, CancellationToken cancellationToken) =>
+        SaveAsyncHandle.SyncFailed();
 
     public bool TryReceivePendingMessage(FixedSerializedArray dstArray, out RawParticipantNetHandle handle) =>
         m_receiveDataQueue.TryPop(dstArray, out handle);
 
     public bool SendMessage(RawParticipantNetHandle participantHandle, byte[] content, int startIndex, int length) =>
-        participantHandle.IsValid && m_participants.IsConnected(participantHandle) && TrySend(participantHandle, content, startIndex, length);
+        participantHandle.IsValid && m_participants.IsConnected(participantHandle)
+            && TrySend(participantHandle, content, startIndex, length);
 
     public bool SendMessageToAll(byte[] content, int startIndex, int length) =>
         TrySend(RawParticipantNetHandle.Invalid, content, startIndex, length);
@@ -75,5 +77,6 @@ public sealed class RawNetworkSessionProxy : IRawNetworkSession
         return IsConnected;
     }
 
-    private void OnReceiveData(ReceiveDataEvent data) => m_receiveDataQueue.TryPush(data.SenderHandle, data.Content.AsBytes, 0, data.Content.Length);
+    private void OnReceiveData(ReceiveDataEvent data) =>
+        m_receiveDataQueue.TryPush(data.SenderHandle, data.Content.AsBytes, 0, data.Content.Length);
 }

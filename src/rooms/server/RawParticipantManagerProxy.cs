@@ -24,7 +24,8 @@ public sealed class RawParticipantManagerProxy : IRawParticipantManager, IDispos
     public int Count => m_participants.Count;
 
     public IRawParticipant Get(int index) => m_participants[index];
-    public IRawParticipant Get(RawParticipantNetHandle handle) => TryGet(handle) ?? throw new ArgumentException("Unknown participant handle");
+    public IRawParticipant Get(RawParticipantNetHandle handle) =>
+        TryGet(handle) ?? throw new ArgumentException("Unknown participant handle");
     public IRawParticipant? TryGet(RawParticipantNetHandle handle) => RawParticipantBase.Find(m_participants, handle);
     public bool IsConnected(RawParticipantNetHandle handle) => TryGet(handle)?.State == RawParticipantState.Connected;
     public int IndexOf(RawParticipantNetHandle handle) => m_participants.FindIndex(participant => participant.NetHandle == handle);

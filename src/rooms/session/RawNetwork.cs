@@ -16,7 +16,8 @@ public sealed class RawNetwork : IRawSessionOwner, IDisposable
     private State m_state;
     private RawSession? m_currentSession;
 
-    public RawNetwork(INativeNetwork adapter, IServerFactory? serverFactory, RawMemoryManagementContext? memoryContext, IStopwatchTimer timer)
+    public RawNetwork(
+        INativeNetwork adapter, IServerFactory? serverFactory, RawMemoryManagementContext? memoryContext, IStopwatchTimer timer)
     {
         m_adapter = adapter ?? throw new ArgumentNullException(null, "The native network can not be null");
         if (serverFactory is null && !adapter.GetCaps().IsServerBased)

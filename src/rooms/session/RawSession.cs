@@ -9,7 +9,9 @@ using KV.Net.Server;
 
 namespace KV.Net.Raw;
 
-/// <summary>A session in one room: it wires the participant table, the packet layer, the election and the server's events together.</summary>
+/// <summary>
+/// A session in one room: it wires the participant table, the packet layer, the election and the server's events together.
+/// </summary>
 public sealed partial class RawSession : IRawNetworkSession
 {
     private readonly ProtocolPacketUserTarget m_packetTarget;

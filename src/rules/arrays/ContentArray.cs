@@ -19,7 +19,9 @@ internal readonly struct ContentArray<T> : IEquatable<ContentArray<T>> where T :
     public static ContentArray<T> OfValid(T[] array, Predicate<T> isValid)
     {
         ArgumentNullException.ThrowIfNull(array);
-        return Array.TrueForAll(array, isValid) ? new ContentArray<T>(array) : throw new ArgumentException("can not contain invalid values");
+        return Array.TrueForAll(array, isValid)
+            ? new ContentArray<T>(array)
+            : throw new ArgumentException("can not contain invalid values");
     }
 
     public int FindIndex(Predicate<T> match) => Array.FindIndex(m_array!, match);

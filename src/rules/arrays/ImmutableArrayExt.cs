@@ -3,7 +3,9 @@ using CardGame.Rules.Common.Definition;
 
 namespace CardGame.Rules.Common;
 
-/// <summary>Builds the typed rule arrays: <c>Create</c> copies, <c>Claim</c> takes over an array that the caller won't change again.</summary>
+/// <summary>
+/// Builds the typed rule arrays: <c>Create</c> copies, <c>Claim</c> takes over an array that the caller won't change again.
+/// </summary>
 public static class ImmutableArrayExt
 {
     public static ImmutableArray_ImmutableLinkedPropertyDefinition Create(ImmutableLinkedPropertyDefinition[]? array) =>

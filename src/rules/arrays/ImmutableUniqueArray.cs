@@ -8,5 +8,6 @@ public static class ImmutableUniqueArray
     public static ImmutableUniqueArray_ImmutablePropertyValueDefinition Create(ImmutablePropertyValueDefinition[]? array) =>
         new(ImmutableArrayExt.SafeClone(array ?? []));
 
-    public static ImmutableUniqueArray_ImmutablePropertyValueDefinition Claim(ImmutablePropertyValueDefinition[]? array) => new(array ?? []);
+    public static ImmutableUniqueArray_ImmutablePropertyValueDefinition Claim(ImmutablePropertyValueDefinition[]? array) =>
+        new(array ?? []);
 }

@@ -22,7 +22,8 @@ public readonly record struct RebuiltRulesetConfiguration
         IsExact = isExact;
     }
 
-    public ValidatedRulesetConfiguration Configuration => m_configuration ?? throw new InvalidOperationException("No configuration was rebuilt");
+    public ValidatedRulesetConfiguration Configuration =>
+        m_configuration ?? throw new InvalidOperationException("No configuration was rebuilt");
 
     public ImmutableArray<RebuildFallback> Fallbacks { get; }
 
@@ -36,5 +37,6 @@ public readonly record struct RebuiltRulesetConfiguration
 
     public override int GetHashCode() => HashCode.Combine(m_configuration, IsExact);
 
-    public override string ToString() => IsDefault ? "not rebuilt" : $"Configuration:{Configuration} IsExact:{IsExact} Fallbacks:{Fallbacks.Length}";
+    public override string ToString() =>
+        IsDefault ? "not rebuilt" : $"Configuration:{Configuration} IsExact:{IsExact} Fallbacks:{Fallbacks.Length}";
 }

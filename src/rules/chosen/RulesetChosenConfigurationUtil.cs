@@ -26,7 +26,9 @@ public static class RulesetChosenConfigurationUtil
     public static RebuiltRulesetConfiguration TryRebuild(IRulesetDefinitions definitions, ImmutableRulesetChosenConfiguration chosen)
     {
         ArgumentNullException.ThrowIfNull(definitions);
-        return chosen.ActiveRuleset.IsGame() ? TryRebuild(definitions.TryGetDefinition(chosen.ActiveRuleset), chosen.RulesetVariantRecord) : default;
+        return chosen.ActiveRuleset.IsGame()
+            ? TryRebuild(definitions.TryGetDefinition(chosen.ActiveRuleset), chosen.RulesetVariantRecord)
+            : default;
     }
 
     public static RebuiltRulesetConfiguration TryRebuild(ImmutableRulesetDefinition definition, ImmutableRulesetVariantRecord variant)
@@ -49,6 +51,7 @@ public static class RulesetChosenConfigurationUtil
         }
 
         ValidatedRulesetConfiguration configuration = builder.ToValidatedConfiguration();
-        return new RebuiltRulesetConfiguration(configuration, fallbacks, isExact: fallbacks.IsEmpty && ToVariantRecord(configuration) == variant);
+        return new RebuiltRulesetConfiguration(
+            configuration, fallbacks, isExact: fallbacks.IsEmpty && ToVariantRecord(configuration) == variant);
     }
 }

@@ -115,7 +115,8 @@ public sealed class RulesetConfigurationBuilder
         return true;
     }
 
-    public RulePropertyContentId GetPropertyValueContentId(RulePropertyId propertyId) => m_properties[GetProperty(propertyId).Id.Value].ContentId;
+    public RulePropertyContentId GetPropertyValueContentId(RulePropertyId propertyId) =>
+        m_properties[GetProperty(propertyId).Id.Value].ContentId;
 
     public ImmutablePropertyValueDefinition GetPropertyValue(RulePropertyId propertyId) =>
         GetPropertyValue(propertyId, GetPropertyValueContentId(propertyId));
@@ -153,7 +154,8 @@ public sealed class RulesetConfigurationBuilder
         SetProperty(propertyId, GetProperty(propertyId).GetValueByIndex(valueIndex));
 
     /// <summary>For a stored choice that may no longer fit: a value that can't be had gives way to the variant's own.</summary>
-    public SetResult TrySetPropertyWithDefaultFallback(RulePropertyId propertyId, RulePropertyContentId contentId) => TrySet(propertyId, contentId);
+    public SetResult TrySetPropertyWithDefaultFallback(RulePropertyId propertyId, RulePropertyContentId contentId) =>
+        TrySet(propertyId, contentId);
 
     /// <summary>An index outside the property's values counts as a value that can't be had.</summary>
     public SetResult TrySetPropertyByIndexWithDefaultFallback(RulePropertyId propertyId, int valueIndex)
@@ -164,7 +166,8 @@ public sealed class RulesetConfigurationBuilder
 
     public RulesetConfiguration ToConfiguration() => new(Ruleset, VariantId, ImmutableArrayExt.Create(m_properties));
 
-    public ValidatedRulesetConfiguration ToValidatedConfiguration() => new(m_rulesetDefinition, ToConfiguration(), OptimizationCheckFlag.NoCheck);
+    public ValidatedRulesetConfiguration ToValidatedConfiguration() =>
+        new(m_rulesetDefinition, ToConfiguration(), OptimizationCheckFlag.NoCheck);
 
     private SetResult TrySet(RulePropertyId propertyId, RulePropertyContentId? wanted)
     {

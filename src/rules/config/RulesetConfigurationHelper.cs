@@ -6,8 +6,11 @@ namespace CardGame.Rules.Common.Config;
 /// <summary>Derives the configuration that a variant has before the player changes anything.</summary>
 public static class RulesetConfigurationHelper
 {
-    public static RulesetConfiguration ExtractDefaultConfiguration(in ImmutableRulesetDefinition rulesetDefinition, RuleVariantId variantId) =>
-        new(rulesetDefinition.Ruleset, variantId, ImmutableArrayExt.Claim(ExtractDefaultPropertyConfiguration(rulesetDefinition, variantId)));
+    public static RulesetConfiguration ExtractDefaultConfiguration(
+        in ImmutableRulesetDefinition rulesetDefinition, RuleVariantId variantId) =>
+        new(
+            rulesetDefinition.Ruleset, variantId,
+            ImmutableArrayExt.Claim(ExtractDefaultPropertyConfiguration(rulesetDefinition, variantId)));
 
     public static PropertyConfiguration[] ExtractDefaultPropertyConfiguration(
         in ImmutableRulesetDefinition rulesetDefinition, RuleVariantId variantId)

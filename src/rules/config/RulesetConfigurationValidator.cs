@@ -5,7 +5,8 @@ namespace CardGame.Rules.Common.Config;
 /// <summary>Holds a configuration that came from elsewhere against its game's definition.</summary>
 public static class RulesetConfigurationValidator
 {
-    public static void ValidateRulesetConfiguration(in ImmutableRulesetDefinition rulesetDefinition, in RulesetConfiguration rulesetConfiguration)
+    public static void ValidateRulesetConfiguration(
+        in ImmutableRulesetDefinition rulesetDefinition, in RulesetConfiguration rulesetConfiguration)
     {
         RuleArgument.RequireValid(rulesetDefinition.IsValid, nameof(rulesetDefinition));
         RuleArgument.RequireValid(rulesetConfiguration.IsValid, nameof(rulesetConfiguration));
@@ -15,7 +16,8 @@ public static class RulesetConfigurationValidator
         }
     }
 
-    public static bool IsValidRulesetConfiguration(in ImmutableRulesetDefinition rulesetDefinition, in RulesetConfiguration rulesetConfiguration) =>
+    public static bool IsValidRulesetConfiguration(
+        in ImmutableRulesetDefinition rulesetDefinition, in RulesetConfiguration rulesetConfiguration) =>
         rulesetDefinition.IsValid && rulesetConfiguration.IsValid && FindFault(rulesetDefinition, rulesetConfiguration) is null;
 
     private static string? FindFault(in ImmutableRulesetDefinition definition, in RulesetConfiguration configuration)
@@ -45,7 +47,8 @@ public static class RulesetConfigurationValidator
         return fault;
     }
 
-    private static string? FindFault(in ImmutableRulesetDefinition definition, RuleVariantId variantId, int index, PropertyConfiguration entry)
+    private static string? FindFault(
+        in ImmutableRulesetDefinition definition, RuleVariantId variantId, int index, PropertyConfiguration entry)
     {
         (RulePropertyId id, RulePropertyContentId contentId) = entry;
         ImmutablePropertyDefinition property = definition.PropertyDefinitions[index].Property;

@@ -7,7 +7,9 @@ namespace CardGame.Rules.Common.Config;
 public sealed record ValidatedRulesetConfiguration : IRulesetActiveConfiguration
 {
     public ValidatedRulesetConfiguration(ImmutableRulesetDefinition rulesetDefinition, RuleVariantId variantId)
-        : this(rulesetDefinition, RulesetConfigurationHelper.ExtractDefaultConfiguration(rulesetDefinition, variantId), OptimizationCheckFlag.NoCheck)
+        : this(
+            rulesetDefinition, RulesetConfigurationHelper.ExtractDefaultConfiguration(rulesetDefinition, variantId),
+            OptimizationCheckFlag.NoCheck)
     {
     }
 

@@ -8,7 +8,8 @@ public static class Converter
 {
     // At the index of their stored number.
     private static readonly CoreRuleset[] g_stored =
-        [CoreRuleset.Euchre, CoreRuleset.Hearts, CoreRuleset.OhHell, CoreRuleset.KnockoutWhist, CoreRuleset.RomanianWhist, CoreRuleset.Spades];
+        [CoreRuleset.Euchre, CoreRuleset.Hearts, CoreRuleset.OhHell, CoreRuleset.KnockoutWhist, CoreRuleset.RomanianWhist,
+            CoreRuleset.Spades];
 
     public static RulesetFB ToRulesetFB(CoreRuleset ruleset) =>
         Array.IndexOf(g_stored, ruleset) is >= 0 and int number ? (RulesetFB)number : throw Unsupported(ruleset);

@@ -11,7 +11,9 @@ using Tallibrand.Service.CustomRulesPersistence.Fallback;
 
 namespace Tallibrand.Service.CustomRulesPersistence;
 
-/// <summary>Keeps the custom rules in their datastore record. Without a record, it asks the fallback loader for those of older versions.</summary>
+/// <summary>
+/// Keeps the custom rules in their datastore record. Without a record, it asks the fallback loader for those of older versions.
+/// </summary>
 public sealed class CustomRulesPersistenceService : ThreadLocalService, ICoordinatedAsyncSaveHandler, ICustomRulesPersistenceService
 {
     private readonly DataId m_dataId;

@@ -30,5 +30,6 @@ public sealed class CustomRulesPersistenceServiceFactory : ThreadLocalSingletonS
         m_rulesetDefinitionDict = rulesetDefinitionDict;
     }
 
-    public override IService Allocate(ServiceContext context) => new CustomRulesPersistenceService(context, m_dataId, m_rulesetDefinitionDict);
+    public override IService Allocate(ServiceContext context) =>
+        new CustomRulesPersistenceService(context, m_dataId, m_rulesetDefinitionDict);
 }

@@ -65,7 +65,8 @@ public sealed partial class CustomRulesState : FBPersistentObject2
 
     public ValidatedRulesetConfiguration GetRulesetConfiguration() => GetRulesetConfiguration(ActiveVariantId);
 
-    public ValidatedRulesetConfiguration GetRulesetConfiguration(RuleVariantId variantId) => GetRulesetConfiguration(ActiveRuleset, variantId);
+    public ValidatedRulesetConfiguration GetRulesetConfiguration(RuleVariantId variantId) =>
+        GetRulesetConfiguration(ActiveRuleset, variantId);
 
     public ValidatedRulesetConfiguration GetRulesetConfiguration(CoreRuleset ruleset, RuleVariantId variantId) =>
         GetEntry(ruleset, variantId).Config;

@@ -10,7 +10,8 @@ public readonly record struct RulesetAndVariantId
 
     public RulesetAndVariantId(ulong value) => m_value = value;
 
-    public RulesetAndVariantId(CoreRuleset ruleset, RuleVariantId variantId) => m_value = ((ulong)(uint)ruleset << 32) | (uint)variantId.Value;
+    public RulesetAndVariantId(CoreRuleset ruleset, RuleVariantId variantId) =>
+        m_value = ((ulong)(uint)ruleset << 32) | (uint)variantId.Value;
 
     public static RulesetAndVariantId Invalid => default;
 

@@ -26,7 +26,8 @@ public readonly record struct ImmutablePropertyValueDefinition
     {
     }
 
-    public ImmutablePropertyValueDefinition(string name, string desc, RulePropertyContentId contentId, int associatedValue, bool requiresTeams)
+    public ImmutablePropertyValueDefinition(
+        string name, string desc, RulePropertyContentId contentId, int associatedValue, bool requiresTeams)
     {
         Name = name;
         Desc = desc;

@@ -5,7 +5,8 @@ namespace CardGame.Rules.Common.Definition;
 public readonly partial record struct ImmutableRulesetDefinition
 {
     public static bool ArePropertiesValid(ImmutableArray_ImmutableLinkedPropertyDefinition properties) =>
-        properties.Index().All(entry => entry.Item.Property.Id.Value == entry.Index && entry.Item.ParentPropertyId.Value < properties.Length);
+        properties.Index().All(
+            entry => entry.Item.Property.Id.Value == entry.Index && entry.Item.ParentPropertyId.Value < properties.Length);
 
     public static bool AreVariantsValid(
         ImmutableArray_ImmutableLinkedPropertyDefinition properties,

@@ -3,7 +3,8 @@ namespace CardGame.Rules.Common.Definition;
 /// <summary>The descriptive part of a variant.</summary>
 public readonly record struct ImmutableVariantRulesetInfo
 {
-    public ImmutableVariantRulesetInfo(RuleVariantId variantId, string uniqueName, string name, string desc, bool isTeamBased, bool isDeprecated)
+    public ImmutableVariantRulesetInfo(
+        RuleVariantId variantId, string uniqueName, string name, string desc, bool isTeamBased, bool isDeprecated)
     {
         RuleArgument.RequireValid(variantId.IsValid, nameof(variantId));
         VariantId = variantId;

@@ -28,7 +28,8 @@ public sealed partial class ImmutableExtendedRulesetDefinitionBuilder
         AddQuickRuleToggle(propertyId, contentIdEnabled, contentIdDisabled, name, meta);
 
     public void AddUISwitch(
-        RulePropertyId propertyId, RulePropertyContentId contentIdEnabled, RulePropertyContentId contentIdDisabled, string? nameOverride = null) =>
+        RulePropertyId propertyId, RulePropertyContentId contentIdEnabled, RulePropertyContentId contentIdDisabled,
+        string? nameOverride = null) =>
         DoAddUIMetaData(propertyId, contentIdEnabled, contentIdDisabled, QuickRuleType.Switch, nameOverride);
 
     private void DoAddQuickRule(

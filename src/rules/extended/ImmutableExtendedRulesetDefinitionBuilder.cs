@@ -83,7 +83,8 @@ public sealed partial class ImmutableExtendedRulesetDefinitionBuilder
     public RuleVariantId AddVariant(string variantUniqueName, string variantName, string? desc, bool isDeprecated = false) =>
         AddVariant(variantUniqueName, variantName, isTeamBased: true, desc, isDeprecated);
 
-    public RuleVariantId AddVariant(string variantUniqueName, string variantName, bool isTeamBased, string? strDesc, bool isDeprecated = false)
+    public RuleVariantId AddVariant(
+        string variantUniqueName, string variantName, bool isTeamBased, string? strDesc, bool isDeprecated = false)
     {
         RequireState(State.AddVariants);
         ArgumentNullException.ThrowIfNull(variantUniqueName);
@@ -147,7 +148,8 @@ public sealed partial class ImmutableExtendedRulesetDefinitionBuilder
     {
         RequireState(State.Ready);
         ImmutableVariantDefinition[] variants = Array.ConvertAll(m_variants.ToArray(), variant =>
-            new ImmutableVariantDefinition(variant.Info, [.. variant.GetPropertyArray()], variant.LinkedSPVariantId, variant.LinkedMPVariantId));
+            new ImmutableVariantDefinition(
+                variant.Info, [.. variant.GetPropertyArray()], variant.LinkedSPVariantId, variant.LinkedMPVariantId));
         var core = new ImmutableRulesetDefinition(
             m_info.Ruleset,
             m_info.RulesetName,
@@ -188,7 +190,8 @@ public sealed partial class ImmutableExtendedRulesetDefinitionBuilder
         }
     }
 
-    private readonly record struct RulesetInfoRecord(CoreRuleset Ruleset, string RulesetName, uint Version, ImmutableRulesetTeamInfo TeamInfo);
+    private readonly record struct RulesetInfoRecord(
+        CoreRuleset Ruleset, string RulesetName, uint Version, ImmutableRulesetTeamInfo TeamInfo);
 
     private sealed class VariantRecord(ImmutableVariantRulesetInfo info, RulePropertyContentId[] propertyValues)
     {

@@ -15,7 +15,8 @@ public static class ValueCheck
     }
 
     public static ImmutableArray<byte> Token(
-        ImmutableArray<byte> content, int maxLength, int minLength = 0, [CallerArgumentExpression(nameof(content))] string? paramName = null)
+        ImmutableArray<byte> content, int maxLength, int minLength = 0,
+        [CallerArgumentExpression(nameof(content))] string? paramName = null)
     {
         Require(!content.IsDefault && content.Length >= minLength, paramName);
         RequireTokenLength(content.Length, maxLength, paramName);

@@ -13,11 +13,14 @@ public static class FlatFields
         return table;
     }
 
-    public static int Int(this Table table, int slot) => table.Field(slot) is not 0 and int field ? table.bb.GetInt(table.bb_pos + field) : 0;
+    public static int Int(this Table table, int slot) =>
+        table.Field(slot) is not 0 and int field ? table.bb.GetInt(table.bb_pos + field) : 0;
 
-    public static long Long(this Table table, int slot) => table.Field(slot) is not 0 and int field ? table.bb.GetLong(table.bb_pos + field) : 0;
+    public static long Long(this Table table, int slot) =>
+        table.Field(slot) is not 0 and int field ? table.bb.GetLong(table.bb_pos + field) : 0;
 
-    public static bool Bool(this Table table, int slot) => table.Field(slot) is not 0 and int field && table.bb.Get(table.bb_pos + field) != 0;
+    public static bool Bool(this Table table, int slot) =>
+        table.Field(slot) is not 0 and int field && table.bb.Get(table.bb_pos + field) != 0;
 
     public static int VectorLength(this Table table, int slot) => table.Field(slot) is not 0 and int field ? table.__vector_len(field) : 0;
 

@@ -24,7 +24,8 @@ public readonly struct FlowAxis(LayoutOrientation orientation)
     /// <summary>The room with no end along the main axis.</summary>
     public PxAvailableSize Unbounded(in PxAvailableSize roomPx) => WithMain(roomPx, PxAvailableSize1D.Infinity);
 
-    public PxPoint2 Point(long mainPx, long crossPx) => IsHorizontal ? new(ToInt(mainPx), ToInt(crossPx)) : new(ToInt(crossPx), ToInt(mainPx));
+    public PxPoint2 Point(long mainPx, long crossPx) =>
+        IsHorizontal ? new(ToInt(mainPx), ToInt(crossPx)) : new(ToInt(crossPx), ToInt(mainPx));
 
     public PxSize2D Size(long mainPx, long crossPx) => new(Point(mainPx, crossPx));
 
@@ -33,5 +34,7 @@ public readonly struct FlowAxis(LayoutOrientation orientation)
 
     /// <summary>The size of a block of equal cells.</summary>
     public PxSize2D Block(long perLine, long lines, PxSize2D cellPx, PxSize2D spacingPx) =>
-        Size((perLine * (Main(cellPx) + Main(spacingPx))) - Main(spacingPx), (lines * (Cross(cellPx) + Cross(spacingPx))) - Cross(spacingPx));
+        Size(
+            (perLine * (Main(cellPx) + Main(spacingPx))) - Main(spacingPx),
+            (lines * (Cross(cellPx) + Cross(spacingPx))) - Cross(spacingPx));
 }

@@ -22,7 +22,8 @@ public struct InlineLayoutHelper()
 
     public float DpMaxWidth { readonly get; set => field = Checked(value, !float.IsNaN(value), "maximum width"); } = float.PositiveInfinity;
 
-    public float DpMaxHeight { readonly get; set => field = Checked(value, !float.IsNaN(value), "maximum height"); } = float.PositiveInfinity;
+    public float DpMaxHeight { readonly get; set => field = Checked(value, !float.IsNaN(value), "maximum height"); } =
+        float.PositiveInfinity;
 
     public float DpMinWidth { readonly get; set => field = Checked(value, value < float.PositiveInfinity, "minimum width"); }
 
@@ -35,14 +36,16 @@ public struct InlineLayoutHelper()
 
     public readonly PxSize2D RenderSizePx => ContentRectPx.Size;
 
-    public static PxRectangle PerformArrange(in PxRectangle finalRectPx, PxSize2D renderSizePx, ItemAlignment alignmentX, ItemAlignment alignmentY)
+    public static PxRectangle PerformArrange(
+        in PxRectangle finalRectPx, PxSize2D renderSizePx, ItemAlignment alignmentX, ItemAlignment alignmentY)
     {
         PxPoint2 sparePx = finalRectPx.Size - renderSizePx;
         return new(finalRectPx.Location + new PxPoint2(Offset(alignmentX, sparePx.RawX), Offset(alignmentY, sparePx.RawY)), renderSizePx);
     }
 
     /// <summary>Returns the room to measure the content in.</summary>
-    public readonly PxAvailableSize BeginMeasure(in UnitConverter unitConverter, ref MeasureConstraints constraints, PxAvailableSize availableSizePx)
+    public readonly PxAvailableSize BeginMeasure(
+        in UnitConverter unitConverter, ref MeasureConstraints constraints, PxAvailableSize availableSizePx)
     {
         (PxSize1D minWidthPx, PxAvailableSize1D maxWidthPx) = Bounds(unitConverter, DpWidth, DpMinWidth, DpMaxWidth);
         (PxSize1D minHeightPx, PxAvailableSize1D maxHeightPx) = Bounds(unitConverter, DpHeight, DpMinHeight, DpMaxHeight);
@@ -67,7 +70,8 @@ public struct InlineLayoutHelper()
     public void EndArrange(in UnitConverter unitConverter, in PxRectangle finalRectPx, PxSize2D renderSizePx)
     {
         var roomPx = new PxRectangle(
-            finalRectPx.Location + unitConverter.ToPxPoint2(MarginDp.TopLeft), PxSize2D.SubtractClamped(finalRectPx.Size, MarginSizePx(unitConverter)));
+            finalRectPx.Location + unitConverter.ToPxPoint2(MarginDp.TopLeft),
+            PxSize2D.SubtractClamped(finalRectPx.Size, MarginSizePx(unitConverter)));
         ContentRectPx = PerformArrange(roomPx, renderSizePx, AlignmentX, AlignmentY);
     }
 

@@ -27,7 +27,8 @@ public class HudPictureTests
         hud.Trump.SetTrumpSuit(CardSuit.Spades, isSmall: false);
         hud.Panel.SetUiChildShown(hud.LastTrick, true);
         hud.LastTrick.SetTrick(
-            new TestCard(CardSuit.Hearts, CardTypeId.King), new TestCard(CardSuit.Spades, CardTypeId.Ten), new TestCard(CardSuit.Clubs, CardTypeId.Ace),
+            new TestCard(CardSuit.Hearts, CardTypeId.King), new TestCard(CardSuit.Spades, CardTypeId.Ten),
+            new TestCard(CardSuit.Clubs, CardTypeId.Ace),
             new TestCard(CardSuit.Diamonds, CardTypeId.Two), null);
         hud.Timer.StartCountdown(hud.Now.AddSeconds(-4), hud.Now.AddSeconds(6));
         hud.Slots[0].SetDealerShown(true);

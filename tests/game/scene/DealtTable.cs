@@ -35,7 +35,9 @@ using CardSuit = CardEngine.Game.Shared.Facade.CardSuit;
 
 namespace Ombrix.Game.Tests.Scene;
 
-/// <summary>A screen that shows a table in the middle of a round: the real layout, card scene and seat HUDs, without a game behind them.</summary>
+/// <summary>
+/// A screen that shows a table in the middle of a round: the real layout, card scene and seat HUDs, without a game behind them.
+/// </summary>
 internal sealed class DealtTable : ThemeDialogActivity, ICardDesignSelection
 {
     private const float EyeZ = 0.5675279f;
@@ -70,8 +72,13 @@ internal sealed class DealtTable : ThemeDialogActivity, ICardDesignSelection
         foreach (var seat in HudRig.Seats)
         {
             var (name, points, cards, tricks) = g_seats[(int)seat];
-            var plate = new PlayerHudLabelPlate(core, art) { IsActive = true, NameText = name, PointsText = points, TargetBackgroundAlpha = 0.4f };
-            var slot = new PlayerHudSlotControl(core, art) { IsActive = true, AvatarSprite = art.GetAvatarPlayerThumb(new ImmutableAvatarId(1 + (4 * (uint)seat))) };
+            var plate =
+                new PlayerHudLabelPlate(core, art) { IsActive = true, NameText = name, PointsText = points, TargetBackgroundAlpha = 0.4f };
+            var slot = new PlayerHudSlotControl(core, art)
+            {
+                IsActive = true,
+                AvatarSprite = art.GetAvatarPlayerThumb(new ImmutableAvatarId(1 + (4 * (uint)seat)))
+            };
             slot.LabelDirection = seat == CardLocation.Right ? HudLabelDirection.Left : HudLabelDirection.Right;
             slot.SetLabelTarget(plate);
             m_panel.AddVirtualChild(plate, slot.LabelAnchor);
@@ -115,7 +122,8 @@ internal sealed class DealtTable : ThemeDialogActivity, ICardDesignSelection
             List<PlaymatInstance> playmats = [];
             foreach (var seat in HudRig.Seats)
             {
-                Stage(seat == CardLocation.Bottom ? [] : run[..m_table.ExtractHand(seat, run)], HandZ, lengths.OpponentHand, isFaceUp: false);
+                Stage(
+                    seat == CardLocation.Bottom ? [] : run[..m_table.ExtractHand(seat, run)], HandZ, lengths.OpponentHand, isFaceUp: false);
                 var plane = Stage(run[..m_table.ExtractTricks(seat, run)], 0, lengths.Tricks, isFaceUp: false);
                 if (m_table.TryGetSeatMat(seat, out var mat) && PlaymatForms.TryFind(mat.BowCurvature, out var form))
                     playmats.Add(TableSeatPlaymats.Create(mat, plane, form, TableSeatPlaymats.LayerOf(seat)));
@@ -155,7 +163,8 @@ internal sealed class DealtTable : ThemeDialogActivity, ICardDesignSelection
     private TableCardPlane Stage(DrawPosition[] run, float z, PxSize1DF lengthPx, bool isFaceUp, List<PxFloat2>? outlines = null)
     {
         var scenePlane = CardScenePlane.TryCreate(EyeZ - z, m_table.ReferenceSizePx.RawHeight, PlayArea.CardCameraFovYRadians);
-        var placement = new CardScenePlacement(z, lengthPx.RawValue * scenePlane.MetresPerPx / (2 * CardWorldGeometry.HalfWidthMetres), scenePlane);
+        var placement =
+            new CardScenePlacement(z, lengthPx.RawValue * scenePlane.MetresPerPx / (2 * CardWorldGeometry.HalfWidthMetres), scenePlane);
         var plane = TableCardPlane.Create(placement, m_table.ReferenceSizePx);
         m_commands.Add(new(m_cards.Count, run.Length, reverse: false, outlines, maxCardOutput: -1, CardDepthPlacement.AsAuthored));
         foreach (var (index, position) in run.Index())
@@ -163,7 +172,8 @@ internal sealed class DealtTable : ThemeDialogActivity, ICardDesignSelection
             var (centre, up) = plane.ToWorld(position);
             var turn = CardSceneMotion.CardTurn(MathF.Atan2(up.Y, up.X) - (MathF.PI / 2), isFaceUp, false);
             m_cards.Add(new(
-                m_pack[m_cards.Count], new(centre.X, centre.Y, placement.StackedTowardCameraZ(index)), turn, placement.CardScale, UIColors.White));
+                m_pack[m_cards.Count], new(centre.X, centre.Y, placement.StackedTowardCameraZ(index)), turn, placement.CardScale,
+                UIColors.White));
         }
 
         return plane;
@@ -206,8 +216,10 @@ internal sealed class DealtTable : ThemeDialogActivity, ICardDesignSelection
                 "Core", assets, KV.UI3.Theme.Old.Materials.ThemeMaterialCatalogFactory.Create(), new ThemeTextureAtlasFactory());
             var game = new VantorThemeNativeAssetProvider(GameMaterials.Load(assets));
             return new(
-                new KV.UI3.Theme.Old.ThemeFactory(createInfo.ThemeFactoryCreateInfo, new KV.UI3.Theme.Old.Materials.ThemeNativeMaterialRegistry(core)),
-                new GameThemeFactory(createInfo.ThemeFactoryCreateInfo, new CardGame.Modern.GameTheme.Materials.ThemeNativeMaterialRegistry(game)));
+                new KV.UI3.Theme.Old.ThemeFactory(
+                    createInfo.ThemeFactoryCreateInfo, new KV.UI3.Theme.Old.Materials.ThemeNativeMaterialRegistry(core)),
+                new GameThemeFactory(
+                    createInfo.ThemeFactoryCreateInfo, new CardGame.Modern.GameTheme.Materials.ThemeNativeMaterialRegistry(game)));
         }
     }
 }

@@ -18,7 +18,8 @@ public class DealtTableTests
         app.Settle();
         app.Screenshot($"table-{width}x{height}");
 
-        var drawnCentres = table.HandOutlines.Chunk(Corners).Select(outline => outline.Aggregate((sum, point) => sum + point) * (1f / Corners)).ToList();
+        var drawnCentres =
+            table.HandOutlines.Chunk(Corners).Select(outline => outline.Aggregate((sum, point) => sum + point) * (1f / Corners)).ToList();
         Assert.Equal(11, drawnCentres.Count);
         Assert.All(table.Hand, card => Assert.Contains(drawnCentres, centre => (centre - card.CentrePx).Length < 4));
     }

@@ -37,10 +37,13 @@ public class ProfileTests
         Restart();
 
         (IStatsGameSpades stats, Awards awards) = (Table<IStatsGameSpades>(), Table<Awards>());
-        Assert.Equal((5, 5, 0, 2, 7), (stats.Wins, stats.SPWinStreakMax, stats.SPLossStreakCurrent, stats.SPLossStreakMax, stats.SPGamesPlayed));
+        Assert.Equal(
+            (5, 5, 0, 2, 7), (stats.Wins, stats.SPWinStreakMax, stats.SPLossStreakCurrent, stats.SPLossStreakMax, stats.SPGamesPlayed));
         Assert.Equal((0, 2, 3, 1), (stats.RightOnBidStreak, stats.RightOnBidStreakMax, stats.UnderRightOnBidStreakMax, stats.DoubleNIL));
         Assert.True(awards.IsUnlocked(AwardsCollection.SPADES_NOVICE) && awards.IsUnlocked(AwardsCollection.SPADES_DOUBLE_NIL));
-        Assert.Equal((29, "5 of 10"), (awards.GetProgress(AwardsCollection.SPADES_NOVICE + 1), awards.GetStatusDesc(AwardsCollection.SPADES_NOVICE + 1)));
+        Assert.Equal(
+            (29, "5 of 10"),
+            (awards.GetProgress(AwardsCollection.SPADES_NOVICE + 1), awards.GetStatusDesc(AwardsCollection.SPADES_NOVICE + 1)));
     }
 
     [Fact]
@@ -72,7 +75,9 @@ public class ProfileTests
         AwardEntry[] awards = AwardsCollection.Awards;
 
         Assert.Equal(AwardsCollection.COUNT, awards.DistinctBy(award => award.AwardId).Count());
-        Assert.Equal((63, 5, 13), (awards.Count(award => award.IsMedal), awards.Count(award => award.IsSecret), awards.Count(award => !award.IsEnabled)));
+        Assert.Equal(
+            (63, 5, 13),
+            (awards.Count(award => award.IsMedal), awards.Count(award => award.IsSecret), awards.Count(award => !award.IsEnabled)));
         Assert.Equal(("Live novice", "Win 3 live matches."), (awards[36].Name, awards[36].Desc));
     }
 

@@ -23,5 +23,6 @@ public class ProxyBase : IShadowProxyServerObject
     public virtual void CallMethod(uint connId, Shadowable target, int methodId, int p1, IConstArray<int> array, int length) =>
         throw UnknownMethod(methodId);
 
-    protected Exception UnknownMethod(int methodId) => new NotImplementedException($"{GetType().Name} has no method {methodId} of this shape");
+    protected Exception UnknownMethod(int methodId) =>
+        new NotImplementedException($"{GetType().Name} has no method {methodId} of this shape");
 }

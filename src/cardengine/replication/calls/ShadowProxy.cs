@@ -61,7 +61,8 @@ public class ShadowProxy : CmdWriter, IShadowProxy
     }
 
     protected void DoSend(
-        NetProxyCallType callType, Shadowable obj, int methodId, ReadOnlySpan<int> parameters, IConstArray<int>? array = null, int length = 0)
+        NetProxyCallType callType, Shadowable obj, int methodId, ReadOnlySpan<int> parameters, IConstArray<int>? array = null,
+        int length = 0)
     {
         ShadowTag tag = GetObjectTag(obj);
         BeginCommand(CommandFor(parameters.Length, hasArray: array is not null));
@@ -106,5 +107,6 @@ public class ShadowProxy : CmdWriter, IShadowProxy
     };
 
     private ShadowTag GetObjectTag(Shadowable obj) =>
-        obj.SYS_Tag ?? m_objectMgr?.GetShadowTag(obj) ?? throw new InternalErrorException("All client side objects are expected to be tagged");
+        obj.SYS_Tag ?? m_objectMgr?.GetShadowTag(obj)
+            ?? throw new InternalErrorException("All client side objects are expected to be tagged");
 }

@@ -20,9 +20,11 @@ public sealed class ShadowClassManager(IShadowRegistry? registry) : ShadowClassM
 
     public bool DEBUG_IsKnownType(Type type) => m_dict.ContainsKey(type);
     public int DEBUG_GetFieldCount(Type type) => DEBUG_GetFieldCount(m_dict.GetValueOrDefault(type));
-    public NetSerializedDataTypes DEBUG_GetFieldType(Type type, int fieldIdx) => DEBUG_GetFieldType(m_dict.GetValueOrDefault(type), fieldIdx);
+    public NetSerializedDataTypes DEBUG_GetFieldType(Type type, int fieldIdx) =>
+        DEBUG_GetFieldType(m_dict.GetValueOrDefault(type), fieldIdx);
     public NetSerializedDataTypes DEBUG_GetFieldType(Shadowable obj, int fieldIdx) => DEBUG_GetFieldType(obj.GetType(), fieldIdx);
-    public bool DEBUG_CheckFieldType(Type type, int fieldIdx, NetSerializedDataTypes expected) => DEBUG_GetFieldType(type, fieldIdx) == expected;
+    public bool DEBUG_CheckFieldType(Type type, int fieldIdx, NetSerializedDataTypes expected) =>
+        DEBUG_GetFieldType(type, fieldIdx) == expected;
 
     public bool DEBUG_CheckFieldType(Shadowable obj, int fieldIdx, NetSerializedDataTypes expected) =>
         DEBUG_CheckFieldType(obj.GetType(), fieldIdx, expected);

@@ -89,7 +89,8 @@ public sealed class ShadowClientObjectManager(
         int end = PayloadEnd(packet, length);
         Replica replica = Require(packet.ReadUInt16());
         int size = end - packet.Position;
-        Overwrite(replica, size == replica.Tag.Length ? packet.ReadSpan(size) : throw new ShadowObjectStateUpdate(replica.Tag.Length, size));
+        Overwrite(
+            replica, size == replica.Tag.Length ? packet.ReadSpan(size) : throw new ShadowObjectStateUpdate(replica.Tag.Length, size));
     }
 
     public void UpdateObjectDelta(FixedSerializedArray packet, int length, bool equalEncoding)

@@ -34,7 +34,8 @@ public sealed class ShadowManagerClient
         IVirtualConnection conn,
         IVirtualNetClientCallback? onConnectionReady)
     {
-        (m_conn, m_onConnectionReady, m_modelVersion, m_connClassId) = (conn, onConnectionReady, registry.ModelVersion, factory.ConnClassId);
+        (m_conn, m_onConnectionReady, m_modelVersion, m_connClassId) =
+            (conn, onConnectionReady, registry.ModelVersion, factory.ConnClassId);
         m_classMgr = new ShadowClientClassManager(registry);
         m_objectMgr = new ShadowClientObjectManager(shadowContext, m_classMgr, factory, m_proxy);
         m_proxyServer = new ShadowProxyServer(proxyRegistry, m_objectMgr);

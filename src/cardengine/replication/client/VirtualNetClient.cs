@@ -69,7 +69,8 @@ public sealed class VirtualNetClient(ShadowContext shadowContext, FixedSerialize
             return null;
         }
 
-        IVirtualConnection conn = m_rawNetwork?.CreateGamer(localPlayerId) ?? throw new UsageErrorException("No INetworkSession has been set");
+        IVirtualConnection conn = m_rawNetwork?.CreateGamer(localPlayerId)
+            ?? throw new UsageErrorException("No INetworkSession has been set");
         m_localConn.Add(new(localPlayerId, conn, new ShadowManagerClient(shadowContext, registry, factory, proxyRegistry, conn, callback)));
         return conn;
     }

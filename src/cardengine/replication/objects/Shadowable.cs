@@ -6,7 +6,8 @@ namespace CardEngine.ShadowApp.Shared;
 /// </summary>
 public abstract class Shadowable(ShadowContext shadowContext)
 {
-    protected readonly ShadowContext m_shadowContext = shadowContext ?? throw new ArgumentNullException(null, "ShadowContext can not be null");
+    protected readonly ShadowContext m_shadowContext = shadowContext
+        ?? throw new ArgumentNullException(null, "ShadowContext can not be null");
 
     /// <summary>The object manager's record; null while the object isn't registered.</summary>
     public ShadowTag? SYS_Tag { get; set; }

@@ -30,7 +30,8 @@ public abstract class CmdWriter
     }
 
     public void EndCommand() =>
-        BinaryPrimitives.WriteUInt16LittleEndian(Content.AsBytes.AsSpan(m_cmdStartOffset + 1), (ushort)(Content.Position - m_cmdStartOffset));
+        BinaryPrimitives.WriteUInt16LittleEndian(
+            Content.AsBytes.AsSpan(m_cmdStartOffset + 1), (ushort)(Content.Position - m_cmdStartOffset));
 
     public void EndCommandAndUpdateType(NetCommand cmd)
     {

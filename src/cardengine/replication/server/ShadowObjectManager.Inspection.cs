@@ -10,8 +10,10 @@ public sealed partial class ShadowObjectManager
 {
     public ShadowClassManager DEBUG_GetClassManager() => m_shadowClassMgr;
     public ShadowTag? DEBUG_GetTag(Shadowable obj) => obj.SYS_Tag is { } tag && Find(tag.ObjectId) == tag ? tag : null;
-    public object? DEBUG_GetFieldValue(Shadowable obj, int fieldIdx, out NetSerializedDataTypes type) => DEBUG_ReadField(obj, fieldIdx, out type);
-    public object? DEBUG_ReadField(Shadowable obj, int fieldIdx, out NetSerializedDataTypes type) => ReadField(CreateReader(), obj, fieldIdx, out type);
+    public object? DEBUG_GetFieldValue(Shadowable obj, int fieldIdx, out NetSerializedDataTypes type) =>
+        DEBUG_ReadField(obj, fieldIdx, out type);
+    public object? DEBUG_ReadField(Shadowable obj, int fieldIdx, out NetSerializedDataTypes type) =>
+        ReadField(CreateReader(), obj, fieldIdx, out type);
 
     /// <summary>The 32-bit value that follows the field, or null when it is 0.</summary>
     public object? DEBUG_GetArrayFieldValue(Shadowable obj, int fieldIdx, int arrayIdx)

@@ -29,7 +29,8 @@ public class ShadowObjectManagerState
 
     public int DEBUG_TagCount => m_objectList.Count;
 
-    public static bool IsEqualContent(BinaryReader lhs, BinaryReader rhs, int length) => lhs.ReadBytes(length).SequenceEqual(rhs.ReadBytes(length));
+    public static bool IsEqualContent(BinaryReader lhs, BinaryReader rhs, int length) =>
+        lhs.ReadBytes(length).SequenceEqual(rhs.ReadBytes(length));
 
     public ShadowTag DEBUG_GetTagAt(int index) => m_objectList.At(index);
 
@@ -133,7 +134,8 @@ public class ShadowObjectManagerState
         int equal = m_objectContent.CountLeadingEqualBytes(old.StartOffset, content, tag.StartOffset, tag.Length);
         if (equal < tag.Length)
         {
-            writer.SendUpdatedObjectDelta(tag.ObjectId, content.AsBytes, tag.StartOffset, tag.Length, m_objectContent.AsBytes, old.StartOffset, equal);
+            writer.SendUpdatedObjectDelta(
+                tag.ObjectId, content.AsBytes, tag.StartOffset, tag.Length, m_objectContent.AsBytes, old.StartOffset, equal);
         }
     }
 }

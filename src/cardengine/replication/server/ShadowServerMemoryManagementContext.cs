@@ -13,5 +13,6 @@ public sealed class ShadowServerMemoryManagementContext(FixedSerializedArrayScra
     public ServerCmdWriter AcquireServerCmdWriter() => m_poolServerCmdWriter.TryDequeue(out ServerCmdWriter? writer) ? writer : new();
 
     public void ReleaseServerCmdWriter(ServerCmdWriter writer) =>
-        m_poolServerCmdWriter.Enqueue(writer.InUpdate ? throw new UsageErrorException("ServerCmdWriter still in use, can't release it") : writer);
+        m_poolServerCmdWriter.Enqueue(
+            writer.InUpdate ? throw new UsageErrorException("ServerCmdWriter still in use, can't release it") : writer);
 }

@@ -25,7 +25,8 @@ public static class ProtocolPacketUtil
 
     internal const string NoRoomForHeader = "No room for a header";
 
-    public static void WriteMinimumHeader(FixedSerializedArray buffer, bool toAll, byte packetNumber, ProtocolPacketType type, int packageSize)
+    public static void WriteMinimumHeader(
+        FixedSerializedArray buffer, bool toAll, byte packetNumber, ProtocolPacketType type, int packageSize)
     {
         if (buffer.Capacity - buffer.Position < PACKET_MIN_HEADER_SIZE)
         {
@@ -49,7 +50,8 @@ public static class ProtocolPacketUtil
             | (packageSize << SHIFT_CLIENT_PACKAGE_LENGTH));
     }
 
-    public static void WriteFragmentBeginHeader(FixedSerializedArray buffer, bool toAll, byte packetNumber, int packageSize, int totalLength)
+    public static void WriteFragmentBeginHeader(
+        FixedSerializedArray buffer, bool toAll, byte packetNumber, int packageSize, int totalLength)
     {
         if (buffer.Capacity - buffer.Position < PACKET_MAX_HEADER_SIZE)
         {

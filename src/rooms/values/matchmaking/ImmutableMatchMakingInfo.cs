@@ -5,7 +5,8 @@ namespace KV.NetRoom.Shared.Model;
 /// <summary>What room is wanted, by whom, and how to look for it.</summary>
 public readonly record struct ImmutableMatchMakingInfo
 {
-    public ImmutableMatchMakingInfo(ImmutableMatchMakingRoomInfo room, ImmutableMatchMakingUserInfo user, ImmutableMatchMakingSearchInfo search)
+    public ImmutableMatchMakingInfo(
+        ImmutableMatchMakingRoomInfo room, ImmutableMatchMakingUserInfo user, ImmutableMatchMakingSearchInfo search)
     {
         ValueCheck.Require(!room.IsDefault, nameof(room));
         (Room, User, Search) = (room, user, search);

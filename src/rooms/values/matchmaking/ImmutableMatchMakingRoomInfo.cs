@@ -49,7 +49,8 @@ public readonly record struct ImmutableMatchMakingRoomInfo
         };
     }
 
-    public static ImmutableMatchMakingRoomInfo PatchAppRoomVariantType(in ImmutableMatchMakingRoomInfo src, ImmutableAppRoomVariantType value) =>
+    public static ImmutableMatchMakingRoomInfo PatchAppRoomVariantType(
+        in ImmutableMatchMakingRoomInfo src, ImmutableAppRoomVariantType value) =>
         new(src.MinParticipants, src.MaxParticipants, src.RoomPrivacy, value, src.AppMatchMakingInfo, src.AuthenticationAppId);
 
     public override string ToString() =>

@@ -10,7 +10,8 @@ public readonly struct ImmutableSlotOccupantInfo(
     public bool IsDefault => Name is null;
 
     public static ImmutableSlotOccupantInfo PatchNormalizedTeamId(
-        in ImmutableSlotOccupantInfo src, ImmutableSocialNormalizedTeamId normalizedTeamId) => new(src.Name, src.SocialInfo, normalizedTeamId);
+        in ImmutableSlotOccupantInfo src, ImmutableSocialNormalizedTeamId normalizedTeamId) => new(src.Name, src.SocialInfo,
+        normalizedTeamId);
 
     public override string ToString() => $"Name:{Name} SocialInfo:{{{SocialInfo}}} NormalizedTeamId:{NormalizedTeamId}";
 }

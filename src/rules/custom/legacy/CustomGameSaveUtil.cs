@@ -70,5 +70,6 @@ public static class CustomGameSaveUtil
     }
 
     private static CustomMenuSettingsSaveId PropertyKey(RulesetConfigurationBuilder builder, int position) =>
-        CreateUniqueRulesetVariantIdForRule(CreateUniqueRulesetVariantId(CreateUniqueRulesetId(builder.Ruleset), builder.VariantId), position + 1);
+        CreateUniqueRulesetVariantIdForRule(
+            CreateUniqueRulesetVariantId(CreateUniqueRulesetId(builder.Ruleset), builder.VariantId), position + 1);
 }

@@ -7,7 +7,8 @@ using KV.Service.LegacyStorage;
 namespace Tallibrand.Service.CustomRulesPersistence.Fallback.Legacy;
 
 public sealed class CustomRulesFallbackConfigurationLoaderServiceFactory(CoreRuleset ruleset)
-    : ThreadLocalSingletonServiceFactoryBase(ServiceMetaDataBuilder.Create().Provides<IFallbackConfigurationLoader>().Requires<IStorageMgr>().Build())
+    : ThreadLocalSingletonServiceFactoryBase(
+        ServiceMetaDataBuilder.Create().Provides<IFallbackConfigurationLoader>().Requires<IStorageMgr>().Build())
 {
     public override IService Allocate(ServiceContext context) => new CustomRulesFallbackConfigurationLoaderService(context, ruleset);
 }

@@ -7,7 +7,8 @@ namespace Tallibrand.Service.CustomRulesPersistence.Fallback;
 public readonly struct FallbackConfigurationResult(
     List<ValidatedRulesetConfiguration> configurations, CoreRuleset activeRuleset, RuleVariantId activeVariantId)
 {
-    public List<ValidatedRulesetConfiguration> Configurations { get; } = configurations ?? throw new ArgumentNullException(nameof(configurations));
+    public List<ValidatedRulesetConfiguration> Configurations { get; } = configurations
+        ?? throw new ArgumentNullException(nameof(configurations));
 
     public CoreRuleset ActiveRuleset { get; } = activeRuleset;
 

@@ -15,11 +15,13 @@ public static class OldCustomRulesConverter
     public static FallbackConfigurationResult TryConvertOldSaveSettings(
         ImmutableRulesetDefinitionDict supportedRulesets, CoreRuleset activeRuleset, IPlayerProfileMgr storageMgr) =>
         supportedRulesets.TryGet(activeRuleset) is { IsValid: true, Definition: var definition }
-            ? new FallbackConfigurationResult(ExtractStoredSettings(definition, storageMgr), activeRuleset, TryGetActiveVariant(definition, storageMgr))
+            ? new FallbackConfigurationResult(
+                ExtractStoredSettings(definition, storageMgr), activeRuleset, TryGetActiveVariant(definition, storageMgr))
             : default;
 
     /// <summary>The variants that the player had changed.</summary>
-    public static List<ValidatedRulesetConfiguration> ExtractStoredSettings(in ImmutableRulesetDefinition rulesetDef, IPlayerProfileMgr storageMgr)
+    public static List<ValidatedRulesetConfiguration> ExtractStoredSettings(
+        in ImmutableRulesetDefinition rulesetDef, IPlayerProfileMgr storageMgr)
     {
         var customised = new List<ValidatedRulesetConfiguration>(rulesetDef.VariantDefinitions.Length);
         if (!HasLegacySaves(rulesetDef.Ruleset))

@@ -39,12 +39,14 @@ public struct RulesetVariantRecordFB : IFlatbufferObject
 
     public static void AddVariantId(FlatBufferBuilder builder, int variantId) => builder.AddInt(VariantIdSlot, variantId, 0);
 
-    public static void AddPropertyRecordFb(FlatBufferBuilder builder, VectorOffset vector) => builder.AddOffset(PropertiesSlot, vector.Value, 0);
+    public static void AddPropertyRecordFb(FlatBufferBuilder builder, VectorOffset vector) =>
+        builder.AddOffset(PropertiesSlot, vector.Value, 0);
 
     public static void StartPropertyRecordFbVector(FlatBufferBuilder builder, int count) =>
         builder.StartVector(PropertyRecordFB.Size, count, PropertyRecordFB.Alignment);
 
-    public static Offset<RulesetVariantRecordFB> CreateRulesetVariantRecordFB(FlatBufferBuilder builder, int variantId, VectorOffset properties)
+    public static Offset<RulesetVariantRecordFB> CreateRulesetVariantRecordFB(
+        FlatBufferBuilder builder, int variantId, VectorOffset properties)
     {
         StartRulesetVariantRecordFB(builder);
         AddPropertyRecordFb(builder, properties);

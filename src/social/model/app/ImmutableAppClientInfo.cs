@@ -8,7 +8,8 @@ namespace KV.Service.Social.Shared.Model.App;
 public readonly record struct ImmutableAppClientInfo
 {
     public ImmutableAppClientInfo(
-        AuthenticationAppId appId, ImmutableVersion version, ClientPlatform platform, ImmutableVersion platformVersion, ClientLanguage language)
+        AuthenticationAppId appId, ImmutableVersion version, ClientPlatform platform, ImmutableVersion platformVersion,
+        ClientLanguage language)
     {
         ValueCheck.Require(!version.IsDefault, nameof(version));
         ValueCheck.Require(!platformVersion.IsDefault, nameof(platformVersion));
@@ -16,7 +17,9 @@ public readonly record struct ImmutableAppClientInfo
     }
 
     public static ImmutableAppClientInfo Default =>
-        new(AuthenticationAppId.Undefined, ImmutableVersion.Default, ClientPlatform.Undefined, ImmutableVersion.Default, ClientLanguage.English);
+        new(
+            AuthenticationAppId.Undefined, ImmutableVersion.Default, ClientPlatform.Undefined, ImmutableVersion.Default,
+            ClientLanguage.English);
 
     public AuthenticationAppId AppId { get; }
     public ImmutableVersion Version { get; }

@@ -7,7 +7,8 @@ namespace KV.Service.Social.Shared.Model.Authentication;
 [DirectPackVersioned(VersioningMethod.Versioned16, 1)]
 public readonly record struct ImmutableUnauthenticatedProviderAppUserToken
 {
-    public ImmutableUnauthenticatedProviderAppUserToken(string value) => Value = ValueCheck.Token(value, Config.MaxUnauthenticatedProviderAppUserTokenLength);
+    public ImmutableUnauthenticatedProviderAppUserToken(string value) =>
+        Value = ValueCheck.Token(value, Config.MaxUnauthenticatedProviderAppUserTokenLength);
 
     [DirectPackMaxLength(Config.MaxUnauthenticatedProviderAppUserTokenLength)]
     [DirectPackStringEncoding(StringEncoding.UTF8, StringCharacterRange.Bits7)]

@@ -42,7 +42,8 @@ public readonly record struct ImmutableUserHandle
         ArgumentNullException.ThrowIfNull(handle);
         if (handle.Length is < HandleMinLength or > HandleMaxLength)
         {
-            throw new ArgumentException($"Length must be between {HandleMinLength} and {HandleMaxLength} not {handle.Length}", nameof(handle));
+            throw new ArgumentException(
+                $"Length must be between {HandleMinLength} and {HandleMaxLength} not {handle.Length}", nameof(handle));
         }
 
         ValueCheck.Require(!IsNumber(handle[0]), nameof(handle), "Handle can not start with a number");
@@ -71,7 +72,8 @@ public readonly record struct ImmutableUserHandle
     }
 
     public static ImmutableUserHandle Parse(string? text) => TryParse(text, out var handle) ? handle : throw new FormatException();
-    public static ImmutableUserHandle Parse(ReadOnlySpan<char> text) => TryParse(text, out var handle) ? handle : throw new FormatException();
+    public static ImmutableUserHandle Parse(ReadOnlySpan<char> text) =>
+        TryParse(text, out var handle) ? handle : throw new FormatException();
     public override string ToString() => Value;
 
     internal static int IndexOfInvalidCharacter(ReadOnlySpan<char> text) => text.IndexOfAnyExcept(g_characters);

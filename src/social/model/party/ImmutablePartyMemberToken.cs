@@ -8,7 +8,8 @@ namespace KV.Service.Social.Shared.Model;
 [DirectPackVersioned(VersioningMethod.Versioned16, 1)]
 public readonly record struct ImmutablePartyMemberToken
 {
-    public ImmutablePartyMemberToken(ImmutableArray<byte> content) => Content = ValueCheck.Token(content, SocialConfig.MaxPartyMemberTokenLength);
+    public ImmutablePartyMemberToken(ImmutableArray<byte> content) =>
+        Content = ValueCheck.Token(content, SocialConfig.MaxPartyMemberTokenLength);
 
     [DirectPackMaxLength(SocialConfig.MaxPartyMemberTokenLength)]
     public ImmutableArray<byte> Content { get; }

@@ -14,7 +14,11 @@ public class GridLayout(UIElementContext context) : ComplexLayout<GridLogic.Elem
 
     public int RowDefinitionCount => m_logic.DefinitionCountY;
 
-    public bool LimitToAvailableSpace { get => m_logic.LimitToAvailableSpace; set => SetLayoutValue(ref m_logic.LimitToAvailableSpace, value); }
+    public bool LimitToAvailableSpace
+    {
+        get => m_logic.LimitToAvailableSpace;
+        set => SetLayoutValue(ref m_logic.LimitToAvailableSpace, value);
+    }
 
     public void AddColumnDefinition(GridColumnDefinition definition) => m_logic.AddColumnDefinition(definition);
 

@@ -46,7 +46,8 @@ public struct GridLogic
         m_hasEntriesX = m_hasEntriesY = false;
     }
 
-    public void AddColumnDefinition(GridColumnDefinition definition) => AddColumnDefinition(new GridLength(definition.UnitType, definition.Value));
+    public void AddColumnDefinition(GridColumnDefinition definition) =>
+        AddColumnDefinition(new GridLength(definition.UnitType, definition.Value));
 
     public void AddRowDefinition(GridRowDefinition definition) => AddRowDefinition(new GridLength(definition.UnitType, definition.Value));
 
@@ -126,7 +127,8 @@ public struct GridLogic
         _ => CellGroup.NoStar,
     };
 
-    private readonly (bool StarColumnsSizeRows, bool StarRowsSizeColumns) FindDependencies(ReadOnlySpan<ComplexUIElement<ElementData>> children)
+    private readonly (bool StarColumnsSizeRows, bool StarRowsSizeColumns) FindDependencies(
+        ReadOnlySpan<ComplexUIElement<ElementData>> children)
     {
         bool sizesRows = false, sizesColumns = false;
         foreach (ref readonly var child in children)
@@ -139,7 +141,9 @@ public struct GridLogic
         return (sizesRows, sizesColumns);
     }
 
-    /// <summary>Automatic columns depend on star rows, which depend on automatic rows, which depend on star columns: go round a few times.</summary>
+    /// <summary>
+    /// Automatic columns depend on star rows, which depend on automatic rows, which depend on star columns: go round a few times.
+    /// </summary>
     private readonly void MeasureCycle(ReadOnlySpan<ComplexUIElement<ElementData>> children, PxAvailableSize availableSizePx)
     {
         foreach (ref readonly var child in children)

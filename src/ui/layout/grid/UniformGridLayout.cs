@@ -20,7 +20,8 @@ public class UniformGridLayout(UIElementContext context) : BasicLayout(context)
             return PxSize2D.Zero;
         }
 
-        m_uniformItemSizePx = PxSize2D.Max(SharedSizeGroup?.DesiredSizePx ?? PxSize2D.Zero, OverlapPlacement.Measure(Children, availableSizePx));
+        m_uniformItemSizePx =
+            PxSize2D.Max(SharedSizeGroup?.DesiredSizePx ?? PxSize2D.Zero, OverlapPlacement.Measure(Children, availableSizePx));
         SharedSizeGroup?.UpdateMeasureDesiredSizePx(m_uniformItemSizePx);
         Point2 shape = Shape(PxAvailableSize.MinPxSize2D(availableSizePx, new PxSize2D(PxSize1D.MaxValue, PxSize1D.MaxValue)));
         return new PxSize2D(CornerPx(shape.X, shape.Y));

@@ -141,7 +141,9 @@ public class ComplexStackLayout(UIElementContext context, int debugTag = 0) : Co
             LayoutLength length = LengthAt(i);
             child.Data = length.UnitType == LayoutUnitType.Star
                 ? new(length.UnitType, default, PxSize1D.Zero, length.Value)
-                : new(length.UnitType, default, FixedSizePx(length) ?? length.SharedSizeGroup?.MinimumSizePx ?? DesiredLengthPx(child.Element), 0);
+                : new(
+                    length.UnitType, default,
+                    FixedSizePx(length) ?? length.SharedSizeGroup?.MinimumSizePx ?? DesiredLengthPx(child.Element), 0);
             usedPx += child.Data.SizePx.RawValue;
             totalStars += child.Data.LayoutSizeMagic;
         }

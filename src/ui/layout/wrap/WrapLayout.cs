@@ -96,7 +96,9 @@ public class WrapLayout(UIElementContext context) : ComplexLayout<WrapLayout.Ele
         return axis.Size(widestPx, rowOffsetPx + rowThicknessPx);
     }
 
-    /// <summary>The shortest limit that needs no more rows than the whole room does. It is always the length of some run of children.</summary>
+    /// <summary>
+    /// The shortest limit that needs no more rows than the whole room does. It is always the length of some run of children.
+    /// </summary>
     private long BalancedRowLimitPx(long spacingMainPx, long availablePx)
     {
         int rows = CountRows(spacingMainPx, availablePx);
