@@ -1,0 +1,111 @@
+namespace CardGame.GameUI.Client.View.Game;
+
+public sealed partial class ViewSimple
+{
+    private LobbyControl? m_overlayLobby;
+    private int[] m_lobbyOrderedSlotsBuffer = [];
+    private int m_waitCountdownChangeId;
+
+    // What a ready switch was last set to. Only a switch that differs from it has been moved by the player.
+    private bool m_shownLobbyReady;
+    private bool m_shownScoreModalReady;
+
+    public void SetLobby(LobbyControl? lobby)
+    {
+        m_overlayLobby = lobby;
+        m_lobbyOrderedSlotsBuffer = new int[lobby?.SlotCount ?? 0];
+    }
+
+    /// <param name="rLobbyTimeoutTimespan">How long the lobby's wait timer has been running.</param>
+    public void ExtractLobbyStatus(out bool rIsInLobby, out int rLobbyId, out TimeSpan rLobbyTimeoutTimespan)
+    {
+        rIsInLobby = m_game.State is GameState.Lobby or GameState.EndOfMatch;
+        rLobbyId = m_lobby.StateChangeId;
+        rLobbyTimeoutTimespan = TimeSpan.FromTicks(Math.Max((m_clock.Now - m_lobby.WaitTimer.StartTime).Ticks, 0));
+    }
+
+    private void StartGameIfAllReadyAndInLobby()
+    {
+        if (m_game.State == GameState.Playing || !(m_net.IsServer || m_bIsSinglePlayerGame))
+            return;
+
+        foreach (var player in m_game.Players)
+        {
+            if (PlayerNameHelper.FindGamer(m_notificationMgr, player) is not { IsReady: true })
+                return;
+        }
+
+        if (m_game.State == GameState.EndOfMatch)
+            m_lobby.ServerContinueGame();
+        else
+            m_lobby.ServerStartGame();
+    }
+
+    private void UpdateLobbyState()
+    {
+        if (m_overlayLobby is not { } lobby)
+            return;
+
+        bool shouldShow = m_game.State == GameState.Lobby ? !m_bIsSinglePlayerGame : m_lobbyPeekRequested;
+        if (shouldShow && !lobby.IsShowing)
+            Attempt.OrLog(ShowLobby);
+        else if (!shouldShow && lobby.IsShowing)
+            lobby.Hide();
+
+        UpdateWaitCountdown(lobby.WaitTimer, m_overlayScoreModal?.WaitTimer);
+        if (!lobby.IsShowing)
+            return;
+
+        if (TryGetCardPolygonBoundsPx(m_deckPolygons, 0, out _, out var deckSizePx) && deckSizePx.HasArea)
+            lobby.SetDeckCardSize(deckSizePx);
+        foreach (int slot in m_lobbyOrderedSlotsBuffer)
+        {
+            if (slot < m_playerHudModel.Length)
+                ApplyLobbySeatHudState(m_playerHudModel[slot]);
+        }
+
+        if (!m_bIsSinglePlayerGame && LocalGamer is { } gamer)
+            lobby.SetReadyChecked(ExchangeReady(gamer, lobby.ReadySwitch.IsChecked, ref m_shownLobbyReady));
+    }
+
+    /// <summary>The local seat comes first, and the others follow in seat order.</summary>
+    private void ShowLobby()
+    {
+        var slots = m_lobbyOrderedSlotsBuffer;
+        int first = IndexOfLocalPlayer() is >= 0 and var seat && seat < slots.Length ? seat : 0;
+        for (int i = 0; i < slots.Length; i++)
+            slots[i] = (first + i) % slots.Length;
+        m_overlayLobby?.Show(m_lobbyTitle, slots);
+    }
+
+    /// <summary>Sends what the player did to a ready switch, and returns what the switch is to show.</summary>
+    private bool ExchangeReady(IVirtualGamerEx gamer, bool isChecked, ref bool shown)
+    {
+        if (isChecked != shown && isChecked != gamer.IsReady)
+        {
+            gamer.IsReadyEx = isChecked;
+            m_gameAudio.Play(GameSoundId.MenuSwitch);
+        }
+
+        return shown = gamer.IsReady;
+    }
+
+    private void UpdateWaitCountdown(WaitTimerControl? inLobby, WaitTimerControl? inScoreModal)
+    {
+        if ((inLobby ?? inScoreModal) is null || m_lobby.WaitTimer.WaitCountdownChangeId == m_waitCountdownChangeId)
+            return;
+
+        m_waitCountdownChangeId = m_lobby.WaitTimer.WaitCountdownChangeId;
+        DriveWaitCountdown(inLobby);
+        DriveWaitCountdown(inScoreModal);
+    }
+
+    private void DriveWaitCountdown(WaitTimerControl? control)
+    {
+        var timer = m_lobby.WaitTimer;
+        if (timer.TimeoutTimeSpan > TimeSpan.Zero)
+            control?.StartCountdown(timer.StartTime, timer.EndTime);
+        else
+            control?.StopCountdown();
+    }
+}

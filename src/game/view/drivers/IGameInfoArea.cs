@@ -1,0 +1,9 @@
+namespace CardGame.GameUI.Client.View.Game;
+
+/// <summary>Where the table writes short notices for the player.</summary>
+public interface IGameInfoArea
+{
+    void WriteLine(string text);
+
+    void WriteLine(string text, InfoDisplayTime displayTime);
+}

@@ -1,0 +1,44 @@
+namespace CardGame.GameUI.Client.View.Game;
+
+/// <summary>Paces the winner's fireworks on the score screen, and switches the loser's rain.</summary>
+public sealed class ScoreScreenParticleDriver(IParticleEffects particleFx)
+{
+    public const int ExplosionCount = 4;
+
+    public static readonly TimeSpan InterBurstDelay = TimeSpan.FromMilliseconds(2800);
+    public static readonly TimeSpan FirstBurstStagger = InterBurstDelay / ExplosionCount;
+
+    private readonly IParticleEffects m_particleFx = Guard.NotNull(particleFx);
+    private readonly TimeSpan[] m_explosionSpawnDelay = new TimeSpan[ExplosionCount];
+    private bool m_fireworksActive;
+
+    public void Tick(TimeSpan elapsed, bool fireworks, bool rain)
+    {
+        if (fireworks && !m_fireworksActive)
+            Arm();
+        if (fireworks)
+            Spawn(elapsed);
+        m_fireworksActive = fireworks;
+        m_particleFx.SetScoreSymbolRain(rain);
+    }
+
+    private void Arm()
+    {
+        for (int slot = 0; slot < ExplosionCount; slot++)
+            m_explosionSpawnDelay[slot] = slot * FirstBurstStagger;
+    }
+
+    private void Spawn(TimeSpan elapsed)
+    {
+        for (int slot = 0; slot < ExplosionCount; slot++)
+        {
+            ref var delay = ref m_explosionSpawnDelay[slot];
+            delay = PoseAnimator.CountDown(delay, elapsed);
+            if (delay > TimeSpan.Zero || m_particleFx.IsScoreFireworkBursting(slot))
+                continue;
+
+            delay = InterBurstDelay;
+            m_particleFx.ScoreFireworkBurst(slot);
+        }
+    }
+}

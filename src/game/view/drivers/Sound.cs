@@ -1,0 +1,82 @@
+namespace CardGame.GameUI.Client.View.Game;
+
+/// <summary>Plays the cues for the game model's events. Cues for the player's own actions and for animations are played where they arise.</summary>
+public sealed class Sound : IDisposable
+{
+    private readonly IGame m_game;
+    private readonly IGameAudioManager m_gameAudio;
+    private readonly IGameDebugConfig m_debugConfig;
+    private readonly IVirtualSessionNotificationMgr m_notificationMgr;
+    private readonly IAwards? m_awards;
+    private readonly byte m_connId;
+
+    public Sound(
+        ServiceProvider provider, IGameAudioManager gameAudio, IGame game, IVirtualSessionNotificationMgr notificationMgr, byte connId)
+    {
+        m_gameAudio = Guard.NotNull(gameAudio);
+        (m_game, m_notificationMgr, m_connId) = (game, notificationMgr, connId);
+        m_debugConfig = provider.Get<IGameDebugConfig>();
+        m_awards = provider.Get<IStorageMgr>().GetPlayerProfile().Get<IAwards>();
+
+        game.Deck.OnShuffleEvent += OnShuffle;
+        game.OnTurnCycleEnd += OnTurnCycleEnd;
+        game.OnMatchEnd += OnMatchEnd;
+        foreach (var player in game.Players)
+            player.OnCardToPile += OnCardToPile;
+        m_awards?.OnAwardObtainedEvent += OnAwardObtained;
+        notificationMgr.GamerJoined += OnGamerJoined;
+        notificationMgr.GamerLeft += OnGamerLeft;
+    }
+
+    public void Dispose()
+    {
+        m_game.Deck.OnShuffleEvent -= OnShuffle;
+        m_game.OnTurnCycleEnd -= OnTurnCycleEnd;
+        m_game.OnMatchEnd -= OnMatchEnd;
+        foreach (var player in m_game.Players)
+            player.OnCardToPile -= OnCardToPile;
+        m_awards?.OnAwardObtainedEvent -= OnAwardObtained;
+        m_notificationMgr.GamerJoined -= OnGamerJoined;
+        m_notificationMgr.GamerLeft -= OnGamerLeft;
+    }
+
+    private void OnShuffle(object sender) => m_gameAudio.PlayStopping(GameSoundId.CardShuffle);
+
+    private void OnTurnCycleEnd(object sender) => m_gameAudio.Play(GameSoundId.CardCollect);
+
+    private void OnAwardObtained(int awardId) => m_gameAudio.Play(GameSoundId.Award);
+
+    private void OnGamerJoined(IVirtualGamer gamer) => PlayForDevelopers(GameSoundId.WinOverlay);
+
+    private void OnGamerLeft(IVirtualGamer gamer) => PlayForDevelopers(GameSoundId.Award);
+
+    private void OnCardToPile(object sender)
+    {
+        // The local player's card was heard when it was predicted.
+        if (sender is not IPlayer player || !player.IsConnId(m_connId))
+            m_gameAudio.Play(GameSoundId.CardPlay);
+    }
+
+    private void OnMatchEnd(object sender)
+    {
+        int localSeat = m_game.IndexOfPlayer(m_connId);
+        if (localSeat < 0)
+            return;
+
+        if (ScoreBoardPlaces.IsOnAWinningSide(m_game, localSeat))
+        {
+            m_gameAudio.Play(GameSoundId.EndGameWin);
+            m_gameAudio.Play(GameSoundId.WinOverlay);
+        }
+        else
+        {
+            m_gameAudio.Play(GameSoundId.EndGameLoss);
+        }
+    }
+
+    private void PlayForDevelopers(GameSoundId sound)
+    {
+        if (m_debugConfig.IsDevMode)
+            m_gameAudio.Play(sound);
+    }
+}

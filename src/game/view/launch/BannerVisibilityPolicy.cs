@@ -1,0 +1,8 @@
+namespace CardGame.GameUI.Client.View.Game;
+
+/// <summary>When the banner ad gives way to the menus.</summary>
+public static class BannerVisibilityPolicy
+{
+    public static bool ShouldHideForMenuOverlay(bool aboutToShowHelp, bool isShowingHelp, bool isShowingOptions) =>
+        aboutToShowHelp || isShowingHelp || isShowingOptions;
+}

@@ -1,0 +1,4 @@
+namespace CardGame.GameUI.Client.View.Game;
+
+/// <summary>What the boot decides once and every game start needs.</summary>
+public sealed record ClientImplConfig(NetworkEnvironment NetworkEnvironment);

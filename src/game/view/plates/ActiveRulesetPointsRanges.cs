@@ -1,0 +1,56 @@
+namespace CardGame.GameUI.Client.View.Game;
+
+/// <summary>How large scores and hands can get under the game's house rules, which the client knows only as replicated ids.</summary>
+public sealed class ActiveRulesetPointsRanges(IRulesetDefinitions rulesetDefinitions, IRules rules)
+{
+    private const int ReplicatedHeaderLength = 2;
+    private const int ReplicatedValuesPerHouseRule = 2;
+
+    private readonly IRulesetDefinitions m_rulesetDefinitions = Guard.NotNull(rulesetDefinitions);
+    private readonly IRules m_rules = Guard.NotNull(rules);
+    private IRulesetActiveConfiguration? m_configuration;
+    private int[] m_builtFrom = [];
+
+    /// <summary>Rises whenever the rules have changed.</summary>
+    public int ChangeId { get; private set; }
+
+    public PointsRange TryGet(PointType pointType) =>
+        m_configuration is null ? default : RulesetPointsRanges.TryGet(m_configuration, pointType);
+
+    public TableRequirement TryGetTableRequirement() =>
+        m_configuration is null ? default : RulesetTableRequirements.TryGet(m_configuration);
+
+    public void Refresh()
+    {
+        var houseRules = m_rules.HouseRules;
+        Span<int> signature = stackalloc int[ReplicatedHeaderLength + ReplicatedValuesPerHouseRule * houseRules.Rules.Count];
+        int length = 0;
+        signature[length++] = (int)m_rules.RuleSet;
+        signature[length++] = houseRules.RuleVariantId;
+        foreach (var rule in houseRules.Rules)
+        {
+            signature[length++] = rule.Id;
+            signature[length++] = rule.ValueId;
+        }
+
+        if (signature.SequenceEqual(m_builtFrom))
+            return;
+
+        m_builtFrom = signature.ToArray();
+        m_configuration = Rebuild(houseRules);
+        ChangeId++;
+    }
+
+    private IRulesetActiveConfiguration? Rebuild(IHouseRuleSettings houseRules)
+    {
+        var definition = m_rulesetDefinitions.TryGetDefinition(RulesetUtil.ToFixedRuleset(m_rules.RuleSet));
+        var variantId = RuleVariantId.TryCreate(houseRules.RuleVariantId);
+        ImmutableArray<ImmutablePropertyRecord> properties = [.. houseRules.Rules.Items().Select(
+            rule => ImmutablePropertyRecord.TryCreate(RulePropertyId.TryCreate(rule.Id), new RulePropertyContentId(rule.ValueId)))];
+        if (!definition.IsValid || !variantId.IsValid || properties.Any(property => property.IsDefault))
+            return null;
+
+        var rebuilt = RulesetChosenConfigurationUtil.TryRebuild(definition, new ImmutableRulesetVariantRecord(variantId, properties));
+        return rebuilt.IsDefault ? null : rebuilt.Configuration;
+    }
+}

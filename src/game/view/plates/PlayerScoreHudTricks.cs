@@ -1,0 +1,58 @@
+namespace CardGame.GameUI.Client.View.Game;
+
+public enum TrickDisplayMethod { Circle, Hide }
+
+/// <summary>A seat's bid markers: one for each trick that it, or its partnership, has bid.</summary>
+public sealed class PlayerScoreHudTricks(IPlayer player, IParticleEffects? particleFx, IGameDebugConfig debugConfig)
+{
+    public const int MAX_BID_CARDS = 20;
+
+    private readonly TransitionState[] m_bidStateCache =
+        [.. Enumerable.Range(0, MAX_BID_CARDS).Select(_ => new TransitionState(CardOwner.None, debugConfig.TransitionStepsTime))];
+
+    private int m_bidStateCount;
+
+    public TrickDisplayMethod TrickDisplay { get; set; } = TrickDisplayMethod.Hide;
+    public ReadOnlySpan<TransitionState> BidStates => m_bidStateCache.AsSpan(0, m_bidStateCount);
+
+    private bool SharesBid => player.Team.BidSharing == BidSharing.Team;
+
+    public int GetPlayerBid() => ScoreUtil.GetBidValue(SharesBid ? player.TeamBid : player.Bid);
+
+    public int NumTricksTaken()
+    {
+        if (!SharesBid)
+            return player.Tricks.Count;
+
+        int taken = 0;
+        foreach (var member in player.Team.Members)
+            taken += member.Tricks.Count;
+        return taken;
+    }
+
+    /// <summary>The markers of the current bid. After a change of bid they start invisible, for the seat's view to place.</summary>
+    public ReadOnlySpan<TransitionState> SYS_PrepareBidState()
+    {
+        int bid = GetPlayerBid();
+        if (bid == m_bidStateCount)
+            return BidStates;
+
+        m_bidStateCount = bid;
+        foreach (var state in BidStates)
+        {
+            state.OwnerId = CardOwner.Bids;
+            state.Position = state.Scale = state.Angle = default;
+            state.Color = UIColors.TransparentBlack;
+            state.ForceComplete();
+            state.SetTransitionSteps(debugConfig.TransitionStepsTime);
+        }
+
+        return BidStates;
+    }
+
+    public void SYS_SpawnParticleSystem(in Float3 position, float angle, bool global, in CardSceneProjection projection)
+    {
+        if (projection.TryProjectToScreenPx(position, out var screenPx))
+            particleFx?.TrickBurst(screenPx, angle, global);
+    }
+}

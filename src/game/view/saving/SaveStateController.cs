@@ -1,0 +1,169 @@
+namespace CardGame.GameUI.Client.View.Game;
+
+/// <summary>
+/// Has the game server save a single-player game whenever the player leaves the app. The server writes a temporary file, which
+/// replaces the saved game only once it is whole. Failures are logged; they never reach the player.
+/// </summary>
+public sealed partial class SaveStateController : IDisposable
+{
+    private readonly SaveConfig m_config;
+    private readonly ServiceHostLooper m_looper;
+    private readonly IBasicMessageSender m_hostSender;
+    private CancellationTokenSource? m_currentCts;
+    private uint m_tmpCounter;
+    private int m_consecutiveSaveFaults;
+
+    public SaveStateController(SaveConfig config, ServiceHostLooper looper, AppState initialAppState)
+    {
+        m_config = config;
+        CurrentAppState = initialAppState;
+        m_looper = Guard.NotNull(looper);
+        m_hostSender = looper.TryGetMessageSender()
+            ?? throw new ArgumentException("looper must expose a message sender (be queue-aware)", nameof(looper));
+        SweepStaleTmpFiles(config.Filename);
+    }
+
+    public enum SaveState { Idle, Requested, Completed, Timeout }
+
+    public AsyncSaveRecord CurrentRecord { get; private set; }
+    public AppState CurrentAppState { get; private set; }
+    public bool IsDisposed { get; private set; }
+
+    /// <summary>A save is under way, and the app must not exit yet.</summary>
+    public bool IsSaving => !IsDisposed && CurrentRecord.State == SaveState.Requested;
+
+    public void OnAppStateChanged(AppState state, bool isSinglePlayer, IRawNetworkSession? session, uint userSaveId)
+    {
+        if (state == CurrentAppState || IsDisposed)
+            return;
+
+        bool lostFocus = CurrentAppState == AppState.Focused && state == AppState.Unfocused;
+        CurrentAppState = state;
+        if (session is null || !isSinglePlayer || !m_config.Enabled || string.IsNullOrEmpty(m_config.Filename))
+            return;
+
+        try
+        {
+            if (lostFocus)
+                Save(session, userSaveId);
+            else if (state == AppState.Paused)
+                OnPaused(session, userSaveId);
+            else
+                OnReturned();
+        }
+        catch (Exception exception)
+        {
+            Report("ERR_GS_AppPauseException", exception);
+        }
+    }
+
+    /// <summary>Waits a short time for a save in flight; the main thread's services keep running meanwhile.</summary>
+    public void Dispose()
+    {
+        if (IsDisposed)
+            return;
+
+        IsDisposed = true;
+        try
+        {
+            if (CurrentRecord is { State: SaveState.Requested, SaveTask: { } task } record)
+            {
+                m_looper.TryWaitForTask(task, m_config.RequestTimeout);
+                if (!task.IsCompleted)
+                {
+                    long wallMs = ElapsedMillisecondsSince(record.StartTimestamp);
+                    AnalyticsLog.LogError("ERR_GS_Timeout", FormatTelemetryLine(record.InternalSaveId, record.Telemetry, wallMs, true));
+                }
+            }
+        }
+        catch (Exception exception)
+        {
+            Report("ERR_GS_DisposeThrew", exception);
+        }
+        finally
+        {
+            CancelInFlight();
+        }
+    }
+
+    private static void Report(string eventName, Exception exception, string? comment = null)
+    {
+        ExceptionLog.Add(LogEntryType.Error, exception, comment);
+        AnalyticsLog.LogError(eventName, exception.Message);
+    }
+
+    private void OnPaused(IRawNetworkSession session, uint userSaveId)
+    {
+        // The game plays on in an unfocused window, so a save that completed earlier may be out of date.
+        if (CurrentRecord.State == SaveState.Requested)
+            return;
+
+        Save(session, userSaveId);
+        if (CurrentRecord.State is SaveState.Completed or SaveState.Idle)
+            CancelInFlight();
+    }
+
+    private void OnReturned()
+    {
+        if (CurrentRecord.State is SaveState.Requested or SaveState.Timeout)
+        {
+            CancelInFlight();
+            CurrentRecord = default;
+        }
+    }
+
+    private void Save(IRawNetworkSession session, uint userSaveId)
+    {
+        string tmpFilename = BuildTmpFilename(m_config.Filename, m_tmpCounter++);
+        CancelInFlight();
+        m_currentCts = new();
+        CurrentRecord = TryRequestSave(session, userSaveId, tmpFilename, m_currentCts.Token);
+        AccountSubmission();
+    }
+
+    /// <summary>A run of failures is reported once, and so is its end.</summary>
+    private void AccountSubmission()
+    {
+        if (CurrentRecord.State == SaveState.Idle)
+        {
+            if (m_consecutiveSaveFaults++ == 0)
+                AnalyticsLog.LogError("ERR_GS_SaveFault", $"save submission failed (appState={CurrentAppState})");
+        }
+        else if (m_consecutiveSaveFaults > 0)
+        {
+            AnalyticsLog.LogWarning("GS_SaveRecovered", $"after {m_consecutiveSaveFaults} failure(s)");
+            m_consecutiveSaveFaults = 0;
+        }
+    }
+
+    private void CancelInFlight()
+    {
+        if (m_currentCts is not { } source)
+            return;
+
+        m_currentCts = null;
+        Attempt.OrLog(source.Cancel);
+        Attempt.OrLog(source.Dispose);
+    }
+
+    /// <param name="Filename">The full path of the saved game.</param>
+    /// <param name="RequestTimeout">The longest that disposal waits for a save in flight.</param>
+    public readonly record struct SaveConfig(bool Enabled, string Filename, TimeSpan RequestTimeout)
+    {
+        public static SaveConfig FromConfig(ISaveConfig saveConfig) =>
+            new(saveConfig.GameSaveEnabled, saveConfig.GameSaveFilename, TimeSpan.FromMilliseconds(800));
+    }
+
+    /// <summary>One request. Its task yields true once the saved game is in place.</summary>
+    public readonly record struct AsyncSaveRecord(
+        Task<bool>? SaveTask, StopwatchTickCount StartTimestamp, bool TimedOut, SaveTelemetry? Telemetry, uint InternalSaveId)
+    {
+        public SaveState State => SaveTask switch
+        {
+            null => SaveState.Idle,
+            _ when TimedOut => SaveState.Timeout,
+            { IsCompleted: false } => SaveState.Requested,
+            _ => SaveTask.SafeGetResult() ? SaveState.Completed : SaveState.Idle,
+        };
+    }
+}

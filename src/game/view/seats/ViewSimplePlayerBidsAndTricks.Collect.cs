@@ -1,0 +1,149 @@
+namespace CardGame.GameUI.Client.View.Game;
+
+// The gathered collect: a won trick squares up on the pile and is carried to its slot as one body.
+internal sealed partial class ViewSimplePlayerBidsAndTricks
+{
+    private readonly CardPoseGroup m_collectGroup = new();
+    private CollectPhase m_collectPhase;
+    private TimeSpan m_collectElapsed;
+    private int m_carryBannerGeneration;
+
+    private enum CollectPhase : byte { Idle, Gathering, Carrying }
+
+    private static float HalfStackHeight(int cardCount, in CardScenePlacement placement) => (cardCount - 1) * 0.5f * placement.StackStep;
+
+    private TransitionState? Collected(ICard card) => card.State() is { } state && state.Group == m_collectGroup ? state : null;
+
+    private void BeginCollect(ICardList cards, int first, int count, Float2 pileCentre, in CardScenePlacement pile)
+    {
+        AbandonCollect(cards);
+        var contentRotation = CardSceneMotion.CardTurn(SlotPose(m_trickNumbers[first]).TurnAngle(), faceUp: true, reversed: false);
+        m_collectGroup.Begin(
+            pileCentre.AtDepth(-(pile.Depth + HalfStackHeight(count, pile))), Quaternion.Identity,
+            CardSceneMotion.StackFootprint(count, pile.CardScale, contentRotation), CardSceneMotion.TowardCamera, collectTransitionTime,
+            TransitionType.EaseInOutSine);
+
+        for (int i = 0; i < count; i++)
+        {
+            var state = cards[first + i].EnsureState(debugConfig.TransitionStepsTime);
+            var profile = CardMotionProfiles.CollectGatherBeat(collectTransitionTime, i);
+            state.MotionProfile = profile;
+            state.AttachToGroup(m_collectGroup);
+            state.SetTargetRotation(contentRotation);
+            state.Position = new(0, 0, CardSceneDepth.CentredStackSlot(i, count, pile.CardScale));
+            state.SetScaleTransitionTime(profile.MoveTime, profile.StartDelay);
+            state.Scale = pile.ScaleVector * CardMotionProfiles.CollectSquareUpScale;
+        }
+
+        (m_collectPhase, m_collectElapsed) = (CollectPhase.Gathering, TimeSpan.Zero);
+    }
+
+    private void AdvanceCollect(TimeSpan elapsed, ICardList cards)
+    {
+        if (!TryGetCarryTarget(cards, out var centre, out var rotation))
+        {
+            EndCollect();
+            return;
+        }
+
+        m_collectElapsed += elapsed;
+        if (m_collectPhase == CollectPhase.Gathering)
+        {
+            if (m_collectElapsed >= CardMotionProfiles.CollectGatherBeat(collectTransitionTime, 0).MoveTime)
+                StartCollectCarry(cards, centre, rotation);
+            return;
+        }
+
+        if (m_carryBannerGeneration != m_bannerGeneration)
+        {
+            m_carryBannerGeneration = m_bannerGeneration;
+            m_collectGroup.ShiftTo(centre, rotation, PlayAreaLayout.PositionTransitionTime);
+        }
+
+        if (m_collectGroup.Completed)
+            SettleCollect(cards);
+    }
+
+    private void StartCollectCarry(ICardList cards, in Float3 centre, in Quaternion rotation)
+    {
+        var profile = CardMotionProfiles.CollectCarryBeat(collectTransitionTime);
+        foreach (var card in cards)
+        {
+            if (Collected(card) is not { } state)
+                continue;
+
+            state.SetScaleTransitionTime(profile.MoveTime, profile.StartDelay);
+            state.Scale = Placement.ScaleVector;
+        }
+
+        m_collectGroup.ArmMove(centre, rotation, profile);
+        (m_collectPhase, m_carryBannerGeneration) = (CollectPhase.Carrying, m_bannerGeneration);
+    }
+
+    /// <summary>False when no card is left in the group.</summary>
+    private bool TryGetCarryTarget(ICardList cards, out Float3 centre, out Quaternion rotation)
+    {
+        int first = 0;
+        int count = 0;
+        for (int i = 0; i < cards.Count; i++)
+        {
+            if (Collected(cards[i]) is not null && count++ == 0)
+                first = i;
+        }
+
+        if (count == 0)
+        {
+            (centre, rotation) = (default, Quaternion.Identity);
+            return false;
+        }
+
+        var pose = SlotPose(m_trickNumbers[first]);
+        centre = pose.CentreWorld.AtDepth(TrickCardZ(first) - HalfStackHeight(count, Placement));
+        rotation = CardSceneMotion.CollectDeckFlip(pose.TurnAngle(), CardMotionProfiles.CollectFlipReversed);
+        return true;
+    }
+
+    private void SettleCollect(ICardList cards)
+    {
+        for (int i = 0; i < cards.Count; i++)
+        {
+            if (Collected(cards[i]) is not { } state)
+                continue;
+
+            state.DetachToWorld();
+            SpawnCollectBurst(state);
+            var (position, angle) = RestingPoseOf(i);
+            state.OwnerValue = COLLECT_STAGE_ARRIVED;
+            state.ActualAngle = new(0, 0, angle);
+            state.ActualPosition = position;
+            state.Scale = Placement.ScaleVector;
+        }
+
+        EndCollect();
+    }
+
+    /// <summary>Drops the cards of a running collect where they are; the next update poses them on their slot.</summary>
+    private void AbandonCollect(ICardList cards)
+    {
+        if (m_collectPhase == CollectPhase.Idle)
+            return;
+
+        foreach (var card in cards)
+        {
+            if (Collected(card) is not { } state)
+                continue;
+
+            state.DetachToWorld();
+            state.OwnerValue = COLLECT_STAGE_ARRIVED;
+        }
+
+        m_posedTricks = null;
+        EndCollect();
+    }
+
+    private void EndCollect()
+    {
+        m_collectGroup.End();
+        (m_collectPhase, m_collectElapsed) = (CollectPhase.Idle, TimeSpan.Zero);
+    }
+}

@@ -1,0 +1,86 @@
+namespace CardGame.GameUI.Client.View.Game;
+
+internal sealed partial class ViewSimplePlayerHand
+{
+    private AnimationWindow m_deal;
+    private AnimationWindow m_flip;
+
+    // A fan of several rows closes up into one, faces still showing, before it turns over.
+    private AnimationWindow m_reflow;
+    private DealCadence m_dealCadence;
+    private Face m_faceState;
+    private int m_lastRowCount;
+
+    private enum Face : byte { Unknown, Down, Up }
+
+    public bool IsDealing => m_deal.IsOpen;
+    public bool IsDealingOrTurningOver => m_deal.IsOpen || m_flip.IsOpen || m_reflow.IsOpen;
+
+    /// <summary>A flip began in the last update.</summary>
+    public bool StartedTurningOver { get; private set; }
+
+    private void AdvanceDeal(TimeSpan elapsed, ICardList cards, DealSeatOrder order, in DealCadence cadence)
+    {
+        int cardsPerPacket = cadence.IsDefault ? 1 : cadence.CardsPerPacket;
+        int arriving = 0;
+        int lastBeat = 0;
+        foreach (var card in cards)
+        {
+            if (ArrivingFromDeck(card) is not { } state)
+                continue;
+
+            state.HandStackSeat = Unseated;
+            state.DealBeat = order.BeatOf(arriving++, cardsPerPacket);
+            lastBeat = Math.Max(lastBeat, state.DealBeat);
+        }
+
+        // Topping up a hand is not a deal.
+        if (arriving > 0 && arriving == cards.Count)
+        {
+            m_dealCadence = cadence;
+            m_deal.OpenFor(CardMotionProfiles.DealToHand(lastBeat, cadence));
+        }
+        else
+        {
+            m_deal.Advance(elapsed);
+        }
+    }
+
+    private void AdvanceFlip(TimeSpan elapsed, bool wantsBacks, ICardList cards, ReadOnlySpan<int> rows)
+    {
+        m_reflow.Advance(elapsed);
+        if (m_reflow.IsOpen)
+            return;
+
+        m_flip.Advance(elapsed);
+        var wanted = wantsBacks ? Face.Down : Face.Up;
+        if (cards.Count == 0 || wanted == m_faceState)
+            return;
+
+        bool isAnimated = m_faceState != Face.Unknown && !IsDealing;
+        if (isAnimated && wantsBacks && m_lastRowCount >= 2)
+        {
+            m_reflow.OpenFor(CardMotionProfile.Legacy(debugConfig.TransitionStepsTime));
+            return;
+        }
+
+        m_faceState = wanted;
+        if (isAnimated)
+            StartFlip(wantsBacks, cards, rows);
+    }
+
+    private void StartFlip(bool toBacks, ICardList cards, ReadOnlySpan<int> rows)
+    {
+        Span<int> ripples = stackalloc int[cards.Count];
+        HandStackOrder.ResolveFlipRipple(rows, toBacks, ripples);
+        int lastRipple = 0;
+        for (int i = 0; i < ripples.Length; i++)
+        {
+            cards[i].EnsureState(debugConfig.TransitionStepsTime).FlipRipple = ripples[i];
+            lastRipple = Math.Max(lastRipple, ripples[i]);
+        }
+
+        m_flip.OpenFor(CardMotionProfiles.HandFlip(flipTransitionTime, lastRipple));
+        StartedTurningOver = true;
+    }
+}
