@@ -4,8 +4,8 @@ using KV.Base.Diagnostics;
 
 namespace KV;
 
-/// <summary>The argument and disposal checks of this layer, as expressions.</summary>
-internal static class Guard
+/// <summary>The argument and disposal checks, as expressions.</summary>
+public static class Guard
 {
     public static T NotNull<T>([NotNull] T? value, [CallerArgumentExpression(nameof(value))] string name = "")
         where T : class => value ?? throw new ArgumentNullException(name);

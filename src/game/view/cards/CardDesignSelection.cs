@@ -1,3 +1,6 @@
+using CardGame.GameFx.Scene;
+using KV.CardRender.Core;
+
 namespace CardGame.GameUI.Client.View.Game;
 
 /// <summary>The card designs that the player chose. The revision tells the card scene when to apply them again.</summary>

@@ -1,3 +1,7 @@
+using CardEngine.Game.Shared.Facade;
+using CardGame.GameUI.Client.View.Game.Table;
+using KV.Base.MathEx;
+
 namespace CardGame.GameUI.Client.View.Game;
 
 /// <summary>The view keeps each card's animated state in the tag of the card's replica.</summary>

@@ -1,3 +1,8 @@
+using CardGame.GameFx.Motion;
+using CardGame.GameFx.Scene;
+using KV.Base.MathEx;
+using KV.Graphics2.Transition;
+
 namespace CardGame.GameUI.Client.View.Game;
 
 internal sealed partial class DeckGatherDriver
@@ -80,7 +85,7 @@ internal sealed partial class DeckGatherDriver
             (m_phase, m_elapsed) = (GatherPhase.Idle, TimeSpan.Zero);
         }
 
-        private static Float3 NormalOf(in Quaternion rotation) => Float3.Transform(new Float3(0, 0, 1), rotation);
+        private static Float3 NormalOf(in Quaternion rotation) => rotation.Rotate(new Float3(0, 0, 1));
 
         /// <summary>Turns the claims into riders, and returns the point in the middle of them.</summary>
         private Float3 BoardClaims()

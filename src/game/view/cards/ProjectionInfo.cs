@@ -1,3 +1,7 @@
+using CardGame.GameFx.Scene;
+using CardGame.GameUI.Client.View.Game.Table;
+using KV.Base.MathEx.Pixel;
+
 namespace CardGame.GameUI.Client.View.Game;
 
 /// <summary>The height and scale in the scene at which each kind of card looks as long as the table layout wants it.</summary>

@@ -1,3 +1,5 @@
+using KV.Base.Diagnostics;
+
 namespace CardGame.GameUI.Client.View.Game;
 
 /// <summary>Runs a step whose failure must not stop the steps after it.</summary>

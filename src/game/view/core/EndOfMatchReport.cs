@@ -1,3 +1,12 @@
+using CardGame.Profile;
+using CardGame.Rules.Common;
+using CardGame.Service.GameConfig;
+using KV.Base.Diagnostics;
+using KV.Base.IO;
+using KV.Framework.Consumer;
+using KV.Service.GameCenter;
+using KV.Service.LegacyStorage;
+
 namespace CardGame.GameUI.Client.View.Game;
 
 /// <summary>What a finished match leaves behind: leaderboard scores, a saved profile, an analytics event, and no saved game.</summary>
@@ -36,7 +45,7 @@ internal sealed class EndOfMatchReport(ServiceProvider provider)
         foreach (var (ruleset, leaderboard) in g_leaderboards)
         {
             if (m_rulesetConfig.IsEnabled(ruleset) && RulesetStats.TryGet(profile, ruleset) is { } stats)
-                _ = m_gameCenter.ReportScoreAsync(new(leaderboard), stats.Wins);
+                _ = m_gameCenter.ReportScoreAsync(new(leaderboard), new(stats.Wins));
         }
     }
 

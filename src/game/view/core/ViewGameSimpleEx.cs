@@ -1,3 +1,29 @@
+using CardEngine.Game.Shared.Facade;
+using CardEngine.Game.Shared.FacadeBasic;
+using CardEngine.Host.Client;
+using CardEngine.Host.Client.OldItf;
+using CardEngine.Host.Shared;
+using CardEngine.ShadowApp.Shared;
+using CardGame.GameFx.ParticleFx;
+using CardGame.GameFx.Scene;
+using CardGame.GameUI.Client.View.Game.Table;
+using CardGame.GameUI.Client.View.Game.Ui3Overlay;
+using CardGame.Modern.GameTheme;
+using CardGame.Rules.Common.Lookup;
+using CardGame.Service.Audio;
+using CardGame.Service.Settings;
+using KV;
+using KV.Activity3.Stack.Transition.SimpleFade;
+using KV.App3.Service.ActivityStack;
+using KV.Base;
+using KV.Base.Container;
+using KV.Base.MathEx;
+using KV.CardRender.Core;
+using KV.Framework.Consumer;
+using KV.Framework.Core.Service.Interface.AppEnvironment;
+using KV.Service.App.Timing;
+using KV.Service.Social.Client.RecentPlayers;
+
 namespace CardGame.GameUI.Client.View.Game;
 
 /// <summary>

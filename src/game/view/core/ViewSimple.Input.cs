@@ -1,3 +1,9 @@
+using CardEngine.Game.Shared.FacadeBasic;
+using KV.Activity3.Event;
+using KV.Base.Container;
+using KV.Base.MathEx.Pixel;
+using KV.UI3.Event;
+
 namespace CardGame.GameUI.Client.View.Game;
 
 public sealed partial class ViewSimple

@@ -1,3 +1,10 @@
+using CardEngine.Game.Shared.FacadeBasic;
+using CardEngine.Host.Client.OldItf;
+using CardGame.GameUI.Client.View.Game.Table;
+using CardGame.GameUI.Client.View.Game.Ui3Overlay;
+using CardGame.Service.Audio;
+using KV.Base.Container;
+
 namespace CardGame.GameUI.Client.View.Game;
 
 public sealed partial class ViewSimple
@@ -65,7 +72,7 @@ public sealed partial class ViewSimple
         }
 
         if (!m_bIsSinglePlayerGame && LocalGamer is { } gamer)
-            lobby.SetReadyChecked(ExchangeReady(gamer, lobby.ReadySwitch.IsChecked, ref m_shownLobbyReady));
+            lobby.SetReadyChecked(ExchangeReady(gamer, lobby.ReadySwitch.Checked, ref m_shownLobbyReady));
     }
 
     /// <summary>The local seat comes first, and the others follow in seat order.</summary>

@@ -1,3 +1,8 @@
+using CardEngine.Game.Shared.FacadeBasic;
+using CardGame.GameUI.Client.View.Game.Ui3Overlay;
+using KV.Base.Container;
+using KV.UI3.Window;
+
 namespace CardGame.GameUI.Client.View.Game;
 
 public sealed partial class ViewSimple
@@ -54,7 +59,7 @@ public sealed partial class ViewSimple
 
         if (IsEndOfMatch && !m_bIsSinglePlayerGame && LocalGamer is { } gamer)
         {
-            bool isChecked = modal.ReadySwitch.Visibility == ItemVisibility.Visible ? modal.ReadySwitch.IsChecked : gamer.IsReady;
+            bool isChecked = modal.ReadySwitch.Visibility == ItemVisibility.Visible ? modal.ReadySwitch.Checked : gamer.IsReady;
             modal.SetReadyChecked(ExchangeReady(gamer, isChecked, ref m_shownScoreModalReady));
         }
 

@@ -1,3 +1,23 @@
+using System.Collections.Immutable;
+using CardEngine.Game.Shared.Facade;
+using CardEngine.Host.Client;
+using CardEngine.Host.Client.OldItf;
+using CardGame.GameFx.Motion;
+using CardGame.GameFx.ParticleFx;
+using CardGame.GameFx.Scene;
+using CardGame.GameUI.Client.View.Game.Table;
+using CardGame.GameUI.Client.View.Game.Ui3Overlay;
+using CardGame.Rules.Common.Lookup;
+using CardGame.Service.Audio;
+using CardGame.Service.GameConfig;
+using CardGame.Service.Settings;
+using KV;
+using KV.Base.Container;
+using KV.Framework.Consumer;
+using KV.Framework.Core.Service.Interface.AppEnvironment;
+using KV.Service.Admob;
+using KV.Service.App.Timing;
+
 namespace CardGame.GameUI.Client.View.Game;
 
 /// <summary>

@@ -1,3 +1,6 @@
+using CardGame.Profile;
+using KV.Base.Random;
+
 namespace CardGame.GameUI.Client.View.Game;
 
 /// <summary>Picks an award for the developer's test pop-ups.</summary>
@@ -5,7 +8,7 @@ public sealed class DebugAwardPicker
 {
     private const int FallbackAwardId = 3;
 
-    private readonly RandomXoshiro256StarStar m_random = new(RandomSeed.NextSeed());
+    private readonly RandomXoshiro256StarStar m_random = new(RandomSeed.RobustUInt64());
 
     public int PickRandom(bool wantMedal)
     {

@@ -1,3 +1,20 @@
+using CardGame.GameUI.Client.View.Game.Ui3Overlay;
+using CardGame.Service.GameConfig;
+using CardGame.Service.Settings;
+using KV.Activity3;
+using KV.App3.Command;
+using KV.App3.Theme;
+using KV.DataBinding;
+using KV.DataBinding.Bind;
+using KV.Framework.Consumer;
+using KV.Service.App.FrameStats;
+using KV.Service.App.StatsOverlay;
+using KV.UI3.Build.Control;
+using KV.UI3.Command;
+using KV.UI3.MetaData;
+using KV.UI3.Window;
+using KV.UI3.Window.Layout;
+
 namespace CardGame.GameUI.Client.View.Game;
 
 /// <summary>The developer's switches and actions, over a running game. A tap beside the sidebar closes it.</summary>
@@ -45,7 +62,7 @@ public sealed class DebugSidebarActivity : ThemeDialogActivity
     }
 
     private static void Bind(Switch control, DataBindingInstanceHandle source) =>
-        control.SetBinding(Switch.IsCheckedProperty, source, BindingMode.TwoWay);
+        control.SetBinding(Switch.CheckedProperty, source, BindingMode.TwoWay);
 
     private void BindSwitches(ServiceProvider provider)
     {
@@ -67,6 +84,6 @@ public sealed class DebugSidebarActivity : ThemeDialogActivity
         var shownIfAvailable = new ConverterBinding<ItemVisibility, bool>(
             isAvailable => isAvailable ? ItemVisibility.Visible : ItemVisibility.Collapsed);
         m_sidebar.StatsOverlayGroup.SetBinding(
-            BaseWindow.VisibilityProperty, new Binding(shownIfAvailable, provider.Get<IStatsOverlay>().IsAvailableReadOnlyHandle));
+            BaseWindow.DesiredVisibilityProperty, new Binding(shownIfAvailable, provider.Get<IStatsOverlay>().IsAvailableReadOnlyHandle));
     }
 }

@@ -1,3 +1,6 @@
+using CardGame.GameUI.Client.View.Game.Ui3Overlay;
+using KV;
+
 namespace CardGame.GameUI.Client.View.Game;
 
 /// <summary>Shows the administrators' notices. They wait in their queue until there is a control to show them in.</summary>

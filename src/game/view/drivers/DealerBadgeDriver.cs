@@ -1,3 +1,13 @@
+using CardEngine.Game.Shared.Facade;
+using CardEngine.Game.Shared.FacadeBasic;
+using CardGame.GameFx.ParticleFx;
+using CardGame.GameUI.Client.View.Game.Table;
+using CardGame.GameUI.Client.View.Game.Ui3Overlay;
+using CardGame.Service.GameConfig;
+using CardGame.Service.Settings;
+using KV;
+using KV.Base.MathEx.Pixel;
+
 namespace CardGame.GameUI.Client.View.Game;
 
 /// <summary>Keeps the dealer badge at the dealer's seat, and brings it forward while the player chooses a bid or a trump suit.</summary>

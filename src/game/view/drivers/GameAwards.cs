@@ -1,3 +1,12 @@
+using CardEngine.Game.Shared.Facade;
+using CardEngine.Game.Shared.FacadeBasic;
+using CardGame.Profile;
+using KV.Base.Clock;
+using KV.Framework.Consumer;
+using KV.Serialization.SimpleDB.Common;
+using KV.Service.GameCenter;
+using KV.Service.LegacyStorage;
+
 namespace CardGame.GameUI.Client.View.Game;
 
 /// <summary>Counts a game's rule events in the player's statistics, and exchanges the awards they bring with the table.</summary>
@@ -83,7 +92,7 @@ public sealed class GameAwards : IDisposable
     }
 
     private void OnAwardProgress(int awardId, int progress) => _ = m_gameCenter.ReportAchievementAsync(
-        new(awardId), new(Math.Clamp(progress, AchievementProgress.MinValue, AchievementProgress.MaxValue)));
+        new(awardId), new((byte)Math.Clamp(progress, AchievementProgress.MinValue, AchievementProgress.MaxValue)));
 
     private void OnAwardObtained(int awardId)
     {

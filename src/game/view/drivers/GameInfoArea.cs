@@ -1,3 +1,7 @@
+using CardEngine.Host.Client.OldItf;
+using CardGame.GameUI.Client.View.Game.Ui3Overlay;
+using KV.Graphics2;
+
 namespace CardGame.GameUI.Client.View.Game;
 
 /// <summary>Writes notices into the table's banner stack, among them who joins and who leaves.</summary>
@@ -13,7 +17,7 @@ public sealed class GameInfoArea : IGameInfoArea, IDisposable
         notificationMgr.GamerLeft += OnGamerLeft;
     }
 
-    public float Alpha { set => m_bannerStack?.BaseColor = UIColor.Multiply(UIColors.White, value); }
+    public float Alpha { set => m_bannerStack?.BaseColor = UIColor.MultiplyRGBA(UIColors.White, value); }
 
     public void WriteLine(string text) => WriteLine(text, InfoDisplayTime.Normal);
 

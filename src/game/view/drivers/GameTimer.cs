@@ -1,3 +1,7 @@
+using CardEngine.Game.Shared.Facade;
+using CardEngine.Game.Shared.FacadeBasic;
+using CardEngine.Host.Client;
+
 namespace CardGame.GameUI.Client.View.Game;
 
 /// <summary>Follows the time limit of one seat's pending command.</summary>

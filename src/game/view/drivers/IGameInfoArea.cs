@@ -1,3 +1,5 @@
+using CardGame.GameUI.Client.View.Game.Ui3Overlay;
+
 namespace CardGame.GameUI.Client.View.Game;
 
 /// <summary>Where the table writes short notices for the player.</summary>

@@ -1,3 +1,9 @@
+using CardEngine.Game.Shared.Facade;
+using CardGame.GameUI.Client.View.Game.Ui3Overlay;
+using CardGame.Service.Audio;
+using KV;
+using KV.UI3.Event;
+
 namespace CardGame.GameUI.Client.View.Game;
 
 /// <summary>Shows the bid entry or the trump suit picker while the local player is asked, and sends the answer.</summary>

@@ -1,3 +1,13 @@
+using CardEngine.Game.Shared.Facade;
+using CardGame.GameUI.Client.View.Game.Table;
+using CardGame.GameUI.Client.View.Game.Ui3Overlay;
+using CardGame.Service.GameConfig;
+using CardGame.Service.Settings;
+using KV;
+using KV.Base.Container;
+using KV.Base.MathEx;
+using KV.Framework.Consumer;
+
 namespace CardGame.GameUI.Client.View.Game;
 
 /// <summary>Shows the last completed trick in a strip of four cells, when the player wants it.</summary>

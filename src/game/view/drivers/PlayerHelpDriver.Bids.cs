@@ -1,3 +1,6 @@
+using CardEngine.Game.Shared.Facade;
+using CardGame.GameUI.Client.View.Game.Ui3Overlay;
+
 namespace CardGame.GameUI.Client.View.Game;
 
 public sealed partial class PlayerHelpDriver

@@ -1,3 +1,11 @@
+using CardEngine.Game.Shared.Facade;
+using CardEngine.Game.Shared.FacadeBasic;
+using CardEngine.Host.Client.OldItf;
+using CardGame.GameUI.Client.View.Game.Ui3Overlay;
+using CardGame.Service.Audio;
+using KV;
+using KV.UI3.Event;
+
 namespace CardGame.GameUI.Client.View.Game;
 
 /// <summary>Tells the local player how many cards to pass or discard, works the plate's buttons, and announces the teams' bids.</summary>

@@ -1,3 +1,8 @@
+using CardEngine.Host.Client.OldItf;
+using KV.Base.Input;
+using KV.Service.Social.Client.RecentPlayers;
+using KV.Service.Social.Shared.Model;
+
 namespace CardGame.GameUI.Client.View.Game;
 
 /// <summary>Remembers the people met at a table, so that they can be added as friends later.</summary>

@@ -1,3 +1,7 @@
+using KV.Base.MathEx;
+using KV.Base.MathEx.Pixel;
+using KV.Graphics2D.Procedural.Geometry;
+
 namespace CardGame.GameUI.Client.View.Game;
 
 /// <summary>One rocket's flight from seat to seat, over the middle of the screen.</summary>
@@ -32,7 +36,7 @@ internal sealed class RocketMovement
         float t = IsFlying ? (float)(m_elapsed / FlightDuration) : 1;
         var (position, tangent) = (m_curve.Evaluate(t), m_curve.EvaluateTangent(t));
         Position = PxFloat2.Create(position.X, position.Y);
-        if (tangent.LengthSquared() > MinTangentLengthSq)
+        if (tangent.LengthSquared > MinTangentLengthSq)
             Orientation = MathF.Atan2(tangent.Y, tangent.X);
         return !IsFlying;
     }

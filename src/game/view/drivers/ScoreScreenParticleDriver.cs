@@ -1,3 +1,7 @@
+using CardGame.GameFx.Motion;
+using CardGame.GameFx.ParticleFx;
+using KV;
+
 namespace CardGame.GameUI.Client.View.Game;
 
 /// <summary>Paces the winner's fireworks on the score screen, and switches the loser's rain.</summary>

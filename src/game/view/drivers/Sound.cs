@@ -1,3 +1,13 @@
+using CardEngine.Game.Shared.Facade;
+using CardEngine.Host.Client.OldItf;
+using CardGame.Service.Audio;
+using CardGame.Service.GameConfig;
+using KV;
+using KV.Base.Container;
+using KV.Framework.Consumer;
+using KV.Serialization.SimpleDB.Common;
+using KV.Service.LegacyStorage;
+
 namespace CardGame.GameUI.Client.View.Game;
 
 /// <summary>Plays the cues for the game model's events. Cues for the player's own actions and for animations are played where they arise.</summary>

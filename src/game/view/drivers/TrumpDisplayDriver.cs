@@ -1,3 +1,13 @@
+using CardEngine.Game.Server.Rules;
+using CardEngine.Game.Shared.Facade;
+using CardEngine.Game.Shared.FacadeBasic;
+using CardGame.GameFx.ParticleFx;
+using CardGame.GameUI.Client.View.Game.Table;
+using CardGame.GameUI.Client.View.Game.Ui3Overlay;
+using CardGame.Service.Audio;
+using CardGame.Service.GameConfig;
+using KV;
+
 namespace CardGame.GameUI.Client.View.Game;
 
 /// <summary>Shows the trump suit on the table and at the seat that made it, with a cue and a burst when it is revealed.</summary>

@@ -1,3 +1,6 @@
+using CardGame.Rules.Common;
+using KV.Platform;
+
 namespace CardGame.GameUI.Client.View.Game;
 
 /// <summary>Which game this build is.</summary>

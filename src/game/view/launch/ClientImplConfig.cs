@@ -1,3 +1,5 @@
+using KV.Base.Net;
+
 namespace CardGame.GameUI.Client.View.Game;
 
 /// <summary>What the boot decides once and every game start needs.</summary>

@@ -1,3 +1,6 @@
+using KV;
+using KV.Framework.Core.Queue.Messages;
+
 namespace CardGame.GameUI.Client.View.Game;
 
 /// <summary>What the player is told when an online game ends without them.</summary>

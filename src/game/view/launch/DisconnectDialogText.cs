@@ -1,3 +1,6 @@
+using CardEngine.Host.Shared;
+using KV.Net.Raw;
+
 namespace CardGame.GameUI.Client.View.Game;
 
 /// <summary>The texts for each reason for which a game can lose its server.</summary>

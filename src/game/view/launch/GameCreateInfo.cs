@@ -1,16 +1,21 @@
+using CardGame.GameFx.ParticleFx;
+using CardGame.GameFx.Playmat;
+using CardGame.GameFx.Scene;
+using KV;
+using KV.CardRender.Core;
+
 namespace CardGame.GameUI.Client.View.Game;
 
 /// <summary>The factories and sinks that the app host makes from its assets and hands down to the table.</summary>
 public readonly struct GameCreateInfo(
     IGameFxFactory gameFxFactory, ICardRendererFactory cardRendererFactory, IParticleEffectsFactory particleEffectsFactory,
-    ISceneLightSink sceneLightSink, IPlaymatMaterialSource playmatMaterialSource, IMagicOrbRendererFactory splashRendererFactory)
+    ISceneLightSink sceneLightSink, IPlaymatMaterialSource playmatMaterialSource)
 {
     public IGameFxFactory GameFxFactory { get; } = Guard.NotNull(gameFxFactory);
     public ICardRendererFactory CardRendererFactory { get; } = Guard.NotNull(cardRendererFactory);
     public IParticleEffectsFactory ParticleEffectsFactory { get; } = Guard.NotNull(particleEffectsFactory);
     public ISceneLightSink SceneLightSink { get; } = Guard.NotNull(sceneLightSink);
     public IPlaymatMaterialSource PlaymatMaterialSource { get; } = Guard.NotNull(playmatMaterialSource);
-    public IMagicOrbRendererFactory SplashRendererFactory { get; } = Guard.NotNull(splashRendererFactory);
 
     public bool IsDefault => GameFxFactory is null;
 }

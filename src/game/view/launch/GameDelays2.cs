@@ -1,3 +1,8 @@
+using CardEngine.Game.Server.Model;
+using CardEngine.Game.Shared.Facade;
+using CardGame.Service.Settings;
+using KV;
+
 namespace CardGame.GameUI.Client.View.Game;
 
 /// <summary>The game server's delays, following the player's speed settings while the game runs. Updated on the server's thread.</summary>

@@ -1,3 +1,6 @@
+using KV.App3.Service.AppEnvironment;
+using KV.Base.MathEx.Dp;
+
 namespace CardGame.GameUI.Client.View.Game;
 
 /// <summary>The virtual canvases on which the game's screens are designed.</summary>

@@ -1,3 +1,7 @@
+using KV;
+using KV.Base.MathEx;
+using KV.Framework.Core.Service.Interface.AppEnvironment;
+
 namespace CardGame.GameUI.Client.View.Game;
 
 /// <summary>A unit converter for the device's own density, whatever density the window emulates.</summary>

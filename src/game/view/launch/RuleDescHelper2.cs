@@ -1,3 +1,9 @@
+using CardEngine.Game.Shared.Facade;
+using CardGame.Modern.Dialog;
+using CardGame.Rules.Common;
+using CardGame.Rules.Common.Lookup;
+using KV.Base.Diagnostics;
+
 namespace CardGame.GameUI.Client.View.Game;
 
 /// <summary>The short name of the variant that a running game plays: the title of its rules help.</summary>

@@ -1,3 +1,7 @@
+using CardGame.Profile;
+using CardGame.Rules.Common;
+using KV.Serialization.SimpleDB;
+
 namespace CardGame.GameUI.Client.View.Game;
 
 /// <summary>Finds a game's statistics in the player's profile.</summary>

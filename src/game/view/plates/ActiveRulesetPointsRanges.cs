@@ -1,3 +1,14 @@
+using System.Collections.Immutable;
+using CardEngine.Game.Server.Model.Rules;
+using CardEngine.Game.Shared.Facade;
+using CardEngine.Game.Shared.FacadeBasic;
+using CardGame.Rules.Common;
+using CardGame.Rules.Common.Config;
+using CardGame.Rules.Common.Lookup;
+using CardGame.SharedLibs.CardGame.Rules.Serialize.Model;
+using KV;
+using KV.Base.Container;
+
 namespace CardGame.GameUI.Client.View.Game;
 
 /// <summary>How large scores and hands can get under the game's house rules, which the client knows only as replicated ids.</summary>

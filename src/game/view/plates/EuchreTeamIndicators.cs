@@ -1,3 +1,6 @@
+using CardEngine.Game.Shared.Facade;
+using CardGame.GameUI.Client.View.Game.Ui3Overlay;
+
 namespace CardGame.GameUI.Client.View.Game;
 
 /// <summary>Tells the makers from the defenders in Euchre, from the moment trump is made until the round ends.</summary>

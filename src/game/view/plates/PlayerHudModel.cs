@@ -1,3 +1,15 @@
+using System.Collections.Immutable;
+using CardEngine.Game.Server.Model;
+using CardEngine.Game.Shared.Facade;
+using CardEngine.Game.Shared.FacadeBasic;
+using CardEngine.Host.Client.OldItf;
+using CardGame.GameFx.Motion;
+using CardGame.GameFx.ParticleFx;
+using CardGame.Service.GameConfig;
+using CardGame.Service.Settings;
+using KV;
+using KV.Graphics2;
+
 namespace CardGame.GameUI.Client.View.Game;
 
 /// <summary>The texts and target colours of one seat's plate. A frame in which nothing changed allocates nothing.</summary>

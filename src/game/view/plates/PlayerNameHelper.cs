@@ -1,3 +1,6 @@
+using CardEngine.Game.Shared.Facade;
+using CardEngine.Host.Client.OldItf;
+
 namespace CardGame.GameUI.Client.View.Game;
 
 /// <summary>Who sits in a seat.</summary>

@@ -1,3 +1,6 @@
+using CardEngine.Game.Shared.Facade;
+using KV.Base.Container;
+
 namespace CardGame.GameUI.Client.View.Game;
 
 /// <summary>Places and winners, from a score board whose teams stand best first.</summary>

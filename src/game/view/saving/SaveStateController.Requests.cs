@@ -1,3 +1,11 @@
+using KV.Base.Diagnostics;
+using KV.Base.IO;
+using KV.Base.Time;
+using KV.Framework.Core.Queue;
+using KV.Net.Raw;
+using KV.Net.Raw.Event.Events;
+using KV.Platform;
+
 namespace CardGame.GameUI.Client.View.Game;
 
 public sealed partial class SaveStateController

@@ -1,3 +1,5 @@
+using KV.Base.IO;
+
 namespace CardGame.GameUI.Client.View.Game;
 
 public sealed partial class SaveStateController

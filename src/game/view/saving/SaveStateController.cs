@@ -1,3 +1,13 @@
+using CardGame.Service.GameConfig;
+using KV;
+using KV.Base;
+using KV.Base.Diagnostics;
+using KV.Base.Time;
+using KV.Framework.Consumer;
+using KV.Framework.Core.Queue;
+using KV.Net.Raw;
+using KV.Net.Raw.Event.Events;
+
 namespace CardGame.GameUI.Client.View.Game;
 
 /// <summary>

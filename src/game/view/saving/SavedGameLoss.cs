@@ -1,3 +1,5 @@
+using CardEngine.GameApp.Server;
+
 namespace CardGame.GameUI.Client.View.Game;
 
 /// <summary>Decides whether the player must be told that a saved game could not be continued.</summary>

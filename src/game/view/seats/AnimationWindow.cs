@@ -1,3 +1,5 @@
+using CardGame.GameFx.Motion;
+
 namespace CardGame.GameUI.Client.View.Game;
 
 /// <summary>The time that a hand-wide animation has left to run.</summary>

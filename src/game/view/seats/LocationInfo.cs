@@ -1,3 +1,6 @@
+using CardEngine.Game.Shared.Facade;
+using NLog;
+
 namespace CardGame.GameUI.Client.View.Game;
 
 /// <summary>Where each of the four game seats is on the screen: the local player at the bottom, the others clockwise from there.</summary>

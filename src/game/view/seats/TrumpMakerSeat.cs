@@ -1,3 +1,6 @@
+using CardEngine.Game.Shared.Facade;
+using CardEngine.Game.Shared.FacadeBasic;
+
 namespace CardGame.GameUI.Client.View.Game;
 
 /// <summary>Finds the game seat that made trump in the hand being played.</summary>

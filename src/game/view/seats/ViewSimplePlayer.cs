@@ -1,3 +1,14 @@
+using CardEngine.Game.Shared.Facade;
+using CardEngine.Game.Shared.FacadeBasic;
+using CardGame.GameFx.Motion;
+using CardGame.GameFx.Scene;
+using CardGame.GameUI.Client.View.Game.Table;
+using CardGame.Service.Audio;
+using CardGame.Service.GameConfig;
+using KV.Activity3.Event;
+using KV.Base.MathEx;
+using KV.Base.MathEx.Pixel;
+
 namespace CardGame.GameUI.Client.View.Game;
 
 /// <summary>One seat of the table: its hand, its bid markers and won tricks, and the selection of its cards.</summary>

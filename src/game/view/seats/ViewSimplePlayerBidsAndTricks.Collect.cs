@@ -1,3 +1,11 @@
+using CardEngine.Game.Shared.Facade;
+using CardGame.GameFx.Motion;
+using CardGame.GameFx.Scene;
+using CardGame.GameUI.Client.View.Game.Ui3Overlay;
+using KV.Base.Container;
+using KV.Base.MathEx;
+using KV.Graphics2.Transition;
+
 namespace CardGame.GameUI.Client.View.Game;
 
 // The gathered collect: a won trick squares up on the pile and is carried to its slot as one body.

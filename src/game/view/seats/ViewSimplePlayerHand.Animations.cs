@@ -1,3 +1,8 @@
+using CardEngine.Game.Shared.Facade;
+using CardGame.GameFx.Motion;
+using CardGame.GameUI.Client.View.Game.Table;
+using KV.Base.Container;
+
 namespace CardGame.GameUI.Client.View.Game;
 
 internal sealed partial class ViewSimplePlayerHand

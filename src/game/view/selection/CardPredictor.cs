@@ -1,3 +1,11 @@
+using CardEngine.Game.Client.Model;
+using CardEngine.Game.Shared.Facade;
+using CardEngine.Game.Shared.Model;
+using CardGame.Service.Audio;
+using KV.Base.Container;
+using KV.Base.Time;
+using NLog;
+
 namespace CardGame.GameUI.Client.View.Game;
 
 /// <summary>

@@ -1,3 +1,9 @@
+using System.Runtime.InteropServices;
+using CardEngine.Game.Server.Model.Rules.Concepts;
+using CardGame.Service.Audio;
+using KV.Activity3.Event;
+using KV.Base.MathEx.Pixel;
+
 namespace CardGame.GameUI.Client.View.Game;
 
 public sealed partial class CardSelecter

@@ -1,3 +1,9 @@
+using CardEngine.Game.Server.Model.Rules.Concepts;
+using CardEngine.Game.Shared.Facade;
+using CardGame.Service.Audio;
+using KV;
+using KV.Base.Container;
+
 namespace CardGame.GameUI.Client.View.Game;
 
 /// <summary>Answers a seat's select-cards commands from the player's input, and remembers the last answer while it is in flight.</summary>

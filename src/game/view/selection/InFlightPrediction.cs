@@ -1,3 +1,7 @@
+using CardEngine.Game.Shared.Facade;
+using CardEngine.Game.Shared.Model;
+using KV.Base.Time;
+
 namespace CardGame.GameUI.Client.View.Game;
 
 /// <summary>The cards that the table shows as gone from the hand before the server has said so.</summary>

@@ -1,3 +1,6 @@
+using CardEngine.Game.Shared.Facade;
+using CardEngine.Game.Shared.FacadeBasic;
+
 namespace CardGame.GameUI.Client.View.Game;
 
 /// <summary>Follows one player's commands.</summary>

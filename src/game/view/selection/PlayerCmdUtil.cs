@@ -1,3 +1,6 @@
+using CardEngine.Game.Shared.Facade;
+using CardEngine.Game.Shared.FacadeBasic;
+
 namespace CardGame.GameUI.Client.View.Game;
 
 /// <summary>Finds the question that a player still has to answer.</summary>
