@@ -1,0 +1,25 @@
+using KV.Activity3;
+using KV.App3.Theme;
+using KV.Base.Clock;
+
+namespace KV.Service.Admob;
+
+/// <summary>Runs the consent form. Back works only after a moment, which gives the form the time to appear.</summary>
+public sealed class ExternalPrivacyConsentDialogActivity : ExternalFormActivity
+{
+    private static readonly TimeSpan g_allowBackDelay = TimeSpan.FromSeconds(2);
+
+    private readonly DateTime m_showBackButtonTime = ControlledTime.UtcNow + g_allowBackDelay;
+    private bool m_allowBack;
+
+    public ExternalPrivacyConsentDialogActivity(ThemeUIActivityContext context, ActivityCreateInfo activityCreateInfo)
+        : base(context, activityCreateInfo, "Waiting for consent dialog")
+    {
+        if (!Consent.IsItTimeToShowTheConsentForm)
+            Visibility = ActivityVisibility.Hidden;
+    }
+
+    protected override bool AllowBack => m_allowBack |= ControlledTime.UtcNow >= m_showBackButtonTime;
+
+    protected override Task<ConsentResponse> ShowFormAsync() => Consent.TryLoadAndShowConsentFormIfRequiredAsync();
+}

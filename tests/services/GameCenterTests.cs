@@ -1,0 +1,75 @@
+using KV.Service.GameCenter;
+using Ombrix.Support.Storage;
+
+namespace KV.Service.Tests;
+
+public sealed class GameCenterTests : ServicesApp
+{
+    private static readonly AchievementId g_award = new(16);
+    private static readonly LeaderboardId g_wins = new(5);
+
+    private readonly ScriptedGameServices m_platform = new() { AllowsSignIn = true };
+
+    private IGameCenter Service => App.Get<IGameCenter>();
+
+    [Fact]
+    public void Only_news_is_reported_even_after_a_restart_and_a_refused_report_is_sent_again()
+    {
+        StartWith(new GameCenterAdapter(m_platform));
+        m_platform.AcceptsReports = false;
+        Assert.False(App.Wait(Service.ReportAchievementAsync(g_award, AchievementProgress.Max)));
+        m_platform.AcceptsReports = true;
+        Assert.True(App.Wait(Service.ReportAchievementAsync(g_award, AchievementProgress.Max)));
+        App.Wait(Service.ReportScoreAsync(g_wins, new(4)));
+
+        StartWith(new GameCenterAdapter(m_platform));
+        App.Wait(Service.ReportAchievementAsync(g_award, AchievementProgress.Max));
+        App.Wait(Service.ReportScoreAsync(g_wins, new(4)));
+        App.Wait(Service.ReportScoreAsync(g_wins, new(5)));
+        Assert.Equal(["own 100", "own 100", "wins 4", "wins 5"], m_platform.Calls);
+    }
+
+    [Fact]
+    public void A_newer_screen_request_cancels_the_older_and_an_unknown_id_is_refused()
+    {
+        StartWith(new GameCenterAdapter(m_platform));
+        var first = Service.ShowAchievementsAsync();
+        Assert.True(App.Wait(Service.ShowLeaderboardAsync(g_wins)) && first.IsCanceled);
+        Assert.Equal("Unknown leaderboardId: 9", Service.ShowLeaderboardAsync(new(9)).Exception?.InnerException?.Message);
+    }
+
+    [Fact]
+    public void A_desktop_reports_nothing_and_signs_nobody_in()
+    {
+        StartWith(GameCenterAdapterFactory.Create(default));
+        var report = Service.ReportScoreAsync(g_wins, new(1));
+        App.Until(() => report.IsCompleted);
+        Assert.Equal("Must be authenticated", report.Exception?.InnerException?.Message);
+        Assert.False(App.Wait(Push<bool>((context, info) => new GameServiceActivity(context, info, GameServiceMode.SignIn))));
+    }
+
+    [Fact]
+    public void The_achievements_open_after_a_sign_in_that_took_two_tries()
+    {
+        m_platform.AllowsSignIn = false;
+        StartWith(new GameCenterAdapter(m_platform), draws: true);
+        var screen = Push<bool>((context, info) => new GameServiceActivity(context, info, GameServiceMode.Achievements));
+        App.WaitForText("Sign in");
+        App.Settle();
+        App.Screenshot("sign-in-prompt");
+        App.Click("Sign in");
+        App.WaitForText("Sign-in failed");
+        m_platform.AllowsSignIn = true;
+        App.Click("Retry");
+        Assert.True(App.Wait(screen));
+        Assert.Equal(["achievements"], m_platform.Calls);
+    }
+
+    private void StartWith(IGameCenterAdapter adapter, bool draws = false)
+    {
+        AchievementDefinition award = new(g_award, "shared", "First win", [new("own", GameCenterType.AppleGameCenter)]);
+        LeaderboardDefinition wins = new(g_wins, "wins", LeaderboardListOrder.LargerIsBetter);
+        Start(registry => registry.Register(new GameCenterServiceFactory(new(DatastoreRig.First, adapter, [award], [wins]))), draws);
+        App.Until(() => Service.IsInitialAuthenticationAttemptCompleted);
+    }
+}
