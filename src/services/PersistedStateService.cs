@@ -23,7 +23,7 @@ public abstract class PersistedStateService<TState>(ServiceContext context, Data
 
     public Task? TryAsyncSaveNow() => IsCorrectThread && CanSave && IsLoaded && Stored.IsDirty ? Write() : null;
 
-    // The wait is here and not in the disposal, which would block the thread that the datastore answers on.
+    // The wait is here and not in the disposal, where it would block the main thread.
     public override async Task ShutdownAsync()
     {
         try
@@ -58,7 +58,9 @@ public abstract class PersistedStateService<TState>(ServiceContext context, Data
         (m_readTask, IsLoaded) = (null, true);
     }
 
-    /// <summary>Starts a write if one is due and none is under way, and says whether it did. It throws if the write can't be started.</summary>
+    /// <summary>
+    /// Starts a write if one is due and none is under way, and says whether it did. It throws if the write can't be started.
+    /// </summary>
     protected bool ProcessWrite()
     {
         if (!m_writeTask.IsCompleted || !IsLoaded || !Stored.IsDirty)

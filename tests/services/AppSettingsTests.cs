@@ -15,7 +15,8 @@ public sealed class AppSettingsTests : IDisposable
     [InlineData("[1, 2]")]
     [InlineData("""{ "SocialHost": 5 }""")]
     [InlineData("""{ "SocialHost": "cut sho""")]
-    public void A_missing_or_damaged_file_gives_the_defaults(string? content) => Assert.Equal(AppSettings.Default.SocialHost, Load(content).SocialHost);
+    public void A_missing_or_damaged_file_gives_the_defaults(string? content) =>
+        Assert.Equal(AppSettings.Default.SocialHost, Load(content).SocialHost);
 
     [Fact]
     public void A_file_changes_only_the_settings_that_it_names()

@@ -13,7 +13,8 @@ public sealed class TextEntryTests : ServicesApp
     public void A_field_moves_out_from_under_the_keyboard(int keyboardTop, int shift) => Assert.Equal(
         PxPoint2.Create(0, shift),
         KeyboardCoverageUtil.CalculateScrollOffset(
-            PxSize2D.Create(1080, 1920), PxRectangle.Create(100, 1500, 400, 100), PxRectangle.Create(0, keyboardTop, 1080, 1920 - keyboardTop),
+            PxSize2D.Create(
+                1080, 1920), PxRectangle.Create(100, 1500, 400, 100), PxRectangle.Create(0, keyboardTop, 1080, 1920 - keyboardTop),
             PxSize1D.Create(16)));
 
     [Fact]

@@ -16,5 +16,7 @@ public enum AdmobEvent
     InterstitialAdClosed,
 }
 
-/// <summary>A callback of the platform on its way to the service's thread. The sender tells a replaced ad's events from the current one's.</summary>
+/// <summary>
+/// A callback of the platform on its way to the service's thread. The sender tells a replaced ad's events from the current one's.
+/// </summary>
 public readonly record struct AdmobBannerRecord(object Sender, AdmobEvent Event, string? Message = null);

@@ -135,7 +135,8 @@ public sealed class AdmobBannerView : AdmobAd
     }
 
     private void PushLoaded() => m_queue.Push(new AdmobBannerRecord(this, AdmobEvent.BannerAdLoaded));
-    private void PushFailed(string error) => m_queue.Push(new AdmobBannerRecord(this, AdmobEvent.BannerAdFailedToLoad, $"Error: '{error}'"));
+    private void PushFailed(string error) =>
+        m_queue.Push(new AdmobBannerRecord(this, AdmobEvent.BannerAdFailedToLoad, $"Error: '{error}'"));
     private void PushOpened() => m_queue.Push(new AdmobBannerRecord(this, AdmobEvent.BannerFullScreenContentOpened));
     private void PushClosed() => m_queue.Push(new AdmobBannerRecord(this, AdmobEvent.BannerFullScreenContentClosed));
 }

@@ -84,7 +84,8 @@ public sealed partial class AdmobBasicService : ThreadLocalService, IAdmobBasicS
             var size = m_bannerView.GetSizeInPixels();
             return ignoreNotch
                 ? size
-                : AdmobBannerOccupancy.ComputeOccupiedSize(size, m_bannerPosition, m_appEnvironmentInfo.UnmodifiedWindowMetrics.SafeMarginPx);
+                : AdmobBannerOccupancy.ComputeOccupiedSize(
+                    size, m_bannerPosition, m_appEnvironmentInfo.UnmodifiedWindowMetrics.SafeMarginPx);
         }
         catch (Exception ex)
         {

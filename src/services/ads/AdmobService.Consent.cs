@@ -9,7 +9,8 @@ public sealed partial class AdmobService
     private bool m_underAgeOfConsent;
 
     public AdmobConsentStatus CurrentConsentStatus => m_consentManager.CurrentConsentStatus;
-    public AdmobPrivacyOptionsRequirementStatus CurrentPrivacyOptionsRequirementStatus => m_consentManager.CurrentPrivacyOptionsRequirementStatus;
+    public AdmobPrivacyOptionsRequirementStatus CurrentPrivacyOptionsRequirementStatus =>
+        m_consentManager.CurrentPrivacyOptionsRequirementStatus;
 
     public bool CanRequestAds() => m_state != State.Disposed && m_consentManager.CanRequestAds();
 

@@ -10,7 +10,8 @@ using KV.Framework.Core.ServiceType.Local;
 namespace KV.Service.Admob;
 
 /// <summary>The ad account's app id, and the devices that get test ads.</summary>
-public readonly struct AdmobGlobalRequestConfiguration(string admobAppId, IReadOnlyList<string> testDevices, IReadOnlyList<string> umpTestDevices)
+public readonly struct AdmobGlobalRequestConfiguration(
+    string admobAppId, IReadOnlyList<string> testDevices, IReadOnlyList<string> umpTestDevices)
 {
     public string AdmobAppId { get; } = admobAppId;
     public IReadOnlyList<string> TestDevices { get; } = ArgumentRules.Present(testDevices);
@@ -57,7 +58,8 @@ public sealed partial class AdmobService(
     public AdmobBannerView? TryCreateSmartBanner(string admobAdUnitId, AdmobAdPosition position) =>
         TryCreate(() => CreateSmartBanner(admobAdUnitId, position));
 
-    public AdmobBannerView? TryCreateSmartBanner(string admobAdUnitId, int x, int y) => TryCreate(() => CreateSmartBanner(admobAdUnitId, x, y));
+    public AdmobBannerView? TryCreateSmartBanner(string admobAdUnitId, int x, int y) =>
+        TryCreate(() => CreateSmartBanner(admobAdUnitId, x, y));
 
     public AdmobInterstitialAd? TryCreateInterstitialAd(string admobAdUnitId) => TryCreate(() => CreateInterstitialAd(admobAdUnitId));
 
@@ -123,7 +125,8 @@ public sealed class AdmobServiceFactory(
         .Provides<IAdmobService>().Provides<IAdmobPrivacyService>().Provides<IAdmobAdminService>()
         .Requires<IAppEnvironmentInfoService>().Build())
 {
-    private readonly AdmobGlobalRequestConfiguration m_config = new(ArgumentRules.Present(admobAppId), testDevices ?? [], umpTestDevices ?? []);
+    private readonly AdmobGlobalRequestConfiguration m_config =
+        new(ArgumentRules.Present(admobAppId), testDevices ?? [], umpTestDevices ?? []);
 
     public override IService Allocate(ServiceContext context) =>
         new AdmobService(context, m_config, platform ?? new DesktopAdsPlatform(), consent ?? new DesktopConsentPlatform());

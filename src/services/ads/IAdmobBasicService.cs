@@ -5,7 +5,9 @@ using KV.Framework.Consumer;
 
 namespace KV.Service.Admob;
 
-/// <summary>The ads as the app uses them. It never throws: until consent is settled, and after a failure, it answers false or zero.</summary>
+/// <summary>
+/// The ads as the app uses them. It never throws: until consent is settled, and after a failure, it answers false or zero.
+/// </summary>
 public partial interface IAdmobBasicService : IBasicService
 {
     bool IsReady { get; }

@@ -16,7 +16,9 @@ public enum AdmobAdPosition
 /// <summary>Carries nothing: every load asks with the platform's default request.</summary>
 public readonly record struct AdmobAdRequest;
 
-/// <summary>Makes the one banner and the one interstitial; a new one replaces the old. The Try forms answer only once it is ready.</summary>
+/// <summary>
+/// Makes the one banner and the one interstitial; a new one replaces the old. The Try forms answer only once it is ready.
+/// </summary>
 public interface IAdmobService : IBasicService
 {
     bool IsReady { get; }

@@ -43,7 +43,8 @@ public sealed class AdmobConsentManagerService(ServiceContext context) : ThreadL
     public Task<ConsentResponse> TryShowPrivacyOptionsFormAsync() =>
         IsIdle ? m_privacyService.TryShowPrivacyOptionsFormAsync() : Task.FromResult(new ConsentResponse(ConsentResult.Failed));
 
-    public Task TestWaitForConsentUpdatedAsync() => WaitForStepAsync(m_updateConsentTask, State.UpdateConsentBegin, State.UpdateConsentWait);
+    public Task TestWaitForConsentUpdatedAsync() =>
+        WaitForStepAsync(m_updateConsentTask, State.UpdateConsentBegin, State.UpdateConsentWait);
 
     public Task TestWaitForAdmobAsync() => WaitForStepAsync(m_admobInitTask, State.AdmobInitBegin, State.AdmobInitWait);
 

@@ -1,6 +1,8 @@
 namespace KV.Service.Admob;
 
-/// <summary>Turns the platform's callbacks into tasks. Each step runs once a launch, but the privacy form may be shown again once closed.</summary>
+/// <summary>
+/// Turns the platform's callbacks into tasks. Each step runs once a launch, but the privacy form may be shown again once closed.
+/// </summary>
 public sealed class AdmobUmpConsentManager(IConsentPlatform consent, IAdsPlatform ads) : IDisposable
 {
     private TaskCompletionSource<ConsentResponse>? m_consentUpdate;
@@ -10,7 +12,8 @@ public sealed class AdmobUmpConsentManager(IConsentPlatform consent, IAdsPlatfor
     private bool m_disposed;
 
     public AdmobConsentStatus CurrentConsentStatus => KnownOrUnknown(consent.ConsentStatus);
-    public AdmobPrivacyOptionsRequirementStatus CurrentPrivacyOptionsRequirementStatus => KnownOrUnknown(consent.PrivacyOptionsRequirementStatus);
+    public AdmobPrivacyOptionsRequirementStatus CurrentPrivacyOptionsRequirementStatus =>
+        KnownOrUnknown(consent.PrivacyOptionsRequirementStatus);
 
     public Task<ConsentResponse> TryUpdateConsentStatusAsync(bool underAgeOfConsent, IReadOnlyList<string> testDeviceHashIds) =>
         Once(ref m_consentUpdate, reply => consent.Update(underAgeOfConsent, testDeviceHashIds, Answering(reply)));
@@ -25,7 +28,8 @@ public sealed class AdmobUmpConsentManager(IConsentPlatform consent, IAdsPlatfor
         return Once(ref m_privacyOptionsForm, reply => consent.ShowPrivacyOptionsForm(Answering(reply)));
     }
 
-    public Task<bool> TryInitializeAdmobAsync() => Once(ref m_initialization, reply => ads.Initialize(isReady => reply.TrySetResult(isReady)));
+    public Task<bool> TryInitializeAdmobAsync() =>
+        Once(ref m_initialization, reply => ads.Initialize(isReady => reply.TrySetResult(isReady)));
 
     public bool CanRequestAds() => Contained.Get(() => consent.CanRequestAds, true);
 

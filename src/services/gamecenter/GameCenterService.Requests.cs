@@ -29,12 +29,15 @@ public sealed partial class GameCenterService
         () => m_adapter.ReportScoreAsync(id, nameId, score),
         () => Stored.SetScore(id, score)));
 
-    public Task<bool> ShowLeaderboardAsync(LeaderboardId id) => OnLeaderboard(id, nameId => Show(() => m_adapter.ShowLeaderboardAsync(id, nameId)));
+    public Task<bool> ShowLeaderboardAsync(LeaderboardId id) =>
+        OnLeaderboard(id, nameId => Show(() => m_adapter.ShowLeaderboardAsync(id, nameId)));
 
     public Task<bool> ShowAchievementsAsync() => Accept(() => Show(m_adapter.ShowAchievementsAsync));
 
-    public Task<LeaderboardReportScore> RequestLocalPlayerLeaderboardScoreAsync(LeaderboardId id, CancellationToken cancellationToken = default) =>
-        OnLeaderboard(id, nameId => DeferSignedIn(() => m_adapter.RequestLocalPlayerLeaderboardInfoAsync(id, nameId), null, cancellationToken));
+    public Task<LeaderboardReportScore> RequestLocalPlayerLeaderboardScoreAsync(
+        LeaderboardId id, CancellationToken cancellationToken = default) =>
+        OnLeaderboard(
+            id, nameId => DeferSignedIn(() => m_adapter.RequestLocalPlayerLeaderboardInfoAsync(id, nameId), null, cancellationToken));
 
     public Task<string?> RequestServerSideAccessAsync(CancellationToken cancellationToken) =>
         Accept(() => DeferSignedIn(m_adapter.RequestServerSideAccessAsync, null, cancellationToken));
@@ -45,7 +48,8 @@ public sealed partial class GameCenterService
         !IsCorrectThread ? Refuse<T>("Called from incorrect thread") : !IsRunning ? Refuse<T>("Called from incorrect state") : request();
 
     private Task<T> OnLeaderboard<T>(LeaderboardId id, Func<string, Task<T>> request) =>
-        Accept(() => Stored.TryGetScoreRecord(id, out var record) ? request(record.AdapterIdString) : Refuse<T>($"Unknown leaderboardId: {id}"));
+        Accept(() =>
+            Stored.TryGetScoreRecord(id, out var record) ? request(record.AdapterIdString) : Refuse<T>($"Unknown leaderboardId: {id}"));
 
     private Task<T> Defer<T>(Func<Task<T>> start, Func<T, T>? finish, CancellationToken cancellationToken = default)
     {

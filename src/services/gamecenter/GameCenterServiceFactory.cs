@@ -8,7 +8,8 @@ namespace KV.Service.GameCenter;
 
 /// <summary>The datastore record of the report cache, the platform's adapter, and what the app reports to it.</summary>
 public readonly struct GameCenterServiceCreateInfo(
-    DataId dataId, IGameCenterAdapter adapter, AchievementDefinition[] achievementDefinitions, LeaderboardDefinition[] leaderboardDefinitions)
+    DataId dataId, IGameCenterAdapter adapter, AchievementDefinition[] achievementDefinitions,
+        LeaderboardDefinition[] leaderboardDefinitions)
 {
     public DataId DataId { get; } = ArgumentRules.Valid(dataId, dataId.IsValid, "Must be valid");
     public IGameCenterAdapter Adapter { get; } = ArgumentRules.Present(adapter);

@@ -33,7 +33,8 @@ public sealed class ReportCache : FBPersistentObject, IEquatable<ReportCache>
     public void SetAchievementProgress(AchievementId id, AchievementProgress progress) =>
         Store(m_achievementDict, id, m_achievementDict[id] with { Progress = progress });
 
-    public void SetScore(LeaderboardId id, LeaderboardScore score) => Store(m_leaderboardDict, id, m_leaderboardDict[id] with { Score = score });
+    public void SetScore(LeaderboardId id, LeaderboardScore score) =>
+        Store(m_leaderboardDict, id, m_leaderboardDict[id] with { Score = score });
 
     public override void SetDefaults()
     {

@@ -63,7 +63,8 @@ internal sealed class KeyboardAdapter(IKeyboardPlatform platform)
         m_requestData = null;
     }
 
-    private sealed record RequestData(IScreenKeyboard ActiveKeyboard, CancellationToken CancellationToken, TaskCompletionSource<string> Reply)
+    private sealed record RequestData(
+        IScreenKeyboard ActiveKeyboard, CancellationToken CancellationToken, TaskCompletionSource<string> Reply)
     {
         public void Cancel()
         {

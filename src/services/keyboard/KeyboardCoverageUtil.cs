@@ -24,7 +24,8 @@ public static class KeyboardCoverageUtil
         if (keyboard.RawWidth == 0 || keyboard.RawHeight == 0 || raw.RawWidth == 0 || raw.RawHeight == 0)
             return default;
 
-        var element = PxRectangle.Create(raw.RawX - padding, raw.RawY - padding, raw.RawWidth + (2 * padding), raw.RawHeight + (2 * padding));
+        var element =
+            PxRectangle.Create(raw.RawX - padding, raw.RawY - padding, raw.RawWidth + (2 * padding), raw.RawHeight + (2 * padding));
         if (!element.Intersects(keyboard))
             return default;
 
@@ -58,14 +59,17 @@ public static class KeyboardCoverageUtil
         Side? best = null;
         foreach (var side in sides)
         {
-            if (side.Room > 0 && (best is not { } other || side.Room > other.Room || (side.Room == other.Room && side.Distance < other.Distance)))
+            if (side.Room > 0
+                && (best is not { } other || side.Room > other.Room || (side.Room == other.Room && side.Distance < other.Distance)))
                 best = side;
         }
 
         return best;
     }
 
-    /// <summary><c>Shift</c> clears the keyboard; <c>ShiftToEdge</c> reaches the screen's edge, which is as far as the element goes.</summary>
+    /// <summary>
+    /// <c>Shift</c> clears the keyboard; <c>ShiftToEdge</c> reaches the screen's edge, which is as far as the element goes.
+    /// </summary>
     private readonly record struct Side(MoveDirection Direction, int Room, int Size, int Shift, int ShiftToEdge)
     {
         public int Distance => Math.Abs(Shift);

@@ -32,9 +32,11 @@ public sealed class ReviewAdapter(IReviewStore store) : IReviewCoreAdapter
         return new(g_pollInterval);
     }
 
-    private static ReviewFlowStatus ToStatus(int errorCode) => errorCode is >= 0 and <= 3 ? (ReviewFlowStatus)errorCode : ReviewFlowStatus.Unknown;
+    private static ReviewFlowStatus ToStatus(int errorCode) =>
+        errorCode is >= 0 and <= 3 ? (ReviewFlowStatus)errorCode : ReviewFlowStatus.Unknown;
 
-    private static Pending Await<TAnswer, TResult>(Task<TAnswer> operation, TaskCompletionSource<TResult> reply, Func<TAnswer, TResult> convert) =>
+    private static Pending Await<TAnswer, TResult>(
+        Task<TAnswer> operation, TaskCompletionSource<TResult> reply, Func<TAnswer, TResult> convert) =>
         new(operation, () => Contained.Answer(reply, () => reply.TrySetResult(convert(operation.GetAwaiter().GetResult()))));
 
     private sealed record Pending(Task Operation, Action Answer);
@@ -43,4 +45,9 @@ public sealed class ReviewAdapter(IReviewStore store) : IReviewCoreAdapter
     {
         public object? Info { get; } = info;
     }
+}
+
+public static class ReviewCoreAdaperFactory
+{
+    public static IReviewCoreAdapter Create() => new ReviewAdapter(new DesktopReviewStore());
 }

@@ -36,7 +36,7 @@ public sealed class ReviewCoreServiceFactory(IReviewCoreAdapter adapter)
     private readonly IReviewCoreAdapter m_adapter = ArgumentRules.Present(adapter);
 
     public ReviewCoreServiceFactory()
-        : this(new ReviewAdapter(new DesktopReviewStore()))
+        : this(ReviewCoreAdaperFactory.Create())
     {
     }
 

@@ -10,7 +10,9 @@ using KV.Service.SaveCoordinator;
 
 namespace KV.Service.Review;
 
-/// <summary>Keeps the review state. A launch counts only in a run that consults it, and after a failure it never recommends asking.</summary>
+/// <summary>
+/// Keeps the review state. A launch counts only in a run that consults it, and after a failure it never recommends asking.
+/// </summary>
 public sealed class ReviewService : PersistedStateService<ReviewState>, IReviewService
 {
     private readonly IReviewCoreService? m_review;

@@ -13,7 +13,8 @@ internal static class WaitingDialog
     public static ProgressIndicatorBase Spinner(this AThemeCoreControlFactory factory, ProgressIndicatorSize size) =>
         factory.CreateCircularProgressIndicator(ProgressIndicatorType.Indeterminate, 0, size).Centered();
 
-    public static Label Line(this AThemeCoreControlFactory factory, string text, FontStyle style) => factory.CreateLabel(text, style).Centered();
+    public static Label Line(this AThemeCoreControlFactory factory, string text, FontStyle style) =>
+        factory.CreateLabel(text, style).Centered();
 
     public static StackLayout Column(this AThemeCoreControlFactory factory, params ReadOnlySpan<UIElement?> children) =>
         new StackLayout(factory.Context).Centered().Holding(children);

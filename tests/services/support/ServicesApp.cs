@@ -35,7 +35,8 @@ public abstract class ServicesApp : IDisposable
             MoreServices = registry =>
             {
                 var records = new DatastoreConfig([DatastoreRig.First, DatastoreRig.Second]);
-                registry.Register(new StorageConfigServiceFactory(StorageConfigServiceCreateInfo.CreateDefault("", () => m_folder.FullName)));
+                registry.Register(
+                    new StorageConfigServiceFactory(StorageConfigServiceCreateInfo.CreateDefault("", () => m_folder.FullName)));
                 registry.Register(
                     new AsynchronousServiceFactory(new AsyncDatastoreServiceProxyFactory(), new AsyncDatastoreServiceImplFactory(records)),
                     registry.CreateServiceGroupId());

@@ -12,7 +12,8 @@ public static class GameAudioCatalog
 
     public static readonly AudioPlaybackVariation CardSlideVariation = new(-CardPitchCents, CardPitchCents, CardGainCutDb, 0);
     public static readonly AudioPlaybackVariation CardFocusVariation = new(0, 0, CardGainCutDb, 0);
-    public static readonly AudioPlaybackVariation FireworksVariation = AudioPlaybackVariation.FromPitchCents(-CardPitchCents, CardPitchCents);
+    public static readonly AudioPlaybackVariation FireworksVariation =
+        AudioPlaybackVariation.FromPitchCents(-CardPitchCents, CardPitchCents);
     public static readonly AudioClipVoices CardDealVoices = Takes(CardDeal1, CardDeal6, 4, CardSlideVariation);
 
     public static PlatformCatalog<GameSoundId, AudioClipVoices> Create() => new PlatformCatalogBuilder<GameSoundId, AudioClipVoices>()

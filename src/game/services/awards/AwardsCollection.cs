@@ -115,11 +115,13 @@ public static partial class AwardsCollection
     }
 
     /// <summary>Only the awards that Spades can earn on its own are known to the game service.</summary>
-    private static AwardId ServiceId(int id) => new(id == GENERAL_SMELLS_LIKE_VICTORY || GroupOf(id) == SPADES_NOVICE ? $"award_{id}" : "", 0);
+    private static AwardId ServiceId(int id) =>
+        new(id == GENERAL_SMELLS_LIKE_VICTORY || GroupOf(id) == SPADES_NOVICE ? $"award_{id}" : "", 0);
 
     private static AwardEntry Feat(int id, string name, string description, int value = 0, bool isSecret = false) =>
         new(id, ServiceId(id), name, description, value, isSecret);
 
     private static IEnumerable<AwardEntry> Ladder(int firstId, string game, string description) => g_levelNames.Select((level, index) =>
-        new AwardEntry(firstId + index, ServiceId(firstId + index), $"{game} {level}", description, LadderWins[index], AwardInfoFlags.Medal));
+        new AwardEntry(
+            firstId + index, ServiceId(firstId + index), $"{game} {level}", description, LadderWins[index], AwardInfoFlags.Medal));
 }

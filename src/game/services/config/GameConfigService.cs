@@ -40,7 +40,8 @@ public sealed class GameConfigServiceFactory(GameConfigCreateInfo createInfo) : 
         .Provides<IAdConfig>().Provides<IRulesetConfig>().Provides<ISaveConfig>().Provides<ISessionSeedConfig>()
         .Provides<IAppInfoConfig>().Provides<IQuitPolicyConfig>().Requires<StorageConfigService>().Build())
 {
-    private readonly GameConfigCreateInfo m_createInfo = ArgumentRules.Valid(createInfo, !createInfo.IsDefault, "Must be valid (was default)");
+    private readonly GameConfigCreateInfo m_createInfo =
+        ArgumentRules.Valid(createInfo, !createInfo.IsDefault, "Must be valid (was default)");
 
     public override IService Allocate(ServiceContext context) => new GameConfigService(context, m_createInfo);
 }

@@ -22,7 +22,8 @@ public readonly record struct QuitPolicyConfigData
 
     public QuitPolicyConfigData(GameQuitPolicy quitPolicy)
     {
-        QuitPolicy = ArgumentRules.Valid(quitPolicy, Enum.IsDefined(quitPolicy), $"A valid quit policy must be supplied (was {quitPolicy})");
+        QuitPolicy =
+            ArgumentRules.Valid(quitPolicy, Enum.IsDefined(quitPolicy), $"A valid quit policy must be supplied (was {quitPolicy})");
         m_supplied = true;
     }
 

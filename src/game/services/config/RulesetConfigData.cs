@@ -15,7 +15,8 @@ public interface IRulesetConfig : IBasicService
 public readonly record struct RulesetConfigData
 {
     public RulesetConfigData(CoreRuleset gameRuleset) =>
-        GameRuleset = ArgumentRules.Valid(gameRuleset, gameRuleset != CoreRuleset.Invalid, "A valid ruleset must be supplied (was Invalid)");
+        GameRuleset =
+            ArgumentRules.Valid(gameRuleset, gameRuleset != CoreRuleset.Invalid, "A valid ruleset must be supplied (was Invalid)");
 
     public CoreRuleset GameRuleset { get; }
     public bool IsDefault => GameRuleset == CoreRuleset.Invalid;

@@ -4,7 +4,9 @@ namespace CardGame.Profile;
 
 public interface IGameHelpState : IMenuSettings<int>;
 
-/// <summary>The variants whose rules help has been shown. A key is the ruleset in the high 16 bits and the variant in the low ones.</summary>
+/// <summary>
+/// The variants whose rules help has been shown. A key is the ruleset in the high 16 bits and the variant in the low ones.
+/// </summary>
 public sealed class GameHelpState() : MenuSettingsTable<int>((uint)PersistentTables.GameHelpState), IGameHelpState
 {
     protected override int ToEntryId(int saveId) => saveId;

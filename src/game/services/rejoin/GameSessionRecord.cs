@@ -52,7 +52,8 @@ public readonly record struct GameSessionRecord
     public static bool IsValidPort(int port) => port is >= 1 and <= ushort.MaxValue;
 
     public GameSessionRecord WithLastSeen(DateTimeOffset lastSeen) =>
-        IsDefault ? throw new InvalidOperationException("a default record has nothing to update") : new(ServerName, Port, Reconnect, lastSeen);
+        IsDefault
+            ? throw new InvalidOperationException("a default record has nothing to update") : new(ServerName, Port, Reconnect, lastSeen);
 
     public override string ToString() => $"Server:{ServerName}:{Port} Reconnect:{Reconnect} LastSeen:{LastSeen:O}";
 }

@@ -72,5 +72,6 @@ public static class GameSpeedPresets
     private static int EndRoundStep(int step) => SpeedStep(GameSettingsLimits.DelayEndRoundMin, GameSettingsLimits.DelayEndRoundMax, step);
     private static bool IsPreset(SpeedSetting setting) => setting is >= SpeedSetting.Slow and <= SpeedSetting.VeryFast;
     private static int PresetNumber(SpeedSetting setting) => (int)(IsPreset(setting) ? setting : SpeedSetting.Normal);
-    private static SpeedSetting RequirePreset(SpeedSetting setting) => ArgumentRules.InRange(setting, IsPreset(setting), "not a speed preset");
+    private static SpeedSetting RequirePreset(SpeedSetting setting) =>
+        ArgumentRules.InRange(setting, IsPreset(setting), "not a speed preset");
 }

@@ -12,7 +12,8 @@ public interface IStatsGameWhistKnockout : IStatsBase
 }
 
 /// <summary>The statistics of Knockout whist.</summary>
-public sealed class StatsGameWhistKnockout() : AStatsBase(PersistentTables.StatsWhistKnockout, "StatsGameWhistKnockout", 2, g_feats), IStatsGameWhistKnockout
+public sealed class StatsGameWhistKnockout() : AStatsBase(
+    PersistentTables.StatsWhistKnockout, "StatsGameWhistKnockout", 2, g_feats), IStatsGameWhistKnockout
 {
     private static readonly Feat[] g_feats =
     [

@@ -8,7 +8,8 @@ public interface IStatsGameWhistRomanian : IStatsBase
 }
 
 /// <summary>The statistics of Romanian whist.</summary>
-public sealed class StatsGameWhistRomanian() : AStatsBase(PersistentTables.StatsWhistRomanian, "StatsWhistRomanian", 2, g_feats), IStatsGameWhistRomanian
+public sealed class StatsGameWhistRomanian() : AStatsBase(
+    PersistentTables.StatsWhistRomanian, "StatsWhistRomanian", 2, g_feats), IStatsGameWhistRomanian
 {
     private static readonly Feat[] g_feats =
     [

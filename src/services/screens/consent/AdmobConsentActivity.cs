@@ -21,7 +21,9 @@ using ExceptionHelper = KV.Base.Threading.ExceptionHelper;
 
 namespace KV.Service.Admob;
 
-/// <summary>Runs the whole consent flow by itself, optionally after another screen. A slow flow can be skipped; the result is always true.</summary>
+/// <summary>
+/// Runs the whole consent flow by itself, optionally after another screen. A slow flow can be skipped; the result is always true.
+/// </summary>
 public sealed class AdmobConsentActivity : ThemeDialogActivity
 {
     private static readonly TimeSpan g_skipAllowDelay = TimeSpan.FromSeconds(5);
@@ -56,7 +58,8 @@ public sealed class AdmobConsentActivity : ThemeDialogActivity
         m_progressLabel = factory.CreateLabel(".Loading", FontStyle.Default).AtNearEdge();
         m_progressLabel.FontColor = default;
         m_skipButton = factory.CreateTextButton(ButtonType.Contained, "Skip", FontStyle.Default, m_cmdSkip);
-        (m_skipButton.AlignmentX, m_skipButton.AlignmentY, m_skipButton.DesiredVisibility) = (ItemAlignment.Far, ItemAlignment.Near, ItemVisibility.Hidden);
+        (m_skipButton.AlignmentX, m_skipButton.AlignmentY, m_skipButton.DesiredVisibility) =
+            (ItemAlignment.Far, ItemAlignment.Near, ItemVisibility.Hidden);
         var progress = new StackLayout(ElementContext)
         {
             Orientation = LayoutOrientation.Horizontal,
@@ -64,7 +67,8 @@ public sealed class AdmobConsentActivity : ThemeDialogActivity
             AlignmentY = ItemAlignment.Far,
         };
         var content = factory.Overlapping(m_skipButton, progress.Holding(m_progressLabel, m_progressIndicator));
-        m_main = new SafeMarginAwareContentControl(ElementContext) { Content = content, DesiredVisibility = ItemVisibility.Hidden }.Stretched();
+        m_main =
+            new SafeMarginAwareContentControl(ElementContext) { Content = content, DesiredVisibility = ItemVisibility.Hidden }.Stretched();
         SetUI(m_main);
     }
 
@@ -147,7 +151,8 @@ public sealed class AdmobConsentActivity : ThemeDialogActivity
             var update = m_admobAdmin.TryUpdateConsentStatusAsync(underAgeOfConsent: false);
             await ShowSubActivityAsync();
             cancellationToken.ThrowIfCancellationRequested();
-            (Visibility, m_main.DesiredVisibility, m_progressIndicator.Value, m_showUI) = (ActivityVisibility.Visible, ItemVisibility.Visible, 0, true);
+            (Visibility, m_main.DesiredVisibility, m_progressIndicator.Value, m_showUI) =
+                (ActivityVisibility.Visible, ItemVisibility.Visible, 0, true);
 
             await update;
             cancellationToken.ThrowIfCancellationRequested();

@@ -47,7 +47,8 @@ public abstract class ExternalFormActivity : SafeMarginAwareThemeActivity
         var factory = ThemeControlFactory;
         m_progressIndicator = factory.Spinner(ProgressIndicatorSize.Normal);
         m_backButton = CreateBackButton(StandardButtonKind.ActivityBack).Centered();
-        SetUI(factory.CreateDialog(DialogSize.Minimal, factory.Line(m_caption, FontStyle.Header), factory.Column(m_progressIndicator, m_backButton)));
+        SetUI(factory.CreateDialog(
+            DialogSize.Minimal, factory.Line(m_caption, FontStyle.Header), factory.Column(m_progressIndicator, m_backButton)));
     }
 
     protected override void ActivityUpdate(in AppTime time)

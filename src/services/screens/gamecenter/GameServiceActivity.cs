@@ -27,7 +27,8 @@ public sealed class GameServiceActivity : SafeMarginAwareThemeActivity
     {
     }
 
-    public GameServiceActivity(ThemeUIActivityContext context, ActivityCreateInfo activityCreateInfo, GameServiceMode mode, LeaderboardId id = default)
+    public GameServiceActivity(
+        ThemeUIActivityContext context, ActivityCreateInfo activityCreateInfo, GameServiceMode mode, LeaderboardId id = default)
         : base(context, activityCreateInfo, typeof(bool))
     {
         EnableFlag(ActivityState.Flag.Firewall | ActivityState.Flag.Init);
@@ -72,7 +73,8 @@ public sealed class GameServiceActivity : SafeMarginAwareThemeActivity
         switch (state)
         {
             case State.SignInBegin:
-                m_signInTask = SchedulePush<GameCenterSignInResult>(new GameServiceSignInActivity(ThemeActivityContext, DefaultCreateInfo, m_mode));
+                m_signInTask =
+                    SchedulePush<GameCenterSignInResult>(new GameServiceSignInActivity(ThemeActivityContext, DefaultCreateInfo, m_mode));
                 return State.SignInWait;
             case State.SignInWait when m_signInTask is not { IsCompleted: false }:
                 return State.ShowBegin;
@@ -95,7 +97,8 @@ public sealed class GameServiceActivity : SafeMarginAwareThemeActivity
         var factory = ThemeControlFactory;
         m_progressIndicator = factory.Spinner(ProgressIndicatorSize.Large);
         var content = factory.Column(
-            factory.Line(GetShowString(m_mode), FontStyle.Default), m_progressIndicator, factory.Line(Strings.PleaseWait, FontStyle.Header));
+            factory.Line(
+                GetShowString(m_mode), FontStyle.Default), m_progressIndicator, factory.Line(Strings.PleaseWait, FontStyle.Header));
         SetUI(factory.CreateDialog(DialogSize.Minimal, content, CreateBackButton(StandardButtonKind.Back).Centered()));
         m_showTask = ShowGameServiceWindow(m_gameCenter, m_mode, m_leaderboardId);
         return State.ShowWait;

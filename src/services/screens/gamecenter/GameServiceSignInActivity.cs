@@ -108,12 +108,14 @@ public sealed class GameServiceSignInActivity : SafeMarginAwareThemeActivity
         switch (state)
         {
             case State.SignInBegin:
-                m_signInTask = SchedulePush<GameCenterSignInResult>(new CustomGameCenterSignInActivity(ThemeActivityContext, DefaultCreateInfo));
+                m_signInTask =
+                    SchedulePush<GameCenterSignInResult>(new CustomGameCenterSignInActivity(ThemeActivityContext, DefaultCreateInfo));
                 return State.SignInWait;
             case State.SignInWait when m_signInTask is not { IsCompleted: false }:
                 return State.CloseBegin;
             case State.CloseBegin:
-                SchedulePop(true, m_gameCenter.IsPlayerAuthenticated ? GameCenterSignInResult.SignInSuccess : GameCenterSignInResult.UserCancelled);
+                SchedulePop(
+                    true, m_gameCenter.IsPlayerAuthenticated ? GameCenterSignInResult.SignInSuccess : GameCenterSignInResult.UserCancelled);
                 return State.Closed;
             default:
                 return state;

@@ -13,14 +13,19 @@ public readonly record struct TableLayoutSettings
         int hudNameTextScalePercent, int hudPointsTextScalePercent, int scoreTextScalePercent, int tricksCardScalePercent,
         FlatNorthMatMode flatNorthMatMode, bool preferFewestRows, CardSizeSetting cardSize, int hudDealerScalePercent)
     {
-        HudNameTextScalePercent = Require(hudNameTextScalePercent, ClampTextScalePercent(hudNameTextScalePercent) == hudNameTextScalePercent, "out of range");
-        HudPointsTextScalePercent = Require(hudPointsTextScalePercent, ClampTextScalePercent(hudPointsTextScalePercent) == hudPointsTextScalePercent, "out of range");
-        ScoreTextScalePercent = Require(scoreTextScalePercent, ClampTextScalePercent(scoreTextScalePercent) == scoreTextScalePercent, "out of range");
-        TricksCardScalePercent = Require(tricksCardScalePercent, ClampTricksCardScalePercent(tricksCardScalePercent) == tricksCardScalePercent, "out of range");
+        HudNameTextScalePercent =
+            Require(hudNameTextScalePercent, ClampTextScalePercent(hudNameTextScalePercent) == hudNameTextScalePercent, "out of range");
+        HudPointsTextScalePercent = Require(
+            hudPointsTextScalePercent, ClampTextScalePercent(hudPointsTextScalePercent) == hudPointsTextScalePercent, "out of range");
+        ScoreTextScalePercent =
+            Require(scoreTextScalePercent, ClampTextScalePercent(scoreTextScalePercent) == scoreTextScalePercent, "out of range");
+        TricksCardScalePercent =
+            Require(tricksCardScalePercent, ClampTricksCardScalePercent(tricksCardScalePercent) == tricksCardScalePercent, "out of range");
         FlatNorthMatMode = Require(flatNorthMatMode, IsValid(flatNorthMatMode), "not a mode");
         PreferFewestRows = preferFewestRows;
         CardSize = Require(cardSize, IsValid(cardSize), "not a card size");
-        HudDealerScalePercent = Require(hudDealerScalePercent, ClampHudDealerScalePercent(hudDealerScalePercent) == hudDealerScalePercent, "out of range");
+        HudDealerScalePercent =
+            Require(hudDealerScalePercent, ClampHudDealerScalePercent(hudDealerScalePercent) == hudDealerScalePercent, "out of range");
         m_isValid = true;
     }
 

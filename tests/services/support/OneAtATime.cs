@@ -1,0 +1,2 @@
+// The exception log is process-wide: a failure that one test provokes would fail another test's app.
+[assembly: CollectionBehavior(DisableTestParallelization = true)]
