@@ -9,7 +9,8 @@ internal struct InlineFocusBasedInputSenderKeyboard(in ModuleContext context, Us
 {
     public const int MaxConcurrentKeys = 8;
 
-    public InlineFocusBasedInputSender Sender = new(context, userId, ActivityFocusType.Keyboard, CreateKeyEndEvent, MaxConcurrentKeys, debugName);
+    public InlineFocusBasedInputSender Sender =
+        new(context, userId, ActivityFocusType.Keyboard, CreateKeyEndEvent, MaxConcurrentKeys, debugName);
 
     public readonly ActivityEventSendResult TrySendKeyboardEvent(
         int sourceId, ActivityEventTransactionState state, bool isRepeat, VirtualKey key) =>

@@ -7,7 +7,9 @@ using KV.Base.Time;
 
 namespace KV.Activity3.Stack.Module.Input;
 
-/// <summary>One user's pointer: a press is captured by the activity under it, hover follows the pointer, scrolling goes by position.</summary>
+/// <summary>
+/// One user's pointer: a press is captured by the activity under it, hover follows the pointer, scrolling goes by position.
+/// </summary>
 internal struct InlineHitBasedInputSender(in ModuleContext context, UserId userId, string debugName)
 {
     private InlineStateEventSender m_clickSender =
@@ -36,7 +38,8 @@ internal struct InlineHitBasedInputSender(in ModuleContext context, UserId userI
             EndHover(timestamp, isTouch);
         }
 
-        return m_clickSender.TrySend(Click(new(timestamp, UserId, state, isRepeat, isTouch) { Param1 = screenPositionPx }), screenPositionPx);
+        return m_clickSender.TrySend(
+            Click(new(timestamp, UserId, state, isRepeat, isTouch) { Param1 = screenPositionPx }), screenPositionPx);
     }
 
     /// <summary>A touch never opens a hover; it only closes one that the pointer has left.</summary>
@@ -62,7 +65,8 @@ internal struct InlineHitBasedInputSender(in ModuleContext context, UserId userI
 
         m_lastHoverScreenPositionPx = screenPositionPx;
         return m_hoverSender.TrySend(
-            Hover(new(timestamp, UserId, ActivityEventTransactionState.Begin, isRepeat, IsTouch: false) { Param1 = screenPositionPx }), found);
+            Hover(new(timestamp, UserId, ActivityEventTransactionState.Begin, isRepeat, IsTouch: false) { Param1 = screenPositionPx }),
+            found);
     }
 
     public ActivityEventSendResult TrySendScrollWheelEvent(
@@ -118,10 +122,14 @@ internal struct InlineHitBasedInputSender(in ModuleContext context, UserId userI
     private static ActivityId TargetId(in InlineStateEventSender sender) => sender.TryGetHistoryTarget().Activity?.WinActivityId ?? default;
 
     private static StateEvent Click(in StateEventInfo info) =>
-        new(new ActivityClickBasicEvent(info.Timestamp, info.UserId, info.TransactionState, info.IsRepeat, info.Param1, info.IsTouch), info);
+        new(
+            new ActivityClickBasicEvent(info.Timestamp, info.UserId, info.TransactionState, info.IsRepeat, info.Param1, info.IsTouch),
+            info);
 
     private static StateEvent Hover(in StateEventInfo info) =>
-        new(new ActivityHoverBasicEvent(info.Timestamp, info.UserId, info.TransactionState, info.IsRepeat, info.Param1, info.IsTouch), info);
+        new(
+            new ActivityHoverBasicEvent(info.Timestamp, info.UserId, info.TransactionState, info.IsRepeat, info.Param1, info.IsTouch),
+            info);
 
     private static StateEvent CreateTargetEndEventClick(in StateEventInfo lastKnownInfo) => Click(Canceled(lastKnownInfo));
 
@@ -134,5 +142,8 @@ internal struct InlineHitBasedInputSender(in ModuleContext context, UserId userI
         new(kind, UserId, sender.HasHistory, TargetId(sender), sender.HasHistory ? 1 : 0, MaxConcurrent: 1);
 
     private void EndHover(MillisecondTickCount32 timestamp, bool isTouch) => m_hoverSender.TrySendViaHistory(
-        Hover(new(timestamp, UserId, ActivityEventTransactionState.End, IsRepeat: false, isTouch) { Param1 = m_lastHoverScreenPositionPx }));
+        Hover(new(timestamp, UserId, ActivityEventTransactionState.End, IsRepeat: false, isTouch)
+        {
+            Param1 = m_lastHoverScreenPositionPx,
+        }));
 }

@@ -12,9 +12,11 @@ internal sealed class ActivityInspectNotifier
     public int ListenerCount => m_listeners.Count;
 
     public void AddListener(IActivityInspectListener listener) =>
-        m_listeners.Add(IndexOf(listener) < 0 ? new(listener) : throw new ArgumentException("listener is already registered", nameof(listener)));
+        m_listeners.Add(
+            IndexOf(listener) < 0 ? new(listener) : throw new ArgumentException("listener is already registered", nameof(listener)));
 
-    public bool RemoveListener(IActivityInspectListener listener) => IndexOf(listener) is >= 0 and var i && m_listeners.Remove(m_listeners[i]);
+    public bool RemoveListener(IActivityInspectListener listener) =>
+        IndexOf(listener) is >= 0 and var i && m_listeners.Remove(m_listeners[i]);
 
     public void Record(in ActivityInspectChangeRecord record)
     {

@@ -6,7 +6,8 @@ namespace KV.Activity3.Inspect;
 
 /// <summary>Answers from the tree and the notifier, after checking that the stack system isn't in the middle of a call.</summary>
 internal sealed class ActivityInspector(
-    ActivityStackSystem system, ActivityStackTree tree, ActivityInspectNotifier notifier, ActivityModuleInspectionRegistry moduleInspections)
+    ActivityStackSystem system, ActivityStackTree tree, ActivityInspectNotifier notifier,
+    ActivityModuleInspectionRegistry moduleInspections)
     : IActivityInspector
 {
     private readonly ActivityStackSystem m_system = system ?? throw new ArgumentNullException(nameof(system));

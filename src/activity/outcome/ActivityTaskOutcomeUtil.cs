@@ -22,7 +22,9 @@ public static class ActivityTaskOutcomeUtil
 
         result = task.IsCompletedSuccessfully ? task.Result : default;
         fault = task.IsFaulted ? Unwrap(task.Exception) : null;
-        return task.IsCanceled ? ActivityTaskOutcome.Canceled : task.IsFaulted ? ActivityTaskOutcome.Faulted : ActivityTaskOutcome.Completed;
+        return task.IsCanceled ? ActivityTaskOutcome.Canceled
+            : task.IsFaulted ? ActivityTaskOutcome.Faulted
+            : ActivityTaskOutcome.Completed;
     }
 
     public static Exception Unwrap(AggregateException? exception) => exception switch

@@ -7,7 +7,8 @@ internal sealed class ActivityToStackLookup(ActivityInspectNotifier inspectNotif
 {
     private readonly Dictionary<Activity, ActivityStack> m_activityToStackNode = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<ActivityId, Activity> m_activityIdToActivity = [];
-    private readonly ActivityInspectNotifier m_inspectNotifier = inspectNotifier ?? throw new ArgumentNullException(nameof(inspectNotifier));
+    private readonly ActivityInspectNotifier m_inspectNotifier =
+        inspectNotifier ?? throw new ArgumentNullException(nameof(inspectNotifier));
 
     public bool IsEmpty => m_activityToStackNode.Count == 0;
 

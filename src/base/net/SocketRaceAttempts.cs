@@ -6,6 +6,9 @@ namespace KV.Base.Net;
 /// <summary>TCP connection attempts with a time-out each, grouped by address family.</summary>
 public sealed class SocketRaceAttempts(TimeSpan attemptTimeout) : IRaceAttempts<IPEndPoint, Socket>
 {
+    // A timer can't wait longer than about 49 days, and refuses to be asked.
+    private static readonly TimeSpan g_longestTimer = TimeSpan.FromMilliseconds(uint.MaxValue - 1);
+
     private readonly TimeSpan m_attemptTimeout = attemptTimeout > TimeSpan.Zero
         ? attemptTimeout
         : throw new ArgumentOutOfRangeException(nameof(attemptTimeout), attemptTimeout, "an attempt has to be given some time to answer");
@@ -17,7 +20,7 @@ public sealed class SocketRaceAttempts(TimeSpan attemptTimeout) : IRaceAttempts<
     {
         ArgumentNullException.ThrowIfNull(item);
         using var deadline = CancellationTokenSource.CreateLinkedTokenSource(cancellationToken);
-        deadline.CancelAfter(m_attemptTimeout);
+        deadline.CancelAfter(m_attemptTimeout < g_longestTimer ? m_attemptTimeout : Timeout.InfiniteTimeSpan);
 
         var socket = new Socket(item.AddressFamily, SocketType.Stream, ProtocolType.Tcp);
         try

@@ -36,7 +36,8 @@ public sealed class RandomTreeTests
         tasks[stage.Root] = stage.RootTask;
         stage.Dispose();
         stackSystem.DebugSanityCheck();
-        Assert.All(tasks, entry => Assert.Equal((true, 1, false), (entry.Value.IsCompleted, entry.Key.Disposals, entry.Key.SawBrokenTransaction)));
+        Assert.All(
+            tasks, entry => Assert.Equal((true, 1, false), (entry.Value.IsCompleted, entry.Key.Disposals, entry.Key.SawBrokenTransaction)));
         Assert.Distinct(tasks.Keys.SelectMany(probe => probe.Completed));
     }
 

@@ -1,4 +1,7 @@
+using KV.Activity3.Event;
 using KV.Activity3.Outcome;
+using KV.Activity3.Stack;
+using KV.Activity3.Stack.Transition.SimpleFade;
 using KV.Base.Input;
 using KV.Base.MathEx.Dp;
 using KV.Base.MathEx.Pixel;
@@ -58,6 +61,30 @@ public sealed class StackTests : IDisposable
         m_stage.Root.OnUpdate = m_stage.Layout;
         m_stage.Frames(1);
         Assert.Equal("Layout must be called from the system context", m_stage.RootTask.Exception?.InnerException?.Message);
+    }
+
+    [Fact]
+    public void A_record_that_cannot_be_applied_fails_one_frame_and_loses_nothing_behind_it()
+    {
+        var queue = new ActivityEventQueue();
+        using var system = new ActivityStackSystem(new StackTransitionFactory(), queue, new(), m_stage.StackSystem.CurrentWindowMetrics);
+        queue.Push(default(BasicActivityEvent));
+        queue.Push(new ActivityCompletedBasicEvent(m_stage.Root, Task.CompletedTask));
+
+        Assert.Equal("Nop", Assert.Throws<NotSupportedException>(system.EndFrame).Message);
+        Assert.False(system.IsIdle);
+        system.EndFrame();
+        Assert.True(system.IsIdle);
+    }
+
+    [Fact]
+    public void A_system_disposed_by_one_of_its_activities_ends_every_task_and_stays_disposed()
+    {
+        var child = m_stage.PushOn(m_stage.Root, out var task);
+        child.OnUpdate = m_stage.StackSystem.Dispose;
+
+        Assert.Throws<ObjectDisposedException>(() => m_stage.Frames(1));
+        Assert.Equal((true, true, 1, 1), (task.IsCanceled, m_stage.RootTask.IsCanceled, child.Disposals, m_stage.Root.Disposals));
     }
 
     [Fact]

@@ -68,7 +68,8 @@ internal sealed class Probe : Activity
 
     private bool Track(string kind, ActivityEventTransactionState state, bool isRepeat)
     {
-        SawBrokenTransaction |= !(isRepeat ? Open.Contains(kind) : state == ActivityEventTransactionState.Begin ? Open.Add(kind) : Open.Remove(kind));
+        SawBrokenTransaction |=
+            !(isRepeat ? Open.Contains(kind) : state == ActivityEventTransactionState.Begin ? Open.Add(kind) : Open.Remove(kind));
         if (!isRepeat)
         {
             Input.Add($"{kind} {state}");

@@ -41,6 +41,16 @@ public class ConnectionRaceTests
     }
 
     [Fact]
+    public async Task A_host_is_looked_up_and_its_attempts_may_be_given_endless_time()
+    {
+        using var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        var host = new DnsEndPoint("localhost", ((IPEndPoint)listener.LocalEndpoint).Port);
+        using Socket socket = await EndPointConnector.ConnectAsync(host, CancellationToken.None, attemptTimeout: TimeSpan.MaxValue);
+        Assert.Equal(listener.LocalEndpoint, socket.RemoteEndPoint);
+    }
+
+    [Fact]
     public void Address_families_alternate()
     {
         ImmutableArray<IPEndPoint> addresses = [.. "[::1]:1 [::1]:2 [::1]:3 127.0.0.1:4".Split(' ').Select(IPEndPoint.Parse)];

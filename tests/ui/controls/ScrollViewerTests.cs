@@ -112,6 +112,20 @@ public sealed class ScrollViewerTests : AControlTests
     }
 
     [Fact]
+    public void Sideways_scrolling_takes_the_wheel_and_ignores_the_vertical_part_of_a_drag()
+    {
+        m_viewer.ScrollMode = ScrollModeFlags.TranslateX;
+        m_column.Orientation = LayoutOrientation.Horizontal;
+        UI.Frame();
+        UI.Wheel(50, 50, -100);
+        UI.Press(250, 50);
+        UI.Move(50, 90);
+        HoldAndRelease(90);
+
+        Assert.Equal((-300, 0), (RectOf(m_column).RawX, Offset));
+    }
+
+    [Fact]
     public void A_larger_window_clamps_the_offset_and_aligns_content_that_fits()
     {
         m_viewer.ContentAlignmentY = ItemAlignment.Center;

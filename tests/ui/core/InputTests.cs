@@ -67,6 +67,29 @@ public sealed class InputTests : IDisposable, IVirtualKeyboardManager
         Assert.Equal("inner:Begin outer:Begin outer:Canceled outer:Begin outer:End", Log);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_window_lost_inside_its_own_handler_cancels_the_press(bool byRemoval)
+    {
+        m_inner.Clicked = byRemoval ? () => m_outer.RemoveChild(m_inner) : m_inner.Dispose;
+        m_ui.Click(10, 10);
+        m_ui.Click(10, 10);
+        Assert.Equal("inner:Begin outer:Begin outer:Canceled outer:Begin outer:End", Log);
+    }
+
+    [Fact]
+    public void A_handler_that_throws_on_the_release_still_ends_the_press()
+    {
+        m_ui.Press(10, 10);
+        m_inner.Clicked = () => throw new InvalidOperationException();
+        Assert.Throws<InvalidOperationException>(() => m_ui.Release(10, 10));
+        m_inner.Clicked = null;
+        m_log.Clear();
+        m_ui.Click(10, 10);
+        Assert.Equal("inner:Begin outer:Begin inner:End outer:End", Log);
+    }
+
     [Fact]
     public void Hovering_goes_on_after_the_hovered_window_is_removed()
     {

@@ -25,6 +25,8 @@ internal sealed partial class Probe : LargestLayout, ITextInputClient
 
     public bool InterceptsMoves { get; init; }
 
+    public Action? Clicked { get; set; }
+
     public string Text { get; set; } = "";
 
     public int CursorPosition { get; set; }
@@ -39,6 +41,7 @@ internal sealed partial class Probe : LargestLayout, ITextInputClient
     protected override void OnClickInput(WindowInputClickEvent theEvent)
     {
         Log(theEvent);
+        Clicked?.Invoke();
         if (InterceptsMoves && theEvent.IsRepeat)
         {
             theEvent.Intercept();

@@ -3,6 +3,7 @@ using KV.Base.MathEx.Dp;
 using KV.Base.MathEx.Pixel;
 using KV.UI3.Window;
 using KV.UI3.Window.Layout;
+using KV.UI3.Window.Layout.Safe;
 using KV.UI3.Window.Layout.Size;
 using Ombrix.Support.UI;
 using Panel = KV.UI3.Window.Layout.Layout;
@@ -18,11 +19,17 @@ public class PanelTests
     {
         ["stack"] = (c, boxes) => Fill(new StackLayout(c) { Spacing = new(10) }, boxes),
         ["uniform stack"] = (c, boxes) => Fill(new UniformStackLayout(c) { Orientation = Horizontal, Spacing = new(10) }, boxes),
+        ["largest"] = (c, boxes) => Fill(new LargestLayout(c), boxes),
+        ["clipping"] = (c, boxes) => Fill(new ClippingLargestLayout(c) { ClipContent = true }, boxes),
+        ["safe"] = (c, boxes) => Fill(new SafeMarginAwareLargestLayout(c) { SafeMarginFlags = SafeMarginFlags.Top }, boxes),
         ["canvas"] = (c, boxes) => Fill(new CanvasLayout(c), boxes),
         ["uniform grid"] = (c, boxes) => Fill(new UniformGridLayout(c), boxes),
-        ["wrap"] = (c, boxes) => Fill(new WrapLayout(c) { Orientation = Horizontal, Spacing = DpSize2D.Create(20, 10), RowAlignment = ItemAlignment.Far }, boxes),
+        ["wrap"] = (c, boxes) => Fill(
+            new WrapLayout(c) { Orientation = Horizontal, Spacing = DpSize2D.Create(20, 10), RowAlignment = ItemAlignment.Far }, boxes),
         ["uniform wrap"] = (c, boxes) =>
-            Fill(new UniformWrapLayout(c) { Orientation = Horizontal, Spacing = DpSize2D.Create(10, 10), RowAlignment = ItemAlignment.Center }, boxes),
+            Fill(
+                new UniformWrapLayout(c) { Orientation = Horizontal, Spacing = DpSize2D.Create(10, 10), RowAlignment = ItemAlignment.Center },
+                boxes),
         ["complex wrap"] = (c, boxes) =>
         {
             var panel = new ComplexUniformWrapLayout(c) { Orientation = Horizontal, Spacing = DpSize2D.Create(20, 10) };
@@ -65,7 +72,9 @@ public class PanelTests
     [InlineData("stack", 200, "0,0 200x20 | 0,33 200x30 | 0,76 200x10")] // 12.5 px round to 13
     [InlineData("uniform stack", 160, "0,0 60x100 | 70,0 60x100 | 140,0 60x100")]
     [InlineData("uniform stack", 200, "0,0 60x100 | 73,0 60x100 | 146,0 60x100")]
+    [InlineData("canvas", 160, "0,0 40x20 | 0,0 60x30 | 0,0 50x10")]
     [InlineData("canvas", 200, "0,0 40x20 | 0,0 60x30 | 0,0 50x10")]
+    [InlineData("uniform grid", 160, "0,0 60x30 | 60,0 60x30 | 120,0 60x30")]
     [InlineData("uniform grid", 200, "0,0 60x30 | 60,0 60x30 | 120,0 60x30")]
     [InlineData("wrap", 160, "10,0 40x20 | 70,0 60x30 | 150,0 50x10")]
     [InlineData("wrap", 210, "74,0 40x20 | 140,0 60x30 | 150,43 50x10")] // gaps of 26 px push the last child onto a row of its own
@@ -73,6 +82,13 @@ public class PanelTests
     [InlineData("uniform wrap", 200, "33,0 60x30 | 106,0 60x30 | 70,43 60x30")]
     [InlineData("complex wrap", 160, "0,0 50x20 | 70,0 50x20 | 140,0 50x20")]
     [InlineData("complex wrap", 210, "0,0 50x20 | 76,0 50x20 | 0,33 50x20")]
+    [InlineData("largest", 160, "0,0 200x100 | 0,0 200x100 | 0,0 200x100")]
+    [InlineData("largest", 200, "0,0 200x100 | 0,0 200x100 | 0,0 200x100")]
+    [InlineData("clipping", 160, "0,0 200x100 | 0,0 200x100 | 0,0 200x100")]
+    [InlineData("clipping", 200, "0,0 200x100 | 0,0 200x100 | 0,0 200x100")]
+    [InlineData("safe", 160, "0,24 200x76 | 0,24 200x76 | 0,24 200x76")]
+    [InlineData("safe", 200, "0,24 200x76 | 0,24 200x76 | 0,24 200x76")]
+    [InlineData("dock", 160, "160,0 40x100 | 0,0 160x30 | 0,30 160x70")]
     [InlineData("dock", 200, "160,0 40x100 | 0,0 160x30 | 0,30 160x70")]
     [InlineData("complex stack", 160, "0,0 20x100 | 30,0 110x100 | 150,0 50x100")]
     [InlineData("complex stack", 200, "0,0 25x100 | 38,0 99x100 | 150,0 50x100")]
@@ -81,6 +97,7 @@ public class PanelTests
     public void A_panel_gives_its_children_the_slots_worked_out_by_hand(string panel, ushort dpi, string slots)
     {
         using var ui = new UIHarness(200, 100, dpi);
+        ui.Resize(200, 100, dpi, safeMarginPx: PxThickness.Create(8, 24, 0, 0));
         Box[] boxes = [new(ui.Context, 40, 20), new(ui.Context, 60, 30), new(ui.Context, 50, 10)];
 
         ui.Add(Stretched(g_panels[panel](ui.Context, boxes)));
@@ -118,6 +135,27 @@ public class PanelTests
         ui.Add(Fill(new WrapLayout(ui.Context) { Orientation = Horizontal, BalanceRows = true }, boxes));
 
         Assert.Equal([0, 100, 200, 0, 100], boxes.Select(box => box.WinLastArrangeFinalRectPx.RawX));
+    }
+
+    [Theory]
+    [InlineData(3, true, 100, "33 33 33")] // the pixel that rounding leaves over stays free
+    [InlineData(2, true, 101, "51 50")] // rounding up overshoots, and the last column gives a pixel back
+    [InlineData(2, false, 101, "51 51")] // the shares of a finite measure are minima
+    public void Star_columns_are_rounded_one_by_one(int count, bool isRoomEndless, int finalWidth, string widths)
+    {
+        using var ui = new UIHarness();
+        var grid = new GridLayout(ui.Context) { AlignmentX = ItemAlignment.Stretch };
+        Box[] boxes = [.. Enumerable.Range(0, count).Select(_ => new Box(ui.Context, 0, 10))];
+        foreach (var (column, box) in boxes.Index())
+        {
+            grid.AddColumnDefinition(new(GridUnitType.Star));
+            grid.AddChild(box, column, 0);
+        }
+
+        grid.Measure(isRoomEndless ? PxAvailableSize.Infinity : PxAvailableSize.Create(finalWidth, 10));
+        grid.Arrange(new PxRectangle(0, 0, finalWidth, 10));
+
+        Assert.Equal(widths, string.Join(' ', boxes.Select(box => box.WinLastArrangeFinalRectPx.RawWidth)));
     }
 
     [Fact]
@@ -174,7 +212,8 @@ public class PanelTests
             ui.Add(root);
         }
 
-        return [.. elements.Where(element => element.Visibility != ItemVisibility.Collapsed).Select(e => Describe(UIHarness.ScreenRectOf(e)))];
+        var shown = elements.Where(element => element.Visibility != ItemVisibility.Collapsed);
+        return [.. shown.Select(element => Describe(UIHarness.ScreenRectOf(element)))];
     }
 
     private static void Change(List<UIElement> elements, UIElement element, int kind, int value)

@@ -13,7 +13,8 @@ internal struct InlineStateEventSender(
     in ModuleContext context, Flag flags, FNCreateTargetEndEvent fnCreateEndEvent, string debugName, bool clearHistoryOnActivityDispose)
 {
     private readonly ModuleContext m_context = context.IsDefault ? throw new ArgumentNullException(nameof(context)) : context;
-    private readonly FNCreateTargetEndEvent m_fnCreateEndEvent = fnCreateEndEvent ?? throw new ArgumentNullException(nameof(fnCreateEndEvent));
+    private readonly FNCreateTargetEndEvent m_fnCreateEndEvent =
+        fnCreateEndEvent ?? throw new ArgumentNullException(nameof(fnCreateEndEvent));
     private readonly string m_debugName = debugName ?? throw new ArgumentNullException(nameof(debugName));
     private InlineEventRoute m_eventRoute = new(flags);
     private StateEventSenderHistory m_history;

@@ -63,7 +63,9 @@ public sealed partial class ActivityStackSystem
                 return m_tree.AddStack(add.TaskCompletionSource, add.ParentActivity, add.Activity, add.Config) ? add.Activity : null;
             case BasicActivityEventType.PushActivity:
                 var push = PushActivityBasicEvent.Decode(record);
-                return m_tree.PushActivity(push.TaskCompletionSource, push.ParentActivity, push.Activity, push.Config) ? push.Activity : null;
+                return m_tree.PushActivity(push.TaskCompletionSource, push.ParentActivity, push.Activity, push.Config)
+                    ? push.Activity
+                    : null;
             case BasicActivityEventType.PopActivity:
                 if (PopActivityBasicEvent.Decode(record) is ({ } popped, var popResult))
                 {

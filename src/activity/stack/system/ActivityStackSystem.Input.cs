@@ -56,5 +56,6 @@ public sealed partial class ActivityStackSystem
         return m_moduleHost.Input.DebugTryGetKeyboardFocusActivity(userId);
     }
 
-    private static UserId OneUser(UserId userId) => userId.IsOneUser() ? userId : throw new ArgumentException("Expected one user for a event");
+    private static UserId OneUser(UserId userId) =>
+        userId.IsOneUser() ? userId : throw new ArgumentException("Expected one user for a event");
 }

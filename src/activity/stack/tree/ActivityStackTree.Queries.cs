@@ -99,7 +99,8 @@ internal sealed partial class ActivityStackTree
     public bool IsTopFocusableActivity(Activity activity) =>
         m_activityToStackLookup.TryGet(activity)?.IsTopFocusableActivity(activity) ?? false;
 
-    public bool IsTopActivityOnStack(Activity activity) => m_activityToStackLookup.TryGet(activity)?.IsTopActivityOnStack(activity) ?? false;
+    public bool IsTopActivityOnStack(Activity activity) =>
+        m_activityToStackLookup.TryGet(activity)?.IsTopActivityOnStack(activity) ?? false;
 
     public void DebugSanityCheck()
     {

@@ -31,7 +31,8 @@ internal sealed partial class ActivityStackTree(
         moduleCallbackSender ?? throw new ArgumentNullException(nameof(moduleCallbackSender));
 
     private readonly ActivityEventQueue m_eventQueue = eventQueue ?? throw new ArgumentNullException(nameof(eventQueue));
-    private readonly ActivityCacheDict m_activityCacheDict = activityCacheDict ?? throw new ArgumentNullException(nameof(activityCacheDict));
+    private readonly ActivityCacheDict m_activityCacheDict =
+        activityCacheDict ?? throw new ArgumentNullException(nameof(activityCacheDict));
     private readonly ActivityInspectNotifier m_inspectNotifier = inspectNotifier;
     private readonly ActivityToStackLookup m_activityToStackLookup = new(inspectNotifier);
     private InlineVector<StackRecord> m_stackRecords = new(InitialStackCapacity);

@@ -27,9 +27,7 @@ public struct InlineChildUIElement(IWindowEventSender eventSender) : IDisposable
 
     public void ClearChild()
     {
-        if (Element is
-            {
-            } element)
+        if (Element is { } element)
         {
             Element = null;
             ChildOwnership.Release(m_eventSender, element);

@@ -112,9 +112,7 @@ public struct InlineUIElementList(IWindowEventSender eventSender) : IDisposable
     {
         for (var i = Count - 1; i >= 0; i--)
         {
-            if (m_elements[i].TryFindWindowAt(findAtContext, ownerFindContext) is
-                {
-                } window)
+            if (m_elements[i].TryFindWindowAt(findAtContext, ownerFindContext) is { } window)
             {
                 return window;
             }

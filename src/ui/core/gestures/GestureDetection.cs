@@ -98,10 +98,7 @@ public sealed class GestureDetection(GestureFlags enabledGestures, GestureAxis a
     private MovementTransactionAction EndTransaction(DpPointF positionDpf)
     {
         DetectMotion(positionDpf, GestureAxis.XY);
-        if (m_transaction is
-            {
-                AllowTap: true, InMotion: false
-            })
+        if (m_transaction is { AllowTap: true, InMotion: false })
         {
             EnqueueGesture(new(GestureType.Tap, positionDpf));
         }

@@ -34,9 +34,7 @@ internal sealed class UIFocusInspection(UITree tree, InputModule inputModule, Ba
 
     public int GetFocusScopes(UserId user, WindowFocusType focusType, Span<FocusScopeInspectInfo> dst)
     {
-        if (FindSender(Checked(inputModule), user, focusType) is not
-            {
-            } sender)
+        if (FindSender(Checked(inputModule), user, focusType) is not { } sender)
         {
             return -1;
         }
@@ -70,9 +68,7 @@ internal sealed class UIInputTransactionInspection(UITree tree, InputModule inpu
     public int GetTransactionInfos(UserId user, Span<InputTransactionInspectInfo> dst)
     {
         var module = Checked(inputModule);
-        if (module.SYS_TryGetHitBasedInputSender(user) is not
-            {
-            } pointer || module.SYS_TryGetKeyboardFocusSender(user) is not { } keys)
+        if (module.SYS_TryGetHitBasedInputSender(user) is not { } pointer || module.SYS_TryGetKeyboardFocusSender(user) is not { } keys)
         {
             return -1;
         }

@@ -91,9 +91,7 @@ public abstract partial class FocusBasedInputSender
 
     private void SetFocus(BaseWindow window)
     {
-        if (TryGetParentScope(window) is not
-            {
-            } scope || !window.WinState.IsConsideredRunning)
+        if (TryGetParentScope(window) is not { } scope || !window.WinState.IsConsideredRunning)
         {
             return;
         }

@@ -26,9 +26,7 @@ public sealed class TextInputManager(IVirtualKeyboardManager? keyboardManager) :
 
     public void CancelTextInput(ITextInputClient? client)
     {
-        if (m_activeTextInput is
-            {
-            } entry && entry.Client == client)
+        if (m_activeTextInput is { } entry && entry.Client == client)
         {
             Complete(entry);
             CloseKeyboard();
@@ -48,9 +46,7 @@ public sealed class TextInputManager(IVirtualKeyboardManager? keyboardManager) :
 
     public TextInputCompletionState BeginFrame()
     {
-        if (keyboardManager is null || m_activeTextInput is not
-            {
-            } entry)
+        if (keyboardManager is null || m_activeTextInput is not { } entry)
         {
             return TextInputCompletionState.Idle;
         }

@@ -123,10 +123,7 @@ public sealed class EventRoute() : IDisposable
 
     private void Join(BaseWindow? window, bool withAncestors)
     {
-        if (window is not
-            {
-                WinState.IsConsideredRunning: true
-            })
+        if (window is not { WinState.IsConsideredRunning: true })
         {
             return;
         }
@@ -203,10 +200,7 @@ public sealed class EventRoute() : IDisposable
 
     private void Deliver(IUITreeEventHandler handler, int index, in RoutedEvent routedEvent)
     {
-        if (m_windowList[index] is
-            {
-                WinState.IsConsideredRunning: true
-            } window)
+        if (m_windowList[index] is { WinState.IsConsideredRunning: true } window)
         {
             handler.HandleEvent(window, routedEvent);
         }

@@ -106,10 +106,7 @@ public sealed class StateEventSender(
         try
         {
             // The tree hears nothing of a window that is disposed without being removed.
-            if (!isFirstStep && Route.Target is
-                {
-                    WinState.IsDisposed: true
-                } disposedTarget)
+            if (!isFirstStep && Route.Target is { WinState.IsDisposed: true } disposedTarget)
             {
                 OnWindowDied(disposedTarget);
             }

@@ -81,9 +81,7 @@ public sealed class StateEventSenderGroup : IStateEventSender, IModuleCallbackRe
     private EventSendResult Send(in StateEvent theEvent, BaseWindow? target, PxPoint2? screenPositionPx)
     {
         EventSenderBase.RequireSystemContext(m_treeContextInfo);
-        if (TryAcquire((theEvent.Info.SourceId, theEvent.Info.SourceSubId)) is not
-            {
-            } sender)
+        if (TryAcquire((theEvent.Info.SourceId, theEvent.Info.SourceSubId)) is not { } sender)
         {
             return EventSendResult.ErrorConcurrentLimit;
         }
@@ -120,10 +118,7 @@ public sealed class StateEventSenderGroup : IStateEventSender, IModuleCallbackRe
     {
         for (var i = m_activeHistories.Count - 1; i >= 0; i--)
         {
-            if (m_activeHistories[i].Sender is
-                {
-                    IsCompleted: true
-                } sender)
+            if (m_activeHistories[i].Sender is { IsCompleted: true } sender)
             {
                 m_freeHistories.Enqueue(sender);
                 m_activeHistories.RemoveAt(i);

@@ -26,10 +26,7 @@ public sealed class TreeUISoundProxy(IUISoundSink sink, WindowInfo appWindowInfo
             return;
         }
 
-        if (source.WinState is
-            {
-                IsRegistered: true, IsDisposed: false
-            })
+        if (source.WinState is { IsRegistered: true, IsDisposed: false })
         {
             Enqueue(kind, m_wantsOrigin ? CalcOrigin(source) : UISoundOrigin.Unknown);
         }

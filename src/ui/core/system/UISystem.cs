@@ -44,9 +44,7 @@ public sealed class UISystem : IDisposable
         m_uiTree = new(callbacks, pool, m_windowEventQueue, m_windowCacheDict, state);
 
         TreeUISoundProxy? sound = null;
-        if (createInfo.Sound is
-            {
-            } sink)
+        if (createInfo.Sound is { } sink)
         {
             m_soundController = sound = new(sink, windowInfo, createInfo.SoundDetachedSourcePolicy);
         }

@@ -139,10 +139,7 @@ public sealed partial class UITree
             var inherited = parentIndex == WinDrawInfo.NoIndex ? default : m_resolvedDrawClipList[parentIndex];
             var clip = window.WinIsClipping ? window.CalcWinClipContext(inherited, rectPx) : inherited;
             m_resolvedDrawClipList.Add(clip);
-            if (window.WinState is
-                {
-                    IsDrawEnabled: true, IsConsideredRunning: true
-                })
+            if (window.WinState is { IsDrawEnabled: true, IsConsideredRunning: true })
             {
                 window.SYS_SyncDrawCache(positionPx, clip);
                 window.WinDraw(uiDrawContext, new(rectPx, clip));

@@ -144,9 +144,7 @@ public sealed partial class UITree(
 
         try
         {
-            if (m_rootWindow is
-                {
-                } root)
+            if (m_rootWindow is { } root)
             {
                 ProcessEventsPreUpdate();
                 root.WinClearChildren();
@@ -191,9 +189,7 @@ public sealed partial class UITree(
 
     private void DisposeRoot()
     {
-        if (m_rootWindow is
-            {
-            } root)
+        if (m_rootWindow is { } root)
         {
             m_modules.ModuleOnWindowDispose(root);
             root.Dispose();

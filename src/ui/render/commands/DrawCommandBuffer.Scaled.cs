@@ -64,10 +64,7 @@ public partial class DrawCommandBuffer
         MeshHandle hMesh, PxFloat2 positionPxf, PxSize2D intrinsicSizePx, PxSize2DF targetSizePxf, PxFloat2 originPxf, UIColor dstColor,
         in DrawClipContext clipContext)
     {
-        if (intrinsicSizePx is
-            {
-                RawWidth: > 0 and var width, RawHeight: > 0 and var height
-            })
+        if (intrinsicSizePx is { RawWidth: > 0 and var width, RawHeight: > 0 and var height })
         {
             var scale = PxSize2DF.Create(targetSizePxf.RawWidth / width, targetSizePxf.RawHeight / height);
             DrawTextScaled(hMesh, positionPxf, intrinsicSizePx, scale, originPxf, dstColor, clipContext);
