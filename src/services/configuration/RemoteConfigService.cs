@@ -22,8 +22,8 @@ public sealed class RemoteConfigService : ThreadLocalService, IRemoteConfigServi
         m_defaultValues = new(ArgumentRules.Present(defaultValues));
         m_adapter = adapter;
         m_hasFailed = !Contained.Run(
-            () =>
-                m_setDefaultsAsyncTask = adapter?.SetDefaultsAsync(m_defaultValues), LogEntryType.Info, "Remote configuration is disabled");
+            () => m_setDefaultsAsyncTask = adapter?.SetDefaultsAsync(m_defaultValues),
+            LogEntryType.Info, "Remote configuration is disabled");
     }
 
     public event FNRemoteConfigContentChanged? ContentChangedEvent;

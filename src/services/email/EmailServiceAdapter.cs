@@ -16,8 +16,8 @@ public sealed class EmailServiceAdapter(Action<string> openUrl)
     public bool IsAvailable => true;
 
     public static string EscapeURL(string text) => string.Concat(
-        Encoding.UTF8.GetBytes(
-            text).Select(code => code is > 0x20 and < 0x7F && !Reserved.Contains((char)code) ? $"{(char)code}" : $"%{code:x2}"));
+        Encoding.UTF8.GetBytes(text)
+            .Select(code => code is > 0x20 and < 0x7F && !Reserved.Contains((char)code) ? $"{(char)code}" : $"%{code:x2}"));
 
     public void ShowComposer(string toAddress, string subject, string body)
     {

@@ -53,7 +53,8 @@ public readonly record struct GameSessionRecord
 
     public GameSessionRecord WithLastSeen(DateTimeOffset lastSeen) =>
         IsDefault
-            ? throw new InvalidOperationException("a default record has nothing to update") : new(ServerName, Port, Reconnect, lastSeen);
+            ? throw new InvalidOperationException("a default record has nothing to update")
+            : new(ServerName, Port, Reconnect, lastSeen);
 
     public override string ToString() => $"Server:{ServerName}:{Port} Reconnect:{Reconnect} LastSeen:{LastSeen:O}";
 }
