@@ -1,0 +1,10 @@
+namespace CardGame.Modern.InGame;
+
+/// <summary>Tells the player why a connection failed or ended.</summary>
+internal static class DisconnectDialog
+{
+    public static TextBoolResultDialog Create(
+        ThemeUIActivityContext context, ActivityCreateInfo createInfo, DisconnectDialogContent content) => new(
+        context, createInfo, content.Caption, content.Message, new DialogButtonConfig("OK"), BackResultConfig.Canceled,
+        enableFirewall: true);
+}

@@ -1,0 +1,128 @@
+using System.Net;
+
+namespace CardGame.Modern.InGame;
+
+public sealed partial class InGameActivity
+{
+    private readonly Queue<DnsEndPoint> m_remoteAddresses = new();
+    private readonly RandomXoshiro256StarStar m_retryDelayRandom = new(RandomSeed.RobustUInt64NotZero());
+    private Task<CreateSessionActivity.Result>? m_createSessionTask;
+    private TimeSpan m_nextConnectDelay;
+    private int m_addressCount;
+    private int m_addressNumber;
+    private int m_retryCount;
+    private RoomRequest m_attempt;
+    private RoomRequest m_connected;
+    private ImmutableRoomInfo m_connectedRoomInfo;
+    private ImmutableReconnectGrant m_reconnect;
+
+    private static DateTimeOffset GetLastHeardUtc(IRawNetworkSession? session, DateTimeOffset nowUtc) =>
+        session is IRoomLastHeard room && room.TryGetLastHeardUtc(out var lastHeardUtc)
+            ? DateTime.SpecifyKind(lastHeardUtc, DateTimeKind.Utc)
+            : nowUtc;
+
+    private VirtualNetClient CreateNetClient()
+    {
+        var client = new VirtualNetClient(new ShadowContext(new TimeSource()));
+        client.Configure(new ShadowConfig(m_shadowClassFactory, m_shadowClassFactory, m_shadowClassFactory));
+        return client;
+    }
+
+    private State GetEndPoint()
+    {
+        if (!m_rejoinGame.IsDefault && m_connected.EndPoint is null)
+            return BeginRejoinAfterRelaunch();
+
+        (m_addressCount, m_addressNumber) = (m_remoteAddresses.Count, 0);
+        if (IsLocalGame || m_addressCount > 0)
+            return State.PrepareNetwork;
+
+        LaunchConnectFailureReport.Log(null, LaunchKind, 0, 0, m_retryCount, TimeSpan.Zero);
+        return State.GetEndPointFailedBegin;
+    }
+
+    private State PrepareNetwork()
+    {
+        if (m_remoteAddresses.TryDequeue(out var endPoint))
+            m_addressNumber++;
+        return StartConnect(new(endPoint, CreateLaunchRoomCreateInfo(default)), exitOnConnectionFail: m_remoteAddresses.Count > 0);
+    }
+
+    private ImmutableRoomCreateInfo CreateLaunchRoomCreateInfo(ImmutableRoomToken roomToken)
+    {
+        var client = ImmutableAppClientInfo.Default;
+        return new(
+            playerInfo: default,
+            new NetClientInfo(client.Platform, client.PlatformVersion, client.Version),
+            MatchMakingTeamHelper.CreateImmutableMatchMakingInfo(m_settings.NewGamesOnly, m_serverConfig, roomToken, client.AppId),
+            appRoomInfo: default);
+    }
+
+    /// <param name="request">Where to connect, and for which room.</param>
+    /// <param name="exitOnConnectionFail">Another address is waiting, so a failure shows no error page.</param>
+    /// <param name="gate">Given for a reconnect, and only for one.</param>
+    private State StartConnect(in RoomRequest request, bool exitOnConnectionFail, IReconnectAttemptGate? gate = null)
+    {
+        m_netContext?.Dispose();
+        m_attempt = request;
+        m_netContext = new NetContext(new GameLobbyExFactory(m_serverConfig, m_loadResult), m_config.Type, request.CreateInfo);
+        m_createSessionTask = SchedulePush<CreateSessionActivity.Result>(new CreateSessionActivity(
+            ThemeActivityContext, DefaultCreateInfo, m_netContext.Network, request.EndPoint, exitOnConnectionFail,
+            allowFastClose: IsLocalGame, m_serverConfig.IsSinglePlayer, m_nextConnectDelay,
+            gate is null ? CreateSessionMode.Launch : CreateSessionMode.Reconnect, gate));
+        m_nextConnectDelay = TimeSpan.Zero;
+        return State.PrepareNetworkInProgress;
+    }
+
+    private State AwaitCreateSession()
+    {
+        if (!Finished.Take(ref m_createSessionTask, out var task))
+            return State.PrepareNetworkInProgress;
+
+        switch (ActivityTaskOutcomeUtil.GetOutcome(task, out var result, out var fault))
+        {
+            case ActivityTaskOutcome.Completed:
+                return m_reconnectDriver is { } driver ? HandleReconnectResult(driver, result) : HandleCreateSessionResult(result);
+            case ActivityTaskOutcome.Faulted:
+                return Fail(fault!);
+            default:
+                if (m_reconnectDriver is not null)
+                    EndReconnect(ReconnectOutcome.Cancelled);
+                return State.GameTerminated;
+        }
+    }
+
+    private State HandleCreateSessionResult(in CreateSessionActivity.Result result)
+    {
+        if (result.NetworkSession is { } session)
+            return UseConnectedSession(session);
+
+        LaunchConnectFailureReport.Log(
+            result.DisconnectReason, LaunchKind, m_addressNumber, m_addressCount, m_retryCount, result.AttemptDuration);
+        if (result.RetryRequested)
+        {
+            m_retryCount++;
+            m_nextConnectDelay = LaunchRetryDelay.Next(m_retryDelayRandom);
+            return State.GetEndPoint;
+        }
+        return m_remoteAddresses.Count > 0 && CreateSessionActivity.IsRetryableLaunchFailure(result.DisconnectReason)
+            ? State.PrepareNetwork
+            : State.GameTerminated;
+    }
+
+    private State UseConnectedSession(IRawNetworkSession session)
+    {
+        m_connected = m_attempt;
+        m_connectedRoomInfo = session.TryGetRoomInfo();
+        m_reconnect = (session as IReconnectTokenProvider)?.TryGetReconnectGrant() ?? default;
+        RecordGame(GetLastHeardUtc(session, ControlledTime.UtcNow));
+        m_netClient.SetSession(new QRawNetworkFactory(session), new QRawNetworkSession(session));
+        return State.StartGame;
+    }
+
+    private void RecordGame(DateTimeOffset lastSeenUtc) =>
+        m_gameToRejoin.Record(m_connected.EndPoint, m_reconnect, IsLocalGame, lastSeenUtc);
+
+    /// <summary>A local game has no end point.</summary>
+    private readonly record struct RoomRequest(DnsEndPoint? EndPoint, ImmutableRoomCreateInfo CreateInfo);
+}

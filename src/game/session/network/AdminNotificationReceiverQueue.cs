@@ -1,0 +1,37 @@
+namespace CardGame.Modern.InGame;
+
+/// <summary>Collects the notices of the room server's administrators as lines for the table. It drops them once disposed.</summary>
+public sealed class AdminNotificationReceiverQueue : IRawAdminNotificationReceiver, IAdminNotificationQueue, IDisposable
+{
+    private Queue<string>? m_messages = new();
+
+    public int Count => m_messages?.Count ?? 0;
+
+    public static string ToString(RawAdminShutdownReason reason, RawAdminShutdownType type, TimeSpan delay, string description)
+    {
+        string word = reason switch
+        {
+            RawAdminShutdownReason.Restart => "restart",
+            RawAdminShutdownReason.Update => "update",
+            RawAdminShutdownReason.Upgrade => "upgrade",
+            _ => "unknown",
+        };
+        return type switch
+        {
+            RawAdminShutdownType.Now => $"Server {word} now\n{description}",
+            RawAdminShutdownType.WhenEmpty =>
+                $"Server locked for {word}, no new players can arrive. Please reconnect after your game is finished.\n{description}",
+            RawAdminShutdownType.AfterDelay => $"Server {word} in {delay:c}.\n{description}",
+            _ => $"Unknown shutdown type {type:D} in {delay:c}\n{description}",
+        };
+    }
+
+    public void OnAdminNotification(int channel, string message) => m_messages?.Enqueue(message);
+
+    public void OnAdminShutdownNotification(RawAdminShutdownReason reason, RawAdminShutdownType type, TimeSpan delay, string description) =>
+        m_messages?.Enqueue(ToString(reason, type, delay, description));
+
+    public string? Dequeue() => m_messages?.Dequeue();
+
+    public void Dispose() => m_messages = null;
+}
