@@ -1,0 +1,220 @@
+namespace CardGame.Modern.InGame;
+
+public sealed partial class InGameSession
+{
+    private readonly DebugAwardPicker m_debugAwardPicker = new();
+    private MenuState m_menuState = MenuState.Idle;
+    private MenuState m_consentReturnState;
+    private int m_debugBannerCounter;
+    private Task<InGameMenuActivityResult>? m_optionsMenuTask;
+    private Task<bool>? m_saveAndExitTask;
+    private Task? m_debugSidebarTask;
+    private Task? m_menuSettingsSaveTask;
+    private Task? m_helpTask;
+    private Task? m_consentTask;
+    private Task? m_interstitialAdTask;
+
+    private enum MenuState
+    {
+        Connecting,
+        Idle,
+        Options,
+        Score,
+        Lobby,
+        ShowingHelp,
+        ConsentWait,
+        InterstitialAd,
+        SaveAndExitWait,
+        Closing,
+    }
+
+    public bool IsBackAllowed => m_disconnectState == DisconnectState.Normal
+        && m_menuState is MenuState.Connecting or MenuState.Idle or MenuState.Score or MenuState.Lobby;
+
+    private TableSceneHost? TableScene => m_overlay.Tree?.PlayAreaLayout.TableScene;
+
+    public void OnBackPressed()
+    {
+        if (m_menuState is MenuState.Connecting or MenuState.Idle or MenuState.Lobby)
+            ShowOptionsMenu();
+        else if (m_menuState == MenuState.Score)
+            CloseScores();
+    }
+
+    public void OnSelect(WindowSelectEvent theEvent)
+    {
+        if (!theEvent.IsHandled && m_overlay.Tree is { } overlay && TryHandleSelect(overlay, theEvent))
+            theEvent.Handled();
+    }
+
+    private bool TryHandleSelect(OverlayRecord overlay, WindowSelectEvent theEvent)
+    {
+        object? source = theEvent.Source;
+        if (source == overlay.ButtonHolder.ShowCards)
+        {
+            View.ToggleShowCards();
+            m_timeToSave = DefaultSaveDelay;
+        }
+        else if (source == overlay.ScoreModal.BackButton)
+        {
+            View.OnScoreModalBack();
+            Leave(MenuState.Score, MenuState.Idle);
+        }
+        else if (source == overlay.ScoreModal.ContinueButton)
+        {
+            View.OnScoreModalContinue();
+        }
+        else if (source is not null && source == m_overlay.DebugGearButton)
+        {
+            ShowDebugSidebar();
+        }
+        else
+        {
+            return View.TryHandleMenuDialogSelect(theEvent) || View.TryHandlePlayerHelpSelect(theEvent);
+        }
+        return true;
+    }
+
+    private void SetMenuState(MenuState state)
+    {
+        if (state == m_menuState)
+            return;
+
+        string? scene = state switch
+        {
+            MenuState.Connecting => "Connecting",
+            MenuState.Options => "Options",
+            MenuState.Score => "Score",
+            MenuState.Lobby => "InGame_Lobby",
+            MenuState.SaveAndExitWait => null,
+            _ => "InGame",
+        };
+        if (scene is not null)
+            PlatformAnalytics.TMP_LogScene(scene);
+        m_menuState = state;
+    }
+
+    private void Leave(MenuState from, MenuState to)
+    {
+        if (m_menuState == from)
+            SetMenuState(to);
+    }
+
+    private void PollMenuDialogs()
+    {
+        Finished.Take(ref m_debugSidebarTask);
+        Finished.Take(ref m_menuSettingsSaveTask);
+        if (Finished.Take(ref m_optionsMenuTask, out var menu))
+        {
+            if (m_settingsPersistence.IsUnsaved)
+                m_menuSettingsSaveTask ??= m_settingsPersistence.SaveAndFlush();
+            if (!TryGetResult(menu, out var choice))
+                return;
+            if (m_menuState == MenuState.Options)
+                HandleOptionsMenuResult(choice);
+        }
+        if (Finished.Take(ref m_saveAndExitTask, out var save))
+        {
+            if (!TryGetResult(save, out bool isSaved))
+                return;
+            ForceExitApp = isSaved;
+            BeginQuit(SessionCloseReason.SaveAndExit);
+        }
+        if (Finished.Take(ref m_helpTask))
+            Leave(MenuState.ShowingHelp, MenuState.Idle);
+        if (Finished.Take(ref m_consentTask) && m_menuState == MenuState.ConsentWait)
+            m_menuState = m_consentReturnState;
+        if (Finished.Take(ref m_interstitialAdTask))
+            Leave(MenuState.InterstitialAd, MenuState.Idle);
+    }
+
+    /// <summary>A cancelled dialog gives the default; the fault of a failed one goes to the host.</summary>
+    private bool TryGetResult<TResult>(Task<TResult> dialog, out TResult? result)
+    {
+        bool isFaulted = ActivityTaskOutcomeUtil.GetOutcome(dialog, out result, out var fault) == ActivityTaskOutcome.Faulted;
+        if (isFaulted)
+            m_host.ForwardFault(fault!);
+        return !isFaulted;
+    }
+
+    private void ShowOptionsMenu()
+    {
+        bool isGameReady = m_menuState != MenuState.Connecting;
+        SetMenuState(MenuState.Options);
+        m_optionsMenuTask = m_host.PushDialog<InGameMenuActivityResult>(new InGameMenuActivityNew(
+            m_themeContext, m_createInfo, IsSinglePlayer, isGameReady, () => TableScene is { IsOverflowing: true }));
+    }
+
+    private void HandleOptionsMenuResult(InGameMenuActivityResult result)
+    {
+        switch (result)
+        {
+            case InGameMenuActivityResult.ShowScores:
+                SetMenuState(MenuState.Score);
+                View.PushGamepad(GameInputButton.RightShoulder);
+                break;
+            case InGameMenuActivityResult.ShowRules:
+                SetMenuState(MenuState.ShowingHelp);
+                m_helpTask = m_host.PushDialog<bool>(new RulesHelpActivity(m_themeContext, m_createInfo, m_serverConfig.ActiveRules, true));
+                break;
+            case InGameMenuActivityResult.Quit:
+                BeginQuit(SessionCloseReason.Quit);
+                break;
+            case InGameMenuActivityResult.SaveAndExit:
+                SetMenuState(MenuState.SaveAndExitWait);
+                m_saveAndExitTask = m_host.PushDialog<bool>(new SaveGameActivity(
+                    m_themeContext, m_createInfo, m_netClient.GetRawSession(), m_saveConfig.GameSaveFilename, m_userSaveId));
+                break;
+            default:
+                SetMenuState(MenuState.Idle);
+                break;
+        }
+    }
+
+    private void CloseScores()
+    {
+        SetMenuState(MenuState.Idle);
+        m_host.RaiseUiCue(UISoundKind.Back);
+        View.PushGamepad(GameInputButton.RightShoulder);
+    }
+
+    private void MaybeShowConsentForm()
+    {
+        if (m_consentTask is not null || m_menuState is not (MenuState.Idle or MenuState.Lobby))
+            return;
+        if (!m_consentService.IsItTimeToShowTheConsentForm)
+            return;
+
+        m_consentTask = m_host.PushDialog<bool>(new ExternalPrivacyConsentDialogActivity(m_themeContext, m_createInfo));
+        (m_consentReturnState, m_menuState) = (m_menuState, MenuState.ConsentWait);
+    }
+
+    private void ShowDebugSidebar() => m_debugSidebarTask ??= m_host.PushDialog<bool>(new DebugSidebarActivity(
+        m_themeContext,
+        m_createInfo,
+        () => m_overlay.EnqueueLocalAwardPopup(m_debugAwardPicker.PickRandom(wantMedal: false)),
+        () => m_overlay.EnqueueLocalAwardPopup(m_debugAwardPicker.PickRandom(wantMedal: true)),
+        () => PopDebugBanner("Info banner", InfoDisplayTime.Normal),
+        () => PopDebugBanner("Fast info", InfoDisplayTime.Fast),
+        DescribeDebugTable,
+        CycleDebugTable));
+
+    private void PopDebugBanner(string text, InfoDisplayTime displayTime) =>
+        m_overlay.Tree?.NotificationHolder.BannerStack.Enqueue($"{text} #{++m_debugBannerCounter}", displayTime);
+
+    private string DescribeDebugTable()
+    {
+        if (TableScene is not { HasLayoutFrame: true } table)
+            return "Table: not laid out";
+
+        int index = table.PinnedConfiguration ?? table.ActiveIndex;
+        return TablePinCycle.Label(table.PinnedConfiguration, index < 0 ? null : table.ConfigurationName(index));
+    }
+
+    private string CycleDebugTable()
+    {
+        if (TableScene is { HasLayoutFrame: true } table)
+            table.PinnedConfiguration = TablePinCycle.Next(table.PinnedConfiguration, table.ConfigurationCount);
+        return DescribeDebugTable();
+    }
+}

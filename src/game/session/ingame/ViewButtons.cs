@@ -1,0 +1,11 @@
+namespace CardGame.Modern.InGame;
+
+/// <summary>Presses the table's buttons on the player's behalf.</summary>
+internal static class ViewButtons
+{
+    public static void PushGamepad(this ViewGameSimpleEx view, GameInputButton button)
+    {
+        view.OnGamepadInput(button, true, false);
+        view.OnGamepadInput(button, false, false);
+    }
+}
