@@ -15,7 +15,7 @@ namespace KV.UI3.Theme.Base;
 public abstract class AThemeSocialControlFactory(AThemeCoreControlFactory themeControlFactory)
     : AThemeControlFactory((themeControlFactory ?? throw new ArgumentNullException(nameof(themeControlFactory))).Context)
 {
-    private const float CompactAvatarButtonScale = 0.75f;
+    public const float CompactAvatarButtonScale = 0.75f;
 
     public SocialThemeColors ThemeColor { get; protected set; } = new(
         PlayerAvatarStatusOnlineIndicatorOffline: UIColors.Red,

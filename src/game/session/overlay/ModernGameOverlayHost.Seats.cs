@@ -1,0 +1,158 @@
+namespace CardGame.Modern.InGame;
+
+public sealed partial class ModernGameOverlayHost
+{
+    private static readonly bool g_showTrumpHudBadge = false;
+
+    /// <summary>Where the seats' avatars and plates are.</summary>
+    private enum HudMode
+    {
+        Table,
+        Lobby,
+        Score,
+    }
+
+    public static HudLabelDirection InGameLabelDirectionFor(in HudShape shape) => shape.Side switch
+    {
+        HudTextSide.Left => HudLabelDirection.Left,
+        HudTextSide.Top => HudLabelDirection.Above,
+        HudTextSide.Right => HudLabelDirection.Right,
+        HudTextSide.Bottom => HudLabelDirection.Below,
+        _ => throw new ArgumentOutOfRangeException(nameof(shape), "unknown HUD text side"),
+    };
+
+    public static HudLabelDirection LobbyLabelDirectionFor(CardLocation seat) => seat switch
+    {
+        CardLocation.Left => HudLabelDirection.Left,
+        CardLocation.Top => HudLabelDirection.Above,
+        CardLocation.Right => HudLabelDirection.Right,
+        _ => HudLabelDirection.Below,
+    };
+
+    public static ItemAlignment LobbyTextAlignmentFor(CardLocation seat) => seat switch
+    {
+        CardLocation.Left => ItemAlignment.Far,
+        CardLocation.Right => ItemAlignment.Near,
+        _ => ItemAlignment.Center,
+    };
+
+    public static PlayerHudLabelArrangement InGameLabelArrangementFor(in HudShape shape) =>
+        shape.Lines == HudTextLines.Inline ? PlayerHudLabelArrangement.Inline : PlayerHudLabelArrangement.Stacked;
+
+    public void UpdatePlayerHud(ViewGameSimpleEx view)
+    {
+        if (Tree is not { } tree)
+            return;
+
+        var mode = tree.ScoreModal.IsShowing ? HudMode.Score : tree.Lobby.IsShowing ? HudMode.Lobby : HudMode.Table;
+        var (slots, plates) = tree.PlayerHudHolder;
+        var table = tree.PlayAreaLayout.TableScene;
+        for (int index = 0; index < slots.Length; index++)
+        {
+            var (slot, plate) = (slots[index], plates[index]);
+            slot.IsActive = plate.IsActive = view.TryGetPlayerHudSnapshot(index, out var player);
+            if (!slot.IsActive)
+                continue;
+
+            bool hasTrumpBadge = PushSlotData(slot.ShownIf(true), player);
+            PushPlateData(plate.ShownIf(true), player, table, mode);
+            var content = table.HudContentFor(player.Seat);
+            content.PointsVisibility = VisibleIf(mode != HudMode.Lobby);
+            content.DealerVisibility = VisibleIf(player.IsDealer);
+            content.TrumpVisibility = VisibleIf(hasTrumpBadge);
+            PlaceSlot(tree, index, player.Seat, mode);
+            PlacePlate(tree, index, player.Seat, mode);
+        }
+    }
+
+    private static LayoutVisibility VisibleIf(bool isVisible) => isVisible ? LayoutVisibility.Visible : LayoutVisibility.Hidden;
+
+    private bool HasOwnAnchor(CardLocation seat) => m_screenProfile.Current.PlateHostingFor(seat) == HudPlateHosting.OwnAnchor;
+
+    /// <returns>Whether the slot shows a trump badge.</returns>
+    private bool PushSlotData(PlayerHudSlotControl slot, in PlayerHudSnapshot player)
+    {
+        slot.AvatarSprite = m_gameThemeResources.GetAvatarPlayerThumb(player.AvatarId);
+        slot.BidIconSprite = m_gameThemeResources.TryGetBidIcon(player.BidIconType);
+        slot.TargetFrameColor = player.TargetFrameColor;
+        slot.TargetAvatarColor = player.TargetAvatarColor;
+        slot.TargetBidIconColor = player.TargetBidIconColor;
+        slot.TargetUnknownOverlayColor = player.TargetUnknownOverlayColor;
+        var statusIcon = player.EuchreRole switch
+        {
+            EuchreTeamRole.Attacker => m_gameThemeResources.StatusSword,
+            EuchreTeamRole.Defender => m_gameThemeResources.StatusShield,
+            _ => null,
+        };
+        slot.SetStatusIcon(statusIcon, show: player.EuchreRole != EuchreTeamRole.None);
+        slot.SetDealerScale(m_settings.HudDealerScalePercent / 100f);
+        slot.SetDealerShown(player.IsDealer);
+        var trumpBadge = g_showTrumpHudBadge ? m_gameThemeResources.TryGetTrumpBadgeSuit(player.TrumpBadgeSuit) : null;
+        slot.SetTrumpBadge(trumpBadge, show: trumpBadge is not null);
+        return trumpBadge is not null;
+    }
+
+    private void PushPlateData(PlayerHudLabelPlate plate, in PlayerHudSnapshot player, TableSceneHost table, HudMode mode)
+    {
+        plate.NameText = player.Name;
+        plate.SetPointsText(player.PointsText.Span);
+        plate.WidestPointsTexts = player.WidestPointsTexts;
+        (plate.NameColor, plate.PointsColor) = (player.TargetNameColor, player.TargetPointsColor);
+        plate.TargetBackgroundAlpha = player.TargetBackgroundAlpha;
+        plate.CollapsePoints = mode == HudMode.Lobby;
+
+        var (shape, preferences) = (table.HudShapeFor(player.Seat), table.LayoutPreferences);
+        plate.LabelArrangement = mode == HudMode.Score ? PlayerHudLabelArrangement.Inline
+            : HasOwnAnchor(player.Seat) ? m_screenProfile.Current.LabelArrangementFor(player.Seat)
+            : InGameLabelArrangementFor(shape);
+        plate.TextScales = mode == HudMode.Score ? PlayerHudTextScales.Uniform(preferences.ScoreTextScale) : preferences.HudTextScales;
+        plate.TextAlignment = mode == HudMode.Lobby ? LobbyTextAlignmentFor(player.Seat) : shape.TextAlignment;
+    }
+
+    private void PlaceSlot(OverlayRecord tree, int index, CardLocation seat, HudMode mode)
+    {
+        var (area, slot) = (tree.PlayAreaLayout, tree.PlayerHudHolder.Slots[index]);
+        bool carriesThePlate = CarriesThePlate(seat, mode);
+        slot.SetLabelTarget(carriesThePlate ? tree.PlayerHudHolder.LabelComposites[index] : null);
+        if (carriesThePlate)
+        {
+            (slot.LabelDirection, slot.LabelFootprint) = mode == HudMode.Lobby
+                ? (LobbyLabelDirectionFor(seat), HudLabelFootprint.IconOnly)
+                : (InGameLabelDirectionFor(area.TableScene.HudShapeFor(seat)), HudLabelFootprint.Union);
+        }
+
+        var cell = mode switch
+        {
+            HudMode.Score => tree.ScoreModal.TryGetAvatarProxy(index),
+            HudMode.Lobby => tree.Lobby.TryGetSlotIconProxy(index),
+            _ => null,
+        };
+        if (cell is not null)
+        {
+            LayOver(area, slot, cell);
+            return;
+        }
+        area.ChangeAnchorPoint(slot, m_screenProfile.Current.IconAnchorFor(seat));
+        area.SetDodgesModals(slot, seat == CardLocation.Top);
+    }
+
+    private void PlacePlate(OverlayRecord tree, int index, CardLocation seat, HudMode mode)
+    {
+        var (area, plate) = (tree.PlayAreaLayout, tree.PlayerHudHolder.LabelComposites[index]);
+        if (mode == HudMode.Score && tree.ScoreModal.TryGetScoreProxy(index) is { } cell)
+            LayOver(area, plate, cell);
+        else if (mode == HudMode.Score || CarriesThePlate(seat, mode))
+            area.ChangeToVirtualChild(plate, tree.PlayerHudHolder.Slots[index].LabelAnchor);
+        else
+            area.ChangeAnchorPoint(plate, m_screenProfile.Current.PlateAnchorFor(seat));
+    }
+
+    private bool CarriesThePlate(CardLocation seat, HudMode mode) => mode == HudMode.Lobby || (mode == HudMode.Table && !HasOwnAnchor(seat));
+
+    // A slot's cell changes with the ranking, and a cell takes its size from its target.
+    private static void LayOver(PlayAreaLayout area, UIElement element, VirtualChildProxy cell)
+    {
+        cell.Target = element;
+        area.ChangeToVirtualChild(element, cell);
+    }
+}

@@ -1,0 +1,137 @@
+namespace CardGame.Modern.InGame;
+
+/// <summary>Builds the HUD over the card table and keeps it up to date. Unbuilt or disposed, it does nothing.</summary>
+public sealed partial class ModernGameOverlayHost : IDisposable
+{
+    public static readonly TimeSpan CornerButtonFadeTime = DefaultAnim.ColorChangeTime;
+
+    private readonly IGameThemeResources m_gameThemeResources;
+    private readonly IGameThemeControlFactory m_gameThemeFactory;
+    private readonly ThemeControlFactories m_themeFactories;
+    private readonly ScreenProfileConfig m_screenProfile;
+    private readonly IAdmobBasicService m_admobService;
+    private readonly IAppEnvironmentInfoService m_appEnvironmentInfo;
+    private readonly IGameSettings m_settings;
+    private readonly IGameDebugConfig m_debugConfig;
+    private CornerButtonFade m_avatarFade = new(CornerButtonFadeTime);
+    private CornerButtonFade m_showCardsFade = new(CornerButtonFadeTime);
+    private ButtonLayerSlide m_buttonLayerSlide = new(PlayAreaLayout.PositionTransitionTime);
+    private PxSize2D m_buttonLayerWindowSizePx;
+
+    public ModernGameOverlayHost(
+        ServiceProvider provider,
+        IGameThemeResources gameThemeResources,
+        ThemeControlFactories themeFactories,
+        IGameThemeControlFactory gameThemeFactory,
+        ScreenProfileConfig screenProfile)
+    {
+        m_gameThemeResources = gameThemeResources ?? throw new ArgumentNullException(nameof(gameThemeResources));
+        m_gameThemeFactory = gameThemeFactory ?? throw new ArgumentNullException(nameof(gameThemeFactory));
+        m_screenProfile = screenProfile ?? throw new ArgumentNullException(nameof(screenProfile));
+        m_themeFactories = themeFactories;
+        m_admobService = provider.Get<IAdmobBasicService>();
+        m_appEnvironmentInfo = provider.Get<IAppEnvironmentInfoService>();
+        m_debugConfig = provider.Get<IGameDebugConfig>();
+        m_settings = provider.Get<IGameSettings>();
+    }
+
+    public OverlayRecord? Tree { get; private set; }
+    public ButtonBase? DebugGearButton { get; private set; }
+    public bool IsBuilt => Tree is not null;
+    public bool IsLobbyShowing => Tree is { Lobby.IsShowing: true };
+
+    public OverlayRecord Build(int slotCount, IVirtualSessionClock sessionClock, IModernParticleSource? particleSource)
+    {
+        ArgumentNullException.ThrowIfNull(sessionClock);
+        var builder = new OverlayBuilder(m_themeFactories, m_gameThemeFactory, m_gameThemeResources, m_appEnvironmentInfo);
+        var tree = builder.Build(slotCount, sessionClock, particleSource);
+        var bannerHeight = new ConverterBinding<DpSize1DF, DpSize2DF>(size => size.Height);
+        tree.PlayAreaReserve.SetBinding(
+            HeightReserveBox.ReservedHeightProperty, new Binding(bannerHeight, m_admobService.BannerSizeDpReadOnlyHandle));
+        if (m_debugConfig.DebugShowDebugSidebar)
+        {
+            var core = m_themeFactories.Core;
+            DebugGearButton = DebugSidebarBuilder.BuildGearButton(core, m_themeFactories.GetSocialControlFactory(), core.ExtendedResources);
+            tree.ButtonHolder.TopRightColumn.AddChild(DebugGearButton.Collapsed());
+        }
+        return Tree = tree;
+    }
+
+    public void UpdateOverlayLayout(ViewGameSimpleEx view, TableBanner banner)
+    {
+        if (Tree is not { } tree)
+            return;
+
+        var window = m_appEnvironmentInfo.CurrentWindowMetrics;
+        var converter = m_themeFactories.Context.UnitConverter;
+        var (barHeight, spacerHeight, barVisibility) = BannerOverlayLayout.Compute(
+            banner.HeightPx, window.SafeMarginPx.Top, BannerAdConfig.BAR_EXTRA_HEIGHT, BannerAdConfig.ELEMENT_OFFSET, banner.NativeConverter,
+            converter, banner.IsEnabled, banner.IsShowing);
+        (tree.Bar.Height, tree.Bar.DesiredVisibility) = (new(barHeight.RawValue), barVisibility);
+
+        var layerTop = new DpValueF(barVisibility == ItemVisibility.Visible ? barHeight.RawValue : 0);
+        m_buttonLayerSlide.MoveTo(layerTop, spacerHeight, slides: window.SizePx == m_buttonLayerWindowSizePx);
+        m_buttonLayerWindowSizePx = window.SizePx;
+        tree.PlayAreaLayout.SetCornerButtonsTop(m_buttonLayerSlide.RestingButtonsTopDp);
+        ApplySafeMargins(tree, converter.ToDpThicknessF(window.SafeMarginPx));
+
+        tree.Singletons.ConnectionLost.IsConnectionLost = view.IsConnectionLost || m_debugConfig.DebugForceConnectionLost;
+    }
+
+    public void UpdateOverlayMode(bool showAvatar, bool isIdle)
+    {
+        if (!IsBuilt)
+            return;
+
+        m_avatarFade.SetShown(showAvatar);
+        m_showCardsFade.SetShown(isIdle);
+        DebugGearButton?.ShownIf(isIdle);
+    }
+
+    public void UpdateOverlayAnimations(TimeSpan deltaTime)
+    {
+        if (Tree is not { ButtonHolder: var buttons } tree)
+            return;
+
+        m_avatarFade.Update(deltaTime);
+        m_showCardsFade.Update(deltaTime);
+        m_buttonLayerSlide.Update(deltaTime);
+        ApplyCornerButtonFade(m_avatarFade, buttons.Avatar, buttons.Avatar.Button);
+        ApplyCornerButtonFade(m_showCardsFade, buttons.ShowCards, buttons.ShowCards);
+        tree.Content.Margin = DpThicknessF.Create(0, m_buttonLayerSlide.LayerTopDp.Value, 0, 0);
+        buttons.Spacer.Height = new(m_buttonLayerSlide.SpacerDp.RawValue);
+    }
+
+    public void UpdateDevShadowStats(in VirtualNetStats stats, bool visible)
+    {
+        var control = Tree?.Singletons.DevShadowStats.ShownIf(visible);
+        if (visible)
+            control?.SetStats(stats);
+    }
+
+    public void EnqueueLocalAwardPopup(int awardId) => EnqueueAwardPopup("Award unlocked", awardId);
+
+    public void EnqueueRemoteAwardPopupWithName(int awardId, string? gamerName) =>
+        EnqueueAwardPopup($"{gamerName} unlocked {AwardsCollection.GetName(awardId)}.", awardId);
+
+    /// <summary>Fades the whole overlay out as the progress goes from 0 to 1.</summary>
+    public void SetCloseFade(float closeProgress) =>
+        Tree?.OverlayLayer.BaseColor = UIColor.MultiplyA(UIColors.White, 1 - Math.Clamp(closeProgress, 0, 1));
+
+    public void Dispose() => Tree = null;
+
+    private static void ApplySafeMargins(OverlayRecord tree, in DpThicknessF safe)
+    {
+        tree.ButtonHolder.Avatar.Margin = DpThicknessF.Create(safe.RawLeft, 0, 0, 0);
+        tree.ButtonHolder.TopRightColumn.Margin = DpThicknessF.Create(0, 0, safe.RawRight, 0);
+        tree.Singletons.ConnectionLost.Margin = DpThicknessF.Create(safe.RawLeft, 0, 0, safe.RawBottom);
+        tree.Singletons.DebugTestLabel.Margin = DpThicknessF.Create(safe.RawLeft, safe.RawTop, 0, 0);
+        tree.AchievementStack.Margin = DpThicknessF.Create(0, 0, 0, safe.RawBottom);
+    }
+
+    private static void ApplyCornerButtonFade(in CornerButtonFade fade, UIElement element, ButtonContentControl button) =>
+        (element.BaseColor, element.DesiredVisibility, button.IsClickable) = (fade.Color, fade.Visibility, fade.AcceptsInput);
+
+    private void EnqueueAwardPopup(string title, int awardId) => Tree?.AchievementStack.Enqueue(
+        title, AwardsCollection.GetName(awardId), m_gameThemeResources.MedalCircular(awardId), showHalo: !AwardsCollection.IsMedal(awardId));
+}
