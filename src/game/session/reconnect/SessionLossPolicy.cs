@@ -1,0 +1,20 @@
+namespace CardGame.Modern.InGame;
+
+public enum SessionLossKind
+{
+    Final,
+    Retryable,
+}
+
+/// <summary>Which losses of a session are worth another try.</summary>
+public static class SessionLossPolicy
+{
+    public static bool IsTransportLoss(RawDisconnectReason rawReason) =>
+        rawReason is RawDisconnectReason.Unspecified or RawDisconnectReason.ConnectionFailed;
+
+    public static SessionLossKind Classify(bool hasServerReason, RawDisconnectReason rawReason, bool isSinglePlayer, bool mayRejoin) =>
+        mayRejoin && !hasServerReason && !isSinglePlayer && IsTransportLoss(rawReason) ? SessionLossKind.Retryable : SessionLossKind.Final;
+
+    public static bool MayRetryAttempt(RawDisconnectReason rawReason) =>
+        IsTransportLoss(rawReason) || rawReason == RawDisconnectReason.ServerAddressResolveFailed;
+}
