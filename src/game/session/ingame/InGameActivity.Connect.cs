@@ -68,7 +68,7 @@ public sealed partial class InGameActivity
         m_netContext = new NetContext(new GameLobbyExFactory(m_serverConfig, m_loadResult), m_config.Type, request.CreateInfo);
         m_createSessionTask = SchedulePush<CreateSessionActivity.Result>(new CreateSessionActivity(
             ThemeActivityContext, DefaultCreateInfo, m_netContext.Network, request.EndPoint, exitOnConnectionFail,
-            allowFastClose: IsLocalGame, m_serverConfig.IsSinglePlayer, m_nextConnectDelay,
+            allowFastClose: IsLocalGame, m_nextConnectDelay,
             gate is null ? CreateSessionMode.Launch : CreateSessionMode.Reconnect, gate));
         m_nextConnectDelay = TimeSpan.Zero;
         return State.PrepareNetworkInProgress;

@@ -1,0 +1,77 @@
+namespace CardGame.Modern.Dialogs;
+
+/// <summary>Covers the table while a full-screen ad is up, and offers a way back should the ad never report its end.</summary>
+public sealed class InterstitialAdActivity : SafeMarginAwareThemeActivity
+{
+    private static readonly TimeSpan g_graceWaitPeriod = TimeSpan.FromSeconds(1);
+
+    private readonly IInterstitialAdScheduler m_scheduler;
+    private readonly IAdmobBasicService m_service;
+    private readonly IAdState? m_adState;
+    private State m_state;
+    private TimeSpan m_waited;
+    private ButtonBase? m_buttonBack;
+    private bool m_adShown;
+
+    public InterstitialAdActivity(ThemeUIActivityContext context, ActivityCreateInfo createInfo, IInterstitialAdScheduler scheduler)
+        : base(context, createInfo, typeof(bool))
+    {
+        m_scheduler = scheduler ?? throw new ArgumentNullException(nameof(scheduler));
+        m_service = context.ActivityContext.Provider.Get<IAdmobBasicService>();
+        m_adState = context.ActivityContext.Provider.Get<IStorageMgr>().GetPlayerProfile().GetTable<IAdState>();
+        m_state = m_service.HasInterstitialAdReadyToShow() ? State.AdBegin : State.CloseBegin;
+    }
+
+    private enum State
+    {
+        AdBegin,
+        AdWaitGracePeriod,
+        AdWait,
+        CloseBegin,
+        Closed,
+    }
+
+    protected override void ActivityInit()
+    {
+        base.ActivityInit();
+        if (m_state != State.AdBegin)
+            return;
+
+        m_buttonBack = CreateBackButton("Back", ButtonType.Contained).Centred();
+        m_buttonBack.IsEnabled = false;
+        var title = ThemeControlFactory.CreateLabel("Waiting for ad", new FontStyle(FontRole.Header)).Centred();
+        SetUI(ThemeControlFactory.CreateDialog(DialogSize.Minimal, title, m_buttonBack));
+    }
+
+    protected override void ActivityUpdate(in AppTime time)
+    {
+        base.ActivityUpdate(time);
+        m_waited += time.ElapsedGameTime;
+        StateLoop.Run(this, ref m_state, static (self, state) => self.Step(state));
+        m_buttonBack?.IsEnabled = IsBackAllowed();
+    }
+
+    protected override bool IsBackAllowed() => m_state == State.AdWait;
+
+    protected override void OnBackPressed() => m_state = State.CloseBegin;
+
+    private State Step(State state) => state switch
+    {
+        State.AdBegin => (m_adShown = m_service.TryShowInterstitialAd()) ? State.AdWaitGracePeriod : State.CloseBegin,
+        State.AdWaitGracePeriod or State.AdWait when !m_service.IsShowingInterstitial => State.CloseBegin,
+        State.AdWaitGracePeriod when m_waited >= g_graceWaitPeriod => State.AdWait,
+        State.CloseBegin => Close(),
+        _ => state,
+    };
+
+    private State Close()
+    {
+        SchedulePop(completed: true, true);
+        if (m_adShown)
+        {
+            m_adState?.TouchInterstitialAdTimestamp();
+            m_scheduler.NotifyInterstitialShown();
+        }
+        return State.Closed;
+    }
+}

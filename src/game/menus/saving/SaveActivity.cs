@@ -1,0 +1,22 @@
+namespace CardGame.Modern.Dialogs;
+
+/// <summary>Writes the profile and the settings. Going back leaves both writes to finish on their own.</summary>
+public sealed class SaveActivity(ThemeUIActivityContext context, ActivityCreateInfo createInfo)
+    : AWaitActivity(context, createInfo, "Please wait", "Saving")
+{
+    private readonly IStorageMgr m_storageMgr = context.ActivityContext.Provider.Get<IStorageMgr>();
+    private readonly IGameSettingsPersistence m_gameSettings = context.ActivityContext.Provider.Get<IGameSettingsPersistence>();
+    private IAsyncStorageStatus? m_status;
+    private Task? m_gameSettingsSave;
+
+    public override bool IsSaving => m_status is { IsCompleted: false } || m_gameSettingsSave is { IsCompleted: false };
+
+    protected override bool IsBackAllowed() => IsSaving;
+
+    protected override bool? Poll()
+    {
+        m_status ??= m_storageMgr.BeginSaveAll();
+        m_gameSettingsSave ??= m_gameSettings.SaveAndFlush();
+        return IsSaving && !WasBackPressed ? null : true;
+    }
+}

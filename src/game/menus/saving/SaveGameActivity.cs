@@ -1,0 +1,34 @@
+namespace CardGame.Modern.Dialogs;
+
+/// <summary>Asks a running game to save itself. It completes when the game was saved, and is cancelled in every other case.</summary>
+public sealed class SaveGameActivity : AWaitActivity
+{
+    private readonly Task<bool> m_saveTask;
+    private bool? m_isSaved;
+
+    public SaveGameActivity(
+        ThemeUIActivityContext context, ActivityCreateInfo createInfo, IRawNetworkSession? session, string? fileName, uint userSaveId)
+        : base(context, createInfo, "Please wait", "Saving game")
+    {
+        bool maySave = session is not null && context.ActivityContext.Provider.Get<ISaveConfig>().GameSaveEnabled;
+        m_saveTask = maySave ? session!.TrySaveAsync(fileName, userSaveId, CancellationToken.None).Task : Task.FromResult(false);
+    }
+
+    public override bool IsSaving => !m_saveTask.IsCompleted;
+
+    protected override bool HasUI => m_saveTask is not { IsCompletedSuccessfully: true, Result: false };
+
+    protected override bool IsBackAllowed() => IsSaving;
+
+    protected override bool? Poll()
+    {
+        if (WasBackPressed)
+            return false;
+        if (IsSaving)
+            return null;
+
+        m_isSaved ??= m_saveTask.SafeGetResult();
+        ProgressIndicator?.Value = 1;
+        return ProgressIndicator is { IsAnimating: true } ? null : m_isSaved;
+    }
+}

@@ -1,0 +1,16 @@
+namespace CardGame.Modern.Dialogs;
+
+/// <summary>Stays until the profile is loaded and idle and its migration is done. It can't be dismissed.</summary>
+public sealed class WaitForProfileReadyActivity(ThemeUIActivityContext context, ActivityCreateInfo createInfo)
+    : AWaitActivity(context, createInfo, "Getting ready", "Please wait")
+{
+    private readonly IStorageMgr m_storageMgr = context.ActivityContext.Provider.Get<IStorageMgr>();
+    private readonly IMigrationService? m_migrationService = context.ActivityContext.Provider.TryGet<IMigrationService>();
+
+    private bool IsStorageIdle => !m_storageMgr.IsPending(StorageState.Loading) && !m_storageMgr.IsPending(StorageState.Saving);
+
+    protected override bool IsBackAllowed() => false;
+
+    protected override bool? Poll() =>
+        m_storageMgr.IsReady() && m_storageMgr.IsLoaded && IsStorageIdle && m_migrationService is not { IsCompleted: false } ? true : null;
+}

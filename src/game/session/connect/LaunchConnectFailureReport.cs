@@ -1,0 +1,21 @@
+namespace CardGame.Modern.InGame;
+
+public enum LaunchSessionKind
+{
+    Local,
+    Multiplayer,
+    Party,
+}
+
+/// <summary>The analytics event of a launch that did not connect. It has no reason when no server address was found.</summary>
+public static class LaunchConnectFailureReport
+{
+    public static void Log(
+        RawDisconnectReason? reason, LaunchSessionKind kind, int addressNumber, int addressCount, int retryCount, TimeSpan duration)
+    {
+        string kindText = Enum.GetName(kind)?.ToLowerInvariant() ?? "unknown";
+        PlatformAnalytics.TMP_LogEvent(
+            "NET_LaunchConnectFailed", reason?.ToString() ?? "NoServerAddress",
+            $"{kindText} address {addressNumber}/{addressCount} retry {retryCount}", (long)duration.TotalMilliseconds);
+    }
+}
