@@ -1,3 +1,4 @@
+using CardGame.Modern.Host;
 using KV.SafeStart;
 using NLog;
 using Ombrix;
@@ -6,7 +7,8 @@ using Ombrix.Vantor.Desktop;
 Reporting.Install();
 try
 {
-    return DesktopHost.Run(new DesktopOptions("Ombrix"), "ombrix", engine => AppScenes.Boot(engine, () => new SafeStart()), Logging.Start);
+    return DesktopHost.Run(
+        new DesktopOptions("Ombrix"), "ombrix", engine => AppScenes.Boot(engine, () => App3HostCardGame.Create()), Logging.Start);
 }
 finally
 {

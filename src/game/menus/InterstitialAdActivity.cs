@@ -18,7 +18,7 @@ public sealed class InterstitialAdActivity : SafeMarginAwareThemeActivity
     {
         m_scheduler = scheduler ?? throw new ArgumentNullException(nameof(scheduler));
         m_service = context.ActivityContext.Provider.Get<IAdmobBasicService>();
-        m_adState = context.ActivityContext.Provider.Get<IStorageMgr>().GetPlayerProfile().GetTable<IAdState>();
+        m_adState = context.ActivityContext.Provider.Get<IStorageMgr>().GetPlayerProfile().Get<IAdState>();
         m_state = m_service.HasInterstitialAdReadyToShow() ? State.AdBegin : State.CloseBegin;
     }
 

@@ -12,7 +12,7 @@ public sealed class RulesHelpActivity : TwoAreaActivity
         : base(context, createInfo)
     {
         var rules = m_activeConfiguration = activeConfiguration ?? throw new ArgumentNullException(nameof(activeConfiguration));
-        var table = context.ActivityContext.Provider.Get<IStorageMgr>().GetPlayerProfile().GetTable<IGameHelpState>();
+        var table = context.ActivityContext.Provider.Get<IStorageMgr>().GetPlayerProfile().Get<IGameHelpState>();
         m_isClosing = !forceShow && !ShouldHelpBeShown(table, rules.Ruleset, rules.VariantId, rules.IsCustomVariant);
         table?.Set(GetGameId(rules.Ruleset, rules.VariantId), 1);
         EnableFlag(ActivityState.Flag.Init | ActivityState.Flag.Firewall);

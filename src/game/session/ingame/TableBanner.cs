@@ -10,7 +10,7 @@ public sealed class TableBanner(ServiceProvider provider)
 
     public bool IsEnabled => !m_scheduler.IsAdGracePeriodEnabled && !m_config.DisableBannerAds;
     public bool IsShowing => m_ads.IsShowingBanner;
-    public PxSize1D HeightPx => m_ads.GetSmartBannerSizeInPixels().Height;
+    public PxSize1D HeightPx => m_ads.GetSmartBannerSizeInPixels(ignoreNotch: false).Height;
     public UnitConverter NativeConverter => m_nativeConverterCache.Get();
 
     /// <summary>Kept free even while the banner is hidden, so that the table doesn't jump.</summary>
@@ -20,7 +20,7 @@ public sealed class TableBanner(ServiceProvider provider)
     {
         bool isWanted = areAdsVisible && IsEnabled;
         if (isWanted && m_ads.IsReady && !m_ads.SmartBannerCreated && !string.IsNullOrEmpty(m_config.BannerAdUnitId))
-            m_ads.TryCreateSmartBanner(m_config.BannerAdUnitId, AdmobAdPosition.Top);
+            m_ads.TryCreateSmartBanner(m_config.BannerAdUnitId, AdmobAdPosition.Top, default);
         if (!m_ads.SmartBannerCreated)
             return;
 

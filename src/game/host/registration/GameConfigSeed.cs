@@ -1,0 +1,33 @@
+namespace CardGame.Modern.Host;
+
+/// <summary>The configuration that this build of the game starts with.</summary>
+public static class GameConfigSeed
+{
+    public const int AdGracePeriodLaunchCount = 2;
+    public const int NormalTransitionSteps = 30;
+    public const int FastPlayTransitionSteps = 1;
+
+    public static TimeSpan TransitionStepsToTime(int steps) => TimeSpan.FromMilliseconds(steps * 1000 / 60);
+
+    public static GameConfigCreateInfo Create(LaunchConfig launchConfig, AppSettings settings)
+    {
+        ArgumentNullException.ThrowIfNull(launchConfig);
+        return new(
+            new AdConfigData(
+                launchConfig.DisableBannerAds, AdGracePeriodLaunchCount, adGracePeriodTimeout: TimeSpan.FromMinutes(20),
+                adMinimumTimespan: TimeSpan.FromMinutes(5), launchConfig.DebugNoAds, settings.BannerAdUnitId),
+            new RulesetConfigData(AppIdentity.Ruleset),
+            new SaveConfigData(gameSaveEnabled: true, LaunchConfig.GameSaveFilename),
+            new SessionSeedConfigData(launchConfig.ForceSeedValue),
+            new AppInfoConfigData(
+                AppIdentity.Name, AppIdentity.Version, settings.MainFeedbackAddress, settings.FeedbackAddress, settings.MPFeedbackAddress,
+                settings.DebugFeedbackAddress, AppIdentity.PlatformName),
+            new QuitPolicyConfigData(GameQuitPolicy.SendToBackground));
+    }
+
+    public static GameDebugConfigCreateInfo CreateDebugConfig(LaunchConfig launch) => new(
+        launch.DebugShowLastTrick, launch.DebugShowCards, launch.DebugShowDebugSidebar, launch.MainMenuDialogs, launch.DevMode,
+        launch.SyncCheckEnabled, launch.PromoVideoMode, launch.FixedFrameTime, launch.PromoHideHud, DebugForceConnectionLost: false,
+        launch.DebugTrumpIcon, launch.DebugDealerIcon, DebugShowShadowStats: false, launch.FastPlayEnabled, launch.FastPlayUpdates,
+        TransitionStepsToTime(launch.FastPlayEnabled ? FastPlayTransitionSteps : NormalTransitionSteps));
+}

@@ -1,0 +1,21 @@
+namespace CardGame.Modern.Host;
+
+/// <summary>The record of each service in the datastore. These numbers are stored: never reuse one.</summary>
+public static class GameDataStoreIds
+{
+    public static readonly DataId PlayerProfileData = new(1);
+    public static readonly DataId ReviewStateData = new(2);
+    public static readonly DataId GameCenterData = new(3);
+    public static readonly DataId CustomRulesPersistenceData = new(4);
+    public static readonly DataId SocialClientConfig = new(5);
+    public static readonly DataId SocialClientAuthInfo = new(6);
+    public static readonly DataId SocialClientCache = new(7);
+    public static readonly DataId SocialAuthData = new(8);
+    public static readonly DataId MigrationId = new(9);
+    public static readonly DataId GameSettingsData = new(12);
+    public static readonly DataId GameSessionStateData = new(13);
+
+    public static DatastoreConfig GetConfiguration() => new(
+        PlayerProfileData, ReviewStateData, GameCenterData, CustomRulesPersistenceData, SocialClientConfig, SocialClientAuthInfo,
+        SocialClientCache, SocialAuthData, MigrationId, GameSettingsData, GameSessionStateData);
+}

@@ -1,0 +1,83 @@
+namespace CardGame.Modern.Host;
+
+/// <summary>The app's composition root: every service, with its thread, its record in the datastore and its settings.</summary>
+public static class MainAppServices
+{
+    private const string BannerWeightKey = "ad_banner_weight_google";
+    private const string InterstitialWeightKey = "ad_interstitial_weight_google";
+    private const string GraceLaunchCountKey = "ad_grace_period_launch_count";
+
+    public static void RegisterServices(ModernServiceRegistry registry, string saveAreaPostfix, AppSettings settings, LaunchConfig launch)
+    {
+        registry.Register(
+            new StorageConfigServiceFactory(StorageConfigServiceCreateInfo.CreateDefault(saveAreaPostfix, StoragePathUtil.TryGetPersistentPath)));
+        registry.Register(new EmailServiceFactory());
+        registry.Register(new KeyboardServiceFactory());
+        registry.Register(new AppControlServiceFactory());
+        if (launch.Includes(GameServiceGroups.Time))
+            registry.Register(new TimeServiceFactory());
+        RegisterConfiguration(registry, settings, launch);
+        registry.Register(
+            new AsynchronousServiceFactory(
+                new AsyncDatastoreServiceProxyFactory(), new AsyncDatastoreServiceImplFactory(GameDataStoreIds.GetConfiguration())),
+            registry.CreateServiceGroupId());
+        RegisterAds(registry, settings, launch);
+        RegisterStoredState(registry, launch);
+        registry.Register(new GameConfigStateServiceFactory());
+        registry.Register(new AppTimingServiceFactory(launch.RecordPath ?? ""));
+        registry.Register(new AppMaterialLookupServiceFactory());
+    }
+
+    private static bool Includes(this LaunchConfig launch, GameServiceGroups group) => !launch.OmittedServiceGroups.HasFlag(group);
+
+    private static void RegisterConfiguration(ModernServiceRegistry registry, AppSettings settings, LaunchConfig launch)
+    {
+        registry.Register(new GameConfigServiceFactory(GameConfigSeed.Create(launch, settings)));
+        registry.Register(new MenuBackdropCoordinatorServiceFactory(new(Enabled: true, HideDuringGameplay: true)));
+        registry.Register(new GameDebugConfigServiceFactory(GameConfigSeed.CreateDebugConfig(launch)));
+        registry.Register(new FrameRecordCoordinatorServiceFactory(
+            new(launch.RecordStartFrame, launch.PromoSequence, launch.RecordHalfFrameRate, launch.CaptureOnlyShots)));
+    }
+
+    private static void RegisterAds(ModernServiceRegistry registry, AppSettings settings, LaunchConfig launch)
+    {
+        const int GraceCount = GameConfigSeed.AdGracePeriodLaunchCount;
+        registry.Register(new AdmobServiceFactory(settings.AdsAppId, settings.AdTestDevices, settings.ConsentTestDevices));
+        if (launch.Includes(GameServiceGroups.AdmobBasic))
+            registry.Register(new AdmobBasicServiceFactory());
+        registry.Register(new AdmobConsentManagerServiceFactory());
+        registry.Register(new RemoteConfigServiceFactory(adapter: null, new Dictionary<string, string>
+        {
+            [BannerWeightKey] = "100",
+            [InterstitialWeightKey] = "100",
+            [GraceLaunchCountKey] = $"{GraceCount}",
+            ["storage_test"] = "1",
+            ["game_server_host"] = "",
+            ["game_server_port"] = "0",
+        }));
+        registry.Register(new AdStateServiceFactory(new(BannerWeightKey, InterstitialWeightKey, GraceLaunchCountKey, GraceCount, GraceCount)));
+        registry.Register(new InterstitialAdSchedulerFactory(new(new TimeSource(), ControlledTime.UtcNow, settings.InterstitialAdUnitId)));
+    }
+
+    private static void RegisterStoredState(ModernServiceRegistry registry, LaunchConfig launch)
+    {
+        var tables = new DBTableRegistry();
+        ProfileTables.Add(factory => tables.Add(factory));
+        var oldProfile = new VantorLegacyStorageServiceAdapter(key => Ombrix.Vantor.Engine.Current.Preferences.GetString(key));
+        if (launch.Includes(GameServiceGroups.ProfileStorage))
+            registry.Register(new LegacyStorageServiceFactory(tables, GameDataStoreIds.PlayerProfileData, oldProfile));
+        registry.Register(new CustomRulesFallbackConfigurationLoaderServiceFactory(AppIdentity.Ruleset));
+        registry.Register(new CustomRulesPersistenceServiceFactory(
+            GameDataStoreIds.CustomRulesPersistenceData, ServerInfo.GetRulesetDefinitionDict(AppIdentity.Ruleset)));
+        if (launch.Includes(GameServiceGroups.GameSettings))
+            registry.Register(new GameSettingsServiceFactory(GameDataStoreIds.GameSettingsData));
+        registry.Register(new GameSessionStateServiceFactory(GameDataStoreIds.GameSessionStateData));
+        if (!launch.Includes(GameServiceGroups.Migration))
+            return;
+
+        var importSettings = MigrationJobRegistration.Create(
+            provider => new MigrateToGameSettings(provider), TypeDependency.Required<IStorageMgr>(),
+            TypeDependency.Required<IGameSettingsPersistence>());
+        registry.Register(new MigrationServiceFactory(new(GameDataStoreIds.MigrationId, [importSettings])));
+    }
+}

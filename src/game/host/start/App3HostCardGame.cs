@@ -1,0 +1,71 @@
+using Ombrix.Vantor;
+
+namespace CardGame.Modern.Host;
+
+/// <summary>The game's component in the main scene: it gives the start-up code the game's assets, services and root activity.</summary>
+public sealed class App3HostCardGame : App3SafeStart
+{
+    public const string UniqueSaveAreaPathPostfix = "KV";
+
+    public LaunchConfig LaunchConfig { get; init; } = new LaunchConfigBuilder().Build();
+
+    /// <summary>Call this while the main scene is built: it adds the table's camera and light.</summary>
+    public static App3HostCardGame Create(LaunchConfig? launchConfig = null)
+    {
+        new SceneObject("Sun").Add(new Light { Shadows = LightShadowKind.Soft });
+        return new()
+        {
+            Scene3DCamera = AppScenes.CreateScene3DCamera(MainAppFactory.CardCamera),
+            LaunchConfig = launchConfig ?? new LaunchConfigBuilder().Build(),
+        };
+    }
+
+    protected override App3SafeStartConfig GetApp3SafeStartConfig() => MainAppFactory.GetApp3SafeStartConfig(showStatsOverlay: false);
+
+    protected override App3HostCustomData CreateHostCustomData()
+    {
+        var assets = Engine.Assets;
+        var coreMaterials = ThemeMaterialAssets.CreateProvider(
+            "MaterialsOld", assets, KV.UI3.Theme.Old.ThemeMaterialCatalogFactory.Create(), new ThemeTextureAtlasFactory());
+        var gameMaterials = new VantorThemeNativeAssetProvider(GameMaterials.Load(assets));
+        var playmatShader = assets.LoadShader(VantorPlaymatMaterialSourceProvider.ShaderFile);
+        var playmatFrost = assets.LoadTexture(VantorPlaymatMaterialSourceProvider.NoiseTextureFile);
+        PlaymatAssetValidator.ValidateOrThrow(playmatShader, playmatFrost);
+        var camera = Scene3DCamera
+            ?? throw new InvalidOperationException($"'{nameof(Scene3DCamera)}' is not assigned on the {GetType().Name} component.");
+        CardLightingValidator.ValidateOrThrow(Scene3DLayer);
+        var cardConfig = CardRendererConfig.Default with { Parent = null, Layer = Scene3DLayer, HideInHierarchy = true };
+        return new GameApp3HostCustomData
+        {
+            ThemeRegistryOld = new(coreMaterials),
+            GameThemeRegistry = new(gameMaterials),
+            GameFxFactory = new CardSceneRendererFactory(),
+            ParticleEffectsFactory = new App3ParticleEffectsFactory(),
+            CardRendererFactory = new CardRendererFactory(CardSetLibraryAsset.Load(assets), cardConfig, camera),
+            PlaymatMaterialSourceProvider = new VantorPlaymatMaterialSourceProvider(playmatShader, playmatFrost),
+            SceneLightSink = new VantorSceneLightSink(),
+        };
+    }
+
+    protected override void OnRegisterServices(ModernServiceRegistry registry)
+    {
+        var settings = AppSettings.Load(StoragePathUtil.GetPersistentPath());
+        MainAppServices.RegisterServices(registry, UniqueSaveAreaPathPostfix, settings, LaunchConfig);
+        RegisterAudio(registry);
+    }
+
+    private void RegisterAudio(ModernServiceRegistry registry)
+    {
+        var allocation = GameAudioCatalog.Create().Allocate();
+        ImmutableArray<VantorAudioClipBinding> bindings = [.. allocation.Slots.Select(Bind)];
+        VantorAudioBackendRegistration.Register(
+            registry, new SceneObject("ModernAudioSourceHost"), bindings,
+            [.. allocation.Slots.Select(slot => new AudioSlotConfig(slot.ExpandToVoiceInstances().Length, slot.Variation))]);
+        var map = GameAudioCatalog.BuildMap(allocation);
+        registry.Register(new GameAudioManagerFactory(new(map)));
+        registry.Register(new UISoundServiceFactory(GameUISoundTable.Create(map)));
+
+        VantorAudioClipBinding Bind(AudioClipVoices slot) =>
+            new([.. slot.ExpandToVoiceInstances().Select(clip => Engine.Assets.LoadClip(GameAudioClipAssets.Resolve(clip)))]);
+    }
+}

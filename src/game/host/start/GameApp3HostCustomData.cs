@@ -1,0 +1,13 @@
+namespace CardGame.Modern.Host;
+
+/// <summary>What the host makes from the engine's assets at start, for the app's resources and its root activity.</summary>
+public sealed class GameApp3HostCustomData : App3HostCustomData
+{
+    public required KV.UI3.Theme.Old.ThemeNativeMaterialRegistry ThemeRegistryOld { get; init; }
+    public required GameTheme.Materials.ThemeNativeMaterialRegistry GameThemeRegistry { get; init; }
+    public required IGameFxFactory GameFxFactory { get; init; }
+    public required IParticleEffectsFactory ParticleEffectsFactory { get; init; }
+    public required ICardRendererFactory CardRendererFactory { get; init; }
+    public required IPlaymatMaterialSourceProvider PlaymatMaterialSourceProvider { get; init; }
+    public required ISceneLightSink SceneLightSink { get; init; }
+}

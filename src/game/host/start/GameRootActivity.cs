@@ -1,0 +1,110 @@
+namespace CardGame.Modern.Host;
+
+/// <summary>Waits for storage, runs the menus inside a crash-recovery host, and saves when the app loses focus or ends.</summary>
+public sealed class GameRootActivity : ThemeActivity
+{
+    private const float TopSafeMarginDp = 8;
+
+    private readonly GameApp3HostCustomData m_hostCustomData;
+    private readonly GameSaveStateTracker m_saveStateTracker;
+    private Task? m_profileReadyTask;
+    private Task<bool>? m_subActivityTask;
+    private State m_state;
+    private bool m_hasBeenSaved;
+
+    public GameRootActivity(ThemeUIActivityContext context, ActivityCreateInfo createInfo, GameApp3HostCustomData hostCustomData)
+        : base(context, createInfo, typeof(bool))
+    {
+        m_hostCustomData = hostCustomData;
+        m_saveStateTracker = new(Provider);
+        EnableFlag(ActivityState.Flag.Init);
+        Visibility = ActivityVisibility.Hidden;
+    }
+
+    private enum State
+    {
+        WaitForLegacyStorage,
+        ProfileReadyWait,
+        WaitForApp,
+        CloseBegin,
+        CloseWaitForSave,
+        Closed,
+    }
+
+    public override bool IsSaving => m_saveStateTracker.IsSaving();
+
+    private ServiceProvider Provider => ThemeActivityContext.ActivityContext.Provider;
+
+    protected override void ActivityInit()
+    {
+        var environment = Provider.Get<IAppEnvironmentService>();
+        environment.VirtualResolutionConfig = new GameDesignCanvases().VirtualResolution;
+        environment.MinSafeMarginDp = DpThicknessF.Create(0, TopSafeMarginDp, 0, 0);
+        base.ActivityInit();
+    }
+
+    protected override void ActivityUpdate(in AppTime time)
+    {
+        base.ActivityUpdate(time);
+        m_saveStateTracker.Process();
+        StateLoop.Run(this, ref m_state, static (self, state) => self.Step(state));
+    }
+
+    protected override void ActivityAppStateChanged(AppState state)
+    {
+        if (m_state == State.WaitForApp)
+        {
+            if (state != AppState.Focused && !m_hasBeenSaved)
+                m_saveStateTracker.ScheduleSave();
+            m_hasBeenSaved = state != AppState.Focused;
+        }
+        base.ActivityAppStateChanged(state);
+    }
+
+    private State Step(State state) => state switch
+    {
+        State.WaitForLegacyStorage when m_saveStateTracker.IsStorageReady => WaitForTheProfile(),
+        State.ProfileReadyWait when Finished.Take(ref m_profileReadyTask) => StartMenu(),
+        State.WaitForApp when m_subActivityTask!.IsCompleted => State.CloseBegin,
+        State.CloseBegin when m_saveStateTracker.ScheduleSave() => State.CloseWaitForSave,
+        State.CloseWaitForSave when !IsSaving => Close(),
+        _ => state,
+    };
+
+    private State WaitForTheProfile()
+    {
+        m_profileReadyTask = SchedulePush<bool>(new WaitForProfileReadyActivity(ThemeActivityContext, DefaultCreateInfo));
+        return State.ProfileReadyWait;
+    }
+
+    private State StartMenu()
+    {
+        CountGameLaunches();
+        var (context, data) = (ThemeActivityContext.ActivityContext, m_hostCustomData);
+        var gameCreateInfo = new GameCreateInfo(
+            data.GameFxFactory, data.CardRendererFactory, data.ParticleEffectsFactory, data.SceneLightSink,
+            data.PlaymatMaterialSourceProvider.Create(context.MaterialRegistry));
+        var menus = new MenuCrashRecoveryChildFactory(context.ServiceLauncher, new(NetworkEnvironment.Production), gameCreateInfo);
+        m_subActivityTask = SchedulePush<bool>(
+            new CrashRecoveryActivity<bool>(ThemeActivityContext, DefaultCreateInfo, menus, MenuCrashRecoveryChildFactory.CreatePolicy()));
+        return State.WaitForApp;
+    }
+
+    // The counter stops one above the grace count: the ad schedule needs to know no more.
+    private void CountGameLaunches()
+    {
+        var storage = Provider.Get<IStorageMgr>();
+        int graceCount = Provider.Get<IAdConfig>().AdGracePeriodLaunchCount;
+        if (storage.IsLoaded && storage.GetPlayerProfile().Get<IAdState>() is { } adState && adState.GameLaunchCounter <= graceCount)
+            adState.IncGameLaunchCounter();
+    }
+
+    private State Close()
+    {
+        if (ActivityTaskOutcomeUtil.GetOutcome(m_subActivityTask!, out bool result, out var fault) == ActivityTaskOutcome.Faulted)
+            SchedulePop(fault!);
+        else
+            SchedulePop(completed: true, result);
+        return State.Closed;
+    }
+}

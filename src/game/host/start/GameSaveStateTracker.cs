@@ -1,0 +1,50 @@
+namespace CardGame.Modern.Host;
+
+/// <summary>Starts a save of everything that the app stores, and knows when it is over. Any of the services may be absent.</summary>
+public sealed class GameSaveStateTracker(ServiceProvider provider)
+{
+    private readonly IStorageMgr? m_storageMgr = provider.TryGet<IStorageMgr>();
+    private readonly IAsyncDatastoreService? m_datastore = provider.TryGet<IAsyncDatastoreService>();
+    private readonly ICustomRulesPersistenceService? m_customRules = provider.TryGet<ICustomRulesPersistenceService>();
+    private readonly IGameSettingsPersistence? m_gameSettings = provider.TryGet<IGameSettingsPersistence>();
+    private IAsyncStorageStatus? m_storageStatus;
+    private Task? m_datastoreSaveTask;
+    private Task? m_customRulesSaveTask;
+    private Task? m_gameSettingsSaveTask;
+
+    public bool IsStorageReady => m_storageMgr?.IsReady() != false && m_customRules is not { IsReady: false };
+
+    public bool IsSaving()
+    {
+        Process();
+        return m_storageStatus is not null || m_datastoreSaveTask is not null || m_gameSettingsSaveTask is not null;
+    }
+
+    /// <returns>False while an earlier save is still running.</returns>
+    public bool ScheduleSave()
+    {
+        if (IsSaving())
+            return false;
+
+        m_customRulesSaveTask = m_customRules?.Save();
+        m_gameSettingsSaveTask = m_gameSettings?.Save();
+        m_storageStatus = m_storageMgr?.IsReady() == true ? m_storageMgr.BeginSaveAll() : null;
+        m_datastoreSaveTask = m_datastore?.ForceSave();
+        return true;
+    }
+
+    public void Process()
+    {
+        ForgetIfFinished(ref m_customRulesSaveTask);
+        ForgetIfFinished(ref m_gameSettingsSaveTask);
+        ForgetIfFinished(ref m_datastoreSaveTask);
+        if (m_storageStatus is { IsCompleted: true })
+            m_storageStatus = null;
+    }
+
+    private static void ForgetIfFinished(ref Task? rSave)
+    {
+        if (Finished.Take(ref rSave, out var save) && save.Exception is { } failure)
+            ExceptionLog.Add(LogEntryType.Error, failure.GetBaseException(), "a save failed");
+    }
+}
