@@ -1,0 +1,179 @@
+namespace CardGame.Modern.InGame;
+
+/// <summary>Owns everything between start-up and the table: it rejoins, resumes or starts a game, and takes it back when it ends.</summary>
+public sealed class MenuRootActivity : SafeMarginAwareThemeActivity
+{
+    private const int AD_PROTECTION_MAX_MINUTES_SINCE_SAVE = 10;
+
+    private readonly IMenuRootChildFactory m_childFactory;
+    private readonly IGameConfigStateInfo m_gameConfigStateInfo;
+    private readonly IInterstitialAdScheduler m_interstitialAds;
+    private readonly IMenuBackdropConfig m_backdropConfig;
+    private readonly IStorageMgr m_storageMgr;
+    private readonly ISaveConfig m_saveConfig;
+    private readonly IGameSessionState m_gameSessionState;
+    private readonly GameQuitPolicy m_quitPolicy;
+    private readonly bool m_isRecovery;
+    private State m_state;
+    private SavedGameState m_savedGameState;
+    private Image? m_backgroundImage;
+    private Task<bool>? m_childTask;
+
+    public MenuRootActivity(
+        ThemeUIActivityContext context, ActivityCreateInfo createInfo, IMenuRootChildFactory childFactory, SavedGameState savedGameState,
+        bool isRecovery)
+        : base(context, createInfo, typeof(bool))
+    {
+        m_childFactory = childFactory ?? throw new ArgumentNullException(nameof(childFactory));
+        (m_savedGameState, m_isRecovery) = (savedGameState, isRecovery);
+        var provider = context.ActivityContext.Provider;
+        m_gameConfigStateInfo = provider.Get<IGameConfigStateInfo>();
+        m_interstitialAds = provider.Get<IInterstitialAdScheduler>();
+        m_backdropConfig = provider.Get<IMenuBackdropConfig>();
+        m_storageMgr = provider.Get<IStorageMgr>();
+        m_quitPolicy = provider.Get<IQuitPolicyConfig>().QuitPolicy;
+        m_saveConfig = provider.Get<ISaveConfig>();
+        m_gameSessionState = provider.Get<IGameSessionState>();
+        SetTransitionMode(ActivityTransitionMode.PersistentBackdrop);
+        PrepareInterstitialAdScheduler();
+    }
+
+    private enum State
+    {
+        EntryDecide,
+        MenuContinueGameBegin,
+        MenuContinueGameWait,
+        StartGameBegin,
+        StartGameWait,
+        CloseWaitForSave,
+        Closed,
+    }
+
+    protected override void ActivityInit()
+    {
+        base.ActivityInit();
+        if (!m_backdropConfig.Enabled)
+            return;
+
+        var picture = ExtraThemeControlFactoryProvider.Get<IGameThemeControlFactory>().Resources.MenuBackgroundSprite;
+        m_backgroundImage = new Image(ElementContext) { Content = picture, ScalePolicy = ScalePolicy.Fit }.Stretched();
+        SetUIIgnoreSafeMargin(m_backgroundImage);
+    }
+
+    protected override void ActivityUpdate(in AppTime time)
+    {
+        base.ActivityUpdate(time);
+        StateLoop.Run(this, ref m_state, static (self, state) => self.Step(state));
+        m_backgroundImage?.ShownIf(!(m_backdropConfig.HideDuringGameplay && m_backdropConfig.GameCovering));
+    }
+
+    protected override bool IsBackAllowed() => false;
+
+    private State Step(State state) => state switch
+    {
+        State.EntryDecide when m_gameSessionState.IsReady => DecideEntry(),
+        State.MenuContinueGameBegin => OfferTheSavedGame(),
+        State.StartGameBegin => StartGame(),
+        _ when Finished.Take(ref m_childTask, out var child) => TakeOutcome(state, child),
+        _ => state,
+    };
+
+    private State TakeOutcome(State state, Task<bool> child)
+    {
+        var outcome = ActivityTaskOutcomeUtil.GetOutcome(child, out bool answer, out var fault);
+        if (state == State.CloseWaitForSave)
+            SchedulePop(completed: true, true);
+        else if (outcome == ActivityTaskOutcome.Faulted)
+            SchedulePop(fault!);
+        else
+            return state == State.MenuContinueGameWait ? OnContinueAnswered(answer) : OnGameClosed(forceExitApp: answer);
+        return State.Closed;
+    }
+
+    private State Push(KV.Activity3.Activity child, State waitState)
+    {
+        m_childTask = SchedulePush<bool>(child);
+        return waitState;
+    }
+
+    private State DecideEntry()
+    {
+        if (TryRejoinTheGameTheAppWasShutDownIn() is { } game)
+            return Push(game, State.StartGameWait);
+
+        bool asksFirst = m_isRecovery || SaveStateUtil.IsTooOldToResumeAtOnce(m_savedGameState);
+        return m_savedGameState.HasSavedGame && asksFirst ? State.MenuContinueGameBegin : State.StartGameBegin;
+    }
+
+    private KV.Activity3.Activity? TryRejoinTheGameTheAppWasShutDownIn()
+    {
+        if (!m_gameSessionState.TryGetGameToRejoin(out var game))
+            return null;
+
+        if (!m_isRecovery && RejoinAfterRelaunch.TryGetHoldLeft(game.Record, ControlledTime.UtcNow, out var holdLeft)
+            && m_gameConfigStateInfo.TryGetServerRulesetConfiguration() is { } rules)
+        {
+            m_savedGameState = default;
+            return m_childFactory.CreateRejoinGame(ThemeActivityContext, rules, game.Record, holdLeft);
+        }
+        m_gameSessionState.TryClearGameToRejoin(game);
+        return null;
+    }
+
+    private State OfferTheSavedGame()
+    {
+        m_savedGameState = SaveStateUtil.TryBuildSaveState(m_saveConfig);
+        return m_savedGameState.HasSavedGame
+            ? Push(m_childFactory.CreateContinueGame(ThemeActivityContext, DefaultCreateInfo), State.MenuContinueGameWait)
+            : State.StartGameBegin;
+    }
+
+    private State OnContinueAnswered(bool continues)
+    {
+        if (!continues)
+            DeleteTheSavedGame();
+        m_savedGameState = continues ? SaveStateUtil.TryBuildSaveState(m_saveConfig) : default;
+        return State.StartGameBegin;
+    }
+
+    private State StartGame()
+    {
+        PlatformAnalytics.TMP_LogScene("GameStart");
+        PrepareInterstitialAdScheduler();
+        m_storageMgr.BeginSaveAll();
+        ValidatedRulesetConfiguration? rules = null;
+        bool resumes = m_savedGameState.HasSavedGame && SaveStateUtil.TryReadSavedRules(m_saveConfig.GameSaveFilename, out rules);
+        bool isRefused = m_savedGameState.HasSavedGame && !resumes;
+        if (isRefused)
+            DeleteTheSavedGame();
+        m_savedGameState = default;
+        rules ??= m_gameConfigStateInfo.TryGetServerRulesetConfiguration() ?? throw new InvalidOperationException("No rules are configured");
+        return Push(m_childFactory.CreateInGame(ThemeActivityContext, rules, resumes, isRefused), State.StartGameWait);
+    }
+
+    private State OnGameClosed(bool forceExitApp)
+    {
+        if (!forceExitApp)
+        {
+            DeleteTheSavedGame();
+            return State.StartGameBegin;
+        }
+        if (m_quitPolicy == GameQuitPolicy.Quit)
+            return Push(m_childFactory.CreateSave(ThemeActivityContext, DefaultCreateInfo), State.CloseWaitForSave);
+
+        if (m_quitPolicy == GameQuitPolicy.SendToBackground)
+            ThemeActivityContext.ActivityContext.Provider.Get<IAppControl>().TryRequestSendToBackground();
+        return State.MenuContinueGameBegin;
+    }
+
+    private void DeleteTheSavedGame() => FileUtil.SafeDelete(m_saveConfig.GameSaveFilename, SaveStateUtil.DeleteRetryMs);
+
+    private void PrepareInterstitialAdScheduler()
+    {
+        if (m_storageMgr.GetPlayerProfile().Get<IAdState>() is { } adState)
+            m_interstitialAds.SetGameLaunchCount(adState.GameLaunchCounter);
+        var age = ControlledTime.UtcNow - m_savedGameState.Timestamp;
+        if (m_savedGameState.HasSavedGame && age.TotalMinutes <= AD_PROTECTION_MAX_MINUTES_SINCE_SAVE)
+            m_interstitialAds.DelayFirstShow();
+    }
+}

@@ -1,0 +1,33 @@
+using KV.Activity3;
+
+namespace CardGame.Modern.InGame;
+
+/// <summary>The screens that the menu root pushes. Each ends with a flag.</summary>
+public interface IMenuRootChildFactory
+{
+    Activity CreateContinueGame(ThemeUIActivityContext context, ActivityCreateInfo createInfo);
+
+    Activity CreateInGame(ThemeUIActivityContext context, ValidatedRulesetConfiguration rules, bool resumeSavedGame, bool savedGameRefused);
+
+    Activity CreateRejoinGame(ThemeUIActivityContext context, ValidatedRulesetConfiguration rules, GameSessionRecord game, TimeSpan holdLeft);
+
+    Activity CreateSave(ThemeUIActivityContext context, ActivityCreateInfo createInfo);
+}
+
+/// <summary>Makes the game's real screens.</summary>
+public sealed class MenuRootChildFactory(GameCreateInfo gameCreateInfo, ServiceLauncher serviceLauncher, ClientImplConfig clientImplConfig)
+    : IMenuRootChildFactory
+{
+    public Activity CreateContinueGame(ThemeUIActivityContext context, ActivityCreateInfo createInfo) =>
+        new ContinueGameActivity(context, createInfo);
+
+    public Activity CreateInGame(
+        ThemeUIActivityContext context, ValidatedRulesetConfiguration rules, bool resumeSavedGame, bool savedGameRefused) => InGameLaunch.Build(
+        context, gameCreateInfo, serviceLauncher, clientImplConfig, rules, false, default, resumeSavedGame, savedGameRefused, default, default);
+
+    public Activity CreateRejoinGame(
+        ThemeUIActivityContext context, ValidatedRulesetConfiguration rules, GameSessionRecord game, TimeSpan holdLeft) =>
+        InGameLaunch.Build(context, gameCreateInfo, serviceLauncher, clientImplConfig, rules, true, default, false, false, game, holdLeft);
+
+    public Activity CreateSave(ThemeUIActivityContext context, ActivityCreateInfo createInfo) => new SaveActivity(context, createInfo);
+}

@@ -1,0 +1,64 @@
+namespace CardGame.Modern.InGame;
+
+/// <summary>Looks at the saved game without loading it. A file that is of no use is deleted, and nothing here throws.</summary>
+public static class SaveStateUtil
+{
+    public const int ExpiredSaveDeleteRetryMs = 250;
+    public const int DeleteRetryMs = 100;
+
+    public static readonly TimeSpan ResumeAtOnceLimit = TimeSpan.FromHours(12);
+    public static readonly TimeSpan MaxSaveAge = TimeSpan.FromDays(28);
+
+    public static SavedGameState TryBuildSaveState(ISaveConfig saveConfig) =>
+        saveConfig.GameSaveEnabled && TryExamineSavedGame(saveConfig.GameSaveFilename, out var header)
+            ? BuildSaveState(saveConfig.GameSaveFilename, header)
+            : default;
+
+    public static bool TryExamineSavedGame(string? fileName, out SaveHeaderUtil.Header header)
+    {
+        SaveHeaderUtil.Header found = default;
+        bool? isReadable = TryRead(fileName, file => SaveHeaderUtil.TryReadHeader(file, out found));
+        if (isReadable == false)
+            FileUtil.SafeDelete(fileName!, DeleteRetryMs);
+        header = found;
+        return isReadable == true;
+    }
+
+    public static SavedGameState BuildSaveState(string fileName, in SaveHeaderUtil.Header header)
+    {
+        if (ControlledTime.UtcNow - header.Timestamp < MaxSaveAge)
+            return new(HasSavedGame: true, header.Timestamp, header.IsInPlayingState);
+
+        FileUtil.SafeDelete(fileName, ExpiredSaveDeleteRetryMs);
+        return default;
+    }
+
+    public static bool IsTooOldToResumeAtOnce(in SavedGameState state) => ControlledTime.UtcNow - state.Timestamp >= ResumeAtOnceLimit;
+
+    public static bool TryReadSavedRules(string? fileName, [NotNullWhen(true)] out ValidatedRulesetConfiguration? rules)
+    {
+        ValidatedRulesetConfiguration? found = null;
+        TryRead(fileName, file => SaveHeaderUtil.TryReadHeader(file, out _)
+            && SaveHeaderUtil.TryReadRules(file, out var chosen)
+            && SavedGameRules.TryToConfiguration(ServerInfo.GetRulesetDefinitions(), chosen, out found));
+        return (rules = found) is not null;
+    }
+
+    /// <returns>Null when the file is missing or reading it failed.</returns>
+    private static bool? TryRead(string? fileName, Func<Stream, bool> read)
+    {
+        try
+        {
+            if (!File.Exists(fileName))
+                return null;
+
+            using var file = File.OpenRead(fileName);
+            return read(file);
+        }
+        catch (Exception ex)
+        {
+            ExceptionLog.Add(LogEntryType.Error, ex);
+            return null;
+        }
+    }
+}
