@@ -1,3 +1,13 @@
+using CardGame.Modern.Host;
+using CardGame.Profile;
+using KV.Activity3;
+using KV.App3.Theme;
+using KV.Base;
+using KV.Service.Admob;
+using KV.Service.LegacyStorage;
+using KV.UI3.Theme.Base;
+using KV.UI3.Window.Control;
+
 namespace CardGame.Modern.Dialogs;
 
 /// <summary>Covers the table while a full-screen ad is up, and offers a way back should the ad never report its end.</summary>

@@ -1,3 +1,12 @@
+using CardGame.Modern.Dialog;
+using CardGame.Profile;
+using CardGame.Rules.Common;
+using CardGame.Rules.Common.Config;
+using KV.Activity3;
+using KV.App3.Theme;
+using KV.Base;
+using KV.Service.LegacyStorage;
+
 namespace CardGame.Modern.Dialogs;
 
 /// <summary>Shows the rules being played. Unless forced, it does so only the first time for each game, and never for custom rules.</summary>

@@ -1,3 +1,7 @@
+using CardGame.GameUI.Client.View.Game;
+using CardGame.Service.GameConfig;
+using KV.Service.Configuration;
+
 namespace CardGame.Modern.Host;
 
 /// <summary>The configuration that this build of the game starts with.</summary>

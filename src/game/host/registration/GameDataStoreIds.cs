@@ -1,3 +1,6 @@
+using CardGame.Service.Settings.Record;
+using KV.Service.AsyncDatastore;
+
 namespace CardGame.Modern.Host;
 
 /// <summary>The record of each service in the datastore. These numbers are stored: never reuse one.</summary>

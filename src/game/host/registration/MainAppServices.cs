@@ -1,3 +1,36 @@
+using CardEngine.Game.Server.Model;
+using CardGame.GameUI.Client.View.Game;
+using CardGame.Migration;
+using CardGame.Profile;
+using CardGame.Service.GameConfig;
+using CardGame.Service.GameSession;
+using CardGame.Service.Settings;
+using KV.Base.Clock;
+using KV.Base.Net;
+using KV.Framework.Core.Registry;
+using KV.Framework.Core.Service;
+using KV.Framework.Core.Service.Time;
+using KV.Framework.Core.ServiceType.Async;
+using KV.SafeStart;
+using KV.Serialization.SimpleDB;
+using KV.Service.Admob;
+using KV.Service.App.Control;
+using KV.Service.App.MaterialLookup;
+using KV.Service.App.Timing;
+using KV.Service.AsyncDatastore;
+using KV.Service.Configuration;
+using KV.Service.Email;
+using KV.Service.GameCenter;
+using KV.Service.Keyboard;
+using KV.Service.LegacyStorage;
+using KV.Service.LegacyStorage.Adapter.Vantor;
+using KV.Service.Migration;
+using KV.Service.RemoteConfig;
+using KV.Service.Review;
+using KV.Service.StorageConfig;
+using Tallibrand.Service.CustomRulesPersistence;
+using Tallibrand.Service.CustomRulesPersistence.Fallback.Legacy;
+
 namespace CardGame.Modern.Host;
 
 /// <summary>The app's composition root: every service, with its thread, its record in the datastore and its settings.</summary>
@@ -7,7 +40,8 @@ public static class MainAppServices
     private const string InterstitialWeightKey = "ad_interstitial_weight_google";
     private const string GraceLaunchCountKey = "ad_grace_period_launch_count";
 
-    public static void RegisterServices(ModernServiceRegistry registry, string saveAreaPostfix, AppSettings settings, LaunchConfig launch)
+    public static void RegisterServices(
+        ModernServiceRegistry registry, string saveAreaPostfix, NetworkEnvironment environment, AppSettings settings, LaunchConfig launch)
     {
         registry.Register(
             new StorageConfigServiceFactory(StorageConfigServiceCreateInfo.CreateDefault(saveAreaPostfix, StoragePathUtil.TryGetPersistentPath)));
@@ -16,6 +50,7 @@ public static class MainAppServices
         registry.Register(new AppControlServiceFactory());
         if (launch.Includes(GameServiceGroups.Time))
             registry.Register(new TimeServiceFactory());
+        RegisterStoreServices(registry, launch);
         RegisterConfiguration(registry, settings, launch);
         registry.Register(
             new AsynchronousServiceFactory(
@@ -23,12 +58,27 @@ public static class MainAppServices
             registry.CreateServiceGroupId());
         RegisterAds(registry, settings, launch);
         RegisterStoredState(registry, launch);
+        registry.Register(new GameServerAddressProviderServiceFactory(environment, settings));
+        registry.Register(new AppNetworkEnvironmentConfigServiceFactory(environment));
         registry.Register(new GameConfigStateServiceFactory());
         registry.Register(new AppTimingServiceFactory(launch.RecordPath ?? ""));
         registry.Register(new AppMaterialLookupServiceFactory());
     }
 
     private static bool Includes(this LaunchConfig launch, GameServiceGroups group) => !launch.OmittedServiceGroups.HasFlag(group);
+
+    private static void RegisterStoreServices(ModernServiceRegistry registry, LaunchConfig launch)
+    {
+        registry.Register(new ReviewCoreServiceFactory());
+        registry.Register(new ReviewServiceFactory(GameDataStoreIds.ReviewStateData));
+        if (!launch.Includes(GameServiceGroups.GameCenter))
+            return;
+
+        var adapter = GameCenterAdapterFactory.Create(new(default, new(StartAuthenticated: false, launch.DevEmulateGameCenterAuthFail)));
+        registry.Register(new GameCenterServiceFactory(new(
+            GameDataStoreIds.GameCenterData, adapter, GameCenterDefinitions.CreateAchievementDefinitions(),
+            GameCenterDefinitions.CreateLeaderboardDefinitions())));
+    }
 
     private static void RegisterConfiguration(ModernServiceRegistry registry, AppSettings settings, LaunchConfig launch)
     {
@@ -52,8 +102,10 @@ public static class MainAppServices
             [InterstitialWeightKey] = "100",
             [GraceLaunchCountKey] = $"{GraceCount}",
             ["storage_test"] = "1",
-            ["game_server_host"] = "",
-            ["game_server_port"] = "0",
+            [GameServerAddressProviderService.RemoteConfigIdGameServerHost] =
+                GameServerAddressProviderService.RemoteConfigDefaultGameServerHost,
+            [GameServerAddressProviderService.RemoteConfigIdGameServerPort] =
+                GameServerAddressProviderService.RemoteConfigDefaultGameServerPort,
         }));
         registry.Register(new AdStateServiceFactory(new(BannerWeightKey, InterstitialWeightKey, GraceLaunchCountKey, GraceCount, GraceCount)));
         registry.Register(new InterstitialAdSchedulerFactory(new(new TimeSource(), ControlledTime.UtcNow, settings.InterstitialAdUnitId)));

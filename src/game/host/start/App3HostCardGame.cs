@@ -1,3 +1,19 @@
+using System.Collections.Immutable;
+using CardGame.GameFx.Adapter;
+using CardGame.GameFx.Scene;
+using CardGame.Modern.GameTheme.Materials;
+using CardGame.Service.Audio;
+using CardGame.Service.GameConfig;
+using KV.Base.Net;
+using KV.CardRender.Adapter.Vantor;
+using KV.Framework.Core.Registry;
+using KV.SafeStart;
+using KV.SafeStart.App3;
+using KV.Service.Audio;
+using KV.Service.Configuration;
+using KV.UI3.Theme.Base.Adapter.Vantor;
+using KV.UI3.Theme.Old;
+using KV.Vantor.SafeStart.App3.Audio;
 using Ombrix.Vantor;
 
 namespace CardGame.Modern.Host;
@@ -26,7 +42,7 @@ public sealed class App3HostCardGame : App3SafeStart
     {
         var assets = Engine.Assets;
         var coreMaterials = ThemeMaterialAssets.CreateProvider(
-            "MaterialsOld", assets, KV.UI3.Theme.Old.ThemeMaterialCatalogFactory.Create(), new ThemeTextureAtlasFactory());
+            "MaterialsOld", assets, KV.UI3.Theme.Old.Materials.ThemeMaterialCatalogFactory.Create(), new ThemeTextureAtlasFactory());
         var gameMaterials = new VantorThemeNativeAssetProvider(GameMaterials.Load(assets));
         var playmatShader = assets.LoadShader(VantorPlaymatMaterialSourceProvider.ShaderFile);
         var playmatFrost = assets.LoadTexture(VantorPlaymatMaterialSourceProvider.NoiseTextureFile);
@@ -50,7 +66,7 @@ public sealed class App3HostCardGame : App3SafeStart
     protected override void OnRegisterServices(ModernServiceRegistry registry)
     {
         var settings = AppSettings.Load(StoragePathUtil.GetPersistentPath());
-        MainAppServices.RegisterServices(registry, UniqueSaveAreaPathPostfix, settings, LaunchConfig);
+        MainAppServices.RegisterServices(registry, UniqueSaveAreaPathPostfix, NetworkEnvironment.Production, settings, LaunchConfig);
         RegisterAudio(registry);
     }
 

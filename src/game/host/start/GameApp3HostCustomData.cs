@@ -1,9 +1,15 @@
+using CardGame.GameFx.ParticleFx;
+using CardGame.GameFx.Playmat;
+using CardGame.GameFx.Scene;
+using KV.CardRender.Core;
+using KV.SafeStart.App3;
+
 namespace CardGame.Modern.Host;
 
 /// <summary>What the host makes from the engine's assets at start, for the app's resources and its root activity.</summary>
 public sealed class GameApp3HostCustomData : App3HostCustomData
 {
-    public required KV.UI3.Theme.Old.ThemeNativeMaterialRegistry ThemeRegistryOld { get; init; }
+    public required KV.UI3.Theme.Old.Materials.ThemeNativeMaterialRegistry ThemeRegistryOld { get; init; }
     public required GameTheme.Materials.ThemeNativeMaterialRegistry GameThemeRegistry { get; init; }
     public required IGameFxFactory GameFxFactory { get; init; }
     public required IParticleEffectsFactory ParticleEffectsFactory { get; init; }

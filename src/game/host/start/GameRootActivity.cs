@@ -1,3 +1,18 @@
+using CardGame.GameUI.Client.View.Game;
+using CardGame.Modern.Dialogs;
+using CardGame.Modern.InGame;
+using CardGame.Profile;
+using CardGame.Service.GameConfig;
+using KV.Activity3;
+using KV.Activity3.Outcome;
+using KV.App3.Service.AppEnvironment;
+using KV.App3.Theme;
+using KV.Base;
+using KV.Base.MathEx.Dp;
+using KV.Base.Net;
+using KV.Framework.Consumer;
+using KV.Service.LegacyStorage;
+
 namespace CardGame.Modern.Host;
 
 /// <summary>Waits for storage, runs the menus inside a crash-recovery host, and saves when the app loses focus or ends.</summary>
@@ -84,7 +99,8 @@ public sealed class GameRootActivity : ThemeActivity
         var gameCreateInfo = new GameCreateInfo(
             data.GameFxFactory, data.CardRendererFactory, data.ParticleEffectsFactory, data.SceneLightSink,
             data.PlaymatMaterialSourceProvider.Create(context.MaterialRegistry));
-        var menus = new MenuCrashRecoveryChildFactory(context.ServiceLauncher, new(NetworkEnvironment.Production), gameCreateInfo);
+        var environment = Provider.Get<IAppNetworkEnvironmentConfig>().AppNetworkEnvironment;
+        var menus = new MenuCrashRecoveryChildFactory(context.ServiceLauncher, new(environment), gameCreateInfo);
         m_subActivityTask = SchedulePush<bool>(
             new CrashRecoveryActivity<bool>(ThemeActivityContext, DefaultCreateInfo, menus, MenuCrashRecoveryChildFactory.CreatePolicy()));
         return State.WaitForApp;

@@ -1,3 +1,11 @@
+using CardGame.Modern.InGame;
+using CardGame.Service.Settings;
+using KV.Base.Diagnostics;
+using KV.Framework.Consumer;
+using KV.Service.AsyncDatastore;
+using KV.Service.LegacyStorage;
+using Tallibrand.Service.CustomRulesPersistence;
+
 namespace CardGame.Modern.Host;
 
 /// <summary>Starts a save of everything that the app stores, and knows when it is over. Any of the services may be absent.</summary>

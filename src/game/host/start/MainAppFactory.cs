@@ -1,3 +1,8 @@
+using CardGame.Modern.GameTheme;
+using KV.App3.Platform;
+using KV.SafeStart.App3;
+using KV.UI3.Theme.Old;
+
 namespace CardGame.Modern.Host;
 
 /// <summary>The game's start configuration: its camera, its themes and its root activity.</summary>

@@ -1,3 +1,10 @@
+using CardGame.Rules.Common.Config;
+using KV.Base.Diagnostics;
+using KV.Framework.Consumer;
+using KV.Framework.Core.Service;
+using KV.Framework.Core.ServiceType.Local;
+using Tallibrand.Service.CustomRulesPersistence;
+
 namespace CardGame.Modern.Host;
 
 public interface IGameConfigStateInfo : IBasicService

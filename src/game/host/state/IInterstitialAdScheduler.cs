@@ -1,3 +1,5 @@
+using KV.Framework.Consumer;
+
 namespace CardGame.Modern.Host;
 
 /// <summary>Decides when a full-screen ad may be loaded, and when one may be shown.</summary>

@@ -1,3 +1,11 @@
+using CardGame.Service.GameConfig;
+using KV.Base.Clock;
+using KV.Base.Diagnostics;
+using KV.Framework.Consumer;
+using KV.Framework.Core.Service;
+using KV.Framework.Core.ServiceType.Local;
+using KV.Service.Admob;
+
 namespace CardGame.Modern.Host;
 
 public readonly record struct InterstitialAdSchedulerCreateInfo(ITimeSource TimeSource, DateTime LaunchTimestampUtc, string AdUnitId)

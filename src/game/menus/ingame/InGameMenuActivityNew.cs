@@ -1,3 +1,16 @@
+using CardGame.Modern.InGame;
+using KV.Activity3;
+using KV.App3.Theme;
+using KV.Base;
+using KV.Graphics2.Sprite;
+using KV.UI3.Build.Control;
+using KV.UI3.Event;
+using KV.UI3.Sound;
+using KV.UI3.Theme.Base;
+using KV.UI3.Window;
+using KV.UI3.Window.Control;
+using KV.UI3.Window.Layout;
+
 namespace CardGame.Modern.Dialogs;
 
 public enum InGameMenuActivityResult

@@ -1,4 +1,8 @@
-using LayoutOrientation = KV.UI3.Window.Layout.LayoutOrientation;
+using KV.UI3.Theme.Base;
+using KV.UI3.Window;
+using KV.UI3.Window.Control;
+using KV.UI3.Window.Layout;
+using LayoutOrientation = KV.UI3.Window.LayoutOrientation;
 
 namespace CardGame.Modern.Dialogs;
 

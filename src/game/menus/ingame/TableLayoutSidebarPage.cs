@@ -1,4 +1,15 @@
-using LayoutOrientation = KV.UI3.Window.Layout.LayoutOrientation;
+using CardGame.Service.Settings;
+using KV.Base.MathEx.Dp;
+using KV.DataBinding;
+using KV.DataBinding.Bind;
+using KV.Framework.Consumer;
+using KV.UI3.Build.Control;
+using KV.UI3.Event;
+using KV.UI3.Theme.Base;
+using KV.UI3.Window;
+using KV.UI3.Window.Control;
+using KV.UI3.Window.Layout;
+using LayoutOrientation = KV.UI3.Window.LayoutOrientation;
 
 namespace CardGame.Modern.Dialogs;
 

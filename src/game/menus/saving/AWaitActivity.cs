@@ -1,3 +1,10 @@
+using KV.Activity3;
+using KV.App3.Theme;
+using KV.Base;
+using KV.UI3.Theme.Base;
+using KV.UI3.Window;
+using KV.UI3.Window.Control;
+
 namespace CardGame.Modern.Dialogs;
 
 /// <summary>Two lines of text around a spinner, shown until some work is done.</summary>

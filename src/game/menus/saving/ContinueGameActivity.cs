@@ -1,3 +1,7 @@
+using KV.Activity3;
+using KV.App3.Theme;
+using KV.UI3.Sound;
+
 namespace CardGame.Modern.Dialogs;
 
 /// <summary>Asks whether the saved game is to be continued. Back means no.</summary>

@@ -1,3 +1,8 @@
+using CardGame.Service.Settings;
+using KV.Activity3;
+using KV.App3.Theme;
+using KV.Service.LegacyStorage;
+
 namespace CardGame.Modern.Dialogs;
 
 /// <summary>Writes the profile and the settings. Going back leaves both writes to finish on their own.</summary>

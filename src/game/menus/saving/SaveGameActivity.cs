@@ -1,3 +1,8 @@
+using CardGame.Service.GameConfig;
+using KV.Activity3;
+using KV.App3.Theme;
+using KV.Net.Raw;
+
 namespace CardGame.Modern.Dialogs;
 
 /// <summary>Asks a running game to save itself. It completes when the game was saved, and is cancelled in every other case.</summary>

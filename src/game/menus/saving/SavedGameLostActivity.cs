@@ -1,3 +1,7 @@
+using KV.Activity3;
+using KV.App3.Theme;
+using KV.UI3.Sound;
+
 namespace CardGame.Modern.Dialogs;
 
 /// <summary>Tells the player that the game on the table is not the one they saved.</summary>

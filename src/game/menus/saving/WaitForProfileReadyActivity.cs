@@ -1,3 +1,8 @@
+using KV.Activity3;
+using KV.App3.Theme;
+using KV.Service.LegacyStorage;
+using KV.Service.Migration;
+
 namespace CardGame.Modern.Dialogs;
 
 /// <summary>Stays until the profile is loaded and idle and its migration is done. It can't be dismissed.</summary>

@@ -1,3 +1,10 @@
+using CardGame.GameUI.Client.View.Game;
+using KV.Net.Raw;
+using KV.UI3.Build.Control;
+using KV.UI3.Theme.Base;
+using KV.UI3.Window;
+using KV.UI3.Window.Control;
+
 namespace CardGame.Modern.InGame;
 
 public sealed partial class CreateSessionActivity

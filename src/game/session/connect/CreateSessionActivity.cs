@@ -1,4 +1,15 @@
 using System.Net;
+using CardGame.Modern.Dialogs;
+using KV.Activity3;
+using KV.App3.Command;
+using KV.App3.Theme;
+using KV.Base;
+using KV.Base.Input;
+using KV.Base.Time;
+using KV.Net.Raw;
+using KV.NetRoom.Shared.Model;
+using KV.UI3.Command;
+using KV.UI3.MetaData;
 
 namespace CardGame.Modern.InGame;
 

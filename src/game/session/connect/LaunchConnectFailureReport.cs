@@ -1,3 +1,6 @@
+using KV.Net.Raw;
+using KV.Platform;
+
 namespace CardGame.Modern.InGame;
 
 public enum LaunchSessionKind

@@ -1,3 +1,5 @@
+using KV.Base.Random;
+
 namespace CardGame.Modern.InGame;
 
 /// <summary>The pause before a launch is tried again.</summary>

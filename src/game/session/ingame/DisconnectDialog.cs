@@ -1,3 +1,7 @@
+using CardGame.GameUI.Client.View.Game;
+using KV.Activity3;
+using KV.App3.Theme;
+
 namespace CardGame.Modern.InGame;
 
 /// <summary>Tells the player why a connection failed or ended.</summary>

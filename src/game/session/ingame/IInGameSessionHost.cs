@@ -1,4 +1,7 @@
 using KV.Activity3;
+using KV.UI3.Sound;
+using KV.UI3.Window;
+using KV.UI3.Window.Control;
 
 namespace CardGame.Modern.InGame;
 

@@ -1,4 +1,14 @@
 using System.Net;
+using CardEngine.Game.Server.Model;
+using CardEngine.Host.Client;
+using CardEngine.Host.Client.Tmp;
+using CardEngine.ShadowApp.Shared;
+using KV.Activity3.Outcome;
+using KV.Base.Clock;
+using KV.Base.Random;
+using KV.Net.Raw;
+using KV.NetRoom.Shared.Model;
+using KV.Service.Social.Shared.Model.App;
 
 namespace CardGame.Modern.InGame;
 

@@ -1,4 +1,8 @@
 using System.Net;
+using CardGame.GameUI.Client.View.Game;
+using CardGame.Service.GameSession.Record;
+using KV.Base.Clock;
+using KV.Base.Time;
 
 namespace CardGame.Modern.InGame;
 

@@ -1,4 +1,32 @@
+using CardEngine.Game.Client.Model;
+using CardEngine.Game.Server.Model;
+using CardEngine.GameApp.Server;
+using CardEngine.Host.Client;
+using CardEngine.Host.Shared;
+using CardGame.GameUI.Client.View.Game;
+using CardGame.Modern.Dialogs;
+using CardGame.Modern.GameTheme;
+using CardGame.Rules.Common.Lookup;
+using CardGame.Service.GameConfig;
+using CardGame.Service.GameSession;
+using CardGame.Service.GameSession.Record;
+using CardGame.Service.Settings;
 using KV.Activity3;
+using KV.Activity3.Event;
+using KV.App3.Theme;
+using KV.Base;
+using KV.Base.Clock;
+using KV.Base.MathEx;
+using KV.Base.MathEx.Pixel;
+using KV.Framework.Consumer;
+using KV.Net.Raw;
+using KV.UI3.Build.Control;
+using KV.UI3.Event;
+using KV.UI3.Sound;
+using KV.UI3.Sys;
+using KV.UI3.Theme.Base;
+using KV.UI3.Window;
+using KV.UI3.Window.Control;
 
 namespace CardGame.Modern.InGame;
 

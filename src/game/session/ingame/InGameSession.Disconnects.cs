@@ -1,3 +1,6 @@
+using CardGame.GameUI.Client.View.Game;
+using KV.Net.Raw;
+
 namespace CardGame.Modern.InGame;
 
 public sealed partial class InGameSession

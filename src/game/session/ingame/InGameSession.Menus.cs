@@ -1,3 +1,13 @@
+using CardGame.GameUI.Client.View.Game;
+using CardGame.GameUI.Client.View.Game.Table;
+using CardGame.GameUI.Client.View.Game.Ui3Overlay;
+using CardGame.Modern.Dialogs;
+using KV.Activity3.Outcome;
+using KV.Platform;
+using KV.Service.Admob;
+using KV.UI3.Event;
+using KV.UI3.Sound;
+
 namespace CardGame.Modern.InGame;
 
 public sealed partial class InGameSession

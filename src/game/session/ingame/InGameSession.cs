@@ -1,3 +1,27 @@
+using CardEngine.Game.Server.Model;
+using CardEngine.Host.Client;
+using CardEngine.Host.Client.OldItf;
+using CardGame.GameUI.Client.View.Game;
+using CardGame.GameUI.Client.View.Game.Ui3Overlay;
+using CardGame.Modern.Dialogs;
+using CardGame.Modern.GameTheme;
+using CardGame.Modern.Host;
+using CardGame.Rules.Common.Lookup;
+using CardGame.Service.Audio;
+using CardGame.Service.GameConfig;
+using CardGame.Service.Settings;
+using KV.Activity3;
+using KV.Activity3.Event;
+using KV.App3.Theme;
+using KV.Base;
+using KV.Base.MathEx;
+using KV.Base.MathEx.Pixel;
+using KV.Framework.Core.Service.Interface.AppEnvironment;
+using KV.Net.Raw;
+using KV.Service.Admob;
+using KV.Service.LegacyStorage;
+using KV.UI3.Theme.Base;
+
 namespace CardGame.Modern.InGame;
 
 /// <summary>Runs one connected game at the table: the view, its HUD, the network pump, and the menus and dialogs over them.</summary>
@@ -82,7 +106,7 @@ public sealed partial class InGameSession : IDisposable
         m_overlay = new(provider, m_gameThemeResources, themeFactories, gameThemeFactory, m_screenProfile);
         var overlay = m_overlay.Build(MAX_PLAYERS, clock, View.ParticleSource);
         host.AttachOverlayUI(overlay.OverlayLayer);
-        host.AssignBackCommandToMenuButton(overlay.ButtonHolder.Avatar.Button);
+        host.AssignBackCommandToMenuButton(overlay.ButtonHolder.Avatar);
         m_adminNotificationDriver = new(netContext.AdminNotificationReceiverQueue);
         m_adminNotificationDriver.SetOverlay(overlay.AdminNotifications);
         HandControlsToTheView(overlay);

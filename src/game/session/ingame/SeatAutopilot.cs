@@ -1,4 +1,11 @@
 using CardEngine.Game.Shared.Facade;
+using CardEngine.Game.Shared.FacadeBasic;
+using CardEngine.Host.Client;
+using CardEngine.Host.Client.OldItf;
+using CardGame.GameUI.Client.View.Game;
+using CardGame.Service.GameConfig;
+using KV.Base.Random;
+using NLog;
 
 namespace CardGame.Modern.InGame;
 

@@ -1,3 +1,12 @@
+using CardGame.GameUI.Client.View.Game;
+using CardGame.Modern.Host;
+using CardGame.Service.GameConfig;
+using KV.Base.MathEx;
+using KV.Base.MathEx.Pixel;
+using KV.Framework.Consumer;
+using KV.Framework.Core.Service.Interface.AppEnvironment;
+using KV.Service.Admob;
+
 namespace CardGame.Modern.InGame;
 
 /// <summary>The banner ad at the top of the table, and the room that it takes.</summary>

@@ -1,3 +1,5 @@
+using CardGame.GameUI.Client.View.Game;
+
 namespace CardGame.Modern.InGame;
 
 /// <summary>Presses the table's buttons on the player's behalf.</summary>

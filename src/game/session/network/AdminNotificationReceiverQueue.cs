@@ -1,3 +1,6 @@
+using CardGame.GameUI.Client.View.Game;
+using KV.Net.Raw;
+
 namespace CardGame.Modern.InGame;
 
 /// <summary>Collects the notices of the room server's administrators as lines for the table. It drops them once disposed.</summary>
@@ -31,7 +34,7 @@ public sealed class AdminNotificationReceiverQueue : IRawAdminNotificationReceiv
     public void OnAdminShutdownNotification(RawAdminShutdownReason reason, RawAdminShutdownType type, TimeSpan delay, string description) =>
         m_messages?.Enqueue(ToString(reason, type, delay, description));
 
-    public string? Dequeue() => m_messages?.Dequeue();
+    public string Dequeue() => (m_messages ?? throw new ObjectDisposedException(nameof(AdminNotificationReceiverQueue))).Dequeue();
 
     public void Dispose() => m_messages = null;
 }

@@ -1,3 +1,8 @@
+using CardEngine.Game.Server.Model;
+using KV.NetRoom.Shared.Model;
+using KV.Service.Social.Shared.Model;
+using KV.Service.Social.Shared.Model.Authentication;
+
 namespace CardGame.Modern.InGame;
 
 /// <summary>Describes the room that a player is looking for.</summary>

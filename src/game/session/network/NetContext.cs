@@ -1,4 +1,10 @@
 using CardEngine.GameApp.Server;
+using CardEngine.Host.Server;
+using CardEngine.Host.Shared;
+using KV.Base.Clock;
+using KV.Net.Raw;
+using KV.Net.Raw.Adapter.Emulated;
+using KV.NetRoom.Shared.Model;
 
 namespace CardGame.Modern.InGame;
 

@@ -1,4 +1,6 @@
 using System.Net;
+using KV.NetRoom.Shared.Model;
+using Tallibrand.Service.State.SocialParty.Model;
 
 namespace CardGame.Modern.InGame;
 

@@ -1,3 +1,24 @@
+using CardEngine.Host.Client;
+using CardGame.GameFx.ParticleFx;
+using CardGame.GameUI.Client.View.Game;
+using CardGame.GameUI.Client.View.Game.Ui3Overlay;
+using CardGame.Modern.GameTheme;
+using CardGame.Profile;
+using CardGame.Service.GameConfig;
+using CardGame.Service.Settings;
+using KV.Base.MathEx.Dp;
+using KV.Base.MathEx.Pixel;
+using KV.DataBinding;
+using KV.DataBinding.Bind;
+using KV.Framework.Consumer;
+using KV.Framework.Core.Service.Interface.AppEnvironment;
+using KV.Graphics2;
+using KV.Service.Admob;
+using KV.UI3;
+using KV.UI3.Theme.Base;
+using KV.UI3.Window;
+using KV.UI3.Window.Control;
+
 namespace CardGame.Modern.InGame;
 
 /// <summary>Builds the HUD over the card table and keeps it up to date. Unbuilt or disposed, it does nothing.</summary>
@@ -96,8 +117,8 @@ public sealed partial class ModernGameOverlayHost : IDisposable
         m_avatarFade.Update(deltaTime);
         m_showCardsFade.Update(deltaTime);
         m_buttonLayerSlide.Update(deltaTime);
-        ApplyCornerButtonFade(m_avatarFade, buttons.Avatar, buttons.Avatar.Button);
-        ApplyCornerButtonFade(m_showCardsFade, buttons.ShowCards, buttons.ShowCards);
+        ApplyCornerButtonFade(m_avatarFade, buttons.Avatar);
+        ApplyCornerButtonFade(m_showCardsFade, buttons.ShowCards);
         tree.Content.Margin = DpThicknessF.Create(0, m_buttonLayerSlide.LayerTopDp.Value, 0, 0);
         buttons.Spacer.Height = new(m_buttonLayerSlide.SpacerDp.RawValue);
     }
@@ -129,8 +150,8 @@ public sealed partial class ModernGameOverlayHost : IDisposable
         tree.AchievementStack.Margin = DpThicknessF.Create(0, 0, 0, safe.RawBottom);
     }
 
-    private static void ApplyCornerButtonFade(in CornerButtonFade fade, UIElement element, ButtonContentControl button) =>
-        (element.BaseColor, element.DesiredVisibility, button.IsClickable) = (fade.Color, fade.Visibility, fade.AcceptsInput);
+    private static void ApplyCornerButtonFade(in CornerButtonFade fade, ButtonContentControl button) =>
+        (button.BaseColor, button.DesiredVisibility, button.IsClickable) = (fade.Color, fade.Visibility, fade.AcceptsInput);
 
     private void EnqueueAwardPopup(string title, int awardId) => Tree?.AchievementStack.Enqueue(
         title, AwardsCollection.GetName(awardId), m_gameThemeResources.MedalCircular(awardId), showHalo: !AwardsCollection.IsMedal(awardId));

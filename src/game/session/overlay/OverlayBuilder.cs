@@ -1,4 +1,19 @@
-using LayoutOrientation = KV.UI3.Window.Layout.LayoutOrientation;
+using CardEngine.Host.Client;
+using CardGame.GameFx.ParticleFx;
+using CardGame.GameUI.Client.View.Game.Table;
+using CardGame.GameUI.Client.View.Game.Ui3Overlay;
+using CardGame.Modern.GameTheme;
+using KV.Base.MathEx.Dp;
+using KV.Framework.Core.Service.Interface.AppEnvironment;
+using KV.Graphics2;
+using KV.Graphics2.Sprite;
+using KV.Service.Social.Shared.Model;
+using KV.UI3.Build.Control;
+using KV.UI3.Theme.Base;
+using KV.UI3.Window;
+using KV.UI3.Window.Layout;
+using KV.UI3.Window.Layout.Safe;
+using LayoutOrientation = KV.UI3.Window.LayoutOrientation;
 
 namespace CardGame.Modern.InGame;
 
@@ -152,7 +167,9 @@ internal sealed class OverlayBuilder(
 
     private OverlayButtonHolderRecord CreateButtonHolder()
     {
-        var avatar = FadedOut(new AvatarButton(factories, new SocialGameThemeResources(art), TableCornerButtons.Size));
+        var portrait = art.GetCircularAvatarPlayerThumb(default(ImmutableAvatarId));
+        var avatar = FadedOut(factories.GetSocialControlFactory().CreateUserAvatarButton(portrait, TableCornerButtons.Size).Button);
+        (avatar.AlignmentX, avatar.AlignmentY) = (ItemAlignment.Near, ItemAlignment.Near);
         var iconSizeDp = Context.UnitConverter.ToDpSizeF(art.ShowLastHandIcon.RenderSizePx);
         var icon = new Image(Context)
         {

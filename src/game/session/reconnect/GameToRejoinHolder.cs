@@ -1,4 +1,8 @@
 using System.Net;
+using CardGame.Service.GameSession;
+using CardGame.Service.GameSession.Record;
+using KV.Base;
+using KV.NetRoom.Shared.Model;
 
 namespace CardGame.Modern.InGame;
 

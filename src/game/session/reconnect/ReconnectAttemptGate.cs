@@ -1,3 +1,5 @@
+using KV.Base.Clock;
+
 namespace CardGame.Modern.InGame;
 
 /// <summary>Asks the driver with the wall-clock time since the reconnect began, so that delays and pauses count too.</summary>

@@ -1,3 +1,6 @@
+using KV.Net.Raw;
+using KV.NetRoom.Shared.Model;
+
 namespace CardGame.Modern.InGame;
 
 public enum ReconnectOutcome

@@ -1,3 +1,6 @@
+using KV.Platform;
+using KV.UI3.Build.Control;
+
 namespace CardGame.Modern.InGame;
 
 /// <summary>The one analytics event of a reconnect.</summary>

@@ -1,3 +1,5 @@
+using KV.NetRoom.Shared.Model;
+
 namespace CardGame.Modern.InGame;
 
 /// <summary>Turns the request that launched a game into one that only takes its place back.</summary>

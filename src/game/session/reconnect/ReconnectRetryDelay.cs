@@ -1,3 +1,5 @@
+using KV.Base.Random;
+
 namespace CardGame.Modern.InGame;
 
 /// <summary>The pause before a reconnect attempt: it doubles with each failure, and a random part keeps clients from coming at once.</summary>

@@ -1,3 +1,5 @@
+using KV.NetRoom.Shared.Model;
+
 namespace CardGame.Modern.InGame;
 
 /// <summary>Whether the room that a reconnect reached is the player's own.</summary>

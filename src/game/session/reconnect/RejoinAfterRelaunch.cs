@@ -1,3 +1,5 @@
+using CardGame.Service.GameSession.Record;
+
 namespace CardGame.Modern.InGame;
 
 /// <summary>Whether the game that the app was shut down in is still waiting for its player.</summary>

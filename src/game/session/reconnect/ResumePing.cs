@@ -1,3 +1,6 @@
+using KV.Base;
+using KV.Net.Raw;
+
 namespace CardGame.Modern.InGame;
 
 /// <summary>Asks the room whether it is still there when the app comes back to the foreground.</summary>

@@ -1,3 +1,5 @@
+using KV.Net.Raw;
+
 namespace CardGame.Modern.InGame;
 
 public enum SessionLossKind

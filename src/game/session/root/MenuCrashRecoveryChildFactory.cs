@@ -1,3 +1,10 @@
+using CardGame.GameUI.Client.View.Game;
+using CardGame.Service.GameConfig;
+using KV.Activity3;
+using KV.App3.Theme;
+using KV.Base.IO;
+using KV.Framework.Consumer;
+
 namespace CardGame.Modern.InGame;
 
 /// <summary>Makes the menu root, at start and again after it has failed.</summary>

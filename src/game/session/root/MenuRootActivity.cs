@@ -1,3 +1,22 @@
+using CardGame.Modern.Dialogs;
+using CardGame.Modern.GameTheme;
+using CardGame.Modern.Host;
+using CardGame.Profile;
+using CardGame.Rules.Common.Config;
+using CardGame.Service.GameConfig;
+using CardGame.Service.GameSession;
+using KV.Activity3;
+using KV.Activity3.Outcome;
+using KV.App3.Theme;
+using KV.Base;
+using KV.Base.Clock;
+using KV.Base.IO;
+using KV.Platform;
+using KV.Service.App.Control;
+using KV.Service.LegacyStorage;
+using KV.UI3.Build.Control;
+using KV.UI3.Window;
+
 namespace CardGame.Modern.InGame;
 
 /// <summary>Owns everything between start-up and the table: it rejoins, resumes or starts a game, and takes it back when it ends.</summary>

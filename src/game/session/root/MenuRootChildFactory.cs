@@ -1,4 +1,10 @@
+using CardGame.GameUI.Client.View.Game;
+using CardGame.Modern.Dialogs;
+using CardGame.Rules.Common.Config;
+using CardGame.Service.GameSession.Record;
 using KV.Activity3;
+using KV.App3.Theme;
+using KV.Framework.Consumer;
 
 namespace CardGame.Modern.InGame;
 
@@ -22,12 +28,16 @@ public sealed class MenuRootChildFactory(GameCreateInfo gameCreateInfo, ServiceL
         new ContinueGameActivity(context, createInfo);
 
     public Activity CreateInGame(
-        ThemeUIActivityContext context, ValidatedRulesetConfiguration rules, bool resumeSavedGame, bool savedGameRefused) => InGameLaunch.Build(
-        context, gameCreateInfo, serviceLauncher, clientImplConfig, rules, false, default, resumeSavedGame, savedGameRefused, default, default);
+        ThemeUIActivityContext context, ValidatedRulesetConfiguration rules, bool resumeSavedGame, bool savedGameRefused) =>
+        InGameLaunch.Build(
+            context, gameCreateInfo, serviceLauncher, clientImplConfig, rules, loadGameRequest: resumeSavedGame,
+            savedGameRefused: savedGameRefused);
 
     public Activity CreateRejoinGame(
         ThemeUIActivityContext context, ValidatedRulesetConfiguration rules, GameSessionRecord game, TimeSpan holdLeft) =>
-        InGameLaunch.Build(context, gameCreateInfo, serviceLauncher, clientImplConfig, rules, true, default, false, false, game, holdLeft);
+        InGameLaunch.Build(
+            context, gameCreateInfo, serviceLauncher, clientImplConfig, rules, isMultiplayerGame: true, rejoinGame: game,
+            rejoinHoldLeft: holdLeft);
 
     public Activity CreateSave(ThemeUIActivityContext context, ActivityCreateInfo createInfo) => new SaveActivity(context, createInfo);
 }

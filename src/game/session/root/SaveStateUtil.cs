@@ -1,3 +1,13 @@
+using System.Diagnostics.CodeAnalysis;
+using CardEngine.Game.Server.Model;
+using CardEngine.Game.Server.Model.Save;
+using CardGame.Modern.Dialogs;
+using CardGame.Rules.Common.Config;
+using CardGame.Service.GameConfig;
+using KV.Base.Clock;
+using KV.Base.Diagnostics;
+using KV.Base.IO;
+
 namespace CardGame.Modern.InGame;
 
 /// <summary>Looks at the saved game without loading it. A file that is of no use is deleted, and nothing here throws.</summary>
