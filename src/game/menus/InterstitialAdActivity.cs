@@ -1,3 +1,4 @@
+using CardGame.GameUI.Client.View.Game.Ui3Overlay;
 using CardGame.Modern.Host;
 using CardGame.Profile;
 using KV.Activity3;
@@ -48,8 +49,8 @@ public sealed class InterstitialAdActivity : SafeMarginAwareThemeActivity
             return;
 
         m_buttonBack = CreateBackButton("Back", ButtonType.Contained).Centred();
-        m_buttonBack.IsEnabled = false;
-        var title = ThemeControlFactory.CreateLabel("Waiting for ad", new FontStyle(FontRole.Header)).Centred();
+        m_buttonBack.Enabled = false;
+        var title = ThemeControlFactory.CreateLabel("Waiting for ad", FontStyle.Header).Centred();
         SetUI(ThemeControlFactory.CreateDialog(DialogSize.Minimal, title, m_buttonBack));
     }
 
@@ -58,7 +59,7 @@ public sealed class InterstitialAdActivity : SafeMarginAwareThemeActivity
         base.ActivityUpdate(time);
         m_waited += time.ElapsedGameTime;
         StateLoop.Run(this, ref m_state, static (self, state) => self.Step(state));
-        m_buttonBack?.IsEnabled = IsBackAllowed();
+        m_buttonBack?.Enabled = IsBackAllowed();
     }
 
     protected override bool IsBackAllowed() => m_state == State.AdWait;

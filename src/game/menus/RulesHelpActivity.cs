@@ -1,3 +1,4 @@
+using CardGame.GameUI.Client.View.Game.Ui3Overlay;
 using CardGame.Modern.Dialog;
 using CardGame.Profile;
 using CardGame.Rules.Common;

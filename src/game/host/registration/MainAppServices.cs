@@ -128,8 +128,8 @@ public static class MainAppServices
             return;
 
         var importSettings = MigrationJobRegistration.Create(
-            provider => new MigrateToGameSettings(provider), TypeDependency.Required<IStorageMgr>(),
-            TypeDependency.Required<IGameSettingsPersistence>());
+            provider => new MigrateToGameSettings(provider), TypeDependency.Required(typeof(IStorageMgr)),
+            TypeDependency.Required(typeof(IGameSettingsPersistence)));
         registry.Register(new MigrationServiceFactory(new(GameDataStoreIds.MigrationId, [importSettings])));
     }
 }

@@ -1,7 +1,9 @@
+using CardGame.GameUI.Client.View.Game.Ui3Overlay;
 using CardGame.Modern.InGame;
 using KV.Activity3;
 using KV.App3.Theme;
 using KV.Base;
+using KV.Base.MathEx.Dp;
 using KV.Graphics2.Sprite;
 using KV.UI3.Build.Control;
 using KV.UI3.Event;
@@ -90,7 +92,7 @@ public sealed class InGameMenuActivityNew : ThemeDialogActivity
         var lowerTabs = factory.List(CreateTab(icons.IconNavigationMenu48dp, menuPage), CreateTab(icons.IconActionExitApp48dp, exitPage));
         lowerTabs.AlignmentY = ItemAlignment.Far;
         var pages = ElementContext.Layers(m_tableLayoutPage.Root, menuPage, exitPage).Stretched();
-        pages.Width = new(PageWidthDp);
+        pages.Width = DpSize1DF.Create(PageWidthDp);
 
         var outside = new BackgroundButton(ElementContext) { SoundKind = BackSoundKind }.Stretched();
         AssignBackCommand(outside);
@@ -110,7 +112,7 @@ public sealed class InGameMenuActivityNew : ThemeDialogActivity
     private ButtonBase CreateButton(string text, Action action, bool isEnabled = true)
     {
         var button = ThemeControlFactory.CreateTextButton(ButtonType.Contained, text).Across();
-        button.IsEnabled = isEnabled;
+        button.Enabled = isEnabled;
         m_actions.Add(button, action);
         return button;
     }

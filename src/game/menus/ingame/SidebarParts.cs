@@ -1,3 +1,4 @@
+using CardGame.GameUI.Client.View.Game.Ui3Overlay;
 using KV.UI3.Theme.Base;
 using KV.UI3.Window;
 using KV.UI3.Window.Control;
@@ -23,7 +24,7 @@ internal static class SidebarParts
     public static UIElement Page(this AThemeCoreControlFactory factory, string caption, UIElement content)
     {
         var page = new ComplexStackLayout(factory.Context) { Orientation = LayoutOrientation.Vertical, LimitToAvailableSpace = true };
-        page.AddChild(factory.CreateLabel(caption, new FontStyle(FontRole.Header)), new LayoutLength(LayoutUnitType.Auto));
+        page.AddChild(factory.CreateLabel(caption, FontStyle.Header), new LayoutLength(LayoutUnitType.Auto));
         page.AddChild(factory.CreateScrollViewer(content, ScrollModeFlags.TranslateY).Stretched(), new LayoutLength(LayoutUnitType.Star));
         return page.Stretched();
     }

@@ -1,3 +1,4 @@
+using CardGame.GameUI.Client.View.Game.Ui3Overlay;
 using CardGame.Service.Settings;
 using KV.Base.MathEx.Dp;
 using KV.DataBinding;
@@ -29,7 +30,7 @@ internal sealed class TableLayoutSidebarPage
         m_resetButton = factory.CreateTextButton(ButtonType.Outlined, "Reset to defaults").Across();
         m_doesNotFitLabel = CreateNotice("Too large for this screen").Collapsed();
         var fewestRows = factory.CreateSwitch("Fewest rows", settings.PreferFewestRows).Across();
-        fewestRows.SetBinding(Switch.IsCheckedProperty, settings.PreferFewestRowsHandle, BindingMode.TwoWay);
+        fewestRows.SetBinding(ToggleBase.CheckedProperty, settings.PreferFewestRowsHandle, BindingMode.TwoWay);
         Root = factory.Page("Table", factory.List(
             m_resetButton,
             CreateWarningRow("Not every setting fits every screen."),
@@ -66,7 +67,7 @@ internal sealed class TableLayoutSidebarPage
             return;
 
         m_settings.SetDefaultTableLayout();
-        m_radios.ForEach(radio => radio.Button.IsChecked = radio.IsChosen());
+        m_radios.ForEach(radio => radio.Button.Checked = radio.IsChosen());
         theEvent.Handled();
     }
 
@@ -75,12 +76,12 @@ internal sealed class TableLayoutSidebarPage
     {
         foreach (var (button, choose, isChosen) in m_radios)
         {
-            if (button.IsChecked && !isChosen())
+            if (button.Checked && !isChosen())
                 choose();
         }
     }
 
-    private TextViewBase CreateNotice(string text) => m_factory.CreateTextView(text, new FontStyle(FontRole.Small)).Across();
+    private TextViewBase CreateNotice(string text) => m_factory.CreateTextView(text, FontStyle.Small).Across();
 
     private DockLayout CreateWarningRow(string message)
     {
@@ -114,10 +115,10 @@ internal sealed class TableLayoutSidebarPage
     {
         var value = m_factory.CreateLabel("");
         value.AlignmentX = ItemAlignment.Far;
-        value.SetBinding(Label.ContentProperty, new Binding(new ConverterBinding<string, int>(FormatPercent), setting));
+        value.SetBinding(LabelBase.TextProperty, new Binding(new ConverterBinding<string, int>(FormatPercent), setting));
         var slider = m_factory.CreateSliderInt32(LayoutOrientation.Horizontal, new(0, 0, ToStep(max, min, step))).Across();
         var inSteps = new TwoWayConverterBinding<int, int>(percent => ToStep(percent, min, step), position => min + position * step);
-        slider.SetBinding(SliderInt32.ValueProperty, new Binding(inSteps, setting, BindingMode.TwoWay));
+        slider.SetBinding(SliderInt32.ValueProperty, new Binding(inSteps, BindingMode.TwoWay, setting));
         return m_factory.List(m_factory.Context.Layers(m_factory.CreateLabel(caption), value).Across(), slider);
     }
 }

@@ -1,3 +1,4 @@
+using CardGame.GameUI.Client.View.Game.Ui3Overlay;
 using KV.Activity3;
 using KV.App3.Theme;
 using KV.Base;
@@ -30,7 +31,7 @@ public abstract class AWaitActivity(ThemeUIActivityContext context, ActivityCrea
 
         var factory = ThemeControlFactory;
         ProgressIndicator = factory.CreateCircularProgressIndicator(ProgressIndicatorType.Indeterminate, size: ProgressIndicatorSize.Large);
-        var top = ElementContext.Column(factory.CreateLabel(header, new FontStyle(FontRole.Header)).Centred(), ProgressIndicator.Centred());
+        var top = ElementContext.Column(factory.CreateLabel(header, FontStyle.Header).Centred(), ProgressIndicator.Centred());
         SetUI(factory.CreateDialog(DialogSize.Minimal, top, factory.CreateLabel(footer).Centred()));
     }
 

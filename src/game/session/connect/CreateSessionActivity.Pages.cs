@@ -1,4 +1,5 @@
 using CardGame.GameUI.Client.View.Game;
+using CardGame.GameUI.Client.View.Game.Ui3Overlay;
 using KV.Net.Raw;
 using KV.UI3.Build.Control;
 using KV.UI3.Theme.Base;
@@ -23,7 +24,7 @@ public sealed partial class CreateSessionActivity
         base.ActivityInit();
         var factory = ThemeControlFactory;
         m_pages = new(
-            factory.CreateSelectorLabel(IsReconnect ? g_reconnectTexts : g_launchTexts, 0, new FontStyle(FontRole.Header)).Centred(),
+            factory.CreateSelectorLabel(IsReconnect ? g_reconnectTexts : g_launchTexts, 0, FontStyle.Header).Centred(),
             factory.CreateCircularProgressIndicator(ProgressIndicatorType.Indeterminate).Centred(),
             factory.CreateCircularProgressIndicator(ProgressIndicatorType.Determinate).Centred(),
             CreateBackButton(StandardButtonKind.ActivityBack).Centred(),

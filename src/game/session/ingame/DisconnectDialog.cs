@@ -9,6 +9,6 @@ internal static class DisconnectDialog
 {
     public static TextBoolResultDialog Create(
         ThemeUIActivityContext context, ActivityCreateInfo createInfo, DisconnectDialogContent content) => new(
-        context, createInfo, content.Caption, content.Message, new DialogButtonConfig("OK"), BackResultConfig.Canceled,
+        context, createInfo, content.Caption, content.Message, new DialogButtonConfig("OK"), TextBoolResultDialog.BackResultConfig.Canceled,
         enableFirewall: true);
 }

@@ -4,6 +4,7 @@ using CardEngine.GameApp.Server;
 using CardEngine.Host.Client;
 using CardEngine.Host.Shared;
 using CardGame.GameUI.Client.View.Game;
+using CardGame.GameUI.Client.View.Game.Ui3Overlay;
 using CardGame.Modern.Dialogs;
 using CardGame.Modern.GameTheme;
 using CardGame.Rules.Common.Lookup;

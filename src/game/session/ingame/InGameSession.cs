@@ -141,7 +141,7 @@ public sealed partial class InGameSession : IDisposable
         if (m_disconnectState == DisconnectState.Normal)
         {
             View.SetFocus(View.DEBUG_HasPendingCmd);
-            View.UpdateModern(elapsed, m_banner.ReservedHeightPx);
+            View.UpdateModern(elapsed);
             if (View.CloseRequested)
             {
                 RequestClose(SessionCloseReason.TableClosed);
@@ -163,7 +163,7 @@ public sealed partial class InGameSession : IDisposable
         if (m_disconnectState == DisconnectState.Normal)
         {
             View.SetFocus(false);
-            View.UpdateModern(elapsed, m_banner.ReservedHeightPx);
+            View.UpdateModern(elapsed);
         }
         UpdateOverlay(elapsed);
     }
@@ -190,7 +190,8 @@ public sealed partial class InGameSession : IDisposable
     }
 
     public void OnClick(PxPoint2 positionPx, ActivityEventTransactionState state, bool isRepeat, bool uiHandled) =>
-        View.OnClickInput(positionPx, uiHandled ? ActivityEventTransactionState.Canceled : state, isRepeat);
+        View.OnClickInput(
+            PxFloat2.Create(positionPx.RawX, positionPx.RawY), uiHandled ? ActivityEventTransactionState.Canceled : state, isRepeat);
 
     public void OnAppStateChanged(AppState state)
     {

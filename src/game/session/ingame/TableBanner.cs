@@ -22,9 +22,6 @@ public sealed class TableBanner(ServiceProvider provider)
     public PxSize1D HeightPx => m_ads.GetSmartBannerSizeInPixels(ignoreNotch: false).Height;
     public UnitConverter NativeConverter => m_nativeConverterCache.Get();
 
-    /// <summary>Kept free even while the banner is hidden, so that the table doesn't jump.</summary>
-    public int ReservedHeightPx => IsEnabled ? HeightPx.RawValue + NativeConverter.ToPxFromNativeDp(BannerAdConfig.ELEMENT_OFFSET).RawValue : 0;
-
     public void Update(bool areAdsVisible)
     {
         bool isWanted = areAdsVisible && IsEnabled;

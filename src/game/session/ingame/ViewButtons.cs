@@ -7,7 +7,7 @@ internal static class ViewButtons
 {
     public static void PushGamepad(this ViewGameSimpleEx view, GameInputButton button)
     {
-        view.OnGamepadInput(button, true, false);
-        view.OnGamepadInput(button, false, false);
+        view.OnGamepadInput(button, true);
+        view.OnGamepadInput(button, false);
     }
 }

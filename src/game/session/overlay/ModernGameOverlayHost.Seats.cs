@@ -113,7 +113,7 @@ public sealed partial class ModernGameOverlayHost
             : HasOwnAnchor(player.Seat) ? m_screenProfile.Current.LabelArrangementFor(player.Seat)
             : InGameLabelArrangementFor(shape);
         plate.TextScales = mode == HudMode.Score ? PlayerHudTextScales.Uniform(preferences.ScoreTextScale) : preferences.HudTextScales;
-        plate.TextAlignment = mode == HudMode.Lobby ? LobbyTextAlignmentFor(player.Seat) : shape.TextAlignment;
+        plate.TextAlignment = mode == HudMode.Lobby ? LobbyTextAlignmentFor(player.Seat) : (ItemAlignment)shape.TextAlignment;
     }
 
     private void PlaceSlot(OverlayRecord tree, int index, CardLocation seat, HudMode mode)

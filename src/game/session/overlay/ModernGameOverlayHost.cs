@@ -57,7 +57,7 @@ public sealed partial class ModernGameOverlayHost : IDisposable
     }
 
     public OverlayRecord? Tree { get; private set; }
-    public ButtonBase? DebugGearButton { get; private set; }
+    public ButtonContentControl? DebugGearButton { get; private set; }
     public bool IsBuilt => Tree is not null;
     public bool IsLobbyShowing => Tree is { Lobby.IsShowing: true };
 
@@ -72,7 +72,7 @@ public sealed partial class ModernGameOverlayHost : IDisposable
         if (m_debugConfig.DebugShowDebugSidebar)
         {
             var core = m_themeFactories.Core;
-            DebugGearButton = DebugSidebarBuilder.BuildGearButton(core, m_themeFactories.GetSocialControlFactory(), core.ExtendedResources);
+            DebugGearButton = DebugSidebarBuilder.BuildGearButton(core, core.ExtendedResources);
             tree.ButtonHolder.TopRightColumn.AddChild(DebugGearButton.Collapsed());
         }
         return Tree = tree;
@@ -88,7 +88,7 @@ public sealed partial class ModernGameOverlayHost : IDisposable
         var (barHeight, spacerHeight, barVisibility) = BannerOverlayLayout.Compute(
             banner.HeightPx, window.SafeMarginPx.Top, BannerAdConfig.BAR_EXTRA_HEIGHT, BannerAdConfig.ELEMENT_OFFSET, banner.NativeConverter,
             converter, banner.IsEnabled, banner.IsShowing);
-        (tree.Bar.Height, tree.Bar.DesiredVisibility) = (new(barHeight.RawValue), barVisibility);
+        (tree.Bar.Height, tree.Bar.DesiredVisibility) = (barHeight, barVisibility);
 
         var layerTop = new DpValueF(barVisibility == ItemVisibility.Visible ? barHeight.RawValue : 0);
         m_buttonLayerSlide.MoveTo(layerTop, spacerHeight, slides: window.SizePx == m_buttonLayerWindowSizePx);
@@ -120,7 +120,7 @@ public sealed partial class ModernGameOverlayHost : IDisposable
         ApplyCornerButtonFade(m_avatarFade, buttons.Avatar);
         ApplyCornerButtonFade(m_showCardsFade, buttons.ShowCards);
         tree.Content.Margin = DpThicknessF.Create(0, m_buttonLayerSlide.LayerTopDp.Value, 0, 0);
-        buttons.Spacer.Height = new(m_buttonLayerSlide.SpacerDp.RawValue);
+        buttons.Spacer.Height = m_buttonLayerSlide.SpacerDp;
     }
 
     public void UpdateDevShadowStats(in VirtualNetStats stats, bool visible)
@@ -143,11 +143,11 @@ public sealed partial class ModernGameOverlayHost : IDisposable
 
     private static void ApplySafeMargins(OverlayRecord tree, in DpThicknessF safe)
     {
-        tree.ButtonHolder.Avatar.Margin = DpThicknessF.Create(safe.RawLeft, 0, 0, 0);
-        tree.ButtonHolder.TopRightColumn.Margin = DpThicknessF.Create(0, 0, safe.RawRight, 0);
-        tree.Singletons.ConnectionLost.Margin = DpThicknessF.Create(safe.RawLeft, 0, 0, safe.RawBottom);
-        tree.Singletons.DebugTestLabel.Margin = DpThicknessF.Create(safe.RawLeft, safe.RawTop, 0, 0);
-        tree.AchievementStack.Margin = DpThicknessF.Create(0, 0, 0, safe.RawBottom);
+        tree.ButtonHolder.Avatar.Margin = DpThicknessF.Create(safe.Left.RawValue, 0, 0, 0);
+        tree.ButtonHolder.TopRightColumn.Margin = DpThicknessF.Create(0, 0, safe.Right.RawValue, 0);
+        tree.Singletons.ConnectionLost.Margin = DpThicknessF.Create(safe.Left.RawValue, 0, 0, safe.Bottom.RawValue);
+        tree.Singletons.DebugTestLabel.Margin = DpThicknessF.Create(safe.Left.RawValue, safe.Top.RawValue, 0, 0);
+        tree.AchievementStack.Margin = DpThicknessF.Create(0, 0, 0, safe.Bottom.RawValue);
     }
 
     private static void ApplyCornerButtonFade(in CornerButtonFade fade, ButtonContentControl button) =>

@@ -45,7 +45,7 @@ internal sealed class OverlayBuilder(
             ShootTheMoon = shootTheMoon,
             NotificationHolder = CreateNotificationHolder(shootTheMoon),
             PlayerHudHolder = CreatePlayerHudHolder(),
-            Singletons = new(new(factories, art), factories.Core.CreateLabel("", new FontStyle(FontRole.Small)).Collapsed(), new(factories)),
+            Singletons = new(new(factories, art), factories.Core.CreateLabel("", FontStyle.Small).Collapsed(), new(factories)),
             AchievementStack = new(factories.Core, gameThemeFactory) { AlignmentX = ItemAlignment.Center, AlignmentY = ItemAlignment.Far },
             ScoreModal = new(factories, art, slotCount, particles, new WaitTimerControl(factories, art, clock)),
             Lobby = new(factories, art, slotCount, new WaitTimerControl(factories, art, clock)),
@@ -174,8 +174,8 @@ internal sealed class OverlayBuilder(
         var icon = new Image(Context)
         {
             Content = art.ShowLastHandIcon,
-            Width = new(iconSizeDp.RawWidth * TableCornerButtons.GlyphScale),
-            Height = new(iconSizeDp.RawHeight * TableCornerButtons.GlyphScale),
+            Width = DpSize1DF.Create(iconSizeDp.Width.RawValue * TableCornerButtons.GlyphScale),
+            Height = DpSize1DF.Create(iconSizeDp.Height.RawValue * TableCornerButtons.GlyphScale),
             ScalePolicy = ScalePolicy.FitKeepAR,
         }.Centred();
         var showCards = FadedOut(factories.Core.CreateButton(TableCornerButtons.ToggleButtonType, icon));

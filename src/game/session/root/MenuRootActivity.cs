@@ -1,3 +1,4 @@
+using CardGame.GameUI.Client.View.Game.Ui3Overlay;
 using CardGame.Modern.Dialogs;
 using CardGame.Modern.GameTheme;
 using CardGame.Modern.Host;
