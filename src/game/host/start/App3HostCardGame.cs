@@ -82,6 +82,6 @@ public sealed class App3HostCardGame : App3SafeStart
         registry.Register(new UISoundServiceFactory(GameUISoundTable.Create(map)));
 
         VantorAudioClipBinding Bind(AudioClipVoices slot) =>
-            new([.. slot.ExpandToVoiceInstances().Select(clip => Engine.Assets.LoadClip(GameAudioClipAssets.Resolve(clip)))]);
+            new([.. slot.ExpandToVoiceInstances().Select(clip => Engine.Assets.LoadClip($"Sounds/{GameAudioClipAssets.Resolve(clip)}.wav"))]);
     }
 }

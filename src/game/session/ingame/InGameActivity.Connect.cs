@@ -14,6 +14,8 @@ namespace CardGame.Modern.InGame;
 
 public sealed partial class InGameActivity
 {
+    private const string LocalPlayerHandle = "You";
+
     private readonly Queue<DnsEndPoint> m_remoteAddresses = new();
     private readonly RandomXoshiro256StarStar m_retryDelayRandom = new(RandomSeed.RobustUInt64NotZero());
     private Task<CreateSessionActivity.Result>? m_createSessionTask;
@@ -62,7 +64,7 @@ public sealed partial class InGameActivity
     {
         var client = ImmutableAppClientInfo.Default;
         return new(
-            playerInfo: default,
+            new NetPlayerInfo(avatarId: default, ImmutableNetUserTag.Parse(LocalPlayerHandle)),
             new NetClientInfo(client.Platform, client.PlatformVersion, client.Version),
             MatchMakingTeamHelper.CreateImmutableMatchMakingInfo(m_settings.NewGamesOnly, m_serverConfig, roomToken, client.AppId),
             appRoomInfo: default);
