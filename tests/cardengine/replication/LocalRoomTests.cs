@@ -1,5 +1,6 @@
 using CardEngine.Host.Client.OldItf;
 using CardEngine.Host.Shared;
+using Ombrix.Support.Cards;
 
 namespace CardEngine.Tests.Replication;
 

@@ -59,7 +59,8 @@ public static partial class RuleDescHelper
             + "10 points for each trick bid. A bid for all thirteen tricks, the moon, is worth 200 and a nil 100, won or lost. "
             + "The tricks of a failed nil count as bags.",
         isTeamBased
-            ? "A nil bidder's tricks do not help the partner. When both partners bid nil they score 400, or lose 200 for each one that fails."
+            ? "A nil bidder's tricks do not help the partner. When both partners bid nil they score 400, "
+                + "or lose 200 for each one that fails."
             : null,
         blindBid is null ? null : isTeamBased ? TeamBlindScoring : SoloBlindScoring);
 }

@@ -40,7 +40,8 @@ public sealed partial class ViewGameSimpleEx
     public void SetHudSlots(PlayerHudSlotControl[]? hudSlots) => Wire(view => view.SetHudSlots(hudSlots));
 
     public void SetTrumpDisplay(
-        TrumpSuitDisplayControl? trumpDisplay, TrumpSuitDisplayControl? playerTrumpDisplay, TrumpSuitDisplayControl[]? debugTrumpDisplays) =>
+        TrumpSuitDisplayControl? trumpDisplay, TrumpSuitDisplayControl? playerTrumpDisplay,
+        TrumpSuitDisplayControl[]? debugTrumpDisplays) =>
         Wire(view => view.SetTrumpDisplay(trumpDisplay, playerTrumpDisplay, debugTrumpDisplays));
 
     public void SetDealerBadge(DealerBadgeControl? dealerBadge, DealerBadgeControl[]? debugDealerBadges) =>

@@ -144,9 +144,10 @@ public sealed partial class ViewGameSimpleEx : IVirtualNetClientCallback, IDispo
 
         (m_state, m_connId) = (State.Connected, connection.ConnId);
         var lobby = DEBUG_MODEL = (IGameLobby)replica;
+        var sprites = new GameFxOverlaySprites(m_gameThemeResources.JokerSmall, m_gameThemeResources.ParticleStars);
         m_cardControl = m_gameCreateInfo.GameFxFactory.Create(new GameFxCreateInfo(
-            m_provider, new GameFxOverlaySprites(m_gameThemeResources.JokerSmall, m_gameThemeResources.ParticleStars), m_cardDesignSelection,
-            m_gameCreateInfo.CardRendererFactory, m_gameCreateInfo.PlaymatMaterialSource, m_gameCreateInfo.SceneLightSink, tablePlaneZ: 0));
+            m_provider, sprites, m_cardDesignSelection, m_gameCreateInfo.CardRendererFactory, m_gameCreateInfo.PlaymatMaterialSource,
+            m_gameCreateInfo.SceneLightSink, tablePlaneZ: 0));
         ApplyAppearance(m_cardControl);
 
         var tableScene = m_playAreaLayout?.TableScene
@@ -241,7 +242,8 @@ public sealed partial class ViewGameSimpleEx : IVirtualNetClientCallback, IDispo
         }
 
         m_cardDesignSelection.FaceDesignIndex = m_settings.CardFront;
-        m_cardDesignSelection.FaceStyle = m_settings.CardFace == CardFaceSetting.LargeGlyph ? CardFaceStyle.LargeGlyph : CardFaceStyle.Native;
+        m_cardDesignSelection.FaceStyle =
+            m_settings.CardFace == CardFaceSetting.LargeGlyph ? CardFaceStyle.LargeGlyph : CardFaceStyle.Native;
         m_cardDesignSelection.BackDesignIndex = m_settings.CardBack;
     }
 }

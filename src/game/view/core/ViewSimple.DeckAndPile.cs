@@ -37,7 +37,8 @@ public sealed partial class ViewSimple
     private DeckLocation DeckLocationFor(PreferedLocation preferred) => preferred switch
     {
         PreferedLocation.Offscreen => TableSceneHost.DeckLocationAt(
-            DealerSeat.IndexOf(m_game) is >= 0 and var dealer ? m_locationInfo.CardLocations[dealer] : CardLocation.Bottom, offScreen: true),
+            DealerSeat.IndexOf(m_game) is >= 0 and var dealer ? m_locationInfo.CardLocations[dealer] : CardLocation.Bottom,
+            offScreen: true),
         >= PreferedLocation.Player1 and <= PreferedLocation.Player4 =>
             TableSceneHost.DeckLocationAt(m_locationInfo.CardLocations[preferred - PreferedLocation.Player1], offScreen: false),
         _ => m_tableScene.DeckLocationOnTheTable,
@@ -48,7 +49,9 @@ public sealed partial class ViewSimple
         var placement = m_projectionInfo.Deck;
         if (m_overlayLobby is { IsShowing: true } && m_game.State == GameState.Lobby)
         {
-            var centrePx = m_overlayLobby.TryGetPreferredDeckOffsetPx(out var point) ? ScreenPxToDeckSpace(point, CurrentPlayArea()) : default;
+            var centrePx = m_overlayLobby.TryGetPreferredDeckOffsetPx(out var point)
+                ? ScreenPxToDeckSpace(point, CurrentPlayArea())
+                : default;
             UpdateDeckAt(elapsed, centrePx * placement.MetresPerCentredPx, LobbyDeckAngle);
         }
         else if (TableCardPlane.Create(placement, m_tableScene.ReferenceSizePx) is { IsDefault: false } plane

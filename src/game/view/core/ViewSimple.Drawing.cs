@@ -77,7 +77,8 @@ public sealed partial class ViewSimple
         var projection = m_cardTableRenderer.DrawModern(new CardTableDrawArgs(
             CurrentPlayArea(), m_cardRender, m_appEnvironmentInfo.CurrentWindowMetrics, CollectionsMarshal.AsSpan(m_cardStates),
             m_cardCommands, m_trickCommands, m_playmatInstances, playmatFade, CollectionsMarshal.AsSpan(m_markerInstances),
-            ParticleSource?.TrickBurstSource, ParticleSource?.CardsToPileSource, tricksCoverCards, CollectionsMarshal.AsSpan(m_tableSprites)));
+            ParticleSource?.TrickBurstSource, ParticleSource?.CardsToPileSource, tricksCoverCards,
+            CollectionsMarshal.AsSpan(m_tableSprites)));
         if (!projection.IsDefault)
             m_cardProjection = projection;
         return true;
@@ -164,7 +165,8 @@ public sealed partial class ViewSimple
         }
 
         var tricks = m_projectionInfo.Tricks;
-        float surfaceZ = TableSurfaceUnder.SurfaceZ(m_drawnMats, tricks.Depth, centrePx, Math.Max(placePx.RawWidth, placePx.RawHeight) / 2f);
+        float radiusPx = Math.Max(placePx.RawWidth, placePx.RawHeight) / 2f;
+        float surfaceZ = TableSurfaceUnder.SurfaceZ(m_drawnMats, tricks.Depth, centrePx, radiusPx);
         var plane = TableCardPlane.CreateOnSurface(tricks, m_tableScene.ReferenceSizePx, surfaceZ);
         if (plane.IsDefault)
             return;

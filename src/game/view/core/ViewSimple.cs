@@ -192,7 +192,8 @@ public sealed partial class ViewSimple : IDisposable
         m_cardRender.SetPack(null);
     }
 
-    private TimeSpan TransitionTimeAt(DealSpeedSetting speed) => GameSpeedPresets.DealTransitionTime(m_debugConfig.TransitionStepsTime, speed);
+    private TimeSpan TransitionTimeAt(DealSpeedSetting speed) =>
+        GameSpeedPresets.DealTransitionTime(m_debugConfig.TransitionStepsTime, speed);
 
     private ViewSimplePlayer CreateSeat(PlayerHudModel hud)
     {

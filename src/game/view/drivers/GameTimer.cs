@@ -32,6 +32,7 @@ public sealed class GameTimer(IVirtualSessionClock sessionClock, IPlayer player)
             ChangeId++;
         }
 
-        ShouldEmitSmoke = command is not null && (sessionClock.Now - command.StartTime) / command.TimeoutTimespan >= CriticalThresholdPercent;
+        ShouldEmitSmoke = command is not null
+            && (sessionClock.Now - command.StartTime) / command.TimeoutTimespan >= CriticalThresholdPercent;
     }
 }

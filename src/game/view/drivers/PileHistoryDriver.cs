@@ -26,7 +26,8 @@ public sealed class PileHistoryDriver
     public PileHistoryDriver(
         ServiceProvider provider, IDeck deck, IConstArray<IPlayer> players, byte playerConnId, IGameSettingsControl settings)
     {
-        m_highJokerCard = Guard.NotNull(deck).AllCards.Items().Where(card => card.Suit == CardSuit.Joker).MaxBy(card => card.RuleBasedValue);
+        m_highJokerCard = Guard.NotNull(deck).AllCards.Items()
+            .Where(card => card.Suit == CardSuit.Joker).MaxBy(card => card.RuleBasedValue);
         m_players = Guard.NotNull(players);
         m_playerConnId = playerConnId;
         m_settings = Guard.NotNull(settings);

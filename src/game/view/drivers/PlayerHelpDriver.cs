@@ -88,7 +88,8 @@ public sealed partial class PlayerHelpDriver(
         plate.SetConfirmVisible(selection.MaxSelect > 1);
         plate.SetConfirmEnabled(selector is { CanConfirm: true });
         plate.SetButtonVisible(selector is { CanDecline: true });
-        plate.SetPassDirection(command is ICommandPlayerSelectCards { Reason: CardSelectReason.Pass } pass ? pass.Target : CardTarget.Invalid);
+        plate.SetPassDirection(
+            command is ICommandPlayerSelectCards { Reason: CardSelectReason.Pass } pass ? pass.Target : CardTarget.Invalid);
         plate.Show();
     }
 }

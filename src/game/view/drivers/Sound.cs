@@ -10,7 +10,7 @@ using KV.Service.LegacyStorage;
 
 namespace CardGame.GameUI.Client.View.Game;
 
-/// <summary>Plays the cues for the game model's events. Cues for the player's own actions and for animations are played where they arise.</summary>
+/// <summary>Plays the cues for the game model's events. Those of actions and animations are played where they arise.</summary>
 public sealed class Sound : IDisposable
 {
     private readonly IGame m_game;

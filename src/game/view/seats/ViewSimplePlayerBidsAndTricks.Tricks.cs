@@ -56,7 +56,8 @@ internal sealed partial class ViewSimplePlayerBidsAndTricks
         }
     }
 
-    private void PoseTricks(TimeSpan elapsed, ICardList cards, CardLocation location, Float2 pileCentre, in CardScenePlacement pilePlacement)
+    private void PoseTricks(
+        TimeSpan elapsed, ICardList cards, CardLocation location, Float2 pileCentre, in CardScenePlacement pilePlacement)
     {
         int firstWon = 0;
         int wonCount = 0;

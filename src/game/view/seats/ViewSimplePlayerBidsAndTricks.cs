@@ -11,7 +11,7 @@ using KV.Graphics2;
 
 namespace CardGame.GameUI.Client.View.Game;
 
-/// <summary>Poses a seat's bid markers and won tricks on the slots of its trick strip. They are posed anew only when something changed.</summary>
+/// <summary>Poses a seat's bid markers and won tricks on the slots of its trick strip.</summary>
 internal sealed partial class ViewSimplePlayerBidsAndTricks(
     IGameAudioManager gameAudio, IGameDebugConfig debugConfig, TimeSpan collectTransitionTime, CardCollectStyle collectStyle)
 {
@@ -42,8 +42,8 @@ internal sealed partial class ViewSimplePlayerBidsAndTricks(
         Math.Max(Math.Max(reserved, tricksHud?.BidStates.Length ?? 0), player.Tricks.Cards.GroupCount);
 
     public void Update(
-        TimeSpan elapsed, TableSceneHost tableScene, in CardWorldConverter converter, PlayerScoreHudTricks? tricksHud, CardLocation location,
-        IPlayer player, Float2 pileCentre, in CardScenePlacement pilePlacement)
+        TimeSpan elapsed, TableSceneHost tableScene, in CardWorldConverter converter, PlayerScoreHudTricks? tricksHud,
+        CardLocation location, IPlayer player, Float2 pileCentre, in CardScenePlacement pilePlacement)
     {
         var wonCards = player.Tricks.Cards;
         (m_converter, m_hud) = (converter, tricksHud);

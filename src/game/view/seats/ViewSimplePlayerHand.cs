@@ -102,7 +102,8 @@ internal sealed partial class ViewSimplePlayerHand(byte ownerConnId, IGameDebugC
 
     /// <summary>Fills in a pose for every card and the number of cards in each row, and returns the number of rows.</summary>
     private static int ReadFan(
-        TableSceneHost tableScene, in TableCardPlane plane, CardLocation location, bool showsBacks, Span<HandCardPose> poses, Span<int> rows)
+        TableSceneHost tableScene, in TableCardPlane plane, CardLocation location, bool showsBacks, Span<HandCardPose> poses,
+        Span<int> rows)
     {
         if (location == CardLocation.Bottom)
             tableScene.SetSouthHandShowsBacks(showsBacks);

@@ -202,7 +202,8 @@ public sealed class TransitionState : ITransitionState
 
     // A rounded unit quaternion's dot product with itself can fall below the limit.
     public bool HasNewRotation() =>
-        m_targetRotation != m_statedRotation && MathF.Abs(Quaternion.Dot(m_targetRotation, m_statedRotation)) < 1 - TargetRotationDotEpsilon;
+        m_targetRotation != m_statedRotation
+        && MathF.Abs(Quaternion.Dot(m_targetRotation, m_statedRotation)) < 1 - TargetRotationDotEpsilon;
 
     public bool HasPendingMove() => (m_profileChanged && !m_pose.Completed) || HasNewCentre() || HasNewRotation();
 

@@ -9,10 +9,10 @@ using KV.Base.Time;
 using KV.Net.Raw;
 using KV.Net.Raw.Adapter.Emulated;
 
-namespace CardEngine.Tests.Replication;
+namespace Ombrix.Support.Cards;
 
 /// <summary>A game on the real server thread and a client of it, in the emulated room. The server's clock never makes it wait.</summary>
-internal sealed class LocalRoom : IVirtualNetClientCallback, IDisposable
+public sealed class LocalRoom : IVirtualNetClientCallback, IDisposable
 {
     private readonly RawNetwork m_network;
 
@@ -37,14 +37,18 @@ internal sealed class LocalRoom : IVirtualNetClientCallback, IDisposable
     public void OnForceDisconnect(NetDisconnectReason reason) => DisconnectReason = reason;
     public void Dispose() => m_network.Dispose();
 
-    public void PumpUntil(Func<bool> condition) => Assert.True(SpinWait.SpinUntil(
-        () =>
+    public void PumpUntil(Func<bool> condition)
+    {
+        if (!SpinWait.SpinUntil(PumpAndCheck, TimeSpan.FromSeconds(30)))
+            throw new TimeoutException("The room never reached the expected state");
+
+        bool PumpAndCheck()
         {
             m_network.Process();
             Client.Update();
             return condition();
-        },
-        TimeSpan.FromSeconds(30)));
+        }
+    }
 
     /// <summary>Moves on by a tick whenever its tick count is read.</summary>
     private sealed class RunningClock : IClock
