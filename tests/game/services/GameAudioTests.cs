@@ -2,6 +2,7 @@ using CardGame.Service.Audio;
 using CardGame.Service.Settings;
 using KV.DataBinding;
 using KV.Service.Audio;
+using KV.UI3.Sound;
 using Ombrix.Support;
 using Ombrix.Support.Storage;
 using Ombrix.Vantor;
@@ -40,6 +41,19 @@ public sealed class GameAudioTests
         float[] clip = Capture(engine);
         Assert.Contains(clip, sample => sample > 0.05f);
         Assert.All(clip.Zip(heard), pair => Assert.Equal(pair.First * volume / 100, pair.Second, 1e-4f));
+    }
+
+    [Theory]
+    [InlineData(UISoundKind.Accept, GameSoundId.MenuSelect)]
+    [InlineData(UISoundKind.Back, GameSoundId.MenuBack)]
+    [InlineData(UISoundKind.SwitchOff, GameSoundId.MenuSwitch)]
+    [InlineData(UISoundKind.Focus, GameSoundId.None)]
+    public void A_UI_cue_sounds_in_the_slot_of_its_game_sound(UISoundKind cue, GameSoundId sound)
+    {
+        var map = GameAudioCatalog.BuildMap(GameAudioCatalog.Create().Allocate());
+
+        Assert.Equal(sound != GameSoundId.None, map.TryResolve(sound, out var slot));
+        Assert.Equal(slot, GameUISoundTable.Create(map).Get(cue));
     }
 
     private static float[] Capture(EngineRig engine)

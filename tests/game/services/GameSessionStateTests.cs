@@ -1,5 +1,7 @@
+using System.Runtime.CompilerServices;
 using CardGame.Service.GameSession;
 using CardGame.Service.GameSession.Record;
+using KV.Base;
 using KV.Framework.Core.Service.Interface.MainThreadLifecycle;
 using KV.Framework.Core.Service.MainThreadLifecycle;
 using Ombrix.Support.Storage;
@@ -34,15 +36,59 @@ public sealed class GameSessionStateTests : IDisposable
         Run(state => Assert.False(state.TryGetGameToRejoin(out _)));
     }
 
-    private void Run(Action<IGameSessionState> use)
+    [Fact]
+    public void A_change_is_written_when_the_app_leaves_the_foreground_and_not_before() => Run((state, lifecycle, rig) =>
+    {
+        lifecycle.SetAppState(AppState.Unfocused);
+        lifecycle.SetAppState(AppState.Focused);
+        using var lease = state.AcquireGameToRejoin(g_game);
+        Assert.Null(rig.Await(rig.Datastore.TryRead(DatastoreRig.First)));
+
+        lifecycle.SetAppState(AppState.Unfocused);
+
+        Assert.True(GameSessionCodec.TryDecode(rig.Await(rig.Datastore.Read(DatastoreRig.First)), out var stored));
+        Assert.Equal(g_game, stored.Game);
+    });
+
+    [Fact]
+    public void Only_the_current_lease_updates_the_game() => Run(state =>
+    {
+        var later = g_game.WithLastSeen(DateTimeOffset.UnixEpoch.AddMinutes(1));
+        using var replaced = state.AcquireGameToRejoin(g_game);
+        using var current = state.AcquireGameToRejoin(g_game);
+
+        current.Update(later);
+        replaced.Update(g_game);
+
+        Assert.True(state.TryGetGameToRejoin(out var game));
+        Assert.Equal(new(later, 2), game);
+    });
+
+    [Fact]
+    public void A_lease_dropped_without_disposal_is_forgotten() => Run((state, _, _) =>
+    {
+        AcquireAndDrop(state);
+        GC.Collect();
+        state.Process();
+
+        Assert.False(state.TryGetGameToRejoin(out _));
+    });
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void AcquireAndDrop(GameSessionStateService state) => state.AcquireGameToRejoin(g_game);
+
+    private void Run(Action<IGameSessionState> use) => Run((state, _, _) => use(state));
+
+    private void Run(Action<GameSessionStateService, MainThreadLifecycleService, DatastoreRig> use)
     {
         SynchronizationContext.SetSynchronizationContext(null);
         using var rig = new DatastoreRig(m_folder.FullName);
-        rig.Provide<IMainThreadLifecycleService>(new MainThreadLifecycleService(rig.Context));
+        using var lifecycle = new MainThreadLifecycleService(rig.Context);
+        rig.Provide<IMainThreadLifecycleService>(lifecycle);
         using var state = new GameSessionStateService(rig.Context, DatastoreRig.First);
         state.Link(rig.Context);
         rig.Await(state.WaitForReady(CancellationToken.None));
-        use(state);
+        use(state, lifecycle, rig);
         rig.Await(state.ShutdownAsync());
     }
 }

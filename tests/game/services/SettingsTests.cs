@@ -76,6 +76,43 @@ public sealed class SettingsTests : IDisposable
     });
 
     [Fact]
+    public void A_record_cut_short_anywhere_is_refused()
+    {
+        byte[] bytes = new GameSettingsCodec().Encode(GameSettingsData.Default).ToArray();
+
+        Assert.All(Enumerable.Range(0, bytes.Length), length => Assert.False(GameSettingsCodec.TryDecode(bytes.AsSpan(0, length), out _)));
+    }
+
+    [Fact]
+    public void A_damaged_record_gives_the_defaults_and_is_replaced_by_the_next_change()
+    {
+        SynchronizationContext.SetSynchronizationContext(null);
+        using (var rig = new DatastoreRig(m_folder.FullName))
+            rig.Await(rig.Datastore.WriteAndSave(DatastoreRig.First, "not a record of the settings"u8));
+
+        Run(settings =>
+        {
+            Assert.Equal((GameSettingsData.Default, false), (settings.Snapshot(), settings.IsUnsaved));
+            settings.CardBack = 3;
+        });
+        Run(settings => Assert.Equal(3, settings.CardBack));
+    }
+
+    [Theory]
+    [InlineData(SpeedSetting.Slow, 2000, 2000, 2000, DealSpeedSetting.Normal, DealSpeedSetting.Normal)]
+    [InlineData(SpeedSetting.Normal, 500, 1400, 1666, DealSpeedSetting.Normal, DealSpeedSetting.Normal)]
+    [InlineData(SpeedSetting.VeryFast, 50, 1000, 1000, DealSpeedSetting.Double, DealSpeedSetting.Normal)]
+    [InlineData(SpeedSetting.Custom, 720, 1777, 1666, DealSpeedSetting.Normal, DealSpeedSetting.Quadruple)]
+    public void The_custom_values_count_only_at_the_custom_speed(
+        SpeedSetting speed, int think, int trick, int endRound, DealSpeedSetting deal, DealSpeedSetting collect) => Run(settings =>
+    {
+        (settings.Speed, settings.CustomDelayTrick, settings.CustomCollectSpeed) = (speed, 1777, DealSpeedSetting.Quadruple);
+
+        Assert.Equal((think, trick, endRound), (settings.DelayAIThink, settings.DelayTrick, settings.DelayEndRound));
+        Assert.Equal((deal, collect), (settings.DealSpeed, settings.CollectSpeed));
+    });
+
+    [Fact]
     public void Untouched_old_options_import_as_the_defaults() =>
         Assert.Equal(GameSettingsData.Default, GameSettingsMigrationImport.ToSettings(null, null));
 
