@@ -23,10 +23,11 @@ rm -rf "$results"
 mkdir -p "$results"
 
 # Each project gets a display of its own, so that no test takes another's focus or clicks.
+# Without -noreset the display restarts whenever its last window closes, and refuses a test that connects just then.
 run_project() {
   local name display=()
   name=$(basename "$1" .csproj)
-  [[ $(uname) != Linux ]] || display=(xvfb-run --server-num $((100 + $2 * 5)) -a -s '-screen 0 3840x2160x24')
+  [[ $(uname) != Linux ]] || display=(xvfb-run --server-num $((100 + $2 * 5)) -a -s '-screen 0 3840x2160x24 -noreset')
   if SDL_AUDIO_DRIVER=dummy WAYLAND_DISPLAY= "${display[@]}" dotnet test "artifacts/bin/$name/debug/$name.dll" \
     --results-directory "$results" --logger "trx;LogFileName=$name.trx" \
     --blame-hang-timeout 5m --blame-hang-dump-type none >"$results/$name.log" 2>&1; then
