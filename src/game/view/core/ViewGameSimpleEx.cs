@@ -18,6 +18,7 @@ using KV.App3.Service.ActivityStack;
 using KV.Base;
 using KV.Base.Container;
 using KV.Base.MathEx;
+using KV.Base.MathEx.Pixel;
 using KV.CardRender.Core;
 using KV.Framework.Consumer;
 using KV.Framework.Core.Service.Interface.AppEnvironment;
@@ -94,6 +95,7 @@ public sealed partial class ViewGameSimpleEx : IVirtualNetClientCallback, IDispo
     public bool IsPlaymatFadedOut => m_playmatFade.IsFadedOut;
     public IModernParticleSource? ParticleSource => m_bIsDisposed ? null : m_particleFx as IModernParticleSource;
     public bool IsRoundEndIndicated { get => m_view is { IsRoundEndIndicated: true }; set => m_view?.IsRoundEndIndicated = value; }
+    internal IReadOnlyList<PxFloat2> LocalHandOutlines => m_view?.LocalSeat?.PlayerHandPolygons ?? [];
     public int PlayerHudCount => m_view?.PlayerHudCount ?? 0;
     public IGameLobby? DEBUG_MODEL { get; private set; }
     public int DEBUG_LocalPlayerIdx => DEBUG_MODEL?.Game.IndexOfPlayer(m_connId) ?? -1;
