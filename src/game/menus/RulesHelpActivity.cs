@@ -6,6 +6,7 @@ using CardGame.Rules.Common.Config;
 using KV.Activity3;
 using KV.App3.Theme;
 using KV.Base;
+using KV.Base.MathEx.Dp;
 using KV.Service.LegacyStorage;
 
 namespace CardGame.Modern.Dialogs;
@@ -41,6 +42,7 @@ public sealed class RulesHelpActivity : TwoAreaActivity
 
         var bar = CreateTopBarWithLabelAndBackButton(ThemeControlFactory, RuleDescHelper.GetPrettyRuleName(m_activeConfiguration));
         var text = ThemeControlFactory.CreateTextView(RuleDescHelper.GetRulesetDescription(m_activeConfiguration)).Stretched();
+        text.Margin = DpThicknessF.Create(16, 8, 16, 8);
         SetUI(CreateMainLayout(ThemeControlFactory, bar.Bar, text, useScrollViewerForCenter: true, BarLocation.Top));
     }
 

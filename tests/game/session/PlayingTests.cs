@@ -1,30 +1,53 @@
 using CardEngine.Game.Shared.Facade;
 using CardGame.GameUI.Client.View.Game.Ui3Overlay;
+using CardGame.Modern.Dialogs;
+using CardGame.Modern.InGame;
+using CardGame.Service.Settings;
 using KV.Base.Container;
 using KV.Base.Input;
+using KV.UI3.Build.Control;
+using Ombrix.Support.App;
 
 namespace Ombrix.Game.Tests.Session;
 
 public sealed class PlayingTests
 {
     [Fact]
-    public void A_person_bids_plays_and_opens_the_menu_with_the_mouse()
+    public void The_menu_tunes_the_table_shows_the_rules_and_leaves_for_a_new_game()
     {
-        using var player = new TablePlayer(draws: true);
+        using var player = new TablePlayer();
+        var (app, settings) = (player.App, player.App.Get<IGameSettings>());
+        player.TakeTurn();
         player.WaitForMyTurn();
-        player.App.Screenshot("game-bid");
-        while (player.TricksPlayed < 2)
-            player.TakeTurn();
-        player.WaitForMyTurn();
-        player.App.Screenshot("game-play");
 
-        player.App.PressKey(VirtualKey.Escape);
-        player.App.WaitForText("Score");
-        player.App.Screenshot("game-menu");
-        player.App.Click("Score");
-        player.App.WaitForControl(control => control is ScoreModalControl { IsShowing: true });
-        player.App.Step(TimeSpan.FromSeconds(2));
-        player.App.Screenshot("game-score");
+        OpenMenuTab(0);
+        app.Click("Small");
+        app.Until(() => settings.CardSize == CardSizeSetting.Small);
+        app.Click("Reset to defaults");
+        app.Step(2);
+        Assert.Equal(CardSizeSetting.Large, settings.CardSize);
+
+        ClickTab(1);
+        app.Click("Help");
+        app.WaitFor<RulesHelpActivity>();
+        app.PressKey(VirtualKey.Escape);
+
+        var game = app.WaitFor<InGameActivity>();
+        app.Until(() => game.RunningSession!.IsBackAllowed);
+        OpenMenuTab(2);
+        app.Click("Exit to menu");
+        app.Click("Yes");
+        app.Until(() => app.Activities.OfType<InGameActivity>().Any(next => next != game && next.IsGameRunning));
+
+        void OpenMenuTab(int tab)
+        {
+            app.PressKey(VirtualKey.Escape);
+            app.WaitForText("Score");
+            ClickTab(tab);
+        }
+
+        void ClickTab(int tab) =>
+            app.Click(app.Controls.OfType<NavigationRailButton>().OrderBy(button => AppDriver.CenterOf(button).RawY).ElementAt(tab));
     }
 
     [Fact]
@@ -57,12 +80,14 @@ public sealed class PlayingTests
     {
         using var player = new TablePlayer();
         int round = player.Game.Round;
-        while (player.Game.Round == round || player.Me.GetPoints(PointType.Match) == 0 && player.Game.Round < round + 2)
+        while (player.Game.Round == round)
             player.TakeTurn();
         player.WaitForMyTurn();
 
         var plates = player.App.Controls.OfType<PlayerHudLabelPlate>().Select(plate => plate.PointsText.Split(' ')[0]);
-        var scores = player.Game.Players.Items().Select(seat => $"{seat.GetPoints(PointType.Match)}");
+        var hint = player.Game.Rules.GetPointsDisplayHints(DisplayPointsType.Score);
+        var scores = player.Game.Players.Items().Select(seat => $"{ScoreUtil.LookupPoints(seat, hint)}");
+        Assert.Contains(scores, score => score != "0");
         Assert.Equal(scores.Order(), plates.Order());
     }
 }

@@ -40,7 +40,8 @@ public sealed class ReconnectPolicyTests
     public void The_hold_runs_from_the_last_contact(int secondsAway, int secondsLeft)
     {
         var contact = DateTimeOffset.UnixEpoch;
-        Assert.Equal(secondsLeft > 0, ReconnectHold.TryGetLeft(contact, TimeSpan.FromMinutes(1), contact.AddSeconds(secondsAway), out var left));
+        Assert.Equal(
+            secondsLeft > 0, ReconnectHold.TryGetLeft(contact, TimeSpan.FromMinutes(1), contact.AddSeconds(secondsAway), out var left));
         Assert.Equal(secondsLeft, left.TotalSeconds);
     }
 
@@ -73,7 +74,8 @@ public sealed class ReconnectPolicyTests
     public void Shutdown_notices_become_lines_until_the_queue_is_disposed()
     {
         var queue = new AdminNotificationReceiverQueue();
-        queue.OnAdminShutdownNotification(RawAdminShutdownReason.Update, RawAdminShutdownType.AfterDelay, TimeSpan.FromSeconds(90), "Sorry");
+        queue.OnAdminShutdownNotification(
+            RawAdminShutdownReason.Update, RawAdminShutdownType.AfterDelay, TimeSpan.FromSeconds(90), "Sorry");
         Assert.Equal("Server update in 00:01:30.\nSorry", queue.Dequeue());
 
         queue.Dispose();
@@ -82,5 +84,6 @@ public sealed class ReconnectPolicyTests
     }
 
     private static ReconnectDriver Driver(int holdSeconds) =>
-        new(new(TimeSpan.FromSeconds(holdSeconds)), default, default, isRejoinAfterRelaunch: false, failures => TimeSpan.FromSeconds(failures));
+        new(new(TimeSpan.FromSeconds(holdSeconds)), default, default, isRejoinAfterRelaunch: false,
+            failures => TimeSpan.FromSeconds(failures));
 }

@@ -17,12 +17,12 @@ namespace Ombrix.Game.Tests.Session;
 /// <summary>Somebody at the real app, who bids and plays by clicking.</summary>
 internal sealed class TablePlayer : IDisposable
 {
-    public TablePlayer(bool draws = false, string? dataFolder = null)
+    private const int WindowHeight = 720;
+
+    public TablePlayer(string? dataFolder = null)
     {
-        var launch = new LaunchConfigBuilder { FastPlayEnabled = !draws }.Build();
-        App = draws
-            ? AppDriver.Drawing(() => App3HostCardGame.Create(launch), dataFolder: dataFolder)
-            : AppDriver.Headless(() => App3HostCardGame.Create(launch), dataFolder: dataFolder);
+        var launch = new LaunchConfigBuilder { FastPlayEnabled = true }.Build();
+        App = AppDriver.Headless(() => App3HostCardGame.Create(launch), height: WindowHeight, dataFolder: dataFolder);
         var activity = App.WaitFor<InGameActivity>();
         App.Get<IGameSettingsControl>().Speed = SpeedSetting.VeryFast;
         App.Until(() => activity.RunningSession?.View.IsPlaying() == true);
@@ -45,8 +45,8 @@ internal sealed class TablePlayer : IDisposable
     public void TakeTurn()
     {
         WaitForMyTurn();
-        if (Question is ICommandPlayerSelectBid request)
-            ClickBid(request.PossibleBids.Contains(BidType.ShowCards) ? BidType.ShowCards : request.PossibleBids.Items().Last(bid => bid <= BidType.Three));
+        if (Question is ICommandPlayerSelectBid { PossibleBids: var bids })
+            ClickBid(bids.Contains(BidType.ShowCards) ? BidType.ShowCards : bids.Items().Last(bid => bid <= BidType.Three));
         else if (Question is not null)
             ClickCard(Me.CardsInHand.Items().ToList().FindIndex(card => card.CanBeSelected));
         Assert.Null(Question);
@@ -64,8 +64,8 @@ internal sealed class TablePlayer : IDisposable
         var corners = View.LocalHandOutlines.Select(corner => new Vector2(corner.RawX, corner.RawY)).Chunk(4).ToList();
         var card = corners[index];
         var points = Enumerable.Range(0, 400)
-            .Select(i => Vector2.Lerp(Vector2.Lerp(card[0], card[1], Part(i % 20)), Vector2.Lerp(card[3], card[2], Part(i % 20)), Part(i / 20)))
-            .Where(point => point.Y < 720 && !corners.Skip(index + 1).Any(later => Covers(later, point)))
+            .Select(i => PointOf(card, across: Part(i % 20), along: Part(i / 20)))
+            .Where(point => point.Y < WindowHeight && !corners.Skip(index + 1).Any(later => Covers(later, point)))
             .ToList();
         var middle = points.Aggregate(Vector2.Add) / points.Count;
         var target = points.MinBy(point => Vector2.Distance(point, middle));
@@ -75,6 +75,9 @@ internal sealed class TablePlayer : IDisposable
     }
 
     public void Dispose() => App.Dispose();
+
+    private static Vector2 PointOf(Vector2[] quad, float across, float along) =>
+        Vector2.Lerp(Vector2.Lerp(quad[0], quad[1], across), Vector2.Lerp(quad[3], quad[2], across), along);
 
     private static bool Covers(Vector2[] quad, Vector2 point) =>
         quad.Select((corner, i) => Vector2.Cross(quad[(i + 1) % 4] - corner, point - corner) > 0).Distinct().Count() == 1;

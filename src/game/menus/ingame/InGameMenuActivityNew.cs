@@ -38,7 +38,8 @@ public sealed class InGameMenuActivityNew : ThemeDialogActivity
     private bool m_isClosed;
 
     public InGameMenuActivityNew(
-        ThemeUIActivityContext context, ActivityCreateInfo createInfo, bool isSinglePlayer, bool isGameReady, Func<bool>? isTableOverflowing)
+        ThemeUIActivityContext context, ActivityCreateInfo createInfo, bool isSinglePlayer, bool isGameReady,
+        Func<bool>? isTableOverflowing)
         : base(context, createInfo, typeof(InGameMenuActivityResult))
     {
         m_isTableOverflowing = isTableOverflowing;
@@ -64,7 +65,8 @@ public sealed class InGameMenuActivityNew : ThemeDialogActivity
 
     protected override void ActivityUpdate(in AppTime time)
     {
-        if (Finished.Take(ref m_confirmTask, out var answer) && answer is { IsCompletedSuccessfully: true, Result: TextDialog.Result.Button0 })
+        if (Finished.Take(ref m_confirmTask, out var answer)
+            && answer is { IsCompletedSuccessfully: true, Result: TextDialog.Result.Button0 })
             Close(m_resultToConfirm);
         m_tableLayoutPage.Update();
         m_tableLayoutPage.ShowTableDoesNotFit(m_isTableOverflowing?.Invoke() == true);

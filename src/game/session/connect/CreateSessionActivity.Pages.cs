@@ -47,8 +47,8 @@ public sealed partial class CreateSessionActivity
 
     /// <summary>The controls of the wait and of the error page; only one of the two is shown.</summary>
     private sealed record Pages(
-        SelectorLabel Label, ProgressIndicatorBase Spinner, ProgressIndicatorBase WaitIndicator, ButtonBase WaitBack, TextViewBase ErrorText,
-        ButtonBase ErrorBack, ButtonBase Retry)
+        SelectorLabel Label, ProgressIndicatorBase Spinner, ProgressIndicatorBase WaitIndicator, ButtonBase WaitBack,
+        TextViewBase ErrorText, ButtonBase ErrorBack, ButtonBase Retry)
     {
         public void ShowProgress(int textIndex)
         {

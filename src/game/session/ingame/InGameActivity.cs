@@ -31,7 +31,9 @@ using KV.UI3.Window.Control;
 
 namespace CardGame.Modern.InGame;
 
-/// <summary>Owns one game, from the first connect until the table is closed and saved. Its result says whether the app is to exit.</summary>
+/// <summary>
+/// Owns one game, from the first connect until the table is closed and saved. Its result says whether the app is to exit.
+/// </summary>
 public sealed partial class InGameActivity : SafeMarginAwareThemeActivity, IInGameSessionHost
 {
     private readonly GameCreateInfo m_gameCreateInfo;

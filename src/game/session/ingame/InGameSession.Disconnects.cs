@@ -43,7 +43,8 @@ public sealed partial class InGameSession
                 m_disconnectState = ResolveSessionLoss();
                 break;
             case DisconnectState.Disconnected:
-                m_disconnectDialogTask = m_host.PushDialog<bool>(DisconnectDialog.Create(m_themeContext, m_createInfo, LostConnectionContent));
+                m_disconnectDialogTask = m_host.PushDialog<bool>(
+                    DisconnectDialog.Create(m_themeContext, m_createInfo, LostConnectionContent));
                 m_disconnectState = DisconnectState.DialogWait;
                 break;
             case DisconnectState.DialogWait when Finished.Take(ref m_disconnectDialogTask):

@@ -288,7 +288,8 @@ public sealed partial class InGameSession : IDisposable
     {
         bool areAdsVisible = View.IsPlaying()
             && m_menuState is not (MenuState.Closing or MenuState.Score or MenuState.Lobby)
-            && !BannerVisibilityPolicy.ShouldHideForMenuOverlay(false, m_menuState == MenuState.ShowingHelp, m_menuState == MenuState.Options)
+            && !BannerVisibilityPolicy.ShouldHideForMenuOverlay(
+                false, m_menuState == MenuState.ShowingHelp, m_menuState == MenuState.Options)
             && !View.IsBigDialogShowing();
         m_banner.Update(areAdsVisible);
         return areAdsVisible;

@@ -11,7 +11,8 @@ namespace CardGame.Modern.InGame;
 
 /// <summary>Keeps the game going for a local player who is away, and plays at random while the auto-play switch is on.</summary>
 internal sealed class SeatAutopilot(
-    ViewGameSimpleEx view, IVirtualSessionNotificationMgrEx gamers, IVirtualSessionClock clock, IGameDebugConfig debugConfig, bool isSinglePlayer)
+    ViewGameSimpleEx view, IVirtualSessionNotificationMgrEx gamers, IVirtualSessionClock clock, IGameDebugConfig debugConfig,
+    bool isSinglePlayer)
 {
     private static readonly TimeSpan g_nudgeInterval = TimeSpan.FromSeconds(30);
     private static readonly CardSuit[] g_suits = [CardSuit.Diamonds, CardSuit.Hearts, CardSuit.Clubs, CardSuit.Spades];

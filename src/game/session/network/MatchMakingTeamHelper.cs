@@ -15,10 +15,11 @@ public static class MatchMakingTeamHelper
     public static ImmutableMatchMakingInfo CreateImmutableMatchMakingInfo(
         bool newGamesOnly, ServerConfig serverConfig, ImmutableRoomToken roomToken, AuthenticationAppId authenticationAppId)
     {
-        var variant = new ImmutableAppRoomVariantType(RoomVariantTypeUtil.Encode(serverConfig.CoreRuleset, serverConfig.ActiveRules.VariantId));
+        var variant = new ImmutableAppRoomVariantType(
+            RoomVariantTypeUtil.Encode(serverConfig.CoreRuleset, serverConfig.ActiveRules.VariantId));
         var room = new ImmutableMatchMakingRoomInfo(
-            minParticipants: 1, maxParticipants: serverConfig.IsSinglePlayer ? 1 : InGameSession.MAX_PLAYERS, NetRoomPrivacy.Public, variant,
-            appMatchMakingInfo: default, authenticationAppId);
+            minParticipants: 1, maxParticipants: serverConfig.IsSinglePlayer ? 1 : InGameSession.MAX_PLAYERS, NetRoomPrivacy.Public,
+            variant, appMatchMakingInfo: default, authenticationAppId);
         return new(room, user: default, new ImmutableMatchMakingSearchInfo(roomToken, Flags: 0, ImmutableTeamId.Invalid, newGamesOnly));
     }
 }

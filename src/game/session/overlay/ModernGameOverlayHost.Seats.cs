@@ -154,7 +154,8 @@ public sealed partial class ModernGameOverlayHost
             area.ChangeAnchorPoint(plate, m_screenProfile.Current.PlateAnchorFor(seat));
     }
 
-    private bool CarriesThePlate(CardLocation seat, HudMode mode) => mode == HudMode.Lobby || (mode == HudMode.Table && !HasOwnAnchor(seat));
+    private bool CarriesThePlate(CardLocation seat, HudMode mode) =>
+        mode == HudMode.Lobby || (mode == HudMode.Table && !HasOwnAnchor(seat));
 
     // A slot's cell changes with the ranking, and a cell takes its size from its target.
     private static void LayOver(PlayAreaLayout area, UIElement element, VirtualChildProxy cell)

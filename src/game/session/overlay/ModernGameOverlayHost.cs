@@ -86,8 +86,8 @@ public sealed partial class ModernGameOverlayHost : IDisposable
         var window = m_appEnvironmentInfo.CurrentWindowMetrics;
         var converter = m_themeFactories.Context.UnitConverter;
         var (barHeight, spacerHeight, barVisibility) = BannerOverlayLayout.Compute(
-            banner.HeightPx, window.SafeMarginPx.Top, BannerAdConfig.BAR_EXTRA_HEIGHT, BannerAdConfig.ELEMENT_OFFSET, banner.NativeConverter,
-            converter, banner.IsEnabled, banner.IsShowing);
+            banner.HeightPx, window.SafeMarginPx.Top, BannerAdConfig.BAR_EXTRA_HEIGHT, BannerAdConfig.ELEMENT_OFFSET,
+            banner.NativeConverter, converter, banner.IsEnabled, banner.IsShowing);
         (tree.Bar.Height, tree.Bar.DesiredVisibility) = (barHeight, barVisibility);
 
         var layerTop = new DpValueF(barVisibility == ItemVisibility.Visible ? barHeight.RawValue : 0);
@@ -154,5 +154,6 @@ public sealed partial class ModernGameOverlayHost : IDisposable
         (button.BaseColor, button.DesiredVisibility, button.IsClickable) = (fade.Color, fade.Visibility, fade.AcceptsInput);
 
     private void EnqueueAwardPopup(string title, int awardId) => Tree?.AchievementStack.Enqueue(
-        title, AwardsCollection.GetName(awardId), m_gameThemeResources.MedalCircular(awardId), showHalo: !AwardsCollection.IsMedal(awardId));
+        title, AwardsCollection.GetName(awardId), m_gameThemeResources.MedalCircular(awardId),
+        showHalo: !AwardsCollection.IsMedal(awardId));
 }

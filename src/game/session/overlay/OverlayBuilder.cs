@@ -19,7 +19,8 @@ namespace CardGame.Modern.InGame;
 
 /// <summary>Creates the HUD's controls and puts them together into one tree.</summary>
 internal sealed class OverlayBuilder(
-    ThemeControlFactories factories, IGameThemeControlFactory gameThemeFactory, IGameThemeResources art, IAppEnvironmentInfoService environment)
+    ThemeControlFactories factories, IGameThemeControlFactory gameThemeFactory, IGameThemeResources art,
+    IAppEnvironmentInfoService environment)
 {
     private const float BannerAreaStarRatio = 1;
     private const float BannerAreaFillerStarRatio = 4;
@@ -168,7 +169,10 @@ internal sealed class OverlayBuilder(
     private OverlayButtonHolderRecord CreateButtonHolder()
     {
         var portrait = art.GetCircularAvatarPlayerThumb(default(ImmutableAvatarId));
-        var avatar = FadedOut(factories.GetSocialControlFactory().CreateUserAvatarButton(portrait, TableCornerButtons.Size).Button);
+        var (avatar, picture) = factories.GetSocialControlFactory().CreateUserAvatarButton(portrait, TableCornerButtons.Size);
+        picture.StatusOnlineIndicatorColor = UIColors.TransparentBlack;
+        picture.StatusAlertIndicatorColor = picture.StatusWarningIndicatorColor = UIColors.TransparentBlack;
+        FadedOut(avatar);
         (avatar.AlignmentX, avatar.AlignmentY) = (ItemAlignment.Near, ItemAlignment.Near);
         var iconSizeDp = Context.UnitConverter.ToDpSizeF(art.ShowLastHandIcon.RenderSizePx);
         var icon = new Image(Context)

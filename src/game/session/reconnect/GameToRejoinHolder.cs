@@ -6,7 +6,9 @@ using KV.NetRoom.Shared.Model;
 
 namespace CardGame.Modern.InGame;
 
-/// <summary>Keeps an online game on record while it runs. A normal end clears the record; a killed process leaves it for the next start.</summary>
+/// <summary>
+/// Keeps an online game on record while it runs. A normal end clears the record; a killed process leaves it for the next start.
+/// </summary>
 public sealed class GameToRejoinHolder(IGameSessionState gameSessionState) : IDisposable
 {
     private readonly IGameSessionState m_gameSessionState = gameSessionState ?? throw new ArgumentNullException(nameof(gameSessionState));
@@ -37,7 +39,8 @@ public sealed class GameToRejoinHolder(IGameSessionState gameSessionState) : IDi
             Hold(new(m_held.ServerName, m_held.Port, grant, m_held.LastSeen));
     }
 
-    public void HoldReadBack(GameSessionRecord game) => Hold(game.IsDefault ? throw new ArgumentException("must be valid", nameof(game)) : game);
+    public void HoldReadBack(GameSessionRecord game) =>
+        Hold(game.IsDefault ? throw new ArgumentException("must be valid", nameof(game)) : game);
 
     public void Hold(GameSessionRecord game)
     {

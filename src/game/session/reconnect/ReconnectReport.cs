@@ -11,5 +11,6 @@ public static class ReconnectReport
     public static string Label(int attempts) => FormattableString.Invariant($"attempts {attempts}");
 
     public static void Log(bool isRejoinAfterRelaunch, ReconnectOutcome outcome, int attempts, TimeSpan duration) =>
-        PlatformAnalytics.TMP_LogEvent(EventName(isRejoinAfterRelaunch), outcome.ToString(), Label(attempts), (long)duration.TotalMilliseconds);
+        PlatformAnalytics.TMP_LogEvent(
+            EventName(isRejoinAfterRelaunch), outcome.ToString(), Label(attempts), (long)duration.TotalMilliseconds);
 }

@@ -2,7 +2,9 @@ using KV.Base.Random;
 
 namespace CardGame.Modern.InGame;
 
-/// <summary>The pause before a reconnect attempt: it doubles with each failure, and a random part keeps clients from coming at once.</summary>
+/// <summary>
+/// The pause before a reconnect attempt: it doubles with each failure, and a random part keeps clients from coming at once.
+/// </summary>
 public static class ReconnectRetryDelay
 {
     public const int RandomShareNumerator = 3;

@@ -167,7 +167,8 @@ public sealed class MenuRootActivity : SafeMarginAwareThemeActivity
         if (isRefused)
             DeleteTheSavedGame();
         m_savedGameState = default;
-        rules ??= m_gameConfigStateInfo.TryGetServerRulesetConfiguration() ?? throw new InvalidOperationException("No rules are configured");
+        rules ??= m_gameConfigStateInfo.TryGetServerRulesetConfiguration()
+            ?? throw new InvalidOperationException("No rules are configured");
         return Push(m_childFactory.CreateInGame(ThemeActivityContext, rules, resumes, isRefused), State.StartGameWait);
     }
 

@@ -15,7 +15,8 @@ public interface IMenuRootChildFactory
 
     Activity CreateInGame(ThemeUIActivityContext context, ValidatedRulesetConfiguration rules, bool resumeSavedGame, bool savedGameRefused);
 
-    Activity CreateRejoinGame(ThemeUIActivityContext context, ValidatedRulesetConfiguration rules, GameSessionRecord game, TimeSpan holdLeft);
+    Activity CreateRejoinGame(
+        ThemeUIActivityContext context, ValidatedRulesetConfiguration rules, GameSessionRecord game, TimeSpan holdLeft);
 
     Activity CreateSave(ThemeUIActivityContext context, ActivityCreateInfo createInfo);
 }
