@@ -1,0 +1,14 @@
+namespace KV.Service.Social.Shared.Model;
+
+[Flags]
+public enum UserStateFlags : uint
+{
+    None = 0,
+    Online = 1,
+    MultiplayerCompatible = 2,
+}
+
+public static class UserStateFlagsExt
+{
+    public static bool IsFlagged(this UserStateFlags value, UserStateFlags flags) => (value & flags) == flags;
+}

@@ -1,0 +1,89 @@
+using KV.Base.Container;
+using KV.Base.Diagnostics;
+using KV.Service.Social.Shared.Model;
+
+namespace KV.App3.Activity.Social.Notification.Service;
+
+/// <summary>Keeps one notification queued for each player in a list of pending events, and withdraws it with its event.</summary>
+public abstract class ANotificationTracker(INotificationQueue notificationQueue, int initialCapacity) : IDisposable
+{
+    private readonly INotificationQueue m_notificationQueue =
+        notificationQueue ?? throw new ArgumentNullException(nameof(notificationQueue));
+
+    private InlineVector<Record> m_records = new(initialCapacity);
+
+    public bool IsTracked(ImmutableUserId userId)
+    {
+        foreach (ref readonly var record in m_records.AsReadOnlySpan())
+        {
+            if (record.OriginUserId == userId)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    public void CancelAllTracked()
+    {
+        foreach (ref readonly var record in m_records.AsReadOnlySpan())
+        {
+            record.NotificationCancellationTokenSource.Cancel();
+        }
+
+        m_records.Clear();
+    }
+
+    public void Dispose()
+    {
+        Dispose(true);
+        CancelAllTracked();
+        GC.SuppressFinalize(this);
+    }
+
+    protected virtual void Dispose(bool disposing)
+    {
+    }
+
+    /// <summary>Whether the player's event is no longer pending.</summary>
+    protected abstract bool IsExpired(ImmutableUserId originUserId);
+
+    protected void AddRecord(UserNotificationType type, ImmutableUserId originUserId)
+    {
+        var cancellation = new CancellationTokenSource();
+        try
+        {
+            var answer = m_notificationQueue.PushNotificationAsync(type, originUserId, cancellation.Token);
+            m_records.Add(new(originUserId, cancellation, answer));
+        }
+        catch (Exception exception)
+        {
+            ExceptionLog.Add(LogEntryType.Warning, exception);
+            cancellation.Cancel();
+        }
+    }
+
+    protected void RemoveExpiredAndCompletedRecords()
+    {
+        for (var i = m_records.Count - 1; i >= 0; --i)
+        {
+            var record = m_records[i];
+            if (record.IsCompleted)
+            {
+                m_records.RemoveAt(i);
+            }
+            else if (IsExpired(record.OriginUserId))
+            {
+                record.NotificationCancellationTokenSource.Cancel();
+                m_records.RemoveAt(i);
+            }
+        }
+    }
+
+    private readonly record struct Record(
+        ImmutableUserId OriginUserId, CancellationTokenSource NotificationCancellationTokenSource, Task<bool> NotificationTask)
+    {
+        public bool IsCompleted => NotificationTask.IsCompleted;
+    }
+}

@@ -1,0 +1,18 @@
+using KV.Base.Input;
+using KV.Service.Social.Shared.Model;
+
+namespace KV.App3.Activity.Social.Notification;
+
+public enum UserNotificationType
+{
+    Invalid = 0,
+    PartyJoinRequest = 1,
+    PartyInvite = 2,
+    IncomingFriendRequest = 3,
+}
+
+/// <summary>A queued notification and the player who caused it. The default value means that there is none.</summary>
+public readonly record struct UserNotificationInfo(uint Handle, UserNotificationType Type, ImmutableUserId UserId)
+{
+    public bool IsDefault => Type == UserNotificationType.Invalid;
+}

@@ -1,0 +1,13 @@
+using KV.UI3.Window;
+
+namespace KV.App3.Activity.Social.Controls;
+
+/// <summary>A page that shows whatever it is given.</summary>
+public class PageContentControl(UIElementContext context) : PageControlBase(context)
+{
+    public UIElement? Content
+    {
+        get => GetChildElement();
+        set => ReplaceContent(value);
+    }
+}

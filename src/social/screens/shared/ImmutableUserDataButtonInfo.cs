@@ -1,0 +1,9 @@
+using KV.Service.Social.Shared.Model;
+
+namespace KV.App3.Activity.Social.SubPage;
+
+/// <summary>An entry of a list of users.</summary>
+public readonly record struct ImmutableUserDataButtonInfo(ImmutableUserData User, bool IsEnabled)
+{
+    public bool IsDefault => User.IsDefault;
+}
