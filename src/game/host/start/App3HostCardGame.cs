@@ -7,6 +7,7 @@ using CardGame.Service.GameConfig;
 using KV.Base.Net;
 using KV.CardRender.Adapter.Vantor;
 using KV.Framework.Core.Registry;
+using KV.Platform;
 using KV.SafeStart;
 using KV.SafeStart.App3;
 using KV.Service.Audio;
@@ -66,7 +67,9 @@ public sealed class App3HostCardGame : App3SafeStart
     protected override void OnRegisterServices(ModernServiceRegistry registry)
     {
         var settings = AppSettings.Load(StoragePathUtil.GetPersistentPath());
-        MainAppServices.RegisterServices(registry, UniqueSaveAreaPathPostfix, NetworkEnvironment.Production, settings, LaunchConfig);
+        var environment = ThreadSafeNetworkEnvironmentHelper.DetermineEnvironment(allowEnvironmentVariables: false);
+        PlatformLog.LogInfo($"Using game network environment {environment}");
+        MainAppServices.RegisterServices(registry, UniqueSaveAreaPathPostfix, environment, settings, LaunchConfig);
         RegisterAudio(registry);
     }
 
@@ -81,7 +84,8 @@ public sealed class App3HostCardGame : App3SafeStart
         registry.Register(new GameAudioManagerFactory(new(map)));
         registry.Register(new UISoundServiceFactory(GameUISoundTable.Create(map)));
 
-        VantorAudioClipBinding Bind(AudioClipVoices slot) =>
-            new([.. slot.ExpandToVoiceInstances().Select(clip => Engine.Assets.LoadClip($"Sounds/{GameAudioClipAssets.Resolve(clip)}.wav"))]);
+        VantorAudioClipBinding Bind(AudioClipVoices slot) => new([.. slot.ExpandToVoiceInstances().Select(Load)]);
+
+        AudioClip Load(GameAudioClipId clip) => Engine.Assets.LoadClip($"Sounds/{GameAudioClipAssets.Resolve(clip)}.wav");
     }
 }

@@ -8,6 +8,7 @@ using KV.Activity3.Outcome;
 using KV.App3.Service.AppEnvironment;
 using KV.App3.Theme;
 using KV.Base;
+using KV.Base.Diagnostics;
 using KV.Base.MathEx.Dp;
 using KV.Base.Net;
 using KV.Framework.Consumer;
@@ -109,10 +110,17 @@ public sealed class GameRootActivity : ThemeActivity
     // The counter stops one above the grace count: the ad schedule needs to know no more.
     private void CountGameLaunches()
     {
-        var storage = Provider.Get<IStorageMgr>();
-        int graceCount = Provider.Get<IAdConfig>().AdGracePeriodLaunchCount;
-        if (storage.IsLoaded && storage.GetPlayerProfile().Get<IAdState>() is { } adState && adState.GameLaunchCounter <= graceCount)
-            adState.IncGameLaunchCounter();
+        try
+        {
+            var storage = Provider.Get<IStorageMgr>();
+            int graceCount = Provider.Get<IAdConfig>().AdGracePeriodLaunchCount;
+            if (storage.IsLoaded && storage.GetPlayerProfile().Get<IAdState>() is { } adState && adState.GameLaunchCounter <= graceCount)
+                adState.IncGameLaunchCounter();
+        }
+        catch (Exception ex)
+        {
+            ExceptionLog.Add(LogEntryType.Error, ex);
+        }
     }
 
     private State Close()

@@ -15,17 +15,9 @@ public sealed class MenuCrashRecoveryChildFactory(
 
     public static readonly TimeSpan RecoveryWindow = TimeSpan.FromSeconds(60);
 
-    private readonly MenuRootChildFactory m_childFactory = new(gameCreateInfo, serviceLauncher, clientImplConfig);
-
     public static CrashRecoveryPolicy CreatePolicy() =>
         new(MaxRecoveries, RecoveryWindow, "Something went wrong", "Returning to the main menu.", "OK");
 
-    public KV.Activity3.Activity Create(ThemeUIActivityContext context, ActivityCreateInfo createInfo, CrashRecoveryLaunch launch)
-    {
-        var provider = context.ActivityContext.Provider;
-        var saveConfig = provider.Get<ISaveConfig>();
-        if (provider.Get<IGameDebugConfig>().PromoVideoMode)
-            FileUtil.SafeDelete(saveConfig.GameSaveFilename, SaveStateUtil.ExpiredSaveDeleteRetryMs);
-        return new MenuRootActivity(context, createInfo, m_childFactory, SaveStateUtil.TryBuildSaveState(saveConfig), launch.IsRecovery);
-    }
+    public KV.Activity3.Activity Create(ThemeUIActivityContext context, ActivityCreateInfo createInfo, CrashRecoveryLaunch launch) =>
+        MenuBootLauncher.Build(context, serviceLauncher, clientImplConfig, gameCreateInfo, launch.IsRecovery);
 }

@@ -1,0 +1,60 @@
+using CardGame.Modern.Host;
+using CardGame.Modern.InGame;
+using CardGame.Profile;
+using KV.Service.Configuration;
+using KV.Service.LegacyStorage;
+using KV.Service.Social.Shared.Model;
+using Ombrix.Support.App;
+
+namespace Ombrix.Game.Tests.Host;
+
+public sealed class AppHostTests : IDisposable
+{
+    private readonly DirectoryInfo m_dataFolder = Directory.CreateTempSubdirectory();
+
+    [Fact]
+    public void Launches_are_counted_until_the_ads_grace_period_is_over()
+    {
+        foreach (var (count, hasGrace) in new[] { (1, true), (2, true), (3, false), (3, false) })
+        {
+            using var app = Launch();
+            Assert.Equal(count, (int)app.Get<IStorageMgr>().GetPlayerProfile().Get<IAdState>()!.GameLaunchCounter);
+            Assert.Equal(hasGrace, app.Get<IInterstitialAdScheduler>().IsAdGracePeriodEnabled);
+            Assert.Equal(0, app.Close());
+        }
+    }
+
+    [Fact]
+    public void A_damaged_saved_game_in_the_data_folder_gives_way_to_a_new_game()
+    {
+        string savedGame = Path.Combine(m_dataFolder.FullName, "GameState.sav");
+        File.WriteAllText(savedGame, "not a saved game, though longer than the header of one");
+
+        using var app = Launch();
+
+        Assert.False(File.Exists(savedGame));
+    }
+
+    [Fact]
+    public void The_game_server_is_the_one_that_the_settings_name()
+    {
+        File.WriteAllText(Path.Combine(m_dataFolder.FullName, AppSettings.FileName), """{ "GameServerHost": "cards.example" }""");
+        using var app = Launch();
+        var provider = app.Get<IExternalGameServerAddressProvider>();
+
+        var addresses = provider.GetGameServerAddresses();
+
+        Assert.Equal(new ImmutableGameServerAddress("cards.example", 30282), Assert.Single(addresses));
+        Assert.True(addresses == provider.GetGameServerAddresses());
+    }
+
+    public void Dispose() => m_dataFolder.Delete(recursive: true);
+
+    private AppDriver Launch()
+    {
+        var app = AppDriver.Headless(() => App3HostCardGame.Create(), dataFolder: m_dataFolder.FullName);
+        var game = app.WaitFor<InGameActivity>();
+        app.Until(() => game.RunningSession?.View.IsPlaying() == true);
+        return app;
+    }
+}
