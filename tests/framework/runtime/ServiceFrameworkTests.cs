@@ -10,6 +10,7 @@ using KV.Framework.Core.Service.Interface.MainThreadLifecycle;
 using KV.Framework.Core.Service.Interface.Time;
 using KV.Framework.Core.Service.Launcher;
 using KV.Framework.Core.Service.MainThreadLifecycle;
+using KV.Framework.Core.Service.Manager;
 using KV.Framework.Core.Service.Time;
 using KV.Framework.Core.ServiceType.Global;
 using KV.Framework.Core.ServiceType.Local;
@@ -51,6 +52,52 @@ public sealed class ServiceFrameworkTests
             registry.Register(Factory("third", MetaData.Requires<ISecond>()), group);
         })));
         Assert.Equal(["init first", "init second", "dispose second", "stop first", "dispose first"], m_journal);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_cancelled_start_is_a_failure_that_stops_the_earlier_stages(bool onWorker)
+    {
+        Assert.ThrowsAny<OperationCanceledException>(() => new ServiceRig(registry =>
+        {
+            ServiceGroupId? group = onWorker ? registry.CreateServiceGroupId() : null;
+            registry.Register(Factory("first", MetaData.Provides<IFirst>()), group);
+            registry.Register(Factory("second", MetaData.Requires<IFirst>(), Task.FromCanceled(new CancellationToken(true))), group);
+        }));
+        Assert.Equal(["init first", "init second", "dispose second", "stop first", "dispose first"], m_journal);
+    }
+
+    [Fact]
+    public void A_failed_shutdown_is_thrown_once_and_the_next_wait_finishes_it()
+    {
+        var failure = new IOException();
+        var rig = new ServiceRig(registry => registry.Register(Factory("failing", MetaData, stop: Task.FromException(failure))));
+        using ServiceFramework framework = rig.Framework;
+        framework.RequestShutdown();
+
+        var thrown = Assert.IsType<ServiceShutdownException>(Record.Exception(() => framework.TryWaitForShutdown(TimeSpan.FromSeconds(60))));
+        Assert.Same(failure, Assert.Single(thrown.ServiceExceptions).ShutdownException);
+        Assert.True(framework.TryWaitForShutdown(TimeSpan.FromSeconds(60)));
+        Assert.Equal(ServiceFramework.State.Shutdown, framework.GetState());
+        Assert.Equal(["init failing", "stop failing", "dispose failing"], m_journal);
+    }
+
+    [Fact]
+    public void A_launch_under_a_parent_that_is_ending_is_started_and_then_ended_with_it()
+    {
+        using var rig = new ServiceRig(_ => { });
+        ServiceLauncher launcher = rig.Framework.GetServiceLauncher();
+        ServiceGroupId main = rig.Framework.MainServiceGroupId;
+        ILaunchTreeNode parent = rig.Wait(launcher.LaunchServices(Records(main, Factory("parent", MetaData))));
+
+        // Both requests are handled in one pump: the child joins the parent after its stop was asked for.
+        Task stop = launcher.StopServices(parent);
+        Task<ILaunchTreeNode> child = launcher.LaunchServices(parent, Records(main, Factory("child", MetaData)));
+
+        rig.Wait(stop);
+        Assert.Equal("No exception has occurred", Assert.Throws<UsageErrorException>(() => rig.Wait(child)).Message);
+        Assert.Equal(["init parent", "init child", "stop child", "dispose child", "stop parent", "dispose parent"], m_journal);
     }
 
     [Fact]
@@ -171,8 +218,15 @@ public sealed class ServiceFrameworkTests
         Assert.Equal(["Focused"], m_journal);
     }
 
-    private LocalFactory Factory(string name, ServiceMetaDataBuilder metaData, Task? init = null) =>
-        new(metaData, context => new Probe(context, name, m_journal, init));
+    private static List<LaunchServiceFactoryRecord> Records(ServiceGroupId group, LocalFactory factory)
+    {
+        var registry = new ModernServiceRegistryImpl(group);
+        registry.Register(factory);
+        return registry.LockAndExtract();
+    }
+
+    private LocalFactory Factory(string name, ServiceMetaDataBuilder metaData, Task? init = null, Task? stop = null) =>
+        new(metaData, context => new Probe(context, name, m_journal, init, stop));
 
     private sealed class Listener(Action<AppState> onChanged) : IAppStateListener
     {
@@ -187,7 +241,7 @@ public sealed class ServiceFrameworkTests
         public override void FillInterfaceType(ServiceSupportedInterfaces interfaces) => interfaces.Add(typeof(ITimeThreadSafeService));
     }
 
-    private sealed class Probe(ServiceContext context, string name, ConcurrentQueue<string> journal, Task? init)
+    private sealed class Probe(ServiceContext context, string name, ConcurrentQueue<string> journal, Task? init, Task? stop = null)
         : ThreadLocalService(context), IFirst, ISecond
     {
         public override Task InitAsync(ServiceContext context)
@@ -199,7 +253,7 @@ public sealed class ServiceFrameworkTests
         public override Task ShutdownAsync()
         {
             journal.Enqueue($"stop {name}");
-            return Task.CompletedTask;
+            return stop ?? Task.CompletedTask;
         }
 
         protected override void Dispose(bool disposing)
