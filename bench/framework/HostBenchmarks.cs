@@ -3,11 +3,14 @@ using KV.Framework.Testing;
 
 namespace KV.Framework.Bench;
 
-/// <summary>A running framework: the pump of an idle frame, and a request to a worker's service through both hosts.</summary>
+/// <summary>
+/// A running framework: the pump of an idle frame, and a request to a worker's service through both hosts against a channel ping-pong.
+/// </summary>
 public class HostBenchmarks
 {
     private ServiceRig m_rig = null!;
     private ServiceTreeScenario.IDoubler m_doubler = null!;
+    private ChannelPingPong m_channels = null!;
 
     [GlobalSetup]
     public void Launch()
@@ -18,6 +21,7 @@ public class HostBenchmarks
             registry.Register(ServiceTreeScenario.CreateDoubler(), registry.CreateServiceGroupId());
         });
         m_doubler = m_rig.Get<ServiceTreeScenario.IDoubler>();
+        m_channels = new ChannelPingPong();
     }
 
     [GlobalCleanup]
@@ -25,6 +29,9 @@ public class HostBenchmarks
 
     [Benchmark]
     public void IdlePump() => m_rig.Pump();
+
+    [Benchmark(Baseline = true)]
+    public ValueTask<int> ChannelPingPong() => m_channels.RoundTrip();
 
     [Benchmark]
     public int Request()

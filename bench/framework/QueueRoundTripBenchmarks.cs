@@ -1,4 +1,3 @@
-using System.Threading.Channels;
 using KV.Framework.Core;
 using KV.Framework.Core.Queue;
 using KV.Framework.Core.Queue.Basic;
@@ -11,25 +10,20 @@ namespace KV.Framework.Bench;
 /// <summary>A pooled request to another thread's queue and its reply, against a ping-pong over two channels.</summary>
 public class QueueRoundTripBenchmarks
 {
-    private readonly Channel<int> m_ping = Channel.CreateUnbounded<int>(new UnboundedChannelOptions { SingleReader = true });
-    private readonly Channel<int> m_pong = Channel.CreateUnbounded<int>(new UnboundedChannelOptions { SingleReader = true });
     private readonly BasicMessageQueue m_callerQueue = new(new ServiceGroupId());
     private readonly BasicMessageQueue m_serviceQueue = new(new ServiceGroupId());
     private readonly RequestPool m_pool = new();
+    private ChannelPingPong m_channels = null!;
 
     [GlobalSetup]
     public void StartServers()
     {
         new Thread(ServeQueue) { IsBackground = true }.Start();
-        _ = Task.Run(ServeChannel);
+        m_channels = new ChannelPingPong();
     }
 
     [Benchmark(Baseline = true)]
-    public ValueTask<int> ChannelPingPong()
-    {
-        m_ping.Writer.TryWrite(1);
-        return m_pong.Reader.ReadAsync();
-    }
+    public ValueTask<int> ChannelPingPong() => m_channels.RoundTrip();
 
     [Benchmark]
     public int Request()
@@ -55,14 +49,6 @@ public class QueueRoundTripBenchmarks
                 table.TryProcessMessage(record.Content);
                 m_pool.ReleaseMessage(record.Content);
             }
-        }
-    }
-
-    private async Task ServeChannel()
-    {
-        await foreach (int value in m_ping.Reader.ReadAllAsync())
-        {
-            m_pong.Writer.TryWrite(value);
         }
     }
 

@@ -1,13 +1,17 @@
 using System.Diagnostics;
 using KV.Base.IO.Transaction.SafeFile;
+using KV.Base.Random;
 using KV.Service.AsyncDatastore;
 using Ombrix.Support.Storage;
+using Xunit.Abstractions;
 using static Ombrix.Support.Storage.DatastoreRig;
 
 namespace KV.Storage.Tests;
 
-public sealed class DatastoreTests : StorageTest
+public sealed class DatastoreTests(ITestOutputHelper output) : StorageTest
 {
+    private const int MaxKillDelayMicroseconds = 20_000;
+
     private readonly FaultyFileSystem m_files = new();
 
     [Fact]
@@ -91,21 +95,36 @@ public sealed class DatastoreTests : StorageTest
         Assert.Equal([2], Stored(First));
     }
 
+    // The moments are random; the seed is logged, and OMBRIX_KILL_SEED replays a run.
     [Fact]
     public void A_killed_process_loses_no_acknowledged_save()
     {
-        for (int round = 0; round < 12; ++round)
+        ulong seed = ulong.TryParse(Environment.GetEnvironmentVariable("OMBRIX_KILL_SEED"), out ulong given) ? given : RandomSeed.RobustUInt64();
+        output.WriteLine($"OMBRIX_KILL_SEED={seed}");
+        var random = new InlineRandomXoshiro256StarStar(seed);
+        for (int round = 0; round < 16; ++round)
         {
             var start = new ProcessStartInfo("dotnet", [typeof(DatastoreRig).Assembly.Location, Folder]) { RedirectStandardOutput = true };
             using var saver = Process.Start(start)!;
             string? first = saver.StandardOutput.ReadLine();
-            Thread.SpinWait(round * round * 7919);
+            int delayMicroseconds = random.Next(MaxKillDelayMicroseconds);
+            long delay = Stopwatch.Frequency * delayMicroseconds / 1_000_000;
+            long acknowledgedAt = Stopwatch.GetTimestamp();
+            while (Stopwatch.GetTimestamp() - acknowledgedAt < delay)
+            {
+                Thread.SpinWait(16);
+            }
+
             saver.Kill();
             saver.WaitForExit();
 
             string[] acknowledged = $"{first}\n{saver.StandardOutput.ReadToEnd()}".Split('\n', StringSplitOptions.RemoveEmptyEntries);
             long last = long.Parse(acknowledged[^1]);
-            Assert.InRange(BitConverter.ToInt64(Stored(First)), last, last + 1);
+            long stored = BitConverter.ToInt64(Stored(First));
+            output.WriteLine($"Killed {delayMicroseconds} us after the first save: {last} acknowledged, {stored} stored");
+            Assert.True(
+                stored >= last && stored <= last + 1,
+                $"Seed {seed}, round {round}: {acknowledged.Length} saves acknowledged up to {last}, yet {stored} was found");
         }
     }
 
