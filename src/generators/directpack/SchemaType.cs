@@ -20,6 +20,8 @@ internal sealed class SchemaType
             Frame = new FrameInfo(versioned, 0);
         }
 
+        if (Frame is not null && Frame.LengthBits is not (8 or 16 or 24 or 32))
+            throw new SchemaException(symbol, "its pack method must be one of the VersioningMethod members");
         if (Frame is not null && (Frame.OldestVersion < 1 || Frame.OldestVersion > Frame.Version || Frame.Version > MaxVersion))
             throw new SchemaException(symbol, $"its versions must satisfy 1 <= oldest <= current <= {MaxVersion}");
 
@@ -129,8 +131,29 @@ internal sealed class SchemaType
         }
         if (Steps.FirstOrDefault(step => step.MemberCount > Members.Count) is { } oversized)
             throw new SchemaException(oversized.Method, "the older shape has more members than the current one");
+        foreach (var (index, step) in Steps.Index())
+            ValidateStep(step, index + 1 < Steps.Count ? Steps[index + 1].Shape : Symbol);
         if (Members.SkipWhile(member => !IsExtension(member)).FirstOrDefault(member => !IsExtension(member)) is { } misplaced)
             throw new SchemaException(misplaced.Member, "it follows a [DirectPackExtension] member, so it must be one too");
+    }
+
+    /// <summary>A step must build its shape from the leading members, and give what the next step, or the type, takes.</summary>
+    private void ValidateStep(ExtendStep step, INamedTypeSymbol next)
+    {
+        if (step.Shape.SpecialType != SpecialType.None || step.Shape.TypeKind is not (TypeKind.Struct or TypeKind.Class))
+            throw new SchemaException(step.Method, "the older shape must be a structure or class of its own");
+
+        var leading = Members.Take(step.MemberCount).Select(member => member.Parameter.Type).ToList();
+        bool isBuilt = step.Shape.InstanceConstructors.Any(constructor =>
+            constructor.Parameters.Length == leading.Count &&
+            constructor.Parameters.Select(parameter => parameter.Type).SequenceEqual(leading, SymbolEqualityComparer.Default));
+        if (!isBuilt)
+        {
+            throw new SchemaException(
+                step.Method, $"the older shape needs a constructor that takes the first {leading.Count} members, in their order and types");
+        }
+        if (!SymbolEqualityComparer.Default.Equals(step.Method.ReturnType, next))
+            throw new SchemaException(step.Method, $"the step must return '{next.ToDisplayString()}'");
     }
 
     private static bool IsExtension(SchemaMember member) => member.Annotation("Extension") is not null;

@@ -12,6 +12,9 @@ public sealed class GeneratorTests
             .Select(path => MetadataReference.CreateFromFile(path)),
     ];
 
+    private const string Extended =
+        "[DirectPackVersioned(0, 2)] public record struct S(int A, [DirectPackExtension] int B); public static class X { ";
+
     [Theory]
     [InlineData("public record struct S(int A);", "it needs [DirectPack]")]
     [InlineData("[DirectPack] public record struct S(object A);", "'object' is no field type")]
@@ -19,6 +22,10 @@ public sealed class GeneratorTests
     [InlineData("[DirectPack] public struct S { public S(int a) { } }", "matches the parameter 'a'")]
     [InlineData("[DirectPackVersioned(0, 1)] public struct S;", "no members")]
     [InlineData("[DirectPackVersioned(0, 2)] public record struct S(int A, [DirectPackExtension] int B);", "[DirectPackExtend] step")]
+    [InlineData("[DirectPackVersioned((VersioningMethod)4, 1)] public record struct S(int A);", "pack method")]
+    [InlineData(Extended + "[DirectPackExtend(typeof(S), 0)] public static S E(int a) => new(a, 1); }", "structure or class of its own")]
+    [InlineData(Extended + "[DirectPackExtend(typeof(S), 0)] public static S E(O a) => new(1, 1); } public record struct O(long A);", "first 1 members")]
+    [InlineData(Extended + "[DirectPackExtend(typeof(S), 0)] public static O E(O a) => a; } public record struct O(int A);", "must return 'N.S'")]
     public void A_faulty_schema_is_a_compiler_error(string declaration, string message) =>
         Assert.Contains(message, Assert.Single(Errors(declaration), error => error.Id == "DP0001").GetMessage());
 
