@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using KV.Base.Container;
+using KV.Base.IO.Container.Blob;
 using KV.Base.IO.Transaction.SafeFile;
 using KV.Base.Random;
 using KV.Service.AsyncDatastore;
@@ -32,6 +34,26 @@ public sealed class DatastoreTests(ITestOutputHelper output) : StorageTest
         Assert.Equal(0, Stored(Second)?.Length);
         Assert.Equal(2, m_files.WriteCount);
         Assert.Empty(Events);
+    }
+
+    [Fact]
+    public void The_file_holds_one_chunk_for_each_record_with_bytes_in_the_configured_order()
+    {
+        using (var rig = Open())
+        {
+            rig.Await(rig.Datastore.Write(Second, []));
+            rig.Await(rig.Datastore.Write(new DataId(3), [0xC3]));
+            rig.Await(rig.Datastore.WriteAndSave(First, [1, 2]));
+        }
+
+        // The first save goes into the copy ".001", after its 24-byte header.
+        byte[] copy = File.ReadAllBytes(Path.Combine(Folder, "datastore.bin.001"));
+        Assert.Equal("KVTR"u8.ToArray(), copy[..4]);
+        Assert.Equal("KVDS"u8.ToArray(), copy[24..28]);
+        var body = new BlobDecoder(copy.Length).FastDecode(new ByteArraySegment(copy[24..]), 0x5344564B);
+        Assert.Equal(
+            Bytes.Hex("4B56 0100 03000000  01000000 02000000 0102  02000000 00000000  03000000 01000000 C3"),
+            body.AsReadOnlySpan().ToArray());
     }
 
     [Fact]
