@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using KV.Base.Container;
 using KV.Base.IO.Container.Blob;
+using KV.Base.IO.Container.Chunk;
 using KV.Base.IO.Transaction.SafeFile;
 using KV.Base.Random;
 using KV.Service.AsyncDatastore;
@@ -54,6 +55,27 @@ public sealed class DatastoreTests(ITestOutputHelper output) : StorageTest
         Assert.Equal(
             Bytes.Hex("4B56 0100 03000000  01000000 02000000 0102  02000000 00000000  03000000 01000000 C3"),
             body.AsReadOnlySpan().ToArray());
+    }
+
+    [Fact]
+    public void A_newer_version_s_records_are_skipped_and_left_out_of_the_next_save()
+    {
+        var chunks = new ChunkEncoder(64);
+        chunks.AddChunk(99, [9]);
+        chunks.AddChunk(First.Value, [1]);
+        var blob = new BlobEncoder(64).FastEncode(0x5344564B, chunks.FastSerialize(), compress: false);
+        new FileTransactionManager(Path.Combine(Folder, "datastore.bin")).Write(blob.AsReadOnlySpan().ToArray());
+
+        using (var rig = Open())
+        {
+            Assert.Equal([1], rig.Await(rig.Datastore.Read(First)));
+            rig.Await(rig.Datastore.WriteAndSave(Second, [2]));
+        }
+
+        byte[] copy = File.ReadAllBytes(Path.Combine(Folder, "datastore.bin.000"));
+        var body = new BlobDecoder(copy.Length).FastDecode(new ByteArraySegment(copy[24..]), 0x5344564B);
+        Assert.Equal(Bytes.Hex("4B56 0100 02000000  01000000 01000000 01  02000000 01000000 02"), body.AsReadOnlySpan().ToArray());
+        Assert.Empty(Events);
     }
 
     [Fact]
