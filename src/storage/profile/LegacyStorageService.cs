@@ -45,6 +45,9 @@ public sealed partial class LegacyStorageService : ThreadLocalService, IStorageM
     {
         WaitForReady,
         Ready,
+
+        /// <summary>Kept for its number; nothing enters it.</summary>
+        Crashed,
         Disposed,
     }
 

@@ -1,3 +1,4 @@
+using CsCheck;
 using KV.Base.Container.Byte;
 using KV.Base.Exceptions;
 using KV.DirectPack;
@@ -10,6 +11,40 @@ public sealed class DirectPackTests
 
     private static readonly ProtocolPlayer g_player =
         new(new Seat(3), "é", new Token([0xAA]), [new(0), new(1)], ["ab"], 0x1234, DayOfWeek.Tuesday, null, new TimeSpan(-1));
+
+    private static readonly Gen<Seat> g_seat = Gen.Int[0, 1000].Select(number => new Seat(number));
+
+    private static readonly Gen<ProtocolPlayer> g_players =
+        from seat in g_seat
+        from name in Gen.String[Gen.Char['a', '\u07FF'], 0, 2].Null()
+        from token in Gen.Byte.Array[0, 8].Select(bytes => new Token([.. bytes])).Nullable()
+        from friends in g_seat.Array[0, 2]
+        from tags in Gen.String[Gen.Char['\0', '\x7F'], 0, 3].Array[0, 3]
+        from port in Gen.UShort
+        from day in Gen.Enum<DayOfWeek>().Nullable()
+        from partner in g_seat.Nullable()
+        from wait in Gen.Long
+        select new ProtocolPlayer(seat, name, token ?? default, [.. friends], [.. tags], port, day, partner, new TimeSpan(wait));
+
+    [Fact]
+    public void Any_message_survives_a_round_trip() => g_players.Sample(player =>
+    {
+        byte[] bytes = Write(writer =>
+        {
+            writer.Write(player);
+            writer.WriteUInt8(0x2A);
+        });
+        var reader = Reader(bytes);
+        ProtocolPlayer back = reader.ReadProtocolPlayer();
+        Assert.Equal(0x2A, reader.ReadUInt8());
+        Assert.Equal(
+            (player.Seat, player.Name, player.Port, player.Day, player.Partner, player.Wait),
+            (back.Seat, back.Name, back.Port, back.Day, back.Partner, back.Wait));
+        Assert.Equal(player.Token.IsDefault, back.Token.IsDefault);
+        Assert.Equal(player.Token.IsDefault ? [] : player.Token.Content.ToArray(), back.Token.IsDefault ? [] : back.Token.Content.ToArray());
+        Assert.Equal(player.Friends.ToArray(), back.Friends.ToArray());
+        Assert.Equal(player.Tags.ToArray(), back.Tags.ToArray());
+    });
 
     [Fact]
     public void A_message_has_the_hand_computed_layout_and_reads_back()
