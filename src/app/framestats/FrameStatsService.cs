@@ -1,4 +1,6 @@
 using KV.Base.Time;
+using KV.Charts.Data;
+using KV.Charts.Data.Binding;
 using KV.DataBinding;
 using KV.Framework.Consumer;
 using KV.Framework.Core.Service;
@@ -12,15 +14,38 @@ namespace KV.Service.App.FrameStats;
 public sealed partial class FrameStatsService : ThreadLocalService, IFrameStats, IFrameStatsControl, IFrameStatsRecorder
 {
     public const int AverageFrameCount = 60;
+    public const int SeriesCapacity = 1024;
 
     private readonly FrameTimingWindow m_window = new(AverageFrameCount);
+    private readonly float[] m_sample = new float[FrameStatsChannels.Count];
+    private readonly DataBindingGroup m_group;
+    private readonly ObservableChartSeries m_series;
     private ulong m_nextFrameIndex;
     private FrameTimingRecord m_frame;
     private bool m_isFrameOpen;
     private bool m_isFramePending;
 
     public FrameStatsService(ServiceContext context)
-        : base(context) => InitializeBindableProperties(context);
+        : base(context)
+    {
+        m_group = context.Provider.Get<IDataBindingHostService>().CreateGroup();
+        try
+        {
+            InitializeBindableProperties(m_group);
+
+            // Stacked, the four channels add up to the frame time.
+            m_series = new ObservableChartSeries(
+                m_group, new ChartSeriesStoreDesc(SeriesCapacity, FrameStatsChannels.Channels, ChartSeriesStoreFlags.StackedSum));
+        }
+        catch
+        {
+            ShutdownBindableProperties();
+            m_group.Dispose();
+            throw;
+        }
+    }
+
+    public ObservableChartSeries FrameTimeSeries => m_series;
 
     public void BeginFrame(NanosecondTickCount cpuStartTime, NanosecondTimeSpan animationTime)
     {
@@ -42,7 +67,9 @@ public sealed partial class FrameStatsService : ThreadLocalService, IFrameStats,
 
     protected override void Dispose(bool disposing)
     {
+        m_series.Dispose();
         ShutdownBindableProperties();
+        m_group.Dispose();
         base.Dispose(disposing);
     }
 
@@ -51,6 +78,11 @@ public sealed partial class FrameStatsService : ThreadLocalService, IFrameStats,
         m_window.Add(frame);
         SetLastFrameBacking(frame);
         SetAverageBacking(m_window.Average);
+        if (!RecordingPaused)
+        {
+            FrameStatsChannels.Write(frame, m_sample);
+            m_series.Append(m_sample);
+        }
     }
 }
 

@@ -1,4 +1,5 @@
 using KV.Base.Time;
+using KV.Charts.Data.Binding;
 using KV.DataBinding;
 using KV.Framework.Consumer;
 using KV.UI3.Render.Base;
@@ -19,6 +20,9 @@ public partial interface IFrameStats : IBasicService
 
     [BindableProperty]
     RenderSystemStats RenderStats { get; }
+
+    /// <summary>Up to the last 1024 frames in four stacked channels; frozen while recording is paused.</summary>
+    ObservableChartSeries FrameTimeSeries { get; }
 }
 
 /// <summary>The switch that freezes the frame-time chart; the last frame and the average go on.</summary>
