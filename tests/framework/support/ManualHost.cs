@@ -65,6 +65,10 @@ internal sealed class ManualHost
             case BasicMessageType.DeferredWeakCallback:
                 DeferredWeakCallbackUtil.TryPerformCallback(Callbacks, DeferredWeakCallbackBasicMessage.Decode(record));
                 break;
+            case BasicMessageType.ThreadShutdown:
+                var report = ThreadShutdownBasicMessage.Decode(record);
+                Callbacks.TryPerformCallback(report.ResponseCallbackId, report);
+                break;
             case BasicMessageType.DeferredWeakEventCallback:
                 DeferredWeakCallbackUtil.TryPerformCallback(Callbacks, DeferredWeakEventCallbackBasicMessage.Decode(record));
                 break;

@@ -1,0 +1,58 @@
+using KV.Framework.Core;
+using KV.Framework.Core.Queue;
+using KV.Framework.Core.Queue.Basic;
+using KV.Framework.Core.Queue.Messages;
+using KV.Framework.Core.Threading.Host;
+using KV.Framework.Core.Threading.Manager;
+
+namespace KV.Framework.Tests;
+
+public sealed class ThreadManagerTests
+{
+    private static readonly TimeSpan g_patience = TimeSpan.FromSeconds(30);
+
+    private readonly ManualHost m_owner = new();
+
+    [Fact]
+    public void The_late_report_of_a_destroyed_thread_leaves_its_group_s_new_thread_alone()
+    {
+        using var threads = new ThreadManager(m_owner.Callbacks, m_owner.Queue, new ServiceHostFactory());
+        var group = new ServiceGroupId();
+        Task<bool> first = threads.CreateThread(group, BasicMessageQueueAllocator.Allocate(group), default);
+        Assert.True(threads.DestroyThread(group));
+        Task<bool> second = threads.CreateThread(group, BasicMessageQueueAllocator.Allocate(group), default);
+
+        // The destroyed thread has ended, so its report is waiting in the owner's queue.
+        m_owner.Pump();
+        Assert.True(first.Result);
+        Assert.True(threads.HasActiveThreads);
+        Assert.False(second.IsCompleted);
+
+        Task<bool> all = threads.RequestShutdown();
+        m_owner.PumpUntil(() => all.IsCompleted);
+        Assert.True(all.Result && second.Result);
+    }
+
+    [Fact]
+    public void A_thread_whose_host_can_not_be_made_fails_the_requests_already_in_its_queue()
+    {
+        using var threads = new ThreadManager(m_owner.Callbacks, m_owner.Queue, new FailingHostFactory());
+        var group = new ServiceGroupId();
+        IBasicMessageQueue queue = BasicMessageQueueAllocator.Allocate(group);
+        var reply = new CustomTaskCompletionSource<int>(m_owner.Queue);
+        queue.Push(new AsyncTaskBasicMessage(m_owner.Queue, m_owner.ServiceId, new Question(reply)));
+
+        Task<bool> lifetime = threads.CreateThread(group, queue, default);
+
+        Assert.True(SpinWait.SpinUntil(() => lifetime.IsCompleted && reply.Task.IsCompleted, g_patience));
+        Assert.IsType<IOException>(lifetime.Exception?.InnerException);
+        Assert.IsType<ObjectDisposedException>(reply.Task.Exception?.InnerException);
+    }
+
+    private sealed class Question(CustomTaskCompletionSource<int> reply) : GenericAsyncTaskMessage<int>(1, reply);
+
+    private sealed class FailingHostFactory : IServiceHostFactory
+    {
+        public IServiceHost Allocate(ServiceHostCreateInfo createInfo) => throw new IOException();
+    }
+}
