@@ -12,6 +12,7 @@ using KV.Framework.Core.Service.Launcher;
 using KV.Framework.Core.Service.MainThreadLifecycle;
 using KV.Framework.Core.Service.Manager;
 using KV.Framework.Core.Service.Time;
+using KV.Framework.Core.ServiceType.Async;
 using KV.Framework.Core.ServiceType.Global;
 using KV.Framework.Core.ServiceType.Local;
 using KV.Framework.Core.Threading.Host;
@@ -136,6 +137,21 @@ public sealed class ServiceFrameworkTests
     }
 
     [Fact]
+    public void A_service_registered_for_all_threads_gets_a_half_on_each_thread_of_the_launch()
+    {
+        var threads = new ConcurrentDictionary<int, int>();
+        using var rig = new ServiceRig(registry =>
+        {
+            registry.Register(new AsynchronousServiceFactory(new EveryThreadFactory(threads)), ServiceGroupId.AllThreads);
+            registry.Register(Factory("worker", MetaData), registry.CreateServiceGroupId());
+        });
+
+        Assert.Equal(2, threads.Count);
+        Assert.Contains(Environment.CurrentManagedThreadId, threads.Keys);
+        Assert.All(threads.Values, count => Assert.Equal(1, count));
+    }
+
+    [Fact]
     public void A_child_launch_can_be_stopped_once_and_its_dying_thread_is_reported()
     {
         using var rig = new ServiceRig(_ => { });
@@ -231,6 +247,18 @@ public sealed class ServiceFrameworkTests
     private sealed class Listener(Action<AppState> onChanged) : IAppStateListener
     {
         public void OnAppStateChanged(AppState state) => onChanged(state);
+    }
+
+    private sealed class EveryThreadFactory(ConcurrentDictionary<int, int> threads)
+        : AsynchronousServiceImplFactoryBase(ServiceMetaDataBuilder.Create().Build())
+    {
+        public override IService Allocate(ServiceContext context, AsynchronousServiceImplCreateInfo info)
+        {
+            threads.AddOrUpdate(Environment.CurrentManagedThreadId, 1, (_, count) => count + 1);
+            return new Half(context, info);
+        }
+
+        private sealed class Half(ServiceContext context, AsynchronousServiceImplCreateInfo info) : AsynchronousServiceImpl(context, info);
     }
 
     private sealed class AbsentClockFactory() : AThreadSafeSynchronousServiceFactory(
