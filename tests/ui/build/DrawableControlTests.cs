@@ -1,4 +1,8 @@
+using KV.Base.MathEx.Dp;
+using KV.Base.MathEx;
 using KV.Base.MathEx.Pixel;
+using KV.Graphics2.Sprite;
+using KV.Graphics2.Sprite.Material;
 using KV.UI3.Build.Control;
 using KV.UI3.Event;
 using KV.UI3.Theme.Base;
@@ -118,6 +122,43 @@ public sealed class DrawableControlTests : IDisposable
         var info = m_rig.Social.CreateUserAvatarButton(m_rig.Resources.IconSocialPersonWhite48dp);
         UI.Add(info.Button);
         Assert.Equal(new PxRectangle(32, 32, 12, 12), info.AvatarImage.StatusOnlineIndicatorRectPx);
+    }
+
+    [Fact]
+    public void A_control_whose_new_sprite_fails_draws_nothing_rather_than_the_mesh_that_takes_its_slot()
+    {
+        var fill = m_rig.Resources.NineSliceFillSprite;
+        var image = UI.Add(new Image(Core.Context) { Content = fill, Width = DpSize1DF.Create(40), Height = DpSize1DF.Create(40) });
+        UI.Frame();
+        Assert.Throws<InvalidDataException>(() => image.Content = new UnreadableSprite());
+
+        var other = UI.Add(new Image(Core.Context) { Content = fill, Width = DpSize1DF.Create(40), Height = DpSize1DF.Create(40) });
+        UI.Frame();
+        Assert.Equal(1, m_rig.Render.Meshes.MeshCount);
+        Assert.Equal(1, UI.DrawCommands.Length);
+        image.Content = fill;
+        UI.Frame();
+        Assert.Equal((2, 2), (m_rig.Render.Meshes.MeshCount, UI.DrawCommands.Length));
+        other.Dispose();
+        image.Dispose();
+        Assert.Equal(0, m_rig.Render.Meshes.MeshCount);
+    }
+
+    /// <summary>A sprite whose material can't be read, so that no mesh can be made of it.</summary>
+    private sealed class UnreadableSprite : ISizedSprite
+    {
+        public SpriteType SpriteType => SpriteType.Image;
+        public uint MaterialCount => 1;
+        public RenderMeasurementPx Measurement => new(RenderSizePx, PxSize2D.Zero);
+        public PxSize2D RenderSizePx => PxSize2D.Create(8, 8);
+
+        public PxFloat2 ToImageSpacePxf(PxFloat2 positionPxf) => positionPxf;
+
+        public ref readonly SpriteMaterialInfo GetMaterialInfo(uint index) => throw new InvalidDataException();
+
+        public void Resize(in UnitConverterConfig unitConfig)
+        {
+        }
     }
 
     private sealed class ChangeListener(UIElementContext context) : ContentControl(context)

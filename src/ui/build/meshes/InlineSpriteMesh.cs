@@ -59,9 +59,26 @@ internal struct InlineSpriteMesh<TSprite>(uint instanceCount)
         {
             FreeMesh(meshManager);
         }
+        else if (!Mesh.IsValid)
+        {
+            Mesh = meshManager.CreateMesh(sprite, Math.Max(instanceCount, 1));
+        }
         else
         {
-            Mesh = Mesh.IsValid ? meshManager.SetMeshSprite(Mesh, sprite) : meshManager.CreateMesh(sprite, Math.Max(instanceCount, 1));
+            // The handle is forgotten before the change: a change that re-creates the mesh may fail after the old one is gone,
+            // and the freed slot then goes to the next mesh made, which may be another control's.
+            var old = Mesh;
+            Mesh = MeshHandle.Invalid;
+            try
+            {
+                Mesh = meshManager.SetMeshSprite(old, sprite);
+            }
+            catch
+            {
+                meshManager.DestroyMesh(old);
+                Sprite = null;
+                throw;
+            }
         }
 
         Sprite = sprite;
