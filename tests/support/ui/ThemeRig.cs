@@ -51,6 +51,13 @@ public sealed class ThemeRig : IDisposable
         return Render.Capture(name);
     }
 
+    /// <summary>The device's copies of the theme's atlas textures, in a fixed order; null where one was never drawn.</summary>
+    public IDisposable?[] DeviceTextures() =>
+    [
+        .. ((int[])[80, 96, 160, 320, 480, 640]).Select(dpi => $"UIAtlas_{dpi}dpi").Append("MtsdfFont_160dpi")
+            .Select(name => Render.Engine.Engine.Assets.LoadTexture($"Textures/{name}.png").DeviceCopy),
+    ];
+
     /// <summary>Adds a grid of labels, buttons, check boxes, switches and sliders in turn.</summary>
     public void AddControls(int count)
     {

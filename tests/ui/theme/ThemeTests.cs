@@ -36,12 +36,24 @@ public class ThemeTests
 
         using var changed = new ThemeRig(EngineRig.Drawing(2208, 1376), 160);
         var gallery = new Gallery(changed);
-        var meshCount = changed.Render.Meshes.MeshCount;
-        foreach (var dpi in (ushort[])[384, 96, 256])
+        changed.Capture();
+        var (meshCount, deviceMeshCount) = (changed.Render.Meshes.MeshCount, changed.Render.Renderer.Stats.VertexBufferCount);
+        IDisposable?[] textures = [];
+        for (var round = 0; round < 2; round++)
         {
-            changed.SetDensity(dpi);
-            changed.Capture();
-            Assert.Equal(meshCount, changed.Render.Meshes.MeshCount);
+            foreach (var dpi in (ushort[])[384, 96, 160, 256])
+            {
+                changed.SetDensity(dpi);
+                changed.Capture();
+                Assert.Equal(meshCount, changed.Render.Meshes.MeshCount);
+                Assert.InRange(changed.Render.Renderer.Stats.VertexBufferCount, 1u, deviceMeshCount);
+            }
+
+            // The atlases of 480, 96, 160 and 320 dpi and the distance-field font, each uploaded once, when it is first drawn.
+            var uploaded = changed.DeviceTextures();
+            Assert.Equal(5, uploaded.Count(copy => copy is not null));
+            Assert.True(round == 0 || uploaded.SequenceEqual(textures));
+            textures = uploaded;
         }
 
         Assert.True(fresh.AsSpan().SequenceEqual(changed.Capture("theme-density-changed").Pixels));
