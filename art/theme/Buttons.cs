@@ -31,25 +31,70 @@ internal static class Buttons
 
     public static IEnumerable<Picture> All =>
     [
-        Round("Contained_Background", 64, g_round),
-        Round("Contained_Background_CircularContent", 64, Widened(g_round, Each(4, 6, 8, 16, 24, 32))),
-        Round("SmallContained_Background", 48, g_smallRound),
-        Box("Contained_Background", g_boxX),
-        Box("Contained_Background2", Widened(g_boxX, Each(9, 11, 19, 38, 57, 76))),
+        Round("Control/Button/Circular/Contained_Background", 64, g_round),
+        Round("Control/Button/Circular/Contained_Background_CircularContent", 64, Widened(g_round, Each(4, 6, 8, 16, 24, 32))),
+        Round("Control/Button/Circular/SmallContained_Background", 48, g_smallRound),
+        Box("Control/Button/Rectangular/Contained_Background", g_boxX, g_boxY),
+        Box("Control/Button/Rectangular/Contained_Background2", Widened(g_boxX, Each(9, 11, 19, 38, 57, 76)), g_boxY),
+        new Picture("White/Veil/Button_Rectangular_Lit", 68, 48, easel =>
+        {
+            SKRect area = easel.Snap(6, 4, 62, 44);
+            easel.Button(area, radius: 11);
+            Highlight(easel, area, 11, Accent);
+        }).Patched(g_boxX, g_boxY, "11111/10001/11111"),
         new Picture("Control/Button/Rectangular/Outlined_Background", 44, 24, Field).Patched(g_fieldX, g_fieldY, "11/11", mirrored: true),
+        Round("White/Veil/Button_Circular", 64, Clear(g_round), isHighlight: true),
+        Round("White/Veil/Button_SmallCircular", 48, Clear(g_smallRound), isHighlight: true),
+        Box("White/Veil/Button_Rectangular", Clear(g_boxX), Clear(g_boxY), isHighlight: true),
     ];
 
-    private static Picture Round(string name, int size, Func<int, PatchAxis> axis) =>
-        new Picture($"Control/Button/Circular/{name}", size, size, easel =>
-            easel.Button(easel.Snap(4, 4, size - 4, size - 4), size / 2 - 4))
-            .Patched(axis, axis, "111/101/111");
+    private static Picture Round(string key, int size, Func<int, PatchAxis> axis, bool isHighlight = false) =>
+        new Picture(key, size, size, easel => Face(easel, easel.Snap(4, 4, size - 4, size - 4), size / 2 - 4, isHighlight))
+            .Patched(axis, axis, isHighlight ? "111/111/111" : "111/101/111");
 
-    private static Picture Box(string name, Func<int, PatchAxis> x) =>
-        new Picture($"Control/Button/Rectangular/{name}", 68, 48, easel => easel.Button(easel.Snap(6, 4, 62, 44), radius: 11))
-            .Patched(x, g_boxY, "11111/10001/11111");
+    private static Picture Box(string key, Func<int, PatchAxis> x, Func<int, PatchAxis> y, bool isHighlight = false) =>
+        new Picture(key, 68, 48, easel => Face(easel, easel.Snap(6, 4, 62, 44), 11, isHighlight))
+            .Patched(x, y, isHighlight ? "11111/11111/11111" : "11111/10001/11111");
+
+    /// <summary>The theme's light accent, in which a hovered button is lit.</summary>
+    private const uint Accent = 0xFF15A3EE;
+
+    private static void Face(Easel easel, SKRect area, float radius, bool isHighlight)
+    {
+        if (isHighlight)
+        {
+            Highlight(easel, area, radius, White);
+        }
+        else
+        {
+            easel.Button(area, radius);
+        }
+    }
+
+    /// <summary>
+    /// Laid over a button while the pointer is on it: a glow around the edge, a lit rim over the brass one and a wash that
+    /// brightens the face from the top. In white it is a veil that the theme tints, with the cuts of its button so that both
+    /// stretch alike; in colour it is drawn onto the button itself.
+    /// </summary>
+    private static void Highlight(Easel easel, SKRect area, float radius, uint color)
+    {
+        float rim = easel.Snap(1);
+        SKRect inside = SKRect.Inflate(area, -rim, -rim);
+        SKPath box = Shapes.Box(area, radius);
+        SKPath face = Shapes.Box(inside, Math.Max(radius - rim, 0));
+        easel.Clipped(Shapes.Box(easel.Bounds, 0).Op(box, SKPathOp.Difference), () => easel.Shadow(box, color & 0xB0FFFFFF, blur: 1.4f));
+        easel.Fill(box.Op(face, SKPathOp.Difference), color);
+        easel.Fill(face, Ink.Vertical((inside.Top, color & 0x60FFFFFF), (inside.Bottom, color & 0x18FFFFFF)));
+    }
 
     /// <summary>The top left quarter of the light well that text fields write on in black.</summary>
     private static void Field(Easel easel) => easel.Plate(easel.Snap(9, 3, 79, 45), radius: 6, Ivory, Brass);
+
+    /// <summary>The same cuts, with every band transparent.</summary>
+    private static Func<int, PatchAxis> Clear(Func<int, PatchAxis> axis) => dpi => axis(dpi) with
+    {
+        Flags = [.. axis(dpi).Flags[..^1].Select(flags => flags | BandFlags.Transparent), BandFlags.None],
+    };
 
     /// <summary>The same cuts, with content that keeps another margin from both ends.</summary>
     private static Func<int, PatchAxis> Widened(Func<int, PatchAxis> axis, Func<int, int> margin) =>

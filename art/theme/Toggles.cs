@@ -24,6 +24,10 @@ internal static class Toggles
         Control("Control/Slider/Slider_Horizontal_Background", 48, 48, SliderTrack)
             .Sliced(g_trackBorder, g_trackContent, NineSlice.AllButCentre),
         Control("Control/Slider/Slider_Horizontal_Handle", 48, 48, SliderKnob).Anchored(new(24, 24), new(12, 12)),
+        Control("White/Veil/Toggle", 48, 48, easel => easel.Fill(
+            Shapes.Circle(24, 24, 21), Ink.Radial(24, 24, (15, 0x30FFFFFF), (21, 0x00FFFFFF)))),
+        Control("White/Veil/Switch", 64, 48, SwitchHalo),
+        Control("White/Veil/Slider", 48, 48, SliderHalo),
     ];
 
     private static Picture Toggle(string name, int width, Action<Easel> draw) => Control($"Control/Toggle/Toggle_{name}", width, 48, draw);
@@ -49,6 +53,18 @@ internal static class Toggles
         easel.Shadow(knob, Shadow, blur: 0.8f, drop: 0.6f);
         easel.Fill(knob, Ink.Radial(30, 20, (2, White), (15, 0xFFC4C4C4)));
     }
+
+    /// <summary>Laid over the switch while the pointer is on it: a glow around the track that also lightens it a little.</summary>
+    private static void SwitchHalo(Easel easel)
+    {
+        SKRect area = easel.Snap(11, 11, 53, 37);
+        easel.Shadow(Shapes.Box(SKRect.Inflate(area, 2, 2), 15), 0x90FFFFFF, blur: 2.5f);
+        easel.Fill(Shapes.Box(area, 13), 0x30FFFFFF, SKBlendMode.Src);
+    }
+
+    /// <summary>A ring around the knob, which the slider draws faint while the pointer is on it or drags.</summary>
+    private static void SliderHalo(Easel easel) =>
+        easel.Fill(Shapes.Circle(24, 24, 20), Ink.Radial(24, 24, (10.5f, 0x00FFFFFF), (12, White), (17, White), (20, 0x00FFFFFF)));
 
     private static void SliderTrack(Easel easel) =>
         easel.Fill(Shapes.Box(easel.Snap(9, 21, 39, 27), 3), Ink.Vertical((21, 0xFF4C5C80), (27, 0xFF8293B6)));

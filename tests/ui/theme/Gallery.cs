@@ -72,7 +72,7 @@ internal sealed class Gallery
             () => Row(m_core.CreateCheckBox("On", true), m_core.CreateCheckBox("Off", false)),
             () => Row(m_core.CreateRadioButton(new("a"), "On", true), m_core.CreateRadioButton(new("b"), "Off", false)),
             () => Row(m_core.CreateSwitch(true), m_core.CreateSwitch(false)),
-            () => m_core.CreateSliderFormatValueInt32(LayoutOrientation.Horizontal, new(40, 0, 100)),
+            () => Row(Sized(m_core.CreateSliderInt32(LayoutOrientation.Horizontal, new(40, 0, 100)), 150)),
             () => m_core.CreateAsciiTextField("Ada", default, 8, TextFieldBackgroundType.Contained),
             () => Row(social.CreateNavigationRailButton(icon), FocusedRailButton()),
         ];

@@ -4,6 +4,9 @@ using KV.UI3.Theme.Base.Adapter.Vantor;
 using KV.UI3.Theme.Base.Materials;
 using KV.UI3.Theme.Old;
 using KV.UI3.Theme.Old.Materials;
+using KV.UI3.Window;
+using KV.UI3.Window.Control;
+using KV.UI3.Window.Layout;
 using Ombrix.Support;
 using Ombrix.Support.UI;
 
@@ -60,6 +63,36 @@ public class ThemeTests
         gallery.Root.WinClearChildren();
         changed.UI.RunUntilIdle();
         Assert.Equal(0, changed.Render.Meshes.MeshCount);
+    }
+
+    [Fact]
+    public void A_pointer_over_a_button_toggle_or_slider_lights_it_until_it_leaves()
+    {
+        using var rig = new ThemeRig(EngineRig.Headless(400, 300));
+        UIElement[] controls =
+        [
+            rig.Core.CreateTextButton(ButtonType.Contained, "Play"),
+            rig.Core.CreateIconButton(ButtonType.Contained, rig.Resources.IconActionSettings24dp, "Settings"),
+            rig.Core.CreateButton(ButtonType.Circular, rig.Core.CreateImage(rig.Resources.IconActionSettings24dp)),
+            rig.Core.CreateCheckBox("On", true),
+            rig.Core.CreateSwitch(false),
+            rig.Core.CreateSliderInt32(LayoutOrientation.Horizontal, new(50, 0, 100)),
+        ];
+        foreach (var control in controls)
+        {
+            rig.UI.Add(control.Aligned(ItemAlignment.Center, ItemAlignment.Center));
+            rig.UI.RunUntilIdle();
+            var (atRest, centre) = (Commands(), UIHarness.ScreenRectOf(control).Center);
+            rig.UI.Hover(centre.RawX, centre.RawY);
+            rig.UI.RunUntilIdle();
+            Assert.NotEqual(atRest, Commands());
+            rig.UI.Hover(0, 0);
+            rig.UI.RunUntilIdle();
+            Assert.Equal(atRest, Commands());
+            control.Dispose();
+        }
+
+        string Commands() => string.Join(' ', rig.UI.DrawCommands.ToArray().Select(command => $"{command.Mesh.Value}:{command.DstColor}"));
     }
 
     [Fact]

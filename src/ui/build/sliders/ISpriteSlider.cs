@@ -15,6 +15,7 @@ public interface ISpriteSlider<T>
     ITaggedSizedSprite? CursorSprite { get; set; }
     UIColor CursorColor { get; set; }
     UIColor CursorDisabledColor { get; set; }
+    ISizedSprite? CursorOverlaySprite { get; set; }
     UIColor CursorOverlayColor { get; set; }
     IContentSprite? BackgroundSprite { get; set; }
     UIColor BackgroundColor { get; set; }

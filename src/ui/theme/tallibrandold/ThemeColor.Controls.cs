@@ -51,7 +51,8 @@ public sealed partial class ThemeColor
         public readonly UIColor BackgroundDown = UIColor.ClearA(MultiplyA(Srgb(0xFF283C5A), opacity.ButtonDownDarken));
         public readonly UIColor BackgroundHoverUp = UIColors.White;
         public readonly UIColor BackgroundHoverDown = MultiplyA(UIColors.White, opacity.ButtonDownDarken);
-        public readonly UIColor BackgroundDisabled = palette.PrimaryDisabled;
+        // Clear like the one at rest: an opaque tile made a disabled tab the brightest of the rail.
+        public readonly UIColor BackgroundDisabled = UIColor.ClearA(palette.PrimaryDisabled);
         public readonly UIColor ContentUp = Srgb(0xFF37A5FC);
         public readonly UIColor ContentDown = MultiplyRGB(Srgb(0xFF37A5FC), opacity.ButtonDownDarken);
         public readonly UIColor ContentHoveredUp = Srgb(0xFF1E48C8);

@@ -29,13 +29,19 @@ public sealed partial class ThemeCoreControlFactory
             case ButtonType.Outlined:
                 return WithHoverColors(WithBackground(button, m_resources.OutlineButtonNormalSprite), isOutline: true);
             case ButtonType.Contained:
-                return AsContained(button, m_resources.ContainedButtonBackgroundSprite);
+                return AsContained(button, m_resources.ContainedButtonBackgroundSprite, m_resources.ContainedButtonHoverOverlaySprite);
             case ButtonType.Circular:
-                return AsContained(button, m_resources.CircularContainedButtonBackgroundSprite, isFixedSize: true);
+                return AsContained(
+                    button, m_resources.CircularContainedButtonBackgroundSprite, m_resources.CircularContainedButtonHoverOverlaySprite, true);
             case ButtonType.SmallCircular:
-                return AsContained(button, m_resources.SmallCircularContainedButtonBackgroundSprite, isFixedSize: true);
+                return AsContained(
+                    button,
+                    m_resources.SmallCircularContainedButtonBackgroundSprite,
+                    m_resources.SmallCircularContainedButtonHoverOverlaySprite,
+                    isFixedSize: true);
             case ButtonType.CircularContent:
-                return AsContained(button, m_resources.CircularContainedButtonBackgroundSprite2, isFixedSize: true);
+                return AsContained(
+                    button, m_resources.CircularContainedButtonBackgroundSprite2, m_resources.CircularContainedButtonHoverOverlaySprite, true);
             default:
                 return button;
         }
@@ -69,6 +75,7 @@ public sealed partial class ThemeCoreControlFactory
             else
             {
                 button.Background = m_resources.ContainedButtonBackgroundSprite;
+                button.BackgroundHover = m_resources.ContainedButtonHoverBackgroundSprite;
                 button.BackgroundColorUp = colors.BackgroundUp;
                 button.BackgroundColorDown = colors.BackgroundDown;
                 button.BackgroundColorDisabled = colors.BackgroundDisabled;
@@ -82,7 +89,9 @@ public sealed partial class ThemeCoreControlFactory
     {
         var label = CreateLabel("Sign in").Aligned(Near, Center);
         label.FontColor = g_signInFontColor;
-        return AsContained(NewContentButton(label), m_resources.SignInButtonNormalBackgroundSprite);
+        var button = AsContained(NewContentButton(label), m_resources.SignInButtonNormalBackgroundSprite, overlay: null);
+        button.BackgroundHover = m_resources.SignInButtonFocusedBackgroundSprite;
+        return button;
     }
 
     protected override SubMenuControlInfo DoCreateSubMenuButton(
@@ -172,9 +181,11 @@ public sealed partial class ThemeCoreControlFactory
         return button;
     }
 
-    private BackgroundButton AsContained(BackgroundButton button, IContentSprite sprite, bool isFixedSize = false)
+    /// <param name="overlay">Shown while the pointer is on the button, over its background: without it hovering shows nothing.</param>
+    private BackgroundButton AsContained(BackgroundButton button, IContentSprite sprite, IContentSprite? overlay, bool isFixedSize = false)
     {
         button.LimitToBackgroundSize = isFixedSize;
+        button.BackgroundHoverOverlay = overlay;
         button.BackgroundHoverOverlayMode = ButtonOverlayMode.CenterOverlay;
         button.FrameColorHoverUp = Colors.Button.FrameHoverUp;
         button.FrameColorHoverDown = Colors.Button.FrameHoverDown;

@@ -10,13 +10,25 @@ namespace KV.UI3.Theme.Old;
 public sealed partial class ThemeCoreControlFactory
 {
     protected override CheckBox DoCreateCheckBox(bool isChecked) => StyleToggle(
-        new CheckBox(Context) { Checked = isChecked }, m_resources.TexCheckBoxChecked, m_resources.TexCheckBoxBackground, Colors.CheckBox);
+        new CheckBox(Context) { Checked = isChecked, CursorHoverOverlaySprite = m_resources.TexToggleHoverOverlay },
+        m_resources.TexCheckBoxChecked,
+        m_resources.TexCheckBoxBackground,
+        Colors.CheckBox);
 
     protected override RadioButton DoCreateRadioButton() =>
-        StyleToggle(new RadioButton(Context), m_resources.TexRadioButtonCursor, m_resources.TexRadioButtonBackground, Colors.RadioButton);
+        StyleToggle(
+            new RadioButton(Context) { CursorHoverOverlaySprite = m_resources.TexToggleHoverOverlay },
+            m_resources.TexRadioButtonCursor,
+            m_resources.TexRadioButtonBackground,
+            Colors.RadioButton);
 
     protected override Switch DoCreateSwitch(bool isChecked) => StyleToggle(
-        new Switch(Context) { Checked = isChecked, CursorHoverOverlayLink = ToggleButtonBase.CursorHoverOverlayPositionLink.Static },
+        new Switch(Context)
+        {
+            Checked = isChecked,
+            CursorHoverOverlayLink = ToggleButtonBase.CursorHoverOverlayPositionLink.Static,
+            CursorHoverOverlaySprite = m_resources.TexSwitchHoverOverlay,
+        },
         m_resources.TexSwitchCursor,
         m_resources.TexSwitchBackground,
         Colors.Switch);
@@ -56,6 +68,7 @@ public sealed partial class ThemeCoreControlFactory
         slider.Value = range.Value;
         slider.BackgroundSprite = m_resources.TexSliderBG;
         slider.CursorSprite = m_resources.TexSliderCursor;
+        slider.CursorOverlaySprite = m_resources.TexSliderCursorOverlay;
         slider.BackgroundColor = Colors.Slider.Background;
         slider.BackgroundDisabledColor = Colors.Slider.BackgroundDisabled;
         slider.CursorColor = Colors.Slider.Cursor;

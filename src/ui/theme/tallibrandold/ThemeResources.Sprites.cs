@@ -49,6 +49,18 @@ public sealed partial class ThemeResources
     public ISizedSprite PlayerAvatarStatusIndicatorSprite28dp { get; } = loader.Image(TextureName.PlayerAvatarStatusIndicator28dp);
     public INineSliceSprite ColorMarkerNineSliceSprite { get; } = loader.BlendedNineSlice(TextureName.ColorMarker);
 
+    // Laid over a control while the pointer is on it, in the control's hover colour; each has the size and cuts of what it covers.
+    public OptimizedPatchSprite ContainedButtonHoverOverlaySprite { get; } = loader.Patch(TextureName.ButtonRectangularHoverOverlay);
+
+    // A contained button and its veil in one, for text buttons, whose overlay keeps its own size instead of stretching.
+    public OptimizedPatchSprite ContainedButtonHoverBackgroundSprite { get; } = loader.Patch(TextureName.ButtonContainedHoverBackground);
+    public IContentSprite CircularContainedButtonHoverOverlaySprite { get; } = loader.ContentSprite(TextureName.ButtonCircularHoverOverlay);
+    public IContentSprite SmallCircularContainedButtonHoverOverlaySprite { get; } =
+        loader.ContentSprite(TextureName.ButtonSmallCircularHoverOverlay);
+    public ImageSprite TexToggleHoverOverlay { get; } = loader.Image(TextureName.ToggleHoverOverlay);
+    public ImageSprite TexSwitchHoverOverlay { get; } = loader.Image(TextureName.SwitchHoverOverlay);
+    public ImageSprite TexSliderCursorOverlay { get; } = loader.Image(TextureName.SliderCursorOverlay);
+
     public SpriteFont SmallFont { get; } = loader.BitmapFont(ThemeTextureAtlasFactory.FontId_SmallFont);
     public SpriteFont DefaultFont { get; } = loader.BitmapFont(ThemeTextureAtlasFactory.FontId_DefaultFont);
     public SpriteFont HeaderFont { get; } = loader.BitmapFont(ThemeTextureAtlasFactory.FontId_HeaderFont);

@@ -42,6 +42,13 @@ public sealed partial class ThemeResources
         public const string PlayerAvatarStatusIndicator18dp = "White/Social/Circle_18dp";
         public const string PlayerAvatarStatusIndicator28dp = "White/Social/Circle_28dp";
         public const string ColorMarker = "Control/ColorMarker";
+        public const string ButtonRectangularHoverOverlay = "White/Veil/Button_Rectangular";
+        public const string ButtonContainedHoverBackground = "White/Veil/Button_Rectangular_Lit";
+        public const string ButtonCircularHoverOverlay = "White/Veil/Button_Circular";
+        public const string ButtonSmallCircularHoverOverlay = "White/Veil/Button_SmallCircular";
+        public const string ToggleHoverOverlay = "White/Veil/Toggle";
+        public const string SwitchHoverOverlay = "White/Veil/Switch";
+        public const string SliderCursorOverlay = "White/Veil/Slider";
 
         public const string IconActionExitApp18dp = "White/Icon/action/ic_exit_to_app_white_18dp";
         public const string IconActionExitApp24dp = "White/Icon/action/ic_exit_to_app_white_24dp";
