@@ -59,8 +59,8 @@ public sealed class SpadesMatchTests
     }
 
     [Fact]
-    public void A_replica_plays_a_match_against_three_computer_players_and_shows_only_what_the_server_had() =>
-        MatchChecks.ReplicatesToAClient(new SeededMatch(TestRules.Of(CoreRuleset.Spades, 4, (Property.Target, ValueTarget.Hands3)), 1));
+    public void A_replica_plays_a_match_against_three_computer_players_and_agrees_with_the_server_after_every_tick() =>
+        MatchChecks.ReplicatesToAClient(new SeededMatch(TestRules.Of(CoreRuleset.Spades, 4), 1));
 
     /// <summary>Bids nil whenever it may, and plays at random.</summary>
     private sealed class NilBidder(RandomXoshiro256StarStar random, bool blind) : IAIBrain

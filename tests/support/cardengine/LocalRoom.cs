@@ -37,15 +37,22 @@ public sealed class LocalRoom : IVirtualNetClientCallback, IDisposable
     public void OnForceDisconnect(NetDisconnectReason reason) => DisconnectReason = reason;
     public void Dispose() => m_network.Dispose();
 
-    public void PumpUntil(Func<bool> condition)
+    /// <summary>Carries what is on its way, both ways, and lets the client apply what came.</summary>
+    public void Pump()
+    {
+        m_network.Process();
+        Client.Update();
+    }
+
+    /// <param name="describe">What went wrong, if the condition never holds.</param>
+    public void PumpUntil(Func<bool> condition, Func<string>? describe = null)
     {
         if (!SpinWait.SpinUntil(PumpAndCheck, TimeSpan.FromSeconds(30)))
-            throw new TimeoutException("The room never reached the expected state");
+            throw new TimeoutException(describe?.Invoke() ?? "The room never reached the expected state");
 
         bool PumpAndCheck()
         {
-            m_network.Process();
-            Client.Update();
+            Pump();
             return condition();
         }
     }
