@@ -46,9 +46,14 @@ internal sealed class SpadesChecker(ValidatedRulesetConfiguration rules) : Match
         {
             CheckBids(side);
             int points = Score(side);
+            Spades.HandPointsRange(rules, out int least, out int most);
+            Assert.InRange(points, least, most);
             Array.ForEach(side, player => m_scores[player.Id] += points);
         }
 
+        // The table is laid out for scores in this range.
+        var range = Spades.RoundPointsRange(rules);
+        Assert.All(m_scores, score => Assert.True(range.Contains(score), $"{score} is outside {range}"));
         m_tricks.Clear();
         ++m_rounds;
         return [.. m_scores];
