@@ -25,7 +25,12 @@ public static class PlatformExceptionLog
             return;
 
         PlatformAnalytics.SafeLogError(exception, comment);
-        SystemDebugLog.Guard(() => LogExceptionEvent?.Invoke(type, exception, comment));
+        if (LogExceptionEvent is not { } listeners)
+            return;
+
+        // One listener that throws must not keep the report from the others.
+        foreach (var listener in listeners.GetInvocationList())
+            SystemDebugLog.Guard(() => ((Action<EntryType, Exception, string?>)listener)(type, exception, comment));
     }
 
     public static void LogTraceMessage(string? message)
