@@ -73,14 +73,13 @@ internal sealed partial class CodecEmitter
 
     private FieldCodec Enumeration(INamedTypeSymbol type)
     {
-        const long Auto = 0, FixedSize = 1;
+        // Without an annotation, and with Auto, an enumeration or flag set is an encoded integer, as the peers' schemas have it.
+        const long FixedSize = 1;
         string name = type.FullName();
         if (m_emitted.Add(name))
         {
             var underlying = type.EnumUnderlyingType!;
-            long? encoding = type.Annotation("Enum")?.Number(0);
-            bool isFlags = type.GetAttributes().Any(attribute => attribute.AttributeClass?.Name == nameof(FlagsAttribute));
-            var (form, number) = encoding == FixedSize || (encoding == Auto && isFlags) ? (PrimitiveName(underlying), underlying.FullName())
+            var (form, number) = type.Annotation("Enum")?.Number(0) == FixedSize ? (PrimitiveName(underlying), underlying.FullName())
                 : underlying.SpecialType is SpecialType.System_Int64 or SpecialType.System_UInt64 ? ("EncodedUInt64", "ulong")
                 : ("EncodedUInt32", "uint");
             Method(m_writer, $"{type.Access()} void Write{type.Name}({name} value)", $"Write{form}(unchecked(({number})value));");

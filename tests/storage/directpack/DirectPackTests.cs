@@ -68,6 +68,19 @@ public sealed class DirectPackTests
         Assert.Equal(0x2A, reader.ReadUInt8());
     }
 
+    [Fact]
+    public void Enumerations_and_seven_bit_strings_are_stored_as_their_annotations_say()
+    {
+        var mix = new Mix(Suit.Spades, Marks.Led | Marks.Trumped, Rank.Ace, "ab");
+        byte[] expected = Bytes.Hex("04 09  0201  8104  AC04  036162");
+        Assert.Equal(expected, Write(writer => writer.Write(mix)));
+        Assert.Equal(mix, Reader(expected).ReadMix());
+
+        Assert.Throws<UsageErrorException>(() => Write(writer => writer.Write(mix with { Code = "é" })));
+        var refusal = Assert.Throws<InvalidDirectPackFormatException>(() => Reader(Bytes.Hex("04 09  0201  8104  AC04  03C3A9")).ReadMix());
+        Assert.Contains("outside the declared seven-bit character range", refusal.Message);
+    }
+
     [Theory]
     [InlineData("", "chunk header is truncated")]
     [InlineData("00", "chunk can not be null")]

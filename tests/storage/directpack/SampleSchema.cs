@@ -5,7 +5,7 @@ using KV.DirectPack;
 namespace KV.Storage.Tests.Sample;
 
 [DirectPackRoot(
-    typeof(ProtocolPing), typeof(ProtocolPlayer), typeof(Speed), RootId = "ABCD", ProtocolVersion = 2, GenerateMessageCatalog = true)]
+    typeof(ProtocolPing), typeof(ProtocolPlayer), typeof(Speed), typeof(Mix), RootId = "ABCD", ProtocolVersion = 2, GenerateMessageCatalog = true)]
 public static partial class SampleProtocol;
 
 [DirectPackMessageIdEnum("Protocol{0}")]
@@ -81,3 +81,30 @@ public static class SpeedExtend
     [DirectPackExtend(typeof(Speed), 1)]
     public static Speed Extend(SpeedMinor1 value) => Speed.FromStored(value.Think, value.Deal, true);
 }
+
+[DirectPackEnum(EnumEncoding.FixedSize)]
+public enum Suit : short
+{
+    Clubs = 1,
+    Spades = 0x0102,
+}
+
+[Flags]
+[DirectPackEnum(EnumEncoding.Auto)]
+public enum Marks
+{
+    None = 0,
+    Led = 1,
+    Trumped = 0x100,
+}
+
+[DirectPackEnum(EnumEncoding.VariableLength)]
+public enum Rank
+{
+    Two = 2,
+    Ace = 300,
+}
+
+[DirectPackVersioned(VersioningMethod.Versioned8, 1)]
+public readonly record struct Mix(
+    Suit Suit, Marks Marks, Rank Rank, [DirectPackStringEncoding(StringEncoding.UTF8, StringCharacterRange.Bits7)] string Code);
