@@ -70,7 +70,7 @@ public sealed class ObjectGraphTests
     public void Damaged_bytes_raise_only_the_known_kinds()
     {
         byte[] bytes = Save(Graph());
-        foreach (byte[] damaged in Bytes.Damaged(bytes, from: bytes.Length - 400))
+        foreach (byte[] damaged in Bytes.Damaged(bytes))
         {
             var error = Record.Exception(() => Load(damaged));
             Assert.True(
