@@ -93,6 +93,23 @@ public sealed class DatastoreTests(ITestOutputHelper output) : StorageTest
     }
 
     [Fact]
+    public void Any_damage_to_the_current_copy_gives_the_other_copy()
+    {
+        Save(First, 1);
+        Save(First, 2);
+        string current = Path.Combine(Folder, "datastore.bin.000");
+        byte[] sound = File.ReadAllBytes(current);
+        for (int i = 0; i < sound.Length; ++i)
+        {
+            File.WriteAllBytes(current, [.. sound[..i], (byte)(sound[i] ^ 0x5A), .. sound[(i + 1)..]]);
+            byte[]? found = Stored(First);
+            Assert.True(found is [1], $"byte {i}: {(found is null ? "nothing" : Convert.ToHexString(found))}");
+        }
+
+        Assert.DoesNotContain("ADSERR0", Events);
+    }
+
+    [Fact]
     public void A_full_disk_fails_the_save_and_keeps_the_last_good_copy()
     {
         Save(First, 1);
