@@ -14,7 +14,7 @@ internal static class Badges
         ("ASliceOfHeaven", CakeSlice),
         ("AceOfSpades", easel => easel.SmallCard(Centre, Centre, 36, 0, Symbols.Spade)),
         ("Default", easel => easel.Raised(Symbols.Star(Centre, 33, 19), Finish.Gold)),
-        ("Dogslife", Icon(DogSide, Finish.Bronze)),
+        ("Dogslife", Smaller(Dog, 0.84f)),
         ("Euchre", Icon(Shield, Finish.Silver) + Inlay(Symbols.Club.At(Centre, 31, 18), Finish.Midnight)),
         ("FlawlessVictory", Icon(DiamondStone, Finish.Ice) + Glint(44, 20)),
         ("Goodstart", Icon(FlagCheckered, Finish.Pearl, 42)),
@@ -24,7 +24,7 @@ internal static class Badges
         ("HeartsShootTheSun HeartsShootTheSun2", Sun),
         ("KOmaster", Burst("K.O.")),
         ("KeepItShort", Icon(MaterialIconKind.Timer, Finish.Silver)),
-        ("KeepOnKnocking", Icon(BoxingGlove, Finish.Red)),
+        ("KeepOnKnocking", Smaller(DoorKnocker, 0.84f)),
         ("LongDrag", Icon(Snail, Finish.Green)),
         ("OhHell_GoodGuess RomWhistGoodGuess", Icon(LightbulbOn, Finish.Gold)),
         ("OhHell_LuckyGuess RomWhistLucky", Icon(Clover, Finish.Green)),
@@ -49,6 +49,10 @@ internal static class Badges
 
     private static Action<Easel> Icon(MaterialIconKind kind, Finish finish, float size = 40) =>
         easel => easel.Raised(Shapes.Icon(kind, Centre, Centre, size), finish);
+
+    /// <summary>Keeps a drawing within the room that the smallest atlas has for a badge.</summary>
+    private static Action<Easel> Smaller(Action<Easel> draw, float scale) =>
+        easel => easel.Transformed(SKMatrix.CreateScale(scale, scale, Centre, Centre), () => draw(easel));
 
     private static Action<Easel> Inlay(SKPath shape, Finish finish) => easel => easel.Bevelled(shape, finish, 0.3f);
 
@@ -103,6 +107,41 @@ internal static class Badges
         easel.Raised(bag, sacking);
         easel.Raised(Shapes.Box(25.5f, 20.5f, 38.5f, 23.5f, 1.5f), Finish.Red, 0.3f);
         easel.Fill(Symbols.Spade.At(Centre, 37, 15), 0xFF4A3518);
+    }
+
+    /// <summary>A friendly hound's face with floppy ears.</summary>
+    private static void Dog(Easel easel)
+    {
+        var ears = new Finish(0xFFB87442, 0xFF8A4A22, 0xFF4F2811);
+        var muzzle = new Finish(0xFFFFF6E8, 0xFFF3DDC0, 0xFFCDAE88);
+        SKPath ear = Shapes.Svg("M23 19C15 17 10 24 11 35C12 42 16 44 19 40C21 35 22 29 26 23Z");
+        easel.Raised(Shapes.Svg("M32 15C42 15 46 22 46 31C46 41 40 48 32 48C24 48 18 41 18 31C18 22 22 15 32 15Z"), Finish.Bronze);
+        easel.Raised(ear, ears, 0.5f);
+        easel.Raised(ear.Mirrored(Centre), ears, 0.5f);
+        easel.Raised(Shapes.Oval(Centre, 39.5f, 8.5f, 6.5f), muzzle, 0.4f);
+        easel.Fill(Shapes.Oval(26.5f, 29.5f, 2, 2.3f), Palette.NightDark);
+        easel.Fill(Shapes.Oval(37.5f, 29.5f, 2, 2.3f), Palette.NightDark);
+        easel.Fill(Shapes.Circle(27.2f, 28.6f, 0.7f), Palette.White);
+        easel.Fill(Shapes.Circle(38.2f, 28.6f, 0.7f), Palette.White);
+        easel.Raised(Shapes.Svg("M28.5 35Q32 33.6 35.5 35Q35 38 32 38.6Q29 38 28.5 35Z"), Finish.Midnight, 0.3f);
+        easel.Raised(Shapes.Svg("M30 42.2Q32 43 34 42.2Q34.4 46.5 32 46.5Q29.6 46.5 30 42.2Z"), Finish.Red, 0.25f);
+        easel.Stroke(Shapes.Svg("M32 38.6V41.6M27.6 40.6Q29.8 43 32 41.6Q34.2 43 36.4 40.6"), 0xFF5A3A22, 0.9f);
+    }
+
+    /// <summary>An arched door with a brass ring knocker, and the knock.</summary>
+    private static void DoorKnocker(Easel easel)
+    {
+        var wood = new Finish(0xFFD98C5A, 0xFFA4552B, 0xFF5C2A12);
+        easel.Raised(Shapes.Svg("M19 51V25Q19 13 31 13Q43 13 43 25V51Z"), wood);
+        easel.Stroke(Shapes.Svg("M23.5 47V26Q23.5 17.5 31 17.5Q38.5 17.5 38.5 26V47Z"), 0x7A2A1208, 1);
+        easel.Stroke(Shapes.Svg("M31 18V47"), 0x7A2A1208, 0.8f);
+        easel.Raised(Shapes.Circle(31, 28, 2.6f), Finish.Gold, 0.35f);
+        easel.Raised(Shapes.Circle(31, 34, 5.6f).Without(Shapes.Circle(31, 34, 3.4f)), Finish.Gold, 0.45f);
+        easel.Raised(Shapes.Circle(40.3f, 38, 1.4f), Finish.Gold, 0.3f);
+        foreach (float reach in (float[])[0, 3.5f])
+        {
+            easel.Stroke(Shapes.Svg($"M{46 + reach} {27 - reach * 0.6f}Q{49 + reach * 1.2f} {34} {46 + reach} {41 + reach * 0.6f}"), 0xE6FFFFFF, 1.6f);
+        }
     }
 
     private static void Steamroller(Easel easel)

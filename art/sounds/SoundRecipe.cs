@@ -14,7 +14,8 @@ internal sealed class SoundRecipe : Recipe
         Takes("CardShuffle", 4, 1.35, Cards, Shuffle),
         Takes("CardDeal", 6, 0.16, Cards - 2, t => t.Flick(0, 0.6).Slide(0.005, t.Between(0.08, 0.12), 0.6, brightness: 1.25)),
         Takes("CardPlay", 10, 0.24, Cards, t => t.Slide(0, t.Between(0.08, 0.13), 0.4).Flick(t.Between(0.05, 0.07), 0.9).Pat(0.075, 1)),
-        Takes("CardCollect", 3, 0.5, Cards, t => t.Slide(0, 0.32, 0.6, 0.7).Slide(t.Between(0.04, 0.1), 0.25, 0.4).Pat(0.3, 0.6)),
+        Takes("CardCollect", 3, 0.5, Cards, t => t.Slide(0, t.Between(0.26, 0.34), 0.6, 0.7)
+            .Slide(t.Between(0.04, 0.1), t.Between(0.2, 0.28), 0.4).Pat(t.Between(0.27, 0.33), t.Between(0.5, 0.7))),
         Takes("CardGather", 4, 0.32, Cards - 2, t => t.Slide(0, 0.2, 0.5, 0.8).Riffle(0.1, t.Between(0.06, 0.1), 3, 0.7)),
         Takes("CardFocus", 1, 0.07, Faint, t => t.Slide(0, 0.05, 0.5, 1.3).Flick(0.004, 0.5)),
         Takes("HandFlip", 11, 0.5, Cards - 1, t => t.Slide(0, 0.3, 0.35).Riffle(0.04, t.Between(0.18, 0.3), (int)t.Between(9, 14), 0.8)),

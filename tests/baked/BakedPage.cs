@@ -21,6 +21,10 @@ internal sealed class BakedPage(ImmutableTextureAtlasBase atlas, string folder =
         return new((int)place.RawX, (int)place.RawY, (int)place.RawWidth, (int)place.RawHeight);
     }
 
+    public (uint Left, uint Top, uint Right, uint Bottom) TrimOf(string key) => atlas.GetTextureInfo(key).TrimPx is var trim
+        ? (trim.RawLeft, trim.RawTop, trim.RawRight, trim.RawBottom)
+        : default;
+
     public (int Width, int Height) UntrimmedSize(string key)
     {
         PxThicknessU trim = atlas.GetTextureInfo(key).TrimPx;
@@ -57,6 +61,13 @@ internal sealed class BakedPage(ImmutableTextureAtlasBase atlas, string folder =
             Assert.Single(places, Rectangle.Inflate(PlaceOf(key), gap, gap).IntersectsWith);
             Assert.Contains(Pixels(key), value => value > 64);
         });
+    }
+
+    /// <summary>A texture that the game draws without blending holds no pixel that isn't fully opaque.</summary>
+    public void AssertOpaque()
+    {
+        int translucent = Enumerable.Range(0, m_texture.Width * m_texture.Height).Count(pixel => m_texture.Data[pixel * 4 + 3] != 255);
+        Assert.True(translucent == 0, $"{atlas.TextureName} has {translucent} pixels that aren't opaque");
     }
 
     /// <summary>What the game draws without blending has no transparent pixel, and every patch can be made drawable.</summary>

@@ -1,5 +1,7 @@
+using System.Globalization;
 using KV.Generated;
 using KV.Graphics2.TextureAtlas;
+using Rectangle = System.Drawing.Rectangle;
 
 namespace KV.Baked;
 
@@ -57,10 +59,88 @@ public sealed class CardSetTests
     }
 
     [Fact]
+    public void Every_picture_of_the_page_has_the_size_and_trim_of_its_kind() => Assert.All(g_page.Keys, key =>
+    {
+        string[] path = key.Split('/');
+        bool isAce = path[^1].EndsWith("Ace", StringComparison.Ordinal);
+        ((int, int)? Size, string Trimmed) expected = (path[1], path[^1]) switch
+        {
+            ("Images", "Joker0" or "Joker1") => ((318, 450), "LTRB"),
+            ("Images", _) when isAce && path[0] == "ModernRemastered" => ((318, 450), "LTRB"),
+            ("Images", _) when isAce => (null, ""),
+            ("Images", _) => (null, "LTR"),
+            ("Symbols", _) => (path[^1].EndsWith("Small", StringComparison.Ordinal) ? (40, 40) : (64, 64), "LR"),
+            ("Numbers", _) => ((64, 64), "LTRB"),
+            ("Text", _) => ((64, 224), "LTRB"),
+            (_, "CardFrameBorder") => ((16, 3), ""),
+            (_, "CardFrameCorner") => ((26, 26), ""),
+            _ => ((32, 32), ""),
+        };
+        (int width, int height) = g_page.UntrimmedSize(key);
+        (uint left, uint top, uint right, uint bottom) = g_page.TrimOf(key);
+        string trimmed = (left > 0 ? "L" : "") + (top > 0 ? "T" : "") + (right > 0 ? "R" : "") + (bottom > 0 ? "B" : "");
+        Assert.True(expected.Trimmed == trimmed, $"{key} is trimmed on '{trimmed}'");
+        if (expected.Size is { } size)
+        {
+            Assert.Equal(size, (width, height));
+        }
+        else if (isAce)
+        {
+            Assert.True(width is 167 or 168 && height is >= 204 and <= 210, key);
+        }
+        else
+        {
+            Assert.True(width == 318 && height is >= 227 and <= 231, key);
+        }
+    });
+
+    [Fact]
+    public void Every_face_mesh_lies_on_the_card_and_shows_only_pictures_of_the_page()
+    {
+        // A piece takes a few pixels of the paper around it, which lies in the gaps of the page.
+        Rectangle[] places = [.. g_page.Keys.Select(g_page.PlaceOf).Distinct().Select(place => Rectangle.Inflate(place, 6, 6))];
+        (float x, float y, float z) = (CardSet.CardWidth * CardSet.CardScale / 2, CardSet.CardHeight * CardSet.CardScale / 2, CardSet.CardThickness * CardSet.CardScale / 2);
+        // The renderer's card is 6.36 by 9 mesh units and 0.0273 thick.
+        Assert.Equal(6.36f, 2 * x, 1e-5f);
+        Assert.Equal(9f, 2 * y, 1e-5f);
+        Assert.Equal(0.0273f, 2 * z, 1e-6f);
+
+        int[] faces = [.. CardSet.Themes.SelectMany(theme => theme.Cards.Concat(theme.LargeGlyph!.Value.Cards)).Distinct()];
+        Assert.Equal(260, faces.Length);
+        Assert.All(faces, face =>
+        {
+            string[] lines = File.ReadAllLines(Path.Combine(AppContext.BaseDirectory, "assets", CardSetFiles.MeshPath(face)));
+            float[][] positions = Numbers(lines, "v ");
+            float[][] textures = Numbers(lines, "vt ");
+            Assert.All(positions, position =>
+            {
+                Assert.InRange(Math.Abs(position[0]), 0, x + 1e-4f);
+                Assert.InRange(Math.Abs(position[1]), 0, y + 1e-4f);
+                Assert.Equal(z, position[2], 1e-5f);
+            });
+            Assert.All(lines.Where(line => line.StartsWith("f ", StringComparison.Ordinal)), polygon =>
+            {
+                var corners = polygon[2..].Split(' ').Select(corner => textures[int.Parse(corner.Split('/')[1], CultureInfo.InvariantCulture) - 1])
+                    .Select(uv => (X: uv[0] * 2048, Y: (1 - uv[1]) * 2048)).ToArray();
+                Assert.Contains(places, place => corners.All(corner =>
+                    corner.X >= place.Left - 0.01f && corner.X <= place.Right + 0.01f && corner.Y >= place.Top - 0.01f && corner.Y <= place.Bottom + 0.01f));
+            });
+        });
+
+        static float[][] Numbers(string[] lines, string prefix) =>
+        [
+            .. lines.Where(line => line.StartsWith(prefix, StringComparison.Ordinal))
+                .Select(line => line[prefix.Length..].Split(' ').Select(number => float.Parse(number, CultureInfo.InvariantCulture)).ToArray()),
+        ];
+    }
+
+    [Fact]
     public void There_are_nineteen_different_backs()
     {
         var backs = CardSet.CreateBackgroundRecords().Select(flavors => new BakedPage(Assert.Single(flavors).Atlas, "Textures/Background"));
         Assert.Equal(19, backs.Select((back, n) => Convert.ToBase64String(back.Pixels($"B{n:00}"))).Distinct().Count());
+        Assert.All(backs, back => back.AssertOpaque());
+        g_page.AssertOpaque();
         Assert.Equal((true, null), (CardSet.BackgroundIsOpaque(18), CardSet.BackgroundSuggestedMaxMipmaps(18)));
         Assert.Throws<ArgumentOutOfRangeException>("index", () => CardSet.CreateBackground(19));
         Assert.Throws<ArgumentOutOfRangeException>("index", () => CardSet.CreatePage(-1));
@@ -77,6 +157,7 @@ public sealed class CardSetTests
     {
         var page = new BakedPage((ImmutableTextureAtlasBase)Activator.CreateInstance(atlas)!);
         page.AssertWellPacked(margin: 0, gap: 0);
+        page.AssertOpaque();
         Assert.Equal(new(0, 0, 2048, 1536), page.PlaceOf(key));
     }
 }

@@ -46,8 +46,9 @@ internal static class Program
         string cacheFolder = Environment.GetEnvironmentVariable("OMBRIX_BAKE_CACHE") is { Length: > 0 } shared
             ? shared
             : Path.Combine(folder, "cache");
-        (int baked, int total) = Bakery.Bake(Recipe.All(), new BakeCache(cacheFolder), folder);
-        Console.WriteLine($"Baked {baked} of {total} jobs in {Stopwatch.GetElapsedTime(start).TotalSeconds:F1} s");
+        BakeReport report = Bakery.Bake(Recipe.All(), new BakeCache(cacheFolder), folder);
+        string slowest = report.Baked > 0 ? $", the slowest {report.SlowestJob} in {report.SlowestSeconds:F1} s" : "";
+        Console.WriteLine($"Baked {report.Baked} of {report.Total} jobs in {Stopwatch.GetElapsedTime(start).TotalSeconds:F1} s{slowest}");
     }
 
     private static void WriteSheets(string folder, string filter)

@@ -22,8 +22,9 @@ internal static class FaceLayout
 {
     private const float IndexX = 36;
 
-    // How far the outer pips lie from the middle of the card.
-    private static readonly SKSize g_pipReach = new(58, 144);
+    // How far the outer pips lie from the middle of the card, and how large they are drawn: small enough to keep clear of the indices.
+    private const float PipScale = 0.88f;
+    private static readonly SKSize g_pipReach = new(53, 142);
     private static readonly SKSize g_largeGlyphPipReach = new(44, 120);
 
     /// <summary>The face in layers: the picture or the pips, and above them the indices.</summary>
@@ -69,7 +70,7 @@ internal static class FaceLayout
     private static Piece Pip(Face face, float column, float row)
     {
         SKSize reach = face.IsLargeGlyph ? g_largeGlyphPipReach : g_pipReach;
-        float scale = (face.IsLargeGlyph ? 1.15f : 1) * (row > 0 ? -1 : 1);
+        float scale = (face.IsLargeGlyph ? 1.15f : PipScale) * (row > 0 ? -1 : 1);
         return new(
             CardAtlas.SymbolKey(face.Theme, face.Card.Suit, isSmall: face.IsLargeGlyph),
             At(Card.Centre.X + column * reach.Width, Card.Centre.Y + row * reach.Height, scale));

@@ -1,11 +1,12 @@
 using System.Collections.Concurrent;
+using System.Diagnostics;
 
 namespace Ombrix.Baker;
 
 /// <summary>Runs in parallel the jobs that the cache can't answer, and brings the output folder in line with the results.</summary>
 internal static class Bakery
 {
-    public static (int Baked, int Total) Bake(IEnumerable<Recipe> recipes, BakeCache cache, string folder)
+    public static BakeReport Bake(IEnumerable<Recipe> recipes, BakeCache cache, string folder)
     {
         (BakeJob Job, string Fingerprint)[] jobs =
         [
@@ -17,6 +18,8 @@ internal static class Bakery
         }
 
         int baked = 0;
+        var slowest = (Name: "", Seconds: 0.0);
+        var slowestLock = new Lock();
         var written = new ConcurrentDictionary<string, string>();
         Parallel.ForEach(Partitioner.Create(jobs, EnumerablePartitionerOptions.NoBuffering), entry =>
         {
@@ -24,9 +27,15 @@ internal static class Bakery
             if (cache.TryLoad(job.Name, fingerprint) is not { } output)
             {
                 output = new BakeOutput();
+                long start = Stopwatch.GetTimestamp();
                 job.Run(output);
+                double seconds = Stopwatch.GetElapsedTime(start).TotalSeconds;
                 cache.Store(job.Name, fingerprint, output);
                 Interlocked.Increment(ref baked);
+                lock (slowestLock)
+                {
+                    slowest = seconds > slowest.Seconds ? (job.Name, seconds) : slowest;
+                }
             }
 
             foreach ((string name, byte[] content) in output.Files)
@@ -44,7 +53,7 @@ internal static class Bakery
         RemoveAllBut(written, Path.Combine(folder, BakeOutput.AssetFolder));
         RemoveAllBut(written, Path.Combine(folder, BakeOutput.TableFolder));
         cache.RemoveUnused();
-        return (baked, jobs.Length);
+        return new(baked, jobs.Length, slowest.Name, slowest.Seconds);
     }
 
     private static void RemoveAllBut(ConcurrentDictionary<string, string> written, string folder)
@@ -58,3 +67,6 @@ internal static class Bakery
         }
     }
 }
+
+/// <param name="SlowestJob">The job that took longest of those that ran, or empty when none ran.</param>
+internal sealed record BakeReport(int Baked, int Total, string SlowestJob, double SlowestSeconds);
