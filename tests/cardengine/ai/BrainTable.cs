@@ -1,5 +1,8 @@
 using CardEngine.Game.Server.Model;
+using CardEngine.Game.Server.Model.AI;
 using CardEngine.Game.Shared.Facade;
+using CardEngine.Game.Shared.FacadeBasic;
+using KV.Base.Container;
 using CardGame.Rules.Common.Config;
 using Ombrix.Support.Cards;
 
@@ -39,6 +42,35 @@ internal sealed class BrainTable
         }
     }
 
+    /// <summary>The seat <paramref name="offset"/> places on plays a card of its hand to the trick.</summary>
+    public void Play(int offset, string card)
+    {
+        var (suit, type) = Parse(card);
+        var player = Player(offset);
+        World.MoveCard(World.PileEx.CardsEx, player.CardsInHandEx, player.CardsInHandEx.Items().First(held => Is(held, suit, type)));
+    }
+
+    /// <summary>The card that the brain plays for the seat, which must follow suit if it can.</summary>
+    public string Choose(IAIBrain brain)
+    {
+        var (hand, pile) = (Player().CardsInHandEx, World.Pile.Cards);
+        bool canFollow = pile.Count > 0 && hand.Items().Any(card => card.RuleBasedSuit == pile[0].RuleBasedSuit);
+        foreach (var card in hand.Items())
+            card.CanBeSelectedEx = !canFollow || card.RuleBasedSuit == pile[0].RuleBasedSuit;
+
+        var question = new CardQuestion(Player());
+        brain.SelectCards(World, Seat, question, new DynamicArray<int>(1));
+        var chosen = hand.Items().Single(card => card.Id == question.Answer.Single());
+        return $"{chosen.TypeId switch
+        {
+            CardTypeId.Ace => "A",
+            CardTypeId.King => "K",
+            CardTypeId.Queen => "Q",
+            CardTypeId.Jack => "J",
+            var type => ((int)type).ToString(System.Globalization.CultureInfo.InvariantCulture),
+        }}{chosen.Suit.ToString()[0]}";
+    }
+
     private static bool Is(ICard card, CardSuit suit, CardTypeId type) => card.Suit == suit && card.TypeId == type;
 
     private static (CardSuit Suit, CardTypeId Type) Parse(string name)
@@ -60,5 +92,38 @@ internal sealed class BrainTable
             var number => (CardTypeId)int.Parse(number, System.Globalization.CultureInfo.InvariantCulture),
         };
         return (suit, type);
+    }
+
+    private sealed class CardQuestion(IPlayer player) : ICommandPlayerSelectCards
+    {
+        public int[] Answer { get; private set; } = [];
+        public IPlayer Player => player;
+        public int MinCards => 1;
+        public int MaxCards => 1;
+        public CardSelectReason Reason => CardSelectReason.Play;
+        public CardTarget Target => CardTarget.Pile;
+        public bool AllowPass => false;
+        public bool DebugIsInitialized => true;
+        public int CommandVersion => 1;
+        public int PlayerId => player.Id;
+        public DateTime StartTime => default;
+        public DateTime TimeoutTime => default;
+        public TimeSpan TimeoutTimespan => default;
+        public bool IsAnswered => Answer.Length > 0;
+        public bool IsLocked => IsAnswered;
+        public bool AskAI => true;
+        public bool SYS_HasBeenAskedBefore => false;
+
+        public void SYS_AskAI()
+        {
+        }
+
+        public void Pass() => throw new InvalidOperationException("A card must be played");
+
+        public void SelectCards(IConstArray<int> cards, int length)
+        {
+            Assert.False(IsAnswered);
+            Answer = [.. Enumerable.Range(0, length).Select(i => cards[i])];
+        }
     }
 }
