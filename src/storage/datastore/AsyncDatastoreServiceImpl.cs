@@ -74,9 +74,13 @@ public sealed class AsyncDatastoreServiceImpl : AsynchronousServiceImpl, ICoordi
     {
         if (IsDisposed)
             return;
-        if (m_state == State.Disposed)
+        LateInitialize();
+        if (m_state != State.Ready)
+        {
             AnalyticsLog.LogEvent("ADSERR4");
-        Prepare();
+            throw new Exception("Invalid state");
+        }
+
         Save("SaveNow: flush to disk failed: ");
     }
 

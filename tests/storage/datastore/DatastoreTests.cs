@@ -140,6 +140,22 @@ public sealed class DatastoreTests(ITestOutputHelper output) : StorageTest
     }
 
     [Fact]
+    public void A_coordinated_save_is_refused_while_the_file_can_not_be_read()
+    {
+        Save(First, 1);
+        m_files.FailReads = true;
+        using var rig = Open();
+        Assert.Equal("Invalid state", Assert.Throws<Exception>(rig.SaveHandler.SaveNow).Message);
+
+        m_files.FailReads = false;
+        rig.Await(rig.Datastore.Write(Second, [2]));
+        rig.SaveHandler.SaveNow();
+        Assert.Equal([1], Stored(First));
+        Assert.Equal([2], Stored(Second));
+        Assert.Equal(["ADS_IOError", "ADSERR4"], Events);
+    }
+
+    [Fact]
     public void Defaults_that_stood_in_for_an_unread_record_never_replace_it()
     {
         Save(First, 1);

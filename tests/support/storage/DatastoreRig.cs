@@ -7,6 +7,7 @@ using KV.Framework.Core.Threading.Host.Manager;
 using KV.Framework.Core.Threading.Host.Provider;
 using KV.Framework.Core.WeakCallback;
 using KV.Service.AsyncDatastore;
+using KV.Service.SaveCoordinator;
 using KV.Service.StorageConfig;
 
 namespace Ombrix.Support.Storage;
@@ -40,6 +41,9 @@ public sealed class DatastoreRig : IDisposable
     public ServiceContext Context { get; }
 
     public IAsyncDatastoreService Datastore { get; }
+
+    /// <summary>The worker as a save coordinator sees it.</summary>
+    public ICoordinatedSaveHandler SaveHandler => m_worker;
 
     public void Provide<T>(T service)
         where T : class => m_provider.AddService(new ServiceProviderId(), (IService)service, typeof(T));
