@@ -46,6 +46,8 @@ internal static class Buttons
         Round("White/Veil/Button_Circular", 64, Clear(g_round), isHighlight: true),
         Round("White/Veil/Button_SmallCircular", 48, Clear(g_smallRound), isHighlight: true),
         Box("White/Veil/Button_Rectangular", Clear(g_boxX), Clear(g_boxY), isHighlight: true),
+        new Picture("White/Veil/Field", 44, 24, easel => Highlight(easel, easel.Snap(9, 3, 79, 45), 6, White))
+            .Patched(g_fieldX, g_fieldY, "11/11", mirrored: true),
     ];
 
     private static Picture Round(string key, int size, Func<int, PatchAxis> axis, bool isHighlight = false) =>

@@ -15,7 +15,7 @@ public class ThemeAtlasTests
         ImmutableTextureAtlasBase atlas = UIAtlasFactory.Create(dpi);
         var page = new BakedPage(atlas);
 
-        Assert.Equal(529, page.Keys.Count());
+        Assert.Equal(530, page.Keys.Count());
         Assert.Equal(
             [22u, 51u, 119u, 125u, 326u, 442u, 521u],
             new[]
@@ -24,7 +24,7 @@ public class ThemeAtlasTests
                 "White/Icon/navigation/ic_close_white_24dp", "White/Social/Crown_white_48dp",
             }.Select(key => atlas.TextureLookup[key]));
         Assert.Equal([6, 7, 8, 9, 10, 11, 12, 13, 21, 22, 119, 320, 323, 324], Ids(key => atlas.TryGetNineSliceInfo(key, out _)));
-        Assert.Equal([0, 1, 2, 3, 4, 5, 120, 121, 122, 123, 124, 321, 322, 522, 523, 524, 525], Ids(key => atlas.TryGetImmutableComplexPatch(key, out _)));
+        Assert.Equal([0, 1, 2, 3, 4, 5, 120, 121, 122, 123, 124, 321, 322, 522, 523, 524, 525, 526], Ids(key => atlas.TryGetImmutableComplexPatch(key, out _)));
         Assert.Equal([14, 15, 17, 19], Ids(key => atlas.TryGetAnchorPoints(key, out _)));
         Assert.Equal([125], Ids(key => atlas.TryGetThreeSliceInfo(key, out _)));
         Assert.Equal((default, default), (atlas.GetTextureInfo("Fill").TrimPx, atlas.GetTextureInfo("GradientFill").TrimPx));

@@ -145,6 +145,24 @@ public sealed class PictureTests
     }
 
     [Fact]
+    public void A_dark_tint_takes_as_much_light_from_a_part_covered_pixel_as_blending_in_srgb_would()
+    {
+        // The first column of the ring profile is white at 0x30 alpha, a glyph's edge in small.
+        using var rig = new UIRenderRig(EngineRig.Drawing(40, 20));
+        var profile = rig.Sprites.CreateBasicImageSprite(Blended, default, "GradientFill");
+        rig.Draw(rig.Fill(Look.SpriteOpaque), 0, 0, 20, 20, White);
+        rig.Draw(rig.Fill(Look.SpriteOpaque), 20, 0, 20, 20, Rgb(0));
+        rig.Draw(profile, 0, 0, 8, 4, Rgb(0));
+        rig.Draw(profile, 20, 0, 8, 4, White);
+        rig.Draw(rig.Fill(), 0, 10, 4, 4, Rgb(0, 0x8000));
+
+        var shot = rig.Capture();
+        shot.AssertPixel(0, 1, 0xCFCFCF); // 1 - 0x30 / 0xFF of the light, in sRGB; blending the coverage in linear light gave EA
+        shot.AssertPixel(20, 1, 0x787878); // a light tint is left as it was: 0x30 / 0xFF in linear light
+        shot.AssertPixel(1, 11, 0xBABABA); // and so is a tint's own alpha
+    }
+
+    [Fact]
     public void The_commands_of_a_destroyed_mesh_draw_neither_it_nor_the_next_owner_of_its_handle()
     {
         using var rig = new UIRenderRig(EngineRig.Drawing(40, 10));

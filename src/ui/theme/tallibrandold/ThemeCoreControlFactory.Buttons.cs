@@ -27,6 +27,7 @@ public sealed partial class ThemeCoreControlFactory
                 button.BackgroundHoverOverlayMode = ButtonOverlayMode.CenterOverlay;
                 return WithHoverColors(button, isOutline: true);
             case ButtonType.Outlined:
+                button.BackgroundHoverOverlay = m_resources.OutlineButtonHoverOverlaySprite;
                 return WithHoverColors(WithBackground(button, m_resources.OutlineButtonNormalSprite), isOutline: true);
             case ButtonType.Contained:
                 return AsContained(button, m_resources.ContainedButtonBackgroundSprite, m_resources.ContainedButtonHoverOverlaySprite);

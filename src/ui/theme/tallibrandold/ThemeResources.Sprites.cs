@@ -54,6 +54,7 @@ public sealed partial class ThemeResources
 
     // A contained button and its veil in one, for text buttons, whose overlay keeps its own size instead of stretching.
     public OptimizedPatchSprite ContainedButtonHoverBackgroundSprite { get; } = loader.Patch(TextureName.ButtonContainedHoverBackground);
+    public OptimizedPatchSprite OutlineButtonHoverOverlaySprite { get; } = loader.Patch(TextureName.ButtonOutlineHoverOverlay);
     public IContentSprite CircularContainedButtonHoverOverlaySprite { get; } = loader.ContentSprite(TextureName.ButtonCircularHoverOverlay);
     public IContentSprite SmallCircularContainedButtonHoverOverlaySprite { get; } =
         loader.ContentSprite(TextureName.ButtonSmallCircularHoverOverlay);

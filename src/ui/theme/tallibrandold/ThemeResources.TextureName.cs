@@ -44,6 +44,7 @@ public sealed partial class ThemeResources
         public const string ColorMarker = "Control/ColorMarker";
         public const string ButtonRectangularHoverOverlay = "White/Veil/Button_Rectangular";
         public const string ButtonContainedHoverBackground = "White/Veil/Button_Rectangular_Lit";
+        public const string ButtonOutlineHoverOverlay = "White/Veil/Field";
         public const string ButtonCircularHoverOverlay = "White/Veil/Button_Circular";
         public const string ButtonSmallCircularHoverOverlay = "White/Veil/Button_SmallCircular";
         public const string ToggleHoverOverlay = "White/Veil/Toggle";
