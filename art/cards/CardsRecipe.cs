@@ -15,6 +15,8 @@ internal sealed class CardsRecipe : Recipe
         .. AtlasJobs.SheetsFor(CardAtlas.Atlas),
         .. CardTheme.All.Select(theme =>
             new Sheet($"Cards{theme.Name}Pictures", () => Sheet.Contact(Faces(theme, PictureCards, Card.Width), 2000))),
+        .. CardTheme.All.Select(theme => new Sheet(
+            $"Cards{theme.Name}LargeGlyphPictures", () => Sheet.Contact(Faces(theme, PictureCards, Card.Width, isLargeGlyph: true), 2000))),
         .. CardTheme.All.Select(theme => new Sheet($"Cards{theme.Name}InPlay", () => Sheet.Contact(
             [.. Faces(theme, Card.All, PlayWidth), .. Faces(theme, Card.All, PlayWidth, isLargeGlyph: true)], 1560))),
         new("CardsBacks", () => Sheet.Contact(Backs(CardBacks.Count, 240), 1770)),

@@ -95,7 +95,7 @@ public sealed class CardSetTests
     });
 
     [Fact]
-    public void Every_face_mesh_lies_on_the_card_and_shows_only_pictures_of_the_page()
+    public void Every_face_mesh_and_the_back_side_lie_on_the_card_and_show_only_pictures_of_the_page()
     {
         // A piece takes a few pixels of the paper around it, which lies in the gaps of the page.
         Rectangle[] places = [.. g_page.Keys.Select(g_page.PlaceOf).Distinct().Select(place => Rectangle.Inflate(place, 6, 6))];
@@ -105,8 +105,8 @@ public sealed class CardSetTests
         Assert.Equal(9f, 2 * y, 1e-5f);
         Assert.Equal(0.0273f, 2 * z, 1e-6f);
 
-        int[] faces = [.. CardSet.Themes.SelectMany(theme => theme.Cards.Concat(theme.LargeGlyph!.Value.Cards)).Distinct()];
-        Assert.Equal(260, faces.Length);
+        int[] faces = [.. CardSet.Themes.SelectMany(theme => theme.Cards.Concat(theme.LargeGlyph!.Value.Cards).Append(theme.Backside)).Distinct()];
+        Assert.Equal(261, faces.Length);
         Assert.All(faces, face =>
         {
             string[] lines = File.ReadAllLines(Path.Combine(AppContext.BaseDirectory, "assets", CardSetFiles.MeshPath(face)));
@@ -116,7 +116,7 @@ public sealed class CardSetTests
             {
                 Assert.InRange(Math.Abs(position[0]), 0, x + 1e-4f);
                 Assert.InRange(Math.Abs(position[1]), 0, y + 1e-4f);
-                Assert.Equal(z, position[2], 1e-5f);
+                Assert.Equal(z, Math.Abs(position[2]), 1e-5f);
             });
             Assert.All(lines.Where(line => line.StartsWith("f ", StringComparison.Ordinal)), polygon =>
             {
