@@ -1,5 +1,6 @@
 using KV.Base.Exceptions;
 using KV.Serialization.ArchiveStream;
+using KV.Serialization.ArchiveStream.Byte;
 
 namespace KV.Storage.Tests;
 
@@ -59,14 +60,47 @@ public sealed class ByteArchiveTests
         Assert.Throws<ElementAttributesLockedException>(() => writer.Write(1, "Late"));
     });
 
-    [Fact]
-    public void A_length_beyond_the_stream_is_refused_before_anything_is_allocated()
+    // A stream that can't tell what remains grows what it reads only as the bytes arrive.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_length_beyond_the_stream_costs_no_more_than_the_bytes_there(bool canSeek)
     {
-        byte[] bytes = Bytes.Hex("00000010 01020304");
+        byte[] bytes = Bytes.Hex("FFFFFF7F 01020304");
         long before = GC.GetAllocatedBytesForCurrentThread();
-        Assert.Throws<StreamCorruptException>(() => Bytes.Reader(bytes).Read(out long[]? _, "Array"));
-        Assert.Throws<StreamCorruptException>(() => Bytes.Reader(bytes).Read(out string? _, "Text"));
+        Assert.Throws<StreamCorruptException>(() => Reader(bytes, canSeek).Read(out long[]? _, "Array"));
+        Assert.Throws<StreamCorruptException>(() => Reader(bytes, canSeek).Read(out byte[]? _, "Bytes"));
+        Assert.Throws<StreamCorruptException>(() => Reader(bytes, canSeek).Read(out string? _, "Text"));
         Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 1 << 20);
+    }
+
+    [Fact]
+    public void Long_values_arrive_whole_from_a_stream_that_can_not_seek()
+    {
+        string text = new('é', 100_000);
+        long[] numbers = [.. Enumerable.Range(0, 20_000).Select(number => number * 3L)];
+        byte[] stored = Bytes.Archive(writer =>
+        {
+            writer.Write(text, "Text");
+            writer.Write(numbers, "Numbers");
+            writer.Write(new byte[200_000], "Bytes");
+        });
+
+        var reader = Reader(stored, canSeek: false);
+        reader.Read(out string? textRead, "Text");
+        reader.Read(out long[]? numbersRead, "Numbers");
+        reader.Read(out byte[]? bytesRead, "Bytes");
+        Assert.Equal(text, textRead);
+        Assert.Equal(numbers, numbersRead);
+        Assert.Equal(200_000, bytesRead?.Length);
+    }
+
+    private static IArchiveStreamReader Reader(byte[] bytes, bool canSeek)
+    {
+        var reader = new ByteArchiveStreamReader(canSeek ? new MemoryStream(bytes) : new ForwardOnlyStream(bytes));
+        reader.RESERVED_BeginAccess();
+        reader.RESERVED_BeginElement("Test");
+        return reader;
     }
 
     [Fact]
@@ -75,5 +109,36 @@ public sealed class ByteArchiveTests
         Assert.Throws<InvalidArrayLengthException>(() => Bytes.Reader(Bytes.Hex("02000000 0102")).Fill(new byte[3], "A"));
         Assert.Throws<InvalidArrayLengthException>(() => Bytes.Reader(Bytes.Hex("02000000 0102")).Fill(new byte[3], 0, 1, "A"));
         Assert.Throws<CanNotFillWithANullListException>(() => Bytes.Reader(Bytes.Hex("FFFFFFFF")).Fill(new List<int>(), "A"));
+    }
+
+    private sealed class ForwardOnlyStream(byte[] bytes) : Stream
+    {
+        private readonly MemoryStream m_bytes = new(bytes);
+
+        public override bool CanRead => true;
+
+        public override bool CanSeek => false;
+
+        public override bool CanWrite => false;
+
+        public override long Length => throw new NotSupportedException();
+
+        public override long Position
+        {
+            get => throw new NotSupportedException();
+            set => throw new NotSupportedException();
+        }
+
+        public override int Read(byte[] buffer, int offset, int count) => m_bytes.Read(buffer, offset, Math.Min(count, 1000));
+
+        public override void Flush()
+        {
+        }
+
+        public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
+
+        public override void SetLength(long value) => throw new NotSupportedException();
+
+        public override void Write(byte[] buffer, int offset, int count) => throw new NotSupportedException();
     }
 }

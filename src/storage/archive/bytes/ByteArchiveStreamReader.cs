@@ -133,7 +133,7 @@ public sealed class ByteArchiveStreamReader(Stream stream) : ByteArchiveBase(str
     private T[]? ReadArray<T>()
     {
         int count = Decoder.ReadCount<T>();
-        return count < 0 ? null : ReadElements(new T[count]);
+        return count < 0 ? null : m_decoder.ReadArray<T>(count);
     }
 
     private TList? ReadList<TList, T>()
@@ -154,7 +154,7 @@ public sealed class ByteArchiveStreamReader(Stream stream) : ByteArchiveBase(str
             throw new CanNotFillANullArrayException();
         if (decoder.Read<int>() != array.Length)
             throw new InvalidArrayLengthException();
-        ReadElements(array);
+        decoder.ReadElements(array);
     }
 
     private void FillList<T>(IList<T> list)
@@ -167,19 +167,6 @@ public sealed class ByteArchiveStreamReader(Stream stream) : ByteArchiveBase(str
             throw new CanNotFillWithANullListException();
         list.Clear();
         Append(list, count);
-    }
-
-    private T[] ReadElements<T>(T[] array)
-    {
-        if (typeof(T) == typeof(byte) && array is byte[] bytes)
-        {
-            m_decoder.SafeRead(bytes);
-            return array;
-        }
-
-        for (int i = 0; i < array.Length; ++i)
-            array[i] = m_decoder.Read<T>();
-        return array;
     }
 
     private void Append<T>(IList<T> list, int count)
