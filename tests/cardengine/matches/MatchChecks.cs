@@ -20,7 +20,8 @@ internal static class MatchChecks
     public static void PlaysByTheRules(SeededMatch match, MatchChecker checker)
     {
         match.Play(checker.Watch);
-        Assert.Null(checker.Faults.FirstOrDefault());
+        if (checker.Faults.FirstOrDefault() is { } fault)
+            Assert.Fail(fault);
         Assert.Equal(0, match.FirewallInterventions);
     }
 

@@ -42,9 +42,10 @@ internal sealed class SpadesChecker(ValidatedRulesetConfiguration rules) : Match
     protected override int[] ScoreRound()
     {
         Assert.Equal(13, m_tricks.Count);
+        int[] before = [.. m_scores];
         foreach (var side in Players.GroupBy(player => rules.IsTeamsBased ? player.Id % 2 : player.Id, (_, members) => members.ToArray()))
         {
-            CheckBids(side);
+            CheckBids(side, before);
             int points = Score(side);
             Spades.HandPointsRange(rules, out int least, out int most);
             Assert.InRange(points, least, most);
@@ -79,7 +80,8 @@ internal sealed class SpadesChecker(ValidatedRulesetConfiguration rules) : Match
         _ => card.Type,
     };
 
-    private void CheckBids(IPlayer[] side)
+    /// <param name="scores">Those that the bids were made at.</param>
+    private void CheckBids(IPlayer[] side, int[] scores)
     {
         int Spades(IPlayer player) => m_tricks.SelectMany(trick => trick.Cards).Count(card => card.LastPlayer == player && IsSpade(card));
 
@@ -91,6 +93,27 @@ internal sealed class SpadesChecker(ValidatedRulesetConfiguration rules) : Match
             ValueBidding.Whiz => side.All(player => player.Bid == BidType.Nil || BidOf(player) == Spades(player)),
             _ => true,
         });
+        foreach (var player in side.Where(player => player.IsBlindBid))
+            CheckBlindBid(player, side, scores);
+    }
+
+    private void CheckBlindBid(IPlayer player, IPlayer[] side, int[] scores)
+    {
+        bool everyHand = Is(Property.BlindBidding, ValueBlindBidding.EveryHand);
+        bool discards = player.IsDealer && DeckSize > 52;
+        int leader = Players.Except(side).Max(other => scores[other.Id]);
+        Assert.True(!Is(Property.BlindBidding, ValueBlindBidding.Disabled) && !discards
+            && rules.RuleGet(Property.Bidding) is ValueBidding.Normal or ValueBidding.Jailhouse
+            && (everyHand || leader - scores[player.Id] >= 100),
+            $"Seat {player.Id} may not bid blind at {scores[player.Id]} against {leader}");
+
+        var partner = side.SingleOrDefault(other => other != player);
+        if (player.Bid == BidType.Nil)
+            Assert.True(Is(Property.BlindNIL, ValueBlindNIL.Enabled), "Blind nil is not allowed");
+        else if (partner is not null && !everyHand && player.Bid == BidType.Zero)
+            Assert.True(partner.IsBlindBid && BidOf(partner) > 0, "A blind zero stands only beside a blind number");
+        else if (partner is not null && !everyHand)
+            Assert.InRange(BidOf(player), 6, Is(Property.BlindBidding, ValueBlindBidding.SixOrSeven) ? 7 : 13);
     }
 
     private int Score(IPlayer[] side)
