@@ -56,7 +56,7 @@ public static class VantorVertexDeclarationTranslator
         return channels;
     }
 
-    private static VertexAttributeKind ToNativeAttribute(VertexElementUsage usage, int usageIndex)
+    public static VertexAttributeKind ToNativeAttribute(VertexElementUsage usage, int usageIndex)
     {
         if (usage == VertexElementUsage.TextureCoordinate)
         {
@@ -77,13 +77,13 @@ public static class VantorVertexDeclarationTranslator
         return attribute;
     }
 
-    private static void RequireSingleUsage(VertexElementUsage usage, int usageIndex)
+    public static void RequireSingleUsage(VertexElementUsage usage, int usageIndex)
     {
         if (usageIndex != 0)
             throw new NotSupportedException($"Vantor has only one {usage} per vertex, so usage index {usageIndex} can not be expressed");
     }
 
-    private static VertexComponentFormat ToNativeFormat(VertexElementFormat format) => format switch
+    public static VertexComponentFormat ToNativeFormat(VertexElementFormat format) => format switch
     {
         VertexElementFormat.Float2 or VertexElementFormat.Float3 => VertexComponentFormat.Float32,
         VertexElementFormat.UNorm8x4 => VertexComponentFormat.UNorm8,
@@ -91,11 +91,11 @@ public static class VantorVertexDeclarationTranslator
         _ => throw new NotSupportedException($"Unsupported vertex element format {format}"),
     };
 
-    private static int ComponentSizeInBytes(VertexComponentFormat format) => Enum.IsDefined(format)
+    public static int ComponentSizeInBytes(VertexComponentFormat format) => Enum.IsDefined(format)
         ? new VertexChannel(default, format, Components: 1).SizeInBytes
         : throw new NotSupportedException($"Unhandled vertex attribute format {format}");
 
-    private static void ValidateColorElement(in VertexElement element, VertexComponentFormat format)
+    public static void ValidateColorElement(in VertexElement element, VertexComponentFormat format)
     {
         if (element.Usage == VertexElementUsage.Color && format is not (VertexComponentFormat.UNorm8 or VertexComponentFormat.SNorm16))
             throw new InvalidOperationException($"Unexpected vertex colour format {format}");
