@@ -144,12 +144,26 @@ internal static class Badges
         }
     }
 
+    /// <summary>A road roller seen from the side: the drum in front, the boiler and its chimney, the cab and the big rear wheel.</summary>
     private static void Steamroller(Easel easel)
     {
-        easel.Raised(Shapes.Svg("M16 17H33V20H31V28H38V21H41V28H46V39H17V28H19V20H16ZM22 20V28H28V20Z"), Finish.Gold);
-        easel.Coin(22, 39, 7, Finish.Red, Finish.Silver, 2.4f);
-        easel.Coin(43, 38, 8, Finish.Midnight, Finish.Silver, 5.5f);
-        easel.Raised(Shapes.Svg("M34 29H41L45 38L43 40L38 33H34Z"), Finish.Red, 0.3f);
-        easel.Raised(Shapes.Box(17, 46.5f, 47, 48.5f, 1), Finish.Pearl, 0.3f);
+        easel.Raised(Shapes.Box(13, 47.5f, 51, 49.5f, 1), Finish.Pearl, 0.3f);
+        easel.Raised(Shapes.Box(19.5f, 14, 25.5f, 16.5f, 0.8f), Finish.Silver, 0.3f);
+        easel.Raised(Shapes.Box(20.5f, 16, 24.5f, 25, 0.5f), Finish.Silver, 0.3f);
+        easel.Raised(Shapes.Box(36, 15, 51, 18, 1), Finish.Gold, 0.4f);
+        easel.Raised(Shapes.Box(37.5f, 17.5f, 39.5f, 31, 0.5f), Finish.Gold, 0.3f);
+        easel.Raised(Shapes.Box(47.5f, 17.5f, 49.5f, 31, 0.5f), Finish.Gold, 0.3f);
+        easel.Raised(Shapes.Box(15, 25, 42, 34, 4.5f), Finish.Red);
+        easel.Raised(Shapes.Box(35, 29, 51, 37, 1.5f), Finish.Red, 0.5f);
+        easel.Raised(Shapes.Svg("M16 34H26L24 38H18Z"), Finish.Gold, 0.3f);
+        easel.Coin(21, 40, 7.5f, Finish.Midnight, Finish.Silver, 3);
+        easel.Coin(43.5f, 39.5f, 8, Finish.Midnight, Finish.Gold, 2);
+        foreach (float degrees in (float[])[0, 60, 120])
+        {
+            easel.Stroke(Shapes.Svg("M37.5 39.5H49.5").Turned(degrees, 43.5f, 39.5f), 0xFFEBBE5C, 1.1f);
+        }
+
+        easel.Raised(Shapes.Circle(43.5f, 39.5f, 2), Finish.Gold, 0.3f);
+        easel.Fill(Shapes.Box(17, 27.5f, 40, 29), 0x40FFFFFF);
     }
 }
