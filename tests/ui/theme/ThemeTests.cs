@@ -109,7 +109,12 @@ public class ThemeTests
         var before = GC.GetAllocatedBytesForCurrentThread();
         var stats = rig.Submit();
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.InRange(stats.DrawIndexCalls, 1u, 40u);
+
+        // The controls share the atlas's opaque and blended materials, so ten times as many take no more draws.
+        using var few = new ThemeRig(EngineRig.Headless(2560, 1440));
+        few.AddControls(50);
+        few.Submit();
+        Assert.Equal((2u, few.Submit().DrawIndexCalls), (stats.DrawIndexCalls, stats.DrawIndexCalls));
     }
 
     [Fact]
