@@ -91,6 +91,68 @@ public sealed class PictureTests
     }
 
     [Fact]
+    public void A_turned_image_is_the_image_turned_and_scaled_text_grows_about_its_origin()
+    {
+        using var rig = new UIRenderRig(EngineRig.Drawing(300, 200));
+        rig.Draw(rig.Fill(Look.SpriteOpaque), 0, 0, 300, 200, Rgb(Felt));
+        var icon = rig.Sprites.CreateImageSprite(Blended, default, Icon);
+        rig.Commands.Draw(rig.Meshes.CreateMesh(icon), new PxRectangle(0, 0, 48, 48), White, default);
+        rig.Commands.DrawRotated90CW(rig.Meshes.CreateMesh(icon), new PxRectangle(60, 0, 48, 48), White, default);
+        rig.Commands.DrawRotated180CW(rig.Meshes.CreateMesh(icon), new PxRectangle(120, 0, 48, 48), White, default);
+        rig.Commands.DrawRotated270CW(rig.Meshes.CreateMesh(icon), new PxRectangle(180, 0, 48, 48), White, default);
+
+        var font = rig.Font();
+        var config = new SpriteFontConfig(false, default, kerning: true);
+        var sizePx = font.MeasureString("Spades", config);
+        rig.Commands.Draw(rig.Meshes.CreateMesh(font, config, StringView.Create("Spades")), new PxPoint2(10, 120), sizePx, White, default);
+        rig.Commands.DrawTextScaled(
+            rig.Meshes.CreateMesh(font, config, StringView.Create("Spades")), PxFloat2.Create(110, 120), sizePx, PxSize2DF.Create(2, 2),
+            PxFloat2.Create(0, sizePx.RawHeight), White, default);
+
+        var shot = rig.Capture("ui-turned");
+        (int X, int Y)[] turns = [(60, 0), (120, 0), (180, 0)];
+        foreach (var (quarter, (left, top)) in turns.Index())
+        {
+            int differences = 0;
+            for (int y = 0; y < 48; y++)
+            {
+                for (int x = 0; x < 48; x++)
+                {
+                    var (tx, ty) = (quarter + 1) switch { 1 => (47 - y, x), 2 => (47 - x, 47 - y), _ => (y, 47 - x) };
+                    differences += shot.Shows(left + tx, top + ty, Colour(shot[x, y]), tolerance: 2) ? 0 : 1;
+                }
+            }
+
+            Assert.Equal(0, differences);
+        }
+
+        // The scaled text keeps its bottom left corner, where the origin is, and has twice the size of its ink.
+        var (plain, scaled) = (InkBounds(shot, 0, 60, 100, 140), InkBounds(shot, 100, 60, 200, 140));
+        int bottom = 120 + sizePx.RawHeight;
+        Assert.InRange(scaled.Width - 2 * plain.Width, -2, 2);
+        Assert.InRange(scaled.Height - 2 * plain.Height, -2, 2);
+        Assert.InRange(scaled.Bottom - bottom - 2 * (plain.Bottom - bottom), -2, 2);
+        Assert.InRange(scaled.Left - 110 - 2 * (plain.Left - 10), -2, 2);
+
+        static int Colour((byte R, byte G, byte B) pixel) => (pixel.R << 16) | (pixel.G << 8) | pixel.B;
+    }
+
+    private static (int Left, int Bottom, int Width, int Height) InkBounds(Screenshot shot, int left, int top, int width, int height)
+    {
+        var (minX, minY, maxX, maxY) = (int.MaxValue, int.MaxValue, -1, -1);
+        for (int y = top; y < top + height; y++)
+        {
+            for (int x = left; x < left + width; x++)
+            {
+                if (!shot.Shows(x, y, Felt, tolerance: 40))
+                    (minX, minY, maxX, maxY) = (Math.Min(minX, x), Math.Min(minY, y), Math.Max(maxX, x), Math.Max(maxY, y));
+            }
+        }
+
+        return (minX, maxY + 1, maxX + 1 - minX, maxY + 1 - minY);
+    }
+
+    [Fact]
     public void Reordering_by_material_gives_the_picture_that_drawing_in_order_gives()
     {
         using var rig = new UIRenderRig(EngineRig.Drawing(400, 300));
