@@ -58,7 +58,7 @@ internal static class MatchChecks
             var lobby = (IGameLobby)room.Root!;
             var (game, brain) = (lobby.Game, new RandomBrain(new RandomXoshiro256StarStar(1)));
             lobby.ServerStartGame();
-            int ticks = 0;
+            var (ticks, answers) = (0, 0);
             for (int answered = -1; server.LastState is null || game.State != GameState.EndOfMatch; ++ticks)
             {
                 room.Pump();
@@ -75,7 +75,7 @@ internal static class MatchChecks
                     || version == answered)
                     continue;
 
-                answered = version;
+                (answered, answers) = (version, answers + 1);
                 switch (pending)
                 {
                     case ICommandPlayerSelectCards cards:
@@ -91,7 +91,7 @@ internal static class MatchChecks
             }
 
             Assert.Equal((GameState.EndOfMatch, 0), (game.State, match.FirewallInterventions));
-            Assert.True(ticks > 1000, $"{ticks} ticks");
+            Assert.True(ticks > 1000 && answers > 100, $"{ticks} ticks, {answers} answers");
         }
         finally
         {
