@@ -146,6 +146,29 @@ public sealed class CardSetTests
         Assert.Throws<ArgumentOutOfRangeException>("index", () => CardSet.CreatePage(-1));
     }
 
+    [Fact]
+    public void The_card_set_hands_out_its_atlases_and_files_by_index()
+    {
+        Assert.NotSame(CardSet.CreatePage(0), Assert.IsType<CardAtlas_0_640dpi>(CardSet.CreatePage(0)));
+        Assert.Empty(Assert.Single(Assert.Single(CardSet.CreatePageRecords())).Fonts);
+        var backs = CardSet.CreateBackgroundRecords();
+        Assert.Equal(
+            Enumerable.Range(0, 19).Select(n => $"BackgroundAtlas_{n}_640dpi"),
+            backs.Select(flavors => Assert.Single(flavors).Atlas.GetType().Name));
+        Assert.All(backs, flavors => Assert.Empty(flavors[0].Fonts));
+        Assert.True(backs[7][0].Atlas.TryGetTextureInfo("B07", out _));
+        Assert.False(backs[7][0].Atlas.TryGetTextureInfo("B7", out _));
+        Assert.False(new TexturesBackground3_640dpi().TryGetTextureInfo("cityNight", out _));
+        Assert.False(CardSet.CreatePage(0).TryGetTextureInfo("Modern/Images/Clubs2", out _));
+        Assert.Throws<ArgumentOutOfRangeException>("index", () => CardSet.PageIsOpaque(1));
+        Assert.Throws<ArgumentOutOfRangeException>("index", () => CardSet.BackgroundSuggestedMaxMipmaps(-1));
+
+        Assert.Equal("Textures/Cards/CardAtlas_0_640dpi.png", CardSetFiles.PagePath(0));
+        Assert.Equal("Textures/Background/BackgroundAtlas_18_640dpi.png", CardSetFiles.BackgroundPath(18));
+        Assert.Throws<IndexOutOfRangeException>(() => CardSetFiles.MeshPath(265));
+        Assert.Equal((null, null), (CardSet.Pages[0].Grid, CardSet.Backgrounds[18].Grid));
+    }
+
     [Theory]
     [InlineData(typeof(TexturesBackground1_640dpi), "Wooden")]
     [InlineData(typeof(TexturesBackground2_640dpi), "Blue")]
