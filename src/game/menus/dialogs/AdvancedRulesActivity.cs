@@ -1,0 +1,370 @@
+using CardGame.GameUI.Client.View.Game.Ui3Overlay;
+using CardGame.Rules.Common;
+using CardGame.Rules.Common.Config;
+using CardGame.Rules.Common.Definition;
+using CardGame.Rules.Common.Lookup;
+using KV.Activity3;
+using KV.App3.Command;
+using KV.App3.Theme;
+using KV.Base;
+using KV.Base.MathEx.Dp;
+using KV.UI3.Build.Control;
+using KV.UI3.Command;
+using KV.UI3.Event;
+using KV.UI3.MetaData;
+using KV.UI3.Theme.Base;
+using KV.UI3.Window;
+using KV.UI3.Window.Control;
+using KV.UI3.Window.Layout;
+using Tallibrand.Service.CustomRulesPersistence;
+using LayoutOrientation = KV.UI3.Window.LayoutOrientation;
+
+namespace CardGame.Modern.Dialogs;
+
+/// <summary>
+/// The house-rule editor of the active game: quick switches, every property, and a page of values for each property that
+/// has no switch. Switches apply at once, a value page when the player goes back from it; closing hands the rules to the
+/// store and starts its save.
+/// </summary>
+public sealed class AdvancedRulesActivity : TwoAreaActivity
+{
+    private readonly ICustomRulesPersistenceService m_rulesService;
+    private readonly ImmutableExtendedRulesetDefinition m_rulesetDefinition;
+    private readonly RulesetConfigurationBuilder m_configurationBuilder;
+    private readonly UICommand m_cmdSetDefaults;
+    private readonly UICommand m_cmdOpenAdvanced;
+    private readonly UICommand m_cmdOpenRulePage;
+    private readonly Dictionary<UIElement, UISwitchRecord> m_switches = new(32);
+    private readonly Dictionary<UIElement, HelpInfo> m_windowHelpDict = [];
+    private readonly List<UISubPageRecord> m_pages = new(32);
+    private CustomPageStackLayout? m_pageStack;
+    private TextViewBase? m_textViewHelp;
+    private int m_quickRulePageId = -1;
+    private int m_advancedPageId;
+    private State m_state;
+    private Task? m_saveTask;
+
+    public AdvancedRulesActivity(ThemeUIActivityContext context, ActivityCreateInfo createInfo, IExtendedRulesetDefinitions extendedDefinitions)
+        : base(context, createInfo, typeof(bool))
+    {
+        ArgumentNullException.ThrowIfNull(extendedDefinitions);
+        var commands = context.ActivityContext.Commands;
+        m_cmdSetDefaults = commands.Create(new UICommandName("setDefaults"));
+        m_cmdOpenAdvanced = commands.Create(new UICommandName("openAdvanced"));
+        m_cmdOpenRulePage = commands.Create(new UICommandName("openRulePage"));
+        m_rulesService = context.ActivityContext.Provider.Get<ICustomRulesPersistenceService>();
+        var configuration = m_rulesService.GetRulesetConfiguration();
+        m_rulesetDefinition = extendedDefinitions.GetDefinition(configuration.Ruleset);
+        m_configurationBuilder = new(configuration.Definition, configuration.Configuration);
+        EnableFlag(ActivityState.Flag.Init | ActivityState.Flag.Firewall);
+    }
+
+    public enum State { Idle, CloseBegin, CloseWait, Closed }
+
+    public State CurrentState => m_state;
+
+    public CustomPageStackLayout? PageStack => m_pageStack;
+
+    public string HelpText => m_textViewHelp?.Content ?? "";
+
+    public RulesetConfigurationBuilder Configuration => m_configurationBuilder;
+
+    protected override void ActivityInit()
+    {
+        base.ActivityInit();
+        SetUI(CreateUI());
+    }
+
+    protected override void ActivityUpdate(in AppTime time)
+    {
+        base.ActivityUpdate(time);
+        StateLoop.Run(this, ref m_state, static (self, state) => self.Step(state));
+    }
+
+    protected override bool IsBackAllowed() => m_state == State.Idle;
+
+    protected override void OnBackPressed()
+    {
+        if (m_pageStack is not { } stack || stack.StackCount <= 1)
+        {
+            m_state = State.CloseBegin;
+            return;
+        }
+
+        int popped = stack.FocusPage;
+        stack.PopPage();
+        if (m_quickRulePageId >= 0 && stack.FocusPage == m_quickRulePageId)
+            UpdateUI();
+        else if (stack.FocusPage == m_advancedPageId)
+            ApplyPageBackChanges(popped);
+    }
+
+    protected override void OnHoverInput(WindowInputHoverEvent theEvent)
+    {
+        base.OnHoverInput(theEvent);
+        if (theEvent.IsHandled)
+            UpdateHelp(theEvent.Source, allowEmpty: true);
+    }
+
+    protected override void OnContentChanged(WindowContentChangedEvent theEvent)
+    {
+        base.OnContentChanged(theEvent);
+        if (theEvent.IsHandled)
+            return;
+
+        if (theEvent.Source is UIElement source && m_switches.TryGetValue(source, out var record))
+        {
+            var wanted = record.MetaData.GetCheckedContentId(record.RuleSwitch.Checked);
+            if (m_configurationBuilder.IsValueAvailable(record.PropertyId, wanted))
+                m_configurationBuilder.SetProperty(record.PropertyId, wanted);
+            else
+                record.RuleSwitch.Checked = record.MetaData.IsChecked(m_configurationBuilder.GetPropertyValueContentId(record.PropertyId));
+        }
+        UpdateHelp(theEvent.Source, allowEmpty: false);
+    }
+
+    protected override bool OnCommandEvent(in ActivityCommandEvent theEvent)
+    {
+        if (m_state != State.Idle || m_pageStack is not { } stack)
+            return base.OnCommandEvent(theEvent);
+
+        if (theEvent.Command == m_cmdSetDefaults)
+        {
+            OnSetDefaults(stack.FocusPage);
+            return true;
+        }
+        if (theEvent.Command == m_cmdOpenAdvanced)
+        {
+            UpdateUI();
+            stack.PushPage(m_advancedPageId);
+            return true;
+        }
+        if (theEvent.Command != m_cmdOpenRulePage)
+            return base.OnCommandEvent(theEvent);
+        if (theEvent.CommandParameter >= (uint)m_pages.Count)
+            return false;
+
+        var page = m_pages[(int)theEvent.CommandParameter];
+        stack.PushPage(page.PageId);
+        var current = m_configurationBuilder.GetPropertyValue(page.PropertyId);
+        m_textViewHelp?.Content = current.Desc;
+        foreach (var button in page.PageButtons)
+        {
+            if (button.PropertyContentId == current.ContentId)
+            {
+                page.Page.MakeVisible(button.Button);
+                break;
+            }
+        }
+        return true;
+    }
+
+    private State Step(State state)
+    {
+        switch (state)
+        {
+            case State.CloseBegin:
+                SchedulePop(completed: true, true);
+                m_rulesService.SetRulesetConfiguration(m_configurationBuilder.ToValidatedConfiguration());
+                m_saveTask = m_rulesService.Save();
+                return State.CloseWait;
+            case State.CloseWait:
+                return m_saveTask is { IsCompleted: false } ? state : State.Closed;
+            default:
+                return state;
+        }
+    }
+
+    private void OnSetDefaults(int pageId)
+    {
+        if (pageId == m_quickRulePageId)
+        {
+            foreach (var rule in m_rulesetDefinition.QuickRuleInfo)
+                SetDefaultValueUnlessReadonly(rule.PropertyId);
+        }
+        else if (pageId == m_advancedPageId)
+        {
+            m_configurationBuilder.SetDefaults();
+        }
+        else if (m_pages.FindIndex(page => page.PageId == pageId) is >= 0 and var index)
+        {
+            SetDefaultValueUnlessReadonly(m_pages[index].PropertyId);
+        }
+        UpdateUI();
+    }
+
+    private void SetDefaultValueUnlessReadonly(RulePropertyId propertyId)
+    {
+        if (!m_rulesetDefinition.GetProperty(propertyId).Property.IsReadonly)
+            m_configurationBuilder.SetDefaultValue(propertyId);
+    }
+
+    private void UpdateUI()
+    {
+        foreach (var record in m_switches.Values)
+            record.RuleSwitch.Checked = record.MetaData.IsChecked(m_configurationBuilder.GetPropertyValueContentId(record.PropertyId));
+        foreach (var page in m_pages)
+        {
+            var current = m_configurationBuilder.GetPropertyValue(page.PropertyId);
+            page.SubMenuInfo.LabelOptionValue.Text = current.Name;
+            foreach (var button in page.PageButtons)
+            {
+                if (button.PropertyContentId == current.ContentId)
+                    button.Button.Checked = true;
+            }
+        }
+    }
+
+    private void ApplyPageBackChanges(int pageId)
+    {
+        int index = m_pages.FindIndex(page => page.PageId == pageId);
+        if (index < 0)
+            return;
+
+        var page = m_pages[index];
+        foreach (var button in page.PageButtons)
+        {
+            if (!button.Button.Checked)
+                continue;
+
+            m_configurationBuilder.SetProperty(page.PropertyId, button.PropertyContentId);
+            page.SubMenuInfo.LabelOptionValue.Text = m_configurationBuilder.GetPropertyValue(page.PropertyId).Name;
+            UpdateHelp(page.SubMenuInfo.Button, allowEmpty: false);
+            return;
+        }
+    }
+
+    private void UpdateHelp(object? control, bool allowEmpty)
+    {
+        string text = "";
+        if (control is UIElement element && m_windowHelpDict.TryGetValue(element, out var help) && help.PropertyId.IsValid)
+        {
+            text = help.ContentIdIsValid
+                ? m_configurationBuilder.GetPropertyValue(help.PropertyId, help.ContentId).Desc
+                : m_configurationBuilder.GetPropertyValue(help.PropertyId).Desc;
+        }
+        if (allowEmpty || text.Length > 0)
+            m_textViewHelp?.Content = text;
+    }
+
+    private UIElement CreateUI()
+    {
+        var factory = ThemeControlFactory;
+        var stack = m_pageStack = new CustomPageStackLayout(ElementContext).Stretched();
+        var definition = m_configurationBuilder.RulesetDefinition;
+
+        if (m_rulesetDefinition.QuickRuleInfo.Length > 0)
+        {
+            var (page, list) = CreatePageList();
+            foreach (var rule in m_rulesetDefinition.QuickRuleInfo)
+            {
+                var property = definition.GetPropertyDefinition(rule.PropertyId).Property;
+                var meta = new ImmutableRulesetUIMetaData(
+                    rule.PropertyId, rule.ContentIdEnabled, rule.ContentIdDisabled, rule.Type, rule.UseEnabledCheck, rule.Name);
+                list.AddChild(CreateRuleSwitch(rule.Name, meta, property.IsDisabled || property.IsReadonly));
+            }
+            var advanced = factory.CreateSubMenuButton("Advanced", "", FontStyle.Default, SubMenuType.Default, m_cmdOpenAdvanced);
+            list.AddChild(advanced.Button);
+            m_quickRulePageId = stack.AddPage(page);
+        }
+
+        var (advancedPage, advancedList) = CreatePageList();
+        m_advancedPageId = stack.AddPage(advancedPage);
+        var metaData = new Dictionary<RulePropertyId, ImmutableRulesetUIMetaData>();
+        foreach (var entry in m_rulesetDefinition.UIMetaData)
+            metaData[entry.PropertyId] = entry;
+        foreach (var linked in definition.PropertyDefinitions)
+        {
+            var property = linked.Property;
+            if (property.IsDisabled)
+                continue;
+
+            var current = m_configurationBuilder.GetPropertyValue(property.Id);
+            if (metaData.TryGetValue(property.Id, out var meta))
+            {
+                advancedList.AddChild(CreateRuleSwitch(meta.OptionalNameOverride ?? property.Name, meta, property.IsReadonly));
+                continue;
+            }
+
+            var subMenu = factory.CreateSubMenuButton(
+                property.Name, current.Name, FontStyle.Default, SubMenuType.Default, m_cmdOpenRulePage, (uint)m_pages.Count);
+            m_windowHelpDict[subMenu.Button] = new(property.Id);
+            advancedList.AddChild(subMenu.Button);
+            var (valuePage, buttons) = CreateSubPage(property, current.ContentId);
+            m_pages.Add(new(valuePage, property.Id, stack.AddPage(valuePage), subMenu, buttons));
+        }
+        stack.PushPage(m_quickRulePageId >= 0 ? m_quickRulePageId : m_advancedPageId);
+        stack.MainPage = m_quickRulePageId >= 0 ? m_quickRulePageId : m_advancedPageId;
+
+        m_textViewHelp = factory.CreateTextView("", FontStyle.Small).Stretched();
+        var help = factory.CreateScrollViewer(m_textViewHelp, ScrollModeFlags.TranslateY).Stretched();
+        var grid = new GridLayout(ElementContext) { LimitToAvailableSpace = true }.Stretched();
+        grid.AddColumnDefinition(new GridColumnDefinition(GridUnitType.Star, 0.7f));
+        grid.AddColumnDefinition(new GridColumnDefinition(GridUnitType.Fixed, 4));
+        grid.AddColumnDefinition(new GridColumnDefinition(GridUnitType.Star, 0.3f));
+        grid.AddRowDefinition(new GridRowDefinition(GridUnitType.Star));
+        grid.AddChild(stack, 0, 0);
+        grid.AddChild(help, 2, 0);
+
+        var defaults = factory.CreateTextButton(ButtonType.Contained, "Defaults", FontStyle.Default, m_cmdSetDefaults);
+        defaults.Aligned(ItemAlignment.Stretch, ItemAlignment.Center);
+        var bar = CreateTopBar(factory, "Customize", defaults);
+        return CreateMainLayout(factory, bar.Bar, grid, useScrollViewerForCenter: false, BarLocation.Top);
+    }
+
+    private (ScrollViewerBase Page, Layout List) CreatePageList()
+    {
+        var list = new UniformStackLayout(ElementContext) { Orientation = LayoutOrientation.Vertical };
+        list.AlignmentX = ItemAlignment.Stretch;
+        return (ThemeControlFactory.CreateScrollViewer(list, ScrollModeFlags.TranslateY).Stretched(), list);
+    }
+
+    private UIElement CreateRuleSwitch(string label, ImmutableRulesetUIMetaData meta, bool isDisabled)
+    {
+        var content = m_configurationBuilder.GetPropertyValueContentId(meta.PropertyId);
+        var toggle = ThemeControlFactory.CreateSwitch(label, meta.IsChecked(content));
+        toggle.Aligned(ItemAlignment.Stretch, ItemAlignment.Center);
+        toggle.Enabled = !isDisabled;
+        m_windowHelpDict[toggle] = new(meta.PropertyId);
+        m_switches[toggle] = new(meta.PropertyId, toggle, meta);
+        return toggle;
+    }
+
+    private (ScrollViewerBase Page, List<PageRadioButton> Buttons) CreateSubPage(ImmutablePropertyDefinition property, RulePropertyContentId current)
+    {
+        var factory = ThemeControlFactory;
+        var list = new StackLayout(ElementContext) { Orientation = LayoutOrientation.Vertical };
+        list.AlignmentX = ItemAlignment.Stretch;
+        var group = factory.CreateRadioGroup($"Prop{property.Id.Value}");
+        var buttons = new List<PageRadioButton>();
+        foreach (var value in property.ValidValues.AsSpan())
+        {
+            if (!m_configurationBuilder.IsValueAvailable(property.Id, value.ContentId))
+                continue;
+
+            var radio = factory.CreateRadioButton(group, value.Name, value.ContentId == current);
+            radio.AlignmentX = ItemAlignment.Stretch;
+            radio.Enabled = !property.IsReadonly;
+            m_windowHelpDict[radio] = new(property.Id, value.ContentId);
+            buttons.Add(new(value.ContentId, radio));
+            list.AddChild(radio);
+        }
+        return (factory.CreateScrollViewer(list, ScrollModeFlags.TranslateY).Stretched(), buttons);
+    }
+
+    public readonly record struct HelpInfo(RulePropertyId PropertyId, RulePropertyContentId ContentId, bool ContentIdIsValid)
+    {
+        public HelpInfo(RulePropertyId propertyId)
+            : this(propertyId, default, false) { }
+
+        public HelpInfo(RulePropertyId propertyId, RulePropertyContentId contentId)
+            : this(propertyId, contentId, true) { }
+    }
+
+    public readonly record struct UISwitchRecord(RulePropertyId PropertyId, Switch RuleSwitch, ImmutableRulesetUIMetaData MetaData);
+
+    public readonly record struct PageRadioButton(RulePropertyContentId PropertyContentId, RadioButton Button);
+
+    public readonly record struct UISubPageRecord(
+        ScrollViewerBase Page, RulePropertyId PropertyId, int PageId, SubMenuControlInfo SubMenuInfo, List<PageRadioButton> PageButtons);
+}

@@ -1,0 +1,82 @@
+using CardGame.GameUI.Client.View.Game.Ui3Overlay;
+using KV.Activity3;
+using KV.App3.Command;
+using KV.App3.Theme;
+using KV.Base;
+using KV.UI3.Build.Control;
+using KV.UI3.Command;
+using KV.UI3.MetaData;
+using KV.UI3.Sound;
+using KV.UI3.Theme.Base;
+using KV.UI3.Window;
+using KV.UI3.Window.Control;
+
+namespace CardGame.Modern.Dialogs;
+
+/// <summary>Asks for one line of ASCII text. "OK" answers with the text; back cancels, whatever was typed.</summary>
+public sealed class KeyboardActivity : SafeMarginAwareThemeActivity
+{
+    private readonly UICommand m_cmdOK;
+    private readonly AsciiTextFieldBase m_textField;
+    private State m_state;
+    private bool m_wasOkPressed;
+
+    public KeyboardActivity(
+        ThemeUIActivityContext context, ActivityCreateInfo createInfo, string caption, string editString,
+        AsciiTextFieldContentType contentType, int maxLength)
+        : base(context, createInfo, typeof(string))
+    {
+        m_cmdOK = context.ActivityContext.Commands.Create(new UICommandName("ok"));
+        var factory = ThemeControlFactory;
+        m_textField = factory.CreateAsciiTextField(editString ?? "", contentType, maxLength, TextFieldBackgroundType.Contained).Centred();
+        var content = ElementContext.Column(factory.CreateLabel(caption ?? "", FontStyle.Header).Centred(), m_textField);
+        var ok = factory.CreateTextButton(ButtonType.Contained, "OK", FontStyle.Default, m_cmdOK, 0, UISoundKind.Forward);
+        ok.AlignmentX = ItemAlignment.Stretch;
+        var back = CreateBackButton(StandardButtonKind.Back);
+        back.AlignmentX = ItemAlignment.Stretch;
+        SetUI(factory.CreateDialog(DialogSize.Minimal, content, factory.CreateButtonRow().Holding(back, ok)));
+    }
+
+    private enum State { Idle, CloseBegin, Closed }
+
+    public string Text => m_textField.Text;
+
+    /// <summary>As if "OK" had been chosen; false once the dialog is closing.</summary>
+    public bool TryScheduleOK()
+    {
+        if (!IsBackAllowed())
+            return false;
+
+        m_wasOkPressed = true;
+        m_state = State.CloseBegin;
+        return true;
+    }
+
+    protected override void ActivityUpdate(in AppTime time)
+    {
+        base.ActivityUpdate(time);
+        StateLoop.Run(this, ref m_state, static (self, state) => self.Step(state));
+    }
+
+    protected override bool OnCommandEvent(in ActivityCommandEvent theEvent)
+    {
+        if (theEvent.Command != m_cmdOK)
+            return base.OnCommandEvent(theEvent);
+
+        TryScheduleOK();
+        return true;
+    }
+
+    protected override bool IsBackAllowed() => m_state == State.Idle;
+
+    protected override void OnBackPressed() => m_state = State.CloseBegin;
+
+    private State Step(State state)
+    {
+        if (state != State.CloseBegin)
+            return state;
+
+        SchedulePop(m_wasOkPressed, m_textField.Text);
+        return State.Closed;
+    }
+}
