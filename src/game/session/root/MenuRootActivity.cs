@@ -2,6 +2,7 @@ using CardGame.GameUI.Client.View.Game.Ui3Overlay;
 using CardGame.Modern.Dialogs;
 using CardGame.Modern.GameTheme;
 using CardGame.Modern.Host;
+using CardGame.Modern.MainMenu;
 using CardGame.Profile;
 using CardGame.Rules.Common.Config;
 using CardGame.Service.GameConfig;
@@ -37,7 +38,9 @@ public sealed class MenuRootActivity : SafeMarginAwareThemeActivity
     private State m_state;
     private SavedGameState m_savedGameState;
     private Image? m_backgroundImage;
+    private readonly MainMenuActivity.AuthenticateInfo m_authenticateInfo = new();
     private Task<bool>? m_childTask;
+    private Task<MainMenuActivity.Result>? m_mainMenuTask;
 
     public MenuRootActivity(
         ThemeUIActivityContext context, ActivityCreateInfo createInfo, IMenuRootChildFactory childFactory, SavedGameState savedGameState,
@@ -61,6 +64,8 @@ public sealed class MenuRootActivity : SafeMarginAwareThemeActivity
     private enum State
     {
         EntryDecide,
+        MainMenuBegin,
+        MainMenuWait,
         MenuContinueGameBegin,
         MenuContinueGameWait,
         StartGameBegin,
@@ -92,6 +97,8 @@ public sealed class MenuRootActivity : SafeMarginAwareThemeActivity
     private State Step(State state) => state switch
     {
         State.EntryDecide when m_gameSessionState.IsReady => DecideEntry(),
+        State.MainMenuBegin => PushMainMenu(),
+        State.MainMenuWait => TakeMainMenu(state),
         State.MenuContinueGameBegin => OfferTheSavedGame(),
         State.StartGameBegin => StartGame(),
         _ when Finished.Take(ref m_childTask, out var child) => TakeOutcome(state, child),
@@ -121,8 +128,47 @@ public sealed class MenuRootActivity : SafeMarginAwareThemeActivity
         if (TryRejoinTheGameTheAppWasShutDownIn() is { } game)
             return Push(game, State.StartGameWait);
 
+        if (!m_savedGameState.HasSavedGame)
+            return StartTheMenus();
         bool asksFirst = m_isRecovery || SaveStateUtil.IsTooOldToResumeAtOnce(m_savedGameState);
-        return m_savedGameState.HasSavedGame && asksFirst ? State.MenuContinueGameBegin : State.StartGameBegin;
+        return asksFirst ? State.MenuContinueGameBegin : State.StartGameBegin;
+    }
+
+    // The logo splash comes here, before the first main menu of a run; a recovery goes to the main menu at once.
+    private static State StartTheMenus() => State.MainMenuBegin;
+
+    private State PushMainMenu()
+    {
+        var resources = ExtraThemeControlFactoryProvider.Get<IGameThemeControlFactory>().Resources;
+        m_mainMenuTask = SchedulePush<MainMenuActivity.Result>(m_childFactory.CreateMainMenu(
+            ThemeActivityContext, DefaultCreateInfo, resources, allowExitButton: m_quitPolicy != GameQuitPolicy.Disabled, m_authenticateInfo));
+        return State.MainMenuWait;
+    }
+
+    private State TakeMainMenu(State state)
+    {
+        if (!Finished.Take(ref m_mainMenuTask, out var menu))
+            return state;
+
+        var outcome = ActivityTaskOutcomeUtil.GetOutcome(menu, out var result, out var fault);
+        if (outcome == ActivityTaskOutcome.Faulted)
+        {
+            SchedulePop(fault!);
+            return State.Closed;
+        }
+        if (outcome == ActivityTaskOutcome.Canceled || result.Command == MainMenuActivity.MenuCommand.ScheduleClose)
+            return RequestClose();
+        // Online games come with the social client; until then both commands start a game at this device.
+        return State.StartGameBegin;
+    }
+
+    private State RequestClose()
+    {
+        if (m_quitPolicy == GameQuitPolicy.Quit)
+            return Push(m_childFactory.CreateSave(ThemeActivityContext, DefaultCreateInfo), State.CloseWaitForSave);
+        if (m_quitPolicy == GameQuitPolicy.SendToBackground)
+            ThemeActivityContext.ActivityContext.Provider.Get<IAppControl>().TryRequestSendToBackground();
+        return State.MenuContinueGameBegin;
     }
 
     private KV.Activity3.Activity? TryRejoinTheGameTheAppWasShutDownIn()
@@ -145,7 +191,7 @@ public sealed class MenuRootActivity : SafeMarginAwareThemeActivity
         m_savedGameState = SaveStateUtil.TryBuildSaveState(m_saveConfig);
         return m_savedGameState.HasSavedGame
             ? Push(m_childFactory.CreateContinueGame(ThemeActivityContext, DefaultCreateInfo), State.MenuContinueGameWait)
-            : State.StartGameBegin;
+            : State.MainMenuBegin;
     }
 
     private State OnContinueAnswered(bool continues)
@@ -153,7 +199,7 @@ public sealed class MenuRootActivity : SafeMarginAwareThemeActivity
         if (!continues)
             DeleteTheSavedGame();
         m_savedGameState = continues ? SaveStateUtil.TryBuildSaveState(m_saveConfig) : default;
-        return State.StartGameBegin;
+        return m_savedGameState.HasSavedGame ? State.StartGameBegin : State.MainMenuBegin;
     }
 
     private State StartGame()
@@ -167,8 +213,9 @@ public sealed class MenuRootActivity : SafeMarginAwareThemeActivity
         if (isRefused)
             DeleteTheSavedGame();
         m_savedGameState = default;
-        rules ??= m_gameConfigStateInfo.TryGetServerRulesetConfiguration()
-            ?? throw new InvalidOperationException("No rules are configured");
+        rules ??= m_gameConfigStateInfo.TryGetServerRulesetConfiguration();
+        if (rules is null)
+            return State.MainMenuBegin;
         return Push(m_childFactory.CreateInGame(ThemeActivityContext, rules, resumes, isRefused), State.StartGameWait);
     }
 
@@ -177,14 +224,9 @@ public sealed class MenuRootActivity : SafeMarginAwareThemeActivity
         if (!forceExitApp)
         {
             DeleteTheSavedGame();
-            return State.StartGameBegin;
+            return State.MainMenuBegin;
         }
-        if (m_quitPolicy == GameQuitPolicy.Quit)
-            return Push(m_childFactory.CreateSave(ThemeActivityContext, DefaultCreateInfo), State.CloseWaitForSave);
-
-        if (m_quitPolicy == GameQuitPolicy.SendToBackground)
-            ThemeActivityContext.ActivityContext.Provider.Get<IAppControl>().TryRequestSendToBackground();
-        return State.MenuContinueGameBegin;
+        return RequestClose();
     }
 
     private void DeleteTheSavedGame() => FileUtil.SafeDelete(m_saveConfig.GameSaveFilename, SaveStateUtil.DeleteRetryMs);

@@ -1,5 +1,8 @@
 using CardGame.GameUI.Client.View.Game;
 using CardGame.Modern.Dialogs;
+using CardGame.Modern.GameTheme;
+using CardGame.Modern.MainMenu;
+using CardEngine.Game.Server.Model;
 using CardGame.Rules.Common.Config;
 using CardGame.Service.GameSession.Record;
 using KV.Activity3;
@@ -11,6 +14,11 @@ namespace CardGame.Modern.InGame;
 /// <summary>The screens that the menu root pushes. Each ends with a flag.</summary>
 public interface IMenuRootChildFactory
 {
+    /// <summary>The main menu. Its result says whether to start a game or to close.</summary>
+    Activity CreateMainMenu(
+        ThemeUIActivityContext context, ActivityCreateInfo createInfo, IGameThemeResources gameThemeResources, bool allowExitButton,
+        MainMenuActivity.AuthenticateInfo authenticateInfo);
+
     Activity CreateContinueGame(ThemeUIActivityContext context, ActivityCreateInfo createInfo);
 
     Activity CreateInGame(ThemeUIActivityContext context, ValidatedRulesetConfiguration rules, bool resumeSavedGame, bool savedGameRefused);
@@ -25,6 +33,13 @@ public interface IMenuRootChildFactory
 public sealed class MenuRootChildFactory(GameCreateInfo gameCreateInfo, ServiceLauncher serviceLauncher, ClientImplConfig clientImplConfig)
     : IMenuRootChildFactory
 {
+    public Activity CreateMainMenu(
+        ThemeUIActivityContext context, ActivityCreateInfo createInfo, IGameThemeResources gameThemeResources, bool allowExitButton,
+        MainMenuActivity.AuthenticateInfo authenticateInfo) =>
+        new MainMenuActivity(
+            context, createInfo, MenuOptionsSpriteFactory.CreateOptionsInfo(gameThemeResources), ServerInfo.GetExtendedRulesetDefinitions(),
+            allowExitButton, authenticateInfo);
+
     public Activity CreateContinueGame(ThemeUIActivityContext context, ActivityCreateInfo createInfo) =>
         new ContinueGameActivity(context, createInfo);
 

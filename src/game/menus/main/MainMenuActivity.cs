@@ -1,0 +1,528 @@
+using CardGame.GameUI.Client.View.Game.Ui3Overlay;
+using CardGame.Modern.Dialogs;
+using CardGame.Modern.GameTheme;
+using CardGame.Modern.Host;
+using CardGame.Profile;
+using CardGame.Rules.Common.Lookup;
+using CardGame.Service.GameConfig;
+using CardGame.Service.Settings;
+using KV.Activity3;
+using KV.App3.Command;
+using KV.App3.Theme;
+using KV.Base;
+using KV.Activity3.Event;
+using KV.Base.Diagnostics;
+using Tallibrand.Service.State.SocialParty.Model;
+using KV.Graphics2;
+using KV.Graphics2.Transition;
+using KV.Service.Admob;
+using KV.Service.GameCenter;
+using KV.Service.LegacyStorage;
+using KV.UI3;
+using KV.UI3.Build.Control;
+using KV.UI3.Command;
+using KV.UI3.Event;
+using KV.UI3.MetaData;
+using KV.UI3.Sound;
+using KV.UI3.Theme.Base;
+using KV.UI3.Window;
+using KV.UI3.Window.Control;
+using KV.UI3.Window.Layout;
+using KV.UI3.Window.Layout.Safe;
+using Tallibrand.Service.CustomRulesPersistence;
+using LayoutOrientation = KV.UI3.Window.LayoutOrientation;
+
+namespace CardGame.Modern.MainMenu;
+
+/// <summary>
+/// The first interactive screen. It starts a single-player game through the difficulty set-up, opens the options, the
+/// variant choice and the side menu, and pops with what the menu root shall do next. Every child dialog returns here.
+/// </summary>
+public sealed partial class MainMenuActivity : ThemeDialogActivity
+{
+    public const int WINS_REQUIRED_FOR_IMPROVEMENT_DIALOG = 30;
+    public const string TextOnlineUnavailable = "Online play isn't available in this version of the game.";
+
+    private readonly ICustomRulesPersistenceService m_rulesService;
+    private readonly IGameConfigStateInfo m_gameConfigStateInfo;
+    private readonly IRulesetConfig m_rulesetConfig;
+    private readonly IGameDebugConfig m_debugConfig;
+    private readonly IAdmobConsentManagerService m_consentService;
+    private readonly IGameCenter m_gameCenter;
+    private readonly IStorageMgr m_storageMgr;
+    private readonly OptionsInfo m_optionsInfo;
+    private readonly IExtendedRulesetDefinitions m_extendedDefinitions;
+    private readonly bool m_allowExitButton;
+    private readonly AuthenticateInfo m_authenticate;
+    private readonly UICommand m_cmdGoto;
+    private TransitionUIColor m_baseColor;
+    private UIRecord m_uiRecord;
+    private State m_state;
+    private Result m_returnResult = new(MenuCommand.ScheduleClose);
+    private Task? m_basicTask;
+    private Task<GameCenterSignInResult>? m_signInResult;
+    private Task<bool>? m_singlePlayerTask;
+    private Task<TextDialog.Result>? m_multiplayerTask;
+    private Task<MainMenuSideActivityResult>? m_sideMenuTask;
+    private Task<bool>? m_showConsentTask;
+    private bool m_suggestionRequestConsidered;
+    private bool m_reviewShown;
+    private bool m_forceDisableShowConsent;
+
+    public MainMenuActivity(
+        ThemeUIActivityContext context, ActivityCreateInfo createInfo, OptionsInfo optionsInfo,
+        IExtendedRulesetDefinitions extendedDefinitions, bool allowExitButton, AuthenticateInfo authenticate)
+        : base(context, createInfo, typeof(Result))
+    {
+        if (!optionsInfo.IsValid)
+            throw new ArgumentException("must be valid", nameof(optionsInfo));
+        if (optionsInfo.Avatars.IsEmpty)
+            throw new ArgumentException("avatars must be valid and non-empty", "avatars");
+        m_optionsInfo = optionsInfo;
+        m_cmdGoto = context.ActivityContext.Commands.Create(new UICommandName("goto"));
+        var provider = context.ActivityContext.Provider;
+        m_rulesService = provider.Get<ICustomRulesPersistenceService>();
+        m_gameConfigStateInfo = provider.Get<IGameConfigStateInfo>();
+        m_rulesetConfig = provider.Get<IRulesetConfig>();
+        m_debugConfig = provider.Get<IGameDebugConfig>();
+        m_consentService = provider.Get<IAdmobConsentManagerService>();
+        m_gameCenter = provider.Get<IGameCenter>();
+        m_storageMgr = provider.Get<IStorageMgr>();
+        m_extendedDefinitions = extendedDefinitions ?? throw new ArgumentNullException(nameof(extendedDefinitions));
+        m_allowExitButton = allowExitButton;
+        m_authenticate = authenticate ?? throw new ArgumentNullException(nameof(authenticate));
+        m_baseColor = new(DefaultAnim.ColorChangeTimeSlow, TransitionType.EaseInOutSine) { ActualValue = UIColors.TransparentBlack };
+        EnableFlag(ActivityState.Flag.Init | ActivityState.Flag.Firewall);
+    }
+
+    public enum MenuCommand
+    {
+        StartSingleplayer = 0,
+        StartMultiplayer = 1,
+        ScheduleClose = 2,
+    }
+
+    public enum State
+    {
+        Init,
+        MenuBegin,
+        Idle,
+        ShowConsentFormBegin,
+        ShowConsentFormWait,
+        ShowRemasterWelcomeBegin,
+        ShowRemasterWelcomeWait,
+        ShowChangePlayerInfoBegin,
+        ShowChangePlayerInfoWait,
+        SideMenuBegin,
+        SideMenuBeginInvitePartyMember,
+        SideMenuWait,
+        ReviewBegin,
+        ShowSuggestionRequestBegin,
+        AwardsBegin,
+        LeaderboardsBegin,
+        FeedbackBegin,
+        SettingsBegin,
+        SignInBegin,
+        SignInWait,
+        StatsBegin,
+        CreditsBegin,
+        SelectVariantBegin,
+        SelectVariantWait,
+        BasicTaskWait,
+        SinglePlayerBegin,
+        SinglePlayerWait,
+        MultiplayerBegin,
+        MultiplayerWait,
+        MultiplayerMatchmakingBegin,
+        MultiplayerMatchmakingWait,
+        MultiplayerReturnToLobbyBegin,
+        MultiplayerReturnToLobbyWait,
+        CloseBegin,
+        Closed,
+    }
+
+    public State CurrentState => m_state;
+
+    /// <summary>True when the debug configuration shows every one-time dialog, whatever was stored.</summary>
+    public bool ShowsEveryDialog => m_debugConfig.MainMenuDialogs == MainMenuDialogs.Always;
+
+    protected override UISoundKind BackSoundKind => UISoundKind.Invoke;
+
+    protected override void ActivityInit()
+    {
+        base.ActivityInit();
+        m_uiRecord = CreateUI();
+        SetUI(m_uiRecord.Layout);
+    }
+
+    protected override void ActivityUpdate(in AppTime time)
+    {
+        base.ActivityUpdate(time);
+        StateLoop.Run(this, ref m_state, static (self, state) => self.Step(state));
+        if (m_uiRecord.Layout is { } layout)
+        {
+            layout.BaseColor = m_baseColor.Value;
+            m_uiRecord.ButtonSignIn.ShownIf(m_gameCenter.GameCenterType == GameCenterType.GooglePlay && !m_gameCenter.IsPlayerAuthenticated);
+            if (m_uiRecord.MenuContent.UpdateState() == MainMenuContentResult.StartMatchmaking && m_state == State.Idle)
+                m_state = State.MultiplayerMatchmakingBegin;
+        }
+    }
+
+    protected override void UpdateAnimation(TimeSpan timeSpan)
+    {
+        base.UpdateAnimation(timeSpan);
+        m_baseColor.Update(timeSpan);
+    }
+
+    protected override bool UpdateAnimationState(bool forceCompleteAnimation)
+    {
+        bool isAnimating = base.UpdateAnimationState(forceCompleteAnimation);
+        m_baseColor.Value = m_state is State.Idle or State.SideMenuBegin or State.SideMenuWait ? UIColors.White : UIColors.TransparentBlack;
+        if (forceCompleteAnimation)
+            m_baseColor.ForceComplete();
+        return isAnimating || !m_baseColor.IsCompleted;
+    }
+
+    protected override bool OnFocusEvent(in ActivityFocusBasicEvent theEvent)
+    {
+        if (theEvent.Enabled)
+            GC.Collect();
+        return base.OnFocusEvent(theEvent);
+    }
+
+    protected override bool OnCommandEvent(in ActivityCommandEvent theEvent)
+    {
+        if (m_state != State.Idle || theEvent.Command != m_cmdGoto)
+            return base.OnCommandEvent(theEvent);
+
+        m_state = (State)theEvent.CommandParameter;
+        return true;
+    }
+
+    protected override void OnSelect(WindowSelectEvent theEvent)
+    {
+        base.OnSelect(theEvent);
+        if (theEvent.IsHandled || m_state != State.Idle || m_uiRecord.MenuContent is not { } content)
+            return;
+
+        var source = theEvent.Source;
+        State? next = content.IsStartButton(source) ? State.SinglePlayerBegin
+            : content.IsMultiplayerButton(source) ? State.MultiplayerBegin
+            : content.IsRulesetButton(source) ? State.SelectVariantBegin
+            : null;
+        if (next is { } state)
+        {
+            theEvent.Handled();
+            m_state = state;
+        }
+    }
+
+    protected override bool IsBackAllowed() => m_allowExitButton && m_state == State.Idle;
+
+    protected override void OnBackPressed()
+    {
+        m_state = State.SideMenuBegin;
+        base.OnBackPressed();
+    }
+
+    private State Step(State state) => state switch
+    {
+        State.Init => State.MenuBegin,
+        State.MenuBegin => BeginMenu(),
+        State.Idle => CheckIdle(),
+        State.ShowConsentFormBegin => PushConsentForm(),
+        State.ShowConsentFormWait => WaitForConsentForm(state),
+        State.SideMenuBegin or State.SideMenuBeginInvitePartyMember => PushSideMenu(),
+        State.SideMenuWait => TakeSideMenu(state),
+        State.ReviewBegin => PushOptional(() => { m_reviewShown = true; return MainMenuChildDialogs.CreateReview?.Invoke(ThemeActivityContext, DefaultCreateInfo, ShowsEveryDialog); }),
+        State.ShowSuggestionRequestBegin => PushOptional(() => MainMenuChildDialogs.CreateSuggestions?.Invoke(ThemeActivityContext, DefaultCreateInfo, ShowsEveryDialog)),
+        State.AwardsBegin => PushBasic(new GameServiceActivity(ThemeActivityContext, DefaultCreateInfo, GameServiceMode.Achievements)),
+        State.LeaderboardsBegin => PushBasic(new GameServiceActivity(
+            ThemeActivityContext, DefaultCreateInfo, GameServiceMode.Leaderboards, GameLeaderboardHelper.ToLeaderboardId(m_rulesetConfig.GameRuleset))),
+        State.FeedbackBegin => PushOptional(() => MainMenuChildDialogs.CreateFeedback?.Invoke(ThemeActivityContext, DefaultCreateInfo)),
+        State.SettingsBegin => PushBasic(new OptionsActivity(ThemeActivityContext, DefaultCreateInfo, m_optionsInfo, showSpeedOption: false)),
+        State.SignInBegin => PushSignIn(),
+        State.SignInWait => TakeSignIn(state),
+        State.StatsBegin => PushOptional(() => MainMenuChildDialogs.CreateStats?.Invoke(
+            ThemeActivityContext, DefaultCreateInfo, GameLeaderboardHelper.GenerateRulesetFlags(m_rulesService.RulesetDefinitionSpan()))),
+        State.CreditsBegin => PushOptional(() => MainMenuChildDialogs.CreateCredits?.Invoke(ThemeActivityContext, DefaultCreateInfo)),
+        State.SelectVariantBegin => PushBasic(new SelectVariantActivity(ThemeActivityContext, DefaultCreateInfo), State.SelectVariantWait),
+        State.SelectVariantWait or State.BasicTaskWait => m_basicTask is { IsCompleted: false } ? state : DropBasicTask(),
+        State.SinglePlayerBegin => PushSinglePlayer(),
+        State.SinglePlayerWait => TakeSinglePlayer(state),
+        State.MultiplayerBegin => PushMultiplayer(),
+        State.MultiplayerWait => m_multiplayerTask is { IsCompleted: false } ? state : DropMultiplayer(),
+        State.CloseBegin => Close(),
+        _ => state,
+    };
+
+    private State BeginMenu()
+    {
+        var dialogs = m_debugConfig.MainMenuDialogs;
+        if (dialogs == MainMenuDialogs.Never)
+            return State.Idle;
+
+        int wins = m_storageMgr.GetPlayerProfile().Get<IStatsGeneral>()?.Wins ?? 0;
+        if (!m_suggestionRequestConsidered && (wins >= WINS_REQUIRED_FOR_IMPROVEMENT_DIALOG || ShowsEveryDialog))
+        {
+            m_suggestionRequestConsidered = true;
+            return State.ShowSuggestionRequestBegin;
+        }
+        return m_reviewShown ? State.Idle : State.ReviewBegin;
+    }
+
+    private State CheckIdle()
+    {
+        if (m_debugConfig.MainMenuDialogs == MainMenuDialogs.Never)
+            return State.Idle;
+        if (!m_forceDisableShowConsent && m_consentService.IsItTimeToShowTheConsentForm)
+            return State.ShowConsentFormBegin;
+        return State.Idle;
+    }
+
+    private State PushConsentForm()
+    {
+        try
+        {
+            m_showConsentTask = SchedulePush<bool>(new ExternalPrivacyConsentDialogActivity(ThemeActivityContext, DefaultCreateInfo));
+            return State.ShowConsentFormWait;
+        }
+        catch (Exception ex)
+        {
+            ExceptionLog.Add(LogEntryType.Warning, ex);
+            m_forceDisableShowConsent = true;
+            return State.Idle;
+        }
+    }
+
+    private State WaitForConsentForm(State state)
+    {
+        if (m_showConsentTask is { IsCompleted: false })
+            return state;
+        if (m_showConsentTask is { IsFaulted: true } failed)
+        {
+            ExceptionLog.Add(LogEntryType.Warning, failed.Exception!);
+            m_forceDisableShowConsent = true;
+        }
+        m_showConsentTask = null;
+        return State.Idle;
+    }
+
+    private State PushSideMenu()
+    {
+        try
+        {
+            m_sideMenuTask = SchedulePush<MainMenuSideActivityResult>(new MainMenuSideActivityNew(
+                ThemeActivityContext, DefaultCreateInfo, hasStats: MainMenuChildDialogs.CreateStats is not null,
+                hasCredits: MainMenuChildDialogs.CreateCredits is not null));
+            return State.SideMenuWait;
+        }
+        catch (Exception ex)
+        {
+            ExceptionLog.Add(LogEntryType.Warning, ex);
+            return State.MenuBegin;
+        }
+    }
+
+    private State TakeSideMenu(State state)
+    {
+        if (m_sideMenuTask is null)
+            return State.MenuBegin;
+        if (!m_sideMenuTask.IsCompleted)
+            return state;
+
+        var task = m_sideMenuTask;
+        m_sideMenuTask = null;
+        if (!task.IsCompletedSuccessfully)
+            return State.MenuBegin;
+        switch (task.Result)
+        {
+            case MainMenuSideActivityResult.ShowOptions:
+                return State.SettingsBegin;
+            case MainMenuSideActivityResult.ShowStats:
+                return State.StatsBegin;
+            case MainMenuSideActivityResult.ShowCredits:
+                return State.CreditsBegin;
+            case MainMenuSideActivityResult.Quit when m_allowExitButton:
+                m_returnResult = new(MenuCommand.ScheduleClose);
+                return State.CloseBegin;
+            default:
+                return State.MenuBegin;
+        }
+    }
+
+    private State PushBasic(KV.Activity3.Activity child, State wait = State.BasicTaskWait)
+    {
+        m_basicTask = SchedulePush<bool>(child);
+        return wait;
+    }
+
+    /// <summary>For the dialogs that come from elsewhere; one that isn't there, or fails to open, leaves the menu as it is.</summary>
+    private State PushOptional(Func<KV.Activity3.Activity?> create)
+    {
+        try
+        {
+            return create() is { } child ? PushBasic(child) : State.MenuBegin;
+        }
+        catch (Exception ex)
+        {
+            ExceptionLog.Add(LogEntryType.Warning, ex);
+            return State.MenuBegin;
+        }
+    }
+
+    private State DropBasicTask()
+    {
+        m_basicTask = null;
+        return State.MenuBegin;
+    }
+
+    private State PushSignIn()
+    {
+        m_signInResult = SchedulePush<GameCenterSignInResult>(new GameServiceSignInActivity(ThemeActivityContext, DefaultCreateInfo, GameServiceMode.SignIn));
+        return State.SignInWait;
+    }
+
+    private State TakeSignIn(State state)
+    {
+        if (m_signInResult is { IsCompleted: false })
+            return state;
+        if (m_signInResult is { IsCompletedSuccessfully: true })
+            SaveAuthenticationState();
+        m_signInResult = null;
+        return State.MenuBegin;
+    }
+
+    private void SaveAuthenticationState()
+    {
+        try
+        {
+            if (!m_gameCenter.IsPlayerAuthenticated || m_authenticate.GoogleWasSignedIn)
+                return;
+
+            m_authenticate.GoogleWasSignedIn = true;
+            if (m_storageMgr.GetPlayerProfile().Get<IMiscOptions>() is { WasSignedIn: false } options)
+            {
+                options.WasSignedIn = true;
+                m_storageMgr.BeginSaveAll();
+            }
+        }
+        catch (Exception ex)
+        {
+            ExceptionLog.Add(LogEntryType.Info, ex);
+        }
+    }
+
+    private State PushSinglePlayer()
+    {
+        m_singlePlayerTask = SchedulePush<bool>(new GameDifficultyActivity(ThemeActivityContext, DefaultCreateInfo, m_extendedDefinitions));
+        return State.SinglePlayerWait;
+    }
+
+    private State TakeSinglePlayer(State state)
+    {
+        if (m_singlePlayerTask is null)
+            return State.MenuBegin;
+        if (!m_singlePlayerTask.IsCompleted)
+            return state;
+
+        bool starts = m_singlePlayerTask.IsCompletedSuccessfully;
+        m_singlePlayerTask = null;
+        if (!starts)
+            return State.MenuBegin;
+        m_returnResult = new(MenuCommand.StartSingleplayer);
+        return State.CloseBegin;
+    }
+
+    // Online play needs the social client; until it is there, the button says so and the menu stays.
+    private State PushMultiplayer()
+    {
+        m_multiplayerTask = SchedulePush<TextDialog.Result>(new TextDialog(
+            ThemeActivityContext, DefaultCreateInfo, "Multiplayer", TextOnlineUnavailable, new DialogButtonConfig("OK", UISoundKind.Accept),
+            TextDialog.Result.Button0));
+        return State.MultiplayerWait;
+    }
+
+    private State DropMultiplayer()
+    {
+        m_multiplayerTask = null;
+        return State.MenuBegin;
+    }
+
+    private State Close()
+    {
+        SchedulePop(completed: true, m_returnResult);
+        return State.Closed;
+    }
+
+    private UIRecord CreateUI()
+    {
+        var factories = ThemeControlFactories;
+        var factory = factories.Core;
+        var gameResources = ExtraThemeControlFactoryProvider.Get<IGameThemeControlFactory>().Resources;
+        var sideMenu = factory.CreateButton(
+            ButtonType.SmallCircular, factory.CreateImage(factory.ExtendedResources.IconNavigationMenu48dp).Centred(), m_cmdGoto,
+            (uint)State.SideMenuBegin);
+        sideMenu.Aligned(ItemAlignment.Near, ItemAlignment.Near);
+        var signIn = factory.CreateGameCenterSignInButton(m_cmdGoto, (uint)State.SignInBegin);
+        signIn.Aligned(ItemAlignment.Near, ItemAlignment.Far);
+        var round = CreateRoundButtons(factory, m_cmdGoto);
+        var content = new MainMenuContent(factories, gameResources, m_rulesService, m_gameConfigStateInfo);
+        var dock = new DockLayout(ElementContext) { LastChildFill = true }.Stretched();
+        dock.AddChild(new MainMenuTopBandLayout(ElementContext, sideMenu, round.Layout), DockType.Top);
+        dock.AddChild(content);
+        var safe = new SafeMarginAwareLargestLayout(ElementContext) { SafeMarginFlags = SafeMarginFlags.All }.Stretched().Holding(dock, signIn);
+        var root = new LargestLayout(ElementContext).Stretched().Holding(safe);
+        return new(root, sideMenu, signIn, round, content);
+    }
+
+    public static UIRoundButtonRecord CreateRoundButtons(AThemeCoreControlFactory factory, UICommand goTo)
+    {
+        var icons = factory.ExtendedResources;
+        var awards = Round(icons.IconServiceAchievementsWhite24dp, State.AwardsBegin);
+        var leaderboards = Round(icons.IconServiceLeaderboardsWhite24dp, State.LeaderboardsBegin);
+        var feedback = Round(icons.IconCommunicationMail24dp, State.FeedbackBegin).Aligned(ItemAlignment.Stretch, ItemAlignment.Center);
+        feedback.ShownIf(MainMenuChildDialogs.CreateFeedback is not null);
+        var settings = Round(icons.IconActionSettings24dp, State.SettingsBegin);
+        var row = new StackLayout(factory.Context) { Orientation = LayoutOrientation.Horizontal }.Holding(awards, leaderboards, feedback, settings);
+        row.Aligned(ItemAlignment.Center, ItemAlignment.Far);
+        return new(row, awards, leaderboards, feedback, settings);
+
+        ButtonContentControl Round(KV.Graphics2.Sprite.ISizedSprite icon, State state) =>
+            factory.CreateButton(ButtonType.SmallCircular, factory.CreateImage(icon).Centred(), goTo, (uint)state);
+    }
+
+    public readonly record struct Result(MenuCommand Command, ImmutableServerConfiguration ServerConfiguration)
+    {
+        public Result(MenuCommand command)
+            : this(command, default) { }
+    }
+
+    /// <summary>Shared by every main menu of one menu root, so that what it records outlives one menu.</summary>
+    public sealed class AuthenticateInfo
+    {
+        public bool SilentLoginAttempted { get; set; }
+        public bool GoogleWasSignedIn { get; set; }
+    }
+
+    public readonly record struct UIRecord(
+        UIElement Layout, ButtonContentControl ButtonSideMenu, ButtonContentControl ButtonSignIn, UIRoundButtonRecord Round,
+        MainMenuContent MenuContent);
+
+    public readonly record struct UIRoundButtonRecord(
+        UIElement Layout, ButtonContentControl ButtonAwards, ButtonContentControl ButtonLeaderboards, ButtonContentControl ButtonFeedback,
+        ButtonContentControl ButtonSettings);
+}
+
+/// <summary>
+/// Where the main menu finds the dialogs that other parts of the game provide: statistics, credits, feedback, the review
+/// prompt and the suggestion request. One that is not set has its button hidden, and its turn is skipped.
+/// </summary>
+public static class MainMenuChildDialogs
+{
+    public static Func<ThemeUIActivityContext, ActivityCreateInfo, RulesetFlags, KV.Activity3.Activity>? CreateStats { get; set; }
+    public static Func<ThemeUIActivityContext, ActivityCreateInfo, KV.Activity3.Activity>? CreateCredits { get; set; }
+    public static Func<ThemeUIActivityContext, ActivityCreateInfo, KV.Activity3.Activity>? CreateFeedback { get; set; }
+    public static Func<ThemeUIActivityContext, ActivityCreateInfo, bool, KV.Activity3.Activity>? CreateReview { get; set; }
+    public static Func<ThemeUIActivityContext, ActivityCreateInfo, bool, KV.Activity3.Activity>? CreateSuggestions { get; set; }
+}
