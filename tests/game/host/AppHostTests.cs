@@ -4,6 +4,7 @@ using CardGame.Profile;
 using KV.Service.Configuration;
 using KV.Service.LegacyStorage;
 using KV.Service.Social.Shared.Model;
+using Ombrix.Game.Tests.Menus;
 using Ombrix.Support.App;
 
 namespace Ombrix.Game.Tests.Host;
@@ -53,6 +54,7 @@ public sealed class AppHostTests : IDisposable
     private AppDriver Launch()
     {
         var app = AppDriver.Headless(() => App3HostCardGame.Create(), dataFolder: m_dataFolder.FullName);
+        MainMenuRoad.StartGameUnlessResumed(app);
         var game = app.WaitFor<InGameActivity>();
         app.Until(() => game.RunningSession?.View.IsPlaying() == true);
         return app;

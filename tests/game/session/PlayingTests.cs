@@ -2,6 +2,7 @@ using CardEngine.Game.Shared.Facade;
 using CardGame.GameUI.Client.View.Game.Ui3Overlay;
 using CardGame.Modern.Dialogs;
 using CardGame.Modern.InGame;
+using CardGame.Modern.MainMenu;
 using CardGame.Service.Settings;
 using KV.Base.Container;
 using KV.Base.Input;
@@ -37,7 +38,8 @@ public sealed class PlayingTests
         OpenMenuTab(2);
         app.Click("Exit to menu");
         app.Click("Yes");
-        app.Until(() => app.Activities.OfType<InGameActivity>().Any(next => next != game && next.IsGameRunning));
+        app.WaitFor<MainMenuActivity>();
+        app.Until(() => !app.Activities.OfType<InGameActivity>().Any());
 
         void OpenMenuTab(int tab)
         {

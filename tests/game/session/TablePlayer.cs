@@ -9,6 +9,7 @@ using CardGame.Service.GameConfig;
 using CardGame.Service.Settings;
 using KV.Base.Container;
 using KV.Base.MathEx.Pixel;
+using Ombrix.Game.Tests.Menus;
 using Ombrix.Support.App;
 using Vector2 = System.Numerics.Vector2;
 
@@ -23,6 +24,7 @@ internal sealed class TablePlayer : IDisposable
     {
         var launch = new LaunchConfigBuilder { FastPlayEnabled = true }.Build();
         App = AppDriver.Headless(() => App3HostCardGame.Create(launch), height: WindowHeight, dataFolder: dataFolder);
+        MainMenuRoad.StartGameUnlessResumed(App);
         var activity = App.WaitFor<InGameActivity>();
         App.Get<IGameSettingsControl>().Speed = SpeedSetting.VeryFast;
         App.Until(() => activity.RunningSession?.View.IsPlaying() == true);

@@ -369,7 +369,9 @@ public sealed class GameDifficultyActivity : ThemeDialogActivity
     private UniformWrapLayout BalancedWrap(params ReadOnlySpan<UIElement> children) =>
         new UniformWrapLayout(ElementContext)
         {
-            Orientation = LayoutOrientation.Horizontal, BalanceRows = true, RowAlignment = ItemAlignment.Center,
+            Orientation = LayoutOrientation.Horizontal,
+            BalanceRows = true,
+            RowAlignment = ItemAlignment.Center,
         }.Centred().Holding(children);
 
     private UIElement Block(UIElement row1, UIElement row2) =>

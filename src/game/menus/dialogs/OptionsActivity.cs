@@ -255,17 +255,21 @@ public sealed class OptionsActivity : TwoAreaActivity
     {
         var resources = ExtraThemeControlFactoryProvider.Get<IGameThemeControlFactory>().Resources;
         var settings = m_settingsControl;
-        var front = CreateThumbButton(resources.GetCardFrontThumb(settings.CardFront), State.SelectCardFrontBegin, settings.CardFrontHandle,
-            value => resources.GetCardFrontThumb((int)value));
-        var back = CreateThumbButton(resources.GetCardBackThumb(settings.CardBack), State.SelectCardBackBegin, settings.CardBackHandle,
-            value => resources.GetCardBackThumb((int)value));
-        var background = CreateThumbButton(resources.GetBackgroundThumb((int)settings.Background), State.SelectBackgroundBegin,
-            settings.BackgroundHandle, value => resources.GetBackgroundThumb(Convert.ToInt32(value)));
-        var dealer = CreateThumbButton(resources.GetDealerBadge((int)settings.DealerIcon), State.SelectDealerIconBegin,
-            settings.DealerIconHandle, value => resources.GetDealerBadge(Convert.ToInt32(value)));
+        var front = CreateThumbButton<int>(
+            resources.GetCardFrontThumb(settings.CardFront), State.SelectCardFrontBegin, settings.CardFrontHandle, resources.GetCardFrontThumb);
+        var back = CreateThumbButton<int>(
+            resources.GetCardBackThumb(settings.CardBack), State.SelectCardBackBegin, settings.CardBackHandle, resources.GetCardBackThumb);
+        var background = CreateThumbButton<TableBackground>(
+            resources.GetBackgroundThumb((int)settings.Background), State.SelectBackgroundBegin, settings.BackgroundHandle,
+            value => resources.GetBackgroundThumb((int)value));
+        var dealer = CreateThumbButton<DealerIconSetting>(
+            resources.GetDealerBadge((int)settings.DealerIcon), State.SelectDealerIconBegin, settings.DealerIconHandle,
+            value => resources.GetDealerBadge((int)value));
         var wrap = new UniformWrapLayout(ElementContext)
         {
-            Orientation = LayoutOrientation.Horizontal, BalanceRows = true, RowAlignment = ItemAlignment.Center,
+            Orientation = LayoutOrientation.Horizontal,
+            BalanceRows = true,
+            RowAlignment = ItemAlignment.Center,
         }.Holding(front, background, back);
         wrap.AlignmentX = ItemAlignment.Center;
         dealer.AlignmentX = ItemAlignment.Center;
@@ -274,11 +278,11 @@ public sealed class OptionsActivity : TwoAreaActivity
         return column;
     }
 
-    private ButtonContentControl CreateThumbButton(
-        ISizedSprite? sprite, State state, DataBindingInstanceHandle handle, Func<object, ISizedSprite?> lookUp)
+    private ButtonContentControl CreateThumbButton<TValue>(
+        ISizedSprite? sprite, State state, DataBindingInstanceHandle handle, Func<TValue, ISizedSprite?> lookUp)
     {
         var image = ThemeControlFactory.CreateImage(sprite);
-        image.SetBinding(Image.ContentProperty, new Binding(new ConverterBinding<ISizedSprite?, object>(lookUp), handle));
+        image.SetBinding(Image.ContentProperty, new Binding(new ConverterBinding<ISizedSprite?, TValue>(lookUp), handle));
         var button = ThemeControlFactory.CreateButton(ButtonType.Contained, image, m_cmdGoto, (uint)state);
         button.Padding = DpThicknessF.Create(0, 6, 0, 6);
         return button;

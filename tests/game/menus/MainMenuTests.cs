@@ -1,0 +1,29 @@
+using CardGame.Modern.Dialogs;
+using CardGame.Modern.InGame;
+using CardGame.Modern.MainMenu;
+using KV.Base.Input;
+
+namespace Ombrix.Game.Tests.Menus;
+
+public sealed class MainMenuTests
+{
+    [Fact]
+    public void The_app_opens_on_the_main_menu_starts_a_game_from_it_and_comes_back_to_it()
+    {
+        using var rig = new MenuRig();
+        Assert.Empty(rig.App.Activities.OfType<InGameActivity>());
+
+        var game = rig.StartGame();
+        rig.App.Until(() => game.RunningSession!.IsBackAllowed);
+        rig.App.PressKey(VirtualKey.Escape);
+        rig.App.WaitForText("Score");
+        rig.App.Click(rig.App.Controls.OfType<KV.UI3.Build.Control.NavigationRailButton>()
+            .OrderBy(button => Ombrix.Support.App.AppDriver.CenterOf(button).RawY).Last());
+        rig.App.Click("Exit to menu");
+        rig.App.Click("Yes");
+
+        var menu = rig.WaitForMenu();
+        Assert.Empty(rig.App.Activities.OfType<InGameActivity>());
+        Assert.Equal(MainMenuActivity.State.Idle, menu.CurrentState);
+    }
+}

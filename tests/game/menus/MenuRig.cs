@@ -1,0 +1,69 @@
+using CardGame.Modern.Dialogs;
+using CardGame.Modern.Host;
+using CardGame.Modern.InGame;
+using CardGame.Modern.MainMenu;
+using CardGame.Service.GameConfig;
+using KV.UI3.Inspect;
+using KV.UI3.Window;
+using KV.UI3.Window.Control;
+using Ombrix.Support.App;
+
+namespace Ombrix.Game.Tests.Menus;
+
+/// <summary>Somebody at the real app's menus, who clicks through them as a player would.</summary>
+internal sealed class MenuRig : IDisposable
+{
+    public MenuRig(string? dataFolder = null, int width = 1280, int height = 720, bool drawing = false)
+    {
+        var launch = new LaunchConfigBuilder { FastPlayEnabled = true, MainMenuDialogs = MainMenuDialogs.Never }.Build();
+        App = drawing
+            ? AppDriver.Drawing(() => App3HostCardGame.Create(launch), width, height, dataFolder)
+            : AppDriver.Headless(() => App3HostCardGame.Create(launch), width, height, dataFolder);
+        Menu = WaitForMenu();
+    }
+
+    public AppDriver App { get; }
+
+    public MainMenuActivity Menu { get; private set; }
+
+    public MainMenuActivity WaitForMenu()
+    {
+        var menu = App.WaitFor<MainMenuActivity>();
+        App.Until(() => menu.CurrentState == MainMenuActivity.State.Idle);
+        App.Settle();
+        return Menu = menu;
+    }
+
+    /// <summary>Clicks the control that carries the command with this parameter.</summary>
+    public void ClickCommand(string name, uint parameter) => App.Click(App.WaitForControl(
+        control => control is IUICommandCarrierInspection carrier && carrier.CommandName.Value == name && ParameterOf(control) == parameter));
+
+    public void ClickGoto(MainMenuActivity.State state) => ClickCommand("goto", (uint)state);
+
+    public void ClickGoto(OptionsActivity.State state) => ClickCommand("goto", (uint)state);
+
+    /// <summary>Start on the main menu, then on the difficulty set-up; waits for the first deal.</summary>
+    public InGameActivity StartGame()
+    {
+        App.Click("Start");
+        App.WaitFor<GameDifficultyActivity>();
+        App.ClickCommand("start");
+        return WaitForGame();
+    }
+
+    public InGameActivity WaitForGame()
+    {
+        var game = App.WaitFor<InGameActivity>();
+        App.Until(() => game.RunningSession?.View.IsPlaying() == true);
+        return game;
+    }
+
+    public void Dispose() => App.Dispose();
+
+    private static uint? ParameterOf(BaseWindow control) => control switch
+    {
+        ButtonBase button => button.CommandParameter,
+        ButtonContentControl button => button.CommandParameter,
+        _ => null,
+    };
+}
