@@ -25,7 +25,7 @@ internal static class Toggles
             .Sliced(g_trackBorder, g_trackContent, NineSlice.AllButCentre),
         Control("Control/Slider/Slider_Horizontal_Handle", 48, 48, SliderKnob).Anchored(new(24, 24), new(12, 12)),
         Control("White/Veil/Toggle", 48, 48, easel => easel.Fill(
-            Shapes.Circle(24, 24, 21), Ink.Radial(24, 24, (15, 0x30FFFFFF), (21, 0x00FFFFFF)))),
+            Shapes.Circle(24, 24, 21), Ink.Radial(24, 24, (13, 0x00FFFFFF), (15, 0x50FFFFFF), (21, 0x00FFFFFF)))),
         Control("White/Veil/Switch", 64, 48, SwitchHalo),
         Control("White/Veil/Slider", 48, 48, SliderHalo),
     ];
@@ -54,12 +54,11 @@ internal static class Toggles
         easel.Fill(knob, Ink.Radial(30, 20, (2, White), (15, 0xFFC4C4C4)));
     }
 
-    /// <summary>Laid over the switch while the pointer is on it: a glow around the track that also lightens it a little.</summary>
+    /// <summary>Laid over the switch while the pointer is on it: a glow around the track, which leaves the track itself clear.</summary>
     private static void SwitchHalo(Easel easel)
     {
-        SKRect area = easel.Snap(11, 11, 53, 37);
-        easel.Shadow(Shapes.Box(SKRect.Inflate(area, 2, 2), 15), 0x90FFFFFF, blur: 2.5f);
-        easel.Fill(Shapes.Box(area, 13), 0x30FFFFFF, SKBlendMode.Src);
+        SKPath track = Shapes.Box(easel.Snap(11, 11, 53, 37), 13);
+        easel.Clipped(Shapes.Box(easel.Bounds).Op(track, SKPathOp.Difference), () => easel.Shadow(track, 0xC0FFFFFF, blur: 2.5f));
     }
 
     /// <summary>A ring around the knob, which the slider draws faint while the pointer is on it or drags.</summary>
