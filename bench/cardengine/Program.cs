@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using CardEngine.Game.Server.Model.AI;
+using CardEngine.Game.Server.Model.Rules;
 using CardEngine.Host.Server;
 using CardGame.Rules.Common;
 using CardGame.Rules.Common.Config;
@@ -12,8 +13,17 @@ const int MatchesPerPairing = 1000;
 var solo = TestRules.Of(CoreRuleset.Spades, variant: 0);
 var teams = TestRules.Of(CoreRuleset.Spades, variant: 4);
 
+// Bags cost points here, and the two weakest brains then play to take no trick at all.
+var soloWithBags = TestRules.Of(
+    CoreRuleset.Spades, variant: 0, (SpadesHR.Property.Sandbagging, SpadesHR.ValueSandbagging.Bags10));
+
 Measure(solo,
     [_ => new AIBrainSpades1(solo), _ => new AIBrainSpades2(solo), _ => new AIBrainSpadesNormal(solo), _ => new AIBrainSpades3(solo)]);
+Measure(soloWithBags,
+[
+    _ => new AIBrainSpades1(soloWithBags), _ => new AIBrainSpades2(soloWithBags), _ => new AIBrainSpadesNormal(soloWithBags),
+    _ => new AIBrainSpades3(soloWithBags),
+]);
 Measure(teams,
 [
     _ => new AIBrainSpadesNormal(teams),
@@ -26,7 +36,7 @@ void Measure(ValidatedRulesetConfiguration rules, Func<ulong, IAIBrain>[] ladder
 {
     const int TimedMatches = 20;
 
-    Console.WriteLine($"{rules.BaseName}, {rules.VariantUniqueName}");
+    Console.WriteLine($"{rules.BaseName}, {rules.VariantUniqueName}, sandbagging {rules.RuleGet(SpadesHR.Property.Sandbagging)}");
     foreach (var (rung, brain) in ladder.Index())
     {
         foreach (var rival in ladder[..rung].Prepend(seed => new RandomBrain(new(seed))))
