@@ -162,7 +162,14 @@ internal sealed class Gallery
                     Sized(m_core.CreateRightBar(m_core.CreateLabel("Right")), 90, 130)),
                 m_core.CreateTopBar(m_core.CreateLabel("Top bar")),
                 social.CreateNotificationDialog(
-                    Row(m_core.CreateLabel("Ada invites you"), social.CreateNotificationTextButton("Join", false)), false)),
+                    Row(m_core.CreateLabel("Ada invites you"), social.CreateNotificationTextButton("Join", false)), false),
+                Row(
+                    social.CreateUserButton(Centered("Ada")),
+                    social.CreateAccountSettingsButton().Button,
+                    social.CreateNavigationRailAvatarImageButton(face, SocialAvatarImageSize.Normal).Button,
+                    social.CreateNavigationRailButtonBadge(),
+                    m_core.CreateScalableImage(m_art.IconActionStarRate24dp),
+                    m_core.CreateCrossFadeImage(m_art.IconSocialPersonWhite48dp))),
             570);
     }
 
