@@ -75,6 +75,7 @@ public class ThemeTests
             rig.Core.CreateIconButton(ButtonType.Contained, rig.Resources.IconActionSettings24dp, "Settings"),
             rig.Core.CreateButton(ButtonType.Circular, rig.Core.CreateImage(rig.Resources.IconActionSettings24dp)),
             rig.Core.CreateButton(ButtonType.Outlined, rig.Core.CreateLabel("Outlined")),
+            rig.Core.CreateSubMenuButton("Rules", "Classic").Button,
             rig.Core.CreateCheckBox("On", true),
             rig.Core.CreateSwitch(false),
             rig.Core.CreateSliderInt32(LayoutOrientation.Horizontal, new(50, 0, 100)),

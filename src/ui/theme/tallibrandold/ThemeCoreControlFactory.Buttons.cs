@@ -14,6 +14,10 @@ public sealed partial class ThemeCoreControlFactory
 {
     private static readonly UIColor g_signInFontColor = SRGBLinearUIColorConverter.FromSRGB8(117, 117, 117, 255);
 
+    // A faint light over a whole menu row while the pointer is on it; the row's colours alone don't change with hovering.
+    private static readonly UIColor g_subMenuHoverUp = SRGBLinearUIColorConverter.FromSRGB8(255, 255, 255, 8);
+    private static readonly UIColor g_subMenuHoverDown = SRGBLinearUIColorConverter.FromSRGB8(255, 255, 255, 5);
+
     internal static DpSize1DF TouchTarget => DpSize1DF.Create(TouchTargetDp);
     internal static DpThicknessF FlatButtonPadding => DpThicknessF.Create(10, 0, 10, 0);
 
@@ -147,6 +151,9 @@ public sealed partial class ThemeCoreControlFactory
             MinWidth = TouchTarget,
             MinHeight = TouchTarget,
             Padding = DpThicknessF.Create(0, 0, 2, 0),
+            BackgroundHoverOverlay = m_resources.NineSliceFillSprite,
+            BackgroundHoverOverlayColorUp = g_subMenuHoverUp,
+            BackgroundHoverOverlayColorDown = g_subMenuHoverDown,
         }.Aligned(Stretch, Stretch);
     }
 
