@@ -3,7 +3,10 @@ using NLog.Targets;
 
 namespace Ombrix;
 
-/// <summary>Where the log goes: a rolling file in the data folder, and the errors to standard error as well.</summary>
+/// <summary>
+/// Where the log goes: a rolling file in the data folder, and the errors to standard error as well, except the analytics' own lines,
+/// which stay on the machine's log: an exception reported to them has already been written there as one line.
+/// </summary>
 internal static class Logging
 {
     private const long MaxFileBytes = 2 * 1024 * 1024;
@@ -23,6 +26,7 @@ internal static class Logging
         LogManager.Setup().LoadConfiguration(rules =>
         {
             rules.ForLogger().FilterMinLevel(LogLevel.Info).WriteTo(file);
+            rules.ForLogger("KV.Platform.Analytics.*").WriteToNil();
             rules.ForLogger().FilterMinLevel(LogLevel.Error).WriteTo(errors);
         });
         AppDomain.CurrentDomain.UnhandledException += (_, crash) =>

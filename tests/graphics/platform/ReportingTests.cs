@@ -84,10 +84,7 @@ public sealed class ReportingTests : IDisposable
         Assert.All(parameters, p => Assert.InRange(p.Value.Length, 0, FirebaseAnalyticsHelper.MAX_PARAM_LENGTH));
         Assert.Matches("^[0-9a-f]{1,8}$", tag);
         Assert.Equal(["Error saving"], heard);
-        Assert.Equal(
-            ["Error EXCEPTION: [probe] went wrong-saving", "Info [probe] listener"],
-            m_lines.Where(line => !line.StartsWith("Error A error occurred", StringComparison.Ordinal)));
-        Assert.Single(m_lines, line => line.StartsWith("Error A error occurred: saving System.InvalidOperationException", StringComparison.Ordinal));
+        Assert.Equal(["Error EXCEPTION: [probe] went wrong-saving", "Info [probe] listener"], m_lines);
     }
 
     [Fact]

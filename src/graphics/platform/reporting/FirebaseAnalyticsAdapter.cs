@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using NLog;
 using Ombrix.Vantor;
 using static KV.Platform.Analytics.FirebaseAnalytics.FirebaseAnalyticsHelper;
 
@@ -11,6 +12,8 @@ public static class FirebaseAnalyticsAdapter
     private const int MaxTraceLines = 5;
     private const string ScreenNameParameter = "screen_name";
 
+    // The echo of a reported exception belongs to the local log alone: the report itself has already been written as an error.
+    private static readonly Logger g_logger = LogManager.GetCurrentClassLogger();
     private static readonly BackendGate g_gate = new();
 
     public static void DisableFirebase() => g_gate.Disable();
@@ -24,7 +27,7 @@ public static class FirebaseAnalyticsAdapter
         }
 
         backend.LogEvent("Exception", TryBuildExceptionParameters(exception, comment ?? "", BuildExceptionTag(exception)) ?? []);
-        SystemDebugLog.Guard(() => EngineLog.Error($"A error occurred: {comment} {exception}"));
+        SystemDebugLog.Guard(() => g_logger.Error("A error occurred: {0:l} {1:l}", comment, exception.ToString()));
     });
 
     public static void LogEvent(string? category, string? action, string? label, long value)
