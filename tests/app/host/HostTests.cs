@@ -1,9 +1,12 @@
 using KV.App3.Overlay;
 using KV.App3.Service.AppEnvironment;
+using KV.App3.Service.AppEnvironment.Override;
+using KV.Base.MathEx;
 using KV.App3.Theme;
 using KV.Base.Input;
 using KV.Base.MathEx.Dp;
 using KV.Base.MathEx.Pixel;
+using KV.Framework.Core.Service.Interface.AppEnvironment;
 using KV.Service.App.StatsOverlay;
 using KV.UI3.Window;
 using Ombrix.Support.App;
@@ -74,6 +77,33 @@ public class HostTests
         Assert.Equal(320, app.Inspector.CurrentWindowMetrics.DensityDpi);
         Assert.Equal(PxSize2D.Create(900, 600), app.WaitFor<SampleScreen>().RenderSizePx);
         Assert.Equal(PxSize2D.Create(900, 600), overlay.Root!.RenderSizePx);
+    }
+
+    [Fact]
+    public void An_environment_override_forces_the_canvas_and_the_emulated_device()
+    {
+        var forced = new AppEnvironmentOverride(AppVirtualResolutionOverride.ForceEnabled(DpSize2D.Create(400, 300)));
+        using var app = AppDriver.Headless(() => new SampleStart
+        {
+            MoreServices = registry => registry.Register(new AppEnvironmentOverrideServiceFactory(forced)),
+        });
+        (app.Rig.Window.Width, app.Rig.Window.Height) = (900, 600);
+        app.Settle();
+        var info = app.Get<IAppEnvironmentInfoService>();
+        ushort ownDensity = info.UnmodifiedWindowMetrics.DensityDpi;
+        Assert.NotEqual(240, ownDensity);
+        Assert.Equal(320, app.Inspector.CurrentWindowMetrics.DensityDpi);
+
+        var control = app.Get<IAppEnvironmentOverrideControl>();
+        var device = AppNativeOverride.ForceEnabled(240, default, default, AppNativeDensityBucketMode.Default, new(0, 400));
+        control.SetNativeOverride(device);
+        app.Settle();
+        Assert.Equal((240, new Float2(240, 240)), (info.UnmodifiedWindowMetrics.DensityDpi, device.ExactDpi));
+        Assert.Equal(forced with { Native = device }, control.Current);
+
+        control.SetNativeOverride(AppNativeOverride.ForceDisabled);
+        app.Settle();
+        Assert.Equal(ownDensity, info.UnmodifiedWindowMetrics.DensityDpi);
     }
 
     [Fact]

@@ -1,7 +1,9 @@
 using System.Reflection;
+using System.Text;
 using CardEngine.Game.Server.Model;
 using CardEngine.Game.Shared.Facade;
 using CardGame.Profile;
+using CardGame.Service.Settings;
 using KV.Base.Container;
 using KV.Serialization.SimpleDB;
 using KV.Serialization.SimpleDB.Common;
@@ -11,6 +13,7 @@ namespace Ombrix.Game.Tests.Services;
 public class ProfileTests
 {
     private const int Me = 0;
+    private const int BaseOptionsSize = 18;
 
     private static readonly IGame g_singlePlayerGame = DispatchProxy.Create<IGame, SinglePlayerGame>();
 
@@ -69,6 +72,96 @@ public class ProfileTests
         Assert.Equal(AIPlayerSkill.Stars4_0, seats[3].Skill);
     }
 
+    [Theory]
+    [InlineData(9)]
+    [InlineData(10)]
+    [InlineData(11)]
+    [InlineData(12)]
+    [InlineData(13)]
+    [InlineData(14)]
+    public void Each_older_version_of_the_options_is_read_and_written_back_as_the_newest(int version)
+    {
+        var options = Table<GameOptions>();
+        byte[] stored = [.. Serialize(options)[..BaseOptionsSize], .. OldOptions(version)];
+
+        DBTableManagerImpl.DeserializeTableFromArray(options, stored, stored.Length, (int)PersistentTables.Options);
+
+        Assert.Equal(
+            (false, 11, 1, RumbleSetting.High, GameOptionMatsSetting.Dark, TableBackground.CityNight, 3, 500, 9, false),
+            (options.KeyRepeat, options.CardNumberBack, options.CardNumberFront, options.Rumble, options.Mats, options.Background,
+                options.FrameAlpha, options.IngameZoom, options.OldestKnownVersion, options.EnablePlayerParticles));
+        Assert.Equal(version >= 10 ? SpeedSetting.Fast : SpeedSetting.Normal, options.SpeedSettings);
+        Assert.Equal(
+            version >= 11 ? (50, 160, 1500, 1500) : (720, 320, 1440, new GameOptions().CustomDelayEndRound),
+            (options.CustomDelayAIThink, options.DelayCardToPile, options.CustomDelayTrick, options.CustomDelayEndRound));
+        Assert.Equal(version >= 12 ? 2 : 0, options.DeckShuffleType);
+        Assert.Equal(
+            version >= 13 ? (false, true, false) : (true, false, true),
+            (options.UseDealerFocus, options.UseLargeDialogs, options.UseBidTrumpIndicator));
+        Assert.Equal(version >= 14 ? ShowCardsSetting.LastTrick : ShowCardsSetting.Disabled, options.ShowCards);
+        Assert.Equal(TimeSpan.FromMilliseconds(662), options.DelayCardDealing);
+
+        byte[] written = Serialize(options);
+        Assert.Equal((89, 14), (written.Length, BitConverter.ToUInt16(written, BaseOptionsSize)));
+    }
+
+    [Theory]
+    [InlineData(8)]
+    [InlineData(15)]
+    public void Options_of_an_unknown_version_give_the_defaults(int version)
+    {
+        var options = Table<GameOptions>();
+        options.CardNumberBack = 5;
+        byte[] stored = [.. Serialize(options)[..BaseOptionsSize], .. OldOptions(version)];
+
+        DBTableManagerImpl.DeserializeTableFromArray(options, stored, stored.Length, (int)PersistentTables.Options);
+
+        Assert.Equal(Serialize(new GameOptions()), Serialize(options));
+    }
+
+    [Fact]
+    public void The_older_opponents_and_ad_state_tables_are_read()
+    {
+        var players = Table<AIPlayerManager>();
+        players.Find(AIPlayerId.Jack)!.Skill = AIPlayerSkill.Stars1_0;
+        string[] names = ["Jon", "Caro", "Marc", "Maria", "Rod", "Sue", "Nat", "Anna", "Hugh"];
+        byte[] stored = Stored(writer =>
+        {
+            writer.Write((ushort)2);
+            int[] seats = [(int)AIPlayerId.Player, (int)AIPlayerId.Bill, (int)AIPlayerId.Ann, (int)AIPlayerId.Tina];
+            writer.Write(seats.Length);
+            Array.ForEach(seats, writer.Write);
+            writer.Write(names.Length);
+            foreach (string name in names)
+            {
+                writer.Write(Encoding.UTF8.GetByteCount(name));
+                writer.Write(Encoding.UTF8.GetBytes(name));
+            }
+        });
+
+        DBTableManagerImpl.DeserializeTableFromArray(players, stored, stored.Length, (int)PersistentTables.AIPlayerState);
+
+        Assert.Equal(["You", "Bill", "Anna", "Tina"], players.CurrentConfiguration.Select(seat => seat.Name));
+        Assert.Equal([.. names, "Bill", "Sarah", "Anne", "Tina", "Odile", "Sophia", "Jack"], players.AllPlayers.Select(p => p.Name));
+        Assert.Equal(AIPlayerSkill.Stars5_0, players.Find(AIPlayerId.Jack)!.Skill);
+
+        var adState = Table<AdState>();
+        adState.MPAdDialogShown = true;
+        var shown = new DateTime(2024, 5, 1, 0, 0, 0, DateTimeKind.Utc);
+        stored = Stored(writer =>
+        {
+            writer.Write((ushort)1);
+            writer.Write(false);
+            writer.Write(7);
+            writer.Write(shown.Ticks);
+        });
+
+        DBTableManagerImpl.DeserializeTableFromArray(adState, stored, stored.Length, (int)PersistentTables.AdState);
+
+        Assert.Equal((false, 7, shown, false), (adState.IsFirstTime, adState.GameLaunchCounter, adState.LastInterstitialAdTimestamp,
+            adState.MPAdDialogShown));
+    }
+
     [Fact]
     public void The_catalogue_lists_each_award_once()
     {
@@ -79,6 +172,39 @@ public class ProfileTests
             (63, 5, 13),
             (awards.Count(award => award.IsMedal), awards.Count(award => award.IsSecret), awards.Count(award => !award.IsEnabled)));
         Assert.Equal(("Live novice", "Win 3 live matches."), (awards[36].Name, awards[36].Desc));
+    }
+
+    /// <summary>The options' element as the given version wrote it, with values that are not the defaults.</summary>
+    private static byte[] OldOptions(int version) => Stored(writer =>
+    {
+        writer.Write((ushort)version);
+        writer.Write(false);
+        Array.ForEach(new[] { 40, 1, 3, 1, 4, 3, 500, 9 }, writer.Write);
+        writer.Write(false);
+        if (version >= 10)
+            writer.Write((int)SpeedSetting.Fast);
+        if (version >= 11)
+            Array.ForEach(new[] { 10, 99999, 100, 1500, 1500 }, writer.Write);
+        if (version >= 12)
+            writer.Write(2);
+        if (version >= 13)
+            Array.ForEach(new[] { false, true, false }, writer.Write);
+        if (version >= 14)
+            writer.Write((int)ShowCardsSetting.LastTrick);
+    });
+
+    private static byte[] Stored(Action<BinaryWriter> write)
+    {
+        using var stream = new MemoryStream();
+        using (var writer = new BinaryWriter(stream))
+            write(writer);
+        return stream.ToArray();
+    }
+
+    private static byte[] Serialize(DBTableBase table)
+    {
+        var buffer = new byte[4096];
+        return buffer[..DBTableManagerImpl.SerializeTableToArray(table, buffer)];
     }
 
     private static DBTableManagerImpl NewDatabase()

@@ -4,6 +4,7 @@ using CardGame.Service.Settings;
 using CardGame.Service.Settings.Record;
 using KV.Base.Container.Byte;
 using KV.DataBinding;
+using KV.Service.AsyncDatastore;
 using Ombrix.Support.Storage;
 
 namespace Ombrix.Game.Tests.Services;
@@ -98,6 +99,28 @@ public sealed class SettingsTests : IDisposable
         Run(settings => Assert.Equal(3, settings.CardBack));
     }
 
+    [Fact]
+    public void A_failed_write_keeps_the_change_unsaved_and_a_failed_last_write_still_ends_the_run()
+    {
+        var disk = new FaultyFileSystem { IsDiskFull = true };
+        Run(disk, (settings, rig) =>
+        {
+            settings.CardBack = 4;
+            Assert.Throws<AsyncDatastoreWriteException>(() => rig.Await(settings.SaveAndFlush()));
+            Assert.True(settings.IsUnsaved);
+
+            disk.IsDiskFull = false;
+            rig.Await(settings.SaveAndFlush());
+            Assert.False(settings.IsUnsaved);
+
+            settings.CardBack = 5;
+            disk.IsDiskFull = true;
+        });
+
+        disk.IsDiskFull = false;
+        Run(settings => Assert.Equal(4, settings.CardBack));
+    }
+
     [Theory]
     [InlineData(SpeedSetting.Slow, 2000, 2000, 2000, DealSpeedSetting.Normal, DealSpeedSetting.Normal)]
     [InlineData(SpeedSetting.Normal, 500, 1400, 1666, DealSpeedSetting.Normal, DealSpeedSetting.Normal)]
@@ -133,16 +156,18 @@ public sealed class SettingsTests : IDisposable
     private static byte[] Bytes(string hex) => Convert.FromHexString([.. hex.Where(char.IsAsciiHexDigit)]);
 
     /// <summary>One run of the app. The replies are pumped on this thread, so no continuation may be posted elsewhere.</summary>
-    private void Run(Action<GameSettingsService> use)
+    private void Run(Action<GameSettingsService> use) => Run(null, (settings, _) => use(settings));
+
+    private void Run(FaultyFileSystem? disk, Action<GameSettingsService, DatastoreRig> use)
     {
         SynchronizationContext.SetSynchronizationContext(null);
-        using var rig = new DatastoreRig(m_folder.FullName);
+        using var rig = new DatastoreRig(m_folder.FullName, disk);
         using var host = new DataBindingHostService(rig.Context);
         rig.Provide<IDataBindingHostService>(host);
         using var settings = new GameSettingsService(rig.Context, DatastoreRig.First);
         settings.Link(rig.Context);
         rig.Await(settings.WaitForReady(CancellationToken.None));
-        use(settings);
+        use(settings, rig);
         rig.Await(settings.ShutdownAsync());
     }
 }
