@@ -1,3 +1,5 @@
+using System.Collections.Immutable;
+using KV.NetRoom.Shared.Model.Legacy;
 using KV.Service.Social.Shared.Model;
 
 namespace KV.NetRoom.Shared.Model;
@@ -22,6 +24,23 @@ public readonly record struct ImmutableMatchMakingPartyInfo
     public bool IsDefault => PartyId.IsDefault;
     public bool IsPartyMember => !IsDefault;
     public bool IsPartyMemberAndNotLeader => IsPartyMember && !IsPartyLeader;
+
+    /// <summary>Gives a version-2 party its members as version-4 records without a team wish.</summary>
+    public static ImmutableMatchMakingPartyInfoV4 FromV2(ImmutableMatchMakingPartyInfoV2 party)
+    {
+        if (party.IsDefault)
+        {
+            return default;
+        }
+
+        var members = ImmutableArray.CreateBuilder<ImmutableMatchMakingPartyMemberInfoV4>(party.PartyMembers.Length);
+        foreach (var userId in party.PartyMembers)
+        {
+            members.Add(new(userId, ImmutableTeamIdV4.Invalid));
+        }
+
+        return new(party.PartyId, party.PartyMemberToken, party.IsPartyLeader, new(members.MoveToImmutable()));
+    }
 
     public override string ToString() =>
         $"PartyId:{PartyId} PartyMemberToken:{PartyMemberToken} IsPartyLeader:{IsPartyLeader} Members:{Members}";
