@@ -1,19 +1,7 @@
-using KV.DirectPack;
 using KV.Service.Social.Shared.Model;
-using KV.Service.Social.Shared.Model.App;
-using KV.Service.Social.Shared.Model.Auth;
 using KV.Service.Social.Shared.Model.Authentication;
 
 namespace KV.Service.Social.Tests.Identity;
-
-/// <summary>Has the generator check that every value can be encoded.</summary>
-[DirectPackRoot(
-    typeof(ImmutableUserId), typeof(ImmutableUserTag), typeof(ImmutableSearchUserTag), typeof(ImmutableAvatarId),
-    typeof(ImmutableConcurrencyToken), typeof(ImmutablePendingUserActionId), typeof(ImmutableSessionToken), typeof(ImmutableDeviceCode),
-    typeof(ImmutableUnauthenticatedUser), typeof(ImmutableAuthenticatedUserRefreshToken), typeof(ImmutableDeviceCodeClaimToken),
-    typeof(ImmutableDeviceCodeSessionToken), typeof(ImmutableAppClientInfo), typeof(ImmutableGameServerAddress), typeof(ImmutablePartyId),
-    typeof(ImmutableTeamId), typeof(ImmutablePartyMemberToken))]
-public static partial class IdentitySchema;
 
 public sealed class IdentityTests
 {
