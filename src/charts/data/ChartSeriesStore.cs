@@ -413,15 +413,25 @@ public sealed class ChartSeriesStore
         TotalAppended++;
     }
 
-    // Of the sample just appended; the callers have checked the x.
+    // Of the sample just appended. The callers have checked every x before changing anything, so these checks never fire midway.
     private void WriteX(double x)
     {
+        if (!double.IsFinite(x))
+        {
+            throw new ArgumentOutOfRangeException(nameof(x));
+        }
+
         if (double.IsNaN(m_xOrigin))
         {
             m_xOrigin = x;
         }
 
         float relative = Relative(x, m_xOrigin);
+        if (m_lastX > relative)
+        {
+            throw new ArgumentOutOfRangeException(nameof(x), "x never steps backwards");
+        }
+
         int slot = Physical(m_count - 1);
         m_columns[XColumn][slot] = relative;
         m_trackers[XColumn].Push(TotalAppended - 1, relative);
