@@ -29,6 +29,9 @@ public sealed partial class TableSceneHost
 
     public static readonly DpSize1DF MatFlatAboveTricksDp = DpSize1DF.Create(6);
 
+    /// <summary>Kept clear along every edge even where the window has no safe margin, so that no plate or card meets the frame.</summary>
+    public static readonly DpThicknessF MinEdgeMarginDp = DpThicknessF.Create(8, 8, 8, 8);
+
     private static readonly TableRequirement g_defaultRequirement =
         new(MaxCardsInHand, MaxCardsInHand, MaxTricks, EveryDeckPlace, playerSetsTrump: false);
 
@@ -50,7 +53,7 @@ public sealed partial class TableSceneHost
         ArgumentNullException.ThrowIfNull(hudThemeSource);
         (m_windowInfo, m_hudThemeSource) = (windowInfo, hudThemeSource);
         m_context = new LayoutContext(windowInfo);
-        m_master = new MasterGameScene(m_context, MeasureHudTheme());
+        m_master = new MasterGameScene(m_context, MeasureHudTheme()) { MinSafeMarginDp = MinEdgeMarginDp };
 
         var configurations = GameSceneConfigurations.Create();
         m_master.AddConfigurations(configurations);

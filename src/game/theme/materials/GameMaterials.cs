@@ -9,26 +9,11 @@ public static class GameMaterials
 {
     public const string TableLabel = "GameMaterials";
 
-    public static ThemeMaterialAssetTable Load(AssetFolder assets)
-    {
-        var (catalog, atlases, table) = (ThemeMaterialCatalogFactory.Create(), new GameThemeTextureAtlasFactory(), new ThemeMaterialAssetTable());
-        table.SyncToCatalog(catalog);
-        for (uint index = 0; index < catalog.Count; ++index)
-        {
-            var entry = catalog.Get(index);
-            var shader = assets.LoadShader($"UI{(entry.EffectKey == ThemeMaterialCatalogFactory.CircleMask ? "Avatar" : "Sprite")}{entry.BlendMode}.glsl");
-            var blendWord = entry.BlendMode == MaterialBlendMode.Additive ? "AdditiveTransparent" : entry.BlendMode.ToString();
-            foreach (ref var slot in table.Slots[index].PerDpi.AsSpan())
-            {
-                var texture = $"{FolderOf(entry)}/{atlases.GetTextureName(entry.AtlasId.Value, slot.Dpi)}.png";
-                slot.Material = new(shader, $"{entry.Name}{blendWord}{slot.Dpi}") { MainTexture = assets.LoadTexture(texture) };
-            }
-        }
+    public static ThemeMaterialAssetTable Load(AssetFolder assets) => ThemeMaterialAssets.CreateTable(
+        assets, ThemeMaterialCatalogFactory.Create(), new GameThemeTextureAtlasFactory(), TextureFolderOf);
 
-        return table;
-    }
-
-    private static string FolderOf(in ThemeMaterialDescription entry) => ThemeMaterialCatalogFactory.ContentDefaults.ContentPath + entry.AtlasDirectory switch
+    /// <summary>The card set's pages and backs lie in folders of their own; every other atlas lies with the theme's textures.</summary>
+    private static string TextureFolderOf(string atlasDirectory) => ThemeMaterialCatalogFactory.ContentDefaults.ContentPath + atlasDirectory switch
     {
         ThemeMaterialCatalogFactory.CardSetCardsDirectory => "/Cards",
         ThemeMaterialCatalogFactory.CardSetBackgroundDirectory => "/Background",

@@ -7,13 +7,18 @@ namespace KV.UI3.Theme.Base.Adapter.Vantor;
 /// <summary>Makes the material table of any theme from its catalog: the UI's shaders over the baked atlas textures.</summary>
 public static class ThemeMaterialAssets
 {
-    /// <summary>A texture is decoded only when it is first drawn, so the densities that aren't in use cost next to nothing.</summary>
-    public static ThemeMaterialAssetTable CreateTable(AssetFolder assets, ThemeMaterialCatalog catalog, ATextureAtlasFactory atlasFactory)
+    /// <summary>
+    /// A texture is decoded only when it is first drawn, so the densities that aren't in use cost next to nothing.
+    /// <paramref name="textureFolderOf"/> gives the folder of an atlas directory's textures; by default "Textures/" and the directory.
+    /// </summary>
+    public static ThemeMaterialAssetTable CreateTable(
+        AssetFolder assets, ThemeMaterialCatalog catalog, ATextureAtlasFactory atlasFactory, Func<string, string>? textureFolderOf = null)
     {
+        var folderOf = textureFolderOf ?? DefaultTextureFolder;
         return new() { Slots = [.. catalog.Entries.Select(CreateSlot)] };
 
-        ThemeMaterialAssetTable.Slot CreateSlot(ThemeMaterialDescription entry) =>
-            new(entry.Name, entry.BlendMode, [.. entry.SupportedDpis.Select(dpi => CreateMaterial(assets, atlasFactory, entry, dpi))]);
+        ThemeMaterialAssetTable.Slot CreateSlot(ThemeMaterialDescription entry) => new(
+            entry.Name, entry.BlendMode, [.. entry.SupportedDpis.Select(dpi => CreateMaterial(assets, atlasFactory, folderOf, entry, dpi))]);
     }
 
     /// <summary>The provider of a table that has passed validation.</summary>
@@ -25,10 +30,12 @@ public static class ThemeMaterialAssets
         return new VantorThemeNativeAssetProvider(table);
     }
 
+    private static string DefaultTextureFolder(string atlasDirectory) => $"Textures/{atlasDirectory.Trim('/')}";
+
     private static ThemeMaterialAssetTable.DpiMaterial CreateMaterial(
-        AssetFolder assets, ATextureAtlasFactory atlasFactory, in ThemeMaterialDescription entry, ushort dpi)
+        AssetFolder assets, ATextureAtlasFactory atlasFactory, Func<string, string> folderOf, in ThemeMaterialDescription entry, ushort dpi)
     {
-        string[] path = ["Textures", entry.AtlasDirectory.Trim('/'), $"{atlasFactory.GetTextureName(entry.AtlasId.Value, dpi)}.png"];
+        string[] path = [.. folderOf(entry.AtlasDirectory).Split('/'), $"{atlasFactory.GetTextureName(entry.AtlasId.Value, dpi)}.png"];
         var name = entry.Name + ThemeMaterialValidator.NameSuffix(entry.BlendMode, dpi);
         var material = new Material(assets.LoadShader($"UI{ShaderOf(entry)}.glsl"), name)
         {
