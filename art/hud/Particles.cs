@@ -14,7 +14,8 @@ internal static class Particles
     [
         .. g_sparks.Select((spark, i) => Particle($"BlueStar{i + 1}", 16, easel => Spark(easel, spark.Points, spark.Waist, 0xFF6CB8FF))),
         .. g_sparks.Select((spark, i) => Particle($"Star{i + 1}", 32, easel => Spark(easel, spark.Points, spark.Waist, 0xFFFFC83C))),
-        .. HudSuit.All.Select(suit => Suit(suit, suit.IsRed ? "Black" : "", Finish.Midnight)),
+        // The trump burst adds these in its yellow, so they are light: a dark symbol would add next to nothing.
+        .. HudSuit.All.Select(suit => Suit(suit, suit.IsRed ? "Black" : "", Finish.Pearl)),
         Suit(HudSuit.All.Single(suit => suit.Name == "Diamonds"), "", Finish.Red),
         Particle("ParticleHearts", 44, Rocket),
         Particle("Layer 6", 16, easel => Glow(easel, (0, White), (3, 0xA0FFFFFF), (8, ColorBits))),

@@ -29,11 +29,13 @@ internal static class TablePieces
         new("ui/Timer_48dp", 48, 48, TimerPlate),
     ];
 
+    // The table tints the marker red until its trick is taken and yellow after, so it is drawn in near-whites that take either tint
+    // at full strength; darker greys only for the edge and the relief.
     private static void BidMarker(Easel easel)
     {
-        easel.Plate(easel.Bounds, 2.5f, Finish.Blue.Over(easel.Bounds), Ivory, 1.5f);
-        easel.Stroke(Shapes.Box(3.5f, 3.5f, 20.5f, 28.5f, 1), Brass, 0.6f);
-        easel.Bevelled(Symbols.JesterCap.At(12, 16, 14), Finish.Gold, 0.3f);
+        easel.Plate(easel.Bounds, 2.5f, Finish.Pearl.Over(easel.Bounds), 0xFF9A9A9A, 1.5f);
+        easel.Stroke(Shapes.Box(3.5f, 3.5f, 20.5f, 28.5f, 1), 0xFFC4C4C4, 0.6f);
+        easel.Bevelled(Symbols.JesterCap.At(12, 16, 14), Finish.Silver, 0.3f);
     }
 
     private static void TimerPlate(Easel easel)

@@ -49,9 +49,18 @@ internal sealed class DealtTable : ThemeDialogActivity, ICardDesignSelection
     private readonly TableSceneHost m_table;
     private readonly PlayAreaLayout m_panel;
     private readonly IGameControlFx m_scene;
-    private readonly List<CardDrawState> m_cards = [];
-    private readonly List<CardDrawCommand> m_commands = [];
+    private readonly CardDrawState[] m_cards = new CardDrawState[CardIndex.Count];
+    private readonly List<CardDrawCommand> m_commands = new(8);
+    private readonly DrawPosition[] m_run = new DrawPosition[TableSceneHost.CardCapacity];
+    private readonly DrawPosition[] m_hand = new DrawPosition[TableSceneHost.CardCapacity];
+    private readonly PlaymatInstance[] m_playmats = new PlaymatInstance[TableSeat.Count];
+    private readonly App3ParticleEffects m_effects;
+    private readonly CardTableRenderer m_renderer = new();
     private readonly TestCard[] m_pack = Pack();
+    private int m_cardCount;
+    private int m_handCount;
+    private int m_playmatCount;
+    private int m_frame;
 
     private DealtTable(App3ActivityCreateInfo createInfo)
         : base(createInfo.ThemeContext, createInfo.ActivityCreateInfo)
@@ -64,6 +73,7 @@ internal sealed class DealtTable : ThemeDialogActivity, ICardDesignSelection
             new VantorSceneLightSink(), tablePlaneZ: 0));
         m_scene.SetBackground(art.GetBackgroundSprite(0));
         m_scene.ConfigurationChanged(Window);
+        m_effects = new(art.ParticleBlueStars.Length, art.ParticleStars.Length, Window, TableSeat.Count);
 
         m_table = new(new WindowInfo(Window), new TableHudThemeFactory(core, art));
         m_table.SetTableRequirement(new(13, 13, DeckPlaces.AtDealer, playerSetsTrump: false));
@@ -72,6 +82,7 @@ internal sealed class DealtTable : ThemeDialogActivity, ICardDesignSelection
         foreach (var seat in HudRig.Seats)
         {
             var (name, points, cards, tricks) = g_seats[(int)seat];
+            cards = seat == CardLocation.Bottom ? parts.HandCards : cards;
             var plate =
                 new PlayerHudLabelPlate(core, art) { IsActive = true, NameText = name, PointsText = points, TargetBackgroundAlpha = 0.4f };
             var slot = new PlayerHudSlotControl(core, art)
@@ -97,40 +108,69 @@ internal sealed class DealtTable : ThemeDialogActivity, ICardDesignSelection
     public int BackDesignIndex => 0;
 
     /// <summary>Where the layout wants the player's cards, and the outlines, four points a card, that the scene drew them with.</summary>
-    public DrawPosition[] Hand { get; private set; } = [];
+    public DrawPosition[] Hand => m_hand[..m_handCount];
 
     public List<PxFloat2> HandOutlines { get; } = [];
 
     private WindowMetrics Window => ThemeControlFactories.Core.Context.TheUIContext.AppWindowInfo.Metrics;
 
-    public static App3SafeStart CreateStart()
+    public static App3SafeStart CreateStart() => CreateStart(handCards: 11);
+
+    public static App3SafeStart CreateStart(int handCards)
     {
         new SceneObject("Sun").Add(new Light { Shadows = LightShadowKind.Soft });
-        return new Start { Scene3DCamera = AppScenes.CreateScene3DCamera(Start.Camera) };
+        return new Start(handCards) { Scene3DCamera = AppScenes.CreateScene3DCamera(Start.Camera) };
+    }
+
+    /// <summary>Sways the cards a little at every frame, and sets off the trick and pile bursts, so that every frame has new poses.</summary>
+    public bool IsMoving { get; set; }
+
+    public bool Bursts { get; set; } = true;
+
+    public App3ParticleEffects Effects => m_effects;
+
+    /// <summary>Sends stars from the pile toward a seat and sparks off the four edges of the pile's top card.</summary>
+    public void BurstOnThePile(float angle)
+    {
+        if (m_table.ExtractPile(m_run) is > 0 and var count)
+        {
+            var top = m_run[count - 1];
+            var (centre, heightPx) = (top.CentrePx, (int)top.ExtentPx);
+            m_effects.TrickBurst(centre, angle, global: false);
+            m_effects.CardToPileBurst(0, centre, (int)(heightPx * 0.7067f), heightPx);
+        }
+    }
+
+    protected override void ActivityUpdate(in AppTime time)
+    {
+        base.ActivityUpdate(time);
+        m_effects.FixedUpdate(TimeSpan.FromSeconds(1.0 / 60));
+        if (IsMoving && ++m_frame % 40 == 1 && Bursts)
+            BurstOnThePile(m_frame % 80 == 1 ? MathF.PI / 2 : -MathF.PI / 2);
     }
 
     protected override void ActivityDraw(in AppTime time)
     {
         if (m_panel.TryGetPlayArea(out var playArea) && m_table.CardLengths is { IsDefault: false } lengths)
         {
-            m_cards.Clear();
+            (m_cardCount, m_playmatCount) = (0, 0);
             m_commands.Clear();
-            var run = new DrawPosition[TableSceneHost.CardCapacity];
-            Hand = run[..m_table.ExtractHand(CardLocation.Bottom, run)];
-            Stage(Hand, HandZ, lengths.Hand, isFaceUp: true, HandOutlines);
-            Stage(run[..m_table.ExtractPile(run)], HandZ, lengths.Pile, isFaceUp: true);
-            List<PlaymatInstance> playmats = [];
+            m_effects.PreDraw(time);
+            m_handCount = m_table.ExtractHand(CardLocation.Bottom, m_hand);
+            Stage(m_hand.AsSpan(0, m_handCount), HandZ, lengths.Hand, isFaceUp: true, HandOutlines);
+            Stage(m_run.AsSpan(0, m_table.ExtractPile(m_run)), HandZ, lengths.Pile, isFaceUp: true);
             foreach (var seat in HudRig.Seats)
             {
-                Stage(
-                    seat == CardLocation.Bottom ? [] : run[..m_table.ExtractHand(seat, run)], HandZ, lengths.OpponentHand, isFaceUp: false);
-                var plane = Stage(run[..m_table.ExtractTricks(seat, run)], 0, lengths.Tricks, isFaceUp: false);
+                var hand = seat == CardLocation.Bottom ? [] : m_run.AsSpan(0, m_table.ExtractHand(seat, m_run));
+                Stage(hand, HandZ, lengths.OpponentHand, isFaceUp: false);
+                var plane = Stage(m_run.AsSpan(0, m_table.ExtractTricks(seat, m_run)), 0, lengths.Tricks, isFaceUp: false);
                 if (m_table.TryGetSeatMat(seat, out var mat) && PlaymatForms.TryFind(mat.BowCurvature, out var form))
-                    playmats.Add(TableSeatPlaymats.Create(mat, plane, form, TableSeatPlaymats.LayerOf(seat)));
+                    m_playmats[m_playmatCount++] = TableSeatPlaymats.Create(mat, plane, form, TableSeatPlaymats.LayerOf(seat));
             }
 
-            new CardTableRenderer().DrawModern(
-                new(playArea, m_scene, Window, m_cards.ToArray(), m_commands, [], playmats.ToArray(), 1, [], null, null, false, []));
+            m_renderer.DrawModern(new(
+                playArea, m_scene, Window, m_cards.AsSpan(0, m_cardCount), m_commands, [], m_playmats.AsSpan(0, m_playmatCount), 1, [],
+                m_effects.TrickBurstSource, m_effects.CardsToPileSource, false, []));
         }
 
         base.ActivityDraw(time);
@@ -160,20 +200,22 @@ internal sealed class DealtTable : ThemeDialogActivity, ICardDesignSelection
         return [.. shown.Union(all)];
     }
 
-    private TableCardPlane Stage(DrawPosition[] run, float z, PxSize1DF lengthPx, bool isFaceUp, List<PxFloat2>? outlines = null)
+    private TableCardPlane Stage(ReadOnlySpan<DrawPosition> run, float z, PxSize1DF lengthPx, bool isFaceUp, List<PxFloat2>? outlines = null)
     {
         var scenePlane = CardScenePlane.TryCreate(EyeZ - z, m_table.ReferenceSizePx.RawHeight, PlayArea.CardCameraFovYRadians);
         var placement =
             new CardScenePlacement(z, lengthPx.RawValue * scenePlane.MetresPerPx / (2 * CardWorldGeometry.HalfWidthMetres), scenePlane);
         var plane = TableCardPlane.Create(placement, m_table.ReferenceSizePx);
-        m_commands.Add(new(m_cards.Count, run.Length, reverse: false, outlines, maxCardOutput: -1, CardDepthPlacement.AsAuthored));
-        foreach (var (index, position) in run.Index())
+        m_commands.Add(new(m_cardCount, run.Length, reverse: false, outlines, maxCardOutput: -1, CardDepthPlacement.AsAuthored));
+        for (var index = 0; index < run.Length; ++index)
         {
-            var (centre, up) = plane.ToWorld(position);
-            var turn = CardSceneMotion.CardTurn(MathF.Atan2(up.Y, up.X) - (MathF.PI / 2), isFaceUp, false);
-            m_cards.Add(new(
-                m_pack[m_cards.Count], new(centre.X, centre.Y, placement.StackedTowardCameraZ(index)), turn, placement.CardScale,
-                UIColors.White));
+            var (centre, up) = plane.ToWorld(run[index]);
+            var sway = IsMoving ? 0.002f * MathF.Sin((m_frame * 0.2f) + index) : 0;
+            var turn = CardSceneMotion.CardTurn(MathF.Atan2(up.Y, up.X) - (MathF.PI / 2) + (sway * 20), isFaceUp, false);
+            m_cards[m_cardCount] = new(
+                m_pack[m_cardCount], new(centre.X, centre.Y + sway, placement.StackedTowardCameraZ(index)), turn, placement.CardScale,
+                UIColors.White);
+            m_cardCount++;
         }
 
         return plane;
@@ -183,9 +225,10 @@ internal sealed class DealtTable : ThemeDialogActivity, ICardDesignSelection
     {
         public required CardRendererFactory Cards { get; init; }
         public required VantorPlaymatMaterialSourceProvider Playmats { get; init; }
+        public required int HandCards { get; init; }
     }
 
-    private sealed class Start : App3SafeStart
+    private sealed class Start(int handCards) : App3SafeStart
     {
         public static App3CameraRequirements Camera => App3CameraRequirements.Perspective3D(
             PlayArea.CardCameraFovYRadians, 0.1975155f, 0.790062f, eye: new(0, 0, EyeZ), target: default, up: new(0, 1, 0));
@@ -199,6 +242,7 @@ internal sealed class DealtTable : ThemeDialogActivity, ICardDesignSelection
             Playmats = new(
                 Engine.Assets.LoadShader(VantorPlaymatMaterialSourceProvider.ShaderFile),
                 Engine.Assets.LoadTexture(VantorPlaymatMaterialSourceProvider.NoiseTextureFile)),
+            HandCards = handCards,
         };
 
         protected override void OnRegisterServices(ModernServiceRegistry registry)

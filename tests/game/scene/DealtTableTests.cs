@@ -23,4 +23,30 @@ public class DealtTableTests
         Assert.Equal(11, drawnCentres.Count);
         Assert.All(table.Hand, card => Assert.Contains(drawnCentres, centre => (centre - card.CentrePx).Length < 4));
     }
+
+    [Fact]
+    public void A_frame_with_cards_in_motion_and_bursts_on_the_table_allocates_nothing()
+    {
+        using var app = AppDriver.Headless(DealtTable.CreateStart);
+        var table = app.WaitFor<DealtTable>();
+        table.IsMoving = true;
+        app.Step(200);
+        Assert.False(table.Effects.TrickBurstSource.ActiveParticles.IsEmpty && table.Effects.CardsToPileSource.ActiveParticles.IsEmpty);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        app.Step(120);
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+    }
+
+    [Fact]
+    public void The_trick_and_pile_bursts_are_drawn_on_the_table()
+    {
+        using var app = AppDriver.Drawing(DealtTable.CreateStart);
+        var table = app.WaitFor<DealtTable>();
+        app.Settle();
+        var still = app.Screenshot("table-still").Pixels;
+        table.BurstOnThePile(MathF.PI / 2);
+        app.Step(12);
+        Assert.False(still.SequenceEqual(app.Rig.Capture("table-bursts").Pixels));
+    }
 }

@@ -24,6 +24,8 @@ public sealed class ScoreModalControl : AModalDialog
     /// <summary>In a wider list the eye loses its way from a name to its score.</summary>
     public static readonly DpSize1DF MaxListWidth = DpSize1DF.Create(560);
 
+    public static readonly DpThicknessF SheetPadding = DpThicknessF.Create(0, 12, 0, 12);
+
     private readonly SlotPlaces m_slotToCellIdx;
     private readonly Label m_topBarLabel;
     private readonly UniformStackLayout m_buttonRow;
@@ -57,7 +59,14 @@ public sealed class ScoreModalControl : AModalDialog
         m_cellRankLabels = new Label[slotCount];
         (m_scoreAnchors, m_avatarAnchors) = (new VirtualChildProxy[slotCount], new VirtualChildProxy[slotCount]);
         var rows = factory.CreateScrollViewer(BuildPlayerList(factory), ScrollModeFlags.TranslateY).Stretched();
-        var list = new CappedWidthLayout(ElementContext, MaxListWidth).Aligned(ItemAlignment.Stretch, ItemAlignment.Center).Holding(rows);
+
+        // The seats' plates are as translucent as the player set them for the table; on the dialog's sheet the cards don't show through.
+        var sheet = new Background(ElementContext)
+        {
+            Background = factory.ExtendedResources.DialogBackground, Content = rows, Padding = SheetPadding,
+        };
+        var list = new CappedWidthLayout(ElementContext, MaxListWidth).Aligned(ItemAlignment.Stretch, ItemAlignment.Center)
+            .Holding(sheet.Aligned(ItemAlignment.Stretch, ItemAlignment.Center));
 
         AddChild(factory.Scrim(ModalScrim.Color));
         if (particleSource is not null)

@@ -1,3 +1,4 @@
+using KV.Base.MathEx.Dp;
 using KV.Base.MathEx.Pixel;
 using KV.Graphics2;
 using KV.Graphics2.Transition;
@@ -21,6 +22,9 @@ public sealed class AdminNotificationStackControl : BasicLayout
     public static readonly TimeSpan HoldTime = TimeSpan.FromSeconds(4);
     public static readonly TimeSpan FadeOutTime = FadeInTime;
 
+    /// <summary>Keeps the text off the plate's edges; the lines' own margins make it.</summary>
+    public static readonly DpThicknessF LinePadding = DpThicknessF.Create(12, 3, 12, 3);
+
     private static readonly float g_plateBaseAlpha = HudFades.ToLinearOpacity(PlateBaseAlpha);
 
     private readonly NoticePool<TextViewBase> m_pool = new(FadeInTime, FadeOutTime, line => line.Content = "");
@@ -35,7 +39,11 @@ public sealed class AdminNotificationStackControl : BasicLayout
         m_plate.BaseColor = UIColors.TransparentBlack;
         this.Aligned(ItemAlignment.Near, ItemAlignment.Far).Holding(m_plate);
         while (m_pool.Capacity < MaxConcurrentLines)
-            AddChild(m_pool.Add(themeFactories.Core.CreateTextView("", FontStyle.Small)));
+        {
+            var line = themeFactories.Core.CreateTextView("", FontStyle.Small);
+            line.Margin = LinePadding;
+            AddChild(m_pool.Add(line));
+        }
     }
 
     /// <summary>An empty message is dropped, and so is any that finds the queue full.</summary>

@@ -10,6 +10,10 @@ namespace CardGame.GameFx.Scene;
 /// <summary>Room for a fixed number of world-space quads, each given as bottom left, top left, top right, bottom right.</summary>
 internal sealed class TableQuadBuffer(int capacity)
 {
+    // A span literal of ushorts is read from the image at each use, which unoptimised code does through reflection.
+    private static readonly ushort[] g_quadIndicesForward = [0, 1, 2, 0, 2, 3];
+    private static readonly ushort[] g_quadIndicesReversed = [0, 2, 1, 0, 3, 2];
+
     private readonly Vertex[] m_vertices = new Vertex[capacity * CardSceneCapacity.VerticesPerQuad];
     private readonly ushort[] m_indices = new ushort[capacity * CardSceneCapacity.IndicesPerQuad];
     private int m_vertexCount;
@@ -21,7 +25,7 @@ internal sealed class TableQuadBuffer(int capacity)
     public ReadOnlyVertexSpan<Vertex> Vertices => new(m_vertices, 0, m_vertexCount);
     public ReadOnlyArraySpan2<ushort> Indices => new(m_indices, 0, m_indexCount);
 
-    private ReadOnlySpan<ushort> Winding => m_isReversed ? [0, 2, 1, 0, 3, 2] : [0, 1, 2, 0, 2, 3];
+    private ReadOnlySpan<ushort> Winding => m_isReversed ? g_quadIndicesReversed : g_quadIndicesForward;
 
     public void Begin(bool reverseWinding) => (m_vertexCount, m_indexCount, m_isReversed) = (0, 0, reverseWinding);
 

@@ -79,7 +79,7 @@ public sealed partial class CardSelecter
     }
 
     /// <summary>The even-odd test: a ray from the point crosses the outline an odd number of times.</summary>
-    private static bool CardContains(List<PxFloat2> polygons, int card, PxFloat2 point)
+    internal static bool CardContains(List<PxFloat2> polygons, int card, PxFloat2 point)
     {
         if (polygons.Count < (card + 1) * VerticesPerCard)
             return false;
@@ -101,6 +101,15 @@ public sealed partial class CardSelecter
         return isInside;
     }
 
+    /// <summary>The last-drawn card whose outline holds the point, which is the one on top; −1 for none.</summary>
+    internal static int TopmostCardAt(List<PxFloat2> polygons, PxFloat2 point)
+    {
+        int topmost = polygons.Count / VerticesPerCard - 1;
+        while (topmost >= 0 && !CardContains(polygons, topmost, point))
+            topmost--;
+        return topmost;
+    }
+
     private bool IsSelectable(int handIndex) => (uint)handIndex < (uint)Hand.Count && Hand[handIndex].CanBeSelected;
 
     private void DropPress() => m_pressedCardIdx = NoCardPress;
@@ -111,10 +120,7 @@ public sealed partial class CardSelecter
         if (!HasPendingCmd)
             return;
 
-        int topmost = polygons.Count / VerticesPerCard - 1;
-        while (topmost >= 0 && !CardContains(polygons, topmost, position))
-            topmost--;
-
+        int topmost = TopmostCardAt(polygons, position);
         if (IsSelectable(topmost))
             (m_pressedCardIdx, m_pressedCardId) = (topmost, Hand[topmost].Id);
     }
