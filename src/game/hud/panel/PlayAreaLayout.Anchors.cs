@@ -85,7 +85,7 @@ public sealed partial class PlayAreaLayout
         rTopLeft = TrumpPlacement.TrumpPlaceOn(
             TableScene, m_bidDialogPlateRectLocal, PxRectangle.SubLocation(m_topLeftCornerButtonScreenPx, TableScene.FrameTopLeftPx),
             dealerBadge, DrawnHudRect(AnchorPoint.HudSeatLeft, CardLocation.Left), DrawnHudRect(AnchorPoint.HudSeatTop, CardLocation.Top),
-            childSize, GapPx).TopLeft.ToFloat();
+            DrawnHudRect(AnchorPoint.HudSeatRight, CardLocation.Right), childSize, GapPx).TopLeft.ToFloat();
         return true;
     }
 

@@ -6,19 +6,25 @@ namespace CardGame.GameUI.Client.View.Game.Ui3Overlay;
 /// <summary>Finds the trump display a free place: in a left corner of the felt if it can, else beside the pile.</summary>
 internal static class TrumpPlacement
 {
+    /// <summary>
+    /// The second walk ends where the east seat's mat begins, not at the window's edge, and the east seat's HUD is in the way as
+    /// much as the west's: the display came to rest on that seat's plate, or under its cards.
+    /// </summary>
     public static PxRectangle TrumpPlaceOn(
         TableSceneHost table, in PxRectangle plate, in PxRectangle cornerButton, in PxRectangle dealerBadge, in PxRectangle westHud,
-        in PxRectangle northHud, PxSize2D size, int gap)
+        in PxRectangle northHud, in PxRectangle eastHud, PxSize2D size, int gap)
     {
         ReadOnlySpan<PxRectangle> taken =
         [
             table.PileRectPx, plate, table.DeckRectPx, table.TimerRectPx, table.LastTricksRectPx, westHud, northHud,
-            table.HudRectPx(CardLocation.Bottom), cornerButton, dealerBadge,
+            table.HudRectPx(CardLocation.Bottom), cornerButton, dealerBadge, eastHud,
         ];
         var felt = TrumpFelt.Of(table);
         int width = table.LayoutSizePx.RawWidth;
+        var eastMat = table.SeatMatRectPx(CardLocation.Right);
+        int feltRight = eastMat.RawWidth > 0 ? Math.Min(width, eastMat.RawX) : width;
         return TryTrumpCorner(felt, width / 2, size, gap, taken, out var corner)
-            || TryTrumpCorner(felt, width, size, gap, taken, out corner)
+            || TryTrumpCorner(felt, feltRight, size, gap, taken, out corner)
             ? corner
             : TrumpPlace(table.PileRectPx, plate, table.DeckRectPx, size, width, gap);
     }
