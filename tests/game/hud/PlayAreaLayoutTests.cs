@@ -108,9 +108,10 @@ public sealed class PlayAreaLayoutTests : IDisposable
         Assert.Equal(ItemVisibility.Collapsed, m_hud.Scores.DesiredVisibility);
     }
 
+    // The rows end a gutter (12) inside the dialog sheet's content, which the sheet's border insets by 10 at 160 dpi.
     [Theory]
-    [InlineData(400, 388)]
-    [InlineData(1280, 908)]
+    [InlineData(400, 378)]
+    [InlineData(1280, 898)] // a list of 560 centred: 360 to 920
     public void The_score_list_is_centred_and_narrows_with_the_window(int width, int avatarRight)
     {
         m_hud.UI.Resize(width, 720);
