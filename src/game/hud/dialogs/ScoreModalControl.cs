@@ -63,7 +63,9 @@ public sealed class ScoreModalControl : AModalDialog
         // The seats' plates are as translucent as the player set them for the table; on the dialog's sheet the cards don't show through.
         var sheet = new Background(ElementContext)
         {
-            Background = factory.ExtendedResources.DialogBackground, Content = rows, Padding = SheetPadding,
+            Background = factory.ExtendedResources.DialogBackground,
+            Content = rows,
+            Padding = SheetPadding,
         };
         var list = new CappedWidthLayout(ElementContext, MaxListWidth).Aligned(ItemAlignment.Stretch, ItemAlignment.Center)
             .Holding(sheet.Aligned(ItemAlignment.Stretch, ItemAlignment.Center));
