@@ -6,6 +6,7 @@ using CardGame.Service.GameConfig;
 using CardGame.Service.Settings;
 using KV.Base.MathEx.Pixel;
 using KV.UI3.Window;
+using Ombrix.Game.Tests.Menus;
 using Ombrix.Support.App;
 
 namespace Ombrix.Game.Tests.Table;
@@ -22,6 +23,7 @@ public sealed class GamePictureTests
     {
         var launch = new LaunchConfigBuilder { FastPlayEnabled = true }.Build();
         using var app = AppDriver.Drawing(() => App3HostCardGame.Create(launch), width, height);
+        MainMenuRoad.StartGameUnlessResumed(app);
         var activity = app.WaitFor<InGameActivity>();
         app.Get<IGameSettingsControl>().Speed = SpeedSetting.VeryFast;
         app.Until(() => activity.RunningSession?.View.IsPlaying() == true);
