@@ -103,4 +103,30 @@ public sealed class App3RenderTests : IDisposable
             () => new App3DRenderSystem(m_renderSystem, default)).Message);
         Assert.Equal("renderSystem", Assert.Throws<ArgumentNullException>(() => new App3DRenderSystem(null!, g_table)).ParamName);
     }
+
+    [Fact]
+    public void A_mesh_that_the_render_system_refuses_to_destroy_stays_with_its_group()
+    {
+        var group = m_system.CreateGroup();
+        var mesh = Mesh(group);
+        m_renderSystem.BeginFrame();
+        m_renderSystem.BeginCmds(g_table);
+        Assert.False(group.DestroyMesh(mesh));
+        m_renderSystem.EndFrame();
+
+        group.Dispose();
+        Assert.Empty(m_device.LiveMeshes);
+    }
+
+    [Fact]
+    public void A_flush_that_fails_still_forgets_the_frame_s_submissions()
+    {
+        var group = m_system.CreateGroup();
+        var mesh = Mesh(group);
+        group.Submit(mesh, [new(0, 6, m_renderSystem.DefaultMaterial)]);
+        Assert.Throws<KV.Base.Exceptions.UsageErrorException>(m_system.Flush);
+
+        Frame();
+        Assert.Equal(["BeginFrame", "EndFrame"], m_device.Calls);
+    }
 }

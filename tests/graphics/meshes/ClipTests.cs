@@ -150,6 +150,17 @@ public class ClipTests
             Assert.Equal(new Float2(1, 1), CatmullRom2D.EvaluateTangent(a, b, c, d, t));
     }
 
+    [Fact]
+    public void A_circle_needs_two_segments_and_a_clipped_patch_needs_cuts()
+    {
+        var builder = new InlineRawMeshBuilder2D(new VertexPositionColor16Texture2[64], new ushort[64], 0, 0, 0, 0, 64, 64);
+        Assert.Throws<ArgumentOutOfRangeException>(() => builder.AddRectCircle(0, 0, 10, 10, 1, new RectangleTextureCoord(0, 0, 1, 1)));
+
+        var texture = new PatchTextureCoord(new KV.Base.Container.ReadOnlyArraySegment<float>([]), 0, 0);
+        builder.AddPatch([], [], texture, g_clip);
+        Assert.Equal((0, 0), (builder.VertexCount, builder.IndexCount));
+    }
+
     private static Float3[] Positions(ReadOnlySpan<VertexPositionColor16Texture2> vertices)
     {
         var positions = new Float3[vertices.Length];

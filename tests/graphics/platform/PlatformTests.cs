@@ -48,4 +48,13 @@ public class PlatformTests
     [InlineData("ga_level", "Z_ga_level")]
     [InlineData("", "Z_EMPTY")]
     public void Parameter_names_are_made_safe(string name, string safe) => Assert.Equal(safe, FirebaseAnalyticsHelper.SafeParamName(name));
+
+    [Fact]
+    public void Only_web_links_are_handed_to_the_desktop()
+    {
+        using var rig = EngineRig.Headless();
+        foreach (string? link in new[] { "https://example.invalid/rules", "http://example.invalid", "httpx://example.invalid", "http", "file:///etc/passwd", null })
+            WebHelper.OpenURL(link);
+        Assert.Equal(["https://example.invalid/rules", "http://example.invalid"], rig.Window.OpenedUrls);
+    }
 }

@@ -75,6 +75,19 @@ public sealed class MeshRecoveryTests : IDisposable
     }
 
     [Fact]
+    public void A_vertex_of_another_size_is_the_callers_error_and_wipes_nothing()
+    {
+        var mesh = m_system.CreateDynamicMesh(ReadOnlyVertexSpan<VertexPositionColor16Texture2>.Empty, 4, default, 6);
+        var engineMesh = Draw(mesh);
+        mesh.SetIndexData(0, new([1, 2, 3]));
+
+        var other = new VertexPositionNormalColor16Texture[1];
+        Assert.ThrowsAny<ArgumentException>(() => mesh.SetVertexData(0, new ReadOnlyVertexSpan<VertexPositionNormalColor16Texture>(other)));
+        Assert.Equal([1, 2, 3, 0, 0, 0], Indices(engineMesh));
+        Assert.Empty(m_warnings);
+    }
+
+    [Fact]
     public void A_mesh_made_from_more_vertices_than_its_capacity_holds_them_all()
     {
         var vertices = new VertexPositionColor16Texture2[10];
