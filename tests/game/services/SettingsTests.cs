@@ -1,10 +1,14 @@
 using CardGame.Migration;
+using CardGame.Service;
 using CardGame.Service.GameSession.Record;
 using CardGame.Service.Settings;
 using CardGame.Service.Settings.Record;
 using KV.Base.Container.Byte;
 using KV.DataBinding;
 using KV.Service.AsyncDatastore;
+using NLog;
+using NLog.Config;
+using NLog.Targets;
 using Ombrix.Support.Storage;
 
 namespace Ombrix.Game.Tests.Services;
@@ -12,6 +16,7 @@ namespace Ombrix.Game.Tests.Services;
 public sealed class SettingsTests : IDisposable
 {
     private const int RootHeaderSize = 20;
+    private const int ProtocolVersionOffset = 12;
     private const string DefaultPayload = "09 3700 | 0404 88038803 | 0c0b 01a016802d843400000000 | 1008 0000000401000000 | 0402 0100 | 0401 01"
         + " | 0402 0000 | 100d 88038803880388030201008803";
 
@@ -119,6 +124,37 @@ public sealed class SettingsTests : IDisposable
 
         disk.IsDiskFull = false;
         Run(settings => Assert.Equal(4, settings.CardBack));
+    }
+
+    [Fact]
+    public void A_record_of_a_newer_protocol_gives_the_defaults_and_a_log_line()
+    {
+        var d = GameSettingsData.Default;
+        var quiet = new GameSettingsData(new(10, 20), d.GameSpeed, d.TableAppearance, d.Gameplay, d.Multiplayer, d.PerformanceStats,
+            d.TableLayout);
+        byte[] newer = new GameSettingsCodec().Encode(quiet).ToArray();
+        Assert.True(GameSettingsCodec.TryDecode(newer, out _));
+        newer[ProtocolVersionOffset] = 2;
+        SynchronizationContext.SetSynchronizationContext(null);
+        using (var rig = new DatastoreRig(m_folder.FullName))
+            rig.Await(rig.Datastore.WriteAndSave(DatastoreRig.First, newer));
+
+        var lines = new MemoryTarget { Layout = "${level} ${message}" };
+        var config = LogManager.Configuration ?? new LoggingConfiguration();
+        var rule = new LoggingRule(typeof(StoredRecordService).FullName!, NLog.LogLevel.Warn, lines);
+        config.LoggingRules.Add(rule);
+        LogManager.Configuration = config;
+        try
+        {
+            Run(settings => Assert.Equal(GameSettingsData.Default, settings.Snapshot()));
+        }
+        finally
+        {
+            config.LoggingRules.Remove(rule);
+            LogManager.Configuration = config;
+        }
+
+        Assert.Equal(["Warn Record 1 is damaged or from a newer version; going on without it"], lines.Logs);
     }
 
     [Theory]
