@@ -41,6 +41,26 @@ public sealed class DialogTests : IDisposable
     }
 
     [Theory]
+    [InlineData(true, TextDialog.Result.Button1, TextDialog.Result.Button1)]
+    [InlineData(true, TextDialog.Result.Button0, TextDialog.Result.Button0)]
+    [InlineData(false, TextDialog.Result.Button1, null)] // back names the button that isn't there
+    public void Escape_on_a_text_dialog_acts_as_the_button_that_back_names(
+        bool hasSecondButton, TextDialog.Result back, TextDialog.Result? expected)
+    {
+        var (context, createInfo) = (Root.ThemeActivityContext, Root.DefaultCreateInfo);
+        var dialog = hasSecondButton
+            ? new TextDialog(context, createInfo, "Leave?", "The game is saved.", new("Stay"), new("Leave"), back)
+            : new TextDialog(context, createInfo, "Leave?", "The game is saved.", new("Stay"), back);
+        var answer = Root.Push<TextDialog.Result>(dialog);
+        m_app.WaitForText("The game is saved.");
+
+        m_app.PressKey(VirtualKey.Escape);
+        m_app.Until(() => answer.IsCompleted);
+
+        Assert.Equal(expected, answer.IsCanceled ? null : m_app.Wait(answer));
+    }
+
+    [Theory]
     [InlineData(TaskStatus.RanToCompletion)]
     [InlineData(TaskStatus.Faulted)]
     [InlineData(TaskStatus.Canceled)]
