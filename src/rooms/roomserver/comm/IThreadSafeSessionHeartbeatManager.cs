@@ -1,0 +1,10 @@
+namespace KV.NetRoom.Shared.Comm;
+
+/// <summary>Watches a server session's heartbeats.</summary>
+public interface IThreadSafeSessionHeartbeatManager
+{
+    void OnSessionBegin(Session session);
+    void OnSessionHeartbeat(Session session);
+    void OnSessionFirstMessage(Session session);
+    void OnSessionDisposed(Session session, string? reason, Exception? exception);
+}

@@ -1,0 +1,141 @@
+using System.Net.Sockets;
+using KV.Base.Diagnostics;
+using KV.Base.Exceptions;
+using KV.NetRoom.Shared.Protocol;
+
+namespace KV.NetRoom.Shared.Comm;
+
+// Every send clears the one send buffer, serializes into it and writes it in one blocking call, all under the lock.
+public sealed partial class Session
+{
+    private enum Frame
+    {
+        Message,
+        Heartbeat,
+        RoomUserContent,
+    }
+
+    public override bool TrySend(ProtocolMessage message) => TrySendFrame(nameof(TrySend), Frame.Message, message, default);
+    public bool TrySendHeartbeat() => TrySendFrame(nameof(TrySendHeartbeat), Frame.Heartbeat, null, default);
+
+    public override bool TrySendRoomUserContent(ReadOnlySpan<byte> content) =>
+        TrySendFrame(nameof(TrySendRoomUserContent), Frame.RoomUserContent, null, content);
+
+    /// <summary>Raises an object-disposed error once disposed, and a failed send's error after disposing.</summary>
+    public override void Send(ProtocolMessage message)
+    {
+        lock (Lock)
+        {
+            if (!IsIdleForSend())
+            {
+                throw new ObjectDisposedException(nameof(Session));
+            }
+
+            try
+            {
+                SendBlocking(message);
+            }
+            catch (Exception e)
+            {
+                FailedSend(e, nameof(Send));
+                throw;
+            }
+        }
+    }
+
+    /// <summary>Sends and then disposes; never raises.</summary>
+    public void SendAndDispose(ProtocolMessage message)
+    {
+        lock (Lock)
+        {
+            if (!IsIdleForSend())
+            {
+                return;
+            }
+
+            try
+            {
+                SendBlocking(message);
+            }
+            catch (Exception e)
+            {
+                FailedSend(e, nameof(SendAndDispose));
+                return;
+            }
+
+            Dispose(nameof(SendAndDispose));
+        }
+    }
+
+    private bool TrySendFrame(string operation, Frame frame, ProtocolMessage? message, ReadOnlySpan<byte> content)
+    {
+        lock (Lock)
+        {
+            if (!IsIdleForSend())
+            {
+                return false;
+            }
+
+            try
+            {
+                Serialize(frame, message, content);
+                int length = m_packageArray.Length;
+                int written = m_workSocket!.Send(m_packageArray.AsBytes, 0, length, SocketFlags.None, out SocketError error);
+                if (error != SocketError.Success || written < length)
+                {
+                    Dispose($"{operation} failed: {error}, wrote {written} of {length} bytes");
+                    return false;
+                }
+
+                CountSentMessage();
+                return true;
+            }
+            catch (Exception e)
+            {
+                FailedSend(e, operation);
+                return false;
+            }
+        }
+    }
+
+    private bool IsIdleForSend()
+    {
+        if (UnsafeIsIdle && m_workSocket is not null)
+        {
+            return true;
+        }
+
+        SessionNLog.Debug(g_logger, this, "Can only send response while in idle state, current state is: {0}", UnsafeCurrentState);
+        return false;
+    }
+
+    private void SendBlocking(ProtocolMessage message)
+    {
+        Serialize(Frame.Message, message, default);
+        m_workSocket!.Send(m_packageArray.AsBytes, 0, m_packageArray.Length, SocketFlags.None);
+        CountSentMessage();
+    }
+
+    private void Serialize(Frame frame, ProtocolMessage? message, ReadOnlySpan<byte> content)
+    {
+        m_packageArray.Clear();
+        switch (frame)
+        {
+            case Frame.Heartbeat:
+                ProtocolHeartbeat.Serialize(m_packageArray);
+                break;
+            case Frame.RoomUserContent:
+                ProtocolRoomUserContent.Serialize(m_packageArray, content);
+                break;
+            default:
+                message!.Serialize(m_packageArray);
+                break;
+        }
+    }
+
+    private void FailedSend(Exception exception, string operation)
+    {
+        ExceptionLog.Add(LogEntryType.Warning, exception, LogDescription);
+        Dispose(exception, operation);
+    }
+}

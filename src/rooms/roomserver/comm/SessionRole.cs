@@ -1,0 +1,8 @@
+namespace KV.NetRoom.Shared.Comm;
+
+/// <summary>Which end of a room-server connection a session is; it sets the size limits.</summary>
+public enum SessionRole
+{
+    Client = 0,
+    Server = 1,
+}
