@@ -27,6 +27,38 @@ public class MeshBuilderTests
     }
 
     [Fact]
+    public void A_nine_slice_writes_its_points_in_pairs_of_rows_and_indexes_all_nine_cells()
+    {
+        m_builder.AddNineSlice(10, 100, 20, 200, 30, 300, 40, 400, g_slices);
+
+        (float X, float Y)[] corners =
+        [
+            (10, 100), (10, 200), (20, 100), (20, 200), (30, 100), (30, 200), (40, 100), (40, 200),
+            (10, 300), (10, 400), (20, 300), (20, 400), (30, 300), (30, 400), (40, 300), (40, 400),
+        ];
+        Assert.Equal(corners, m_builder.Vertices[2..18].Select(vertex => (vertex.Position.X, vertex.Position.Y)));
+        Assert.Equal(
+            corners.Select(corner => new Float2(corner.X / 10, 4 + (corner.Y / 100))),
+            m_builder.Vertices[2..18].Select(vertex => vertex.Texture0));
+        Assert.Equal(
+            [
+                1, 0, 3, 3, 0, 2, 3, 2, 5, 5, 2, 4, 5, 4, 7, 7, 4, 6, 8, 1, 10, 10, 1, 3, 10, 3, 12, 12, 3, 5, 12, 5, 14, 14, 5, 7,
+                9, 8, 11, 11, 8, 10, 11, 10, 13, 13, 10, 12, 13, 12, 15, 15, 12, 14,
+            ],
+            Indices.Select(index => index - 5));
+    }
+
+    [Fact]
+    public void A_clip_on_the_outer_cut_writes_nothing_and_one_between_the_inner_cuts_keeps_empty_columns()
+    {
+        m_builder.AddNineSlice(10, 100, 20, 200, 30, 300, 40, 400, g_slices, PxAreaRectangleF.Create(40, 100, 10, 300));
+        Assert.Equal((0, 0), (m_builder.VertexCount, m_builder.IndexCount));
+
+        m_builder.AddNineSlice(10, 100, 20, 200, 30, 300, 40, 400, g_slices, PxAreaRectangleF.Create(20, 100, 10, 300));
+        Assert.Equal([20f, 20, 30, 30], m_builder.Vertices[2..6].Select(vertex => vertex.Position.X));
+    }
+
+    [Fact]
     public void A_turned_nine_slice_draws_the_cells_that_show_its_transparent_slices()
     {
         m_builder.AddNineSliceUVRotated90CW(10, 100, 20, 200, 30, 300, 40, 400, g_slices, (AtlasNineSliceFlags)17, drawOpaque: false);
