@@ -1,5 +1,6 @@
 using KV.App3.Platform;
 using KV.App3.Service.AppEnvironment;
+using KV.App3.Theme;
 using KV.Base;
 using KV.Framework.Consumer;
 using KV.Framework.Core.Registry;
@@ -81,6 +82,23 @@ public class LifeCycleTests
         Assert.Equal(1, app.WaitForExit());
         Assert.Contains(new AppDriver.ReportedError(failure, phase), app.Errors);
         Assert.True(worker?.WasShutDown ?? phase == "FrameworkStart");
+    }
+
+    [Fact]
+    public void The_services_stop_even_when_the_app_fails_to_close()
+    {
+        var failure = new ObjectDisposedException("screen");
+        WorkerService? worker = null;
+        using var app = AppDriver.Headless(() => new SampleStart
+        {
+            CreateRoot = context => new FailingToClose(context, failure),
+            MoreServices = registry => registry.Register(LocalFactory.Providing<IWorker>(context => worker = new WorkerService(context))),
+        }).Expect<ObjectDisposedException>();
+        app.WaitFor<SampleScreen>().Finish(true);
+
+        Assert.Equal(1, app.WaitForExit());
+        Assert.Contains(app.Errors, error => error.Exception == failure);
+        Assert.True(worker!.WasShutDown);
     }
 
     [Fact]
@@ -172,6 +190,15 @@ public class LifeCycleTests
         {
             await Task.Yield();
             WasShutDown = IsCorrectThread;
+        }
+    }
+
+    private sealed class FailingToClose(ThemeUIActivityContext context, Exception failure) : SampleScreen(context)
+    {
+        protected override void Dispose(bool disposing)
+        {
+            base.Dispose(disposing);
+            throw failure;
         }
     }
 
