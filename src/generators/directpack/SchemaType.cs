@@ -25,7 +25,8 @@ internal sealed class SchemaType
         if (Frame is not null && (Frame.OldestVersion < 1 || Frame.OldestVersion > Frame.Version || Frame.Version > MaxVersion))
             throw new SchemaException(symbol, $"its versions must satisfy 1 <= oldest <= current <= {MaxVersion}");
 
-        Factory = Marked("Construct") ?? Marked("Constructor") ?? OnlyConstructor();
+        // A type without fields is built with its bare constructor, whatever others it has.
+        Factory = Marked("Construct") ?? Marked("Constructor") ?? (symbol.Has("AllowNoFields") ? null : OnlyConstructor());
         TryFactory = Marked("TryConstruct");
         Members = Factory is null ? [] : [.. Factory.Parameters.Select(parameter => new SchemaMember(MemberFor(parameter), parameter))];
         Steps = FindSteps(schema);

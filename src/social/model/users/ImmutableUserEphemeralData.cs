@@ -24,6 +24,8 @@ public readonly record struct ImmutableUserEphemeralData
 
     public AuthenticationAppId AppId { get; }
     public ImmutableVersion AppVersion { get; }
+    /// <summary>None (0) travels too.</summary>
+    [DirectPackNullableStruct]
     public ImmutableAvatarId AppAvatarId { get; }
     public ClientPlatform Platform { get; }
     public UserStateFlags StateFlags { get; }

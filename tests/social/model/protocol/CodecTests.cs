@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using KV.Base.Container.Byte;
 using KV.Base.Exceptions;
 using KV.DirectPack;
@@ -41,7 +42,7 @@ public sealed class CodecTests
         Assert.Null(Read([0x00], (ref InlineDirectPackReader reader) => reader.TryReadString()));
         var error = Assert.Throws<InvalidDirectPackFormatException>(() => Read([0x00], (ref InlineDirectPackReader reader) => reader.ReadString()));
         Assert.Equal("string can not be null", error.Message);
-        Assert.Equal("value", Assert.Throws<ArgumentException>(() => Bytes(writer => writer.Write(null!))).Message);
+        Assert.Equal("value", Assert.Throws<ArgumentException>(() => Bytes(writer => writer.Write((string)null!))).Message);
     }
 
     [Fact]
@@ -71,11 +72,11 @@ public sealed class CodecTests
     [Fact]
     public void An_empty_array_is_not_an_absent_one()
     {
-        Assert.Equal([0x01], Bytes(writer => writer.WriteImmutableArray([])));
-        Assert.Equal([0x00], Bytes(writer => writer.WriteImmutableArrayNullable(default)));
-        Assert.True(Read([0x01], (ref InlineDirectPackReader reader) => reader.TryReadImmutableArray(out var bytes) && bytes.IsEmpty));
-        Assert.False(Read([0x00], (ref InlineDirectPackReader reader) => reader.TryReadImmutableArray(out _)));
-        Assert.Equal("srcArray", Assert.Throws<ArgumentException>(() => Bytes(writer => writer.WriteImmutableArray(default))).ParamName);
+        Assert.Equal([0x01], Bytes(writer => writer.WriteImmutableArray(ImmutableArray<byte>.Empty)));
+        Assert.Equal([0x00], Bytes(writer => writer.WriteImmutableArrayNullable(default(ImmutableArray<byte>))));
+        Assert.True(Read([0x01], (ref InlineDirectPackReader reader) => reader.TryReadImmutableArray(out ImmutableArray<byte> bytes) && bytes.IsEmpty));
+        Assert.False(Read([0x00], (ref InlineDirectPackReader reader) => reader.TryReadImmutableArray(out ImmutableArray<byte> _)));
+        Assert.Equal("srcArray", Assert.Throws<ArgumentException>(() => Bytes(writer => writer.WriteImmutableArray(default(ImmutableArray<byte>)))).ParamName);
     }
 
     [Fact]

@@ -1,0 +1,20 @@
+using KV.DirectPack;
+using KV.Service.Social.Shared.Model;
+using KV.Service.Social.Shared.Model.Authentication;
+
+namespace KV.Service.Social.Shared.Comm.Protocol.Message;
+
+[ProtocolDirectPackMessage(ProtocolMessageType.TryPollDeviceCodeRequest, VersioningMethod.Versioned8, 1)]
+public readonly struct ProtocolTryPollDeviceCodeRequest
+{
+    public ProtocolTryPollDeviceCodeRequest(ImmutableDeviceCode deviceCode, ImmutableDeviceCodeSessionToken sessionToken)
+    {
+        ValueCheck.Require(!deviceCode.IsDefault, nameof(deviceCode));
+        ValueCheck.Require(!sessionToken.IsDefault, nameof(sessionToken));
+        DeviceCode = deviceCode;
+        SessionToken = sessionToken;
+    }
+
+    public ImmutableDeviceCode DeviceCode { get; }
+    public ImmutableDeviceCodeSessionToken SessionToken { get; }
+}

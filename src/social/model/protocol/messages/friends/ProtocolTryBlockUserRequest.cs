@@ -1,0 +1,18 @@
+using KV.DirectPack;
+using KV.Service.Social.Shared.Model;
+
+namespace KV.Service.Social.Shared.Comm.Protocol.Message;
+
+[ProtocolDirectPackMessage(ProtocolMessageType.TryBlockUserRequest, VersioningMethod.Versioned8, 1)]
+public readonly struct ProtocolTryBlockUserRequest
+{
+    public ProtocolTryBlockUserRequest(ImmutableUserId targetUserId)
+    {
+        ValueCheck.Require(!targetUserId.IsDefault, nameof(targetUserId));
+        TargetUserId = targetUserId;
+    }
+
+    public ImmutableUserId TargetUserId { get; }
+
+    public override string ToString() => $"TargetUserId:{TargetUserId}";
+}

@@ -1,0 +1,30 @@
+using KV.DirectPack;
+using KV.Service.Social.Shared.Model;
+
+namespace KV.Service.Social.Shared.Comm.Protocol.Message.Notification;
+
+[ProtocolDirectPackMessage(ProtocolMessageType.NotificationPartyMemberPropertyUpdate, VersioningMethod.Versioned16, 1)]
+public readonly struct ProtocolNotificationPartyMemberPropertyUpdate
+{
+    public ProtocolNotificationPartyMemberPropertyUpdate(
+        ImmutablePartyId partyId, ImmutableUserId targetUserId, ImmutablePropertyId propertyId, ImmutableProperty property)
+    {
+        ValueCheck.Require(!partyId.IsDefault, nameof(partyId));
+        ValueCheck.Require(!targetUserId.IsDefault, nameof(targetUserId));
+        ValueCheck.Require(!propertyId.IsDefault, nameof(propertyId));
+        ValueCheck.Require(!property.IsDefault, nameof(property));
+        PartyId = partyId;
+        TargetUserId = targetUserId;
+        PropertyId = propertyId;
+        Property = property;
+    }
+
+    public ImmutablePartyId PartyId { get; }
+    public ImmutableUserId TargetUserId { get; }
+    public ImmutablePropertyId PropertyId { get; }
+    public ImmutableProperty Property { get; }
+
+    public bool IsDefault => PartyId.IsDefault;
+
+    public override string ToString() => $"PartyId:{PartyId} TargetUserId:{TargetUserId} PropertyId:{PropertyId} Property:{Property}";
+}

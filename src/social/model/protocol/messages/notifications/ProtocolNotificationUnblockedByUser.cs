@@ -1,0 +1,20 @@
+using KV.DirectPack;
+using KV.Service.Social.Shared.Model;
+
+namespace KV.Service.Social.Shared.Comm.Protocol.Message.Notification;
+
+[ProtocolDirectPackMessage(ProtocolMessageType.NotificationUnblockedByUser, VersioningMethod.Versioned8, 1)]
+public readonly struct ProtocolNotificationUnblockedByUser
+{
+    public ProtocolNotificationUnblockedByUser(ImmutableUserId userId)
+    {
+        ValueCheck.Require(!userId.IsDefault, nameof(userId));
+        UserId = userId;
+    }
+
+    public ImmutableUserId UserId { get; }
+
+    public bool IsDefault => UserId.IsDefault;
+
+    public override string ToString() => $"UserId:{UserId}";
+}

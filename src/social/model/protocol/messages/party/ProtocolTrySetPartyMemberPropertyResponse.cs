@@ -1,0 +1,17 @@
+using KV.DirectPack;
+using KV.Service.Social.Shared.Model;
+
+namespace KV.Service.Social.Shared.Comm.Protocol.Message.Party;
+
+[ProtocolDirectPackMessage(ProtocolMessageType.TrySetPartyMemberPropertyResponse, VersioningMethod.Versioned8, 1)]
+public readonly struct ProtocolTrySetPartyMemberPropertyResponse
+{
+    public ProtocolTrySetPartyMemberPropertyResponse(SocialResult result)
+    {
+        Result = result;
+    }
+
+    public SocialResult Result { get; }
+
+    public override string ToString() => $"Result:{Result}";
+}

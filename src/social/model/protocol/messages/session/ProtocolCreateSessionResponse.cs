@@ -1,0 +1,65 @@
+using KV.DirectPack;
+using KV.Service.Social.Shared.Model;
+using KV.Service.Social.Shared.Model.Authentication;
+
+namespace KV.Service.Social.Shared.Comm.Protocol.Message;
+
+/// <summary>The server's answer to a session request: the signed-in user on success, else the result and perhaps a wait.</summary>
+[ProtocolDirectPackMessage(ProtocolMessageType.CreateSessionResponse, VersioningMethod.Versioned16, 1)]
+public readonly struct ProtocolCreateSessionResponse
+{
+    [DirectPackConstructor]
+    public ProtocolCreateSessionResponse(
+        SocialResult result, TimeSpan retryAfter, ImmutableSessionUser user, ImmutableAuthenticatedUserRefreshToken userRefreshToken,
+        ProtocolVersion expectedVersion)
+    {
+        if ((result == SocialResult.Success) == user.IsDefault)
+            throw new ArgumentException("invalid arguments");
+        Result = result;
+        RetryAfter = retryAfter;
+        User = user;
+        UserRefreshToken = userRefreshToken;
+        ExpectedVersion = expectedVersion;
+    }
+
+    public ProtocolCreateSessionResponse(ImmutableSessionUser user, ImmutableAuthenticatedUserRefreshToken userRefreshToken)
+        : this(SocialResult.Success, TimeSpan.Zero, ValidUser(user), userRefreshToken, ProtocolVersion.Unknown)
+    {
+    }
+
+    public ProtocolCreateSessionResponse(SocialResult result)
+        : this(result, TimeSpan.Zero)
+    {
+    }
+
+    public ProtocolCreateSessionResponse(SocialResult result, TimeSpan retryAfter)
+    {
+        (Result, RetryAfter) = (result, retryAfter);
+    }
+
+    /// <summary>The server speaks another version, which it names.</summary>
+    public ProtocolCreateSessionResponse(ProtocolVersion expectedVersion)
+    {
+        (Result, ExpectedVersion) = (SocialResult.IncompatibleVersion, expectedVersion);
+    }
+
+    private static ImmutableSessionUser ValidUser(ImmutableSessionUser user)
+    {
+        ValueCheck.Require(!user.IsDefault, nameof(user));
+        return user;
+    }
+
+    public SocialResult Result { get; }
+    public TimeSpan RetryAfter { get; }
+
+    [DirectPackNullableStruct]
+    public ImmutableSessionUser User { get; }
+
+    [DirectPackNullableStruct]
+    public ImmutableAuthenticatedUserRefreshToken UserRefreshToken { get; }
+
+    public ProtocolVersion ExpectedVersion { get; }
+
+    public override string ToString() =>
+        $"Result:{Result} User:{User} UserRefreshToken:{(UserRefreshToken.IsDefault ? "<none>" : "<redacted>")} ExpectedVersion:{ExpectedVersion}";
+}

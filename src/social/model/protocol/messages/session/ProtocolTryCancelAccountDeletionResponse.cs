@@ -1,0 +1,17 @@
+using KV.DirectPack;
+using KV.Service.Social.Shared.Model;
+
+namespace KV.Service.Social.Shared.Comm.Protocol.Message;
+
+[ProtocolDirectPackMessage(ProtocolMessageType.TryCancelAccountDeletionResponse, VersioningMethod.Versioned8, 1)]
+public readonly struct ProtocolTryCancelAccountDeletionResponse
+{
+    public ProtocolTryCancelAccountDeletionResponse(SocialResult result)
+    {
+        Result = result;
+    }
+
+    public SocialResult Result { get; }
+
+    public override string ToString() => $"Result:{Result}";
+}
