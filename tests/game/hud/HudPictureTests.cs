@@ -71,6 +71,33 @@ public class HudPictureTests
     }
 
     [Fact]
+    public void Fireworks_over_the_scores_and_rockets_for_a_shot_moon_are_drawn()
+    {
+        using var hud = new HudRig(EngineRig.Drawing(1280, 720));
+        var (core, art) = (hud.Theme.Core, hud.Art);
+        hud.ShowScores(isEndOfMatch: true);
+        hud.Run(1);
+        var scores = hud.Theme.Capture().Pixels;
+        IImageSprite[] trail = [art.ParticleSmoke, art.ParticleFire, .. art.ParticleStars.Take(5)];
+        hud.Root.Holding(
+            new ParticleEffectElement(core.Context, trail[0], hud.Effects.ShootTheMoonTrailSource, trail, 2000, "Trail"),
+            new ParticleEffectElement(core.Context, art.ParticleRocket, hud.Effects.ShootTheMoonRocketSource, [art.ParticleRocket], 3, "Rocket"));
+
+        hud.Effects.SetScoreSymbolRain(emit: true);
+        hud.Effects.ShootTheMoonStarBurst(PxFloat2.Create(640, 600));
+        for (int frame = 0; frame < 90; frame++)
+        {
+            if (frame % 30 == 0)
+                hud.Effects.ScoreFireworkBurst(frame / 30);
+            hud.Effects.SetShootTheMoonRocket(0, emit: true, PxFloat2.Create(300 + (4 * frame), 650 - (5 * frame)), -0.9f);
+            hud.Effects.FixedUpdate(UIHarness.FrameTime);
+            hud.UI.Frame();
+        }
+
+        Assert.False(scores.SequenceEqual(hud.Theme.Capture("hud-score-effects").Pixels));
+    }
+
+    [Fact]
     public void Notices_and_particles_are_drawn_over_the_table()
     {
         using var hud = new HudRig(EngineRig.Drawing(1280, 720));

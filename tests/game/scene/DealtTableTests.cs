@@ -1,4 +1,6 @@
+using CardGame.GameFx.Scene;
 using Ombrix.Support.App;
+using Ombrix.Vantor;
 
 namespace Ombrix.Game.Tests.Scene;
 
@@ -31,6 +33,10 @@ public class DealtTableTests
         var table = app.WaitFor<DealtTable>();
         table.IsMoving = true;
         app.Step(200);
+
+        // The scene's first frame gave the sun its own light: 70 % direct, without the shadows that the test's sun began with.
+        var sun = Assert.Single(app.Rig.Engine.Scene.FindAll<Light>());
+        Assert.Equal((SceneLight.DefaultIntensity, LightShadowKind.None), (sun.Intensity, sun.Shadows));
         Assert.False(table.Effects.TrickBurstSource.ActiveParticles.IsEmpty && table.Effects.CardsToPileSource.ActiveParticles.IsEmpty);
 
         var before = GC.GetAllocatedBytesForCurrentThread();
