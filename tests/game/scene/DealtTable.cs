@@ -29,7 +29,6 @@ using KV.Service.Social.Shared.Model;
 using KV.UI3.Theme.Base;
 using KV.UI3.Theme.Base.Adapter.Vantor;
 using KV.UI3.Theme.Old;
-using Ombrix.Game.Tests.Hud;
 using Ombrix.Vantor;
 using CardSuit = CardEngine.Game.Shared.Facade.CardSuit;
 
@@ -42,6 +41,8 @@ internal sealed class DealtTable : ThemeDialogActivity, ICardDesignSelection
 {
     private const float EyeZ = 0.5675279f;
     private const float HandZ = 0.131677f;
+
+    private static readonly CardLocation[] g_seatOrder = Enum.GetValues<CardLocation>();
 
     private static readonly (string Name, string Points, int Cards, int Tricks)[] g_seats =
         [("You", "182 (1/4)", 11, 1), ("Ann", "140 (0/3)", 10, 0), ("Jack", "182 (0/2)", 10, 0), ("Hubert", "140 (1/4)", 10, 1)];
@@ -79,7 +80,7 @@ internal sealed class DealtTable : ThemeDialogActivity, ICardDesignSelection
         m_table.SetTableRequirement(new(13, 13, DeckPlaces.AtDealer, playerSetsTrump: false));
         m_table.SetWidestPointsTexts(["-000 (00/00)"]);
         m_panel = new PlayAreaLayout(core.Context, PlayArea.DefaultExtent, m_table, new(core.Context)).Stretched();
-        foreach (var seat in HudRig.Seats)
+        foreach (var seat in g_seatOrder)
         {
             var (name, points, cards, tricks) = g_seats[(int)seat];
             cards = seat == CardLocation.Bottom ? parts.HandCards : cards;
@@ -159,7 +160,7 @@ internal sealed class DealtTable : ThemeDialogActivity, ICardDesignSelection
             m_handCount = m_table.ExtractHand(CardLocation.Bottom, m_hand);
             Stage(m_hand.AsSpan(0, m_handCount), HandZ, lengths.Hand, isFaceUp: true, HandOutlines);
             Stage(m_run.AsSpan(0, m_table.ExtractPile(m_run)), HandZ, lengths.Pile, isFaceUp: true);
-            foreach (var seat in HudRig.Seats)
+            foreach (var seat in g_seatOrder)
             {
                 var hand = seat == CardLocation.Bottom ? [] : m_run.AsSpan(0, m_table.ExtractHand(seat, m_run));
                 Stage(hand, HandZ, lengths.OpponentHand, isFaceUp: false);

@@ -40,7 +40,7 @@ public class DealtTableTests
         Assert.False(table.Effects.TrickBurstSource.ActiveParticles.IsEmpty && table.Effects.CardsToPileSource.ActiveParticles.IsEmpty);
 
         var before = GC.GetAllocatedBytesForCurrentThread();
-        app.Step(120);
+        app.Step(600);
         Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
     }
 
