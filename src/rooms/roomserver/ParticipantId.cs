@@ -1,6 +1,9 @@
+using KV.DirectPack;
+
 namespace KV.NetRoom.Shared;
 
 /// <summary>The room server's id of a participant of a room; 0 is invalid.</summary>
+[DirectPack]
 public readonly record struct ParticipantId
 {
     public const ulong INVALID_HANDLE = 0;

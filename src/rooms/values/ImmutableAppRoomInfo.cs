@@ -1,3 +1,4 @@
+using KV.DirectPack;
 using System.Collections.Immutable;
 using KV.Base.Container.Immutable;
 using KV.Service.Social.Shared.Model;
@@ -5,6 +6,7 @@ using KV.Service.Social.Shared.Model;
 namespace KV.NetRoom.Shared.Model;
 
 /// <summary>The app's own versioned data for a room request.</summary>
+[DirectPackVersioned(VersioningMethod.Versioned16, 1)]
 public readonly record struct ImmutableAppRoomInfo
 {
     public ImmutableAppRoomInfo(uint version, ImmutableArray<byte> info)
@@ -14,6 +16,7 @@ public readonly record struct ImmutableAppRoomInfo
     }
 
     public uint Version { get; }
+    [DirectPackMaxLength(NetConfig.MaxAppInfoLength)]
     public ImmutableArray<byte> Info { get; }
     public bool IsDefault => Info.IsDefault;
 

@@ -1,8 +1,10 @@
+using KV.DirectPack;
 using KV.Service.Social.Shared.Model;
 
 namespace KV.NetRoom.Shared.Model;
 
 /// <summary>A participant's name: a handle, with the identifier of its social account when it has one.</summary>
+[DirectPackVersioned(VersioningMethod.Versioned8, 1)]
 public readonly record struct ImmutableNetUserTag
 {
     public ImmutableNetUserTag(ImmutableUserHandle handle, ImmutableUserTagIdentifier identifier = default)
@@ -12,6 +14,7 @@ public readonly record struct ImmutableNetUserTag
     }
 
     public ImmutableUserHandle Handle { get; }
+    [DirectPackNullableStruct]
     public ImmutableUserTagIdentifier Identifier { get; }
     public bool IsDefault => Handle.IsDefault;
 

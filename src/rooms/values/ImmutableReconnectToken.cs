@@ -1,3 +1,4 @@
+using KV.DirectPack;
 using System.Collections.Immutable;
 using KV.Base.Container.Immutable;
 using KV.Service.Social.Shared.Model;
@@ -5,11 +6,13 @@ using KV.Service.Social.Shared.Model;
 namespace KV.NetRoom.Shared.Model;
 
 /// <summary>Lets a dropped player back into the room.</summary>
+[DirectPackVersioned(VersioningMethod.Versioned8, 1)]
 public readonly record struct ImmutableReconnectToken
 {
     public ImmutableReconnectToken(ImmutableArray<byte> content) =>
         Content = ValueCheck.Token(content, NetConfig.MaxReconnectTokenLength, minLength: 1);
 
+    [DirectPackMaxLength(NetConfig.MaxReconnectTokenLength)]
     public ImmutableArray<byte> Content { get; }
     public bool IsDefault => Content.IsDefault;
 

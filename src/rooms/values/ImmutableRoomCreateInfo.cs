@@ -1,8 +1,10 @@
+using KV.DirectPack;
 using KV.Service.Social.Shared.Model;
 
 namespace KV.NetRoom.Shared.Model;
 
 /// <summary>Everything with which a client asks the room server for a room.</summary>
+[DirectPackVersioned(VersioningMethod.Versioned24, 3)]
 public readonly struct ImmutableRoomCreateInfo
 {
     public ImmutableRoomCreateInfo(
@@ -22,7 +24,10 @@ public readonly struct ImmutableRoomCreateInfo
     public NetPlayerInfo PlayerInfo { get; }
     public NetClientInfo ClientInfo { get; }
     public ImmutableMatchMakingInfo MatchMakingInfo { get; }
+    [DirectPackNullableStruct]
     public ImmutableAppRoomInfo AppRoomInfo { get; }
+
+    [DirectPackNullableStruct]
     public ImmutableReconnectToken ReconnectToken { get; }
 
     /// <summary>Asks for the room of the reconnect token and no other.</summary>

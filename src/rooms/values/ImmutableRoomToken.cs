@@ -1,3 +1,4 @@
+using KV.DirectPack;
 using System.Collections.Immutable;
 using KV.Base.Container.Immutable;
 using KV.Service.Social.Shared.Model;
@@ -5,10 +6,12 @@ using KV.Service.Social.Shared.Model;
 namespace KV.NetRoom.Shared.Model;
 
 /// <summary>Names one room of the room server; opaque to the client.</summary>
+[DirectPackVersioned(VersioningMethod.Versioned16, 1)]
 public readonly record struct ImmutableRoomToken
 {
     public ImmutableRoomToken(ImmutableArray<byte> content) => Content = ValueCheck.Token(content, NetConfig.MaxRoomTokenLength);
 
+    [DirectPackMaxLength(NetConfig.MaxRoomTokenLength)]
     public ImmutableArray<byte> Content { get; }
     public bool IsDefault => Content.IsDefault;
 

@@ -1,8 +1,10 @@
+using KV.DirectPack;
 using KV.Service.Social.Shared.Model;
 
 namespace KV.NetRoom.Shared.Model;
 
 /// <summary>How a player appears to the others in a room.</summary>
+[DirectPackVersioned(VersioningMethod.Versioned8, 1)]
 public readonly record struct NetPlayerInfo
 {
     public NetPlayerInfo(ImmutableNetAvatarId avatarId, ImmutableNetUserTag userTag)

@@ -1,6 +1,9 @@
+using KV.DirectPack;
+
 namespace KV.NetRoom.Shared.Protocol;
 
-/// <summary>The type byte of a room-server frame.</summary>
+/// <summary>The type byte of a room-server frame; it is also the id of the message that travels as DirectPack.</summary>
+[DirectPackMessageIdEnum("DPMessage{0}")]
 public enum ProtocolMessageType : byte
 {
     INVALID = 0,

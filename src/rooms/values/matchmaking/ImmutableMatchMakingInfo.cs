@@ -1,8 +1,10 @@
+using KV.DirectPack;
 using KV.Service.Social.Shared.Model;
 
 namespace KV.NetRoom.Shared.Model;
 
 /// <summary>What room is wanted, by whom, and how to look for it.</summary>
+[DirectPackVersioned(VersioningMethod.Versioned16, 1)]
 public readonly record struct ImmutableMatchMakingInfo
 {
     public ImmutableMatchMakingInfo(
@@ -13,6 +15,7 @@ public readonly record struct ImmutableMatchMakingInfo
     }
 
     public ImmutableMatchMakingRoomInfo Room { get; }
+    [DirectPackNullableStruct]
     public ImmutableMatchMakingUserInfo User { get; }
     public ImmutableMatchMakingSearchInfo Search { get; }
     public bool IsDefault => Room.IsDefault;

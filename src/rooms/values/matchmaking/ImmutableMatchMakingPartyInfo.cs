@@ -1,3 +1,4 @@
+using KV.DirectPack;
 using System.Collections.Immutable;
 using KV.NetRoom.Shared.Model.Legacy;
 using KV.Service.Social.Shared.Model;
@@ -5,6 +6,7 @@ using KV.Service.Social.Shared.Model;
 namespace KV.NetRoom.Shared.Model;
 
 /// <summary>The party on whose behalf a room is asked for; only its leader lists the other members.</summary>
+[DirectPackVersioned(VersioningMethod.Versioned16, 1)]
 public readonly record struct ImmutableMatchMakingPartyInfo
 {
     public ImmutableMatchMakingPartyInfo(

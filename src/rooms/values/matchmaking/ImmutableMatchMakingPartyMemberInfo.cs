@@ -1,9 +1,11 @@
 using KV.Base.Input;
+using KV.DirectPack;
 using KV.Service.Social.Shared.Model;
 
 namespace KV.NetRoom.Shared.Model;
 
 /// <summary>A party member for whom the leader wants a seat.</summary>
+[DirectPackVersioned(VersioningMethod.Versioned8, 1)]
 public readonly record struct ImmutableMatchMakingPartyMemberInfo
 {
     public ImmutableMatchMakingPartyMemberInfo(ImmutableUserId userId, ImmutableTeamId desiredTeamId)
@@ -13,6 +15,7 @@ public readonly record struct ImmutableMatchMakingPartyMemberInfo
     }
 
     public ImmutableUserId UserId { get; }
+    [DirectPackNullableStruct]
     public ImmutableTeamId DesiredTeamId { get; }
     public bool IsDefault => UserId.IsDefault;
 

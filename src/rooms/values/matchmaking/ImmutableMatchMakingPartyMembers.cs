@@ -1,3 +1,4 @@
+using KV.DirectPack;
 using System.Collections.Immutable;
 using KV.Base.Container.Immutable;
 using KV.Service.Social.Shared.Model;
@@ -5,6 +6,7 @@ using KV.Service.Social.Shared.Model;
 namespace KV.NetRoom.Shared.Model;
 
 /// <summary>The members of a party other than its leader.</summary>
+[DirectPack]
 public readonly record struct ImmutableMatchMakingPartyMembers
 {
     public ImmutableMatchMakingPartyMembers(ImmutableArray<ImmutableMatchMakingPartyMemberInfo> members)
@@ -13,6 +15,7 @@ public readonly record struct ImmutableMatchMakingPartyMembers
         Members = members;
     }
 
+    [DirectPackMaxLength(NetConfig.MaxPartyMembers)]
     public ImmutableArray<ImmutableMatchMakingPartyMemberInfo> Members { get; }
     public bool IsDefault => Members.IsDefault;
     public int Length => AsSpan().Length;

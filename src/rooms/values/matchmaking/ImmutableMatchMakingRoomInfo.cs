@@ -1,9 +1,11 @@
+using KV.DirectPack;
 using KV.Service.Social.Shared.Model;
 using KV.Service.Social.Shared.Model.Authentication;
 
 namespace KV.NetRoom.Shared.Model;
 
 /// <summary>The room that a client wants.</summary>
+[DirectPackVersioned(VersioningMethod.Versioned16, 1)]
 public readonly record struct ImmutableMatchMakingRoomInfo
 {
     public ImmutableMatchMakingRoomInfo(
@@ -24,6 +26,7 @@ public readonly record struct ImmutableMatchMakingRoomInfo
     public int MaxParticipants { get; private init; }
     public NetRoomPrivacy RoomPrivacy { get; private init; }
     public ImmutableAppRoomVariantType AppRoomVariantType { get; private init; }
+    [DirectPackNullableStruct]
     public ImmutableAppMatchMakingInfo AppMatchMakingInfo { get; private init; }
     public AuthenticationAppId AuthenticationAppId { get; }
     public bool IsDefault => MaxParticipants < 1;

@@ -1,10 +1,15 @@
+using KV.DirectPack;
 using KV.Service.Social.Shared.Model;
 
 namespace KV.NetRoom.Shared.Model;
 
 /// <summary>Narrows the search for a room. Without a room token any room will do; every value counts as present.</summary>
+[DirectPackVersioned(VersioningMethod.Versioned16, 1)]
 public readonly record struct ImmutableMatchMakingSearchInfo(
-    ImmutableRoomToken RoomToken, uint Flags, ImmutableTeamId DesiredTeamId, bool NewGamesOnly)
+    [property: DirectPackNullableStruct] ImmutableRoomToken RoomToken,
+    uint Flags,
+    [property: DirectPackNullableStruct] ImmutableTeamId DesiredTeamId,
+    bool NewGamesOnly)
 {
     public bool IsDefault => false;
 

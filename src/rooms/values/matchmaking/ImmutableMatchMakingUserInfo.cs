@@ -1,9 +1,11 @@
 using KV.Base.Input;
+using KV.DirectPack;
 using KV.Service.Social.Shared.Model;
 
 namespace KV.NetRoom.Shared.Model;
 
 /// <summary>The social user who asks for a room; the default stands for a player who isn't signed in.</summary>
+[DirectPackVersioned(VersioningMethod.Versioned16, 1)]
 public readonly record struct ImmutableMatchMakingUserInfo
 {
     public ImmutableMatchMakingUserInfo(ImmutableSessionToken sessionToken, ImmutableUserId userId, ImmutableMatchMakingPartyInfo party)
@@ -15,6 +17,7 @@ public readonly record struct ImmutableMatchMakingUserInfo
 
     public ImmutableSessionToken SessionToken { get; }
     public ImmutableUserId UserId { get; }
+    [DirectPackNullableStruct]
     public ImmutableMatchMakingPartyInfo Party { get; }
     public bool IsDefault => SessionToken.IsDefault;
 
