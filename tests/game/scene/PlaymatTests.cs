@@ -1,5 +1,12 @@
+using System.Diagnostics.CodeAnalysis;
 using CardGame.GameFx.Adapter;
 using CardGame.GameFx.Playmat;
+using CardGame.GameFx.Scene;
+using KV.Base.MathEx;
+using KV.Graphics3D.Render;
+using KV.Graphics3D.Render.Adapter;
+using KV.Graphics3D.Render.Adapter.Vantor;
+using Ombrix.Support;
 using Ombrix.Vantor;
 
 namespace Ombrix.Game.Tests.Scene;
@@ -33,4 +40,64 @@ public sealed class PlaymatTests
             PlaymatAssetIssueKind.NoiseTextureNoMipmaps,
         ],
         PlaymatAssetValidator.Validate(null, Texture.Create("Plain", 1, 1, new byte[4])).Select(issue => issue.Kind));
+
+    [Fact]
+    public void Each_background_gets_one_opaque_mat_material_and_a_transparent_one_for_each_layer()
+    {
+        using var rig = EngineRig.Headless();
+        var shader = rig.Engine.Assets.LoadShader(VantorPlaymatMaterialSourceProvider.ShaderFile);
+        var registry = new Registry();
+        var source = new VantorPlaymatMaterialSourceProvider(shader, Texture.Create("Frost", 1, 1, new byte[4])).Create(registry);
+        var felt = new Material(shader) { MainTexture = Texture.Create("Felt", 1, 1, new byte[4]) };
+        var background = registry.RegisterMaterial(new NativeMaterial(felt, isOpaque: true, "_MainTex"));
+        var bare = registry.RegisterMaterial(new NativeMaterial(new Material(shader), isOpaque: true, "_MainTex"));
+
+        Assert.True(source.TryGet(background, PlaymatPart.Opaque, PlaymatLayer.Upper, out var opaque));
+        Assert.True(source.TryGet(background, PlaymatPart.Opaque, PlaymatLayer.Lower, out var opaqueAgain));
+        Assert.True(source.TryGet(background, PlaymatPart.Transparent, PlaymatLayer.Upper, out var upper));
+        Assert.True(source.TryGet(background, PlaymatPart.Transparent, PlaymatLayer.Lower, out var lower));
+        Assert.Equal(opaque, opaqueAgain);
+        Assert.Equal(3, new HashSet<RenderMaterialHandle> { opaque, upper, lower }.Count);
+        Assert.Equal((2000, 2999, 2998), (registry.Queue(opaque), registry.Queue(upper), registry.Queue(lower)));
+
+        Assert.False(source.TryGet(bare, PlaymatPart.Opaque, PlaymatLayer.Lower, out var none));
+        Assert.Equal(RenderMaterialHandle.Invalid, none);
+        var scene = new PlaymatSceneParameters(new(0, 0, -0.5f), 0, new Float4(1, 0, 1, 0), new(1, 0), SceneLight.Default, 1, 0.5f);
+        source.SetScene(upper, scene);
+        Assert.Equal(0.5f, registry.Material(upper).GetFloat(PropertyId.Of(VantorPlaymatMaterialSource.PropFade)));
+        Assert.Throws<ArgumentException>("material", () => source.SetScene(background, scene));
+    }
+
+    private sealed class Registry : IRenderSystemMaterialRegistry
+    {
+        private readonly List<ANativeMaterial> m_materials = [];
+
+        public RenderMaterialHandle DefaultMaterial => RenderMaterialHandle.Invalid;
+
+        public int Queue(RenderMaterialHandle handle) => Material(handle).RenderQueue;
+
+        public Material Material(RenderMaterialHandle handle) => ((NativeMaterial)m_materials[(int)handle.Value]).ActualMaterial;
+
+        public RenderMaterialHandle RegisterMaterial(RenderMaterialId id, ANativeMaterial material) => RegisterMaterial(material);
+
+        public RenderMaterialHandle RegisterMaterial(ANativeMaterial material)
+        {
+            m_materials.Add(material);
+            return new((uint)m_materials.Count - 1);
+        }
+
+        public RenderMaterialHandle GetMaterial(RenderMaterialId id) => RenderMaterialHandle.Invalid;
+
+        public bool TryGetNativeMaterial(RenderMaterialHandle handle, [NotNullWhen(true)] out ANativeMaterial? material)
+        {
+            material = handle.Value < m_materials.Count ? m_materials[(int)handle.Value] : null;
+            return material is not null;
+        }
+
+        public bool UnregisterMaterial(RenderMaterialId id) => false;
+
+        public bool UnregisterMaterial(RenderMaterialHandle handle) => false;
+
+        public bool ClearMaterials() => false;
+    }
 }
