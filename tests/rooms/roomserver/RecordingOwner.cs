@@ -15,6 +15,8 @@ internal sealed class RecordingOwner : IThreadSafeSessionOwner
 
     public void OnSessionDisposed(Session session, string? reason, Exception? exception) => m_notices.Enqueue("disposed");
     public void SessionReceiverShutdown() => m_notices.Enqueue("shutdown");
+    public void PushOwnerClientRoomResponse(ProtocolClientRoomResponse.Content content) => Add($"response {content.TheResult}");
+    public void PushOwnerClientRoomRequest(Session session, ProtocolClientRoomRequest.Content content) => Add($"request {content.RequestId}");
     public void PushOwnerProtocolServerRoomParticipantConnected(ProtocolServerRoomParticipantConnected.Content content, string logDescription) => Add("connected");
     public void PushOwnerProtocolServerRoomParticipantDisconnected(ProtocolServerRoomParticipantDisconnected.Content content, string logDescription) => Add("disconnected");
     public void PushOwnerProtocolServerRoomReadyToReceive(ProtocolServerRoomReadyToReceive.Content content) => Add("ready");

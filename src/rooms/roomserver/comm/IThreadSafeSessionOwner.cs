@@ -10,6 +10,7 @@ public interface IThreadSafeSessionOwner
 {
     void OnSessionDisposed(Session session, string? reason, Exception? exception);
     void SessionReceiverShutdown();
+    void PushOwnerClientRoomResponse(ProtocolClientRoomResponse.Content content);
     void PushOwnerProtocolServerRoomParticipantConnected(ProtocolServerRoomParticipantConnected.Content content, string logDescription);
     void PushOwnerProtocolServerRoomParticipantDisconnected(ProtocolServerRoomParticipantDisconnected.Content content, string logDescription);
     void PushOwnerProtocolServerRoomReadyToReceive(ProtocolServerRoomReadyToReceive.Content content);
@@ -26,5 +27,6 @@ public interface IThreadSafeSessionOwner
     void PushOwnerProtocolAdminShutdownNotification(ProtocolAdminShutdownNotification.Content content);
     void PushOwnerProtocolServerPong(uint pingId);
     void OnConnectionThreadExceptionMessage(Exception exception);
+    void PushOwnerClientRoomRequest(Session session, ProtocolClientRoomRequest.Content content);
     void PushOwnerClientSyncTimeResponse(ProtocolServerSyncTimeResponse.Content content);
 }

@@ -6,6 +6,12 @@ public sealed partial class Session
 {
     public readonly partial struct QueuePoster
     {
+        public void PushOwnerClientRoomResponse(ProtocolClientRoomResponse.Content content) =>
+            m_sessionOwner?.PushOwnerClientRoomResponse(content);
+
+        public void PushOwnerClientRoomRequest(Session session, ProtocolClientRoomRequest.Content content) =>
+            m_sessionOwner?.PushOwnerClientRoomRequest(session, content);
+
         public void PushOwnerProtocolServerRoomParticipantConnected(ProtocolServerRoomParticipantConnected.Content content, string logDescription) =>
             m_sessionOwner?.PushOwnerProtocolServerRoomParticipantConnected(content, logDescription);
 
