@@ -16,7 +16,14 @@ internal static class MainMenuRoad
             return;
 
         var menu = app.WaitFor<MainMenuActivity>();
-        app.Until(() => menu.CurrentState == MainMenuActivity.State.Idle);
+        app.Until(() => menu.CurrentState == MainMenuActivity.State.Idle || app.Activities.Last() is RemasterWelcomeActivity);
+        if (app.Activities.Last() is RemasterWelcomeActivity)
+        {
+            app.Settle();
+            app.Click("OK");
+            app.Until(() => menu.CurrentState == MainMenuActivity.State.Idle && app.Activities.Last() == menu);
+        }
+        app.Settle();
         app.Click("Start");
         app.WaitFor<GameDifficultyActivity>();
         app.ClickCommand("start");

@@ -26,4 +26,37 @@ public sealed class MainMenuTests
         Assert.Empty(rig.App.Activities.OfType<InGameActivity>());
         Assert.Equal(MainMenuActivity.State.Idle, menu.CurrentState);
     }
+
+    [Fact]
+    public void The_remaster_welcome_shows_once_and_turns_on_the_large_rank_until_switched_off()
+    {
+        var folder = Directory.CreateTempSubdirectory();
+        try
+        {
+            using (var rig = new MenuRig(folder.FullName, dialogs: CardGame.Service.GameConfig.MainMenuDialogs.WhenDue))
+            {
+                var settings = rig.App.Get<CardGame.Service.Settings.IGameSettings>();
+                var welcome = rig.WaitForTop<RemasterWelcomeActivity>();
+                Assert.Equal(CardGame.Service.Settings.CardFaceSetting.LargeGlyph, settings.CardFace);
+                rig.App.Click(MainMenuActivity.TextLargeRankLabel);
+                rig.App.Until(() => settings.CardFace == CardGame.Service.Settings.CardFaceSetting.Native);
+                rig.App.Click("OK");
+                rig.WaitForMenu();
+                Assert.True(welcome.IsClosing);
+                Assert.Equal(MainMenuActivity.RemasterWelcomeRevision, rig.Menu.SeenRemasterWelcomeRevision());
+                Assert.False(rig.Menu.IsRemasterWelcomeDue());
+                Assert.Equal(0, rig.App.Close());
+            }
+            using (var rig = new MenuRig(folder.FullName, dialogs: CardGame.Service.GameConfig.MainMenuDialogs.WhenDue))
+            {
+                rig.WaitForMenu();
+                Assert.Empty(rig.App.Activities.OfType<RemasterWelcomeActivity>());
+                Assert.Equal(CardGame.Service.Settings.CardFaceSetting.Native, rig.App.Get<CardGame.Service.Settings.IGameSettings>().CardFace);
+            }
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
 }

@@ -13,13 +13,14 @@ namespace Ombrix.Game.Tests.Menus;
 /// <summary>Somebody at the real app's menus, who clicks through them as a player would.</summary>
 internal sealed class MenuRig : IDisposable
 {
-    public MenuRig(string? dataFolder = null, int width = 1280, int height = 720, bool drawing = false)
+    public MenuRig(
+        string? dataFolder = null, int width = 1280, int height = 720, bool drawing = false, MainMenuDialogs dialogs = MainMenuDialogs.Never)
     {
-        var launch = new LaunchConfigBuilder { FastPlayEnabled = true, MainMenuDialogs = MainMenuDialogs.Never }.Build();
+        var launch = new LaunchConfigBuilder { FastPlayEnabled = true, MainMenuDialogs = dialogs }.Build();
         App = drawing
             ? AppDriver.Drawing(() => App3HostCardGame.Create(launch), width, height, dataFolder)
             : AppDriver.Headless(() => App3HostCardGame.Create(launch), width, height, dataFolder);
-        Menu = WaitForMenu();
+        Menu = dialogs == MainMenuDialogs.Never ? WaitForMenu() : App.WaitFor<MainMenuActivity>();
     }
 
     public AppDriver App { get; }
@@ -32,6 +33,15 @@ internal sealed class MenuRig : IDisposable
         App.Until(() => menu.CurrentState == MainMenuActivity.State.Idle);
         App.Settle();
         return Menu = menu;
+    }
+
+    /// <summary>Waits until an activity of the type is the top one and nothing fades.</summary>
+    public T WaitForTop<T>()
+        where T : KV.Activity3.Activity
+    {
+        App.Until(() => App.Activities.LastOrDefault() is T, text: $"a {typeof(T).Name} on top");
+        App.Settle();
+        return (T)App.Activities.Last();
     }
 
     /// <summary>Clicks the control that carries the command with this parameter.</summary>

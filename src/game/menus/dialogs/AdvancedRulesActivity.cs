@@ -28,6 +28,8 @@ namespace CardGame.Modern.Dialogs;
 /// </summary>
 public sealed class AdvancedRulesActivity : TwoAreaActivity
 {
+    private const float PageMarginDp = 12;
+
     private readonly ICustomRulesPersistenceService m_rulesService;
     private readonly ImmutableExtendedRulesetDefinition m_rulesetDefinition;
     private readonly RulesetConfigurationBuilder m_configurationBuilder;
@@ -297,6 +299,7 @@ public sealed class AdvancedRulesActivity : TwoAreaActivity
         stack.MainPage = m_quickRulePageId >= 0 ? m_quickRulePageId : m_advancedPageId;
 
         m_textViewHelp = factory.CreateTextView("", FontStyle.Small).Stretched();
+        m_textViewHelp.Margin = DpThicknessF.Create(0, PageMarginDp, PageMarginDp, PageMarginDp);
         var help = factory.CreateScrollViewer(m_textViewHelp, ScrollModeFlags.TranslateY).Stretched();
         var grid = new GridLayout(ElementContext) { LimitToAvailableSpace = true }.Stretched();
         grid.AddColumnDefinition(new GridColumnDefinition(GridUnitType.Star, 0.7f));
@@ -316,7 +319,7 @@ public sealed class AdvancedRulesActivity : TwoAreaActivity
     {
         var list = new UniformStackLayout(ElementContext) { Orientation = LayoutOrientation.Vertical };
         list.AlignmentX = ItemAlignment.Stretch;
-        return (ThemeControlFactory.CreateScrollViewer(list, ScrollModeFlags.TranslateY).Stretched(), list);
+        return (ThemeControlFactory.CreateScrollViewer(Grouped(list), ScrollModeFlags.TranslateY).Stretched(), list);
     }
 
     private UIElement CreateRuleSwitch(string label, ImmutableRulesetUIMetaData meta, bool isDisabled)
@@ -349,7 +352,15 @@ public sealed class AdvancedRulesActivity : TwoAreaActivity
             buttons.Add(new(value.ContentId, radio));
             list.AddChild(radio);
         }
-        return (factory.CreateScrollViewer(list, ScrollModeFlags.TranslateY).Stretched(), buttons);
+        return (factory.CreateScrollViewer(Grouped(list), ScrollModeFlags.TranslateY).Stretched(), buttons);
+    }
+
+    // A page's rows stand on the theme's group background, with a margin, so that they read over whatever lies below.
+    private UIElement Grouped(UIElement list)
+    {
+        var group = ThemeControlFactory.CreateBackground(list, BackgroundType.Group);
+        group.Aligned(ItemAlignment.Stretch, ItemAlignment.Near).Margin = DpThicknessF.Create(PageMarginDp, PageMarginDp, 0, PageMarginDp);
+        return group;
     }
 
     public readonly record struct HelpInfo(RulePropertyId PropertyId, RulePropertyContentId ContentId, bool ContentIdIsValid)

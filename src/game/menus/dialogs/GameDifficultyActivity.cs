@@ -38,6 +38,7 @@ public sealed class GameDifficultyActivity : ThemeDialogActivity
 {
     public const float ConfigMinWidth = 560;
     public const float ConfigMinHeight = 350;
+    private const float SliderMinWidthDp = 140;
     public const int PlayerWestIndex = 1;
     public const int PlayerNorthIndex = 2;
     public const int PlayerEastIndex = 3;
@@ -363,6 +364,7 @@ public sealed class GameDifficultyActivity : ThemeDialogActivity
 
         var column = ElementContext.Column(playerBlock, BalancedWrap(difficultyBlock, speedBlock), factory.CreateButtonRow().Holding(start, customize, back));
         var scroll = factory.CreateScrollViewer(column, ScrollModeFlags.TranslateY).Stretched();
+        scroll.ContentAlignmentY = ItemAlignment.Center;
         return new SafeMarginAwareLargestLayout(ElementContext) { SafeMarginFlags = SafeMarginFlags.All }.Stretched().Holding(scroll);
     }
 
@@ -382,7 +384,8 @@ public sealed class GameDifficultyActivity : ThemeDialogActivity
     {
         var row = new DockLayout(ElementContext) { LastChildFill = true }.Stretched();
         row.AddChild(end, DockType.Right);
-        row.AddChild(slider.Aligned(ItemAlignment.Stretch, ItemAlignment.Center));
+        slider.Aligned(ItemAlignment.Stretch, ItemAlignment.Center).MinWidth = DpSize1DF.Create(SliderMinWidthDp);
+        row.AddChild(slider);
         return row;
     }
 

@@ -158,6 +158,7 @@ public sealed partial class MainMenuActivity : ThemeDialogActivity
     protected override void ActivityUpdate(in AppTime time)
     {
         base.ActivityUpdate(time);
+        ObserveWelcomeSettingsSave();
         StateLoop.Run(this, ref m_state, static (self, state) => self.Step(state));
         if (m_uiRecord.Layout is { } layout)
         {
@@ -232,6 +233,8 @@ public sealed partial class MainMenuActivity : ThemeDialogActivity
         State.Idle => CheckIdle(),
         State.ShowConsentFormBegin => PushConsentForm(),
         State.ShowConsentFormWait => WaitForConsentForm(state),
+        State.ShowRemasterWelcomeBegin => PushRemasterWelcome(),
+        State.ShowRemasterWelcomeWait => WaitForRemasterWelcome(state),
         State.SideMenuBegin or State.SideMenuBeginInvitePartyMember => PushSideMenu(),
         State.SideMenuWait => TakeSideMenu(state),
         State.ReviewBegin => PushOptional(() => { m_reviewShown = true; return MainMenuChildDialogs.CreateReview?.Invoke(ThemeActivityContext, DefaultCreateInfo, ShowsEveryDialog); }),
@@ -277,6 +280,13 @@ public sealed partial class MainMenuActivity : ThemeDialogActivity
             return State.Idle;
         if (!m_forceDisableShowConsent && m_consentService.IsItTimeToShowTheConsentForm)
             return State.ShowConsentFormBegin;
+        if (!m_remasterWelcomeConsidered)
+        {
+            m_remasterWelcomeConsidered = true;
+            if (IsRemasterWelcomeDue())
+                return State.ShowRemasterWelcomeBegin;
+        }
+        // The new-player wizard comes here, with the social configuration.
         return State.Idle;
     }
 
@@ -461,7 +471,7 @@ public sealed partial class MainMenuActivity : ThemeDialogActivity
         var factory = factories.Core;
         var gameResources = ExtraThemeControlFactoryProvider.Get<IGameThemeControlFactory>().Resources;
         var sideMenu = factory.CreateButton(
-            ButtonType.SmallCircular, factory.CreateImage(factory.ExtendedResources.IconNavigationMenu48dp).Centred(), m_cmdGoto,
+            ButtonType.SmallCircular, factory.CreateImage(factory.ExtendedResources.IconNavigationMenu24dp).Centred(), m_cmdGoto,
             (uint)State.SideMenuBegin);
         sideMenu.Aligned(ItemAlignment.Near, ItemAlignment.Near);
         var signIn = factory.CreateGameCenterSignInButton(m_cmdGoto, (uint)State.SignInBegin);

@@ -2,6 +2,7 @@ using CardGame.GameUI.Client.View.Game.Ui3Overlay;
 using CardGame.Modern.GameTheme;
 using CardGame.Modern.Host;
 using KV.App3.Activity.Social.Controls;
+using KV.Base.MathEx.Dp;
 using KV.Graphics2.Sprite;
 using KV.UI3.Build.Control;
 using KV.UI3.Theme.Base;
@@ -25,6 +26,8 @@ public enum MainMenuContentResult
 /// </summary>
 public sealed class MainMenuContent : ContentControlBase
 {
+    private const float PageMarginDp = 12;
+
     private readonly MainMenuDetailsArea m_contentDetails;
     private readonly MainMenuContentMenu m_contentMenu;
 
@@ -37,6 +40,8 @@ public sealed class MainMenuContent : ContentControlBase
         m_contentDetails = new(themeFactories, gameThemeResources);
         m_contentMenu = new(themeFactories, gameThemeResources, rulesService, gameConfigStateInfo);
         var dock = new DockLayout(themeFactories.Context) { LastChildFill = true }.Stretched();
+        m_contentMenu.Margin = DpThicknessF.Create(PageMarginDp, PageMarginDp, PageMarginDp, PageMarginDp);
+        m_contentDetails.Margin = DpThicknessF.Create(PageMarginDp, PageMarginDp, 0, PageMarginDp);
         dock.AddChild(m_contentMenu, DockType.Right);
         dock.AddChild(m_contentDetails);
         SetChildElement(dock);
