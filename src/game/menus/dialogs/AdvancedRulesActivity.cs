@@ -114,14 +114,9 @@ public sealed class AdvancedRulesActivity : TwoAreaActivity
         if (theEvent.IsHandled)
             return;
 
-        if (theEvent.Source is UIElement source && m_switches.TryGetValue(source, out var record))
-        {
-            var wanted = record.MetaData.GetCheckedContentId(record.RuleSwitch.Checked);
-            if (m_configurationBuilder.IsValueAvailable(record.PropertyId, wanted))
-                m_configurationBuilder.SetProperty(record.PropertyId, wanted);
-            else
-                record.RuleSwitch.Checked = record.MetaData.IsChecked(m_configurationBuilder.GetPropertyValueContentId(record.PropertyId));
-        }
+        if (theEvent.Source is UIElement source && m_switches.TryGetValue(source, out var record)
+            && !TryApplySwitch(m_configurationBuilder, record.MetaData, record.RuleSwitch.Checked, out bool isChecked))
+            record.RuleSwitch.Checked = isChecked;
         UpdateHelp(theEvent.Source, allowEmpty: false);
     }
 
@@ -159,6 +154,23 @@ public sealed class AdvancedRulesActivity : TwoAreaActivity
             }
         }
         return true;
+    }
+
+    /// <summary>
+    /// Stores the switch's value. A value that the variant doesn't offer, or a read-only property, is refused: then the
+    /// answer is false, with the state that the switch must show again.
+    /// </summary>
+    public static bool TryApplySwitch(
+        RulesetConfigurationBuilder builder, ImmutableRulesetUIMetaData meta, bool isChecked, out bool shownChecked)
+    {
+        var wanted = meta.GetCheckedContentId(isChecked);
+        var current = builder.GetPropertyValueContentId(meta.PropertyId);
+        var property = builder.RulesetDefinition.GetPropertyDefinition(meta.PropertyId).Property;
+        bool isAllowed = builder.IsValueAvailable(meta.PropertyId, wanted) && (!property.IsReadonly || wanted == current);
+        if (isAllowed)
+            builder.SetProperty(meta.PropertyId, wanted);
+        shownChecked = meta.IsChecked(builder.GetPropertyValueContentId(meta.PropertyId));
+        return isAllowed;
     }
 
     private State Step(State state)

@@ -220,6 +220,24 @@ public sealed class GameDifficultyActivity : ThemeDialogActivity
         }
     }
 
+    /// <summary>
+    /// Whole stars for West, North and East from the slider's value. In a team game North keeps its own skill, so its
+    /// share is -1.
+    /// </summary>
+    public static (int West, int North, int East) SpreadStars(int value, bool isTeams)
+    {
+        if (isTeams)
+        {
+            int half = (value + 1) / 2;
+            return (half, -1, value - half);
+        }
+
+        int west = value / 3 + (value % 3 == 2 ? 1 : 0);
+        int rest = value - west;
+        int north = (rest + 1) / 2;
+        return (west, north, rest - north);
+    }
+
     /// <summary>A failed save is dropped: the settings stay as they are in memory.</summary>
     public static async Task SaveSettingsAsync(IGameSettingsPersistence persistence)
     {
@@ -256,22 +274,12 @@ public sealed class GameDifficultyActivity : ThemeDialogActivity
             return;
 
         var seats = Seats;
-        int v = slider.Value;
-        if (m_rulesService.IsTeamsBased)
-        {
-            int west = (v + 1) / 2;
-            seats[PlayerWestIndex].Skill = DifficultyHelper.StarsToSkill(west);
-            seats[PlayerEastIndex].Skill = DifficultyHelper.StarsToSkill(v - west);
-        }
-        else
-        {
-            int west = v / 3 + (v % 3 == 2 ? 1 : 0);
-            int rest = v - west;
-            int north = (rest + 1) / 2;
-            seats[PlayerWestIndex].Skill = DifficultyHelper.StarsToSkill(west);
+        bool isTeams = m_rulesService.IsTeamsBased;
+        var (west, north, east) = SpreadStars(slider.Value, isTeams);
+        seats[PlayerWestIndex].Skill = DifficultyHelper.StarsToSkill(west);
+        seats[PlayerEastIndex].Skill = DifficultyHelper.StarsToSkill(east);
+        if (!isTeams)
             seats[PlayerNorthIndex].Skill = DifficultyHelper.StarsToSkill(north);
-            seats[PlayerEastIndex].Skill = DifficultyHelper.StarsToSkill(rest - north);
-        }
         foreach (var player in m_players)
             player.AI.Refresh();
         ShowDescription();

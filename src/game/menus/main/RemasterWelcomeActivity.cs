@@ -56,6 +56,7 @@ public sealed class RemasterWelcomeActivity : ThemeDialogActivity
 
         var content = new StackLayout(ElementContext) { Orientation = LayoutOrientation.Vertical, Spacing = new(ContentSpacingDp) };
         content.AlignmentX = ItemAlignment.Stretch;
+        content.Margin = DpThicknessF.Create(4, 0, 12, 0);
         content.AddChild(TextView(intro, FontStyle.Default));
         var thumb = new Image(ElementContext) { Content = classicCardFrontThumb, ScalePolicy = ScalePolicy.DownscaleKeepAR }.Centred();
         thumb.Height = DpSize1DF.Create(ClassicCardsIconHeightDp);
