@@ -41,9 +41,11 @@ internal sealed class RecordingOwner : IThreadSafeSessionOwner
     }
 }
 
-/// <summary>Collects the exception reports made while it lives.</summary>
+/// <summary>Collects the exception reports made while it lives. Its users share one collection, so that they don't overlap.</summary>
 internal sealed class ReportCapture : IDisposable
 {
+    public const string Collection = "exception log";
+
     private readonly ExceptionSink m_previous = ExceptionLog.Sink;
 
     public ReportCapture(ConcurrentQueue<Exception> reports) => ExceptionLog.Sink = (_, e, _) => reports.Enqueue(e);

@@ -8,6 +8,7 @@ using KV.NetRoom.Shared.Protocol;
 
 namespace KV.NetRoom.Tests;
 
+[Collection(ReportCapture.Collection)]
 public sealed class SessionTests : IDisposable
 {
     private static readonly TimeSpan g_wait = TimeSpan.FromSeconds(10);
