@@ -37,6 +37,7 @@ internal sealed class SplashRig : IDisposable
 
     public MagicOrbAssetsVantor LoadAssets()
     {
+        _ = Root;
         var engine = App.Rig.Engine;
         var assets = new MagicOrbAssetsVantor
         {
