@@ -57,6 +57,34 @@ public sealed class WireFormTests
         Assert.Equal(new ImmutableUserData(g_user, g_tag), Read(bytes, (ref InlineDirectPackReader reader) => reader.ReadImmutableUserData()));
     }
 
+    public static TheoryData<string, byte[], byte[]> EarlierRecords => new()
+    {
+        { "address", Bytes(writer => writer.Write(new ImmutableGameServerAddress("ab", 0x1234))), [0x03, 0x61, 0x62, 0x34, 0x12] },
+        {
+            "app", Bytes(writer => writer.Write(new ImmutableAppClientInfo(
+                AuthenticationAppId.CardGameSpades, new(1, 2, 3), ClientPlatform.Android, new(4, 5, 6), ClientLanguage.English))),
+            [0x04, 0x09, (byte)AuthenticationAppId.CardGameSpades, 0x01, 0x02, 0x03, 0x03, 0x04, 0x05, 0x06, 0x01]
+        },
+        {
+            "code", Bytes(writer => writer.Write(new ImmutableDeviceCode("BCDFGHJK"))),
+            [0x04, 0x09, 0x09, 0x42, 0x43, 0x44, 0x46, 0x47, 0x48, 0x4A, 0x4B]
+        },
+        { "search", Bytes(writer => writer.Write(new ImmutableSearchUserTag("Ace"))), [0x04, 0x04, 0x04, 0x41, 0x63, 0x65] },
+        { "token", Bytes(writer => writer.Write(new ImmutableConcurrencyToken(7))), [0x07, 0x00, 0x00, 0x00] },
+        {
+            "guest", Bytes(writer => writer.Write(new Shared.Model.Auth.ImmutableUnauthenticatedUser(
+                AuthenticationProviderId.Custom, new ImmutableUnauthenticatedProviderAppUserToken("t")))),
+            [0x05, 0x06, 0x00, 0x01, 0x05, 0x02, 0x00, 0x02, 0x74]
+        },
+        { "no party", Bytes(writer => writer.WriteNullable(ImmutablePartyId.Invalid)), [0x00] },
+        { "no property", Bytes(writer => writer.WriteNullable(ImmutablePropertyId.Invalid)), [0xF7, 0xFF, 0xFF, 0xFF, 0x1F] },
+    };
+
+    [Theory]
+    [MemberData(nameof(EarlierRecords))]
+    public void The_identity_app_and_sign_in_records_have_their_stated_bytes(string record, byte[] written, byte[] expected) =>
+        Assert.True(expected.SequenceEqual(written), record);
+
     [Fact]
     public void A_list_response_carries_an_empty_list_on_success_and_none_on_failure()
     {
