@@ -51,8 +51,13 @@ internal sealed partial class CodecEmitter
     private static string Build(SchemaType type) =>
         type.Factory is null ? $"new {type.Symbol.FullName()}()" : $"{Callee(type.Factory)}({Arguments(type.Members)})";
 
-    private static string? Refusal(SchemaType? type, string value) =>
-        type?.AbsenceTest(value) is { } test ? $"if ({test}) {RefuseValue}" : null;
+    // A missing object is a null argument; a value that is there but invalid is a bad one.
+    private static string? Refusal(SchemaType? type, string value) => type?.AbsenceTest(value) switch
+    {
+        null => null,
+        var test when type.Symbol.IsValueType => $"if ({test}) {RefuseValue}",
+        var test => $"if ({value} is null) throw new ArgumentNullException(nameof(value)); if ({test}) {RefuseValue}",
+    };
 
     private SchemaType Structure(INamedTypeSymbol symbol)
     {

@@ -153,6 +153,15 @@ public sealed class RecordTests
         Assert.Equal("Anyone", EnumHelper.ToString((FriendInvitePermissions)9));
     }
 
+    [Fact]
+    public void An_absent_registration_is_a_null_chunk_and_cannot_be_written_as_present()
+    {
+        var writer = new Shared.Comm.Protocol.InlineDirectPackWriter(new KV.Base.Container.Byte.SerializedByteStream());
+        Assert.Equal("value", Assert.Throws<ArgumentNullException>(() => writer.Write((ImmutableUserRegistrationInfo)null!)).ParamName);
+        writer.WriteNullable((ImmutableUserRegistrationInfo?)null);
+        Assert.Equal([0x00], writer.AsReadOnlySpan().ToArray());
+    }
+
     [Theory]
     [InlineData(-1)]
     [InlineData(11)]
