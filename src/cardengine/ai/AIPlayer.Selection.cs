@@ -11,6 +11,7 @@ public sealed partial class AIPlayer
 
     public static IAIBrain SelectUnguardedAI(BrainSetup setup, AIPlayerSkill skill) => setup.Rules.Ruleset switch
     {
+        CoreRuleset.Hearts => skill < AIPlayerSkill.Stars3_0 ? new AIBrainHearts1(setup.Rules) : new AIBrainHeartsNormal(setup.Rules),
         CoreRuleset.Spades => SelectSpadesAI(setup, skill),
         _ => setup.DefaultBrain,
     };

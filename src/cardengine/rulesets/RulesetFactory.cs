@@ -13,6 +13,7 @@ public sealed class RulesetFactory
     // The first is the default game of an app that offers them all.
     private readonly ImmutableExtendedRulesetDefinition[] m_rulesetInfo =
     [
+        new HeartsHR().Definition,
         new SpadesHR().Definition,
     ];
 
@@ -22,6 +23,7 @@ public sealed class RulesetFactory
         rbForceDefaultAI = false;
         return ruleset switch
         {
+            CoreRuleset.Hearts => new Hearts(gameSetup),
             CoreRuleset.Spades => new Spades(gameSetup),
             _ => null,
         };
@@ -49,6 +51,7 @@ public sealed class RulesetFactory
         registry.Register(_ => new Bidding(null!));
 
         registry.Register(reason => new Spades(reason));
+        registry.Register(reason => new Hearts(reason));
     }
 
     public ImmutableExtendedRulesetDefinition[] GetRules() => m_rulesetInfo;

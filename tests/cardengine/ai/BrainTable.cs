@@ -13,14 +13,19 @@ internal sealed class BrainTable
 {
     private readonly HeadlessTable m_table;
 
-    public BrainTable(ValidatedRulesetConfiguration rules)
+    /// <summary>Dealt up to the first bid, or for a game without bids the first question of any kind.</summary>
+    public BrainTable(ValidatedRulesetConfiguration rules, bool hasBids = true)
     {
+        bool IsAsked(IPlayerEx player) => hasBids ? player.GetPendingCommand() is ICommandPlayerSelectBid : player.GetPendingCommand() is not null;
+
+        Rules = rules;
         m_table = new SeededMatch(rules, 1).Start();
-        m_table.RunUntil(() => World.PlayerListEx.Items().Any(player => player.GetPendingCommand() is ICommandPlayerSelectBid));
-        Seat = World.PlayerListEx.Items().First(player => player.GetPendingCommand() is ICommandPlayerSelectBid).Id;
+        m_table.RunUntil(() => World.PlayerListEx.Items().Any(IsAsked));
+        Seat = World.PlayerListEx.Items().First(IsAsked).Id;
     }
 
     public GameWorld World => m_table.World;
+    public ValidatedRulesetConfiguration Rules { get; }
 
     /// <summary>The seat whose bid is asked for.</summary>
     public int Seat { get; }
@@ -51,17 +56,34 @@ internal sealed class BrainTable
     }
 
     /// <summary>The card that the brain plays for the seat, which must follow suit if it can.</summary>
-    public string Choose(IAIBrain brain)
+    public string Choose(IAIBrain brain) => Choose(brain, 1, CardSelectReason.Play);
+
+    /// <summary>The cards that the brain chooses for the seat, in the order it chose them.</summary>
+    public string Choose(IAIBrain brain, int count, CardSelectReason reason)
     {
         var (hand, pile) = (Player().CardsInHandEx, World.Pile.Cards);
         bool canFollow = pile.Count > 0 && hand.Items().Any(card => card.RuleBasedSuit == pile[0].RuleBasedSuit);
         foreach (var card in hand.Items())
             card.CanBeSelectedEx = !canFollow || card.RuleBasedSuit == pile[0].RuleBasedSuit;
 
-        var question = new CardQuestion(Player());
-        brain.SelectCards(World, Seat, question, new DynamicArray<int>(1));
-        var chosen = hand.Items().Single(card => card.Id == question.Answer.Single());
-        return $"{chosen.TypeId switch
+        var question = new CardQuestion(Player(), count, reason);
+        brain.SelectCards(World, Seat, question, new DynamicArray<int>(count));
+        return string.Join(' ', question.Answer.Select(id => Name(hand.Items().Single(card => card.Id == id))));
+    }
+
+    /// <summary>The seat <paramref name="offset"/> places on has taken these cards in its tricks.</summary>
+    public void Taken(int offset, string cards)
+    {
+        foreach (string name in cards.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            var (suit, type) = Parse(name);
+            var holder = World.PlayerListEx.Items().First(other => other.CardsInHandEx.Items().Any(card => Is(card, suit, type)));
+            World.MoveCard(Player(offset).TricksEx.CardsEx, holder.CardsInHandEx, holder.CardsInHandEx.Items().First(card => Is(card, suit, type)));
+        }
+    }
+
+    private static string Name(ICard chosen) =>
+        $"{chosen.TypeId switch
         {
             CardTypeId.Ace => "A",
             CardTypeId.King => "K",
@@ -69,7 +91,6 @@ internal sealed class BrainTable
             CardTypeId.Jack => "J",
             var type => ((int)type).ToString(System.Globalization.CultureInfo.InvariantCulture),
         }}{chosen.Suit.ToString()[0]}";
-    }
 
     private static bool Is(ICard card, CardSuit suit, CardTypeId type) => card.Suit == suit && card.TypeId == type;
 
@@ -94,13 +115,13 @@ internal sealed class BrainTable
         return (suit, type);
     }
 
-    private sealed class CardQuestion(IPlayer player) : ICommandPlayerSelectCards
+    private sealed class CardQuestion(IPlayer player, int count, CardSelectReason reason) : ICommandPlayerSelectCards
     {
         public int[] Answer { get; private set; } = [];
         public IPlayer Player => player;
-        public int MinCards => 1;
-        public int MaxCards => 1;
-        public CardSelectReason Reason => CardSelectReason.Play;
+        public int MinCards => count;
+        public int MaxCards => count;
+        public CardSelectReason Reason => reason;
         public CardTarget Target => CardTarget.Pile;
         public bool AllowPass => false;
         public bool DebugIsInitialized => true;
