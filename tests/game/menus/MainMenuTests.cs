@@ -5,6 +5,7 @@ using KV.Base.Input;
 
 namespace Ombrix.Game.Tests.Menus;
 
+[Collection(MenuRig.Collection)]
 public sealed class MainMenuTests
 {
     [Fact]

@@ -7,6 +7,7 @@ using Ombrix.Support.App;
 namespace Ombrix.Game.Tests.Menus;
 
 /// <summary>Escape, double clicks and resizes at awkward moments: every dialog must stay sound and lead back to the menu.</summary>
+[Collection(MenuRig.Collection)]
 public sealed class MenuAbuseTests
 {
     public static TheoryData<string> Routes => ["options", "chooser", "variants", "side menu", "multiplayer", "set-up", "opponents", "rename", "speed", "rules"];

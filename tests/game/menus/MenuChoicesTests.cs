@@ -16,6 +16,7 @@ using Tallibrand.Service.CustomRulesPersistence;
 
 namespace Ombrix.Game.Tests.Menus;
 
+[Collection(MenuRig.Collection)]
 public sealed class MenuChoicesTests : IDisposable
 {
     private readonly DirectoryInfo m_dataFolder = Directory.CreateTempSubdirectory();

@@ -7,6 +7,7 @@ using Ombrix.Support.App;
 namespace Ombrix.Game.Tests.Menus;
 
 /// <summary>Opens every menu screen in a real window and keeps a picture of each under artifacts/screenshots.</summary>
+[Collection(MenuRig.Collection)]
 public sealed class MenuPictureTests
 {
     [Theory]

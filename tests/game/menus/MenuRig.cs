@@ -13,6 +13,9 @@ namespace Ombrix.Game.Tests.Menus;
 /// <summary>Somebody at the real app's menus, who clicks through them as a player would.</summary>
 internal sealed class MenuRig : IDisposable
 {
+    /// <summary>The menus' tests take turns: some of them set the main menu's hooks for dialogs from elsewhere.</summary>
+    public const string Collection = "Menus";
+
     public MenuRig(
         string? dataFolder = null, int width = 1280, int height = 720, bool drawing = false, MainMenuDialogs dialogs = MainMenuDialogs.Never)
     {

@@ -12,6 +12,7 @@ using KV.Service.GameCenter;
 namespace Ombrix.Game.Tests.Menus;
 
 /// <summary>The rules by which the menus turn a choice into a setting, a word or a layout.</summary>
+[Collection(MenuRig.Collection)]
 public sealed class MenuRulesTests
 {
     private static readonly RulePropertyId Bonus = new(0);
