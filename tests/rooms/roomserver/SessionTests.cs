@@ -132,6 +132,22 @@ public sealed class SessionTests : IDisposable
     }
 
     [Fact]
+    public void A_peer_that_closes_at_any_byte_ends_the_session_without_a_hang()
+    {
+        byte[] stream = Frames([4, 5, 0, 0, 0], UserContent(6), [4, 5, 0, 0, 0]);
+        for (int cut = 0; cut <= stream.Length; cut++)
+        {
+            using var pair = new SessionTests();
+            var receiver = pair.StartReceiving();
+            pair.m_peer.Send(stream.AsSpan(0, cut));
+            pair.m_peer.Close();
+            pair.Ends(receiver, "SafeShutdown");
+            int whole = cut >= stream.Length ? 3 : cut >= 16 ? 2 : cut >= 5 ? 1 : 0;
+            Assert.Equal((cut, whole + 1), (cut, pair.m_owner.Events.Count));  // and "receiver ended"
+        }
+    }
+
+    [Fact]
     public void A_frame_of_exactly_the_limit_is_taken()
     {
         var receiver = StartReceiving();

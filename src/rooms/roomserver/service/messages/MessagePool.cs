@@ -128,7 +128,9 @@ public sealed class MessagePool : IMessagePool
     {
         lock (m_lock)
         {
-            var message = m_poolOutgoingRoomUserContentMessage.TryDequeue(out var free) ? free : new OutgoingRoomUserContentMessage(m_maxRelayedMessageSize);
+            var message = m_poolOutgoingRoomUserContentMessage.TryDequeue(out var free)
+                ? free
+                : new OutgoingRoomUserContentMessage(m_maxRelayedMessageSize);
             message.SYS_Construct(content);
             return message;
         }
@@ -198,87 +200,113 @@ public sealed class MessagePool : IMessagePool
     {
         lock (m_lock)
         {
-            var message = m_poolServerToClientSyncTimeRequestMessage.TryDequeue(out var free) ? free : new ServerToClientSyncTimeRequestMessage();
+            var message = m_poolServerToClientSyncTimeRequestMessage.TryDequeue(out var free)
+                ? free
+                : new ServerToClientSyncTimeRequestMessage();
             message.SYS_Construct(content);
             return message;
         }
     }
 
-    public ServerToClientUnsupportedVersionMessage AcquireServerToClientUnsupportedVersionMessage(ProtocolUnsupportedVersion.Content content)
+    public ServerToClientUnsupportedVersionMessage AcquireServerToClientUnsupportedVersionMessage(
+        ProtocolUnsupportedVersion.Content content)
     {
         lock (m_lock)
         {
-            var message = m_poolServerToClientUnsupportedVersionMessage.TryDequeue(out var free) ? free : new ServerToClientUnsupportedVersionMessage();
+            var message = m_poolServerToClientUnsupportedVersionMessage.TryDequeue(out var free)
+                ? free
+                : new ServerToClientUnsupportedVersionMessage();
             message.SYS_Construct(content);
             return message;
         }
     }
 
-    public TargetServerToClientAdminNotificationMessage AcquireTargetServerToClientAdminNotificationMessage(ProtocolAdminNotification.Content content)
+    public TargetServerToClientAdminNotificationMessage AcquireTargetServerToClientAdminNotificationMessage(
+        ProtocolAdminNotification.Content content)
     {
         lock (m_lock)
         {
-            var message = m_poolTargetServerToClientAdminNotificationMessage.TryDequeue(out var free) ? free : new TargetServerToClientAdminNotificationMessage();
+            var message = m_poolTargetServerToClientAdminNotificationMessage.TryDequeue(out var free)
+                ? free
+                : new TargetServerToClientAdminNotificationMessage();
             message.SYS_Construct(content);
             return message;
         }
     }
 
-    public TargetServerToClientAdminShutdownNotificationMessage AcquireTargetServerToClientAdminShutdownNotificationMessage(ProtocolAdminShutdownNotification.Content content)
+    public TargetServerToClientAdminShutdownNotificationMessage AcquireTargetServerToClientAdminShutdownNotificationMessage(
+        ProtocolAdminShutdownNotification.Content content)
     {
         lock (m_lock)
         {
-            var message = m_poolTargetServerToClientAdminShutdownNotificationMessage.TryDequeue(out var free) ? free : new TargetServerToClientAdminShutdownNotificationMessage();
+            var message = m_poolTargetServerToClientAdminShutdownNotificationMessage.TryDequeue(out var free)
+                ? free
+                : new TargetServerToClientAdminShutdownNotificationMessage();
             message.SYS_Construct(content);
             return message;
         }
     }
 
-    public TargetServerToClientRoomParticipantConnectedMessage AcquireTargetServerToClientRoomParticipantConnectedMessage(ProtocolServerRoomParticipantConnected.Content content, string logDescription)
+    public TargetServerToClientRoomParticipantConnectedMessage AcquireTargetServerToClientRoomParticipantConnectedMessage(
+        ProtocolServerRoomParticipantConnected.Content content, string logDescription)
     {
         lock (m_lock)
         {
-            var message = m_poolTargetServerToClientRoomParticipantConnectedMessage.TryDequeue(out var free) ? free : new TargetServerToClientRoomParticipantConnectedMessage();
+            var message = m_poolTargetServerToClientRoomParticipantConnectedMessage.TryDequeue(out var free)
+                ? free
+                : new TargetServerToClientRoomParticipantConnectedMessage();
             message.SYS_Construct(content, logDescription);
             return message;
         }
     }
 
-    public TargetServerToClientRoomParticipantDisconnectedMessage AcquireTargetServerToClientRoomParticipantDisconnectedMessage(ProtocolServerRoomParticipantDisconnected.Content content, string logDescription)
+    public TargetServerToClientRoomParticipantDisconnectedMessage AcquireTargetServerToClientRoomParticipantDisconnectedMessage(
+        ProtocolServerRoomParticipantDisconnected.Content content, string logDescription)
     {
         lock (m_lock)
         {
-            var message = m_poolTargetServerToClientRoomParticipantDisconnectedMessage.TryDequeue(out var free) ? free : new TargetServerToClientRoomParticipantDisconnectedMessage();
+            var message = m_poolTargetServerToClientRoomParticipantDisconnectedMessage.TryDequeue(out var free)
+                ? free
+                : new TargetServerToClientRoomParticipantDisconnectedMessage();
             message.SYS_Construct(content, logDescription);
             return message;
         }
     }
 
-    public TargetServerToClientRoomReadyToReceiveMessage AcquireTargetServerToClientRoomReadyToReceiveMessage(ProtocolServerRoomReadyToReceive.Content content)
+    public TargetServerToClientRoomReadyToReceiveMessage AcquireTargetServerToClientRoomReadyToReceiveMessage(
+        ProtocolServerRoomReadyToReceive.Content content)
     {
         lock (m_lock)
         {
-            var message = m_poolTargetServerToClientRoomReadyToReceiveMessage.TryDequeue(out var free) ? free : new TargetServerToClientRoomReadyToReceiveMessage();
+            var message = m_poolTargetServerToClientRoomReadyToReceiveMessage.TryDequeue(out var free)
+                ? free
+                : new TargetServerToClientRoomReadyToReceiveMessage();
             message.SYS_Construct(content);
             return message;
         }
     }
 
-    public TargetServerToClientRoomUserContentMessage AcquireTargetServerToClientRoomUserContentMessage(Session session, ReadOnlySpan<byte> content)
+    public TargetServerToClientRoomUserContentMessage AcquireTargetServerToClientRoomUserContentMessage(
+        Session session, ReadOnlySpan<byte> content)
     {
         lock (m_lock)
         {
-            var message = m_poolTargetServerToClientRoomUserContentMessage.TryDequeue(out var free) ? free : new TargetServerToClientRoomUserContentMessage(m_maxRelayedMessageSize);
+            var message = m_poolTargetServerToClientRoomUserContentMessage.TryDequeue(out var free)
+                ? free
+                : new TargetServerToClientRoomUserContentMessage(m_maxRelayedMessageSize);
             message.SYS_Construct(session, content);
             return message;
         }
     }
 
-    public TargetServerToClientSyncTimeResponseMessage AcquireTargetServerToClientSyncTimeResponseMessage(ProtocolSyncTimeResponse.Content content)
+    public TargetServerToClientSyncTimeResponseMessage AcquireTargetServerToClientSyncTimeResponseMessage(
+        ProtocolSyncTimeResponse.Content content)
     {
         lock (m_lock)
         {
-            var message = m_poolTargetServerToClientSyncTimeResponseMessage.TryDequeue(out var free) ? free : new TargetServerToClientSyncTimeResponseMessage();
+            var message = m_poolTargetServerToClientSyncTimeResponseMessage.TryDequeue(out var free)
+                ? free
+                : new TargetServerToClientSyncTimeResponseMessage();
             message.SYS_Construct(content);
             return message;
         }
@@ -294,7 +322,8 @@ public sealed class MessagePool : IMessagePool
         }
     }
 
-    public PingTaskMessage AcquirePingTaskMessage(CustomTaskCompletionSource<bool> taskCompletionSource, CancellationToken cancellationToken)
+    public PingTaskMessage AcquirePingTaskMessage(
+        CustomTaskCompletionSource<bool> taskCompletionSource, CancellationToken cancellationToken)
     {
         lock (m_lock)
         {
@@ -314,7 +343,7 @@ public sealed class MessagePool : IMessagePool
         }
     }
 
-    /// <summary>Takes back a message of this pool's classes; a message of another class, or a shutdown or wake message, is ignored.</summary>
+    /// <summary>Takes back a message of this pool's classes; one of another class, a shutdown or a wake message is ignored.</summary>
     public void ReleaseMessage(Message? message)
     {
         switch (message is null ? MessageType.NopWake : (MessageType)message.Type)
@@ -349,19 +378,24 @@ public sealed class MessagePool : IMessagePool
             case MessageType.ServerToClientUnsupportedVersion when message!.GetType() == typeof(ServerToClientUnsupportedVersionMessage):
                 ReleaseMessage((ServerToClientUnsupportedVersionMessage)message);
                 break;
-            case MessageType.ServerToClientAdminNotification when message!.GetType() == typeof(TargetServerToClientAdminNotificationMessage):
+            case MessageType.ServerToClientAdminNotification
+                when message!.GetType() == typeof(TargetServerToClientAdminNotificationMessage):
                 ReleaseMessage((TargetServerToClientAdminNotificationMessage)message);
                 break;
-            case MessageType.ServerToClientAdminShutdownNotification when message!.GetType() == typeof(TargetServerToClientAdminShutdownNotificationMessage):
+            case MessageType.ServerToClientAdminShutdownNotification
+                when message!.GetType() == typeof(TargetServerToClientAdminShutdownNotificationMessage):
                 ReleaseMessage((TargetServerToClientAdminShutdownNotificationMessage)message);
                 break;
-            case MessageType.ServerToClientRoomParticipantConnected when message!.GetType() == typeof(TargetServerToClientRoomParticipantConnectedMessage):
+            case MessageType.ServerToClientRoomParticipantConnected
+                when message!.GetType() == typeof(TargetServerToClientRoomParticipantConnectedMessage):
                 ReleaseMessage((TargetServerToClientRoomParticipantConnectedMessage)message);
                 break;
-            case MessageType.ServerToClientRoomParticipantDisconnected when message!.GetType() == typeof(TargetServerToClientRoomParticipantDisconnectedMessage):
+            case MessageType.ServerToClientRoomParticipantDisconnected
+                when message!.GetType() == typeof(TargetServerToClientRoomParticipantDisconnectedMessage):
                 ReleaseMessage((TargetServerToClientRoomParticipantDisconnectedMessage)message);
                 break;
-            case MessageType.ServerToClientRoomReadyToReceive when message!.GetType() == typeof(TargetServerToClientRoomReadyToReceiveMessage):
+            case MessageType.ServerToClientRoomReadyToReceive
+                when message!.GetType() == typeof(TargetServerToClientRoomReadyToReceiveMessage):
                 ReleaseMessage((TargetServerToClientRoomReadyToReceiveMessage)message);
                 break;
             case MessageType.ServerToClientRoomUserContent when message!.GetType() == typeof(TargetServerToClientRoomUserContentMessage):
@@ -403,37 +437,48 @@ public sealed class MessagePool : IMessagePool
         MesagePoolUtil.ReleaseMessage(m_lock, m_poolServerToClientHeartbeatMessage, message, m_maxServerToClientHeartbeatMessageCapacity);
 
     public void ReleaseMessage(ServerToClientRoomDisposedMessage message) =>
-        MesagePoolUtil.ReleaseMessage(m_lock, m_poolServerToClientRoomDisposedMessage, message, m_maxServerToClientRoomDisposedMessageCapacity);
+        MesagePoolUtil.ReleaseMessage(m_lock, m_poolServerToClientRoomDisposedMessage,
+            message, m_maxServerToClientRoomDisposedMessageCapacity);
 
     public void ReleaseMessage(ServerToClientRoomResponseMessage message) =>
-        MesagePoolUtil.ReleaseMessage(m_lock, m_poolServerToClientRoomResponseMessage, message, m_maxServerToClientRoomResponseMessageCapacity);
+        MesagePoolUtil.ReleaseMessage(m_lock, m_poolServerToClientRoomResponseMessage,
+            message, m_maxServerToClientRoomResponseMessageCapacity);
 
     public void ReleaseMessage(ServerToClientSyncTimeRequestMessage message) =>
-        MesagePoolUtil.ReleaseMessage(m_lock, m_poolServerToClientSyncTimeRequestMessage, message, m_maxServerToClientSyncTimeRequestMessageCapacity);
+        MesagePoolUtil.ReleaseMessage(m_lock, m_poolServerToClientSyncTimeRequestMessage,
+            message, m_maxServerToClientSyncTimeRequestMessageCapacity);
 
     public void ReleaseMessage(ServerToClientUnsupportedVersionMessage message) =>
-        MesagePoolUtil.ReleaseMessage(m_lock, m_poolServerToClientUnsupportedVersionMessage, message, m_maxServerToClientUnsupportedVersionMessageCapacity);
+        MesagePoolUtil.ReleaseMessage(m_lock, m_poolServerToClientUnsupportedVersionMessage,
+            message, m_maxServerToClientUnsupportedVersionMessageCapacity);
 
     public void ReleaseMessage(TargetServerToClientAdminNotificationMessage message) =>
-        MesagePoolUtil.ReleaseMessage(m_lock, m_poolTargetServerToClientAdminNotificationMessage, message, m_maxTargetServerToClientAdminNotificationMessageCapacity);
+        MesagePoolUtil.ReleaseMessage(m_lock, m_poolTargetServerToClientAdminNotificationMessage,
+            message, m_maxTargetServerToClientAdminNotificationMessageCapacity);
 
     public void ReleaseMessage(TargetServerToClientAdminShutdownNotificationMessage message) =>
-        MesagePoolUtil.ReleaseMessage(m_lock, m_poolTargetServerToClientAdminShutdownNotificationMessage, message, m_maxTargetServerToClientAdminShutdownNotificationMessageCapacity);
+        MesagePoolUtil.ReleaseMessage(m_lock, m_poolTargetServerToClientAdminShutdownNotificationMessage,
+            message, m_maxTargetServerToClientAdminShutdownNotificationMessageCapacity);
 
     public void ReleaseMessage(TargetServerToClientRoomParticipantConnectedMessage message) =>
-        MesagePoolUtil.ReleaseMessage(m_lock, m_poolTargetServerToClientRoomParticipantConnectedMessage, message, m_maxTargetServerToClientRoomParticipantConnectedMessageCapacity);
+        MesagePoolUtil.ReleaseMessage(m_lock, m_poolTargetServerToClientRoomParticipantConnectedMessage,
+            message, m_maxTargetServerToClientRoomParticipantConnectedMessageCapacity);
 
     public void ReleaseMessage(TargetServerToClientRoomParticipantDisconnectedMessage message) =>
-        MesagePoolUtil.ReleaseMessage(m_lock, m_poolTargetServerToClientRoomParticipantDisconnectedMessage, message, m_maxTargetServerToClientRoomParticipantDisconnectedMessageCapacity);
+        MesagePoolUtil.ReleaseMessage(m_lock, m_poolTargetServerToClientRoomParticipantDisconnectedMessage,
+            message, m_maxTargetServerToClientRoomParticipantDisconnectedMessageCapacity);
 
     public void ReleaseMessage(TargetServerToClientRoomReadyToReceiveMessage message) =>
-        MesagePoolUtil.ReleaseMessage(m_lock, m_poolTargetServerToClientRoomReadyToReceiveMessage, message, m_maxTargetServerToClientRoomReadyToReceiveMessageCapacity);
+        MesagePoolUtil.ReleaseMessage(m_lock, m_poolTargetServerToClientRoomReadyToReceiveMessage,
+            message, m_maxTargetServerToClientRoomReadyToReceiveMessageCapacity);
 
     public void ReleaseMessage(TargetServerToClientRoomUserContentMessage message) =>
-        MesagePoolUtil.ReleaseMessage(m_lock, m_poolTargetServerToClientRoomUserContentMessage, message, m_maxTargetServerToClientRoomUserContentMessageCapacity);
+        MesagePoolUtil.ReleaseMessage(m_lock, m_poolTargetServerToClientRoomUserContentMessage,
+            message, m_maxTargetServerToClientRoomUserContentMessageCapacity);
 
     public void ReleaseMessage(TargetServerToClientSyncTimeResponseMessage message) =>
-        MesagePoolUtil.ReleaseMessage(m_lock, m_poolTargetServerToClientSyncTimeResponseMessage, message, m_maxTargetServerToClientSyncTimeResponseMessageCapacity);
+        MesagePoolUtil.ReleaseMessage(m_lock, m_poolTargetServerToClientSyncTimeResponseMessage,
+            message, m_maxTargetServerToClientSyncTimeResponseMessageCapacity);
 
     public void ReleaseMessage(TargetTimeSyncronizationMessage message) =>
         MesagePoolUtil.ReleaseMessage(m_lock, m_poolTargetTimeSyncronizationMessage, message, m_maxTargetTimeSyncronizationMessageCapacity);
