@@ -52,6 +52,7 @@ public sealed class RulesetFactory
 
         registry.Register(reason => new Spades(reason));
         registry.Register(reason => new Hearts(reason));
+        registry.Register(reason => new TestGame(reason));
     }
 
     public ImmutableExtendedRulesetDefinition[] GetRules() => m_rulesetInfo;

@@ -21,6 +21,9 @@ public sealed class SeededMatch(ValidatedRulesetConfiguration rules, ulong seed,
         [AIPlayerSkill.Stars1_0, AIPlayerSkill.Stars2_0, AIPlayerSkill.Max, AIPlayerSkill.Stars4_0];
     public bool UseSyncWait { get; init; }
 
+    /// <summary>Builds the rule set in place of the game's own, as for the drill game, which no catalog makes.</summary>
+    public Func<GameSetup, IRuleSet>? RuleSet { get; init; }
+
     /// <summary>How often a firewall had to answer, at any table of this match.</summary>
     public int FirewallInterventions => m_interventions.Sum(count => count());
 
@@ -50,8 +53,13 @@ public sealed class SeededMatch(ValidatedRulesetConfiguration rules, ulong seed,
         return table.World;
     }
 
-    IRuleSet? IGameCatalog.NewRuleSet(GameSetup gameSetup, CoreRuleset ruleset, out bool rbForceDefaultAI) =>
-        GameCatalog.Default.NewRuleSet(gameSetup, ruleset, out rbForceDefaultAI);
+    IRuleSet? IGameCatalog.NewRuleSet(GameSetup gameSetup, CoreRuleset ruleset, out bool rbForceDefaultAI)
+    {
+        if (RuleSet is null)
+            return GameCatalog.Default.NewRuleSet(gameSetup, ruleset, out rbForceDefaultAI);
+        rbForceDefaultAI = false;
+        return RuleSet(gameSetup);
+    }
 
     void IGameCatalog.RegisterSaveTypes(TypeRegistry registry) => GameCatalog.Default.RegisterSaveTypes(registry);
 
