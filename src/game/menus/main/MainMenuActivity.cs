@@ -17,6 +17,8 @@ using KV.Graphics2;
 using KV.Graphics2.Transition;
 using KV.Service.Admob;
 using KV.Service.GameCenter;
+using KV.Platform;
+using KV.Service.App.Timing;
 using KV.Service.LegacyStorage;
 using KV.UI3;
 using KV.UI3.Build.Control;
@@ -151,9 +153,32 @@ public sealed partial class MainMenuActivity : ThemeDialogActivity
     protected override void ActivityInit()
     {
         base.ActivityInit();
+        ApplyPrivacySettings();
         m_uiRecord = CreateUI();
         SetUI(m_uiRecord.Layout);
+        // Building the menu makes one long frame, which the frame timing should not count.
+        ThemeActivityContext.ActivityContext.Provider.TryGet<IAppTiming>()?.RequestResetElapsedTime();
     }
+
+    /// <summary>Analytics follow the privacy answer that the profile holds: off after a consent without analytics.</summary>
+    private void ApplyPrivacySettings()
+    {
+        try
+        {
+            if (m_storageMgr.GetPlayerProfile().Get<DialogState>() is { } table
+                && table.TryGetEntry(DialogState.ID_PRIVACY_CONSENT_PROVIDED, out int consent))
+                PlatformAnalytics.SetAnalyticsEnabled(consent != DialogState.VALUE_YES_NO_ANALYTICS);
+        }
+        catch (Exception ex)
+        {
+            ExceptionLog.Add(LogEntryType.Error, ex);
+        }
+    }
+
+    /// <summary>As back: only at rest, and only while the menu may close the app.</summary>
+    public bool IsCloseAllowed() => IsBackAllowed();
+
+    public bool TryScheduleClose() => TryScheduleBack();
 
     protected override void ActivityUpdate(in AppTime time)
     {
@@ -187,9 +212,12 @@ public sealed partial class MainMenuActivity : ThemeDialogActivity
     protected override bool OnFocusEvent(in ActivityFocusBasicEvent theEvent)
     {
         if (theEvent.Enabled)
-            GC.Collect();
+            ForceGarbageCollection();
         return base.OnFocusEvent(theEvent);
     }
+
+    // Back at the menu is the moment for a full collection, so that its pause doesn't fall into a game.
+    private static void ForceGarbageCollection() => GC.Collect();
 
     protected override bool OnCommandEvent(in ActivityCommandEvent theEvent)
     {
