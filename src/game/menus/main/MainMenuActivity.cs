@@ -558,9 +558,32 @@ public sealed partial class MainMenuActivity : ThemeDialogActivity
 /// </summary>
 public static class MainMenuChildDialogs
 {
-    public static Func<ThemeUIActivityContext, ActivityCreateInfo, RulesetFlags, KV.Activity3.Activity>? CreateStats { get; set; }
-    public static Func<ThemeUIActivityContext, ActivityCreateInfo, KV.Activity3.Activity>? CreateCredits { get; set; }
-    public static Func<ThemeUIActivityContext, ActivityCreateInfo, KV.Activity3.Activity>? CreateFeedback { get; set; }
-    public static Func<ThemeUIActivityContext, ActivityCreateInfo, bool, KV.Activity3.Activity>? CreateReview { get; set; }
-    public static Func<ThemeUIActivityContext, ActivityCreateInfo, bool, KV.Activity3.Activity>? CreateSuggestions { get; set; }
+    public static Func<ThemeUIActivityContext, ActivityCreateInfo, RulesetFlags, KV.Activity3.Activity>? CreateStats { get; set; } =
+        (context, createInfo, flags) => new StatsActivity(context, createInfo, flags);
+
+    public static Func<ThemeUIActivityContext, ActivityCreateInfo, KV.Activity3.Activity>? CreateCredits { get; set; } =
+        (context, createInfo) =>
+        {
+            var gameInfo = GameInfoHelper.GetGameInfo(AppInfo(context));
+            return new CreditsActivity(context, createInfo, gameInfo, CreditsText(gameInfo));
+        };
+
+    public static Func<ThemeUIActivityContext, ActivityCreateInfo, KV.Activity3.Activity>? CreateFeedback { get; set; } =
+        (context, createInfo) => new WriteEmailActivity(
+            context, createInfo, EmailInfoUtil.Create("feedback", EmailInfoUtil.DeviceInfo.Full, AppInfo(context), null),
+            WriteEmailActivity.Mode.Feedback);
+
+    public static Func<ThemeUIActivityContext, ActivityCreateInfo, bool, KV.Activity3.Activity>? CreateReview { get; set; } =
+        (context, createInfo, showsEveryDialog) => new ReviewActivity(context, createInfo, forceShow: false, debugMode: showsEveryDialog);
+
+    public static Func<ThemeUIActivityContext, ActivityCreateInfo, bool, KV.Activity3.Activity>? CreateSuggestions { get; set; } =
+        (context, createInfo, showsEveryDialog) => new SuggestionsActivity(
+            context, createInfo, EmailInfoUtil.Create("suggestions", EmailInfoUtil.DeviceInfo.Minimal, AppInfo(context), null), showsEveryDialog);
+
+    public static string CreditsText(GameInfo gameInfo) =>
+        gameInfo.GameName + "\nVersion " + gameInfo.GameVersion + "\n\nDesign, code, art and sound\nThe " + gameInfo.GameName
+        + " developers\n\nThe card faces, table and sounds were made for this game.\n\nThank you for playing, and for every suggestion"
+        + " that made the game better.";
+
+    private static IAppInfoConfig AppInfo(ThemeUIActivityContext context) => context.ActivityContext.Provider.Get<IAppInfoConfig>();
 }

@@ -1,0 +1,251 @@
+using CardGame.Modern.Dialogs;
+using CardGame.Modern.MainMenu;
+using CardGame.Profile;
+using CardGame.Service.GameConfig;
+using CardGame.Service.Settings;
+using KV.App3.Theme;
+using KV.Base.Input;
+using KV.DataBinding;
+using KV.Service.App.StatsOverlay;
+using KV.Service.LegacyStorage;
+
+namespace Ombrix.Game.Tests.Menus;
+
+public sealed class PlayerDialogsTests
+{
+    [Theory]
+    [InlineData(0, 0, 0, 0)]
+    [InlineData(1, 2, 0, 33)]
+    [InlineData(2, 1, 0, 66)]  // rounded down, not to 67
+    [InlineData(1, 0, 1, 50)]  // a survival is a game not won
+    [InlineData(3, 0, 0, 100)]
+    public void The_win_percentage_is_whole_and_rounded_down(int wins, int losses, int survivals, int percentage) =>
+        Assert.Equal(percentage, StatsActivity.WinPercentage(wins, losses, survivals));
+
+    [Theory]
+    [InlineData(RulesetFlags.SpadesEnabled, "Stats: Spades", "Spades")]
+    [InlineData(RulesetFlags.None, "Stats: Unknown", "Unknown")]
+    [InlineData(RulesetFlags.All, "Stats", "Euchre")]
+    [InlineData(RulesetFlags.OhHellEnabled | RulesetFlags.SpadesEnabled, "Stats", "Oh hell")]
+    public void The_statistics_title_names_the_game_only_when_there_is_one(RulesetFlags flags, string title, string game)
+    {
+        Assert.Equal(title, StatsActivity.GetTitle(flags));
+        Assert.Equal(game, StatsActivity.GetGameName(flags));
+    }
+
+    [Fact]
+    public void The_statistics_show_the_profiles_counts_and_a_restore_without_game_services_changes_nothing()
+    {
+        using var rig = new MenuRig();
+        var app = rig.App;
+        var spades = app.Get<IStorageMgr>().GetPlayerProfile().Get<IStatsGameSpades>()!;
+        rig.ClickGoto(MainMenuActivity.State.SideMenuBegin);
+        app.Click("Statistics");
+        var stats = app.WaitFor<StatsActivity>();
+        app.Settle();
+        Assert.Contains("Stats: Spades", app.Texts);
+        Assert.Equal(spades.Wins.ToString(System.Globalization.CultureInfo.InvariantCulture), CellRight(app, "Overall", 1));
+        foreach (var caption in (string[])["Double NIL", "Double blind NIL", "Shoot the moon", "Blind shoot the moon", "Sandbagged"])
+            Assert.Contains(caption, app.Texts);
+
+        app.Click("Restore");
+        app.WaitForText(StatsRestoreActivity.MsgSignIn);
+        app.PressKey(VirtualKey.Escape);
+        app.Until(() => stats.CurrentState == StatsActivity.State.Idle && !app.Activities.OfType<StatsRestoreActivity>().Any());
+        app.PressKey(VirtualKey.Escape);
+        rig.WaitForMenu();
+        Assert.DoesNotContain(app.Activities, activity => activity is StatsActivity);
+    }
+
+    [Fact]
+    public void Feedback_opens_the_mail_app_with_the_games_subject_and_the_menu_comes_back()
+    {
+        using var rig = new MenuRig();
+        var app = rig.App;
+        var appInfo = app.Get<IAppInfoConfig>();
+        rig.ClickGoto(MainMenuActivity.State.FeedbackBegin);
+        app.WaitForText(WriteEmailActivity.MsgFeedback);
+        app.ClickCommand("ok");
+        rig.WaitForMenu();
+
+        string link = Assert.Single(app.Rig.Window.OpenedUrls, url => url.StartsWith("mailto:", StringComparison.Ordinal));
+        string subject = Uri.UnescapeDataString(link[(link.IndexOf("subject=", StringComparison.Ordinal) + 8)..].Split('&')[0]);
+        Assert.StartsWith(appInfo.GameName + " V" + appInfo.GameVersion + " feedback '", subject);
+        Assert.DoesNotContain("UID:", subject);
+        Assert.StartsWith("mailto:" + appInfo.MainFeedbackAddress, link);
+    }
+
+    [Fact]
+    public void The_subject_without_device_facts_names_the_platform_and_no_graphics()
+    {
+        var info = EmailInfoUtil.Create("suggestions", EmailInfoUtil.DeviceInfo.None, new AppInfo(), null);
+        Assert.Equal("Ombrix V2.9.6 suggestions Desktop", info.Subject);
+        Assert.Equal("hello@example.org", info.ToAddress);
+        Assert.Equal("", info.Body);
+        Assert.Throws<ArgumentNullException>("subject", () => new EmailInfo("a", null!, ""));
+        Assert.False(default(EmailInfo).IsValid);
+    }
+
+    [Fact]
+    public void Suggestions_later_stores_nothing_and_asks_again_while_no_is_remembered()
+    {
+        using var rig = new MenuRig();
+        var app = rig.App;
+        var state = app.Get<IStorageMgr>().GetPlayerProfile().Get<DialogState>()!;
+        var email = new EmailInfo("hello@example.org", "subject", "");
+
+        var later = Push<bool>(rig, (context, info) => new SuggestionsActivity(context, info, email, ignorePreviousAnswers: false));
+        app.WaitForText(SuggestionsActivity.Message);
+        app.Click("Later");
+        Assert.False(app.Wait(later));
+        Assert.False(state.ContainsEntry(DialogState.ID_SUGGESTION_SHOW));
+
+        var no = Push<bool>(rig, (context, info) => new SuggestionsActivity(context, info, email, ignorePreviousAnswers: false));
+        app.WaitForText(SuggestionsActivity.Message);
+        app.ClickCommand("no");
+        Assert.False(app.Wait(no));
+        Assert.Equal(DialogState.VALUE_SUGGESTION_SHOW_NO, state.GetEntry(DialogState.ID_SUGGESTION_SHOW));
+
+        var unseen = Push<bool>(rig, (context, info) => new SuggestionsActivity(context, info, email, ignorePreviousAnswers: false));
+        Assert.False(app.Wait(unseen));
+
+        var yes = Push<bool>(rig, (context, info) => new SuggestionsActivity(context, info, email, ignorePreviousAnswers: true));
+        app.ClickCommand("yes");
+        var mail = app.WaitFor<WriteEmailActivity>();
+        Assert.False(yes.IsCompleted);
+        app.PressKey(VirtualKey.Escape);
+        Assert.True(app.Wait(yes));
+        Assert.Equal(DialogState.VALUE_SUGGESTION_SHOW_YES, state.GetEntry(DialogState.ID_SUGGESTION_SHOW));
+        Assert.Equal(WriteEmailActivity.State.Closed, mail.CurrentState);
+    }
+
+    [Fact]
+    public void A_review_without_a_store_ends_on_the_error_page_and_cancel_returns_false()
+    {
+        using var rig = new MenuRig();
+        var app = rig.App;
+        var unasked = Push<bool>(rig, (context, info) => new ReviewActivity(context, info, forceShow: false, debugMode: false));
+        Assert.False(app.Wait(unasked));
+
+        var review = Push<bool>(rig, (context, info) => new ReviewActivity(context, info, forceShow: true, debugMode: false));
+        var dialog = app.WaitFor<ReviewActivity>();
+        app.ClickCommand("queryLikeYes");
+        app.WaitForText(ReviewActivity.TextReviewCaption);
+        app.ClickCommand("queryReviewYes");
+        app.Until(() => dialog.CurrentState == ReviewActivity.State.ErrorMessageWait);
+        Assert.Equal("Code: PlayStoreNotFound", dialog.ErrorText);
+        app.ClickCommand("errorRetry");
+        app.Until(() => dialog.CurrentState == ReviewActivity.State.ErrorMessageWait);
+        app.Click("Cancel");
+        Assert.False(app.Wait(review));
+    }
+
+    [Fact]
+    public void Privacy_consent_stores_the_answer_by_the_analytics_switch_and_does_not_ask_again_once_accepted()
+    {
+        using var rig = new MenuRig();
+        var app = rig.App;
+        var state = app.Get<IStorageMgr>().GetPlayerProfile().Get<DialogState>()!;
+
+        var declined = Push<bool>(rig, (context, info) => new PrivacyConsentActivity(context, info, ignoreUserResponse: false));
+        app.WaitForText(PrivacyConsentActivity.TextViewPolicy);
+        app.ClickCommand("viewPolicy");
+        Assert.Equal(PrivacyConsentActivity.State.Idle, app.WaitFor<PrivacyConsentActivity>().CurrentState);
+        Assert.Contains(PrivacyConsentActivity.PrivacyPolicyUrl, app.Rig.Window.OpenedUrls);
+        app.Click(PrivacyConsentActivity.TextNo);
+        Assert.True(app.Wait(declined));
+        Assert.Equal(DialogState.VALUE_NO, state.GetEntry(DialogState.ID_PRIVACY_CONSENT_PROVIDED));
+
+        var accepted = Push<bool>(rig, (context, info) => new PrivacyConsentActivity(context, info, ignoreUserResponse: false));
+        app.ClickCommand("yes");
+        Assert.True(app.Wait(accepted));
+        Assert.Equal(DialogState.VALUE_YES, state.GetEntry(DialogState.ID_PRIVACY_CONSENT_PROVIDED));
+
+        var unseen = Push<bool>(rig, (context, info) => new PrivacyConsentActivity(context, info, ignoreUserResponse: false));
+        Assert.True(app.Wait(unseen));
+
+        var again = Push<bool>(rig, (context, info) => new PrivacyConsentActivity(context, info, ignoreUserResponse: true));
+        app.Click(PrivacyConsentActivity.TextSwitchAnalytics);
+        app.ClickCommand("yes");
+        Assert.True(app.Wait(again));
+        Assert.Equal(DialogState.VALUE_YES_NO_ANALYTICS, state.GetEntry(DialogState.ID_PRIVACY_CONSENT_PROVIDED));
+    }
+
+    [Fact]
+    public void The_credits_show_the_callers_text_and_refuse_an_invalid_game_info()
+    {
+        using var rig = new MenuRig();
+        var app = rig.App;
+        rig.ClickGoto(MainMenuActivity.State.SideMenuBegin);
+        app.Click("Credits");
+        app.WaitFor<CreditsActivity>();
+        var appInfo = app.Get<IAppInfoConfig>();
+        app.WaitForText(MainMenuChildDialogs.CreditsText(GameInfoHelper.GetGameInfo(appInfo)));
+        app.PressKey(VirtualKey.Escape);
+        rig.WaitForMenu();
+
+        var error = Assert.Throws<ArgumentException>(
+            () => new CreditsActivity(rig.Menu.ThemeActivityContext, rig.Menu.DefaultCreateInfo, default, "text"));
+        Assert.Equal("gameInfo", error.ParamName);
+        Assert.Throws<ArgumentNullException>("mpFeedbackAddress", () => new GameInfo("p", "a", "b", null!, "d", "g", "v"));
+    }
+
+    [Fact]
+    public void The_overlay_follows_the_frame_rate_settings_until_the_bridge_is_disposed()
+    {
+        using var rig = new MenuRig();
+        var app = rig.App;
+        var settings = app.Get<IGameSettingsControl>();
+        var overlay = app.Get<IStatsOverlayControl>();
+        (settings.ShowFrameRate, settings.ShowFrameRateChart) = (false, false);
+        var bridge = new StatsOverlaySettingsBridge(app.Get<IDataBindingHostService>(), app.Get<IGameSettings>(), overlay);
+        settings.ShowFrameRateChart = true;
+        app.Step(2);
+        Assert.Equal((false, true), (overlay.FpsVisible, overlay.ChartVisible));
+
+        bridge.Dispose();
+        bridge.Dispose();
+        settings.ShowFrameRate = true;
+        settings.ShowFrameRateChart = false;
+        app.Step(2);
+        Assert.Equal((false, true), (overlay.FpsVisible, overlay.ChartVisible));
+        Assert.Throws<ArgumentNullException>("settings", () => new StatsOverlaySettingsBridge(app.Get<IDataBindingHostService>(), null!, overlay));
+    }
+
+    internal static Task<T> Push<T>(MenuRig rig, Func<ThemeUIActivityContext, KV.Activity3.ActivityCreateInfo, KV.Activity3.Activity> create)
+    {
+        var menu = rig.Menu;
+        var task = menu.ThemeActivityContext.ActivityContext.ActivityEventSender.SendPush<T>(
+            menu, create(menu.ThemeActivityContext, menu.DefaultCreateInfo), default);
+        rig.App.Step(2);
+        return task;
+    }
+
+    // The text in the row of the caption, this many cells to its right.
+    private static string CellRight(Ombrix.Support.App.AppDriver app, string caption, int cells)
+    {
+        var row = app.Controls.First(control => TextOf(control) == caption);
+        int y = Ombrix.Support.App.AppDriver.CenterOf(row).RawY;
+        return app.Controls
+            .Where(control => TextOf(control) is { } text && Math.Abs(Ombrix.Support.App.AppDriver.CenterOf(control).RawY - y) < 4)
+            .OrderBy(control => Ombrix.Support.App.AppDriver.CenterOf(control).RawX)
+            .Select(control => TextOf(control)!)
+            .ElementAt(cells);
+    }
+
+    private static string? TextOf(KV.UI3.Window.BaseWindow control) => control.GetType().GetProperties()
+        .Where(property => property.Name is "Content" or "Text" && property.PropertyType.IsAssignableTo(typeof(IConvertible)))
+        .Select(property => Convert.ToString(property.GetValue(control), System.Globalization.CultureInfo.InvariantCulture))
+        .FirstOrDefault(text => !string.IsNullOrEmpty(text));
+
+    private sealed class AppInfo : IAppInfoConfig
+    {
+        public string GameName => "Ombrix";
+        public string GameVersion => "2.9.6";
+        public string MainFeedbackAddress => "hello@example.org";
+        public string FeedbackAddress => "feedback@example.org";
+        public string MPFeedbackAddress => "mp@example.org";
+        public string DebugFeedbackAddress => "debug@example.org";
+        public string PlatformName => "Desktop";
+    }
+}
