@@ -27,6 +27,7 @@ public sealed class DevInfoTests
     public void The_screen_shows_the_window_as_the_ui_sees_it_and_mails_every_section()
     {
         DevInfoActivity? shown = null;
+        var credits = MainMenuChildDialogs.CreateCredits;
         MainMenuChildDialogs.CreateCredits = (context, createInfo) => shown = new DevInfoActivity(
             context, createInfo, GameInfoHelper.GetGameInfo(context.ActivityContext.Provider.Get<IAppInfoConfig>()));
         try
@@ -62,7 +63,7 @@ public sealed class DevInfoTests
         }
         finally
         {
-            MainMenuChildDialogs.CreateCredits = null;
+            MainMenuChildDialogs.CreateCredits = credits;
         }
     }
 }

@@ -11,6 +11,7 @@ using KV.Service.LegacyStorage;
 
 namespace Ombrix.Game.Tests.Menus;
 
+[Collection(MenuRig.Collection)]
 public sealed class PlayerDialogsTests
 {
     [Theory]
@@ -181,6 +182,11 @@ public sealed class PlayerDialogsTests
         app.WaitFor<CreditsActivity>();
         var appInfo = app.Get<IAppInfoConfig>();
         app.WaitForText(MainMenuChildDialogs.CreditsText(GameInfoHelper.GetGameInfo(appInfo)));
+        var credits = app.WaitFor<CreditsActivity>();
+        app.ClickCommand("info");
+        app.WaitFor<DevInfoActivity>();
+        app.PressKey(VirtualKey.Escape);
+        app.Until(() => credits.CurrentState == CreditsActivity.State.Idle && !app.Activities.OfType<DevInfoActivity>().Any());
         app.PressKey(VirtualKey.Escape);
         rig.WaitForMenu();
 

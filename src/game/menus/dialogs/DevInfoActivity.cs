@@ -72,7 +72,9 @@ public sealed partial class DevInfoActivity : TwoAreaActivity
     public enum State { Idle, EmailBegin, EmailWait, CloseBegin, Closed }
 
     /// <summary>Where the support e-mail is composed; while it is not set, the mail button is hidden.</summary>
-    public static Func<ThemeUIActivityContext, ActivityCreateInfo, (string To, string Subject, string Body), KV.Activity3.Activity>? CreateEmail { get; set; }
+    public static Func<ThemeUIActivityContext, ActivityCreateInfo, (string To, string Subject, string Body), KV.Activity3.Activity>? CreateEmail { get; set; } =
+        (context, createInfo, mail) => new WriteEmailActivity(
+            context, createInfo, new EmailInfo(mail.To, mail.Subject, mail.Body), WriteEmailActivity.Mode.DeviceInfo);
 
     public State CurrentState => m_state;
 

@@ -48,7 +48,8 @@ public sealed class CreditsActivity : TwoAreaActivity
     /// <summary>
     /// Makes the device information screen, whose result is a bool. Without one, the information button is hidden.
     /// </summary>
-    public static Func<ThemeUIActivityContext, ActivityCreateInfo, GameInfo, KV.Activity3.Activity>? CreateDeviceInfo { get; set; }
+    public static Func<ThemeUIActivityContext, ActivityCreateInfo, GameInfo, KV.Activity3.Activity>? CreateDeviceInfo { get; set; } =
+        (context, createInfo, gameInfo) => new DevInfoActivity(context, createInfo, gameInfo);
 
     public State CurrentState => m_state;
 
