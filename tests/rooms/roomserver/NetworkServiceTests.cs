@@ -1,0 +1,238 @@
+using System.Net;
+using System.Net.Sockets;
+using KV.Base.Container;
+using KV.Framework.Consumer;
+using KV.Framework.Core;
+using KV.Framework.Core.Queue;
+using KV.Framework.Core.Queue.Basic;
+using KV.Framework.Core.Queue.Deferred;
+using KV.Framework.Core.Threading.Host;
+using KV.Framework.Core.ServiceType.Async;
+using KV.Framework.Core.Threading.Host.Manager;
+using KV.Framework.Core.Threading.Host.Provider;
+using KV.Framework.Core.WeakCallback;
+using KV.NetRoom.Client;
+using KV.NetRoom.Client.Service.Network;
+using KV.NetRoom.Client.Service.Network.Heartbeat;
+using KV.NetRoom.Client.Service.Network.Messages;
+using KV.NetRoom.Shared;
+using KV.NetRoom.Shared.Comm;
+using KV.NetRoom.Shared.Model;
+using KV.NetRoom.Shared.Protocol;
+
+namespace KV.NetRoom.Tests;
+
+/// <summary>The real network service and its proxy on the test's thread, pumped by hand, against a scripted server on loopback.</summary>
+public sealed class NetworkServiceTests : IDisposable
+{
+    private static readonly TimeSpan g_wait = TimeSpan.FromSeconds(20);
+
+    private readonly BasicMessageQueue m_queue = new(new ServiceGroupId());
+    private readonly WeakCallbackManager m_callbacks = new();
+    private readonly AsynchronousServiceMessageHandlerRegistryImpl m_handlers = new();
+    private readonly TcpListener m_listener = new(IPAddress.Loopback, 0);
+    private readonly NetworkServiceImpl m_service;
+    private readonly NetworkServiceProxy m_proxy;
+    private Socket? m_server;
+
+    public NetworkServiceTests()
+    {
+        m_listener.Start();
+        var context = new ServiceContext(
+            Environment.CurrentManagedThreadId, m_queue.ServiceGroupId, m_queue, new ServiceProvider(new ServiceProviderImpl(true)), m_callbacks);
+        var shared = new NetworkServiceSharedSetupInfo(10);
+        var id = new ServiceProviderId();
+        m_service = new NetworkServiceImpl(
+            context, new(CancellationToken.None, id, m_handlers), shared,
+            new(new AsyncThreadedSessionProtocolMessageReceiverFactory(), new ThreadSafeHeartbeatStatus(), null));
+        m_proxy = new NetworkServiceProxy(context, new(id, m_queue), shared);
+    }
+
+    public void Dispose()
+    {
+        m_service.Dispose();
+        m_server?.Dispose();
+        m_listener.Stop();
+    }
+
+    private void PumpUntil(Func<bool> isDone)
+    {
+        using var scope = new FrameworkSynchronizationContextScope(Environment.CurrentManagedThreadId, m_queue);
+        var deadline = DateTime.UtcNow + g_wait;
+        while (!isDone())
+        {
+            Assert.True(DateTime.UtcNow < deadline, "timed out");
+            if (m_queue.TryPopWait(out BasicMessage record, TimeSpan.FromMilliseconds(20)))
+            {
+                Handle(record);
+            }
+
+            m_service.Process();
+        }
+    }
+
+    private void Handle(BasicMessage record)
+    {
+        switch (record.Type)
+        {
+            case BasicMessageType.AsyncTaskMessage or BasicMessageType.FireAndForgetMessage:
+                if (m_handlers.TryProcessMessage(record.Content) != ProcessMessageHandlerResult.ProcessedKeep)
+                {
+                    record.MessagePool?.ReleaseMessage(record.Content);
+                }
+
+                break;
+            case BasicMessageType.DeferredFireAndForgetCallback:
+                DeferredFireAndForgetCallbackUtil.PerformCallback(DeferredFireAdForgetCallbackBasicMessage.Decode(record));
+                break;
+            case BasicMessageType.DeferredWeakCallback:
+                DeferredWeakCallbackUtil.TryPerformCallback(m_callbacks, DeferredWeakCallbackBasicMessage.Decode(record));
+                break;
+        }
+    }
+
+    private Task<NetworkCreateRoomResult> CreateRoom()
+    {
+        var port = ((IPEndPoint)m_listener.LocalEndpoint).Port;
+        var task = m_proxy.CreateRoom(new DnsEndPoint("127.0.0.1", port), new(5, DirectPackTests.CreateInfo()), default);
+        var accept = m_listener.AcceptSocketAsync();
+        PumpUntil(() => accept.IsCompleted);
+        m_server = accept.Result;
+        m_server.ReceiveTimeout = 10_000;
+        var request = Task.Run(ReceiveFrame);
+        PumpUntil(() => request.IsCompleted);
+        Assert.Equal((byte)ProtocolMessageType.ClientRoomRequest, request.Result[0]);
+        return task;
+    }
+
+    /// <summary>The next frame that isn't a heartbeat: the client sends one as soon as it has a session.</summary>
+    private byte[] ReceiveFrame()
+    {
+        var frame = ReceiveAnyFrame();
+        return frame[0] == (byte)ProtocolMessageType.Heartbeat ? ReceiveFrame() : frame;
+    }
+
+    /// <summary>Reads until the client closes the connection; true when only heartbeats came before.</summary>
+    private bool ClosedAfterHeartbeats()
+    {
+        var buffer = new byte[5];
+        while (true)
+        {
+            int got = m_server!.Receive(buffer, 0, 5, SocketFlags.None);
+            if (got == 0)
+            {
+                return true;
+            }
+
+            if (got != 5 || buffer[0] != (byte)ProtocolMessageType.Heartbeat)
+            {
+                return false;
+            }
+        }
+    }
+
+    private byte[] ReceiveAnyFrame()
+    {
+        var header = Receive(5);
+        return [.. header, .. Receive(BitConverter.ToInt32(header, 1) - 5)];
+    }
+
+    private byte[] Receive(int count)
+    {
+        var bytes = new byte[count];
+        for (int read = 0; read < count;)
+        {
+            int got = m_server!.Receive(bytes, read, count - read, SocketFlags.None);
+            Assert.NotEqual(0, got);
+            read += got;
+        }
+
+        return bytes;
+    }
+
+    private void Answer(ProtocolMessage message)
+    {
+        var array = new FixedSerializedArray(1500);
+        message.Serialize(array);
+        m_server!.Send(array.AsReadOnlySpan());
+    }
+
+    private static readonly ImmutableRoomResponse g_room = new(new ImmutableRoomInfo(new RoomId(9), new ImmutableRoomToken([1])));
+
+    [Fact]
+    public void A_granted_room_relays_content_both_ways_and_a_deliberate_leave_tells_the_server()
+    {
+        var created = CreateRoom();
+        Answer(new ProtocolClientRoomResponse(ProtocolConfig.CurrentVersion, 5, g_room));
+        PumpUntil(() => created.IsCompleted);
+        var result = created.Result;
+        Assert.False(result.IsFaulted);
+        Assert.NotNull(result.MessageQueue);
+        Assert.Equal(NetworkServiceImpl.State.Connected, m_service.CurrentState);
+
+        var userContent = new FixedSerializedArray(100);
+        ProtocolRoomUserContent.Serialize(userContent, [1, 2, 3]);
+        m_server!.Send(userContent.AsReadOnlySpan());
+        TargetMessage? received = null;
+        PumpUntil(() => result.MessageQueue!.TryPop(out received) && received is TargetServerToClientRoomUserContentMessage);
+        Assert.Equal([1, 2, 3], ((TargetServerToClientRoomUserContentMessage)received!).Content.ToArray());
+        result.MessagePool!.ReleaseMessage(received);
+
+        Assert.True(m_proxy.TrySendOutgoingRoomUserContent([7, 8]));
+        var sent = Task.Run(ReceiveFrame);
+        PumpUntil(() => sent.IsCompleted);
+        Assert.Equal([0x40, 7, 0, 0, 0, 7, 8], sent.Result);
+
+        Assert.True(m_proxy.TryRequestLeaveRoom(LeaveRoomHint.Deliberate));
+        var leave = Task.Run(ReceiveFrame);
+        PumpUntil(() => leave.IsCompleted);
+        Assert.Equal([9, 5, 0, 0, 0], leave.Result);
+        Assert.True(ClosedAfterHeartbeats());
+    }
+
+    public static TheoryData<string, RoomErrorInformation> Refusals => new()
+    {
+        { "older", RoomErrorInformation.ServerProtocolOlder },
+        { "newer", RoomErrorInformation.ServerProtocolNewer },
+        { "rejected", RoomErrorInformation.ReconnectRejected },
+        { "no room id", RoomErrorInformation.Unspecified },
+    };
+
+    [Theory]
+    [MemberData(nameof(Refusals))]
+    public void A_refused_room_request_ends_in_its_reason(string refusal, RoomErrorInformation error)
+    {
+        var created = CreateRoom();
+        Answer(refusal switch
+        {
+            "older" => new ProtocolUnsupportedVersion(new(ProtocolConfig.Version6)),
+            "newer" => new ProtocolUnsupportedVersion(new(new ImmutableProtocolVersion(8))),
+            "rejected" => new ProtocolClientRoomResponse(ProtocolConfig.CurrentVersion, 5, ProtocolClientRoomResponse.Result.Rejected),
+            _ => new ProtocolClientRoomResponse(new(ProtocolConfig.CurrentVersion, 5, ProtocolClientRoomResponse.Result.OK, default)),
+        });
+        PumpUntil(() => created.IsCompleted);
+        Assert.True(created.Result.IsFaulted);
+        Assert.Equal(error, created.Result.ErrorInformation);
+        Assert.Null(created.Result.MessageQueue);
+        Assert.True(ClosedAfterHeartbeats());
+    }
+
+    [Fact]
+    public void A_server_that_closes_before_answering_cancels_the_creation()
+    {
+        var created = CreateRoom();
+        m_server!.Close();
+        PumpUntil(() => created.IsCompleted);
+        Assert.True(created.IsCanceled);
+    }
+
+    [Fact]
+    public void A_server_that_nobody_listens_on_is_a_connection_failure()
+    {
+        var port = ((IPEndPoint)m_listener.LocalEndpoint).Port;
+        m_listener.Stop();
+        var created = m_proxy.CreateRoom(new DnsEndPoint("127.0.0.1", port), new(5, DirectPackTests.CreateInfo()), default);
+        PumpUntil(() => created.IsCompleted);
+        Assert.Equal(RoomErrorInformation.ConnectionFailed, created.Result.ErrorInformation);
+    }
+}
