@@ -4,6 +4,9 @@ using CardGame.GameFx.Scene;
 using CardGame.Modern.GameTheme.Materials;
 using CardGame.Service.Audio;
 using CardGame.Service.GameConfig;
+using KV.App3.Splash;
+using KV.App3.Splash.Adapter.Vantor;
+using KV.Baked;
 using KV.Base.Net;
 using KV.CardRender.Adapter.Vantor;
 using KV.Framework.Core.Registry;
@@ -61,7 +64,23 @@ public sealed class App3HostCardGame : App3SafeStart
             CardRendererFactory = new CardRendererFactory(CardSetLibraryAsset.Load(assets), cardConfig, camera),
             PlaymatMaterialSourceProvider = new VantorPlaymatMaterialSourceProvider(playmatShader, playmatFrost),
             SceneLightSink = new VantorSceneLightSink(),
+            SplashRendererFactory = CreateSplashRendererFactory(assets, camera),
         };
+    }
+
+    // The splash ends on the menus' backdrop, so that the menus open over the very picture that it shows last.
+    private MagicOrbRendererFactoryVantor CreateSplashRendererFactory(AssetFolder assets, Camera camera)
+    {
+        var splashAssets = new MagicOrbAssetsVantor
+        {
+            GamePicture = assets.LoadTexture($"Textures/{TexturesMenuBackgroundEmpty_640dpi.AtlasName}_640dpi.png"),
+            Camera = camera,
+            Layer = Scene3DLayer,
+        };
+        MagicOrbAssetSyncVantor.Assign(splashAssets, assets);
+        MagicOrbAssetValidatorVantor.ValidateOrThrow(splashAssets);
+        var backdrop = new TexturesMenuBackgroundEmpty_640dpi().GetTextureInfo("MainMenu").RectanglePx;
+        return new MagicOrbRendererFactoryVantor(splashAssets, new MagicOrbGamePictureRegion(TexturesMenuBackgroundEmpty_640dpi.ExtentPx, backdrop));
     }
 
     protected override void OnRegisterServices(ModernServiceRegistry registry)

@@ -1,6 +1,7 @@
 using CardGame.GameFx.ParticleFx;
 using CardGame.GameFx.Playmat;
 using CardGame.GameFx.Scene;
+using KV.App3.Splash;
 using KV.CardRender.Core;
 using KV.SafeStart.App3;
 
@@ -16,4 +17,5 @@ public sealed class GameApp3HostCustomData : App3HostCustomData
     public required ICardRendererFactory CardRendererFactory { get; init; }
     public required IPlaymatMaterialSourceProvider PlaymatMaterialSourceProvider { get; init; }
     public required ISceneLightSink SceneLightSink { get; init; }
+    public required IMagicOrbRendererFactory SplashRendererFactory { get; init; }
 }

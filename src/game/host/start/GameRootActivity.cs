@@ -99,7 +99,7 @@ public sealed class GameRootActivity : ThemeActivity
         var (context, data) = (ThemeActivityContext.ActivityContext, m_hostCustomData);
         var gameCreateInfo = new GameCreateInfo(
             data.GameFxFactory, data.CardRendererFactory, data.ParticleEffectsFactory, data.SceneLightSink,
-            data.PlaymatMaterialSourceProvider.Create(context.MaterialRegistry));
+            data.PlaymatMaterialSourceProvider.Create(context.MaterialRegistry), data.SplashRendererFactory);
         var environment = Provider.Get<IAppNetworkEnvironmentConfig>().AppNetworkEnvironment;
         var menus = new MenuCrashRecoveryChildFactory(context.ServiceLauncher, new(environment), gameCreateInfo);
         m_subActivityTask = SchedulePush<bool>(

@@ -41,6 +41,8 @@ public sealed class MenuRootActivity : SafeMarginAwareThemeActivity
     private readonly MainMenuActivity.AuthenticateInfo m_authenticateInfo = new();
     private Task<bool>? m_childTask;
     private Task<MainMenuActivity.Result>? m_mainMenuTask;
+    private IMenuSplash? m_splash;
+    private Task<bool>? m_splashTask;
 
     public MenuRootActivity(
         ThemeUIActivityContext context, ActivityCreateInfo createInfo, IMenuRootChildFactory childFactory, SavedGameState savedGameState,
@@ -64,6 +66,7 @@ public sealed class MenuRootActivity : SafeMarginAwareThemeActivity
     private enum State
     {
         EntryDecide,
+        SplashWait,
         MainMenuBegin,
         MainMenuWait,
         MenuContinueGameBegin,
@@ -89,7 +92,8 @@ public sealed class MenuRootActivity : SafeMarginAwareThemeActivity
     {
         base.ActivityUpdate(time);
         StateLoop.Run(this, ref m_state, static (self, state) => self.Step(state));
-        m_backgroundImage?.ShownIf(!(m_backdropConfig.HideDuringGameplay && m_backdropConfig.GameCovering));
+        m_backgroundImage?.ShownIf(
+            !(m_backdropConfig.HideDuringGameplay && m_backdropConfig.GameCovering) && m_splash is not { HidesBackdrop: true });
     }
 
     protected override bool IsBackAllowed() => false;
@@ -97,6 +101,7 @@ public sealed class MenuRootActivity : SafeMarginAwareThemeActivity
     private State Step(State state) => state switch
     {
         State.EntryDecide when m_gameSessionState.IsReady => DecideEntry(),
+        State.SplashWait => TakeSplash(state),
         State.MainMenuBegin => PushMainMenu(),
         State.MainMenuWait => TakeMainMenu(state),
         State.MenuContinueGameBegin => OfferTheSavedGame(),
@@ -134,8 +139,27 @@ public sealed class MenuRootActivity : SafeMarginAwareThemeActivity
         return asksFirst ? State.MenuContinueGameBegin : State.StartGameBegin;
     }
 
-    // The logo splash comes here, before the first main menu of a run; a recovery goes to the main menu at once.
-    private static State StartTheMenus() => State.MainMenuBegin;
+    // The logo splash comes before the first main menu of a run; a recovery goes to the main menu at once.
+    private State StartTheMenus()
+    {
+        if (m_isRecovery)
+            return State.MainMenuBegin;
+        m_splash = m_childFactory.CreateSplash(ThemeActivityContext, DefaultCreateInfo, m_quitPolicy);
+        m_splashTask = SchedulePush<bool>(m_splash.Activity);
+        return State.SplashWait;
+    }
+
+    private State TakeSplash(State state)
+    {
+        if (!Finished.Take(ref m_splashTask, out var splash))
+            return state;
+
+        m_splash = null;
+        if (ActivityTaskOutcomeUtil.GetOutcome(splash, out _, out var fault) != ActivityTaskOutcome.Faulted)
+            return State.MainMenuBegin;
+        SchedulePop(fault!);
+        return State.Closed;
+    }
 
     private State PushMainMenu()
     {

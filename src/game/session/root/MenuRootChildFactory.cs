@@ -6,7 +6,10 @@ using CardEngine.Game.Server.Model;
 using CardGame.Rules.Common.Config;
 using CardGame.Service.GameSession.Record;
 using KV.Activity3;
+using KV.App3.Splash;
 using KV.App3.Theme;
+using KV.Platform;
+using CardGame.Service.GameConfig;
 using KV.Framework.Consumer;
 
 namespace CardGame.Modern.InGame;
@@ -27,6 +30,9 @@ public interface IMenuRootChildFactory
         ThemeUIActivityContext context, ValidatedRulesetConfiguration rules, GameSessionRecord game, TimeSpan holdLeft);
 
     Activity CreateSave(ThemeUIActivityContext context, ActivityCreateInfo createInfo);
+
+    /// <summary>The logo splash; back closes it, or sends the app to the background where the quit policy does.</summary>
+    IMenuSplash CreateSplash(ThemeUIActivityContext context, ActivityCreateInfo createInfo, GameQuitPolicy quitPolicy);
 }
 
 /// <summary>Makes the game's real screens.</summary>
@@ -56,4 +62,16 @@ public sealed class MenuRootChildFactory(GameCreateInfo gameCreateInfo, ServiceL
             rejoinHoldLeft: holdLeft);
 
     public Activity CreateSave(ThemeUIActivityContext context, ActivityCreateInfo createInfo) => new SaveActivity(context, createInfo);
+
+    public IMenuSplash CreateSplash(ThemeUIActivityContext context, ActivityCreateInfo createInfo, GameQuitPolicy quitPolicy)
+    {
+        PlatformAnalytics.TMP_LogScene("SplashScreen");
+        var backPolicy = quitPolicy == GameQuitPolicy.SendToBackground ? MagicOrbSplashBackPolicy.SendToBackground : MagicOrbSplashBackPolicy.Close;
+        var config = new MagicOrbSplashConfig(MagicOrbQuality.High, backPolicy, SplashRoomLight, MagicOrbGamePictureFit.Stretch);
+        return new MagicOrbMenuSplash(
+            new MagicOrbSplashActivity(context.ActivityContext, createInfo, gameCreateInfo.SplashRendererFactory, config));
+    }
+
+    /// <summary>A dark room, so that the splash begins and ends on black around the orb.</summary>
+    private const float SplashRoomLight = 0;
 }
