@@ -13,6 +13,7 @@ public sealed class RulesetFactory
     // The first is the default game of an app that offers them all.
     private readonly ImmutableExtendedRulesetDefinition[] m_rulesetInfo =
     [
+        new EuchreHR().Definition,
         new HeartsHR().Definition,
         new SpadesHR().Definition,
     ];
@@ -24,6 +25,7 @@ public sealed class RulesetFactory
         return ruleset switch
         {
             CoreRuleset.Hearts => new Hearts(gameSetup),
+            CoreRuleset.Euchre => new Euchre(gameSetup),
             CoreRuleset.Spades => new Spades(gameSetup),
             _ => null,
         };
@@ -53,6 +55,8 @@ public sealed class RulesetFactory
         registry.Register(reason => new Spades(reason));
         registry.Register(reason => new Hearts(reason));
         registry.Register(reason => new TestGame(reason));
+        registry.Register(reason => new Euchre(reason));
+        registry.Register(typeof(Euchre.GoAloneDecission[]), new Save.EnumArrayCustomTypeSupport<Euchre.GoAloneDecission>());
     }
 
     public ImmutableExtendedRulesetDefinition[] GetRules() => m_rulesetInfo;

@@ -12,6 +12,7 @@ public static class RulesetPointsRanges
         ArgumentNullException.ThrowIfNull(houseRules);
         return houseRules.Ruleset switch
         {
+            CoreRuleset.Euchre => Euchre.TryGetPointsRange(houseRules, pointType),
             CoreRuleset.Hearts => Hearts.TryGetPointsRange(houseRules, pointType),
             CoreRuleset.Spades => Spades.TryGetPointsRange(houseRules, pointType),
             _ => default,

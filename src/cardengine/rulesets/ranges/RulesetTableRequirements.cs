@@ -11,6 +11,7 @@ public static class RulesetTableRequirements
         ArgumentNullException.ThrowIfNull(houseRules);
         return houseRules.Ruleset switch
         {
+            CoreRuleset.Euchre => Euchre.TryGetTableRequirement(houseRules),
             CoreRuleset.Hearts => Hearts.TryGetTableRequirement(houseRules),
             CoreRuleset.Spades => Spades.TryGetTableRequirement(houseRules),
             CoreRuleset.RomanianWhist => new TableRequirement(8, 8, DeckPlaces.AtDealer | DeckPlaces.OnTable, playerSetsTrump: false),
