@@ -158,4 +158,20 @@ public sealed class DealSamplerTests
             ++tally[SoftChoice.Pick([0, Math.Log(3)], 1, random)];
         Assert.InRange(tally[1] / 40000.0, 0.74, 0.76);
     }
+
+    [Fact]
+    public void A_deal_allocates_nothing()
+    {
+        var sampler = new ConstrainedDealSampler();
+        var deck = new CardSet(0x1FFF_1FFF_1FFF_1FFFUL).Except(new CardSet(0x7FUL));
+        CardSet[] allowed = [deck.Except(CardSet.Suit(1)), deck, deck.Except(CardSet.Suit(2)), deck];
+        sampler.Prepare(deck, 4, [7, 7, 6, 25], allowed);
+        var (random, dealt) = (new RandomXoshiro256StarStar(4), new CardSet[4]);
+        sampler.Deal(random, dealt);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 64; ++i)
+            sampler.Deal(random, dealt);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(dealt[0].Intersect(CardSet.Suit(1)).IsEmpty && dealt[2].Intersect(CardSet.Suit(2)).IsEmpty);
+    }
 }

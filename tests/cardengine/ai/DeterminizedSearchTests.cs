@@ -122,4 +122,23 @@ public sealed class DeterminizedSearchTests
         Assert.Equal("In a playout seat 1 may play no card",
             Assert.Throws<InvalidOperationException>(() => DeterminizedSearch.PlayOut(ref stuck, ref policy)).Message);
     }
+
+    private struct LowestValue : IRolloutPolicy<Race>
+    {
+        public readonly int Choose(in Race state, CardSet legal) => legal.Lowest;
+    }
+
+    [Fact]
+    public void A_search_allocates_nothing()
+    {
+        Race[] worlds = [World(30), World(40), World(50)];
+        var (policy, lead) = (default(LowestValue), default(Lead));
+        double[] values = new double[3];
+        DeterminizedSearch.ChooseCard(worlds, 3, 0, new CardSet(0b1_0110UL), ref policy, ref lead);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        DeterminizedSearch.ChooseCard(worlds, 3, 0, new CardSet(0b1_0110UL), ref policy, ref lead);
+        DeterminizedSearch.CardValues(worlds, 3, 0, new CardSet(0b1_0110UL), ref policy, ref lead, values);
+        DeterminizedSearch.MeanValue(worlds, 3, 1, ref policy, ref lead);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }
