@@ -7,8 +7,20 @@ using CardGame.Rules.Common.Config;
 using Ombrix.Bench;
 using Ombrix.Support.Cards;
 
-// Whole matches: the win rate of each pairing of brains, and then each brain's speed.
+// Whole matches: the win rate of each pairing of brains, and then each brain's speed. The arguments name the games, by default all.
 const int MatchesPerPairing = 1000;
+
+string[] games = args.Length > 0 ? args : ["Spades", "Hearts"];
+if (games.Contains("Hearts"))
+{
+    var hearts = TestRules.Of(CoreRuleset.Hearts, variant: 0);
+    Measure(
+        hearts, [_ => new AIBrainHeartsEasy(hearts), _ => new AIBrainHearts1(hearts), _ => new AIBrainHeartsNormal(hearts)], isLowestBest: true,
+        matches: MatchesPerPairing / 2);
+}
+
+if (!games.Contains("Spades"))
+    return;
 
 var solo = TestRules.Of(CoreRuleset.Spades, variant: 0);
 var teams = TestRules.Of(CoreRuleset.Spades, variant: 4);
@@ -32,16 +44,18 @@ Measure(teams,
     seed => new AIBrainSpadesTeam4(teams, new(seed)),
 ]);
 
-void Measure(ValidatedRulesetConfiguration rules, Func<ulong, IAIBrain>[] ladder)
+void Measure(ValidatedRulesetConfiguration rules, Func<ulong, IAIBrain>[] ladder, bool isLowestBest = false, int matches = MatchesPerPairing)
 {
     const int TimedMatches = 20;
 
-    Console.WriteLine($"{rules.BaseName}, {rules.VariantUniqueName}, sandbagging {rules.RuleGet(SpadesHR.Property.Sandbagging)}");
+    Console.WriteLine(rules.Ruleset == CoreRuleset.Spades
+        ? $"{rules.BaseName}, {rules.VariantUniqueName}, sandbagging {rules.RuleGet(SpadesHR.Property.Sandbagging)}"
+        : $"{rules.BaseName}, {rules.VariantUniqueName}");
     foreach (var (rung, brain) in ladder.Index())
     {
         foreach (var rival in ladder[..rung].Prepend(seed => new RandomBrain(new(seed))))
         {
-            var result = Pairing.Play(rules, MatchesPerPairing, brain, rival);
+            var result = Pairing.Play(rules, matches, brain, rival, isLowestBest);
             Console.WriteLine(
                 $"  {NameOf(brain),-20} beats {NameOf(rival),-20} " +
                 $"{result.WinRate,7:P1} ± {result.Margin:P1}, firewall {result.FirewallInterventions}");
