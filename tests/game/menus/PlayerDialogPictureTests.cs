@@ -35,13 +35,13 @@ public sealed class PlayerDialogPictureTests
 
         var review = PlayerDialogsTests.Push<bool>(rig, (context, info) => new ReviewActivity(context, info, forceShow: true, debugMode: false));
         var dialog = app.WaitFor<ReviewActivity>();
-        app.Screenshot($"dialogs-review-like-{size}");
+        PageShot($"dialogs-review-like-{size}");
         app.ClickCommand("queryLikeYes");
         app.WaitForText(ReviewActivity.TextReviewCaption);
-        app.Screenshot($"dialogs-review-ask-{size}");
+        PageShot($"dialogs-review-ask-{size}");
         app.ClickCommand("queryReviewYes");
         app.Until(() => dialog.CurrentState == ReviewActivity.State.ErrorMessageWait);
-        app.Screenshot($"dialogs-review-error-{size}");
+        PageShot($"dialogs-review-error-{size}");
         DoubleEscape();
         Assert.False(app.Wait(review));
         BackToMenu();
@@ -84,6 +84,13 @@ public sealed class PlayerDialogPictureTests
                 app.Until(() => !app.Activities.OfType<MainMenuSideActivityNew>().Any());
             }
             rig.WaitForMenu();
+        }
+
+        // The review's pages fade into each other, which the settling of the activities doesn't wait for.
+        void PageShot(string name)
+        {
+            app.Step(TimeSpan.FromSeconds(1));
+            app.Screenshot(name);
         }
 
         void DoubleEscape()

@@ -197,12 +197,16 @@ public sealed class PlayerDialogsTests
     }
 
     [Fact]
-    public void The_overlay_follows_the_frame_rate_settings_until_the_bridge_is_disposed()
+    public void The_overlay_follows_the_frame_rate_settings_until_a_bridge_is_disposed()
     {
         using var rig = new MenuRig();
         var app = rig.App;
         var settings = app.Get<IGameSettingsControl>();
         var overlay = app.Get<IStatsOverlayControl>();
+        (settings.ShowFrameRate, settings.ShowFrameRateChart) = (true, false);
+        app.Step(2);
+        Assert.Equal((true, false), (overlay.FpsVisible, overlay.ChartVisible));  // the app's own bridge
+
         (settings.ShowFrameRate, settings.ShowFrameRateChart) = (false, false);
         var bridge = new StatsOverlaySettingsBridge(app.Get<IDataBindingHostService>(), app.Get<IGameSettings>(), overlay);
         settings.ShowFrameRateChart = true;
@@ -216,6 +220,75 @@ public sealed class PlayerDialogsTests
         app.Step(2);
         Assert.Equal((false, true), (overlay.FpsVisible, overlay.ChartVisible));
         Assert.Throws<ArgumentNullException>("settings", () => new StatsOverlaySettingsBridge(app.Get<IDataBindingHostService>(), null!, overlay));
+    }
+
+    [Fact]
+    public void A_finished_match_shows_in_the_statistics_and_the_awards()
+    {
+        using var rig = new MenuRig();
+        var app = rig.App;
+        var profile = app.Get<IStorageMgr>().GetPlayerProfile();
+        var spades = profile.Get<IStatsGameSpades>()!;
+        var awardsBefore = AwardTexts(rig);
+
+        rig.StartGame();
+        app.Get<IGameSettingsControl>().Speed = SpeedSetting.VeryFast;
+        app.Get<IGameDebugConfigControl>().DebugAutoPlay = true;
+        app.Until(() => spades.SPGamesPlayed == 1, timeoutSeconds: 900);
+        app.Get<IGameDebugConfigControl>().DebugAutoPlay = false;
+
+        var stats = PushOnTop<bool>(app, (context, info) => new StatsActivity(context, info, RulesetFlags.SpadesEnabled));
+        app.WaitFor<StatsActivity>();
+        app.Settle();
+        Assert.Equal("1", CellLeft(app, "Games played"));
+        Assert.Equal(1, spades.SPWins + spades.SPLosses + spades.SPSurvivals);
+        app.PressKey(VirtualKey.Escape);
+        Assert.False(app.Wait(stats));
+
+        var awards = PushOnTop<bool>(app, (context, info) => new AwardsActivity(context, info));
+        var screen = app.WaitFor<AwardsActivity>();
+        app.Settle();
+        var info = profile.Get<KV.Serialization.SimpleDB.Common.IAwardsInfo>()!;
+        var unlocked = screen.ShownAwardIds.TakeWhile(info.IsUnlocked).Count();
+        Assert.All(screen.ShownAwardIds.Skip(unlocked), id => Assert.False(info.IsUnlocked(id)));
+        Assert.NotEqual(awardsBefore, string.Join("|", app.Texts));
+        app.PressKey(VirtualKey.Escape);
+        Assert.True(app.Wait(awards));
+    }
+
+    private static string AwardTexts(MenuRig rig)
+    {
+        var awards = Push<bool>(rig, (context, info) => new AwardsActivity(context, info));
+        rig.App.WaitFor<AwardsActivity>();
+        rig.App.Settle();
+        string texts = string.Join("|", rig.App.Texts);
+        rig.App.PressKey(VirtualKey.Escape);
+        rig.App.Wait(awards);
+        rig.WaitForMenu();
+        return texts;
+    }
+
+    private static Task<T> PushOnTop<T>(
+        Ombrix.Support.App.AppDriver app, Func<ThemeUIActivityContext, KV.Activity3.ActivityCreateInfo, KV.Activity3.Activity> create)
+    {
+        var top = app.Activities.OfType<ThemeActivity>().Last();
+        var task = top.ThemeActivityContext.ActivityContext.ActivityEventSender.SendPush<T>(
+            top, create(top.ThemeActivityContext, top.DefaultCreateInfo), default);
+        app.Step(2);
+        return task;
+    }
+
+    // The text just above the caption: the number of a games-played entry.
+    private static string CellLeft(Ombrix.Support.App.AppDriver app, string caption)
+    {
+        var label = app.Controls.First(control => TextOf(control) == caption);
+        var at = Ombrix.Support.App.AppDriver.CenterOf(label);
+        return app.Controls
+            .Where(control => TextOf(control) is not null && Ombrix.Support.App.AppDriver.CenterOf(control).RawY < at.RawY
+                && Math.Abs(Ombrix.Support.App.AppDriver.CenterOf(control).RawX - at.RawX) < 8)
+            .OrderBy(control => at.RawY - Ombrix.Support.App.AppDriver.CenterOf(control).RawY)
+            .Select(control => TextOf(control)!)
+            .First();
     }
 
     internal static Task<T> Push<T>(MenuRig rig, Func<ThemeUIActivityContext, KV.Activity3.ActivityCreateInfo, KV.Activity3.Activity> create)

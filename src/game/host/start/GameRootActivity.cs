@@ -11,6 +11,10 @@ using KV.Base;
 using KV.Base.Diagnostics;
 using KV.Base.MathEx.Dp;
 using KV.Base.Net;
+using KV.DataBinding;
+using KV.Service.App.StatsOverlay;
+using CardGame.Service.Settings;
+using KV.SafeStart.App3;
 using KV.Framework.Consumer;
 using KV.Service.LegacyStorage;
 
@@ -23,15 +27,21 @@ public sealed class GameRootActivity : ThemeActivity
 
     private readonly GameApp3HostCustomData m_hostCustomData;
     private readonly GameSaveStateTracker m_saveStateTracker;
+    private readonly StatsOverlayMode m_statsOverlayMode;
+    private StatsOverlaySettingsBridge? m_statsOverlayBridge;
     private Task? m_profileReadyTask;
     private Task<bool>? m_subActivityTask;
     private State m_state;
     private bool m_hasBeenSaved;
 
-    public GameRootActivity(ThemeUIActivityContext context, ActivityCreateInfo createInfo, GameApp3HostCustomData hostCustomData)
+    /// <summary>Unless the overlay is shown whatever the settings say, it follows the player's performance settings.</summary>
+    public GameRootActivity(
+        ThemeUIActivityContext context, ActivityCreateInfo createInfo, GameApp3HostCustomData hostCustomData,
+        StatsOverlayMode statsOverlayMode = StatsOverlayMode.Enabled)
         : base(context, createInfo, typeof(bool))
     {
         m_hostCustomData = hostCustomData;
+        m_statsOverlayMode = statsOverlayMode;
         m_saveStateTracker = new(Provider);
         EnableFlag(ActivityState.Flag.Init);
         Visibility = ActivityVisibility.Hidden;
@@ -57,6 +67,21 @@ public sealed class GameRootActivity : ThemeActivity
         environment.VirtualResolutionConfig = new GameDesignCanvases().VirtualResolution;
         environment.MinSafeMarginDp = DpThicknessF.Create(0, TopSafeMarginDp, 0, 0);
         base.ActivityInit();
+        if (m_statsOverlayMode != StatsOverlayMode.EnabledAndShown)
+        {
+            m_statsOverlayBridge = new(
+                Provider.Get<IDataBindingHostService>(), Provider.Get<IGameSettings>(), Provider.Get<IStatsOverlayControl>());
+        }
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        if (disposing)
+        {
+            m_statsOverlayBridge?.Dispose();
+            m_statsOverlayBridge = null;
+        }
+        base.Dispose(disposing);
     }
 
     protected override void ActivityUpdate(in AppTime time)

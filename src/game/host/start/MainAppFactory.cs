@@ -23,7 +23,8 @@ public static class MainAppFactory
         new GameAppResources(showStatsOverlay ? StatsOverlayMode.EnabledAndShown : StatsOverlayMode.Enabled);
 
     public static GameRootActivity CreateRootActivity(App3ActivityCreateInfo createInfo) =>
-        new(createInfo.ThemeContext, createInfo.ActivityCreateInfo, (GameApp3HostCustomData)createInfo.HostCustomData);
+        new(createInfo.ThemeContext, createInfo.ActivityCreateInfo, (GameApp3HostCustomData)createInfo.HostCustomData,
+            createInfo.AppResources.StatsOverlayMode);
 
     private sealed class GameAppResources(StatsOverlayMode statsOverlayMode) : App3Resources(statsOverlayMode)
     {
