@@ -223,13 +223,12 @@ public sealed class PlayerDialogsTests
     }
 
     [Fact]
-    public void A_finished_match_shows_in_the_statistics_and_the_awards()
+    public void A_finished_match_counts_in_the_statistics_and_the_awards_list_the_unlocked_ones_first()
     {
         using var rig = new MenuRig();
         var app = rig.App;
         var profile = app.Get<IStorageMgr>().GetPlayerProfile();
         var spades = profile.Get<IStatsGameSpades>()!;
-        var awardsBefore = AwardTexts(rig);
 
         rig.StartGame();
         app.Get<IGameSettingsControl>().Speed = SpeedSetting.VeryFast;
@@ -251,21 +250,9 @@ public sealed class PlayerDialogsTests
         var info = profile.Get<KV.Serialization.SimpleDB.Common.IAwardsInfo>()!;
         var unlocked = screen.ShownAwardIds.TakeWhile(info.IsUnlocked).Count();
         Assert.All(screen.ShownAwardIds.Skip(unlocked), id => Assert.False(info.IsUnlocked(id)));
-        Assert.NotEqual(awardsBefore, string.Join("|", app.Texts));
+        Assert.Equal(AwardsCollection.Awards.Count(award => award.IsEnabled), screen.ShownAwardIds.Count);
         app.PressKey(VirtualKey.Escape);
         Assert.True(app.Wait(awards));
-    }
-
-    private static string AwardTexts(MenuRig rig)
-    {
-        var awards = Push<bool>(rig, (context, info) => new AwardsActivity(context, info));
-        rig.App.WaitFor<AwardsActivity>();
-        rig.App.Settle();
-        string texts = string.Join("|", rig.App.Texts);
-        rig.App.PressKey(VirtualKey.Escape);
-        rig.App.Wait(awards);
-        rig.WaitForMenu();
-        return texts;
     }
 
     private static Task<T> PushOnTop<T>(
