@@ -1,3 +1,4 @@
+using KV.Service.Admob;
 using CardGame.Modern.Host;
 using CardGame.Modern.InGame;
 using CardGame.Profile;
@@ -42,6 +43,7 @@ public sealed class AppHostTests : IDisposable
         File.WriteAllText(Path.Combine(m_dataFolder.FullName, AppSettings.FileName), """{ "GameServerHost": "cards.example" }""");
         using var app = Launch();
         var provider = app.Get<IExternalGameServerAddressProvider>();
+        Assert.Same(app.Get<IAppAdCheck>(), app.Get<IAppAdCheckControl>());
 
         var addresses = provider.GetGameServerAddresses();
 

@@ -1,3 +1,4 @@
+using KV.App3.Activity.Social.Controls;
 using CardEngine.Game.Shared.Facade;
 using CardGame.GameUI.Client.View.Game.Ui3Overlay;
 using CardGame.Modern.Dialogs;
@@ -21,35 +22,41 @@ public sealed class PlayingTests
         player.TakeTurn();
         player.WaitForMyTurn();
 
-        OpenMenuTab(0);
+        player.OpenMenuTab(0);
         app.Click("Small");
         app.Until(() => settings.CardSize == CardSizeSetting.Small);
         app.Click("Reset to defaults");
         app.Step(2);
         Assert.Equal(CardSizeSetting.Large, settings.CardSize);
 
-        ClickTab(1);
+        player.ClickMenuTab(1);
         app.Click("Help");
         app.WaitFor<RulesHelpActivity>();
         app.PressKey(VirtualKey.Escape);
 
         var game = app.WaitFor<InGameActivity>();
         app.Until(() => game.RunningSession!.IsBackAllowed);
-        OpenMenuTab(2);
+        player.OpenMenuTab(2);
         app.Click("Exit to menu");
         app.Click("Yes");
         app.WaitFor<MainMenuActivity>();
         app.Until(() => !app.Activities.OfType<InGameActivity>().Any());
+    }
 
-        void OpenMenuTab(int tab)
-        {
-            app.PressKey(VirtualKey.Escape);
-            app.WaitForText("Score");
-            ClickTab(tab);
-        }
+    [Fact]
+    public void The_avatar_in_the_corner_opens_the_in_game_menu()
+    {
+        using var player = new TablePlayer();
+        player.WaitForMyTurn();
+        var avatar = (AvatarButton)player.App.WaitForControl(control => control is AvatarButton);
+        Assert.True(avatar.Button.IsClickable);
+        Assert.True(AppDriver.CenterOf(avatar).RawX < 100 && AppDriver.CenterOf(avatar).RawY < 100);
 
-        void ClickTab(int tab) =>
-            app.Click(app.Controls.OfType<NavigationRailButton>().OrderBy(button => AppDriver.CenterOf(button).RawY).ElementAt(tab));
+        player.App.Click(avatar.Button);
+        player.App.WaitForText("Score");
+        player.App.PressKey(VirtualKey.Escape);
+        player.App.Until(() => player.App.WaitFor<InGameActivity>().RunningSession!.IsBackAllowed);
+        Assert.NotNull(player.Question);
     }
 
     [Fact]
@@ -86,10 +93,8 @@ public sealed class PlayingTests
             player.TakeTurn();
         player.WaitForMyTurn();
 
-        var plates = player.App.Controls.OfType<PlayerHudLabelPlate>().Select(plate => plate.PointsText.Split(' ')[0]);
-        var hint = player.Game.Rules.GetPointsDisplayHints(DisplayPointsType.Score);
-        var scores = player.Game.Players.Items().Select(seat => $"{ScoreUtil.LookupPoints(seat, hint)}");
+        var scores = TablePlayer.ScoresOf(player.Game).Select(score => $"{score}");
         Assert.Contains(scores, score => score != "0");
-        Assert.Equal(scores.Order(), plates.Order());
+        Assert.Equal(scores.Order(), player.PlateScores);
     }
 }

@@ -1,16 +1,27 @@
 using System.Numerics;
+using CardEngine.Game.Server.Model;
 using CardEngine.Game.Shared.Facade;
 using CardEngine.Game.Shared.FacadeBasic;
+using CardEngine.GameApp.Server;
 using CardGame.GameUI.Client.View.Game;
 using CardGame.GameUI.Client.View.Game.Ui3Overlay;
 using CardGame.Modern.Host;
 using CardGame.Modern.InGame;
+using CardGame.Modern.MainMenu;
+using CardGame.Profile;
+using CardGame.Rules.Common;
+using CardGame.Rules.Common.Config;
 using CardGame.Service.GameConfig;
 using CardGame.Service.Settings;
 using KV.Base.Container;
+using KV.Base.Input;
 using KV.Base.MathEx.Pixel;
+using KV.Service.LegacyStorage;
+using KV.UI3.Build.Control;
 using Ombrix.Game.Tests.Menus;
 using Ombrix.Support.App;
+using Ombrix.Support.Cards;
+using Tallibrand.Service.CustomRulesPersistence;
 using Vector2 = System.Numerics.Vector2;
 
 namespace Ombrix.Game.Tests.Session;
@@ -18,25 +29,35 @@ namespace Ombrix.Game.Tests.Session;
 /// <summary>Somebody at the real app, who bids and plays by clicking.</summary>
 internal sealed class TablePlayer : IDisposable
 {
-    private const int WindowHeight = 720;
-
-    public TablePlayer(string? dataFolder = null)
+    /// <param name="draws">Draws with OpenGL, which needs a display.</param>
+    /// <param name="rules">House rules that are chosen at the main menu, as its rules service stores them, before the game.</param>
+    public TablePlayer(string? dataFolder = null, bool draws = false, params (RulePropertyId Rule, RulePropertyContentId Value)[] rules)
     {
         var launch = new LaunchConfigBuilder { FastPlayEnabled = true }.Build();
-        App = AppDriver.Headless(() => App3HostCardGame.Create(launch), height: WindowHeight, dataFolder: dataFolder);
+        App = draws
+            ? AppDriver.Drawing(() => App3HostCardGame.Create(launch), dataFolder: dataFolder)
+            : AppDriver.Headless(() => App3HostCardGame.Create(launch), dataFolder: dataFolder);
+        if (rules.Length > 0)
+        {
+            App.WaitFor<MainMenuActivity>();
+            Choose(App.Get<ICustomRulesPersistenceService>(), rules);
+        }
+
         MainMenuRoad.StartGameUnlessResumed(App);
-        var activity = App.WaitFor<InGameActivity>();
         App.Get<IGameSettingsControl>().Speed = SpeedSetting.VeryFast;
-        App.Until(() => activity.RunningSession?.View.IsPlaying() == true);
-        View = activity.RunningSession!.View;
+        View = WaitForGame(App.WaitFor<InGameActivity>());
     }
 
     public AppDriver App { get; }
-    public ViewGameSimpleEx View { get; }
+    public ViewGameSimpleEx View { get; private set; }
     public IGame Game => View.DEBUG_MODEL!.Game;
     public IPlayer Me => Game.Players[View.DEBUG_LocalPlayerIdx];
     public ICommand? Question => PlayerCmdUtil.GetPendingCommandEx(Me);
     public int TricksPlayed => Game.Players.Items().Sum(player => player.Tricks.Count);
+
+    /// <summary>What the seat plates say of each player's score, in no particular order.</summary>
+    public IEnumerable<string> PlateScores =>
+        App.Controls.OfType<PlayerHudLabelPlate>().Select(plate => plate.PointsText.Split(' ')[0]).Order();
 
     public void WaitForMyTurn()
     {
@@ -44,14 +65,23 @@ internal sealed class TablePlayer : IDisposable
         App.Step(TimeSpan.FromSeconds(2));
     }
 
-    public void TakeTurn()
+    /// <summary>Bids <paramref name="bid"/> where it may, else the highest bid up to three; plays the first card that it may.</summary>
+    public void TakeTurn(BidType bid = BidType.Three)
     {
         WaitForMyTurn();
         if (Question is ICommandPlayerSelectBid { PossibleBids: var bids })
-            ClickBid(bids.Contains(BidType.ShowCards) ? BidType.ShowCards : bids.Items().Last(bid => bid <= BidType.Three));
+            ClickBid(bids.Contains(BidType.ShowCards) ? BidType.ShowCards : bids.Items().Last(possible => possible <= bid));
         else if (Question is not null)
             ClickCard(Me.CardsInHand.Items().ToList().FindIndex(card => card.CanBeSelected));
         Assert.Null(Question);
+    }
+
+    /// <summary>Plays to the end of the round: on to the next round's first question, or to the end of the match.</summary>
+    public void PlayRound(BidType bid = BidType.Three)
+    {
+        int round = Game.Round;
+        for (WaitForMyTurn(); Game.Round == round && View.IsPlaying(); WaitForMyTurn())
+            TakeTurn(bid);
     }
 
     public void ClickBid(BidType bid)
@@ -61,22 +91,88 @@ internal sealed class TablePlayer : IDisposable
     }
 
     /// <summary>Clicks the middle of the part of the card that no later card covers.</summary>
-    public void ClickCard(int index)
+    public void ClickCard(int index) => App.Click(PointOnCard(index));
+
+    public PxPoint2 PointOnCard(int index)
     {
         var corners = View.LocalHandOutlines.Select(corner => new Vector2(corner.RawX, corner.RawY)).Chunk(4).ToList();
         var card = corners[index];
         var points = Enumerable.Range(0, 400)
             .Select(i => PointOf(card, across: Part(i % 20), along: Part(i / 20)))
-            .Where(point => point.Y < WindowHeight && !corners.Skip(index + 1).Any(later => Covers(later, point)))
+            .Where(point => point.Y < App.Rig.Window.Height && !corners.Skip(index + 1).Any(later => Covers(later, point)))
             .ToList();
         var middle = points.Aggregate(Vector2.Add) / points.Count;
         var target = points.MinBy(point => Vector2.Distance(point, middle));
-        App.Click(PxPoint2.Create((int)target.X, (int)target.Y));
+        return PxPoint2.Create((int)target.X, (int)target.Y);
 
         static float Part(int step) => (step + 0.5f) / 20;
     }
 
+    public void OpenMenuTab(int tab)
+    {
+        App.PressKey(VirtualKey.Escape);
+        App.WaitForText("Score");
+        ClickMenuTab(tab);
+    }
+
+    public void ClickMenuTab(int tab) =>
+        App.Click(App.Controls.OfType<NavigationRailButton>().OrderBy(button => AppDriver.CenterOf(button).RawY).ElementAt(tab));
+
+    /// <summary>The value of a house rule in the game at the table.</summary>
+    public int RuleValue(RulePropertyId rule) => Game.Rules.HouseRules.Rules.Items().Single(house => house.Id == rule.Value).ValueId;
+
+    /// <summary>
+    /// The scores as the game server holds them: minimising the window makes the server save the game, and a server of
+    /// the test's own loads that file.
+    /// </summary>
+    public IReadOnlyList<int> ServerScores(out IGame served)
+    {
+        string path = App.Get<ISaveConfig>().GameSaveFilename;
+        var before = File.Exists(path) ? File.GetLastWriteTimeUtc(path) : default;
+        App.Rig.Window.IsMinimized = true;
+        App.Until(() => File.Exists(path) && File.GetLastWriteTimeUtc(path) != before);
+        App.Rig.Window.IsMinimized = false;
+        App.Step(2);
+
+        string copy = Path.Combine(Path.GetTempPath(), $"ombrix-served-{Guid.NewGuid():N}.sav");
+        File.Copy(path, copy);
+        try
+        {
+            var players = App.Get<IStorageMgr>().GetPlayerProfile().Get<AIPlayerManager>()!.CurrentConfiguration;
+            var rules = App.Get<IGameConfigStateInfo>().TryGetServerRulesetConfiguration()!;
+            var table = new HeadlessTable(new ServerConfig(rules, bIsSinglePlayer: true, new GameDelays(), players, copy, loadGameRequest: true));
+            Assert.Equal(LoadOutcome.Succeeded, table.LoadOutcome);
+            served = table.World;
+            return ScoresOf(served);
+        }
+        finally
+        {
+            File.Delete(copy);
+        }
+    }
+
+    public static IReadOnlyList<int> ScoresOf(IGame game)
+    {
+        var hint = game.Rules.GetPointsDisplayHints(DisplayPointsType.Score);
+        return [.. game.Players.Items().Select(seat => ScoreUtil.LookupPoints(seat, hint))];
+    }
+
     public void Dispose() => App.Dispose();
+
+    private static void Choose(ICustomRulesPersistenceService custom, (RulePropertyId Rule, RulePropertyContentId Value)[] rules)
+    {
+        var current = custom.GetRulesetConfiguration();
+        var builder = new RulesetConfigurationBuilder(current.Definition, current.Configuration);
+        foreach (var (rule, value) in rules)
+            builder.SetProperty(rule, value);
+        custom.SetRulesetConfiguration(builder.ToValidatedConfiguration());
+    }
+
+    private ViewGameSimpleEx WaitForGame(InGameActivity activity)
+    {
+        App.Until(() => activity.RunningSession?.View.IsPlaying() == true);
+        return activity.RunningSession!.View;
+    }
 
     private static Vector2 PointOf(Vector2[] quad, float across, float along) =>
         Vector2.Lerp(Vector2.Lerp(quad[0], quad[1], across), Vector2.Lerp(quad[3], quad[2], across), along);

@@ -56,6 +56,7 @@ public static class MainAppServices
             new AsynchronousServiceFactory(
                 new AsyncDatastoreServiceProxyFactory(), new AsyncDatastoreServiceImplFactory(GameDataStoreIds.GetConfiguration())),
             registry.CreateServiceGroupId());
+        registry.Register(new AppAdCheckServiceFactory());
         RegisterAds(registry, settings, launch);
         RegisterStoredState(registry, launch);
         registry.Register(new GameServerAddressProviderServiceFactory(environment, settings));

@@ -106,7 +106,7 @@ public sealed partial class InGameSession : IDisposable
         m_overlay = new(provider, m_gameThemeResources, themeFactories, gameThemeFactory, m_screenProfile);
         var overlay = m_overlay.Build(MAX_PLAYERS, clock, View.ParticleSource);
         host.AttachOverlayUI(overlay.OverlayLayer);
-        host.AssignBackCommandToMenuButton(overlay.ButtonHolder.Avatar);
+        host.AssignBackCommandToMenuButton(overlay.ButtonHolder.Avatar.Button);
         m_adminNotificationDriver = new(netContext.AdminNotificationReceiverQueue);
         m_adminNotificationDriver.SetOverlay(overlay.AdminNotifications);
         HandControlsToTheView(overlay);
@@ -313,7 +313,9 @@ public sealed partial class InGameSession : IDisposable
         m_overlay.UpdateOverlayLayout(View, m_banner);
         RefreshOverlayMode();
         m_overlay.UpdateOverlayAnimations(elapsed);
-        m_overlay.UpdateDevShadowStats(m_netClient.Stats, m_debugConfig.DebugShowShadowStats);
+        // The statistics are summed only when they are shown: that takes a walk over the connections.
+        bool showStats = m_debugConfig.DebugShowShadowStats;
+        m_overlay.UpdateDevShadowStats(showStats ? m_netClient.Stats : default, showStats);
         m_overlay.UpdatePlayerHud(View);
         m_adminNotificationDriver.Update();
     }

@@ -117,8 +117,8 @@ public sealed partial class ModernGameOverlayHost : IDisposable
         m_avatarFade.Update(deltaTime);
         m_showCardsFade.Update(deltaTime);
         m_buttonLayerSlide.Update(deltaTime);
-        ApplyCornerButtonFade(m_avatarFade, buttons.Avatar);
-        ApplyCornerButtonFade(m_showCardsFade, buttons.ShowCards);
+        ApplyCornerButtonFade(m_avatarFade, buttons.Avatar, buttons.Avatar.Button);
+        ApplyCornerButtonFade(m_showCardsFade, buttons.ShowCards, buttons.ShowCards);
         tree.Content.Margin = DpThicknessF.Create(0, m_buttonLayerSlide.LayerTopDp.Value, 0, 0);
         buttons.Spacer.Height = m_buttonLayerSlide.SpacerDp;
     }
@@ -150,8 +150,12 @@ public sealed partial class ModernGameOverlayHost : IDisposable
         tree.AchievementStack.Margin = DpThicknessF.Create(0, 0, 0, safe.Bottom.RawValue);
     }
 
-    private static void ApplyCornerButtonFade(in CornerButtonFade fade, ButtonContentControl button) =>
-        (button.BaseColor, button.DesiredVisibility, button.IsClickable) = (fade.Color, fade.Visibility, fade.AcceptsInput);
+    // The avatar button takes the colour and visibility itself, and passes clicks to its inner button.
+    private static void ApplyCornerButtonFade(in CornerButtonFade fade, UIElement element, ButtonContentControl button)
+    {
+        (element.BaseColor, element.DesiredVisibility) = (fade.Color, fade.Visibility);
+        button.IsClickable = fade.AcceptsInput;
+    }
 
     private void EnqueueAwardPopup(string title, int awardId) => Tree?.AchievementStack.Enqueue(
         title, AwardsCollection.GetName(awardId), m_gameThemeResources.MedalCircular(awardId),

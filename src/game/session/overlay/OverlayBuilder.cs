@@ -1,3 +1,4 @@
+using KV.App3.Activity.Social.Controls;
 using CardEngine.Host.Client;
 using CardGame.GameFx.ParticleFx;
 using CardGame.GameUI.Client.View.Game.Table;
@@ -168,12 +169,7 @@ internal sealed class OverlayBuilder(
 
     private OverlayButtonHolderRecord CreateButtonHolder()
     {
-        var portrait = art.GetCircularAvatarPlayerThumb(default(ImmutableAvatarId));
-        var (avatar, picture) = factories.GetSocialControlFactory().CreateUserAvatarButton(portrait, TableCornerButtons.Size);
-        picture.StatusOnlineIndicatorColor = UIColors.TransparentBlack;
-        picture.StatusAlertIndicatorColor = picture.StatusWarningIndicatorColor = UIColors.TransparentBlack;
-        FadedOut(avatar);
-        (avatar.AlignmentX, avatar.AlignmentY) = (ItemAlignment.Near, ItemAlignment.Near);
+        var avatar = FadedOut(new AvatarButton(factories, new SocialGameThemeResources(art), TableCornerButtons.Size));
         var iconSizeDp = Context.UnitConverter.ToDpSizeF(art.ShowLastHandIcon.RenderSizePx);
         var icon = new Image(Context)
         {

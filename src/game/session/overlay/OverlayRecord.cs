@@ -1,4 +1,5 @@
 using CardGame.GameUI.Client.View.Game.Ui3Overlay;
+using KV.App3.Activity.Social.Controls;
 using KV.UI3.Build.Control;
 using KV.UI3.Window.Control;
 using KV.UI3.Window.Layout;
@@ -6,7 +7,7 @@ using KV.UI3.Window.Layout;
 namespace CardGame.Modern.InGame;
 
 public sealed record OverlayButtonHolderRecord(
-    ComplexStackLayout Holder, Image Spacer, ButtonContentControl Avatar, ButtonContentControl ShowCards, StackLayout TopRightColumn);
+    ComplexStackLayout Holder, Image Spacer, AvatarButton Avatar, ButtonContentControl ShowCards, StackLayout TopRightColumn);
 
 public sealed record OverlayNotificationHolderRecord(ClippingLargestLayout Holder, GameInfoBannerStackControl BannerStack);
 
