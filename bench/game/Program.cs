@@ -8,7 +8,7 @@ using CardEngine.Game.Shared.FacadeBasic;
 using Ombrix.Game.Tests.Session;
 using Perfolizer.Horology;
 
-// `match` plays a whole match by the default rules through the real app, headless, and tells how long each round took in real
+// The suites run as the other benchmarks do. `match` plays a whole match by the default rules through the real app, headless, and tells how long each round took in real
 // time; anything else runs the frame benchmarks. A match is too slow for the tests, which play a short one.
 if (args is ["match", ..])
 {
@@ -33,9 +33,9 @@ if (args is ["match", ..])
 
 Job job = Job.Default
     .WithToolchain(InProcessEmitToolchain.Instance)
-    .WithIterationTime(TimeInterval.FromMilliseconds(250))
+    .WithIterationTime(TimeInterval.FromMilliseconds(100))
     .WithWarmupCount(5)
-    .WithIterationCount(15);
+    .WithIterationCount(10);
 
 IConfig config = DefaultConfig.Instance
     .AddJob(job)
