@@ -8,8 +8,8 @@ using CardEngine.Game.Shared.FacadeBasic;
 using Ombrix.Game.Tests.Session;
 using Perfolizer.Horology;
 
-// The suites run as the other benchmarks do. `match` plays a whole match by the default rules through the real app, headless, and tells how long each round took in real
-// time; anything else runs the frame benchmarks. A match is too slow for the tests, which play a short one.
+// `match` plays a whole match by the default rules through the real app, headless, and tells how long each round took in real time;
+// anything else runs the suites, as the other benchmarks do. A whole match is too slow for the tests, which play a short one.
 if (args is ["match", ..])
 {
     using var player = new TablePlayer();

@@ -63,9 +63,8 @@ public class WindowFrameBenchmarks
         for (int i = 0; i < texels.Length; i++)
             texels[i] = (byte)(i * 7);
         TestScenes.AddPixelCamera();
-        TestScenes.AddMesh(
-            Mesh.CreateQuad(Width, Height), new Material(Shader.Unlit) { MainTexture = Texture.Create("Full window", Width, Height, texels) },
-            new Vector3(0, 0, 0));
+        var texture = Texture.Create("Full window", Width, Height, texels);
+        TestScenes.AddMesh(Mesh.CreateQuad(Width, Height), new Material(Shader.Unlit) { MainTexture = texture }, new Vector3(0, 0, 0));
         rig.Step(10);
         return rig;
     }

@@ -7,7 +7,8 @@ namespace Ombrix.Game.Tests.EndToEnd;
 
 public sealed class BadInputTests
 {
-    private static readonly (int Width, int Height)[] g_sizes = [(1280, 720), (480, 720), (1920, 700), (800, 600), (720, 1280), (1024, 768)];
+    private static readonly (int Width, int Height)[] g_sizes =
+        [(1280, 720), (480, 720), (1920, 700), (800, 600), (720, 1280), (1024, 768)];
 
     [Fact]
     public void Clicks_that_may_not_play_and_resizes_or_minimising_at_any_moment_neither_stall_nor_desynchronise_a_round()

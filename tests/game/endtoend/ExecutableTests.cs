@@ -34,12 +34,12 @@ public sealed class ExecutableTests : IDisposable
         // Minimising needs a window manager; the close button works without one.
         m_windowManager = Process.Start(new ProcessStartInfo("openbox") { RedirectStandardError = true, RedirectStandardOutput = true });
 
-        var (start, confirm) = FindStartButtons();
+        var buttons = FindStartButtons();
         string played;
         using (var game = Program.Start(this))
         {
             // A first run opens on the main menu; a saved game is resumed at once.
-            game.StartFromTheMainMenu(start, confirm);
+            game.StartFromTheMainMenu(buttons);
             game.PlayUntil(tricks => tricks >= 2);
             played = game.Close();
         }
@@ -67,16 +67,28 @@ public sealed class ExecutableTests : IDisposable
         m_dataFolder.Delete(recursive: true);
     }
 
-    /// <summary>Where the main menu's "Start" and the set-up's start button are in a window of the program's first size.</summary>
-    private static (PxPoint2 Start, PxPoint2 Confirm) FindStartButtons()
+    /// <summary>
+    /// Where the buttons from a first start to the table are in a window of the program's first size: "OK" on the welcome,
+    /// "Start" on the main menu and the set-up's start button.
+    /// </summary>
+    private static PxPoint2[] FindStartButtons()
     {
         using var app = AppDriver.Headless(() => App3HostCardGame.Create(new LaunchConfigBuilder().Build()));
         var menu = app.WaitFor<MainMenuActivity>();
-        app.Until(() => menu.CurrentState == MainMenuActivity.State.Idle);
-        var start = AppDriver.CenterOf(app.WaitForText("Start"));
+        app.Until(() => menu.CurrentState == MainMenuActivity.State.Idle || app.Activities.Last() is RemasterWelcomeActivity);
+        List<PxPoint2> buttons = [];
+        if (app.Activities.Last() is RemasterWelcomeActivity)
+        {
+            buttons.Add(AppDriver.CenterOf(app.WaitForText("OK")));
+            app.Click("OK");
+            app.Until(() => menu.CurrentState == MainMenuActivity.State.Idle && app.Activities.Last() == menu);
+        }
+
+        buttons.Add(AppDriver.CenterOf(app.WaitForText("Start")));
         app.Click("Start");
         app.WaitFor<GameDifficultyActivity>();
-        return (start, AppDriver.CenterOf(app.WaitForCommand("start")));
+        buttons.Add(AppDriver.CenterOf(app.WaitForCommand("start")));
+        return [.. buttons];
     }
 
     /// <summary>What the person can know of the saved game: the own hand, and everybody's bid, tricks and score.</summary>
@@ -88,7 +100,8 @@ public sealed class ExecutableTests : IDisposable
         File.Copy(savedGame, copy);
         Assert.True(SaveStateUtil.TryReadSavedRules(copy, out var rules));
         AIPlayerConfig[] players = [.. Enumerable.Range(0, 4).Select(i => new AIPlayerConfig(AIPlayerSkill.Max, $"{i}", AIPlayerId.John))];
-        var table = new HeadlessTable(new ServerConfig(rules, bIsSinglePlayer: true, new GameDelays(), players, copy, loadGameRequest: true));
+        var config = new ServerConfig(rules, bIsSinglePlayer: true, new GameDelays(), players, copy, loadGameRequest: true);
+        var table = new HeadlessTable(config);
         File.Delete(copy);
         Assert.Equal(LoadOutcome.Succeeded, table.LoadOutcome);
 
@@ -143,19 +156,21 @@ public sealed class ExecutableTests : IDisposable
         }
 
         /// <summary>
-        /// Clicks "Start" and then the set-up's start button until the table opens: the program tells nothing of when the
-        /// menu takes clicks, and a click where the other screen has its button lands on nothing.
+        /// Clicks the buttons in turn until the table opens: the program tells nothing of when the menus take clicks, and a
+        /// click where another screen has its button lands on nothing.
         /// </summary>
-        public void StartFromTheMainMenu(PxPoint2 start, PxPoint2 confirm)
+        public void StartFromTheMainMenu(PxPoint2[] buttons)
         {
             int tables = m_test.CountInLog(TableOpened);
             for (int attempt = 0; m_test.CountInLog(TableOpened) == tables; attempt++)
             {
-                Assert.True(attempt < 20, $"The table did not open after clicks at {start} and {confirm}");
-                WaitUntilStill();
-                Click(start.RawX, start.RawY);
-                WaitUntilStill();
-                Click(confirm.RawX, confirm.RawY);
+                Assert.True(attempt < 20, $"The table did not open after clicks at {string.Join(", ", buttons)}");
+                foreach (var button in buttons)
+                {
+                    WaitUntilStill();
+                    Click(button.RawX, button.RawY);
+                }
+
                 Thread.Sleep(TimeSpan.FromSeconds(2));
             }
 
@@ -252,7 +267,7 @@ public sealed class ExecutableTests : IDisposable
             {
                 Thread.Sleep(500);
                 var next = m_window.Capture().Pixels;
-                if (next.AsSpan().SequenceEqual(last))
+                if (next.Length > 0 && next.AsSpan().SequenceEqual(last))
                     return;
                 last = next;
             }

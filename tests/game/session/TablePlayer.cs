@@ -140,7 +140,8 @@ internal sealed class TablePlayer : IDisposable
         {
             var players = App.Get<IStorageMgr>().GetPlayerProfile().Get<AIPlayerManager>()!.CurrentConfiguration;
             var rules = App.Get<IGameConfigStateInfo>().TryGetServerRulesetConfiguration()!;
-            var table = new HeadlessTable(new ServerConfig(rules, bIsSinglePlayer: true, new GameDelays(), players, copy, loadGameRequest: true));
+            var config = new ServerConfig(rules, bIsSinglePlayer: true, new GameDelays(), players, copy, loadGameRequest: true);
+            var table = new HeadlessTable(config);
             Assert.Equal(LoadOutcome.Succeeded, table.LoadOutcome);
             served = table.World;
             return ScoresOf(served);

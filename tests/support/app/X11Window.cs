@@ -16,6 +16,9 @@ public sealed partial class X11Window : IDisposable
     private readonly nint m_display;
     private readonly nint m_window;
 
+    // Xlib's own handler ends the process on any error, such as reading a window that is being minimised.
+    static unsafe X11Window() => XSetErrorHandler(&IgnoreError);
+
     private X11Window(nint display, nint window) => (m_display, m_window) = (display, window);
 
     /// <summary>The first mapped top-level window that has the title, or null.</summary>
@@ -34,13 +37,13 @@ public sealed partial class X11Window : IDisposable
 
     public ulong Id => (ulong)m_window;
 
-    /// <summary>The window's own pixels, as 0xRRGGBB, row by row from the top.</summary>
+    /// <summary>The window's own pixels, as 0xRRGGBB, row by row from the top; empty while it can't be read.</summary>
     public (int Width, int Height, uint[] Pixels) Capture()
     {
         XGetWindowAttributes(m_display, m_window, out var attributes);
         nint image = XGetImage(m_display, m_window, 0, 0, (uint)attributes.Width, (uint)attributes.Height, ulong.MaxValue, ZPixmap);
         if (image == 0)
-            throw new InvalidOperationException("The window could not be read");
+            return (0, 0, []);
 
         try
         {
@@ -147,6 +150,12 @@ public sealed partial class X11Window : IDisposable
         public int OverrideRedirect;
         public nint Screen;
     }
+
+    [UnmanagedCallersOnly]
+    private static int IgnoreError(nint display, nint error) => 0;
+
+    [LibraryImport(Library)]
+    private static unsafe partial nint XSetErrorHandler(delegate* unmanaged<nint, nint, int> handler);
 
     [LibraryImport(Library, StringMarshalling = StringMarshalling.Utf8)]
     private static partial nint XOpenDisplay(string? name);
