@@ -47,7 +47,7 @@ public sealed class BadInputTests
                     Assert.Equal(hand, Hand(player.Me));
                 }
 
-                var point = player.PointOnCard(cards.FindIndex(card => card.CanBeSelected));
+                var point = player.TryPointOnCard(cards.FindIndex(card => card.CanBeSelected))!.Value;
                 app.Click(point);
                 app.Click(point);
                 Assert.Equal(cards.Count - 1, player.Me.CardsInHand.Count);
@@ -64,7 +64,8 @@ public sealed class BadInputTests
             switch (random.Next(8))
             {
                 case 0 when player.View.LocalHandOutlines.Count > 0:
-                    player.ClickCard(random.Next(player.View.LocalHandOutlines.Count / 4));
+                    if (player.TryPointOnCard(random.Next(player.View.LocalHandOutlines.Count / 4)) is { } point)
+                        app.Click(point);
                     break;
                 case 1:
                     (app.Rig.Window.Width, app.Rig.Window.Height) = g_sizes[random.Next(g_sizes.Length)];

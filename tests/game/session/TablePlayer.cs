@@ -91,9 +91,11 @@ internal sealed class TablePlayer : IDisposable
     }
 
     /// <summary>Clicks the middle of the part of the card that no later card covers.</summary>
-    public void ClickCard(int index) => App.Click(PointOnCard(index));
+    public void ClickCard(int index) =>
+        App.Click(TryPointOnCard(index) ?? throw new InvalidOperationException($"No part of card {index} is in the window"));
 
-    public PxPoint2 PointOnCard(int index)
+    /// <summary>Null while the card is wholly covered or outside the window, as it may be in the middle of a move.</summary>
+    public PxPoint2? TryPointOnCard(int index)
     {
         var corners = View.LocalHandOutlines.Select(corner => new Vector2(corner.RawX, corner.RawY)).Chunk(4).ToList();
         var card = corners[index];
@@ -101,6 +103,9 @@ internal sealed class TablePlayer : IDisposable
             .Select(i => PointOf(card, across: Part(i % 20), along: Part(i / 20)))
             .Where(point => point.Y < App.Rig.Window.Height && !corners.Skip(index + 1).Any(later => Covers(later, point)))
             .ToList();
+        if (points.Count == 0)
+            return null;
+
         var middle = points.Aggregate(Vector2.Add) / points.Count;
         var target = points.MinBy(point => Vector2.Distance(point, middle));
         return PxPoint2.Create((int)target.X, (int)target.Y);
