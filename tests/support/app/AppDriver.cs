@@ -86,8 +86,11 @@ public sealed partial class AppDriver : IDisposable
 
     public void Step(TimeSpan duration) => Step((int)Math.Ceiling(duration / Rig.FrameDuration));
 
-    /// <summary>Runs frames until the condition holds. The limit is real time, and only catches a hang.</summary>
-    public void Until(Func<bool> condition, double timeoutSeconds = 60, [CallerArgumentExpression(nameof(condition))] string text = "")
+    /// <summary>
+    /// Runs frames until the condition holds. The limit is real time, and only catches a hang: drawn on a busy software renderer,
+    /// the splash alone can take a minute.
+    /// </summary>
+    public void Until(Func<bool> condition, double timeoutSeconds = 180, [CallerArgumentExpression(nameof(condition))] string text = "")
     {
         try
         {
