@@ -1,0 +1,36 @@
+namespace KV.Service.Social.Client.Sys.Messages;
+
+/// <summary>The framework message type of each notification message; 0 is not used.</summary>
+public enum MessageType
+{
+    NotificationBlockedByUser = 1,
+    NotificationFriendInvite = 2,
+    NotificationFriendInviteAccepted = 3,
+    NotificationFriendInviteDeclined = 4,
+    NotificationFriendInviteWithdrawn = 5,
+    NotificationFriendOffline = 6,
+    NotificationFriendOnline = 7,
+    NotificationFriendRemoved = 8,
+    NotificationPartyDestroyed = 9,
+    NotificationPartyInvite = 10,
+    NotificationPartyInviteRevoked = 11,
+    NotificationPartyJoinRequest = 12,
+    NotificationPartyJoinRequestRevoked = 13,
+    NotificationPartyMemberJoined = 14,
+    NotificationPartyMemberLeft = 15,
+    NotificationPartyMemberRemoved = 16,
+    NotificationPartyMemberPromoted = 17,
+    NotificationPartyPropertyUpdate = 18,
+    NotificationPartyMemberPropertyUpdate = 19,
+    NotificationUnblockedByUser = 20,
+    NotificationPartyMemberUpdate = 21,
+    NotificationHandleChangeCooldownInfo = 22,
+    NotificationGameServerAddressChanged = 23,
+    NotificationServerMaintenance = 24,
+    NotificationClientVersionUpdate = 25,
+    NotificationServerAnnouncement = 26,
+    NotificationFriendHandleChanged = 27,
+    NotificationAccountDeletionStatus = 28,
+    NotificationPendingUserActionForceHandleChanged = 29,
+    NotificationPendingUserActionCleared = 30,
+}
