@@ -15,7 +15,10 @@ public sealed class RulesetFactory
     [
         new EuchreHR().Definition,
         new HeartsHR().Definition,
+        new OhHellHR().Definition,
         new SpadesHR().Definition,
+        new KnockoutWhistHR().Definition,
+        new RomanianWhistHR().Definition,
     ];
 
     /// <summary>Null for a game that has no rule set.</summary>
@@ -27,6 +30,7 @@ public sealed class RulesetFactory
             CoreRuleset.Hearts => new Hearts(gameSetup),
             CoreRuleset.Euchre => new Euchre(gameSetup),
             CoreRuleset.Spades => new Spades(gameSetup),
+            CoreRuleset.KnockoutWhist => new KnockoutWhist(gameSetup),
             _ => null,
         };
     }
@@ -57,6 +61,8 @@ public sealed class RulesetFactory
         registry.Register(reason => new TestGame(reason));
         registry.Register(reason => new Euchre(reason));
         registry.Register(typeof(Euchre.GoAloneDecission[]), new Save.EnumArrayCustomTypeSupport<Euchre.GoAloneDecission>());
+        registry.Register(reason => new ModelTurns(reason));
+        registry.Register(reason => new KnockoutWhist(reason));
     }
 
     public ImmutableExtendedRulesetDefinition[] GetRules() => m_rulesetInfo;

@@ -47,7 +47,7 @@ internal static class MatchChecks
     /// A client plays seat 0 through the real room and server thread. The test steps the server a tick at a time, and after each
     /// tick the replica must come to show exactly what the server had at its end.
     /// </summary>
-    public static void ReplicatesToAClient(SeededMatch match)
+    public static void ReplicatesToAClient(SeededMatch match, int leastTicks = 1000, int leastAnswers = 100)
     {
         var classes = new ShadowClassFactory(new TableClock());
         var server = new SteppedFactory(match.Config());
@@ -91,7 +91,7 @@ internal static class MatchChecks
             }
 
             Assert.Equal((GameState.EndOfMatch, 0), (game.State, match.FirewallInterventions));
-            Assert.True(ticks > 1000 && answers > 100, $"{ticks} ticks, {answers} answers");
+            Assert.True(ticks > leastTicks && answers > leastAnswers, $"{ticks} ticks, {answers} answers");
         }
         finally
         {

@@ -15,6 +15,7 @@ public static class RulesetPointsRanges
             CoreRuleset.Euchre => Euchre.TryGetPointsRange(houseRules, pointType),
             CoreRuleset.Hearts => Hearts.TryGetPointsRange(houseRules, pointType),
             CoreRuleset.Spades => Spades.TryGetPointsRange(houseRules, pointType),
+            CoreRuleset.KnockoutWhist => KnockoutWhist.TryGetPointsRange(houseRules, pointType),
             _ => default,
         };
     }

@@ -14,6 +14,7 @@ public static class RulesetTableRequirements
             CoreRuleset.Euchre => Euchre.TryGetTableRequirement(houseRules),
             CoreRuleset.Hearts => Hearts.TryGetTableRequirement(houseRules),
             CoreRuleset.Spades => Spades.TryGetTableRequirement(houseRules),
+            CoreRuleset.KnockoutWhist => KnockoutWhist.TryGetTableRequirement(houseRules),
             CoreRuleset.RomanianWhist => new TableRequirement(8, 8, DeckPlaces.AtDealer | DeckPlaces.OnTable, playerSetsTrump: false),
             _ => default,
         };
