@@ -1,3 +1,4 @@
+using CardEngine.Game.Server.AI.Brains.KWhist;
 using CardEngine.Game.Server.Rules;
 using CardEngine.Game.Shared.Facade;
 using CardGame.Rules.Common;
@@ -13,8 +14,14 @@ public sealed partial class AIPlayer
     {
         CoreRuleset.Hearts => skill < AIPlayerSkill.Stars3_0 ? new AIBrainHearts1(setup.Rules) : new AIBrainHeartsNormal(setup.Rules),
         CoreRuleset.Spades => SelectSpadesAI(setup, skill),
+        CoreRuleset.KnockoutWhist => SelectKnockoutWhistAI(setup, skill),
         _ => setup.DefaultBrain,
     };
+
+    public static IAIBrain SelectKnockoutWhistAI(BrainSetup setup, AIPlayerSkill skill) =>
+        skill > (AIPlayerSkill)1279 || setup.TestId == AIBrainKnockoutWhist5.TestId
+            ? new AIBrainKnockoutWhist5(setup.Rules, setup.Random, setup.AISupport)
+            : skill < (AIPlayerSkill)769 ? new AIBrainWhistEasy(setup.Rules) : new AIBrainKnockoutWhist3(setup.Rules);
 
     public static IAIBrain SelectSpadesAI(BrainSetup setup, AIPlayerSkill skill) => (setup.Rules.IsTeamsBased, skill) switch
     {

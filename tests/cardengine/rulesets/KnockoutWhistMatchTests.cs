@@ -1,4 +1,5 @@
 using CardEngine.Game.Server.Model.AI;
+using CardEngine.Game.Shared.Facade;
 using CardEngine.Tests.Matches;
 using CardGame.Rules.Common;
 using KV.Base.Random;
@@ -9,6 +10,9 @@ namespace CardEngine.Tests.Rulesets;
 
 public sealed class KnockoutWhistMatchTests
 {
+    private static readonly AIPlayerSkill[] RuleBasedSkills =
+        [AIPlayerSkill.Stars1_0, AIPlayerSkill.Stars4_0, AIPlayerSkill.Stars3_0, AIPlayerSkill.Stars3_5];
+
     [Fact]
     public void Computer_and_random_players_play_any_house_rules_by_them()
     {
@@ -32,8 +36,9 @@ public sealed class KnockoutWhistMatchTests
     [InlineData(true)]
     public void A_hand_can_be_saved_at_any_step(bool useSyncWait)
     {
+        // The sampling brain draws from its seat's generator, which a loaded table seeds afresh; the others draw nothing.
         var rules = TestRules.Of(CoreRuleset.KnockoutWhist, 0, (Property.Honours, ValueHonours.Yes));
-        MatchChecks.SurvivesReloading(() => new SeededMatch(rules, 7) { UseSyncWait = useSyncWait });
+        MatchChecks.SurvivesReloading(() => new SeededMatch(rules, 7) { UseSyncWait = useSyncWait, Skills = RuleBasedSkills });
     }
 
     [Fact]
