@@ -1,0 +1,149 @@
+using System.Net.Sockets;
+using System.Security.Authentication;
+using System.Security.Cryptography;
+using System.Security.Cryptography.X509Certificates;
+
+namespace Ombrix.Support.Social.Tests;
+
+public sealed class ConnectionTests
+{
+    private static readonly TimeSpan Short = TimeSpan.FromMilliseconds(600);
+
+    [Fact]
+    public async Task A_client_that_trusts_only_the_root_signs_up_over_tls_and_gets_its_session()
+    {
+        await using var server = StandInSocialServer.Start();
+        await using var client = await WireClient.ConnectAsync(server);
+        var registration = new ImmutableUserRegistrationInfo(
+            new ImmutableUserHandle("Ace"), new ImmutableAvatarId(7), FriendInvitePermissions.Anyone, PartyJoinability.Friends);
+
+        var response = await client.CreateSessionAsync(WireClient.Guest("device-1"), registration, default);
+
+        Assert.Equal(SocialResult.Success, response.Result);
+        Assert.Equal("Ace", response.User.Tag.Handle.Value);
+        Assert.InRange(response.User.Tag.Identifier.Value, 1000u, 99999u);
+        Assert.Equal(UserPermissionFlags.Normal, response.User.PermissionFlags);
+        Assert.Equal(new ImmutableAvatarId(7), response.User.AppAvatarId);
+        Assert.False(response.UserRefreshToken.IsDefault);
+        Assert.True(response.User.Friends.IsEmpty);
+        var account = Assert.Single(server.Snapshot().Accounts);
+        Assert.True(account.IsOnline);
+        Assert.Equal(response.User.Id, account.Id);
+        Assert.Empty(server.Faults);
+    }
+
+    [Fact]
+    public async Task A_client_that_trusts_another_root_refuses_the_server()
+    {
+        await using var server = StandInSocialServer.Start();
+        using var key = ECDsa.Create();
+        using var stranger = new CertificateRequest("CN=stranger", key, HashAlgorithmName.SHA256)
+            .CreateSelfSigned(DateTimeOffset.UtcNow.AddDays(-1), DateTimeOffset.UtcNow.AddDays(1));
+        using var tcp = new TcpClient();
+
+        await Assert.ThrowsAsync<AuthenticationException>(() => WireClient.HandshakeAsync(server, tcp, stranger));
+    }
+
+    [Fact]
+    public async Task A_server_of_another_version_answers_the_connect_header_with_the_rejection_record()
+    {
+        await using var server = StandInSocialServer.Start(new StandInSocialServerOptions { RejectEveryConnection = true });
+        await using var client = await WireClient.ConnectAsync(server);
+
+        Assert.True(await client.ClosesAsync(WireClient.Patience));
+        Assert.Equal(new byte[] { 0xFF, 0x4B, 0x56, 0x52, 0x05, 0x01, 0x01 }, client.Leftover.ToArray());
+        Assert.Equal(1, server.Counters.Rejections);
+    }
+
+    [Theory]
+    [InlineData(new byte[] { 0xFF, 0x4B, 0x56, 0x54, 0x05, 0x09, 0x08, 1, 2, 3, 4, 5, 6, 7, 8 })] // another magic
+    [InlineData(new byte[] { 0xFF, 0x4B, 0x56, 0x53, 0x05, 0x09, 0x08, 0, 0, 0, 0, 0, 0, 0, 0 })] // a wrong payload
+    [InlineData(new byte[] { 0x04, 0x01, 0x00 })] // a message before any header
+    public async Task A_connection_without_a_valid_connect_header_is_closed(byte[] start)
+    {
+        await using var server = StandInSocialServer.Start();
+        using var tcp = new TcpClient();
+        await using var ssl = await WireClient.HandshakeAsync(server, tcp, server.RootCertificate);
+        await ssl.WriteAsync(start);
+
+        var buffer = new byte[16];
+        Assert.Equal(0, await ssl.ReadAsync(buffer).AsTask().WaitAsync(WireClient.Patience));
+        Assert.Empty(server.Snapshot().Accounts);
+    }
+
+    [Fact]
+    public async Task The_server_sends_heartbeats_when_quiet_and_drops_a_silent_client_with_a_reason()
+    {
+        await using var server = StandInSocialServer.Start(new StandInSocialServerOptions
+        {
+            HeartbeatInterval = TimeSpan.FromMilliseconds(100),
+            ClientSilenceTimeout = TimeSpan.FromMilliseconds(1500),
+        });
+        await using var client = await WireClient.SignUpAsync(server, "device-1", "Ace");
+
+        Assert.True(await client.ReceivesAsync(ProtocolMessageType.Heartbeat, WireClient.Patience));
+        Assert.True(await client.ReceivesAsync(ProtocolMessageType.Heartbeat, WireClient.Patience));
+        var disconnect = await client.ExpectAsync(ProtocolMessageType.Disconnect, static (ref InlineDirectPackReader r) => r.ReadProtocolDisconnect());
+
+        Assert.Equal(DisconnectReason.ClientTimedOut, disconnect.Reason);
+        Assert.True(await client.ClosesAsync(WireClient.Patience));
+        Assert.False(server.Snapshot().Accounts[0].IsOnline);
+    }
+
+    [Fact]
+    public async Task A_client_that_keeps_sending_heartbeats_stays_connected()
+    {
+        await using var server = StandInSocialServer.Start(new StandInSocialServerOptions
+        {
+            ClientSilenceTimeout = TimeSpan.FromMilliseconds(800),
+        });
+        await using var client = await WireClient.SignUpAsync(server, "device-1", "Ace");
+        for (int i = 0; i < 8; i++)
+        {
+            await Task.Delay(200);
+            await client.SendAsync(w => w.Write(default(ProtocolHeartbeat)));
+        }
+
+        Assert.False(client.IsClosed);
+        Assert.True(server.Snapshot().Accounts[0].IsOnline);
+    }
+
+    [Fact]
+    public async Task A_request_before_the_session_ends_the_connection_and_a_device_code_request_does_not()
+    {
+        await using var server = StandInSocialServer.Start();
+        await using var linking = await WireClient.ConnectAsync(server);
+        var code = await linking.RequestAsync(
+            w => w.Write(new ProtocolTryRequestDeviceCodeRequest(AuthenticationAppId.CardGameSpades, WireClient.Guest("device-2"))),
+            ProtocolMessageType.TryRequestDeviceCodeResponse, static (ref InlineDirectPackReader r) => r.ReadProtocolTryRequestDeviceCodeResponse());
+        Assert.Equal(SocialResult.Success, code.Result);
+
+        await using var early = await WireClient.ConnectAsync(server);
+        await early.SendAsync(w => w.Write(new ProtocolTryRequestFriendListRequest(false)));
+        Assert.True(await early.ClosesAsync(WireClient.Patience));
+        Assert.False(linking.IsClosed);
+    }
+
+    [Fact]
+    public async Task A_request_that_can_not_be_read_ends_only_its_own_connection()
+    {
+        await using var server = StandInSocialServer.Start();
+        await using var ace = await WireClient.SignUpAsync(server, "device-1", "Ace");
+        await using var bea = await WireClient.SignUpAsync(server, "device-2", "Bea");
+
+        // A friend invite whose user id is cut short: the frame is whole, its content isn't.
+        var stream = new SerializedByteStream(8);
+        stream.WriteEncodedUInt32LE(1 * 4);
+        stream.WriteEncodedUInt32LE((uint)ProtocolMessageType.TrySendFriendInviteRequest);
+        stream.WriteUInt8LE(1);
+        stream.WriteUInt8LE(3);
+        await ace.SendRawAsync(stream.AsReadOnlySpan().ToArray());
+
+        Assert.True(await ace.ClosesAsync(WireClient.Patience));
+        Assert.Equal(1, server.Counters.Malformed);
+        var list = await bea.RequestAsync(w => w.Write(new ProtocolTryRequestFriendListRequest(false)),
+            ProtocolMessageType.TryRequestFriendListResponse, static (ref InlineDirectPackReader r) => r.ReadProtocolTryRequestFriendListResponse());
+        Assert.Equal(SocialResult.Success, list.Result);
+        Assert.Empty(server.Faults);
+    }
+}
