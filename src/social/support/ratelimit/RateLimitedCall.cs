@@ -1,0 +1,25 @@
+using KV.Base.RateLimit;
+
+namespace KV.Service.Social.Client.Sys.RateLimit;
+
+/// <summary>
+/// The one body of every limited request: one token first, then the inner call, or at once the refusal that the caller
+/// handles like the server's. A token is spent when granted; the lease gives nothing back.
+/// </summary>
+internal static class RateLimitedCall
+{
+    public static async Task<TResult> RunAsync<TArgs, TResult>(
+        ThreadLocalRateLimiter limiter, TArgs args, Func<TArgs, CancellationToken, Task<TResult>> call, TResult refusal,
+        CancellationToken cancellationToken)
+    {
+        // A queued request is granted in its owner's processing step, on the owner's thread.
+        using var lease = await limiter.AcquireAsync(1, cancellationToken);
+        if (!lease.IsAcquired)
+        {
+            return refusal;
+        }
+
+        // The result passes through where the inner task completes, without another hop.
+        return await call(args, cancellationToken).ConfigureAwait(false);
+    }
+}
