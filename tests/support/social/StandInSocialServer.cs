@@ -30,7 +30,8 @@ public sealed class StandInSocialServer : IAsyncDisposable, IDisposable
     {
         Options = options;
         Dice = new StandInDice(options.Seed ^ 0x5DEECE66DUL);
-        m_certificates = StandInCertificates.Create(options.TimeSource.UtcNowOffset);
+        // The client checks the dates against the real clock, whatever clock the test gives the server.
+        m_certificates = StandInCertificates.Create(new KV.Base.Clock.TimeSource().UtcNowOffset);
         CertificateContext = SslStreamCertificateContext.Create(m_certificates.Server, [m_certificates.Root], offline: true);
         State = new SocialState(this);
         m_listener = new TcpListener(IPAddress.Loopback, 0);

@@ -44,9 +44,14 @@ internal sealed partial class SocialState
             case ProtocolMessageType.TryRequestHandleChangeRequest:
                 {
                     var request = reader.ReadProtocolTryRequestHandleChangeRequest();
-                    var response = Check(connection, UserPermissionFlags.None, out var me) is { } refused
-                        ? new ProtocolTryRequestHandleChangeResponse(refused)
-                        : RequestHandleChange(me, request.NewHandle);
+                    if (Check(connection, UserPermissionFlags.None, out var me) is not null)
+                    {
+                        // Its response can't be written without a tag, and there is no user to take one from.
+                        connection.EnqueueAndClose(Write(w => w.Write(new ProtocolDisconnect(DisconnectReason.InternalError))));
+                        break;
+                    }
+
+                    var response = RequestHandleChange(me, request.NewHandle);
                     Respond(connection, w => w.Write(response));
                     break;
                 }

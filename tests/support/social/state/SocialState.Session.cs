@@ -209,11 +209,12 @@ internal sealed partial class SocialState
 
     private ProtocolTryRequestHandleChangeResponse RequestHandleChange(StandInAccount me, ImmutableUserHandle handle)
     {
+        // A refusal carries the tag and time that stay: the response has no form without a tag.
         if (Now < me.NextAllowedHandleChangeTime)
-            return new ProtocolTryRequestHandleChangeResponse(SocialResult.HandleChangeOnCooldown);
+            return new ProtocolTryRequestHandleChangeResponse(SocialResult.HandleChangeOnCooldown, me.Tag, me.NextAllowedHandleChangeTime);
         var refusal = RefuseHandle(handle);
         if (refusal != SocialResult.Success)
-            return new ProtocolTryRequestHandleChangeResponse(refusal);
+            return new ProtocolTryRequestHandleChangeResponse(refusal, me.Tag, me.NextAllowedHandleChangeTime);
 
         me.Tag = NewTag(handle, me.Tag.Identifier);
         me.NextAllowedHandleChangeTime = Now + m_options.HandleChangeCooldown;

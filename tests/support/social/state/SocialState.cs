@@ -47,7 +47,7 @@ internal sealed partial class SocialState(StandInSocialServer server)
                 // What a client sends is outside input: a request that can't be read ends its connection, never the server.
                 // A failure that no reader raises is a fault of the server itself, and is kept for the tests to see.
                 if (e is not (DecodingErrorException or ConversionException or UsageErrorException or ArgumentException
-                        or IndexOutOfRangeException))
+                        or IndexOutOfRangeException) && !server.Faults.Contains(e))
                     server.ReportFault(e);
                 server.Counters.CountMalformed();
                 return false;
@@ -141,7 +141,18 @@ internal sealed partial class SocialState(StandInSocialServer server)
     private byte[] Write(Action<InlineDirectPackWriter> write)
     {
         m_writer.Clear();
-        write(m_writer);
+        try
+        {
+            write(m_writer);
+        }
+        catch (Exception e)
+        {
+            // Whatever the server sends must be writable; a failure here is the server's own fault, not the client's.
+            var fault = new InvalidOperationException("The server made a message that can't be written", e);
+            server.ReportFault(fault);
+            throw fault;
+        }
+
         var bytes = m_writer.AsReadOnlySpan().ToArray();
         m_writer.Clear();
         return bytes;
