@@ -1,0 +1,30 @@
+using KV.Base.Diagnostics;
+using KV.Base.Threading;
+using KV.Service.Social.Shared.Comm.Protocol;
+
+namespace KV.Service.Social.Client.Comm.Comm;
+
+/// <summary>
+/// A connection to the social server with its receive side. One thread may receive while another sends; a receive blocked on
+/// the connection returns when the connection is disposed.
+/// </summary>
+public abstract class ClientSocketBase : SocketBase
+{
+    /// <summary>A result with 0 bytes and no error code means that the peer closed the stream.</summary>
+    public SocketReceiveResult Receive(Span<byte> receiveSpan)
+    {
+        ObjectDisposedException.ThrowIf(IsDisposed, nameof(ClientSocketBase));
+        try
+        {
+            return DoReceive(receiveSpan);
+        }
+        catch (Exception ex)
+        {
+            if (!ExceptionHelper.IsCancelException(ex))
+                ExceptionLog.Add(LogEntryType.Error, ex);
+            throw;
+        }
+    }
+
+    protected abstract SocketReceiveResult DoReceive(Span<byte> receiveSpan);
+}

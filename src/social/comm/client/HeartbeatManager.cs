@@ -1,0 +1,70 @@
+using KV.Base.Clock;
+using KV.Base.Time;
+using KV.Framework.Consumer;
+using KV.Service.Social.Shared.Comm.Protocol;
+using KV.Service.Social.Shared.Comm.Protocol.Message;
+
+namespace KV.Service.Social.Client.Comm.Comm;
+
+/// <summary>
+/// Keeps a connection alive: a heartbeat a minute after the last outbound bytes, and the end after three minutes without
+/// inbound bytes. Checked only when the comm thread processes the connection; the answer bounds how long that thread sleeps.
+/// </summary>
+public sealed class HeartbeatManager
+{
+    private readonly TimeSpan m_heartbeatMillisecondsSendInterval = ProtocolConfig.ClientHeartbeatTimeSpan;
+    private readonly TimeSpan m_heartbeatMillisecondsReceiveTimeoutInterval = ProtocolConfig.ServerHeartbeatTimeoutTimeSpan;
+    private readonly IClock? m_clock;
+    private MillisecondTickCount32 m_lastHeartbeatReceived;
+    private MillisecondTickCount32 m_lastHeartbeatSend;
+    private bool m_timedOut;
+
+    public HeartbeatManager()
+        : this(null)
+    {
+    }
+
+    /// <param name="clock">Where the tick count comes from; the system's when null.</param>
+    public HeartbeatManager(IClock? clock)
+    {
+        m_clock = clock;
+        ResetTimer();
+    }
+
+    /// <summary>Set once no inbound byte came for the time-out; only <see cref="ResetTimer"/> clears it.</summary>
+    public bool TimeOutOccurred => m_timedOut;
+
+    private MillisecondTickCount32 Now => m_clock?.MillisecondTickCount32 ?? MillisecondTickCount32Helper.TickCount;
+
+    public ProcessResult Process(CommOutgoingQueue outgoingQueue)
+    {
+        MillisecondTickCount32 now = Now;
+        if (now - m_lastHeartbeatReceived >= m_heartbeatMillisecondsReceiveTimeoutInterval)
+        {
+            m_timedOut = true;
+            return new ProcessResult(ProcessStatus.Quit);
+        }
+
+        TimeSpan elapsed = now - m_lastHeartbeatSend;
+        if (elapsed < m_heartbeatMillisecondsSendInterval)
+            return new ProcessResult(m_heartbeatMillisecondsSendInterval - elapsed);
+
+        // Bytes already waiting leave in this pass and serve as the heartbeat; the queue then writes none.
+        m_lastHeartbeatSend = now;
+        var heartbeat = new ProtocolHeartbeat();
+        return outgoingQueue.TryPush(ref heartbeat) == CommPushResult.Success
+            ? new ProcessResult(m_heartbeatMillisecondsSendInterval)
+            : new ProcessResult(ProcessStatus.Quit);
+    }
+
+    /// <summary>Inbound bytes arrived: a sign of life, whatever they hold.</summary>
+    public void ResponseRecived() => m_lastHeartbeatReceived = Now;
+
+    public void ResponseSend() => m_lastHeartbeatSend = Now;
+
+    public void ResetTimer()
+    {
+        MillisecondTickCount32 now = Now;
+        (m_lastHeartbeatReceived, m_lastHeartbeatSend, m_timedOut) = (now, now, false);
+    }
+}

@@ -1,0 +1,170 @@
+using System.Globalization;
+using System.Net;
+using System.Net.Security;
+using System.Net.Sockets;
+using System.Security.Authentication;
+using System.Security.Cryptography.X509Certificates;
+using KV.Base.Diagnostics;
+using KV.Base.Net;
+
+namespace KV.Service.Social.Client.Comm.Comm.Custom;
+
+/// <summary>
+/// TLS connections to the social server, validated against the target host name. A failed handshake carries a short detail
+/// of what was wrong with the certificate (never the certificate itself) under
+/// <see cref="ConnectExceptionClassifier.TlsHandshakeDetailDataKey"/>.
+/// </summary>
+public sealed class CustomSSLClientSocketFactory : ACustomClientSocketFactory
+{
+    private readonly string m_targetServerName;
+    private readonly RemoteCertificateValidationCallback m_certValidationCallback;
+
+    /// <param name="allowChainErrors">
+    /// The local development endpoint: also accept a certificate whose only fault is its chain, when that chain ends in one
+    /// of <paramref name="developmentRoots"/>. Without development roots nothing more is accepted than without the flag.
+    /// </param>
+    public CustomSSLClientSocketFactory(string targetServerName, bool allowChainErrors, IReadOnlyCollection<X509Certificate2>? developmentRoots = null)
+    {
+        m_targetServerName = targetServerName ?? throw new ArgumentNullException(nameof(targetServerName));
+        if (allowChainErrors)
+        {
+            var roots = new X509Certificate2Collection();
+            foreach (X509Certificate2 root in developmentRoots ?? [])
+                roots.Add(root);
+            m_certValidationCallback = (sender, certificate, chain, errors) =>
+                ValidateServerCertificateAllowChainErrors(sender, certificate, chain, errors, roots);
+        }
+        else
+        {
+            m_certValidationCallback = ValidateServerCertificate;
+        }
+    }
+
+    public override async Task<ClientSocketBase> ConnectAsync(DnsEndPoint remoteEP, CancellationToken cancellationToken)
+    {
+        var capture = new HandshakeCapture();
+        ArgumentNullException.ThrowIfNull(remoteEP);
+        Socket socket = await EndPointConnector.ConnectAsync(remoteEP, cancellationToken).ConfigureAwait(false);
+
+        capture.Reset();
+        RemoteCertificateValidationCallback capturing = (sender, certificate, chain, errors) =>
+        {
+            bool accepted = m_certValidationCallback(sender, certificate, chain, errors);
+            if (!accepted && !capture.Captured)
+            {
+                capture.CapturedPolicyErrors = errors;
+                capture.Captured = true;
+                capture.CapturedCertSummary = TryDescribeCertValidity(certificate);
+            }
+
+            return accepted;
+        };
+
+        SslStream? sslStream = null;
+        try
+        {
+            cancellationToken.ThrowIfCancellationRequested();
+            var networkStream = new NetworkStream(socket, ownsSocket: true);
+            sslStream = new SslStream(networkStream, leaveInnerStreamOpen: false, capturing, null);
+            await sslStream.AuthenticateAsClientAsync(m_targetServerName).ConfigureAwait(false);
+            return new CustomSSLClientSocket(socket, sslStream);
+        }
+        catch (Exception ex)
+        {
+            sslStream?.Dispose();
+            socket.Dispose();
+            if (ex is OperationCanceledException)
+                throw;
+            if (ex is AuthenticationException)
+                ex.Data[ConnectExceptionClassifier.TlsHandshakeDetailDataKey] = BuildHandshakeDetail(capture.CapturedPolicyErrors, capture.CapturedCertSummary);
+            else if (!ConnectExceptionClassifier.IsTransientConnectFailure(ex))
+                ExceptionLog.Add(LogEntryType.Error, ex);
+            throw;
+        }
+    }
+
+    internal static bool ValidateServerCertificate(object sender, X509Certificate? certificate, X509Chain? chain, SslPolicyErrors sslPolicyErrors) =>
+        sslPolicyErrors == SslPolicyErrors.None;
+
+    /// <summary>A missing certificate or a name mismatch is always refused; a chain fault only when the chain ends in a given root.</summary>
+    internal static bool ValidateServerCertificateAllowChainErrors(
+        object sender, X509Certificate? certificate, X509Chain? chain, SslPolicyErrors sslPolicyErrors, X509Certificate2Collection developmentRoots)
+    {
+        if (sslPolicyErrors == SslPolicyErrors.None)
+            return true;
+        if (sslPolicyErrors != SslPolicyErrors.RemoteCertificateChainErrors || certificate is null || developmentRoots.Count == 0)
+            return false;
+        return ChainsToRoot(certificate, chain, developmentRoots);
+    }
+
+    internal static string BuildHandshakeDetail(SslPolicyErrors errors, string? certSummary) =>
+        certSummary is null ? $"TLS {DescribePolicyErrors(errors)}" : $"TLS {DescribePolicyErrors(errors)} {certSummary}";
+
+    internal static string DescribePolicyErrors(SslPolicyErrors errors)
+    {
+        var words = new List<string>(3);
+        if ((errors & SslPolicyErrors.RemoteCertificateNotAvailable) != 0)
+            words.Add("NoCert");
+        if ((errors & SslPolicyErrors.RemoteCertificateNameMismatch) != 0)
+            words.Add("Name");
+        if ((errors & SslPolicyErrors.RemoteCertificateChainErrors) != 0)
+            words.Add("Chain");
+        return words.Count == 0 ? "None" : string.Join('|', words);
+    }
+
+    internal static string? TryDescribeCertValidity(X509Certificate? certificate)
+    {
+        try
+        {
+            if (certificate is null)
+                return null;
+            if (certificate is X509Certificate2 full)
+                return FormatValidity(full);
+            using X509Certificate2 built = X509CertificateLoader.LoadCertificate(certificate.GetRawCertData());
+            return FormatValidity(built);
+        }
+        catch (Exception)
+        {
+            return null;
+        }
+    }
+
+    internal static string FormatValidity(X509Certificate2 certificate) => string.Format(
+        CultureInfo.InvariantCulture, "nb={0:yyyy-MM-dd} na={1:yyyy-MM-dd}", certificate.NotBefore.ToUniversalTime(),
+        certificate.NotAfter.ToUniversalTime());
+
+    // Built again with the roots as the only trust anchors: the platform's store plays no part.
+    private static bool ChainsToRoot(X509Certificate certificate, X509Chain? presented, X509Certificate2Collection roots)
+    {
+        try
+        {
+            using X509Certificate2 leaf = X509CertificateLoader.LoadCertificate(certificate.GetRawCertData());
+            using var custom = new X509Chain();
+            custom.ChainPolicy.TrustMode = X509ChainTrustMode.CustomRootTrust;
+            custom.ChainPolicy.RevocationMode = X509RevocationMode.NoCheck;
+            custom.ChainPolicy.CustomTrustStore.AddRange(roots);
+            if (presented is not null)
+            {
+                foreach (X509ChainElement element in presented.ChainElements)
+                    custom.ChainPolicy.ExtraStore.Add(element.Certificate);
+            }
+
+            return custom.Build(leaf);
+        }
+        catch (Exception ex)
+        {
+            ExceptionLog.Add(LogEntryType.Warning, ex, "The development root check failed");
+            return false;
+        }
+    }
+
+    /// <summary>What the first refused certificate of one connect looked like.</summary>
+    private sealed class HandshakeCapture
+    {
+        public bool Captured;
+        public SslPolicyErrors CapturedPolicyErrors;
+        public string? CapturedCertSummary;
+
+        public void Reset() => (Captured, CapturedPolicyErrors, CapturedCertSummary) = (false, SslPolicyErrors.None, null);
+    }
+}
