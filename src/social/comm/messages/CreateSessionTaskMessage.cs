@@ -1,0 +1,59 @@
+using System.Net;
+using KV.Framework.Core.Queue;
+using KV.Framework.Core.Queue.Messages;
+using KV.Service.Social.Shared.Comm.Protocol.Message;
+using KV.Service.Social.Shared.Comm.Protocol.Message.Party;
+using KV.Service.Social.Shared.Model;
+using KV.Service.Social.Shared.Model.App;
+using KV.Service.Social.Shared.Model.Auth;
+using KV.Service.Social.Shared.Model.Authentication;
+
+namespace KV.Service.Social.Client.Comm.Messages;
+
+/// <summary>Carries one call of <c>ICommSocial.TryCreateSessionAsync</c> to the comm thread; pooled, and cleared when given back.</summary>
+public sealed class CreateSessionTaskMessage : GenericAsyncTaskMessage<CreateSessionResponse>
+{
+    public CreateSessionTaskMessage()
+        : base((int)MessageType.CreateSessionTask)
+    {
+    }
+
+    /// <summary>A field, not a property: written by <see cref="SYS_Construct"/> and read by the comm service.</summary>
+    public DnsEndPoint? EndPoint;
+
+    public IFreeThreadedCommSessionNotificationQueue? NotificationQueue { get; private set; }
+
+    public ImmutableUnauthenticatedUser UnauthenticatedUser { get; private set; }
+
+    public ImmutableUserRegistrationInfo? UserRegistrationInfo { get; private set; }
+
+    public ImmutableAppClientInfo AppClientInfo { get; private set; }
+
+    public ImmutableAuthenticatedUserRefreshToken UserRefreshToken { get; private set; }
+
+    public CancellationToken CancellationToken { get; private set; }
+
+    public void SYS_Construct(DnsEndPoint endPoint, IFreeThreadedCommSessionNotificationQueue notificationQueue, ImmutableUnauthenticatedUser unauthenticatedUser, ImmutableUserRegistrationInfo? userRegistrationInfo, ImmutableAppClientInfo appClientInfo, ImmutableAuthenticatedUserRefreshToken userRefreshToken, CancellationToken cancellationToken, CustomTaskCompletionSource<CreateSessionResponse> taskCompletionSource)
+    {
+        EndPoint = endPoint;
+        NotificationQueue = notificationQueue;
+        UnauthenticatedUser = unauthenticatedUser;
+        UserRegistrationInfo = userRegistrationInfo;
+        AppClientInfo = appClientInfo;
+        UserRefreshToken = userRefreshToken;
+        CancellationToken = cancellationToken;
+        SYS_DoConstruct(taskCompletionSource);
+    }
+
+    public override void SYS_Destruct()
+    {
+        EndPoint = default;
+        NotificationQueue = default;
+        UnauthenticatedUser = default;
+        UserRegistrationInfo = default;
+        AppClientInfo = default;
+        UserRefreshToken = default;
+        CancellationToken = default;
+        base.SYS_Destruct();
+    }
+}

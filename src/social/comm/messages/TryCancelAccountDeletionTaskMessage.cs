@@ -1,0 +1,38 @@
+using System.Net;
+using KV.Framework.Core.Queue;
+using KV.Framework.Core.Queue.Messages;
+using KV.Service.Social.Shared.Comm.Protocol.Message;
+using KV.Service.Social.Shared.Comm.Protocol.Message.Party;
+using KV.Service.Social.Shared.Model;
+using KV.Service.Social.Shared.Model.App;
+using KV.Service.Social.Shared.Model.Auth;
+using KV.Service.Social.Shared.Model.Authentication;
+
+namespace KV.Service.Social.Client.Comm.Messages;
+
+/// <summary>Carries one call of <c>ICommSocial.TryCancelAccountDeletionAsync</c> to the comm thread; pooled, and cleared when given back.</summary>
+public sealed class TryCancelAccountDeletionTaskMessage : GenericAsyncTaskMessage<ProtocolTryCancelAccountDeletionResponse>
+{
+    public TryCancelAccountDeletionTaskMessage()
+        : base((int)MessageType.TryCancelAccountDeletionTask)
+    {
+    }
+
+    public bool CancelAll { get; private set; }
+
+    public CancellationToken CancellationToken { get; private set; }
+
+    public void SYS_Construct(bool cancelAll, CancellationToken cancellationToken, CustomTaskCompletionSource<ProtocolTryCancelAccountDeletionResponse> taskCompletionSource)
+    {
+        CancelAll = cancelAll;
+        CancellationToken = cancellationToken;
+        SYS_DoConstruct(taskCompletionSource);
+    }
+
+    public override void SYS_Destruct()
+    {
+        CancelAll = default;
+        CancellationToken = default;
+        base.SYS_Destruct();
+    }
+}

@@ -1,0 +1,42 @@
+using System.Net;
+using KV.Framework.Core.Queue;
+using KV.Framework.Core.Queue.Messages;
+using KV.Service.Social.Shared.Comm.Protocol.Message;
+using KV.Service.Social.Shared.Comm.Protocol.Message.Party;
+using KV.Service.Social.Shared.Model;
+using KV.Service.Social.Shared.Model.App;
+using KV.Service.Social.Shared.Model.Auth;
+using KV.Service.Social.Shared.Model.Authentication;
+
+namespace KV.Service.Social.Client.Comm.Messages;
+
+/// <summary>Carries one call of <c>ICommSocialParty.TryPromoteMemberAsync</c> to the comm thread; pooled, and cleared when given back.</summary>
+public sealed class TryPromoteMemberTaskMessage : GenericAsyncTaskMessage<ProtocolTryPromotePartyMemberResponse>
+{
+    public TryPromoteMemberTaskMessage()
+        : base((int)MessageType.TryPromoteMemberTask)
+    {
+    }
+
+    public ImmutablePartyId PartyId { get; private set; }
+
+    public ImmutableUserId TargetUserId { get; private set; }
+
+    public CancellationToken CancellationToken { get; private set; }
+
+    public void SYS_Construct(ImmutablePartyId partyId, ImmutableUserId targetUserId, CancellationToken cancellationToken, CustomTaskCompletionSource<ProtocolTryPromotePartyMemberResponse> taskCompletionSource)
+    {
+        PartyId = partyId;
+        TargetUserId = targetUserId;
+        CancellationToken = cancellationToken;
+        SYS_DoConstruct(taskCompletionSource);
+    }
+
+    public override void SYS_Destruct()
+    {
+        PartyId = default;
+        TargetUserId = default;
+        CancellationToken = default;
+        base.SYS_Destruct();
+    }
+}
