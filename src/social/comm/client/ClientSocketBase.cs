@@ -13,7 +13,8 @@ public abstract class ClientSocketBase : SocketBase
     /// <summary>A result with 0 bytes and no error code means that the peer closed the stream.</summary>
     public SocketReceiveResult Receive(Span<byte> receiveSpan)
     {
-        ObjectDisposedException.ThrowIf(IsDisposed, nameof(ClientSocketBase));
+        if (IsDisposed)
+            throw new ObjectDisposedException(nameof(ClientSocketBase));
         try
         {
             return DoReceive(receiveSpan);

@@ -286,10 +286,10 @@ public sealed partial class CommClient
     {
         try
         {
-            if (allowedBeforeSession)
-                ObjectDisposedException.ThrowIf(m_state == State.Disposed, nameof(CommClient));
-            else
+            if (!allowedBeforeSession)
                 RequireState(State.InSession);
+            else if (m_state == State.Disposed)
+                throw new ObjectDisposedException(nameof(CommClient));
             refused = null;
             return true;
         }
@@ -337,7 +337,8 @@ public sealed partial class CommClient
 
     private void RequireState(State required)
     {
-        ObjectDisposedException.ThrowIf(m_state == State.Disposed, nameof(CommClient));
+        if (m_state == State.Disposed)
+            throw new ObjectDisposedException(nameof(CommClient));
         if (m_state != required)
             throw new UsageErrorException($"Invalid state {m_state}");
     }

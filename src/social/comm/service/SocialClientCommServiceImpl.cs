@@ -145,7 +145,11 @@ public sealed partial class SocialClientCommServiceImpl : AsynchronousServiceImp
         return ProcessResult.NoSleepLimit;
     }
 
-    private void ThrowIfServiceDisposed() => ObjectDisposedException.ThrowIf(IsDisposed, nameof(SocialClientCommServiceImpl));
+    private void ThrowIfServiceDisposed()
+    {
+        if (IsDisposed)
+            throw new ObjectDisposedException(nameof(SocialClientCommServiceImpl));
+    }
 
     private async Task<CreateSessionResponse> OnCreateSession(
         DnsEndPoint? endPoint, IFreeThreadedCommSessionNotificationQueue? notificationQueue, ImmutableUnauthenticatedUser unauthenticatedUser,
