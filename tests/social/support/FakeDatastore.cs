@@ -7,7 +7,7 @@ namespace Ombrix.Social.Tests.Support;
 /// Records in memory. Reads and writes complete at once unless a test holds them back or fails them, so that every step of a
 /// record's owner can be seen.
 /// </summary>
-public sealed class FakeDatastore : IAsyncDatastoreService
+public sealed class FakeDatastore : FakeService, IAsyncDatastoreService
 {
     public Dictionary<DataId, byte[]> Records { get; } = [];
 

@@ -14,7 +14,7 @@ namespace Ombrix.Social.Tests.Support;
 /// Stands where the comm service proxy stands and notes each call. It answers with the default record of each response, or
 /// with what <see cref="Answer"/> gives for that operation; <see cref="Throw"/> makes the next call throw before it returns a task.
 /// </summary>
-public sealed class RecordingComm : ICommSocial, ICommSocialFriends, ICommSocialParty, ICommSocialLink
+public sealed class RecordingComm : FakeService, ICommSocial, ICommSocialFriends, ICommSocialParty, ICommSocialLink
 {
     public List<string> Calls { get; } = [];
 

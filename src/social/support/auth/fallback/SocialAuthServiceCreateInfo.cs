@@ -1,0 +1,36 @@
+using KV.Service.AsyncDatastore;
+using KV.Service.Social.Shared.Model;
+using KV.Service.Social.Shared.Model.Auth;
+using KV.Service.Social.Shared.Model.Authentication;
+
+namespace KV.Service.Social.Client.Auth.Fallback;
+
+/// <summary>Where the sign-in settings are stored, and the identity and handle that stand in for a platform sign-in.</summary>
+public readonly struct SocialAuthServiceCreateInfo
+{
+    public SocialAuthServiceCreateInfo(DataId dataId, ImmutableUnauthenticatedUser fallbackUser, ImmutableUserHandle fallbackUserHandle)
+    {
+        if (dataId.IsDefault)
+        {
+            throw new ArgumentException("must be valid", nameof(dataId));
+        }
+
+        if (fallbackUser.IsDefault)
+        {
+            throw new ArgumentException("must be valid", nameof(fallbackUser));
+        }
+
+        if (fallbackUserHandle.IsDefault)
+        {
+            throw new ArgumentException("must be valid", nameof(fallbackUserHandle));
+        }
+
+        (DataId, FallbackUser, FallbackUserHandle) = (dataId, fallbackUser, fallbackUserHandle);
+    }
+
+    public DataId DataId { get; }
+    public ImmutableUnauthenticatedUser FallbackUser { get; }
+    public ImmutableUserHandle FallbackUserHandle { get; }
+
+    public bool IsDefault => DataId.IsDefault && FallbackUser.IsDefault && FallbackUserHandle.IsDefault;
+}

@@ -1,0 +1,221 @@
+using KV.Base.Diagnostics;
+using KV.Base.Exceptions;
+using KV.Service.AsyncDatastore;
+using KV.Service.GameCenter;
+using KV.Service.Social.Client.Auth.Datastore;
+using KV.Service.Social.Shared.Model;
+using KV.Service.Social.Shared.Model.Auth;
+using KV.Service.Social.Shared.Model.Authentication;
+using FallbackAuth = KV.Service.Social.Client.Auth.Fallback;
+using ServerAuth = KV.Service.Social.Client.Auth.ServerAccess;
+
+namespace Ombrix.Social.Tests.Support;
+
+public sealed class SocialAuthServiceTests : ReportingTest
+{
+    private static readonly DataId AuthDataId = new(8);
+
+    private readonly FakeDatastore m_store = new();
+    private readonly FakeGameCenter m_gameCenter = new(GameCenterType.GooglePlay);
+
+    [Fact]
+    public void The_record_for_the_handle_Ace_is_fourteen_bytes()
+    {
+        using var service = ServerAccess();
+        service.SetUserHandle(new("Ace"));
+        Assert.Empty(m_store.Writes);
+        service.Process();
+        Assert.Equal(new byte[] { 0x53, 0x41, 0x55, 0x54, 0x01, 0x00, 0x04, 0x00, 0x00, 0x00, 0x04, 0x41, 0x63, 0x65 }, m_store.Records[AuthDataId]);
+        Assert.Equal("Ace", ServerAccess().TryGetUserHandle().Value);
+    }
+
+    public static TheoryData<string, byte[]> UnusableRecords => new()
+    {
+        { "nine bytes", [0x53, 0x41, 0x55, 0x54, 0x01, 0x00, 0x04, 0x00, 0x00] },
+        { "wrong last magic byte", [0x53, 0x41, 0x55, 0x55, 0x01, 0x00, 0x04, 0x00, 0x00, 0x00, 0x04, 0x41, 0x63, 0x65] },
+        { "version 2", [0x53, 0x41, 0x55, 0x54, 0x02, 0x00, 0x04, 0x00, 0x00, 0x00, 0x04, 0x41, 0x63, 0x65] },
+        { "content past the end", [0x53, 0x41, 0x55, 0x54, 0x01, 0x00, 0x05, 0x00, 0x00, 0x00, 0x04, 0x41, 0x63, 0x65] },
+        { "starts with a digit", [0x53, 0x41, 0x55, 0x54, 0x01, 0x00, 0x04, 0x00, 0x00, 0x00, 0x04, 0x31, 0x63, 0x65] },
+        { "two letters", [0x53, 0x41, 0x55, 0x54, 0x01, 0x00, 0x03, 0x00, 0x00, 0x00, 0x03, 0x41, 0x63] },
+        { "no handle", [0x53, 0x41, 0x55, 0x54, 0x01, 0x00, 0x01, 0x00, 0x00, 0x00, 0x00] },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnusableRecords))]
+    public void An_unusable_record_loads_as_no_handle_without_a_report(string damage, byte[] record)
+    {
+        m_store.Records[AuthDataId] = record;
+        using var service = ServerAccess();
+        Assert.True(service.TryGetUserHandle().IsDefault, damage);
+        Assert.Equal("Fallbk", Fallback().TryGetUserHandle().Value);
+        Assert.Empty(Reports);
+    }
+
+    [Fact]
+    public void Bytes_after_the_handle_are_ignored()
+    {
+        m_store.Records[AuthDataId] = [0x53, 0x41, 0x55, 0x54, 0x01, 0x00, 0x06, 0x00, 0x00, 0x00, 0x04, 0x41, 0x63, 0x65, 0xEE, 0xEE];
+        Assert.Equal("Ace", ServerAccess().TryGetUserHandle().Value);
+    }
+
+    [Fact]
+    public void Handles_set_in_one_step_are_written_once_and_a_handle_set_during_a_write_after_it()
+    {
+        using var service = ServerAccess();
+        var held = new TaskCompletionSource();
+        m_store.WriteOutcome = held.Task;
+        service.SetUserHandle(new("Ace"));
+        service.SetUserHandle(new("Bob"));
+        service.SetUserHandle(new("Carl"));
+        service.Process();
+        service.SetUserHandle(new("Dora"));
+        service.Process();
+        Assert.Single(m_store.Writes);
+        Assert.Equal("Carl", InlinePersistence.DeserializeTo(m_store.Writes[0].Bytes).ConfiguredUserHandle.Value);
+
+        held.SetResult();
+        service.Process();
+        Assert.Equal("Dora", InlinePersistence.DeserializeTo(m_store.Writes[^1].Bytes).ConfiguredUserHandle.Value);
+        service.SetUserHandle(new("Dora"));
+        service.Process();
+        Assert.Equal(2, m_store.Writes.Count);
+    }
+
+    [Fact]
+    public void Before_ready_the_handle_calls_throw_and_waiting_shares_one_task()
+    {
+        m_store.ReadGate = new TaskCompletionSource();
+        using var service = ServerAccess(process: false);
+        var waiting = service.WaitForReadyAsync();
+        Assert.Same(waiting, service.WaitForReadyAsync());
+        Assert.Throws<UsageErrorException>(() => service.TryGetUserHandle());
+        Assert.Throws<UsageErrorException>(() => service.SetUserHandle(new("Ace")));
+        Assert.True(service.ConfiguredUserHandle.IsDefault);
+
+        m_store.ReadGate.SetResult();
+        Assert.False(service.IsReady);
+        Assert.False(waiting.IsCompleted);
+        // The restore's last steps may run on another thread; only a processing step takes their result.
+        Assert.True(SpinWait.SpinUntil(() => ProcessAndCheck(service), TimeSpan.FromSeconds(10)));
+        Assert.True(waiting.IsCompletedSuccessfully);
+        Assert.True(service.WaitForReadyAsync().IsCompletedSuccessfully);
+        Assert.Throws<ArgumentException>("userHandle", () => service.SetUserHandle(default));
+    }
+
+    [Theory]
+    [InlineData(GameCenterType.AppleGameCenter, AuthenticationProviderId.AppleGameCenter)]
+    [InlineData(GameCenterType.GooglePlay, AuthenticationProviderId.GooglePlayGames)]
+    [InlineData(GameCenterType.Custom, AuthenticationProviderId.Custom)]
+    public void The_provider_follows_the_game_service_kind(GameCenterType kind, AuthenticationProviderId provider)
+    {
+        var gameCenter = new FakeGameCenter(kind);
+        gameCenter.Tokens.Enqueue(Task.FromResult<string?>("one-time-token"));
+        using var service = new ServerAuth.SocialAuthService(Services(gameCenter).Context, new(AuthDataId));
+        var user = service.TryGetUnauthenticatedUserAsync().Result;
+        Assert.Equal((provider, "one-time-token"), (user.ProviderId, user.ProviderAppUserToken.Value));
+    }
+
+    [Fact]
+    public void An_unknown_game_service_kind_fails_the_construction()
+    {
+        var exception = Assert.Throws<NotSupportedException>(
+            () => new ServerAuth.SocialAuthService(Services(new FakeGameCenter((GameCenterType)3)).Context, new(AuthDataId)));
+        Assert.Equal("Unsupported game center type: 3", exception.Message);
+    }
+
+    [Fact]
+    public void A_run_of_missing_tokens_is_reported_once_and_again_after_a_token_came()
+    {
+        using var service = ServerAccess();
+        foreach (string? token in new[] { null, "", "secret-token", null })
+            m_gameCenter.Tokens.Enqueue(Task.FromResult(token));
+        var users = Enumerable.Range(0, 4).Select(_ => service.TryGetUnauthenticatedUserAsync().Result).ToArray();
+        Assert.Equal([true, true, false, true], users.Select(user => user.IsDefault));
+        Assert.Equal(2, Reports.Count);
+        Assert.All(Reports, report => Assert.Equal((LogEntryType.Warning, "Server sign-in token: none returned for GooglePlayGames (GooglePlay)"), report));
+        Assert.DoesNotContain("secret-token", users[2].ToString(), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_failed_platform_request_faults_and_disposal_cancels_one_in_flight()
+    {
+        var service = ServerAccess();
+        m_gameCenter.Tokens.Enqueue(Task.FromException<string?>(new UsageErrorException("Must be authenticated")));
+        Assert.IsType<UsageErrorException>(service.TryGetUnauthenticatedUserAsync().Exception?.InnerException);
+
+        var pending = service.TryGetUnauthenticatedUserAsync();
+        service.Dispose();
+        Assert.True(m_gameCenter.LastToken.IsCancellationRequested);
+        Assert.True(SpinWait.SpinUntil(() => pending.IsCompleted, TimeSpan.FromSeconds(10)) && pending.IsCanceled);
+        Assert.True(service.TryGetUserHandle().IsDefault);
+        Assert.Throws<ObjectDisposedException>(() => service.SetUserHandle(new("Ace")));
+        Assert.Throws<ObjectDisposedException>(() => service.GetPlatformSuggestedUserHandle());
+    }
+
+    [Fact]
+    public void The_platform_name_is_suggested_unchanged_only_while_signed_in()
+    {
+        using var service = ServerAccess();
+        Assert.Equal("Some Name!", service.GetPlatformSuggestedUserHandle());
+        m_gameCenter.Player = default;
+        Assert.Equal("not authenticated", Assert.Throws<UsageErrorException>(() => service.GetPlatformSuggestedUserHandle()).Message);
+        m_gameCenter.IsPlayerAuthenticated = false;
+        Assert.Equal("must be authenticated when calling this",
+            Assert.Throws<UsageErrorException>(() => service.GetPlatformSuggestedUserHandle()).Message);
+    }
+
+    [Fact]
+    public void The_fallback_is_signed_in_with_its_fixed_identity_after_a_pause()
+    {
+        using var service = Fallback();
+        Assert.True(service.IsAuthenticated && service.IsInitialAuthenticationAttemptCompleted);
+        Assert.Equal("Fallbk", service.GetPlatformSuggestedUserHandle());
+        var started = System.Diagnostics.Stopwatch.StartNew();
+        var user = service.TryGetUnauthenticatedUserAsync().GetAwaiter().GetResult();
+        Assert.True(started.Elapsed >= TimeSpan.FromMilliseconds(240));
+        Assert.Equal(FallbackUser, user);
+        service.SetUserHandle(new("Mine"));
+        Assert.Equal("Mine", service.TryGetUserHandle().Value);
+    }
+
+    [Fact]
+    public void Create_infos_and_factories_refuse_what_can_not_work()
+    {
+        Assert.Throws<ArgumentException>("dataId", () => new ServerAuth.SocialAuthServiceCreateInfo(default));
+        Assert.Throws<ArgumentException>("createInfo", () => new ServerAuth.SocialAuthServiceFactory(default));
+        Assert.Throws<ArgumentException>("dataId", () => new FallbackAuth.SocialAuthServiceCreateInfo(default, default, default));
+        Assert.Throws<ArgumentException>("fallbackUser", () => new FallbackAuth.SocialAuthServiceCreateInfo(AuthDataId, default, default));
+        Assert.Throws<ArgumentException>("fallbackUserHandle",
+            () => new FallbackAuth.SocialAuthServiceCreateInfo(AuthDataId, FallbackUser, default));
+        Assert.Throws<ArgumentException>("dataId", () => new FallbackAuth.SocialAuthServiceFactory().Allocate(Services(m_gameCenter).Context));
+        Assert.IsType<ServerAuth.SocialAuthService>(new ServerAuth.SocialAuthServiceFactory(new(AuthDataId)).Allocate(Services(m_gameCenter).Context));
+    }
+
+    private static readonly ImmutableUnauthenticatedUser FallbackUser =
+        new(AuthenticationProviderId.CustomTest, new ImmutableUnauthenticatedProviderAppUserToken("fallback-token"));
+
+    private TestServices Services(FakeGameCenter gameCenter) =>
+        new TestServices().Provide<IAsyncDatastoreService>(m_store).Provide<IGameCenterServerAccess>(gameCenter);
+
+    private static bool ProcessAndCheck(KV.Service.Social.Client.Auth.SocialAuthServiceBase service)
+    {
+        service.Process();
+        return service.IsReady;
+    }
+
+    private ServerAuth.SocialAuthService ServerAccess(bool process = true)
+    {
+        var service = new ServerAuth.SocialAuthService(Services(m_gameCenter).Context, new(AuthDataId));
+        if (process)
+            Assert.True(SpinWait.SpinUntil(() => ProcessAndCheck(service), TimeSpan.FromSeconds(10)));
+        return service;
+    }
+
+    private FallbackAuth.SocialAuthService Fallback()
+    {
+        var service = new FallbackAuth.SocialAuthService(
+            Services(m_gameCenter).Context, new(AuthDataId, FallbackUser, new ImmutableUserHandle("Fallbk")));
+        Assert.True(SpinWait.SpinUntil(() => ProcessAndCheck(service), TimeSpan.FromSeconds(10)));
+        return service;
+    }
+}
