@@ -27,7 +27,7 @@ public sealed class SessionReceiverThread
     {
         (m_parseMessageCallback, m_userState, m_session, m_onReceiverShutdown) = (parseMessageCallback, userState, session, onReceiverShutdown);
         m_sessionOwner = session.SessionOwner;
-        m_thread = new Thread(Run);
+        m_thread = new Thread(Run) { Name = "Room session", IsBackground = true };
     }
 
     public void Start() => m_thread.Start();
