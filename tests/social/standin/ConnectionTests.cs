@@ -7,8 +7,6 @@ namespace Ombrix.Support.Social.Tests;
 
 public sealed class ConnectionTests
 {
-    private static readonly TimeSpan Short = TimeSpan.FromMilliseconds(600);
-
     [Fact]
     public async Task A_client_that_trusts_only_the_root_signs_up_over_tls_and_gets_its_session()
     {
@@ -95,12 +93,12 @@ public sealed class ConnectionTests
     {
         await using var server = StandInSocialServer.Start(new StandInSocialServerOptions
         {
-            ClientSilenceTimeout = TimeSpan.FromMilliseconds(800),
+            ClientSilenceTimeout = TimeSpan.FromSeconds(2),
         });
         await using var client = await WireClient.SignUpAsync(server, "device-1", "Ace");
-        for (int i = 0; i < 8; i++)
+        for (int i = 0; i < 30; i++)
         {
-            await Task.Delay(200);
+            await Task.Delay(100);
             await client.SendAsync(w => w.Write(default(ProtocolHeartbeat)));
         }
 

@@ -132,6 +132,20 @@ internal sealed class WireClient : IAsyncDisposable
     /// <summary>Waits until the server has closed the connection.</summary>
     public async Task<bool> ClosesAsync(TimeSpan wait) => await Task.WhenAny(m_receiving, Task.Delay(wait)) == m_receiving;
 
+    /// <summary>Waits until at least this many bytes wait outside whole frames, or the connection ends.</summary>
+    public async Task<bool> LeftoverAsync(int count)
+    {
+        long deadline = Environment.TickCount64 + (long)Patience.TotalMilliseconds;
+        while (Volatile.Read(ref m_count) < count)
+        {
+            if (IsClosed || Environment.TickCount64 > deadline)
+                return Volatile.Read(ref m_count) >= count;
+            await Task.Delay(10);
+        }
+
+        return true;
+    }
+
     /// <summary>The raw bytes that followed the last whole frame; for records that aren't frames, such as a rejection.</summary>
     public ReadOnlySpan<byte> Leftover => m_buffer.AsSpan(0, m_count);
 

@@ -227,6 +227,9 @@ internal sealed partial class StandInConnection
         if (Interlocked.Exchange(ref m_ended, 1) != 0)
             return;
         m_outbound.Writer.TryComplete();
+
+        // The state first: a client that sees its connection close finds the server's state already past it.
+        m_server.State.OnConnectionEnded(this);
         try
         {
             if (abort)
@@ -239,7 +242,6 @@ internal sealed partial class StandInConnection
         m_cts.Cancel();
         m_ssl?.Dispose();
         m_tcp.Dispose();
-        m_server.State.OnConnectionEnded(this);
     }
 
     private readonly record struct Outbound(byte[] Bytes, OutboundKind Kind);

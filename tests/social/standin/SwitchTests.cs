@@ -1,0 +1,138 @@
+namespace Ombrix.Support.Social.Tests;
+
+public sealed class SwitchTests
+{
+    private static readonly WireClient.Reading<ProtocolTryRequestFriendListResponse> FriendList =
+        static (ref InlineDirectPackReader r) => r.ReadProtocolTryRequestFriendListResponse();
+
+    [Fact]
+    public async Task Delayed_frames_keep_their_order_on_a_connection()
+    {
+        var options = new StandInSocialServerOptions();
+        options.Switches.SendDelay = TimeSpan.FromMilliseconds(5);
+        options.Switches.SendDelayJitter = TimeSpan.FromMilliseconds(20);
+        await using var server = StandInSocialServer.Start(options);
+        await using var ace = await WireClient.SignUpAsync(server, "device-1", "Ace");
+
+        var asked = new List<ProtocolMessageType>();
+        for (int i = 0; i < 12; i++)
+        {
+            if (i % 3 == 0)
+            {
+                await ace.SendAsync(w => w.Write(new ProtocolTryRequestFriendListRequest(false)));
+                asked.Add(ProtocolMessageType.TryRequestFriendListResponse);
+            }
+            else if (i % 3 == 1)
+            {
+                await ace.SendAsync(w => w.Write(default(ProtocolTryRequestBlockedUserListRequest)));
+                asked.Add(ProtocolMessageType.TryRequestBlockedUserListResponse);
+            }
+            else
+            {
+                await ace.SendAsync(w => w.Write(new ProtocolTrySearchForUserRequest(new ImmutableSearchUserTag("Bea"), 3)));
+                asked.Add(ProtocolMessageType.TrySearchForUserResponse);
+            }
+        }
+
+        for (int i = 0; i < 50 && ace.Pending().Length < asked.Count; i++)
+            await Task.Delay(100);
+        Assert.Equal(asked, ace.Pending());
+    }
+
+    [Fact]
+    public async Task The_drop_switch_cuts_the_connection_without_a_word_and_the_user_goes_offline()
+    {
+        await using var server = StandInSocialServer.Start();
+        await using var ace = await WireClient.SignUpAsync(server, "device-1", "Ace");
+        server.Switches.DropChance = 1;
+
+        await ace.SendAsync(w => w.Write(new ProtocolTryRequestFriendListRequest(false)));
+
+        Assert.True(await ace.ClosesAsync(WireClient.Patience));
+        Assert.Empty(ace.Pending());
+        for (int i = 0; i < 50 && server.Snapshot().Accounts[0].IsOnline; i++)
+            await Task.Delay(50);
+        Assert.False(server.Snapshot().Accounts[0].IsOnline);
+    }
+
+    [Fact]
+    public async Task Dropping_every_connection_ends_all_sessions_and_a_disconnect_carries_its_reason()
+    {
+        await using var server = StandInSocialServer.Start();
+        await using var ace = await WireClient.SignUpAsync(server, "device-1", "Ace");
+        await using var bea = await WireClient.SignUpAsync(server, "device-2", "Bea");
+
+        Assert.True(server.Disconnect(ace.User.Id, DisconnectReason.ServerMaintenance));
+        var disconnect = await ace.ExpectAsync(ProtocolMessageType.Disconnect, static (ref InlineDirectPackReader r) => r.ReadProtocolDisconnect());
+        Assert.Equal(DisconnectReason.ServerMaintenance, disconnect.Reason);
+        Assert.True(await ace.ClosesAsync(WireClient.Patience));
+
+        server.DropConnections();
+        Assert.True(await bea.ClosesAsync(WireClient.Patience));
+        Assert.Empty(bea.Pending());
+        Assert.False(server.Disconnect(bea.User.Id, DisconnectReason.ServerMaintenance));
+    }
+
+    [Fact]
+    public async Task An_oversized_frame_announces_more_than_a_message_may_hold()
+    {
+        await using var server = StandInSocialServer.Start();
+        await using var ace = await WireClient.SignUpAsync(server, "device-1", "Ace");
+        server.Switches.NextBadFrame = StandInBadFrame.Oversized;
+
+        await ace.SendAsync(w => w.Write(new ProtocolTryRequestFriendListRequest(false)));
+
+        Assert.True(await ace.LeftoverAsync(5));
+        Assert.Equal(PeekResult.Success, InlineDirectPackReader.TryMessagePeek(ace.Leftover, out var header));
+        Assert.True(header.TotalMessageByteSize > ProtocolConfig.MaxPackageSize);
+        Assert.Equal((uint)ProtocolMessageType.TryRequestFriendListResponse, header.MessageId.Value);
+        Assert.Equal(StandInBadFrame.None, server.Switches.NextBadFrame);
+    }
+
+    [Fact]
+    public async Task A_truncated_frame_is_whole_but_its_fields_run_past_its_end()
+    {
+        await using var server = StandInSocialServer.Start();
+        await using var ace = await WireClient.SignUpAsync(server, "device-1", "Ace");
+        server.Switches.NextBadFrame = StandInBadFrame.Truncated;
+
+        await ace.SendAsync(w => w.Write(new ProtocolTryRequestFriendListRequest(false)));
+
+        // The frame arrives, and reading it fails on the codec's own checks.
+        var failure = await Record.ExceptionAsync(() => ace.ExpectAsync(ProtocolMessageType.TryRequestFriendListResponse, FriendList));
+        Assert.NotNull(failure);
+        Assert.IsNotType<TimeoutException>(failure);
+        var next = await ace.RequestAsync(w => w.Write(new ProtocolTryRequestFriendListRequest(false)), ProtocolMessageType.TryRequestFriendListResponse, FriendList);
+        Assert.Equal(SocialResult.Success, next.Result);
+    }
+
+    [Fact]
+    public async Task An_unknown_frame_and_an_unasked_for_response_arrive_where_the_switch_puts_them()
+    {
+        await using var server = StandInSocialServer.Start();
+        await using var ace = await WireClient.SignUpAsync(server, "device-1", "Ace");
+
+        server.Switches.NextBadFrame = StandInBadFrame.UnaskedFor;
+        await ace.SendAsync(w => w.Write(new ProtocolTryRequestFriendListRequest(false)));
+        await ace.ExpectAsync(ProtocolMessageType.TryRequestFriendListResponse, FriendList);
+        Assert.True(await ace.ReceivesAsync(ProtocolMessageType.TryAcknowledgePendingUserActionResponse, WireClient.Patience));
+
+        Assert.True(server.SendBadFrame(ace.User.Id, StandInBadFrame.Unknown));
+        Assert.True(await ace.ReceivesAsync((ProtocolMessageType)2, WireClient.Patience));
+        Assert.Equal(2, server.Counters.BadFrames);
+    }
+
+    [Fact]
+    public async Task A_cut_frame_leaves_the_start_of_a_message_and_closes_the_connection()
+    {
+        await using var server = StandInSocialServer.Start();
+        await using var ace = await WireClient.SignUpAsync(server, "device-1", "Ace");
+        server.Switches.NextBadFrame = StandInBadFrame.Cut;
+
+        await ace.SendAsync(w => w.Write(new ProtocolTryRequestFriendListRequest(false)));
+
+        Assert.True(await ace.ClosesAsync(WireClient.Patience));
+        Assert.Empty(ace.Pending());
+        Assert.NotEqual(0, ace.Leftover.Length);
+    }
+}
