@@ -1,0 +1,165 @@
+using System.Net;
+using System.Net.Security;
+using System.Net.Sockets;
+using System.Security.Authentication;
+using KV.Service.Social.Client.Comm.Comm;
+using KV.Service.Social.Client.Comm.Comm.Custom;
+using KV.Service.Social.Shared.Comm.Protocol;
+
+namespace Ombrix.Social.Tests.Comm;
+
+/// <summary>TLS connects on loopback: which certificates are accepted, what a refusal tells, and how a closed stream reads and writes.</summary>
+public class ClientSocketTests
+{
+    private static readonly DateTimeOffset g_notBefore = new(2024, 3, 1, 12, 0, 0, TimeSpan.Zero);
+    private static readonly DateTimeOffset g_notAfter = new(2035, 3, 31, 12, 0, 0, TimeSpan.Zero);
+
+    public static TheoryData<string, string, bool, bool, string> Refusals => new()
+    {
+        // certificate host, target host, chain errors allowed, the certificate as root, detail
+        { "localhost", "localhost", false, false, "TLS Chain nb=2024-03-01 na=2035-03-31" },
+        { "elsewhere.test", "localhost", false, false, "TLS Name|Chain nb=2024-03-01 na=2035-03-31" },
+        { "elsewhere.test", "localhost", true, true, "TLS Name|Chain nb=2024-03-01 na=2035-03-31" },
+        { "localhost", "localhost", true, false, "TLS Chain nb=2024-03-01 na=2035-03-31" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Refusals))]
+    public async Task A_certificate_is_refused_unless_its_only_fault_is_a_chain_to_the_configured_root(
+        string certificateHost, string targetHost, bool allowChainErrors, bool trustIt, string detail)
+    {
+        using var certificate = TestCertificates.Create(certificateHost, g_notBefore, g_notAfter);
+        using var peer = new ScriptedTlsPeer(certificate);
+        var accept = peer.AcceptAsync();
+        var otherRoot = TestCertificates.Localhost;
+        var factory = new CustomSSLClientSocketFactory(targetHost, allowChainErrors, [trustIt ? certificate : otherRoot]);
+
+        var error = await Assert.ThrowsAsync<AuthenticationException>(() => factory.ConnectAsync(new DnsEndPoint("127.0.0.1", peer.Port), default));
+
+        Assert.Equal(detail, ConnectExceptionClassifier.TryGetTlsHandshakeDetail(error));
+        Assert.Equal(detail, ConnectExceptionClassifier.TryGetTlsHandshakeDetail(new AggregateException(new IOException(), error)));
+        Assert.True(ConnectExceptionClassifier.IsTlsHandshakeFailure(new AggregateException(new AggregateException(error))));
+        try
+        {
+            (await accept).Dispose();
+        }
+        catch (Exception)
+        {
+            // The server's side of a refused handshake may end either way.
+        }
+    }
+
+    [Fact]
+    public async Task The_development_endpoint_accepts_a_certificate_that_chains_to_its_root_and_the_stream_works()
+    {
+        using var peer = new ScriptedTlsPeer();
+        var accept = peer.AcceptAsync();
+        var factory = ConnectedClient.Factory().Sockets;
+
+        ClientSocketBase socket = await factory.ConnectAsync(peer.EndPoint, default);
+        using var server = await accept;
+
+        Assert.Equal(3, socket.Send([1, 2, 3]));
+        await server.SendBytesAsync([9, 8]);
+        var buffer = new byte[8];
+        SocketReceiveResult received = socket.Receive(buffer);
+        Assert.Equal((SocketError.Success, 2), (received.SocketErrorCode, received.BytesReceived));
+
+        // Closing stops a blocked receive and every later one.
+        socket.Shutdown();
+        Assert.Throws<SocketShutdownException>(() => socket.Send([1]));
+        socket.Dispose();
+        Assert.Throws<ObjectDisposedException>(() => socket.Receive(buffer));
+        Assert.True(await server.IsClosedByClientAsync());
+    }
+
+    [Fact]
+    public async Task A_refused_port_fails_unchanged_and_is_not_transient()
+    {
+        var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        int port = ((IPEndPoint)listener.LocalEndpoint).Port;
+        listener.Stop();
+
+        var error = await Assert.ThrowsAnyAsync<Exception>(() => ConnectedClient.Factory().Sockets.ConnectAsync(new DnsEndPoint("127.0.0.1", port), default));
+
+        var socketError = Assert.IsType<SocketException>(error is AggregateException a ? a.InnerException : error);
+        Assert.Equal(SocketError.ConnectionRefused, socketError.SocketErrorCode);
+        Assert.False(ConnectExceptionClassifier.IsTransientConnectFailure(error));
+    }
+
+    [Fact]
+    public async Task A_connect_with_no_end_point_or_a_cancelled_token_fails_through_its_task()
+    {
+        var factory = ConnectedClient.Factory().Sockets;
+        Task<ClientSocketBase> missing = factory.ConnectAsync(null!, default);
+        Assert.Equal("remoteEP", (await Assert.ThrowsAsync<ArgumentNullException>(() => missing)).ParamName);
+
+        using var peer = new ScriptedTlsPeer();
+        await Assert.ThrowsAnyAsync<OperationCanceledException>(() => factory.ConnectAsync(peer.EndPoint, new CancellationToken(true)));
+        Assert.Equal("remoteEP", (await Assert.ThrowsAsync<ArgumentNullException>(() => new CustomClientSocketFactory().ConnectAsync(null!, default))).ParamName);
+    }
+
+    [Theory]
+    [InlineData(SocketError.TimedOut, true)]
+    [InlineData(SocketError.ConnectionReset, true)]
+    [InlineData(SocketError.NetworkDown, true)]
+    [InlineData(SocketError.NetworkUnreachable, true)]
+    [InlineData(SocketError.ConnectionAborted, true)]
+    [InlineData(SocketError.NotConnected, true)]
+    [InlineData(SocketError.Shutdown, true)]
+    [InlineData(SocketError.HostUnreachable, true)]
+    [InlineData(SocketError.ConnectionRefused, false)]
+    [InlineData(SocketError.NetworkReset, false)]
+    [InlineData(SocketError.HostDown, false)]
+    [InlineData(SocketError.HostNotFound, false)]
+    public void Only_the_listed_socket_errors_are_transient_bare_wrapped_or_among_others(SocketError code, bool transient)
+    {
+        var bare = new SocketException((int)code);
+
+        Assert.Equal(transient, ConnectExceptionClassifier.IsTransient(code));
+        Assert.Equal(transient, ConnectExceptionClassifier.IsTransientConnectFailure(bare));
+        Assert.Equal(transient, ConnectExceptionClassifier.IsTransientConnectFailure(new IOException("wrapped", bare)));
+        Assert.Equal(transient, ConnectExceptionClassifier.IsTransientConnectFailure(
+            new AggregateException(new InvalidOperationException(), new AggregateException(bare))));
+    }
+
+    [Theory]
+    [InlineData(SslPolicyErrors.None, null, "TLS None")]
+    [InlineData(SslPolicyErrors.RemoteCertificateChainErrors, "nb=2024-03-01 na=2025-03-31", "TLS Chain nb=2024-03-01 na=2025-03-31")]
+    [InlineData(SslPolicyErrors.RemoteCertificateNotAvailable | SslPolicyErrors.RemoteCertificateNameMismatch | SslPolicyErrors.RemoteCertificateChainErrors, null, "TLS NoCert|Name|Chain")]
+    [InlineData((SslPolicyErrors)8, null, "TLS None")]
+    public void The_handshake_detail_names_the_faults_in_order_and_the_dates(SslPolicyErrors errors, string? summary, string detail) =>
+        Assert.Equal(detail, CustomSSLClientSocketFactory.BuildHandshakeDetail(errors, summary));
+
+    [Fact]
+    public void A_detail_is_read_only_from_an_authentication_failure_that_holds_text()
+    {
+        var withNumber = new AuthenticationException();
+        withNumber.Data[ConnectExceptionClassifier.TlsHandshakeDetailDataKey] = 5;
+        var other = new IOException();
+        other.Data[ConnectExceptionClassifier.TlsHandshakeDetailDataKey] = "TLS Chain";
+
+        Assert.Null(ConnectExceptionClassifier.TryGetTlsHandshakeDetail(withNumber));
+        Assert.Null(ConnectExceptionClassifier.TryGetTlsHandshakeDetail(other));
+        Assert.Null(ConnectExceptionClassifier.TryGetTlsHandshakeDetail(null));
+        Assert.False(ConnectExceptionClassifier.IsTlsHandshakeFailure(other));
+    }
+
+    [Fact]
+    public void Failures_that_mean_the_stream_is_gone_map_to_receive_results_and_send_refusals()
+    {
+        var reset = new IOException("reset", new SocketException((int)SocketError.ConnectionReset));
+        var closed = new IOException("closed", new ObjectDisposedException("stream"));
+
+        Assert.True(SslReceiveExceptionMapper.TryMap(reset, out SocketReceiveResult result));
+        Assert.Equal(SocketError.ConnectionReset, result.SocketErrorCode);
+        Assert.True(SslReceiveExceptionMapper.TryMap(new AggregateException(new InvalidOperationException(), closed), out result));
+        Assert.Equal(SocketError.OperationAborted, result.SocketErrorCode);
+        Assert.False(SslReceiveExceptionMapper.TryMap(new IOException("other"), out _));
+
+        Assert.True(SslSendExceptionMapper.IsConnectionShutdownOrDisposed(reset));
+        Assert.True(SslSendExceptionMapper.IsConnectionShutdownOrDisposed(new AggregateException(new ObjectDisposedException("x"))));
+        Assert.False(SslSendExceptionMapper.IsConnectionShutdownOrDisposed(new IOException("other")));
+    }
+}
