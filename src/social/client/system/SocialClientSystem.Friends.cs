@@ -1,0 +1,148 @@
+using KV.Base.Exceptions;
+using KV.Service.Social.Shared.Model;
+
+namespace KV.Service.Social.Client.Sys.Impl;
+
+/// <summary>
+/// The requests share one shape: the state and argument checks, the local refusals, the comm call under the model's
+/// token, a cancellation check at the reply, and the local update only on <see cref="SocialResult.Success"/>. Every
+/// check fails the request's task; nothing is thrown to the caller directly.
+/// </summary>
+public sealed partial class SocialClientSystem
+{
+    private CancellationToken ModelToken => m_cancellationTokenSource.Token;
+
+    private void RequireInSession()
+    {
+        if (m_state != State.InSession)
+            throw new UsageErrorException("Not in a session");
+    }
+
+    private static void RequireValid(bool isValid, string paramName)
+    {
+        if (!isValid)
+            throw new ArgumentException("must be valid", paramName);
+    }
+
+    public async Task<ClientSearchForUserResponse> TrySearchForUser(
+        ImmutableSearchUserTag searchUserTag, int desiredSearchSuggestionCount, CancellationToken cancellationToken)
+    {
+        RequireInSession();
+        RequireValid(!searchUserTag.IsDefault, nameof(searchUserTag));
+        using var linked = CancellationTokenSource.CreateLinkedTokenSource(ModelToken, cancellationToken);
+        var token = linked.Token;
+        var response = await m_commSocialFriends.TrySearchForUserAsync(searchUserTag, desiredSearchSuggestionCount, token);
+        token.ThrowIfCancellationRequested();
+        return response.Result == SocialResult.Success ? new ClientSearchForUserResponse(response.SuggestedUsers) : new ClientSearchForUserResponse(response.Result);
+    }
+
+    public async Task<SocialResult> TrySendInvite(ImmutableUserData targetUserData)
+    {
+        RequireInSession();
+        RequireValid(!targetUserData.IsDefault, nameof(targetUserData));
+        var token = ModelToken;
+        var response = await m_commSocialFriends.TrySendFriendInviteAsync(targetUserData.Id, token);
+        token.ThrowIfCancellationRequested();
+        if (response.Result == SocialResult.Success)
+            m_user.HandleAddFriendOutgoingInvite(targetUserData);
+        return response.Result;
+    }
+
+    public Task<SocialResult> TryWithdrawInvite(ImmutableUserId targetUserId) => HandlePendingInvite(targetUserId, nameof(targetUserId), async token =>
+    {
+        var response = await m_commSocialFriends.TryWithdrawFriendInviteAsync(targetUserId, token);
+        token.ThrowIfCancellationRequested();
+        if (response.Result == SocialResult.Success)
+            m_user.HandleWithdrawFriendOutgoingInvite(targetUserId);
+        return response.Result;
+    });
+
+    public Task<SocialResult> TryAcceptInvite(ImmutableUserId inviteOriginUserId) =>
+        HandlePendingInvite(inviteOriginUserId, nameof(inviteOriginUserId), async token =>
+        {
+            var response = await m_commSocialFriends.TryAcceptFriendInviteAsync(inviteOriginUserId, token);
+            token.ThrowIfCancellationRequested();
+            if (response.Result == SocialResult.Success)
+                m_user.AcceptPendingInvite(inviteOriginUserId, response.UserData, PendingInviteDirection.Incoming);
+            return response.Result;
+        });
+
+    public Task<SocialResult> TryDeclineInvite(ImmutableUserId inviteOriginUserId) =>
+        HandlePendingInvite(inviteOriginUserId, nameof(inviteOriginUserId), async token =>
+        {
+            var response = await m_commSocialFriends.TryDeclineFriendInviteAsync(inviteOriginUserId, token);
+            token.ThrowIfCancellationRequested();
+            if (response.Result == SocialResult.Success)
+                m_user.DeclinePendingInvite(inviteOriginUserId, PendingInviteDirection.Incoming);
+            return response.Result;
+        });
+
+    /// <summary>Holds the invite's mark for the whole request, so that a second request about it is refused.</summary>
+    private async Task<SocialResult> HandlePendingInvite(ImmutableUserId userId, string paramName, Func<CancellationToken, Task<SocialResult>> request)
+    {
+        RequireInSession();
+        RequireValid(!userId.IsDefault, paramName);
+        var begin = m_user.TryBeginHandlePendingInvite(userId, out var scope);
+        if (begin != SocialSessionUser.BeginHandleResult.Success)
+            return HandleBeginHandlePendingInviteFailed(userId, begin);
+        try
+        {
+            return await request(ModelToken);
+        }
+        finally
+        {
+            m_user.EndHandlePendingInvite(scope);
+        }
+    }
+
+    public static SocialResult HandleBeginHandlePendingInviteFailed(ImmutableUserId inviteOriginUserId, SocialSessionUser.BeginHandleResult result) =>
+        result == SocialSessionUser.BeginHandleResult.UnknownEntryError ? SocialResult.NoPendingIncomingInvite : SocialResult.Failed;
+
+    public async Task<SocialResult> TryRemoveFriend(ImmutableUserId targetUserId)
+    {
+        RequireInSession();
+        RequireValid(!targetUserId.IsDefault, nameof(targetUserId));
+        if (targetUserId == m_user.Id)
+            return SocialResult.NotPossibleOnSelf;
+        if (!m_user.IsFriend(targetUserId))
+            return SocialResult.TargetUserNotAFriend;
+        var token = ModelToken;
+        var response = await m_commSocialFriends.TryRemoveFriendAsync(targetUserId, token);
+        token.ThrowIfCancellationRequested();
+        if (response.Result == SocialResult.Success)
+            m_user.HandleRemoveFriend(targetUserId);
+        return response.Result;
+    }
+
+    public async Task<SocialResult> TryBlockUser(ImmutableUserData targetUserData)
+    {
+        RequireInSession();
+        RequireValid(!targetUserData.IsDefault, nameof(targetUserData));
+        if (targetUserData.Id == m_user.Id)
+            return SocialResult.NotPossibleOnSelf;
+        if (m_user.IsUserBlocked(targetUserData.Id))
+            return SocialResult.UserAlreadyBlocked;
+        var token = ModelToken;
+        var response = await m_commSocialFriends.TryBlockUserAsync(targetUserData.Id, token);
+        token.ThrowIfCancellationRequested();
+        if (response.Result == SocialResult.Success)
+            m_user.HandleBlockUser(targetUserData);
+        return response.Result;
+    }
+
+    public async Task<SocialResult> TryUnblockUser(ImmutableUserId targetUserId)
+    {
+        RequireInSession();
+        RequireValid(!targetUserId.IsDefault, nameof(targetUserId));
+        if (targetUserId == m_user.Id)
+            return SocialResult.NotPossibleOnSelf;
+        if (!m_user.IsUserBlocked(targetUserId))
+            return SocialResult.UserNotBlocked;
+        var token = ModelToken;
+        var response = await m_commSocialFriends.TryUnblockUserAsync(targetUserId, token);
+        token.ThrowIfCancellationRequested();
+        if (response.Result == SocialResult.Success)
+            m_user.HandleUnblockUser(targetUserId);
+        return response.Result;
+    }
+}

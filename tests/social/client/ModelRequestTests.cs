@@ -1,0 +1,223 @@
+using KV.Base.Exceptions;
+using KV.Framework.Consumer;
+using KV.Service.Social.Client.Sys.Impl;
+using KV.Service.Social.Shared.Comm.Protocol.Message;
+using KV.Service.Social.Shared.Comm.Protocol.Message.Party;
+using KV.Service.Social.Shared.Model;
+using static KV.Service.Social.Tests.Client.People;
+
+namespace KV.Service.Social.Tests.Client;
+
+public sealed class ModelRequestTests : IDisposable
+{
+    private readonly ModelRig m_rig = new();
+    private readonly Dictionary<string, Func<Task>> m_answers = [];
+
+    public ModelRequestTests()
+    {
+        m_rig.Comm.Answer = name => m_answers.TryGetValue(name, out var answer) ? answer() : null;
+        m_rig.SignIn(SessionUser(
+            1, "mia", friends: [Info(2, "bob")], blocked: [Data(4, "dan")],
+            invites: [new ImmutablePendingInvite(Data(3, "cat"), PendingInviteDirection.Incoming)]));
+    }
+
+    public void Dispose() => m_rig.Dispose();
+
+    private SocialClientSystem Model => m_rig.Model;
+
+    private int Sent(string operation) => m_rig.Comm.Calls.Count(call => call == operation);
+
+    [Fact]
+    public void Requests_outside_a_session_fail_before_their_arguments_are_looked_at()
+    {
+        using var idle = new ModelRig();
+        var error = Assert.Throws<UsageErrorException>(() => idle.Model.TryRemoveFriend(default).GetAwaiter().GetResult());
+        Assert.Equal("Not in a session", error.Message);
+        Assert.Equal("id", Assert.Throws<ArgumentException>(() => idle.Model.TryAcknowledgePendingUserActionAsync(default).GetAwaiter().GetResult()).ParamName);
+        Assert.Equal(SocialResult.UsageError, idle.Model.TryClaimDeviceCodeAsync(default, default).Result.Result);
+    }
+
+    [Theory]
+    [InlineData(1ul, SocialResult.NotPossibleOnSelf)]
+    [InlineData(3ul, SocialResult.TargetUserNotAFriend)]
+    public void Removing_oneself_or_a_stranger_is_refused_without_a_message(ulong id, SocialResult expected)
+    {
+        Assert.Equal(expected, Model.TryRemoveFriend(Id(id)).Result);
+        Assert.Equal(0, Sent("TryRemoveFriendAsync"));
+    }
+
+    [Fact]
+    public void Blocking_refusals_come_before_the_rate_limit_and_a_block_leaves_one_list()
+    {
+        Assert.Equal(SocialResult.UserAlreadyBlocked, Model.TryBlockUser(Data(4, "dan")).Result);
+        Assert.Equal(SocialResult.UserNotBlocked, Model.TryUnblockUser(Id(2)).Result);
+        m_answers["TryBlockUserAsync"] = () => Task.FromResult(new ProtocolTryBlockUserResponse(SocialResult.Success));
+        Assert.Equal(SocialResult.Success, Model.TryBlockUser(Data(3, "cat")).Result);
+        Assert.True(Model.User.IsUserBlocked(Id(3)));
+        Assert.Empty(Model.User.PendingInvites.ToArray());
+    }
+
+    [Fact]
+    public void An_invite_in_flight_refuses_a_second_answer_and_is_released_whatever_the_reply()
+    {
+        var reply = new TaskCompletionSource<ProtocolTryAcceptFriendInviteResponse>();
+        m_answers["TryAcceptFriendInviteAsync"] = () => reply.Task;
+        var accepting = Model.TryAcceptInvite(Id(3));
+        Assert.True(Model.User.PendingInvites[0].IsHandled);
+        Assert.Equal(SocialResult.Failed, Model.TryDeclineInvite(Id(3)).Result);
+        Assert.Equal(SocialResult.NoPendingIncomingInvite, Model.TryWithdrawInvite(Id(9)).Result);
+        Assert.Equal(1, Sent("TryAcceptFriendInviteAsync"));
+
+        reply.SetResult(new ProtocolTryAcceptFriendInviteResponse(SocialResult.ApiRateLimitExceeded));
+        Assert.Equal(SocialResult.ApiRateLimitExceeded, accepting.Result);
+        Assert.False(Model.User.PendingInvites[0].IsHandled);
+
+        m_answers["TryAcceptFriendInviteAsync"] = () => Task.FromResult(new ProtocolTryAcceptFriendInviteResponse(Offline));
+        Assert.Equal(SocialResult.Success, Model.TryAcceptInvite(Id(3)).Result);
+        Assert.True(Model.User.IsFriend(Id(3)));
+    }
+
+    [Fact]
+    public void A_reply_after_the_model_is_disposed_ends_cancelled_and_changes_nothing()
+    {
+        var reply = new TaskCompletionSource<ProtocolTryRemoveFriendResponse>();
+        m_answers["TryRemoveFriendAsync"] = () => reply.Task;
+        var removing = Model.TryRemoveFriend(Id(2));
+        Model.Dispose();
+        reply.SetResult(new ProtocolTryRemoveFriendResponse(SocialResult.Success));
+        Assert.True(removing.IsCanceled);
+        Assert.True(Model.User.IsFriend(Id(2)));
+    }
+
+    [Fact]
+    public void One_own_leave_at_a_time_and_the_mark_goes_with_it()
+    {
+        var party = Party(70, 1, Member(1, "mia"), Member(2, "bob"));
+        m_answers["TryCreatePartyAsync"] = () => Task.FromResult(new ProtocolTryCreatePartyResponse(SocialResult.Success, party, new ImmutablePartyMemberToken([5])));
+        Assert.Equal(SocialResult.Success, Model.TryCreateParty(new ImmutablePartySetup(4, CreatePartyFlags.AllowInvites)).Result);
+        Assert.False(Model.HasPendingCreatePartyRequest);
+
+        var reply = new TaskCompletionSource<ProtocolLeavePartyResponse>();
+        m_answers["LeavePartyAsync"] = () => reply.Task;
+        var leaving = Model.LeaveParty(Id(1));
+        Assert.True(Model.User.Party.IsLeavingParty);
+        Assert.Equal(SocialResult.Failed, Model.LeaveParty(Id(1)).Result);
+        reply.SetResult(new ProtocolLeavePartyResponse(SocialResult.Success));
+        Assert.Equal(SocialResult.Success, leaving.Result);
+        Assert.False(Model.User.Party.IsLeavingParty);
+        Assert.True(Model.User.Party.Id.IsDefault);
+    }
+
+    [Fact]
+    public void Outside_a_party_the_party_requests_answer_not_in_party_in_order_of_their_checks()
+    {
+        Assert.Equal(SocialResult.OriginUserNotInParty, Model.TryAcceptPartyJoinRequest(Id(5)).Result);
+        Assert.Equal(SocialResult.OriginUserNotInParty, Model.SetMemberProperty(default, default, default, default).Result);
+        m_rig.Model.User.SetParty(Party(70, 1, Member(1, "mia")), default);
+        Assert.Equal(SocialResult.UnknownTargetUser, Model.SetMemberProperty(default, default, default, default).Result);
+        Assert.Equal(SocialResult.UnknownProperty, Model.SetMemberProperty(Id(1), default, default, default).Result);
+        Assert.Equal(SocialResult.Failed, Model.SetMemberProperty(Id(1), new ImmutablePropertyId(0), default, default).Result);
+        Assert.Equal(
+            "Origin can not be equal to the target",
+            Assert.Throws<UsageErrorException>(() => Model.TryDeclinePartyJoinRequest(Id(1)).GetAwaiter().GetResult()).Message);
+    }
+
+    [Fact]
+    public void A_declined_party_invite_goes_whatever_the_server_says()
+    {
+        var invite = new ImmutablePendingPartyInvite(Id(2), new ImmutablePartyId(80));
+        Model.User.HandlePartyInvite(invite, default);
+        m_answers["TryDeclinePartyInviteAsync"] = () => Task.FromResult(new ProtocolTryDeclinePartyInviteResponse(SocialResult.NoPendingPartyInvite));
+        Assert.Equal(SocialResult.NoPendingPartyInvite, Model.TryDeclinePartyInvite(invite).Result);
+        Assert.Empty(Model.User.PendingPartyInvites.ToArray());
+    }
+
+    [Fact]
+    public void Settings_are_saved_once_the_user_was_left_alone_for_the_whole_delay()
+    {
+        m_answers["TrySetUserSettingsAsync"] = () => Task.FromResult(new ProtocolSetUserSettingsResponse(SocialResult.Success));
+        for (int i = 0; i < 3; i++)
+        {
+            Model.User.AppAvatarId = new ImmutableAvatarId((uint)(10 + i));
+            Assert.Equal(new ProcessResult(TimeSpan.FromSeconds(5)), Model.Process());
+            m_rig.Time.Advance(TimeSpan.FromSeconds(4));
+            Model.Process();
+        }
+
+        Assert.Equal(0, Sent("TrySetUserSettingsAsync"));
+        m_rig.Time.Advance(TimeSpan.FromSeconds(1));
+        Model.Process();
+        Assert.Equal(1, Sent("TrySetUserSettingsAsync"));
+        Model.Process();
+        Assert.False(Model.User.IsUserSettingsUnsaved);
+        Assert.Equal(new ImmutableConcurrencyToken(7), Model.User.ServerConcurrencyToken);
+    }
+
+    [Fact]
+    public void A_version_conflict_takes_the_server_settings()
+    {
+        var server = new ImmutableUserSettingsVersioned(
+            new ImmutableUserSettings(FriendInvitePermissions.NoOne, PartyJoinability.InviteOnly, new ImmutableAvatarId(2)), new ImmutableConcurrencyToken(9));
+        m_answers["TrySetUserSettingsAsync"] = () => Task.FromResult(new ProtocolSetUserSettingsResponse(SocialResult.SettingsVersionConflict, server));
+        Model.User.AppAvatarId = new ImmutableAvatarId(30);
+        Assert.Equal(SocialResult.SettingsVersionConflict, Model.TrySaveUserSettings(Model.User.DesiredUserSettings, Model.User.ServerConcurrencyToken).Result);
+        Assert.Equal(server.Settings, Model.User.DesiredUserSettings);
+        Assert.False(Model.User.IsUserSettingsUnsaved);
+        Assert.Equal(server.ConcurrencyToken, Model.User.ServerConcurrencyToken);
+    }
+
+    [Fact]
+    public void The_kept_party_is_made_again_at_once_after_a_refusal_and_later_after_a_throw()
+    {
+        using var rig = new ModelRig();
+        int creates = 0;
+        rig.Comm.Answer = name => name == "TryCreatePartyAsync"
+            ? ++creates == 1 ? Task.FromResult(new ProtocolTryCreatePartyResponse(SocialResult.Failed)) : Task.FromException<ProtocolTryCreatePartyResponse>(new IOException())
+            : null;
+        rig.SignIn(SessionUser(1, "mia"), new ImmutablePartySetup(4, CreatePartyFlags.AllowInvites));
+        rig.Model.Process();
+        rig.Model.Process(); // the refusal is seen, and the next attempt starts at once
+        rig.Model.Process();
+        Assert.Equal(2, creates);
+        var wait = rig.Model.Process();
+        Assert.InRange(wait.Time, TimeSpan.FromSeconds(10), TimeSpan.FromSeconds(19));
+    }
+
+    [Fact]
+    public void The_own_ready_state_is_sent_a_second_after_the_first_change()
+    {
+        Model.User.SetParty(Party(70, 1, Member(1, "mia"), Member(2, "bob")), default);
+        m_answers["TrySetPartyMemberStateFlagsAsync"] = () => Task.FromResult(new ProtocolTrySetPartyMemberStateFlagsResponse(SocialResult.Success));
+        Assert.True(Model.User.TrySetReadyState(true));
+        Assert.Equal(new ProcessResult(TimeSpan.FromSeconds(1)), Model.Process());
+        m_rig.Time.Advance(TimeSpan.FromMilliseconds(600));
+        Model.User.TrySetReadyState(false);
+        Model.User.TrySetReadyState(true);
+        Model.Process();
+        m_rig.Time.Advance(TimeSpan.FromMilliseconds(400));
+        Model.Process();
+        Assert.Equal(1, Sent("TrySetPartyMemberStateFlagsAsync"));
+    }
+
+    [Fact]
+    public void A_device_code_is_accepted_only_after_a_claim_and_only_once()
+    {
+        var code = new KV.Service.Social.Shared.Model.Authentication.ImmutableDeviceCode("BCDFGHJK");
+        Assert.Equal(SocialResult.UsageError, Model.TryAcceptDeviceCodeAsync(code, default).Result);
+        m_answers["TryClaimDeviceCodeAsync"] = () => Task.FromResult(new ProtocolTryClaimDeviceCodeResponse(
+            SocialResult.Success, default, default, new KV.Service.Social.Shared.Model.Authentication.ImmutableDeviceCodeClaimToken([.. new byte[32]]), default));
+        Assert.Equal(SocialResult.Success, Model.TryClaimDeviceCodeAsync(code, default).Result.Result);
+        m_answers["TryAcceptDeviceCodeAsync"] = () => Task.FromResult(new ProtocolTryAcceptDeviceCodeResponse(SocialResult.DeviceCodeExpired));
+        Assert.Equal(SocialResult.DeviceCodeExpired, Model.TryAcceptDeviceCodeAsync(code, default).Result);
+        Assert.Equal(SocialResult.UsageError, Model.TryAcceptDeviceCodeAsync(code, default).Result);
+    }
+
+    [Fact]
+    public void The_same_handle_is_not_sent_but_another_case_of_it_is()
+    {
+        Assert.Equal(SocialResult.Success, Model.TryRequestHandleChangeAsync(new ImmutableUserHandle("mia")).Result);
+        Assert.Equal(0, Sent("TryRequestHandleChangeAsync"));
+        m_answers["TryRequestHandleChangeAsync"] = () => Task.FromResult(new ProtocolTryRequestHandleChangeResponse(SocialResult.HandleChangeOnCooldown));
+        Assert.Equal(SocialResult.HandleChangeOnCooldown, Model.TryRequestHandleChangeAsync(new ImmutableUserHandle("Mia")).Result);
+    }
+}

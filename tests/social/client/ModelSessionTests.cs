@@ -1,0 +1,157 @@
+using KV.Base.Exceptions;
+using KV.Service.Social.Client.Comm;
+using KV.Service.Social.Client.Sys;
+using KV.Service.Social.Client.Sys.Impl;
+using KV.Service.Social.Shared.Comm.Protocol.Message;
+using KV.Service.Social.Shared.Comm.Protocol.Message.Notification;
+using KV.Service.Social.Shared.Model;
+using Ombrix.Social.Tests.Support;
+using static KV.Service.Social.Tests.Client.People;
+
+namespace KV.Service.Social.Tests.Client;
+
+public sealed class ModelSessionTests : ReportingTest
+{
+    private readonly ModelRig m_rig = new();
+
+    public override void Dispose()
+    {
+        m_rig.Dispose();
+        base.Dispose();
+    }
+
+    private static ImmutableSessionUser Me() => SessionUser(1, "mia", friends: [Info(2, "bob", data: Offline)]);
+
+    [Fact]
+    public void Notifications_that_arrive_before_the_answer_are_applied_on_top_of_it_in_order()
+    {
+        var answer = new TaskCompletionSource<CreateSessionResponse>();
+        m_rig.Session.CreateSession = () => answer.Task;
+        var created = m_rig.Model.TryCreateSession(ModelRig.Player, null, default, CancellationToken.None);
+        Assert.True(m_rig.Model.IsCreatingSession);
+
+        var sink = m_rig.Sink;
+        m_rig.Model.OnNotification(sink, new ProtocolNotificationFriendOnline(Id(2), Online));
+        for (int i = 0; i < 299; i++)
+            m_rig.Model.OnNotification(sink, new ProtocolNotificationFriendOffline(Id(2)));
+        m_rig.Model.OnNotification(sink, new ProtocolNotificationFriendOnline(Id(2), Live(UserStateFlags.Online, 5)));
+        Assert.Empty(m_rig.Model.User.Friends.ToArray()); // held back: there is no user yet
+
+        answer.SetResult(new CreateSessionResponse(new ProtocolCreateSessionResponse(Me(), new("refresh")), m_rig.Lifetime.Task));
+        Assert.Equal(SocialResult.Success, created.Result.Result);
+        Assert.True(m_rig.Model.IsOnline);
+        // Only the first 256 were held: online, then offline again; the last online came after the limit and is lost.
+        Assert.Equal(Offline.StateFlags, m_rig.Model.User.Friends[0].Data.StateFlags);
+        Assert.Equal(SocialDataSource.Server, m_rig.Model.User.DataSource);
+    }
+
+    [Fact]
+    public void Notifications_of_other_connections_or_without_a_session_are_dropped()
+    {
+        var stranger = new ProtocolNotificationFriendInvite(Data(9, "eve"));
+        m_rig.SignIn(Me());
+        var old = m_rig.Sink;
+        m_rig.Lifetime.SetResult(DisconnectReason.ServerMaintenance);
+        m_rig.Model.Process();
+        Assert.Equal(SocialClientSystem.State.SessionFailed, m_rig.Model.CurrentState);
+        Assert.False(m_rig.Model.IsRunning);
+        Assert.Equal(DisconnectReason.ServerMaintenance, m_rig.Model.LastKnownDisconnectReason);
+        Assert.True(old.IsDisposed);
+        m_rig.Model.OnNotification(old, stranger);
+        Assert.Empty(m_rig.Model.User.PendingInvites.ToArray());
+    }
+
+    [Fact]
+    public void A_party_notice_for_another_party_changes_nothing()
+    {
+        m_rig.SignIn(Me());
+        var sink = m_rig.Sink;
+        m_rig.Model.OnNotification(sink, new ProtocolNotificationPartyMemberLeft(new ImmutablePartyId(5), Id(2)));
+        m_rig.Model.OnNotification(sink, new ProtocolNotificationPartyInvite(new ImmutablePendingPartyInvite(Id(2), new ImmutablePartyId(5)), default));
+        Assert.Single(m_rig.Model.User.PendingPartyInvites.ToArray()); // invites aren't party-checked
+        Assert.Empty(m_rig.Model.User.Party.Members.ToArray());
+    }
+
+    [Fact]
+    public void A_bad_notice_is_logged_and_keeps_the_value_before_it()
+    {
+        m_rig.SignIn(Me());
+        m_rig.Model.OnNotification(m_rig.Sink, default(ProtocolNotificationServerMaintenance));
+        Assert.Single(Reports);
+        Assert.True(m_rig.Model.ServerMaintenance.IsDefault);
+        Assert.True(m_rig.Model.IsRunning);
+    }
+
+    [Fact]
+    public void A_refused_creation_keeps_the_model_idle_and_warns_once_per_result()
+    {
+        m_rig.Session.CreateSession = () => Task.FromResult(
+            new CreateSessionResponse(new ProtocolCreateSessionResponse(SocialResult.IncompatibleVersion), Task.FromResult(DisconnectReason.Undefined)));
+        for (int i = 0; i < 2; i++)
+            Assert.Equal(SocialResult.IncompatibleVersion, m_rig.Model.TryCreateSession(ModelRig.Player, null, default, default).Result.Result);
+        Assert.Equal(SocialClientSystem.State.Idle, m_rig.Model.CurrentState);
+        Assert.Equal(DisconnectReason.ClientVersionOutdated, m_rig.Model.LastKnownDisconnectReason);
+        Assert.Single(Reports);
+
+        m_rig.Session.CreateSession = () => Task.FromResult(
+            new CreateSessionResponse(new ProtocolCreateSessionResponse(SocialResult.ApiRateLimitExceeded), Task.FromResult(DisconnectReason.Undefined)));
+        m_rig.Model.TryCreateSession(ModelRig.Player, null, default, default).Wait();
+        Assert.Single(Reports);
+    }
+
+    [Fact]
+    public void A_second_creation_or_one_while_online_fails_its_task()
+    {
+        var pending = new TaskCompletionSource<CreateSessionResponse>();
+        m_rig.Session.CreateSession = () => pending.Task;
+        var first = m_rig.Model.TryCreateSession(ModelRig.Player, null, default, default);
+        var second = m_rig.Model.TryCreateSession(ModelRig.Player, null, default, default);
+        Assert.Equal("Can only have one pending create session call at a time", Assert.Throws<UsageErrorException>(() => second.GetAwaiter().GetResult()).Message);
+        pending.SetResult(new CreateSessionResponse(new ProtocolCreateSessionResponse(Me(), new("refresh")), m_rig.Lifetime.Task));
+        Assert.Equal(SocialResult.Success, first.Result.Result);
+        var third = m_rig.Model.TryCreateSession(ModelRig.Player, null, default, default);
+        Assert.Equal("Must be in the idle state", Assert.Throws<UsageErrorException>(() => third.GetAwaiter().GetResult()).Message);
+        Assert.True(m_rig.Model.IsOnline);
+    }
+
+    [Fact]
+    public void Disposing_during_a_creation_ends_it_and_applies_no_late_answer()
+    {
+        var pending = new TaskCompletionSource<CreateSessionResponse>();
+        m_rig.Session.CreateSession = () => pending.Task;
+        var created = m_rig.Model.TryCreateSession(ModelRig.Player, null, default, default);
+        m_rig.Model.Dispose();
+        pending.SetResult(new CreateSessionResponse(new ProtocolCreateSessionResponse(Me(), new("refresh")), m_rig.Lifetime.Task));
+        Assert.True(created.IsCanceled || created.IsFaulted);
+        Assert.Equal(SocialClientSystem.State.Disposed, m_rig.Model.CurrentState);
+        Assert.True(m_rig.Sink.IsDisposed);
+        Assert.True(m_rig.Model.User.Id.IsDefault);
+    }
+
+    [Fact]
+    public void Destroying_ends_the_session_and_shutdown_stops_the_model()
+    {
+        m_rig.SignIn(Me());
+        Assert.True(m_rig.Model.DestroySession().Result);
+        Assert.Equal(SocialClientSystem.State.Idle, m_rig.Model.CurrentState);
+        Assert.False(m_rig.Model.DestroySession().Result);
+        var shutdown = m_rig.Model.ShutdownAsync();
+        Assert.Same(shutdown, m_rig.Model.ShutdownAsync());
+        shutdown.Wait();
+        Assert.Equal(SocialClientSystem.State.Shutdown, m_rig.Model.CurrentState);
+        Assert.False(m_rig.Model.IsRunning);
+        Assert.Contains("DestroySessionAsync", m_rig.Comm.Calls);
+    }
+
+    [Fact]
+    public void The_next_model_shows_the_cached_user_before_any_session()
+    {
+        m_rig.SignIn(Me());
+        m_rig.Manager.Process();
+        using var next = new ModelRig(m_rig.Store);
+        next.Model.Process();
+        Assert.Equal(SocialDataSource.LocalCache, next.Model.User.DataSource);
+        Assert.Equal(Tag("mia"), next.Model.User.Tag);
+        Assert.False(next.Model.User.UserInfo.IsOnline);
+    }
+}
