@@ -1,0 +1,45 @@
+using KV.Framework.Consumer;
+using KV.Service.Social.Client.Sys.Datastore;
+using KV.Service.Social.Shared.Model;
+using KV.Service.Social.Shared.Model.App;
+using KV.Service.Social.Shared.Model.Auth;
+
+namespace KV.Service.Social.Client.Sys;
+
+/// <summary>
+/// The social service as the app sees it: the connection, the signed-in user and the server's notices. Main thread
+/// only. Read <see cref="User"/> afresh when it is needed: a restarted client brings a new user.
+/// </summary>
+public interface ISocialClient : IBasicService
+{
+    bool IsOnline { get; }
+
+    /// <summary>Also true for a user known only from the copy kept on the device.</summary>
+    bool HasAccount { get; }
+
+    ImmutableAppClientInfo AppClientInfo { get; }
+    SocialClientState State { get; }
+    ulong StateRevision { get; }
+
+    ReconnectState DetermineReconnectState();
+
+    SocialClientReconnectStats ReconnectStats { get; }
+    ISocialSessionUser User { get; }
+    ImmutableGameServerAddress GameServerAddress { get; }
+    ImmutableServerMaintenanceInfo ServerMaintenance { get; }
+    ImmutableServerAnnouncementInfo ServerAnnouncement { get; }
+    ImmutableClientVersionUpdateInfo ClientVersionUpdate { get; }
+
+    Task<SessionMode> TryGetSessionModeAsync();
+
+    Task<ClientCreateSessionResponse> TryCreateSession(
+        ImmutableUnauthenticatedUser unauthenticatedUser, ImmutableUserRegistrationInfo? userRegistrationInfo, ImmutablePartySetup partySetup,
+        CancellationToken cancellationToken);
+
+    Task<bool> DestroySession();
+
+    /// <summary>No automatic reconnect starts until the lease is disposed; the task ends once a running attempt has.</summary>
+    Task<ReconnectSuppressLease> SuppressAutoReconnectAsync(CancellationToken cancellationToken);
+
+    void ScheduleReconnect();
+}
