@@ -43,6 +43,46 @@ public sealed class ConnectionTests
     }
 
     [Fact]
+    public async Task A_client_without_the_root_sees_only_a_chain_error_so_the_name_and_dates_are_right()
+    {
+        await using var server = StandInSocialServer.Start();
+        using var tcp = new TcpClient();
+        await tcp.ConnectAsync(System.Net.IPAddress.Loopback, server.Port);
+        await using var ssl = new System.Net.Security.SslStream(tcp.GetStream(), false);
+        var seen = System.Net.Security.SslPolicyErrors.None;
+
+        await ssl.AuthenticateAsClientAsync(new System.Net.Security.SslClientAuthenticationOptions
+        {
+            TargetHost = StandInSocialServer.HostName,
+            RemoteCertificateValidationCallback = (_, _, _, errors) => (seen = errors) == System.Net.Security.SslPolicyErrors.RemoteCertificateChainErrors,
+        });
+
+        Assert.Equal(System.Net.Security.SslPolicyErrors.RemoteCertificateChainErrors, seen);
+    }
+
+    [Fact]
+    public async Task The_echo_baseline_sends_back_what_it_receives_over_the_same_tls()
+    {
+        await using var echo = StandInTlsEcho.Start();
+        using var tcp = new TcpClient();
+        await tcp.ConnectAsync(System.Net.IPAddress.Loopback, echo.Port);
+        await using var ssl = new System.Net.Security.SslStream(tcp.GetStream(), false);
+        var policy = new X509ChainPolicy { TrustMode = X509ChainTrustMode.CustomRootTrust, RevocationMode = X509RevocationMode.NoCheck };
+        policy.CustomTrustStore.Add(echo.RootCertificate);
+        await ssl.AuthenticateAsClientAsync(new System.Net.Security.SslClientAuthenticationOptions
+        {
+            TargetHost = StandInSocialServer.HostName,
+            CertificateChainPolicy = policy,
+            RemoteCertificateValidationCallback = (_, _, _, errors) => errors == System.Net.Security.SslPolicyErrors.None,
+        });
+
+        await ssl.WriteAsync(new byte[] { 0x04, 0x01, 0x00 });
+        var back = new byte[3];
+        await ssl.ReadExactlyAsync(back);
+        Assert.Equal(new byte[] { 0x04, 0x01, 0x00 }, back);
+    }
+
+    [Fact]
     public async Task A_server_of_another_version_answers_the_connect_header_with_the_rejection_record()
     {
         await using var server = StandInSocialServer.Start(new StandInSocialServerOptions { RejectEveryConnection = true });

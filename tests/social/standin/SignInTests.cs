@@ -44,10 +44,27 @@ public sealed class SignInTests
         Assert.Equal(created.User.Id, refreshed.User.Id);
         Assert.Equal(2, server.Snapshot().Find(created.User.Id)!.SignInCount);
 
-        // A refresh token opens its account once.
+        // A made-up refresh token opens nothing.
         await using var fourth = await WireClient.ConnectAsync(server);
         var stranger = new ImmutableUnauthenticatedUser(AuthenticationProviderId.GooglePlayGames, new ImmutableUnauthenticatedProviderAppUserToken("code-2"));
-        Assert.Equal(SocialResult.AuthUserUnknown, (await fourth.CreateSessionAsync(stranger, null, again.UserRefreshToken)).Result);
+        var madeUp = new ImmutableAuthenticatedUserRefreshToken(new string('A', 64));
+        Assert.Equal(SocialResult.AuthUserUnknown, (await fourth.CreateSessionAsync(stranger, null, madeUp)).Result);
+    }
+
+    [Fact]
+    public async Task A_refresh_token_stops_opening_its_account_when_it_expires()
+    {
+        var time = new ManualTime();
+        await using var server = StandInSocialServer.Start(new StandInSocialServerOptions { TimeSource = time });
+        await using var first = await WireClient.ConnectAsync(server);
+        var created = await first.CreateSessionAsync(
+            WireClient.Guest("device-1"), ImmutableUserRegistrationInfo.CreateNormal(new ImmutableUserHandle("Ace"), default), default);
+        var platform = new ImmutableUnauthenticatedUser(AuthenticationProviderId.GooglePlayGames, new ImmutableUnauthenticatedProviderAppUserToken("code-1"));
+
+        time.Advance(TimeSpan.FromDays(31));
+        await using var later = await WireClient.ConnectAsync(server);
+
+        Assert.Equal(SocialResult.AuthUserUnknown, (await later.CreateSessionAsync(platform, null, created.UserRefreshToken)).Result);
     }
 
     [Fact]

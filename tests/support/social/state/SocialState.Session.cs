@@ -29,7 +29,7 @@ internal sealed partial class SocialState
 
         var identity = (request.UnauthenticatedUser.ProviderId, request.UnauthenticatedUser.ProviderAppUserToken.Value);
         var account = m_accounts.Find(a => a.Identities.Contains(identity));
-        if (account is null && TryTakeRefreshToken(request.UserRefreshToken, out var refreshed))
+        if (account is null && TryRefreshToken(request.UserRefreshToken, out var refreshed))
         {
             // A one-time sign-in token with a valid refresh token: the sign-in now opens that account too.
             account = refreshed;
@@ -44,10 +44,6 @@ internal sealed partial class SocialState
             if (refusal != SocialResult.Success)
                 return new ProtocolCreateSessionResponse(refusal);
             account = Register(identity, registration);
-        }
-        else
-        {
-            RevokeRefreshToken(request.UserRefreshToken);
         }
 
         if (account.Session is { } previous)
@@ -153,20 +149,21 @@ internal sealed partial class SocialState
         return new ImmutableAuthenticatedUserRefreshToken(token);
     }
 
-    // A refresh token opens its account once; the session that it opens gets a new one.
-    private bool TryTakeRefreshToken(ImmutableAuthenticatedUserRefreshToken token, out StandInAccount account)
+    // A refresh token stays good until it expires, also after a newer one was issued: a response lost to a cut connection
+    // must not lock its player out.
+    private bool TryRefreshToken(ImmutableAuthenticatedUserRefreshToken token, out StandInAccount account)
     {
         account = null!;
-        if (token.IsDefault || !m_refreshTokens.Remove(Digest(token.Content), out var entry) || entry.Expiry <= Now)
+        if (token.IsDefault || !m_refreshTokens.TryGetValue(Digest(token.Content), out var entry))
             return false;
+        if (entry.Expiry <= Now)
+        {
+            m_refreshTokens.Remove(Digest(token.Content));
+            return false;
+        }
+
         account = entry.Account;
         return true;
-    }
-
-    private void RevokeRefreshToken(ImmutableAuthenticatedUserRefreshToken token)
-    {
-        if (!token.IsDefault)
-            m_refreshTokens.Remove(Digest(token.Content));
     }
 
     private static string Digest(string token) =>
