@@ -189,7 +189,21 @@ public sealed class SocialLinkServiceTests : ReportingTest
     }
 
     [Fact]
-    public void Cancelling_a_start_in_flight_abandons_it_without_a_session()
+    public void Cancelling_a_start_before_the_link_session_opens_abandons_it()
+    {
+        var opening = new TaskCompletionSource<SocialResult>();
+        Answer("TryCreateLinkSessionAsync", opening.Task);
+        var start = m_link.TryStartLinkAsync(default, default, default);
+        var cancel = m_link.TryCancelAsync(default);
+        opening.SetCanceled();
+        Step(() => cancel.IsCompleted);
+        Assert.True(start.IsCanceled);
+        Assert.Equal((SocialLinkState.Idle, 2ul), (m_link.State, m_link.StateRevision));
+        Assert.Equal(["TryCreateLinkSessionAsync"], m_comm.Calls);
+    }
+
+    [Fact]
+    public void A_cancel_wins_over_answers_on_their_way_and_what_they_opened_is_cleaned_up()
     {
         var opening = new TaskCompletionSource<SocialResult>();
         Answer("TryCreateLinkSessionAsync", opening.Task);
@@ -198,8 +212,18 @@ public sealed class SocialLinkServiceTests : ReportingTest
         opening.SetResult(SocialResult.Success);
         Step(() => cancel.IsCompleted);
         Assert.True(start.IsCanceled);
-        Assert.Equal((SocialLinkState.Idle, 2ul), (m_link.State, m_link.StateRevision));
-        Assert.Equal(["TryCreateLinkSessionAsync"], m_comm.Calls);
+        Assert.Equal(["TryCreateLinkSessionAsync", "DestroyLinkSessionAsync"], m_comm.Calls);
+
+        m_comm.Calls.Clear();
+        var code = new TaskCompletionSource<ProtocolTryRequestDeviceCodeResponse>();
+        m_answers.Clear();
+        Answer("TryRequestDeviceCodeAsync", code.Task);
+        start = m_link.TryStartLinkAsync(default, default, default);
+        cancel = m_link.TryCancelAsync(default);
+        code.SetResult(CodeResponse(SocialResult.Success, m_clock.UtcNowOffset.AddMinutes(5)).Result);
+        Step(() => cancel.IsCompleted && m_link.State == SocialLinkState.Idle);
+        Assert.True(start.IsCanceled);
+        Assert.Equal(["TryCreateLinkSessionAsync", "TryRequestDeviceCodeAsync", "TryCancelDeviceCodeAsync", "DestroyLinkSessionAsync"], m_comm.Calls);
     }
 
     [Fact]

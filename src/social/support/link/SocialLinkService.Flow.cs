@@ -31,7 +31,8 @@ public sealed partial class SocialLinkService
             throw;
         }
 
-        // A cancel that came while the answer was on its way wins over the answer.
+        // A cancel that came while an answer was on its way wins over the answer; what the answer opened is still cleaned up.
+        m_hasLinkSession = linkResult == SocialResult.Success;
         flowToken.ThrowIfCancellationRequested();
         if (linkResult != SocialResult.Success)
         {
@@ -39,7 +40,6 @@ public sealed partial class SocialLinkService
             return new LinkRequestResult(linkResult);
         }
 
-        m_hasLinkSession = true;
         Shared.Comm.Protocol.Message.ProtocolTryRequestDeviceCodeResponse response;
         try
         {
@@ -51,6 +51,11 @@ public sealed partial class SocialLinkService
             throw;
         }
 
+        if (response.Result == SocialResult.Success)
+        {
+            (m_deviceCode, m_sessionToken) = (response.DeviceCode, response.SessionToken);
+        }
+
         flowToken.ThrowIfCancellationRequested();
         if (response.Result != SocialResult.Success)
         {
@@ -58,7 +63,6 @@ public sealed partial class SocialLinkService
             return new LinkRequestResult(response.Result);
         }
 
-        (m_deviceCode, m_sessionToken) = (response.DeviceCode, response.SessionToken);
         (m_expiryTimeUTC, m_pollInterval) = (response.ExpiryTimeUTC, response.PollInterval);
         m_lastPollTimeUTC = m_timeSource.UtcNow;
         m_completionTcs = new TaskCompletionSource<SocialResult>(TaskCreationOptions.RunContinuationsAsynchronously);
