@@ -1,0 +1,66 @@
+using System.Security.Cryptography.X509Certificates;
+using KV.Base.Clock;
+using KV.Base.RateLimit;
+using KV.Framework.Core.ServiceType.Async;
+using KV.Framework.Testing;
+using KV.Service.AsyncDatastore;
+using KV.Service.Social.Client.Auth.Fallback;
+using KV.Service.Social.Client.Comm;
+using KV.Service.Social.Client.Comm.Comm.Custom;
+using KV.Service.Social.Client.Sys;
+using KV.Service.Social.Shared.Model;
+using KV.Service.Social.Shared.Model.App;
+using KV.Service.Social.Shared.Model.Auth;
+using KV.Service.Social.Shared.Model.Authentication;
+using KV.Service.StorageConfig;
+
+namespace KV.Service.Social.Tests.Client;
+
+/// <summary>
+/// One player's social client as the app runs it: the real services on a main thread (the caller's), the comm client on
+/// its own thread, and a data folder of its own that outlives a restart.
+/// </summary>
+internal sealed class ClientRig : IDisposable
+{
+    public static readonly DataId ConfigId = new(5), AuthId = new(6), CacheId = new(7), SignInId = new(8);
+
+    public ClientRig(string folder, string player, string host, int port, IReadOnlyCollection<X509Certificate2>? roots = null)
+    {
+        Folder = folder;
+        var socketFactory = new CustomSSLClientSocketFactory(host, false, roots);
+        var appClientInfo = new ImmutableAppClientInfo(
+            AuthenticationAppId.Undefined, new ImmutableVersion(2, 9, 6), ClientPlatform.Linux, new ImmutableVersion(6, 1, 0), ClientLanguage.English);
+        var setup = new SocialClientSystemServiceSetup(
+            ConfigId, AuthId, CacheId, new ThreadLocalTokenBucketRateLimiterOptions(1, 0, 1, TimeSpan.FromSeconds(2)),
+            new ThreadLocalTokenBucketRateLimiterOptions(4, 20, 1, TimeSpan.FromSeconds(5)),
+            new SocialClientSystemSetup(appClientInfo, new SocialServerHostConfig(host, port, false)), new TimeSource(), new RealPlatformTickCounter());
+        var signIn = new SocialAuthServiceCreateInfo(
+            SignInId, new ImmutableUnauthenticatedUser(AuthenticationProviderId.CustomTest, new ImmutableUnauthenticatedProviderAppUserToken(player)),
+            new ImmutableUserHandle(player));
+        Rig = new ServiceRig(registry =>
+        {
+            registry.Register(new StorageConfigServiceFactory(StorageConfigServiceCreateInfo.CreateDefault("", () => folder)));
+            registry.Register(
+                new AsynchronousServiceFactory(
+                    new AsyncDatastoreServiceProxyFactory(), new AsyncDatastoreServiceImplFactory(new DatastoreConfig([ConfigId, AuthId, CacheId, SignInId]))),
+                registry.CreateServiceGroupId());
+            registry.Register(new SocialAuthServiceFactory(signIn));
+            registry.Register(
+                new AsynchronousServiceFactory(new SocialClientCommServiceProxyFactory(), new SocialClientCommServiceImplFactory(socketFactory)),
+                registry.CreateServiceGroupId());
+            registry.Register(new AsynchronousServiceFactory(new SocialClientSystemServiceFactory(setup)));
+        });
+    }
+
+    public string Folder { get; }
+    public ServiceRig Rig { get; }
+    public ISocialClient Client => Rig.Get<ISocialClient>();
+    public ISocialFriendsClient Friends => Rig.Get<ISocialFriendsClient>();
+    public ISocialPartyClient Party => Rig.Get<ISocialPartyClient>();
+    public ISocialAccountClient Account => Rig.Get<ISocialAccountClient>();
+
+    public T Get<T>()
+        where T : class => Rig.Get<T>();
+
+    public void Dispose() => Rig.Dispose();
+}

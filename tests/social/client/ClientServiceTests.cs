@@ -1,0 +1,53 @@
+using KV.Service.Social.Client.Config;
+using KV.Service.Social.Client.Sys;
+using KV.Service.Social.Shared.Model;
+using Ombrix.Social.Tests.Support;
+
+namespace KV.Service.Social.Tests.Client;
+
+public sealed class ClientServiceTests : ReportingTest
+{
+    private readonly DirectoryInfo m_folder = Directory.CreateTempSubdirectory("ombrix-social-client");
+
+    public override void Dispose()
+    {
+        m_folder.Delete(recursive: true);
+        base.Dispose();
+    }
+
+    [Fact]
+    public void Without_any_server_the_guest_profile_works_and_nothing_is_reported()
+    {
+        using (var rig = new ClientRig(m_folder.FullName, "ada", "social.invalid", 20182))
+        {
+            var client = rig.Client;
+            var config = rig.Get<ISocialConfigurationInfo>();
+            var guest = rig.Get<ISocialConfigurationGuestManager>();
+            Assert.Equal(0ul, client.StateRevision);
+            rig.Rig.PumpUntil(() => client.State == SocialClientState.IdleNotSignedIn);
+            Assert.True(client.StateRevision > 0);
+
+            var handle = rig.Get<ISocialConfigurationGuestInfo>().GuestUserHandle;
+            Assert.False(handle.IsDefault);
+            Assert.Equal(handle, config.CurrentUserHandle);
+            Assert.True(guest.SetGuestAvatarId(new ImmutableAvatarId(6), chosenByUser: true));
+            Assert.Equal(new ImmutableAvatarId(6), config.CurrentUserAppAvatarId);
+            Assert.False(client.HasAccount);
+            Assert.False(config.CurrentUserIsOnline);
+            Assert.Empty(config.GetGameServerAddresses());
+            Assert.Throws<KV.Base.Exceptions.UsageErrorException>(() => rig.Rig.Wait(rig.Friends.TryRemoveFriend(People.Id(2))));
+            rig.Rig.Wait(guest.ForceSaveConfigAsync(CancellationToken.None));
+            for (int i = 0; i < 50; i++)
+                rig.Rig.Pump();
+            Assert.Equal(SocialClientState.IdleNotSignedIn, client.State);
+        }
+
+        using (var again = new ClientRig(m_folder.FullName, "ada", "social.invalid", 20182))
+        {
+            again.Rig.PumpUntil(() => again.Client.State == SocialClientState.IdleNotSignedIn);
+            Assert.Equal(new ImmutableAvatarId(6), again.Get<ISocialConfigurationInfo>().CurrentUserAppAvatarId);
+        }
+
+        Assert.Empty(Reports);
+    }
+}
