@@ -1,4 +1,5 @@
 using CardEngine.Game.Server.AI.Brains.KWhist;
+using CardEngine.Game.Server.AI.Brains.RWhist;
 using CardEngine.Game.Server.Rules;
 using CardEngine.Game.Shared.Facade;
 using CardGame.Rules.Common;
@@ -15,6 +16,8 @@ public sealed partial class AIPlayer
         CoreRuleset.Hearts => skill < AIPlayerSkill.Stars3_0 ? new AIBrainHearts1(setup.Rules) : new AIBrainHeartsNormal(setup.Rules),
         CoreRuleset.Spades => SelectSpadesAI(setup, skill),
         CoreRuleset.KnockoutWhist => SelectKnockoutWhistAI(setup, skill),
+        CoreRuleset.RomanianWhist => RomanianWhistLadder.Select(setup.Rules, (int)skill, setup.Random, setup.AISupport),
+        CoreRuleset.OhHell => skill < (AIPlayerSkill)769 ? new AIBrainRomanianWhist0(setup.Rules) : new AIBrainRomanianWhist3(setup.Rules),
         _ => setup.DefaultBrain,
     };
 

@@ -31,6 +31,7 @@ public sealed class RulesetFactory
             CoreRuleset.Euchre => new Euchre(gameSetup),
             CoreRuleset.Spades => new Spades(gameSetup),
             CoreRuleset.KnockoutWhist => new KnockoutWhist(gameSetup),
+            CoreRuleset.RomanianWhist => new RomanianWhist(gameSetup),
             _ => null,
         };
     }
@@ -63,6 +64,7 @@ public sealed class RulesetFactory
         registry.Register(typeof(Euchre.GoAloneDecission[]), new Save.EnumArrayCustomTypeSupport<Euchre.GoAloneDecission>());
         registry.Register(reason => new ModelTurns(reason));
         registry.Register(reason => new KnockoutWhist(reason));
+        registry.Register(reason => new RomanianWhist(reason));
     }
 
     public ImmutableExtendedRulesetDefinition[] GetRules() => m_rulesetInfo;

@@ -26,7 +26,7 @@ public interface IRomanianWhistAISupport
 /// trumping, the round scores and the end by one of three targets. Like the Knockout whist state, its twin, it holds no references
 /// and draws no random numbers.
 /// </summary>
-public struct RomanianWhistGame : IPlayerRequestModel
+public struct RomanianWhistGame : IPlayerRequestModel, IWhistSeatView
 {
     public const int NoSeat = WhistGameParts.NoSeat;
     public const int NoCard = WhistGameParts.NoCard;

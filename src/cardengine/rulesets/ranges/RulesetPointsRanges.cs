@@ -16,6 +16,7 @@ public static class RulesetPointsRanges
             CoreRuleset.Hearts => Hearts.TryGetPointsRange(houseRules, pointType),
             CoreRuleset.Spades => Spades.TryGetPointsRange(houseRules, pointType),
             CoreRuleset.KnockoutWhist => KnockoutWhist.TryGetPointsRange(houseRules, pointType),
+            CoreRuleset.RomanianWhist => RomanianWhist.TryGetPointsRange(houseRules, pointType),
             _ => default,
         };
     }

@@ -15,7 +15,7 @@ public static class RulesetTableRequirements
             CoreRuleset.Hearts => Hearts.TryGetTableRequirement(houseRules),
             CoreRuleset.Spades => Spades.TryGetTableRequirement(houseRules),
             CoreRuleset.KnockoutWhist => KnockoutWhist.TryGetTableRequirement(houseRules),
-            CoreRuleset.RomanianWhist => new TableRequirement(8, 8, DeckPlaces.AtDealer | DeckPlaces.OnTable, playerSetsTrump: false),
+            CoreRuleset.RomanianWhist => RomanianWhist.TryGetTableRequirement(houseRules),
             _ => default,
         };
     }
