@@ -32,6 +32,7 @@ public sealed class RulesetFactory
             CoreRuleset.Spades => new Spades(gameSetup),
             CoreRuleset.KnockoutWhist => new KnockoutWhist(gameSetup),
             CoreRuleset.RomanianWhist => new RomanianWhist(gameSetup),
+            CoreRuleset.OhHell => new OhHell(gameSetup),
             _ => null,
         };
     }
@@ -65,6 +66,7 @@ public sealed class RulesetFactory
         registry.Register(reason => new ModelTurns(reason));
         registry.Register(reason => new KnockoutWhist(reason));
         registry.Register(reason => new RomanianWhist(reason));
+        registry.Register(reason => new OhHell(reason));
     }
 
     public ImmutableExtendedRulesetDefinition[] GetRules() => m_rulesetInfo;

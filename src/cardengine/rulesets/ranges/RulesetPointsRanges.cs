@@ -14,6 +14,7 @@ public static class RulesetPointsRanges
         {
             CoreRuleset.Euchre => Euchre.TryGetPointsRange(houseRules, pointType),
             CoreRuleset.Hearts => Hearts.TryGetPointsRange(houseRules, pointType),
+            CoreRuleset.OhHell => OhHell.TryGetPointsRange(houseRules, pointType),
             CoreRuleset.Spades => Spades.TryGetPointsRange(houseRules, pointType),
             CoreRuleset.KnockoutWhist => KnockoutWhist.TryGetPointsRange(houseRules, pointType),
             CoreRuleset.RomanianWhist => RomanianWhist.TryGetPointsRange(houseRules, pointType),

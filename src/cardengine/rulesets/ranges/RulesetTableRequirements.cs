@@ -13,6 +13,7 @@ public static class RulesetTableRequirements
         {
             CoreRuleset.Euchre => Euchre.TryGetTableRequirement(houseRules),
             CoreRuleset.Hearts => Hearts.TryGetTableRequirement(houseRules),
+            CoreRuleset.OhHell => OhHell.TryGetTableRequirement(houseRules),
             CoreRuleset.Spades => Spades.TryGetTableRequirement(houseRules),
             CoreRuleset.KnockoutWhist => KnockoutWhist.TryGetTableRequirement(houseRules),
             CoreRuleset.RomanianWhist => RomanianWhist.TryGetTableRequirement(houseRules),
