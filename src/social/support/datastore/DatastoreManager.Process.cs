@@ -24,7 +24,7 @@ public sealed partial class DatastoreManager
         if (m_writeConfigTask is { IsCompleted: true } configWrite)
         {
             m_writeConfigTask = null;
-            SafeProcessWriteResult(configWrite);
+            SafeProcessConfigWriteResult(configWrite);
         }
 
         if (m_writeConfigTask is null && m_configNotSaved)
@@ -40,12 +40,12 @@ public sealed partial class DatastoreManager
         if (m_writeCachedSessionTask is { IsCompleted: true } cacheWrite)
         {
             m_writeCachedSessionTask = null;
-            SafeProcessWriteResult(cacheWrite);
+            SafeProcessCachedSessionWriteResult(cacheWrite);
         }
 
         if (m_writeCachedSessionTask is null && m_cachedSessionNotSaved)
         {
-            SafeScheduleCachedSessionWriteTask(andSave: false);
+            SafeScheduleCachedSessionWriteTask();
         }
     }
 
@@ -72,11 +72,12 @@ public sealed partial class DatastoreManager
                     // A failed write stays in the field for Process to take.
                     await outstanding;
                     m_writeCachedSessionTask = null;
+                    SafeProcessCachedSessionWriteResult(outstanding);
                 }
 
                 if (m_cachedSessionNotSaved)
                 {
-                    SafeScheduleCachedSessionWriteTask(andSave: true);
+                    SafeScheduleCachedSessionWriteAndSaveTask();
                     if (m_writeCachedSessionTask is { } written)
                     {
                         try
@@ -86,6 +87,7 @@ public sealed partial class DatastoreManager
                         finally
                         {
                             m_writeCachedSessionTask = null;
+                            SafeProcessCachedSessionWriteResult(written);
                         }
                     }
                 }
@@ -153,7 +155,7 @@ public sealed partial class DatastoreManager
     }
 
     // A failed or cancelled write is neither retried nor reported: the record is written again after its next change.
-    private static void SafeProcessWriteResult(Task write)
+    private static void SafeProcessConfigWriteResult(Task write)
     {
         try
         {
@@ -164,6 +166,20 @@ public sealed partial class DatastoreManager
             ExceptionLog.Add(LogEntryType.Error, exception);
         }
     }
+
+    private static void SafeProcessCachedSessionWriteResult(Task write)
+    {
+        try
+        {
+            ProcessCachedSessionWriteResult(write);
+        }
+        catch (Exception exception)
+        {
+            ExceptionLog.Add(LogEntryType.Error, exception);
+        }
+    }
+
+    private static void ProcessCachedSessionWriteResult(Task write) => _ = write.Exception;
 
     private void SafeScheduleConfigWriteTask()
     {
@@ -199,7 +215,11 @@ public sealed partial class DatastoreManager
         }
     }
 
-    private void SafeScheduleCachedSessionWriteTask(bool andSave)
+    private void SafeScheduleCachedSessionWriteTask() => ScheduleCachedSessionWrite(andSave: false);
+
+    private void SafeScheduleCachedSessionWriteAndSaveTask() => ScheduleCachedSessionWrite(andSave: true);
+
+    private void ScheduleCachedSessionWrite(bool andSave)
     {
         m_cachedSessionNotSaved = false;
         try

@@ -132,12 +132,7 @@ public sealed partial class SocialLinkService
                 return;
             case SocialLinkState.Starting:
                 m_flowCts?.Cancel();
-                while (m_state == SocialLinkState.Starting)
-                {
-                    cancellationToken.ThrowIfCancellationRequested();
-                    await NextStepAsync();
-                }
-
+                await AwaitStartingSettleAsync(cancellationToken);
                 break;
             case SocialLinkState.Polling:
                 CompleteFlow(SocialResult.Cancelled);
@@ -145,6 +140,15 @@ public sealed partial class SocialLinkService
         }
 
         await AwaitCleanupAsync(cancellationToken);
+    }
+
+    private async Task AwaitStartingSettleAsync(CancellationToken cancellationToken)
+    {
+        while (m_state == SocialLinkState.Starting)
+        {
+            cancellationToken.ThrowIfCancellationRequested();
+            await NextStepAsync();
+        }
     }
 
     private Task NextStepAsync() => (m_nextStep ??= new TaskCompletionSource()).Task;
