@@ -150,7 +150,9 @@ public sealed partial class NetworkServiceImpl
         catch (Exception e)
         {
             ExceptionLog.Add(LogEntryType.Info, e, "OnProtocolServerSyncTimeRequest");
-            session.Send(new ProtocolServerSyncTimeResponse(content.RequestId, ProtocolServerSyncTimeResponse.Result.Failed));
+
+            // The session may be the cause and already closed: the answer must not raise out of the handler.
+            session.TrySend(new ProtocolServerSyncTimeResponse(content.RequestId, ProtocolServerSyncTimeResponse.Result.Failed));
         }
     }
 
@@ -174,7 +176,7 @@ public sealed partial class NetworkServiceImpl
         catch (Exception e)
         {
             ExceptionLog.Add(LogEntryType.Info, e, "OnProtocolSyncTimeResponse");
-            session.Send(new ProtocolServerSyncTimeResponse(content.RequestId, ProtocolServerSyncTimeResponse.Result.Failed));
+            session.TrySend(new ProtocolServerSyncTimeResponse(content.RequestId, ProtocolServerSyncTimeResponse.Result.Failed));
         }
 
         return MessageHandlerResult.Release;

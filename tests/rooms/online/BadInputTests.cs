@@ -1,0 +1,175 @@
+using System.Net;
+using System.Net.Sockets;
+using CardEngine.Game.Server.Model;
+using CardGame.Rules.Common;
+using KV.Framework.Testing;
+using KV.Net.Raw;
+using KV.NetRoom.Shared.Protocol;
+using Ombrix.Support.Cards;
+using Ombrix.Support.Rooms;
+
+namespace KV.NetRoom.Tests.Online;
+
+/// <summary>
+/// One real client against a stand-in that misbehaves. Whatever it does, the client's room ends with the stated reason,
+/// nothing hangs, and once all is disposed no thread or socket is left.
+/// </summary>
+public sealed class BadInputTests
+{
+    private static readonly TimeSpan g_patience = TimeSpan.FromSeconds(30);
+
+    private static DedicatedGame Game()
+    {
+        var config = new SeededMatch(TestRules.Of(CoreRuleset.Spades, 4), 1) { UseSyncWait = true }.Config();
+        config.IsDedicated = true;
+        return new DedicatedGame(() => new GameLobbyExFactory(config), 4);
+    }
+
+    public static TheoryData<string, RawDisconnectReason> Refusals => new()
+    {
+        { "a server of a newer version", RawDisconnectReason.ServerProtocolNewer },
+        { "a server of an older version", RawDisconnectReason.ServerProtocolOlder },
+        { "a rejection", RawDisconnectReason.ReconnectRejected },
+        { "success without a room", RawDisconnectReason.Unspecified },
+        { "a close before the answer", RawDisconnectReason.Unspecified },
+        { "nobody listening", RawDisconnectReason.ConnectionFailed },
+    };
+
+    [Theory]
+    [MemberData(nameof(Refusals))]
+    public void A_refused_room_request_ends_in_its_reason(string refusal, RawDisconnectReason reason)
+    {
+        void SetUp(StandInSwitches s)
+        {
+            switch (refusal)
+            {
+                case "a server of a newer version":
+                    s.RefuseWithVersion = new ImmutableProtocolVersion(8);
+                    break;
+                case "a server of an older version":
+                    s.RefuseWithVersion = ProtocolConfig.Version6;
+                    break;
+                case "a rejection":
+                    s.RejectRooms = true;
+                    break;
+                case "success without a room":
+                    s.GrantWithoutRoomId = true;
+                    break;
+                case "a close before the answer":
+                    s.CloseAfterBytes = 0;
+                    break;
+            }
+        }
+
+        EndsCleanly(SetUp, refusal == "nobody listening", whenInRoom: null, reason);
+    }
+
+    public static TheoryData<string, byte[]> BadFrames => new()
+    {
+        { "oversized", [0x40, 0xDD, 0x05, 0, 0, .. new byte[1496]] },
+        { "of an unknown type", [200, 5, 0, 0, 0] },
+        { "garbage", [0xFF, 0xFE, 0xFD, 0xFC, 0xFB, 0xFA, 0xF9, 0xF8] },
+        { "with a length of 4", [0x04, 4, 0, 0, 0] },
+        { "with a negative length", [0x40, 0xFF, 0xFF, 0xFF, 0xFF] },
+        { "a heartbeat with a body", [0x04, 6, 0, 0, 0, 1] },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadFrames))]
+    public void A_bad_frame_in_the_room_ends_it(string frame, byte[] bytes)
+    {
+        _ = frame;
+        EndsCleanly(_ => { }, false, (standIn, _) => standIn.Connections.Single().SendRaw(bytes), RawDisconnectReason.Unspecified);
+    }
+
+    [Fact]
+    public void A_server_that_closes_the_connection_in_the_room_ends_it() =>
+        EndsCleanly(_ => { }, false, (standIn, _) => standIn.Connections.Single().Close("gone"), RawDisconnectReason.Unspecified);
+
+    [Fact]
+    public void A_server_that_goes_silent_is_given_up_after_ninety_seconds()
+    {
+        var clock = new TableClock();
+        EndsCleanly(_ => { }, false, (standIn, client) =>
+        {
+            standIn.Switches.Silent = true;
+            clock.Elapsed += ProtocolConfig.ServerHeartbeatTimeoutInterval;
+            _ = ((IRoomPinger)client.Session).PingAsync(CancellationToken.None);
+        }, RawDisconnectReason.Unspecified, clock);
+    }
+
+    [Fact]
+    public void A_server_that_closes_at_any_byte_ends_the_room_every_time()
+    {
+        int streamLength;
+        using (var rig = new ServiceRig(_ => { }))
+        using (var standIn = new RoomStandIn(Game()))
+        using (var client = new RoomClient(rig, standIn.EndPoint, StandInPlayers.Request(0)))
+        {
+            rig.PumpUntil(() =>
+            {
+                client.Pump();
+                return client.Root is not null;
+            });
+            streamLength = (int)standIn.Connections.Single().BytesSent;
+        }
+
+        Assert.InRange(streamLength, 100, 4000);
+        for (int cut = 0; cut < streamLength; cut += cut < 160 ? 1 : 97)
+        {
+            EndsCleanly(s => s.CloseAfterBytes = cut, false, null, RawDisconnectReason.Unspecified);
+        }
+    }
+
+    /// <param name="whenInRoom">What goes wrong once the client's game has its replicas; none to wait only for the end.</param>
+    private static void EndsCleanly(
+        Action<StandInSwitches> setUp,
+        bool nobodyListens,
+        Action<RoomStandIn, RoomClient>? whenInRoom,
+        RawDisconnectReason reason,
+        KV.Base.Clock.IClock? clock = null)
+    {
+        var before = OpenResources.Now();
+        using (var rig = new ServiceRig(_ => { }))
+        using (var standIn = new RoomStandIn(Game()))
+        {
+            setUp(standIn.Switches);
+            var server = nobodyListens ? ClosedPort() : standIn.EndPoint;
+            using var client = new RoomClient(rig, server, StandInPlayers.Request(0), clock);
+            if (whenInRoom is not null)
+            {
+                PumpUntil(rig, client, () => client.Root is not null || client.HasEnded);
+                Assert.NotNull(client.Root);
+
+                // The count sees them: both ends' sockets and receive threads, the service thread and the room's.
+                var during = OpenResources.Now();
+                Assert.True(during.Sockets >= before.Sockets + 3 && during.Threads >= before.Threads + 4, $"before: {before}\nduring: {during}");
+                whenInRoom(standIn, client);
+            }
+
+            PumpUntil(rig, client, () => client.HasEnded);
+            Assert.Equal(reason, client.Session.GetDisconnectReason());
+        }
+
+        var after = OpenResources.SettleTo(before, g_patience);
+        Assert.True(after.Sockets <= before.Sockets && after.Threads <= before.Threads, $"before: {before}\nafter: {after}");
+    }
+
+    private static void PumpUntil(ServiceRig rig, RoomClient client, Func<bool> condition)
+    {
+        var deadline = DateTime.UtcNow + g_patience;
+        while (!condition())
+        {
+            Assert.True(DateTime.UtcNow < deadline, "The client hung");
+            rig.Framework.GetServiceHostLooper().ProcessMessages(true, TimeSpan.FromMilliseconds(1));
+            client.Pump();
+        }
+    }
+
+    private static DnsEndPoint ClosedPort()
+    {
+        using var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        return new DnsEndPoint("127.0.0.1", ((IPEndPoint)listener.LocalEndpoint).Port);
+    }
+}
