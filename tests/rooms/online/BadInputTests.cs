@@ -14,6 +14,7 @@ namespace KV.NetRoom.Tests.Online;
 /// One real client against a stand-in that misbehaves. Whatever it does, the client's room ends with the stated reason,
 /// nothing hangs, and once all is disposed no thread or socket is left.
 /// </summary>
+[Collection(nameof(AloneInTheProcess))]
 public sealed class BadInputTests
 {
     private static readonly TimeSpan g_patience = TimeSpan.FromSeconds(30);
@@ -173,3 +174,7 @@ public sealed class BadInputTests
         return new DnsEndPoint("127.0.0.1", ((IPEndPoint)listener.LocalEndpoint).Port);
     }
 }
+
+/// <summary>The tests that count the process's threads and sockets, which must have the process to themselves.</summary>
+[CollectionDefinition(nameof(AloneInTheProcess), DisableParallelization = true)]
+public sealed class AloneInTheProcess;

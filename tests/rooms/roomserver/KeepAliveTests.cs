@@ -115,6 +115,21 @@ public sealed class KeepAliveTests : IDisposable
     }
 
     [Fact]
+    public void A_connection_that_closes_during_the_pause_ends_the_measurement_without_raising()
+    {
+        var manager = new TimeSyncManager(m_clock);
+        Assert.True(manager.TryBeginRequest(m_session, new(4, 2, true)));
+        ProtocolSyncTimeRequest.DeserializeContent(ReceiveFrame(), 12, out var sent);
+        manager.ProcessSyncTimeResponse(m_session, new(sent.RequestId, sent.CurrentTimeTicks, ProtocolSyncTimeResponse.Result.OK));
+        Assert.Equal(TimeSyncManager.State.Sleeping, manager.CurrentState);
+
+        m_session.Dispose("the server closed");
+        m_clock.Elapsed += TimeSpan.FromMilliseconds(25);
+        Assert.Equal(ProcessResult.NoSleepLimit, manager.Process(m_session));
+        Assert.Equal(TimeSyncManager.State.Idle, manager.CurrentState);
+    }
+
+    [Fact]
     public void A_failed_sample_answers_the_server_with_a_failure()
     {
         var manager = new TimeSyncManager(m_clock);

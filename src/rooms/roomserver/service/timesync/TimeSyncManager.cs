@@ -117,7 +117,19 @@ public sealed class TimeSyncManager
         }
 
         m_state = State.WaitingForResponse;
-        SendTimeSyncSubRequest();
+        try
+        {
+            SendTimeSyncSubRequest();
+        }
+        catch (ObjectDisposedException)
+        {
+            // The server closed the connection during the pause. Its owner hears of that from the session and ends
+            // the room; the measurement just ends here, instead of taking the service thread down with it.
+            (m_activeSession, m_activeRequest, m_activeSubRequestId) = (null, default, 0);
+            m_timeSync.Reset();
+            m_state = State.Idle;
+        }
+
         return ProcessResult.NoSleepLimit;
     }
 
