@@ -1,5 +1,6 @@
 using KV.Base.Diagnostics;
 using KV.Base.Exceptions;
+using KV.SafeStart;
 using KV.Service.AsyncDatastore;
 using KV.Service.GameCenter;
 using KV.Service.Social.Client.Auth.Datastore;
@@ -134,6 +135,35 @@ public sealed class SocialAuthServiceTests : ReportingTest
         Assert.Equal(2, Reports.Count);
         Assert.All(Reports, report => Assert.Equal((LogEntryType.Warning, "Server sign-in token: none returned for GooglePlayGames (GooglePlay)"), report));
         Assert.DoesNotContain("secret-token", users[2].ToString(), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_sign_in_token_reaches_no_log_line()
+    {
+        var lines = new NLog.Targets.MemoryTarget { Layout = "${logger} ${message} ${exception}" };
+        var config = NLog.LogManager.Configuration ?? new NLog.Config.LoggingConfiguration();
+        var rule = new NLog.Config.LoggingRule("*", NLog.LogLevel.Trace, lines);
+        config.LoggingRules.Add(rule);
+        NLog.LogManager.Configuration = config;
+        var availability = SafeBootModuleAvailability.Firebase;
+        SafeBootModuleAvailability.Firebase = SafeBootModuleAvailability.Status.Available;
+        try
+        {
+            using var service = ServerAccess();
+            m_gameCenter.Tokens.Enqueue(Task.FromResult<string?>("secret-token-7f3a"));
+            m_gameCenter.Tokens.Enqueue(Task.FromResult<string?>(null));
+            Assert.False(service.TryGetUnauthenticatedUserAsync().Result.IsDefault);
+            Assert.True(service.TryGetUnauthenticatedUserAsync().Result.IsDefault);
+        }
+        finally
+        {
+            SafeBootModuleAvailability.Firebase = availability;
+            config.LoggingRules.Remove(rule);
+            NLog.LogManager.Configuration = config;
+        }
+
+        Assert.Contains(lines.Logs, line => line.Contains("Server sign-in token: received for GooglePlayGames", StringComparison.Ordinal));
+        Assert.DoesNotContain(lines.Logs, line => line.Contains("secret-token", StringComparison.Ordinal));
     }
 
     [Fact]
