@@ -152,6 +152,50 @@ public sealed class CommServiceTests : IDisposable
     }
 
     [Fact]
+    public async Task A_creation_given_up_while_its_answer_waits_is_taken_over_by_the_next()
+    {
+        var firstServer = AcceptSilently();
+        using var cancel = new CancellationTokenSource();
+        var first = m_rig.Proxy.TryCreateSessionAsync(
+            m_peer.EndPoint, new RecordingNotificationQueue(), ConnectedClient.Guest, null, ConnectedClient.App, default, cancel.Token);
+        m_rig.PumpUntil(() => firstServer.IsCompleted);
+        using var firstConnection = await firstServer;
+        Assert.True(m_rig.Service.HasPendingCommClient);
+
+        // Not yet given up: a second start is refused.
+        var refused = m_rig.Proxy.TryCreateSessionAsync(
+            m_peer.EndPoint, new RecordingNotificationQueue(), ConnectedClient.Guest, null, ConnectedClient.App, default, default);
+        Assert.Equal("Already has a active session", m_rig.Failure(refused).Message);
+
+        cancel.Cancel();
+        m_rig.PumpUntil(() => true);
+        Assert.False(first.IsCompleted);
+        var secondServer = AcceptSilently();
+        var second = m_rig.Proxy.TryCreateSessionAsync(
+            m_peer.EndPoint, new RecordingNotificationQueue(), ConnectedClient.Guest, null, ConnectedClient.App, default, default);
+        m_rig.PumpUntil(() => first.IsCompleted && secondServer.IsCompleted);
+
+        Assert.True(first.IsCanceled);
+        Assert.True(await firstConnection.IsClosedByClientAsync());
+        using var secondConnection = await secondServer;
+        Assert.True(m_rig.Service.HasPendingCommClient);
+
+        // Disposal ends the creation that still waits as well.
+        m_rig.Service.Dispose();
+        Assert.True(second.IsCanceled || m_rig.Failure(second) is OperationCanceledException);
+        Assert.True(await secondConnection.IsClosedByClientAsync());
+    }
+
+    /// <summary>Accepts a client and reads its session start, which it never answers.</summary>
+    private Task<ScriptedTlsPeer.Connection> AcceptSilently() => Task.Run(async () =>
+    {
+        var connection = await m_peer.AcceptAsync();
+        await connection.ReadConnectHeaderAsync();
+        Assert.Equal(ProtocolMessageType.CreateSessionRequest, (await connection.ReadRequestAsync()).Id);
+        return connection;
+    });
+
+    [Fact]
     public void A_refused_connect_fails_the_request_and_leaves_the_service_idle()
     {
         var listener = new TcpListener(IPAddress.Loopback, 0);

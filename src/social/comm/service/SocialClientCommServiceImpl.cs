@@ -52,11 +52,19 @@ public sealed partial class SocialClientCommServiceImpl : AsynchronousServiceImp
         return IsDisposed ? result : ProcessResultUtil.Merge(result, ProcessCommClients());
     }
 
-    /// <summary>Ends the active connection, whose creator sees its lifetime complete. A pending creation ends on its own.</summary>
+    /// <summary>
+    /// Ends the active connection, whose creator sees its lifetime complete, and a creation still pending, whose request ends
+    /// cancelled: once disposed, the service processes no connection that could end it later.
+    /// </summary>
     protected override void Dispose(bool disposing)
     {
         if (disposing)
         {
+            // Cleared first, so that the creating request, resumed by the release, sees that it is no longer wanted.
+            PendingCreateInfo pending = m_pendingCreateInfo;
+            m_pendingCreateInfo = default;
+            if (pending.CommClient is not null)
+                SafeDisposeCommClient(pending.CommClientLifetimeTask, pending.CommClient);
             SafeDisposeCommClient(m_commClientLifetimeTask, m_commClient);
             (m_commClient, m_commClientLifetimeTask) = (null, default);
         }

@@ -42,19 +42,22 @@ public sealed class CustomSSLClientSocketFactory : ACustomClientSocketFactory
 
     public override async Task<ClientSocketBase> ConnectAsync(DnsEndPoint remoteEP, CancellationToken cancellationToken)
     {
-        var capture = new HandshakeCapture();
+        // What the first refused certificate of this connect looked like; written during the handshake, read after it.
+        bool captured = false;
+        SslPolicyErrors capturedPolicyErrors = SslPolicyErrors.None;
+        string? capturedCertSummary = null;
         ArgumentNullException.ThrowIfNull(remoteEP);
         Socket socket = await EndPointConnector.ConnectAsync(remoteEP, cancellationToken).ConfigureAwait(false);
 
-        capture.Reset();
+        (captured, capturedPolicyErrors, capturedCertSummary) = (false, SslPolicyErrors.None, null);
         RemoteCertificateValidationCallback capturing = (sender, certificate, chain, errors) =>
         {
             bool accepted = m_certValidationCallback(sender, certificate, chain, errors);
-            if (!accepted && !capture.Captured)
+            if (!accepted && !captured)
             {
-                capture.CapturedPolicyErrors = errors;
-                capture.Captured = true;
-                capture.CapturedCertSummary = TryDescribeCertValidity(certificate);
+                capturedPolicyErrors = errors;
+                captured = true;
+                capturedCertSummary = TryDescribeCertValidity(certificate);
             }
 
             return accepted;
@@ -76,7 +79,7 @@ public sealed class CustomSSLClientSocketFactory : ACustomClientSocketFactory
             if (ex is OperationCanceledException)
                 throw;
             if (ex is AuthenticationException)
-                ex.Data[ConnectExceptionClassifier.TlsHandshakeDetailDataKey] = BuildHandshakeDetail(capture.CapturedPolicyErrors, capture.CapturedCertSummary);
+                ex.Data[ConnectExceptionClassifier.TlsHandshakeDetailDataKey] = BuildHandshakeDetail(capturedPolicyErrors, capturedCertSummary);
             else if (!ConnectExceptionClassifier.IsTransientConnectFailure(ex))
                 ExceptionLog.Add(LogEntryType.Error, ex);
             throw;
@@ -156,15 +159,5 @@ public sealed class CustomSSLClientSocketFactory : ACustomClientSocketFactory
             ExceptionLog.Add(LogEntryType.Warning, ex, "The development root check failed");
             return false;
         }
-    }
-
-    /// <summary>What the first refused certificate of one connect looked like.</summary>
-    private sealed class HandshakeCapture
-    {
-        public bool Captured;
-        public SslPolicyErrors CapturedPolicyErrors;
-        public string? CapturedCertSummary;
-
-        public void Reset() => (Captured, CapturedPolicyErrors, CapturedCertSummary) = (false, SslPolicyErrors.None, null);
     }
 }
