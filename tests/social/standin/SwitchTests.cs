@@ -74,6 +74,25 @@ public sealed class SwitchTests
     }
 
     [Fact]
+    public async Task A_test_can_send_a_server_notice_to_one_session_or_to_every_session()
+    {
+        await using var server = StandInSocialServer.Start();
+        await using var ace = await WireClient.SignUpAsync(server, "device-1", "Ace");
+        await using var bea = await WireClient.SignUpAsync(server, "device-2", "Bea");
+        var notice = new ProtocolNotificationServerMaintenance(
+            new DateTimeOffset(2026, 7, 1, 0, 0, 0, TimeSpan.Zero), TimeSpan.FromHours(1), ServerMaintenanceScope.Social, "Back soon");
+
+        Assert.True(server.SendTo(ace.User.Id, w => w.Write(notice)));
+        Assert.Equal(2, server.SendToAll(w => w.Write(new ProtocolNotificationClientVersionUpdate(true, new ImmutableVersion(3, 0, 0)))));
+
+        var maintenance = await ace.ExpectAsync(ProtocolMessageType.NotificationServerMaintenance, static (ref InlineDirectPackReader r) => r.ReadProtocolNotificationServerMaintenance());
+        Assert.Equal("Back soon", maintenance.Message);
+        foreach (var client in new[] { ace, bea })
+            Assert.True(await client.ReceivesAsync(ProtocolMessageType.NotificationClientVersionUpdate, WireClient.Patience));
+        Assert.False(await bea.ReceivesAsync(ProtocolMessageType.NotificationServerMaintenance, TimeSpan.FromMilliseconds(200)));
+    }
+
+    [Fact]
     public async Task An_oversized_frame_announces_more_than_a_message_may_hold()
     {
         await using var server = StandInSocialServer.Start();

@@ -105,6 +105,25 @@ public sealed class StandInSocialServer : IAsyncDisposable, IDisposable
         return true;
     }
 
+    /// <summary>Waits until the server's state meets the condition; the last snapshot when the wait runs out.</summary>
+    public async Task<StandInSocialSnapshot> WaitForAsync(Func<StandInSocialSnapshot, bool> condition, TimeSpan timeout)
+    {
+        long deadline = Environment.TickCount64 + (long)timeout.TotalMilliseconds;
+        while (true)
+        {
+            var snapshot = Snapshot();
+            if (condition(snapshot) || Environment.TickCount64 >= deadline)
+                return snapshot;
+            await Task.Delay(10).ConfigureAwait(false);
+        }
+    }
+
+    /// <summary>Sends the user's live session a message of the test's making, such as a server notice; false without a session.</summary>
+    public bool SendTo(ImmutableUserId userId, Action<InlineDirectPackWriter> write) => State.SendTo(userId, write);
+
+    /// <summary>Sends every signed-in session the message; the number of sessions reached.</summary>
+    public int SendToAll(Action<InlineDirectPackWriter> write) => State.SendToAll(write);
+
     internal void ReportFault(Exception e)
     {
         lock (m_faultLock)

@@ -64,7 +64,7 @@ internal sealed partial class SocialState
     private StandInAccount Register((AuthenticationProviderId Provider, string Token) identity, ImmutableUserRegistrationInfo registration)
     {
         var rights = identity.Provider == AuthenticationProviderId.Guest ? m_options.GuestAccountPermissions : UserPermissionFlags.Normal;
-        var account = new StandInAccount(NewUserId(), NewTag(registration.Handle, null), rights)
+        var account = new StandInAccount(NewUserId(), NewTag(registration.Handle, null, null), rights)
         {
             Settings = new ImmutableUserSettings(registration.FriendInvitePermissions, registration.PartyJoinability, registration.AppAvatarId),
             SettingsToken = new ImmutableConcurrencyToken((uint)m_random.Next(1, int.MaxValue)),
@@ -126,10 +126,10 @@ internal sealed partial class SocialState
         }
     }
 
-    /// <summary>A tag for the handle: the wanted number when no one with that handle has it, else a free one at random.</summary>
-    private ImmutableUserTag NewTag(ImmutableUserHandle handle, ImmutableUserTagIdentifier? wanted)
+    /// <summary>A tag for the handle: the wanted number when no one else with that handle has it, else a free one at random.</summary>
+    private ImmutableUserTag NewTag(ImmutableUserHandle handle, ImmutableUserTagIdentifier? wanted, StandInAccount? owner)
     {
-        bool Taken(uint number) => m_accounts.Exists(a => a.Tag.Identifier.Value == number &&
+        bool Taken(uint number) => m_accounts.Exists(a => a != owner && a.Tag.Identifier.Value == number &&
             string.Equals(a.Tag.Handle.Value, handle.Value, StringComparison.OrdinalIgnoreCase));
 
         if (wanted is { } keep && !Taken(keep.Value))
@@ -213,7 +213,7 @@ internal sealed partial class SocialState
         if (refusal != SocialResult.Success)
             return new ProtocolTryRequestHandleChangeResponse(refusal, me.Tag, me.NextAllowedHandleChangeTime);
 
-        me.Tag = NewTag(handle, me.Tag.Identifier);
+        me.Tag = NewTag(handle, me.Tag.Identifier, me);
         me.NextAllowedHandleChangeTime = Now + m_options.HandleChangeCooldown;
         foreach (var friend in me.Friends)
             Notify(friend, w => w.Write(new ProtocolNotificationFriendHandleChanged(me.Id, me.Tag)));

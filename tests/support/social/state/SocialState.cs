@@ -85,6 +85,32 @@ internal sealed partial class SocialState(StandInSocialServer server)
             return FindAccount(id)?.Session;
     }
 
+    public bool SendTo(ImmutableUserId id, Action<InlineDirectPackWriter> write)
+    {
+        lock (m_lock)
+        {
+            if (FindAccount(id) is not { Session: not null } account)
+                return false;
+            Notify(account, write);
+            return true;
+        }
+    }
+
+    public int SendToAll(Action<InlineDirectPackWriter> write)
+    {
+        lock (m_lock)
+        {
+            int count = 0;
+            foreach (var account in m_accounts.Where(a => a.IsOnline))
+            {
+                Notify(account, write);
+                count++;
+            }
+
+            return count;
+        }
+    }
+
     /// <summary>Sends a response, unless the bad-frame switch puts a bad frame in its place.</summary>
     internal void SendResponse(StandInConnection connection, byte[] response)
     {
