@@ -46,4 +46,18 @@ public sealed class KnockoutWhistMatchTests
         MatchChecks.ReplicatesToAClient(
             new SeededMatch(TestRules.Of(CoreRuleset.KnockoutWhist, 0, (Property.NumberCards, ValueNumberCards.Twelve)), 1),
             leastTicks: 300, leastAnswers: 30);
+
+    [Fact]
+    public void A_forbidden_trump_bid_or_card_changes_nothing()
+    {
+        var rules = TestRules.Of(CoreRuleset.KnockoutWhist, 0);
+        var random = new RandomXoshiro256StarStar(3);
+        NaughtyBrain[] brains = [.. Enumerable.Range(0, 4).Select(_ => new NaughtyBrain(new RandomBrain(random)))];
+        var (match, checker) = (new SeededMatch(rules, 3, brains), new KnockoutWhistChecker(rules));
+
+        // The command refuses each forbidden answer, and the firewall answers in the brain's place.
+        match.Play(checker.Watch);
+        Assert.Empty(checker.Faults);
+        Assert.InRange(match.FirewallInterventions, 20, brains.Sum(brain => brain.Refusable));
+    }
 }

@@ -44,4 +44,18 @@ public sealed class OhHellMatchTests
     public void A_replica_plays_a_match_against_three_computer_players_and_agrees_with_the_server_after_every_tick() =>
         MatchChecks.ReplicatesToAClient(new SeededMatch(TestRules.Of(CoreRuleset.OhHell, 0, (Property.Rounds, ValueRounds.Half)), 1),
             leastTicks: 500, leastAnswers: 50);
+
+    [Fact]
+    public void A_forbidden_trump_bid_or_card_changes_nothing()
+    {
+        var rules = TestRules.Of(CoreRuleset.OhHell, 0);
+        var random = new RandomXoshiro256StarStar(3);
+        NaughtyBrain[] brains = [.. Enumerable.Range(0, 4).Select(_ => new NaughtyBrain(new RandomBrain(random)))];
+        var (match, checker) = (new SeededMatch(rules, 3, brains), new OhHellChecker(rules));
+
+        // The command refuses each forbidden answer, and the firewall answers in the brain's place.
+        match.Play(checker.Watch);
+        Assert.Empty(checker.Faults);
+        Assert.InRange(match.FirewallInterventions, 20, brains.Sum(brain => brain.Refusable));
+    }
 }

@@ -48,6 +48,18 @@ public sealed partial class OhHell
         return new PointsRange(isNegative ? -cards : 0, cards + (CorrectBidBonus * (last + 1)));
     }
 
+    /// <summary>
+    /// An exact bid earns the bonus; beyond it, positive scoring adds a point for every trick taken, and negative scoring adds the bid
+    /// when it is made and takes a point off for every trick when it is not.
+    /// </summary>
+    public static int RoundPoints(ValueScoring scoring, int bid, int tricks) => (scoring, bid == tricks) switch
+    {
+        (ValueScoring.Positive, true) => CorrectBidBonus + tricks,
+        (ValueScoring.Positive, false) => tricks,
+        (_, true) => CorrectBidBonus + bid,
+        _ => -tricks,
+    };
+
     private State DoEndRound()
     {
         m_gameWorld.NextRound();
@@ -59,28 +71,15 @@ public sealed partial class OhHell
             if (player.Tricks.Cards.Count >= CardsOfAllTricks)
                 rules.SendEvent(RuleEventOhHell.GOT_ALL_TRICKS, player.Id);
             rules.SendEvent(tricks == bid ? RuleEvent.RIGHTONBID : tricks < bid ? RuleEvent.OVERBID : RuleEvent.UNDERBID, player.Id);
-            if (m_hrScoring == ValueScoring.Positive)
+            if (m_hrScoring == ValueScoring.Positive && bid == tricks)
             {
-                if (bid == tricks)
-                {
-                    player.AddPoints(PointType.Round, CorrectBidBonus);
-                    if (bid > BidAboveFiveWins)
-                        rules.SendEvent(RuleEventOhHell.WIN_BID_SIX, player.Id);
-                    if (bid > BidAboveOneWins)
-                        rules.SendEvent(RuleEventOhHell.WIN_BID_TWO, player.Id);
-                }
-
-                player.AddPoints(PointType.Round, tricks);
-            }
-            else if (bid == tricks)
-            {
-                player.AddPoints(PointType.Round, CorrectBidBonus + bid);
-            }
-            else
-            {
-                player.SetPoints(PointType.Round, player.GetPoints(PointType.Round) - tricks);
+                if (bid > BidAboveFiveWins)
+                    rules.SendEvent(RuleEventOhHell.WIN_BID_SIX, player.Id);
+                if (bid > BidAboveOneWins)
+                    rules.SendEvent(RuleEventOhHell.WIN_BID_TWO, player.Id);
             }
 
+            player.AddPoints(PointType.Round, RoundPoints(m_hrScoring, bid, tricks));
             player.SetPoints(PointType.Turn, 0);
         }
 

@@ -172,16 +172,10 @@ public sealed partial class OhHell : IRuleSet, DoTurnCycle.ICallback, Bidding.IC
     public void OnPreparePlayerBidding(
         int callbackReason, BidReason reason, IPlayerEx player, IConstArray<IPlayerEx> bidsSoFar, ref bool rbSkip, DynamicBidArray allowedBidsArray)
     {
-        int cards = CardsThisRound, barred = -1;
-        if (m_NofPlayers == bidsSoFar.Count + 1)
-        {
-            int sum = 0;
-            foreach (var bidder in bidsSoFar)
-                sum += ScoreUtil.GetBidValue(bidder.Bid);
-            if (sum <= cards)
-                barred = cards - sum;
-        }
-
+        int cards = CardsThisRound, sum = 0;
+        foreach (var bidder in bidsSoFar)
+            sum += ScoreUtil.GetBidValue(bidder.Bid);
+        int barred = BarredBid(cards, m_NofPlayers, bidsSoFar.Count, sum);
         for (int tricks = 0; tricks <= cards; ++tricks)
         {
             if (tricks != barred)
@@ -190,6 +184,10 @@ public sealed partial class OhHell : IRuleSet, DoTurnCycle.ICallback, Bidding.IC
 
         rbSkip = false;
     }
+
+    /// <summary>The bid that would make the last bidder's and the others' bids add up to the tricks; -1 for none.</summary>
+    public static int BarredBid(int cards, int players, int biddersSoFar, int bidsSoFar) =>
+        players == biddersSoFar + 1 && bidsSoFar <= cards ? cards - bidsSoFar : -1;
 
     /// <summary>The suit led must be followed; under forced trumping a player out of it who holds trumps must play one.</summary>
     public void OnTurnCyclePreparePlayerForCardSelection(int callbackReason, IPileEx pile, IPlayerEx player, ref bool rbSkip, ref bool rbAllowPass)
