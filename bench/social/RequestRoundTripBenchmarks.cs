@@ -23,7 +23,7 @@ public class RequestRoundTripBenchmarks
 {
     private static readonly ImmutableUserId g_target = new(new ImmutableUuidV7(0x0190_0000_0000_7000, 0x8000_0000_0000_0001));
 
-    private readonly AutoResetEvent m_woken = new(false);
+    private readonly CommThread m_thread = new();
     private LoopbackTls m_social = null!;
     private LoopbackTls m_echo = null!;
     private CommClient m_client = null!;
@@ -41,7 +41,7 @@ public class RequestRoundTripBenchmarks
         m_social.Serve(ServeSocial);
         var sockets = new CustomSSLClientSocketFactory("localhost", true, [m_social.Certificate]);
         ClientSocketBase socket = sockets.ConnectAsync(m_social.EndPoint, default).GetAwaiter().GetResult();
-        m_client = new CommClient(new CommVoidNotificationQueue(), socket, new Waker(m_woken));
+        m_client = new CommClient(new CommVoidNotificationQueue(), socket, m_thread.Waker);
         var user = new ImmutableUnauthenticatedUser(AuthenticationProviderId.Custom, new ImmutableUnauthenticatedProviderAppUserToken("bench"));
         Task<ProtocolCreateSessionResponse> session = m_client.CreateSession(user, null, ImmutableAppClientInfo.Default, default);
         Run(session);
@@ -76,17 +76,7 @@ public class RequestRoundTripBenchmarks
     [Benchmark]
     public SocialResult CommRequest() => Run(m_client.TrySendFriendInvite(g_target)).Result;
 
-    /// <summary>Processes the client as the comm thread does, sleeping on its waker, until the task has ended.</summary>
-    private T Run<T>(Task<T> task)
-    {
-        while (true)
-        {
-            m_client.Process();
-            if (task.IsCompleted)
-                return task.Result;
-            m_woken.WaitOne(TimeSpan.FromMilliseconds(50));
-        }
-    }
+    private T Run<T>(Task<T> task) => m_thread.Run(m_client, task);
 
     private void ServeSocial(SslStream stream)
     {
@@ -147,10 +137,5 @@ public class RequestRoundTripBenchmarks
         var writer = new InlineDirectPackWriter(new SerializedByteStream(256));
         write(writer);
         return writer.AsReadOnlySpan().ToArray();
-    }
-
-    private sealed class Waker(AutoResetEvent woken) : AQueueWaker
-    {
-        public override void Wake() => woken.Set();
     }
 }
