@@ -24,7 +24,7 @@ internal sealed partial class SocialState
 
         var entry = new DeviceCodeEntry(
             new ImmutableDeviceCode(code), new ImmutableDeviceCodeSessionToken(RandomBytes(ImmutableDeviceCodeSessionToken.TokenLength)),
-            appId, (user.ProviderId, user.ProviderAppUserToken.Value), Now + m_options.DeviceCodeLifetime);
+            appId, Identity(user), Now + m_options.DeviceCodeLifetime);
         m_deviceCodes.Add(entry);
         return new ProtocolTryRequestDeviceCodeResponse(
             SocialResult.Success, entry.Code, entry.SessionToken, entry.Expiry, m_options.DeviceCodePollInterval);
@@ -98,12 +98,12 @@ internal sealed partial class SocialState
 
     private sealed class DeviceCodeEntry(
         ImmutableDeviceCode code, ImmutableDeviceCodeSessionToken sessionToken, AuthenticationAppId appId,
-        (AuthenticationProviderId Provider, string Token) identity, DateTimeOffset expiry)
+        (AuthenticationProviderId Provider, string TokenDigest) identity, DateTimeOffset expiry)
     {
         public ImmutableDeviceCode Code { get; } = code;
         public ImmutableDeviceCodeSessionToken SessionToken { get; } = sessionToken;
         public AuthenticationAppId AppId { get; } = appId;
-        public (AuthenticationProviderId Provider, string Token) Identity { get; } = identity;
+        public (AuthenticationProviderId Provider, string TokenDigest) Identity { get; } = identity;
         public DateTimeOffset Expiry { get; } = expiry;
         public DeviceCodeStage Stage { get; set; }
         public StandInAccount? ClaimedBy { get; set; }

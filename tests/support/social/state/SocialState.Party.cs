@@ -129,7 +129,7 @@ internal sealed partial class SocialState
             return;
         }
 
-        var request = new StandInJoinRequest(me, target, party, response);
+        var request = new StandInJoinRequest(me, target, party, connection, response);
         me.OutgoingJoinRequest = request;
         party.JoinRequests.Add(request);
         NotifyMembers(party, except: null, w => w.Write(new ProtocolNotificationPartyJoinRequest(party.Id, request.Record, me.ShownAvatarId)));
@@ -187,7 +187,7 @@ internal sealed partial class SocialState
         RemoveJoinRequest(request);
         var member = Enter(party, origin);
         var view = party.View(origin);
-        origin.Session?.Complete(request.Response, () => Write(w => w.Write(new ProtocolTryJoinPartyRequestResponse(SocialResult.Success, view, member.Token))));
+        request.Connection.Complete(request.Response, () => Write(w => w.Write(new ProtocolTryJoinPartyRequestResponse(SocialResult.Success, view, member.Token))));
         return SocialResult.Success;
     }
 
@@ -196,7 +196,7 @@ internal sealed partial class SocialState
     {
         RemoveJoinRequest(request);
         NotifyMembers(request.Party, except, w => w.Write(new ProtocolNotificationPartyJoinRequestRevoked(request.Party.Id, request.Record)));
-        request.Origin.Session?.Complete(request.Response, () => Write(w => w.Write(new ProtocolTryJoinPartyRequestResponse(result))));
+        request.Connection.Complete(request.Response, () => Write(w => w.Write(new ProtocolTryJoinPartyRequestResponse(result))));
     }
 
     private static void RemoveJoinRequest(StandInJoinRequest request)

@@ -9,7 +9,7 @@ internal sealed partial class SocialState
 
     private readonly ProfanityFilter m_profanity = new();
 
-    // Refresh tokens are kept as their SHA-256 only: the server never stores a token that could sign in.
+    // Refresh tokens and sign-in tokens are kept as their SHA-256 only: the server stores nothing that could sign in.
     private readonly Dictionary<string, (StandInAccount Account, DateTimeOffset Expiry)> m_refreshTokens = [];
 
     private void CreateSession(StandInConnection connection, ProtocolCreateSessionRequest request)
@@ -27,7 +27,7 @@ internal sealed partial class SocialState
         if (connection.Account is not null)
             return new ProtocolCreateSessionResponse(SocialResult.UsageError);
 
-        var identity = (request.UnauthenticatedUser.ProviderId, request.UnauthenticatedUser.ProviderAppUserToken.Value);
+        var identity = Identity(request.UnauthenticatedUser);
         var account = m_accounts.Find(a => a.Identities.Contains(identity));
         if (account is null && TryRefreshToken(request.UserRefreshToken, out var refreshed))
         {
@@ -61,7 +61,7 @@ internal sealed partial class SocialState
         return new ProtocolCreateSessionResponse(SessionUser(account), IssueRefreshToken(account));
     }
 
-    private StandInAccount Register((AuthenticationProviderId Provider, string Token) identity, ImmutableUserRegistrationInfo registration)
+    private StandInAccount Register((AuthenticationProviderId Provider, string TokenDigest) identity, ImmutableUserRegistrationInfo registration)
     {
         var rights = identity.Provider == AuthenticationProviderId.Guest ? m_options.GuestAccountPermissions : UserPermissionFlags.Normal;
         var account = new StandInAccount(NewUserId(), NewTag(registration.Handle, null, null), rights)
@@ -165,6 +165,9 @@ internal sealed partial class SocialState
         account = entry.Account;
         return true;
     }
+
+    private static (AuthenticationProviderId Provider, string TokenDigest) Identity(ImmutableUnauthenticatedUser user) =>
+        (user.ProviderId, Digest(user.ProviderAppUserToken.Value));
 
     private static string Digest(string token) =>
         Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(token)));

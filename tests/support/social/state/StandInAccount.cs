@@ -11,8 +11,8 @@ internal sealed class StandInAccount(ImmutableUserId id, ImmutableUserTag tag, U
     public DateTimeOffset NextAllowedHandleChangeTime { get; set; }
     public ImmutableAccountDeletionStatusInfo DeletionStatus { get; set; }
 
-    /// <summary>The sign-ins that open this account: a provider and the token that names the player there.</summary>
-    public List<(AuthenticationProviderId Provider, string Token)> Identities { get; } = [];
+    /// <summary>The sign-ins that open this account: a provider and the digest of the token that names the player there.</summary>
+    public List<(AuthenticationProviderId Provider, string TokenDigest)> Identities { get; } = [];
 
     /// <summary>In the order they became friends.</summary>
     public List<StandInAccount> Friends { get; } = [];

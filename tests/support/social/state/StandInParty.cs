@@ -55,27 +55,3 @@ internal sealed class StandInParty(ImmutablePartyId id, ImmutablePartySetup setu
 
     public override string ToString() => $"party {Id}";
 }
-
-/// <summary>A member of a party with its state, properties and the token that names it there.</summary>
-internal sealed class StandInMember(StandInAccount account, ImmutablePartyMemberToken token)
-{
-    public StandInAccount Account { get; } = account;
-    public ImmutablePartyMemberToken Token { get; } = token;
-    public PartyMemberStateFlags StateFlags { get; set; }
-    public ImmutableProperty[] Properties { get; } = StandInParty.EmptyProperties();
-
-    public ImmutablePartyMember View(StandInAccount viewer) =>
-        new(
-            Account.Info, new ImmutablePartyMemberState(StateFlags),
-            StandInParty.Pack(Properties, p => p.Visibility != PropertyVisibility.Private || viewer == Account));
-}
-
-/// <summary>A user's request to join the party of one of its members; its response waits for that member's answer.</summary>
-internal sealed class StandInJoinRequest(StandInAccount origin, StandInAccount target, StandInParty party, StandInConnection.Deferred response)
-{
-    public StandInAccount Origin { get; } = origin;
-    public StandInAccount Target { get; } = target;
-    public StandInParty Party { get; } = party;
-    public StandInConnection.Deferred Response { get; } = response;
-    public ImmutablePartyJoinRequest Record => new(Origin.Id, Target.Id);
-}
