@@ -167,6 +167,36 @@ public class CommClientTests
         Assert.True(rig.Saw(CommClientEvent.QuitReturned));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_end_of_the_receiver_wakes_the_comm_thread_whether_the_stream_closed_or_failed(bool fails)
+    {
+        var socket = new ScriptedSocket();
+        var rig = new CommThreadRig();
+        var client = new CommClient(new RecordingNotificationQueue(), socket, rig, CancellationToken.None, rig, rig);
+        var start = client.CreateSession(ConnectedClient.Guest, null, ConnectedClient.App, default);
+        client.Process();
+
+        if (fails)
+            socket.QueueFailure();
+        else
+            socket.QueueClose();
+
+        if (fails)
+        {
+            Assert.Throws<AggregateException>(() => rig.RunOnWakesUntilQuit(client));
+            client.Dispose();
+            Assert.True(start.IsCanceled);
+        }
+        else
+        {
+            rig.RunOnWakesUntilQuit(client);
+            Assert.Equal(SocialResult.Disconnected, start.Result.Result);
+            client.Dispose();
+        }
+    }
+
     [Fact]
     public void A_request_or_the_local_session_cache_from_the_server_is_passed_over()
     {

@@ -94,60 +94,82 @@ public sealed partial class CommClient
 
     public Task<ProtocolSetUserSettingsResponse> TrySetUserSettings(ImmutableUserSettingsVersioned settingsVersioned)
     {
-        return Request(m_pendingTrySetUserSettingsResponse, false, settingsVersioned, static a => new ProtocolSetUserSettingsRequest(a), static (CommOutgoingQueue queue, ref ProtocolSetUserSettingsRequest request) => queue.Push(ref request));
+        return Request(m_pendingTrySetUserSettingsResponse, false, settingsVersioned,
+            static a => new ProtocolSetUserSettingsRequest(a),
+            static (CommOutgoingQueue queue, ref ProtocolSetUserSettingsRequest request) => queue.Push(ref request));
     }
 
     /// <param name="cancellationToken">Not observed: the request ends only by its response or the client's disposal.</param>
     public Task<ProtocolTryRequestFriendListResponse> TryRequestFriendList(CancellationToken cancellationToken)
     {
-        return Request(m_pendingTryRequestFriendListResponse, false, false, static _ => new ProtocolTryRequestFriendListRequest(false), static (CommOutgoingQueue queue, ref ProtocolTryRequestFriendListRequest request) => queue.Push(ref request));
+        return Request(m_pendingTryRequestFriendListResponse, false, false,
+            static _ => new ProtocolTryRequestFriendListRequest(false),
+            static (CommOutgoingQueue queue, ref ProtocolTryRequestFriendListRequest request) => queue.Push(ref request));
     }
 
     public Task<ProtocolTrySendFriendInviteResponse> TrySendFriendInvite(ImmutableUserId targetUserId)
     {
-        return Request(m_pendingTrySendInviteResponse, false, targetUserId, static a => new ProtocolTrySendFriendInviteRequest(a), static (CommOutgoingQueue queue, ref ProtocolTrySendFriendInviteRequest request) => queue.Push(ref request));
+        return Request(m_pendingTrySendInviteResponse, false, targetUserId,
+            static a => new ProtocolTrySendFriendInviteRequest(a),
+            static (CommOutgoingQueue queue, ref ProtocolTrySendFriendInviteRequest request) => queue.Push(ref request));
     }
 
     public Task<ProtocolTryWithdrawFriendInviteResponse> TryWithdrawFriendInvite(ImmutableUserId targetUserId)
     {
-        return Request(m_pendingTryWithdrawInviteResponse, false, targetUserId, static a => new ProtocolTryWithdrawFriendInviteRequest(a), static (CommOutgoingQueue queue, ref ProtocolTryWithdrawFriendInviteRequest request) => queue.Push(ref request));
+        return Request(m_pendingTryWithdrawInviteResponse, false, targetUserId,
+            static a => new ProtocolTryWithdrawFriendInviteRequest(a),
+            static (CommOutgoingQueue queue, ref ProtocolTryWithdrawFriendInviteRequest request) => queue.Push(ref request));
     }
 
     public Task<ProtocolTryAcceptFriendInviteResponse> TryAcceptFriendInvite(ImmutableUserId inviteOriginUserId)
     {
-        return Request(m_pendingTryAcceptInviteResponse, false, inviteOriginUserId, static a => new ProtocolTryAcceptFriendInviteRequest(a), static (CommOutgoingQueue queue, ref ProtocolTryAcceptFriendInviteRequest request) => queue.Push(ref request));
+        return Request(m_pendingTryAcceptInviteResponse, false, inviteOriginUserId,
+            static a => new ProtocolTryAcceptFriendInviteRequest(a),
+            static (CommOutgoingQueue queue, ref ProtocolTryAcceptFriendInviteRequest request) => queue.Push(ref request));
     }
 
     public Task<ProtocolTryDeclineFriendInviteResponse> TryDeclineFriendInvite(ImmutableUserId inviteOriginUserId)
     {
-        return Request(m_pendingTryDeclineInviteResponse, false, inviteOriginUserId, static a => new ProtocolTryDeclineFriendInviteRequest(a), static (CommOutgoingQueue queue, ref ProtocolTryDeclineFriendInviteRequest request) => queue.Push(ref request));
+        return Request(m_pendingTryDeclineInviteResponse, false, inviteOriginUserId,
+            static a => new ProtocolTryDeclineFriendInviteRequest(a),
+            static (CommOutgoingQueue queue, ref ProtocolTryDeclineFriendInviteRequest request) => queue.Push(ref request));
     }
 
     public Task<ProtocolTryRemoveFriendResponse> TryRemoveFriendFriend(ImmutableUserId targetUserId)
     {
-        return Request(m_pendingTryRemoveFriendResponse, false, targetUserId, static a => new ProtocolTryRemoveFriendRequest(a), static (CommOutgoingQueue queue, ref ProtocolTryRemoveFriendRequest request) => queue.Push(ref request));
+        return Request(m_pendingTryRemoveFriendResponse, false, targetUserId,
+            static a => new ProtocolTryRemoveFriendRequest(a),
+            static (CommOutgoingQueue queue, ref ProtocolTryRemoveFriendRequest request) => queue.Push(ref request));
     }
 
     /// <param name="cancellationToken">Not observed: the request ends only by its response or the client's disposal.</param>
     public Task<ProtocolTryRequestBlockedUserListResponse> TryRequestBlockedUserList(CancellationToken cancellationToken)
     {
-        return Request(m_pendingTryRequestBlockedUserListResponse, false, false, static _ => new ProtocolTryRequestBlockedUserListRequest(), static (CommOutgoingQueue queue, ref ProtocolTryRequestBlockedUserListRequest request) => queue.Push(ref request));
+        return Request(m_pendingTryRequestBlockedUserListResponse, false, false,
+            static _ => new ProtocolTryRequestBlockedUserListRequest(),
+            static (CommOutgoingQueue queue, ref ProtocolTryRequestBlockedUserListRequest request) => queue.Push(ref request));
     }
 
     public Task<ProtocolTryBlockUserResponse> TryBlockUser(ImmutableUserId targetUserId)
     {
-        return Request(m_pendingTryBlockUserResponse, false, targetUserId, static a => new ProtocolTryBlockUserRequest(a), static (CommOutgoingQueue queue, ref ProtocolTryBlockUserRequest request) => queue.Push(ref request));
+        return Request(m_pendingTryBlockUserResponse, false, targetUserId,
+            static a => new ProtocolTryBlockUserRequest(a),
+            static (CommOutgoingQueue queue, ref ProtocolTryBlockUserRequest request) => queue.Push(ref request));
     }
 
     public Task<ProtocolTryUnblockUserResponse> TryUnblockUser(ImmutableUserId targetUserId)
     {
-        return Request(m_pendingTryUnblockUserResponse, false, targetUserId, static a => new ProtocolTryUnblockUserRequest(a), static (CommOutgoingQueue queue, ref ProtocolTryUnblockUserRequest request) => queue.Push(ref request));
+        return Request(m_pendingTryUnblockUserResponse, false, targetUserId,
+            static a => new ProtocolTryUnblockUserRequest(a),
+            static (CommOutgoingQueue queue, ref ProtocolTryUnblockUserRequest request) => queue.Push(ref request));
     }
 
     /// <param name="cancellationToken">Not observed: the request ends only by its response or the client's disposal.</param>
     public Task<ProtocolTrySearchForUserResponse> TrySearchForUser(ImmutableSearchUserTag searchUserTag, int desiredSearchSuggestionCount, CancellationToken cancellationToken)
     {
-        return Request(m_pendingTrySearchForUserResponse, false, (searchUserTag, desiredSearchSuggestionCount), static a => new ProtocolTrySearchForUserRequest(a.searchUserTag, a.desiredSearchSuggestionCount), static (CommOutgoingQueue queue, ref ProtocolTrySearchForUserRequest request) => queue.Push(ref request));
+        return Request(m_pendingTrySearchForUserResponse, false, (searchUserTag, desiredSearchSuggestionCount),
+            static a => new ProtocolTrySearchForUserRequest(a.searchUserTag, a.desiredSearchSuggestionCount),
+            static (CommOutgoingQueue queue, ref ProtocolTrySearchForUserRequest request) => queue.Push(ref request));
     }
 
     public Task<ProtocolTryCreatePartyResponse> TryCreateParty(ImmutablePartySetup partySetup)
@@ -156,7 +178,9 @@ public sealed partial class CommClient
             return refused;
         if (partySetup.IsDefault)
             return Refuse<ProtocolTryCreatePartyResponse>(new ArgumentException(nameof(partySetup)));
-        return Enqueue(m_pendingTryCreatePartyResponse, partySetup, static a => new ProtocolTryCreatePartyRequest(a), static (CommOutgoingQueue queue, ref ProtocolTryCreatePartyRequest request) => queue.Push(ref request));
+        return Enqueue(m_pendingTryCreatePartyResponse, partySetup,
+            static a => new ProtocolTryCreatePartyRequest(a),
+            static (CommOutgoingQueue queue, ref ProtocolTryCreatePartyRequest request) => queue.Push(ref request));
     }
 
     public Task<ProtocolDestroyPartyResponse> DestroyParty(ImmutablePartyId partyId)
@@ -165,7 +189,9 @@ public sealed partial class CommClient
             return refused;
         if (partyId.IsDefault)
             return Task.FromResult(new ProtocolDestroyPartyResponse(SocialResult.OriginUserNotInParty));
-        return Enqueue(m_pendingDestroyPartyResponse, partyId, static a => new ProtocolDestroyPartyRequest(a), static (CommOutgoingQueue queue, ref ProtocolDestroyPartyRequest request) => queue.Push(ref request));
+        return Enqueue(m_pendingDestroyPartyResponse, partyId,
+            static a => new ProtocolDestroyPartyRequest(a),
+            static (CommOutgoingQueue queue, ref ProtocolDestroyPartyRequest request) => queue.Push(ref request));
     }
 
     public Task<ProtocolLeavePartyResponse> LeaveParty(ImmutablePartyId partyId, ImmutableUserId targetUserId)
@@ -174,105 +200,145 @@ public sealed partial class CommClient
             return refused;
         if (partyId.IsDefault)
             return Task.FromResult(new ProtocolLeavePartyResponse(SocialResult.OriginUserNotInParty));
-        return Enqueue(m_pendingLeavePartyResponse, (partyId, targetUserId), static a => new ProtocolLeavePartyRequest(a.partyId, a.targetUserId), static (CommOutgoingQueue queue, ref ProtocolLeavePartyRequest request) => queue.Push(ref request));
+        return Enqueue(m_pendingLeavePartyResponse, (partyId, targetUserId),
+            static a => new ProtocolLeavePartyRequest(a.partyId, a.targetUserId),
+            static (CommOutgoingQueue queue, ref ProtocolLeavePartyRequest request) => queue.Push(ref request));
     }
 
     public Task<ProtocolTryPromotePartyMemberResponse> TryPromoteMember(ImmutablePartyId partyId, ImmutableUserId targetUserId)
     {
-        return Request(m_pendingTryPromoteMemberResponse, false, (partyId, targetUserId), static a => new ProtocolTryPromotePartyMemberRequest(a.partyId, a.targetUserId), static (CommOutgoingQueue queue, ref ProtocolTryPromotePartyMemberRequest request) => queue.Push(ref request));
+        return Request(m_pendingTryPromoteMemberResponse, false, (partyId, targetUserId),
+            static a => new ProtocolTryPromotePartyMemberRequest(a.partyId, a.targetUserId),
+            static (CommOutgoingQueue queue, ref ProtocolTryPromotePartyMemberRequest request) => queue.Push(ref request));
     }
 
     public Task<ProtocolTryInviteToPartyResponse> TryInviteToParty(ImmutablePartyId partyId, ImmutableUserId userId)
     {
-        return Request(m_pendingTryInviteToPartyResponse, false, (partyId, userId), static a => new ProtocolTryInviteToPartyRequest(a.partyId, a.userId), static (CommOutgoingQueue queue, ref ProtocolTryInviteToPartyRequest request) => queue.Push(ref request));
+        return Request(m_pendingTryInviteToPartyResponse, false, (partyId, userId),
+            static a => new ProtocolTryInviteToPartyRequest(a.partyId, a.userId),
+            static (CommOutgoingQueue queue, ref ProtocolTryInviteToPartyRequest request) => queue.Push(ref request));
     }
 
     public Task<ProtocolTryAcceptPartyInviteResponse> TryAcceptPartyInvite(ImmutablePartyId partyId)
     {
-        return Request(m_pendingTryAcceptPartyInviteResponse, false, partyId, static a => new ProtocolTryAcceptPartyInviteRequest(a), static (CommOutgoingQueue queue, ref ProtocolTryAcceptPartyInviteRequest request) => queue.Push(ref request));
+        return Request(m_pendingTryAcceptPartyInviteResponse, false, partyId,
+            static a => new ProtocolTryAcceptPartyInviteRequest(a),
+            static (CommOutgoingQueue queue, ref ProtocolTryAcceptPartyInviteRequest request) => queue.Push(ref request));
     }
 
     public Task<ProtocolTryDeclinePartyInviteResponse> TryDeclinePartyInvite(ImmutablePartyId partyId)
     {
-        return Request(m_pendingTryDeclinePartyInviteResponse, false, partyId, static a => new ProtocolTryDeclinePartyInviteRequest(a), static (CommOutgoingQueue queue, ref ProtocolTryDeclinePartyInviteRequest request) => queue.Push(ref request));
+        return Request(m_pendingTryDeclinePartyInviteResponse, false, partyId,
+            static a => new ProtocolTryDeclinePartyInviteRequest(a),
+            static (CommOutgoingQueue queue, ref ProtocolTryDeclinePartyInviteRequest request) => queue.Push(ref request));
     }
 
     public Task<ProtocolTryJoinPartyRequestResponse> TryJoinPartyRequest(ImmutableUserId targetUserId)
     {
-        return Request(m_pendingTryJoinPartyRequestResponse, false, targetUserId, static a => new ProtocolTryJoinPartyRequestRequest(a), static (CommOutgoingQueue queue, ref ProtocolTryJoinPartyRequestRequest request) => queue.Push(ref request));
+        return Request(m_pendingTryJoinPartyRequestResponse, false, targetUserId,
+            static a => new ProtocolTryJoinPartyRequestRequest(a),
+            static (CommOutgoingQueue queue, ref ProtocolTryJoinPartyRequestRequest request) => queue.Push(ref request));
     }
 
     public Task<ProtocolTryAcceptPartyJoinRequestResponse> TryAcceptPartyJoinRequest(ImmutablePartyId partyId, ImmutableUserId targetUserId)
     {
-        return Request(m_pendingTryAcceptPartyJoinRequestResponse, false, (partyId, targetUserId), static a => new ProtocolTryAcceptPartyJoinRequestRequest(a.partyId, a.targetUserId), static (CommOutgoingQueue queue, ref ProtocolTryAcceptPartyJoinRequestRequest request) => queue.Push(ref request));
+        return Request(m_pendingTryAcceptPartyJoinRequestResponse, false, (partyId, targetUserId),
+            static a => new ProtocolTryAcceptPartyJoinRequestRequest(a.partyId, a.targetUserId),
+            static (CommOutgoingQueue queue, ref ProtocolTryAcceptPartyJoinRequestRequest request) => queue.Push(ref request));
     }
 
     public Task<ProtocolTryDeclinePartyJoinRequestResponse> TryDeclinePartyJoinRequest(ImmutablePartyId partyId, ImmutableUserId targetUserId)
     {
-        return Request(m_pendingTryDeclinePartyJoinRequestResponse, false, (partyId, targetUserId), static a => new ProtocolTryDeclinePartyJoinRequestRequest(a.partyId, a.targetUserId), static (CommOutgoingQueue queue, ref ProtocolTryDeclinePartyJoinRequestRequest request) => queue.Push(ref request));
+        return Request(m_pendingTryDeclinePartyJoinRequestResponse, false, (partyId, targetUserId),
+            static a => new ProtocolTryDeclinePartyJoinRequestRequest(a.partyId, a.targetUserId),
+            static (CommOutgoingQueue queue, ref ProtocolTryDeclinePartyJoinRequestRequest request) => queue.Push(ref request));
     }
 
     public Task<ProtocolTrySetPartyPropertyResponse> TrySetPartyPropertyRequest(ImmutablePartyId partyId, ImmutablePropertyId propertyId, ImmutableProperty property)
     {
-        return Request(m_pendingTrySetPartyPropertyResponse, false, (partyId, propertyId, property), static a => new ProtocolTrySetPartyPropertyRequest(a.partyId, a.propertyId, a.property), static (CommOutgoingQueue queue, ref ProtocolTrySetPartyPropertyRequest request) => queue.Push(ref request));
+        return Request(m_pendingTrySetPartyPropertyResponse, false, (partyId, propertyId, property),
+            static a => new ProtocolTrySetPartyPropertyRequest(a.partyId, a.propertyId, a.property),
+            static (CommOutgoingQueue queue, ref ProtocolTrySetPartyPropertyRequest request) => queue.Push(ref request));
     }
 
     public Task<ProtocolTrySetPartyMemberPropertyResponse> TrySetPartyMemberPropertyRequest(ImmutablePartyId partyId, ImmutableUserId targetUserId, ImmutablePropertyId propertyId, ImmutableProperty property)
     {
-        return Request(m_pendingTrySetPartyMemberPropertyResponse, false, (partyId, targetUserId, propertyId, property), static a => new ProtocolTrySetPartyMemberPropertyRequest(a.partyId, a.targetUserId, a.propertyId, a.property), static (CommOutgoingQueue queue, ref ProtocolTrySetPartyMemberPropertyRequest request) => queue.Push(ref request));
+        return Request(m_pendingTrySetPartyMemberPropertyResponse, false, (partyId, targetUserId, propertyId, property),
+            static a => new ProtocolTrySetPartyMemberPropertyRequest(a.partyId, a.targetUserId, a.propertyId, a.property),
+            static (CommOutgoingQueue queue, ref ProtocolTrySetPartyMemberPropertyRequest request) => queue.Push(ref request));
     }
 
     public Task<ProtocolTrySetPartyMemberStateFlagsResponse> TrySetPartyMemberStateFlagsRequestAsync(ImmutablePartyId partyId, ImmutableUserId targetUserId, PartyMemberStateFlags flagsToModify, PartyMemberStateFlags newFlagValues)
     {
-        return Request(m_pendingTrySetPartyMemberStateFlagsResponse, false, (partyId, targetUserId, flagsToModify, newFlagValues), static a => new ProtocolTrySetPartyMemberStateFlagsRequest(a.partyId, a.targetUserId, a.flagsToModify, a.newFlagValues), static (CommOutgoingQueue queue, ref ProtocolTrySetPartyMemberStateFlagsRequest request) => queue.Push(ref request));
+        return Request(m_pendingTrySetPartyMemberStateFlagsResponse, false, (partyId, targetUserId, flagsToModify, newFlagValues),
+            static a => new ProtocolTrySetPartyMemberStateFlagsRequest(a.partyId, a.targetUserId, a.flagsToModify, a.newFlagValues),
+            static (CommOutgoingQueue queue, ref ProtocolTrySetPartyMemberStateFlagsRequest request) => queue.Push(ref request));
     }
 
     public Task<ProtocolTryRequestAccountDeletionResponse> TryRequestAccountDeletion()
     {
-        return Request(m_pendingTryRequestAccountDeletionResponse, false, false, static _ => new ProtocolTryRequestAccountDeletionRequest(false), static (CommOutgoingQueue queue, ref ProtocolTryRequestAccountDeletionRequest request) => queue.Push(ref request));
+        return Request(m_pendingTryRequestAccountDeletionResponse, false, false,
+            static _ => new ProtocolTryRequestAccountDeletionRequest(false),
+            static (CommOutgoingQueue queue, ref ProtocolTryRequestAccountDeletionRequest request) => queue.Push(ref request));
     }
 
     public Task<ProtocolTryCancelAccountDeletionResponse> TryCancelAccountDeletion(bool cancelAll)
     {
-        return Request(m_pendingTryCancelAccountDeletionResponse, false, cancelAll, static a => new ProtocolTryCancelAccountDeletionRequest(a), static (CommOutgoingQueue queue, ref ProtocolTryCancelAccountDeletionRequest request) => queue.Push(ref request));
+        return Request(m_pendingTryCancelAccountDeletionResponse, false, cancelAll,
+            static a => new ProtocolTryCancelAccountDeletionRequest(a),
+            static (CommOutgoingQueue queue, ref ProtocolTryCancelAccountDeletionRequest request) => queue.Push(ref request));
     }
 
     public Task<ProtocolTryRequestHandleChangeResponse> TryRequestHandleChange(ImmutableUserHandle newHandle)
     {
-        return Request(m_pendingTryRequestHandleChangeResponse, false, newHandle, static a => new ProtocolTryRequestHandleChangeRequest(a), static (CommOutgoingQueue queue, ref ProtocolTryRequestHandleChangeRequest request) => queue.Push(ref request));
+        return Request(m_pendingTryRequestHandleChangeResponse, false, newHandle,
+            static a => new ProtocolTryRequestHandleChangeRequest(a),
+            static (CommOutgoingQueue queue, ref ProtocolTryRequestHandleChangeRequest request) => queue.Push(ref request));
     }
 
     public Task<ProtocolTryAcknowledgePendingUserActionResponse> TryAcknowledgePendingUserAction(ImmutablePendingUserActionId id)
     {
-        return Request(m_pendingTryAcknowledgePendingUserActionResponse, false, id, static a => new ProtocolTryAcknowledgePendingUserActionRequest(a), static (CommOutgoingQueue queue, ref ProtocolTryAcknowledgePendingUserActionRequest request) => queue.Push(ref request));
+        return Request(m_pendingTryAcknowledgePendingUserActionResponse, false, id,
+            static a => new ProtocolTryAcknowledgePendingUserActionRequest(a),
+            static (CommOutgoingQueue queue, ref ProtocolTryAcknowledgePendingUserActionRequest request) => queue.Push(ref request));
     }
 
     /// <summary>Needs no session: allowed until the client is disposed.</summary>
     public Task<ProtocolTryRequestDeviceCodeResponse> TryRequestDeviceCode(AuthenticationAppId appId, ImmutableUnauthenticatedUser unauthenticatedUser)
     {
-        return Request(m_pendingTryRequestDeviceCodeResponse, true, (appId, unauthenticatedUser), static a => new ProtocolTryRequestDeviceCodeRequest(a.appId, a.unauthenticatedUser), static (CommOutgoingQueue queue, ref ProtocolTryRequestDeviceCodeRequest request) => queue.Push(ref request));
+        return Request(m_pendingTryRequestDeviceCodeResponse, true, (appId, unauthenticatedUser),
+            static a => new ProtocolTryRequestDeviceCodeRequest(a.appId, a.unauthenticatedUser),
+            static (CommOutgoingQueue queue, ref ProtocolTryRequestDeviceCodeRequest request) => queue.Push(ref request));
     }
 
     /// <summary>Needs no session: allowed until the client is disposed.</summary>
     public Task<ProtocolTryPollDeviceCodeResponse> TryPollDeviceCode(ImmutableDeviceCode deviceCode, ImmutableDeviceCodeSessionToken sessionToken)
     {
-        return Request(m_pendingTryPollDeviceCodeResponse, true, (deviceCode, sessionToken), static a => new ProtocolTryPollDeviceCodeRequest(a.deviceCode, a.sessionToken), static (CommOutgoingQueue queue, ref ProtocolTryPollDeviceCodeRequest request) => queue.Push(ref request));
+        return Request(m_pendingTryPollDeviceCodeResponse, true, (deviceCode, sessionToken),
+            static a => new ProtocolTryPollDeviceCodeRequest(a.deviceCode, a.sessionToken),
+            static (CommOutgoingQueue queue, ref ProtocolTryPollDeviceCodeRequest request) => queue.Push(ref request));
     }
 
     /// <summary>Needs no session: allowed until the client is disposed.</summary>
     public Task<ProtocolTryCancelDeviceCodeResponse> TryCancelDeviceCode(ImmutableDeviceCode deviceCode, ImmutableDeviceCodeSessionToken sessionToken)
     {
-        return Request(m_pendingTryCancelDeviceCodeResponse, true, (deviceCode, sessionToken), static a => new ProtocolTryCancelDeviceCodeRequest(a.deviceCode, a.sessionToken), static (CommOutgoingQueue queue, ref ProtocolTryCancelDeviceCodeRequest request) => queue.Push(ref request));
+        return Request(m_pendingTryCancelDeviceCodeResponse, true, (deviceCode, sessionToken),
+            static a => new ProtocolTryCancelDeviceCodeRequest(a.deviceCode, a.sessionToken),
+            static (CommOutgoingQueue queue, ref ProtocolTryCancelDeviceCodeRequest request) => queue.Push(ref request));
     }
 
     public Task<ProtocolTryClaimDeviceCodeResponse> TryClaimDeviceCode(ImmutableDeviceCode deviceCode)
     {
-        return Request(m_pendingTryClaimDeviceCodeResponse, false, deviceCode, static a => new ProtocolTryClaimDeviceCodeRequest(a), static (CommOutgoingQueue queue, ref ProtocolTryClaimDeviceCodeRequest request) => queue.Push(ref request));
+        return Request(m_pendingTryClaimDeviceCodeResponse, false, deviceCode,
+            static a => new ProtocolTryClaimDeviceCodeRequest(a),
+            static (CommOutgoingQueue queue, ref ProtocolTryClaimDeviceCodeRequest request) => queue.Push(ref request));
     }
 
     public Task<ProtocolTryAcceptDeviceCodeResponse> TryAcceptDeviceCode(ImmutableDeviceCode deviceCode, ImmutableDeviceCodeClaimToken claimToken)
     {
-        return Request(m_pendingTryAcceptDeviceCodeResponse, false, (deviceCode, claimToken), static a => new ProtocolTryAcceptDeviceCodeRequest(a.deviceCode, a.claimToken), static (CommOutgoingQueue queue, ref ProtocolTryAcceptDeviceCodeRequest request) => queue.Push(ref request));
+        return Request(m_pendingTryAcceptDeviceCodeResponse, false, (deviceCode, claimToken),
+            static a => new ProtocolTryAcceptDeviceCodeRequest(a.deviceCode, a.claimToken),
+            static (CommOutgoingQueue queue, ref ProtocolTryAcceptDeviceCodeRequest request) => queue.Push(ref request));
     }
 
     private Task<TResponse> Request<TArgs, TRequest, TResponse>(

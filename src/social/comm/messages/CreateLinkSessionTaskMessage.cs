@@ -22,7 +22,8 @@ public sealed class CreateLinkSessionTaskMessage : GenericAsyncTaskMessage<Socia
 
     public CancellationToken CancellationToken { get; private set; }
 
-    public void SYS_Construct(DnsEndPoint endPoint, CancellationToken cancellationToken, CustomTaskCompletionSource<SocialResult> taskCompletionSource)
+    public void SYS_Construct(
+        DnsEndPoint endPoint, CancellationToken cancellationToken, CustomTaskCompletionSource<SocialResult> taskCompletionSource)
     {
         EndPoint = endPoint;
         CancellationToken = cancellationToken;

@@ -33,7 +33,11 @@ public sealed class CreateSessionTaskMessage : GenericAsyncTaskMessage<CreateSes
 
     public CancellationToken CancellationToken { get; private set; }
 
-    public void SYS_Construct(DnsEndPoint endPoint, IFreeThreadedCommSessionNotificationQueue notificationQueue, ImmutableUnauthenticatedUser unauthenticatedUser, ImmutableUserRegistrationInfo? userRegistrationInfo, ImmutableAppClientInfo appClientInfo, ImmutableAuthenticatedUserRefreshToken userRefreshToken, CancellationToken cancellationToken, CustomTaskCompletionSource<CreateSessionResponse> taskCompletionSource)
+    public void SYS_Construct(
+        DnsEndPoint endPoint, IFreeThreadedCommSessionNotificationQueue notificationQueue,
+        ImmutableUnauthenticatedUser unauthenticatedUser, ImmutableUserRegistrationInfo? userRegistrationInfo,
+        ImmutableAppClientInfo appClientInfo, ImmutableAuthenticatedUserRefreshToken userRefreshToken, CancellationToken cancellationToken,
+        CustomTaskCompletionSource<CreateSessionResponse> taskCompletionSource)
     {
         EndPoint = endPoint;
         NotificationQueue = notificationQueue;

@@ -22,7 +22,9 @@ public sealed class DestroyPartyTaskMessage : GenericAsyncTaskMessage<ProtocolDe
 
     public CancellationToken CancellationToken { get; private set; }
 
-    public void SYS_Construct(ImmutablePartyId partyId, CancellationToken cancellationToken, CustomTaskCompletionSource<ProtocolDestroyPartyResponse> taskCompletionSource)
+    public void SYS_Construct(
+        ImmutablePartyId partyId, CancellationToken cancellationToken,
+        CustomTaskCompletionSource<ProtocolDestroyPartyResponse> taskCompletionSource)
     {
         PartyId = partyId;
         CancellationToken = cancellationToken;

@@ -24,7 +24,9 @@ public sealed class LeavePartyTaskMessage : GenericAsyncTaskMessage<ProtocolLeav
 
     public CancellationToken CancellationToken { get; private set; }
 
-    public void SYS_Construct(ImmutablePartyId partyId, ImmutableUserId targetUserId, CancellationToken cancellationToken, CustomTaskCompletionSource<ProtocolLeavePartyResponse> taskCompletionSource)
+    public void SYS_Construct(
+        ImmutablePartyId partyId, ImmutableUserId targetUserId, CancellationToken cancellationToken,
+        CustomTaskCompletionSource<ProtocolLeavePartyResponse> taskCompletionSource)
     {
         PartyId = partyId;
         TargetUserId = targetUserId;

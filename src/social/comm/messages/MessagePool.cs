@@ -70,7 +70,11 @@ public sealed class MessagePool : IMessagePool
         }
     }
 
-    public CreateSessionTaskMessage AcquireCreateSessionTaskMessage(DnsEndPoint endPoint, IFreeThreadedCommSessionNotificationQueue notificationQueue, ImmutableUnauthenticatedUser unauthenticatedUser, ImmutableUserRegistrationInfo? userRegistrationInfo, ImmutableAppClientInfo appClientInfo, ImmutableAuthenticatedUserRefreshToken userRefreshToken, CancellationToken cancellationToken, CustomTaskCompletionSource<CreateSessionResponse> taskCompletionSource)
+    public CreateSessionTaskMessage AcquireCreateSessionTaskMessage(
+        DnsEndPoint endPoint, IFreeThreadedCommSessionNotificationQueue notificationQueue,
+        ImmutableUnauthenticatedUser unauthenticatedUser, ImmutableUserRegistrationInfo? userRegistrationInfo,
+        ImmutableAppClientInfo appClientInfo, ImmutableAuthenticatedUserRefreshToken userRefreshToken, CancellationToken cancellationToken,
+        CustomTaskCompletionSource<CreateSessionResponse> taskCompletionSource)
     {
         lock (m_lock)
         {
@@ -90,7 +94,9 @@ public sealed class MessagePool : IMessagePool
         }
     }
 
-    public SetUserSettingsTaskMessage AcquireSetUserSettingsTaskMessage(ImmutableUserSettingsVersioned settingsVersioned, CancellationToken cancellationToken, CustomTaskCompletionSource<ProtocolSetUserSettingsResponse> taskCompletionSource)
+    public SetUserSettingsTaskMessage AcquireSetUserSettingsTaskMessage(
+        ImmutableUserSettingsVersioned settingsVersioned, CancellationToken cancellationToken,
+        CustomTaskCompletionSource<ProtocolSetUserSettingsResponse> taskCompletionSource)
     {
         lock (m_lock)
         {
@@ -100,7 +106,9 @@ public sealed class MessagePool : IMessagePool
         }
     }
 
-    public TryAcceptFriendInviteTaskMessage AcquireTryAcceptInviteTaskMessage(ImmutableUserId inviteOriginUserId, CancellationToken cancellationToken, CustomTaskCompletionSource<ProtocolTryAcceptFriendInviteResponse> taskCompletionSource)
+    public TryAcceptFriendInviteTaskMessage AcquireTryAcceptInviteTaskMessage(
+        ImmutableUserId inviteOriginUserId, CancellationToken cancellationToken,
+        CustomTaskCompletionSource<ProtocolTryAcceptFriendInviteResponse> taskCompletionSource)
     {
         lock (m_lock)
         {
@@ -110,7 +118,9 @@ public sealed class MessagePool : IMessagePool
         }
     }
 
-    public TryBlockUserTaskMessage AcquireTryBlockUserTaskMessage(ImmutableUserId targetUserId, CancellationToken cancellationToken, CustomTaskCompletionSource<ProtocolTryBlockUserResponse> taskCompletionSource)
+    public TryBlockUserTaskMessage AcquireTryBlockUserTaskMessage(
+        ImmutableUserId targetUserId, CancellationToken cancellationToken,
+        CustomTaskCompletionSource<ProtocolTryBlockUserResponse> taskCompletionSource)
     {
         lock (m_lock)
         {
@@ -120,7 +130,9 @@ public sealed class MessagePool : IMessagePool
         }
     }
 
-    public TryRemoveFriendTaskMessage AcquireTryRemoveFriendTaskMessage(ImmutableUserId targetUserId, CancellationToken cancellationToken, CustomTaskCompletionSource<ProtocolTryRemoveFriendResponse> taskCompletionSource)
+    public TryRemoveFriendTaskMessage AcquireTryRemoveFriendTaskMessage(
+        ImmutableUserId targetUserId, CancellationToken cancellationToken,
+        CustomTaskCompletionSource<ProtocolTryRemoveFriendResponse> taskCompletionSource)
     {
         lock (m_lock)
         {
@@ -130,7 +142,9 @@ public sealed class MessagePool : IMessagePool
         }
     }
 
-    public TryDeclineFriendInviteTaskMessage AcquireTryDeclineFriendInviteTaskMessage(ImmutableUserId inviteOriginUserId, CancellationToken cancellationToken, CustomTaskCompletionSource<ProtocolTryDeclineFriendInviteResponse> taskCompletionSource)
+    public TryDeclineFriendInviteTaskMessage AcquireTryDeclineFriendInviteTaskMessage(
+        ImmutableUserId inviteOriginUserId, CancellationToken cancellationToken,
+        CustomTaskCompletionSource<ProtocolTryDeclineFriendInviteResponse> taskCompletionSource)
     {
         lock (m_lock)
         {
@@ -140,7 +154,8 @@ public sealed class MessagePool : IMessagePool
         }
     }
 
-    public TryRequestBlockedUserListTaskMessage AcquireTryRequestBlockedUserListTaskMessage(CancellationToken cancellationToken, CustomTaskCompletionSource<ProtocolTryRequestBlockedUserListResponse> taskCompletionSource)
+    public TryRequestBlockedUserListTaskMessage AcquireTryRequestBlockedUserListTaskMessage(
+        CancellationToken cancellationToken, CustomTaskCompletionSource<ProtocolTryRequestBlockedUserListResponse> taskCompletionSource)
     {
         lock (m_lock)
         {
@@ -150,7 +165,8 @@ public sealed class MessagePool : IMessagePool
         }
     }
 
-    public TryRequestFriendListTaskMessage AcquireTryRequestFriendListTaskMessage(CancellationToken cancellationToken, CustomTaskCompletionSource<ProtocolTryRequestFriendListResponse> taskCompletionSource)
+    public TryRequestFriendListTaskMessage AcquireTryRequestFriendListTaskMessage(
+        CancellationToken cancellationToken, CustomTaskCompletionSource<ProtocolTryRequestFriendListResponse> taskCompletionSource)
     {
         lock (m_lock)
         {
@@ -160,7 +176,9 @@ public sealed class MessagePool : IMessagePool
         }
     }
 
-    public TrySendFriendInviteTaskMessage AcquireTrySendFriendInviteTaskMessage(ImmutableUserId targetUserId, CancellationToken cancellationToken, CustomTaskCompletionSource<ProtocolTrySendFriendInviteResponse> taskCompletionSource)
+    public TrySendFriendInviteTaskMessage AcquireTrySendFriendInviteTaskMessage(
+        ImmutableUserId targetUserId, CancellationToken cancellationToken,
+        CustomTaskCompletionSource<ProtocolTrySendFriendInviteResponse> taskCompletionSource)
     {
         lock (m_lock)
         {
@@ -170,7 +188,9 @@ public sealed class MessagePool : IMessagePool
         }
     }
 
-    public TryWithdrawFriendInviteTaskMessage AcquireTryWithdrawFriendInviteTaskMessage(ImmutableUserId targetUserId, CancellationToken cancellationToken, CustomTaskCompletionSource<ProtocolTryWithdrawFriendInviteResponse> taskCompletionSource)
+    public TryWithdrawFriendInviteTaskMessage AcquireTryWithdrawFriendInviteTaskMessage(
+        ImmutableUserId targetUserId, CancellationToken cancellationToken,
+        CustomTaskCompletionSource<ProtocolTryWithdrawFriendInviteResponse> taskCompletionSource)
     {
         lock (m_lock)
         {
@@ -180,7 +200,9 @@ public sealed class MessagePool : IMessagePool
         }
     }
 
-    public TryUnblockUserTaskMessage AcquireTryUnblockUserTaskMessage(ImmutableUserId targetUserId, CancellationToken cancellationToken, CustomTaskCompletionSource<ProtocolTryUnblockUserResponse> taskCompletionSource)
+    public TryUnblockUserTaskMessage AcquireTryUnblockUserTaskMessage(
+        ImmutableUserId targetUserId, CancellationToken cancellationToken,
+        CustomTaskCompletionSource<ProtocolTryUnblockUserResponse> taskCompletionSource)
     {
         lock (m_lock)
         {
@@ -190,7 +212,9 @@ public sealed class MessagePool : IMessagePool
         }
     }
 
-    public TrySearchForUserTaskMessage AcquireTrySearchForUserTaskMessage(ImmutableSearchUserTag searchUserTag, int desiredSearchSuggestionCount, CancellationToken cancellationToken, CustomTaskCompletionSource<ProtocolTrySearchForUserResponse> taskCompletionSource)
+    public TrySearchForUserTaskMessage AcquireTrySearchForUserTaskMessage(
+        ImmutableSearchUserTag searchUserTag, int desiredSearchSuggestionCount, CancellationToken cancellationToken,
+        CustomTaskCompletionSource<ProtocolTrySearchForUserResponse> taskCompletionSource)
     {
         lock (m_lock)
         {
@@ -200,7 +224,9 @@ public sealed class MessagePool : IMessagePool
         }
     }
 
-    public TryCreatePartyTaskMessage AcquireTryCreatePartyTaskMessage(ImmutablePartySetup partySetup, CancellationToken cancellationToken, CustomTaskCompletionSource<ProtocolTryCreatePartyResponse> taskCompletionSource)
+    public TryCreatePartyTaskMessage AcquireTryCreatePartyTaskMessage(
+        ImmutablePartySetup partySetup, CancellationToken cancellationToken,
+        CustomTaskCompletionSource<ProtocolTryCreatePartyResponse> taskCompletionSource)
     {
         lock (m_lock)
         {
@@ -210,7 +236,9 @@ public sealed class MessagePool : IMessagePool
         }
     }
 
-    public DestroyPartyTaskMessage AcquireDestroyPartyTaskMessage(ImmutablePartyId partyId, CancellationToken cancellationToken, CustomTaskCompletionSource<ProtocolDestroyPartyResponse> taskCompletionSource)
+    public DestroyPartyTaskMessage AcquireDestroyPartyTaskMessage(
+        ImmutablePartyId partyId, CancellationToken cancellationToken,
+        CustomTaskCompletionSource<ProtocolDestroyPartyResponse> taskCompletionSource)
     {
         lock (m_lock)
         {
@@ -220,7 +248,9 @@ public sealed class MessagePool : IMessagePool
         }
     }
 
-    public LeavePartyTaskMessage AcquireLeavePartyTaskMessage(ImmutablePartyId partyId, ImmutableUserId targetUserId, CancellationToken cancellationToken, CustomTaskCompletionSource<ProtocolLeavePartyResponse> taskCompletionSource)
+    public LeavePartyTaskMessage AcquireLeavePartyTaskMessage(
+        ImmutablePartyId partyId, ImmutableUserId targetUserId, CancellationToken cancellationToken,
+        CustomTaskCompletionSource<ProtocolLeavePartyResponse> taskCompletionSource)
     {
         lock (m_lock)
         {
@@ -230,7 +260,9 @@ public sealed class MessagePool : IMessagePool
         }
     }
 
-    public TryPromoteMemberTaskMessage AcquireTryPromoteMemberTaskMessage(ImmutablePartyId partyId, ImmutableUserId targetUserId, CancellationToken cancellationToken, CustomTaskCompletionSource<ProtocolTryPromotePartyMemberResponse> taskCompletionSource)
+    public TryPromoteMemberTaskMessage AcquireTryPromoteMemberTaskMessage(
+        ImmutablePartyId partyId, ImmutableUserId targetUserId, CancellationToken cancellationToken,
+        CustomTaskCompletionSource<ProtocolTryPromotePartyMemberResponse> taskCompletionSource)
     {
         lock (m_lock)
         {
@@ -240,7 +272,9 @@ public sealed class MessagePool : IMessagePool
         }
     }
 
-    public TryInviteToPartyTaskMessage AcquireTryInviteToPartyTaskMessage(ImmutablePartyId partyId, ImmutableUserId userId, CancellationToken cancellationToken, CustomTaskCompletionSource<ProtocolTryInviteToPartyResponse> taskCompletionSource)
+    public TryInviteToPartyTaskMessage AcquireTryInviteToPartyTaskMessage(
+        ImmutablePartyId partyId, ImmutableUserId userId, CancellationToken cancellationToken,
+        CustomTaskCompletionSource<ProtocolTryInviteToPartyResponse> taskCompletionSource)
     {
         lock (m_lock)
         {
@@ -250,7 +284,9 @@ public sealed class MessagePool : IMessagePool
         }
     }
 
-    public TryAcceptPartyInviteTaskMessage AcquireTryAcceptPartyInviteTaskMessage(ImmutablePartyId partyId, CancellationToken cancellationToken, CustomTaskCompletionSource<ProtocolTryAcceptPartyInviteResponse> taskCompletionSource)
+    public TryAcceptPartyInviteTaskMessage AcquireTryAcceptPartyInviteTaskMessage(
+        ImmutablePartyId partyId, CancellationToken cancellationToken,
+        CustomTaskCompletionSource<ProtocolTryAcceptPartyInviteResponse> taskCompletionSource)
     {
         lock (m_lock)
         {
@@ -260,7 +296,9 @@ public sealed class MessagePool : IMessagePool
         }
     }
 
-    public TryDeclinePartyInviteTaskMessage AcquireTryDeclinePartyInviteTaskMessage(ImmutablePartyId partyId, CancellationToken cancellationToken, CustomTaskCompletionSource<ProtocolTryDeclinePartyInviteResponse> taskCompletionSource)
+    public TryDeclinePartyInviteTaskMessage AcquireTryDeclinePartyInviteTaskMessage(
+        ImmutablePartyId partyId, CancellationToken cancellationToken,
+        CustomTaskCompletionSource<ProtocolTryDeclinePartyInviteResponse> taskCompletionSource)
     {
         lock (m_lock)
         {
@@ -270,7 +308,9 @@ public sealed class MessagePool : IMessagePool
         }
     }
 
-    public TryJoinPartyRequestTaskMessage AcquireTryJoinPartyRequestTaskMessage(ImmutableUserId targetUserId, CancellationToken cancellationToken, CustomTaskCompletionSource<ProtocolTryJoinPartyRequestResponse> taskCompletionSource)
+    public TryJoinPartyRequestTaskMessage AcquireTryJoinPartyRequestTaskMessage(
+        ImmutableUserId targetUserId, CancellationToken cancellationToken,
+        CustomTaskCompletionSource<ProtocolTryJoinPartyRequestResponse> taskCompletionSource)
     {
         lock (m_lock)
         {
@@ -280,7 +320,9 @@ public sealed class MessagePool : IMessagePool
         }
     }
 
-    public TryAcceptPartyJoinRequestTaskMessage AcquireTryAcceptPartyJoinRequestTaskMessage(ImmutablePartyId partyId, ImmutableUserId targetUserId, CancellationToken cancellationToken, CustomTaskCompletionSource<ProtocolTryAcceptPartyJoinRequestResponse> taskCompletionSource)
+    public TryAcceptPartyJoinRequestTaskMessage AcquireTryAcceptPartyJoinRequestTaskMessage(
+        ImmutablePartyId partyId, ImmutableUserId targetUserId, CancellationToken cancellationToken,
+        CustomTaskCompletionSource<ProtocolTryAcceptPartyJoinRequestResponse> taskCompletionSource)
     {
         lock (m_lock)
         {
@@ -290,7 +332,9 @@ public sealed class MessagePool : IMessagePool
         }
     }
 
-    public TryDeclinePartyJoinRequestTaskMessage AcquireTryDeclinePartyJoinRequestTaskMessage(ImmutablePartyId partyId, ImmutableUserId targetUserId, CancellationToken cancellationToken, CustomTaskCompletionSource<ProtocolTryDeclinePartyJoinRequestResponse> taskCompletionSource)
+    public TryDeclinePartyJoinRequestTaskMessage AcquireTryDeclinePartyJoinRequestTaskMessage(
+        ImmutablePartyId partyId, ImmutableUserId targetUserId, CancellationToken cancellationToken,
+        CustomTaskCompletionSource<ProtocolTryDeclinePartyJoinRequestResponse> taskCompletionSource)
     {
         lock (m_lock)
         {
@@ -300,7 +344,9 @@ public sealed class MessagePool : IMessagePool
         }
     }
 
-    public TrySetPartyPropertyTaskMessage AcquireTrySetPartyPropertyTaskMessage(ImmutablePartyId partyId, ImmutablePropertyId propertyId, ImmutableProperty property, CancellationToken cancellationToken, CustomTaskCompletionSource<ProtocolTrySetPartyPropertyResponse> taskCompletionSource)
+    public TrySetPartyPropertyTaskMessage AcquireTrySetPartyPropertyTaskMessage(
+        ImmutablePartyId partyId, ImmutablePropertyId propertyId, ImmutableProperty property, CancellationToken cancellationToken,
+        CustomTaskCompletionSource<ProtocolTrySetPartyPropertyResponse> taskCompletionSource)
     {
         lock (m_lock)
         {
@@ -310,7 +356,9 @@ public sealed class MessagePool : IMessagePool
         }
     }
 
-    public TrySetPartyMemberPropertyTaskMessage AcquireTrySetPartyMemberPropertyTaskMessage(ImmutablePartyId partyId, ImmutableUserId targetUserId, ImmutablePropertyId propertyId, ImmutableProperty property, CancellationToken cancellationToken, CustomTaskCompletionSource<ProtocolTrySetPartyMemberPropertyResponse> taskCompletionSource)
+    public TrySetPartyMemberPropertyTaskMessage AcquireTrySetPartyMemberPropertyTaskMessage(
+        ImmutablePartyId partyId, ImmutableUserId targetUserId, ImmutablePropertyId propertyId, ImmutableProperty property,
+        CancellationToken cancellationToken, CustomTaskCompletionSource<ProtocolTrySetPartyMemberPropertyResponse> taskCompletionSource)
     {
         lock (m_lock)
         {
@@ -320,7 +368,9 @@ public sealed class MessagePool : IMessagePool
         }
     }
 
-    public TrySetPartyMemberStateFlagsTaskMessage AcquireTrySetPartyMemberStateFlagsTaskMessage(ImmutablePartyId partyId, ImmutableUserId targetUserId, PartyMemberStateFlags flagsToModify, PartyMemberStateFlags newFlagValues, CancellationToken cancellationToken, CustomTaskCompletionSource<ProtocolTrySetPartyMemberStateFlagsResponse> taskCompletionSource)
+    public TrySetPartyMemberStateFlagsTaskMessage AcquireTrySetPartyMemberStateFlagsTaskMessage(
+        ImmutablePartyId partyId, ImmutableUserId targetUserId, PartyMemberStateFlags flagsToModify, PartyMemberStateFlags newFlagValues,
+        CancellationToken cancellationToken, CustomTaskCompletionSource<ProtocolTrySetPartyMemberStateFlagsResponse> taskCompletionSource)
     {
         lock (m_lock)
         {
@@ -330,7 +380,8 @@ public sealed class MessagePool : IMessagePool
         }
     }
 
-    public TryRequestAccountDeletionTaskMessage AcquireTryRequestAccountDeletionTaskMessage(CancellationToken cancellationToken, CustomTaskCompletionSource<ProtocolTryRequestAccountDeletionResponse> taskCompletionSource)
+    public TryRequestAccountDeletionTaskMessage AcquireTryRequestAccountDeletionTaskMessage(
+        CancellationToken cancellationToken, CustomTaskCompletionSource<ProtocolTryRequestAccountDeletionResponse> taskCompletionSource)
     {
         lock (m_lock)
         {
@@ -340,7 +391,9 @@ public sealed class MessagePool : IMessagePool
         }
     }
 
-    public TryCancelAccountDeletionTaskMessage AcquireTryCancelAccountDeletionTaskMessage(bool cancelAll, CancellationToken cancellationToken, CustomTaskCompletionSource<ProtocolTryCancelAccountDeletionResponse> taskCompletionSource)
+    public TryCancelAccountDeletionTaskMessage AcquireTryCancelAccountDeletionTaskMessage(
+        bool cancelAll, CancellationToken cancellationToken,
+        CustomTaskCompletionSource<ProtocolTryCancelAccountDeletionResponse> taskCompletionSource)
     {
         lock (m_lock)
         {
@@ -350,7 +403,9 @@ public sealed class MessagePool : IMessagePool
         }
     }
 
-    public TryRequestHandleChangeTaskMessage AcquireTryRequestHandleChangeTaskMessage(ImmutableUserHandle newHandle, CancellationToken cancellationToken, CustomTaskCompletionSource<ProtocolTryRequestHandleChangeResponse> taskCompletionSource)
+    public TryRequestHandleChangeTaskMessage AcquireTryRequestHandleChangeTaskMessage(
+        ImmutableUserHandle newHandle, CancellationToken cancellationToken,
+        CustomTaskCompletionSource<ProtocolTryRequestHandleChangeResponse> taskCompletionSource)
     {
         lock (m_lock)
         {
@@ -360,7 +415,9 @@ public sealed class MessagePool : IMessagePool
         }
     }
 
-    public TryAcknowledgePendingUserActionTaskMessage AcquireTryAcknowledgePendingUserActionTaskMessage(ImmutablePendingUserActionId id, CancellationToken cancellationToken, CustomTaskCompletionSource<ProtocolTryAcknowledgePendingUserActionResponse> taskCompletionSource)
+    public TryAcknowledgePendingUserActionTaskMessage AcquireTryAcknowledgePendingUserActionTaskMessage(
+        ImmutablePendingUserActionId id, CancellationToken cancellationToken,
+        CustomTaskCompletionSource<ProtocolTryAcknowledgePendingUserActionResponse> taskCompletionSource)
     {
         lock (m_lock)
         {
@@ -370,7 +427,8 @@ public sealed class MessagePool : IMessagePool
         }
     }
 
-    public CreateLinkSessionTaskMessage AcquireCreateLinkSessionTaskMessage(DnsEndPoint endPoint, CancellationToken cancellationToken, CustomTaskCompletionSource<SocialResult> taskCompletionSource)
+    public CreateLinkSessionTaskMessage AcquireCreateLinkSessionTaskMessage(
+        DnsEndPoint endPoint, CancellationToken cancellationToken, CustomTaskCompletionSource<SocialResult> taskCompletionSource)
     {
         lock (m_lock)
         {
@@ -390,7 +448,9 @@ public sealed class MessagePool : IMessagePool
         }
     }
 
-    public TryRequestDeviceCodeTaskMessage AcquireTryRequestDeviceCodeTaskMessage(AuthenticationAppId appId, ImmutableUnauthenticatedUser unauthenticatedUser, CancellationToken cancellationToken, CustomTaskCompletionSource<ProtocolTryRequestDeviceCodeResponse> taskCompletionSource)
+    public TryRequestDeviceCodeTaskMessage AcquireTryRequestDeviceCodeTaskMessage(
+        AuthenticationAppId appId, ImmutableUnauthenticatedUser unauthenticatedUser, CancellationToken cancellationToken,
+        CustomTaskCompletionSource<ProtocolTryRequestDeviceCodeResponse> taskCompletionSource)
     {
         lock (m_lock)
         {
@@ -400,7 +460,9 @@ public sealed class MessagePool : IMessagePool
         }
     }
 
-    public TryPollDeviceCodeTaskMessage AcquireTryPollDeviceCodeTaskMessage(ImmutableDeviceCode deviceCode, ImmutableDeviceCodeSessionToken sessionToken, CancellationToken cancellationToken, CustomTaskCompletionSource<ProtocolTryPollDeviceCodeResponse> taskCompletionSource)
+    public TryPollDeviceCodeTaskMessage AcquireTryPollDeviceCodeTaskMessage(
+        ImmutableDeviceCode deviceCode, ImmutableDeviceCodeSessionToken sessionToken, CancellationToken cancellationToken,
+        CustomTaskCompletionSource<ProtocolTryPollDeviceCodeResponse> taskCompletionSource)
     {
         lock (m_lock)
         {
@@ -410,7 +472,9 @@ public sealed class MessagePool : IMessagePool
         }
     }
 
-    public TryCancelDeviceCodeTaskMessage AcquireTryCancelDeviceCodeTaskMessage(ImmutableDeviceCode deviceCode, ImmutableDeviceCodeSessionToken sessionToken, CancellationToken cancellationToken, CustomTaskCompletionSource<ProtocolTryCancelDeviceCodeResponse> taskCompletionSource)
+    public TryCancelDeviceCodeTaskMessage AcquireTryCancelDeviceCodeTaskMessage(
+        ImmutableDeviceCode deviceCode, ImmutableDeviceCodeSessionToken sessionToken, CancellationToken cancellationToken,
+        CustomTaskCompletionSource<ProtocolTryCancelDeviceCodeResponse> taskCompletionSource)
     {
         lock (m_lock)
         {
@@ -420,7 +484,9 @@ public sealed class MessagePool : IMessagePool
         }
     }
 
-    public TryClaimDeviceCodeTaskMessage AcquireTryClaimDeviceCodeTaskMessage(ImmutableDeviceCode deviceCode, CancellationToken cancellationToken, CustomTaskCompletionSource<ProtocolTryClaimDeviceCodeResponse> taskCompletionSource)
+    public TryClaimDeviceCodeTaskMessage AcquireTryClaimDeviceCodeTaskMessage(
+        ImmutableDeviceCode deviceCode, CancellationToken cancellationToken,
+        CustomTaskCompletionSource<ProtocolTryClaimDeviceCodeResponse> taskCompletionSource)
     {
         lock (m_lock)
         {
@@ -430,7 +496,9 @@ public sealed class MessagePool : IMessagePool
         }
     }
 
-    public TryAcceptDeviceCodeTaskMessage AcquireTryAcceptDeviceCodeTaskMessage(ImmutableDeviceCode deviceCode, ImmutableDeviceCodeClaimToken claimToken, CancellationToken cancellationToken, CustomTaskCompletionSource<ProtocolTryAcceptDeviceCodeResponse> taskCompletionSource)
+    public TryAcceptDeviceCodeTaskMessage AcquireTryAcceptDeviceCodeTaskMessage(
+        ImmutableDeviceCode deviceCode, ImmutableDeviceCodeClaimToken claimToken, CancellationToken cancellationToken,
+        CustomTaskCompletionSource<ProtocolTryAcceptDeviceCodeResponse> taskCompletionSource)
     {
         lock (m_lock)
         {
@@ -598,79 +666,116 @@ public sealed class MessagePool : IMessagePool
         }
     }
 
-    public void ReleaseMessage(CreateSessionTaskMessage message) => MesagePoolUtil.ReleaseMessage(m_lock, m_poolCreateSessionTaskMessage, message, MAX_POOLED_OBJECTS);
+    public void ReleaseMessage(
+        CreateSessionTaskMessage message) => MesagePoolUtil.ReleaseMessage(m_lock, m_poolCreateSessionTaskMessage, message, MAX_POOLED_OBJECTS);
 
-    public void ReleaseMessage(DestroySessionTaskMessage message) => MesagePoolUtil.ReleaseMessage(m_lock, m_poolDestroySessionTaskMessage, message, MAX_POOLED_OBJECTS);
+    public void ReleaseMessage(
+        DestroySessionTaskMessage message) => MesagePoolUtil.ReleaseMessage(m_lock, m_poolDestroySessionTaskMessage, message, MAX_POOLED_OBJECTS);
 
-    public void ReleaseMessage(SetUserSettingsTaskMessage message) => MesagePoolUtil.ReleaseMessage(m_lock, m_poolSetUserSettingsTaskMessage, message, MAX_POOLED_OBJECTS);
+    public void ReleaseMessage(
+        SetUserSettingsTaskMessage message) => MesagePoolUtil.ReleaseMessage(m_lock, m_poolSetUserSettingsTaskMessage, message, MAX_POOLED_OBJECTS);
 
-    public void ReleaseMessage(TryAcceptFriendInviteTaskMessage message) => MesagePoolUtil.ReleaseMessage(m_lock, m_poolTryAcceptFriendInviteTaskMessage, message, MAX_POOLED_OBJECTS);
+    public void ReleaseMessage(
+        TryAcceptFriendInviteTaskMessage message) => MesagePoolUtil.ReleaseMessage(m_lock, m_poolTryAcceptFriendInviteTaskMessage, message, MAX_POOLED_OBJECTS);
 
-    public void ReleaseMessage(TryBlockUserTaskMessage message) => MesagePoolUtil.ReleaseMessage(m_lock, m_poolTryBlockUserTaskMessage, message, MAX_POOLED_OBJECTS);
+    public void ReleaseMessage(
+        TryBlockUserTaskMessage message) => MesagePoolUtil.ReleaseMessage(m_lock, m_poolTryBlockUserTaskMessage, message, MAX_POOLED_OBJECTS);
 
-    public void ReleaseMessage(TryRemoveFriendTaskMessage message) => MesagePoolUtil.ReleaseMessage(m_lock, m_poolTryRemoveFriendTaskMessage, message, MAX_POOLED_OBJECTS);
+    public void ReleaseMessage(
+        TryRemoveFriendTaskMessage message) => MesagePoolUtil.ReleaseMessage(m_lock, m_poolTryRemoveFriendTaskMessage, message, MAX_POOLED_OBJECTS);
 
-    public void ReleaseMessage(TryDeclineFriendInviteTaskMessage message) => MesagePoolUtil.ReleaseMessage(m_lock, m_poolTryDeclineFriendInviteTaskMessage, message, MAX_POOLED_OBJECTS);
+    public void ReleaseMessage(
+        TryDeclineFriendInviteTaskMessage message) => MesagePoolUtil.ReleaseMessage(m_lock, m_poolTryDeclineFriendInviteTaskMessage, message, MAX_POOLED_OBJECTS);
 
-    public void ReleaseMessage(TryRequestBlockedUserListTaskMessage message) => MesagePoolUtil.ReleaseMessage(m_lock, m_poolTryRequestBlockedUserListTaskMessage, message, MAX_POOLED_OBJECTS);
+    public void ReleaseMessage(
+        TryRequestBlockedUserListTaskMessage message) => MesagePoolUtil.ReleaseMessage(m_lock, m_poolTryRequestBlockedUserListTaskMessage, message, MAX_POOLED_OBJECTS);
 
-    public void ReleaseMessage(TryRequestFriendListTaskMessage message) => MesagePoolUtil.ReleaseMessage(m_lock, m_poolTryRequestFriendListTaskMessage, message, MAX_POOLED_OBJECTS);
+    public void ReleaseMessage(
+        TryRequestFriendListTaskMessage message) => MesagePoolUtil.ReleaseMessage(m_lock, m_poolTryRequestFriendListTaskMessage, message, MAX_POOLED_OBJECTS);
 
-    public void ReleaseMessage(TrySendFriendInviteTaskMessage message) => MesagePoolUtil.ReleaseMessage(m_lock, m_poolTrySendFriendInviteTaskMessage, message, MAX_POOLED_OBJECTS);
+    public void ReleaseMessage(
+        TrySendFriendInviteTaskMessage message) => MesagePoolUtil.ReleaseMessage(m_lock, m_poolTrySendFriendInviteTaskMessage, message, MAX_POOLED_OBJECTS);
 
-    public void ReleaseMessage(TryWithdrawFriendInviteTaskMessage message) => MesagePoolUtil.ReleaseMessage(m_lock, m_poolTryWithdrawFriendInviteTaskMessage, message, MAX_POOLED_OBJECTS);
+    public void ReleaseMessage(
+        TryWithdrawFriendInviteTaskMessage message) => MesagePoolUtil.ReleaseMessage(m_lock, m_poolTryWithdrawFriendInviteTaskMessage, message, MAX_POOLED_OBJECTS);
 
-    public void ReleaseMessage(TryUnblockUserTaskMessage message) => MesagePoolUtil.ReleaseMessage(m_lock, m_poolTryUnblockUserTaskMessage, message, MAX_POOLED_OBJECTS);
+    public void ReleaseMessage(
+        TryUnblockUserTaskMessage message) => MesagePoolUtil.ReleaseMessage(m_lock, m_poolTryUnblockUserTaskMessage, message, MAX_POOLED_OBJECTS);
 
-    public void ReleaseMessage(TrySearchForUserTaskMessage message) => MesagePoolUtil.ReleaseMessage(m_lock, m_poolTrySearchForUserTaskMessage, message, MAX_POOLED_OBJECTS);
+    public void ReleaseMessage(
+        TrySearchForUserTaskMessage message) => MesagePoolUtil.ReleaseMessage(m_lock, m_poolTrySearchForUserTaskMessage, message, MAX_POOLED_OBJECTS);
 
-    public void ReleaseMessage(TryCreatePartyTaskMessage message) => MesagePoolUtil.ReleaseMessage(m_lock, m_poolTryCreatePartyTaskMessage, message, MAX_POOLED_OBJECTS);
+    public void ReleaseMessage(
+        TryCreatePartyTaskMessage message) => MesagePoolUtil.ReleaseMessage(m_lock, m_poolTryCreatePartyTaskMessage, message, MAX_POOLED_OBJECTS);
 
-    public void ReleaseMessage(DestroyPartyTaskMessage message) => MesagePoolUtil.ReleaseMessage(m_lock, m_poolDestroyPartyTaskMessage, message, MAX_POOLED_OBJECTS);
+    public void ReleaseMessage(
+        DestroyPartyTaskMessage message) => MesagePoolUtil.ReleaseMessage(m_lock, m_poolDestroyPartyTaskMessage, message, MAX_POOLED_OBJECTS);
 
-    public void ReleaseMessage(LeavePartyTaskMessage message) => MesagePoolUtil.ReleaseMessage(m_lock, m_poolLeavePartyTaskMessage, message, MAX_POOLED_OBJECTS);
+    public void ReleaseMessage(
+        LeavePartyTaskMessage message) => MesagePoolUtil.ReleaseMessage(m_lock, m_poolLeavePartyTaskMessage, message, MAX_POOLED_OBJECTS);
 
-    public void ReleaseMessage(TryPromoteMemberTaskMessage message) => MesagePoolUtil.ReleaseMessage(m_lock, m_poolTryPromoteMemberTaskMessage, message, MAX_POOLED_OBJECTS);
+    public void ReleaseMessage(
+        TryPromoteMemberTaskMessage message) => MesagePoolUtil.ReleaseMessage(m_lock, m_poolTryPromoteMemberTaskMessage, message, MAX_POOLED_OBJECTS);
 
-    public void ReleaseMessage(TryInviteToPartyTaskMessage message) => MesagePoolUtil.ReleaseMessage(m_lock, m_poolTryInviteToPartyTaskMessage, message, MAX_POOLED_OBJECTS);
+    public void ReleaseMessage(
+        TryInviteToPartyTaskMessage message) => MesagePoolUtil.ReleaseMessage(m_lock, m_poolTryInviteToPartyTaskMessage, message, MAX_POOLED_OBJECTS);
 
-    public void ReleaseMessage(TryAcceptPartyInviteTaskMessage message) => MesagePoolUtil.ReleaseMessage(m_lock, m_poolTryAcceptPartyInviteTaskMessage, message, MAX_POOLED_OBJECTS);
+    public void ReleaseMessage(
+        TryAcceptPartyInviteTaskMessage message) => MesagePoolUtil.ReleaseMessage(m_lock, m_poolTryAcceptPartyInviteTaskMessage, message, MAX_POOLED_OBJECTS);
 
-    public void ReleaseMessage(TryDeclinePartyInviteTaskMessage message) => MesagePoolUtil.ReleaseMessage(m_lock, m_poolTryDeclinePartyInviteTaskMessage, message, MAX_POOLED_OBJECTS);
+    public void ReleaseMessage(
+        TryDeclinePartyInviteTaskMessage message) => MesagePoolUtil.ReleaseMessage(m_lock, m_poolTryDeclinePartyInviteTaskMessage, message, MAX_POOLED_OBJECTS);
 
-    public void ReleaseMessage(TryJoinPartyRequestTaskMessage message) => MesagePoolUtil.ReleaseMessage(m_lock, m_poolTryJoinPartyRequestTaskMessage, message, MAX_POOLED_OBJECTS);
+    public void ReleaseMessage(
+        TryJoinPartyRequestTaskMessage message) => MesagePoolUtil.ReleaseMessage(m_lock, m_poolTryJoinPartyRequestTaskMessage, message, MAX_POOLED_OBJECTS);
 
-    public void ReleaseMessage(TryAcceptPartyJoinRequestTaskMessage message) => MesagePoolUtil.ReleaseMessage(m_lock, m_poolTryAcceptPartyJoinRequestTaskMessage, message, MAX_POOLED_OBJECTS);
+    public void ReleaseMessage(
+        TryAcceptPartyJoinRequestTaskMessage message) => MesagePoolUtil.ReleaseMessage(m_lock, m_poolTryAcceptPartyJoinRequestTaskMessage, message, MAX_POOLED_OBJECTS);
 
-    public void ReleaseMessage(TryDeclinePartyJoinRequestTaskMessage message) => MesagePoolUtil.ReleaseMessage(m_lock, m_poolTryDeclinePartyJoinRequestTaskMessage, message, MAX_POOLED_OBJECTS);
+    public void ReleaseMessage(
+        TryDeclinePartyJoinRequestTaskMessage message) => MesagePoolUtil.ReleaseMessage(m_lock, m_poolTryDeclinePartyJoinRequestTaskMessage, message, MAX_POOLED_OBJECTS);
 
-    public void ReleaseMessage(TrySetPartyPropertyTaskMessage message) => MesagePoolUtil.ReleaseMessage(m_lock, m_poolTrySetPartyPropertyTaskMessage, message, MAX_POOLED_OBJECTS);
+    public void ReleaseMessage(
+        TrySetPartyPropertyTaskMessage message) => MesagePoolUtil.ReleaseMessage(m_lock, m_poolTrySetPartyPropertyTaskMessage, message, MAX_POOLED_OBJECTS);
 
-    public void ReleaseMessage(TrySetPartyMemberPropertyTaskMessage message) => MesagePoolUtil.ReleaseMessage(m_lock, m_poolTrySetPartyMemberPropertyTaskMessage, message, MAX_POOLED_OBJECTS);
+    public void ReleaseMessage(
+        TrySetPartyMemberPropertyTaskMessage message) => MesagePoolUtil.ReleaseMessage(m_lock, m_poolTrySetPartyMemberPropertyTaskMessage, message, MAX_POOLED_OBJECTS);
 
-    public void ReleaseMessage(TrySetPartyMemberStateFlagsTaskMessage message) => MesagePoolUtil.ReleaseMessage(m_lock, m_poolTrySetPartyMemberStateFlagsTaskMessage, message, MAX_POOLED_OBJECTS);
+    public void ReleaseMessage(
+        TrySetPartyMemberStateFlagsTaskMessage message) => MesagePoolUtil.ReleaseMessage(m_lock, m_poolTrySetPartyMemberStateFlagsTaskMessage, message, MAX_POOLED_OBJECTS);
 
-    public void ReleaseMessage(TryRequestAccountDeletionTaskMessage message) => MesagePoolUtil.ReleaseMessage(m_lock, m_poolTryRequestAccountDeletionTaskMessage, message, MAX_POOLED_OBJECTS);
+    public void ReleaseMessage(
+        TryRequestAccountDeletionTaskMessage message) => MesagePoolUtil.ReleaseMessage(m_lock, m_poolTryRequestAccountDeletionTaskMessage, message, MAX_POOLED_OBJECTS);
 
-    public void ReleaseMessage(TryCancelAccountDeletionTaskMessage message) => MesagePoolUtil.ReleaseMessage(m_lock, m_poolTryCancelAccountDeletionTaskMessage, message, MAX_POOLED_OBJECTS);
+    public void ReleaseMessage(
+        TryCancelAccountDeletionTaskMessage message) => MesagePoolUtil.ReleaseMessage(m_lock, m_poolTryCancelAccountDeletionTaskMessage, message, MAX_POOLED_OBJECTS);
 
-    public void ReleaseMessage(TryRequestHandleChangeTaskMessage message) => MesagePoolUtil.ReleaseMessage(m_lock, m_poolTryRequestHandleChangeTaskMessage, message, MAX_POOLED_OBJECTS);
+    public void ReleaseMessage(
+        TryRequestHandleChangeTaskMessage message) => MesagePoolUtil.ReleaseMessage(m_lock, m_poolTryRequestHandleChangeTaskMessage, message, MAX_POOLED_OBJECTS);
 
-    public void ReleaseMessage(TryAcknowledgePendingUserActionTaskMessage message) => MesagePoolUtil.ReleaseMessage(m_lock, m_poolTryAcknowledgePendingUserActionTaskMessage, message, MAX_POOLED_OBJECTS);
+    public void ReleaseMessage(
+        TryAcknowledgePendingUserActionTaskMessage message) => MesagePoolUtil.ReleaseMessage(m_lock, m_poolTryAcknowledgePendingUserActionTaskMessage, message, MAX_POOLED_OBJECTS);
 
-    public void ReleaseMessage(CreateLinkSessionTaskMessage message) => MesagePoolUtil.ReleaseMessage(m_lock, m_poolCreateLinkSessionTaskMessage, message, MAX_POOLED_OBJECTS);
+    public void ReleaseMessage(
+        CreateLinkSessionTaskMessage message) => MesagePoolUtil.ReleaseMessage(m_lock, m_poolCreateLinkSessionTaskMessage, message, MAX_POOLED_OBJECTS);
 
-    public void ReleaseMessage(DestroyLinkSessionTaskMessage message) => MesagePoolUtil.ReleaseMessage(m_lock, m_poolDestroyLinkSessionTaskMessage, message, MAX_POOLED_OBJECTS);
+    public void ReleaseMessage(
+        DestroyLinkSessionTaskMessage message) => MesagePoolUtil.ReleaseMessage(m_lock, m_poolDestroyLinkSessionTaskMessage, message, MAX_POOLED_OBJECTS);
 
-    public void ReleaseMessage(TryRequestDeviceCodeTaskMessage message) => MesagePoolUtil.ReleaseMessage(m_lock, m_poolTryRequestDeviceCodeTaskMessage, message, MAX_POOLED_OBJECTS);
+    public void ReleaseMessage(
+        TryRequestDeviceCodeTaskMessage message) => MesagePoolUtil.ReleaseMessage(m_lock, m_poolTryRequestDeviceCodeTaskMessage, message, MAX_POOLED_OBJECTS);
 
-    public void ReleaseMessage(TryPollDeviceCodeTaskMessage message) => MesagePoolUtil.ReleaseMessage(m_lock, m_poolTryPollDeviceCodeTaskMessage, message, MAX_POOLED_OBJECTS);
+    public void ReleaseMessage(
+        TryPollDeviceCodeTaskMessage message) => MesagePoolUtil.ReleaseMessage(m_lock, m_poolTryPollDeviceCodeTaskMessage, message, MAX_POOLED_OBJECTS);
 
-    public void ReleaseMessage(TryCancelDeviceCodeTaskMessage message) => MesagePoolUtil.ReleaseMessage(m_lock, m_poolTryCancelDeviceCodeTaskMessage, message, MAX_POOLED_OBJECTS);
+    public void ReleaseMessage(
+        TryCancelDeviceCodeTaskMessage message) => MesagePoolUtil.ReleaseMessage(m_lock, m_poolTryCancelDeviceCodeTaskMessage, message, MAX_POOLED_OBJECTS);
 
-    public void ReleaseMessage(TryClaimDeviceCodeTaskMessage message) => MesagePoolUtil.ReleaseMessage(m_lock, m_poolTryClaimDeviceCodeTaskMessage, message, MAX_POOLED_OBJECTS);
+    public void ReleaseMessage(
+        TryClaimDeviceCodeTaskMessage message) => MesagePoolUtil.ReleaseMessage(m_lock, m_poolTryClaimDeviceCodeTaskMessage, message, MAX_POOLED_OBJECTS);
 
-    public void ReleaseMessage(TryAcceptDeviceCodeTaskMessage message) => MesagePoolUtil.ReleaseMessage(m_lock, m_poolTryAcceptDeviceCodeTaskMessage, message, MAX_POOLED_OBJECTS);
+    public void ReleaseMessage(
+        TryAcceptDeviceCodeTaskMessage message) => MesagePoolUtil.ReleaseMessage(m_lock, m_poolTryAcceptDeviceCodeTaskMessage, message, MAX_POOLED_OBJECTS);
 
     private static T Take<T>(Queue<T> queue)
         where T : new() => queue.TryDequeue(out T? free) ? free : new T();

@@ -22,7 +22,9 @@ public sealed class SetUserSettingsTaskMessage : GenericAsyncTaskMessage<Protoco
 
     public CancellationToken CancellationToken { get; private set; }
 
-    public void SYS_Construct(ImmutableUserSettingsVersioned settingsVersioned, CancellationToken cancellationToken, CustomTaskCompletionSource<ProtocolSetUserSettingsResponse> taskCompletionSource)
+    public void SYS_Construct(
+        ImmutableUserSettingsVersioned settingsVersioned, CancellationToken cancellationToken,
+        CustomTaskCompletionSource<ProtocolSetUserSettingsResponse> taskCompletionSource)
     {
         SettingsVersioned = settingsVersioned;
         CancellationToken = cancellationToken;

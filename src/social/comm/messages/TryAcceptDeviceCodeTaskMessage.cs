@@ -24,7 +24,9 @@ public sealed class TryAcceptDeviceCodeTaskMessage : GenericAsyncTaskMessage<Pro
 
     public CancellationToken CancellationToken { get; private set; }
 
-    public void SYS_Construct(ImmutableDeviceCode deviceCode, ImmutableDeviceCodeClaimToken claimToken, CancellationToken cancellationToken, CustomTaskCompletionSource<ProtocolTryAcceptDeviceCodeResponse> taskCompletionSource)
+    public void SYS_Construct(
+        ImmutableDeviceCode deviceCode, ImmutableDeviceCodeClaimToken claimToken, CancellationToken cancellationToken,
+        CustomTaskCompletionSource<ProtocolTryAcceptDeviceCodeResponse> taskCompletionSource)
     {
         DeviceCode = deviceCode;
         ClaimToken = claimToken;

@@ -22,7 +22,9 @@ public sealed class TryAcceptFriendInviteTaskMessage : GenericAsyncTaskMessage<P
 
     public CancellationToken CancellationToken { get; private set; }
 
-    public void SYS_Construct(ImmutableUserId inviteOriginUserId, CancellationToken cancellationToken, CustomTaskCompletionSource<ProtocolTryAcceptFriendInviteResponse> taskCompletionSource)
+    public void SYS_Construct(
+        ImmutableUserId inviteOriginUserId, CancellationToken cancellationToken,
+        CustomTaskCompletionSource<ProtocolTryAcceptFriendInviteResponse> taskCompletionSource)
     {
         InviteOriginUserId = inviteOriginUserId;
         CancellationToken = cancellationToken;

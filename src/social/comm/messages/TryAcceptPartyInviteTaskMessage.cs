@@ -22,7 +22,9 @@ public sealed class TryAcceptPartyInviteTaskMessage : GenericAsyncTaskMessage<Pr
 
     public CancellationToken CancellationToken { get; private set; }
 
-    public void SYS_Construct(ImmutablePartyId partyId, CancellationToken cancellationToken, CustomTaskCompletionSource<ProtocolTryAcceptPartyInviteResponse> taskCompletionSource)
+    public void SYS_Construct(
+        ImmutablePartyId partyId, CancellationToken cancellationToken,
+        CustomTaskCompletionSource<ProtocolTryAcceptPartyInviteResponse> taskCompletionSource)
     {
         PartyId = partyId;
         CancellationToken = cancellationToken;

@@ -24,7 +24,9 @@ public sealed class TryAcceptPartyJoinRequestTaskMessage : GenericAsyncTaskMessa
 
     public CancellationToken CancellationToken { get; private set; }
 
-    public void SYS_Construct(ImmutablePartyId partyId, ImmutableUserId targetUserId, CancellationToken cancellationToken, CustomTaskCompletionSource<ProtocolTryAcceptPartyJoinRequestResponse> taskCompletionSource)
+    public void SYS_Construct(
+        ImmutablePartyId partyId, ImmutableUserId targetUserId, CancellationToken cancellationToken,
+        CustomTaskCompletionSource<ProtocolTryAcceptPartyJoinRequestResponse> taskCompletionSource)
     {
         PartyId = partyId;
         TargetUserId = targetUserId;

@@ -22,7 +22,9 @@ public sealed class TryAcknowledgePendingUserActionTaskMessage : GenericAsyncTas
 
     public CancellationToken CancellationToken { get; private set; }
 
-    public void SYS_Construct(ImmutablePendingUserActionId id, CancellationToken cancellationToken, CustomTaskCompletionSource<ProtocolTryAcknowledgePendingUserActionResponse> taskCompletionSource)
+    public void SYS_Construct(
+        ImmutablePendingUserActionId id, CancellationToken cancellationToken,
+        CustomTaskCompletionSource<ProtocolTryAcknowledgePendingUserActionResponse> taskCompletionSource)
     {
         Id = id;
         CancellationToken = cancellationToken;

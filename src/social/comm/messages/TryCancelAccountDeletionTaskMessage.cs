@@ -22,7 +22,9 @@ public sealed class TryCancelAccountDeletionTaskMessage : GenericAsyncTaskMessag
 
     public CancellationToken CancellationToken { get; private set; }
 
-    public void SYS_Construct(bool cancelAll, CancellationToken cancellationToken, CustomTaskCompletionSource<ProtocolTryCancelAccountDeletionResponse> taskCompletionSource)
+    public void SYS_Construct(
+        bool cancelAll, CancellationToken cancellationToken,
+        CustomTaskCompletionSource<ProtocolTryCancelAccountDeletionResponse> taskCompletionSource)
     {
         CancelAll = cancelAll;
         CancellationToken = cancellationToken;

@@ -24,7 +24,9 @@ public sealed class TryCancelDeviceCodeTaskMessage : GenericAsyncTaskMessage<Pro
 
     public CancellationToken CancellationToken { get; private set; }
 
-    public void SYS_Construct(ImmutableDeviceCode deviceCode, ImmutableDeviceCodeSessionToken sessionToken, CancellationToken cancellationToken, CustomTaskCompletionSource<ProtocolTryCancelDeviceCodeResponse> taskCompletionSource)
+    public void SYS_Construct(
+        ImmutableDeviceCode deviceCode, ImmutableDeviceCodeSessionToken sessionToken, CancellationToken cancellationToken,
+        CustomTaskCompletionSource<ProtocolTryCancelDeviceCodeResponse> taskCompletionSource)
     {
         DeviceCode = deviceCode;
         SessionToken = sessionToken;

@@ -22,7 +22,9 @@ public sealed class TryClaimDeviceCodeTaskMessage : GenericAsyncTaskMessage<Prot
 
     public CancellationToken CancellationToken { get; private set; }
 
-    public void SYS_Construct(ImmutableDeviceCode deviceCode, CancellationToken cancellationToken, CustomTaskCompletionSource<ProtocolTryClaimDeviceCodeResponse> taskCompletionSource)
+    public void SYS_Construct(
+        ImmutableDeviceCode deviceCode, CancellationToken cancellationToken,
+        CustomTaskCompletionSource<ProtocolTryClaimDeviceCodeResponse> taskCompletionSource)
     {
         DeviceCode = deviceCode;
         CancellationToken = cancellationToken;

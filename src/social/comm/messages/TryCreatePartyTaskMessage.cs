@@ -22,7 +22,9 @@ public sealed class TryCreatePartyTaskMessage : GenericAsyncTaskMessage<Protocol
 
     public CancellationToken CancellationToken { get; private set; }
 
-    public void SYS_Construct(ImmutablePartySetup partySetup, CancellationToken cancellationToken, CustomTaskCompletionSource<ProtocolTryCreatePartyResponse> taskCompletionSource)
+    public void SYS_Construct(
+        ImmutablePartySetup partySetup, CancellationToken cancellationToken,
+        CustomTaskCompletionSource<ProtocolTryCreatePartyResponse> taskCompletionSource)
     {
         PartySetup = partySetup;
         CancellationToken = cancellationToken;

@@ -22,7 +22,9 @@ public sealed class TryDeclineFriendInviteTaskMessage : GenericAsyncTaskMessage<
 
     public CancellationToken CancellationToken { get; private set; }
 
-    public void SYS_Construct(ImmutableUserId inviteOriginUserId, CancellationToken cancellationToken, CustomTaskCompletionSource<ProtocolTryDeclineFriendInviteResponse> taskCompletionSource)
+    public void SYS_Construct(
+        ImmutableUserId inviteOriginUserId, CancellationToken cancellationToken,
+        CustomTaskCompletionSource<ProtocolTryDeclineFriendInviteResponse> taskCompletionSource)
     {
         InviteOriginUserId = inviteOriginUserId;
         CancellationToken = cancellationToken;

@@ -22,7 +22,9 @@ public sealed class TryDeclinePartyInviteTaskMessage : GenericAsyncTaskMessage<P
 
     public CancellationToken CancellationToken { get; private set; }
 
-    public void SYS_Construct(ImmutablePartyId partyId, CancellationToken cancellationToken, CustomTaskCompletionSource<ProtocolTryDeclinePartyInviteResponse> taskCompletionSource)
+    public void SYS_Construct(
+        ImmutablePartyId partyId, CancellationToken cancellationToken,
+        CustomTaskCompletionSource<ProtocolTryDeclinePartyInviteResponse> taskCompletionSource)
     {
         PartyId = partyId;
         CancellationToken = cancellationToken;

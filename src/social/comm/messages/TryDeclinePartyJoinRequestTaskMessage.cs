@@ -24,7 +24,9 @@ public sealed class TryDeclinePartyJoinRequestTaskMessage : GenericAsyncTaskMess
 
     public CancellationToken CancellationToken { get; private set; }
 
-    public void SYS_Construct(ImmutablePartyId partyId, ImmutableUserId targetUserId, CancellationToken cancellationToken, CustomTaskCompletionSource<ProtocolTryDeclinePartyJoinRequestResponse> taskCompletionSource)
+    public void SYS_Construct(
+        ImmutablePartyId partyId, ImmutableUserId targetUserId, CancellationToken cancellationToken,
+        CustomTaskCompletionSource<ProtocolTryDeclinePartyJoinRequestResponse> taskCompletionSource)
     {
         PartyId = partyId;
         TargetUserId = targetUserId;

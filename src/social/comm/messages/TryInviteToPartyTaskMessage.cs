@@ -24,7 +24,9 @@ public sealed class TryInviteToPartyTaskMessage : GenericAsyncTaskMessage<Protoc
 
     public CancellationToken CancellationToken { get; private set; }
 
-    public void SYS_Construct(ImmutablePartyId partyId, ImmutableUserId userId, CancellationToken cancellationToken, CustomTaskCompletionSource<ProtocolTryInviteToPartyResponse> taskCompletionSource)
+    public void SYS_Construct(
+        ImmutablePartyId partyId, ImmutableUserId userId, CancellationToken cancellationToken,
+        CustomTaskCompletionSource<ProtocolTryInviteToPartyResponse> taskCompletionSource)
     {
         PartyId = partyId;
         UserId = userId;

@@ -22,7 +22,9 @@ public sealed class TryJoinPartyRequestTaskMessage : GenericAsyncTaskMessage<Pro
 
     public CancellationToken CancellationToken { get; private set; }
 
-    public void SYS_Construct(ImmutableUserId targetUserId, CancellationToken cancellationToken, CustomTaskCompletionSource<ProtocolTryJoinPartyRequestResponse> taskCompletionSource)
+    public void SYS_Construct(
+        ImmutableUserId targetUserId, CancellationToken cancellationToken,
+        CustomTaskCompletionSource<ProtocolTryJoinPartyRequestResponse> taskCompletionSource)
     {
         TargetUserId = targetUserId;
         CancellationToken = cancellationToken;

@@ -24,7 +24,9 @@ public sealed class TryPollDeviceCodeTaskMessage : GenericAsyncTaskMessage<Proto
 
     public CancellationToken CancellationToken { get; private set; }
 
-    public void SYS_Construct(ImmutableDeviceCode deviceCode, ImmutableDeviceCodeSessionToken sessionToken, CancellationToken cancellationToken, CustomTaskCompletionSource<ProtocolTryPollDeviceCodeResponse> taskCompletionSource)
+    public void SYS_Construct(
+        ImmutableDeviceCode deviceCode, ImmutableDeviceCodeSessionToken sessionToken, CancellationToken cancellationToken,
+        CustomTaskCompletionSource<ProtocolTryPollDeviceCodeResponse> taskCompletionSource)
     {
         DeviceCode = deviceCode;
         SessionToken = sessionToken;

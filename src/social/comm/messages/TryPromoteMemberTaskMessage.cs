@@ -24,7 +24,9 @@ public sealed class TryPromoteMemberTaskMessage : GenericAsyncTaskMessage<Protoc
 
     public CancellationToken CancellationToken { get; private set; }
 
-    public void SYS_Construct(ImmutablePartyId partyId, ImmutableUserId targetUserId, CancellationToken cancellationToken, CustomTaskCompletionSource<ProtocolTryPromotePartyMemberResponse> taskCompletionSource)
+    public void SYS_Construct(
+        ImmutablePartyId partyId, ImmutableUserId targetUserId, CancellationToken cancellationToken,
+        CustomTaskCompletionSource<ProtocolTryPromotePartyMemberResponse> taskCompletionSource)
     {
         PartyId = partyId;
         TargetUserId = targetUserId;

@@ -22,7 +22,9 @@ public sealed class TryRemoveFriendTaskMessage : GenericAsyncTaskMessage<Protoco
 
     public CancellationToken CancellationToken { get; private set; }
 
-    public void SYS_Construct(ImmutableUserId targetUserId, CancellationToken cancellationToken, CustomTaskCompletionSource<ProtocolTryRemoveFriendResponse> taskCompletionSource)
+    public void SYS_Construct(
+        ImmutableUserId targetUserId, CancellationToken cancellationToken,
+        CustomTaskCompletionSource<ProtocolTryRemoveFriendResponse> taskCompletionSource)
     {
         TargetUserId = targetUserId;
         CancellationToken = cancellationToken;

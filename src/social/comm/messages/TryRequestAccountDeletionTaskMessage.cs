@@ -20,7 +20,8 @@ public sealed class TryRequestAccountDeletionTaskMessage : GenericAsyncTaskMessa
 
     public CancellationToken CancellationToken { get; private set; }
 
-    public void SYS_Construct(CancellationToken cancellationToken, CustomTaskCompletionSource<ProtocolTryRequestAccountDeletionResponse> taskCompletionSource)
+    public void SYS_Construct(
+        CancellationToken cancellationToken, CustomTaskCompletionSource<ProtocolTryRequestAccountDeletionResponse> taskCompletionSource)
     {
         CancellationToken = cancellationToken;
         SYS_DoConstruct(taskCompletionSource);

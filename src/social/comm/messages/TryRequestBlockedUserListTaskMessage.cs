@@ -20,7 +20,8 @@ public sealed class TryRequestBlockedUserListTaskMessage : GenericAsyncTaskMessa
 
     public CancellationToken CancellationToken { get; private set; }
 
-    public void SYS_Construct(CancellationToken cancellationToken, CustomTaskCompletionSource<ProtocolTryRequestBlockedUserListResponse> taskCompletionSource)
+    public void SYS_Construct(
+        CancellationToken cancellationToken, CustomTaskCompletionSource<ProtocolTryRequestBlockedUserListResponse> taskCompletionSource)
     {
         CancellationToken = cancellationToken;
         SYS_DoConstruct(taskCompletionSource);

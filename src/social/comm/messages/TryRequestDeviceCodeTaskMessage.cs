@@ -24,7 +24,9 @@ public sealed class TryRequestDeviceCodeTaskMessage : GenericAsyncTaskMessage<Pr
 
     public CancellationToken CancellationToken { get; private set; }
 
-    public void SYS_Construct(AuthenticationAppId appId, ImmutableUnauthenticatedUser unauthenticatedUser, CancellationToken cancellationToken, CustomTaskCompletionSource<ProtocolTryRequestDeviceCodeResponse> taskCompletionSource)
+    public void SYS_Construct(
+        AuthenticationAppId appId, ImmutableUnauthenticatedUser unauthenticatedUser, CancellationToken cancellationToken,
+        CustomTaskCompletionSource<ProtocolTryRequestDeviceCodeResponse> taskCompletionSource)
     {
         AppId = appId;
         UnauthenticatedUser = unauthenticatedUser;

@@ -20,7 +20,8 @@ public sealed class TryRequestFriendListTaskMessage : GenericAsyncTaskMessage<Pr
 
     public CancellationToken CancellationToken { get; private set; }
 
-    public void SYS_Construct(CancellationToken cancellationToken, CustomTaskCompletionSource<ProtocolTryRequestFriendListResponse> taskCompletionSource)
+    public void SYS_Construct(
+        CancellationToken cancellationToken, CustomTaskCompletionSource<ProtocolTryRequestFriendListResponse> taskCompletionSource)
     {
         CancellationToken = cancellationToken;
         SYS_DoConstruct(taskCompletionSource);

@@ -22,7 +22,9 @@ public sealed class TryRequestHandleChangeTaskMessage : GenericAsyncTaskMessage<
 
     public CancellationToken CancellationToken { get; private set; }
 
-    public void SYS_Construct(ImmutableUserHandle newHandle, CancellationToken cancellationToken, CustomTaskCompletionSource<ProtocolTryRequestHandleChangeResponse> taskCompletionSource)
+    public void SYS_Construct(
+        ImmutableUserHandle newHandle, CancellationToken cancellationToken,
+        CustomTaskCompletionSource<ProtocolTryRequestHandleChangeResponse> taskCompletionSource)
     {
         NewHandle = newHandle;
         CancellationToken = cancellationToken;

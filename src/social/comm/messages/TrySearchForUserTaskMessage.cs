@@ -24,7 +24,9 @@ public sealed class TrySearchForUserTaskMessage : GenericAsyncTaskMessage<Protoc
 
     public CancellationToken CancellationToken { get; private set; }
 
-    public void SYS_Construct(ImmutableSearchUserTag searchUserTag, int desiredSearchSuggestionCount, CancellationToken cancellationToken, CustomTaskCompletionSource<ProtocolTrySearchForUserResponse> taskCompletionSource)
+    public void SYS_Construct(
+        ImmutableSearchUserTag searchUserTag, int desiredSearchSuggestionCount, CancellationToken cancellationToken,
+        CustomTaskCompletionSource<ProtocolTrySearchForUserResponse> taskCompletionSource)
     {
         SearchUserTag = searchUserTag;
         DesiredSearchSuggestionCount = desiredSearchSuggestionCount;

@@ -22,7 +22,9 @@ public sealed class TrySendFriendInviteTaskMessage : GenericAsyncTaskMessage<Pro
 
     public CancellationToken CancellationToken { get; private set; }
 
-    public void SYS_Construct(ImmutableUserId targetUserId, CancellationToken cancellationToken, CustomTaskCompletionSource<ProtocolTrySendFriendInviteResponse> taskCompletionSource)
+    public void SYS_Construct(
+        ImmutableUserId targetUserId, CancellationToken cancellationToken,
+        CustomTaskCompletionSource<ProtocolTrySendFriendInviteResponse> taskCompletionSource)
     {
         TargetUserId = targetUserId;
         CancellationToken = cancellationToken;

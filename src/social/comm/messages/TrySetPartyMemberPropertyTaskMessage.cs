@@ -28,7 +28,9 @@ public sealed class TrySetPartyMemberPropertyTaskMessage : GenericAsyncTaskMessa
 
     public CancellationToken CancellationToken { get; private set; }
 
-    public void SYS_Construct(ImmutablePartyId partyId, ImmutableUserId targetUserId, ImmutablePropertyId propertyId, ImmutableProperty property, CancellationToken cancellationToken, CustomTaskCompletionSource<ProtocolTrySetPartyMemberPropertyResponse> taskCompletionSource)
+    public void SYS_Construct(
+        ImmutablePartyId partyId, ImmutableUserId targetUserId, ImmutablePropertyId propertyId, ImmutableProperty property,
+        CancellationToken cancellationToken, CustomTaskCompletionSource<ProtocolTrySetPartyMemberPropertyResponse> taskCompletionSource)
     {
         PartyId = partyId;
         TargetUserId = targetUserId;

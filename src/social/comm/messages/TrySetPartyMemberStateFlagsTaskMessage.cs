@@ -28,7 +28,9 @@ public sealed class TrySetPartyMemberStateFlagsTaskMessage : GenericAsyncTaskMes
 
     public CancellationToken CancellationToken { get; private set; }
 
-    public void SYS_Construct(ImmutablePartyId partyId, ImmutableUserId targetUserId, PartyMemberStateFlags flagsToModify, PartyMemberStateFlags newFlagValues, CancellationToken cancellationToken, CustomTaskCompletionSource<ProtocolTrySetPartyMemberStateFlagsResponse> taskCompletionSource)
+    public void SYS_Construct(
+        ImmutablePartyId partyId, ImmutableUserId targetUserId, PartyMemberStateFlags flagsToModify, PartyMemberStateFlags newFlagValues,
+        CancellationToken cancellationToken, CustomTaskCompletionSource<ProtocolTrySetPartyMemberStateFlagsResponse> taskCompletionSource)
     {
         PartyId = partyId;
         TargetUserId = targetUserId;

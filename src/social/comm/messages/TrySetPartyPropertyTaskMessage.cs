@@ -26,7 +26,9 @@ public sealed class TrySetPartyPropertyTaskMessage : GenericAsyncTaskMessage<Pro
 
     public CancellationToken CancellationToken { get; private set; }
 
-    public void SYS_Construct(ImmutablePartyId partyId, ImmutablePropertyId propertyId, ImmutableProperty property, CancellationToken cancellationToken, CustomTaskCompletionSource<ProtocolTrySetPartyPropertyResponse> taskCompletionSource)
+    public void SYS_Construct(
+        ImmutablePartyId partyId, ImmutablePropertyId propertyId, ImmutableProperty property, CancellationToken cancellationToken,
+        CustomTaskCompletionSource<ProtocolTrySetPartyPropertyResponse> taskCompletionSource)
     {
         PartyId = partyId;
         PropertyId = propertyId;

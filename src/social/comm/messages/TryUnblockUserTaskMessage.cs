@@ -22,7 +22,9 @@ public sealed class TryUnblockUserTaskMessage : GenericAsyncTaskMessage<Protocol
 
     public CancellationToken CancellationToken { get; private set; }
 
-    public void SYS_Construct(ImmutableUserId targetUserId, CancellationToken cancellationToken, CustomTaskCompletionSource<ProtocolTryUnblockUserResponse> taskCompletionSource)
+    public void SYS_Construct(
+        ImmutableUserId targetUserId, CancellationToken cancellationToken,
+        CustomTaskCompletionSource<ProtocolTryUnblockUserResponse> taskCompletionSource)
     {
         TargetUserId = targetUserId;
         CancellationToken = cancellationToken;

@@ -22,7 +22,9 @@ public sealed class TryWithdrawFriendInviteTaskMessage : GenericAsyncTaskMessage
 
     public CancellationToken CancellationToken { get; private set; }
 
-    public void SYS_Construct(ImmutableUserId targetUserId, CancellationToken cancellationToken, CustomTaskCompletionSource<ProtocolTryWithdrawFriendInviteResponse> taskCompletionSource)
+    public void SYS_Construct(
+        ImmutableUserId targetUserId, CancellationToken cancellationToken,
+        CustomTaskCompletionSource<ProtocolTryWithdrawFriendInviteResponse> taskCompletionSource)
     {
         TargetUserId = targetUserId;
         CancellationToken = cancellationToken;

@@ -57,22 +57,27 @@ public sealed partial class SocialClientCommServiceImpl
         registry.RegisterAsync<TrySetPartyMemberStateFlagsTaskMessage, ProtocolTrySetPartyMemberStateFlagsResponse>(message => OnTrySetPartyMemberStateFlagsTaskMessage(message.PartyId, message.TargetUserId, message.FlagsToModify, message.NewFlagValues, message.CancellationToken));
     }
 
-    private Task<ProtocolSetUserSettingsResponse> OnSetUserSettings(ImmutableUserSettingsVersioned settingsVersioned, CancellationToken cancellationToken) =>
+    private Task<ProtocolSetUserSettingsResponse> OnSetUserSettings(
+        ImmutableUserSettingsVersioned settingsVersioned, CancellationToken cancellationToken) =>
         SessionRequest(true, cancellationToken, settingsVersioned, static (client, a) => client.TrySetUserSettings(a));
 
     private Task<ProtocolTryRequestFriendListResponse> OnTryRequestFriendList(CancellationToken cancellationToken) =>
         SessionRequest(false, cancellationToken, cancellationToken, static (client, a) => client.TryRequestFriendList(a));
 
-    private Task<ProtocolTrySendFriendInviteResponse> OnTrySendFriendInvite(ImmutableUserId targetUserId, CancellationToken cancellationToken) =>
+    private Task<ProtocolTrySendFriendInviteResponse> OnTrySendFriendInvite(
+        ImmutableUserId targetUserId, CancellationToken cancellationToken) =>
         SessionRequest(true, cancellationToken, targetUserId, static (client, a) => client.TrySendFriendInvite(a));
 
-    private Task<ProtocolTryWithdrawFriendInviteResponse> OnTryWithdrawFriendInvite(ImmutableUserId targetUserId, CancellationToken cancellationToken) =>
+    private Task<ProtocolTryWithdrawFriendInviteResponse> OnTryWithdrawFriendInvite(
+        ImmutableUserId targetUserId, CancellationToken cancellationToken) =>
         SessionRequest(true, cancellationToken, targetUserId, static (client, a) => client.TryWithdrawFriendInvite(a));
 
-    private Task<ProtocolTryAcceptFriendInviteResponse> OnTryAcceptFriendInvite(ImmutableUserId inviteOriginUserId, CancellationToken cancellationToken) =>
+    private Task<ProtocolTryAcceptFriendInviteResponse> OnTryAcceptFriendInvite(
+        ImmutableUserId inviteOriginUserId, CancellationToken cancellationToken) =>
         SessionRequest(true, cancellationToken, inviteOriginUserId, static (client, a) => client.TryAcceptFriendInvite(a));
 
-    private Task<ProtocolTryDeclineFriendInviteResponse> OnTryDeclineFriendInvite(ImmutableUserId inviteOriginUserId, CancellationToken cancellationToken) =>
+    private Task<ProtocolTryDeclineFriendInviteResponse> OnTryDeclineFriendInvite(
+        ImmutableUserId inviteOriginUserId, CancellationToken cancellationToken) =>
         SessionRequest(true, cancellationToken, inviteOriginUserId, static (client, a) => client.TryDeclineFriendInvite(a));
 
     private Task<ProtocolTryRemoveFriendResponse> OnTryRemoveFriend(ImmutableUserId targetUserId, CancellationToken cancellationToken) =>
@@ -87,35 +92,55 @@ public sealed partial class SocialClientCommServiceImpl
     private Task<ProtocolTryUnblockUserResponse> OnTryUnblockUser(ImmutableUserId targetUserId, CancellationToken cancellationToken) =>
         SessionRequest(true, cancellationToken, targetUserId, static (client, a) => client.TryUnblockUser(a));
 
-    private Task<ProtocolTrySearchForUserResponse> OnTrySearchForUser(ImmutableSearchUserTag searchUserTag, int desiredSearchSuggestionCount, CancellationToken cancellationToken) =>
-        SessionRequest(false, cancellationToken, (searchUserTag, desiredSearchSuggestionCount, cancellationToken), static (client, a) => client.TrySearchForUser(a.searchUserTag, a.desiredSearchSuggestionCount, a.cancellationToken));
+    private Task<ProtocolTrySearchForUserResponse> OnTrySearchForUser(
+        ImmutableSearchUserTag searchUserTag, int desiredSearchSuggestionCount, CancellationToken cancellationToken) =>
+        SessionRequest(false, cancellationToken, (searchUserTag, desiredSearchSuggestionCount, cancellationToken),
+            static (client, a) => client.TrySearchForUser(a.searchUserTag, a.desiredSearchSuggestionCount, a.cancellationToken));
 
     private Task<ProtocolTryRequestAccountDeletionResponse> OnTryRequestAccountDeletion(CancellationToken cancellationToken) =>
         SessionRequest(true, cancellationToken, false, static (client, _) => client.TryRequestAccountDeletion());
 
-    private Task<ProtocolTryCancelAccountDeletionResponse> OnTryCancelAccountDeletion(bool cancelAll, CancellationToken cancellationToken) =>
+    private Task<ProtocolTryCancelAccountDeletionResponse> OnTryCancelAccountDeletion(
+        bool cancelAll, CancellationToken cancellationToken) =>
         SessionRequest(true, cancellationToken, cancelAll, static (client, a) => client.TryCancelAccountDeletion(a));
 
-    private Task<ProtocolTryRequestHandleChangeResponse> OnTryRequestHandleChange(ImmutableUserHandle newHandle, CancellationToken cancellationToken) =>
+    private Task<ProtocolTryRequestHandleChangeResponse> OnTryRequestHandleChange(
+        ImmutableUserHandle newHandle, CancellationToken cancellationToken) =>
         SessionRequest(true, cancellationToken, newHandle, static (client, a) => client.TryRequestHandleChange(a));
 
-    private Task<ProtocolTryAcknowledgePendingUserActionResponse> OnTryAcknowledgePendingUserAction(ImmutablePendingUserActionId id, CancellationToken cancellationToken) =>
+    private Task<ProtocolTryAcknowledgePendingUserActionResponse> OnTryAcknowledgePendingUserAction(
+        ImmutablePendingUserActionId id, CancellationToken cancellationToken) =>
         SessionRequest(true, cancellationToken, id, static (client, a) => client.TryAcknowledgePendingUserAction(a));
 
-    private Task<ProtocolTryRequestDeviceCodeResponse> OnTryRequestDeviceCode(AuthenticationAppId appId, ImmutableUnauthenticatedUser unauthenticatedUser, CancellationToken cancellationToken) =>
-        DeviceCodeRequest(cancellationToken, (appId, unauthenticatedUser), static result => new ProtocolTryRequestDeviceCodeResponse(result), static (client, a) => client.TryRequestDeviceCode(a.appId, a.unauthenticatedUser));
+    private Task<ProtocolTryRequestDeviceCodeResponse> OnTryRequestDeviceCode(
+        AuthenticationAppId appId, ImmutableUnauthenticatedUser unauthenticatedUser, CancellationToken cancellationToken) =>
+        DeviceCodeRequest(cancellationToken, (appId, unauthenticatedUser),
+            static result => new ProtocolTryRequestDeviceCodeResponse(result),
+            static (client, a) => client.TryRequestDeviceCode(a.appId, a.unauthenticatedUser));
 
-    private Task<ProtocolTryPollDeviceCodeResponse> OnTryPollDeviceCode(ImmutableDeviceCode deviceCode, ImmutableDeviceCodeSessionToken sessionToken, CancellationToken cancellationToken) =>
-        DeviceCodeRequest(cancellationToken, (deviceCode, sessionToken), static result => new ProtocolTryPollDeviceCodeResponse(result), static (client, a) => client.TryPollDeviceCode(a.deviceCode, a.sessionToken));
+    private Task<ProtocolTryPollDeviceCodeResponse> OnTryPollDeviceCode(
+        ImmutableDeviceCode deviceCode, ImmutableDeviceCodeSessionToken sessionToken, CancellationToken cancellationToken) =>
+        DeviceCodeRequest(cancellationToken, (deviceCode, sessionToken),
+            static result => new ProtocolTryPollDeviceCodeResponse(result),
+            static (client, a) => client.TryPollDeviceCode(a.deviceCode, a.sessionToken));
 
-    private Task<ProtocolTryCancelDeviceCodeResponse> OnTryCancelDeviceCode(ImmutableDeviceCode deviceCode, ImmutableDeviceCodeSessionToken sessionToken, CancellationToken cancellationToken) =>
-        DeviceCodeRequest(cancellationToken, (deviceCode, sessionToken), static result => new ProtocolTryCancelDeviceCodeResponse(result), static (client, a) => client.TryCancelDeviceCode(a.deviceCode, a.sessionToken));
+    private Task<ProtocolTryCancelDeviceCodeResponse> OnTryCancelDeviceCode(
+        ImmutableDeviceCode deviceCode, ImmutableDeviceCodeSessionToken sessionToken, CancellationToken cancellationToken) =>
+        DeviceCodeRequest(cancellationToken, (deviceCode, sessionToken),
+            static result => new ProtocolTryCancelDeviceCodeResponse(result),
+            static (client, a) => client.TryCancelDeviceCode(a.deviceCode, a.sessionToken));
 
-    private Task<ProtocolTryClaimDeviceCodeResponse> OnTryClaimDeviceCode(ImmutableDeviceCode deviceCode, CancellationToken cancellationToken) =>
-        DeviceCodeRequest(cancellationToken, deviceCode, static result => new ProtocolTryClaimDeviceCodeResponse(result), static (client, a) => client.TryClaimDeviceCode(a));
+    private Task<ProtocolTryClaimDeviceCodeResponse> OnTryClaimDeviceCode(
+        ImmutableDeviceCode deviceCode, CancellationToken cancellationToken) =>
+        DeviceCodeRequest(cancellationToken, deviceCode,
+            static result => new ProtocolTryClaimDeviceCodeResponse(result),
+            static (client, a) => client.TryClaimDeviceCode(a));
 
-    private Task<ProtocolTryAcceptDeviceCodeResponse> OnTryAcceptDeviceCode(ImmutableDeviceCode deviceCode, ImmutableDeviceCodeClaimToken claimToken, CancellationToken cancellationToken) =>
-        DeviceCodeRequest(cancellationToken, (deviceCode, claimToken), static result => new ProtocolTryAcceptDeviceCodeResponse(result), static (client, a) => client.TryAcceptDeviceCode(a.deviceCode, a.claimToken));
+    private Task<ProtocolTryAcceptDeviceCodeResponse> OnTryAcceptDeviceCode(
+        ImmutableDeviceCode deviceCode, ImmutableDeviceCodeClaimToken claimToken, CancellationToken cancellationToken) =>
+        DeviceCodeRequest(cancellationToken, (deviceCode, claimToken),
+            static result => new ProtocolTryAcceptDeviceCodeResponse(result),
+            static (client, a) => client.TryAcceptDeviceCode(a.deviceCode, a.claimToken));
 
     private Task<ProtocolTryCreatePartyResponse> OnTryCreateParty(ImmutablePartySetup partySetup, CancellationToken cancellationToken)
     {
@@ -130,37 +155,57 @@ public sealed partial class SocialClientCommServiceImpl
     private Task<ProtocolDestroyPartyResponse> OnDestroyParty(ImmutablePartyId partyId, CancellationToken cancellationToken) =>
         SessionRequest(true, cancellationToken, partyId, static (client, a) => client.DestroyParty(a));
 
-    private Task<ProtocolLeavePartyResponse> OnLeaveParty(ImmutablePartyId partyId, ImmutableUserId targetUserId, CancellationToken cancellationToken) =>
-        SessionRequest(true, cancellationToken, (partyId, targetUserId), static (client, a) => client.LeaveParty(a.partyId, a.targetUserId));
+    private Task<ProtocolLeavePartyResponse> OnLeaveParty(
+        ImmutablePartyId partyId, ImmutableUserId targetUserId, CancellationToken cancellationToken) =>
+        SessionRequest(true, cancellationToken, (partyId, targetUserId),
+            static (client, a) => client.LeaveParty(a.partyId, a.targetUserId));
 
-    private Task<ProtocolTryPromotePartyMemberResponse> OnTryPromoteMember(ImmutablePartyId partyId, ImmutableUserId targetUserId, CancellationToken cancellationToken) =>
-        SessionRequest(true, cancellationToken, (partyId, targetUserId), static (client, a) => client.TryPromoteMember(a.partyId, a.targetUserId));
+    private Task<ProtocolTryPromotePartyMemberResponse> OnTryPromoteMember(
+        ImmutablePartyId partyId, ImmutableUserId targetUserId, CancellationToken cancellationToken) =>
+        SessionRequest(true, cancellationToken, (partyId, targetUserId),
+            static (client, a) => client.TryPromoteMember(a.partyId, a.targetUserId));
 
-    private Task<ProtocolTryInviteToPartyResponse> OnTryInviteToParty(ImmutablePartyId partyId, ImmutableUserId userId, CancellationToken cancellationToken) =>
+    private Task<ProtocolTryInviteToPartyResponse> OnTryInviteToParty(
+        ImmutablePartyId partyId, ImmutableUserId userId, CancellationToken cancellationToken) =>
         SessionRequest(true, cancellationToken, (partyId, userId), static (client, a) => client.TryInviteToParty(a.partyId, a.userId));
 
-    private Task<ProtocolTryAcceptPartyInviteResponse> OnTryAcceptPartyInvite(ImmutablePartyId partyId, CancellationToken cancellationToken) =>
+    private Task<ProtocolTryAcceptPartyInviteResponse> OnTryAcceptPartyInvite(
+        ImmutablePartyId partyId, CancellationToken cancellationToken) =>
         SessionRequest(true, cancellationToken, partyId, static (client, a) => client.TryAcceptPartyInvite(a));
 
-    private Task<ProtocolTryDeclinePartyInviteResponse> OnTryDeclinePartyInvite(ImmutablePartyId partyId, CancellationToken cancellationToken) =>
+    private Task<ProtocolTryDeclinePartyInviteResponse> OnTryDeclinePartyInvite(
+        ImmutablePartyId partyId, CancellationToken cancellationToken) =>
         SessionRequest(true, cancellationToken, partyId, static (client, a) => client.TryDeclinePartyInvite(a));
 
-    private Task<ProtocolTryJoinPartyRequestResponse> OnTryJoinPartyRequest(ImmutableUserId targetUserId, CancellationToken cancellationToken) =>
+    private Task<ProtocolTryJoinPartyRequestResponse> OnTryJoinPartyRequest(
+        ImmutableUserId targetUserId, CancellationToken cancellationToken) =>
         SessionRequest(true, cancellationToken, targetUserId, static (client, a) => client.TryJoinPartyRequest(a));
 
-    private Task<ProtocolTryAcceptPartyJoinRequestResponse> OnTryAcceptPartyJoinRequest(ImmutablePartyId partyId, ImmutableUserId targetUserId, CancellationToken cancellationToken) =>
-        SessionRequest(true, cancellationToken, (partyId, targetUserId), static (client, a) => client.TryAcceptPartyJoinRequest(a.partyId, a.targetUserId));
+    private Task<ProtocolTryAcceptPartyJoinRequestResponse> OnTryAcceptPartyJoinRequest(
+        ImmutablePartyId partyId, ImmutableUserId targetUserId, CancellationToken cancellationToken) =>
+        SessionRequest(true, cancellationToken, (partyId, targetUserId),
+            static (client, a) => client.TryAcceptPartyJoinRequest(a.partyId, a.targetUserId));
 
-    private Task<ProtocolTryDeclinePartyJoinRequestResponse> OnTryDeclinePartyJoinRequest(ImmutablePartyId partyId, ImmutableUserId targetUserId, CancellationToken cancellationToken) =>
-        SessionRequest(true, cancellationToken, (partyId, targetUserId), static (client, a) => client.TryDeclinePartyJoinRequest(a.partyId, a.targetUserId));
+    private Task<ProtocolTryDeclinePartyJoinRequestResponse> OnTryDeclinePartyJoinRequest(
+        ImmutablePartyId partyId, ImmutableUserId targetUserId, CancellationToken cancellationToken) =>
+        SessionRequest(true, cancellationToken, (partyId, targetUserId),
+            static (client, a) => client.TryDeclinePartyJoinRequest(a.partyId, a.targetUserId));
 
-    private Task<ProtocolTrySetPartyPropertyResponse> OnTrySetPartyPropertyTaskMessage(ImmutablePartyId partyId, ImmutablePropertyId propertyId, ImmutableProperty property, CancellationToken cancellationToken) =>
-        SessionRequest(true, cancellationToken, (partyId, propertyId, property), static (client, a) => client.TrySetPartyPropertyRequest(a.partyId, a.propertyId, a.property));
+    private Task<ProtocolTrySetPartyPropertyResponse> OnTrySetPartyPropertyTaskMessage(
+        ImmutablePartyId partyId, ImmutablePropertyId propertyId, ImmutableProperty property, CancellationToken cancellationToken) =>
+        SessionRequest(true, cancellationToken, (partyId, propertyId, property),
+            static (client, a) => client.TrySetPartyPropertyRequest(a.partyId, a.propertyId, a.property));
 
-    private Task<ProtocolTrySetPartyMemberPropertyResponse> OnTrySetPartyMemberPropertyTaskMessage(ImmutablePartyId partyId, ImmutableUserId targetUserId, ImmutablePropertyId propertyId, ImmutableProperty property, CancellationToken cancellationToken) =>
-        SessionRequest(true, cancellationToken, (partyId, targetUserId, propertyId, property), static (client, a) => client.TrySetPartyMemberPropertyRequest(a.partyId, a.targetUserId, a.propertyId, a.property));
+    private Task<ProtocolTrySetPartyMemberPropertyResponse> OnTrySetPartyMemberPropertyTaskMessage(
+        ImmutablePartyId partyId, ImmutableUserId targetUserId, ImmutablePropertyId propertyId, ImmutableProperty property,
+        CancellationToken cancellationToken) =>
+        SessionRequest(true, cancellationToken, (partyId, targetUserId, propertyId, property),
+            static (client, a) => client.TrySetPartyMemberPropertyRequest(a.partyId, a.targetUserId, a.propertyId, a.property));
 
-    private Task<ProtocolTrySetPartyMemberStateFlagsResponse> OnTrySetPartyMemberStateFlagsTaskMessage(ImmutablePartyId partyId, ImmutableUserId targetUserId, PartyMemberStateFlags flagsToModify, PartyMemberStateFlags newFlagValues, CancellationToken cancellationToken) =>
-        SessionRequest(true, cancellationToken, (partyId, targetUserId, flagsToModify, newFlagValues), static (client, a) => client.TrySetPartyMemberStateFlagsRequestAsync(a.partyId, a.targetUserId, a.flagsToModify, a.newFlagValues));
+    private Task<ProtocolTrySetPartyMemberStateFlagsResponse> OnTrySetPartyMemberStateFlagsTaskMessage(
+        ImmutablePartyId partyId, ImmutableUserId targetUserId, PartyMemberStateFlags flagsToModify, PartyMemberStateFlags newFlagValues,
+        CancellationToken cancellationToken) =>
+        SessionRequest(true, cancellationToken, (partyId, targetUserId, flagsToModify, newFlagValues),
+            static (client, a) => client.TrySetPartyMemberStateFlagsRequestAsync(a.partyId, a.targetUserId, a.flagsToModify, a.newFlagValues));
 
 }
