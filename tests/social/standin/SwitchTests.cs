@@ -74,6 +74,25 @@ public sealed class SwitchTests
     }
 
     [Fact]
+    public async Task A_silent_server_sends_nothing_not_even_heartbeats_until_it_speaks_again()
+    {
+        await using var server = StandInSocialServer.Start(new StandInSocialServerOptions { HeartbeatInterval = TimeSpan.FromMilliseconds(50) });
+        await using var ace = await WireClient.SignUpAsync(server, "device-1", "Ace");
+        server.Switches.Silent = true;
+        await Task.Delay(100);
+        while (await ace.ReceivesAsync(ProtocolMessageType.Heartbeat, TimeSpan.Zero))
+        {
+        }
+
+        await ace.SendAsync(w => w.Write(new ProtocolTryRequestFriendListRequest(false)));
+        Assert.False(await ace.ReceivesAsync(ProtocolMessageType.Heartbeat, TimeSpan.FromMilliseconds(400)));
+        Assert.Empty(ace.Pending());
+
+        server.Switches.Silent = false;
+        Assert.Equal(SocialResult.Success, (await ace.ExpectAsync(ProtocolMessageType.TryRequestFriendListResponse, FriendList)).Result);
+    }
+
+    [Fact]
     public async Task A_test_can_send_a_server_notice_to_one_session_or_to_every_session()
     {
         await using var server = StandInSocialServer.Start();

@@ -13,10 +13,10 @@ public sealed record StandInSocialServerOptions
     /// <summary>The wall clock for expiry and cool-down times.</summary>
     public ITimeSource TimeSource { get; init; } = new TimeSource();
 
-    /// <summary>The server sends a heartbeat when it has sent nothing for this long.</summary>
+    /// <summary>The server sends a heartbeat when it has sent nothing for this long; zero or infinite for never.</summary>
     public TimeSpan HeartbeatInterval { get; init; } = ProtocolConfig.ServerHeartbeatTimeSpan;
 
-    /// <summary>A client that sends nothing for this long is disconnected with <c>ClientTimedOut</c>.</summary>
+    /// <summary>A client that sends nothing for this long is disconnected with <c>ClientTimedOut</c>; zero or infinite for never.</summary>
     public TimeSpan ClientSilenceTimeout { get; init; } = ProtocolConfig.ClientHeartbeatTimeoutInterval;
 
     /// <summary>How long a connection may take for its TLS handshake and connect header.</summary>

@@ -31,6 +31,7 @@ public sealed class StandInSocialServerSwitches
     private long m_delayJitterTicks;
     private double m_dropChance;
     private int m_nextBadFrame;
+    private int m_silent;
 
     /// <summary>Every frame waits this long before it is sent; frames of one connection keep their order.</summary>
     public TimeSpan SendDelay
@@ -51,6 +52,16 @@ public sealed class StandInSocialServerSwitches
     {
         get => Volatile.Read(ref m_dropChance);
         set => Volatile.Write(ref m_dropChance, Math.Clamp(value, 0, 1));
+    }
+
+    /// <summary>
+    /// While on, the server sends nothing at all, heartbeats included, as a hung server would; what it would have sent
+    /// waits and goes out in order once the switch is off again.
+    /// </summary>
+    public bool Silent
+    {
+        get => Volatile.Read(ref m_silent) != 0;
+        set => Volatile.Write(ref m_silent, value ? 1 : 0);
     }
 
     /// <summary>The next response on any connection goes out as this bad frame; then the switch turns itself off.</summary>

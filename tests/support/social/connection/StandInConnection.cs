@@ -176,6 +176,8 @@ internal sealed partial class StandInConnection
         var switches = m_server.Options.Switches;
         await foreach (var item in m_outbound.Reader.ReadAllAsync(m_cts.Token).ConfigureAwait(false))
         {
+            while (switches.Silent)
+                await Task.Delay(10, m_cts.Token).ConfigureAwait(false);
             var delay = switches.SendDelay + m_server.Dice.NextSpan(switches.SendDelayJitter);
             if (delay > TimeSpan.Zero)
                 await Task.Delay(delay, m_cts.Token).ConfigureAwait(false);
@@ -200,8 +202,8 @@ internal sealed partial class StandInConnection
     private async Task WatchLoopAsync()
     {
         var options = m_server.Options;
-        long heartbeat = (long)options.HeartbeatInterval.TotalMilliseconds;
-        long silence = (long)options.ClientSilenceTimeout.TotalMilliseconds;
+        long heartbeat = Milliseconds(options.HeartbeatInterval);
+        long silence = Milliseconds(options.ClientSilenceTimeout);
         var period = TimeSpan.FromMilliseconds(Math.Clamp(Math.Min(heartbeat, silence) / 4, 5, 1000));
         while (!HasEnded)
         {
@@ -213,7 +215,7 @@ internal sealed partial class StandInConnection
                 return;
             }
 
-            if (now - Volatile.Read(ref m_lastSentTicks) >= heartbeat)
+            if (now - Volatile.Read(ref m_lastSentTicks) >= heartbeat && !options.Switches.Silent)
             {
                 Volatile.Write(ref m_lastSentTicks, now);
                 Enqueue(g_heartbeat);
@@ -221,6 +223,10 @@ internal sealed partial class StandInConnection
             }
         }
     }
+
+    // An interval of zero, a negative one or an infinite one means never.
+    private static long Milliseconds(TimeSpan interval) =>
+        interval <= TimeSpan.Zero || interval.TotalMilliseconds >= long.MaxValue / 4 ? long.MaxValue / 4 : (long)interval.TotalMilliseconds;
 
     private void End(bool abort)
     {
