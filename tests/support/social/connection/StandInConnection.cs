@@ -34,7 +34,6 @@ internal sealed partial class StandInConnection
     {
         Message,
         CloseAfter,
-        Abort,
     }
 
     /// <summary>In accept order, from 1.</summary>
@@ -181,7 +180,7 @@ internal sealed partial class StandInConnection
             var delay = switches.SendDelay + m_server.Dice.NextSpan(switches.SendDelayJitter);
             if (delay > TimeSpan.Zero)
                 await Task.Delay(delay, m_cts.Token).ConfigureAwait(false);
-            if (item.Kind == OutboundKind.Abort || m_server.Dice.Hits(switches.DropChance))
+            if (m_server.Dice.Hits(switches.DropChance))
             {
                 Abort();
                 return;
