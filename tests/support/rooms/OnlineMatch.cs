@@ -26,13 +26,16 @@ public sealed class OnlineMatch : IDisposable
     private readonly int[] m_answered = [.. Enumerable.Repeat(-1, Seats)];
     private readonly int[] m_syncWaits = new int[Seats];
     private readonly bool[] m_isReady = new bool[Seats];
+    private readonly bool m_recordStates;
     private string? m_serverState;
     private GameState m_serverGameState;
     private int m_serverTick;
 
     /// <param name="timeScale">How many times faster than real time the game's clock runs.</param>
-    public OnlineMatch(SeededMatch match, ulong seed = 1, double timeScale = 8)
+    /// <param name="recordStates">Whether the server's state is noted after each tick; without it replicas can't be held to it.</param>
+    public OnlineMatch(SeededMatch match, ulong seed = 1, double timeScale = 8, bool recordStates = true)
     {
+        m_recordStates = recordStates;
         var config = match.Config();
         (config.IsDedicated, config.IsAIBattle) = (true, false);
         var game = new DedicatedGame(() => new GameLobbyExFactory(config), timeScale, new ServerTestConfig(seed))
@@ -151,7 +154,7 @@ public sealed class OnlineMatch : IDisposable
         return answers;
     }
 
-    public bool IsServerAt(GameState state) => Server.GameState == state && Server.State is not null;
+    public bool IsServerAt(GameState state) => Server.GameState == state && Server.Tick > 0;
 
     /// <summary>The client's seat has a question that it hasn't answered yet.</summary>
     public ICommand? Asked(int seat)
@@ -217,7 +220,7 @@ public sealed class OnlineMatch : IDisposable
             return;
         }
 
-        string state = HeadlessTable.Describe(lobby.World);
+        string? state = m_recordStates ? HeadlessTable.Describe(lobby.World) : null;
         lock (m_lock)
         {
             (m_serverState, m_serverGameState, m_serverTick) = (state, lobby.World.State, room.TickCount);

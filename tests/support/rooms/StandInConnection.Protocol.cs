@@ -18,7 +18,7 @@ public sealed partial class StandInConnection
     internal void Parse(
         Session session, Session.QueuePoster poster, ProtocolMessageType type, int contentLength, FixedSerializedArray array, object? state)
     {
-        MarkHeard();
+        MarkHeard(contentLength + ProtocolMessage.HEADER_BYTE_SIZE);
         switch (type)
         {
             case ProtocolMessageType.ClientRoomRequest when PeerVersion.Value == 0:

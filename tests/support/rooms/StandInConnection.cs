@@ -22,6 +22,7 @@ public sealed partial class StandInConnection : IThreadSafeSessionOwner
     private long m_lastSent = Stopwatch.GetTimestamp();
     private int m_bytesLeftBeforeClose;
     private long m_bytesSent;
+    private long m_bytesReceived;
     private bool m_isClosed;
 
     internal StandInConnection(RoomStandIn standIn, Socket socket)
@@ -48,6 +49,7 @@ public sealed partial class StandInConnection : IThreadSafeSessionOwner
 
     public int PingsAnswered { get; internal set; }
     public long BytesSent => Interlocked.Read(ref m_bytesSent);
+    public long BytesReceived => Interlocked.Read(ref m_bytesReceived);
     public bool IsClosed => Volatile.Read(ref m_isClosed);
 
     internal TimeSpan SinceHeard => Stopwatch.GetElapsedTime(Interlocked.Read(ref m_lastHeard));
@@ -72,7 +74,11 @@ public sealed partial class StandInConnection : IThreadSafeSessionOwner
         Session.Dispose(reason);
     }
 
-    internal void MarkHeard() => Interlocked.Exchange(ref m_lastHeard, Stopwatch.GetTimestamp());
+    internal void MarkHeard(int frameLength)
+    {
+        Interlocked.Exchange(ref m_lastHeard, Stopwatch.GetTimestamp());
+        Interlocked.Add(ref m_bytesReceived, frameLength);
+    }
 
     internal static byte[] Serialize(Action<FixedSerializedArray> write)
     {
