@@ -1,7 +1,5 @@
 using System.Net;
 using System.Net.Sockets;
-using CardEngine.Game.Server.Model;
-using CardGame.Rules.Common;
 using KV.Framework.Testing;
 using KV.Net.Raw;
 using KV.NetRoom.Shared.Protocol;
@@ -19,12 +17,7 @@ public sealed class BadInputTests
 {
     private static readonly TimeSpan g_patience = TimeSpan.FromSeconds(30);
 
-    private static DedicatedGame Game()
-    {
-        var config = new SeededMatch(TestRules.Of(CoreRuleset.Spades, 4), 1) { UseSyncWait = true }.Config();
-        config.IsDedicated = true;
-        return new DedicatedGame(() => new GameLobbyExFactory(config), 4);
-    }
+    private static DedicatedGame Game() => DedicatedGame.Spades();
 
     public static TheoryData<string, RawDisconnectReason> Refusals => new()
     {

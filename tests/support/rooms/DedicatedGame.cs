@@ -1,4 +1,7 @@
+using CardEngine.Game.Server.Model;
 using CardEngine.GameApp.Server;
+using CardGame.Rules.Common;
+using Ombrix.Support.Cards;
 
 namespace Ombrix.Support.Rooms;
 
@@ -14,4 +17,12 @@ public sealed record DedicatedGame(Func<IServerFactory> NewGame, double TimeScal
 
     /// <summary>How long a room waits for its seats to fill before its game starts with computer players.</summary>
     public TimeSpan RefillPatience { get; init; } = TimeSpan.FromSeconds(30);
+
+    /// <summary>A four-seat Spades table of a dedicated server, for tests that need a room but don't play in it.</summary>
+    public static DedicatedGame Spades(double timeScale = 4)
+    {
+        var config = new SeededMatch(TestRules.Of(CoreRuleset.Spades, 4), 1) { UseSyncWait = true }.Config();
+        config.IsDedicated = true;
+        return new DedicatedGame(() => new GameLobbyExFactory(config), timeScale);
+    }
 }
