@@ -7,6 +7,7 @@ using KV.Service.AsyncDatastore;
 using KV.Service.Social.Client.Auth.Fallback;
 using KV.Service.Social.Client.Comm;
 using KV.Service.Social.Client.Comm.Comm.Custom;
+using KV.Service.Social.Client.Link;
 using KV.Service.Social.Client.Sys;
 using KV.Service.Social.Shared.Model;
 using KV.Service.Social.Shared.Model.App;
@@ -24,19 +25,22 @@ internal sealed class ClientRig : IDisposable
 {
     public static readonly DataId ConfigId = new(5), AuthId = new(6), CacheId = new(7), SignInId = new(8);
 
-    public ClientRig(string folder, string player, string host, int port, IReadOnlyCollection<X509Certificate2>? roots = null)
+    public ClientRig(
+        string folder, string player, string host, int port, IReadOnlyCollection<X509Certificate2>? roots = null, ITimeSource? time = null,
+        bool withLink = false, AuthenticationProviderId provider = AuthenticationProviderId.CustomTest)
     {
         Folder = folder;
-        var socketFactory = new CustomSSLClientSocketFactory(host, false, roots);
+        var socketFactory = new CustomSSLClientSocketFactory(host, roots is not null, roots);
         var appClientInfo = new ImmutableAppClientInfo(
             AuthenticationAppId.Undefined, new ImmutableVersion(2, 9, 6), ClientPlatform.Linux, new ImmutableVersion(6, 1, 0), ClientLanguage.English);
         var setup = new SocialClientSystemServiceSetup(
             ConfigId, AuthId, CacheId, new ThreadLocalTokenBucketRateLimiterOptions(1, 0, 1, TimeSpan.FromSeconds(2)),
             new ThreadLocalTokenBucketRateLimiterOptions(4, 20, 1, TimeSpan.FromSeconds(5)),
-            new SocialClientSystemSetup(appClientInfo, new SocialServerHostConfig(host, port, false)), new TimeSource(), new RealPlatformTickCounter());
+            new SocialClientSystemSetup(appClientInfo, new SocialServerHostConfig(host, port, false)), time ?? new TimeSource(), new RealPlatformTickCounter(),
+            TimeSpan.FromMilliseconds(100), null, null);
+        Identity = new ImmutableUnauthenticatedUser(provider, new ImmutableUnauthenticatedProviderAppUserToken(player));
         var signIn = new SocialAuthServiceCreateInfo(
-            SignInId, new ImmutableUnauthenticatedUser(AuthenticationProviderId.CustomTest, new ImmutableUnauthenticatedProviderAppUserToken(player)),
-            new ImmutableUserHandle(player));
+            SignInId, Identity, new ImmutableUserHandle(player));
         Rig = new ServiceRig(registry =>
         {
             registry.Register(new StorageConfigServiceFactory(StorageConfigServiceCreateInfo.CreateDefault("", () => folder)));
@@ -49,10 +53,17 @@ internal sealed class ClientRig : IDisposable
                 new AsynchronousServiceFactory(new SocialClientCommServiceProxyFactory(), new SocialClientCommServiceImplFactory(socketFactory)),
                 registry.CreateServiceGroupId());
             registry.Register(new AsynchronousServiceFactory(new SocialClientSystemServiceFactory(setup)));
+            if (withLink)
+            {
+                registry.Register(new SocialLinkServiceFactory(new SocialLinkServiceSetup(
+                    new SocialServerHostConfig(host, port, false), new ThreadLocalTokenBucketRateLimiterOptions(4, 20, 1, TimeSpan.FromSeconds(5)),
+                    new TimeSource(), new RealPlatformTickCounter())));
+            }
         });
     }
 
     public string Folder { get; }
+    public ImmutableUnauthenticatedUser Identity { get; }
     public ServiceRig Rig { get; }
     public ISocialClient Client => Rig.Get<ISocialClient>();
     public ISocialFriendsClient Friends => Rig.Get<ISocialFriendsClient>();

@@ -1,0 +1,115 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using System.Runtime.ExceptionServices;
+
+namespace KV.Service.Social.Tests.Client;
+
+/// <summary>
+/// A client rig on a main thread of its own, pumped all the time, so that several clients run side by side. The test
+/// hands it work and waits for the answers; nothing of the rig is touched from the test's thread.
+/// </summary>
+internal sealed class ClientThread : IDisposable
+{
+    private static readonly TimeSpan g_patience = TimeSpan.FromSeconds(60);
+
+    private readonly ConcurrentQueue<Action> m_work = new();
+    private readonly Thread m_thread;
+    private readonly TaskCompletionSource m_started = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    private volatile bool m_stop;
+    private ClientRig? m_rig;
+    private Exception? m_fault;
+
+    public ClientThread(string name, Func<ClientRig> create)
+    {
+        m_thread = new Thread(() => Run(create)) { Name = name, IsBackground = true };
+        m_thread.Start();
+        if (!m_started.Task.Wait(g_patience))
+            throw new TimeoutException($"{name} didn't start");
+        m_started.Task.GetAwaiter().GetResult();
+    }
+
+    private void Run(Func<ClientRig> create)
+    {
+        try
+        {
+            m_rig = create();
+            m_started.SetResult();
+        }
+        catch (Exception ex)
+        {
+            m_started.SetException(ex);
+            return;
+        }
+
+        try
+        {
+            while (!m_stop)
+            {
+                while (m_work.TryDequeue(out var work))
+                    work();
+                m_rig.Rig.Framework.GetServiceHostLooper().ProcessMessages(true, TimeSpan.FromMilliseconds(2));
+            }
+        }
+        catch (Exception ex)
+        {
+            m_fault = ex;
+        }
+        finally
+        {
+            m_rig.Dispose();
+        }
+    }
+
+    /// <summary>Runs on the client's thread and returns what it returned.</summary>
+    public T Do<T>(Func<ClientRig, T> work)
+    {
+        var done = new TaskCompletionSource<T>(TaskCreationOptions.RunContinuationsAsynchronously);
+        m_work.Enqueue(() =>
+        {
+            try
+            {
+                done.SetResult(work(m_rig!));
+            }
+            catch (Exception ex)
+            {
+                done.SetException(ex);
+            }
+        });
+        if (!done.Task.Wait(g_patience) && m_fault is null)
+            throw new TimeoutException("The client's thread didn't answer");
+        if (m_fault is { } fault)
+            ExceptionDispatchInfo.Throw(fault);
+        return done.Task.GetAwaiter().GetResult();
+    }
+
+    public void Do(Action<ClientRig> work) => Do(rig =>
+    {
+        work(rig);
+        return true;
+    });
+
+    /// <summary>Starts a request on the client's thread and waits while that thread pumps until it has ended.</summary>
+    public T Await<T>(Func<ClientRig, Task<T>> request)
+    {
+        var task = Do(request);
+        Until(_ => task.IsCompleted);
+        return task.GetAwaiter().GetResult();
+    }
+
+    public void Until(Func<ClientRig, bool> condition, string? what = null)
+    {
+        long start = Stopwatch.GetTimestamp();
+        while (!Do(condition))
+        {
+            if (Stopwatch.GetElapsedTime(start) > g_patience)
+                throw new TimeoutException($"Never came true: {what ?? "the condition"}");
+            Thread.Sleep(5);
+        }
+    }
+
+    public void Dispose()
+    {
+        m_stop = true;
+        m_thread.Join(g_patience);
+    }
+}

@@ -1,0 +1,206 @@
+using KV.Base.Clock;
+using KV.Service.Social.Client.Link;
+using KV.Service.Social.Client.Sys;
+using KV.Service.Social.Shared.Model;
+using KV.Service.Social.Shared.Model.Auth;
+using KV.Service.Social.Shared.Model.Authentication;
+using Ombrix.Support.Social;
+using Xunit.Abstractions;
+
+namespace KV.Service.Social.Tests.Client;
+
+/// <summary>The real time plus a jump that the test makes, so that the clients' waits between reconnects pass at once.</summary>
+internal sealed class OffsetTime : ITimeSource
+{
+    private long m_offsetTicks;
+
+    public DateTime UtcNow => DateTime.UtcNow.AddTicks(Interlocked.Read(ref m_offsetTicks));
+    public DateTimeOffset UtcNowOffset => new(UtcNow);
+
+    public void Advance(TimeSpan span) => Interlocked.Add(ref m_offsetTicks, span.Ticks);
+}
+
+/// <summary>Three players' real clients on the stand-in server, over TLS on loopback.</summary>
+public sealed class ThreeClientTests : IDisposable
+{
+    private readonly DirectoryInfo m_folder = Directory.CreateTempSubdirectory("ombrix-three-clients");
+    private readonly StandInSocialServer m_server = StandInSocialServer.Start(new() { DeviceCodePollInterval = TimeSpan.FromMilliseconds(200) });
+    private readonly OffsetTime m_time = new();
+    private readonly List<ClientThread> m_threads = [];
+    private readonly ITestOutputHelper m_output;
+
+    public ThreeClientTests(ITestOutputHelper output) => m_output = output;
+
+    public void Dispose()
+    {
+        foreach (var thread in m_threads)
+            thread.Dispose();
+        m_server.Dispose();
+        m_folder.Delete(recursive: true);
+    }
+
+    private ClientThread Start(string player, bool withLink = false, AuthenticationProviderId provider = AuthenticationProviderId.CustomTest)
+    {
+        string folder = Path.Combine(m_folder.FullName, player);
+        Directory.CreateDirectory(folder);
+        var thread = new ClientThread(
+            player, () => new ClientRig(folder, player, StandInSocialServer.HostName, m_server.Port, [m_server.RootCertificate], m_time, withLink, provider));
+        m_threads.Add(thread);
+        return thread;
+    }
+
+    private static void SignUp(ClientThread client, string handle, uint avatar)
+    {
+        client.Until(rig => rig.Client.State == SocialClientState.IdleNotSignedIn, "ready to sign in");
+        var registration = new ImmutableUserRegistrationInfo(
+            new ImmutableUserHandle(handle), new ImmutableAvatarId(avatar), FriendInvitePermissions.Anyone, PartyJoinability.Friends);
+        var created = client.Await(rig => rig.Client.TryCreateSession(rig.Identity, registration, default, CancellationToken.None));
+        Assert.Equal(SocialResult.Success, created.Result);
+        client.Until(rig => rig.Client.State == SocialClientState.InSession, "in session");
+    }
+
+    private static ImmutableUserData Who(ClientThread client) => client.Do(rig => new ImmutableUserData(rig.Client.User.Id, rig.Client.User.Tag));
+
+    /// <summary>Each client's user and party as the server holds them.</summary>
+    private void AssertAgree(params ClientThread[] clients)
+    {
+        var snapshot = m_server.Snapshot();
+        foreach (var client in clients)
+        {
+            var (id, tag, friends, blocked, invites, partyId, leader, members) = client.Do(rig =>
+            {
+                var user = rig.Client.User;
+                return (user.Id, user.Tag, user.Friends.ToArray().Select(f => f.Id).Order().ToArray(), user.BlockedUsers.ToArray().Select(b => b.Id).Order().ToArray(),
+                    user.PendingInvites.ToArray().Select(i => (i.Source.User.Id, i.Source.Direction)).Order().ToArray(), user.Party.Id, user.Party.LeaderUserId,
+                    user.Party.Members.ToArray().Select(m => m.User.Id).Order().ToArray());
+            });
+            var account = snapshot.Find(id)!;
+            Assert.NotNull(account);
+            Assert.Equal(account.Tag, tag);
+            Assert.Equal(account.Friends.Order(), friends);
+            Assert.Equal(account.Blocked.Order(), blocked);
+            Assert.Equal(account.PendingInvites.Select(i => (i.User.Id, i.Direction)).Order(), invites);
+            Assert.Equal(account.PartyId, partyId);
+            if (snapshot.Party(partyId) is { } party)
+            {
+                Assert.Equal(party.LeaderId, leader);
+                Assert.Equal(party.Members.Select(m => m.Id).Order(), members);
+            }
+        }
+    }
+
+    [Fact]
+    public void Three_players_sign_up_befriend_block_and_party_and_their_clients_agree_with_the_server_also_across_cut_connections()
+    {
+        var ana = Start("ana");
+        var ben = Start("ben");
+        var cid = Start("cid");
+        SignUp(ana, "Ana", 1);
+        SignUp(ben, "Ben", 2);
+        SignUp(cid, "Cid", 3);
+
+        Assert.Equal(SocialResult.Success, ana.Await(rig => rig.Account.TryRequestHandleChangeAsync(new ImmutableUserHandle("Anna"))));
+        Assert.Equal("Anna", ana.Do(rig => rig.Client.User.Tag.Handle.Value));
+        var (anna, benData, cidData) = (Who(ana), Who(ben), Who(cid));
+
+        // Befriend: an invite, seen and accepted.
+        Assert.Equal(SocialResult.Success, ana.Await(rig => rig.Friends.TrySendFriendInvite(benData)));
+        ben.Until(rig => rig.Client.User.HasPendingIncomingInvite(anna.Id), "ben sees ana's invite");
+        Assert.Equal(SocialResult.Success, ben.Await(rig => rig.Friends.TryAcceptFriendInvite(anna.Id)));
+        ana.Until(rig => rig.Client.User.IsFriend(benData.Id), "ana sees ben as a friend");
+
+        // Block: cid answers ana's invite by blocking her, and her invite goes.
+        Assert.Equal(SocialResult.Success, ana.Await(rig => rig.Friends.TrySendFriendInvite(cidData)));
+        cid.Until(rig => rig.Client.User.HasPendingIncomingInvite(anna.Id), "cid sees ana's invite");
+        Assert.Equal(SocialResult.Success, cid.Await(rig => rig.Friends.TryBlockUser(anna)));
+        ana.Until(rig => rig.Client.User.PendingInvites.Length == 0, "ana's invite to cid is gone");
+
+        // A party of two, whose leadership passes from ana to ben.
+        Assert.Equal(SocialResult.Success, ana.Await(rig => rig.Party.TryCreatePartyAsync(new ImmutablePartySetup(4, CreatePartyFlags.AllowInvites))));
+        Assert.Equal(SocialResult.Success, ana.Await(rig => rig.Party.TryInviteToPartyAsync(benData.Id)));
+        ben.Until(rig => rig.Client.User.PendingPartyInvites.Length == 1, "ben sees the party invite");
+        var invite = ben.Do(rig => rig.Client.User.PendingPartyInvites[0]);
+        Assert.Equal(SocialResult.Success, ben.Await(rig => rig.Party.TryAcceptPartyInviteAsync(invite)));
+        ana.Until(rig => rig.Client.User.Party.Members.Length == 2, "ana sees ben join");
+        Assert.Equal(SocialResult.Success, ana.Await(rig => rig.Party.TryPromoteMemberAsync(benData.Id)));
+        ana.Until(rig => rig.Client.User.Party.LeaderUserId == benData.Id, "ana sees ben lead");
+        ben.Until(rig => rig.Client.User.Party.LeaderUserId == benData.Id, "ben sees himself lead");
+        AssertAgree(ana, ben, cid);
+
+        // Cut connections at random; every client comes back by itself and still agrees with the server.
+        var random = new Random(13);
+        int drops = 0;
+        ClientThread[] all = [ana, ben, cid];
+        ImmutableUserId[] ids = [anna.Id, benData.Id, cidData.Id];
+        for (int round = 0; round < 6; round++)
+        {
+            // Each round cuts one client at least, and each of the others by chance. A cut client counts as back once it has
+            // made a new attempt and is in session again: right after the cut it may not have noticed yet.
+            int first = random.Next(ids.Length);
+            var before = all.Select(client => client.Do(rig => rig.Client.ReconnectStats.AutoReconnectAttemptCount)).ToArray();
+            var cut = new bool[ids.Length];
+            for (int i = 0; i < ids.Length; i++)
+            {
+                cut[i] = (i == first || random.Next(2) == 0) && m_server.DropConnection(ids[i]);
+                if (cut[i])
+                    drops++;
+            }
+
+            for (int i = 0; i < all.Length; i++)
+            {
+                int attemptsBefore = before[i];
+                bool wasCut = cut[i];
+                all[i].Until(
+                    rig =>
+                    {
+                        m_time.Advance(TimeSpan.FromSeconds(2));
+                        return rig.Client.State == SocialClientState.InSession && (!wasCut || rig.Client.ReconnectStats.AutoReconnectAttemptCount > attemptsBefore);
+                    }, $"client {i} back in session after round {round}");
+            }
+
+            AssertAgreeSoon(all);
+        }
+
+        var attempts = all.Select(client => client.Do(rig => rig.Client.ReconnectStats.AutoReconnectAttemptCount)).ToArray();
+        m_output.WriteLine($"{drops} connections cut in 6 rounds; automatic reconnects per client: {string.Join(", ", attempts)}");
+        // An attempt that the connect rate limit refuses is tried again later, so there may be more attempts than cuts.
+        Assert.InRange(attempts.Sum(), drops, int.MaxValue);
+        Assert.All(all, client => Assert.Equal(SocialResult.Success, client.Do(rig => rig.Client.ReconnectStats.LastConnectResult)));
+
+        // Link a second device to ana's account by device code: the tablet shows a code, ana's client claims and accepts it.
+        var tablet = Start("anatab", withLink: true, AuthenticationProviderId.CustomTest2);
+        tablet.Until(rig => rig.Get<ISocialLinkClient>().State == SocialLinkState.Idle);
+        var link = tablet.Await(rig => rig.Get<ISocialLinkClient>().TryStartLinkAsync(AuthenticationAppId.Undefined, rig.Identity, CancellationToken.None));
+        Assert.Equal(SocialResult.Success, link.Result);
+        Assert.Equal(SocialResult.Success, ana.Await(rig => rig.Account.TryClaimDeviceCodeAsync(link.DeviceCode, CancellationToken.None)).Result);
+        Assert.Equal(SocialResult.Success, ana.Await(rig => rig.Account.TryAcceptDeviceCodeAsync(link.DeviceCode, CancellationToken.None)));
+        Assert.Equal(SocialResult.Success, tablet.Await(rig => rig.Get<ISocialLinkClient>().TryWaitForCompletionAsync(CancellationToken.None)));
+        tablet.Await(async rig =>
+        {
+            await rig.Get<ISocialLinkClient>().ResetAsync(CancellationToken.None);
+            return true;
+        });
+        tablet.Until(rig => rig.Client.State == SocialClientState.IdleNotSignedIn, "the tablet is ready to sign in");
+        Assert.Equal(SocialResult.Success, tablet.Await(rig => rig.Client.TryCreateSession(rig.Identity, null, default, CancellationToken.None)).Result);
+        Assert.Equal(anna.Id, Who(tablet).Id);
+        ana.Until(rig => rig.Client.State == SocialClientState.IdleReconnectAllowed, "ana's phone is told that another device took over");
+    }
+
+    /// <summary>The clients' automatic requests (a party made again after a reconnect, say) reach the server a moment later.</summary>
+    private void AssertAgreeSoon(ClientThread[] clients)
+    {
+        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(20);
+        while (true)
+        {
+            try
+            {
+                AssertAgree(clients);
+                return;
+            }
+            catch (Xunit.Sdk.XunitException) when (DateTime.UtcNow < deadline)
+            {
+                clients[0].Do(_ => true);
+            }
+        }
+    }
+}
