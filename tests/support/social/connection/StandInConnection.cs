@@ -127,6 +127,10 @@ internal sealed partial class StandInConnection
             {
                 case ConnectHandshakeReadStatus.Incomplete:
                     continue;
+                case ConnectHandshakeReadStatus.Success when m_server.Dice.Hits(m_server.Options.Switches.DropChance):
+                    // The drop switch also strikes between the connect header and the first message.
+                    End(abort: true);
+                    return null;
                 case ConnectHandshakeReadStatus.Success when IsServed(header.Header.Version):
                     return new ArraySegment<byte>(buffer, header.ByteSize, count - header.ByteSize);
                 case ConnectHandshakeReadStatus.Success:
