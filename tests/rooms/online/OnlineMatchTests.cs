@@ -44,7 +44,30 @@ public sealed class OnlineMatchTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void A_client_cut_off_in_mid_trick_takes_its_seat_back_with_its_token()
+    public void A_client_cut_off_in_mid_trick_takes_its_seat_back_with_its_token_which_no_log_line_shows()
+    {
+        var lines = new NLog.Targets.MemoryTarget { Layout = "${logger} ${message} ${exception:format=tostring}" };
+        var config = NLog.LogManager.Configuration ?? new NLog.Config.LoggingConfiguration();
+        var rule = new NLog.Config.LoggingRule("*", NLog.LogLevel.Trace, lines);
+        config.LoggingRules.Add(rule);
+        NLog.LogManager.Configuration = config;
+        byte[] token;
+        try
+        {
+            token = PlayWithACut();
+        }
+        finally
+        {
+            config.LoggingRules.Remove(rule);
+            NLog.LogManager.Configuration = config;
+        }
+
+        Assert.NotEmpty(lines.Logs);
+        string[] forms = [Convert.ToHexString(token), Convert.ToBase64String(token), string.Join(", ", token), string.Join(",", token)];
+        Assert.DoesNotContain(lines.Logs, line => Array.Exists(forms, form => line.Contains(form, StringComparison.OrdinalIgnoreCase)));
+    }
+
+    private static byte[] PlayWithACut()
     {
         using var match = new OnlineMatch(Spades(5));
         var dropped = match.Clients[1];
@@ -63,5 +86,6 @@ public sealed class OnlineMatchTests(ITestOutputHelper output)
         match.PlayUntil(() => match.IsServerAt(GameState.EndOfMatch));
         match.WaitForAgreement();
         Assert.Single(match.StandIn.Rooms);
+        return [.. grant.Token.Content];
     }
 }
