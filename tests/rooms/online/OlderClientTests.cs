@@ -1,0 +1,110 @@
+using System.Net.Sockets;
+using KV.Base.Container;
+using KV.NetRoom.Shared.Model.Legacy;
+using KV.NetRoom.Shared.Protocol;
+using KV.Platform;
+using Ombrix.Support.Rooms;
+
+namespace KV.NetRoom.Tests.Online;
+
+/// <summary>Clients of every protocol version from 2, as raw sockets, ask the stand-in for a room and read its answer in their form.</summary>
+public sealed class OlderClientTests
+{
+    [Theory]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(7)]
+    public void A_client_of_any_version_gets_a_room_in_its_own_form(uint version)
+    {
+        using var standIn = new RoomStandIn(DedicatedGame.Spades());
+        using var socket = new Socket(SocketType.Stream, ProtocolType.Tcp);
+        socket.Connect("127.0.0.1", standIn.EndPoint.Port);
+        var request = new FixedSerializedArray(1500);
+        Write(request, version);
+        socket.Send(request.AsReadOnlySpan());
+
+        var response = Receive(socket);
+        Assert.Equal((byte)ProtocolMessageType.ClientRoomResponse, response.ReadByte(0));
+        if (version < 4)
+        {
+            Assert.Equal(ProtocolClientRoomResponse.MESSAGE_BYTE_SIZE_V1, response.Length);
+            Assert.Equal((5, 0), (response.ReadInt32(5), response.ReadInt32(9)));
+            Assert.Equal(standIn.Rooms.Single().Id.Value, response.ReadUInt64(13));
+        }
+        else
+        {
+            ProtocolClientRoomResponse.DeserializeContent(response, response.Length - 5, out var content);
+            Assert.Equal((5, ProtocolClientRoomResponse.Result.OK), (content.RequestId, content.TheResult));
+            Assert.Equal(standIn.Rooms.Single().Info, content.Response.RoomInfo);
+            Assert.Equal(version >= 7, content.Response.Reconnect.MayRejoin);
+        }
+
+        var joined = Receive(socket);
+        Assert.Equal((byte)ProtocolMessageType.ServerRoomParticipantConnected, joined.ReadByte(0));
+        ProtocolServerRoomParticipantConnected.DeserializeContent(joined, joined.Length - 5, new ImmutableProtocolVersion(version), out var self);
+        Assert.True(self.IsLocal);
+        Assert.Equal(version >= 6, !self.UserId.IsDefault);
+        Assert.Equal((byte)ProtocolMessageType.ServerRoomReadyToReceive, Receive(socket).ReadByte(0));
+    }
+
+    private static void Write(FixedSerializedArray array, uint version)
+    {
+        var info = StandInPlayers.Request(0);
+        var room = StandInPlayers.FourSeats;
+        switch (version)
+        {
+            case 2:
+                ProtocolClientRoomRequest.TestSerializeContentV2(array, 5, room.AppRoomVariantType, 4, 4, false, 0, new(1), "Ann#1234");
+                break;
+            case 3:
+                ProtocolClientRoomRequest.TestSerializeContentV3(
+                    array, 5, room.AppRoomVariantType, 4, 4, false, 0, new(1), "Ann#1234", OperatingSystemType.Linux, new(6, 1, 0), new(2, 9, 6));
+                break;
+            case 4:
+                ProtocolClientRoomRequest.TestSerializeContentV4(array, 5, new ImmutableRoomCreateInfoV4(
+                    new(new(1), new(new("Ann"), new(1234))), new(OperatingSystemType.Linux, new(6, 1, 0), new(2, 9, 6)),
+                    new(room, default, new(default, 0, default)), default));
+                break;
+            case 5:
+                ProtocolClientRoomRequest.TestSerializeContentV5(array, new(5, info));
+                break;
+            case 6:
+                ProtocolClientRoomRequest.TestSerializeContentV6(array, new(5, info));
+                break;
+            default:
+                new ProtocolClientRoomRequest(new(5, info)).Serialize(array);
+                break;
+        }
+    }
+
+    /// <summary>The next frame that isn't a heartbeat.</summary>
+    private static FixedSerializedArray Receive(Socket socket)
+    {
+        while (true)
+        {
+            byte[] header = ReceiveExactly(socket, 5);
+            byte[] frame = [.. header, .. ReceiveExactly(socket, BitConverter.ToInt32(header, 1) - 5)];
+            if (frame[0] != (byte)ProtocolMessageType.Heartbeat)
+            {
+                return new FixedSerializedArray(frame, frame.Length) { Position = 5 };
+            }
+        }
+    }
+
+    private static byte[] ReceiveExactly(Socket socket, int count)
+    {
+        socket.ReceiveTimeout = 10_000;
+        var bytes = new byte[count];
+        for (int read = 0; read < count;)
+        {
+            int got = socket.Receive(bytes, read, count - read, SocketFlags.None);
+            Assert.NotEqual(0, got);
+            read += got;
+        }
+
+        return bytes;
+    }
+}
