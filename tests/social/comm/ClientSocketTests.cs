@@ -74,6 +74,40 @@ public class ClientSocketTests
     }
 
     [Fact]
+    public async Task A_closed_tls_stream_reads_as_aborted_and_a_send_to_a_gone_peer_disposes_the_connection()
+    {
+        using var peer = new ScriptedTlsPeer();
+        var accept = peer.AcceptAsync();
+        ClientSocketBase closedHere = await ConnectedClient.Factory().Sockets.ConnectAsync(peer.EndPoint, default);
+        (await accept).Dispose();
+
+        closedHere.Shutdown();
+        SocketReceiveResult received = closedHere.Receive(new byte[16]);
+        Assert.Equal((SocketError.OperationAborted, 0), (received.SocketErrorCode, received.BytesReceived));
+        closedHere.Dispose();
+
+        accept = peer.AcceptAsync();
+        ClientSocketBase goneThere = await ConnectedClient.Factory().Sockets.ConnectAsync(peer.EndPoint, default);
+        (await accept).Dispose();
+        Assert.Equal(0, goneThere.Receive(new byte[16]).BytesReceived);
+        ObjectDisposedException? refusal = null;
+        for (int attempt = 0; attempt < 1000 && refusal is null; ++attempt)
+        {
+            try
+            {
+                Assert.Equal(4096, goneThere.Send(new byte[4096]));
+            }
+            catch (ObjectDisposedException ex)
+            {
+                refusal = ex;
+            }
+        }
+
+        Assert.Equal("CustomSSLClientSocket", refusal?.ObjectName);
+        Assert.True(goneThere.IsDisposed);
+    }
+
+    [Fact]
     public async Task A_refused_port_fails_unchanged_and_is_not_transient()
     {
         var listener = new TcpListener(IPAddress.Loopback, 0);

@@ -210,6 +210,17 @@ public sealed class CommServiceTests : IDisposable
     }
 
     [Fact]
+    public void A_call_after_the_service_thread_stopped_faults_with_the_proxy_base_disposed()
+    {
+        m_rig.StopAcceptingMessages();
+
+        var list = m_rig.Proxy.TryRequestFriendListAsync(default);
+
+        Assert.True(list.IsFaulted);
+        Assert.Equal("AsynchronousServiceProxy", Assert.IsType<ObjectDisposedException>(list.Exception!.InnerException).ObjectName);
+    }
+
+    [Fact]
     public void The_proxy_checks_its_arguments_and_a_disposed_side_refuses_everything()
     {
         var noEndPoint = m_rig.Proxy.TryCreateSessionAsync(null!, new RecordingNotificationQueue(), default, null, ConnectedClient.App, default, default);
