@@ -54,6 +54,32 @@ public sealed class FriendTests
     }
 
     [Fact]
+    public async Task A_withdrawn_invite_and_a_removed_friend_are_gone_on_both_sides_and_the_other_is_told()
+    {
+        await using var server = StandInSocialServer.Start();
+        await using var ace = await WireClient.SignUpAsync(server, "device-1", "Ace");
+        await using var bea = await WireClient.SignUpAsync(server, "device-2", "Bea");
+        await using var cid = await WireClient.SignUpAsync(server, "device-3", "Cid");
+
+        Assert.Equal(SocialResult.Success, await ace.InviteFriendAsync(cid));
+        var withdrawn = await ace.RequestAsync(w => w.Write(new ProtocolTryWithdrawFriendInviteRequest(cid.User.Id)),
+            ProtocolMessageType.TryWithdrawFriendInviteResponse, static (ref InlineDirectPackReader r) => r.ReadProtocolTryWithdrawFriendInviteResponse().Result);
+        Assert.Equal(SocialResult.Success, withdrawn);
+        Assert.Equal(ace.User.Id, (await cid.NotifiedAsync(ProtocolMessageType.NotificationFriendInviteWithdrawn, static (ref InlineDirectPackReader r) => r.ReadProtocolNotificationFriendInviteWithdrawn())).UserId);
+
+        await ace.BefriendAsync(bea);
+        async Task<SocialResult> Remove(WireClient client, ImmutableUserId target) =>
+            await client.RequestAsync(w => w.Write(new ProtocolTryRemoveFriendRequest(target)),
+                ProtocolMessageType.TryRemoveFriendResponse, static (ref InlineDirectPackReader r) => r.ReadProtocolTryRemoveFriendResponse().Result);
+
+        Assert.Equal(SocialResult.TargetUserNotAFriend, await Remove(ace, cid.User.Id));
+        Assert.Equal(SocialResult.NotPossibleOnSelf, await Remove(ace, ace.User.Id));
+        Assert.Equal(SocialResult.Success, await Remove(ace, bea.User.Id));
+        Assert.Equal(ace.User.Id, (await bea.NotifiedAsync(ProtocolMessageType.NotificationFriendRemoved, static (ref InlineDirectPackReader r) => r.ReadProtocolNotificationFriendRemoved())).UserId);
+        Assert.All(server.Snapshot().Accounts, a => Assert.True(a.Friends.IsEmpty && a.PendingInvites.IsEmpty));
+    }
+
+    [Fact]
     public async Task Invites_that_can_not_be_made_answer_their_reason_and_change_nothing()
     {
         await using var server = StandInSocialServer.Start();
