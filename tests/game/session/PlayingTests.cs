@@ -60,6 +60,25 @@ public sealed class PlayingTests
     }
 
     [Fact]
+    public void The_scores_from_the_menu_close_with_back_and_back_then_opens_the_menu_again()
+    {
+        using var player = new TablePlayer();
+        var app = player.App;
+        player.WaitForMyTurn();
+        app.PressKey(VirtualKey.Escape);
+        app.Click("Score");
+        var scores = (ScoreModalControl)app.WaitForControl(control => control is ScoreModalControl { IsShowing: true });
+        var session = app.WaitFor<InGameActivity>().RunningSession!;
+        app.Until(() => session.IsBackAllowed);
+
+        app.PressKey(VirtualKey.Escape);
+        app.Until(() => !scores.IsShowing);
+        app.Until(() => session.IsBackAllowed);
+        app.PressKey(VirtualKey.Escape);
+        app.WaitFor<InGameMenuActivityNew>();
+    }
+
+    [Fact]
     public void A_closed_window_comes_back_with_the_same_hand_and_tricks()
     {
         var folder = Directory.CreateTempSubdirectory();

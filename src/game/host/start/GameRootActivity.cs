@@ -78,6 +78,7 @@ public sealed class GameRootActivity : ThemeActivity
     {
         if (disposing)
         {
+            m_saveStateTracker.Dispose();
             m_statsOverlayBridge?.Dispose();
             m_statsOverlayBridge = null;
         }

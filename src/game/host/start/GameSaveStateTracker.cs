@@ -9,18 +9,22 @@ using Tallibrand.Service.CustomRulesPersistence;
 namespace CardGame.Modern.Host;
 
 /// <summary>Starts a save of everything that the app stores, and knows when it is over. Any of the services may be absent.</summary>
-public sealed class GameSaveStateTracker(ServiceProvider provider)
+public sealed class GameSaveStateTracker(ServiceProvider provider) : IDisposable
 {
-    private readonly IStorageMgr? m_storageMgr = provider.TryGet<IStorageMgr>();
-    private readonly IAsyncDatastoreService? m_datastore = provider.TryGet<IAsyncDatastoreService>();
-    private readonly ICustomRulesPersistenceService? m_customRules = provider.TryGet<ICustomRulesPersistenceService>();
-    private readonly IGameSettingsPersistence? m_gameSettings = provider.TryGet<IGameSettingsPersistence>();
+    private IStorageMgr? m_storageMgr = provider.TryGet<IStorageMgr>();
+    private IAsyncDatastoreService? m_datastore = provider.TryGet<IAsyncDatastoreService>();
+    private ICustomRulesPersistenceService? m_customRules = provider.TryGet<ICustomRulesPersistenceService>();
+    private IGameSettingsPersistence? m_gameSettings = provider.TryGet<IGameSettingsPersistence>();
     private IAsyncStorageStatus? m_storageStatus;
     private Task? m_datastoreSaveTask;
     private Task? m_customRulesSaveTask;
     private Task? m_gameSettingsSaveTask;
 
     public bool IsStorageReady => m_storageMgr?.IsReady() != false && m_customRules is not { IsReady: false };
+
+    public IStorageMgr? TryGetStorageMgr() => m_storageMgr;
+
+    public ICustomRulesPersistenceService? TryGetCustomRulesPersistenceService() => m_customRules;
 
     public bool IsSaving()
     {
@@ -49,6 +53,9 @@ public sealed class GameSaveStateTracker(ServiceProvider provider)
         if (m_storageStatus is { IsCompleted: true })
             m_storageStatus = null;
     }
+
+    /// <summary>Forgets the services; saves under way go on without it.</summary>
+    public void Dispose() => (m_storageMgr, m_datastore, m_customRules, m_gameSettings) = (null, null, null, null);
 
     private static void ForgetIfFinished(ref Task? rSave)
     {

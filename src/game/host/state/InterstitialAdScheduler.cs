@@ -8,9 +8,20 @@ using KV.Service.Admob;
 
 namespace CardGame.Modern.Host;
 
-public readonly record struct InterstitialAdSchedulerCreateInfo(ITimeSource TimeSource, DateTime LaunchTimestampUtc, string AdUnitId)
+/// <summary>What the scheduler starts from. Only the default value lacks a time source.</summary>
+public readonly record struct InterstitialAdSchedulerCreateInfo
 {
-    public bool IsDefault => TimeSource is null || AdUnitId is null;
+    public InterstitialAdSchedulerCreateInfo(ITimeSource timeSource, DateTime launchTimestampUtc, string adUnitId)
+    {
+        TimeSource = timeSource ?? throw new ArgumentNullException(nameof(timeSource));
+        LaunchTimestampUtc = launchTimestampUtc;
+        AdUnitId = adUnitId ?? throw new ArgumentNullException(nameof(adUnitId));
+    }
+
+    public ITimeSource TimeSource { get; }
+    public DateTime LaunchTimestampUtc { get; }
+    public string AdUnitId { get; }
+    public bool IsDefault => TimeSource is null;
 }
 
 /// <summary>Spares new players for a while, keeps ads apart, and loads them at a limited rate. It never throws at its caller.</summary>

@@ -34,6 +34,7 @@ public sealed partial class InGameSession
         ShowingHelp,
         ConsentWait,
         InterstitialAd,
+        SaveAndExitBegin,
         SaveAndExitWait,
         Closing,
     }
@@ -48,7 +49,7 @@ public sealed partial class InGameSession
         if (m_menuState is MenuState.Connecting or MenuState.Idle or MenuState.Lobby)
             ShowOptionsMenu();
         else if (m_menuState == MenuState.Score)
-            CloseScores();
+            ToggleScore(force: false);
     }
 
     public void OnSelect(WindowSelectEvent theEvent)
@@ -68,7 +69,9 @@ public sealed partial class InGameSession
         else if (source == overlay.ScoreModal.BackButton)
         {
             View.OnScoreModalBack();
-            Leave(MenuState.Score, MenuState.Idle);
+            // At the end of a match the modal stays: its back button leaves the table instead.
+            if (!overlay.ScoreModal.IsShowing)
+                Leave(MenuState.Score, MenuState.Idle);
         }
         else if (source == overlay.ScoreModal.ContinueButton)
         {
@@ -96,7 +99,7 @@ public sealed partial class InGameSession
             MenuState.Options => "Options",
             MenuState.Score => "Score",
             MenuState.Lobby => "InGame_Lobby",
-            MenuState.SaveAndExitWait => null,
+            MenuState.SaveAndExitBegin or MenuState.SaveAndExitWait => null,
             _ => "InGame",
         };
         if (scene is not null)
@@ -152,16 +155,17 @@ public sealed partial class InGameSession
         bool isGameReady = m_menuState != MenuState.Connecting;
         SetMenuState(MenuState.Options);
         m_optionsMenuTask = m_host.PushDialog<InGameMenuActivityResult>(new InGameMenuActivityNew(
-            m_themeContext, m_createInfo, IsSinglePlayer, isGameReady, () => TableScene is { IsOverflowing: true }));
+            m_themeContext, m_createInfo, IsSinglePlayer, isGameReady, IsTableOverflowing));
     }
+
+    private bool IsTableOverflowing() => TableScene is { IsOverflowing: true };
 
     private void HandleOptionsMenuResult(InGameMenuActivityResult result)
     {
         switch (result)
         {
             case InGameMenuActivityResult.ShowScores:
-                SetMenuState(MenuState.Score);
-                View.PushGamepad(GameInputButton.RightShoulder);
+                ToggleScore(force: true);
                 break;
             case InGameMenuActivityResult.ShowRules:
                 SetMenuState(MenuState.ShowingHelp);
@@ -171,6 +175,7 @@ public sealed partial class InGameSession
                 BeginQuit(SessionCloseReason.Quit);
                 break;
             case InGameMenuActivityResult.SaveAndExit:
+                SetMenuState(MenuState.SaveAndExitBegin);
                 SetMenuState(MenuState.SaveAndExitWait);
                 m_saveAndExitTask = m_host.PushDialog<bool>(new SaveGameActivity(
                     m_themeContext, m_createInfo, m_netClient.GetRawSession(), m_saveConfig.GameSaveFilename, m_userSaveId));
@@ -181,10 +186,22 @@ public sealed partial class InGameSession
         }
     }
 
-    private void CloseScores()
+    /// <summary>Opens the score view from the table, or closes it; a forced toggle always opens it.</summary>
+    private void ToggleScore(bool force)
     {
-        SetMenuState(MenuState.Idle);
-        m_host.RaiseUiCue(UISoundKind.Back);
+        if (m_menuState == MenuState.Idle || force)
+        {
+            SetMenuState(MenuState.Score);
+        }
+        else if (m_menuState == MenuState.Score)
+        {
+            SetMenuState(MenuState.Idle);
+            m_host.RaiseUiCue(UISoundKind.Back);
+        }
+        else
+        {
+            return;
+        }
         View.PushGamepad(GameInputButton.RightShoulder);
     }
 

@@ -29,6 +29,9 @@ public sealed partial class InGameSession : IDisposable
 {
     public const int MAX_PLAYERS = 4;
 
+    /// <summary>Seconds between the nudges that keep a game going for a local player who is away.</summary>
+    public const int OTHER_STATES_DELAY = 30;
+
     public static readonly TimeSpan DefaultSaveDelay = LegacyTickDuration.FromTicks(300);
     public static readonly TimeSpan SaveRetryDelay = LegacyTickDuration.FromTicks(30);
     public static readonly TimeSpan NetPumpInterval = LegacyTickDuration.FromTicks(4);

@@ -14,7 +14,7 @@ internal sealed class SeatAutopilot(
     ViewGameSimpleEx view, IVirtualSessionNotificationMgrEx gamers, IVirtualSessionClock clock, IGameDebugConfig debugConfig,
     bool isSinglePlayer)
 {
-    private static readonly TimeSpan g_nudgeInterval = TimeSpan.FromSeconds(30);
+    private static readonly TimeSpan g_nudgeInterval = TimeSpan.FromSeconds(InGameSession.OTHER_STATES_DELAY);
     private static readonly CardSuit[] g_suits = [CardSuit.Diamonds, CardSuit.Hearts, CardSuit.Clubs, CardSuit.Spades];
     private static readonly Logger g_logger = LogManager.GetCurrentClassLogger();
 
@@ -95,15 +95,19 @@ internal sealed class SeatAutopilot(
 
         m_answeredCommandVersion = command?.CommandVersion;
         if (command is ICommandPlayerSelectBid request)
-        {
-            bool looksFirst = request.Reason == BidReason.Blind && HappensByChance(90);
-            request.SelectBid(looksFirst ? BidType.ShowCards : request.PossibleBids[m_random.Next(request.PossibleBids.Count)], false);
-        }
+            DEBUG_AutoSelectBid(request);
         else if (command is ICommandPlayerSelectSuit suitRequest)
-        {
-            suitRequest.SelectSuit(g_suits[m_random.Next(g_suits.Length)]);
-        }
+            DEBUG_AutoSelectSuit(suitRequest);
     }
+
+    /// <summary>A blind request is mostly answered by looking at the cards first.</summary>
+    private void DEBUG_AutoSelectBid(ICommandPlayerSelectBid request)
+    {
+        bool looksFirst = request.Reason == BidReason.Blind && HappensByChance(90);
+        request.SelectBid(looksFirst ? BidType.ShowCards : request.PossibleBids[m_random.Next(request.PossibleBids.Count)], false);
+    }
+
+    private void DEBUG_AutoSelectSuit(ICommandPlayerSelectSuit request) => request.SelectSuit(g_suits[m_random.Next(g_suits.Length)]);
 
     private bool HappensByChance(int percent) => m_random.Next(100) < percent;
 }

@@ -15,9 +15,17 @@ public sealed class MenuCrashRecoveryChildFactory(
 
     public static readonly TimeSpan RecoveryWindow = TimeSpan.FromSeconds(60);
 
-    public static CrashRecoveryPolicy CreatePolicy() =>
-        new(MaxRecoveries, RecoveryWindow, "Something went wrong", "Returning to the main menu.", "OK");
+    public static CrashRecoveryPolicy CreatePolicy() => new(
+        MaxRecoveries, RecoveryWindow, MenuCrashRecoveryText.Caption, MenuCrashRecoveryText.Message, MenuCrashRecoveryText.ButtonOK);
 
     public KV.Activity3.Activity Create(ThemeUIActivityContext context, ActivityCreateInfo createInfo, CrashRecoveryLaunch launch) =>
         MenuBootLauncher.Build(context, serviceLauncher, clientImplConfig, gameCreateInfo, launch.IsRecovery);
+}
+
+/// <summary>The notice that the player sees when the menus have failed and start again.</summary>
+public static class MenuCrashRecoveryText
+{
+    public const string Caption = "Something went wrong";
+    public const string Message = "Returning to the main menu.";
+    public const string ButtonOK = "OK";
 }

@@ -12,6 +12,7 @@ using KV.Activity3.Outcome;
 using KV.App3.Theme;
 using KV.Base;
 using KV.Base.Clock;
+using KV.Base.Diagnostics;
 using KV.Base.IO;
 using KV.Platform;
 using KV.Service.App.Control;
@@ -221,7 +222,7 @@ public sealed class MenuRootActivity : SafeMarginAwareThemeActivity
     private State OnContinueAnswered(bool continues)
     {
         if (!continues)
-            DeleteTheSavedGame();
+            DeleteTheSavedGame(SaveStateUtil.DeleteRetryMs);
         m_savedGameState = continues ? SaveStateUtil.TryBuildSaveState(m_saveConfig) : default;
         return m_savedGameState.HasSavedGame ? State.StartGameBegin : State.MainMenuBegin;
     }
@@ -235,7 +236,7 @@ public sealed class MenuRootActivity : SafeMarginAwareThemeActivity
         bool resumes = m_savedGameState.HasSavedGame && SaveStateUtil.TryReadSavedRules(m_saveConfig.GameSaveFilename, out rules);
         bool isRefused = m_savedGameState.HasSavedGame && !resumes;
         if (isRefused)
-            DeleteTheSavedGame();
+            DeleteTheSavedGame(SaveStateUtil.QuickDeleteRetryMs);
         m_savedGameState = default;
         rules ??= m_gameConfigStateInfo.TryGetServerRulesetConfiguration();
         if (rules is null)
@@ -247,20 +248,28 @@ public sealed class MenuRootActivity : SafeMarginAwareThemeActivity
     {
         if (!forceExitApp)
         {
-            DeleteTheSavedGame();
+            DeleteTheSavedGame(SaveStateUtil.QuickDeleteRetryMs);
             return State.MainMenuBegin;
         }
         return RequestClose();
     }
 
-    private void DeleteTheSavedGame() => FileUtil.SafeDelete(m_saveConfig.GameSaveFilename, SaveStateUtil.DeleteRetryMs);
+    private void DeleteTheSavedGame(int retryMs) => FileUtil.SafeDelete(m_saveConfig.GameSaveFilename, retryMs);
 
+    /// <summary>A failure here costs the schedule its precision, never the game its start.</summary>
     private void PrepareInterstitialAdScheduler()
     {
-        if (m_storageMgr.GetPlayerProfile().Get<IAdState>() is { } adState)
-            m_interstitialAds.SetGameLaunchCount(adState.GameLaunchCounter);
-        var age = ControlledTime.UtcNow - m_savedGameState.Timestamp;
-        if (m_savedGameState.HasSavedGame && age.TotalMinutes <= AD_PROTECTION_MAX_MINUTES_SINCE_SAVE)
-            m_interstitialAds.DelayFirstShow();
+        try
+        {
+            if (m_storageMgr.GetPlayerProfile().Get<IAdState>() is { } adState)
+                m_interstitialAds.SetGameLaunchCount(adState.GameLaunchCounter);
+            var age = ControlledTime.UtcNow - m_savedGameState.Timestamp;
+            if (m_savedGameState.HasSavedGame && age.TotalMinutes <= AD_PROTECTION_MAX_MINUTES_SINCE_SAVE)
+                m_interstitialAds.DelayFirstShow();
+        }
+        catch (Exception ex)
+        {
+            ExceptionLog.Add(LogEntryType.Error, ex);
+        }
     }
 }

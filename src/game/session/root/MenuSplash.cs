@@ -20,3 +20,11 @@ public sealed class MagicOrbMenuSplash(MagicOrbSplashActivity splash) : IMenuSpl
 
     public bool HidesBackdrop => !m_splash.IsClosing;
 }
+
+/// <summary>Any other activity as the splash; it never hides the backdrop.</summary>
+public sealed class UIMenuSplash(KV.Activity3.Activity activity) : IMenuSplash
+{
+    public KV.Activity3.Activity Activity { get; } = activity ?? throw new ArgumentNullException(nameof(activity));
+
+    public bool HidesBackdrop => false;
+}

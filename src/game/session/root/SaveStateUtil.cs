@@ -16,6 +16,9 @@ public static class SaveStateUtil
     public const int ExpiredSaveDeleteRetryMs = 250;
     public const int DeleteRetryMs = 100;
 
+    /// <summary>For a saved game that a finished or a refused game leaves behind.</summary>
+    public const int QuickDeleteRetryMs = 1;
+
     public static readonly TimeSpan ResumeAtOnceLimit = TimeSpan.FromHours(12);
     public static readonly TimeSpan MaxSaveAge = TimeSpan.FromDays(28);
 

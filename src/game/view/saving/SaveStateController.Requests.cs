@@ -13,10 +13,23 @@ public sealed partial class SaveStateController
     public static long ElapsedMillisecondsSince(StopwatchTickCount startTimestamp) =>
         WholeMilliseconds(StopwatchTickCountHelper.TickCount - startTimestamp);
 
-    /// <summary>Tells how far a request got, each stage timed from the moment it was queued.</summary>
+    /// <summary>Tells how far a request got, each stage timed from the moment it was queued. Never throws.</summary>
     public static string FormatTelemetryLine(uint internalSaveId, SaveTelemetry? telemetry, long wallMs, bool timedOut)
     {
         string outcome = timedOut ? "TIMED OUT" : "completed";
+        try
+        {
+            return FormatStages(internalSaveId, telemetry, wallMs, outcome);
+        }
+        catch (Exception exception)
+        {
+            ExceptionLog.Add(LogEntryType.Error, exception, $"FormatTelemetryLine threw for save {internalSaveId}");
+            return $"Save {internalSaveId} {outcome} @ {wallMs}ms (telemetry format failed)";
+        }
+    }
+
+    private static string FormatStages(uint internalSaveId, SaveTelemetry? telemetry, long wallMs, string outcome)
+    {
         if (telemetry is null)
             return $"Save (no telemetry) {outcome} @ {wallMs}ms";
 

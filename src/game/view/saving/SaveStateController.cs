@@ -55,7 +55,7 @@ public sealed partial class SaveStateController : IDisposable
         try
         {
             if (lostFocus)
-                Save(session, userSaveId);
+                StartSave(session, userSaveId);
             else if (state == AppState.Paused)
                 OnPaused(session, userSaveId);
             else
@@ -108,7 +108,7 @@ public sealed partial class SaveStateController : IDisposable
         if (CurrentRecord.State == SaveState.Requested)
             return;
 
-        Save(session, userSaveId);
+        StartSave(session, userSaveId);
         if (CurrentRecord.State is SaveState.Completed or SaveState.Idle)
             CancelInFlight();
     }
@@ -122,7 +122,7 @@ public sealed partial class SaveStateController : IDisposable
         }
     }
 
-    private void Save(IRawNetworkSession session, uint userSaveId)
+    private void StartSave(IRawNetworkSession session, uint userSaveId)
     {
         string tmpFilename = BuildTmpFilename(m_config.Filename, m_tmpCounter++);
         CancelInFlight();
