@@ -79,6 +79,27 @@ public sealed class PlayingTests
     }
 
     [Fact]
+    public void Options_and_a_no_to_leaving_come_back_to_the_in_game_menu()
+    {
+        using var player = new TablePlayer();
+        var app = player.App;
+        player.WaitForMyTurn();
+        app.PressKey(VirtualKey.Escape);
+        app.Click("Options");
+        app.WaitFor<OptionsActivity>();
+        var menu = app.WaitFor<InGameMenuActivityNew>();
+        Assert.False(menu.TryScheduleQuitToMainMenu());
+
+        app.PressKey(VirtualKey.Escape);
+        app.Until(() => !app.Activities.OfType<OptionsActivity>().Any() && menu.CurrentState == InGameMenuActivityNew.State.Idle);
+        player.ClickMenuTab(2);
+        app.Click("Exit to menu");
+        app.Click("No");
+        app.Until(() => menu.CurrentState == InGameMenuActivityNew.State.Idle);
+        Assert.Contains(menu, app.Activities);
+    }
+
+    [Fact]
     public void A_closed_window_comes_back_with_the_same_hand_and_tricks()
     {
         var folder = Directory.CreateTempSubdirectory();

@@ -1,11 +1,14 @@
 using CardGame.GameUI.Client.View.Game.Ui3Overlay;
 using CardGame.Modern.InGame;
 using KV.Activity3;
+using KV.App3.Command;
 using KV.App3.Theme;
 using KV.Base;
 using KV.Base.MathEx.Dp;
 using KV.Graphics2.Sprite;
 using KV.UI3.Build.Control;
+using KV.UI3.Command;
+using KV.UI3.MetaData;
 using KV.UI3.Event;
 using KV.UI3.Sound;
 using KV.UI3.Theme.Base;
@@ -24,50 +27,94 @@ public enum InGameMenuActivityResult
     SaveAndExit,
 }
 
-/// <summary>The side panel over a running game, with its table, menu and exit pages. A click beside it closes it.</summary>
+/// <summary>
+/// The side panel over a running game, with its table, menu and exit pages. A click beside it closes it. Options and the two
+/// questions before leaving open over it; while one of them is open, the panel takes no other choice.
+/// </summary>
 public sealed class InGameMenuActivityNew : ThemeDialogActivity
 {
     private const float PageWidthDp = 220;
 
     private readonly Func<bool>? m_isTableOverflowing;
+    private readonly OptionsInfo m_optionsInfo;
     private readonly TableLayoutSidebarPage m_tableLayoutPage;
+    private readonly UICommand m_cmdShowOptions;
+    private readonly UICommand m_cmdSaveAndExit;
+    private readonly UICommand m_cmdQuitToMainMenu;
     private readonly List<(NavigationRailButton Button, UIElement Page)> m_tabs = [];
     private readonly Dictionary<object, Action> m_actions = [];
+    private State m_state;
+    private InGameMenuActivityResult m_returnResult;
+    private Task<bool>? m_taskShowOptions;
     private Task<TextDialog.Result>? m_confirmTask;
-    private InGameMenuActivityResult m_resultToConfirm;
     private bool m_isClosed;
 
     public InGameMenuActivityNew(
-        ThemeUIActivityContext context, ActivityCreateInfo createInfo, bool isSinglePlayer, bool isGameReady,
+        ThemeUIActivityContext context, ActivityCreateInfo createInfo, bool isSinglePlayer, bool isGameReady, OptionsInfo optionsInfo,
         Func<bool>? isTableOverflowing)
         : base(context, createInfo, typeof(InGameMenuActivityResult))
     {
         m_isTableOverflowing = isTableOverflowing;
         EnableFlag(ActivityState.Flag.Init | ActivityState.Flag.Firewall);
+        var commands = context.ActivityContext.Commands;
+        m_cmdShowOptions = commands.Create(new UICommandName("showOptions"));
+        m_cmdSaveAndExit = commands.Create(new UICommandName("saveAndExit"));
+        m_cmdQuitToMainMenu = commands.Create(new UICommandName("quitToMainMenu"));
+        m_optionsInfo = optionsInfo;
         var factory = ThemeControlFactory;
         m_tableLayoutPage = new(factory, context.ActivityContext.Provider);
         var menuPage = factory.Page("Menu", factory.List(
+            CreateCommandButton("Options", m_cmdShowOptions),
             CreateButton("Score", () => Close(InGameMenuActivityResult.ShowScores), isGameReady),
             CreateButton("Help", () => Close(InGameMenuActivityResult.ShowRules))));
         var exitButtons = factory.List(
-            CreateButton("Save & exit", () => Confirm("Save and exit game", InGameMenuActivityResult.SaveAndExit), isGameReady)
-                .ShownIf(isSinglePlayer),
-            CreateButton("Exit to menu", () => Confirm("Quit to main menu", InGameMenuActivityResult.Quit)),
+            CreateCommandButton("Save & exit", m_cmdSaveAndExit, isGameReady).ShownIf(isSinglePlayer),
+            CreateCommandButton("Exit to menu", m_cmdQuitToMainMenu),
             CreateButton("Back", () => TryScheduleBack()));
         exitButtons.AlignmentY = ItemAlignment.Far;
         SetUI(CreatePanel(menuPage, factory.Page("Exit game", exitButtons)));
         ShowPage(menuPage);
     }
 
-    protected override bool IsBackAllowed() => m_confirmTask is null && !m_isClosed;
+    public enum State
+    {
+        Idle,
+        ShowOptionBegin,
+        ShowOptionWait,
+        SaveAndExitConfirmBegin,
+        SaveAndExitConfirmWait,
+        QuitConfirmBegin,
+        QuitConfirmWait,
+        CloseBegin,
+        Closed,
+    }
+
+    public State CurrentState => m_state;
+
+    public bool TryScheduleShowOptions() => TrySchedule(State.ShowOptionBegin);
+
+    public bool TryScheduleSaveAndExit() => TrySchedule(State.SaveAndExitConfirmBegin);
+
+    public bool TryScheduleQuitToMainMenu() => TrySchedule(State.QuitConfirmBegin);
+
+    protected override bool IsBackAllowed() => m_state == State.Idle && !m_isClosed;
 
     protected override void OnBackPressed() => Close(InGameMenuActivityResult.Nothing);
 
+    protected override bool OnCommandEvent(in ActivityCommandEvent theEvent)
+    {
+        var command = theEvent.Command;
+        State? next = m_state != State.Idle ? null
+            : command == m_cmdShowOptions ? State.ShowOptionBegin
+            : command == m_cmdSaveAndExit ? State.SaveAndExitConfirmBegin
+            : command == m_cmdQuitToMainMenu ? State.QuitConfirmBegin
+            : null;
+        return next is { } wanted ? TrySchedule(wanted) : base.OnCommandEvent(theEvent);
+    }
+
     protected override void ActivityUpdate(in AppTime time)
     {
-        if (Finished.Take(ref m_confirmTask, out var answer)
-            && answer is { IsCompletedSuccessfully: true, Result: TextDialog.Result.Button0 })
-            Close(m_resultToConfirm);
+        StateLoop.Run(this, ref m_state, static (self, state) => self.Step(state));
         m_tableLayoutPage.Update();
         m_tableLayoutPage.ShowTableDoesNotFit(m_isTableOverflowing?.Invoke() == true);
         base.ActivityUpdate(time);
@@ -111,6 +158,13 @@ public sealed class InGameMenuActivityNew : ThemeDialogActivity
         return button;
     }
 
+    private ButtonBase CreateCommandButton(string text, UICommand command, bool isEnabled = true)
+    {
+        var button = ThemeControlFactory.CreateTextButton(ButtonType.Contained, text, command: command).Across();
+        button.Enabled = isEnabled;
+        return button;
+    }
+
     private ButtonBase CreateButton(string text, Action action, bool isEnabled = true)
     {
         var button = ThemeControlFactory.CreateTextButton(ButtonType.Contained, text).Across();
@@ -125,12 +179,65 @@ public sealed class InGameMenuActivityNew : ThemeDialogActivity
             button.Focused = page.ShownIf(page == shown) == shown;
     }
 
-    private void Confirm(string caption, InGameMenuActivityResult result)
+    private bool TrySchedule(State state)
     {
-        m_resultToConfirm = result;
+        if (!IsBackAllowed())
+            return false;
+        m_state = state;
+        return true;
+    }
+
+    private State Step(State state) => state switch
+    {
+        State.ShowOptionBegin => ShowOptions(),
+        State.ShowOptionWait => m_taskShowOptions is { IsCompleted: false } ? state : DropOptions(),
+        State.SaveAndExitConfirmBegin => Confirm("Save and exit game", State.SaveAndExitConfirmWait),
+        State.SaveAndExitConfirmWait => TakeConfirmation(state, InGameMenuActivityResult.SaveAndExit),
+        State.QuitConfirmBegin => Confirm("Quit to main menu", State.QuitConfirmWait),
+        State.QuitConfirmWait => TakeConfirmation(state, InGameMenuActivityResult.Quit),
+        State.CloseBegin => CloseWithTheConfirmedResult(),
+        _ => state,
+    };
+
+    private State ShowOptions()
+    {
+        m_taskShowOptions = SchedulePush<bool>(new OptionsActivity(ThemeActivityContext, DefaultCreateInfo, m_optionsInfo, showSpeedOption: false));
+        return State.ShowOptionWait;
+    }
+
+    /// <summary>Whatever became of the options, the menu is there again.</summary>
+    private State DropOptions()
+    {
+        m_taskShowOptions = null;
+        return State.Idle;
+    }
+
+    private State Confirm(string caption, State waitState)
+    {
         m_confirmTask = SchedulePush<TextDialog.Result>(new TextDialog(
             ThemeActivityContext, DefaultCreateInfo, caption, "Are you sure?", new DialogButtonConfig("Yes", UISoundKind.Accept),
             new DialogButtonConfig("No", UISoundKind.Back), TextDialog.Result.Button1));
+        return waitState;
+    }
+
+    /// <summary>A cancelled or failed question counts as "No".</summary>
+    private State TakeConfirmation(State state, InGameMenuActivityResult onYes)
+    {
+        if (m_confirmTask is { IsCompleted: false })
+            return state;
+
+        bool isYes = m_confirmTask is { IsCompletedSuccessfully: true, Result: TextDialog.Result.Button0 };
+        m_confirmTask = null;
+        if (!isYes)
+            return State.Idle;
+        m_returnResult = onYes;
+        return State.CloseBegin;
+    }
+
+    private State CloseWithTheConfirmedResult()
+    {
+        Close(m_returnResult);
+        return State.Closed;
     }
 
     private void Close(InGameMenuActivityResult result)

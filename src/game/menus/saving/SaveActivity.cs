@@ -7,8 +7,11 @@ namespace CardGame.Modern.Dialogs;
 
 /// <summary>Writes the profile and the settings. Going back leaves both writes to finish on their own.</summary>
 public sealed class SaveActivity(ThemeUIActivityContext context, ActivityCreateInfo createInfo)
-    : AWaitActivity(context, createInfo, "Please wait", "Saving")
+    : AWaitActivity(context, createInfo, Text_PleaseWait, Text_Saving)
 {
+    public const string Text_PleaseWait = "Please wait";
+    public const string Text_Saving = "Saving";
+
     private readonly IStorageMgr m_storageMgr = context.ActivityContext.Provider.Get<IStorageMgr>();
     private readonly IGameSettingsPersistence m_gameSettings = context.ActivityContext.Provider.Get<IGameSettingsPersistence>();
     private IAsyncStorageStatus? m_status;

@@ -8,12 +8,15 @@ namespace CardGame.Modern.Dialogs;
 /// <summary>Asks a running game to save itself. It completes when the game was saved, and is cancelled in every other case.</summary>
 public sealed class SaveGameActivity : AWaitActivity
 {
+    public const string Text_PleaseWait = "Please wait";
+    public const string Text_Saving = "Saving game";
+
     private readonly Task<bool> m_saveTask;
     private bool? m_isSaved;
 
     public SaveGameActivity(
         ThemeUIActivityContext context, ActivityCreateInfo createInfo, IRawNetworkSession? session, string? fileName, uint userSaveId)
-        : base(context, createInfo, "Please wait", "Saving game")
+        : base(context, createInfo, Text_PleaseWait, Text_Saving)
     {
         bool maySave = session is not null && context.ActivityContext.Provider.Get<ISaveConfig>().GameSaveEnabled;
         m_saveTask = maySave ? session!.TrySaveAsync(fileName, userSaveId, CancellationToken.None).Task : Task.FromResult(false);

@@ -7,8 +7,11 @@ namespace CardGame.Modern.Dialogs;
 
 /// <summary>Stays until the profile is loaded and idle and its migration is done. It can't be dismissed.</summary>
 public sealed class WaitForProfileReadyActivity(ThemeUIActivityContext context, ActivityCreateInfo createInfo)
-    : AWaitActivity(context, createInfo, "Getting ready", "Please wait")
+    : AWaitActivity(context, createInfo, Text_GettingReady, Text_PleaseWait)
 {
+    public const string Text_GettingReady = "Getting ready";
+    public const string Text_PleaseWait = "Please wait";
+
     private readonly IStorageMgr m_storageMgr = context.ActivityContext.Provider.Get<IStorageMgr>();
     private readonly IMigrationService? m_migrationService = context.ActivityContext.Provider.TryGet<IMigrationService>();
 

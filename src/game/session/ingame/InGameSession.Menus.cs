@@ -155,7 +155,7 @@ public sealed partial class InGameSession
         bool isGameReady = m_menuState != MenuState.Connecting;
         SetMenuState(MenuState.Options);
         m_optionsMenuTask = m_host.PushDialog<InGameMenuActivityResult>(new InGameMenuActivityNew(
-            m_themeContext, m_createInfo, IsSinglePlayer, isGameReady, IsTableOverflowing));
+            m_themeContext, m_createInfo, IsSinglePlayer, isGameReady, m_optionsInfo, IsTableOverflowing));
     }
 
     private bool IsTableOverflowing() => TableScene is { IsOverflowing: true };

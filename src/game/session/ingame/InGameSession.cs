@@ -44,6 +44,7 @@ public sealed partial class InGameSession : IDisposable
     private readonly IVirtualSessionClock m_sessionClock;
     private readonly ServerConfig m_serverConfig;
     private readonly IGameThemeResources m_gameThemeResources;
+    private readonly OptionsInfo m_optionsInfo;
     private readonly IStorageMgr m_storageMgr;
     private readonly ISaveConfig m_saveConfig;
     private readonly IGameSettingsPersistence m_settingsPersistence;
@@ -97,6 +98,7 @@ public sealed partial class InGameSession : IDisposable
         m_saveConfig = provider.Get<ISaveConfig>();
         m_settingsPersistence = provider.Get<IGameSettingsPersistence>();
         m_gameThemeResources = gameThemeFactory.Resources;
+        m_optionsInfo = MenuOptionsSpriteFactory.CreateOptionsInfo(m_gameThemeResources);
         m_banner = new(provider);
         m_saveController = new(
             SaveStateController.SaveConfig.FromConfig(m_saveConfig), themeContext.ActivityContext.HostLooper, initialAppState);
