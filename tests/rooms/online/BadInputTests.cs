@@ -13,7 +13,7 @@ namespace KV.NetRoom.Tests.Online;
 /// nothing hangs, and once all is disposed no thread or socket is left.
 /// </summary>
 [Collection(nameof(AloneInTheProcess))]
-public sealed class BadInputTests
+public sealed class BadInputTests(Xunit.Abstractions.ITestOutputHelper output)
 {
     private static readonly TimeSpan g_patience = TimeSpan.FromSeconds(30);
 
@@ -109,10 +109,13 @@ public sealed class BadInputTests
         }
 
         Assert.InRange(streamLength, 100, 4000);
-        for (int cut = 0; cut < streamLength; cut += cut < 160 ? 1 : 97)
+        int cuts = 0;
+        for (int cut = 0; cut < streamLength; cut += cut < 160 ? 1 : 97, cuts++)
         {
             EndsCleanly(s => s.CloseAfterBytes = cut, false, null, RawDisconnectReason.Unspecified);
         }
+
+        output.WriteLine($"{cuts} cuts in a stream of {streamLength} bytes up to the first replica");
     }
 
     /// <param name="whenInRoom">What goes wrong once the client's game has its replicas; none to wait only for the end.</param>
