@@ -21,6 +21,7 @@ public sealed class OnlineMatchTests(ITestOutputHelper output)
     public void Four_clients_play_a_whole_match_and_every_replica_agrees_with_the_server(string network)
     {
         using var match = new OnlineMatch(Spades(3));
+        match.StandIn.ClockOffset = TimeSpan.FromSeconds(2);
         var switches = match.StandIn.Switches;
         switch (network)
         {
@@ -40,6 +41,10 @@ public sealed class OnlineMatchTests(ITestOutputHelper output)
         Assert.All(match.Clients, client => Assert.Equal(GameState.EndOfMatch, client.Game!.State));
         Assert.True(answers > 100, $"{answers} answers");
         Assert.Single(match.StandIn.Rooms);
+
+        // Each session's clock has been set to the server's by the measurement that the server asked for.
+        Assert.All(match.Clients, client => Assert.InRange(
+            TimeSpan.FromTicks(client.Session.GetClock().DebugOffsetTicks), TimeSpan.FromSeconds(1.8), TimeSpan.FromSeconds(2.2)));
         output.WriteLine($"{answers} answers in {match.Server.Tick} ticks");
     }
 
