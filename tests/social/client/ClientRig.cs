@@ -36,7 +36,7 @@ internal sealed class ClientRig : IDisposable
         var setup = new SocialClientSystemServiceSetup(
             ConfigId, AuthId, CacheId, new ThreadLocalTokenBucketRateLimiterOptions(1, 0, 1, TimeSpan.FromSeconds(2)),
             new ThreadLocalTokenBucketRateLimiterOptions(4, 20, 1, TimeSpan.FromSeconds(5)),
-            new SocialClientSystemSetup(appClientInfo, new SocialServerHostConfig(host, port, false)), time ?? new TimeSource(), new RealPlatformTickCounter(),
+            new SocialClientSystemSetup(appClientInfo, new SocialServerHostConfig(host, port, false)), time ?? new TimeSource(), time as IPlatformTickCounter ?? new RealPlatformTickCounter(),
             TimeSpan.FromMilliseconds(100), null, null);
         Identity = new ImmutableUnauthenticatedUser(provider, new ImmutableUnauthenticatedProviderAppUserToken(player));
         var signIn = new SocialAuthServiceCreateInfo(

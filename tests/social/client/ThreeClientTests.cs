@@ -1,4 +1,5 @@
 using KV.Base.Clock;
+using KV.Base.Time;
 using KV.Service.Social.Client.Link;
 using KV.Service.Social.Client.Sys;
 using KV.Service.Social.Shared.Model;
@@ -9,10 +10,15 @@ using Xunit.Abstractions;
 
 namespace KV.Service.Social.Tests.Client;
 
-/// <summary>The real time plus a jump that the test makes, so that the clients' waits between reconnects pass at once.</summary>
-internal sealed class OffsetTime : ITimeSource
+/// <summary>
+/// The real time plus a jump that the test makes, for the wall clock and the tick count alike, so that the clients' waits
+/// between reconnects and their rate limits pass at once.
+/// </summary>
+internal sealed class OffsetTime : ITimeSource, IPlatformTickCounter
 {
     private long m_offsetTicks;
+
+    public PlatformTickCount64 TickCount => new(PlatformTickCount64Helper.TickCount.Ticks + Interlocked.Read(ref m_offsetTicks));
 
     public DateTime UtcNow => DateTime.UtcNow.AddTicks(Interlocked.Read(ref m_offsetTicks));
     public DateTimeOffset UtcNowOffset => new(UtcNow);

@@ -1,0 +1,97 @@
+using KV.Service.Social.Client.Sys;
+using KV.Service.Social.Shared.Model;
+using KV.Service.Social.Shared.Model.Auth;
+using Ombrix.Support.Social;
+
+namespace KV.Service.Social.Tests.Client;
+
+/// <summary>How one real client comes back after the stand-in server ends its session, by the reason it gave.</summary>
+public sealed class ReconnectTests : IDisposable
+{
+    private readonly DirectoryInfo m_folder = Directory.CreateTempSubdirectory("ombrix-reconnect");
+    private readonly StandInSocialServer m_server = StandInSocialServer.Start();
+    private readonly OffsetTime m_time = new();
+    private readonly ClientThread m_client;
+    private readonly ImmutableUserId m_id;
+
+    public ReconnectTests()
+    {
+        m_client = new ClientThread(
+            "ana", () => new ClientRig(m_folder.FullName, "ana", StandInSocialServer.HostName, m_server.Port, [m_server.RootCertificate], m_time));
+        m_client.Until(rig => rig.Client.State == SocialClientState.IdleNotSignedIn);
+        var registration = new ImmutableUserRegistrationInfo(
+            new ImmutableUserHandle("Ana"), new ImmutableAvatarId(1), FriendInvitePermissions.Anyone, PartyJoinability.Friends);
+        Assert.Equal(SocialResult.Success, m_client.Await(rig => rig.Client.TryCreateSession(rig.Identity, registration, default, CancellationToken.None)).Result);
+        m_id = m_client.Do(rig => rig.Client.User.Id);
+    }
+
+    public void Dispose()
+    {
+        m_client.Dispose();
+        m_server.Dispose();
+        m_folder.Delete(recursive: true);
+    }
+
+    private int Attempts => m_client.Do(rig => rig.Client.ReconnectStats.AutoReconnectAttemptCount);
+
+    /// <summary>Moves the client's clock a second at a time until it has started another attempt; returns how far it moved.</summary>
+    private TimeSpan AdvanceUntilAttempt(int attemptsBefore, TimeSpan limit)
+    {
+        var moved = TimeSpan.Zero;
+        while (Attempts == attemptsBefore)
+        {
+            Assert.True(moved <= limit, $"no attempt within {limit}");
+            m_time.Advance(TimeSpan.FromSeconds(1));
+            moved += TimeSpan.FromSeconds(1);
+            m_client.Do(rig => rig.Rig.Pump());
+        }
+
+        return moved;
+    }
+
+    [Fact]
+    public void A_lost_connection_comes_back_at_once_and_the_next_one_between_30_and_59_seconds_later()
+    {
+        m_time.Advance(TimeSpan.FromSeconds(3)); // past the connect rate limit of the sign-in
+        m_server.DropConnection(m_id);
+        m_client.Until(rig => rig.Client.ReconnectStats.AutoReconnectAttemptCount == 1 && rig.Client.State == SocialClientState.InSession);
+
+        m_time.Advance(TimeSpan.FromSeconds(3));
+        m_server.DropConnection(m_id);
+        m_client.Until(rig => rig.Client.State == SocialClientState.IdleReconnectAutomatic, "waiting to reconnect by itself");
+        var waited = AdvanceUntilAttempt(1, TimeSpan.FromSeconds(70));
+        Assert.InRange(waited, TimeSpan.FromSeconds(29), TimeSpan.FromSeconds(60));
+        m_client.Until(rig => rig.Client.State == SocialClientState.InSession);
+        Assert.Equal(SocialResult.Success, m_client.Do(rig => rig.Client.ReconnectStats.LastConnectResult));
+    }
+
+    [Fact]
+    public void A_session_ended_by_request_waits_for_the_player_to_ask()
+    {
+        Assert.True(m_server.Disconnect(m_id, DisconnectReason.DueToRequest));
+        m_client.Until(rig => rig.Client.State == SocialClientState.IdleReconnectAllowed, "a reconnect the player may ask for");
+        ulong revision = m_client.Do(rig => rig.Client.StateRevision);
+        m_time.Advance(TimeSpan.FromMinutes(5));
+        for (int i = 0; i < 20; i++)
+            m_client.Do(rig => rig.Rig.Pump());
+        Assert.Equal(0, Attempts);
+        Assert.Equal(revision, m_client.Do(rig => rig.Client.StateRevision));
+        Assert.Equal(DisconnectReason.DueToRequest, m_client.Do(rig => rig.Client.ReconnectStats.LastDisconnectReason));
+
+        m_time.Advance(TimeSpan.FromSeconds(3));
+        m_client.Do(rig => rig.Client.ScheduleReconnect());
+        m_client.Until(rig => rig.Client.State == SocialClientState.InSession, "back after the player asked");
+        Assert.Equal(1, Attempts);
+    }
+
+    [Fact]
+    public void An_outdated_version_stops_reconnecting()
+    {
+        Assert.True(m_server.Disconnect(m_id, DisconnectReason.ClientVersionOutdated));
+        m_client.Until(rig => rig.Client.State == SocialClientState.IdleVersionOutdated, "told that the version is outdated");
+        m_time.Advance(TimeSpan.FromMinutes(5));
+        for (int i = 0; i < 20; i++)
+            m_client.Do(rig => rig.Rig.Pump());
+        Assert.Equal(0, Attempts);
+    }
+}
