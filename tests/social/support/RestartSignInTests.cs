@@ -42,13 +42,11 @@ public sealed class RestartSignInTests : IDisposable
                 sessionToken = [.. rig.Client.User.SessionToken.Content];
             }
 
-            string refreshToken = StoredRefreshToken();
+            var (refreshToken, records) = StoredRecords();
             byte[][] secrets = [Encoding.UTF8.GetBytes(refreshToken), sessionToken];
-            foreach (string file in Directory.GetFiles(m_folder.FullName, "*", SearchOption.AllDirectories))
-            {
-                byte[] bytes = File.ReadAllBytes(file);
-                Assert.All(secrets, secret => Assert.True(bytes.AsSpan().IndexOf(secret) < 0, $"{file} holds a token"));
-            }
+            var stored = Directory.GetFiles(m_folder.FullName, "*", SearchOption.AllDirectories).Select(file => (file, File.ReadAllBytes(file)));
+            foreach (var (where, bytes) in stored.Concat(records))
+                Assert.All(secrets, secret => Assert.True(bytes.AsSpan().IndexOf(secret) < 0, $"{where} holds a token"));
 
             // Another platform identity on the same device: only the stored refresh token can bring back the account.
             using (var again = Client("anaTwo"))
@@ -83,15 +81,17 @@ public sealed class RestartSignInTests : IDisposable
     private ClientRig Client(string player) =>
         new(m_folder.FullName, player, StandInSocialServer.HostName, m_server.Port, [m_server.RootCertificate]);
 
-    private string StoredRefreshToken()
+    /// <summary>The refresh token, decrypted as the client does it, and the two credential records as the datastore holds them.</summary>
+    private (string RefreshToken, (string, byte[])[] Records) StoredRecords()
     {
         using var rig = new DatastoreRig(m_folder.FullName);
         using var protector = SocialCredentialProtector.ForDataFolder(m_folder.FullName);
-        byte[] stored = rig.Await(rig.Datastore.TryRead(ClientRig.AuthId))!;
-        Assert.True(ProtectedRecord.IsProtected(stored));
-        var record = InlinePersistence.DeserializeTo(ProtectedRecord.Unwrap(protector, stored), DatastoreManager.MaxProviders);
+        byte[] auth = rig.Await(rig.Datastore.TryRead(ClientRig.AuthId))!;
+        byte[] cache = rig.Await(rig.Datastore.TryRead(ClientRig.CacheId))!;
+        Assert.True(ProtectedRecord.IsProtected(auth) && ProtectedRecord.IsProtected(cache));
+        var record = InlinePersistence.DeserializeTo(ProtectedRecord.Unwrap(protector, auth), DatastoreManager.MaxProviders);
         var entry = Assert.Single(record.AuthInfo);
         Assert.Equal(AuthenticationProviderId.CustomTest, entry.ProviderId);
-        return entry.UserRefreshToken.Content;
+        return (entry.UserRefreshToken.Content, [("authentication record", auth), ("session cache record", cache)]);
     }
 }
