@@ -13,14 +13,24 @@ internal sealed record Pairing(int Matches, double WinRate, int FirewallInterven
 
     /// <summary>A tie between the two kinds counts half. The best score is the highest, or where <paramref name="isLowestBest"/> the lowest.</summary>
     public static Pairing Play(
-        ValidatedRulesetConfiguration rules, int matches, Func<ulong, IAIBrain> first, Func<ulong, IAIBrain> second, bool isLowestBest = false)
+        ValidatedRulesetConfiguration rules, int matches, Func<ulong, IAIBrain> first, Func<ulong, IAIBrain> second, bool isLowestBest = false) =>
+        Play(matches, isLowestBest, (seed, isFirst) =>
+            new SeededMatch(rules, (ulong)seed, [.. Enumerable.Range(0, 4).Select(seat => (isFirst(seat) ? first : second)((ulong)((seed * 4) + seat)))]));
+
+    /// <summary>The same with brains made from their seats' setups, as the game's own choice makes them.</summary>
+    public static Pairing Play(
+        ValidatedRulesetConfiguration rules, int matches, Func<BrainSetup, IAIBrain> first, Func<BrainSetup, IAIBrain> second,
+        bool isLowestBest = false) =>
+        Play(matches, isLowestBest, (seed, isFirst) =>
+            new SeededMatch(rules, (ulong)seed) { SelectBrain = (setup, _) => (isFirst(setup.Seat) ? first : second)(setup) });
+
+    private static Pairing Play(int matches, bool isLowestBest, Func<int, Func<int, bool>, SeededMatch> newMatch)
     {
-        var results = ParallelEnumerable.Range(1, matches).Select(seed =>
+        var results = ParallelEnumerable.Range(1, matches).WithDegreeOfParallelism(Math.Min(Environment.ProcessorCount, 6)).Select(seed =>
         {
             bool IsFirst(int seat) => (seat + seed) % 2 == 0;
 
-            var brains = Enumerable.Range(0, 4).Select(seat => (IsFirst(seat) ? first : second)((ulong)((seed * 4) + seat)));
-            var match = new SeededMatch(rules, (ulong)seed, [.. brains]);
+            var match = newMatch(seed, IsFirst);
             var game = match.Play();
             int sign = isLowestBest ? -1 : 1;
             int Best(bool ofFirst) => Enumerable.Range(0, 4).Where(seat => IsFirst(seat) == ofFirst)

@@ -10,7 +10,10 @@ using Ombrix.Support.Cards;
 // Whole matches: the win rate of each pairing of brains, and then each brain's speed. The arguments name the games, by default all.
 const int MatchesPerPairing = 1000;
 
-string[] games = args.Length > 0 ? args : ["Spades", "Hearts"];
+string[] games = args.Length > 0 ? args : ["Spades", "Hearts", "KnockoutWhist", "RomanianWhist", "OhHell"];
+foreach (string whist in games.Intersect(["KnockoutWhist", "RomanianWhist", "OhHell"]))
+    Whists.Measure(whist, MatchesPerPairing);
+
 if (games.Contains("Hearts"))
 {
     var hearts = TestRules.Of(CoreRuleset.Hearts, variant: 0);

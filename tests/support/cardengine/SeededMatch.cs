@@ -24,6 +24,9 @@ public sealed class SeededMatch(ValidatedRulesetConfiguration rules, ulong seed,
     /// <summary>Builds the rule set in place of the game's own, as for the drill game, which no catalog makes.</summary>
     public Func<GameSetup, IRuleSet>? RuleSet { get; init; }
 
+    /// <summary>Chooses the brains of the seats that have none given, in place of the game's own choice by skill.</summary>
+    public Func<BrainSetup, AIPlayerSkill, IAIBrain>? SelectBrain { get; init; }
+
     /// <summary>How often a firewall had to answer, at any table of this match.</summary>
     public int FirewallInterventions => m_interventions.Sum(count => count());
 
@@ -68,7 +71,7 @@ public sealed class SeededMatch(ValidatedRulesetConfiguration rules, ulong seed,
     {
         var player = brains.ElementAtOrDefault(playerIdx) is { } brain
             ? new AIPlayer(game, aiSupport, clock, playerIdx, serverConfig, testConfig, (_, _) => brain)
-            : new AIPlayer(game, aiSupport, clock, playerIdx, serverConfig, testConfig);
+            : new AIPlayer(game, aiSupport, clock, playerIdx, serverConfig, testConfig, SelectBrain);
         m_interventions.Add(() => player.FirewallInterventions);
         return player;
     }
