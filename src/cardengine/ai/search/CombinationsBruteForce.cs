@@ -96,8 +96,10 @@ public sealed class CombinationsBruteForce(DoubleFactorial doubleFact)
         return sum;
     }
 
-    public Combinations CalcCombinationsHavingBetterCard(int o, int f, int s, int sb, int t)
+    public Combinations CalcCombinationsHavingBetterCard(
+        int opponentCardCount, int friendCardCount, int numCardsCurrentSuit, int numCardsCurrentSuitThatIsBetter, int numCardsTrump)
     {
+        var (o, f, s, sb, t) = (opponentCardCount, friendCardCount, numCardsCurrentSuit, numCardsCurrentSuitThatIsBetter, numCardsTrump);
         int n = o + f;
         if (o <= 0 || n < s + t)
             return Empty;
@@ -111,8 +113,13 @@ public sealed class CombinationsBruteForce(DoubleFactorial doubleFact)
         return new(winning, CalcCombinations(n, o));
     }
 
-    public Combinations CalcCombinationsHavingBetterCardConsiderNumFriendsCardsNotCurrentSuit(int o, int f, int s, int sb, int t, int fx)
+    public Combinations CalcCombinationsHavingBetterCardConsiderNumFriendsCardsNotCurrentSuit(
+        int opponentCardCount, int friendCardCount, int numCardsCurrentSuit, int numCardsCurrentSuitThatIsBetter, int numCardsTrump,
+        int friendsCardsThatIsntCurrentSuit)
     {
+        var (o, f, s, sb, t, fx) = (
+            opponentCardCount, friendCardCount, numCardsCurrentSuit, numCardsCurrentSuitThatIsBetter, numCardsTrump,
+            friendsCardsThatIsntCurrentSuit);
         g_logger.WarnIf(fx > f, "friendsCardsThatIsntCurrentSuit was higher than his card count, capping it to card count ");
         int vs = MinSuit(o, f, s, fx);
         if (fx < 1 || vs <= 0)
@@ -134,8 +141,13 @@ public sealed class CombinationsBruteForce(DoubleFactorial doubleFact)
         return new(winning, possible);
     }
 
-    public Combinations CalcCombinationsHavingBetterCardConsiderNumOpponentCardsNotCurrentSuit(int o, int f, int s, int sb, int t, int ox)
+    public Combinations CalcCombinationsHavingBetterCardConsiderNumOpponentCardsNotCurrentSuit(
+        int opponentCardCount, int friendCardCount, int numCardsCurrentSuit, int numCardsCurrentSuitThatIsBetter, int numCardsTrump,
+        int opponentCardsThatIsntCurrentSuit)
     {
+        var (o, f, s, sb, t, ox) = (
+            opponentCardCount, friendCardCount, numCardsCurrentSuit, numCardsCurrentSuitThatIsBetter, numCardsTrump,
+            opponentCardsThatIsntCurrentSuit);
         g_logger.WarnIf(ox > o, "opponentCardsThatIsntCurrentSuit was higher than his card count. Ignoring the fact");
         if (ox < 1)
             return CalcCombinationsHavingBetterCard(o, f, s, sb, t);
@@ -162,8 +174,13 @@ public sealed class CombinationsBruteForce(DoubleFactorial doubleFact)
         return new(winning, possible);
     }
 
-    public Combinations CalcCombinationsHavingBetterCardConsiderNumFriendsCardsNotTrump(int o, int f, int s, int sb, int t, int fy)
+    public Combinations CalcCombinationsHavingBetterCardConsiderNumFriendsCardsNotTrump(
+        int opponentCardCount, int friendCardCount, int numCardsCurrentSuit, int numCardsCurrentSuitThatIsBetter, int numCardsTrump,
+        int friendsCardsThatIsntTrumpSuit)
     {
+        var (o, f, s, sb, t, fy) = (
+            opponentCardCount, friendCardCount, numCardsCurrentSuit, numCardsCurrentSuitThatIsBetter, numCardsTrump,
+            friendsCardsThatIsntTrumpSuit);
         g_logger.WarnIf(fy > f, "friendsCardsThatIsntTrumpSuit was higher than his card count, capping it to card count ");
         int vt = MinSuit(o, f, t, fy);
         if (fy < 1 || vt <= 0)
@@ -187,8 +204,13 @@ public sealed class CombinationsBruteForce(DoubleFactorial doubleFact)
         return new(winning, possible);
     }
 
-    public Combinations CalcCombinationsHavingBetterCardConsiderNumOpponentCardsNotTrump(int o, int f, int s, int sb, int t, int oy)
+    public Combinations CalcCombinationsHavingBetterCardConsiderNumOpponentCardsNotTrump(
+        int opponentCardCount, int friendCardCount, int numCardsCurrentSuit, int numCardsCurrentSuitThatIsBetter, int numCardsTrump,
+        int opponentCardsThatIsntTrumpSuit)
     {
+        var (o, f, s, sb, t, oy) = (
+            opponentCardCount, friendCardCount, numCardsCurrentSuit, numCardsCurrentSuitThatIsBetter, numCardsTrump,
+            opponentCardsThatIsntTrumpSuit);
         if (o < 1)
             return Empty;
         g_logger.WarnIf(oy > o, "opponentCardsThatIsntTrumpSuit was higher than his card count, capping it to card count ");
@@ -214,8 +236,13 @@ public sealed class CombinationsBruteForce(DoubleFactorial doubleFact)
         return new(winning, possible);
     }
 
-    public Combinations CalcCombinationsHavingBetterCardConsiderCurrentSuit(int o, int f, int s, int sb, int t, int fx, int ox)
+    public Combinations CalcCombinationsHavingBetterCardConsiderCurrentSuit(
+        int opponentCardCount, int friendCardCount, int numCardsCurrentSuit, int numCardsCurrentSuitThatIsBetter, int numCardsTrump,
+        int friendsCardsThatIsntCurrentSuit, int opponentCardsThatIsntCurrentSuit)
     {
+        var (o, f, s, sb, t, fx, ox) = (
+            opponentCardCount, friendCardCount, numCardsCurrentSuit, numCardsCurrentSuitThatIsBetter, numCardsTrump,
+            friendsCardsThatIsntCurrentSuit, opponentCardsThatIsntCurrentSuit);
         if (s == 0)
             return CalcCombinationsHavingBetterCard(o, f, 0, sb, t);
         g_logger.WarnIf(fx > f, "friendsCardsThatIsntCurrentSuit was higher than his card count, capping it to card count ");
@@ -244,8 +271,13 @@ public sealed class CombinationsBruteForce(DoubleFactorial doubleFact)
         return new(winning, possible);
     }
 
-    public Combinations CalcCombinationsHavingBetterCardConsiderTrump(int o, int f, int s, int sb, int t, int fy, int oy)
+    public Combinations CalcCombinationsHavingBetterCardConsiderTrump(
+        int opponentCardCount, int friendCardCount, int numCardsCurrentSuit, int numCardsCurrentSuitThatIsBetter, int numCardsTrump,
+        int friendsCardsThatIsntTrumpSuit, int opponentCardsThatIsntTrumpSuit)
     {
+        var (o, f, s, sb, t, fy, oy) = (
+            opponentCardCount, friendCardCount, numCardsCurrentSuit, numCardsCurrentSuitThatIsBetter, numCardsTrump,
+            friendsCardsThatIsntTrumpSuit, opponentCardsThatIsntTrumpSuit);
         g_logger.WarnIf(fy > f, "friendsCardsThatIsntTrumpSuit was higher than his card count, capping it to card count ");
         g_logger.WarnIf(oy > o, "opponentCardsThatIsntTrumpSuit was higher than his card count, capping it to card count ");
         int vt = MinSuit(o, f, t, fy);
@@ -275,8 +307,15 @@ public sealed class CombinationsBruteForce(DoubleFactorial doubleFact)
         return new(winning, possible);
     }
 
-    public Combinations CalcCombinationsHavingBetterCard(int o, int f, int s, int sb, int t, int tb, int fx, int ox, int fy, int oy)
+    public Combinations CalcCombinationsHavingBetterCard(
+        int opponentCardCount, int friendCardCount, int numCardsCurrentSuit, int numCardsCurrentSuitThatIsBetter, int numCardsTrump,
+        int numCardsTrumpThatIsBetter, int friendsCardsThatIsntCurrentSuit, int opponentCardsThatIsntCurrentSuit,
+        int friendsCardsThatIsntTrumpSuit, int opponentCardsThatIsntTrumpSuit)
     {
+        var (o, f, s, sb, t, tb, fx, ox, fy, oy) = (
+            opponentCardCount, friendCardCount, numCardsCurrentSuit, numCardsCurrentSuitThatIsBetter, numCardsTrump,
+            numCardsTrumpThatIsBetter, friendsCardsThatIsntCurrentSuit, opponentCardsThatIsntCurrentSuit, friendsCardsThatIsntTrumpSuit,
+            opponentCardsThatIsntTrumpSuit);
         g_logger.WarnIf(fx > f, "friendsCardsThatIsntCurrentSuit was higher than his card count, capping it to card count ");
         g_logger.WarnIf(ox > o, "opponentCardsThatIsntCurrentSuit was higher than his card count. Ignoring the fact");
         g_logger.WarnIf(fy > f, "friendsCardsThatIsntTrumpSuit was higher than his card count, capping it to card count ");
@@ -319,27 +358,59 @@ public sealed class CombinationsBruteForce(DoubleFactorial doubleFact)
         return new(winning, possible);
     }
 
-    public float CalcChanceOfOpponentHavingBetterCard(int o, int f, int s, int sb, int t) =>
-        CalcCombinationsHavingBetterCard(o, f, s, sb, t).Chance;
+    public float CalcChanceOfOpponentHavingBetterCard(
+        int opponentCardCount, int friendCardCount, int numCardsCurrentSuit, int numCardsCurrentSuitThatIsBetter, int numCardsTrump) =>
+        CalcCombinationsHavingBetterCard(
+            opponentCardCount, friendCardCount, numCardsCurrentSuit, numCardsCurrentSuitThatIsBetter, numCardsTrump).Chance;
 
-    public float CalcChanceOfOpponentHavingBetterCardConsiderNumFriendsCardsNotCurrentSuit(int o, int f, int s, int sb, int t, int fx) =>
-        CalcCombinationsHavingBetterCardConsiderNumFriendsCardsNotCurrentSuit(o, f, s, sb, t, fx).Chance;
+    public float CalcChanceOfOpponentHavingBetterCardConsiderNumFriendsCardsNotCurrentSuit(
+        int opponentCardCount, int friendCardCount, int numCardsCurrentSuit, int numCardsCurrentSuitThatIsBetter, int numCardsTrump,
+        int friendsCardsThatIsntCurrentSuit) =>
+        CalcCombinationsHavingBetterCardConsiderNumFriendsCardsNotCurrentSuit(
+            opponentCardCount, friendCardCount, numCardsCurrentSuit, numCardsCurrentSuitThatIsBetter, numCardsTrump,
+            friendsCardsThatIsntCurrentSuit).Chance;
 
-    public float CalcChanceOfOpponentHavingBetterCardConsiderNumOpponentCardsNotCurrentSuit(int o, int f, int s, int sb, int t, int ox) =>
-        CalcCombinationsHavingBetterCardConsiderNumOpponentCardsNotCurrentSuit(o, f, s, sb, t, ox).Chance;
+    public float CalcChanceOfOpponentHavingBetterCardConsiderNumOpponentCardsNotCurrentSuit(
+        int opponentCardCount, int friendCardCount, int numCardsCurrentSuit, int numCardsCurrentSuitThatIsBetter, int numCardsTrump,
+        int opponentCardsThatIsntCurrentSuit) =>
+        CalcCombinationsHavingBetterCardConsiderNumOpponentCardsNotCurrentSuit(
+            opponentCardCount, friendCardCount, numCardsCurrentSuit, numCardsCurrentSuitThatIsBetter, numCardsTrump,
+            opponentCardsThatIsntCurrentSuit).Chance;
 
-    public float CalcChanceOfOpponentHavingBetterCardConsiderNumFriendsCardsNotTrump(int o, int f, int s, int sb, int t, int fy) =>
-        CalcCombinationsHavingBetterCardConsiderNumFriendsCardsNotTrump(o, f, s, sb, t, fy).Chance;
+    public float CalcChanceOfOpponentHavingBetterCardConsiderNumFriendsCardsNotTrump(
+        int opponentCardCount, int friendCardCount, int numCardsCurrentSuit, int numCardsCurrentSuitThatIsBetter, int numCardsTrump,
+        int friendsCardsThatIsntTrumpSuit) =>
+        CalcCombinationsHavingBetterCardConsiderNumFriendsCardsNotTrump(
+            opponentCardCount, friendCardCount, numCardsCurrentSuit, numCardsCurrentSuitThatIsBetter, numCardsTrump,
+            friendsCardsThatIsntTrumpSuit).Chance;
 
-    public float CalcChanceOfOpponentHavingBetterCardConsiderNumOpponentCardsNotTrump(int o, int f, int s, int sb, int t, int oy) =>
-        CalcCombinationsHavingBetterCardConsiderNumOpponentCardsNotTrump(o, f, s, sb, t, oy).Chance;
+    public float CalcChanceOfOpponentHavingBetterCardConsiderNumOpponentCardsNotTrump(
+        int opponentCardCount, int friendCardCount, int numCardsCurrentSuit, int numCardsCurrentSuitThatIsBetter, int numCardsTrump,
+        int opponentCardsThatIsntTrumpSuit) =>
+        CalcCombinationsHavingBetterCardConsiderNumOpponentCardsNotTrump(
+            opponentCardCount, friendCardCount, numCardsCurrentSuit, numCardsCurrentSuitThatIsBetter, numCardsTrump,
+            opponentCardsThatIsntTrumpSuit).Chance;
 
-    public float CalcChanceOfOpponentHavingBetterCardConsiderCurrentSuit(int o, int f, int s, int sb, int t, int fx, int ox) =>
-        CalcCombinationsHavingBetterCardConsiderCurrentSuit(o, f, s, sb, t, fx, ox).Chance;
+    public float CalcChanceOfOpponentHavingBetterCardConsiderCurrentSuit(
+        int opponentCardCount, int friendCardCount, int numCardsCurrentSuit, int numCardsCurrentSuitThatIsBetter, int numCardsTrump,
+        int friendsCardsThatIsntCurrentSuit, int opponentCardsThatIsntCurrentSuit) =>
+        CalcCombinationsHavingBetterCardConsiderCurrentSuit(
+            opponentCardCount, friendCardCount, numCardsCurrentSuit, numCardsCurrentSuitThatIsBetter, numCardsTrump,
+            friendsCardsThatIsntCurrentSuit, opponentCardsThatIsntCurrentSuit).Chance;
 
-    public float CalcChanceOfOpponentHavingBetterCardConsiderTrump(int o, int f, int s, int sb, int t, int fy, int oy) =>
-        CalcCombinationsHavingBetterCardConsiderTrump(o, f, s, sb, t, fy, oy).Chance;
+    public float CalcChanceOfOpponentHavingBetterCardConsiderTrump(
+        int opponentCardCount, int friendCardCount, int numCardsCurrentSuit, int numCardsCurrentSuitThatIsBetter, int numCardsTrump,
+        int friendsCardsThatIsntTrumpSuit, int opponentCardsThatIsntTrumpSuit) =>
+        CalcCombinationsHavingBetterCardConsiderTrump(
+            opponentCardCount, friendCardCount, numCardsCurrentSuit, numCardsCurrentSuitThatIsBetter, numCardsTrump,
+            friendsCardsThatIsntTrumpSuit, opponentCardsThatIsntTrumpSuit).Chance;
 
-    public float CalcChanceOfOpponentHavingBetterCard(int o, int f, int s, int sb, int t, int tb, int fx, int ox, int fy, int oy) =>
-        CalcCombinationsHavingBetterCard(o, f, s, sb, t, tb, fx, ox, fy, oy).Chance;
+    public float CalcChanceOfOpponentHavingBetterCard(
+        int opponentCardCount, int friendCardCount, int numCardsCurrentSuit, int numCardsCurrentSuitThatIsBetter, int numCardsTrump,
+        int numCardsTrumpThatIsBetter, int friendsCardsThatIsntCurrentSuit, int opponentCardsThatIsntCurrentSuit,
+        int friendsCardsThatIsntTrumpSuit, int opponentCardsThatIsntTrumpSuit) =>
+        CalcCombinationsHavingBetterCard(
+            opponentCardCount, friendCardCount, numCardsCurrentSuit, numCardsCurrentSuitThatIsBetter, numCardsTrump,
+            numCardsTrumpThatIsBetter, friendsCardsThatIsntCurrentSuit, opponentCardsThatIsntCurrentSuit, friendsCardsThatIsntTrumpSuit,
+            opponentCardsThatIsntTrumpSuit).Chance;
 }

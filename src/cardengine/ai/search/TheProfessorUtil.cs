@@ -74,21 +74,45 @@ public sealed class TheProfessorUtil
         return sum;
     }
 
-    public float CalcChanceOfOpponentHavingBetterCard(int o, int f, int s, int sb, int t) =>
-        Chance(o, f, s, sb, t, ox: 0, oy: 0, alwaysCorrectTrumps: false);
+    public float CalcChanceOfOpponentHavingBetterCard(
+        int opponentCardCount, int friendCardCount, int numCardsCurrentSuit, int numCardsCurrentSuitThatIsBetter, int numCardsTrump) =>
+        Chance(
+            opponentCardCount, friendCardCount, numCardsCurrentSuit, numCardsCurrentSuitThatIsBetter, numCardsTrump, ox: 0, oy: 0,
+            alwaysCorrectTrumps: false);
 
-    /// <summary>Counts with what is known of the opponent; <paramref name="fx"/> and <paramref name="fy"/> are accepted and not used.</summary>
-    public float CalcChanceOfOpponentHavingBetterCard(int o, int f, int s, int sb, int t, int fx, int ox, int fy, int oy) =>
-        Chance(o, f, s, sb, t, ox, oy, alwaysCorrectTrumps: false);
+    /// <summary>
+    /// Counts with what is known of the opponent; <paramref name="friendsCardsThatIsntCurrentSuit"/> and
+    /// <paramref name="friendsCardsThatIsntTrumpSuit"/> are accepted and not used.
+    /// </summary>
+    public float CalcChanceOfOpponentHavingBetterCard(
+        int opponentCardCount, int friendCardCount, int numCardsCurrentSuit, int numCardsCurrentSuitThatIsBetter, int numCardsTrump,
+        int friendsCardsThatIsntCurrentSuit, int opponentCardsThatIsntCurrentSuit, int friendsCardsThatIsntTrumpSuit,
+        int opponentCardsThatIsntTrumpSuit) =>
+        Chance(
+            opponentCardCount, friendCardCount, numCardsCurrentSuit, numCardsCurrentSuitThatIsBetter, numCardsTrump,
+            opponentCardsThatIsntCurrentSuit, opponentCardsThatIsntTrumpSuit, alwaysCorrectTrumps: false);
 
-    public float CalcChanceOfOpponentHavingBetterCardConsiderNumOpponentCardsNotCurrentSuit(int o, int f, int s, int sb, int t, int ox) =>
-        Chance(o, f, s, sb, t, ox, oy: 0, alwaysCorrectTrumps: false);
+    public float CalcChanceOfOpponentHavingBetterCardConsiderNumOpponentCardsNotCurrentSuit(
+        int opponentCardCount, int friendCardCount, int numCardsCurrentSuit, int numCardsCurrentSuitThatIsBetter, int numCardsTrump,
+        int opponentCardsThatIsntCurrentSuit) =>
+        Chance(
+            opponentCardCount, friendCardCount, numCardsCurrentSuit, numCardsCurrentSuitThatIsBetter, numCardsTrump,
+            opponentCardsThatIsntCurrentSuit, oy: 0, alwaysCorrectTrumps: false);
 
-    public float CalcChanceOfOpponentHavingBetterCardConsiderNumOpponentCardsNotTrump(int o, int f, int s, int sb, int t, int oy) =>
-        Chance(o, f, s, sb, t, ox: 0, oy, alwaysCorrectTrumps: false);
+    public float CalcChanceOfOpponentHavingBetterCardConsiderNumOpponentCardsNotTrump(
+        int opponentCardCount, int friendCardCount, int numCardsCurrentSuit, int numCardsCurrentSuitThatIsBetter, int numCardsTrump,
+        int opponentCardsThatIsntTrumpSuit) =>
+        Chance(
+            opponentCardCount, friendCardCount, numCardsCurrentSuit, numCardsCurrentSuitThatIsBetter, numCardsTrump, ox: 0,
+            opponentCardsThatIsntTrumpSuit, alwaysCorrectTrumps: false);
 
-    public float CalcChanceOfOpponentHavingBetterCardOld(int o, int f, int s, int sb, int t, int oy)
+    public float CalcChanceOfOpponentHavingBetterCardOld(
+        int opponentCardCount, int friendCardCount, int numCardsCurrentSuit, int numCardsCurrentSuitThatIsBetter, int numCardsTrump,
+        int opponentCardsThatIsntTrumpSuit)
     {
+        var (o, f, s, sb, t, oy) = (
+            opponentCardCount, friendCardCount, numCardsCurrentSuit, numCardsCurrentSuitThatIsBetter, numCardsTrump,
+            opponentCardsThatIsntTrumpSuit);
         if (oy > o)
             throw new ArgumentException("opponentCardsThatIsntTrumpSuit can not be greater than the amount of cards they have");
         if (o < 1)
@@ -98,11 +122,19 @@ public sealed class TheProfessorUtil
         return Chance(o, f, s, sb, t, ox: 0, oy, alwaysCorrectTrumps: true);
     }
 
-    public float CalcChanceOfOpponentHavingBetterCardConsiderNumFriendsCardsNotCurrentSuit(int o, int f, int s, int sb, int t, int fx) =>
-        m_reference.CalcChanceOfOpponentHavingBetterCardConsiderNumFriendsCardsNotCurrentSuit(o, f, s, sb, t, fx);
+    public float CalcChanceOfOpponentHavingBetterCardConsiderNumFriendsCardsNotCurrentSuit(
+        int opponentCardCount, int friendCardCount, int numCardsCurrentSuit, int numCardsCurrentSuitThatIsBetter, int numCardsTrump,
+        int friendsCardsThatIsntCurrentSuit) =>
+        m_reference.CalcChanceOfOpponentHavingBetterCardConsiderNumFriendsCardsNotCurrentSuit(
+            opponentCardCount, friendCardCount, numCardsCurrentSuit, numCardsCurrentSuitThatIsBetter, numCardsTrump,
+            friendsCardsThatIsntCurrentSuit);
 
-    public float CalcChanceOfOpponentHavingBetterCardConsiderNumFriendsCardsNotTrump(int o, int f, int s, int sb, int t, int fy) =>
-        m_reference.CalcChanceOfOpponentHavingBetterCardConsiderNumFriendsCardsNotTrump(o, f, s, sb, t, fy);
+    public float CalcChanceOfOpponentHavingBetterCardConsiderNumFriendsCardsNotTrump(
+        int opponentCardCount, int friendCardCount, int numCardsCurrentSuit, int numCardsCurrentSuitThatIsBetter, int numCardsTrump,
+        int friendsCardsThatIsntTrumpSuit) =>
+        m_reference.CalcChanceOfOpponentHavingBetterCardConsiderNumFriendsCardsNotTrump(
+            opponentCardCount, friendCardCount, numCardsCurrentSuit, numCardsCurrentSuitThatIsBetter, numCardsTrump,
+            friendsCardsThatIsntTrumpSuit);
 
     // Trump hands are void in the suit with at least one trump; better hands hold a better card. Each is cut down to the hands with
     // at most maxS cards of the suit (when ox is known) and at most maxT trumps (when oy is known), by inclusion and exclusion.
