@@ -29,7 +29,16 @@ internal abstract class MatchChecker
             Assert.Equal((DeckSize, DeckSize), (ids.Count, ids.Distinct().Count()));
             CheckTrick([.. game.Pile.Cards.Items()]);
         });
+        Watching(game);
     }
+
+    /// <summary>Where a game's checker subscribes to more of the table.</summary>
+    protected virtual void Watching(IGame game)
+    {
+    }
+
+    /// <summary>Records a fault that a check found outside the checks above.</summary>
+    protected void Check(Action check) => Guard(check);
 
     /// <summary>The cards have left the hands, and are not yet taken.</summary>
     protected abstract void CheckTrick(ICard[] trick);

@@ -84,6 +84,8 @@ internal sealed class KnockoutWhistChecker(ValidatedRulesetConfiguration rules) 
         {
             if (m_standing[seat] == Standing.Out)
                 continue;
+            if (m_standing[seat] == Standing.Dog && m_taken[seat] > 0)
+                (m_backFromADogsLife, Comebacks) = ([.. m_backFromADogsLife, seat], Comebacks + 1);
             m_standing[seat] = m_taken[seat] > 0 ? Standing.In
                 : givenBefore || m_standing[seat] == Standing.Dog ? Standing.Out
                 : Standing.Dog;
@@ -110,6 +112,18 @@ internal sealed class KnockoutWhistChecker(ValidatedRulesetConfiguration rules) 
     }
 
     protected override bool EndsTheMatch(int[] scores) => m_isOver;
+
+    /// <summary>A seat that wins a trick on its dog's life is told so once, when the hand is scored.</summary>
+    protected override void Watching(IGame game) => game.Rules.OnRuleEvent += (_, ruleEvent, seat) => Check(() =>
+    {
+        if (ruleEvent == RuleEventWhistKnockout.DOGSLIFE)
+            Assert.True(m_backFromADogsLife.Remove(seat), $"Seat {seat} was told it came back from a dog's life");
+    });
+
+    public int Comebacks { get; private set; }
+
+    /// <summary>The seats that came back from a dog's life and have not yet been told so.</summary>
+    public IReadOnlyCollection<int> Untold => m_backFromADogsLife;
 
     private void BeginHand(ICard[] trick, CardSuit trump, int cardsThisHand)
     {
@@ -139,6 +153,7 @@ internal sealed class KnockoutWhistChecker(ValidatedRulesetConfiguration rules) 
     private bool WasDealtIn(int seat) => m_standing[seat] != Standing.Out || m_wentOutLastHand.Contains(seat);
 
     private readonly HashSet<int> m_wentOutLastHand = [];
+    private List<int> m_backFromADogsLife = [];
 
     private int NextHolding(int seat, ICard[]? trick = null) => Enumerable.Range(1, 4).Select(step => (seat + step) % 4)
         .Where(next => Players[next].CardsInHand.Count > 0 || (trick?.Any(card => card.LastPlayer!.Id == next) ?? false))

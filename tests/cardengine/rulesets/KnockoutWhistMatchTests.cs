@@ -16,6 +16,7 @@ public sealed class KnockoutWhistMatchTests
     [Fact]
     public void Computer_and_random_players_play_any_house_rules_by_them()
     {
+        int comebacks = 0;
         for (ulong seed = 1; seed <= 60; ++seed)
         {
             var rules = TestRules.Random(CoreRuleset.KnockoutWhist, seed).ToValidatedConfiguration();
@@ -26,9 +27,13 @@ public sealed class KnockoutWhistMatchTests
                 1 => [new RandomBrain(random)],
                 _ => [],
             };
-            MatchChecks.PlaysByTheRules(
-                new SeededMatch(rules, seed, brains) { UseSyncWait = seed % 5 == 0 }, new KnockoutWhistChecker(rules));
+            var checker = new KnockoutWhistChecker(rules);
+            MatchChecks.PlaysByTheRules(new SeededMatch(rules, seed, brains) { UseSyncWait = seed % 5 == 0 }, checker);
+            Assert.Empty(checker.Untold);
+            comebacks += checker.Comebacks;
         }
+
+        Assert.True(comebacks > 0, "Nobody came back from a dog's life");
     }
 
     [Theory]
