@@ -42,8 +42,8 @@ internal sealed class BrainTable
         foreach (string name in cards.Split(' ', StringSplitOptions.RemoveEmptyEntries))
         {
             var (suit, type) = Parse(name);
-            var holder = World.PlayerListEx.Items().First(other => other.CardsInHandEx.Items().Any(card => Is(card, suit, type)));
-            World.MoveCard(player.CardsInHandEx, holder.CardsInHandEx, holder.CardsInHandEx.Items().First(card => Is(card, suit, type)));
+            var holder = Holder(suit, type);
+            World.MoveCard(player.CardsInHandEx, holder, holder.Items().First(card => Is(card, suit, type)));
         }
     }
 
@@ -59,15 +59,38 @@ internal sealed class BrainTable
     public string Choose(IAIBrain brain) => Choose(brain, 1, CardSelectReason.Play);
 
     /// <summary>The cards that the brain chooses for the seat, in the order it chose them.</summary>
-    public string Choose(IAIBrain brain, int count, CardSelectReason reason)
+    public string Choose(IAIBrain brain, int count, CardSelectReason reason) => Choose(brain, count, reason, allowPass: false);
+
+    /// <summary>The card that the brain plays, or "pass" when it knocks, offered a pass.</summary>
+    public string ChooseOrPass(IAIBrain brain) => Choose(brain, 1, CardSelectReason.Play, allowPass: true);
+
+    /// <summary>The suit that the brain names for the seat.</summary>
+    public CardSuit ChooseSuit(IAIBrain brain, SuitSelectReason reason)
+    {
+        var question = new SuitQuestion(Player(), reason);
+        brain.SelectSuit(World, Seat, question);
+        return question.Answer;
+    }
+
+    /// <summary>The bid that the brain makes for the seat, offered these bids.</summary>
+    public BidType ChooseBid(IAIBrain brain, params BidType[] offered)
+    {
+        var question = new BidQuestion(Player(), offered);
+        brain.SelectBid(World, Seat, question);
+        return question.Answer;
+    }
+
+    private string Choose(IAIBrain brain, int count, CardSelectReason reason, bool allowPass)
     {
         var (hand, pile) = (Player().CardsInHandEx, World.Pile.Cards);
         bool canFollow = pile.Count > 0 && hand.Items().Any(card => card.RuleBasedSuit == pile[0].RuleBasedSuit);
         foreach (var card in hand.Items())
             card.CanBeSelectedEx = !canFollow || card.RuleBasedSuit == pile[0].RuleBasedSuit;
 
-        var question = new CardQuestion(Player(), count, reason);
+        var question = new CardQuestion(Player(), count, reason, allowPass);
         brain.SelectCards(World, Seat, question, new DynamicArray<int>(count));
+        if (question.HasPassed)
+            return "pass";
         return string.Join(' ', question.Answer.Select(id => Name(hand.Items().Single(card => card.Id == id))));
     }
 
@@ -77,8 +100,8 @@ internal sealed class BrainTable
         foreach (string name in cards.Split(' ', StringSplitOptions.RemoveEmptyEntries))
         {
             var (suit, type) = Parse(name);
-            var holder = World.PlayerListEx.Items().First(other => other.CardsInHandEx.Items().Any(card => Is(card, suit, type)));
-            World.MoveCard(Player(offset).TricksEx.CardsEx, holder.CardsInHandEx, holder.CardsInHandEx.Items().First(card => Is(card, suit, type)));
+            var holder = Holder(suit, type);
+            World.MoveCard(Player(offset).TricksEx.CardsEx, holder, holder.Items().First(card => Is(card, suit, type)));
         }
     }
 
@@ -91,6 +114,11 @@ internal sealed class BrainTable
             CardTypeId.Jack => "J",
             var type => ((int)type).ToString(System.Globalization.CultureInfo.InvariantCulture),
         }}{chosen.Suit.ToString()[0]}";
+
+    /// <summary>The hand that holds the card, or the deck for a game that deals only part of it.</summary>
+    private IConstArray<ICardEx> Holder(CardSuit suit, CardTypeId type) =>
+        World.PlayerListEx.Items().Select(IConstArray<ICardEx> (other) => other.CardsInHandEx).Append(World.DeckEx.CardsEx)
+            .First(cards => cards.Items().Any(card => Is(card, suit, type)));
 
     private static bool Is(ICard card, CardSuit suit, CardTypeId type) => card.Suit == suit && card.TypeId == type;
 
@@ -115,22 +143,71 @@ internal sealed class BrainTable
         return (suit, type);
     }
 
-    private sealed class CardQuestion(IPlayer player, int count, CardSelectReason reason) : ICommandPlayerSelectCards
+    private abstract class Question(IPlayer player)
     {
-        public int[] Answer { get; private set; } = [];
         public IPlayer Player => player;
-        public int MinCards => count;
-        public int MaxCards => count;
-        public CardSelectReason Reason => reason;
-        public CardTarget Target => CardTarget.Pile;
-        public bool AllowPass => false;
         public bool DebugIsInitialized => true;
         public int CommandVersion => 1;
         public int PlayerId => player.Id;
         public DateTime StartTime => default;
         public DateTime TimeoutTime => default;
         public TimeSpan TimeoutTimespan => default;
-        public bool IsAnswered => Answer.Length > 0;
+        public abstract bool IsAnswered { get; }
+        public bool IsLocked => IsAnswered;
+        public bool AskAI => true;
+        public bool SYS_HasBeenAskedBefore => false;
+
+        public void SYS_AskAI()
+        {
+        }
+    }
+
+    private sealed class SuitQuestion(IPlayer player, SuitSelectReason reason) : Question(player), ICommandPlayerSelectSuit
+    {
+        public CardSuit Answer { get; private set; } = CardSuit.Invalid;
+        public SuitSelectReason Reason => reason;
+        public override bool IsAnswered => Answer != CardSuit.Invalid;
+
+        public void SelectSuit(CardSuit suit) => Answer = suit;
+    }
+
+    private sealed class BidQuestion(IPlayer player, BidType[] offered) : Question(player), ICommandPlayerSelectBid
+    {
+        public BidType Answer { get; private set; } = BidType.Invalid;
+        public override bool IsAnswered => Answer != BidType.Invalid;
+        public BidToggleType ToggleType => BidToggleType.Disabled;
+        public BidReason Reason => BidReason.Normal;
+        public IConstArray<BidType> PossibleBids { get; } = Offer(offered);
+
+        private static DynamicArray<BidType> Offer(BidType[] bids)
+        {
+            var list = new DynamicArray<BidType>(bids.Length);
+            foreach (var bid in bids)
+                list.Add(bid);
+            return list;
+        }
+
+        public void SelectBid(BidType bid, bool toggle) => Answer = bid;
+    }
+
+    private sealed class CardQuestion(IPlayer player, int count, CardSelectReason reason, bool allowPass) : ICommandPlayerSelectCards
+    {
+        public bool HasPassed { get; private set; }
+
+        public int[] Answer { get; private set; } = [];
+        public IPlayer Player => player;
+        public int MinCards => count;
+        public int MaxCards => count;
+        public CardSelectReason Reason => reason;
+        public CardTarget Target => CardTarget.Pile;
+        public bool AllowPass => allowPass;
+        public bool DebugIsInitialized => true;
+        public int CommandVersion => 1;
+        public int PlayerId => player.Id;
+        public DateTime StartTime => default;
+        public DateTime TimeoutTime => default;
+        public TimeSpan TimeoutTimespan => default;
+        public bool IsAnswered => Answer.Length > 0 || HasPassed;
         public bool IsLocked => IsAnswered;
         public bool AskAI => true;
         public bool SYS_HasBeenAskedBefore => false;
@@ -139,7 +216,7 @@ internal sealed class BrainTable
         {
         }
 
-        public void Pass() => throw new InvalidOperationException("A card must be played");
+        public void Pass() => HasPassed = allowPass ? true : throw new InvalidOperationException("A card must be played");
 
         public void SelectCards(IConstArray<int> cards, int length)
         {
