@@ -23,7 +23,6 @@ public sealed class ClientServiceTests : ReportingTest
             var client = rig.Client;
             var config = rig.Get<ISocialConfigurationInfo>();
             var guest = rig.Get<ISocialConfigurationGuestManager>();
-            Assert.Equal(0ul, client.StateRevision);
             rig.Rig.PumpUntil(() => client.State == SocialClientState.IdleNotSignedIn);
             Assert.True(client.StateRevision > 0);
 

@@ -11,19 +11,21 @@ public sealed class ReconnectTests : IDisposable
     private readonly DirectoryInfo m_folder = Directory.CreateTempSubdirectory("ombrix-reconnect");
     private readonly StandInSocialServer m_server = StandInSocialServer.Start();
     private readonly OffsetTime m_time = new();
-    private readonly ClientThread m_client;
+    private ClientThread m_client;
     private readonly ImmutableUserId m_id;
 
     public ReconnectTests()
     {
-        m_client = new ClientThread(
-            "ana", () => new ClientRig(m_folder.FullName, "ana", StandInSocialServer.HostName, m_server.Port, [m_server.RootCertificate], m_time));
+        m_client = StartClient();
         m_client.Until(rig => rig.Client.State == SocialClientState.IdleNotSignedIn);
         var registration = new ImmutableUserRegistrationInfo(
             new ImmutableUserHandle("Ana"), new ImmutableAvatarId(1), FriendInvitePermissions.Anyone, PartyJoinability.Friends);
         Assert.Equal(SocialResult.Success, m_client.Await(rig => rig.Client.TryCreateSession(rig.Identity, registration, default, CancellationToken.None)).Result);
         m_id = m_client.Do(rig => rig.Client.User.Id);
     }
+
+    private ClientThread StartClient() => new(
+        "ana", () => new ClientRig(m_folder.FullName, "ana", StandInSocialServer.HostName, m_server.Port, [m_server.RootCertificate], m_time));
 
     public void Dispose()
     {
@@ -59,8 +61,9 @@ public sealed class ReconnectTests : IDisposable
         m_time.Advance(TimeSpan.FromSeconds(3));
         m_server.DropConnection(m_id);
         m_client.Until(rig => rig.Client.State == SocialClientState.IdleReconnectAutomatic, "waiting to reconnect by itself");
+        // The wait counts from the end of the previous attempt, up to 3 s before the cut, and moves in whole seconds.
         var waited = AdvanceUntilAttempt(1, TimeSpan.FromSeconds(70));
-        Assert.InRange(waited, TimeSpan.FromSeconds(29), TimeSpan.FromSeconds(60));
+        Assert.InRange(waited, TimeSpan.FromSeconds(27), TimeSpan.FromSeconds(60));
         m_client.Until(rig => rig.Client.State == SocialClientState.InSession);
         Assert.Equal(SocialResult.Success, m_client.Do(rig => rig.Client.ReconnectStats.LastConnectResult));
     }
@@ -93,5 +96,17 @@ public sealed class ReconnectTests : IDisposable
         for (int i = 0; i < 20; i++)
             m_client.Do(rig => rig.Rig.Pump());
         Assert.Equal(0, Attempts);
+    }
+
+    [Fact]
+    public void After_a_restart_of_the_app_the_client_signs_in_again_by_itself()
+    {
+        m_client.Dispose();
+        m_time.Advance(TimeSpan.FromSeconds(3));
+        m_client = StartClient();
+        m_client.Until(rig => rig.Client.State == SocialClientState.InSession, "signed in again after the restart");
+        Assert.Equal(m_id, m_client.Do(rig => rig.Client.User.Id));
+        Assert.Equal(SocialDataSource.Server, m_client.Do(rig => rig.Client.User.DataSource));
+        Assert.Equal(1, Attempts);
     }
 }

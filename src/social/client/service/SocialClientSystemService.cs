@@ -143,12 +143,8 @@ public sealed partial class SocialClientSystemService : AsynchronousServiceImpl,
         var now = m_tickCounter.TickCount;
         m_connectRateLimiter.TryReplenish(now);
         m_apiRateLimiter.TryReplenish(now);
-        foreach (var limiter in new[] { m_connectRateLimiter, m_apiRateLimiter })
-        {
-            var period = limiter.TryGetNextPeriodTimeSpan();
-            if (period > TimeSpan.Zero)
-                result = ProcessResultUtil.Merge(result, new ProcessResult(period));
-        }
+        result = MergeWaitingLimiter(result, m_connectRateLimiter);
+        result = MergeWaitingLimiter(result, m_apiRateLimiter);
 
         m_datastoreManager.Process();
         if (m_socialSystem is { IsRunning: false } stopped)
@@ -176,6 +172,13 @@ public sealed partial class SocialClientSystemService : AsynchronousServiceImpl,
         }
 
         return result;
+    }
+
+    /// <summary>A limiter with requests in its queue wakes the thread after one replenishment period.</summary>
+    private static ProcessResult MergeWaitingLimiter(ProcessResult result, ThreadLocalTokenBucketRateLimiter limiter)
+    {
+        var period = limiter.TryGetNextPeriodTimeSpan();
+        return period > TimeSpan.Zero ? ProcessResultUtil.Merge(result, new ProcessResult(period)) : result;
     }
 
     /// <summary>Starts shutting the current model down; the restart builds the next one.</summary>
