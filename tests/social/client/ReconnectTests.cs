@@ -109,4 +109,17 @@ public sealed class ReconnectTests : IDisposable
         Assert.Equal(SocialDataSource.Server, m_client.Do(rig => rig.Client.User.DataSource));
         Assert.Equal(1, Attempts);
     }
+
+    [Fact]
+    public void A_request_in_flight_when_the_connection_is_cut_still_ends_and_the_client_comes_back()
+    {
+        m_server.Switches.Silent = true;
+        var search = m_client.Do(rig => rig.Friends.TrySearchForUser(new ImmutableSearchUserTag("Ben"), 3, CancellationToken.None));
+        m_time.Advance(TimeSpan.FromSeconds(3));
+        Assert.True(m_server.DropConnection(m_id));
+        m_client.Until(_ => search.IsCompleted, "the search ended");
+        Assert.False(search.IsCompletedSuccessfully && search.Result.Result == SocialResult.Success);
+        m_server.Switches.Silent = false;
+        m_client.Until(rig => rig.Client.State == SocialClientState.InSession && rig.Client.ReconnectStats.AutoReconnectAttemptCount == 1, "back after the cut");
+    }
 }
