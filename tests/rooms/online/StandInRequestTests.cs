@@ -7,8 +7,8 @@ using Ombrix.Support.Rooms;
 
 namespace KV.NetRoom.Tests.Online;
 
-/// <summary>Clients of every protocol version from 2, as raw sockets, ask the stand-in for a room and read its answer in their form.</summary>
-public sealed class OlderClientTests
+/// <summary>Raw sockets ask the stand-in for rooms, in every protocol version from 2, and read its answers in their own form.</summary>
+public sealed class StandInRequestTests
 {
     [Theory]
     [InlineData(2)]
@@ -48,6 +48,37 @@ public sealed class OlderClientTests
         Assert.True(self.IsLocal);
         Assert.Equal(version >= 6, !self.UserId.IsDefault);
         Assert.Equal((byte)ProtocolMessageType.ServerRoomReadyToReceive, Receive(socket).ReadByte(0));
+    }
+
+    [Fact]
+    public void Four_requests_fill_a_room_and_the_fifth_opens_another()
+    {
+        using var standIn = new RoomStandIn(DedicatedGame.Spades());
+        var sockets = new List<Socket>();
+        try
+        {
+            var rooms = new List<ulong>();
+            for (int player = 0; player < 5; player++)
+            {
+                var socket = new Socket(SocketType.Stream, ProtocolType.Tcp);
+                sockets.Add(socket);
+                socket.Connect("127.0.0.1", standIn.EndPoint.Port);
+                var request = new FixedSerializedArray(1500);
+                new ProtocolClientRoomRequest(new(5, StandInPlayers.Request(player))).Serialize(request);
+                socket.Send(request.AsReadOnlySpan());
+                var response = Receive(socket);
+                ProtocolClientRoomResponse.DeserializeContent(response, response.Length - 5, out var content);
+                rooms.Add(content.Response.RoomInfo.RoomId.Value);
+            }
+
+            Assert.Single(rooms.Take(4).Distinct());
+            Assert.NotEqual(rooms[0], rooms[4]);
+            Assert.Equal(2, standIn.Rooms.Count);
+        }
+        finally
+        {
+            sockets.ForEach(socket => socket.Dispose());
+        }
     }
 
     private static void Write(FixedSerializedArray array, uint version)
