@@ -127,6 +127,19 @@ public sealed class BadInputTests(Xunit.Abstractions.ITestOutputHelper output)
         KV.Base.Clock.IClock? clock = null)
     {
         var before = OpenResources.Now();
+        OpenResources.OnOwnThread(() => Run(setUp, nobodyListens, whenInRoom, reason, clock, before));
+        var after = OpenResources.SettleTo(before, g_patience);
+        Assert.True(after.Sockets <= before.Sockets && after.Threads <= before.Threads, $"before: {before}\nafter: {after}");
+    }
+
+    private static void Run(
+        Action<StandInSwitches> setUp,
+        bool nobodyListens,
+        Action<RoomStandIn, RoomClient>? whenInRoom,
+        RawDisconnectReason reason,
+        KV.Base.Clock.IClock? clock,
+        OpenResources before)
+    {
         using (var rig = new ServiceRig(_ => { }))
         using (var standIn = new RoomStandIn(Game()))
         {
@@ -138,18 +151,15 @@ public sealed class BadInputTests(Xunit.Abstractions.ITestOutputHelper output)
                 PumpUntil(rig, client, () => client.Root is not null || client.HasEnded);
                 Assert.NotNull(client.Root);
 
-                // The count sees them: both ends' sockets and receive threads, the service thread and the room's.
+                // The count sees them: both ends' sockets and receive threads, the service thread, the stand-in's and the test's own.
                 var during = OpenResources.Now();
-                Assert.True(during.Sockets >= before.Sockets + 3 && during.Threads >= before.Threads + 4, $"before: {before}\nduring: {during}");
+                Assert.True(during.Sockets >= before.Sockets + 3 && during.Threads >= before.Threads + 7, $"before: {before}\nduring: {during}");
                 whenInRoom(standIn, client);
             }
 
             PumpUntil(rig, client, () => client.HasEnded);
             Assert.Equal(reason, client.Session.GetDisconnectReason());
         }
-
-        var after = OpenResources.SettleTo(before, g_patience);
-        Assert.True(after.Sockets <= before.Sockets && after.Threads <= before.Threads, $"before: {before}\nafter: {after}");
     }
 
     private static void PumpUntil(ServiceRig rig, RoomClient client, Func<bool> condition)

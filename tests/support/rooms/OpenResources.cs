@@ -1,7 +1,7 @@
 namespace Ombrix.Support.Rooms;
 
 /// <summary>
-/// What the process holds open, read from the kernel's view of it: sockets, and threads by name. Thread-pool threads
+/// What the process holds open, read from the kernel's view of it: sockets, and threads by name. The runtime's threads
 /// come and go on their own, so they are left out; every other thread is counted.
 /// </summary>
 public readonly record struct OpenResources(int Sockets, int Threads, string ThreadNames)
@@ -59,7 +59,33 @@ public readonly record struct OpenResources(int Sockets, int Threads, string Thr
         return now;
     }
 
-    private static bool IsPoolThread(string name) =>
-        name.StartsWith(".NET TP", StringComparison.Ordinal) || name.StartsWith(".NET Long", StringComparison.Ordinal)
-        || name.StartsWith(".NET Timer", StringComparison.Ordinal);
+    /// <summary>
+    /// Runs <paramref name="body"/> on a thread of its own and waits for it. A thread without a name is shown under the
+    /// name of the thread that made it, so the threads that the body starts can't pass for the runtime's.
+    /// </summary>
+    public static void OnOwnThread(Action body)
+    {
+        Exception? failure = null;
+        var thread = new Thread(() =>
+        {
+            try
+            {
+                body();
+            }
+            catch (Exception e)
+            {
+                failure = e;
+            }
+        })
+        { Name = "Room test" };
+        thread.Start();
+        thread.Join();
+        if (failure is not null)
+        {
+            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(failure);
+        }
+    }
+
+    /// <summary>The runtime's own threads, its thread pool's among them, come and go as it likes.</summary>
+    private static bool IsPoolThread(string name) => name.StartsWith(".NET", StringComparison.Ordinal);
 }
