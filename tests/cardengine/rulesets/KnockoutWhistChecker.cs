@@ -79,18 +79,21 @@ internal sealed class KnockoutWhistChecker(ValidatedRulesetConfiguration rules) 
         m_mostLastHand = [.. Enumerable.Range(0, 4).Where(seat => m_taken[seat] == most)];
         bool honours = rules.RuleGet(Property.Honours) == ValueHonours.Yes && most <= 5;
         bool givenBefore = m_dogsLifeGiven;
+        int newDogsLives = 0, withoutATrick = 0;
         m_wentOutLastHand.Clear();
         for (int seat = 0; seat < 4; ++seat)
         {
             if (m_standing[seat] == Standing.Out)
                 continue;
             if (m_standing[seat] == Standing.Dog && m_taken[seat] > 0)
-                (m_backFromADogsLife, Comebacks) = ([.. m_backFromADogsLife, seat], Comebacks + 1);
+                (m_untold, Comebacks) = ([.. m_untold, (RuleEventWhistKnockout.DOGSLIFE, seat)], Comebacks + 1);
             m_standing[seat] = m_taken[seat] > 0 ? Standing.In
                 : givenBefore || m_standing[seat] == Standing.Dog ? Standing.Out
                 : Standing.Dog;
             if (m_standing[seat] == Standing.Out)
                 m_wentOutLastHand.Add(seat);
+            newDogsLives += m_standing[seat] == Standing.Dog ? 1 : 0;
+            withoutATrick += m_taken[seat] == 0 ? 1 : 0;
             m_dogsLifeGiven |= m_standing[seat] == Standing.Dog && m_taken[seat] == 0;
             if (m_standing[seat] != Standing.Out)
                 m_scores[seat] += rules.RuleGet(Property.Scoring) == ValueScoring.Trickbased ? m_counted[seat] : 1;
@@ -103,6 +106,10 @@ internal sealed class KnockoutWhistChecker(ValidatedRulesetConfiguration rules) 
 
         Assert.All(m_scores, score => Assert.InRange(score, 0, 98));
         m_isOver = m_hand == FirstHand - 1 || m_standing.Count(standing => standing != Standing.Out) < 2;
+        TellTheSeatsIn(m_hand == 0 && newDogsLives == 3, RuleEventWhistKnockout.GOODSTART);
+        TellTheSeatsIn(withoutATrick >= 2, RuleEventWhistKnockout.KNOCKOUTTWO);
+        TellTheSeatsIn(m_isOver && m_hand + 1 == 2, RuleEventWhistKnockout.KISHORT);
+        TellTheSeatsIn(m_isOver && m_hand + 1 >= 10, RuleEventWhistKnockout.LONGDRAG);
         ++m_hand;
         (m_tricks, m_trumpsBroken) = (0, rules.RuleGet(Property.BreakingTrump) == ValueBreakingTrump.Normal);
         Array.Clear(m_taken);
@@ -113,17 +120,17 @@ internal sealed class KnockoutWhistChecker(ValidatedRulesetConfiguration rules) 
 
     protected override bool EndsTheMatch(int[] scores) => m_isOver;
 
-    /// <summary>A seat that wins a trick on its dog's life is told so once, when the hand is scored.</summary>
+    /// <summary>Each of the game's events goes once to each seat it concerns, when the hand is scored.</summary>
     protected override void Watching(IGame game) => game.Rules.OnRuleEvent += (_, ruleEvent, seat) => Check(() =>
     {
-        if (ruleEvent == RuleEventWhistKnockout.DOGSLIFE)
-            Assert.True(m_backFromADogsLife.Remove(seat), $"Seat {seat} was told it came back from a dog's life");
+        if (ruleEvent is >= RuleEventWhistKnockout.DOGSLIFE and <= RuleEventWhistKnockout.LONGDRAG)
+            Assert.True(m_untold.Remove((ruleEvent, seat)), $"Seat {seat} was told {ruleEvent}");
     });
 
     public int Comebacks { get; private set; }
 
-    /// <summary>The seats that came back from a dog's life and have not yet been told so.</summary>
-    public IReadOnlyCollection<int> Untold => m_backFromADogsLife;
+    /// <summary>The events due and not yet raised.</summary>
+    public IReadOnlyCollection<(int Event, int Seat)> Untold => m_untold;
 
     private void BeginHand(ICard[] trick, CardSuit trump, int cardsThisHand)
     {
@@ -153,11 +160,20 @@ internal sealed class KnockoutWhistChecker(ValidatedRulesetConfiguration rules) 
     private bool WasDealtIn(int seat) => m_standing[seat] != Standing.Out || m_wentOutLastHand.Contains(seat);
 
     private readonly HashSet<int> m_wentOutLastHand = [];
-    private List<int> m_backFromADogsLife = [];
+    private List<(int Event, int Seat)> m_untold = [];
 
     private int NextHolding(int seat, ICard[]? trick = null) => Enumerable.Range(1, 4).Select(step => (seat + step) % 4)
         .Where(next => Players[next].CardsInHand.Count > 0 || (trick?.Any(card => card.LastPlayer!.Id == next) ?? false))
         .DefaultIfEmpty(-1).First();
+
+    private void TellTheSeatsIn(bool isDue, int ruleEvent)
+    {
+        for (int seat = 0; seat < 4 && isDue; ++seat)
+        {
+            if (m_standing[seat] == Standing.In)
+                m_untold.Add((ruleEvent, seat));
+        }
+    }
 
     private int Offset(int seat) => (seat - m_leader + 4) % 4;
 
