@@ -108,6 +108,29 @@ public class ClientSocketTests
     }
 
     [Fact]
+    public async Task A_server_silent_in_the_handshake_fails_the_connect_as_timed_out()
+    {
+        var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        var accept = listener.AcceptSocketAsync();
+        var factory = new CustomSSLClientSocketFactory("localhost", true, [TestCertificates.Localhost]) { HandshakeTimeout = TimeSpan.FromMilliseconds(200) };
+
+        var error = await Assert.ThrowsAsync<IOException>(() => factory.ConnectAsync(new DnsEndPoint("127.0.0.1", ((IPEndPoint)listener.LocalEndpoint).Port), default));
+
+        Assert.Equal(SocketError.TimedOut, Assert.IsType<SocketException>(error.InnerException).SocketErrorCode);
+        Assert.True(ConnectExceptionClassifier.IsTransientConnectFailure(error));
+
+        // The client closed its side: past its hello, the server reads the end of the stream.
+        using Socket server = await accept;
+        var buffer = new byte[4096];
+        while (await server.ReceiveAsync(buffer, SocketFlags.None).WaitAsync(ScriptedTlsPeer.Patience) > 0)
+        {
+        }
+
+        listener.Stop();
+    }
+
+    [Fact]
     public async Task A_refused_port_fails_unchanged_and_is_not_transient()
     {
         var listener = new TcpListener(IPAddress.Loopback, 0);

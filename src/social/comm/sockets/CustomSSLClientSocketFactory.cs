@@ -16,6 +16,9 @@ namespace KV.Service.Social.Client.Comm.Comm.Custom;
 /// </summary>
 public sealed class CustomSSLClientSocketFactory : ACustomClientSocketFactory
 {
+    /// <summary>How long a server may take to complete the handshake before the connect fails as timed out.</summary>
+    public static readonly TimeSpan DefaultHandshakeTimeout = TimeSpan.FromSeconds(15);
+
     private readonly string m_targetServerName;
     private readonly RemoteCertificateValidationCallback m_certValidationCallback;
 
@@ -39,6 +42,9 @@ public sealed class CustomSSLClientSocketFactory : ACustomClientSocketFactory
             m_certValidationCallback = ValidateServerCertificate;
         }
     }
+
+    /// <summary>A server that accepts the connection and then stays silent would otherwise hold the connect open for ever.</summary>
+    internal TimeSpan HandshakeTimeout { get; init; } = DefaultHandshakeTimeout;
 
     public override async Task<ClientSocketBase> ConnectAsync(DnsEndPoint remoteEP, CancellationToken cancellationToken)
     {
@@ -69,7 +75,7 @@ public sealed class CustomSSLClientSocketFactory : ACustomClientSocketFactory
             cancellationToken.ThrowIfCancellationRequested();
             var networkStream = new NetworkStream(socket, ownsSocket: true);
             sslStream = new SslStream(networkStream, leaveInnerStreamOpen: false, capturing, null);
-            await sslStream.AuthenticateAsClientAsync(m_targetServerName).ConfigureAwait(false);
+            await AuthenticateAsync(sslStream).ConfigureAwait(false);
             return new CustomSSLClientSocket(socket, sslStream);
         }
         catch (Exception ex)
@@ -83,6 +89,21 @@ public sealed class CustomSSLClientSocketFactory : ACustomClientSocketFactory
             else if (!ConnectExceptionClassifier.IsTransientConnectFailure(ex))
                 ExceptionLog.Add(LogEntryType.Error, ex);
             throw;
+        }
+    }
+
+    // The caller's token doesn't cut the handshake short; only its own time limit does, and that counts as a timed-out connect.
+    private async Task AuthenticateAsync(SslStream sslStream)
+    {
+        using var timeout = new CancellationTokenSource(HandshakeTimeout);
+        try
+        {
+            await sslStream.AuthenticateAsClientAsync(new SslClientAuthenticationOptions { TargetHost = m_targetServerName }, timeout.Token)
+                .ConfigureAwait(false);
+        }
+        catch (OperationCanceledException) when (timeout.IsCancellationRequested)
+        {
+            throw new IOException("The TLS handshake timed out", new SocketException((int)SocketError.TimedOut));
         }
     }
 
