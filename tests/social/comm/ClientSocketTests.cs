@@ -9,6 +9,7 @@ using KV.Service.Social.Shared.Comm.Protocol;
 namespace Ombrix.Social.Tests.Comm;
 
 /// <summary>TLS connects on loopback: which certificates are accepted, what a refusal tells, and how a closed stream reads and writes.</summary>
+[Collection(CommCollection.Name)]
 public class ClientSocketTests
 {
     private static readonly DateTimeOffset g_notBefore = new(2024, 3, 1, 12, 0, 0, TimeSpan.Zero);

@@ -11,6 +11,7 @@ using KV.Base.Exceptions;
 namespace Ombrix.Social.Tests.Comm;
 
 /// <summary>One connection over real TLS to a scripted server: session start, requests, dispatch and every way it ends.</summary>
+[Collection(CommCollection.Name)]
 public class CommClientTests
 {
     private static readonly byte[] g_heartbeat = Wire.Encode(w => w.Write(new ProtocolHeartbeat()));

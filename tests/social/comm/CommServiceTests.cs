@@ -11,6 +11,7 @@ using KV.Service.Social.Shared.Model.Authentication;
 namespace Ombrix.Social.Tests.Comm;
 
 /// <summary>The comm service behind its proxy: sessions, link sessions, the request family and their refusals.</summary>
+[Collection(CommCollection.Name)]
 public sealed class CommServiceTests : IDisposable
 {
     private readonly CommServiceRig m_rig = new();

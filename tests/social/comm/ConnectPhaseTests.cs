@@ -5,6 +5,7 @@ using KV.Service.Social.Shared.Comm.Protocol.Connect;
 namespace Ombrix.Social.Tests.Comm;
 
 /// <summary>Telling a connect rejection from the message stream, and carrying it across threads in one word.</summary>
+[Collection(CommCollection.Name)]
 public class ConnectPhaseTests
 {
     [Fact]

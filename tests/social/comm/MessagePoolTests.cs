@@ -10,6 +10,7 @@ using KV.Service.Social.Shared.Model;
 namespace Ombrix.Social.Tests.Comm;
 
 /// <summary>The comm request messages and the pool that reuses them.</summary>
+[Collection(CommCollection.Name)]
 public class MessagePoolTests
 {
     private static readonly IBasicMessageSender g_queue = new BasicMessageQueue(new KV.Framework.Core.ServiceGroupId());

@@ -4,6 +4,7 @@ using KV.Service.Social.Client.Comm;
 
 namespace Ombrix.Social.Tests.Comm;
 
+[Collection(CommCollection.Name)]
 public class SocialServerEndpointTests
 {
     [Theory]

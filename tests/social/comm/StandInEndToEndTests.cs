@@ -11,6 +11,7 @@ using Ombrix.Support.Social;
 namespace Ombrix.Social.Tests.Comm;
 
 /// <summary>Comm services behind their proxies against the stand-in social server: real TLS under its own root, the real protocol.</summary>
+[Collection(CommCollection.Name)]
 public sealed class StandInEndToEndTests : IDisposable
 {
     private readonly StandInSocialServer m_server;
