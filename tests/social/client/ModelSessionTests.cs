@@ -154,4 +154,38 @@ public sealed class ModelSessionTests : ReportingTest
         Assert.Equal(Tag("mia"), next.Model.User.Tag);
         Assert.False(next.Model.User.UserInfo.IsOnline);
     }
+
+    [Theory]
+    [InlineData(2026, 2, 27, false)] // deleted more than a day before the clock's 2026-03-01 noon: forgotten
+    [InlineData(2026, 2, 28, true)]  // within the day after the deletion date
+    [InlineData(2024, 1, 1, true)]   // a year before any real deletion counts as no date
+    public void A_cached_account_pending_deletion_is_shown_only_until_a_day_after_its_deletion(int year, int month, int day, bool loaded)
+    {
+        var deletion = new ImmutableAccountDeletionStatusInfo(
+            AccountDeletionStatus.AccountPendingDeletion, new DateTimeOffset(2025, 12, 1, 0, 0, 0, TimeSpan.Zero),
+            new DateTimeOffset(year, month, day, 13, 0, 0, TimeSpan.Zero));
+        var user = SessionUser(1, "mia");
+        user = new ImmutableSessionUser(
+            user.Id, user.SessionToken, user.Tag, user.PermissionFlags, user.Friends, user.BlockedUsers, user.PendingInvites, user.Flags, user.Versioned,
+            new ImmutableAccountStatusInfo(deletion, default));
+        m_rig.Manager.TryUpdateSessionCache(new ProtocolLocalSessionCache(user));
+        m_rig.Model.Process();
+        Assert.Equal(loaded ? SocialDataSource.LocalCache : SocialDataSource.Default, m_rig.Model.User.DataSource);
+        Assert.Equal(loaded, !m_rig.Manager.TryGetCachedSession().IsDefault);
+    }
+
+    [Fact]
+    public void Destroying_during_a_creation_stops_it_and_ends_whatever_the_server_had_opened()
+    {
+        var pending = new TaskCompletionSource<CreateSessionResponse>();
+        m_rig.Session.CreateSession = () => pending.Task;
+        var created = m_rig.Model.TryCreateSession(ModelRig.Player, null, default, default);
+        var destroyed = m_rig.Model.DestroySession();
+        pending.SetResult(new CreateSessionResponse(new ProtocolCreateSessionResponse(Me(), new("refresh")), m_rig.Lifetime.Task));
+        Assert.True(created.IsCanceled);
+        Assert.False(destroyed.Result);
+        Assert.Equal(SocialClientSystem.State.Idle, m_rig.Model.CurrentState);
+        Assert.True(m_rig.Model.User.Id.IsDefault);
+        Assert.Equal(1, m_rig.Comm.Calls.Count(call => call == "DestroySessionAsync"));
+    }
 }
