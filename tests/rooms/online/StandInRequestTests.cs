@@ -81,6 +81,38 @@ public sealed class StandInRequestTests
         }
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_lost_seat_is_held_for_its_token_until_the_hold_runs_out(bool holdRunsOut)
+    {
+        using var standIn = new RoomStandIn(DedicatedGame.Spades(), TimeSpan.FromMilliseconds(holdRunsOut ? 100 : 60_000));
+        var first = Ask(standIn, StandInPlayers.Request(0));
+        Assert.True(first.Response.Reconnect.MayRejoin);
+        Assert.True(SpinWait.SpinUntil(() => standIn.Connections.Count == 0 && (standIn.HeldSeats == 1 || holdRunsOut), TimeSpan.FromSeconds(10)));
+        if (holdRunsOut)
+        {
+            Assert.True(SpinWait.SpinUntil(() => standIn.HeldSeats == 0, TimeSpan.FromSeconds(10)));
+        }
+
+        var again = Ask(standIn, StandInPlayers.Request(0, first.Response.Reconnect.Token, rejoinOnly: true));
+        Assert.Equal(holdRunsOut ? ProtocolClientRoomResponse.Result.Rejected : ProtocolClientRoomResponse.Result.OK, again.TheResult);
+        Assert.Equal(holdRunsOut ? default : first.Response.RoomInfo, again.Response.RoomInfo);
+    }
+
+    /// <summary>One request on a connection of its own, which is closed once the answer is in.</summary>
+    private static ProtocolClientRoomResponse.Content Ask(RoomStandIn standIn, KV.NetRoom.Shared.Model.ImmutableRoomCreateInfo info)
+    {
+        using var socket = new Socket(SocketType.Stream, ProtocolType.Tcp);
+        socket.Connect("127.0.0.1", standIn.EndPoint.Port);
+        var request = new FixedSerializedArray(1500);
+        new ProtocolClientRoomRequest(new(5, info)).Serialize(request);
+        socket.Send(request.AsReadOnlySpan());
+        var response = Receive(socket);
+        ProtocolClientRoomResponse.DeserializeContent(response, response.Length - 5, out var content);
+        return content;
+    }
+
     private static void Write(FixedSerializedArray array, uint version)
     {
         var info = StandInPlayers.Request(0);

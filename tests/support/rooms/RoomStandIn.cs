@@ -82,6 +82,18 @@ public sealed partial class RoomStandIn : IDisposable
         }
     }
 
+    /// <summary>The seats whose players lost their connections and may still come back.</summary>
+    public int HeldSeats
+    {
+        get
+        {
+            lock (m_lock)
+            {
+                return m_seatsByToken.Values.Count(seat => seat.HeldUntil != 0 && !seat.IsGone);
+            }
+        }
+    }
+
     /// <summary>Closes every connection and room, and waits for all of the stand-in's threads.</summary>
     public void Dispose()
     {
