@@ -6,6 +6,7 @@ using KV.Service.Social.Shared.Comm.Protocol.Message;
 using KV.Service.Social.Shared.Comm.Protocol.Message.Notification;
 using KV.Service.Social.Shared.Comm.Protocol.Message.Party;
 using KV.Service.Social.Shared.Model;
+using KV.Base.Diagnostics;
 using KV.Base.Exceptions;
 
 namespace Ombrix.Social.Tests.Comm;
@@ -79,6 +80,33 @@ public class CommClientTests
         await c.Server.SendAsync(Wire.Encode(w => w.Write(new ProtocolTryBlockUserResponse(SocialResult.ApiRateLimitExceeded))));
         c.Rig.RunUntil(c.Client, () => block.IsCompleted);
         Assert.Equal(SocialResult.ApiRateLimitExceeded, block.Result.Result);
+    }
+
+    [Fact]
+    public async Task No_report_of_a_refused_or_ended_session_shows_a_token()
+    {
+        var reports = new System.Collections.Concurrent.ConcurrentQueue<string>();
+        ExceptionSink previous = ExceptionLog.Sink;
+        ExceptionLog.Sink = (type, exception, comment) => reports.Enqueue($"{exception} {comment}");
+        try
+        {
+            using var c = await ConnectedClient.OpenAsync();
+            var refresh = new KV.Service.Social.Shared.Model.Authentication.ImmutableAuthenticatedUserRefreshToken("refresh-secret-1");
+            var start = c.Client.CreateSession(ConnectedClient.Guest, null, ConnectedClient.App, refresh);
+            var again = c.Client.CreateSession(ConnectedClient.Guest, null, ConnectedClient.App, refresh);
+            await Assert.ThrowsAsync<UsageErrorException>(() => again);
+            c.Client.Process();
+            await c.Server.SendAsync(Wire.Encode(w => w.Write(new ProtocolCreateSessionResponse(ConnectedClient.User(30), refresh))), UnknownId(2));
+            c.Rig.RunUntilQuit(c.Client);
+
+            Assert.Equal(SocialResult.Success, start.Result.Result);
+            Assert.NotEmpty(reports);
+            Assert.DoesNotContain(reports, r => r.Contains("refresh-secret") || r.Contains("guest-device"));
+        }
+        finally
+        {
+            ExceptionLog.Sink = previous;
+        }
     }
 
     [Fact]
