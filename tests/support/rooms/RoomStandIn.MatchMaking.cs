@@ -80,6 +80,12 @@ public sealed partial class RoomStandIn
             other.Connection?.Send(Connected(seat, isLocal: false, other.Connection.PeerVersion));
         }
 
+        // The connection that held the seat leaves the game before the new one comes, so that the seat is free for it.
+        if (replaced is not null)
+        {
+            Depart(replaced);
+        }
+
         room.Join(seat, connection);
         connection.Send(new ProtocolServerSyncTimeRequest(new(1, TimeSyncSamples, true)));
         connection.Send(new ProtocolSyncTimeRequest(new(1, ServerTimeTicks)));
@@ -89,14 +95,11 @@ public sealed partial class RoomStandIn
     /// <summary>On the scheduler's thread, after the session has gone.</summary>
     internal void OnConnectionClosed(StandInConnection connection)
     {
-        List<StandInSeat> others = [];
-        bool wasSeated = false;
         lock (m_lock)
         {
             m_connections.Remove(connection);
             if (connection.Seat is { } seat && seat.Connection == connection)
             {
-                wasSeated = true;
                 seat.Connection = null;
                 if (connection.HasLeftDeliberately || seat.IsGone)
                 {
@@ -107,22 +110,32 @@ public sealed partial class RoomStandIn
                 {
                     seat.HeldUntil = Stopwatch.GetTimestamp() + (long)(m_reconnectHold.TotalSeconds * Stopwatch.Frequency);
                 }
-
-                others = seat.Room.Seats.Where(other => other != seat && other.Connection is not null).ToList();
             }
         }
 
-        if (!wasSeated)
+        Depart(connection);
+    }
+
+    /// <summary>Tells the others in the room and the room's game that the connection has gone; once.</summary>
+    private void Depart(StandInConnection connection)
+    {
+        if (connection.Room is not { } room || !connection.TryMarkDeparted())
         {
             return;
         }
 
-        foreach (var other in others)
+        List<StandInConnection> others;
+        lock (m_lock)
         {
-            other.Connection?.Send(new ProtocolServerRoomParticipantDisconnected(connection.ParticipantId));
+            others = [.. room.Seats.Select(seat => seat.Connection).OfType<StandInConnection>().Where(other => other != connection)];
         }
 
-        connection.Room!.Leave(connection.ParticipantId);
+        foreach (var other in others)
+        {
+            other.Send(new ProtocolServerRoomParticipantDisconnected(connection.ParticipantId));
+        }
+
+        room.Leave(connection.ParticipantId);
     }
 
     private static ProtocolServerRoomParticipantConnected Connected(StandInSeat seat, bool isLocal, ImmutableProtocolVersion peerVersion) =>

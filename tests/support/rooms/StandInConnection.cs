@@ -24,6 +24,7 @@ public sealed partial class StandInConnection : IThreadSafeSessionOwner
     private long m_bytesSent;
     private long m_bytesReceived;
     private bool m_isClosed;
+    private int m_hasDeparted;
 
     internal StandInConnection(RoomStandIn standIn, Socket socket)
     {
@@ -79,6 +80,9 @@ public sealed partial class StandInConnection : IThreadSafeSessionOwner
         Interlocked.Exchange(ref m_lastHeard, Stopwatch.GetTimestamp());
         Interlocked.Add(ref m_bytesReceived, frameLength);
     }
+
+    /// <summary>True the first time only: a connection leaves its room once, whoever notices first.</summary>
+    internal bool TryMarkDeparted() => Interlocked.Exchange(ref m_hasDeparted, 1) == 0;
 
     internal static byte[] Serialize(Action<FixedSerializedArray> write)
     {
