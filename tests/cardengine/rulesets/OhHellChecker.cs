@@ -10,6 +10,7 @@ internal sealed class OhHellChecker(ValidatedRulesetConfiguration rules) : Match
 {
     private readonly int[] m_scores = new int[4];
     private readonly int[] m_tricks = new int[4];
+    private readonly List<(int Event, int Seat)> m_untold = [];
     private int m_round;
     private int m_played;
     private int m_leader = -1;
@@ -57,6 +58,15 @@ internal sealed class OhHellChecker(ValidatedRulesetConfiguration rules) : Match
         for (int seat = 0; seat < 4; ++seat)
         {
             int bid = ScoreUtil.GetBidValue(Players[seat].Bid);
+            int taken = m_tricks[seat];
+            m_untold.Add((taken == bid ? RuleEvent.RIGHTONBID : taken < bid ? RuleEvent.OVERBID : RuleEvent.UNDERBID, seat));
+            if (taken >= 10)
+                m_untold.Add((RuleEventOhHell.GOT_ALL_TRICKS, seat));
+            if (taken == bid && rules.RuleGet(Property.Scoring) == ValueScoring.Positive)
+            {
+                m_untold.AddRange(bid > 5 ? [(RuleEventOhHell.WIN_BID_SIX, seat)] : []);
+                m_untold.AddRange(bid > 1 ? [(RuleEventOhHell.WIN_BID_TWO, seat)] : []);
+            }
             m_scores[seat] += bid == m_tricks[seat] ? 10 + bid : isNegative ? -m_tricks[seat] : m_tricks[seat];
         }
 
@@ -74,6 +84,16 @@ internal sealed class OhHellChecker(ValidatedRulesetConfiguration rules) : Match
     }
 
     protected override bool EndsTheMatch(int[] scores) => m_isOver;
+
+    /// <summary>The events due and not yet raised.</summary>
+    public IReadOnlyCollection<(int Event, int Seat)> Untold => m_untold;
+
+    /// <summary>Each bid's result, and the game's own events, go once to each seat they concern, when the round is scored.</summary>
+    protected override void Watching(IGame game) => game.Rules.OnRuleEvent += (_, ruleEvent, seat) => Check(() =>
+    {
+        if (ruleEvent is RuleEvent.UNDERBID or RuleEvent.RIGHTONBID or RuleEvent.OVERBID || ruleEvent >= RuleEvent.CUSTOM_EVENTS_BASE)
+            Assert.True(m_untold.Remove((ruleEvent, seat)), $"Seat {seat} was told {ruleEvent}");
+    });
 
     private void BeginRound(CardSuit trump)
     {

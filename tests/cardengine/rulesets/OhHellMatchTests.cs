@@ -27,7 +27,9 @@ public sealed class OhHellMatchTests
                 1 => [new RandomBrain(random)],
                 _ => [],
             };
-            MatchChecks.PlaysByTheRules(new SeededMatch(rules, seed, brains) { UseSyncWait = seed % 5 == 0 }, new OhHellChecker(rules));
+            var checker = new OhHellChecker(rules);
+            MatchChecks.PlaysByTheRules(new SeededMatch(rules, seed, brains) { UseSyncWait = seed % 5 == 0 }, checker);
+            Assert.Empty(checker.Untold);
         }
     }
 

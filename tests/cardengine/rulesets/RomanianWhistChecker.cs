@@ -12,6 +12,7 @@ internal sealed class RomanianWhistChecker(ValidatedRulesetConfiguration rules) 
 
     private readonly int[] m_scores = new int[4];
     private readonly int[] m_tricks = new int[4];
+    private readonly List<(int Event, int Seat)> m_untold = [];
     private int m_round;
     private int m_played;
     private int m_leader = -1;
@@ -63,6 +64,10 @@ internal sealed class RomanianWhistChecker(ValidatedRulesetConfiguration rules) 
         for (int seat = 0; seat < 4; ++seat)
         {
             int bid = ScoreUtil.GetBidValue(Players[seat].Bid);
+            int taken = m_tricks[seat];
+            m_untold.Add((taken == bid ? RuleEvent.RIGHTONBID : taken < bid ? RuleEvent.OVERBID : RuleEvent.UNDERBID, seat));
+            if (taken >= 8)
+                m_untold.Add((RuleEventWhistRomanian.GOT_ALL_TRICKS, seat));
             m_scores[seat] += bid == m_tricks[seat] ? bid + 5 : -Math.Abs(bid - m_tricks[seat]);
         }
 
@@ -81,6 +86,16 @@ internal sealed class RomanianWhistChecker(ValidatedRulesetConfiguration rules) 
     }
 
     protected override bool EndsTheMatch(int[] scores) => m_isOver;
+
+    /// <summary>The events due and not yet raised.</summary>
+    public IReadOnlyCollection<(int Event, int Seat)> Untold => m_untold;
+
+    /// <summary>Each bid's result, and the game's own events, go once to each seat they concern, when the round is scored.</summary>
+    protected override void Watching(IGame game) => game.Rules.OnRuleEvent += (_, ruleEvent, seat) => Check(() =>
+    {
+        if (ruleEvent is RuleEvent.UNDERBID or RuleEvent.RIGHTONBID or RuleEvent.OVERBID || ruleEvent >= RuleEvent.CUSTOM_EVENTS_BASE)
+            Assert.True(m_untold.Remove((ruleEvent, seat)), $"Seat {seat} was told {ruleEvent}");
+    });
 
     private static int RankOf(ICard card) => card.TypeId == CardTypeId.Ace ? 14 : card.Type;
 }

@@ -35,8 +35,10 @@ public sealed class RomanianWhistMatchTests
                 _ => [],
             };
             var skills = seed % 2 == 0 ? RuleBasedSkills : [AIPlayerSkill.Stars1_0, AIPlayerSkill.Stars0_5, AIPlayerSkill.Max, AIPlayerSkill.Stars0_0];
+            var checker = new RomanianWhistChecker(rules);
             MatchChecks.PlaysByTheRules(
-                new SeededMatch(rules, seed, brains) { UseSyncWait = seed % 5 == 0, Skills = skills }, new RomanianWhistChecker(rules));
+                new SeededMatch(rules, seed, brains) { UseSyncWait = seed % 5 == 0, Skills = skills }, checker);
+            Assert.Empty(checker.Untold);
         }
     }
 
