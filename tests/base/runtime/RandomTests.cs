@@ -49,6 +49,33 @@ public class RandomTests
         Assert.Equal(expected, Draw(() => bounded.Next(bound), expected.Length));
     }
 
+    [Theory]
+    [InlineData(0, 30)]
+    [InlineData(-5, 5)]
+    [InlineData(int.MinValue, int.MaxValue)]
+    public void A_draw_between_two_bounds_is_the_lower_bound_plus_a_draw_below_their_width(int min, int max)
+    {
+        var ranged = new InlineRandomXoshiro256StarStar(11);
+        var below = new InlineRandomXoshiro256StarStar(11);
+        for (int i = 0; i < 200; i++)
+        {
+            int value = ranged.Next(min, max);
+            Assert.Equal(min + (long)below.Next((ulong)((long)max - min)), value);
+            Assert.InRange(value, min, max - 1);
+        }
+    }
+
+    [Fact]
+    public void Equal_bounds_give_the_bound_without_drawing_and_reversed_bounds_are_refused()
+    {
+        var random = new InlineRandomXoshiro256StarStar(3);
+        var untouched = new InlineRandomXoshiro256StarStar(3);
+        Assert.Equal(7, random.Next(7, 7));
+        Assert.Equal(untouched.Next(), random.Next());
+        var error = Assert.Throws<ArgumentException>(() => new RandomXoshiro256StarStar(3).Next(8, 7));
+        Assert.Equal("minInclusive must be less than or equal to maxExclusive", error.Message);
+    }
+
     private static ulong[] Draw(Func<ulong> next, int count) => [.. Enumerable.Range(0, count).Select(_ => next())];
 
     private static ulong[] StepOfUnitState(int bit)

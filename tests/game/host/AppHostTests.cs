@@ -4,6 +4,7 @@ using CardGame.Modern.InGame;
 using CardGame.Profile;
 using KV.Service.Configuration;
 using KV.Service.LegacyStorage;
+using KV.Service.Social.Client.Config;
 using KV.Service.Social.Shared.Model;
 using Ombrix.Game.Tests.Menus;
 using Ombrix.Support.App;

@@ -6,6 +6,7 @@ using KV.Framework.Core.Service;
 using KV.Framework.Core.ServiceType.Local;
 using KV.Service.Configuration;
 using KV.Service.RemoteConfig;
+using KV.Service.Social.Client.Config;
 using KV.Service.Social.Shared.Model;
 
 namespace CardGame.Modern.Host;

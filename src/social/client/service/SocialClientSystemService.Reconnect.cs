@@ -67,7 +67,7 @@ public sealed partial class SocialClientSystemService
                 return ProcessResult.NoSleepLimit;
             m_taskRecreateSession = null;
             m_lastConnectResult = SocialResult.Success;
-            var randomPart = TimeSpan.FromSeconds(m_random.Next(Config.SessionRecreateMaxRandomSeconds));
+            var randomPart = TimeSpan.FromSeconds(m_random.Next(0, Config.SessionRecreateMaxRandomSeconds));
             var delay = Config.TimeBetweenSocialSystemSessionRecreation + randomPart;
             bool succeeded = false;
             if (task.IsCanceled)

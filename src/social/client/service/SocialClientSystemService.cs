@@ -224,7 +224,7 @@ public sealed partial class SocialClientSystemService : AsynchronousServiceImpl,
         if (now < m_autoRestartPreventUntilTimeUTC)
             return new ProcessResult(m_autoRestartPreventUntilTimeUTC - now);
         m_autoRestartPreventUntilTimeUTC = now + (m_timeBetweenRestarts ??
-            Config.TimeBetweenSocialSystemRestarts + TimeSpan.FromSeconds(m_random.Next(Config.SystemRetryMaxRandomSeconds)));
+            Config.TimeBetweenSocialSystemRestarts + TimeSpan.FromSeconds(m_random.Next(0, Config.SystemRetryMaxRandomSeconds)));
         try
         {
             var model = new SocialClientSystem(m_socialSystemCreateInfo, m_datastoreManager, m_randomSeed);

@@ -253,7 +253,7 @@ public sealed partial class SocialClientSystem : IDisposable
         {
             m_autoCreatePartyNextTimeUTC = created.IsCompletedSuccessfully
                 ? processTime - Config.MoveTimeToThePast
-                : processTime + Config.MinDelayBetweenRetries + TimeSpan.FromSeconds(m_random.Next(Config.PartyRetryMaxRandomSeconds));
+                : processTime + Config.MinDelayBetweenRetries + TimeSpan.FromSeconds(m_random.Next(0, Config.PartyRetryMaxRandomSeconds));
             m_taskCreateParty = null;
         }
 
