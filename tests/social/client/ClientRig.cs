@@ -14,12 +14,13 @@ using KV.Service.Social.Shared.Model.App;
 using KV.Service.Social.Shared.Model.Auth;
 using KV.Service.Social.Shared.Model.Authentication;
 using KV.Service.StorageConfig;
+using Ombrix.Social.Tests.Support;
 
 namespace KV.Service.Social.Tests.Client;
 
 /// <summary>
 /// One player's social client as the app runs it: the real services on a main thread (the caller's), the comm client on
-/// its own thread, and a data folder of its own that outlives a restart.
+/// its own thread, and a data folder of its own that outlives a restart, or records held in memory by a test.
 /// </summary>
 internal sealed class ClientRig : IDisposable
 {
@@ -27,7 +28,7 @@ internal sealed class ClientRig : IDisposable
 
     public ClientRig(
         string folder, string player, string host, int port, IReadOnlyCollection<X509Certificate2>? roots = null, ITimeSource? time = null,
-        bool withLink = false, AuthenticationProviderId provider = AuthenticationProviderId.CustomTest)
+        bool withLink = false, AuthenticationProviderId provider = AuthenticationProviderId.CustomTest, FakeDatastore? datastore = null)
     {
         Folder = folder;
         var socketFactory = new CustomSSLClientSocketFactory(host, roots is not null, roots);
@@ -44,10 +45,18 @@ internal sealed class ClientRig : IDisposable
         Rig = new ServiceRig(registry =>
         {
             registry.Register(new StorageConfigServiceFactory(StorageConfigServiceCreateInfo.CreateDefault("", () => folder)));
-            registry.Register(
-                new AsynchronousServiceFactory(
-                    new AsyncDatastoreServiceProxyFactory(), new AsyncDatastoreServiceImplFactory(new DatastoreConfig([ConfigId, AuthId, CacheId, SignInId]))),
-                registry.CreateServiceGroupId());
+            if (datastore is null)
+            {
+                registry.Register(
+                    new AsynchronousServiceFactory(
+                        new AsyncDatastoreServiceProxyFactory(), new AsyncDatastoreServiceImplFactory(new DatastoreConfig([ConfigId, AuthId, CacheId, SignInId]))),
+                    registry.CreateServiceGroupId());
+            }
+            else
+            {
+                registry.Register(LocalFactory.Providing<IAsyncDatastoreService>(_ => datastore));
+            }
+
             registry.Register(new SocialAuthServiceFactory(signIn));
             registry.Register(
                 new AsynchronousServiceFactory(new SocialClientCommServiceProxyFactory(), new SocialClientCommServiceImplFactory(socketFactory)),

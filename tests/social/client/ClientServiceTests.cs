@@ -49,4 +49,31 @@ public sealed class ClientServiceTests : ReportingTest
 
         Assert.Empty(Reports);
     }
+
+    [Fact]
+    public void Until_its_stored_records_are_read_the_client_stays_in_Init_and_counts_no_change()
+    {
+        // The records are held back, so that the first state can be seen: with a real datastore its thread may already
+        // have read them while the services were starting.
+        var gate = new TaskCompletionSource();
+        var datastore = new FakeDatastore { ReadGate = gate };
+        using var rig = new ClientRig(m_folder.FullName, "ada", "social.invalid", 20182, datastore: datastore);
+        var client = rig.Client;
+        for (int i = 0; i < 20; i++)
+        {
+            Assert.Equal((SocialClientState.Init, 0ul), (client.State, client.StateRevision));
+            rig.Rig.Pump();
+        }
+
+        gate.SetResult();
+        rig.Rig.PumpUntil(() => client.State == SocialClientState.IdleNotSignedIn);
+        for (int i = 0; i < 5; i++)
+            rig.Rig.Pump();
+        ulong revision = client.StateRevision;
+        Assert.InRange(revision, 1ul, 2ul); // to IdleNotSignedIn, perhaps through IdleInitializing while the sign-in tries
+        for (int i = 0; i < 20; i++)
+            rig.Rig.Pump();
+        Assert.Equal(revision, client.StateRevision);
+        Assert.Empty(Reports);
+    }
 }

@@ -36,8 +36,8 @@ public sealed class ReconnectTests : IDisposable
 
     private int Attempts => m_client.Do(rig => rig.Client.ReconnectStats.AutoReconnectAttemptCount);
 
-    /// <summary>Moves the client's clock a second at a time until it has started another attempt; returns how far it moved.</summary>
-    private TimeSpan AdvanceUntilAttempt(int attemptsBefore, TimeSpan limit)
+    /// <summary>Moves the client's clock a second at a time until it has started another attempt.</summary>
+    private void AdvanceUntilAttempt(int attemptsBefore, TimeSpan limit)
     {
         var moved = TimeSpan.Zero;
         while (Attempts == attemptsBefore)
@@ -47,23 +47,27 @@ public sealed class ReconnectTests : IDisposable
             moved += TimeSpan.FromSeconds(1);
             m_client.Do(rig => rig.Rig.Pump());
         }
-
-        return moved;
     }
 
     [Fact]
     public void A_lost_connection_comes_back_at_once_and_the_next_one_between_30_and_59_seconds_later()
     {
         m_time.Advance(TimeSpan.FromSeconds(3)); // past the connect rate limit of the sign-in
+        var firstCut = m_time.UtcNow;
         m_server.DropConnection(m_id);
         m_client.Until(rig => rig.Client.ReconnectStats.AutoReconnectAttemptCount == 1 && rig.Client.State == SocialClientState.InSession);
+        var firstBack = m_time.UtcNow;
 
-        m_time.Advance(TimeSpan.FromSeconds(3));
+        // The clock runs on with real time while the client notices the cut and builds its next model, however long that
+        // takes on a busy machine, so the wait is measured between the test's own readings of it: the first attempt ended
+        // after the first cut and about when it was seen back in session.
         m_server.DropConnection(m_id);
         m_client.Until(rig => rig.Client.State == SocialClientState.IdleReconnectAutomatic, "waiting to reconnect by itself");
-        // The wait counts from the end of the previous attempt, up to 3 s before the cut, and moves in whole seconds.
-        var waited = AdvanceUntilAttempt(1, TimeSpan.FromSeconds(70));
-        Assert.InRange(waited, TimeSpan.FromSeconds(27), TimeSpan.FromSeconds(60));
+        AdvanceUntilAttempt(1, TimeSpan.FromSeconds(70));
+        var secondStart = m_time.UtcNow;
+        Assert.True(secondStart - firstCut >= TimeSpan.FromSeconds(30), $"the next attempt came {secondStart - firstCut} after the cut");
+        // At most 59 s after the first attempt ended, plus the whole second that the clock moves by at a time.
+        Assert.True(secondStart - firstBack <= TimeSpan.FromSeconds(61), $"the next attempt came {secondStart - firstBack} after the first");
         m_client.Until(rig => rig.Client.State == SocialClientState.InSession);
         Assert.Equal(SocialResult.Success, m_client.Do(rig => rig.Client.ReconnectStats.LastConnectResult));
     }
