@@ -192,6 +192,109 @@ public sealed class ThreeClientTests : IDisposable
         ana.Until(rig => rig.Client.State == SocialClientState.IdleReconnectAllowed, "ana's phone is told that another device took over");
     }
 
+    [Fact]
+    public void Requests_in_flight_when_the_server_cuts_connections_at_random_all_end_and_the_clients_then_agree_with_it()
+    {
+        var ana = Start("ana");
+        var ben = Start("ben");
+        var cid = Start("cid");
+        SignUp(ana, "Ana", 1);
+        SignUp(ben, "Ben", 2);
+        SignUp(cid, "Cid", 3);
+        ClientThread[] all = [ana, ben, cid];
+        var people = all.Select(Who).ToArray();
+        long connectionsBefore = m_server.Counters.Connections;
+
+        // The server cuts a connection at any message it receives or is about to send, so cuts fall while requests wait
+        // for their answers, between the connect header and the session, and in the middle of a reconnect.
+        m_server.Switches.DropChance = 0.04;
+        var random = new Random(44);
+        var outcomes = new Dictionary<string, int>();
+        for (int round = 0; round < 12; round++)
+        {
+            // Requests are made in session, so that the cuts find them in flight rather than refused at once.
+            for (int i = 0; i < all.Length; i++)
+            {
+                all[i].Until(
+                    rig =>
+                    {
+                        m_time.Advance(TimeSpan.FromSeconds(2));
+                        return rig.Client.State == SocialClientState.InSession;
+                    }, $"client {i} in session before round {round}");
+            }
+
+            var pending = new List<(int Client, Task Task)>();
+            for (int i = 0; i < all.Length; i++)
+            {
+                for (int n = 0; n < 3; n++)
+                {
+                    var other = people[(i + 1 + random.Next(2)) % people.Length];
+                    var party = new ImmutablePartySetup(4, CreatePartyFlags.AllowInvites);
+                    Func<ClientRig, Task> request = random.Next(8) switch
+                    {
+                        0 => rig => rig.Friends.TrySendFriendInvite(other),
+                        1 => rig => rig.Friends.TryAcceptFriendInvite(other.Id),
+                        2 => rig => rig.Friends.TrySearchForUser(new ImmutableSearchUserTag(other.Tag.Handle.Value), 3, CancellationToken.None),
+                        3 => rig => rig.Party.TryCreatePartyAsync(party),
+                        4 => rig => rig.Party.TryInviteToPartyAsync(other.Id),
+                        5 => rig => rig.Client.User.PendingPartyInvites is { Length: > 0 } invites
+                            ? rig.Party.TryAcceptPartyInviteAsync(invites[0]) : rig.Party.TryJoinPartyRequestAsync(other.Id),
+                        6 => rig => rig.Party.LeavePartyAsync(rig.Client.User.Id),
+                        _ => rig => rig.Friends.TryRemoveFriend(other.Id),
+                    };
+                    pending.Add((i, all[i].Do(rig =>
+                    {
+                        try
+                        {
+                            return request(rig);
+                        }
+                        catch (Exception ex)
+                        {
+                            return Task.FromException(ex); // refused at once, say while the client is offline
+                        }
+                    })));
+                }
+            }
+
+            // Every request ends, whatever happens to its connection; the clock moves so that cut clients come back.
+            foreach (var (client, task) in pending)
+            {
+                all[client].Until(
+                    _ =>
+                    {
+                        m_time.Advance(TimeSpan.FromSeconds(1));
+                        return task.IsCompleted;
+                    }, $"a request of client {client} in round {round} ended");
+                string outcome = task switch
+                {
+                    Task<SocialResult> { IsCompletedSuccessfully: true } result => result.Result.ToString(),
+                    Task<ClientSearchForUserResponse> { IsCompletedSuccessfully: true } search => search.Result.Result.ToString(),
+                    { IsFaulted: true } => task.Exception!.Flatten().InnerExceptions[0].GetType().Name,
+                    _ => task.Status.ToString(),
+                };
+                outcomes[outcome] = outcomes.GetValueOrDefault(outcome) + 1;
+            }
+        }
+
+        m_server.Switches.DropChance = 0;
+        for (int i = 0; i < all.Length; i++)
+        {
+            all[i].Until(
+                rig =>
+                {
+                    m_time.Advance(TimeSpan.FromSeconds(2));
+                    return rig.Client.State == SocialClientState.InSession;
+                }, $"client {i} back in session");
+        }
+
+        AssertAgreeSoon(all);
+        long connections = m_server.Counters.Connections - connectionsBefore;
+        m_output.WriteLine($"{connections} connections after sign-up; outcomes: {string.Join(", ", outcomes.OrderBy(o => o.Key).Select(o => $"{o.Key} {o.Value}"))}");
+        Assert.True(connections > 3, "no connection was cut");
+        Assert.Equal(36 * all.Length, outcomes.Values.Sum());
+        Assert.Empty(m_server.Faults);
+    }
+
     /// <summary>The clients' automatic requests (a party made again after a reconnect, say) reach the server a moment later.</summary>
     private void AssertAgreeSoon(ClientThread[] clients)
     {
