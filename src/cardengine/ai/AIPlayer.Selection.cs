@@ -17,6 +17,8 @@ public sealed partial class AIPlayer
         CoreRuleset.Spades => SelectSpadesAI(setup, skill),
         CoreRuleset.KnockoutWhist => SelectKnockoutWhistAI(setup, skill),
         CoreRuleset.RomanianWhist => RomanianWhistLadder.Select(setup.Rules, (int)skill, setup.Random, setup.AISupport),
+        CoreRuleset.Euchre => skill < (AIPlayerSkill)769 ? new AIBrainEuchre0(setup.Rules)
+            : skill < (AIPlayerSkill)1025 ? new AIBrainEuchre2(setup.Rules) : new AIBrainEuchre3(setup.Rules),
         CoreRuleset.OhHell => skill < (AIPlayerSkill)769 ? new AIBrainRomanianWhist0(setup.Rules) : new AIBrainRomanianWhist3(setup.Rules),
         _ => setup.DefaultBrain,
     };

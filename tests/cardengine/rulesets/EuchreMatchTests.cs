@@ -36,6 +36,23 @@ public sealed class EuchreMatchTests
         }
     }
 
+    /// <summary>Each brain at every seat, under random house rules; the firewall would catch a bid or card the rules refuse.</summary>
+    [Fact]
+    public void Every_computer_player_plays_any_house_rules_by_them()
+    {
+        Func<CardGame.Rules.Common.Config.IRulesetActiveConfiguration, IAIBrain>[] brains =
+            [rules => new AIBrainEuchre0(rules), rules => new AIBrainEuchre1(rules), rules => new AIBrainEuchre2(rules),
+                rules => new AIBrainEuchre3(rules), rules => new AIBrainEuchre4(rules)];
+        for (ulong seed = 1; seed <= 40; ++seed)
+        {
+            var rules = TestRules.Random(CoreRuleset.Euchre, seed + 1000).ToValidatedConfiguration();
+            var brain = brains[(int)(seed % (ulong)brains.Length)];
+            var rival = brains[(int)((seed / (ulong)brains.Length) % (ulong)brains.Length)];
+            MatchChecks.PlaysByTheRules(
+                new SeededMatch(rules, seed, brain(rules), rival(rules), brain(rules), rival(rules)), new EuchreChecker(rules));
+        }
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

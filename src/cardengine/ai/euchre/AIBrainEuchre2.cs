@@ -1,0 +1,43 @@
+using CardEngine.Game.Shared.Facade;
+using CardGame.Rules.Common.Config;
+using KV.Base.Container;
+
+namespace CardEngine.Game.Server.Model.AI;
+
+/// <summary>The Euchre brain of the middle skills: it follows by the odds of taking the trick and throws off the card least likely to win one.</summary>
+public sealed class AIBrainEuchre2(IRulesetActiveConfiguration rulesetInfo) : RatingEuchreBrain(rulesetInfo)
+{
+    public const int GO_FOR_TRUMP_TRICK_MIN_RATING = 850;
+    public const int TRUMP_TRICK_MIN_RATING = 1;
+
+    public override IAIBrain NewInstance() => new AIBrainEuchre2(m_rulesetInfo);
+
+    protected override void Discard(IGame game, IPlayer player, CardSuit trumpSuit, int count, DynamicArray<int> selectedCards) =>
+        PlayCardDitchOverallGoalTricks(game, player, trumpSuit, selectedCards);
+
+    protected override void Follow(IGame game, IPlayer player, CardSuit trumpSuit, DynamicArray<int> selectedCards)
+    {
+        var (view, hand) = (m_playerWorldView, player.CardsInHand);
+        var led = game.Pile.Cards[0].RuleBasedSuit;
+        if (PileWinningCard(view).RuleBasedSuit == trumpSuit)
+        {
+            m_cardListRater.RateChanceOfTrick(view, trumpSuit, hand);
+            Add(m_cardListRater.GetCardLowestRatingAbove(led == trumpSuit ? GO_FOR_TRUMP_TRICK_MIN_RATING : TRUMP_TRICK_MIN_RATING).Card,
+                selectedCards);
+        }
+        else if (!PlayCardThatIsMoreValuableThanPile(game, player, led, selectedCards))
+        {
+            m_cardListRater.RateChanceOfTrick(view, trumpSuit, hand);
+            Add(m_cardListRater.GetCardLowestRatingAbove(TRUMP_TRICK_MIN_RATING).Card, selectedCards);
+        }
+    }
+
+    /// <summary>The card least likely to take a trick when led, else the lowest trump.</summary>
+    protected override void PlayCardDitchOverallGoalTricks(IGame game, IPlayer player, CardSuit trumpSuit, DynamicArray<int> selectedCards)
+    {
+        if (selectedCards.Count > 0)
+            return;
+        Add(m_cardListRater.RateCardsForDitchOverallGoalTricks(m_playerWorldView, trumpSuit, player.CardsInHand)
+            ?? player.CardsInHand.FindLowestCardButAvoidSuitIfPossible(selectableOnly: true, trumpSuit), selectedCards);
+    }
+}
