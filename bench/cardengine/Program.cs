@@ -10,7 +10,7 @@ using Ombrix.Support.Cards;
 // Whole matches: the win rate of each pairing of brains, and then each brain's speed. The arguments name the games, by default all.
 const int MatchesPerPairing = 1000;
 
-string[] games = args.Length > 0 ? args : ["Spades", "Hearts", "KnockoutWhist", "RomanianWhist", "OhHell"];
+string[] games = args.Length > 0 ? args : ["Spades", "Hearts", "Euchre", "KnockoutWhist", "RomanianWhist", "OhHell"];
 foreach (string whist in games.Intersect(["KnockoutWhist", "RomanianWhist", "OhHell"]))
     Whists.Measure(whist, MatchesPerPairing);
 
@@ -19,6 +19,16 @@ if (games.Contains("Hearts"))
     var hearts = TestRules.Of(CoreRuleset.Hearts, variant: 0);
     Measure(
         hearts, [_ => new AIBrainHeartsEasy(hearts), _ => new AIBrainHearts1(hearts), _ => new AIBrainHeartsNormal(hearts)], isLowestBest: true,
+        matches: MatchesPerPairing / 2);
+}
+
+// The fifth Euchre brain decides exactly as the fourth, so it is left out.
+if (games.Contains("Euchre"))
+{
+    var euchre = TestRules.Of(CoreRuleset.Euchre, variant: 0);
+    Measure(
+        euchre,
+        [_ => new AIBrainEuchre0(euchre), _ => new AIBrainEuchre1(euchre), _ => new AIBrainEuchre2(euchre), _ => new AIBrainEuchre3(euchre)],
         matches: MatchesPerPairing / 2);
 }
 
