@@ -218,6 +218,25 @@ public sealed class NetworkServiceTests : IDisposable
     }
 
     [Fact]
+    public void Clock_messages_queued_behind_a_refusal_are_dropped_without_ending_the_service()
+    {
+        var created = CreateRoom();
+        var frames = new FixedSerializedArray(1500);
+        new ProtocolClientRoomResponse(ProtocolConfig.CurrentVersion, 5, ProtocolClientRoomResponse.Result.Rejected).Serialize(frames);
+        new ProtocolServerSyncTimeRequest(new(3, 1, true)).Serialize(frames);
+        new ProtocolSyncTimeResponse(4, 1234).Serialize(frames);
+        m_server!.Send(frames.AsReadOnlySpan());
+
+        // All three wait in the service's queue before it handles the refusal that lets the session go.
+        Thread.Sleep(300);
+        var pumping = System.Diagnostics.Stopwatch.StartNew();
+        PumpUntil(() => created.IsCompleted && pumping.ElapsedMilliseconds > 500);
+        Assert.Equal(RoomErrorInformation.ReconnectRejected, created.Result.ErrorInformation);
+        Assert.Equal(NetworkServiceImpl.State.WaitForRoomCreationRequest, m_service.CurrentState);
+        Assert.True(ClosedAfterHeartbeats());
+    }
+
+    [Fact]
     public void A_server_that_closes_before_answering_cancels_the_creation()
     {
         var created = CreateRoom();

@@ -135,10 +135,18 @@ public sealed partial class NetworkServiceImpl
         }
     }
 
+    /// <summary>
+    /// A request queued before its session went away (a refused or cancelled room request) finds no session; it is
+    /// dropped, since raising here would end the service thread and with it the app's connection.
+    /// </summary>
     private void OnServerToClientSyncTimeRequestMessage(ServerToClientSyncTimeRequestMessage message)
     {
-        var session = m_roomConfig.TheSession
-            ?? throw new NotSupportedException("ServerSyncTimeRequest only works when a session has been allocated");
+        if (m_roomConfig.TheSession is not { } session)
+        {
+            DropLate("ServerSyncTimeRequest only works when a session has been allocated");
+            return;
+        }
+
         var content = message.Content;
         try
         {
@@ -156,10 +164,15 @@ public sealed partial class NetworkServiceImpl
         }
     }
 
+    /// <summary>Dropped like a late request when its session has gone.</summary>
     private MessageHandlerResult OnTargetServerToClientSyncTimeResponseMessage(TargetServerToClientSyncTimeResponseMessage message)
     {
-        var session = m_roomConfig.TheSession
-            ?? throw new NotSupportedException("SyncTimeResponse only works when a session has been allocated");
+        if (m_roomConfig.TheSession is not { } session)
+        {
+            DropLate("SyncTimeResponse only works when a session has been allocated");
+            return MessageHandlerResult.Release;
+        }
+
         var content = message.Content;
         try
         {
@@ -181,6 +194,8 @@ public sealed partial class NetworkServiceImpl
 
         return MessageHandlerResult.Release;
     }
+
+    private static void DropLate(string why) => g_logger.Debug("Dropped a message that came after its session: {0}", why);
 
     private async Task<bool> OnPingAsync(CancellationToken cancellationToken)
     {
