@@ -3,6 +3,7 @@ using KV.Base.Container;
 using KV.NetRoom.Shared.Model.Legacy;
 using KV.NetRoom.Shared.Protocol;
 using KV.Platform;
+using Ombrix.Support.Cards;
 using Ombrix.Support.Rooms;
 
 namespace KV.NetRoom.Tests.Online;
@@ -98,6 +99,81 @@ public sealed class StandInRequestTests
         var again = Ask(standIn, StandInPlayers.Request(0, first.Response.Reconnect.Token, rejoinOnly: true));
         Assert.Equal(holdRunsOut ? ProtocolClientRoomResponse.Result.Rejected : ProtocolClientRoomResponse.Result.OK, again.TheResult);
         Assert.Equal(holdRunsOut ? default : first.Response.RoomInfo, again.Response.RoomInfo);
+    }
+
+    [Fact]
+    public void A_connection_that_asks_for_no_room_is_closed_after_15_seconds()
+    {
+        var clock = new TableClock();
+        using var standIn = new RoomStandIn(DedicatedGame.Spades(), clock: clock);
+        using var socket = new Socket(SocketType.Stream, ProtocolType.Tcp);
+        socket.Connect("127.0.0.1", standIn.EndPoint.Port);
+        Assert.True(SpinWait.SpinUntil(() => standIn.Connections.Count == 1, TimeSpan.FromSeconds(10)));
+
+        clock.Elapsed = ProtocolConfig.ServerFirstMessageTimeout - TimeSpan.FromMilliseconds(1);
+        Assert.Null(NextFrame(socket, g_quiet));
+        clock.Elapsed = ProtocolConfig.ServerFirstMessageTimeout;
+        Assert.Equal(Closed, NextFrame(socket, g_patience));
+    }
+
+    [Theory]
+    [InlineData(6, 60, 180)]
+    [InlineData(7, 25, 85)]
+    public void A_quiet_connection_gets_heartbeats_and_is_closed_once_the_client_is_silent_too_long(uint version, int every, int silence)
+    {
+        var clock = new TableClock();
+        using var standIn = new RoomStandIn(DedicatedGame.Spades(), clock: clock);
+        standIn.Switches.HoldRoomResponses = true;
+        using var socket = new Socket(SocketType.Stream, ProtocolType.Tcp);
+        socket.Connect("127.0.0.1", standIn.EndPoint.Port);
+        var request = new FixedSerializedArray(1500);
+        Write(request, version);
+        socket.Send(request.AsReadOnlySpan());
+        Assert.True(SpinWait.SpinUntil(() => standIn.Connections is [{ PeerVersion.Value: > 0 }], TimeSpan.FromSeconds(10)));
+
+        // Past the first message's time-out: a connection that asked for a room stays.
+        for (int beat = 1; beat * every < silence; beat++)
+        {
+            clock.Elapsed = TimeSpan.FromSeconds(beat * every) - TimeSpan.FromMilliseconds(1);
+            Assert.Null(NextFrame(socket, g_quiet));
+            clock.Elapsed = TimeSpan.FromSeconds(beat * every);
+            Assert.Equal((int)ProtocolMessageType.Heartbeat, NextFrame(socket, g_patience));
+        }
+
+        clock.Elapsed = TimeSpan.FromSeconds(silence) - TimeSpan.FromMilliseconds(1);
+        Assert.Null(NextFrame(socket, g_quiet));
+        clock.Elapsed = TimeSpan.FromSeconds(silence);
+        Assert.Equal(Closed, NextFrame(socket, g_patience));
+    }
+
+    private const int Closed = -1;
+    private static readonly TimeSpan g_quiet = TimeSpan.FromSeconds(1);
+    private static readonly TimeSpan g_patience = TimeSpan.FromSeconds(10);
+
+    /// <summary>The type of the next frame to come within the wait, <see cref="Closed"/> when the stand-in closed the connection, or null.</summary>
+    private static int? NextFrame(Socket socket, TimeSpan wait)
+    {
+        socket.ReceiveTimeout = (int)wait.TotalMilliseconds;
+        var first = new byte[1];
+        try
+        {
+            if (socket.Receive(first, 0, 1, SocketFlags.None) == 0)
+            {
+                return Closed;
+            }
+        }
+        catch (SocketException e) when (e.SocketErrorCode == SocketError.TimedOut)
+        {
+            return null;
+        }
+        catch (SocketException e) when (e.SocketErrorCode == SocketError.ConnectionReset)
+        {
+            return Closed;
+        }
+
+        byte[] length = ReceiveExactly(socket, 4);
+        ReceiveExactly(socket, BitConverter.ToInt32(length) - 5);
+        return first[0];
     }
 
     /// <summary>One request on a connection of its own, which is closed once the answer is in.</summary>

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using KV.NetRoom.Shared;
 using KV.NetRoom.Shared.Model;
 using KV.NetRoom.Shared.Protocol;
@@ -108,7 +107,7 @@ public sealed partial class RoomStandIn
                 }
                 else
                 {
-                    seat.HeldUntil = Stopwatch.GetTimestamp() + (long)(m_reconnectHold.TotalSeconds * Stopwatch.Frequency);
+                    seat.HeldUntil = Math.Max(1, Now + m_reconnectHold.Ticks);
                 }
             }
         }

@@ -1,8 +1,8 @@
 using System.Collections.Immutable;
-using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
 using System.Security.Cryptography;
+using KV.Base.Clock;
 using KV.NetRoom.Shared;
 using KV.NetRoom.Shared.Comm;
 using KV.NetRoom.Shared.Model;
@@ -24,6 +24,7 @@ public sealed partial class RoomStandIn : IDisposable
     private readonly TcpListener m_listener = new(IPAddress.Loopback, 0);
     private readonly DedicatedGame m_game;
     private readonly TimeSpan m_reconnectHold;
+    private readonly IClock m_clock;
     private readonly Thread m_acceptThread;
     private readonly List<StandInConnection> m_connections = [];
     private readonly List<StandInRoom> m_rooms = [];
@@ -34,10 +35,14 @@ public sealed partial class RoomStandIn : IDisposable
     private long m_clockOffsetTicks;
     private bool m_isDisposed;
 
-    public RoomStandIn(DedicatedGame game, TimeSpan? reconnectHold = null)
+    /// <param name="clock">
+    /// What heartbeats, the first message's time-out, silent clients and held seats are measured by; real time when none.
+    /// </param>
+    public RoomStandIn(DedicatedGame game, TimeSpan? reconnectHold = null, IClock? clock = null)
     {
         m_game = game ?? throw new ArgumentNullException(nameof(game));
         m_reconnectHold = reconnectHold ?? DefaultReconnectHold;
+        m_clock = clock ?? new ScaledClock(1);
         Scheduler = new StandInScheduler(CheckConnections);
         m_listener.Start();
         EndPoint = new DnsEndPoint("127.0.0.1", ((IPEndPoint)m_listener.LocalEndpoint).Port);
@@ -58,6 +63,9 @@ public sealed partial class RoomStandIn : IDisposable
     public long ServerTimeTicks => DateTime.UtcNow.Ticks + Interlocked.Read(ref m_clockOffsetTicks);
 
     internal StandInScheduler Scheduler { get; }
+
+    /// <summary>The time of the connection checks, in ticks of 100 ns.</summary>
+    internal long Now => m_clock.PlatformTickCount.Ticks;
 
     public IReadOnlyList<StandInRoom> Rooms
     {
@@ -164,7 +172,7 @@ public sealed partial class RoomStandIn : IDisposable
         lock (m_lock)
         {
             connections = [.. m_connections];
-            long now = Stopwatch.GetTimestamp();
+            long now = Now;
             foreach (var (token, seat) in m_seatsByToken.Where(entry => entry.Value.HeldUntil != 0 && entry.Value.HeldUntil < now).ToList())
             {
                 seat.IsGone = true;

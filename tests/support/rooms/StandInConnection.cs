@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Net.Sockets;
 using KV.Base.Container;
 using KV.NetRoom.Shared;
@@ -18,8 +17,8 @@ public sealed partial class StandInConnection : IThreadSafeSessionOwner
     private readonly Socket m_socket;
     private readonly object m_writeLock = new();
     private readonly MemoryStream m_joined = new();
-    private long m_lastHeard = Stopwatch.GetTimestamp();
-    private long m_lastSent = Stopwatch.GetTimestamp();
+    private long m_lastHeard;
+    private long m_lastSent;
     private int m_bytesLeftBeforeClose;
     private long m_bytesSent;
     private long m_bytesReceived;
@@ -29,6 +28,7 @@ public sealed partial class StandInConnection : IThreadSafeSessionOwner
     internal StandInConnection(RoomStandIn standIn, Socket socket)
     {
         (m_standIn, m_socket) = (standIn, socket);
+        m_lastHeard = m_lastSent = standIn.Now;
         m_bytesLeftBeforeClose = standIn.Switches.CloseAfterBytes;
         Session = new Session(socket, this, null);
     }
@@ -53,8 +53,8 @@ public sealed partial class StandInConnection : IThreadSafeSessionOwner
     public long BytesReceived => Interlocked.Read(ref m_bytesReceived);
     public bool IsClosed => Volatile.Read(ref m_isClosed);
 
-    internal TimeSpan SinceHeard => Stopwatch.GetElapsedTime(Interlocked.Read(ref m_lastHeard));
-    internal TimeSpan SinceSent => Stopwatch.GetElapsedTime(Interlocked.Read(ref m_lastSent));
+    internal TimeSpan SinceHeard => TimeSpan.FromTicks(m_standIn.Now - Interlocked.Read(ref m_lastHeard));
+    internal TimeSpan SinceSent => TimeSpan.FromTicks(m_standIn.Now - Interlocked.Read(ref m_lastSent));
 
     public void Send(ProtocolMessage message) => Deliver(Serialize(message.Serialize));
 
@@ -77,7 +77,7 @@ public sealed partial class StandInConnection : IThreadSafeSessionOwner
 
     internal void MarkHeard(int frameLength)
     {
-        Interlocked.Exchange(ref m_lastHeard, Stopwatch.GetTimestamp());
+        Interlocked.Exchange(ref m_lastHeard, m_standIn.Now);
         Interlocked.Add(ref m_bytesReceived, frameLength);
     }
 
@@ -182,7 +182,7 @@ public sealed partial class StandInConnection : IThreadSafeSessionOwner
                 }
 
                 Interlocked.Add(ref m_bytesSent, length);
-                Interlocked.Exchange(ref m_lastSent, Stopwatch.GetTimestamp());
+                Interlocked.Exchange(ref m_lastSent, m_standIn.Now);
             }
             catch (Exception e) when (e is SocketException or ObjectDisposedException)
             {
