@@ -83,6 +83,13 @@ public sealed partial class NetworkServiceImpl
         ResetRoomConfig();
     }
 
+    /// <summary>Nothing to do: every frame received already counts for the heartbeats.</summary>
+    private static void OnServerToClientHeartbeatMessage(ServerToClientHeartbeatMessage message)
+    {
+    }
+
+    private void OnServerToClientPongMessage(ServerToClientPongMessage message) => m_pendingPings.TryAnswer(message.PingId);
+
     private MessageHandlerResult PushToOwner(TargetMessage message)
     {
         if (m_roomConfig.TargetQueue is not { } queue)

@@ -66,9 +66,9 @@ public sealed partial class NetworkServiceImpl : AsynchronousServiceImpl
         handlers.Register<LeaveRoomMessage>(OnLeaveRoomMessage);
         handlers.Register<ServerToClientRoomResponseMessage>(OnServerToClientRoomResponseMessage);
         handlers.Register<ServerToClientUnsupportedVersionMessage>(OnServerToClientUnsupportedVersionMessage);
-        handlers.Register<ServerToClientHeartbeatMessage>(static _ => { });
+        handlers.Register<ServerToClientHeartbeatMessage>(OnServerToClientHeartbeatMessage);
         handlers.Register<ServerToClientSyncTimeRequestMessage>(OnServerToClientSyncTimeRequestMessage);
-        handlers.Register<ServerToClientPongMessage>(m => m_pendingPings.TryAnswer(m.PingId));
+        handlers.Register<ServerToClientPongMessage>(OnServerToClientPongMessage);
         handlers.RegisterEx<TargetServerToClientAdminNotificationMessage>(PushToOwner);
         handlers.RegisterEx<TargetServerToClientAdminShutdownNotificationMessage>(PushToOwner);
         handlers.RegisterEx<TargetServerToClientRoomParticipantConnectedMessage>(PushToOwner);

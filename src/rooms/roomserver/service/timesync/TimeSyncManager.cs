@@ -34,7 +34,7 @@ public sealed class TimeSyncManager
     }
 
     public DateTime NowUtc => m_clock?.UtcNow ?? ControlledTime.UtcNow;
-    public long MeasureNowTicks => (m_clock?.UtcNow ?? ControlledTime.UtcNow).Ticks;
+    public long MeasureNowTicks => (m_clock?.UtcNow ?? DateTime.UtcNow).Ticks;
     public State CurrentState => m_state;
 
     /// <summary>False when a measurement is already running; the caller then answers the server with a failure.</summary>
