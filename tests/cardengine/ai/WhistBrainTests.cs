@@ -1,6 +1,7 @@
 using CardEngine.Game.Server.AI.Brains.KWhist;
 using CardEngine.Game.Server.AI.Brains.RWhist;
 using CardEngine.Game.Shared.Facade;
+using CardEngine.Game.Server.Model.Rules;
 using CardGame.Rules.Common;
 using Ombrix.Support.Cards;
 
@@ -76,6 +77,41 @@ public sealed class WhistBrainTests
         table.Give(hand);
         table.Player().BidEx = Enum.Parse<BidType>(bid);
         Assert.Equal(expected, table.Choose(new AIBrainRomanianWhist0(table.Rules)));
+    }
+
+    /// <summary>
+    /// Hearts are trumps. With three cards on the pile the seat plays last, so a card that beats the pile is sure to win and one that
+    /// doesn't is never rated; a seat that bid nothing has made its bid.
+    /// </summary>
+    [Theory]
+    [InlineData("Two", "10S 9S 8S", "7S QS AS", "QS")]  // of two sure winners the cheaper
+    [InlineData("Two", "10S 9S 8S", "7H AC 8D", "7H")]  // void: the trump, the only card that wins
+    [InlineData("Two", "10S 9S 8S", "8H AS 9D", "AS")]  // the suit led must be followed
+    [InlineData("Two", "QS 9S 8S", "7S 10S", "7S")]     // nothing wins: the card least likely to win when led
+    [InlineData("Two", "", "AH 8H", "8H")]              // leading with only trumps: the sure ace is not led for its rating, the lowest is
+    [InlineData("Zero", "KS 9S 8S", "7S QS AC", "QS")]  // bid made: ducks under the top card of the suit led
+    [InlineData("Zero", "", "7S 10D QC 8H", "7S")]      // bid made, leading: its lowest card that isn't a trump
+    public void The_rated_bidding_whist_player_takes_its_surest_cheap_winner_and_then_plays_to_lose(
+        string bid, string pile, string hand, string expected)
+    {
+        var table = RomanianTable(CardSuit.Hearts);
+        Play(table, pile);
+        table.Give(hand);
+        table.Player().BidEx = Enum.Parse<BidType>(bid);
+        var brain = new AIBrainRomanianWhist3(table.Rules);
+        Assert.Equal(expected, table.Choose(brain));
+        Assert.Equal(CardSuit.Clubs, table.ChooseSuit(brain, SuitSelectReason.Trump));
+    }
+
+    [Fact]
+    public void Only_forced_trumping_in_a_round_with_trumps_obliges_a_romanian_seat_out_of_the_suit_led()
+    {
+        var forced = TestRules.Of(CoreRuleset.RomanianWhist, 0, (RomanianWhistHR.Property.Trump, RomanianWhistHR.ValueTrump.Forced));
+        var free = TestRules.Of(CoreRuleset.RomanianWhist, 0, (RomanianWhistHR.Property.Trump, RomanianWhistHR.ValueTrump.Free));
+        Assert.True(RomanianWhistTrumpObligation.For(forced)!.MustTrumpWhenOutOfTheSuitLed(roundHasTrump: true));
+        Assert.False(RomanianWhistTrumpObligation.For(forced)!.MustTrumpWhenOutOfTheSuitLed(roundHasTrump: false));
+        Assert.False(RomanianWhistTrumpObligation.For(free)!.MustTrumpWhenOutOfTheSuitLed(roundHasTrump: true));
+        Assert.Null(RomanianWhistTrumpObligation.For(TestRules.Of(CoreRuleset.OhHell, 0)));
     }
 
     private static BrainTable KnockoutTable(CardSuit trump)
