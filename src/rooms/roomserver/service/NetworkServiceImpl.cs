@@ -173,7 +173,7 @@ public sealed partial class NetworkServiceImpl : AsynchronousServiceImpl
         }
         catch (Exception e)
         {
-            string description = m_roomConfig.TheSession?.LogDescription ?? session?.LogDescription ?? "";
+            string description = m_roomConfig.TheSession?.LogDescription ?? "";
             m_state = State.WaitForRoomCreationRequest;
             session?.Dispose("CreateRoom");
             ResetRoomConfig();
