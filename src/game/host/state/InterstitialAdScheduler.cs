@@ -42,11 +42,14 @@ public sealed class InterstitialAdScheduler(ServiceContext context, Interstitial
 
     public bool IsAdGracePeriodEnabled => InterstitialsEnabled && m_adGracePeriodEnabled;
 
+    // Read on every use: the remote configuration may change them.
     private bool InterstitialsEnabled => m_adStateService.IsInterstitialAdEnabled;
+    private TimeSpan GracePeriodTimeout => m_adConfig.AdGracePeriodTimeout;
+    private TimeSpan MinimumTimeBetweenAds => m_adConfig.AdMinimumTimespan;
+    private long GracePeriodLaunchCount => Math.Min(m_adStateService.AdGracePeriodLaunchCount, m_adConfig.AdGracePeriodLaunchCount);
     private DateTime Now => createInfo.TimeSource.UtcNow;
 
-    public void SetGameLaunchCount(int gameLaunchCount) =>
-        m_adGracePeriodEnabled = Math.Min(m_adStateService.AdGracePeriodLaunchCount, m_adConfig.AdGracePeriodLaunchCount) >= gameLaunchCount;
+    public void SetGameLaunchCount(int gameLaunchCount) => m_adGracePeriodEnabled = GracePeriodLaunchCount >= gameLaunchCount;
 
     public void DelayFirstShow() => (m_lastShownUtc, m_timeLastCache, m_isFirstAd) = (Now, Now, false);
 
@@ -70,7 +73,7 @@ public sealed class InterstitialAdScheduler(ServiceContext context, Interstitial
         try
         {
             bool isTime = InterstitialsEnabled && m_admob.HasInterstitialAdReadyToShow()
-                && (m_isFirstAd || Now - m_lastShownUtc >= m_adConfig.AdMinimumTimespan);
+                && (m_isFirstAd || Now - m_lastShownUtc >= MinimumTimeBetweenAds);
             m_isFirstAd &= !isTime;
             return isTime;
         }
@@ -88,7 +91,7 @@ public sealed class InterstitialAdScheduler(ServiceContext context, Interstitial
             m_createInterstitialCount++;
             m_admob.TryCreateInterstitialAd(createInfo.AdUnitId);
         }
-        m_adGracePeriodEnabled &= Now - createInfo.LaunchTimestampUtc < m_adConfig.AdGracePeriodTimeout;
+        m_adGracePeriodEnabled &= Now - createInfo.LaunchTimestampUtc < GracePeriodTimeout;
         if (m_adGracePeriodEnabled || m_admob is not { IsReady: true, InterstitialAdCreated: true })
             return;
         if (!m_admob.IsInterstitialAdIdle() || m_admob.HasInterstitialAdReadyToShow())

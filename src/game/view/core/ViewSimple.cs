@@ -149,7 +149,24 @@ public sealed partial class ViewSimple : IDisposable
     public static CardCollectStyle MapTrickCollect(TrickCollectSetting setting) =>
         setting == TrickCollectSetting.Classic ? CardCollectStyle.Classic : CardCollectStyle.Gather;
 
-    public int IndexOfLocalPlayer() => m_game.IndexOfPlayer(m_connId);
+    /// <summary>The table shows every part of its HUD: no promotional recording hides any.</summary>
+    public bool PromoHidesHud => false;
+
+    /// <summary>The first seat whose player is at the connection, or -1.</summary>
+    public static int LocateLocalPlayerIdx(IGame game, byte connId) => game.IndexOfPlayer(connId);
+
+    /// <summary>The first seat view shown at the location, or null.</summary>
+    public static ViewSimplePlayer? TryLocate(IReadOnlyList<ViewSimplePlayer> players, CardLocation location)
+    {
+        foreach (var player in players)
+        {
+            if (player.Location == location)
+                return player;
+        }
+        return null;
+    }
+
+    public int IndexOfLocalPlayer() => LocateLocalPlayerIdx(m_game, m_connId);
 
     public bool IsConnecting() => !m_bIsReady;
 

@@ -10,6 +10,10 @@ namespace CardGame.GameUI.Client.View.Game;
 
 internal sealed partial class ViewSimplePlayerBidsAndTricks
 {
+    // The size of a won trick's cards beside a hand's, and the quarter turn that a trick takes against its seat.
+    public const float TRICKS_SCALE = 0.23f;
+    public const float TRICKS_ANGLE_Z_MOD = MathF.PI / 2;
+
     // The owner value of a won card.
     private const int COLLECT_STAGE_TRAVELLING = 0;
     private const int COLLECT_STAGE_ARRIVED = 1;
