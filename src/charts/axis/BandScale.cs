@@ -1,12 +1,8 @@
-using System.Globalization;
-
 namespace KV.Charts.UI3.Axis;
 
 /// <summary>Categories as bands of equal width with padding between and around them, for bars, columns and boxes.</summary>
 public sealed class BandScale : IAxisScale
 {
-    private const string FractionRule = "a fraction from 0 to 1";
-
     private float m_paddingInner;
     private float m_paddingOuter;
     private float m_align = 0.5f;
@@ -131,20 +127,9 @@ public sealed class BandScale : IAxisScale
         return n;
     }
 
-    internal void CheckCategory(int category)
-    {
-        if ((uint)category >= (uint)m_count)
-        {
-            throw new ArgumentOutOfRangeException(nameof(category), category, string.Format(
-                CultureInfo.InvariantCulture, "a category below {0}", m_count));
-        }
-    }
+    private void CheckCategory(int category) => BandArithmetic.CheckCategory(category, m_count);
 
-    private static void CheckFraction(float value, string name)
-    {
-        if (!(value >= 0 && value <= 1))
-            throw new ArgumentOutOfRangeException(name, value, FractionRule);
-    }
+    private static void CheckFraction(float value, string name) => BandArithmetic.CheckFraction(value, name);
 
     private void Recompute()
     {
@@ -152,10 +137,19 @@ public sealed class BandScale : IAxisScale
         float b = m_range.RawEnd;
         int n = m_count;
         float step = (b - a) / Math.Max(1, n - m_paddingInner + (2 * m_paddingOuter));
-        if (m_round)
+        float start, bandwidth;
+        if (!m_round)
+        {
+            (step, bandwidth, start) = BandArithmetic.Layout(n, b - a, m_paddingInner, m_paddingOuter, m_align);
+            start += a;
+        }
+        else
+        {
             step = MathF.Floor(step);
-        float start = a + (m_align * (b - a - (step * (n - m_paddingInner))));
-        float bandwidth = step * (1 - m_paddingInner);
+            start = a + (m_align * (b - a - (step * (n - m_paddingInner))));
+            bandwidth = step * (1 - m_paddingInner);
+        }
+
         if (m_round)
         {
             start = MathF.Round(start, MidpointRounding.ToEven);
