@@ -105,7 +105,7 @@ internal sealed class BrainTable
         }
     }
 
-    private static string Name(ICard chosen) =>
+    public static string Name(ICard chosen) =>
         $"{chosen.TypeId switch
         {
             CardTypeId.Ace => "A",

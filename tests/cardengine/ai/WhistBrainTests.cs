@@ -1,6 +1,7 @@
 using CardEngine.Game.Server.AI.Brains.KWhist;
 using CardEngine.Game.Server.AI.Brains.RWhist;
 using CardEngine.Game.Shared.Facade;
+using CardEngine.Game.Server.Model.AI;
 using CardEngine.Game.Server.Model.Rules;
 using CardGame.Rules.Common;
 using Ombrix.Support.Cards;
@@ -101,6 +102,33 @@ public sealed class WhistBrainTests
         var brain = new AIBrainRomanianWhist3(table.Rules);
         Assert.Equal(expected, table.Choose(brain));
         Assert.Equal(CardSuit.Clubs, table.ChooseSuit(brain, SuitSelectReason.Trump));
+    }
+
+    /// <summary>
+    /// A band takes every card rated at least its threshold, and of those the rated players play the lowest-rated one: with 995 and
+    /// 985 the band from 980 gives the 985, not the surer 995; equal ratings give the first in rating order, the lower value.
+    /// </summary>
+    [Theory]
+    [InlineData("AS:995 QS:985 9S:700", 1000, "")]
+    [InlineData("AS:995 QS:985 9S:700", 980, "QS")]
+    [InlineData("AS:995 QS:985 9S:700", 650, "9S")]
+    [InlineData("KS:990 AS:990 9S:960", 980, "KS")]
+    [InlineData("AS:1000 KS:1000", 1000, "AS")]
+    public void A_rating_band_gives_its_lowest_rated_card(string ratings, int threshold, string expected)
+    {
+        var table = RomanianTable(CardSuit.Hearts);
+        var rated = ratings.Split(' ').Select(entry => entry.Split(':')).ToArray();
+        table.Give(string.Join(' ', rated.Select(entry => entry[0])));
+        var hand = table.Player().CardsInHand.Items().ToList();
+        var rater = new CardListRating();
+        foreach (var entry in rated)
+        {
+            var card = hand.First(held => BrainTable.Name(held) == entry[0]);
+            rater.Ratings.Add(new CardRating(card, int.Parse(entry[1], System.Globalization.CultureInfo.InvariantCulture), card.RuleBasedValue));
+        }
+
+        var chosen = rater.GetCardLowestRatingAbove(threshold).Card;
+        Assert.Equal(expected, chosen is null ? "" : BrainTable.Name(chosen));
     }
 
     [Fact]
