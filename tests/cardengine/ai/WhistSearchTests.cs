@@ -2,6 +2,7 @@ using CardEngine.Game.Server.AI.Brains.KWhist;
 using CardEngine.Game.Server.AI.Brains.KWhist.MonteCarlo;
 using CardEngine.Game.Server.AI.Brains.RWhist;
 using CardEngine.Game.Server.AI.Brains.RWhist.MonteCarlo;
+using CardEngine.Game.Server.Model.AI;
 using CardEngine.Game.Server.Rules;
 using CardEngine.Game.Shared.Facade;
 using KV.Base.Random;
@@ -55,6 +56,47 @@ public sealed class WhistSearchTests
         Assert.Equal(Card.Of(CardSuit.Hearts, 0).Bit, RWhistRolloutPolicy.StrongestRank(Cards((CardSuit.Hearts, 0)), trump));
         Assert.Equal(Card.Of(CardSuit.Clubs, 2).Bit, RWhistRolloutPolicy.WeakestRank(cards, trump));
         Assert.Equal(Card.Of(CardSuit.Hearts, 0).Bit, RWhistRolloutPolicy.WeakestRank(cards, CardSuit.Invalid));
+    }
+
+    /// <summary>
+    /// Diamonds are trumps; the leader holds six of them and the eight of spades, the next seat six small spades and the ace. The eight
+    /// is led, the ace is the only card that beats it, and from then on the small spade loses to a trump and the trumps run: one trick
+    /// against six, each trick taken as its last card falls.
+    /// </summary>
+    [Fact]
+    public void A_played_out_hand_is_worth_its_survival_and_a_tenth_for_all_its_tricks()
+    {
+        var game = KnockoutWhistGame.Start(new(ValueTrickCount.Normal, ValueHonours.No, ValueBreakingTrump.Normal, ValueScoring.Normal,
+            ValueNumberCards.Seven), g_four, g_pack);
+        game.ChooseFirstDealer(S(2));
+        var hands = SeatValues<CardSet>.All(g_four, CardSet.Empty);
+        hands[S(0)] = new CardSet(0x103FUL);
+        hands[S(1)] = new CardSet(0x7FUL << 16);
+        hands[S(2)] = new CardSet(0x7FUL << 32);
+        hands[S(3)] = new CardSet((0x3FUL << 48) | (1UL << 6));
+        game.Deal(hands, Card.Of(CardSuit.Diamonds, 12));
+        var state = new KWhistModelState(game);
+        var policy = default(KWhistRolloutPolicy);
+        Assert.Equal((3, CardSuit.Diamonds, 7), (state.SeatToPlay, state.Trump, state.CardsInTheHand));
+        Assert.Equal(6, state.LegalCards().Lowest);
+        Assert.Equal(6, policy.Choose(state, state.LegalCards()));
+        state.Play(6);
+        Assert.Equal(12, policy.Choose(state, state.LegalCards()));
+        for (int card = 0; card < 2; ++card)
+            state.Play(policy.Choose(state, state.LegalCards()));
+        Assert.Equal(3, state.CardsOnTheTrick);
+        state.Play(policy.Choose(state, state.LegalCards()));
+        Assert.Equal((0, 1, 0), (state.CardsOnTheTrick, state.Taken(0), state.SeatToPlay));
+        Assert.False(state.IsOver);
+
+        DeterminizedSearch.PlayOut(ref state, ref policy);
+        var utility = default(KWhistSurvivalThenTricks);
+        Assert.True(state.IsOver);
+        Assert.Equal(KnockoutWhistPhase.RoundComplete, state.Game.Phase);
+        Assert.Equal(new[] { 1, 0, 0, 6 }, Enumerable.Range(0, 4).Select(state.Taken));
+        Assert.Equal(1 + (0.1 / 7), utility.Value(state, 0), 12);
+        Assert.Equal(0, utility.Value(state, 1));
+        Assert.Equal(1 + (0.6 / 7), utility.Value(state, 3), 12);
     }
 
     [Fact]
