@@ -13,7 +13,7 @@ namespace CardEngine.Game.Server.Model.AI;
 /// beat the card; t are trumps, tb of them beat the card. fx, fy, ox, oy are cards of the friend or the opponent known not
 /// to be of the suit (x) or not trumps (y).
 /// </remarks>
-public sealed class CombinationsBruteForce(DoubleFactorial doubleFact)
+public sealed class CombinationsBruteForce(DoubleFactorial doubleFact) : ICombinationCounter
 {
     private static readonly Logger g_logger = LogManager.GetCurrentClassLogger();
 
@@ -55,23 +55,14 @@ public sealed class CombinationsBruteForce(DoubleFactorial doubleFact)
     }
 
     public long CalcRedBlackHands(int desiredRedCards, int desiredBlackCards, int totalRedCards, int totalBlackCards) =>
-        desiredRedCards > totalRedCards || desiredBlackCards > totalBlackCards
-            ? 0
-            : CalcCombinations(totalRedCards, desiredRedCards) * CalcCombinations(totalBlackCards, desiredBlackCards);
+        HandCounting.RedBlackHands(this, desiredRedCards, desiredBlackCards, totalRedCards, totalBlackCards);
 
-    public long CalcNumberOfHandsWithMaxXCardsFromSuit(int cardsInHand, int maxCardsFromSuit, int totalCardsInSuit, int totalCards)
-    {
-        if (maxCardsFromSuit >= cardsInHand || maxCardsFromSuit == totalCardsInSuit)
-            return CalcCombinations(totalCards, cardsInHand);
-        long sum = 0;
-        for (int k = 0; k <= maxCardsFromSuit; ++k)
-            sum += CalcRedBlackHands(k, cardsInHand - k, totalCardsInSuit, totalCards - totalCardsInSuit);
-        return sum;
-    }
+    public long CalcNumberOfHandsWithMaxXCardsFromSuit(
+        int cardsInHand, int maxCardsFromSuit, int totalCardsInSuit, int totalCards) =>
+        HandCounting.HandsWithMaxXCardsFromSuit(this, cardsInHand, maxCardsFromSuit, totalCardsInSuit, totalCards);
 
     public long CalcNumberOfHandsWithGreaterThanXCardsFromSuit(int cardsInHand, int maxCardsFromSuit, int totalCardsInSuit, int totalCards) =>
-        CalcCombinations(totalCards, cardsInHand)
-        - CalcNumberOfHandsWithMaxXCardsFromSuit(cardsInHand, maxCardsFromSuit, totalCardsInSuit, totalCards);
+        HandCounting.HandsWithGreaterThanXCardsFromSuit(this, cardsInHand, maxCardsFromSuit, totalCardsInSuit, totalCards);
 
     private long Guarded(int n, int k) => k == 0 ? 1 : n < k ? 0 : CalcCombinations(n, k);
 

@@ -8,7 +8,7 @@ namespace CardEngine.Game.Server.Model.AI;
 /// inclusion and exclusion. The arguments are named as in <see cref="CombinationsBruteForce"/>, which checks these formulas and
 /// answers the two questions about the friend's cards.
 /// </summary>
-public sealed class TheProfessorUtil
+public sealed class TheProfessorUtil : ICombinationCounter
 {
     private static readonly Logger g_logger = LogManager.GetCurrentClassLogger();
 
@@ -32,9 +32,7 @@ public sealed class TheProfessorUtil
     public long SafeCalcCombinations(int n, int m) => n < m ? 0 : CalcCombinations(n, m);
 
     public long CalcRedBlackHands(int desiredRedCards, int desiredBlackCards, int totalRedCards, int totalBlackCards) =>
-        desiredRedCards > totalRedCards || desiredBlackCards > totalBlackCards
-            ? 0
-            : CalcCombinations(totalRedCards, desiredRedCards) * CalcCombinations(totalBlackCards, desiredBlackCards);
+        HandCounting.RedBlackHands(this, desiredRedCards, desiredBlackCards, totalRedCards, totalBlackCards);
 
     public long CalcXYZHands(int desiredXCards, int desiredYCards, int desiredZCards, int totalXCards, int totalYCards, int totalZCards) =>
         desiredXCards > totalXCards || desiredYCards > totalYCards || desiredZCards > totalZCards
@@ -42,22 +40,15 @@ public sealed class TheProfessorUtil
             : CalcCombinations(totalXCards, desiredXCards) * CalcCombinations(totalYCards, desiredYCards)
                 * CalcCombinations(totalZCards, desiredZCards);
 
-    public long CalcNumberOfHandsWithMaxXCardsFromSuit(int cardsInHand, int maxCardsFromSuit, int totalCardsInSuit, int totalCards)
-    {
-        if (maxCardsFromSuit >= cardsInHand || maxCardsFromSuit == totalCardsInSuit)
-            return CalcCombinations(totalCards, cardsInHand);
-        long sum = 0;
-        for (int k = 0; k <= maxCardsFromSuit; ++k)
-            sum += CalcRedBlackHands(k, cardsInHand - k, totalCardsInSuit, totalCards - totalCardsInSuit);
-        return sum;
-    }
+    public long CalcNumberOfHandsWithMaxXCardsFromSuit(
+        int cardsInHand, int maxCardsFromSuit, int totalCardsInSuit, int totalCards) =>
+        HandCounting.HandsWithMaxXCardsFromSuit(this, cardsInHand, maxCardsFromSuit, totalCardsInSuit, totalCards);
 
     public long CalcNumberOfHandsWithLessThanXCardsFromSuit(int cardsInHand, int lessThanCardsFromSuit, int totalCardsInSuit, int totalCards) =>
         CalcNumberOfHandsWithMaxXCardsFromSuit(cardsInHand, lessThanCardsFromSuit - 1, totalCardsInSuit, totalCards);
 
     public long CalcNumberOfHandsWithGreaterThanXCardsFromSuit(int cardsInHand, int maxCardsFromSuit, int totalCardsInSuit, int totalCards) =>
-        CalcCombinations(totalCards, cardsInHand)
-        - CalcNumberOfHandsWithMaxXCardsFromSuit(cardsInHand, maxCardsFromSuit, totalCardsInSuit, totalCards);
+        HandCounting.HandsWithGreaterThanXCardsFromSuit(this, cardsInHand, maxCardsFromSuit, totalCardsInSuit, totalCards);
 
     /// <summary>Hands with more than <paramref name="maxX"/> cards of one kind and more than <paramref name="maxY"/> of another.</summary>
     public long CalcNumberOfHandsWithOneToMaxXOneToMaxYCardsFromSuit(int cardsInHand, int maxX, int totalX, int maxY, int totalY, int totalCards)
