@@ -13,10 +13,7 @@ public static partial class ProtocolReadExt
 
     public static ImmutableAppRoomInfo ReadImmutableAppRoomInfo(FixedSerializedArray array)
     {
-        var chunk = BeginChunkMaximumVersion(array, ProtocolWriteExt.ImmutableAppRoomInfo_Version1);
-        uint version = array.ReadUInt32();
-        var info = ReadByteArray(array);
-        EndChunk(array, chunk);
+        var (version, info) = ReadAppInfo(array, ProtocolWriteExt.ImmutableAppRoomInfo_Version1);
         return new(version, info);
     }
 
@@ -25,11 +22,18 @@ public static partial class ProtocolReadExt
 
     public static ImmutableAppMatchMakingInfo ReadImmutableAppMatchMakingInfo(FixedSerializedArray array)
     {
-        var chunk = BeginChunkMaximumVersion(array, ProtocolWriteExt.ImmutableAppMatchMakingInfo_Version1);
+        var (version, info) = ReadAppInfo(array, ProtocolWriteExt.ImmutableAppMatchMakingInfo_Version1);
+        return new(version, info);
+    }
+
+    /// <summary>The app's own data, the same in a room's and in a match's: its version, then its bytes.</summary>
+    private static (uint Version, ImmutableArray<byte> Info) ReadAppInfo(FixedSerializedArray array, uint maximumVersion)
+    {
+        var chunk = BeginChunkMaximumVersion(array, maximumVersion);
         uint version = array.ReadUInt32();
         var info = ReadByteArray(array);
         EndChunk(array, chunk);
-        return new(version, info);
+        return (version, info);
     }
 
     public static ImmutableAppMatchMakingInfo TryReadImmutableAppMatchMakingInfo(FixedSerializedArray array) =>

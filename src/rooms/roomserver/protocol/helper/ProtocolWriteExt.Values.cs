@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using KV.Base.Container;
 using KV.NetRoom.Shared.Model;
 using KV.NetRoom.Shared.Model.Legacy;
@@ -10,10 +11,7 @@ public static partial class ProtocolWriteExt
     public static void Write(FixedSerializedArray array, ImmutableAppRoomInfo value)
     {
         Require(!value.IsDefault);
-        var chunk = BeginChunk(array, ImmutableAppRoomInfo_Version1);
-        array.Write(value.Version);
-        WriteByteArray(array, value.Info);
-        EndChunk(array, chunk);
+        WriteAppInfo(array, ImmutableAppRoomInfo_Version1, value.Version, value.Info);
     }
 
     public static void WriteNullable(FixedSerializedArray array, ImmutableAppRoomInfo value) =>
@@ -22,10 +20,7 @@ public static partial class ProtocolWriteExt
     public static void Write(FixedSerializedArray array, ImmutableAppMatchMakingInfo value)
     {
         Require(!value.IsDefault);
-        var chunk = BeginChunk(array, ImmutableAppMatchMakingInfo_Version1);
-        array.Write(value.Version);
-        WriteByteArray(array, value.Info);
-        EndChunk(array, chunk);
+        WriteAppInfo(array, ImmutableAppMatchMakingInfo_Version1, value.Version, value.Info);
     }
 
     public static void WriteNullable(FixedSerializedArray array, ImmutableAppMatchMakingInfo value) =>
@@ -218,6 +213,15 @@ public static partial class ProtocolWriteExt
         Write(array, value.ClientInfo);
         Write(array, value.MatchMakingInfo);
         WriteNullable(array, value.AppRoomInfo);
+        EndChunk(array, chunk);
+    }
+
+    /// <summary>The app's own data, the same in a room's and in a match's: its version, then its bytes.</summary>
+    private static void WriteAppInfo(FixedSerializedArray array, uint chunkVersion, uint version, ImmutableArray<byte> info)
+    {
+        var chunk = BeginChunk(array, chunkVersion);
+        array.Write(version);
+        WriteByteArray(array, info);
         EndChunk(array, chunk);
     }
 
