@@ -3,22 +3,5 @@ using KV.NetRoom.Shared.Protocol;
 namespace KV.NetRoom.Client.Service.Network.Messages;
 
 /// <summary>A participant left the room.</summary>
-public sealed class TargetServerToClientRoomParticipantDisconnectedMessage() : TargetMessage(MessageType.ServerToClientRoomParticipantDisconnected)
-{
-    public ProtocolServerRoomParticipantDisconnected.Content Content { get; private set; }
-    public string LogDescription { get; private set; } = "";
-
-    public void SYS_Construct(ProtocolServerRoomParticipantDisconnected.Content content, string logDescription)
-    {
-        Content = content;
-        LogDescription = logDescription;
-        SYS_DoConstruct();
-    }
-
-    public override void SYS_Destruct()
-    {
-        Content = default;
-        LogDescription = "";
-        base.SYS_Destruct();
-    }
-}
+public sealed class TargetServerToClientRoomParticipantDisconnectedMessage()
+    : TargetParticipantMessage<ProtocolServerRoomParticipantDisconnected.Content>(MessageType.ServerToClientRoomParticipantDisconnected);
