@@ -20,7 +20,7 @@ public sealed class AIBrainKnockoutWhist3(IRulesetActiveConfiguration rulesetInf
     private static readonly Logger g_logger = LogManager.GetCurrentClassLogger();
 
     private readonly IRulesetActiveConfiguration m_rulesetInfo = rulesetInfo;
-    private readonly PlayerWorldView m_playerWorldView = new(enableNilCheck: false);
+    private readonly PlayerWorldView m_playerWorldView = new(enableNilCheck: false, enableExperimental: true);
     private readonly CardListRating m_cardListRater = new();
 
     public void SelectBid(IGame game, int playerIdx, ICommandPlayerSelectBid cmd)

@@ -29,7 +29,7 @@ public sealed class AIBrainRomanianWhist3 : IAIBrain
     public AIBrainRomanianWhist3(IRulesetActiveConfiguration rulesetInfo)
     {
         m_rulesetInfo = rulesetInfo;
-        m_playerWorldView = new PlayerWorldView(enableNilCheck: false, RomanianWhistTrumpObligation.For(rulesetInfo));
+        m_playerWorldView = new PlayerWorldView(enableNilCheck: false, enableExperimental: true, RomanianWhistTrumpObligation.For(rulesetInfo));
     }
 
     public void SelectBid(IGame game, int playerIdx, ICommandPlayerSelectBid cmd) =>

@@ -3,8 +3,13 @@ using CardEngine.Game.Shared.Facade;
 namespace CardEngine.Game.Server.Model.AI;
 
 /// <summary>A view that looks into every hand, and so knows every void.</summary>
-public sealed class ActualWorldView(bool enableNilCheck) : PlayerWorldViewBase(enableNilCheck)
+public sealed class ActualWorldView(bool enableNilCheck, bool enableExperimental) : PlayerWorldViewBase(enableNilCheck, enableExperimental)
 {
+    public ActualWorldView(bool enableNilCheck)
+        : this(enableNilCheck, enableExperimental: false)
+    {
+    }
+
     public override void Build(IGame game, IPlayer player)
     {
         base.Build(game, player);

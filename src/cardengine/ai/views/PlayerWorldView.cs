@@ -3,8 +3,19 @@ using CardEngine.Game.Shared.Facade;
 namespace CardEngine.Game.Server.Model.AI;
 
 /// <summary>The view of a fair player: somebody is void in a suit once they have failed to follow it, or all of it has been seen.</summary>
-public sealed class PlayerWorldView(bool enableNilCheck, ITrumpObligation? trumpObligation = null) : PlayerWorldViewBase(enableNilCheck)
+public sealed class PlayerWorldView(bool enableNilCheck, bool enableExperimental, ITrumpObligation? trumpObligation)
+    : PlayerWorldViewBase(enableNilCheck, enableExperimental)
 {
+    public PlayerWorldView(bool enableNilCheck)
+        : this(enableNilCheck, enableExperimental: false, trumpObligation: null)
+    {
+    }
+
+    public PlayerWorldView(bool enableNilCheck, bool enableExperimental)
+        : this(enableNilCheck, enableExperimental, trumpObligation: null)
+    {
+    }
+
     public override void Build(IGame game, IPlayer player)
     {
         base.Build(game, player);

@@ -4,12 +4,17 @@ using KV.Base.Container;
 namespace CardEngine.Game.Server.Model.AI;
 
 /// <summary>What one seat knows of the other hands when it must decide. A brain keeps one, and rebuilds it for each decision.</summary>
-public abstract partial class PlayerWorldViewBase(bool enableNilCheck)
+public abstract partial class PlayerWorldViewBase(bool enableNilCheck, bool enableExperimental)
 {
     public const int SUIT_COUNT = (int)CardSuit.SYS_COUNT;
     public const int PLAYER_COUNT = 4;
 
     private const int MaxContract = 100;
+
+    private readonly bool m_enableNilCheck = enableNilCheck;
+
+    /// <summary>Asked for by the whists' rated players; no inference of the view depends on it yet.</summary>
+    private readonly bool m_enableExperimental = enableExperimental;
 
     private readonly bool[,] m_canHaveSuit = new bool[PLAYER_COUNT, SUIT_COUNT];
     private readonly GenericList<ICard> m_deckCardsSeen = new();
@@ -136,7 +141,7 @@ public abstract partial class PlayerWorldViewBase(bool enableNilCheck)
         }
 
         m_pileAffectOpponentUnbrokenNil =
-            enableNilCheck && (CheckRemainingOpponentsForUnbrokenNil() || CheckIfPileWinningHandAffectOpponentUnbrokenNil());
+            m_enableNilCheck && (CheckRemainingOpponentsForUnbrokenNil() || CheckIfPileWinningHandAffectOpponentUnbrokenNil());
         CurrentPlayerCanFollowSuit = PileFirstCard is { } led && !IsVoidInSuit(player, led.RuleBasedSuit);
     }
 
