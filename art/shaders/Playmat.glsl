@@ -1,4 +1,6 @@
 // A slab of smoked, frosted glass on the felt. Its opaque part paints the felt behind it itself; the rest blends.
+// A transparent part's material sets _Transparent and also defines TRANSPARENT_PART, so that each part is compiled with its own
+// shading alone: a software rasterizer runs both sides of a branch, and would look up the felt under every shadow.
 // A vertex is dp along and across the edge and its descent to the felt; its texture coordinate is dp inward from the edge and wall height.
 #pragma shader KV/Playmat
 #pragma property texture _MainTex
@@ -75,7 +77,6 @@ uniform float _RimShadow;
 uniform float _EdgeFadePx;
 uniform float _CastShadow;
 uniform float _SkirtDp;
-uniform float _Transparent;
 
 void main()
 {
@@ -86,18 +87,16 @@ void main()
     float grey = max(-v_AwayFromLight, 0.0) * _RimHighlight * lit + frost * _NoiseStrength * shade;
     vec4 glass = vec4(vec3(grey), 1.0 - shade * (1.0 - _MatOpacity));
 
-    if (_Transparent < 0.5)
-    {
-        vec2 uv = _BackgroundFromTable.yw + seenAt(v_World, _FeltPlaneZ) * _BackgroundFromTable.xz;
-        o_Color = vec4(glass.rgb + (1.0 - glass.a) * texture(_MainTex, uv * _MainTexTiling.xy + _MainTexTiling.zw).rgb, 1.0);
-        return;
-    }
-
+#ifndef TRANSPARENT_PART
+    vec2 uv = _BackgroundFromTable.yw + seenAt(v_World, _FeltPlaneZ) * _BackgroundFromTable.xz;
+    o_Color = vec4(glass.rgb + (1.0 - glass.a) * texture(_MainTex, uv * _MainTexTiling.xy + _MainTexTiling.zw).rgb, 1.0);
+#else
     // The shadow also lies under the fading outline, or a bright line would part it from the mat.
     float reachDp = _SkirtDp * _ShadowReach;
     float nearness = reachDp > 0.0 ? 1.0 - clamp(-v_FromEdgeDp / reachDp, 0.0, 1.0) : 0.0;
     vec4 shadow = vec4(0.0, 0.0, 0.0, nearness * nearness * away * _CastShadow);
     float coverage = v_FromEdgeDp < 0.0 ? 0.0 : clamp(v_InsideOutlinePx / _EdgeFadePx, 0.0, 1.0);
     o_Color = mix(shadow, glass, coverage) * _Fade;
+#endif
 }
 #endif

@@ -1,3 +1,4 @@
+using CardGame.GameFx.Adapter;
 using CardGame.GameFx.Scene;
 using Ombrix.Support.App;
 using Ombrix.Vantor;
@@ -42,6 +43,19 @@ public class DealtTableTests
         var before = GC.GetAllocatedBytesForCurrentThread();
         app.Step(600);
         Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+    }
+
+    [Fact]
+    public void The_felt_is_drawn_after_the_opaque_mats_so_that_their_depth_spares_it_the_pixels_they_cover()
+    {
+        using var app = AppDriver.Headless(DealtTable.CreateStart);
+        app.WaitFor<DealtTable>();
+        app.Settle();
+
+        var draws = app.Rig.Device.Draws.ToList();
+        int felt = draws.FindIndex(draw => draw.Material.Name.StartsWith("Background", StringComparison.Ordinal));
+        int lastOpaqueMat = draws.FindLastIndex(draw => draw.Material.Shader.Name == PlaymatAssetValidator.ShaderName && !draw.Material.State.Blends);
+        Assert.InRange(lastOpaqueMat, 0, felt - 1);
     }
 
     [Fact]

@@ -59,6 +59,9 @@ public sealed class PlaymatTests
         Assert.Equal(opaque, opaqueAgain);
         Assert.Equal(3, new HashSet<RenderMaterialHandle> { opaque, upper, lower }.Count);
         Assert.Equal((2000, 2999, 2998), (registry.Queue(opaque), registry.Queue(upper), registry.Queue(lower)));
+        Assert.Equal(
+            (false, true, true),
+            (IsTransparentPart(opaque), IsTransparentPart(upper), IsTransparentPart(lower)));
 
         Assert.False(source.TryGet(bare, PlaymatPart.Opaque, PlaymatLayer.Lower, out var none));
         Assert.Equal(RenderMaterialHandle.Invalid, none);
@@ -66,6 +69,9 @@ public sealed class PlaymatTests
         source.SetScene(upper, scene);
         Assert.Equal(0.5f, registry.Material(upper).GetFloat(PropertyId.Of(VantorPlaymatMaterialSource.PropFade)));
         Assert.Throws<ArgumentException>("material", () => source.SetScene(background, scene));
+
+        bool IsTransparentPart(RenderMaterialHandle handle) =>
+            registry.Material(handle).HasKeyword(VantorPlaymatMaterialSource.TransparentPartKeyword);
     }
 
     private sealed class Registry : IRenderSystemMaterialRegistry

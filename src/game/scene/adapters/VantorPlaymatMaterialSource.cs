@@ -36,6 +36,7 @@ public sealed class VantorPlaymatMaterialSource(Shader shader, Texture noiseText
     public const string PropSrcBlend = "_SrcBlend";
     public const string PropDstBlend = "_DstBlend";
     public const string PropZWrite = "_ZWrite";
+    public const string TransparentPartKeyword = "TRANSPARENT_PART";
     public const int LowerTransparentQueue = 2998;
     public const int UpperTransparentQueue = 2999;
 
@@ -131,6 +132,7 @@ public sealed class VantorPlaymatMaterialSource(Shader shader, Texture noiseText
         material.SetFloat(PropCastShadow, PlaymatLook.CastShadow);
         material.SetFloat(PropSkirtDp, PlaymatForms.Geometry.ShadowDp.RawValue);
         material.SetFloat(PropTransparent, isOpaque ? 0 : 1);
+        material.SetKeyword(TransparentPartKeyword, !isOpaque);
         material.SetFloat(PropSrcBlend, (float)BlendFactor.One);
         material.SetFloat(PropDstBlend, (float)(isOpaque ? BlendFactor.Zero : BlendFactor.OneMinusSourceAlpha));
         material.SetFloat(PropZWrite, isOpaque ? 1 : 0);

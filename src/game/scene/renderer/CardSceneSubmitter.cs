@@ -16,6 +16,7 @@ public sealed class CardSceneSubmitter : ICardSceneSubmitter
 
     private readonly IApp3RenderGroup m_group;
     private readonly DynamicRenderMesh m_felt;
+    private readonly VertexPositionColor16Texture2[] m_feltOnItsPlane = new VertexPositionColor16Texture2[CardSceneCapacity.VerticesPerQuad];
     private readonly DynamicRenderMesh m_markers;
     private readonly DynamicRenderMesh m_tableSprites;
     private readonly DynamicRenderMesh m_particles;
@@ -60,7 +61,22 @@ public sealed class CardSceneSubmitter : ICardSceneSubmitter
         m_group.Submit(mesh, [new((uint)startIndex, (uint)indexCount, material)], world);
     }
 
-    public void SubmitFelt(Vertices vertices, Indices indices, RenderMaterialHandle material) => Submit(m_felt, vertices, indices, material);
+    // The engine draws opaque meshes nearest first, judging each by the point that its world matrix moves the mesh's origin to. So the
+    // felt goes down at its depth as a flat quad moved there: after the mats, whose depth then spares it every pixel that they cover.
+    public void SubmitFelt(Vertices vertices, Indices indices, RenderMaterialHandle material)
+    {
+        ThrowIfDisposed();
+        SceneCheck.Argument(vertices.Length <= m_feltOnItsPlane.Length, "the felt is one quad", nameof(vertices));
+        var depth = vertices.Length > 0 ? vertices[0].Position.Z : 0;
+        for (var i = 0; i < vertices.Length; ++i)
+        {
+            var vertex = vertices[i];
+            m_feltOnItsPlane[i] = vertex with { Position = new(vertex.Position.X, vertex.Position.Y, vertex.Position.Z - depth) };
+        }
+
+        m_felt.SetData(0, new Vertices(m_feltOnItsPlane, 0, vertices.Length), 0, indices);
+        m_group.Submit(m_felt, [new(0, (uint)indices.Length, material)], Matrix4x4.Translate(new(0, 0, depth)));
+    }
 
     public void SubmitMarkers(Vertices vertices, Indices indices, RenderMaterialHandle material) =>
         Submit(m_markers, vertices, indices, material);
