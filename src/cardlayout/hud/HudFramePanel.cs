@@ -12,6 +12,10 @@ public sealed class HudFramePanel : BasicLayoutPanel
     // The children, in their order.
     private const int Avatar = 0, Frame = 1, Status = 2, Dealer = 3, Trump = 4, Unknown = 5;
 
+    // Those centred in one box. An array, not a span literal: unoptimised code reads a span literal through a field handle that it
+    // allocates at each use.
+    private static readonly int[] g_parts = [Avatar, Frame, Unknown];
+
     private readonly PxRectangle[] m_slotsPx = new PxRectangle[Unknown + 1];
     private PxRectangle m_boundsPx;
 
@@ -38,7 +42,7 @@ public sealed class HudFramePanel : BasicLayoutPanel
     {
         MeasureChildren(availableSizePx);
         var boxPx = PxSize2D.Max(PxSize2D.Max(SizeOf(Avatar), SizeOf(Frame)), SizeOf(Unknown));
-        foreach (int part in (ReadOnlySpan<int>)[Avatar, Frame, Unknown])
+        foreach (int part in g_parts)
         {
             PxPoint2 sparePx = boxPx - SizeOf(part);
             m_slotsPx[part] = new PxRectangle(new PxPoint2(sparePx.RawX >> 1, sparePx.RawY >> 1), SizeOf(part));

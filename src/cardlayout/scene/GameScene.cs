@@ -44,7 +44,10 @@ public sealed partial class GameScene : BasicLayoutPanel
         TricksCardDp = tricksCardDp;
     }
 
-    public static ReadOnlySpan<LayoutOrientation> Seats => [South, West, North, East];
+    // An array, not a span literal: unoptimised code reads a span literal through a field handle that it allocates at each use.
+    private static readonly LayoutOrientation[] g_seats = [South, West, North, East];
+
+    public static ReadOnlySpan<LayoutOrientation> Seats => g_seats;
 
     public PlayerMat SouthMat { get; }
 

@@ -12,6 +12,9 @@ namespace KV.Graphics2D.Procedural.Builder;
 /// <remarks>Indices hold vertex numbers, which count from the start of the caller's draw range, and not array slots.</remarks>
 public partial struct InlineRawMeshBuilder2D
 {
+    // An array, not a span literal: unoptimised code reads a span literal through a field handle that it allocates at each use.
+    private static readonly int[] g_quadStripPattern = [0, 1, 2, 2, 1, 3];
+
     public readonly VertexPositionColor16Texture2[] Vertices;
     public readonly ushort[] Indices;
     public readonly int DstVertexStartOffset;
@@ -84,9 +87,8 @@ public partial struct InlineRawMeshBuilder2D
     /// <summary>Indices of a strip of free-form vertex pairs, in which neighbouring quads share a pair.</summary>
     public void AddIndexQuads012213(ushort quadCount)
     {
-        ReadOnlySpan<int> pattern = [0, 1, 2, 2, 1, 3];
         for (int i = 0; i < 6 * quadCount; i++)
-            SetIndex(i, i / 6 * 2 + pattern[i % 6]);
+            SetIndex(i, i / 6 * 2 + g_quadStripPattern[i % 6]);
         DstIndexOffset += 6 * quadCount;
         VirtualVertexOffset += (ushort)(2 * quadCount + 2);
     }

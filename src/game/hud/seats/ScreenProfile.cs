@@ -12,6 +12,10 @@ public enum ScreenProfileKind
 public readonly record struct ScreenProfile(
     ScreenProfileKind Kind, SeatHudStyle Bottom, SeatHudStyle Left, SeatHudStyle Top, SeatHudStyle Right)
 {
+    // In seat order. An array, not a span literal: unoptimised code reads a span literal through a field handle that it allocates.
+    private static readonly HudLabelDirection[] g_inGameLabelDirections =
+        [HudLabelDirection.Right, HudLabelDirection.BelowNear, HudLabelDirection.Right, HudLabelDirection.BelowFar];
+
     public static ScreenProfile LandscapeRegular { get; } = new(
         ScreenProfileKind.LandscapeRegular,
         SeatHudStyle.StackedLabelBesideIconAt(AnchorPoint.HudSeatBottom),
@@ -44,8 +48,7 @@ public readonly record struct ScreenProfile(
 
     public AnchorPoint PlateAnchorFor(CardLocation seat) => SeatStyleFor(seat).PlateAnchor;
 
-    public HudLabelDirection InGameLabelDirectionFor(CardLocation seat) =>
-        BySeat(seat, HudLabelDirection.Right, HudLabelDirection.BelowNear, HudLabelDirection.Right, HudLabelDirection.BelowFar);
+    public HudLabelDirection InGameLabelDirectionFor(CardLocation seat) => g_inGameLabelDirections[TableSeat.IndexOf(seat)];
 
     public override string ToString() => $"{{Kind:{Kind} Bottom:{Bottom} Left:{Left} Top:{Top} Right:{Right}}}";
 

@@ -18,8 +18,12 @@ public static class GameSpeedPresets
     public const int DefaultCustomDelayTrick = 1440;
     public const DealSpeedSetting DefaultCustomDealSpeed = DealSpeedSetting.Normal;
 
-    private static ReadOnlySpan<int> AIThinkDelays => [2000, 500, 250, 50];
-    private static ReadOnlySpan<int> TrickDelays => [2000, 1400, 1200, 1000];
+    // Arrays, not span literals: unoptimised code reads a span literal through a field handle that it allocates at each use.
+    private static readonly int[] g_aiThinkDelays = [2000, 500, 250, 50];
+    private static readonly int[] g_trickDelays = [2000, 1400, 1200, 1000];
+
+    private static ReadOnlySpan<int> AIThinkDelays => g_aiThinkDelays;
+    private static ReadOnlySpan<int> TrickDelays => g_trickDelays;
 
     public static int SpeedStep(int min, int max, int step) => min + ((max - min) * step / PresetSteps);
 
