@@ -15,7 +15,11 @@ internal sealed class SplashRig : IDisposable
 {
     private const string GamePictureFile = "Textures/TexturesMenuBackgroundEmpty_640dpi.png";
 
-    private SplashRig(AppDriver app) => App = app;
+    private SplashRig(AppDriver app)
+    {
+        App = app;
+        App.WatchesTheSplash = true;
+    }
 
     public AppDriver App { get; }
     public SampleScreen Root => App.WaitFor<SampleScreen>();

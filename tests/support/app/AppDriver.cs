@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Runtime.CompilerServices;
 using KV.Activity3;
+using KV.App3.Splash;
 using KV.App3.Theme;
 using KV.Platform;
 using KV.SafeStart;
@@ -18,12 +19,17 @@ public sealed partial class AppDriver : IDisposable
 {
     private static readonly SemaphoreSlim g_turn = new(1);
 
+    // The splash plays for six seconds of the app's time; at this pace it takes 24 frames, and every step of its timeline still runs.
+    private static readonly TimeSpan g_splashFrame = TimeSpan.FromSeconds(0.25);
+    private static readonly TimeSpan g_usualFrame = TimeSpan.FromSeconds(1.0 / 60);
+
     private readonly InspectorSlot m_slot = new();
     private readonly ConcurrentQueue<ReportedError> m_errors = new();
     private readonly List<Type> m_expected = [];
     private readonly SynchronizationContext? m_testContext = SynchronizationContext.Current;
     private int m_checkedErrors;
     private bool m_isDisposed;
+    private bool m_isPacingSplash;
 
     private AppDriver(Func<EngineRig> createRig, Func<App3SafeStart> createStart)
     {
@@ -49,6 +55,12 @@ public sealed partial class AppDriver : IDisposable
 
     /// <summary>The engine, its window and its devices.</summary>
     public EngineRig Rig { get; }
+
+    /// <summary>
+    /// For a test of the splash itself: then <see cref="Until"/> steps through the splash at the rig's frame length, as through
+    /// anything else.
+    /// </summary>
+    public bool WatchesTheSplash { get; set; }
 
     /// <summary>Null until the boot has reached the main scene.</summary>
     public App3SafeStart? Start { get; private set; }
@@ -88,7 +100,8 @@ public sealed partial class AppDriver : IDisposable
 
     /// <summary>
     /// Runs frames until the condition holds. The limit is real time, and only catches a hang: drawn on a busy software renderer,
-    /// the splash alone can take a minute.
+    /// the splash alone can take a minute. While the logo splash plays, and the test keeps the usual length of a frame, the frames
+    /// are longer, so that the splash passes in a few of them, unless the test <see cref="WatchesTheSplash"/>.
     /// </summary>
     public void Until(Func<bool> condition, double timeoutSeconds = 180, [CallerArgumentExpression(nameof(condition))] string text = "")
     {
@@ -98,7 +111,10 @@ public sealed partial class AppDriver : IDisposable
                 () =>
                 {
                     ThrowIfUnexpectedError();
-                    return condition();
+                    if (condition())
+                        return true;
+                    PaceTheSplash();
+                    return false;
                 },
                 timeoutSeconds,
                 text);
@@ -107,6 +123,10 @@ public sealed partial class AppDriver : IDisposable
         {
             throw new TimeoutException(
                 $"{exception.Message}. Activities: {string.Join(", ", Activities)}. Texts: {string.Join(" | ", Texts)}");
+        }
+        finally
+        {
+            EndSplashPace();
         }
     }
 
@@ -174,6 +194,22 @@ public sealed partial class AppDriver : IDisposable
         }
 
         ThrowIfUnexpectedError();
+    }
+
+    private void PaceTheSplash()
+    {
+        bool isSplashShown = !WatchesTheSplash && Activities.OfType<MagicOrbSplashActivity>().Any();
+        if (isSplashShown && !m_isPacingSplash && Rig.FrameDuration == g_usualFrame)
+            (Rig.FrameDuration, m_isPacingSplash) = (g_splashFrame, true);
+        else if (!isSplashShown)
+            EndSplashPace();
+    }
+
+    private void EndSplashPace()
+    {
+        if (m_isPacingSplash && Rig.FrameDuration == g_splashFrame)
+            Rig.FrameDuration = g_usualFrame;
+        m_isPacingSplash = false;
     }
 
     // The engine follows the app onto its worker threads, which tells its reports from those of other tests.
