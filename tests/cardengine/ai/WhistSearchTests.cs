@@ -166,6 +166,40 @@ public sealed class WhistSearchTests
     }
 
     [Fact]
+    public void A_sampled_opponent_never_gets_a_suit_it_failed_to_follow()
+    {
+        var game = KnockoutWhistGame.Start(new(ValueTrickCount.Normal, ValueHonours.No, ValueBreakingTrump.Normal, ValueScoring.Normal,
+            ValueNumberCards.Seven), g_four, g_pack);
+        game.ChooseFirstDealer(S(3));
+        var hands = SeatValues<CardSet>.All(g_four, CardSet.Empty);
+        for (int i = 0; i < 4; ++i)
+            hands[S(i)] = new CardSet(0x7FUL << (16 * i));
+        game.Deal(hands, Card.Of(CardSuit.Spades, 12));
+
+        // The two of spades is led and nobody else holds a spade.
+        for (int i = 0; i < 4; ++i)
+            game.AnswerCards(CardSet.Single(game.Hand(game.Turn).Lowest));
+        game.EndTrick();
+        var view = game.SeatView(S(0));
+        Assert.All(Enumerable.Range(1, 3), i => Assert.True(view.Voids(S(i)).Contains(CardSuit.Spades)));
+        Assert.Equal(52 - 6 - 1 - 4, view.Unseen.Count);
+
+        var sampler = new KWhistModelSampler();
+        sampler.Prepare(view);
+        var worlds = new KWhistModelState[32];
+        sampler.Sample(worlds, worlds.Length, new RandomXoshiro256StarStar(11));
+        var spades = CardSet.Suit((int)CardSuit.Spades);
+        foreach (var world in worlds)
+        {
+            Assert.All(Enumerable.Range(1, 3), i => Assert.Equal(6, world.Game.Hand(S(i)).Count));
+            Assert.All(Enumerable.Range(1, 3), i => Assert.True(world.Game.Hand(S(i)).Intersect(spades).IsEmpty));
+        }
+
+        Assert.Equal("as seen by seat 0 of 4, the places are 0 = seat 1 of 4 In void in Spades, 1 = seat 2 of 4 In void in Spades," +
+            " 2 = seat 3 of 4 In void in Spades, 3 = the deck", sampler.DescribePlaces(view));
+    }
+
+    [Fact]
     public void A_deciding_round_ranks_a_share_of_first_place_above_any_round_score()
     {
         var decider = new RWhistMatchDecider(Values(50, 40, 30, 20), 64);
