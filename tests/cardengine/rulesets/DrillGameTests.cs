@@ -3,6 +3,8 @@ using CardEngine.Game.Server.Model.AI;
 using CardEngine.Game.Server.Model.Rules;
 using CardEngine.Game.Shared.Facade;
 using CardEngine.Game.Shared.FacadeBasic;
+using CardEngine.GameApp.Server;
+using CardEngine.Tests.Matches;
 using CardGame.Rules.Common;
 using CardGame.Rules.Common.Config;
 using KV.Base.Container;
@@ -79,6 +81,52 @@ public sealed class DrillGameTests
         Assert.NotEqual(GameState.EndOfMatch, table.World.State);
     }
 
+    /// <summary>
+    /// Saved and loaded after every tick, a drill goes on as its twin does, to its end or through its first deal. A save keeps the rest
+    /// of a pause in whole milliseconds, so the ticks here are whole milliseconds long, or the drill's pauses would end early; and a
+    /// loaded game draws from a fresh generator, so its next shuffle is another.
+    /// </summary>
+    [Theory]
+    [InlineData("TestGame", CoreRuleset.Euchre)]
+    [InlineData("All", CoreRuleset.Hearts)]
+    [InlineData("PickUp", CoreRuleset.Euchre)]
+    public void A_drill_can_be_saved_and_reloaded_at_every_step(string drill, CoreRuleset game)
+    {
+        string file = Path.Combine(Path.GetTempPath(), $"ombrix-{Guid.NewGuid():N}.sav");
+        // The drill asks what no game asks, so random players answer it rather than the brains of the game it stands in for.
+        SeededMatch NewMatch() => Drill(drill, game, [.. Enumerable.Range(0, 4).Select(seat => new RandomBrain(new((ulong)seat + 1)))]);
+        var match = NewMatch();
+        var (twin, table) = (NewMatch().Start(), match.Start());
+        int deals = 0;
+        twin.World.Deck.OnDeal += _ => ++deals;
+        try
+        {
+            int ticks = 0;
+            var tick = TimeSpan.FromMilliseconds(16);
+            for (; ticks < 1500 && deals < 2 && twin.World.State != GameState.EndOfMatch; ++ticks, twin.Tick(tick), table.Tick(tick))
+            {
+                Assert.True(table.Lobby.TrySaveGame(file));
+                table = match.Load(file);
+                Assert.Equal(LoadOutcome.Succeeded, table.LoadOutcome);
+                Assert.Equal(HeadlessTable.Describe(twin.World), HeadlessTable.Describe(table.World));
+            }
+
+            Assert.Equal(twin.World.State, table.World.State);
+            Assert.True(ticks > 10, $"{ticks} ticks");
+            Assert.Equal(0, match.FirewallInterventions);
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
+
+    [Fact]
+    public void A_replica_plays_the_drill_with_the_server_and_agrees_with_it_after_every_tick() =>
+        MatchChecks.ReplicatesToAClient(
+            Drill("TestGame", CoreRuleset.Euchre, [null, .. Enumerable.Range(1, 3).Select(seat => new RandomBrain(new((ulong)seat)))]),
+            leastTicks: 10, leastAnswers: 0);
+
     [Fact]
     public void The_joker_drills_rank_the_jokers_and_seat_zero_claims_them()
     {
@@ -112,12 +160,14 @@ public sealed class DrillGameTests
         Assert.All(locations.Skip(7), location => Assert.Equal(PreferedLocation.Player3, location));
     }
 
-    private static HeadlessTable Start(string drill, CoreRuleset game, params IAIBrain?[] brains)
+    private static HeadlessTable Start(string drill, CoreRuleset game, params IAIBrain?[] brains) => Drill(drill, game, brains).Start();
+
+    private static SeededMatch Drill(string drill, CoreRuleset game, params IAIBrain?[] brains)
     {
         var definition = new TestGameHR(game).Definition.CoreDefinition;
         int variant = Array.IndexOf(TestGameVariants.All_Names, drill);
         var rules = new RulesetConfigurationBuilder(definition, new RuleVariantId(variant)).ToValidatedConfiguration();
-        return new SeededMatch(rules, 1, brains) { RuleSet = setup => new TestGame(setup) }.Start();
+        return new SeededMatch(rules, 1, brains) { RuleSet = setup => new TestGame(setup) };
     }
 
     /// <summary>Pins the deck in front of seat 2 and asks not to be asked again; plays at random otherwise.</summary>
