@@ -18,6 +18,7 @@ internal sealed class ClientThread : IDisposable
     private volatile bool m_stop;
     private ClientRig? m_rig;
     private Exception? m_fault;
+    private long m_longestPumpTicks;
 
     public ClientThread(string name, Func<ClientRig> create)
     {
@@ -47,7 +48,11 @@ internal sealed class ClientThread : IDisposable
             {
                 while (m_work.TryDequeue(out var work))
                     work();
+                long start = Stopwatch.GetTimestamp();
                 m_rig.Rig.Framework.GetServiceHostLooper().ProcessMessages(true, TimeSpan.FromMilliseconds(2));
+                long ticks = Stopwatch.GetElapsedTime(start).Ticks;
+                if (ticks > Volatile.Read(ref m_longestPumpTicks))
+                    Volatile.Write(ref m_longestPumpTicks, ticks);
             }
         }
         catch (Exception ex)
@@ -59,6 +64,9 @@ internal sealed class ClientThread : IDisposable
             m_rig.Dispose();
         }
     }
+
+    /// <summary>The longest that one pump of the client's main thread has taken, the test's own work left out.</summary>
+    public TimeSpan LongestPump => TimeSpan.FromTicks(Volatile.Read(ref m_longestPumpTicks));
 
     /// <summary>Runs on the client's thread and returns what it returned.</summary>
     public T Do<T>(Func<ClientRig, T> work)
