@@ -17,10 +17,10 @@ public sealed class DevInfoTests
             PxSize2D.Create(1080, 2340), new Float2(420, 420), 480, 1,
             new PxThickness(PxSize1D.Create(0), PxSize1D.Create(84), PxSize1D.Create(0), PxSize1D.Create(0)));
         var texts = DevInfoActivity.FormatMetrics(metrics);
-        Assert.Equal("1080px x 2340px", texts[0]);
-        Assert.Equal("360.0 x 780.0", texts[1]);
-        Assert.Equal("480", texts[3]);
-        Assert.Equal("L:0px T:84px R:0px B:0px", texts[6]);
+        Assert.Equal("1080px x 2340px", texts.SizePx);
+        Assert.Equal("360.0 x 780.0", texts.SizeDp);
+        Assert.Equal("480", texts.DensityDpi);
+        Assert.Equal("L:0px T:84px R:0px B:0px", texts.SafeMarginPx);
     }
 
     [Fact]

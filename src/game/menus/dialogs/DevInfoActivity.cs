@@ -1,3 +1,4 @@
+using KV.Base.MathEx.Pixel;
 using System.Globalization;
 using System.Text;
 using CardGame.GameUI.Client.View.Game.Ui3Overlay;
@@ -53,7 +54,7 @@ public sealed partial class DevInfoActivity : TwoAreaActivity
     private VantorSystemCaps m_cachedVantorSystemCaps;
     private VantorProcessorInfo m_cachedVantorProcessorInfo;
     private Section[] m_sections = [];
-    private ButtonContentControl? m_buttonEmail;
+    private UIRecord m_uiRecord;
     private State m_state;
     private Task? m_task;
 
@@ -89,11 +90,13 @@ public sealed partial class DevInfoActivity : TwoAreaActivity
     {
         base.ActivityInit();
         ReadDeviceFacts();
-        SetUI(CreateUI());
+        m_uiRecord = CreateUI();
+        SetUI(m_uiRecord.Dialog);
         UpdateContent();
-        Fill("Vantor system info", FormatSystemInfo(m_cachedVantorSystemInfo));
-        Fill("Vantor system caps", FormatSystemCaps(m_cachedVantorSystemCaps));
-        Fill("Vantor processor info", FormatProcessorInfo(m_cachedVantorProcessorInfo));
+        var content = m_uiRecord.Content;
+        content.VantorSystemInfo.Fill(FormatSystemInfo(m_cachedVantorSystemInfo));
+        content.VantorSystemCaps.Fill(FormatSystemCaps(m_cachedVantorSystemCaps));
+        content.VantorProcessorInfo.Fill(FormatProcessorInfo(m_cachedVantorProcessorInfo));
     }
 
     protected override void ActivityConfigurationChanged(in WindowMetrics windowMetrics)
@@ -134,13 +137,13 @@ public sealed partial class DevInfoActivity : TwoAreaActivity
     public (string To, string Subject, string Body) ComposeEmail()
     {
         var body = new StringBuilder("Device info\n");
-        AppendSection(body, "UI", FormatMetrics(m_cachedUICached), g_metricsEmailRows);
-        AppendSection(body, "UI actual", FormatMetrics(m_cachedUIActual), g_metricsEmailRows);
-        AppendSection(body, "Native", FormatMetrics(m_cachedNative), g_metricsEmailRows);
-        AppendSection(body, "Vantor info", FormatInfo(m_cachedVantorInfo), g_infoEmailRows);
-        AppendSection(body, "Vantor system info", FormatSystemInfo(m_cachedVantorSystemInfo), g_systemRows);
-        AppendSection(body, "Vantor system caps", FormatSystemCaps(m_cachedVantorSystemCaps), g_capsRows);
-        AppendSection(body, "Vantor processor info", FormatProcessorInfo(m_cachedVantorProcessorInfo), g_processorRows);
+        AppendSection(body, "UI", FormatMetrics(m_cachedUICached).ToArray(), g_metricsEmailRows);
+        AppendSection(body, "UI actual", FormatMetrics(m_cachedUIActual).ToArray(), g_metricsEmailRows);
+        AppendSection(body, "Native", FormatMetrics(m_cachedNative).ToArray(), g_metricsEmailRows);
+        AppendSection(body, "Vantor info", FormatInfo(m_cachedVantorInfo).ToArray(), g_infoEmailRows);
+        AppendSection(body, "Vantor system info", FormatSystemInfo(m_cachedVantorSystemInfo).ToArray(), g_systemRows);
+        AppendSection(body, "Vantor system caps", FormatSystemCaps(m_cachedVantorSystemCaps).ToArray(), g_capsRows);
+        AppendSection(body, "Vantor processor info", FormatProcessorInfo(m_cachedVantorProcessorInfo).ToArray(), g_processorRows);
         string subject = m_gameInfo.GameName + " V" + m_gameInfo.GameVersion + m_gameInfo.Platform + " device info";
         return (m_gameInfo.DebugFeedbackAddress, subject, body.ToString().TrimEnd('\n'));
     }
@@ -202,7 +205,7 @@ public sealed partial class DevInfoActivity : TwoAreaActivity
         int refresh = mode.RefreshDenominator == 0 ? 0 : mode.RefreshNumerator / mode.RefreshDenominator;
         // A desktop has no brightness to report, and its orientation is its shape.
         return new(
-            window.Width, window.Height, mode.Width, mode.Height, refresh, window.Dpi, window.SafeArea, 1f,
+            PxSize2D.Create(window.Width, window.Height), PxSize2D.Create(mode.Width, mode.Height), refresh, window.Dpi, window.SafeArea, 1f,
             window.IsFullscreen ? VantorFullscreenMode.FullScreenWindow : VantorFullscreenMode.Windowed,
             window.Height > window.Width ? VantorScreenOrientation.Portrait : VantorScreenOrientation.Landscape);
     }
@@ -211,44 +214,35 @@ public sealed partial class DevInfoActivity : TwoAreaActivity
     {
         var actual = m_appInfoService.CurrentWindowMetrics;
         var native = m_appInfoService.UnmodifiedWindowMetrics;
-        Refresh(ref m_cachedUICached, m_cachedWindowMetrics, "UI");
-        Refresh(ref m_cachedUIActual, actual, "UI actual");
-        Refresh(ref m_cachedNative, native, "Native");
+        var content = m_uiRecord.Content;
+        Refresh(ref m_cachedUICached, m_cachedWindowMetrics, content.UICached);
+        Refresh(ref m_cachedUIActual, actual, content.UIActual);
+        Refresh(ref m_cachedNative, native, content.ActualNative);
         var screen = ReadScreen();
         if (!screen.IsContentEqual(m_cachedVantorInfo))
         {
             m_cachedVantorInfo = screen;
-            Fill("Vantor info", FormatInfo(screen));
+            content.VantorInfo.Fill(FormatInfo(screen));
         }
-        Show("UI actual", m_cachedUIActual != m_cachedUICached);
-        Show("Native", m_cachedNative != m_cachedUIActual);
+        content.UIActual.Layout?.ShownIf(m_cachedUIActual != m_cachedUICached);
+        content.ActualNative.Layout?.ShownIf(m_cachedNative != m_cachedUIActual);
     }
 
-    private void Refresh(ref WindowMetrics rCached, in WindowMetrics source, string section)
+    private static void Refresh(ref WindowMetrics rCached, in WindowMetrics source, in UIWindowMetricsRecord ui)
     {
         if (source == rCached)
             return;
         rCached = source;
-        Fill(section, FormatMetrics(source));
+        ui.Fill(FormatMetrics(source));
     }
 
-    private void Fill(string section, string[] values)
-    {
-        if (Array.Find(m_sections, entry => entry.Title == section) is not { } found)
-            return;
-        for (int i = 0; i < values.Length; i++)
-            found.Values[i].Text = values[i];
-    }
-
-    private void Show(string section, bool isShown) => Array.Find(m_sections, entry => entry.Title == section)?.Layout.ShownIf(isShown);
-
-    private UIElement CreateUI()
+    private UIRecord CreateUI()
     {
         var factory = ThemeControlFactory;
-        m_buttonEmail = factory.CreateButton(
+        var buttonEmail = factory.CreateButton(
             ButtonType.SmallCircular, factory.CreateImage(factory.ExtendedResources.IconCommunicationMail24dp).Centred(), m_cmdEmail);
-        m_buttonEmail.Aligned(ItemAlignment.Far, ItemAlignment.Center).ShownIf(CreateEmail is not null);
-        var bar = CreateTopBar(factory, TextDeviceInfo, m_buttonEmail);
+        buttonEmail.Aligned(ItemAlignment.Far, ItemAlignment.Center).ShownIf(CreateEmail is not null);
+        var bar = CreateTopBar(factory, TextDeviceInfo, buttonEmail);
         bar.Caption.AlignmentX = ItemAlignment.Near;
         m_sections =
         [
@@ -260,7 +254,17 @@ public sealed partial class DevInfoActivity : TwoAreaActivity
         stack.Aligned(ItemAlignment.Near, ItemAlignment.Near).Margin = DpThicknessF.Create(16, 8, 16, 8);
         foreach (var section in m_sections)
             stack.AddChild(section.Layout);
-        return CreateMainLayout(factory, bar.Bar, stack, useScrollViewerForCenter: true, BarLocation.Top);
+        var v = Array.ConvertAll(m_sections, section => section.Values);
+        var content = new UIContentRecord(
+            stack,
+            new(m_sections[0].Layout, v[0][0], v[0][1], v[0][2], v[0][3], v[0][4], v[0][5], v[0][6]),
+            new(m_sections[1].Layout, v[1][0], v[1][1], v[1][2], v[1][3], v[1][4], v[1][5], v[1][6]),
+            new(m_sections[2].Layout, v[2][0], v[2][1], v[2][2], v[2][3], v[2][4], v[2][5], v[2][6]),
+            new(m_sections[3].Layout, v[3][0], v[3][1], v[3][2], v[3][3], v[3][4], v[3][5], v[3][6]),
+            new(m_sections[4].Layout, v[4][0], v[4][1], v[4][2], v[4][3], v[4][4], v[4][5], v[4][6]),
+            new(m_sections[5].Layout, v[5][0], v[5][1], v[5][2], v[5][3], v[5][4], v[5][5], v[5][6]),
+            new(m_sections[6].Layout, v[6][0], v[6][1], v[6][2]));
+        return new(CreateMainLayout(factory, bar.Bar, stack, useScrollViewerForCenter: true, BarLocation.Top), buttonEmail, content);
     }
 
     private Section CreateSection(string title, string[] rows)
@@ -285,4 +289,88 @@ public sealed partial class DevInfoActivity : TwoAreaActivity
     }
 
     private sealed record Section(string Title, UIElement Layout, Label[] Values);
+
+    public readonly record struct UIRecord(UIElement Dialog, ButtonContentControl ButtonEmail, UIContentRecord Content);
+
+    public readonly record struct UIContentRecord(
+        UIElement Layout, UIWindowMetricsRecord UICached, UIWindowMetricsRecord UIActual, UIWindowMetricsRecord ActualNative,
+        UIVantorInfoRecord VantorInfo, UIVantorSystemInfoRecord VantorSystemInfo, UIVantorSystemCapsRecord VantorSystemCaps,
+        UIVantorProcessorInfoRecord VantorProcessorInfo);
+
+    public readonly record struct UIWindowMetricsRecord(
+        UIElement Layout, Label LabelSizePxValue, Label LabelSizeDpValue, Label LabelExactDpiValue, Label LabelDensityDpiValue,
+        Label LabelInputDensityDpiValue, Label LabelDensityScaleFactorValue, Label LabelSafeMarginPxValue)
+    {
+        public void Fill(in WindowMetricStrings texts)
+        {
+            LabelSizePxValue.Text = texts.SizePx;
+            LabelSizeDpValue.Text = texts.SizeDp;
+            LabelExactDpiValue.Text = texts.ExactDpi;
+            LabelDensityDpiValue.Text = texts.DensityDpi;
+            LabelInputDensityDpiValue.Text = texts.InputDensityDpi;
+            LabelDensityScaleFactorValue.Text = texts.DensityScaleFactor;
+            LabelSafeMarginPxValue.Text = texts.SafeMarginPx;
+        }
+    }
+
+    public readonly record struct UIVantorInfoRecord(
+        UIElement Layout, Label LabelWindowSizePxValue, Label LabelCurrentResolutionPxValue, Label LabelDpiValue, Label LabelSafeAreaValue,
+        Label LabelBrightnessValue, Label LabelFullscreenModeValue, Label LabelOrientationValue)
+    {
+        public void Fill(in VantorInfoStrings texts)
+        {
+            LabelWindowSizePxValue.Text = texts.WindowSizePx;
+            LabelCurrentResolutionPxValue.Text = texts.CurrentResolutionPx;
+            LabelDpiValue.Text = texts.Dpi;
+            LabelSafeAreaValue.Text = texts.SafeArea;
+            LabelBrightnessValue.Text = texts.Brightness;
+            LabelFullscreenModeValue.Text = texts.FullscreenMode;
+            LabelOrientationValue.Text = texts.Orientation;
+        }
+    }
+
+    public readonly record struct UIVantorSystemInfoRecord(
+        UIElement Layout, Label LabelDeviceNameValue, Label LabelDeviceModelValue, Label LabelDeviceTypeValue,
+        Label LabelGraphicsDeviceNameValue, Label LabelGraphicsDeviceTypeValue, Label LabelGraphicsDeviceVersionValue,
+        Label LabelOperatingSystemValue)
+    {
+        public void Fill(in VantorSystemInfoStrings texts)
+        {
+            LabelDeviceNameValue.Text = texts.DeviceName;
+            LabelDeviceModelValue.Text = texts.DeviceModel;
+            LabelDeviceTypeValue.Text = texts.DeviceType;
+            LabelGraphicsDeviceNameValue.Text = texts.GraphicsDeviceName;
+            LabelGraphicsDeviceTypeValue.Text = texts.GraphicsDeviceType;
+            LabelGraphicsDeviceVersionValue.Text = texts.GraphicsDeviceVersion;
+            LabelOperatingSystemValue.Text = texts.OperatingSystem;
+        }
+    }
+
+    public readonly record struct UIVantorSystemCapsRecord(
+        UIElement Layout, Label LabelGraphicsUVStartsAtTopValue, Label LabelMaxTextureSizeValue, Label LabelNpotSupportValue,
+        Label LabelRenderingThreadingModeValue, Label LabelSupports32bitsIndexBufferValue, Label LabelSupportsInstancingValue,
+        Label LabelUsesReversedZBufferValue)
+    {
+        public void Fill(in VantorSystemCapsStrings texts)
+        {
+            LabelGraphicsUVStartsAtTopValue.Text = texts.GraphicsUVStartsAtTop;
+            LabelMaxTextureSizeValue.Text = texts.MaxTextureSize;
+            LabelNpotSupportValue.Text = texts.NpotSupport;
+            LabelRenderingThreadingModeValue.Text = texts.RenderingThreadingMode;
+            LabelSupports32bitsIndexBufferValue.Text = texts.Supports32bitsIndexBuffer;
+            LabelSupportsInstancingValue.Text = texts.SupportsInstancing;
+            LabelUsesReversedZBufferValue.Text = texts.UsesReversedZBuffer;
+        }
+    }
+
+    public readonly record struct UIVantorProcessorInfoRecord(
+        UIElement Layout, Label LabelProcessorCountValue, Label LabelProcessorFrequencyValue, Label LabelProcessorTypeValue)
+    {
+        public void Fill(in VantorProcessorInfoStrings texts)
+        {
+            LabelProcessorCountValue.Text = texts.ProcessorCount;
+            LabelProcessorFrequencyValue.Text = texts.ProcessorFrequency;
+            LabelProcessorTypeValue.Text = texts.ProcessorType;
+        }
+    }
 }

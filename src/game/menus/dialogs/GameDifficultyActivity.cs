@@ -54,17 +54,12 @@ public sealed class GameDifficultyActivity : ThemeDialogActivity
     private IStorageMgr? m_storageMgr;
     private IAIPlayerState? m_aiPlayerManager;
     private PlayerRecord[] m_players = [];
-    private SliderFormatValueInt32? m_difficultySlider;
-    private Label? m_difficultyDesc;
-    private Label? m_difficultyCaption;
-    private Label? m_speedCaption;
-    private Label? m_playerCaption;
+    private UIRecord m_uiRecord;
     private State m_state;
     private bool m_popResult;
     private bool m_lastTeamsValue;
     private int m_lastDifficultyValue;
-    private AIPlayerId m_changeFrom;
-    private Task<AIPlayerId>? m_changeAITask;
+    private ChangeAITask m_changeAI = new() { FromPlayerId = AIPlayerId.Invalid };
     private Task<bool>? m_customGameSpeedTask;
     private Task? m_customizeRulesTask;
 
@@ -97,16 +92,33 @@ public sealed class GameDifficultyActivity : ThemeDialogActivity
         Closed,
     }
 
+    public readonly record struct UIRecord(
+        UIElement Layout, UIElement BtnBack, ButtonBase BtnStart, ButtonBase BtnCustomize, UIPlayerConfigRecord PlayerConfig,
+        UIDifficultyRecord Difficulty, UISpeedRecord Speed);
+
+    public readonly record struct UIPlayerConfigRecord(UIElement Layout, Label Caption, StackLayout Players);
+
+    public readonly record struct UIDifficultyRecord(UIElement Layout, SliderFormatValueInt32 Slider, Label Caption, Label Desc);
+
+    public readonly record struct UISpeedRecord(UIElement Layout, Label Caption, Label Desc, SliderInt32 Slider, ButtonBase BtnEdit);
+
+    /// <summary>The seat's player that the selection dialog replaces, and that dialog's task.</summary>
+    private struct ChangeAITask
+    {
+        public AIPlayerId FromPlayerId;
+        public Task<AIPlayerId>? Task;
+    }
+
     public State CurrentState => m_state;
 
     /// <summary>North, West and East, in this order; the position is the seat button's command parameter.</summary>
     public IReadOnlyList<PlayerRecord> Players => m_players;
 
-    public int DifficultyValue => m_difficultySlider?.Value ?? 0;
+    public int DifficultyValue => m_uiRecord.Difficulty.Slider?.Value ?? 0;
 
-    public string DifficultyText => m_difficultyDesc?.Text ?? "";
+    public string DifficultyText => m_uiRecord.Difficulty.Desc?.Text ?? "";
 
-    public void SetDifficulty(int value) => m_difficultySlider?.Value = value;
+    public void SetDifficulty(int value) => m_uiRecord.Difficulty.Slider?.Value = value;
 
     protected override void ActivityInit()
     {
@@ -135,7 +147,7 @@ public sealed class GameDifficultyActivity : ThemeDialogActivity
             m_lastTeamsValue = m_rulesService.IsTeamsBased;
             SetDifficultyBasedOnAIConfig();
         }
-        if (m_difficultySlider is { } slider && slider.Value != m_lastDifficultyValue)
+        if (m_uiRecord.Difficulty.Slider is { } slider && slider.Value != m_lastDifficultyValue)
         {
             m_lastDifficultyValue = slider.Value;
             ConfigureAIDifficultyBasedOnSlider();
@@ -159,8 +171,8 @@ public sealed class GameDifficultyActivity : ThemeDialogActivity
         {
             if (theEvent.CommandParameter >= (uint)m_players.Length)
                 return false;
-            m_changeFrom = m_players[(int)theEvent.CommandParameter].AI.Player.UniqueId;
-            m_changeAITask = null;
+            m_changeAI.FromPlayerId = m_players[(int)theEvent.CommandParameter].AI.Player.UniqueId;
+            m_changeAI.Task = null;
             m_state = State.ChangeAIPlayerBegin;
         }
         else
@@ -181,14 +193,14 @@ public sealed class GameDifficultyActivity : ThemeDialogActivity
         switch (state)
         {
             case State.ChangeAIPlayerBegin:
-                m_changeAITask = SchedulePush<AIPlayerId>(new SelectAIPlayerActivity(ThemeActivityContext, DefaultCreateInfo));
+                m_changeAI.Task = SchedulePush<AIPlayerId>(new SelectAIPlayerActivity(ThemeActivityContext, DefaultCreateInfo));
                 return State.ChangeAIPlayerWait;
             case State.ChangeAIPlayerWait:
-                if (m_changeAITask is { IsCompleted: false })
+                if (m_changeAI.Task is { IsCompleted: false })
                     return state;
-                if (m_changeAITask is { IsCompletedSuccessfully: true, Result: not AIPlayerId.Invalid and var chosen })
-                    m_aiPlayerManager?.ChangeConfiguration(m_changeFrom, chosen, true);
-                (m_changeAITask, m_changeFrom) = (null, AIPlayerId.Invalid);
+                if (m_changeAI.Task is { IsCompletedSuccessfully: true, Result: not AIPlayerId.Invalid and var chosen })
+                    m_aiPlayerManager?.ChangeConfiguration(m_changeAI.FromPlayerId, chosen, true);
+                m_changeAI = new() { FromPlayerId = AIPlayerId.Invalid };
                 SetDifficultyBasedOnAIConfig();
                 UpdatePlayerUI();
                 return State.Idle;
@@ -254,7 +266,7 @@ public sealed class GameDifficultyActivity : ThemeDialogActivity
 
     private void SetDifficultyBasedOnAIConfig()
     {
-        if (m_difficultySlider is not { } slider || Seats.Length <= PlayerEastIndex)
+        if (m_uiRecord.Difficulty.Slider is not { } slider || Seats.Length <= PlayerEastIndex)
             return;
 
         var seats = Seats;
@@ -270,7 +282,7 @@ public sealed class GameDifficultyActivity : ThemeDialogActivity
 
     private void ConfigureAIDifficultyBasedOnSlider()
     {
-        if (m_difficultySlider is not { } slider || Seats.Length <= PlayerEastIndex)
+        if (m_uiRecord.Difficulty.Slider is not { } slider || Seats.Length <= PlayerEastIndex)
             return;
 
         var seats = Seats;
@@ -287,7 +299,7 @@ public sealed class GameDifficultyActivity : ThemeDialogActivity
 
     private void ShowDescription()
     {
-        if (m_difficultySlider is { } slider && m_difficultyDesc is { } desc)
+        if (m_uiRecord.Difficulty.Slider is { } slider && m_uiRecord.Difficulty.Desc is { } desc)
         {
             desc.Text = DifficultyHelper.GetDescriptionString(new ConstrainedValueInt32(slider.Value, slider.MinValue, slider.MaxValue));
         }
@@ -310,9 +322,9 @@ public sealed class GameDifficultyActivity : ThemeDialogActivity
     private void ApplyWindowSize(in WindowMetrics metrics)
     {
         bool isWide = metrics.SizeDp.Width.RawValue >= ConfigMinWidth;
-        m_speedCaption?.ShownIf(isWide);
-        m_difficultyCaption?.ShownIf(isWide);
-        m_playerCaption?.ShownIf(metrics.SizeDp.Height.RawValue >= ConfigMinHeight);
+        m_uiRecord.Speed.Caption?.ShownIf(isWide);
+        m_uiRecord.Difficulty.Caption?.ShownIf(isWide);
+        m_uiRecord.PlayerConfig.Caption?.ShownIf(metrics.SizeDp.Height.RawValue >= ConfigMinHeight);
     }
 
     private UIElement CreateUI()
@@ -328,8 +340,8 @@ public sealed class GameDifficultyActivity : ThemeDialogActivity
             m_players[i] = new(order[i], ai);
         }
 
-        m_playerCaption = factory.CreateLabel("Player configuration").Centred();
-        var players = ElementContext.Column(m_playerCaption);
+        var playerCaption = factory.CreateLabel("Player configuration").Centred();
+        var players = ElementContext.Column(playerCaption);
         if (m_players.Length == order.Length)
         {
             m_players[0].AI.Main.Centred();
@@ -339,18 +351,18 @@ public sealed class GameDifficultyActivity : ThemeDialogActivity
         }
         var playerBlock = factory.CreateBackground(players, BackgroundType.Group).Centred();
 
-        m_difficultyCaption = factory.CreateLabel("Difficulty: ");
-        m_difficultyDesc = factory.CreateLabel(DifficultyHelper.TEXT_VeryHard);
+        var difficultyCaption = factory.CreateLabel("Difficulty: ");
+        var difficultyDesc = factory.CreateLabel(DifficultyHelper.TEXT_VeryHard);
         var widest = Math.Max(
-            m_difficultyDesc.MeasureStringDp(StringView.Create(DifficultyHelper.TEXT_VeryEasy)).Width.RawValue,
-            m_difficultyDesc.MeasureStringDp(StringView.Create(DifficultyHelper.TEXT_VeryHard)).Width.RawValue);
-        m_difficultyDesc.MinWidth = DpSize1DF.Create(widest);
-        m_difficultySlider = factory.CreateSliderFormatValueInt32(LayoutOrientation.Horizontal, new ConstrainedValueInt32(10, 2, 10));
+            difficultyDesc.MeasureStringDp(StringView.Create(DifficultyHelper.TEXT_VeryEasy)).Width.RawValue,
+            difficultyDesc.MeasureStringDp(StringView.Create(DifficultyHelper.TEXT_VeryHard)).Width.RawValue);
+        difficultyDesc.MinWidth = DpSize1DF.Create(widest);
+        var difficultySlider = factory.CreateSliderFormatValueInt32(LayoutOrientation.Horizontal, new ConstrainedValueInt32(10, 2, 10));
         var star = factory.CreateImage(factory.ExtendedResources.IconActionStarRate36dp).Centred();
         var difficultyBlock = Block(
-            ElementContext.Row(m_difficultyCaption, m_difficultyDesc), SliderRow(m_difficultySlider, star));
+            ElementContext.Row(difficultyCaption, difficultyDesc), SliderRow(difficultySlider, star));
 
-        m_speedCaption = factory.CreateLabel("Speed: ");
+        var speedCaption = factory.CreateLabel("Speed: ");
         var speedDesc = factory.CreateLabel(SpeedHelper.GetDescription(m_settings.Speed));
         speedDesc.SetBinding(
             LabelBase.TextProperty, new Binding(new ConverterBinding<string, SpeedSetting>(SpeedHelper.GetDescription), m_settings.SpeedHandle));
@@ -362,7 +374,7 @@ public sealed class GameDifficultyActivity : ThemeDialogActivity
             new Binding(new TwoWayConverterBinding<int, SpeedSetting>(speed => (int)speed, value => (SpeedSetting)value), BindingMode.TwoWay,
                 m_settings.SpeedHandle));
         var edit = factory.CreateTextButton(ButtonType.Outlined, "Edit", FontStyle.Default, m_cmdEditSpeed).Centred();
-        var speedBlock = Block(ElementContext.Row(m_speedCaption, speedDesc), SliderRow(speedSlider, edit));
+        var speedBlock = Block(ElementContext.Row(speedCaption, speedDesc), SliderRow(speedSlider, edit));
 
         var start = factory.CreateTextButton(ButtonType.Contained, "Start", FontStyle.Default, m_cmdStart);
         var customize = factory.CreateTextButton(ButtonType.Outlined, "Customize", FontStyle.Default, m_cmdCustomizeRules);
@@ -373,7 +385,11 @@ public sealed class GameDifficultyActivity : ThemeDialogActivity
         var column = ElementContext.Column(playerBlock, BalancedWrap(difficultyBlock, speedBlock), factory.CreateButtonRow().Holding(start, customize, back));
         var scroll = factory.CreateScrollViewer(column, ScrollModeFlags.TranslateY).Stretched();
         scroll.ContentAlignmentY = ItemAlignment.Center;
-        return new SafeMarginAwareLargestLayout(ElementContext) { SafeMarginFlags = SafeMarginFlags.All }.Stretched().Holding(scroll);
+        var layout = new SafeMarginAwareLargestLayout(ElementContext) { SafeMarginFlags = SafeMarginFlags.All }.Stretched().Holding(scroll);
+        m_uiRecord = new(
+            layout, back, start, customize, new(playerBlock, playerCaption, players), new(difficultyBlock, difficultySlider, difficultyCaption, difficultyDesc),
+            new(speedBlock, speedCaption, speedDesc, speedSlider, edit));
+        return layout;
     }
 
     private UniformWrapLayout BalancedWrap(params ReadOnlySpan<UIElement> children) =>

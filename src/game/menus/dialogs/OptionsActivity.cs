@@ -53,7 +53,8 @@ public sealed class OptionsActivity : TwoAreaActivity
     private readonly OptionsInfo m_optionsInfo;
     private readonly bool m_showSpeedOption;
     private readonly UICommand m_cmdGoto;
-    private ButtonBase? m_buttonPrivacy;
+    private readonly IGameThemeControlFactory m_gameControlFactory;
+    private UIRecord m_uiRecord;
     private ButtonBase? m_buttonGraphics;
     private State m_state;
     private bool m_returnResult;
@@ -72,6 +73,7 @@ public sealed class OptionsActivity : TwoAreaActivity
         m_settingsControl = provider.Get<IGameSettingsControl>();
         m_consentService = provider.Get<IAdmobConsentManagerService>();
         m_statsOverlay = provider.Get<IStatsOverlayControl>();
+        m_gameControlFactory = ExtraThemeControlFactoryProvider.Get<IGameThemeControlFactory>();
         (m_optionsInfo, m_showSpeedOption) = (optionsInfo, showSpeedOption);
         m_cmdGoto = context.ActivityContext.Commands.Create(new UICommandName("goto"));
         EnableFlag(ActivityState.Flag.Init | ActivityState.Flag.Firewall);
@@ -123,7 +125,7 @@ public sealed class OptionsActivity : TwoAreaActivity
     {
         base.ActivityUpdate(time);
         StateLoop.Run(this, ref m_state, static (self, state) => self.Step(state));
-        m_buttonPrivacy?.ShownIf(m_consentService.PrivacyDialogButtonRequired);
+        m_uiRecord.ButtonPrivacy?.ShownIf(m_consentService.PrivacyDialogButtonRequired);
         m_buttonGraphics?.ShownIf(m_statsOverlay.IsAvailable);
     }
 
@@ -227,33 +229,40 @@ public sealed class OptionsActivity : TwoAreaActivity
     {
         var factory = ThemeControlFactory;
         var settings = m_settingsControl;
-        m_buttonPrivacy = factory.CreateTextButton(ButtonType.Contained, TextPrivacy, FontStyle.Default, m_cmdGoto, (uint)State.PrivacyBegin);
-        m_buttonPrivacy.Aligned(ItemAlignment.Stretch, ItemAlignment.Center);
-        var bar = CreateTopBar(factory, TextCaption, m_buttonPrivacy);
+        var buttonPrivacy = factory.CreateTextButton(ButtonType.Contained, TextPrivacy, FontStyle.Default, m_cmdGoto, (uint)State.PrivacyBegin);
+        buttonPrivacy.Aligned(ItemAlignment.Stretch, ItemAlignment.Center);
+        var bar = CreateTopBar(factory, TextCaption, buttonPrivacy);
 
+        var graphicsRecord = CreateGraphicsUI();
         var column = ElementContext.Column(
-            CreateGraphicsUI(),
+            graphicsRecord.Content,
             CreateSwitch(TextLargeRankAndSuit, settings.CardFace == CardFaceSetting.LargeGlyph, settings.CardFaceHandle,
                 new TwoWayConverterBinding<bool, CardFaceSetting>(
-                    face => face == CardFaceSetting.LargeGlyph, on => on ? CardFaceSetting.LargeGlyph : CardFaceSetting.Native)),
+                    face => face == CardFaceSetting.LargeGlyph, on => on ? CardFaceSetting.LargeGlyph : CardFaceSetting.Native)).Content,
             CreateSwitch(TextClassicTrickCollect, settings.TrickCollect == TrickCollectSetting.Classic, settings.TrickCollectHandle,
                 new TwoWayConverterBinding<bool, TrickCollectSetting>(
-                    collect => collect == TrickCollectSetting.Classic, on => on ? TrickCollectSetting.Classic : TrickCollectSetting.Gather)));
-        if (m_showSpeedOption)
-            column.AddChild(CreateSpeedUI());
-        column.AddChild(CreateVolumeUI(TextSoundVolume, settings.SoundFxVolume, settings.SoundFxVolumeHandle));
-        column.AddChild(CreateVolumeUI(TextUiVolume, settings.UiVolume, settings.UiVolumeHandle));
-        column.AddChild(CreateSwitch(TextDealerFocus, settings.UseDealerFocus, settings.UseDealerFocusHandle, null));
+                    collect => collect == TrickCollectSetting.Classic, on => on ? TrickCollectSetting.Classic : TrickCollectSetting.Gather)).Content);
+        var speed = m_showSpeedOption ? CreateSpeedUI() : default;
+        if (speed.Content is { } speedContent)
+            column.AddChild(speedContent);
+        var sound = CreateVolumeUI(TextSoundVolume, settings.SoundFxVolume, settings.SoundFxVolumeHandle);
+        var uiSound = CreateVolumeUI(TextUiVolume, settings.UiVolume, settings.UiVolumeHandle);
+        column.AddChild(sound.Content);
+        column.AddChild(uiSound.Content);
+        var dealer = CreateSwitch(TextDealerFocus, settings.UseDealerFocus, settings.UseDealerFocusHandle, null);
+        column.AddChild(dealer.Content);
         var graphics = factory.CreateTextButton(ButtonType.Contained, TextGraphics, FontStyle.Default, m_cmdGoto, (uint)State.GraphicsBegin);
         graphics.AlignmentX = ItemAlignment.Stretch;
         m_buttonGraphics = graphics;
         column.AddChild(graphics);
-        return CreateMainLayout(factory, bar.Bar, column, useScrollViewerForCenter: true, BarLocation.Top);
+        var dialog = CreateMainLayout(factory, bar.Bar, column, useScrollViewerForCenter: true, BarLocation.Top);
+        m_uiRecord = new(dialog, new(column, graphicsRecord, speed, sound, uiSound, dealer), buttonPrivacy);
+        return dialog;
     }
 
-    private UIElement CreateGraphicsUI()
+    private UIGraphicsRecord CreateGraphicsUI()
     {
-        var resources = ExtraThemeControlFactoryProvider.Get<IGameThemeControlFactory>().Resources;
+        var resources = m_gameControlFactory.Resources;
         var settings = m_settingsControl;
         var front = CreateThumbButton<int>(
             resources.GetCardFrontThumb(settings.CardFront), State.SelectCardFrontBegin, settings.CardFrontHandle, resources.GetCardFrontThumb);
@@ -270,32 +279,33 @@ public sealed class OptionsActivity : TwoAreaActivity
             Orientation = LayoutOrientation.Horizontal,
             BalanceRows = true,
             RowAlignment = ItemAlignment.Center,
-        }.Holding(front, background, back);
+        }.Holding(front.Button, background.Button, back.Button);
         wrap.AlignmentX = ItemAlignment.Center;
-        dealer.AlignmentX = ItemAlignment.Center;
-        var column = new StackLayout(ElementContext) { Orientation = LayoutOrientation.Vertical }.Holding(wrap, dealer);
+        dealer.Button.AlignmentX = ItemAlignment.Center;
+        var column = new StackLayout(ElementContext) { Orientation = LayoutOrientation.Vertical }.Holding(wrap, dealer.Button);
         column.AlignmentX = ItemAlignment.Center;
-        return column;
+        return new(
+            column, front.Image, back.Image, background.Image, dealer.Image, front.Button, back.Button, background.Button, dealer.Button);
     }
 
-    private ButtonContentControl CreateThumbButton<TValue>(
+    private (ButtonContentControl Button, Image Image) CreateThumbButton<TValue>(
         ISizedSprite? sprite, State state, DataBindingInstanceHandle handle, Func<TValue, ISizedSprite?> lookUp)
     {
         var image = ThemeControlFactory.CreateImage(sprite);
         image.SetBinding(Image.ContentProperty, new Binding(new ConverterBinding<ISizedSprite?, TValue>(lookUp), handle));
         var button = ThemeControlFactory.CreateButton(ButtonType.Contained, image, m_cmdGoto, (uint)state);
         button.Padding = DpThicknessF.Create(0, 6, 0, 6);
-        return button;
+        return (button, image);
     }
 
-    private UIElement CreateSwitch(string text, bool isChecked, DataBindingInstanceHandle handle, IComplexBinding? converter)
+    private UIDealerRecord CreateSwitch(string text, bool isChecked, DataBindingInstanceHandle handle, IComplexBinding? converter)
     {
         var toggle = ThemeControlFactory.CreateSwitch(text, isChecked).Aligned(ItemAlignment.Stretch, ItemAlignment.Center);
         toggle.SetBinding(ToggleBase.CheckedProperty, converter is null ? new Binding(handle, BindingMode.TwoWay) : new Binding(converter, BindingMode.TwoWay, handle));
-        return ThemeControlFactory.CreateBackground(toggle, BackgroundType.Group).Stretched();
+        return new(ThemeControlFactory.CreateBackground(toggle, BackgroundType.Group).Stretched(), toggle);
     }
 
-    private UIElement CreateVolumeUI(string label, int volume, DataBindingInstanceHandle handle)
+    private UISoundRecord CreateVolumeUI(string label, int volume, DataBindingInstanceHandle handle)
     {
         var slider = ThemeControlFactory.CreateSliderFormatValueInt32(LayoutOrientation.Horizontal, new ConstrainedValueInt32(Math.Clamp(volume, 0, 100), 0, 100));
         slider.SetBinding(SliderFormatValueInt32.ValueProperty, handle, BindingMode.TwoWay);
@@ -304,10 +314,10 @@ public sealed class OptionsActivity : TwoAreaActivity
         var row = new DockLayout(ElementContext) { LastChildFill = true }.Stretched();
         row.AddChild(ThemeControlFactory.CreateTextView(label).Aligned(ItemAlignment.Near, ItemAlignment.Center), DockType.Left);
         row.AddChild(slider);
-        return ThemeControlFactory.CreateBackground(row, BackgroundType.Group).Stretched();
+        return new(ThemeControlFactory.CreateBackground(row, BackgroundType.Group).Stretched(), slider);
     }
 
-    private UIElement CreateSpeedUI()
+    private UISpeedRecord CreateSpeedUI()
     {
         var factory = ThemeControlFactory;
         var description = factory.CreateLabel(GetSpeedText(m_settings.Speed));
@@ -323,9 +333,28 @@ public sealed class OptionsActivity : TwoAreaActivity
                 m_settingsControl.SpeedHandle));
         slider.MinWidth = DpSize1DF.Create(SliderMinWidthDp);
         var bottom = new DockLayout(ElementContext) { LastChildFill = true }.Stretched();
-        bottom.AddChild(factory.CreateTextButton(ButtonType.Contained, TextEdit, FontStyle.Default, m_cmdGoto, (uint)State.CustomSpeedBegin), DockType.Right);
+        var edit = factory.CreateTextButton(ButtonType.Contained, TextEdit, FontStyle.Default, m_cmdGoto, (uint)State.CustomSpeedBegin);
+        bottom.AddChild(edit, DockType.Right);
         bottom.AddChild(slider.Aligned(ItemAlignment.Stretch, ItemAlignment.Center));
         var column = new StackLayout(ElementContext) { Orientation = LayoutOrientation.Vertical }.Stretched().Holding(top, bottom);
-        return factory.CreateBackground(column, BackgroundType.Group).Stretched();
+        return new(factory.CreateBackground(column, BackgroundType.Group).Stretched(), description, slider, edit);
     }
+
+    public readonly record struct UIRecord(UIElement Dialog, UIContentRecord Content, ButtonBase ButtonPrivacy);
+
+    public readonly record struct UIContentRecord(
+        UIElement Content, UIGraphicsRecord Graphics, UISpeedRecord Speed, UISoundRecord Sound, UISoundRecord UiSound, UIDealerRecord Dealer);
+
+    public readonly record struct UIGraphicsRecord(
+        UIElement Content, Image ImageCardFront, Image ImageCardBack, Image ImageBackground, Image ImageDealerIcon,
+        ButtonContentControl BtnCardFront, ButtonContentControl BtnCardBack, ButtonContentControl BtnBackground,
+        ButtonContentControl BtnDealerIcon);
+
+    /// <summary>Empty when the options don't show the speed.</summary>
+    public readonly record struct UISpeedRecord(UIElement? Content, Label? LabelDesc, SliderInt32? Slider, ButtonBase? BtnEdit);
+
+    public readonly record struct UISoundRecord(UIElement Content, SliderFormatValueInt32 Slider);
+
+    /// <summary>A switch row; the dealer focus is one.</summary>
+    public readonly record struct UIDealerRecord(UIElement Content, ToggleBase SwitchEnabled);
 }

@@ -267,7 +267,7 @@ public sealed partial class MainMenuActivity : ThemeDialogActivity
         State.SideMenuWait => TakeSideMenu(state),
         State.ReviewBegin => PushOptional(() => { m_reviewShown = true; return MainMenuChildDialogs.CreateReview?.Invoke(ThemeActivityContext, DefaultCreateInfo, ShowsEveryDialog); }),
         State.ShowSuggestionRequestBegin => PushOptional(() => MainMenuChildDialogs.CreateSuggestions?.Invoke(ThemeActivityContext, DefaultCreateInfo, ShowsEveryDialog)),
-        State.AwardsBegin => PushBasic(new GameServiceActivity(ThemeActivityContext, DefaultCreateInfo, GameServiceMode.Achievements)),
+        State.AwardsBegin => PushAwards(),
         State.LeaderboardsBegin => PushBasic(new GameServiceActivity(
             ThemeActivityContext, DefaultCreateInfo, GameServiceMode.Leaderboards, GameLeaderboardHelper.ToLeaderboardId(m_rulesetConfig.GameRuleset))),
         State.FeedbackBegin => PushOptional(() => MainMenuChildDialogs.CreateFeedback?.Invoke(ThemeActivityContext, DefaultCreateInfo)),
@@ -388,6 +388,14 @@ public sealed partial class MainMenuActivity : ThemeDialogActivity
                 return State.MenuBegin;
         }
     }
+
+    /// <summary>
+    /// The game service shows the awards where there is one; without it (a desktop) the awards button opens the game's own
+    /// list of awards from the profile, so that it never ends at a sign-in that can't succeed.
+    /// </summary>
+    private State PushAwards() => PushBasic(m_gameCenter.IsAvailable
+        ? new GameServiceActivity(ThemeActivityContext, DefaultCreateInfo, GameServiceMode.Achievements)
+        : new AwardsActivity(ThemeActivityContext, DefaultCreateInfo));
 
     private State PushBasic(KV.Activity3.Activity child, State wait = State.BasicTaskWait)
     {

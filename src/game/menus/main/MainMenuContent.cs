@@ -21,7 +21,7 @@ public enum MainMenuContentResult
 }
 
 /// <summary>
-/// The main menu's content: the menu pages at the right, the details (the logo) filling the rest. Which pages show
+/// The main menu's content: the menu pages at the right, or under them in a tall window, the details (the logo) filling the rest. Which pages show
 /// follows the social state; without a social client the player is offline, so the mode stays <c>Normal</c>.
 /// </summary>
 public sealed class MainMenuContent : ContentControlBase
@@ -39,12 +39,9 @@ public sealed class MainMenuContent : ContentControlBase
         ArgumentNullException.ThrowIfNull(gameThemeResources);
         m_contentDetails = new(themeFactories, gameThemeResources);
         m_contentMenu = new(themeFactories, gameThemeResources, rulesService, gameConfigStateInfo);
-        var dock = new DockLayout(themeFactories.Context) { LastChildFill = true }.Stretched();
         m_contentMenu.Margin = DpThicknessF.Create(PageMarginDp, PageMarginDp, PageMarginDp, PageMarginDp);
-        m_contentDetails.Margin = DpThicknessF.Create(PageMarginDp, PageMarginDp, 0, PageMarginDp);
-        dock.AddChild(m_contentMenu, DockType.Right);
-        dock.AddChild(m_contentDetails);
-        SetChildElement(dock);
+        m_contentDetails.Margin = DpThicknessF.Create(PageMarginDp, PageMarginDp, PageMarginDp, PageMarginDp);
+        SetChildElement(new MainMenuContentLayout(themeFactories.Context, m_contentDetails, m_contentMenu).Stretched());
         this.Stretched();
     }
 

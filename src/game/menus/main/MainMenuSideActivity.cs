@@ -31,32 +31,26 @@ public sealed class MainMenuSideActivityNew : ThemeDialogActivity
     private const float PageWidthDp = 220;
 
     private readonly List<(NavigationRailButton Button, UIElement Page)> m_tabs = [];
-    private readonly Dictionary<object, Action> m_actions = [];
+    private readonly Dictionary<object, Action> m_tabActions = [];
+    private readonly MenuSidebarPage m_menuPage;
+    private readonly ExitAppSidebarPage m_exitPage;
     private bool m_isClosed;
 
     public MainMenuSideActivityNew(ThemeUIActivityContext context, ActivityCreateInfo createInfo, bool hasStats, bool hasCredits)
         : base(context, createInfo, typeof(MainMenuSideActivityResult))
     {
         EnableFlag(ActivityState.Flag.Init | ActivityState.Flag.Firewall);
-        var factory = ThemeControlFactory;
-        OptionsButton = CreateButton("Options", MainMenuSideActivityResult.ShowOptions);
-        StatsButton = CreateButton("Statistics", MainMenuSideActivityResult.ShowStats).ShownIf(hasStats);
-        CreditsButton = CreateButton("Credits", MainMenuSideActivityResult.ShowCredits).ShownIf(hasCredits);
-        var menuPage = factory.Page("Menu", factory.List(OptionsButton, StatsButton, CreditsButton));
-        ExitButton = CreateButton("Exit game", MainMenuSideActivityResult.Quit);
-        BackButton = CreateButton("Back", MainMenuSideActivityResult.Nothing);
-        var exitButtons = factory.List(ExitButton, BackButton);
-        exitButtons.AlignmentY = ItemAlignment.Far;
-        var exitPage = factory.Page("Exit game", exitButtons);
-        SetUI(CreatePanel(menuPage, exitPage));
-        ShowPage(menuPage);
+        m_menuPage = new(ThemeControlFactory, hasStats, hasCredits, TryClose);
+        m_exitPage = new(ThemeControlFactory, TryClose);
+        SetUI(CreatePanel(m_menuPage.Layout, m_exitPage.Layout));
+        ShowPage(m_menuPage.Layout);
     }
 
-    public ButtonBase OptionsButton { get; }
-    public ButtonBase StatsButton { get; }
-    public ButtonBase CreditsButton { get; }
-    public ButtonBase ExitButton { get; }
-    public ButtonBase BackButton { get; }
+    public ButtonBase OptionsButton => m_menuPage.OptionsButton;
+    public ButtonBase StatsButton => m_menuPage.StatsButton;
+    public ButtonBase CreditsButton => m_menuPage.CreditsButton;
+    public ButtonBase ExitButton => m_exitPage.ExitButton;
+    public ButtonBase BackButton => m_exitPage.BackButton;
 
     protected override bool IsBackAllowed() => !m_isClosed;
 
@@ -64,11 +58,13 @@ public sealed class MainMenuSideActivityNew : ThemeDialogActivity
 
     protected override void OnSelect(WindowSelectEvent theEvent)
     {
-        if (!theEvent.IsHandled && theEvent.Source is { } source && m_actions.TryGetValue(source, out var action) && !m_isClosed)
+        if (!theEvent.IsHandled && theEvent.Source is { } source && m_tabActions.TryGetValue(source, out var showTab) && !m_isClosed)
         {
-            action();
+            showTab();
             theEvent.Handled();
         }
+        m_menuPage.OnSelect(theEvent);
+        m_exitPage.OnSelect(theEvent);
         base.OnSelect(theEvent);
     }
 
@@ -102,14 +98,7 @@ public sealed class MainMenuSideActivityNew : ThemeDialogActivity
     {
         var button = ThemeControlFactories.GetSocialControlFactory().CreateNavigationRailButton(icon);
         m_tabs.Add((button, page));
-        m_actions.Add(button, () => ShowPage(page));
-        return button;
-    }
-
-    private ButtonBase CreateButton(string text, MainMenuSideActivityResult result)
-    {
-        var button = ThemeControlFactory.CreateTextButton(ButtonType.Contained, text).Across();
-        m_actions.Add(button, () => TryClose(result));
+        m_tabActions.Add(button, () => ShowPage(page));
         return button;
     }
 
@@ -118,4 +107,79 @@ public sealed class MainMenuSideActivityNew : ThemeDialogActivity
         foreach (var (button, page) in m_tabs)
             button.Focused = page.ShownIf(page == shown) == shown;
     }
+}
+
+/// <summary>The side menu's "Menu" page: "Options", "Statistics" and "Credits".</summary>
+public sealed class MenuSidebarPage
+{
+    private readonly ButtonBase m_optionsButton;
+    private readonly ButtonBase m_statsButton;
+    private readonly ButtonBase m_creditsButton;
+    private readonly Func<MainMenuSideActivityResult, bool> m_tryClose;
+
+    /// <param name="tryClose">Asks the panel to close with a result; false when it is already closing.</param>
+    public MenuSidebarPage(AThemeCoreControlFactory factory, bool hasStats, bool hasCredits, Func<MainMenuSideActivityResult, bool> tryClose)
+    {
+        m_tryClose = tryClose;
+        m_optionsButton = factory.CreateTextButton(ButtonType.Contained, "Options").Across();
+        m_statsButton = factory.CreateTextButton(ButtonType.Contained, "Statistics").Across().ShownIf(hasStats);
+        m_creditsButton = factory.CreateTextButton(ButtonType.Contained, "Credits").Across().ShownIf(hasCredits);
+        Layout = factory.Page("Menu", factory.List(m_optionsButton, m_statsButton, m_creditsButton));
+    }
+
+    public UIElement Layout { get; }
+    public ButtonBase OptionsButton => m_optionsButton;
+    public ButtonBase StatsButton => m_statsButton;
+    public ButtonBase CreditsButton => m_creditsButton;
+
+    public void OnSelect(WindowSelectEvent theEvent)
+    {
+        if (theEvent.IsHandled)
+            return;
+
+        MainMenuSideActivityResult? result = theEvent.Source == m_optionsButton ? MainMenuSideActivityResult.ShowOptions
+            : theEvent.Source == m_statsButton ? MainMenuSideActivityResult.ShowStats
+            : theEvent.Source == m_creditsButton ? MainMenuSideActivityResult.ShowCredits
+            : null;
+        if (result is { } chosen && m_tryClose(chosen))
+            theEvent.Handled();
+    }
+
+    public void OnBackPressed() => m_tryClose(MainMenuSideActivityResult.Nothing);
+}
+
+/// <summary>The side menu's "Exit game" page: "Exit game", and "Back" to the menu.</summary>
+public sealed class ExitAppSidebarPage
+{
+    private readonly ButtonBase m_exitButton;
+    private readonly ButtonBase m_backButton;
+    private readonly Func<MainMenuSideActivityResult, bool> m_tryClose;
+
+    public ExitAppSidebarPage(AThemeCoreControlFactory factory, Func<MainMenuSideActivityResult, bool> tryClose)
+    {
+        m_tryClose = tryClose;
+        m_exitButton = factory.CreateTextButton(ButtonType.Contained, "Exit game").Across();
+        m_backButton = factory.CreateTextButton(ButtonType.Contained, "Back").Across();
+        var buttons = factory.List(m_exitButton, m_backButton);
+        buttons.AlignmentY = ItemAlignment.Far;
+        Layout = factory.Page("Exit game", buttons);
+    }
+
+    public UIElement Layout { get; }
+    public ButtonBase ExitButton => m_exitButton;
+    public ButtonBase BackButton => m_backButton;
+
+    public void OnSelect(WindowSelectEvent theEvent)
+    {
+        if (theEvent.IsHandled)
+            return;
+
+        MainMenuSideActivityResult? result = theEvent.Source == m_exitButton ? MainMenuSideActivityResult.Quit
+            : theEvent.Source == m_backButton ? MainMenuSideActivityResult.Nothing
+            : null;
+        if (result is { } chosen && m_tryClose(chosen))
+            theEvent.Handled();
+    }
+
+    public void OnBackPressed() => m_tryClose(MainMenuSideActivityResult.Nothing);
 }

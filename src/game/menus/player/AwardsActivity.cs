@@ -4,6 +4,7 @@ using CardGame.Profile;
 using KV.Activity3;
 using KV.App3.Theme;
 using KV.Base;
+using KV.Base.MathEx.Dp;
 using KV.Graphics2;
 using KV.Serialization.SimpleDB;
 using KV.Serialization.SimpleDB.Common;
@@ -26,6 +27,7 @@ public sealed class AwardsActivity : TwoAreaActivity
     public const int StateChangeLimit = StateLoop.StateChangeLimit;
     public const string TextCaption = "Achievements";
     public const string TextSecret = "This is a secret award. Play the game to unlock it.";
+    private const float RowGapDp = 8;
 
     private readonly FontStyle m_nameStyle = FontStyle.Sdf(FontRole.Default, SdfEffect.Fill);
     private readonly FontStyle m_descriptionStyle = FontStyle.Sdf(FontRole.Small, SdfEffect.Fill);
@@ -161,7 +163,10 @@ public sealed class AwardsActivity : TwoAreaActivity
             texts.AddChild(Text(GetAwardName(award, awardsInfo, isUnlocked), m_nameStyle));
         texts.AddChild(Text(GetAwardDescription(award), m_descriptionStyle));
 
-        var row = new DockLayout(factory.Context) { LastChildFill = true }.Stretched();
+        // A little room around each row, so that the first picture doesn't touch the bar, nor any the window's edge.
+        images.Margin = DpThicknessF.Create(0, 0, RowGapDp, 0);
+        var row = new DockLayout(factory.Context) { LastChildFill = true, Margin = DpThicknessF.Create(RowGapDp, RowGapDp / 2, RowGapDp, RowGapDp / 2) }
+            .Stretched();
         row.AddChild(images, DockType.Left);
         row.AddChild(texts, DockType.Left);
         return new(row, isUnlocked);

@@ -33,7 +33,9 @@ public sealed partial class ThemeCoreControlFactory : AThemeCoreControlFactory
 
     private ThemeColor Colors => m_resources.ThemeColor;
 
-    protected override UIElement DoCreateActivityBackgroundFill() => DoCreateActivityBackgroundFill(Colors.Background.Transparent);
+    // A screen that fills the window hides the one below it: blended in linear light, even the scrim's dimming leaves the text
+    // of the screen below readable through it.
+    protected override UIElement DoCreateActivityBackgroundFill() => DoCreateActivityBackgroundFill(Colors.Background.Normal);
 
     protected override UIElement DoCreateActivityBackgroundFill(UIColor fillColor) =>
         new Image(Context) { ScalePolicy = ScalePolicy.Fit, Content = m_resources.BasicFillSprite, Color = fillColor }

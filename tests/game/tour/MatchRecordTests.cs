@@ -1,0 +1,106 @@
+using CardEngine.Game.Shared.Facade;
+using CardEngine.Game.Shared.FacadeBasic;
+using CardGame.Modern.Dialogs;
+using CardGame.Modern.MainMenu;
+using CardGame.Profile;
+using KV.Base.Input;
+using KV.Service.LegacyStorage;
+using KV.Serialization.SimpleDB.Common;
+using KV.UI3.Build.Control;
+using KV.UI3.Window.Control;
+using Ombrix.Game.Tests.EndToEnd;
+using Ombrix.Game.Tests.Menus;
+using Ombrix.Game.Tests.Session;
+using Ombrix.Support.App;
+
+namespace Ombrix.Game.Tests.Tour;
+
+/// <summary>A match that the computer plays for the player, to its end, and what the statistics and awards then say of it.</summary>
+[Collection(MenuRig.Collection)]
+public sealed class MatchRecordTests : IDisposable
+{
+    private readonly DirectoryInfo m_dataFolder = Directory.CreateTempSubdirectory();
+
+    [Fact]
+    public void A_finished_match_shows_in_the_statistics_and_the_awards()
+    {
+        using var player = new TablePlayer(m_dataFolder.FullName, rules: MatchTests.ShortestMatch);
+        var app = player.App;
+        // The computer answers for the player, but never three times in a row: a player who leaves more than two answers in a
+        // row to it counts as away, and an away player's results aren't counted.
+        for (int asked = 0; player.View.IsPlaying();)
+        {
+            player.WaitForMyTurn();
+            if (player.Question is { } question && asked < 2)
+            {
+                question.SYS_AskAI();
+                asked++;
+            }
+            else if (player.Question is not null)
+            {
+                player.TakeTurn();
+                asked = 0;
+            }
+            app.Until(() => player.Question is null || !player.View.IsPlaying());
+        }
+        Assert.Equal(GameState.EndOfMatch, player.Game.State);
+        app.WaitForText("Final score");
+
+        var spades = app.Get<IStorageMgr>().GetPlayerProfile().Get<IStatsGameSpades>()!;
+        Assert.Equal(1, spades.SPGamesPlayed);
+        Assert.Equal(1, spades.SPWins + spades.SPLosses);
+        Console.WriteLine($"The match ended {spades.SPWins} won, {spades.SPLosses} lost");
+
+        app.PressKey(VirtualKey.Escape);
+        app.WaitForText("Score");
+        app.Click(app.Controls.OfType<NavigationRailButton>().OrderBy(button => AppDriver.CenterOf(button).RawY).Last());
+        app.Click("Exit to menu");
+        app.Click("Yes");
+        var menu = WaitForIdleMenu(app);
+
+        // The side menu's "Menu" page holds "Statistics".
+        app.Click(app.WaitForControl(control => control is ButtonContentControl { CommandParameter: (uint)MainMenuActivity.State.SideMenuBegin }));
+        app.WaitFor<MainMenuSideActivityNew>();
+        app.Settle();
+        app.Click(app.Controls.OfType<NavigationRailButton>().OrderBy(button => AppDriver.CenterOf(button).RawY).SkipLast(1).Last());
+        app.Click("Statistics");
+        app.WaitFor<StatsActivity>();
+        app.Settle();
+        Assert.Equal(1, CountOf(app, "Games played"));
+        Assert.Equal(1, CountOf(app, "Singleplayer"));
+        app.PressKey(VirtualKey.Escape);
+        WaitForIdleMenu(app);
+
+        // Without a game service the round awards button opens the game's own list.
+        app.Click(app.WaitForControl(control => control is ButtonContentControl { CommandParameter: (uint)MainMenuActivity.State.AwardsBegin }));
+        var awards = app.WaitFor<AwardsActivity>();
+        app.Settle();
+        // The spades ladder counts the won matches; whatever the match unlocked comes first.
+        Assert.Contains(app.Texts, text => text.StartsWith("Spades", StringComparison.Ordinal) && text.EndsWith($"(Locked - {spades.Wins} of 3)", StringComparison.Ordinal));
+        var unlocked = app.Get<IStorageMgr>().GetPlayerProfile().Get<IAwardsInfo>()!;
+        var shown = awards.ShownAwardIds;
+        Assert.Equal(shown.OrderBy(id => unlocked.IsUnlocked(id) ? 0 : 1).ToList(), shown);
+        Assert.Equal(AwardsCollection.Awards.Count(award => award.IsEnabled && unlocked.IsUnlocked(award.AwardId)), shown.TakeWhile(unlocked.IsUnlocked).Count());
+        app.PressKey(VirtualKey.Escape);
+        Assert.Same(menu, WaitForIdleMenu(app));
+    }
+
+    public void Dispose() => m_dataFolder.Delete(recursive: true);
+
+    private static MainMenuActivity WaitForIdleMenu(AppDriver app)
+    {
+        var menu = app.WaitFor<MainMenuActivity>();
+        app.Until(() => menu.CurrentState == MainMenuActivity.State.Idle && app.Activities.Last() == menu);
+        app.Settle();
+        return menu;
+    }
+
+    /// <summary>The number shown above a caption of the statistics' games-played card.</summary>
+    private static int CountOf(AppDriver app, string caption)
+    {
+        var texts = app.Texts;
+        int at = texts.ToList().IndexOf(caption);
+        Assert.True(at > 0, $"'{caption}' is shown");
+        return int.Parse(texts[at - 1], System.Globalization.CultureInfo.InvariantCulture);
+    }
+}

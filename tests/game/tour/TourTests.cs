@@ -1,0 +1,147 @@
+using CardEngine.Game.Shared.FacadeBasic;
+using CardGame.GameUI.Client.View.Game.Ui3Overlay;
+using CardGame.Modern.Dialogs;
+using CardGame.Modern.InGame;
+using CardGame.Modern.MainMenu;
+using CardGame.Service.Settings;
+using KV.Base.Input;
+using KV.Service.GameCenter;
+using KV.UI3.Build.Control;
+using Ombrix.Game.Tests.Menus;
+using Ombrix.Support.App;
+
+namespace Ombrix.Game.Tests.Tour;
+
+/// <summary>
+/// Walks to every screen that a player can reach from the main menu and the table and keeps a picture of each under
+/// artifacts/screenshots/tour-*. The menus' own picture tests draw the set-up dialogs and the dialogs that no menu opens.
+/// </summary>
+[Collection(MenuRig.Collection)]
+public sealed class TourTests
+{
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(720, 1280)]
+    public void Every_reachable_screen_draws_and_leads_back(int width, int height)
+    {
+        using var rig = new MenuRig(width: width, height: height, drawing: true);
+        var app = rig.App;
+        string size = $"{width}x{height}";
+        Shot("main-menu");
+
+        // The side menu: the player's pages, then "Menu" and "Exit game" at the bottom of its rail.
+        rig.ClickGoto(MainMenuActivity.State.SideMenuBegin);
+        rig.WaitForTop<MainMenuSideActivityNew>();
+        var tabs = RailButtons();
+        for (int tab = 0; tab < tabs.Count; tab++)
+        {
+            app.Click(RailButtons()[tab]);
+            Shot($"side-menu-tab{tab}");
+        }
+        app.Click(RailButtons()[^2]);
+        app.Click("Statistics");
+        rig.WaitForTop<StatsActivity>();
+        Shot("statistics");
+        app.Click("Restore");
+        app.WaitForText(StatsRestoreActivity.MsgSignIn);
+        Shot("statistics-restore");
+        app.PressKey(VirtualKey.Escape);
+        rig.WaitForTop<StatsActivity>();
+        app.PressKey(VirtualKey.Escape);
+        rig.WaitForMenu();
+
+        rig.ClickGoto(MainMenuActivity.State.SideMenuBegin);
+        rig.WaitForTop<MainMenuSideActivityNew>();
+        app.Click(RailButtons()[^2]);
+        app.Click("Credits");
+        rig.WaitForTop<CreditsActivity>();
+        Shot("credits");
+        app.PressKey(VirtualKey.Escape);
+        rig.WaitForMenu();
+
+        // The round buttons at the top.
+        rig.ClickGoto(MainMenuActivity.State.AwardsBegin);
+        rig.WaitForTop<AwardsActivity>();
+        Shot("awards");
+        app.PressKey(VirtualKey.Escape);
+        rig.WaitForMenu();
+
+        rig.ClickGoto(MainMenuActivity.State.LeaderboardsBegin);
+        rig.WaitForTop<GameServiceSignInActivity>();
+        Shot("leaderboards-sign-in");
+        app.Click(app.WaitForControl(control => control is KV.UI3.Inspect.IUICommandCarrierInspection { CommandName.Value: "signIn" }));
+        rig.WaitForMenu();
+
+        rig.ClickGoto(MainMenuActivity.State.FeedbackBegin);
+        rig.WaitForTop<WriteEmailActivity>();
+        Shot("feedback");
+        app.PressKey(VirtualKey.Escape);
+        rig.WaitForMenu();
+
+        rig.ClickGoto(MainMenuActivity.State.SettingsBegin);
+        rig.WaitForTop<OptionsActivity>();
+        rig.ClickGoto(OptionsActivity.State.SelectCardFrontBegin);
+        rig.WaitForTop<OptionsChooseActivity>();
+        Shot("options-card-fronts");
+        app.PressKey(VirtualKey.Escape);
+        rig.WaitForTop<OptionsActivity>();
+        app.PressKey(VirtualKey.Escape);
+        rig.WaitForMenu();
+
+        // The options show "Graphics" only where there is a frame-rate overlay, which this game doesn't have.
+        var graphics = PlayerDialogsTests.Push<bool>(rig, (context, info) => new OptionsGraphicsActivity(context, info));
+        rig.WaitForTop<OptionsGraphicsActivity>();
+        Shot("options-graphics");
+        app.PressKey(VirtualKey.Escape);
+        app.Until(() => graphics.IsCompleted);
+        rig.WaitForMenu();
+
+        // The table and the menus that it opens.
+        var game = rig.StartGame();
+        app.Get<IGameSettingsControl>().Speed = SpeedSetting.VeryFast;
+        app.Until(() => game.RunningSession!.IsBackAllowed);
+        app.WaitForControl(control => control is BidEntryControl);
+        Shot("game-bid");
+        app.PressKey(VirtualKey.Escape);
+        app.WaitForText("Score");
+        var menuTabs = RailButtons();
+        for (int tab = 0; tab < menuTabs.Count; tab++)
+        {
+            app.Click(RailButtons()[tab]);
+            Shot($"game-menu-tab{tab}");
+        }
+        app.Click(RailButtons()[^2]);
+        app.Click("Help");
+        rig.WaitForTop<RulesHelpActivity>();
+        Shot("game-help");
+        app.PressKey(VirtualKey.Escape);
+        app.Until(() => game.RunningSession!.IsBackAllowed);
+        app.PressKey(VirtualKey.Escape);
+        app.WaitForText("Score");
+        app.Click(RailButtons()[^2]);
+        app.Click("Score");
+        app.WaitForText("Match score");
+        Shot("game-score");
+        app.PressKey(VirtualKey.Escape);
+        app.Until(() => game.RunningSession!.IsBackAllowed);
+        app.PressKey(VirtualKey.Escape);
+        app.WaitForText("Score");
+        app.Click(RailButtons()[^1]);
+        app.Click("Exit to menu");
+        app.WaitForText("Yes");
+        Shot("game-exit-confirm");
+        app.Click("Yes");
+        rig.WaitForMenu();
+        Shot("main-menu-again");
+
+        List<NavigationRailButton> RailButtons() =>
+            [.. app.Controls.OfType<NavigationRailButton>().OrderBy(button => AppDriver.CenterOf(button).RawY)];
+
+        // Pages cross-fade over half a second.
+        void Shot(string name)
+        {
+            app.Step(TimeSpan.FromSeconds(1));
+            app.Screenshot($"tour-{name}-{size}");
+        }
+    }
+}
