@@ -588,10 +588,13 @@ public static class MainMenuChildDialogs
         (context, createInfo, showsEveryDialog) => new SuggestionsActivity(
             context, createInfo, EmailInfoUtil.Create("suggestions", EmailInfoUtil.DeviceInfo.Minimal, AppInfo(context), null), showsEveryDialog);
 
+    public const string GameVersionTag = "##GAME_VERSION##";
+
+    /// <summary>The credits, with the version written in where its tag stands.</summary>
     public static string CreditsText(GameInfo gameInfo) =>
-        gameInfo.GameName + "\nVersion " + gameInfo.GameVersion + "\n\nDesign, code, art and sound\nThe " + gameInfo.GameName
+        (gameInfo.GameName + " V" + GameVersionTag + "\n\nDesign, code, art and sound\nThe " + gameInfo.GameName
         + " developers\n\nThe card faces, table and sounds were made for this game.\n\nThank you for playing, and for every suggestion"
-        + " that made the game better.";
+        + " that made the game better.").Replace(GameVersionTag, gameInfo.GameVersion, StringComparison.Ordinal);
 
     private static IAppInfoConfig AppInfo(ThemeUIActivityContext context) => context.ActivityContext.Provider.Get<IAppInfoConfig>();
 }
