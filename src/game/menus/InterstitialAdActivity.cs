@@ -14,7 +14,9 @@ namespace CardGame.Modern.Dialogs;
 /// <summary>Covers the table while a full-screen ad is up, and offers a way back should the ad never report its end.</summary>
 public sealed class InterstitialAdActivity : SafeMarginAwareThemeActivity
 {
-    private static readonly TimeSpan g_graceWaitPeriod = TimeSpan.FromSeconds(1);
+    public const string Text_PleaseWait = "Waiting for ad";
+    public const string Text_Back = "Back";
+    public static readonly TimeSpan GraceWaitPeriod = TimeSpan.FromSeconds(1);
 
     private readonly IInterstitialAdScheduler m_scheduler;
     private readonly IAdmobBasicService m_service;
@@ -48,9 +50,9 @@ public sealed class InterstitialAdActivity : SafeMarginAwareThemeActivity
         if (m_state != State.AdBegin)
             return;
 
-        m_buttonBack = CreateBackButton("Back", ButtonType.Contained).Centred();
+        m_buttonBack = CreateBackButton(Text_Back, ButtonType.Contained).Centred();
         m_buttonBack.Enabled = false;
-        var title = ThemeControlFactory.CreateLabel("Waiting for ad", FontStyle.Header).Centred();
+        var title = ThemeControlFactory.CreateLabel(Text_PleaseWait, FontStyle.Header).Centred();
         SetUI(ThemeControlFactory.CreateDialog(DialogSize.Minimal, title, m_buttonBack));
     }
 
@@ -68,21 +70,28 @@ public sealed class InterstitialAdActivity : SafeMarginAwareThemeActivity
 
     private State Step(State state) => state switch
     {
-        State.AdBegin => (m_adShown = m_service.TryShowInterstitialAd()) ? State.AdWaitGracePeriod : State.CloseBegin,
+        State.AdBegin => OnAdBegin(),
         State.AdWaitGracePeriod or State.AdWait when !m_service.IsShowingInterstitial => State.CloseBegin,
-        State.AdWaitGracePeriod when m_waited >= g_graceWaitPeriod => State.AdWait,
+        State.AdWaitGracePeriod when m_waited >= GraceWaitPeriod => State.AdWait,
         State.CloseBegin => Close(),
         _ => state,
     };
 
+    private State OnAdBegin() => (m_adShown = m_service.TryShowInterstitialAd()) ? State.AdWaitGracePeriod : State.CloseBegin;
+
     private State Close()
     {
         SchedulePop(completed: true, true);
-        if (m_adShown)
-        {
-            m_adState?.TouchInterstitialAdTimestamp();
-            m_scheduler.NotifyInterstitialShown();
-        }
+        TouchAdShownTimestamps();
         return State.Closed;
+    }
+
+    private void TouchAdShownTimestamps()
+    {
+        if (!m_adShown)
+            return;
+
+        m_adState?.TouchInterstitialAdTimestamp();
+        m_scheduler.NotifyInterstitialShown();
     }
 }

@@ -119,6 +119,16 @@ public sealed class TourTests
         app.PressKey(VirtualKey.Escape);
         app.WaitForText("Score");
         app.Click(RailButtons()[^2]);
+        app.Click("Options");
+        rig.WaitForTop<OptionsActivity>();
+        Shot("game-options");
+        app.PressKey(VirtualKey.Escape);
+        rig.WaitForTop<InGameMenuActivityNew>();
+        app.PressKey(VirtualKey.Escape);
+        app.Until(() => game.RunningSession!.IsBackAllowed);
+        app.PressKey(VirtualKey.Escape);
+        app.WaitForText("Score");
+        app.Click(RailButtons()[^2]);
         app.Click("Score");
         app.WaitForText("Match score");
         Shot("game-score");

@@ -17,7 +17,7 @@ namespace CardGame.Modern.Dialogs;
 public sealed class KeyboardActivity : SafeMarginAwareThemeActivity
 {
     private readonly UICommand m_cmdOK;
-    private readonly AsciiTextFieldBase m_textField;
+    private readonly UIRecord m_uiRecord;
     private State m_state;
     private bool m_wasOkPressed;
 
@@ -28,18 +28,21 @@ public sealed class KeyboardActivity : SafeMarginAwareThemeActivity
     {
         m_cmdOK = context.ActivityContext.Commands.Create(new UICommandName("ok"));
         var factory = ThemeControlFactory;
-        m_textField = factory.CreateAsciiTextField(editString ?? "", contentType, maxLength, TextFieldBackgroundType.Contained).Centred();
-        var content = ElementContext.Column(factory.CreateLabel(caption ?? "", FontStyle.Header).Centred(), m_textField);
+        var textField = factory.CreateAsciiTextField(editString ?? "", contentType, maxLength, TextFieldBackgroundType.Contained).Centred();
+        var content = ElementContext.Column(factory.CreateLabel(caption ?? "", FontStyle.Header).Centred(), textField);
         var ok = factory.CreateTextButton(ButtonType.Contained, "OK", FontStyle.Default, m_cmdOK, 0, UISoundKind.Forward);
         ok.AlignmentX = ItemAlignment.Stretch;
         var back = CreateBackButton(StandardButtonKind.Back);
         back.AlignmentX = ItemAlignment.Stretch;
-        SetUI(factory.CreateDialog(DialogSize.Minimal, content, factory.CreateButtonRow().Holding(back, ok)));
+        m_uiRecord = new(factory.CreateDialog(DialogSize.Minimal, content, factory.CreateButtonRow().Holding(back, ok)), textField, ok);
+        SetUI(m_uiRecord.Dialog);
     }
+
+    public readonly record struct UIRecord(UIElement Dialog, AsciiTextFieldBase TextField, ButtonBase ButtonOK);
 
     private enum State { Idle, CloseBegin, Closed }
 
-    public string Text => m_textField.Text;
+    public string Text => m_uiRecord.TextField.Text;
 
     /// <summary>As if "OK" had been chosen; false once the dialog is closing.</summary>
     public bool TryScheduleOK()
@@ -76,7 +79,7 @@ public sealed class KeyboardActivity : SafeMarginAwareThemeActivity
         if (state != State.CloseBegin)
             return state;
 
-        SchedulePop(m_wasOkPressed, m_textField.Text);
+        SchedulePop(m_wasOkPressed, m_uiRecord.TextField.Text);
         return State.Closed;
     }
 }
