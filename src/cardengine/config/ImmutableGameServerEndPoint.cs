@@ -1,8 +1,10 @@
 using System.Buffers.Binary;
+using KV.DirectPack;
 
 namespace Tallibrand.Service.State.SocialParty.Model;
 
 /// <summary>A game server's IPv4 address, with the first number of its dotted form in the top byte, and its port.</summary>
+[DirectPack]
 public readonly record struct ImmutableGameServerEndPoint
 {
     public const uint BroadcastAddress = uint.MaxValue;
@@ -15,12 +17,15 @@ public readonly record struct ImmutableGameServerEndPoint
         Port = port != 0 ? port : throw new ArgumentException("must be a non-zero port number", nameof(port));
     }
 
+    [DirectPackPrimitiveEncoding(PrimitiveEncoding.FixedSize)]
     public uint IpAddress { get; }
 
+    [DirectPackPrimitiveEncoding(PrimitiveEncoding.FixedSize)]
     public ushort Port { get; }
 
     public bool IsDefault => IpAddress == 0;
 
+    [DirectPackTryConstruct]
     public static ImmutableGameServerEndPoint TryCreate(uint ipAddress, ushort port) =>
         IsUnicast(ipAddress) && port != 0 ? new(ipAddress, port) : default;
 

@@ -1,9 +1,11 @@
+using KV.DirectPack;
 using KV.NetRoom.Shared.Model;
 using KV.Service.Social.Shared.Model;
 
 namespace Tallibrand.Service.State.SocialParty.Model;
 
 /// <summary>Where the members of a party meet for their game. The default is no party game.</summary>
+[DirectPackVersioned(VersioningMethod.Versioned16, 2)]
 public readonly record struct ImmutableServerConfiguration
 {
     public ImmutableServerConfiguration(
@@ -18,6 +20,7 @@ public readonly record struct ImmutableServerConfiguration
 
     public ImmutableRoomToken RoomToken { get; }
 
+    [DirectPackNullableStruct]
     public ImmutableGameServerEndPoint GameServerEndPoint { get; }
 
     public ImmutableGameServerAddress? GameServerAddress { get; }

@@ -1,0 +1,151 @@
+using System.Collections.Immutable;
+using KV.Base.Container.Immutable;
+using KV.Base.Diagnostics;
+using KV.Base.Exceptions;
+using KV.DirectPack;
+using KV.Service.Social.Shared.Model;
+using Tallibrand.Service.State.SocialParty.Protocol;
+using Tallibrand.Service.State.SocialParty.Protocol.Message;
+
+namespace Tallibrand.Service.State.SocialParty.Model;
+
+/// <summary>
+/// Turns the party values into public member properties, one message each, and reads them back. A reader never raises for
+/// data that another member wrote: what is missing or hidden gives the fallback, and what is broken is logged and gives the
+/// error value. Encoding uses the caller's one shared builder, so it is not re-entrant.
+/// </summary>
+public static class SocialPropertyHelper
+{
+    public const int MaxPropertyDataSize = 512;
+
+    /// <summary>Raises an index-out-of-range error when the member has fewer property slots than the id needs.</summary>
+    public static ImmutableProperty GetProperty(ReadOnlySpan<ImmutableProperty> properties, ImmutablePropertyId propertyId) =>
+        properties[(int)Math.Min(propertyId.Value, int.MaxValue)];
+
+    public static ImmutableProperty ToPublicProperty(ProtocolMessageBuilder builder, string messageDescription)
+    {
+        if (builder.Count > MaxPropertyDataSize)
+        {
+            throw new UsageErrorException(
+                $"Encoded {messageDescription} is {builder.Count} bytes, which exceeds the maximum property data size of {MaxPropertyDataSize}");
+        }
+
+        return new ImmutableProperty(PropertyVisibility.Public, ImmutableArraySegment.Create(ImmutableArray.Create(builder.AsReadOnlySpan())));
+    }
+
+    public static ImmutableProperty ToImmutableProperty(ProtocolMessageBuilder builder, PartyPlayerSessionState state) =>
+        PartyPlayerSessionStateProperty.GetPlayerStateAsProperty(state);
+
+    /// <summary>An unset state becomes an empty public property, so that clearing overwrites what was published before.</summary>
+    public static ImmutableProperty ToImmutableProperty(ProtocolMessageBuilder builder, ImmutableServerConfigurationProperty property)
+    {
+        if (property.ConfigurationState.Status == ServerConfigurationStatus.Unset)
+            return ImmutableProperty.EmptyPublic;
+
+        builder.Clear();
+        builder.Write(new ProtocolPartyServerConfiguration(property));
+        var result = ToPublicProperty(builder, nameof(ProtocolPartyServerConfiguration));
+        builder.Clear();
+        return result;
+    }
+
+    /// <summary>Rules without a ruleset become an empty public property, so that clearing overwrites what was published before.</summary>
+    public static ImmutableProperty ToImmutableProperty(
+        ProtocolMessageBuilder builder, ImmutablePartyServerRulesetConfigurationProperty property)
+    {
+        if (property.Configuration.IsDefault)
+            return ImmutableProperty.EmptyPublic;
+
+        builder.Clear();
+        builder.Write(new ProtocolPartyServerRulesetConfiguration(property));
+        var result = ToPublicProperty(builder, nameof(ProtocolPartyServerRulesetConfiguration));
+        builder.Clear();
+        return result;
+    }
+
+    public static PartyPlayerSessionState ToPartyPlayerSessionState(
+        ReadOnlySpan<ImmutableProperty> properties, ImmutablePropertyId propertyId)
+    {
+        var property = GetProperty(properties, propertyId);
+        if (!IsReadable(property))
+            return PartyPlayerSessionState.Lobby;
+
+        try
+        {
+            var reader = CreatePropertyDataReader(
+                PropertyVisibility.Public, property.Data, ProtocolMessageType.PartyPlayerSessionState);
+            return reader.ReadProtocolPartyPlayerSessionState().State;
+        }
+        catch (Exception ex)
+        {
+            ExceptionLog.Add(LogEntryType.Warning, ex);
+            return PartyPlayerSessionState.Cancelled;
+        }
+    }
+
+    public static ImmutableServerConfigurationProperty ToImmutableServerConfigurationProperty(
+        ReadOnlySpan<ImmutableProperty> properties, ImmutablePropertyId propertyId)
+    {
+        var property = GetProperty(properties, propertyId);
+        if (!IsReadable(property))
+            return default;
+
+        try
+        {
+            var reader = CreatePropertyDataReader(
+                PropertyVisibility.Public, property.Data, ProtocolMessageType.PartyServerConfiguration);
+            return reader.ReadProtocolPartyServerConfiguration().Property;
+        }
+        catch (Exception ex)
+        {
+            ExceptionLog.Add(LogEntryType.Warning, ex);
+            return default;
+        }
+    }
+
+    public static ImmutablePartyServerRulesetConfigurationProperty ToImmutablePartyServerRulesetConfigurationProperty(
+        ReadOnlySpan<ImmutableProperty> properties, ImmutablePropertyId propertyId)
+    {
+        var property = GetProperty(properties, propertyId);
+        if (!IsReadable(property))
+            return default;
+
+        try
+        {
+            var reader = CreatePropertyDataReader(
+                PropertyVisibility.Public, property.Data, ProtocolMessageType.PartyServerRulesetConfiguration);
+            return reader.ReadProtocolPartyServerRulesetConfiguration().Property;
+        }
+        catch (Exception ex)
+        {
+            ExceptionLog.Add(LogEntryType.Warning, ex);
+            return default;
+        }
+    }
+
+    /// <summary>Checks that the data starts with one whole message of the expected type, and returns a reader over just that
+    /// message; bytes after it are ignored.</summary>
+    public static InlineDirectPackReader CreatePropertyDataReader(
+        PropertyVisibility visibility, ImmutableArraySegment<byte> data, ProtocolMessageType expectedMessageType)
+    {
+        var bytes = data.AsSpan();
+        var peek = InlineDirectPackReader.TryMessagePeek(bytes, out DirectPackMessageHeader header);
+        if (peek != PeekResult.Success)
+            throw new ProtocolMessageException($"Failed to decode message header: {peek}");
+
+        var messageType = (ProtocolMessageType)header.MessageId.Value;
+        if (messageType != expectedMessageType)
+            throw new ProtocolMessageException($"Not the expected type got:{messageType} expected:{expectedMessageType}");
+
+        int totalSize = header.TotalMessageByteSize;
+        if (totalSize < 0)
+            throw new InvalidProtocolMessageTypeSizeException();
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(totalSize, bytes.Length, nameof(data));
+
+        return new InlineDirectPackReader(bytes[..totalSize], 0, DirectPackProtocol.ProtocolVersion);
+    }
+
+    // Only public data that is there can be read; everything else is what a member that never published would show.
+    private static bool IsReadable(ImmutableProperty property) =>
+        !property.IsDefault && property.Visibility == PropertyVisibility.Public && property.Data.Length > 0;
+}
