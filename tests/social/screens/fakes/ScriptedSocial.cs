@@ -1,0 +1,191 @@
+using KV.Base;
+using KV.Service.Social.Client.Sys;
+using KV.Service.Social.Client.Sys.Datastore;
+using KV.Service.Social.Client.Sys.Impl;
+using KV.Service.Social.Shared.Model;
+using KV.Service.Social.Shared.Model.App;
+using KV.Service.Social.Shared.Model.Auth;
+
+namespace Ombrix.Social.Screens.Tests.Fakes;
+
+/// <summary>
+/// A social client that a test scripts: the signed-in user, the lists, a real party model, and the requests that screens
+/// and app services send, kept for the test to answer. Main thread only, like the real one.
+/// </summary>
+public sealed class ScriptedSocial : ISocialClient, ISocialFriendsClient, ISocialPartyClient
+{
+    public ScriptedSocial() => User = new ScriptedUser(this);
+
+    public List<string> Calls { get; } = [];
+    public List<(ImmutableUserId Target, ImmutablePropertyId Id, ImmutableProperty Property, CancellationToken Token)> PropertyRequests { get; } = [];
+    public Queue<TaskCompletionSource<SocialResult>> PendingPropertyRequests { get; } = [];
+
+    /// <summary>When set, a member property request is applied to the party and answered at once, as a server would.</summary>
+    public bool AnswerPropertyRequests { get; set; } = true;
+
+    public bool IsOnline { get; set; }
+    public bool HasAccount => IsOnline;
+    public ImmutableAppClientInfo AppClientInfo { get; set; }
+    public SocialClientState State { get; set; } = SocialClientState.IdleNotSignedIn;
+    public ulong StateRevision { get; set; }
+    public SocialClientReconnectStats ReconnectStats { get; set; }
+    public ScriptedUser User { get; private set; }
+    ISocialSessionUser ISocialClient.User => User;
+    public ImmutableGameServerAddress GameServerAddress => default;
+    public ImmutableServerMaintenanceInfo ServerMaintenance => default;
+    public ImmutableServerAnnouncementInfo ServerAnnouncement => default;
+    public ImmutableClientVersionUpdateInfo ClientVersionUpdate => default;
+
+    /// <summary>Signs in as a user of that id; a new id gives a new user object, as a restarted client does.</summary>
+    public ScriptedUser SignIn(ImmutableUserId id)
+    {
+        IsOnline = true;
+        State = SocialClientState.InSession;
+        StateRevision++;
+        User = new ScriptedUser(this) { Id = id };
+        return User;
+    }
+
+    public ReconnectState DetermineReconnectState() => ReconnectState.NotSignedIn;
+
+    public Task<SessionMode> TryGetSessionModeAsync() => Task.FromResult(SessionMode.WaitForRequest);
+
+    public Task<ClientCreateSessionResponse> TryCreateSession(
+        ImmutableUnauthenticatedUser unauthenticatedUser, ImmutableUserRegistrationInfo? userRegistrationInfo, ImmutablePartySetup partySetup,
+        CancellationToken cancellationToken) => Task.FromResult(new ClientCreateSessionResponse(SocialResult.Failed, default));
+
+    public Task<bool> DestroySession() => Task.FromResult(true);
+
+    public Task<ReconnectSuppressLease> SuppressAutoReconnectAsync(CancellationToken cancellationToken) =>
+        Task.FromException<ReconnectSuppressLease>(new NotSupportedException());
+
+    public void ScheduleReconnect() => Calls.Add(nameof(ScheduleReconnect));
+
+    public Task<ClientSearchForUserResponse> TrySearchForUser(
+        ImmutableSearchUserTag searchUserTag, int desiredSearchSuggestionCount, CancellationToken cancellationToken) =>
+        Task.FromResult(new ClientSearchForUserResponse(SocialResult.Failed));
+
+    public Task<SocialResult> TrySendFriendInvite(ImmutableUserData targetUserData) => Record(nameof(TrySendFriendInvite), targetUserData.Id);
+
+    public Task<SocialResult> TryWithdrawFriendInvite(ImmutableUserId targetUserId) => Record(nameof(TryWithdrawFriendInvite), targetUserId);
+
+    public Task<SocialResult> TryAcceptFriendInvite(ImmutableUserId inviteOriginUserId) => Record(nameof(TryAcceptFriendInvite), inviteOriginUserId);
+
+    public Task<SocialResult> TryDeclineFriendInvite(ImmutableUserId inviteOriginUserId) => Record(nameof(TryDeclineFriendInvite), inviteOriginUserId);
+
+    public Task<SocialResult> TryRemoveFriend(ImmutableUserId targetUserId) => Record(nameof(TryRemoveFriend), targetUserId);
+
+    public Task<SocialResult> TryBlockUser(ImmutableUserData targetUserData) => Record(nameof(TryBlockUser), targetUserData.Id);
+
+    public Task<SocialResult> TryUnblockUser(ImmutableUserId targetUserId) => Record(nameof(TryUnblockUser), targetUserId);
+
+    public Task<SocialResult> TryCreatePartyAsync(ImmutablePartySetup partySetup) => Record(nameof(TryCreatePartyAsync), default);
+
+    public Task<SocialResult> LeavePartyAsync(ImmutableUserId targetUserId) => Record(nameof(LeavePartyAsync), targetUserId);
+
+    public Task<SocialResult> TryPromoteMemberAsync(ImmutableUserId targetUserId) => Record(nameof(TryPromoteMemberAsync), targetUserId);
+
+    public Task<SocialResult> TryInviteToPartyAsync(ImmutableUserId userId) => Record(nameof(TryInviteToPartyAsync), userId);
+
+    public Task<SocialResult> TryAcceptPartyInviteAsync(ImmutablePendingPartyInvite partyInvite) =>
+        Record(nameof(TryAcceptPartyInviteAsync), partyInvite.FriendUserId);
+
+    public Task<SocialResult> TryDeclinePartyInviteAsync(ImmutablePendingPartyInvite partyInvite) =>
+        Record(nameof(TryDeclinePartyInviteAsync), partyInvite.FriendUserId);
+
+    public Task<SocialResult> TryJoinPartyRequestAsync(ImmutableUserId targetUserId) => Record(nameof(TryJoinPartyRequestAsync), targetUserId);
+
+    public Task<SocialResult> TryAcceptPartyJoinRequestAsync(ImmutableUserId targetUserId) =>
+        Record(nameof(TryAcceptPartyJoinRequestAsync), targetUserId);
+
+    public Task<SocialResult> TryDeclinePartyJoinRequestAsync(ImmutableUserId targetUserId) =>
+        Record(nameof(TryDeclinePartyJoinRequestAsync), targetUserId);
+
+    public Task<SocialResult> SetPropertyAsync(ImmutablePropertyId propertyId, ImmutableProperty property, CancellationToken cancellationToken) =>
+        Record(nameof(SetPropertyAsync), default);
+
+    public Task<SocialResult> SetMemberPropertyAsync(
+        ImmutableUserId targetUserId, ImmutablePropertyId propertyId, ImmutableProperty property, CancellationToken cancellationToken)
+    {
+        PropertyRequests.Add((targetUserId, propertyId, property, cancellationToken));
+        if (AnswerPropertyRequests)
+        {
+            User.PartyModel.HandlePartyMemberPropertyUpdate(targetUserId, propertyId, property);
+            return Task.FromResult(SocialResult.Success);
+        }
+
+        var answer = new TaskCompletionSource<SocialResult>();
+        cancellationToken.Register(() => answer.TrySetCanceled(cancellationToken));
+        PendingPropertyRequests.Enqueue(answer);
+        return answer.Task;
+    }
+
+    private Task<SocialResult> Record(string call, ImmutableUserId userId)
+    {
+        Calls.Add($"{call} {userId}");
+        return Task.FromResult(SocialResult.Success);
+    }
+}
+
+/// <summary>The signed-in user of a <see cref="ScriptedSocial"/>; a test edits its lists and moves its revision.</summary>
+public sealed class ScriptedUser : ISocialSessionUser
+{
+    private readonly ScriptedSocial m_owner;
+
+    public ScriptedUser(ScriptedSocial owner)
+    {
+        m_owner = owner;
+        PartyModel = new SocialParty(default);
+        Party = new SocialPartyProxy(PartyModel);
+    }
+
+    public ImmutableUserId Id { get; init; }
+    public SocialParty PartyModel { get; }
+    public ISocialParty Party { get; }
+    public List<ImmutableUserInfo> FriendList { get; } = [];
+    public List<ImmutablePendingInviteInfo> InviteList { get; } = [];
+    public List<ImmutablePendingPartyInvite> PartyInviteList { get; } = [];
+    public List<APendingUserAction> UserActionList { get; } = [];
+    public List<bool> ReadyStateRequests { get; } = [];
+
+    public ImmutableSessionToken SessionToken => default;
+    public ImmutableUserTag Tag => default;
+    public ReadOnlySpan<ImmutableUserInfo> Friends => FriendList.ToArray();
+    public ReadOnlySpan<ImmutableUserData> BlockedUsers => default;
+    public ReadOnlySpan<ImmutablePendingInviteInfo> PendingInvites => InviteList.ToArray();
+    public FriendInvitePermissions SocialFriendInvitePermissions { get; set; }
+    public ReadOnlySpan<ImmutablePendingPartyInvite> PendingPartyInvites => PartyInviteList.ToArray();
+    public PartyJoinability SocialPartyJoinability { get; set; }
+    public UserFlags Flags => default;
+    public ImmutableAvatarId AppAvatarId => default;
+    public ImmutablePartyMemberToken UserPartyMemberToken => default;
+    public ulong StateRevision { get; set; }
+    public ulong FriendsStateRevision => StateRevision;
+    public ulong BlockedUsersStateRevision => StateRevision;
+    public ulong PendingInvitesStateRevision => StateRevision;
+    public ImmutableUserInfo UserInfo => default;
+    public bool IsUserSettingsUnsaved => false;
+    public ImmutableAccountStatusInfo AccountStatus { get; set; }
+    public ReadOnlySpan<APendingUserAction> PendingUserActions => UserActionList.ToArray();
+    public SocialDataSource DataSource => SocialDataSource.Server;
+
+    /// <summary>Marks a change of the user's lists, as the client does for every change it applies.</summary>
+    public void Touch() => StateRevision++;
+
+    public bool IsFriend(ImmutableUserId targetUserId) => FriendList.Exists(friend => friend.Id == targetUserId);
+
+    public bool IsUserBlocked(ImmutableUserId targetUserId) => false;
+
+    public bool HasPendingIncomingInvite(ImmutableUserId originUserId) =>
+        InviteList.Exists(invite => invite.Source.Direction == PendingInviteDirection.Incoming && invite.Source.User.Id == originUserId);
+
+    public ImmutableUserInfo TryGetUserInfo(ImmutableUserId userId) => FriendList.Find(friend => friend.Id == userId);
+
+    public bool TryToggleReadyState() => false;
+
+    public bool TrySetReadyState(bool ready)
+    {
+        ReadyStateRequests.Add(ready);
+        return m_owner.IsOnline && PartyModel.TrySetReadyState(Id, ready);
+    }
+}
