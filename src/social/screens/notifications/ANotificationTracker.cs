@@ -55,12 +55,13 @@ public abstract class ANotificationTracker(INotificationQueue notificationQueue,
         try
         {
             var answer = m_notificationQueue.PushNotificationAsync(type, originUserId, cancellation.Token);
-            m_records.Add(new(originUserId, cancellation, answer));
+            m_records.Add(new(originUserId, cancellation, answer, IsCompleted: false));
         }
         catch (Exception exception)
         {
             ExceptionLog.Add(LogEntryType.Warning, exception);
             cancellation.Cancel();
+            RemoveRecordOf(originUserId);
         }
     }
 
@@ -68,22 +69,37 @@ public abstract class ANotificationTracker(INotificationQueue notificationQueue,
     {
         for (var i = m_records.Count - 1; i >= 0; --i)
         {
-            var record = m_records[i];
-            if (record.IsCompleted)
+            ref var record = ref m_records[i];
+            if (!record.IsCompleted && record.NotificationTask.IsCompleted)
             {
-                m_records.RemoveAt(i);
+                record = record with { IsCompleted = true };
             }
-            else if (IsExpired(record.OriginUserId))
+
+            if (!record.IsCompleted && !IsExpired(record.OriginUserId))
+            {
+                continue;
+            }
+
+            if (!record.IsCompleted)
             {
                 record.NotificationCancellationTokenSource.Cancel();
+            }
+
+            m_records.RemoveAt(i);
+        }
+    }
+
+    private void RemoveRecordOf(ImmutableUserId originUserId)
+    {
+        for (var i = m_records.Count - 1; i >= 0; --i)
+        {
+            if (m_records[i].OriginUserId == originUserId)
+            {
                 m_records.RemoveAt(i);
             }
         }
     }
 
     private readonly record struct Record(
-        ImmutableUserId OriginUserId, CancellationTokenSource NotificationCancellationTokenSource, Task<bool> NotificationTask)
-    {
-        public bool IsCompleted => NotificationTask.IsCompleted;
-    }
+        ImmutableUserId OriginUserId, CancellationTokenSource NotificationCancellationTokenSource, Task<bool> NotificationTask, bool IsCompleted);
 }

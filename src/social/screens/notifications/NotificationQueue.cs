@@ -13,6 +13,8 @@ public sealed class NotificationQueue : INotificationQueue, IUserNotificationMan
     private InlineVersionedHandleVector<NotificationQueueRecord> m_queue = new(InitialCapacity);
     private bool m_disposed;
 
+    public bool IsEmpty => m_queue.Count == 0;
+
     public Task<bool> PushNotificationAsync(UserNotificationType type, ImmutableUserId userId, CancellationToken cancellationToken)
     {
         try
@@ -64,6 +66,11 @@ public sealed class NotificationQueue : INotificationQueue, IUserNotificationMan
 
     public void Dispose()
     {
+        if (m_disposed)
+        {
+            return;
+        }
+
         m_disposed = true;
         for (var i = 0; i < m_queue.Count; ++i)
         {

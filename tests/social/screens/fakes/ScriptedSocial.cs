@@ -169,6 +169,25 @@ public sealed class ScriptedUser : ISocialSessionUser
     public ReadOnlySpan<APendingUserAction> PendingUserActions => UserActionList.ToArray();
     public SocialDataSource DataSource => SocialDataSource.Server;
 
+    /// <summary>
+    /// Puts the user into a party with these members (the user among them), each with three empty public property slots,
+    /// as the party server gives them.
+    /// </summary>
+    public void JoinParty(ulong partyId, ImmutableUserId leaderId, params ImmutableUserData[] members)
+    {
+        var slots = ImmutablePackedProperties.Create(
+            [], [new(PropertyVisibility.Public, 0), new(PropertyVisibility.Public, 0), new(PropertyVisibility.Public, 0)]);
+        var online = new ImmutableUserEphemeralData(
+            KV.Service.Social.Shared.Model.Authentication.AuthenticationAppId.CardGameSpades, new(2, 9, 6), default,
+            KV.Service.Social.Shared.Model.Authentication.ClientPlatform.Linux, UserStateFlags.Online, ImmutableUserRichPresence.Undefined);
+        var partyProperties = ImmutablePackedProperties.Create(
+            [], [.. Enumerable.Repeat(new ImmutablePackedProperty(PropertyVisibility.Public, 0), SocialConfig.MaxPartyProperties)]);
+        PartyModel.Set(Id, new ImmutableParty(
+            new(partyId), leaderId, new ImmutableRevision(1),
+            [.. members.Select(member => new ImmutablePartyMember(new(member, online), new(PartyMemberStateFlags.None), slots))],
+            partyProperties, CreatePartyFlags.AllowInvites));
+    }
+
     /// <summary>Marks a change of the user's lists, as the client does for every change it applies.</summary>
     public void Touch() => StateRevision++;
 
