@@ -1,6 +1,8 @@
+using KV.Base.Diagnostics;
 using KV.Service.Social.Client.Config;
 using KV.Service.Social.Client.Sys;
 using KV.Service.Social.Shared.Model;
+using KV.Service.Social.Shared.Model.Auth;
 using Ombrix.Social.Tests.Support;
 
 namespace KV.Service.Social.Tests.Client;
@@ -48,6 +50,28 @@ public sealed class ClientServiceTests : ReportingTest
         }
 
         Assert.Empty(Reports);
+    }
+
+    [Fact]
+    public void After_a_refused_sign_in_the_next_one_is_made_and_only_the_refusal_is_reported()
+    {
+        using var server = Ombrix.Support.Social.StandInSocialServer.Start();
+        var time = new OffsetTime();
+        using var rig = new ClientRig(
+            m_folder.FullName, "ada", Ombrix.Support.Social.StandInSocialServer.HostName, server.Port, [server.RootCertificate], time);
+        rig.Rig.PumpUntil(() => rig.Client.State == SocialClientState.IdleNotSignedIn);
+        var unknown = rig.Rig.Wait(rig.Client.TryCreateSession(rig.Identity, null, default, CancellationToken.None));
+        Assert.Equal(SocialResult.AuthUserUnknown, unknown.Result);
+
+        time.Advance(TimeSpan.FromMinutes(1)); // past the limit between two session starts
+        rig.Rig.Pump();
+        var registration = ImmutableUserRegistrationInfo.CreateNormal(new ImmutableUserHandle("Ada"), new ImmutableAvatarId(1));
+        var created = rig.Rig.Wait(rig.Client.TryCreateSession(rig.Identity, registration, default, CancellationToken.None));
+        Assert.Equal(SocialResult.Success, created.Result);
+        rig.Rig.PumpUntil(() => rig.Client.State == SocialClientState.InSession);
+        var report = Assert.Single(Reports);
+        Assert.Equal(LogEntryType.Warning, report.Type);
+        Assert.StartsWith("Create session failed: AuthUserUnknown", report.Text, StringComparison.Ordinal);
     }
 
     [Fact]

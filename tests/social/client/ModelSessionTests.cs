@@ -123,6 +123,8 @@ public sealed class ModelSessionTests : ReportingTest
         m_rig.Model.Dispose();
         pending.SetResult(new CreateSessionResponse(new ProtocolCreateSessionResponse(Me(), new("refresh")), m_rig.Lifetime.Task));
         Assert.True(created.IsCanceled || created.IsFaulted);
+        // The comm side opened a session that nobody takes up now: it is told to end it.
+        Assert.Equal(1, m_rig.Comm.Calls.Count(call => call == "DestroySessionAsync"));
         Assert.Equal(SocialClientSystem.State.Disposed, m_rig.Model.CurrentState);
         Assert.True(m_rig.Sink.IsDisposed);
         Assert.True(m_rig.Model.User.Id.IsDefault);
@@ -159,6 +161,7 @@ public sealed class ModelSessionTests : ReportingTest
     [InlineData(2026, 2, 27, false)] // deleted more than a day before the clock's 2026-03-01 noon: forgotten
     [InlineData(2026, 2, 28, true)]  // within the day after the deletion date
     [InlineData(2024, 1, 1, true)]   // a year before any real deletion counts as no date
+    [InlineData(9999, 12, 31, true)] // the last date there is: the day after it can't be reckoned, and it hasn't come
     public void A_cached_account_pending_deletion_is_shown_only_until_a_day_after_its_deletion(int year, int month, int day, bool loaded)
     {
         var deletion = new ImmutableAccountDeletionStatusInfo(
@@ -186,6 +189,18 @@ public sealed class ModelSessionTests : ReportingTest
         Assert.False(destroyed.Result);
         Assert.Equal(SocialClientSystem.State.Idle, m_rig.Model.CurrentState);
         Assert.True(m_rig.Model.User.Id.IsDefault);
-        Assert.Equal(1, m_rig.Comm.Calls.Count(call => call == "DestroySessionAsync"));
+        Assert.Contains("DestroySessionAsync", m_rig.Comm.Calls);
+    }
+
+    [Theory]
+    [InlineData(SocialResult.AuthUserUnknown, true, true)]
+    [InlineData(SocialResult.UserHandleReserved, false, false)] // its connection has ended already
+    public void A_refused_creation_ends_the_connection_that_the_comm_side_keeps_for_it(SocialResult refusal, bool stillOpen, bool ended)
+    {
+        var lifetime = stillOpen ? m_rig.Lifetime.Task : Task.FromResult(DisconnectReason.Undefined);
+        m_rig.Session.CreateSession = () => Task.FromResult(new CreateSessionResponse(new ProtocolCreateSessionResponse(refusal), lifetime));
+        Assert.Equal(refusal, m_rig.Model.TryCreateSession(ModelRig.Player, null, default, default).Result.Result);
+        Assert.Equal(SocialClientSystem.State.Idle, m_rig.Model.CurrentState);
+        Assert.Equal(ended, m_rig.Comm.Calls.Contains("DestroySessionAsync"));
     }
 }

@@ -61,7 +61,12 @@ public sealed partial class SocialClientSystem
 
             var response = await m_commSocial.TryCreateSessionAsync(
                 endPoint, queue, unauthenticatedUser, userRegistrationInfo, m_setup.AppClientInfo, refreshToken, token);
-            token.ThrowIfCancellationRequested();
+            if (token.IsCancellationRequested)
+            {
+                EndUnusedSession(response.SessionLifetimeTask);
+                token.ThrowIfCancellationRequested();
+            }
+
             var protocol = response.Protocol;
             if (protocol.Result != SocialResult.Success)
             {
@@ -79,6 +84,7 @@ public sealed partial class SocialClientSystem
                 m_session = default;
                 m_state = State.Idle;
                 ClearDeferredSessionCreateNotifications();
+                EndUnusedSession(response.SessionLifetimeTask);
                 return new ClientCreateSessionResponse(protocol.Result, protocol.RetryAfter);
             }
 
@@ -144,6 +150,30 @@ public sealed partial class SocialClientSystem
             CancelCreateSession(queue);
             throw;
         }
+    }
+
+    /// <summary>
+    /// The comm side keeps the connection of every session start that it answered, a refused one too, until it is told to
+    /// end it; left open, it would refuse every later start. A connection that has ended already needs nothing.
+    /// </summary>
+    private void EndUnusedSession(Task<DisconnectReason>? lifetime)
+    {
+        if (lifetime is null || lifetime.IsCompleted)
+            return;
+        Task destroy;
+        try
+        {
+            destroy = m_commSocial.DestroySessionAsync();
+        }
+        catch (Exception ex)
+        {
+            ExceptionLog.Add(LogEntryType.Warning, ex, "Ending an unused session threw");
+            return;
+        }
+
+        destroy.ContinueWith(
+            static ended => ExceptionLog.Add(LogEntryType.Warning, ExceptionHelper.TryUnwrapException(ended.Exception)!, "Ending an unused session failed"),
+            CancellationToken.None, TaskContinuationOptions.OnlyOnFaulted | TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
     }
 
     private void CancelCreateSession(ConnectionNotificationQueue sessionNotificationQueue)

@@ -187,9 +187,10 @@ public sealed partial class SocialClientSystem : IDisposable
         var cached = m_datastoreManager.TryGetCachedSession();
         if (cached.IsDefault)
             return;
+        // The cool-down comes off the clock, not onto the stored date, which may be as late as a date can be.
         var deletion = cached.SessionUser.AccountStatus.AccountDeletionStatusInfo;
         if (deletion.Status != AccountDeletionStatus.None && deletion.DeletionDateUTC.Year >= ImmutableAccountDeletionStatusInfo.MinValidDeletionYear &&
-            deletion.DeletionDateUTC.UtcDateTime + m_deletionCacheExpirationCooldown < m_processTime.UtcNow)
+            deletion.DeletionDateUTC.UtcDateTime < m_processTime.UtcNow - m_deletionCacheExpirationCooldown)
         {
             m_datastoreManager.ClearSavedAuthenticationData();
             return;
