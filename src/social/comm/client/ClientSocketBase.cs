@@ -21,7 +21,8 @@ public abstract class ClientSocketBase : SocketBase
         }
         catch (Exception ex)
         {
-            if (!ExceptionHelper.IsCancelException(ex))
+            // A receive that the owner's closing of the connection cut short is no fault of the connection.
+            if (!ExceptionHelper.IsCancelException(ex) && !(ex is ObjectDisposedException && CurrentState != State.Connected))
                 ExceptionLog.Add(LogEntryType.Error, ex);
             throw;
         }

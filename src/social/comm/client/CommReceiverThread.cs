@@ -9,7 +9,8 @@ namespace KV.Service.Social.Client.Comm.Comm;
 
 /// <summary>
 /// The one thread that reads a connection: it first tells a connect rejection from the message stream, then cuts the stream
-/// into whole messages for the comm thread. The end of the stream, a socket error or a refused frame end it without a failure.
+/// into whole messages for the comm thread. The end of the stream, a socket error, a refused frame or the owner's closing of
+/// the connection end it without a failure.
 /// </summary>
 public sealed class CommReceiverThread : ManagedWorkerThread
 {
@@ -62,6 +63,10 @@ public sealed class CommReceiverThread : ManagedWorkerThread
                 if (!assembler.TryReceive(received.BytesReceived))
                     return;
             }
+        }
+        catch (ObjectDisposedException) when (socket.CurrentState != SocketBase.State.Connected)
+        {
+            // The owner closed the connection between two receives: that is its end, not a failure.
         }
         catch (Exception ex)
         {
