@@ -153,6 +153,35 @@ public sealed class CommServiceTests : IDisposable
     }
 
     [Fact]
+    public async Task A_session_that_follows_a_link_session_ended_by_destroy_session_is_not_replaced_by_the_next_link_session()
+    {
+        var server = Task.Run(async () =>
+        {
+            var link = await m_peer.AcceptAsync();
+            await link.ReadConnectHeaderAsync();
+            var session = await m_peer.AcceptAsync();
+            await session.ReadConnectHeaderAsync();
+            await session.ReadRequestAsync();
+            await session.SendAsync(Wire.Encode(w => w.Write(new ProtocolCreateSessionResponse(ConnectedClient.User(25), new("refresh")))));
+            return (link, session);
+        });
+        Assert.Equal(SocialResult.Success, m_rig.Wait(m_rig.Proxy.TryCreateLinkSessionAsync(m_peer.EndPoint, default)));
+        m_rig.Wait(m_rig.Proxy.DestroySessionAsync().ContinueWith(_ => true));
+        Assert.True(m_rig.Service.IsLinkSession); // a destroy-session request leaves the flag as it was
+        CreateSessionResponse created = m_rig.Wait(m_rig.Proxy.TryCreateSessionAsync(
+            m_peer.EndPoint, new RecordingNotificationQueue(), ConnectedClient.Guest, null, ConnectedClient.App, default, default));
+        Assert.Equal(SocialResult.Success, created.Protocol.Result);
+        Assert.False(m_rig.Service.IsLinkSession);
+
+        Assert.Equal(SocialResult.UsageError, m_rig.Wait(m_rig.Proxy.TryCreateLinkSessionAsync(m_peer.EndPoint, default)));
+        Assert.True(m_rig.Service.HasActiveCommClient);
+        Assert.False(created.SessionLifetimeTask.IsCompleted);
+        var (link, session) = await server;
+        link.Dispose();
+        session.Dispose();
+    }
+
+    [Fact]
     public async Task A_creation_given_up_while_its_answer_waits_is_taken_over_by_the_next()
     {
         var firstServer = AcceptSilently();

@@ -202,9 +202,10 @@ public sealed partial class SocialClientCommServiceImpl : AsynchronousServiceImp
             if (m_pendingCreateInfo.CommClient != commClient)
                 throw new TaskCanceledException("Session was created but it's no longer desired");
 
-            // A refusal is promoted too: its creator reads the result and ends the session.
+            // A refusal is promoted too: its creator reads the result and ends the session. The active connection is now a
+            // session: a link flag that a destroy-session request left behind must not let a link session replace it.
             m_pendingCreateInfo = default;
-            (m_commClient, m_commClientLifetimeTask) = (commClient, lifetime);
+            (m_commClient, m_commClientLifetimeTask, m_isLinkSession) = (commClient, lifetime, false);
             return new CreateSessionResponse(answer, lifetime.Task);
         }
         catch (Exception ex)
