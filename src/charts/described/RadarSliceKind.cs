@@ -1,0 +1,64 @@
+using KV.Base.MathEx;
+using KV.Charts.UI3.Coord;
+using KV.Graphics2;
+using KV.Graphics2.TextureCoordinates;
+using KV.UI3.Render.Base;
+using KV.UI3.Render.Base.Described;
+
+namespace KV.Charts.UI3.Described;
+
+/// <summary>The fill of a radar polygon between two spokes, from the inner circle out to the two values.</summary>
+public static class RadarSliceKind
+{
+    public const int VerticesPerElement = 4;
+
+    private static readonly ushort[] g_indexPattern = [1, 0, 3, 3, 0, 2];
+
+    public static readonly DescribedKindDeclaration Declaration = DescribedKindDeclaration.TriangleList(VerticesPerElement, g_indexPattern);
+
+    public static DescribedKindId Register(IUIMeshManager meshManager) =>
+        meshManager.RegisterKind<Element, Params, VertexColor16, ScaleTranslate2D, Expander>(Declaration);
+
+    public readonly record struct Element(float Angle0, float Value0, float Angle1, float Value1, byte Color)
+    {
+        public bool Equals(Element other) =>
+            Angle0 == other.Angle0 && Value0 == other.Value0 && Angle1 == other.Angle1 && Value1 == other.Value1 && Color == other.Color;
+
+        public override int GetHashCode() => HashCode.Combine(Angle0, Value0, Angle1, Value1, Color);
+
+        public override string ToString() =>
+            KindValues.Text("RadarSliceKind.Element({0}:{1}..{2}:{3} Color:{4})", Angle0, Value0, Angle1, Value1, Color);
+    }
+
+    public readonly record struct Params(RectangleTextureCoord TextureArea, PolarRadiusMapping Mapping)
+    {
+        public bool Equals(Params other) => PolarKindParams.Same(TextureArea, Mapping, other.TextureArea, other.Mapping);
+
+        public override int GetHashCode() => PolarKindParams.Hash(TextureArea, Mapping);
+
+        public override string ToString() => KindValues.Text("RadarSliceKind.Params({0} {1})", TextureArea, Mapping);
+    }
+
+    public readonly struct Expander : IDescribedMeshExpander<Element, Params, VertexColor16, ScaleTranslate2D>
+    {
+        public void Expand(
+            ReadOnlySpan<Element> elements, in Params parameters, ReadOnlySpan<VertexColor16> table,
+            ref DescribedVertexWriter<ScaleTranslate2D> rWriter)
+        {
+            var centre = KindValues.Centre(parameters.TextureArea);
+            float inner = parameters.Mapping.InnerRadiusPx;
+            foreach (ref readonly var e in elements)
+            {
+                var color = rWriter.Resolve(table[e.Color]);
+                var (sin0, cos0) = MathF.SinCos(e.Angle0);
+                var (sin1, cos1) = MathF.SinCos(e.Angle1);
+                float r0 = parameters.Mapping.ToRadiusPx(e.Value0);
+                float r1 = parameters.Mapping.ToRadiusPx(e.Value1);
+                rWriter.Emit(new Float2(cos0 * inner, sin0 * inner), centre, color);
+                rWriter.Emit(new Float2(cos1 * inner, sin1 * inner), centre, color);
+                rWriter.Emit(new Float2(cos0 * r0, sin0 * r0), centre, color);
+                rWriter.Emit(new Float2(cos1 * r1, sin1 * r1), centre, color);
+            }
+        }
+    }
+}

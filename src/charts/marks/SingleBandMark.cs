@@ -1,0 +1,32 @@
+using KV.Charts.Data;
+
+namespace KV.Charts.UI3.Marks;
+
+/// <summary>The shape of a mark with one band: its id and its one style.</summary>
+public abstract class SingleBandMark : IChartMark
+{
+    private protected SingleBandMark(ChartMarkId id, ChannelStyle style)
+    {
+        Id = id;
+        Style = style;
+    }
+
+    public ChartMarkId Id { get; }
+
+    public ChannelStyle Style { get; }
+
+    public virtual MarkStacking Stacking => MarkStacking.None;
+
+    public int BandCount => 1;
+
+    public virtual bool ContributesToRange => true;
+
+    public ChannelStyle GetBandStyle(int band)
+    {
+        if (band != 0)
+            throw new ArgumentOutOfRangeException(nameof(band), band, "a single-band mark has band 0 only");
+        return Style;
+    }
+
+    public abstract ValueExtents GetExtents(ChartSeriesStore store, ChartRingLayout window);
+}
