@@ -1,10 +1,13 @@
 using KV.Service.Admob;
 using CardGame.Modern.Host;
 using CardGame.Modern.InGame;
+using CardGame.Migration;
 using CardGame.Profile;
 using KV.Service.Configuration;
 using KV.Service.LegacyStorage;
 using KV.Service.Social.Client.Config;
+using KV.Service.Social.Client.Sys;
+using Tallibrand.Service.State.SocialParty;
 using KV.Service.Social.Shared.Model;
 using Ombrix.Game.Tests.Menus;
 using Ombrix.Support.App;
@@ -50,6 +53,25 @@ public sealed class AppHostTests : IDisposable
 
         Assert.Equal(new ImmutableGameServerAddress("cards.example", 30282), Assert.Single(addresses));
         Assert.True(addresses == provider.GetGameServerAddresses());
+    }
+
+    [Fact]
+    public void Without_a_social_server_the_social_services_stay_offline_and_the_guest_takes_the_old_profiles_picture()
+    {
+        using var app = Launch();
+        var social = app.Get<ISocialClient>();
+        var party = app.Get<ISocialPartyState>();
+        var options = app.Get<IStorageMgr>().GetPlayerProfile().Get<IMultiplayerOptions>()!;
+        app.Until(() => app.Get<ISocialConfigurationGuestInfo>().GuestAvatarId == MigrateToSocialService.ToAvatarId(options.LegacyAvatarId));
+        Assert.StartsWith(MultiplayerOptions.DEFAULT_NAME, options.LegacyName); // not a handle, so the guest keeps its own
+        Assert.Equal(ImmutableAvatarId.Invalid, MigrateToSocialService.ToAvatarId(uint.MaxValue));
+
+        Assert.False(social.IsOnline);
+        Assert.NotEqual(SocialClientState.CreatingSession, social.State);
+        Assert.NotEqual(SocialClientState.InSession, social.State);
+        Assert.True(party.IsAllPlayersInLobby() && party.IsLocalPlayerInLobby() && !party.IsPartyLeader);
+        Assert.NotNull(app.Get<IGameConfigStateInfo>().TryGetServerRulesetConfiguration());
+        Assert.Equal(0, app.Close());
     }
 
     public void Dispose() => m_dataFolder.Delete(recursive: true);

@@ -6,6 +6,10 @@ using KV.Service.Admob;
 using KV.Service.GameCenter;
 using KV.Service.LegacyStorage;
 using KV.Service.Migration;
+using KV.Service.Social.Client.Config;
+using KV.Service.Social.Client.Link;
+using KV.Service.Social.Client.Sys;
+using Tallibrand.Service.State.SocialParty;
 
 namespace CardGame.Modern.Host;
 
@@ -19,6 +23,14 @@ public static class GameServiceGroupServices
         (GameServiceGroups.GameCenter, [typeof(IGameCenter), typeof(IGameCenterServerAccess)]),
         (GameServiceGroups.AdmobBasic, [typeof(IAdmobBasicService)]),
         (GameServiceGroups.Migration, [typeof(IMigrationService)]),
+        (GameServiceGroups.SocialLink, [typeof(ISocialLinkClient)]),
+        (GameServiceGroups.SocialPartyState, [typeof(ISocialPartyState)]),
+        (GameServiceGroups.SocialClient,
+        [
+            typeof(ISocialClient), typeof(ISocialAccountClient), typeof(ISocialFriendsClient), typeof(ISocialPartyClient),
+            typeof(ISocialConfigurationManager), typeof(ISocialConfigurationInfo), typeof(ISocialConfigurationGuestInfo),
+            typeof(ISocialConfigurationGuestManager),
+        ]),
         (GameServiceGroups.Time, [typeof(ITimeThreadSafeService)]),
     ];
 

@@ -27,6 +27,7 @@ using KV.Service.LegacyStorage.Adapter.Vantor;
 using KV.Service.Migration;
 using KV.Service.RemoteConfig;
 using KV.Service.Review;
+using KV.Service.Social.Client.Config;
 using KV.Service.StorageConfig;
 using Tallibrand.Service.CustomRulesPersistence;
 using Tallibrand.Service.CustomRulesPersistence.Fallback.Legacy;
@@ -48,6 +49,8 @@ public static class MainAppServices
         registry.Register(new EmailServiceFactory());
         registry.Register(new KeyboardServiceFactory());
         registry.Register(new AppControlServiceFactory());
+        var mainThreadGroup = registry.GetDefaultServiceGroupId();
+        var socialClientGroup = registry.CreateServiceGroupId();
         if (launch.Includes(GameServiceGroups.Time))
             registry.Register(new TimeServiceFactory());
         RegisterStoreServices(registry, launch);
@@ -61,7 +64,12 @@ public static class MainAppServices
         RegisterStoredState(registry, launch);
         registry.Register(new GameServerAddressProviderServiceFactory(environment, settings));
         registry.Register(new AppNetworkEnvironmentConfigServiceFactory(environment));
-        registry.Register(new GameConfigStateServiceFactory());
+        GameServiceRegistrationConfig.RegisterSocialServices(
+            registry, mainThreadGroup, socialClientGroup, environment, settings, registerSocialClient: launch.Includes(GameServiceGroups.SocialClient),
+            registerLinkClient: launch.Includes(GameServiceGroups.SocialLink));
+        if (launch.Includes(GameServiceGroups.SocialPartyState))
+            GameServiceRegistrationConfig.RegisterSocialPartyStateService(registry, mainThreadGroup);
+        GameServiceRegistrationConfig.RegisterGameConfigStateService(registry, mainThreadGroup);
         registry.Register(new AppTimingServiceFactory(launch.RecordPath ?? ""));
         registry.Register(new AppMaterialLookupServiceFactory());
     }
@@ -128,9 +136,12 @@ public static class MainAppServices
         if (!launch.Includes(GameServiceGroups.Migration))
             return;
 
+        var importSocial = MigrationJobRegistration.Create(
+            provider => new MigrateToSocialService(provider), TypeDependency.Required(typeof(IStorageMgr)),
+            TypeDependency.Required(typeof(ISocialConfigurationGuestManager)));
         var importSettings = MigrationJobRegistration.Create(
             provider => new MigrateToGameSettings(provider), TypeDependency.Required(typeof(IStorageMgr)),
             TypeDependency.Required(typeof(IGameSettingsPersistence)));
-        registry.Register(new MigrationServiceFactory(new(GameDataStoreIds.MigrationId, [importSettings])));
+        registry.Register(new MigrationServiceFactory(new(GameDataStoreIds.MigrationId, [importSocial, importSettings])));
     }
 }

@@ -4,6 +4,8 @@ using KV.Framework.Consumer;
 using KV.Framework.Core.Service;
 using KV.Framework.Core.ServiceType.Local;
 using Tallibrand.Service.CustomRulesPersistence;
+using Tallibrand.Service.State.SocialParty;
+using Tallibrand.Service.State.SocialParty.Model;
 
 namespace CardGame.Modern.Host;
 
@@ -11,18 +13,39 @@ public interface IGameConfigStateInfo : IBasicService
 {
     /// <summary>The rules of the next game, if there are any.</summary>
     ValidatedRulesetConfiguration? TryGetServerRulesetConfiguration();
+
+    /// <summary>Where the next party game meets; the default value offline or when nothing is published.</summary>
+    ImmutableServerConfiguration TryGetPartyServerConfiguration();
+
+    Task<ImmutableServerConfiguration> TryGetPartyServerConfigurationAsync(CancellationToken cancellationToken);
 }
 
-/// <summary>Knows by which rules the next game is played.</summary>
+/// <summary>
+/// Knows by which rules, and where, the next game is played: alone or as the party's leader by the player's own custom
+/// rules, as a member of an online party by what the leader published.
+/// </summary>
 public sealed class GameConfigStateService(ServiceContext context) : ThreadLocalService(context), IGameConfigStateInfo
 {
+    private readonly ISocialPartyState m_socialPartyState = context.Provider.Get<ISocialPartyState>();
     private readonly ICustomRulesPersistenceService m_customRules = context.Provider.Get<ICustomRulesPersistenceService>();
+    private ValidatedRulesetConfiguration? m_cachedRulesetConfiguration;
 
     public ValidatedRulesetConfiguration? TryGetServerRulesetConfiguration()
     {
+        if (IsDisposed)
+            return null;
         try
         {
-            return IsDisposed ? null : m_customRules.GetRulesetConfiguration();
+            if (!m_socialPartyState.IsOnline || m_socialPartyState.IsPartyLeader)
+                return m_customRules.GetRulesetConfiguration();
+
+            var party = m_socialPartyState.TryGetPartyServerRulesetConfiguration();
+            if (party.IsDefault)
+                return null;
+            if (m_cachedRulesetConfiguration is { } cached && cached.Ruleset == party.Ruleset && cached.VariantId == party.VariantId)
+                return cached;
+
+            return m_cachedRulesetConfiguration = new ValidatedRulesetConfiguration(m_customRules.GetDefinition(party.Ruleset), party.VariantId);
         }
         catch (Exception ex)
         {
@@ -30,10 +53,24 @@ public sealed class GameConfigStateService(ServiceContext context) : ThreadLocal
             return null;
         }
     }
+
+    public ImmutableServerConfiguration TryGetPartyServerConfiguration() =>
+        !IsDisposed && m_socialPartyState.IsOnline ? m_socialPartyState.TryGetPartyServerConfiguration() : default;
+
+    public async Task<ImmutableServerConfiguration> TryGetPartyServerConfigurationAsync(CancellationToken cancellationToken) =>
+        !IsDisposed && m_socialPartyState.IsOnline ? await m_socialPartyState.TryGetPartyServerConfigurationAsync(cancellationToken) : default;
 }
 
-public sealed class GameConfigStateServiceFactory() : ThreadLocalSingletonServiceFactoryBase(
-    ServiceMetaDataBuilder.Create().Provides<IGameConfigStateInfo>().Requires<ICustomRulesPersistenceService>().Build())
+/// <summary>The game configuration state's create info carries nothing.</summary>
+public readonly record struct GameConfigStateServiceCreateInfo
 {
+    public bool IsDefault => false;
+}
+
+public sealed class GameConfigStateServiceFactory(GameConfigStateServiceCreateInfo createInfo = default) : ThreadLocalSingletonServiceFactoryBase(
+    ServiceMetaDataBuilder.Create().Provides<IGameConfigStateInfo>().Requires<ISocialPartyState>().Requires<ICustomRulesPersistenceService>().Build())
+{
+    public GameConfigStateServiceCreateInfo CreateInfo { get; } = createInfo;
+
     public override IService Allocate(ServiceContext context) => new GameConfigStateService(context);
 }

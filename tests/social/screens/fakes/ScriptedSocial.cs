@@ -1,4 +1,5 @@
 using KV.Base;
+using KV.Framework.Consumer;
 using KV.Service.Social.Client.Sys;
 using KV.Service.Social.Client.Sys.Datastore;
 using KV.Service.Social.Client.Sys.Impl;
@@ -12,7 +13,7 @@ namespace Ombrix.Social.Screens.Tests.Fakes;
 /// A social client that a test scripts: the signed-in user, the lists, a real party model, and the requests that screens
 /// and app services send, kept for the test to answer. Main thread only, like the real one.
 /// </summary>
-public sealed class ScriptedSocial : ISocialClient, ISocialFriendsClient, ISocialPartyClient
+public sealed class ScriptedSocial : ISocialClient, ISocialFriendsClient, ISocialPartyClient, IService
 {
     public ScriptedSocial() => User = new ScriptedUser(this);
 
@@ -36,13 +37,16 @@ public sealed class ScriptedSocial : ISocialClient, ISocialFriendsClient, ISocia
     public ImmutableServerAnnouncementInfo ServerAnnouncement => default;
     public ImmutableClientVersionUpdateInfo ClientVersionUpdate => default;
 
-    /// <summary>Signs in as a user of that id; a new id gives a new user object, as a restarted client does.</summary>
-    public ScriptedUser SignIn(ImmutableUserId id)
+    /// <summary>
+    /// Signs in as a user of that id; a new id gives a new user object, as a restarted client does. Clients that share a party
+    /// model see each other's member properties at once, as if the server had passed them on.
+    /// </summary>
+    public ScriptedUser SignIn(ImmutableUserId id, SocialParty? sharedParty = null)
     {
         IsOnline = true;
         State = SocialClientState.InSession;
         StateRevision++;
-        User = new ScriptedUser(this) { Id = id };
+        User = new ScriptedUser(this, sharedParty) { Id = id };
         return User;
     }
 
@@ -120,6 +124,16 @@ public sealed class ScriptedSocial : ISocialClient, ISocialFriendsClient, ISocia
         return answer.Task;
     }
 
+    public void Link(ServiceContext context)
+    {
+    }
+
+    public Task InitAsync(ServiceContext context) => Task.CompletedTask;
+
+    public Task ShutdownAsync() => Task.CompletedTask;
+
+    public ProcessResult Process() => ProcessResult.NoSleepLimit;
+
     private Task<SocialResult> Record(string call, ImmutableUserId userId)
     {
         Calls.Add($"{call} {userId}");
@@ -132,10 +146,10 @@ public sealed class ScriptedUser : ISocialSessionUser
 {
     private readonly ScriptedSocial m_owner;
 
-    public ScriptedUser(ScriptedSocial owner)
+    public ScriptedUser(ScriptedSocial owner, SocialParty? sharedParty = null)
     {
         m_owner = owner;
-        PartyModel = new SocialParty(default);
+        PartyModel = sharedParty ?? new SocialParty(default);
         Party = new SocialPartyProxy(PartyModel);
     }
 
@@ -173,10 +187,12 @@ public sealed class ScriptedUser : ISocialSessionUser
     /// Puts the user into a party with these members (the user among them), each with three empty public property slots,
     /// as the party server gives them.
     /// </summary>
-    public void JoinParty(ulong partyId, ImmutableUserId leaderId, params ImmutableUserData[] members)
+    public void JoinParty(ulong partyId, ImmutableUserId leaderId, params ImmutableUserData[] members) =>
+        JoinParty(partyId, leaderId, slotCount: 3, members);
+
+    public void JoinParty(ulong partyId, ImmutableUserId leaderId, int slotCount, params ImmutableUserData[] members)
     {
-        var slots = ImmutablePackedProperties.Create(
-            [], [new(PropertyVisibility.Public, 0), new(PropertyVisibility.Public, 0), new(PropertyVisibility.Public, 0)]);
+        var slots = ImmutablePackedProperties.Create([], [.. Enumerable.Repeat(new ImmutablePackedProperty(PropertyVisibility.Public, 0), slotCount)]);
         var online = new ImmutableUserEphemeralData(
             KV.Service.Social.Shared.Model.Authentication.AuthenticationAppId.CardGameSpades, new(2, 9, 6), default,
             KV.Service.Social.Shared.Model.Authentication.ClientPlatform.Linux, UserStateFlags.Online, ImmutableUserRichPresence.Undefined);

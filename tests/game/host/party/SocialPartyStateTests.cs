@@ -1,0 +1,250 @@
+using CardGame.Rules.Common;
+using KV.Base;
+using KV.NetRoom.Shared.Model;
+using KV.Service.Social.Client.Sys.Impl;
+using KV.Service.Social.Shared.Model;
+using KV.Service.Social.Shared.Model.Authentication;
+using Tallibrand.Service.State.SocialParty;
+using Tallibrand.Service.State.SocialParty.Model;
+using static Ombrix.Game.Tests.Host.Party.PartyStateRig;
+
+namespace Ombrix.Game.Tests.Host.Party;
+
+public sealed class SocialPartyStateTests
+{
+    private static readonly ImmutableUserData Ann = User(1, "Ann#1001");
+    private static readonly ImmutableUserData Bob = User(2, "Bob#1002");
+    private static readonly ImmutableServerConfiguration Room = new(new([1, 2, 3]), ImmutableGameServerEndPoint.Create(192, 0, 2, 7, 1234), null);
+    private static readonly ImmutableServerConfiguration OtherRoom = new(new([9]), default, new ImmutableGameServerAddress("cards.example", 30282));
+
+    private static ImmutableUserData User(ulong number, string tag) =>
+        new(new(new ImmutableUuidV7(0x7000, (1UL << 63) | number)), ImmutableUserTag.Parse(tag));
+
+    [Fact]
+    public void Offline_every_answer_is_neutral_and_nothing_is_published()
+    {
+        using var rig = new PartyStateRig(Ann);
+        rig.Social.IsOnline = false;
+        rig.User.JoinParty(7, Ann.Id, Ann, Bob);
+        rig.Service.SetPlayerServerConfiguration(Room);
+        Step(rig);
+
+        var party = rig.Service;
+        Assert.Equal(
+            (false, false, false, false, true, true, true), // no leader cached counts as one in the lobby
+            (party.IsOnline, party.IsInPartyWithOthers, party.IsPartyLeader, party.IsReady, party.IsAllPlayersInLobby(),
+                party.IsPartyLeaderInLobby(), party.PartyCancellationToken.CanBeCanceled));
+        Assert.False(party.TryGetPartyPlayerSessionState(Bob.Id, out var state));
+        Assert.Equal(PartyPlayerSessionState.Lobby, state);
+        Assert.True(party.TryGetPartyServerConfiguration().IsDefault);
+        Assert.True(party.TryGetPartyServerRulesetConfiguration().IsDefault);
+        var wait = party.TryGetPartyServerConfigurationAsync(default);
+        Assert.True(wait.IsCompletedSuccessfully && wait.Result.IsDefault);
+        Assert.Empty(rig.Social.PropertyRequests);
+        Assert.Equal(PartyPlayerSessionState.Playing, party.PropertyPlayerSessionState); // the wish is kept for when it is online
+    }
+
+    [Fact]
+    public void A_member_waits_for_the_leaders_room_and_reads_the_leaders_rules()
+    {
+        var shared = new SocialParty(default);
+        using var leader = new PartyStateRig(Ann, shared);
+        using var member = new PartyStateRig(Bob, shared);
+        leader.User.JoinParty(7, Ann.Id, Ann, Bob);
+        leader.Rules.ActiveVariantId = new(1);
+        Step(leader, member);
+
+        Assert.True(leader.Service.IsPartyLeader && leader.Service.IsInPartyWithOthers && !member.Service.IsPartyLeader);
+        Assert.Equal(new ImmutablePartyServerRulesetConfiguration(CoreRuleset.Spades, new(1)), member.Service.TryGetPartyServerRulesetConfiguration());
+        Assert.Equal(
+            [SocialPartyMemberProperty.PlayerRulesetConfiguration], leader.Social.PropertyRequests.Select(request => request.Id));
+        Assert.Empty(member.Social.PropertyRequests); // a member publishes rules never, and its lobby state is what the party shows
+
+        var room = member.Service.TryGetPartyServerConfigurationAsync(default);
+        Step(leader, member);
+        Assert.False(room.IsCompleted);
+
+        leader.Service.SetPlayerServerConfiguration(Room);
+        leader.Service.SetPlayerServerConfiguration(Room);
+        Step(leader, member);
+        Assert.True(room.IsCompletedSuccessfully);
+        Assert.Equal(Room, room.Result);
+        Assert.Equal(Room, member.Service.TryGetPartyServerConfiguration());
+        Assert.Equal(Room, leader.Service.TryGetPartyServerConfiguration());
+        Assert.True(member.Service.TryGetPartyPlayerSessionState(Ann.Id, out var state));
+        Assert.Equal(PartyPlayerSessionState.Playing, state);
+        Assert.False(member.Service.IsAllPlayersInLobby());
+        Assert.False(member.Service.IsPartyLeaderInLobby());
+        Assert.Equal(3, leader.Social.PropertyRequests.Count); // rules, then the room and the session state, each once
+
+        var again = member.Service.TryGetPartyServerConfigurationAsync(default);
+        Assert.True(again.IsCompletedSuccessfully);
+        Assert.Equal(Room, again.Result);
+
+        leader.Service.ClearPlayerServerConfiguration();
+        Step(leader, member);
+        Assert.True(member.Service.TryGetPartyServerConfiguration().IsDefault);
+        Assert.True(member.Service.IsAllPlayersInLobby());
+        Assert.Contains(false, leader.User.ReadyStateRequests);
+    }
+
+    [Fact]
+    public void A_failed_room_cancels_the_waiting_members_and_leaves_the_leader_playing_and_not_ready()
+    {
+        var shared = new SocialParty(default);
+        using var leader = new PartyStateRig(Ann, shared);
+        using var member = new PartyStateRig(Bob, shared);
+        leader.User.JoinParty(7, Ann.Id, Ann, Bob);
+        Step(leader, member);
+        using var giveUp = new CancellationTokenSource();
+        var room = member.Service.TryGetPartyServerConfigurationAsync(giveUp.Token);
+        var second = member.Service.TryGetPartyServerConfigurationAsync(default);
+        leader.User.ReadyStateRequests.Clear();
+
+        leader.Service.SetPlayerServerConfigurationFailed();
+        Step(leader, member);
+        Assert.True(room.IsCanceled);
+        Assert.Equal([false], leader.User.ReadyStateRequests);
+        Assert.Equal(PartyPlayerSessionState.Playing, leader.Service.PropertyPlayerSessionState);
+        Assert.True(leader.Service.TryGetPartyServerConfiguration().IsDefault);
+        Assert.True(member.Service.TryGetPartyServerConfiguration().IsDefault);
+
+        // The second wait had queued behind the first; it waits on until the party changes under it.
+        Assert.False(second.IsCompleted);
+        member.User.PartyModel.Clear();
+        Step(member);
+        Assert.True(second.IsCanceled);
+    }
+
+    [Fact]
+    public void Values_of_a_former_leader_count_only_once_the_new_leader_has_published_its_own()
+    {
+        var shared = new SocialParty(default);
+        using var ann = new PartyStateRig(Ann, shared);
+        using var bob = new PartyStateRig(Bob, shared);
+        ann.User.JoinParty(7, Ann.Id, Ann, Bob);
+        ann.Service.SetPlayerServerConfiguration(Room);
+        bob.Rules.ActiveVariantId = new(2);
+        Step(ann, bob);
+        Assert.Equal(Room, bob.Service.TryGetPartyServerConfiguration());
+
+        shared.HandlePartyMemberPromoted(Bob.Id, new ImmutableRevision(2), Ann.Id);
+        ann.Service.Process();
+        Assert.True(ann.Service.TryGetPartyServerConfiguration().IsDefault); // published under revision 1
+        Assert.True(ann.Service.TryGetPartyServerRulesetConfiguration().IsDefault);
+
+        bob.Service.SetPlayerServerConfiguration(OtherRoom);
+        Step(bob, ann);
+        Assert.Equal(OtherRoom, ann.Service.TryGetPartyServerConfiguration());
+        Assert.Equal(new(2), ann.Service.TryGetPartyServerRulesetConfiguration().VariantId);
+    }
+
+    [Fact]
+    public void A_party_of_one_still_publishes_and_an_unreadable_session_state_counts_as_cancelled()
+    {
+        using var rig = new PartyStateRig(Ann);
+        rig.User.JoinParty(7, Ann.Id, Ann);
+        rig.Service.SetPlayerServerConfiguration(Room);
+        Step(rig);
+        Assert.False(rig.Service.IsInPartyWithOthers);
+        Assert.Equal(3, rig.Social.PropertyRequests.Count);
+
+        rig.User.PartyModel.HandlePartyMemberPropertyUpdate(
+            Ann.Id, SocialPartyMemberProperty.PlayerSessionState, new(PropertyVisibility.Public, new([0xFF, 0x00])));
+        Assert.True(rig.Service.TryGetPartyPlayerSessionState(Ann.Id, out var state));
+        Assert.Equal(PartyPlayerSessionState.Cancelled, state);
+        Assert.False(rig.Service.IsAllPlayersInLobby());
+    }
+
+    [Fact]
+    public void A_failing_state_is_rebuilt_after_its_back_off_and_publishes_its_room_again()
+    {
+        using var rig = new PartyStateRig(Ann);
+        rig.Service.SetPlayerServerConfiguration(Room);
+        rig.User.JoinParty(7, Ann.Id, slotCount: 2, Ann); // too few property slots: every step fails
+        var waits = new List<double>();
+        var last = rig.Clock.UtcNow;
+        for (var second = 0; second < 80; ++second)
+        {
+            var before = rig.Service.RestartCount;
+            rig.Service.Process();
+            if (rig.Service.RestartCount != before)
+            {
+                waits.Add((rig.Clock.UtcNow - last).TotalSeconds);
+                last = rig.Clock.UtcNow;
+            }
+
+            rig.Clock.Advance(TimeSpan.FromSeconds(1));
+        }
+
+        Assert.Equal([2, 2, 2, 30, 2, 2, 2, 30], waits.Take(8));
+        Assert.True(rig.Service.IsLocalPlayerInLobby() || !rig.Service.HasState);
+
+        rig.User.JoinParty(8, Ann.Id, Ann);
+        rig.Clock.Advance(TimeSpan.FromSeconds(30));
+        rig.Social.PropertyRequests.Clear();
+        Step(rig);
+        Assert.True(rig.Service.HasState);
+        Assert.Equal(Room, rig.Service.TryGetPartyServerConfiguration());
+        Assert.Contains(rig.Social.PropertyRequests, request => request.Id == SocialPartyMemberProperty.PlayerServerConfiguration);
+    }
+
+    [Fact]
+    public void A_refused_request_is_sent_again_only_while_the_party_shows_another_value()
+    {
+        using var rig = new PartyStateRig(Ann);
+        rig.User.JoinParty(7, Ann.Id, Ann);
+        rig.Social.AnswerPropertyRequests = false;
+        Step(rig);
+        Assert.Single(rig.Social.PropertyRequests); // the rules; the slot stays busy while it runs
+        rig.Social.PendingPropertyRequests.Dequeue().SetResult(SocialResult.Failed);
+        rig.Service.Process();
+        Assert.Equal(2, rig.Social.PropertyRequests.Count);
+
+        rig.Social.AnswerPropertyRequests = true;
+        rig.Social.PendingPropertyRequests.Dequeue().SetException(new InvalidOperationException("lost"));
+        Step(rig);
+        Assert.Equal(3, rig.Social.PropertyRequests.Count);
+        Step(rig);
+        Assert.Equal(3, rig.Social.PropertyRequests.Count);
+    }
+
+    [Fact]
+    public void The_next_games_rules_are_the_players_own_unless_a_member_reads_them_from_the_leader()
+    {
+        var shared = new SocialParty(default);
+        using var leader = new PartyStateRig(Ann, shared);
+        using var member = new PartyStateRig(Bob, shared);
+        member.Rules.ActiveVariantId = new(2);
+        member.Social.IsOnline = false;
+        Assert.Equal(new(2), member.GameConfig.TryGetServerRulesetConfiguration()!.VariantId);
+
+        member.Social.IsOnline = true;
+        leader.User.JoinParty(7, Ann.Id, Ann, Bob);
+        Assert.Null(member.GameConfig.TryGetServerRulesetConfiguration()); // nothing published yet
+        Step(leader, member);
+        var first = member.GameConfig.TryGetServerRulesetConfiguration();
+        Assert.Equal(new(0), first!.VariantId);
+        Assert.Same(first, member.GameConfig.TryGetServerRulesetConfiguration());
+        Assert.Equal(new(0), leader.GameConfig.TryGetServerRulesetConfiguration()!.VariantId);
+
+        leader.Rules.ActiveVariantId = new(1);
+        Step(leader, member);
+        Assert.Equal(new(1), member.GameConfig.TryGetServerRulesetConfiguration()!.VariantId);
+        Assert.True(member.GameConfig.TryGetPartyServerConfiguration().IsDefault);
+    }
+
+    [Fact]
+    public void After_disposal_the_questions_fail_and_a_default_room_is_refused_first()
+    {
+        using var rig = new PartyStateRig(Ann);
+        Assert.Throws<ArgumentException>("serverConfiguration", () => rig.Service.SetPlayerServerConfiguration(default));
+        rig.Service.Dispose();
+        Assert.False(rig.Service.IsOnline);
+        var error = Assert.Throws<ObjectDisposedException>(() => rig.Service.IsAllPlayersInLobby());
+        Assert.Equal(nameof(SocialPartyStateService), error.ObjectName);
+        Assert.Throws<ObjectDisposedException>(() => rig.Service.SetPlayerServerConfiguration(Room));
+        Assert.Throws<ObjectDisposedException>(() => rig.Service.TryGetPartyServerRulesetConfiguration());
+        Assert.True(rig.Service.TryGetPartyServerConfigurationAsync(default).IsFaulted);
+    }
+}
