@@ -1,0 +1,7 @@
+using KV.Framework.Consumer;
+using KV.UI3.Window;
+
+namespace KV.App3.Activity.Social;
+
+/// <summary>What every tab page of a tabbed sidebar is built from.</summary>
+public readonly record struct TabSidebarPageContext(UIElementContext UIContext, ServiceProvider Provider);

@@ -1,0 +1,24 @@
+using KV.App3.Activity.Social.Theme;
+using KV.Service.Social.Shared.Model;
+using KV.UI3.Build.Control;
+using KV.UI3.Command;
+using KV.UI3.Theme.Base;
+using KV.UI3.Window.Control;
+
+namespace KV.App3.Activity.Social.Controls;
+
+/// <summary>Asks whether to block a player.</summary>
+public sealed class BlockPage : UserActionPage
+{
+    public BlockPage(
+        ThemeControlFactories themeFactories, IThemeResourcesExtended extendedResources, ISocialGameThemeResources gameThemeResources,
+        UICommand backCommand)
+        : base(themeFactories, gameThemeResources, backCommand)
+    {
+        (ButtonYes, ButtonNo) = (CreateButton(ButtonType.Outlined, Strings.Yes), CreateButton(ButtonType.Contained, Strings.No));
+        SetRows(CreateTitle(Strings.Block, FontStyle.Default), CreateAnswerRow(ButtonYes, ButtonNo));
+    }
+
+    public ButtonBase ButtonYes { get; }
+    public ButtonBase ButtonNo { get; }
+}

@@ -1,0 +1,16 @@
+using KV.Service.Social.Client.Sys;
+using KV.Service.Social.Shared.Model;
+using KV.UI3.Theme.Base;
+
+namespace KV.App3.Activity.Social.Controls;
+
+/// <summary>Who may ask the user to be friends.</summary>
+public sealed class FriendInvitePermissionsOptionPage(AThemeCoreControlFactory themeFactory)
+    : SocialUserOptionPage(themeFactory, Strings.FriendInvitePermissions, [.. EnumHelper.StringsFriendInvitePermissions])
+{
+    protected override void OnUserContentChanged(ISocialSessionUser? user) =>
+        SelectedIndex = user is null ? 0 : EnumHelper.GetIndex(user.SocialFriendInvitePermissions);
+
+    protected override void OnIndexChanged(int newIndex) =>
+        User?.SocialFriendInvitePermissions = EnumHelper.FriendInvitePermissionsFromIndex(SelectedIndex);
+}

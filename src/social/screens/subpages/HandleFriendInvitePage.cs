@@ -1,0 +1,27 @@
+using KV.App3.Activity.Social.Theme;
+using KV.Service.Social.Shared.Model;
+using KV.UI3.Build.Control;
+using KV.UI3.Command;
+using KV.UI3.Theme.Base;
+using KV.UI3.Window.Control;
+
+namespace KV.App3.Activity.Social.Controls;
+
+/// <summary>A friend request that the user received: accept it, or go on to reject or block.</summary>
+public sealed class HandleFriendInvitePage : UserActionPage
+{
+    public HandleFriendInvitePage(
+        AThemeCoreControlFactory core, AThemeSocialControlFactory social, IThemeResourcesExtended extendedResources,
+        ISocialGameThemeResources gameThemeResources, UICommand backCommand)
+        : base(new(core, social), gameThemeResources, backCommand)
+    {
+        ButtonAccept = CreateButton(ButtonType.Contained, Strings.Accept);
+        ButtonReject = CreateButton(ButtonType.Outlined, Strings.Reject);
+        ButtonBlock = CreateButton(ButtonType.Outlined, Strings.Block);
+        SetRows(ButtonAccept, ButtonReject, ButtonBlock);
+    }
+
+    public ButtonBase ButtonAccept { get; }
+    public ButtonBase ButtonReject { get; }
+    public ButtonBase ButtonBlock { get; }
+}

@@ -1,0 +1,25 @@
+using KV.App3.Activity.Social.Theme;
+using KV.Service.Social.Shared.Model;
+using KV.UI3.Build.Control;
+using KV.UI3.Command;
+using KV.UI3.Theme.Base;
+using KV.UI3.Window.Control;
+
+namespace KV.App3.Activity.Social.Controls;
+
+/// <summary>A friend request that the user sent: withdraw it, or go on to block.</summary>
+public sealed class HandleOutgoingFriendInvitePage : UserActionPage
+{
+    public HandleOutgoingFriendInvitePage(
+        AThemeCoreControlFactory core, AThemeSocialControlFactory social, IThemeResourcesExtended extendedResources,
+        ISocialGameThemeResources gameThemeResources, UICommand backCommand)
+        : base(new(core, social), gameThemeResources, backCommand)
+    {
+        ButtonWithdrawInvite = CreateButton(ButtonType.Contained, Strings.WithdrawInvite);
+        ButtonBlock = CreateButton(ButtonType.Outlined, Strings.Block);
+        SetRows(ButtonWithdrawInvite, ButtonBlock);
+    }
+
+    public ButtonBase ButtonWithdrawInvite { get; }
+    public ButtonBase ButtonBlock { get; }
+}

@@ -1,0 +1,25 @@
+using KV.App3.Activity.Social.Theme;
+using KV.Service.Social.Shared.Model;
+using KV.UI3.Build.Control;
+using KV.UI3.Command;
+using KV.UI3.Theme.Base;
+using KV.UI3.Window.Control;
+
+namespace KV.App3.Activity.Social.Controls;
+
+/// <summary>A player found or met recently: ask to be friends, or go on to block.</summary>
+public sealed class InviteFriendPage : UserActionPage
+{
+    public InviteFriendPage(
+        AThemeCoreControlFactory core, AThemeSocialControlFactory social, IThemeResourcesExtended extendedResources,
+        ISocialGameThemeResources gameThemeResources, UICommand backCommand)
+        : base(new(core, social), gameThemeResources, backCommand)
+    {
+        ButtonAddFriend = CreateButton(ButtonType.Contained, Strings.AddFriend);
+        ButtonBlock = CreateButton(ButtonType.Outlined, Strings.Block);
+        SetRows(ButtonAddFriend, ButtonBlock);
+    }
+
+    public ButtonBase ButtonAddFriend { get; }
+    public ButtonBase ButtonBlock { get; }
+}

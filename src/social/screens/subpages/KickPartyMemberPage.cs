@@ -1,0 +1,24 @@
+using KV.App3.Activity.Social.Theme;
+using KV.Service.Social.Shared.Model;
+using KV.UI3.Build.Control;
+using KV.UI3.Command;
+using KV.UI3.Theme.Base;
+using KV.UI3.Window.Control;
+
+namespace KV.App3.Activity.Social.Controls;
+
+/// <summary>Asks whether to remove a member from the user's party.</summary>
+public sealed class KickPartyMemberPage : UserActionPage
+{
+    public KickPartyMemberPage(
+        AThemeCoreControlFactory core, AThemeSocialControlFactory social, IThemeResourcesExtended extendedResources,
+        ISocialGameThemeResources gameThemeResources, UICommand backCommand)
+        : base(new(core, social), gameThemeResources, backCommand)
+    {
+        (ButtonYes, ButtonNo) = (CreateButton(ButtonType.Outlined, Strings.Yes), CreateButton(ButtonType.Contained, Strings.No));
+        SetRows(CreateTitle(Strings.KickPlayer, FontStyle.Default), CreateAnswerRow(ButtonYes, ButtonNo));
+    }
+
+    public ButtonBase ButtonYes { get; }
+    public ButtonBase ButtonNo { get; }
+}

@@ -1,0 +1,25 @@
+using KV.App3.Activity.Social.Theme;
+using KV.Service.Social.Shared.Model;
+using KV.UI3.Build.Control;
+using KV.UI3.Command;
+using KV.UI3.Theme.Base;
+using KV.UI3.Window.Control;
+
+namespace KV.App3.Activity.Social.Controls;
+
+/// <summary>Another player's request to join the user's party.</summary>
+public sealed class PartyJoinRequestPage : UserActionPage
+{
+    public PartyJoinRequestPage(
+        AThemeCoreControlFactory core, AThemeSocialControlFactory social, IThemeResourcesExtended extendedResources,
+        ISocialGameThemeResources gameThemeResources, UICommand backCommand)
+        : base(new(core, social), gameThemeResources, backCommand)
+    {
+        ButtonAccept = CreateButton(ButtonType.Contained, Strings.AcceptRequest);
+        ButtonDecline = CreateButton(ButtonType.Outlined, Strings.DeclineRequest);
+        SetRows(CreateTitle(Strings.PartyJoinRequest, FontStyle.Header), ButtonAccept, ButtonDecline);
+    }
+
+    public ButtonBase ButtonAccept { get; }
+    public ButtonBase ButtonDecline { get; }
+}

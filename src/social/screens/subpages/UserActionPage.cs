@@ -1,0 +1,27 @@
+using KV.App3.Activity.Social.Theme;
+using KV.Service.Social.Shared.Model;
+using KV.UI3.Command;
+using KV.UI3.Theme.Base;
+
+namespace KV.App3.Activity.Social.Controls;
+
+/// <summary>An action page about the user that it was last given.</summary>
+public abstract class UserActionPage(ThemeControlFactories themeFactories, ISocialGameThemeResources gameThemeResources, UICommand backCommand)
+    : PlayerPageBase(themeFactories, gameThemeResources, backCommand)
+{
+    private ImmutableUserInfo m_userInfo;
+
+    /// <summary>Setting the record that is shown changes nothing.</summary>
+    public ImmutableUserInfo UserInfo
+    {
+        get => m_userInfo;
+        set
+        {
+            if (value != m_userInfo)
+            {
+                m_userInfo = value;
+                m_playerInfo.UserInfo = value;
+            }
+        }
+    }
+}
