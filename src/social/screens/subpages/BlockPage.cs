@@ -16,7 +16,7 @@ public sealed class BlockPage : UserActionPage
         : base(themeFactories, gameThemeResources, backCommand)
     {
         (ButtonYes, ButtonNo) = (CreateButton(ButtonType.Outlined, Strings.Yes), CreateButton(ButtonType.Contained, Strings.No));
-        SetRows(CreateTitle(Strings.Block, FontStyle.Default), CreateAnswerRow(ButtonYes, ButtonNo));
+        SetChildElement(CreateRows(CreateTitle(Strings.Block, FontStyle.Default), CreateAnswerRow(ButtonYes, ButtonNo)));
     }
 
     public ButtonBase ButtonYes { get; }

@@ -18,7 +18,7 @@ public sealed class HandleFriendInvitePage : UserActionPage
         ButtonAccept = CreateButton(ButtonType.Contained, Strings.Accept);
         ButtonReject = CreateButton(ButtonType.Outlined, Strings.Reject);
         ButtonBlock = CreateButton(ButtonType.Outlined, Strings.Block);
-        SetRows(ButtonAccept, ButtonReject, ButtonBlock);
+        SetChildElement(CreateRows(ButtonAccept, ButtonReject, ButtonBlock));
     }
 
     public ButtonBase ButtonAccept { get; }

@@ -17,7 +17,7 @@ public sealed class HandleOutgoingFriendInvitePage : UserActionPage
     {
         ButtonWithdrawInvite = CreateButton(ButtonType.Contained, Strings.WithdrawInvite);
         ButtonBlock = CreateButton(ButtonType.Outlined, Strings.Block);
-        SetRows(ButtonWithdrawInvite, ButtonBlock);
+        SetChildElement(CreateRows(ButtonWithdrawInvite, ButtonBlock));
     }
 
     public ButtonBase ButtonWithdrawInvite { get; }

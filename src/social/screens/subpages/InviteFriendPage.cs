@@ -17,7 +17,7 @@ public sealed class InviteFriendPage : UserActionPage
     {
         ButtonAddFriend = CreateButton(ButtonType.Contained, Strings.AddFriend);
         ButtonBlock = CreateButton(ButtonType.Outlined, Strings.Block);
-        SetRows(ButtonAddFriend, ButtonBlock);
+        SetChildElement(CreateRows(ButtonAddFriend, ButtonBlock));
     }
 
     public ButtonBase ButtonAddFriend { get; }

@@ -16,7 +16,7 @@ public sealed class KickPartyMemberPage : UserActionPage
         : base(new(core, social), gameThemeResources, backCommand)
     {
         (ButtonYes, ButtonNo) = (CreateButton(ButtonType.Outlined, Strings.Yes), CreateButton(ButtonType.Contained, Strings.No));
-        SetRows(CreateTitle(Strings.KickPlayer, FontStyle.Default), CreateAnswerRow(ButtonYes, ButtonNo));
+        SetChildElement(CreateRows(CreateTitle(Strings.KickPlayer, FontStyle.Default), CreateAnswerRow(ButtonYes, ButtonNo)));
     }
 
     public ButtonBase ButtonYes { get; }

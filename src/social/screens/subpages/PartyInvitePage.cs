@@ -21,7 +21,7 @@ public sealed class PartyInvitePage : PlayerPageBase
         ButtonAccept = CreateButton(ButtonType.Contained, Strings.JoinParty);
         ButtonAccept.Enabled = false;
         ButtonDecline = CreateButton(ButtonType.Outlined, Strings.Decline);
-        SetRows(CreateTitle(Strings.PartyInvite, FontStyle.Header), ButtonAccept, ButtonDecline);
+        SetChildElement(CreateRows(CreateTitle(Strings.PartyInvite, FontStyle.Header), ButtonAccept, ButtonDecline));
     }
 
     public ImmutableUserPartyInfo PartyInviteInfo => m_partyInviteInfo;

@@ -17,7 +17,7 @@ public sealed class PartyJoinRequestPage : UserActionPage
     {
         ButtonAccept = CreateButton(ButtonType.Contained, Strings.AcceptRequest);
         ButtonDecline = CreateButton(ButtonType.Outlined, Strings.DeclineRequest);
-        SetRows(CreateTitle(Strings.PartyJoinRequest, FontStyle.Header), ButtonAccept, ButtonDecline);
+        SetChildElement(CreateRows(CreateTitle(Strings.PartyJoinRequest, FontStyle.Header), ButtonAccept, ButtonDecline));
     }
 
     public ButtonBase ButtonAccept { get; }

@@ -40,8 +40,8 @@ public abstract class PlayerPageBase : PageControlBase
         return row;
     }
 
-    /// <summary>The player's info area above the given rows, as the page's content.</summary>
-    protected StackLayout SetRows(params ReadOnlySpan<UIElement> rows)
+    /// <summary>The player's info area above the given rows.</summary>
+    protected StackLayout CreateRows(params ReadOnlySpan<UIElement> rows)
     {
         var stack = m_themeFactory.Vertical(m_playerInfo).Aligned(Stretch, Stretch);
         foreach (var row in rows)
@@ -49,7 +49,6 @@ public abstract class PlayerPageBase : PageControlBase
             stack.AddChild(row);
         }
 
-        SetChildElement(stack);
         return stack;
     }
 }

@@ -16,7 +16,7 @@ public sealed class RejectPage : UserActionPage
         : base(new(core, social), gameThemeResources, backCommand)
     {
         (ButtonYes, ButtonNo) = (CreateButton(ButtonType.Outlined, Strings.Yes), CreateButton(ButtonType.Contained, Strings.No));
-        SetRows(CreateTitle(Strings.Reject, FontStyle.Default), CreateAnswerRow(ButtonYes, ButtonNo));
+        SetChildElement(CreateRows(CreateTitle(Strings.Reject, FontStyle.Default), CreateAnswerRow(ButtonYes, ButtonNo)));
     }
 
     public ButtonBase ButtonYes { get; }

@@ -1,0 +1,24 @@
+using KV.App3.Activity.Social.Theme;
+using KV.UI3.Build.Control;
+using KV.UI3.Command;
+using KV.UI3.Theme.Base;
+using KV.UI3.Window.Control;
+
+namespace KV.App3.Activity.Social.Controls;
+
+/// <summary>A player whom the user blocked, with the button that lifts the block.</summary>
+public sealed class BlockedUserDetailsPage : UserActionPage
+{
+    private readonly ButtonBase m_btnUnblock;
+
+    public BlockedUserDetailsPage(
+        AThemeCoreControlFactory core, AThemeSocialControlFactory social, IThemeResourcesExtended extendedResources,
+        ISocialGameThemeResources gameThemeResources, UICommand backCommand)
+        : base(new(core, social), gameThemeResources, backCommand)
+    {
+        m_btnUnblock = CreateButton(ButtonType.Contained, Strings.Unblock);
+        SetChildElement(CreateRows(m_btnUnblock));
+    }
+
+    public ButtonBase ButtonUnblock => m_btnUnblock;
+}

@@ -1,0 +1,115 @@
+using KV.App3.Activity.Social.Theme;
+using KV.Service.Social.Client.Sys;
+using KV.Service.Social.Shared.Model;
+using KV.Service.Social.Shared.Model.Authentication;
+using KV.UI3.Build.Control;
+using KV.UI3.Command;
+using KV.UI3.Theme.Base;
+using KV.UI3.Window;
+using KV.UI3.Window.Control;
+using NLog;
+
+namespace KV.App3.Activity.Social.Controls;
+
+/// <summary>
+/// A friend of the signed-in user, with the party buttons and, under "More options", removing and blocking. It follows the origin
+/// user: a friend who goes offline loses the party buttons, one who is removed or blocked stays on screen with those buttons off.
+/// </summary>
+public sealed class FriendDetailsPage : PlayerPageBase
+{
+    private static readonly Logger g_logger = LogManager.GetCurrentClassLogger();
+
+    private readonly ButtonBase m_btnJoin;
+    private readonly ButtonBase m_btnInvite;
+    private readonly ButtonBase m_btnRemoveFriend;
+    private readonly ButtonBase m_btnBlock;
+    private readonly Expander m_expander;
+    private ISocialSessionUser? m_originUser;
+    private ulong m_userStateRevision;
+
+    public FriendDetailsPage(
+        AThemeCoreControlFactory core, AThemeSocialControlFactory social, IThemeResourcesExtended extendedResources,
+        ISocialGameThemeResources gameThemeResources, UICommand backCommand)
+        : base(new(core, social), gameThemeResources, backCommand)
+    {
+        m_btnJoin = CreateButton(ButtonType.Contained, Strings.JoinParty);
+        m_btnInvite = CreateButton(ButtonType.Contained, Strings.InviteToParty);
+        m_btnRemoveFriend = CreateButton(ButtonType.Contained, Strings.RemoveFriend);
+        m_btnBlock = CreateButton(ButtonType.Contained, Strings.Block);
+        m_expander = DetailParts.MoreOptions(core, m_btnRemoveFriend, m_btnBlock);
+        var rows = CreateRows(m_btnJoin, m_btnInvite, m_expander);
+        var scroll = core.CreateScrollViewer(rows, ScrollModeFlags.TranslateY, clipContent: false);
+        scroll.SafeMarginFlags = SafeMarginFlags.Bottom;
+        SetChildElement(scroll);
+        ApplyUIState();
+    }
+
+    public ButtonBase ButtonJoin => m_btnJoin;
+    public ButtonBase ButtonInvite => m_btnInvite;
+    public ButtonBase ButtonRemove => m_btnRemoveFriend;
+    public ButtonBase ButtonBlock => m_btnBlock;
+
+    public ISocialSessionUser? OriginUser
+    {
+        get => m_originUser;
+        set
+        {
+            if (DetailParts.IsSame(value, m_originUser, m_userStateRevision))
+            {
+                return;
+            }
+
+            (m_originUser, m_userStateRevision) = (value, value?.StateRevision ?? 0);
+            ApplyUIState();
+        }
+    }
+
+    public ImmutableUserInfo UserInfo
+    {
+        get => m_playerInfo.UserInfo;
+        set
+        {
+            if (value != m_playerInfo.UserInfo)
+            {
+                m_playerInfo.UserInfo = value;
+                ApplyUIState();
+            }
+        }
+    }
+
+    protected override void OnPageFocusChanged(bool focused)
+    {
+        if (focused)
+        {
+            m_expander.IsExpanded = false;
+        }
+    }
+
+    private void ApplyUIState()
+    {
+        var origin = m_originUser;
+        m_playerInfo.LocalAppId = origin?.UserInfo.Data.AppId ?? AuthenticationAppId.Invalid;
+        var shown = m_playerInfo.UserInfo;
+        if (origin is null || shown.IsDefault)
+        {
+            m_btnJoin.SetShown(false);
+            m_btnInvite.SetShown(false);
+            m_btnRemoveFriend.Enabled = m_btnBlock.Enabled = false;
+            m_playerInfo.UserInfo = default;
+            return;
+        }
+
+        var friends = origin.Friends;
+        var friendIndex = friends.IndexOf(shown.Id);
+        var blockedIndex = origin.BlockedUsers.IndexOf(shown.Id);
+        var isInParty = origin.Party.ContainsMember(shown.Id);
+        var canParty = friendIndex >= 0 && friends[friendIndex].IsOnline && friends[friendIndex].IsMultiplayerCompatible;
+        m_btnJoin.SetShown(canParty);
+        m_btnInvite.SetShown(canParty);
+        m_btnJoin.Enabled = m_btnInvite.Enabled = !isInParty;
+        m_btnRemoveFriend.Enabled = friendIndex >= 0;
+        m_btnBlock.Enabled = blockedIndex < 0;
+        m_playerInfo.UserInfo = DetailParts.Refreshed(origin, shown, friendIndex, blockedIndex);
+        g_logger.Trace("Friend details of {0}: friend {1}, blocked {2}, in party {3}", shown.Tag, friendIndex, blockedIndex, isInParty);
+    }
+}

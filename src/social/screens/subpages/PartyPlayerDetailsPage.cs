@@ -1,0 +1,104 @@
+using KV.App3.Activity.Social.Theme;
+using KV.Service.Social.Client.Sys;
+using KV.Service.Social.Shared.Model;
+using KV.UI3.Build.Control;
+using KV.UI3.Command;
+using KV.UI3.Theme.Base;
+using KV.UI3.Window.Control;
+using NLog;
+
+namespace KV.App3.Activity.Social.Controls;
+
+/// <summary>Another member of the user's party. Only the party's leader is offered to promote or kick the member.</summary>
+public sealed class PartyPlayerDetailsPage : PlayerPageBase
+{
+    private static readonly Logger g_logger = LogManager.GetCurrentClassLogger();
+
+    private readonly ButtonBase m_btnPromote;
+    private readonly ButtonBase m_btnKick;
+    private readonly ButtonBase m_btnRemoveFriend;
+    private readonly ButtonBase m_btnBlock;
+    private readonly Expander m_expander;
+    private ISocialSessionUser? m_originUser;
+    private ulong m_userStateRevision;
+
+    public PartyPlayerDetailsPage(
+        AThemeCoreControlFactory core, AThemeSocialControlFactory social, IThemeResourcesExtended extendedResources,
+        ISocialGameThemeResources gameThemeResources, UICommand backCommand)
+        : base(new(core, social), gameThemeResources, backCommand)
+    {
+        m_btnPromote = CreateButton(ButtonType.Contained, Strings.Promote);
+        m_btnKick = CreateButton(ButtonType.Outlined, Strings.Kick);
+        m_btnRemoveFriend = CreateButton(ButtonType.Outlined, Strings.RemoveFriend);
+        m_btnBlock = CreateButton(ButtonType.Outlined, Strings.Block);
+        m_expander = DetailParts.MoreOptions(core, m_btnKick, m_btnRemoveFriend, m_btnBlock);
+        SetChildElement(CreateRows(m_btnPromote, m_expander));
+        ApplyUIState();
+    }
+
+    public ButtonBase ButtonPromote => m_btnPromote;
+    public ButtonBase ButtonKick => m_btnKick;
+    public ButtonBase ButtonRemoveFriend => m_btnRemoveFriend;
+    public ButtonBase ButtonBlock => m_btnBlock;
+
+    public ISocialSessionUser? OriginUser
+    {
+        get => m_originUser;
+        set
+        {
+            if (DetailParts.IsSame(value, m_originUser, m_userStateRevision))
+            {
+                return;
+            }
+
+            (m_originUser, m_userStateRevision) = (value, value?.StateRevision ?? 0);
+            ApplyUIState();
+        }
+    }
+
+    public ImmutableUserInfo UserInfo
+    {
+        get => m_playerInfo.UserInfo;
+        set
+        {
+            if (value != m_playerInfo.UserInfo)
+            {
+                m_playerInfo.UserInfo = value;
+                ApplyUIState();
+            }
+        }
+    }
+
+    protected override void OnPageFocusChanged(bool focused)
+    {
+        if (focused)
+        {
+            m_expander.IsExpanded = false;
+        }
+    }
+
+    private void ApplyUIState()
+    {
+        var origin = m_originUser;
+        var shown = m_playerInfo.UserInfo;
+        if (origin is null || shown.IsDefault)
+        {
+            m_btnPromote.SetShown(false);
+            m_btnKick.SetShown(false);
+            m_btnRemoveFriend.SetShown(false);
+            m_btnBlock.Enabled = false;
+            m_playerInfo.UserInfo = default;
+            return;
+        }
+
+        var friendIndex = origin.Friends.IndexOf(shown.Id);
+        var blockedIndex = origin.BlockedUsers.IndexOf(shown.Id);
+        var isLeader = origin.Party.LeaderUserId == origin.Id;
+        m_btnPromote.SetShown(isLeader);
+        m_btnKick.SetShown(isLeader);
+        m_btnRemoveFriend.SetShown(friendIndex >= 0);
+        m_btnBlock.Enabled = blockedIndex < 0;
+        m_playerInfo.UserInfo = DetailParts.Refreshed(origin, shown, friendIndex, blockedIndex);
+        g_logger.Trace("Party member {0}: leader {1}, friend {2}, blocked {3}", shown.Tag, isLeader, friendIndex, blockedIndex);
+    }
+}
