@@ -17,6 +17,15 @@ internal static class Shown
             .Where(window => within is null || window == within || window.IsDecendantOf(within));
     }
 
+    /// <summary>Every control of the type within the element, hidden and collapsed ones too.</summary>
+    public static IEnumerable<T> All<T>(this UIHarness ui, BaseWindow within)
+    {
+        var tree = ui.UISystem.DebugTryGetWindowInspector() ?? throw new InvalidOperationException("The tree has no inspector");
+        var ids = new WindowId[tree.WindowCount];
+        return ids.Take(tree.GetWindowIds(ids)).Select(tree.TryGetWindow).OfType<BaseWindow>()
+            .Where(window => window == within || window.IsDecendantOf(within)).OfType<T>();
+    }
+
     public static IEnumerable<T> Visible<T>(this UIHarness ui, BaseWindow? within = null) => ui.Visible(within).OfType<T>();
 
     public static IReadOnlyList<string> Texts(this UIHarness ui, BaseWindow? within = null) =>

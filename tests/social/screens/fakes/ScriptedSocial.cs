@@ -65,9 +65,15 @@ public sealed class ScriptedSocial : ISocialClient, ISocialFriendsClient, ISocia
 
     public void ScheduleReconnect() => Calls.Add(nameof(ScheduleReconnect));
 
+    /// <summary>Where a search goes; without one, every search fails.</summary>
+    public Func<ImmutableSearchUserTag, CancellationToken, Task<ClientSearchForUserResponse>>? Search { get; set; }
+
     public Task<ClientSearchForUserResponse> TrySearchForUser(
-        ImmutableSearchUserTag searchUserTag, int desiredSearchSuggestionCount, CancellationToken cancellationToken) =>
-        Task.FromResult(new ClientSearchForUserResponse(SocialResult.Failed));
+        ImmutableSearchUserTag searchUserTag, int desiredSearchSuggestionCount, CancellationToken cancellationToken)
+    {
+        Calls.Add($"{nameof(TrySearchForUser)} {searchUserTag.SearchTarget} {desiredSearchSuggestionCount}");
+        return Search?.Invoke(searchUserTag, cancellationToken) ?? Task.FromResult(new ClientSearchForUserResponse(SocialResult.Failed));
+    }
 
     public Task<SocialResult> TrySendFriendInvite(ImmutableUserData targetUserData) => Record(nameof(TrySendFriendInvite), targetUserData.Id);
 
@@ -157,6 +163,7 @@ public sealed class ScriptedUser : ISocialSessionUser
     public SocialParty PartyModel { get; }
     public ISocialParty Party { get; }
     public List<ImmutableUserInfo> FriendList { get; } = [];
+    public List<ImmutableUserData> BlockedList { get; } = [];
     public List<ImmutablePendingInviteInfo> InviteList { get; } = [];
     public List<ImmutablePendingPartyInvite> PartyInviteList { get; } = [];
     public List<APendingUserAction> UserActionList { get; } = [];
@@ -165,7 +172,7 @@ public sealed class ScriptedUser : ISocialSessionUser
     public ImmutableSessionToken SessionToken => default;
     public ImmutableUserTag Tag => default;
     public ReadOnlySpan<ImmutableUserInfo> Friends => FriendList.ToArray();
-    public ReadOnlySpan<ImmutableUserData> BlockedUsers => default;
+    public ReadOnlySpan<ImmutableUserData> BlockedUsers => BlockedList.ToArray();
     public ReadOnlySpan<ImmutablePendingInviteInfo> PendingInvites => InviteList.ToArray();
     public FriendInvitePermissions SocialFriendInvitePermissions { get; set; }
     public ReadOnlySpan<ImmutablePendingPartyInvite> PendingPartyInvites => PartyInviteList.ToArray();
@@ -177,7 +184,7 @@ public sealed class ScriptedUser : ISocialSessionUser
     public ulong FriendsStateRevision => StateRevision;
     public ulong BlockedUsersStateRevision => StateRevision;
     public ulong PendingInvitesStateRevision => StateRevision;
-    public ImmutableUserInfo UserInfo => default;
+    public ImmutableUserInfo UserInfo { get; set; }
     public bool IsUserSettingsUnsaved => false;
     public ImmutableAccountStatusInfo AccountStatus { get; set; }
     public ReadOnlySpan<APendingUserAction> PendingUserActions => UserActionList.ToArray();
