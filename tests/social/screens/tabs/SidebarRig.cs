@@ -51,7 +51,7 @@ internal sealed class SidebarRig : IDisposable
     /// <summary>Clicks the visible control that shows the text, within the element; fails when there is none.</summary>
     public void Click(string text, BaseWindow? within = null)
     {
-        var control = UI.Visible(within).Last(window => UI.Texts(window).Contains(text) && window is KV.UI3.Window.Control.ButtonBase or UserInfoButton);
+        var control = UI.Visible(within).Last(window => UI.Texts(window).Contains(text) && window is ButtonBase or ButtonContentControl or UserInfoButton);
         UI.Click(control);
         UI.RunUntilIdle();
     }
