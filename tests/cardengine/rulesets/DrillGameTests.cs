@@ -47,28 +47,33 @@ public sealed class DrillGameTests
     [InlineData("TestGame", 0)]
     public void A_drill_that_ends_gives_one_seat_the_match(string drill, int winner)
     {
-        var table = Start(drill, CoreRuleset.Euchre);
+        var match = Drill(drill, CoreRuleset.Euchre);
+        var table = match.Start();
         table.RunUntil(() => table.World.State == GameState.EndOfMatch);
         Assert.Equal((10, 15), (table.World.Players[winner].GetPoints(PointType.Match), table.World.Players[winner].GetPoints(PointType.Round)));
         Assert.Equal(0, table.World.Players[1 - winner].GetPoints(PointType.Match));
+        Assert.Equal(0, match.FirewallInterventions);
     }
 
+    /// <summary>The computer seats play every drill with the default brain, which answers every question of it as it is asked.</summary>
     [Theory]
-    [InlineData("Deal")]
-    [InlineData("Shuffle")]
-    [InlineData("PlayToPile")]
-    [InlineData("Collect")]
-    [InlineData("DeepTricks")]
-    [InlineData("HandFlip")]
-    [InlineData("DeckTurn")]
-    [InlineData("Effects")]
-    [InlineData("All")]
-    [InlineData("Jokers")]
-    [InlineData("JokersHighLow")]
-    [InlineData("PickUp")]
-    public void A_looping_drill_runs_on_and_keeps_every_card(string drill)
+    [InlineData("Deal", CoreRuleset.Hearts)]
+    [InlineData("Shuffle", CoreRuleset.Euchre)]
+    [InlineData("PlayToPile", CoreRuleset.Hearts)]
+    [InlineData("Collect", CoreRuleset.Euchre)]
+    [InlineData("DeepTricks", CoreRuleset.Hearts)]
+    [InlineData("HandFlip", CoreRuleset.Hearts)]
+    [InlineData("DeckTurn", CoreRuleset.Hearts)]
+    [InlineData("Effects", CoreRuleset.Hearts)]
+    [InlineData("All", CoreRuleset.Euchre)]
+    [InlineData("All", CoreRuleset.Hearts)]
+    [InlineData("Jokers", CoreRuleset.Euchre)]
+    [InlineData("JokersHighLow", CoreRuleset.Hearts)]
+    [InlineData("PickUp", CoreRuleset.Euchre)]
+    public void A_looping_drill_runs_on_and_keeps_every_card(string drill, CoreRuleset game)
     {
-        var table = Start(drill, CoreRuleset.Hearts);
+        var match = Drill(drill, game);
+        var table = match.Start();
         int size = drill.StartsWith("Jokers", StringComparison.Ordinal) ? 54 : 52;
         for (int tick = 0; tick < 6000; ++tick)
         {
@@ -79,6 +84,7 @@ public sealed class DrillGameTests
         }
 
         Assert.NotEqual(GameState.EndOfMatch, table.World.State);
+        Assert.Equal(0, match.FirewallInterventions);
     }
 
     /// <summary>
@@ -162,12 +168,18 @@ public sealed class DrillGameTests
 
     private static HeadlessTable Start(string drill, CoreRuleset game, params IAIBrain?[] brains) => Drill(drill, game, brains).Start();
 
+    /// <summary>
+    /// A drill set up as a developer build sets it up, with the default brain at every computer seat; or, with brains given, a drill
+    /// that those brains play.
+    /// </summary>
     private static SeededMatch Drill(string drill, CoreRuleset game, params IAIBrain?[] brains)
     {
         var definition = new TestGameHR(game).Definition.CoreDefinition;
         int variant = Array.IndexOf(TestGameVariants.All_Names, drill);
         var rules = new RulesetConfigurationBuilder(definition, new RuleVariantId(variant)).ToValidatedConfiguration();
-        return new SeededMatch(rules, 1, brains) { RuleSet = setup => new TestGame(setup) };
+        return brains.Length == 0
+            ? new SeededMatch(rules, 1) { Games = DrillCatalog.Default }
+            : new SeededMatch(rules, 1, brains) { RuleSet = setup => new TestGame(setup) };
     }
 
     /// <summary>Pins the deck in front of seat 2 and asks not to be asked again; plays at random otherwise.</summary>

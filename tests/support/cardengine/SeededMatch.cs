@@ -21,7 +21,10 @@ public sealed class SeededMatch(ValidatedRulesetConfiguration rules, ulong seed,
         [AIPlayerSkill.Stars1_0, AIPlayerSkill.Stars2_0, AIPlayerSkill.Max, AIPlayerSkill.Stars4_0];
     public bool UseSyncWait { get; init; }
 
-    /// <summary>Builds the rule set in place of the game's own, as for the drill game, which no catalog makes.</summary>
+    /// <summary>Where the rule sets come from, and whether they force the default brain on every computer seat.</summary>
+    public IGameCatalog Games { get; init; } = GameCatalog.Default;
+
+    /// <summary>Builds the rule set in place of the catalog's, forcing no brain, so that the seats' own brains play it.</summary>
     public Func<GameSetup, IRuleSet>? RuleSet { get; init; }
 
     /// <summary>Chooses the brains of the seats that have none given, in place of the game's own choice by skill.</summary>
@@ -59,12 +62,12 @@ public sealed class SeededMatch(ValidatedRulesetConfiguration rules, ulong seed,
     IRuleSet? IGameCatalog.NewRuleSet(GameSetup gameSetup, CoreRuleset ruleset, out bool rbForceDefaultAI)
     {
         if (RuleSet is null)
-            return GameCatalog.Default.NewRuleSet(gameSetup, ruleset, out rbForceDefaultAI);
+            return Games.NewRuleSet(gameSetup, ruleset, out rbForceDefaultAI);
         rbForceDefaultAI = false;
         return RuleSet(gameSetup);
     }
 
-    void IGameCatalog.RegisterSaveTypes(TypeRegistry registry) => GameCatalog.Default.RegisterSaveTypes(registry);
+    void IGameCatalog.RegisterSaveTypes(TypeRegistry registry) => Games.RegisterSaveTypes(registry);
 
     IAIPlayer IGameCatalog.NewAIPlayer(
         IGame game, IAISupportSource aiSupport, IClock clock, int playerIdx, ServerConfig serverConfig, ServerTestConfig? testConfig)
