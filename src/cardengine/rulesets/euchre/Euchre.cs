@@ -150,8 +150,7 @@ public sealed partial class Euchre : IRuleSet, SimpleBidding.ICallback, DoTurnCy
         m_hrNumJokers = rules.JokersInThePack ? 1 : 0;
         m_bTwoOfSpadesIsJoker = rules.TwoOfSpadesIsTheJoker;
 
-        m_dynamicBidArrayNormal.Clear();
-        AddBids(m_dynamicBidArrayNormal, rules.Round1Bids(false));
+        PrepareBidArray(rules);
         m_gameWorld.RulesEx.PointSystemEx = PointSystem.HIGHEST_IS_BEST;
         SetRuleBasedCardValues(CardSuit.Invalid);
         if (m_bTwoOfSpadesIsJoker)
@@ -215,6 +214,13 @@ public sealed partial class Euchre : IRuleSet, SimpleBidding.ICallback, DoTurnCy
         archive.Do(ref m_hrTargetPoints, "HrTargetPoints");
         archive.Do(ref m_hrNumJokers, "HrNumJokers");
         archive.Do(ref m_bTwoOfSpadesIsJoker, "HRTwoOfSpadesIsJoker");
+    }
+
+    /// <summary>The first-round bids of a player who is not the dealer's partner.</summary>
+    private void PrepareBidArray(EuchreRules rules)
+    {
+        m_dynamicBidArrayNormal.Clear();
+        AddBids(m_dynamicBidArrayNormal, rules.Round1Bids(false));
     }
 
     private List<CardTypeId> PrepareCardTypes()

@@ -128,7 +128,7 @@ public sealed partial class Hearts : IRuleSet, DoTurnCycle.ICallback
         State.SelectStartingPlayer => DoSelectStartingPlayer(),
         State.TurnCycle => DoTurnCycle(),
         State.EndTurnCycle => DoEndTurnCycle(),
-        State.EndRoundInit => m_syncWait.Wait(DelayTypes.EndRoundDelay) ? State.EndRound : m_state,
+        State.EndRoundInit => DoEndInitRound(),
         State.EndRound => DoEndRound(),
         State.EndGame => DoEndGame(),
         _ => StartAfresh(),
@@ -157,7 +157,7 @@ public sealed partial class Hearts : IRuleSet, DoTurnCycle.ICallback
         (rbSkip, rbAllowPass) = (false, false);
         var hand = player.CardsInHandEx;
         CardListUtilEx.MarkCardsAsSelectable(hand, bSelectable: false);
-        if (pile.Cards.Count > 0)
+        if (HasSuitBeenSelected(pile))
             MarkNormalTurn(hand, pile.Cards[0].RuleBasedSuit);
         else
             MarkFirstTurn(hand);
@@ -316,6 +316,10 @@ public sealed partial class Hearts : IRuleSet, DoTurnCycle.ICallback
         ValueBreakingHearts.Penalty => played.ContainsPointCardGreaterThan(0),
         _ => true,
     };
+
+    private static bool HasSuitBeenSelected(IPileEx pile) => pile.Cards.Count > 0;
+
+    private State DoEndInitRound() => m_syncWait.Wait(DelayTypes.EndRoundDelay) ? State.EndRound : State.EndRoundInit;
 
     private State DoEndRound()
     {
