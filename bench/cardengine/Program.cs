@@ -11,6 +11,11 @@ using Ombrix.Support.Cards;
 const int MatchesPerPairing = 1000;
 
 string[] games = args.Length > 0 ? args : ["Spades", "Hearts", "Euchre", "KnockoutWhist", "RomanianWhist", "OhHell"];
+
+// Not in the default run: which rules of play make the middle Euchre brains stronger or weaker.
+if (games.Contains("EuchrePlay"))
+    EuchrePlayRules.Measure(2 * MatchesPerPairing);
+
 foreach (string whist in games.Intersect(["KnockoutWhist", "RomanianWhist", "OhHell"]))
     Whists.Measure(whist, MatchesPerPairing);
 
