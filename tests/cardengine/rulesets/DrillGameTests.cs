@@ -127,11 +127,10 @@ public sealed class DrillGameTests
         }
     }
 
+    /// <summary>The client answers seat 0's questions at random; the server's seats play with the default brain.</summary>
     [Fact]
     public void A_replica_plays_the_drill_with_the_server_and_agrees_with_it_after_every_tick() =>
-        MatchChecks.ReplicatesToAClient(
-            Drill("TestGame", CoreRuleset.Euchre, [null, .. Enumerable.Range(1, 3).Select(seat => new RandomBrain(new((ulong)seat)))]),
-            leastTicks: 10, leastAnswers: 0);
+        MatchChecks.ReplicatesToAClient(Drill("TestGame", CoreRuleset.Euchre), leastTicks: 10, leastAnswers: 0);
 
     [Fact]
     public void The_joker_drills_rank_the_jokers_and_seat_zero_claims_them()
