@@ -50,8 +50,12 @@ public static class ChartRadialBarProjector
         bool touch = layout.BandwidthUnits == 1;
         bool closesTurn = touch && scale.ClosesTurn;
         bool stacked = stacking.IsStacked();
-        Span<float> seamA = stackalloc float[bands + 1];
-        Span<float> seamB = stackalloc float[bands + 1];
+        if (categories < 1)
+            return 0;
+
+        // A radial bar mark has at most 8 bands; only a caller past any mark's limit gets its scratch from the heap.
+        Span<float> seamA = bands < 256 ? stackalloc float[bands + 1] : new float[bands + 1];
+        Span<float> seamB = bands < 256 ? stackalloc float[bands + 1] : new float[bands + 1];
         int count = 0;
         for (int c = 0; c < categories; c++)
         {
