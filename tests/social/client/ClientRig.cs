@@ -1,6 +1,7 @@
 using System.Security.Cryptography.X509Certificates;
 using KV.Base.Clock;
 using KV.Base.RateLimit;
+using KV.Framework.Core.Registry;
 using KV.Framework.Core.ServiceType.Async;
 using KV.Framework.Testing;
 using KV.Service.AsyncDatastore;
@@ -28,7 +29,8 @@ internal sealed class ClientRig : IDisposable
 
     public ClientRig(
         string folder, string player, string host, int port, IReadOnlyCollection<X509Certificate2>? roots = null, ITimeSource? time = null,
-        bool withLink = false, AuthenticationProviderId provider = AuthenticationProviderId.CustomTest, FakeDatastore? datastore = null)
+        bool withLink = false, AuthenticationProviderId provider = AuthenticationProviderId.CustomTest, FakeDatastore? datastore = null,
+        Action<ModernServiceRegistry>? moreServices = null)
     {
         Folder = folder;
         var socketFactory = new CustomSSLClientSocketFactory(host, roots is not null, roots);
@@ -68,6 +70,8 @@ internal sealed class ClientRig : IDisposable
                     new SocialServerHostConfig(host, port, false), new ThreadLocalTokenBucketRateLimiterOptions(4, 20, 1, TimeSpan.FromSeconds(5)),
                     new TimeSource(), new RealPlatformTickCounter())));
             }
+
+            moreServices?.Invoke(registry);
         });
     }
 
