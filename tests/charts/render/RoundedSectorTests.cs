@@ -144,4 +144,30 @@ public class RoundedSectorTests
         ChartSectorProjector.ProjectRoundedSector(0, 1, 0, 60, 20, 8, 0, 0, 0, pieces, quads, out n, out q);
         Assert.Equal((0, 0), (n, q));
     }
+
+    [Fact]
+    public void A_rounded_end_takes_the_vertices_of_its_neighbours_edge()
+    {
+        var chain = new float[ChartSectorProjector.MaxEdgeChain];
+        int length = ChartSectorProjector.EdgeChain(0, 1, 0, 20, 60, 3, chain);
+        var seam = chain.AsSpan(0, length);
+        var pieces = new SectorKind.Element[ChartSectorProjector.MaxRoundedPieces(1)];
+        var quads = new FreeQuadKind.Element[ChartSectorProjector.QuadsPerRoundedSector];
+        ChartSectorProjector.ProjectRoundedSector(
+            0, 1, 0, 20, 60, 10, 0, 0, 0, new SectorEdgeJoins(seam, default, 1), pieces, quads, out _, out int seamed);
+        ChartSectorProjector.ProjectRoundedSector(0, 1, 0, 20, 60, 10, 0, 0, 0, pieces, quads, out _, out int plain);
+        Assert.True(seamed > plain);
+        Assert.InRange(seam[1], 21, 27); // the neighbour's inner foot lies inside this end's inner corner
+
+        // every seam radius that the edge reaches before its own rounding is a vertex on the start edge (angle 0, along +x)
+        float reach = new RoundedShape(1, 20, 60, 10).CoverOnEdge;
+        ChartSectorProjector.ProjectRoundedSector(
+            0, 1, 0, 20, 60, 10, 0, 0, 0, new SectorEdgeJoins(seam, default, 1), pieces, quads, out _, out seamed);
+        var corners = quads[..seamed].SelectMany(q => new[] { q.StartInner, q.EndInner, q.StartOuter, q.EndOuter }).ToArray();
+        foreach (float s in seam)
+        {
+            if (s > 20 && s < reach)
+                Assert.Contains(corners, c => MathF.Abs(c.Y) < 1e-3f && MathF.Abs(c.X - s) < 1e-3f);
+        }
+    }
 }
