@@ -1,0 +1,20 @@
+using KV.Service.Social.Client.Sys;
+using KV.Service.Social.Shared.Model;
+using KV.Service.Social.Shared.Model.Authentication;
+using NLog;
+
+namespace KV.App3.Activity.Social.Flow.AccountLink;
+
+/// <summary>Accepts a claimed code, which links the other device's sign-in to this account.</summary>
+public sealed class WizardAcceptLinkPage : WizardServerStepPage<SocialResult>
+{
+    private static readonly Logger g_logger = LogManager.GetCurrentClassLogger();
+
+    private readonly ISocialAccountClient m_client;
+
+    public WizardAcceptLinkPage(WizardPageCreateInfo createInfo)
+        : base(createInfo) => m_client = createInfo.Provider.Get<ISocialAccountClient>();
+
+    public Task<WizardPageResult<SocialResult?>> RunAsync(ImmutableDeviceCode code, CancellationToken ct) =>
+        RunRequestAsync(pageCt => m_client.TryAcceptDeviceCodeAsync(code, pageCt), ct);
+}

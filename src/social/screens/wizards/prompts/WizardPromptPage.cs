@@ -1,0 +1,36 @@
+using KV.UI3.Event;
+using KV.UI3.Theme.Base;
+using KV.UI3.Window;
+using KV.UI3.Window.Control;
+
+namespace KV.App3.Activity.Social.Flow;
+
+/// <summary>A prompt of two answers: the first button completes with true, the second with false.</summary>
+public abstract class WizardPromptPage : WizardFlowPage<bool>
+{
+    private readonly ButtonBase m_btnYes;
+    private readonly ButtonBase m_btnNo;
+
+    protected WizardPromptPage(WizardPageCreateInfo createInfo, ReadOnlySpan<UIElement> lines, string yes, string no)
+        : base(createInfo)
+    {
+        var factory = createInfo.ThemeFactory;
+        m_btnYes = factory.Button(ButtonType.Contained, yes);
+        m_btnNo = factory.Button(ButtonType.Outlined, no);
+        var body = factory.Column(UIConfig.LayoutSpacingYLarge, lines).Centered();
+        this.SetFrame(factory, factory.Scrolling(body), factory.ButtonRow(m_btnYes, m_btnNo));
+    }
+
+    public Task<WizardPageResult<bool>> RunAsync(CancellationToken ct) => RunInternalAsync(ct, WaitForInputAsync);
+
+    protected internal override bool OnPageSelect(WindowSelectEvent theEvent)
+    {
+        if (theEvent.Source == m_btnYes)
+            Complete(true);
+        else if (theEvent.Source == m_btnNo)
+            Complete(false);
+        else
+            return false;
+        return true;
+    }
+}
