@@ -130,8 +130,11 @@ public sealed class FakeWizardSocial : FakeWizardService, ISocialClient, ISocial
     public Task<bool> DestroySession() => Task.FromResult(true);
 
     /// <summary>As the real client: the lease is taken at once, and given back when the wait ends cancelled.</summary>
+    public int LeasesTaken { get; private set; }
+
     public async Task<ReconnectSuppressLease> SuppressAutoReconnectAsync(CancellationToken cancellationToken)
     {
+        LeasesTaken++;
         var lease = Leases.Acquire();
         try
         {
