@@ -54,7 +54,16 @@ internal sealed partial class ActivityStack
         }
     }
 
-    public void Draw(in AppTime time) => CallRunning(time, static (activity, time) => activity.WinDraw(time));
+    public void Draw(in AppTime time)
+    {
+        for (var i = FindLowestDrawnIndex(); i < m_activities.Count; i++)
+        {
+            if (m_activities[i].Activity is { WinState.IsRunning: true } activity)
+            {
+                Call(activity, time, static (activity, time) => activity.WinDraw(time));
+            }
+        }
+    }
 
     public void EndFrame() => CallRunning(default(ValueTuple), static (activity, _) => activity.WinEndFrame());
 
@@ -78,6 +87,21 @@ internal sealed partial class ActivityStack
                 activity.WinFixedUpdate(frame.Time);
             }
         });
+    }
+
+    // Nothing below a screen that covers the window opaquely can be seen, so nothing there is drawn.
+    private int FindLowestDrawnIndex()
+    {
+        var isTransitionAtRest = !m_stackTransitionManager.IsAnimating;
+        for (var i = m_activities.Count - 1; i > 0; i--)
+        {
+            if (m_activities[i].Activity.WinHidesActivitiesBelow(isTransitionAtRest))
+            {
+                return i;
+            }
+        }
+
+        return 0;
     }
 
     private void CallRunning<T>(in T argument, Action<Activity, T> call)

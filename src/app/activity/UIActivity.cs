@@ -15,6 +15,7 @@ public partial class UIActivity : Activity
 {
     private readonly WindowEventListenerProxy m_eventListener;
     private readonly DataBindingService m_sharedDataBinding;
+    private readonly List<IOpaqueCover> m_covers = [];
 
     public UIActivity(UIActivityContext context, ActivityCreateInfo userFlags, Type? promisedResultType = null)
         : base(context, userFlags, promisedResultType)
@@ -43,15 +44,36 @@ public partial class UIActivity : Activity
 
     public IUIWindowInspector? DebugTryGetWindowInspector() => UISystem.DebugTryGetWindowInspector();
 
+    /// <summary>A screen covers the window when one of its element trees paints it whole; the activity must fill the window too.</summary>
+    protected override bool IsOpaqueFullScreen
+    {
+        get
+        {
+            if (AlignmentX != ActivityAlignment.Stretch || AlignmentY != ActivityAlignment.Stretch || Margin != default)
+                return false;
+
+            foreach (var cover in m_covers)
+            {
+                if (cover.CoversOpaquely(RenderSizePx))
+                    return true;
+            }
+            return false;
+        }
+    }
+
     protected virtual void SetUI(UIElement element)
     {
         UISystem.Add(element);
+        if (element is IOpaqueCover cover)
+            m_covers.Add(cover);
         PropertyUpdated(ActivityPropertyTypeId.Content);
     }
 
     protected virtual void RemoveUI(UIElement element)
     {
         UISystem.Remove(element);
+        if (element is IOpaqueCover cover)
+            m_covers.Remove(cover);
         PropertyUpdated(ActivityPropertyTypeId.Content);
     }
 

@@ -35,6 +35,10 @@ internal static class ScreenParts
     public static LargestLayout Overlapping(this AThemeCoreControlFactory factory, params ReadOnlySpan<UIElement?> layers) =>
         new LargestLayout(factory.Context).Stretched().Holding(layers);
 
+    /// <summary>The theme's background fill under the elements that are present.</summary>
+    public static FilledScreenLayout OverBackgroundFill(this AThemeCoreControlFactory factory, params ReadOnlySpan<UIElement?> layers) =>
+        new FilledScreenLayout(factory.Context, factory.CreateActivityBackgroundFill()).Stretched().Holding(layers);
+
     public static UniformWrapLayout ButtonRow(this AThemeCoreControlFactory factory, params ReadOnlySpan<UIElement?> buttons)
     {
         foreach (var button in buttons)

@@ -20,7 +20,7 @@ public class ThreeAreaActivity(ThemeUIActivityContext context, ActivityCreateInf
         grid.AddChild(area.Stretched().Holding(useScrollViewerForCenter ? factory.Scrolling(center) : center), 0, 1);
         grid.AddChild(top, 0, 0);
         grid.AddChild(bottom, 0, 2);
-        return factory.Overlapping(factory.CreateActivityBackgroundFill(), grid);
+        return factory.OverBackgroundFill(grid);
     }
 
     public static BarWithCaptionRecord CreateTopBarWithLabel(AThemeCoreControlFactory factory, string title)

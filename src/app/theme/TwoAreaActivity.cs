@@ -34,7 +34,7 @@ public class TwoAreaActivity(ThemeUIActivityContext context, ActivityCreateInfo 
         var content = new SafeMarginAwareLargestLayout(factory.Context) { SafeMarginFlags = scrollViewer is null ? edges : 0 };
         grid.AddChild(content.Stretched().Holding(scrollViewer ?? center), contentCell.Column, contentCell.Row);
         grid.AddChild(bar, barColumn, 0);
-        return factory.Overlapping(useFillOverlay ? factory.CreateActivityBackgroundFill() : null, grid);
+        return useFillOverlay ? factory.OverBackgroundFill(grid) : factory.Overlapping(grid);
     }
 
     public static UIElement CreateMainLeftSidebarLayout(

@@ -7,6 +7,7 @@ using KV.Base;
 using KV.Service.Admob;
 using KV.Service.LegacyStorage;
 using KV.UI3.Theme.Base;
+using KV.UI3.Window;
 using KV.UI3.Window.Control;
 
 namespace CardGame.Modern.Dialogs;
@@ -22,8 +23,10 @@ public sealed class InterstitialAdActivity : SafeMarginAwareThemeActivity
     private readonly IAdmobBasicService m_service;
     private readonly IAdState? m_adState;
     private State m_state;
-    private TimeSpan m_waited;
-    private ButtonBase? m_buttonBack;
+    // The wait is counted in game time, the sum of the frames' steps, so that it follows the app's clock.
+    private long m_gameTimeTicks;
+    private long m_startTickCount;
+    private UIRecord m_uiRecord;
     private bool m_adShown;
 
     public InterstitialAdActivity(ThemeUIActivityContext context, ActivityCreateInfo createInfo, IInterstitialAdScheduler scheduler)
@@ -34,6 +37,8 @@ public sealed class InterstitialAdActivity : SafeMarginAwareThemeActivity
         m_adState = context.ActivityContext.Provider.Get<IStorageMgr>().GetPlayerProfile().Get<IAdState>();
         m_state = m_service.HasInterstitialAdReadyToShow() ? State.AdBegin : State.CloseBegin;
     }
+
+    public readonly record struct UIRecord(UIElement Dialog, ButtonBase ButtonBack);
 
     private enum State
     {
@@ -50,18 +55,20 @@ public sealed class InterstitialAdActivity : SafeMarginAwareThemeActivity
         if (m_state != State.AdBegin)
             return;
 
-        m_buttonBack = CreateBackButton(Text_Back, ButtonType.Contained).Centred();
-        m_buttonBack.Enabled = false;
+        var back = CreateBackButton(Text_Back, ButtonType.Contained).Centred();
+        back.Enabled = false;
         var title = ThemeControlFactory.CreateLabel(Text_PleaseWait, FontStyle.Header).Centred();
-        SetUI(ThemeControlFactory.CreateDialog(DialogSize.Minimal, title, m_buttonBack));
+        m_uiRecord = new(ThemeControlFactory.CreateDialog(DialogSize.Minimal, title, back), back);
+        SetUI(m_uiRecord.Dialog);
+        m_startTickCount = m_gameTimeTicks;
     }
 
     protected override void ActivityUpdate(in AppTime time)
     {
         base.ActivityUpdate(time);
-        m_waited += time.ElapsedGameTime;
+        m_gameTimeTicks += time.ElapsedGameTime.Ticks;
         StateLoop.Run(this, ref m_state, static (self, state) => self.Step(state));
-        m_buttonBack?.Enabled = IsBackAllowed();
+        m_uiRecord.ButtonBack?.Enabled = IsBackAllowed();
     }
 
     protected override bool IsBackAllowed() => m_state == State.AdWait;
@@ -72,7 +79,7 @@ public sealed class InterstitialAdActivity : SafeMarginAwareThemeActivity
     {
         State.AdBegin => OnAdBegin(),
         State.AdWaitGracePeriod or State.AdWait when !m_service.IsShowingInterstitial => State.CloseBegin,
-        State.AdWaitGracePeriod when m_waited >= GraceWaitPeriod => State.AdWait,
+        State.AdWaitGracePeriod when m_gameTimeTicks - m_startTickCount >= GraceWaitPeriod.Ticks => State.AdWait,
         State.CloseBegin => Close(),
         _ => state,
     };

@@ -116,6 +116,47 @@ public sealed class StackTests : IDisposable
         Assert.Equal([UIColors.White, UIColors.TransparentWhite, .. dims], probes.Select(probe => probe.TransitionColor));
     }
 
+    [Fact]
+    public void Nothing_below_an_opaque_screen_is_drawn_from_its_fade_in_until_its_fade_out_also_while_it_is_dimmed()
+    {
+        var root = m_stage.Root;
+        var screen = m_stage.New();
+        screen.Opaque = true;
+        root.Push(screen);
+        int DrawsOfRootIn(int frames)
+        {
+            int before = root.Draws;
+            m_stage.Frames(frames);
+            return root.Draws - before;
+        }
+
+        Assert.Equal(1, DrawsOfRootIn(1));
+        Assert.Equal(0, DrawsOfRootIn(3));
+        var dialog = m_stage.PushOn(screen, out _);
+        Assert.NotEqual(UIColors.White, screen.TransitionColor);
+        Assert.Equal(0, DrawsOfRootIn(3));
+        Assert.True(dialog.Draws > 0);
+
+        screen.Visibility = ActivityVisibility.Hidden;
+        Assert.Equal(3, DrawsOfRootIn(3));
+        screen.Visibility = ActivityVisibility.Visible;
+        Assert.Equal(1, DrawsOfRootIn(1));
+        Assert.Equal(0, DrawsOfRootIn(3));
+
+        screen.Pop(1);
+        Assert.Equal(2, DrawsOfRootIn(2));
+    }
+
+    [Fact]
+    public void A_screen_that_is_not_opaque_leaves_the_ones_below_drawn()
+    {
+        var screen = m_stage.PushOn(m_stage.Root, out _);
+        int before = m_stage.Root.Draws;
+        m_stage.Frames(3);
+        Assert.Equal(before + 3, m_stage.Root.Draws);
+        Assert.Equal(UIColors.White, screen.TransitionColor);
+    }
+
     [Theory]
     [InlineData(ActivityAlignment.Near, 10, 90)]
     [InlineData(ActivityAlignment.Center, 445, 90)]

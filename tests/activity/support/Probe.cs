@@ -15,6 +15,10 @@ internal sealed class Probe : Activity
     public Exception Crash { get; } = new InvalidOperationException("crash");
     public Action? OnUpdate { get; set; }
     public int Updates { get; private set; }
+    public int Draws { get; private set; }
+
+    /// <summary>Claims to paint the whole window opaquely.</summary>
+    public bool Opaque { get; set; }
     public int Disposals { get; private set; }
     public bool HasKeyboard { get; private set; }
 
@@ -35,7 +39,13 @@ internal sealed class Probe : Activity
 
     protected override void ActivityInit() => Enter("init");
 
-    protected override void ActivityDraw(in AppTime time) => Enter("draw");
+    protected override bool IsOpaqueFullScreen => Opaque;
+
+    protected override void ActivityDraw(in AppTime time)
+    {
+        Draws++;
+        Enter("draw");
+    }
 
     protected override void ActivityUpdate(in AppTime time)
     {

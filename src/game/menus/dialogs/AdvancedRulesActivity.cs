@@ -36,13 +36,7 @@ public sealed class AdvancedRulesActivity : TwoAreaActivity
     private readonly UICommand m_cmdSetDefaults;
     private readonly UICommand m_cmdOpenAdvanced;
     private readonly UICommand m_cmdOpenRulePage;
-    private readonly Dictionary<UIElement, UISwitchRecord> m_switches = new(32);
-    private readonly Dictionary<UIElement, HelpInfo> m_windowHelpDict = [];
-    private readonly List<UISubPageRecord> m_pages = new(32);
-    private CustomPageStackLayout? m_pageStack;
-    private TextViewBase? m_textViewHelp;
-    private int m_quickRulePageId = -1;
-    private int m_advancedPageId;
+    private UIRecord m_uiRecord;
     private State m_state;
     private Task? m_saveTask;
 
@@ -65,16 +59,17 @@ public sealed class AdvancedRulesActivity : TwoAreaActivity
 
     public State CurrentState => m_state;
 
-    public CustomPageStackLayout? PageStack => m_pageStack;
+    public CustomPageStackLayout? PageStack => m_uiRecord.PageStack;
 
-    public string HelpText => m_textViewHelp?.Content ?? "";
+    public string HelpText => m_uiRecord.TextViewHelp?.Content ?? "";
 
     public RulesetConfigurationBuilder Configuration => m_configurationBuilder;
 
     protected override void ActivityInit()
     {
         base.ActivityInit();
-        SetUI(CreateUI());
+        m_uiRecord = CreateUI();
+        SetUI(m_uiRecord.Dialog);
     }
 
     protected override void ActivityUpdate(in AppTime time)
@@ -87,7 +82,7 @@ public sealed class AdvancedRulesActivity : TwoAreaActivity
 
     protected override void OnBackPressed()
     {
-        if (m_pageStack is not { } stack || stack.StackCount <= 1)
+        if (m_uiRecord.PageStack is not { } stack || stack.StackCount <= 1)
         {
             m_state = State.CloseBegin;
             return;
@@ -95,9 +90,9 @@ public sealed class AdvancedRulesActivity : TwoAreaActivity
 
         int popped = stack.FocusPage;
         stack.PopPage();
-        if (m_quickRulePageId >= 0 && stack.FocusPage == m_quickRulePageId)
+        if (m_uiRecord.QuickRule is { } quickRule && stack.FocusPage == quickRule.PageId)
             UpdateUI();
-        else if (stack.FocusPage == m_advancedPageId)
+        else if (stack.FocusPage == m_uiRecord.AdvancedPage.PageId)
             ApplyPageBackChanges(popped);
     }
 
@@ -114,7 +109,7 @@ public sealed class AdvancedRulesActivity : TwoAreaActivity
         if (theEvent.IsHandled)
             return;
 
-        if (theEvent.Source is UIElement source && m_switches.TryGetValue(source, out var record)
+        if (theEvent.Source is UIElement source && m_uiRecord.Switches is { } switches && switches.TryGetValue(source, out var record)
             && !TryApplySwitch(m_configurationBuilder, record.MetaData, record.RuleSwitch.Checked, out bool isChecked))
             record.RuleSwitch.Checked = isChecked;
         UpdateHelp(theEvent.Source, allowEmpty: false);
@@ -122,7 +117,7 @@ public sealed class AdvancedRulesActivity : TwoAreaActivity
 
     protected override bool OnCommandEvent(in ActivityCommandEvent theEvent)
     {
-        if (m_state != State.Idle || m_pageStack is not { } stack)
+        if (m_state != State.Idle || m_uiRecord.PageStack is not { } stack)
             return base.OnCommandEvent(theEvent);
 
         if (theEvent.Command == m_cmdSetDefaults)
@@ -133,18 +128,20 @@ public sealed class AdvancedRulesActivity : TwoAreaActivity
         if (theEvent.Command == m_cmdOpenAdvanced)
         {
             UpdateUI();
-            stack.PushPage(m_advancedPageId);
+            stack.PushPage(m_uiRecord.AdvancedPage.PageId);
             return true;
         }
         if (theEvent.Command != m_cmdOpenRulePage)
             return base.OnCommandEvent(theEvent);
-        if (theEvent.CommandParameter >= (uint)m_pages.Count)
+
+        var pages = m_uiRecord.AdvancedPage.Pages;
+        if (theEvent.CommandParameter >= (uint)pages.Count)
             return false;
 
-        var page = m_pages[(int)theEvent.CommandParameter];
+        var page = pages[(int)theEvent.CommandParameter];
         stack.PushPage(page.PageId);
         var current = m_configurationBuilder.GetPropertyValue(page.PropertyId);
-        m_textViewHelp?.Content = current.Desc;
+        m_uiRecord.TextViewHelp.Content = current.Desc;
         foreach (var button in page.PageButtons)
         {
             if (button.PropertyContentId == current.ContentId)
@@ -191,18 +188,19 @@ public sealed class AdvancedRulesActivity : TwoAreaActivity
 
     private void OnSetDefaults(int pageId)
     {
-        if (pageId == m_quickRulePageId)
+        var pages = m_uiRecord.AdvancedPage.Pages;
+        if (m_uiRecord.QuickRule is { } quickRule && pageId == quickRule.PageId)
         {
             foreach (var rule in m_rulesetDefinition.QuickRuleInfo)
                 SetDefaultValueUnlessReadonly(rule.PropertyId);
         }
-        else if (pageId == m_advancedPageId)
+        else if (pageId == m_uiRecord.AdvancedPage.PageId)
         {
             m_configurationBuilder.SetDefaults();
         }
-        else if (m_pages.FindIndex(page => page.PageId == pageId) is >= 0 and var index)
+        else if (pages.FindIndex(page => page.PageId == pageId) is >= 0 and var index)
         {
-            SetDefaultValueUnlessReadonly(m_pages[index].PropertyId);
+            SetDefaultValueUnlessReadonly(pages[index].PropertyId);
         }
         UpdateUI();
     }
@@ -215,9 +213,9 @@ public sealed class AdvancedRulesActivity : TwoAreaActivity
 
     private void UpdateUI()
     {
-        foreach (var record in m_switches.Values)
+        foreach (var record in m_uiRecord.Switches.Values)
             record.RuleSwitch.Checked = record.MetaData.IsChecked(m_configurationBuilder.GetPropertyValueContentId(record.PropertyId));
-        foreach (var page in m_pages)
+        foreach (var page in m_uiRecord.AdvancedPage.Pages)
         {
             var current = m_configurationBuilder.GetPropertyValue(page.PropertyId);
             page.SubMenuInfo.LabelOptionValue.Text = current.Name;
@@ -231,11 +229,12 @@ public sealed class AdvancedRulesActivity : TwoAreaActivity
 
     private void ApplyPageBackChanges(int pageId)
     {
-        int index = m_pages.FindIndex(page => page.PageId == pageId);
+        var pages = m_uiRecord.AdvancedPage.Pages;
+        int index = pages.FindIndex(page => page.PageId == pageId);
         if (index < 0)
             return;
 
-        var page = m_pages[index];
+        var page = pages[index];
         foreach (var button in page.PageButtons)
         {
             if (!button.Button.Checked)
@@ -251,22 +250,26 @@ public sealed class AdvancedRulesActivity : TwoAreaActivity
     private void UpdateHelp(object? control, bool allowEmpty)
     {
         string text = "";
-        if (control is UIElement element && m_windowHelpDict.TryGetValue(element, out var help) && help.PropertyId.IsValid)
+        if (control is UIElement element && m_uiRecord.WindowHelpDict is { } helpDict && helpDict.TryGetValue(element, out var help)
+            && help.PropertyId.IsValid)
         {
             text = help.ContentIdIsValid
                 ? m_configurationBuilder.GetPropertyValue(help.PropertyId, help.ContentId).Desc
                 : m_configurationBuilder.GetPropertyValue(help.PropertyId).Desc;
         }
         if (allowEmpty || text.Length > 0)
-            m_textViewHelp?.Content = text;
+            m_uiRecord.TextViewHelp?.Content = text;
     }
 
-    private UIElement CreateUI()
+    private UIRecord CreateUI()
     {
         var factory = ThemeControlFactory;
-        var stack = m_pageStack = new CustomPageStackLayout(ElementContext).Stretched();
+        var stack = new CustomPageStackLayout(ElementContext).Stretched();
         var definition = m_configurationBuilder.RulesetDefinition;
+        var switches = new Dictionary<UIElement, UISwitchRecord>(32);
+        var helpDict = new Dictionary<UIElement, HelpInfo>();
 
+        UIQuickRulePageRecord? quickRule = null;
         if (m_rulesetDefinition.QuickRuleInfo.Length > 0)
         {
             var (page, list) = CreatePageList();
@@ -275,15 +278,15 @@ public sealed class AdvancedRulesActivity : TwoAreaActivity
                 var property = definition.GetPropertyDefinition(rule.PropertyId).Property;
                 var meta = new ImmutableRulesetUIMetaData(
                     rule.PropertyId, rule.ContentIdEnabled, rule.ContentIdDisabled, rule.Type, rule.UseEnabledCheck, rule.Name);
-                list.AddChild(CreateRuleSwitch(rule.Name, meta, property.IsDisabled || property.IsReadonly));
+                list.AddChild(CreateRuleSwitch(rule.Name, meta, property.IsDisabled || property.IsReadonly, switches, helpDict));
             }
             var advanced = factory.CreateSubMenuButton("Advanced", "", FontStyle.Default, SubMenuType.Default, m_cmdOpenAdvanced);
             list.AddChild(advanced.Button);
-            m_quickRulePageId = stack.AddPage(page);
+            quickRule = new(page, stack.AddPage(page), advanced);
         }
 
         var (advancedPage, advancedList) = CreatePageList();
-        m_advancedPageId = stack.AddPage(advancedPage);
+        var advancedRecord = new UIAdvancedPageRecord(advancedPage, stack.AddPage(advancedPage), new(32));
         var metaData = new Dictionary<RulePropertyId, ImmutableRulesetUIMetaData>();
         foreach (var entry in m_rulesetDefinition.UIMetaData)
             metaData[entry.PropertyId] = entry;
@@ -296,23 +299,24 @@ public sealed class AdvancedRulesActivity : TwoAreaActivity
             var current = m_configurationBuilder.GetPropertyValue(property.Id);
             if (metaData.TryGetValue(property.Id, out var meta))
             {
-                advancedList.AddChild(CreateRuleSwitch(meta.OptionalNameOverride ?? property.Name, meta, property.IsReadonly));
+                advancedList.AddChild(CreateRuleSwitch(meta.OptionalNameOverride ?? property.Name, meta, property.IsReadonly, switches, helpDict));
                 continue;
             }
 
             var subMenu = factory.CreateSubMenuButton(
-                property.Name, current.Name, FontStyle.Default, SubMenuType.Default, m_cmdOpenRulePage, (uint)m_pages.Count);
-            m_windowHelpDict[subMenu.Button] = new(property.Id);
+                property.Name, current.Name, FontStyle.Default, SubMenuType.Default, m_cmdOpenRulePage, (uint)advancedRecord.Pages.Count);
+            helpDict[subMenu.Button] = new(property.Id);
             advancedList.AddChild(subMenu.Button);
-            var (valuePage, buttons) = CreateSubPage(property, current.ContentId);
-            m_pages.Add(new(valuePage, property.Id, stack.AddPage(valuePage), subMenu, buttons));
+            var (valuePage, buttons) = CreateSubPage(property, current.ContentId, helpDict);
+            advancedRecord.Pages.Add(new(valuePage, property.Id, stack.AddPage(valuePage), subMenu, buttons));
         }
-        stack.PushPage(m_quickRulePageId >= 0 ? m_quickRulePageId : m_advancedPageId);
-        stack.MainPage = m_quickRulePageId >= 0 ? m_quickRulePageId : m_advancedPageId;
+        int rootPage = quickRule?.PageId ?? advancedRecord.PageId;
+        stack.PushPage(rootPage);
+        stack.MainPage = rootPage;
 
-        m_textViewHelp = factory.CreateTextView("", FontStyle.Small).Stretched();
-        m_textViewHelp.Margin = DpThicknessF.Create(0, PageMarginDp, PageMarginDp, PageMarginDp);
-        var help = factory.CreateScrollViewer(m_textViewHelp, ScrollModeFlags.TranslateY).Stretched();
+        var textViewHelp = factory.CreateTextView("", FontStyle.Small).Stretched();
+        textViewHelp.Margin = DpThicknessF.Create(0, PageMarginDp, PageMarginDp, PageMarginDp);
+        var help = factory.CreateScrollViewer(textViewHelp, ScrollModeFlags.TranslateY).Stretched();
         var grid = new GridLayout(ElementContext) { LimitToAvailableSpace = true }.Stretched();
         grid.AddColumnDefinition(new GridColumnDefinition(GridUnitType.Star, 0.7f));
         grid.AddColumnDefinition(new GridColumnDefinition(GridUnitType.Fixed, 4));
@@ -324,7 +328,8 @@ public sealed class AdvancedRulesActivity : TwoAreaActivity
         var defaults = factory.CreateTextButton(ButtonType.Contained, "Defaults", FontStyle.Default, m_cmdSetDefaults);
         defaults.Aligned(ItemAlignment.Stretch, ItemAlignment.Center);
         var bar = CreateTopBar(factory, "Customize", defaults);
-        return CreateMainLayout(factory, bar.Bar, grid, useScrollViewerForCenter: false, BarLocation.Top);
+        var dialog = CreateMainLayout(factory, bar.Bar, grid, useScrollViewerForCenter: false, BarLocation.Top);
+        return new(dialog, bar, defaults, stack, switches, quickRule, advancedRecord, textViewHelp, helpDict);
     }
 
     private (ScrollViewerBase Page, Layout List) CreatePageList()
@@ -334,18 +339,21 @@ public sealed class AdvancedRulesActivity : TwoAreaActivity
         return (ThemeControlFactory.CreateScrollViewer(Grouped(list), ScrollModeFlags.TranslateY).Stretched(), list);
     }
 
-    private UIElement CreateRuleSwitch(string label, ImmutableRulesetUIMetaData meta, bool isDisabled)
+    private UIElement CreateRuleSwitch(
+        string label, ImmutableRulesetUIMetaData meta, bool isDisabled, Dictionary<UIElement, UISwitchRecord> switches,
+        Dictionary<UIElement, HelpInfo> helpDict)
     {
         var content = m_configurationBuilder.GetPropertyValueContentId(meta.PropertyId);
         var toggle = ThemeControlFactory.CreateSwitch(label, meta.IsChecked(content));
         toggle.Aligned(ItemAlignment.Stretch, ItemAlignment.Center);
         toggle.Enabled = !isDisabled;
-        m_windowHelpDict[toggle] = new(meta.PropertyId);
-        m_switches[toggle] = new(meta.PropertyId, toggle, meta);
+        helpDict[toggle] = new(meta.PropertyId);
+        switches[toggle] = new(meta.PropertyId, toggle, meta);
         return toggle;
     }
 
-    private (ScrollViewerBase Page, List<PageRadioButton> Buttons) CreateSubPage(ImmutablePropertyDefinition property, RulePropertyContentId current)
+    private (ScrollViewerBase Page, List<PageRadioButton> Buttons) CreateSubPage(
+        ImmutablePropertyDefinition property, RulePropertyContentId current, Dictionary<UIElement, HelpInfo> helpDict)
     {
         var factory = ThemeControlFactory;
         var list = new StackLayout(ElementContext) { Orientation = LayoutOrientation.Vertical };
@@ -360,7 +368,7 @@ public sealed class AdvancedRulesActivity : TwoAreaActivity
             var radio = factory.CreateRadioButton(group, value.Name, value.ContentId == current);
             radio.AlignmentX = ItemAlignment.Stretch;
             radio.Enabled = !property.IsReadonly;
-            m_windowHelpDict[radio] = new(property.Id, value.ContentId);
+            helpDict[radio] = new(property.Id, value.ContentId);
             buttons.Add(new(value.ContentId, radio));
             list.AddChild(radio);
         }
@@ -390,4 +398,15 @@ public sealed class AdvancedRulesActivity : TwoAreaActivity
 
     public readonly record struct UISubPageRecord(
         ScrollViewerBase Page, RulePropertyId PropertyId, int PageId, SubMenuControlInfo SubMenuInfo, List<PageRadioButton> PageButtons);
+
+    public readonly record struct UIQuickRulePageRecord(ScrollViewerBase Page, int PageId, SubMenuControlInfo SubMenuInfo);
+
+    /// <summary>The page of every property; a value page's position in <see cref="Pages"/> is its "openRulePage" parameter.</summary>
+    public readonly record struct UIAdvancedPageRecord(ScrollViewerBase Page, int PageId, List<UISubPageRecord> Pages);
+
+    /// <summary>The editor's controls; <see cref="QuickRule"/> is absent for a game without quick rules.</summary>
+    public readonly record struct UIRecord(
+        UIElement Dialog, UICustomBarRecord TopBar, ButtonBase BtnSetDefaults, CustomPageStackLayout PageStack,
+        Dictionary<UIElement, UISwitchRecord> Switches, UIQuickRulePageRecord? QuickRule, UIAdvancedPageRecord AdvancedPage,
+        TextViewBase TextViewHelp, Dictionary<UIElement, HelpInfo> WindowHelpDict);
 }

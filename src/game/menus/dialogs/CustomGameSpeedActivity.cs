@@ -32,7 +32,14 @@ public sealed class CustomGameSpeedActivity : SafeMarginAwareThemeActivity
 
     private readonly IGameSettingsControl m_settings;
     private readonly UICommand m_cmdSetDefaults;
-    private int[] m_opened = [];
+    private int m_openedCustomDelayAIThink;
+    private int m_openedCustomDelayTrick;
+    private int m_openedCustomDelayEndRound;
+    private DealSpeedSetting m_openedCustomDealSpeed;
+    private DealSpeedSetting m_openedCustomTurnOverSpeed;
+    private DealSpeedSetting m_openedCustomGatherSpeed;
+    private DealSpeedSetting m_openedCustomCollectSpeed;
+    private UIRecord m_uiRecord;
     private bool m_customValuesChanged;
     private State m_state;
 
@@ -60,8 +67,15 @@ public sealed class CustomGameSpeedActivity : SafeMarginAwareThemeActivity
             settings.CustomDealSpeed = settings.CustomTurnOverSpeed = settings.CustomGatherSpeed = GameSpeedPresets.PresetDealSpeed(speed);
             settings.CustomCollectSpeed = GameSpeedPresets.PresetCollectSpeed(speed);
         }
-        m_opened = CurrentValues();
-        SetUI(CreateUI());
+        m_openedCustomDelayAIThink = settings.CustomDelayAIThink;
+        m_openedCustomDelayTrick = settings.CustomDelayTrick;
+        m_openedCustomDelayEndRound = settings.CustomDelayEndRound;
+        m_openedCustomDealSpeed = settings.CustomDealSpeed;
+        m_openedCustomTurnOverSpeed = settings.CustomTurnOverSpeed;
+        m_openedCustomGatherSpeed = settings.CustomGatherSpeed;
+        m_openedCustomCollectSpeed = settings.CustomCollectSpeed;
+        m_uiRecord = CreateUI();
+        SetUI(m_uiRecord.Dialog);
     }
 
     protected override void ActivityUpdate(in AppTime time)
@@ -85,7 +99,7 @@ public sealed class CustomGameSpeedActivity : SafeMarginAwareThemeActivity
     protected override void OnBackPressed()
     {
         m_state = State.CloseBegin;
-        m_customValuesChanged = !CurrentValues().AsSpan().SequenceEqual(m_opened);
+        m_customValuesChanged = HaveCustomValuesChanged();
     }
 
     private State Step(State state)
@@ -97,17 +111,16 @@ public sealed class CustomGameSpeedActivity : SafeMarginAwareThemeActivity
         return State.Closed;
     }
 
-    private int[] CurrentValues()
+    private bool HaveCustomValuesChanged()
     {
         var settings = m_settings;
-        return
-        [
-            settings.CustomDelayAIThink, settings.CustomDelayTrick, settings.CustomDelayEndRound, (int)settings.CustomDealSpeed,
-            (int)settings.CustomTurnOverSpeed, (int)settings.CustomGatherSpeed, (int)settings.CustomCollectSpeed,
-        ];
+        return settings.CustomDelayAIThink != m_openedCustomDelayAIThink || settings.CustomDelayTrick != m_openedCustomDelayTrick
+            || settings.CustomDelayEndRound != m_openedCustomDelayEndRound || settings.CustomDealSpeed != m_openedCustomDealSpeed
+            || settings.CustomTurnOverSpeed != m_openedCustomTurnOverSpeed || settings.CustomGatherSpeed != m_openedCustomGatherSpeed
+            || settings.CustomCollectSpeed != m_openedCustomCollectSpeed;
     }
 
-    private UIElement CreateUI()
+    private UIRecord CreateUI()
     {
         var (factory, settings) = (ThemeControlFactory, m_settings);
         var caption = factory.CreateLabel(Message, FontStyle.Header);
@@ -140,10 +153,11 @@ public sealed class CustomGameSpeedActivity : SafeMarginAwareThemeActivity
         var body = new ComplexStackLayout(ElementContext) { Orientation = LayoutOrientation.Vertical, LimitToAvailableSpace = true };
         body.AddChild(factory.CreateScrollViewer(grid, ScrollModeFlags.TranslateY).Stretched(), new LayoutLength(LayoutUnitType.Star));
         body.AddChild(factory.CreateButtonRow().Holding(setDefaults, back), new LayoutLength(LayoutUnitType.Auto));
-        return factory.CreateDialog(DialogSize.Minimal, caption, body.Stretched());
+        var dialog = factory.CreateDialog(DialogSize.Minimal, caption, body.Stretched());
+        return new(dialog, back, setDefaults, aiThink, trick, endRound, deal, turnOver, gather, collect);
     }
 
-    private (UIElement Layout, Label Description) CreateDelayItem(
+    private UISpeedRecord CreateDelayItem(
         string caption, GameSpeedDelay delay, int current, DataBindingInstanceHandle handle)
     {
         int min = GameSettingsLimits.DelayMin(delay);
@@ -156,10 +170,10 @@ public sealed class CustomGameSpeedActivity : SafeMarginAwareThemeActivity
         description.SetBinding(
             LabelBase.TextProperty,
             new Binding(new ConverterBinding<string, int>(value => SpeedHelper.GetDescription(SpeedHelper.NearestPreset(value, delay))), handle));
-        return (CreateItem(caption, description, slider), description);
+        return new(CreateItem(caption, description, slider), slider, description, delay);
     }
 
-    private (UIElement Layout, Label Description) CreateDealSpeedItem(string caption, DealSpeedSetting current, DataBindingInstanceHandle handle)
+    private UIDealSpeedRecord CreateDealSpeedItem(string caption, DealSpeedSetting current, DataBindingInstanceHandle handle)
     {
         var slider = ThemeControlFactory.CreateSliderInt32(
             LayoutOrientation.Horizontal, new ConstrainedValueInt32(Math.Clamp((int)current, 0, 2), 0, 2));
@@ -171,7 +185,7 @@ public sealed class CustomGameSpeedActivity : SafeMarginAwareThemeActivity
         var description = ThemeControlFactory.CreateLabel(SpeedHelper.GetDealSpeedDescription(current));
         description.SetBinding(
             LabelBase.TextProperty, new Binding(new ConverterBinding<string, DealSpeedSetting>(SpeedHelper.GetDealSpeedDescription), handle));
-        return (CreateItem(caption, description, slider), description);
+        return new(CreateItem(caption, description, slider), slider, description);
     }
 
     private UIElement CreateItem(string caption, Label description, UIElement slider)
@@ -184,4 +198,13 @@ public sealed class CustomGameSpeedActivity : SafeMarginAwareThemeActivity
         var column = new StackLayout(ElementContext) { Orientation = LayoutOrientation.Vertical }.Stretched().Holding(row, slider);
         return ThemeControlFactory.CreateBackground(column, BackgroundType.Group).Stretched();
     }
+
+    public readonly record struct UISpeedRecord(UIElement Layout, SliderInt32 Slider, Label Description, GameSpeedDelay Delay);
+
+    public readonly record struct UIDealSpeedRecord(UIElement Layout, SliderInt32 Slider, Label Description);
+
+    public readonly record struct UIRecord(
+        UIElement Dialog, ButtonBase ButtonBack, ButtonBase ButtonSetDefaults, UISpeedRecord ItemAIThink, UISpeedRecord ItemTrick,
+        UISpeedRecord ItemEndRound, UIDealSpeedRecord ItemDealSpeed, UIDealSpeedRecord ItemTurnOverSpeed, UIDealSpeedRecord ItemGatherSpeed,
+        UIDealSpeedRecord ItemCollectSpeed);
 }

@@ -1,5 +1,6 @@
 using System.Collections.Immutable;
 using CardGame.GameUI.Client.View.Game.Ui3Overlay;
+using CardGame.Modern.GameTheme;
 using KV.Activity3;
 using KV.App3.Command;
 using KV.App3.Theme;
@@ -18,12 +19,11 @@ namespace CardGame.Modern.Dialogs;
 /// <summary>Shows a list of thumbnails as buttons and answers with the index of the one chosen; back cancels.</summary>
 public sealed class OptionsChooseActivity : TwoAreaActivity
 {
-    private const float ThumbHeightDp = 96;
-
     private readonly ImmutableArray<GameOptionsSpriteInfo> m_options;
     private readonly bool m_circular;
     private readonly UICommand m_cmdOption;
-    private readonly List<ButtonContentControl> m_buttons = [];
+    private IGameThemeControlFactory? m_gameControls;
+    private UIRecord m_uiRecord;
     private State m_state;
     private int m_returnResult;
 
@@ -41,7 +41,7 @@ public sealed class OptionsChooseActivity : TwoAreaActivity
 
     private enum State { Idle, CloseBegin, Closed }
 
-    public IReadOnlyList<ButtonContentControl> Buttons => m_buttons;
+    public IReadOnlyList<ButtonContentControl> Buttons => m_uiRecord.Options.Buttons ?? [];
 
     protected override void ActivityInit()
     {
@@ -49,11 +49,9 @@ public sealed class OptionsChooseActivity : TwoAreaActivity
         if (m_state != State.Idle)
             return;
 
-        var grid = new UniformGridLayout(ElementContext).Centred();
-        for (int i = 0; i < m_options.Length; i++)
-            grid.AddChild(CreateOptionButton(i));
-        var bar = CreateTopBarWithLabelAndBackButton(ThemeControlFactory, "Select");
-        SetUI(CreateMainLayout(ThemeControlFactory, bar.Bar, grid, useScrollViewerForCenter: true, BarLocation.Top));
+        m_gameControls = ExtraThemeControlFactoryProvider.Get<IGameThemeControlFactory>();
+        m_uiRecord = CreateUI();
+        SetUI(m_uiRecord.Dialog);
     }
 
     protected override void ActivityUpdate(in AppTime time)
@@ -66,7 +64,7 @@ public sealed class OptionsChooseActivity : TwoAreaActivity
     {
         if (m_state != State.Idle || theEvent.Command != m_cmdOption)
             return base.OnCommandEvent(theEvent);
-        if (theEvent.CommandParameter >= (uint)m_buttons.Count)
+        if (theEvent.CommandParameter >= (uint)Buttons.Count)
             return false;
 
         m_returnResult = (int)theEvent.CommandParameter;
@@ -91,24 +89,45 @@ public sealed class OptionsChooseActivity : TwoAreaActivity
         return State.Closed;
     }
 
+    private UIRecord CreateUI()
+    {
+        var grid = new UniformGridLayout(ElementContext).Centred();
+        var options = CreateOptionButtons();
+        foreach (var button in options.Buttons)
+            grid.AddChild(button);
+        var bar = CreateTopBarWithLabelAndBackButton(ThemeControlFactory, "Select");
+        return new(CreateMainLayout(ThemeControlFactory, bar.Bar, grid, useScrollViewerForCenter: true, BarLocation.Top), options);
+    }
+
+    private UIOptionsRecord CreateOptionButtons()
+    {
+        var buttons = new ButtonContentControl[m_options.Length];
+        for (int i = 0; i < buttons.Length; i++)
+            buttons[i] = CreateOptionButton(i);
+        return new(buttons);
+    }
+
     private ButtonContentControl CreateOptionButton(int index)
     {
         var factory = ThemeControlFactory;
-        var image = factory.CreateImage(m_options[index].Sprite).Centred();
-        image.ScalePolicy = ScalePolicy.DownscaleKeepAR;
         ButtonContentControl button;
         if (m_circular)
         {
-            button = factory.CreateButton(ButtonType.CircularContent, image, m_cmdOption, (uint)index);
+            var image = factory.CreateImage(m_options[index].Sprite).Centred();
+            image.ScalePolicy = ScalePolicy.DownscaleKeepAR;
+            button = factory.CreateButton(ButtonType.CircularContent, image);
         }
         else
         {
-            image.MaxHeight = DpSize1DF.Create(ThumbHeightDp);
-            button = factory.CreateButton(ButtonType.Contained, image, m_cmdOption, (uint)index);
-            button.AlignmentY = ItemAlignment.Stretch;
+            button = m_gameControls!.CreateOptionButton(factory, m_options[index]);
         }
+        button.Command = m_cmdOption;
+        button.CommandParameter = (uint)index;
         button.AlignmentX = ItemAlignment.Stretch;
-        m_buttons.Add(button);
         return button;
     }
+
+    public readonly record struct UIOptionsRecord(ButtonContentControl[] Buttons);
+
+    public readonly record struct UIRecord(UIElement Dialog, UIOptionsRecord Options);
 }

@@ -29,14 +29,13 @@ public sealed class SelectAIPlayerActivity : TwoAreaActivity
 
     private readonly UICommand m_cmdCustom;
     private readonly UICommand m_cmdSelectPlayer;
+    private IGameThemeControlFactory? m_gameControlFactory;
     private IAIPlayerState? m_aiPlayerManager;
-    private AIPlayerControlRecord[] m_players = [];
-    private Label? m_caption;
-    private ButtonBase? m_customButton;
+    private UIRecord m_uiRecord;
     private State m_state;
     private bool m_completed;
     private AIPlayerId m_returnResult;
-    private (AIPlayerId UniqueId, string Name) m_renameRecord;
+    private RenameRecord m_renameRecord;
     private Task<string>? m_taskRename;
 
     public SelectAIPlayerActivity(ThemeUIActivityContext context, ActivityCreateInfo createInfo)
@@ -61,7 +60,7 @@ public sealed class SelectAIPlayerActivity : TwoAreaActivity
 
     public State CurrentState => m_state;
 
-    public IReadOnlyList<AIPlayerControlRecord> Players => m_players;
+    public IReadOnlyList<AIPlayerControlRecord> Players => m_uiRecord.AIPlayers.Players ?? [];
 
     public static void RenamePlayer(ReadOnlySpan<AIPlayerControlRecord> players, AIPlayerId uniqueId, string? newName)
     {
@@ -77,7 +76,7 @@ public sealed class SelectAIPlayerActivity : TwoAreaActivity
 
     public void SetDefaultAINames()
     {
-        foreach (var player in m_players)
+        foreach (var player in m_uiRecord.AIPlayers.Players ?? [])
             player.ResetName();
     }
 
@@ -92,22 +91,10 @@ public sealed class SelectAIPlayerActivity : TwoAreaActivity
     protected override void ActivityInit()
     {
         base.ActivityInit();
-        var factory = ThemeControlFactory;
-        var gameResources = ExtraThemeControlFactoryProvider.Get<IGameThemeControlFactory>().Resources;
+        m_gameControlFactory = ExtraThemeControlFactoryProvider.Get<IGameThemeControlFactory>();
         m_aiPlayerManager = ThemeActivityContext.ActivityContext.Provider.Get<IStorageMgr>().GetPlayerProfile().Get<IAIPlayerState>();
-        m_customButton = factory.CreateTextButton(ButtonType.Contained, Text_Rename, FontStyle.Default, m_cmdCustom);
-        var bar = CreateTopBar(factory, Text_SelectPlayer, m_customButton);
-        m_caption = bar.Caption;
-
-        var all = m_aiPlayerManager?.AllPlayers ?? [];
-        m_players = new AIPlayerControlRecord[all.Length];
-        var grid = new UniformGridLayout(ElementContext);
-        grid.Aligned(ItemAlignment.Center, ItemAlignment.Center);
-        for (int i = 0; i < all.Length; i++)
-            m_players[i] = AIPlayerControlRecord.Create(factory, gameResources, all[i], useDefaultSkill: true, m_cmdSelectPlayer, (uint)i);
-        for (int i = all.Length - 1; i >= 0; i--)
-            grid.AddChild(m_players[i].Main);
-        SetUI(CreateMainLayout(factory, bar.Bar, grid, useScrollViewerForCenter: true, BarLocation.Top));
+        m_uiRecord = CreateUI();
+        SetUI(m_uiRecord.Main);
     }
 
     protected override void ActivityUpdate(in AppTime time)
@@ -125,7 +112,7 @@ public sealed class SelectAIPlayerActivity : TwoAreaActivity
         }
         if (theEvent.Command != m_cmdSelectPlayer)
             return base.OnCommandEvent(theEvent);
-        if (theEvent.CommandParameter >= (uint)m_players.Length)
+        if (theEvent.CommandParameter >= (uint)(m_uiRecord.AIPlayers.Players?.Length ?? 0))
             return false;
 
         ExecutePlayerButton((int)theEvent.CommandParameter);
@@ -143,14 +130,14 @@ public sealed class SelectAIPlayerActivity : TwoAreaActivity
 
     private void ExecutePlayerButton(int index)
     {
-        var record = m_players[index];
+        var record = m_uiRecord.AIPlayers.Players[index];
         if (m_state == State.SelectPlayer)
         {
             (m_completed, m_returnResult, m_state) = (true, record.Player.UniqueId, State.CloseBegin);
         }
         else if (m_state == State.RenamePlayer)
         {
-            m_renameRecord = (record.Player.UniqueId, record.LabelName.Text);
+            m_renameRecord = new(record.Player.UniqueId, record.LabelName.Text);
             m_state = State.ShowKeyboardBegin;
         }
     }
@@ -174,7 +161,7 @@ public sealed class SelectAIPlayerActivity : TwoAreaActivity
                 if (m_taskRename is { IsCompleted: false })
                     return state;
                 if (m_taskRename is { IsCompletedSuccessfully: true } done)
-                    RenamePlayer(m_players, m_renameRecord.UniqueId, done.Result);
+                    RenamePlayer(m_uiRecord.AIPlayers.Players, m_renameRecord.UniqueId, done.Result);
                 m_taskRename = null;
                 return State.RenamePlayerBegin;
             case State.CloseBegin:
@@ -187,8 +174,42 @@ public sealed class SelectAIPlayerActivity : TwoAreaActivity
 
     private void SetBar(string caption, string custom)
     {
-        m_caption?.Text = caption;
-        if (m_customButton is BackgroundLabelButtonBase button)
+        m_uiRecord.Caption?.Text = caption;
+        if (m_uiRecord.CustomButton is BackgroundLabelButtonBase button)
             button.Content = custom;
     }
+
+    private UIRecord CreateUI()
+    {
+        var factory = ThemeControlFactory;
+        var customButton = factory.CreateTextButton(ButtonType.Contained, Text_Rename, FontStyle.Default, m_cmdCustom);
+        var bar = CreateTopBar(factory, Text_SelectPlayer, customButton);
+        var players = CreateAIPlayersUI();
+        var main = CreateMainLayout(factory, bar.Bar, players.Main, useScrollViewerForCenter: true, BarLocation.Top);
+        return new(main, bar.Caption, customButton, players);
+    }
+
+    // The grid shows the players from the last to the first, while each button's parameter stays its index in the table.
+    private AIPlayersUIRecord CreateAIPlayersUI()
+    {
+        var gameResources = m_gameControlFactory!.Resources;
+        var all = m_aiPlayerManager?.AllPlayers ?? [];
+        var players = new AIPlayerControlRecord[all.Length];
+        var grid = new UniformGridLayout(ElementContext);
+        grid.Aligned(ItemAlignment.Center, ItemAlignment.Center);
+        for (int i = 0; i < all.Length; i++)
+        {
+            players[i] = AIPlayerControlRecord.Create(
+                ThemeControlFactory, gameResources, all[i], useDefaultSkill: true, m_cmdSelectPlayer, (uint)i);
+        }
+        for (int i = all.Length - 1; i >= 0; i--)
+            grid.AddChild(players[i].Main);
+        return new(grid, players);
+    }
+
+    public readonly record struct AIPlayersUIRecord(UIElement Main, AIPlayerControlRecord[] Players);
+
+    public readonly record struct UIRecord(UIElement Main, Label Caption, ButtonBase CustomButton, AIPlayersUIRecord AIPlayers);
+
+    public readonly record struct RenameRecord(AIPlayerId UniqueId, string Name);
 }

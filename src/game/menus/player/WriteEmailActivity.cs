@@ -178,23 +178,32 @@ public sealed class WriteEmailActivity : SafeMarginAwareThemeActivity
     {
         var content = new CustomPageLayout(ElementContext).Centred();
         var buttons = new CustomPageLayout(ElementContext).Centred();
+        var page0 = CreateNotificationPage(factory, content, buttons);
+        var page1 = CreateWaitPage(factory, content, buttons);
+        var dialog = factory.CreateDialog(DialogSize.Minimal, content, buttons);
+        return new(dialog, content, buttons, page0, page1);
+    }
 
-        var notificationBack = CreateBackButton(StandardButtonKind.Back);
-        notificationBack.AlignmentX = ItemAlignment.Stretch;
+    private UIDialogPageRecord CreateNotificationPage(AThemeCoreControlFactory factory, CustomPageLayout content, CustomPageLayout buttons)
+    {
+        var back = CreateBackButton(StandardButtonKind.Back);
+        back.AlignmentX = ItemAlignment.Stretch;
         var ok = factory.CreateTextButton(ButtonType.Contained, "OK", FontStyle.Default, m_cmdOK);
         ok.AlignmentX = ItemAlignment.Stretch;
         content.AddPage(factory.CreateTextView(m_message, FontStyle.Default).Centred());
-        buttons.AddPage(factory.CreateButtonRow().Holding(notificationBack, ok));
+        buttons.AddPage(factory.CreateButtonRow().Holding(back, ok));
+        return new(ok, back, null);
+    }
 
+    private UIDialogPageRecord CreateWaitPage(AThemeCoreControlFactory factory, CustomPageLayout content, CustomPageLayout buttons)
+    {
         var progress = factory.CreateCircularProgressIndicator(ProgressIndicatorType.Indeterminate, 1, ProgressIndicatorSize.Normal).Centred();
         var wait = new StackLayout(ElementContext) { Orientation = LayoutOrientation.Vertical }.Aligned(ItemAlignment.Stretch, ItemAlignment.Center)
             .Holding(factory.CreateLabel(MsgPleaseWait, FontStyle.Header).Centred(), progress);
-        var waitBack = CreateBackButton(StandardButtonKind.ActivityBack).Centred();
+        var back = CreateBackButton(StandardButtonKind.ActivityBack).Centred();
         content.AddPage(wait);
-        buttons.AddPage(waitBack);
-
-        var dialog = factory.CreateDialog(DialogSize.Minimal, content, buttons);
-        return new(dialog, content, buttons, new(ok, notificationBack, null), new(null, waitBack, progress));
+        buttons.AddPage(back);
+        return new(null, back, progress);
     }
 
     public readonly record struct DialogRecord(UIElement? Dialog, ButtonBase? ButtonBack);

@@ -1,7 +1,11 @@
+using CardGame.Modern.Dialogs;
+using KV.Base.MathEx.Dp;
 using KV.Graphics2.Sprite;
+using KV.UI3.MetaData;
 using KV.UI3.Theme.Base;
 using KV.UI3.Theme.Base.Custom;
 using KV.UI3.Window;
+using KV.UI3.Window.Control;
 
 namespace CardGame.Modern.GameTheme;
 
@@ -12,11 +16,16 @@ public interface IGameThemeControlFactory : ICustomThemeControlFactory
 
     AchievementPopupControl CreateAchievementPopup(AThemeCoreControlFactory coreFactory);
     GameInfoBannerControl CreateGameInfoBanner(AThemeCoreControlFactory coreFactory);
+
+    /// <summary>A themed button showing the option's thumbnail at most 96 dp high, stretched vertically, its content centred.</summary>
+    ButtonContentControl CreateOptionButton(AThemeCoreControlFactory themeFactory, GameOptionsSpriteInfo info);
 }
 
 /// <summary>The game theme's controls for one UI tree.</summary>
 public sealed class GameThemeControlFactory(UIElementContext context, GameThemeResources themeResources) : IGameThemeControlFactory
 {
+    private const float OptionThumbHeightDp = 96;
+
     public UIElementContext Context { get; } = context ?? throw new ArgumentNullException(nameof(context));
     public IGameThemeResources Resources { get; } = themeResources ?? throw new ArgumentNullException(nameof(themeResources));
     public SpriteResourceGroup DefaultResourceGroup => themeResources.DefaultResourceGroup;
@@ -24,4 +33,16 @@ public sealed class GameThemeControlFactory(UIElementContext context, GameThemeR
     public AchievementPopupControl CreateAchievementPopup(AThemeCoreControlFactory coreFactory) => new(coreFactory, Resources);
 
     public GameInfoBannerControl CreateGameInfoBanner(AThemeCoreControlFactory coreFactory) => new(coreFactory, Resources);
+
+    public ButtonContentControl CreateOptionButton(AThemeCoreControlFactory themeFactory, GameOptionsSpriteInfo info)
+    {
+        ArgumentNullException.ThrowIfNull(themeFactory);
+        var image = themeFactory.CreateImage(info.Sprite);
+        image.Aligned(ItemAlignment.Center, ItemAlignment.Center);
+        image.ScalePolicy = ScalePolicy.DownscaleKeepAR;
+        image.MaxHeight = DpSize1DF.Create(OptionThumbHeightDp);
+        var button = themeFactory.CreateButton(ButtonType.Contained, image);
+        button.AlignmentY = ItemAlignment.Stretch;
+        return button;
+    }
 }
