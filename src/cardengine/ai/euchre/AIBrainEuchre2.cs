@@ -17,19 +17,34 @@ public sealed class AIBrainEuchre2(IRulesetActiveConfiguration rulesetInfo) : Ra
 
     protected override void Follow(IGame game, IPlayer player, CardSuit trumpSuit, DynamicArray<int> selectedCards)
     {
-        var (view, hand) = (m_playerWorldView, player.CardsInHand);
         var led = game.Pile.Cards[0].RuleBasedSuit;
-        if (PileWinningCard(view).RuleBasedSuit == trumpSuit)
+        if (PileWinningCard(m_playerWorldView).RuleBasedSuit != trumpSuit)
         {
-            m_cardListRater.RateChanceOfTrick(view, trumpSuit, hand);
-            Add(m_cardListRater.GetCardLowestRatingAbove(led == trumpSuit ? GO_FOR_TRUMP_TRICK_MIN_RATING : TRUMP_TRICK_MIN_RATING).Card,
-                selectedCards);
+            if (!PlayCardThatIsMoreValuableThanPile(game, player, led, selectedCards))
+                PlayTrumpCardThatIsMoreValuableThanPile(game, player, trumpSuit, selectedCards);
         }
-        else if (!PlayCardThatIsMoreValuableThanPile(game, player, led, selectedCards))
+        else if (led == trumpSuit)
         {
-            m_cardListRater.RateChanceOfTrick(view, trumpSuit, hand);
-            Add(m_cardListRater.GetCardLowestRatingAbove(TRUMP_TRICK_MIN_RATING).Card, selectedCards);
+            PlayHighTrumpCardThatIsMoreValuableThanPile(game, player, trumpSuit, selectedCards);
         }
+        else
+        {
+            PlayTrumpCardThatIsMoreValuableThanPile(game, player, trumpSuit, selectedCards);
+        }
+    }
+
+    /// <summary>The weakest card with any chance of taking the trick.</summary>
+    private bool PlayTrumpCardThatIsMoreValuableThanPile(IGame game, IPlayer player, CardSuit suit, DynamicArray<int> selectedCards) =>
+        PickAt(game, player, TRUMP_TRICK_MIN_RATING, selectedCards);
+
+    /// <summary>To a trick of trumps led and trumped, the weakest card that most likely takes it.</summary>
+    private bool PlayHighTrumpCardThatIsMoreValuableThanPile(IGame game, IPlayer player, CardSuit suit, DynamicArray<int> selectedCards) =>
+        PickAt(game, player, GO_FOR_TRUMP_TRICK_MIN_RATING, selectedCards);
+
+    private bool PickAt(IGame game, IPlayer player, int rating, DynamicArray<int> selectedCards)
+    {
+        m_cardListRater.RateChanceOfTrick(m_playerWorldView, game.Rules.TrumpSuit, player.CardsInHand);
+        return Add(m_cardListRater.GetCardLowestRatingAbove(rating).Card, selectedCards);
     }
 
     /// <summary>The card least likely to take a trick when led, else the lowest trump.</summary>

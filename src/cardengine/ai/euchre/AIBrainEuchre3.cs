@@ -162,15 +162,18 @@ public class AIBrainEuchre3(IRulesetActiveConfiguration rulesetInfo) : EuchreBra
         if (!isLeading)
         {
             var led = view.PileFirstCard!.RuleBasedSuit;
-            RateHand(player, trumpSuit);
-            if (PileWinningCard(view).RuleBasedSuit == trumpSuit)
+            if (PileWinningCard(view).RuleBasedSuit != trumpSuit)
             {
-                PickAt(led == trumpSuit ? GO_FOR_TRUMP_TRICK_MIN_RATING : TRUMP_TRICK_MIN_RATING, selectedCards);
+                if (!PlayCardThatIsMoreValuableThanPile(game, player, led, selectedCards))
+                    PlayTrumpCardThatIsMoreValuableThanPile(game, player, trumpSuit, selectedCards);
             }
-            else if (!PickAt(GO_FOR_TRICK_MIN_RATING, selectedCards))
+            else if (led == trumpSuit)
             {
-                RateHand(player, trumpSuit);
-                PickAt(TRUMP_TRICK_MIN_RATING, selectedCards);
+                PlayHighTrumpCardThatIsMoreValuableThanPile(game, player, trumpSuit, selectedCards);
+            }
+            else
+            {
+                PlayTrumpCardThatIsMoreValuableThanPile(game, player, trumpSuit, selectedCards);
             }
         }
 
@@ -232,6 +235,27 @@ public class AIBrainEuchre3(IRulesetActiveConfiguration rulesetInfo) : EuchreBra
         Ladder(1000, 900, 20, selectedCards);
         m_cardListRater.RemoveSuit(trumpSuit);
         Ladder(900, GO_FOR_TRICK_MIN_RATING, 25, selectedCards);
+    }
+
+    /// <summary>To an untrumped trick, the weakest card that likely takes it.</summary>
+    protected new bool PlayCardThatIsMoreValuableThanPile(IGame game, IPlayer player, CardSuit suit, DynamicArray<int> selectedCards)
+    {
+        RateHand(player, game.Rules.TrumpSuit);
+        return PickAt(GO_FOR_TRICK_MIN_RATING, selectedCards);
+    }
+
+    /// <summary>The weakest card with any chance of taking the trick.</summary>
+    protected bool PlayTrumpCardThatIsMoreValuableThanPile(IGame game, IPlayer player, CardSuit suit, DynamicArray<int> selectedCards)
+    {
+        RateHand(player, game.Rules.TrumpSuit);
+        return PickAt(TRUMP_TRICK_MIN_RATING, selectedCards);
+    }
+
+    /// <summary>To a trick of trumps led and trumped, the weakest card that most likely takes it.</summary>
+    protected bool PlayHighTrumpCardThatIsMoreValuableThanPile(IGame game, IPlayer player, CardSuit suit, DynamicArray<int> selectedCards)
+    {
+        RateHand(player, game.Rules.TrumpSuit);
+        return PickAt(GO_FOR_TRUMP_TRICK_MIN_RATING, selectedCards);
     }
 
     /// <summary>Adds the throw-off card, unless a card is chosen already.</summary>
