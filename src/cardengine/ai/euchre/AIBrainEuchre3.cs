@@ -284,7 +284,10 @@ public class AIBrainEuchre3(IRulesetActiveConfiguration rulesetInfo) : EuchreBra
     }
 
     /// <summary>Without a partner, or with one who holds no cards.</summary>
-    protected static bool IsPlayingAlone(IGame game, IPlayer player) => LocatePartner(game, player) is not { CardsInHand.Count: > 0 };
+    protected bool IsPlayingAlone(IGame game, IPlayer player) => Partner(game, player) is not { CardsInHand.Count: > 0 };
+
+    /// <summary>The partner that <see cref="IsPlayingAlone"/> looks at.</summary>
+    protected virtual IPlayer? Partner(IGame game, IPlayer player) => LocatePartner(game, player);
 
     private static int SideSuits(IConstArray<ICard> cards, CardSuit trump, int trumps)
     {
