@@ -249,6 +249,7 @@ public sealed class FakeWizardLink : FakeWizardService, ISocialLinkClient
     public Answers<SocialResult> Completions { get; } = new(SocialResult.Success);
     public Answers<SocialResult> Cancels { get; } = new(SocialResult.Success);
     public int Resets { get; private set; }
+    public Answers<bool> ResetGate { get; } = new(true);
 
     public SocialLinkState State { get; set; }
     public ulong StateRevision => 1;
@@ -265,7 +266,7 @@ public sealed class FakeWizardLink : FakeWizardService, ISocialLinkClient
     public Task ResetAsync(CancellationToken cancellationToken)
     {
         Resets++;
-        return Task.CompletedTask;
+        return ResetGate.Next(cancellationToken);
     }
 }
 
@@ -275,6 +276,7 @@ public sealed class FakeWizardGameCenter : FakeWizardService, IGameCenter
     public bool IsPlayerAuthenticated { get; set; }
     public bool AllowsSignIn { get; set; }
     public int SignIns { get; private set; }
+    public Answers<bool> SignInGate { get; } = new(true);
     public bool IsAvailable => true;
     public bool IsInitialAuthenticationAttemptCompleted => true;
     public GameCenterType GameCenterType => default;
@@ -283,11 +285,12 @@ public sealed class FakeWizardGameCenter : FakeWizardService, IGameCenter
     public PlayerInfo TryGetPlayerInfo() => new("p1", "Platformer", false);
     public Task<GameCenterSignInStatus> AuthenticateLocalPlayerAsync() => AuthenticateLocalPlayerInteractiveAsync();
 
-    public Task<GameCenterSignInStatus> AuthenticateLocalPlayerInteractiveAsync()
+    public async Task<GameCenterSignInStatus> AuthenticateLocalPlayerInteractiveAsync()
     {
         SignIns++;
+        await SignInGate.Next();
         IsPlayerAuthenticated = AllowsSignIn;
-        return Task.FromResult(AllowsSignIn ? GameCenterSignInStatus.Success : GameCenterSignInStatus.Failed);
+        return AllowsSignIn ? GameCenterSignInStatus.Success : GameCenterSignInStatus.Failed;
     }
 
     public Task<bool> ReportAchievementAsync(AchievementId id, AchievementProgress progress) => Task.FromResult(false);

@@ -23,7 +23,7 @@ public sealed class WizardHandleInfoPage : WizardFlowPage<bool>
         var factory = createInfo.ThemeFactory;
         m_lblCaption = factory.Text("");
         m_lblCaption.AlignmentX = ItemAlignment.Stretch;
-        m_lblHelp = factory.CreateTextView("", FontStyle.Small);
+        m_lblHelp = factory.Text("", FontStyle.Small);
         m_btnGenerate = factory.Button(ButtonType.Outlined, Strings.Generate);
         m_btnBack = factory.Button(ButtonType.Outlined, Strings.Back);
         var scroller = factory.CreateScrollViewer(m_lblHelp, ScrollModeFlags.TranslateY, clipContent: true);
