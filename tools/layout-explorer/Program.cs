@@ -1,0 +1,3 @@
+using Ombrix.LayoutExplorer;
+
+return LayoutExplorerTool.Run(args, Console.Out, Console.Error);
