@@ -100,15 +100,16 @@ public static class ReadoutWriter
         }
     }
 
+    /// <summary>A pair or quadruple on one line, as it is typed.</summary>
     private static void WriteArray(Utf8JsonWriter writer, params ReadOnlySpan<float> values)
     {
-        writer.WriteStartArray();
+        var text = new StringBuilder("[");
         foreach (float value in values)
         {
-            writer.WriteNumberValue(value);
+            text.Append(text.Length > 1 ? ", " : "").Append(value.ToString("R", CultureInfo.InvariantCulture));
         }
 
-        writer.WriteEndArray();
+        writer.WriteRawValue(text.Append(']').ToString());
     }
 
     private static void AppendTable(StringBuilder text, IList rows, Type rowType)
