@@ -2,6 +2,7 @@ using KV.Base.Exceptions;
 using KV.Framework.Consumer;
 using KV.Service.Social.Client.Sys.Impl;
 using KV.Service.Social.Shared.Comm.Protocol.Message;
+using KV.Service.Social.Shared.Comm.Protocol.Message.Notification;
 using KV.Service.Social.Shared.Comm.Protocol.Message.Party;
 using KV.Service.Social.Shared.Model;
 using static KV.Service.Social.Tests.Client.People;
@@ -219,5 +220,62 @@ public sealed class ModelRequestTests : IDisposable
         Assert.Equal(0, Sent("TryRequestHandleChangeAsync"));
         m_answers["TryRequestHandleChangeAsync"] = () => Task.FromResult(new ProtocolTryRequestHandleChangeResponse(SocialResult.HandleChangeOnCooldown));
         Assert.Equal(SocialResult.HandleChangeOnCooldown, Model.TryRequestHandleChangeAsync(new ImmutableUserHandle("Mia")).Result);
+    }
+
+    private (ImmutableUserId, PendingInviteDirection)[] Invites() =>
+        [.. Model.User.PendingInvites.ToArray().Select(i => (i.Source.User.Id, i.Source.Direction))];
+
+    [Fact]
+    public void An_invite_notice_that_overtakes_the_answer_to_a_removal_sent_before_it_is_applied_once_the_answer_is()
+    {
+        // The server removed bob as a friend, then bob invited mia again; the notice of the invite arrives first.
+        var removal = new TaskCompletionSource<ProtocolTryRemoveFriendResponse>();
+        m_answers["TryRemoveFriendAsync"] = () => removal.Task;
+        var removing = Model.TryRemoveFriend(Id(2));
+        Model.OnNotification(m_rig.Sink, new ProtocolNotificationFriendInvite(Data(2, "bob")));
+        Assert.True(Model.User.IsFriend(Id(2)));
+        Model.Process();
+
+        removal.SetResult(new ProtocolTryRemoveFriendResponse(SocialResult.Success));
+        Assert.Equal(SocialResult.Success, removing.Result);
+        Assert.False(Model.User.IsFriend(Id(2)));
+        Assert.Contains((Id(2), PendingInviteDirection.Incoming), Invites());
+        Assert.Equal(0, Model.HeldFriendChangeCount);
+    }
+
+    [Fact]
+    public void The_answer_to_an_invite_that_overtakes_an_earlier_removal_notice_is_applied_with_that_notice()
+    {
+        // Bob removed mia as a friend, then mia invited him; the answer to the invite arrives before the notice.
+        m_answers["TrySendFriendInviteAsync"] = () => Task.FromResult(new ProtocolTrySendFriendInviteResponse(SocialResult.Success));
+        Assert.Equal(SocialResult.Success, Model.TrySendInvite(Data(2, "bob")).Result);
+        Assert.DoesNotContain((Id(2), PendingInviteDirection.Outgoing), Invites());
+        Model.OnNotification(m_rig.Sink, new ProtocolNotificationFriendRemoved(Id(2)));
+        Model.Process();
+
+        Assert.False(Model.User.IsFriend(Id(2)));
+        Assert.Contains((Id(2), PendingInviteDirection.Outgoing), Invites());
+    }
+
+    [Fact]
+    public void A_contradicting_change_that_no_request_in_flight_explains_is_dropped_at_the_next_step()
+    {
+        // The user 5 is no friend of mia's, and nothing is on its way that could make him one.
+        Model.OnNotification(m_rig.Sink, new ProtocolNotificationFriendRemoved(Id(5)));
+        Assert.Equal(1, Model.HeldFriendChangeCount);
+        Model.Process();
+        Assert.Equal(0, Model.HeldFriendChangeCount);
+
+        // Held changes go with the session: a new one starts from the server's user alone.
+        var removal = new TaskCompletionSource<ProtocolTryRemoveFriendResponse>();
+        m_answers["TryRemoveFriendAsync"] = () => removal.Task;
+        var removing = Model.TryRemoveFriend(Id(2));
+        Model.OnNotification(m_rig.Sink, new ProtocolNotificationFriendInvite(Data(2, "bob")));
+        m_rig.Lifetime.SetResult(DisconnectReason.Undefined);
+        Model.Process();
+        Assert.Equal(0, Model.HeldFriendChangeCount);
+        removal.SetResult(new ProtocolTryRemoveFriendResponse(SocialResult.Success));
+        Assert.Equal(SocialResult.Success, removing.Result);
+        Assert.DoesNotContain((Id(2), PendingInviteDirection.Incoming), Invites());
     }
 }

@@ -192,7 +192,7 @@ public sealed class ThreeClientTests : IDisposable
         ana.Until(rig => rig.Client.State == SocialClientState.IdleReconnectAllowed, "ana's phone is told that another device took over");
     }
 
-    [Fact(Skip = "Fails about one run in ten: a request cut in flight may never end, or the server keeps an outgoing friend invite that the client lost with the cut")]
+    [Fact]
     public void Requests_in_flight_when_the_server_cuts_connections_at_random_all_end_and_the_clients_then_agree_with_it()
     {
         var ana = Start("ana");
@@ -223,12 +223,13 @@ public sealed class ThreeClientTests : IDisposable
                     }, $"client {i} in session before round {round}");
             }
 
-            var pending = new List<(int Client, int Kind, Task Task)>();
+            var pending = new List<(int Client, int Kind, int Other, Task Task)>();
             for (int i = 0; i < all.Length; i++)
             {
                 for (int n = 0; n < 3; n++)
                 {
-                    var other = people[(i + 1 + random.Next(2)) % people.Length];
+                    int otherIndex = (i + 1 + random.Next(2)) % people.Length;
+                    var other = people[otherIndex];
                     var party = new ImmutablePartySetup(4, CreatePartyFlags.AllowInvites);
                     int kind = random.Next(8);
                     Func<ClientRig, Task> request = kind switch
@@ -243,7 +244,7 @@ public sealed class ThreeClientTests : IDisposable
                         6 => rig => rig.Party.LeavePartyAsync(rig.Client.User.Id),
                         _ => rig => rig.Friends.TryRemoveFriend(other.Id),
                     };
-                    pending.Add((i, kind, all[i].Do(rig =>
+                    pending.Add((i, kind, otherIndex, all[i].Do(rig =>
                     {
                         try
                         {
@@ -258,12 +259,18 @@ public sealed class ThreeClientTests : IDisposable
             }
 
             // Every request ends, whatever happens to its connection; the clock moves so that cut clients come back.
-            foreach (var (client, kind, task) in pending)
+            // A join request waits for an answer from the one asked, who gives it as a player would: the wait runs on that
+            // player's thread.
+            foreach (var (client, kind, other, task) in pending)
             {
-                all[client].Until(
-                    _ =>
+                var asker = people[client].Id;
+                Task<SocialResult>? answer = null;
+                all[kind == 5 ? other : client].Until(
+                    rig =>
                     {
                         m_time.Advance(TimeSpan.FromSeconds(1));
+                        if (kind == 5 && answer is not { IsCompleted: false } && rig.Client.User.Party.HasJoinRequestFrom(asker))
+                            answer = rig.Party.TryAcceptPartyJoinRequestAsync(asker);
                         return task.IsCompleted;
                     }, $"request {kind} of client {client} in round {round} ended");
                 string outcome = task switch
@@ -295,6 +302,39 @@ public sealed class ThreeClientTests : IDisposable
         Assert.Equal(36 * all.Length, outcomes.Values.Sum());
         Assert.Empty(m_server.Faults);
         Assert.All(all, client => Assert.InRange(client.LongestPump, TimeSpan.Zero, TimeSpan.FromSeconds(1))); // the main threads never waited
+    }
+
+    [Fact]
+    public void A_friend_removal_that_arrives_with_the_answer_to_an_invite_sent_after_it_leaves_the_invite_as_the_server_has_it()
+    {
+        var ana = Start("ana");
+        var ben = Start("ben");
+        SignUp(ana, "Ana", 1);
+        SignUp(ben, "Ben", 2);
+        var (anaData, benData) = (Who(ana), Who(ben));
+        Assert.Equal(SocialResult.Success, ana.Await(rig => rig.Friends.TrySendFriendInvite(benData)));
+        ben.Until(rig => rig.Client.User.HasPendingIncomingInvite(anaData.Id), "ben sees ana's invite");
+        Assert.Equal(SocialResult.Success, ben.Await(rig => rig.Friends.TryAcceptFriendInvite(anaData.Id)));
+        ana.Until(rig => rig.Client.User.IsFriend(benData.Id), "ana sees ben as a friend");
+
+        // The server holds back what it sends while ben ends the friendship and ana, not told yet, invites him again: the
+        // notice of the removal and the answer to the invite then reach ana's client together, in that order.
+        m_server.Switches.Silent = true;
+        var removal = ben.Do(rig => rig.Friends.TryRemoveFriend(anaData.Id));
+        Assert.Empty(m_server.WaitForAsync(s => s.Find(anaData.Id)!.Friends.Length == 0, TimeSpan.FromSeconds(30)).GetAwaiter().GetResult()
+            .Find(anaData.Id)!.Friends);
+        var invite = ana.Do(rig => rig.Friends.TrySendFriendInvite(benData));
+        Assert.NotEmpty(m_server.WaitForAsync(s => s.Find(anaData.Id)!.PendingInvites.Length == 1, TimeSpan.FromSeconds(30)).GetAwaiter().GetResult()
+            .Find(anaData.Id)!.PendingInvites);
+        m_server.Switches.Silent = false;
+
+        ana.Until(_ => invite.IsCompleted, "ana's invite answered");
+        ben.Until(_ => removal.IsCompleted, "ben's removal answered");
+        Assert.Equal(SocialResult.Success, invite.Result);
+        Assert.Equal(SocialResult.Success, removal.Result);
+        AssertAgreeSoon([ana, ben]);
+        Assert.Equal([(benData.Id, PendingInviteDirection.Outgoing)],
+            ana.Do(rig => rig.Client.User.PendingInvites.ToArray().Select(i => (i.Source.User.Id, i.Source.Direction)).ToArray()));
     }
 
     /// <summary>The clients' automatic requests (a party made again after a reconnect, say) reach the server a moment later.</summary>

@@ -41,11 +41,19 @@ public sealed partial class SocialClientSystem
         RequireInSession();
         RequireValid(!targetUserData.IsDefault, nameof(targetUserData));
         var token = ModelToken;
-        var response = await m_commSocialFriends.TrySendFriendInviteAsync(targetUserData.Id, token);
-        token.ThrowIfCancellationRequested();
-        if (response.Result == SocialResult.Success)
-            m_user.HandleAddFriendOutgoingInvite(targetUserData);
-        return response.Result;
+        BeginFriendRequest();
+        try
+        {
+            var response = await m_commSocialFriends.TrySendFriendInviteAsync(targetUserData.Id, token);
+            token.ThrowIfCancellationRequested();
+            if (response.Result == SocialResult.Success)
+                ApplyFriendChange(() => m_user.HandleAddFriendOutgoingInvite(targetUserData));
+            return response.Result;
+        }
+        finally
+        {
+            EndFriendRequest();
+        }
     }
 
     public Task<SocialResult> TryWithdrawInvite(ImmutableUserId targetUserId) => HandlePendingInvite(targetUserId, nameof(targetUserId), async token =>
@@ -53,7 +61,7 @@ public sealed partial class SocialClientSystem
         var response = await m_commSocialFriends.TryWithdrawFriendInviteAsync(targetUserId, token);
         token.ThrowIfCancellationRequested();
         if (response.Result == SocialResult.Success)
-            m_user.HandleWithdrawFriendOutgoingInvite(targetUserId);
+            ApplyFriendChange(() => m_user.HandleWithdrawFriendOutgoingInvite(targetUserId));
         return response.Result;
     });
 
@@ -63,7 +71,7 @@ public sealed partial class SocialClientSystem
             var response = await m_commSocialFriends.TryAcceptFriendInviteAsync(inviteOriginUserId, token);
             token.ThrowIfCancellationRequested();
             if (response.Result == SocialResult.Success)
-                m_user.AcceptPendingInvite(inviteOriginUserId, response.UserData, PendingInviteDirection.Incoming);
+                ApplyFriendChange(() => m_user.AcceptPendingInvite(inviteOriginUserId, response.UserData, PendingInviteDirection.Incoming));
             return response.Result;
         });
 
@@ -73,7 +81,7 @@ public sealed partial class SocialClientSystem
             var response = await m_commSocialFriends.TryDeclineFriendInviteAsync(inviteOriginUserId, token);
             token.ThrowIfCancellationRequested();
             if (response.Result == SocialResult.Success)
-                m_user.DeclinePendingInvite(inviteOriginUserId, PendingInviteDirection.Incoming);
+                ApplyFriendChange(() => m_user.DeclinePendingInvite(inviteOriginUserId, PendingInviteDirection.Incoming));
             return response.Result;
         });
 
@@ -85,6 +93,7 @@ public sealed partial class SocialClientSystem
         var begin = m_user.TryBeginHandlePendingInvite(userId, out var scope);
         if (begin != SocialSessionUser.BeginHandleResult.Success)
             return HandleBeginHandlePendingInviteFailed(userId, begin);
+        BeginFriendRequest();
         try
         {
             return await request(ModelToken);
@@ -92,6 +101,7 @@ public sealed partial class SocialClientSystem
         finally
         {
             m_user.EndHandlePendingInvite(scope);
+            EndFriendRequest();
         }
     }
 
@@ -107,11 +117,19 @@ public sealed partial class SocialClientSystem
         if (!m_user.IsFriend(targetUserId))
             return SocialResult.TargetUserNotAFriend;
         var token = ModelToken;
-        var response = await m_commSocialFriends.TryRemoveFriendAsync(targetUserId, token);
-        token.ThrowIfCancellationRequested();
-        if (response.Result == SocialResult.Success)
-            m_user.HandleRemoveFriend(targetUserId);
-        return response.Result;
+        BeginFriendRequest();
+        try
+        {
+            var response = await m_commSocialFriends.TryRemoveFriendAsync(targetUserId, token);
+            token.ThrowIfCancellationRequested();
+            if (response.Result == SocialResult.Success)
+                ApplyFriendChange(() => m_user.HandleRemoveFriend(targetUserId));
+            return response.Result;
+        }
+        finally
+        {
+            EndFriendRequest();
+        }
     }
 
     public async Task<SocialResult> TryBlockUser(ImmutableUserData targetUserData)
@@ -123,11 +141,19 @@ public sealed partial class SocialClientSystem
         if (m_user.IsUserBlocked(targetUserData.Id))
             return SocialResult.UserAlreadyBlocked;
         var token = ModelToken;
-        var response = await m_commSocialFriends.TryBlockUserAsync(targetUserData.Id, token);
-        token.ThrowIfCancellationRequested();
-        if (response.Result == SocialResult.Success)
-            m_user.HandleBlockUser(targetUserData);
-        return response.Result;
+        BeginFriendRequest();
+        try
+        {
+            var response = await m_commSocialFriends.TryBlockUserAsync(targetUserData.Id, token);
+            token.ThrowIfCancellationRequested();
+            if (response.Result == SocialResult.Success)
+                ApplyFriendChange(() => m_user.HandleBlockUser(targetUserData));
+            return response.Result;
+        }
+        finally
+        {
+            EndFriendRequest();
+        }
     }
 
     public async Task<SocialResult> TryUnblockUser(ImmutableUserId targetUserId)
@@ -139,10 +165,18 @@ public sealed partial class SocialClientSystem
         if (!m_user.IsUserBlocked(targetUserId))
             return SocialResult.UserNotBlocked;
         var token = ModelToken;
-        var response = await m_commSocialFriends.TryUnblockUserAsync(targetUserId, token);
-        token.ThrowIfCancellationRequested();
-        if (response.Result == SocialResult.Success)
-            m_user.HandleUnblockUser(targetUserId);
-        return response.Result;
+        BeginFriendRequest();
+        try
+        {
+            var response = await m_commSocialFriends.TryUnblockUserAsync(targetUserId, token);
+            token.ThrowIfCancellationRequested();
+            if (response.Result == SocialResult.Success)
+                ApplyFriendChange(() => m_user.HandleUnblockUser(targetUserId));
+            return response.Result;
+        }
+        finally
+        {
+            EndFriendRequest();
+        }
     }
 }

@@ -97,7 +97,7 @@ public sealed partial class SocialClientSystem
         try
         {
             var n = notification;
-            Applied(m_user.HandleAddFriendInvite(n.UserData), "AddFriendInvite was ignored");
+            Applied(ApplyFriendChange(() => m_user.HandleAddFriendInvite(n.UserData)), "AddFriendInvite was ignored");
         }
         catch (Exception ex)
         {
@@ -118,7 +118,7 @@ public sealed partial class SocialClientSystem
         try
         {
             var n = notification;
-            Applied(m_user.AcceptPendingInvite(n.UserId, n.Data, PendingInviteDirection.Outgoing), "FriendInviteAccepted was ignored");
+            Applied(ApplyFriendChange(() => m_user.AcceptPendingInvite(n.UserId, n.Data, PendingInviteDirection.Outgoing)), "FriendInviteAccepted was ignored");
         }
         catch (Exception ex)
         {
@@ -139,7 +139,7 @@ public sealed partial class SocialClientSystem
         try
         {
             var n = notification;
-            Applied(m_user.DeclinePendingInvite(n.UserId, PendingInviteDirection.Outgoing), "FriendInviteDeclined was ignored");
+            Applied(ApplyFriendChange(() => m_user.DeclinePendingInvite(n.UserId, PendingInviteDirection.Outgoing)), "FriendInviteDeclined was ignored");
         }
         catch (Exception ex)
         {
@@ -160,7 +160,7 @@ public sealed partial class SocialClientSystem
         try
         {
             var n = notification;
-            Applied(m_user.HandleFriendInviteWithdrawn(n.UserId), "FriendInviteWithdrawn was ignored");
+            Applied(ApplyFriendChange(() => m_user.HandleFriendInviteWithdrawn(n.UserId)), "FriendInviteWithdrawn was ignored");
         }
         catch (Exception ex)
         {
@@ -223,7 +223,7 @@ public sealed partial class SocialClientSystem
         try
         {
             var n = notification;
-            Applied(m_user.HandleRemoveFriend(n.UserId), "FriendRemoved was ignored");
+            Applied(ApplyFriendChange(() => m_user.HandleRemoveFriend(n.UserId)), "FriendRemoved was ignored");
         }
         catch (Exception ex)
         {

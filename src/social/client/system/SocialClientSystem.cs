@@ -158,6 +158,7 @@ public sealed partial class SocialClientSystem : IDisposable
     public ProcessResult Process()
     {
         m_processTime.Clear();
+        DropStaleFriendChanges();
         LoadOfflineUser();
 
         if (m_state == State.InSession && m_session.LifetimeTask.IsCompleted)
@@ -168,6 +169,7 @@ public sealed partial class SocialClientSystem : IDisposable
             m_session = default;
             m_state = State.SessionFailed;
             ClearDeferredSessionCreateNotifications();
+            ClearHeldFriendChanges();
         }
 
         m_user.ProcessSessionStatus(!m_session.IsDefault);
