@@ -172,4 +172,25 @@ public sealed class ConnectFlowTests : IDisposable
         m_app.Back();
         Assert.False(m_app.Result(wizard));
     }
+
+    [Fact]
+    public void A_game_service_that_refuses_the_sign_in_gets_the_sign_in_failure_and_its_retry()
+    {
+        (m_app.Auth.IsAuthenticated, m_app.GameCenter.RefusesSignIn) = (false, true);
+        var wizard = Open();
+        m_app.Press("Sign in");
+        m_app.Shows(WizardGameCenterSignInPage.SignInFailed);
+        m_app.Press(Strings.Retry);
+        m_app.Shows(Strings.SocialGameCenterSignInRequired_Default);
+        m_app.Press("Cancel");
+        Assert.False(m_app.Result(wizard));
+    }
+
+    [Theory]
+    [InlineData(10061, "The remote host is actively refusing a connection.\nThe server is most likely undergoing maintenance.")]
+    [InlineData(11001, "No such host is known. The name is not an official host name or alias")]
+    [InlineData(10050, "The network is not available.")]
+    [InlineData(12345, "Unknown network problem: 0x00003039")]
+    public void A_socket_error_is_told_in_words_and_an_unknown_one_by_its_number(int code, string text) =>
+        Assert.Equal(text, WizardConnectSessionPage.CreateRetryMessage(code));
 }

@@ -4,6 +4,7 @@ using KV.App3.Theme;
 using KV.Base.Input;
 using KV.UI3.Window;
 using KV.UI3.Window.Control;
+using KV.Framework.Core.Registry;
 using KV.Framework.Core.Service;
 using KV.Framework.Testing;
 using KV.Service.GameCenter;
@@ -21,10 +22,15 @@ public sealed class WizardApp : IDisposable
 {
     private readonly bool m_draws;
     private readonly int m_width, m_height;
+    private readonly Action<ModernServiceRegistry>? m_socialServices;
     private AppDriver? m_app;
 
-    /// <summary>The app starts with the first wizard, on the test's own thread, so that the fakes can be set up before.</summary>
-    public WizardApp(bool draws = false, int width = 1280, int height = 720) => (m_draws, m_width, m_height) = (draws, width, height);
+    /// <summary>
+    /// The app starts with the first wizard, on the test's own thread, so that the fakes can be set up before. Given social
+    /// services, it runs those in place of the fakes, with the fake game service beside them.
+    /// </summary>
+    public WizardApp(bool draws = false, int width = 1280, int height = 720, Action<ModernServiceRegistry>? socialServices = null) =>
+        (m_draws, m_width, m_height, m_socialServices) = (draws, width, height, socialServices);
 
     private AppDriver Start()
     {
@@ -32,6 +38,13 @@ public sealed class WizardApp : IDisposable
         {
             MoreServices = registry =>
             {
+                registry.Register(LocalFactory.Providing<IGameCenter>(_ => GameCenter));
+                if (m_socialServices is not null)
+                {
+                    m_socialServices(registry);
+                    return;
+                }
+
                 registry.Register(new LocalFactory(
                     ServiceMetaDataBuilder.Create().Provides<ISocialClient>().Provides<ISocialAccountClient>().Provides<ISocialConfigurationInfo>()
                         .Provides<ISocialConfigurationGuestManager>().Provides<ISocialConfigurationGuestInfo>(),
@@ -39,7 +52,6 @@ public sealed class WizardApp : IDisposable
                 registry.Register(new LocalFactory(
                     ServiceMetaDataBuilder.Create().Provides<ISocialAuthService>().Provides<ISocialAuthControlService>(), _ => Auth));
                 registry.Register(LocalFactory.Providing<ISocialLinkClient>(_ => Link));
-                registry.Register(LocalFactory.Providing<IGameCenter>(_ => GameCenter));
             },
         };
         var app = m_draws ? AppDriver.Drawing(CreateStart, m_width, m_height) : AppDriver.Headless(CreateStart, m_width, m_height);
@@ -66,6 +78,9 @@ public sealed class WizardApp : IDisposable
         Assert.False(Social.Leases.IsSuppressed);
         return result;
     }
+
+    public T Get<T>()
+        where T : class => App.WaitFor<SampleScreen>().ThemeActivityContext.ActivityContext.Provider.Get<T>();
 
     /// <summary>The wizard page in front, once its fade has ended.</summary>
     public WizardFlowPage Front
@@ -102,7 +117,12 @@ public sealed class WizardApp : IDisposable
     public ButtonBase Button(string text) => (ButtonBase)ButtonOf(Shows(text, onButton: true))!;
 
     public T Control<T>()
-        where T : BaseWindow => OnFront().OfType<T>().First();
+        where T : BaseWindow
+    {
+        T? found = null;
+        App.Until(() => (found = OnFront().OfType<T>().FirstOrDefault()) is not null, 30, $"a {typeof(T).Name} on the page in front");
+        return found!;
+    }
 
     public void Back()
     {

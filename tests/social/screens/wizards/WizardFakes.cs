@@ -285,10 +285,15 @@ public sealed class FakeWizardGameCenter : FakeWizardService, IGameCenter
     public PlayerInfo TryGetPlayerInfo() => new("p1", "Platformer", false);
     public Task<GameCenterSignInStatus> AuthenticateLocalPlayerAsync() => AuthenticateLocalPlayerInteractiveAsync();
 
+    /// <summary>As a game service that is unavailable: every sign-in is a failed task.</summary>
+    public bool RefusesSignIn { get; set; }
+
     public async Task<GameCenterSignInStatus> AuthenticateLocalPlayerInteractiveAsync()
     {
         SignIns++;
         await SignInGate.Next();
+        if (RefusesSignIn)
+            throw new InvalidOperationException("Game services are unavailable");
         IsPlayerAuthenticated = AllowsSignIn;
         return AllowsSignIn ? GameCenterSignInStatus.Success : GameCenterSignInStatus.Failed;
     }

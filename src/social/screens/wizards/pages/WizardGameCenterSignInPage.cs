@@ -47,8 +47,10 @@ public sealed class WizardGameCenterSignInPage : WizardFlowPage<bool>
             if (!await WaitForInputAsync(pageCt))
                 return false;
 
-            // What the progress page says is of no interest: the sign-in state afterwards decides.
-            await m_progressPage.RunAsync(m_gameCenter.AuthenticateLocalPlayerInteractiveAsync(), pageCt);
+            // What the progress page says is of no interest: the sign-in state afterwards decides. The game service refuses a
+            // sign-in by failing its task, and that refusal is a failed sign-in like any other, not a fault of the wizard.
+            var signIn = m_gameCenter.AuthenticateLocalPlayerInteractiveAsync();
+            await m_progressPage.RunAsync(signIn.ContinueWith(LogRefusal, CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default), pageCt);
             if (m_gameCenter.IsPlayerAuthenticated)
                 return true;
 
@@ -58,6 +60,12 @@ public sealed class WizardGameCenterSignInPage : WizardFlowPage<bool>
             ActivateOnHost();
         }
     });
+
+    private static void LogRefusal(Task<GameCenterSignInStatus> signIn)
+    {
+        if (signIn.Exception is { } refusal)
+            g_logger.Info(refusal.GetBaseException(), "The game service refused the sign-in");
+    }
 
     protected internal override bool OnPageSelect(WindowSelectEvent theEvent)
     {

@@ -1,0 +1,169 @@
+using System.Text.RegularExpressions;
+using KV.App3.Activity.Social.Controls;
+using KV.App3.Activity.Social.Flow;
+using KV.App3.Activity.Social.Flow.AccountLink;
+using KV.Base.Clock;
+using KV.Base.RateLimit;
+using KV.Framework.Core.Registry;
+using KV.Framework.Core.ServiceType.Async;
+using KV.Service.AsyncDatastore;
+using KV.Service.Social.Client.Auth.Fallback;
+using KV.Service.Social.Client.Comm;
+using KV.Service.Social.Client.Comm.Comm.Custom;
+using KV.Service.Social.Client.Link;
+using KV.Service.Social.Client.Sys;
+using KV.Service.Social.Shared.Model;
+using KV.Service.Social.Shared.Model.App;
+using KV.Service.Social.Shared.Model.Auth;
+using KV.Service.Social.Shared.Model.Authentication;
+using KV.Service.Social.Shared.Util.Profanity;
+using KV.Service.StorageConfig;
+using Ombrix.Support.Social;
+using Strings = KV.App3.Activity.Social.Strings;
+
+namespace Ombrix.Social.Screens.Tests.Wizards;
+
+/// <summary>The wizards over the real social client, its comm thread and TLS, against the stand-in server on loopback.</summary>
+public sealed class StandInWizardTests : IDisposable
+{
+    private static readonly DataId g_config = new(5), g_auth = new(6), g_cache = new(7), g_signIn = new(8);
+
+    private readonly DirectoryInfo m_folder = Directory.CreateTempSubdirectory();
+    private readonly StandInSocialServer m_server = StandInSocialServer.Start(new StandInSocialServerOptions
+    {
+        DeviceCodeLifetime = TimeSpan.FromSeconds(3),
+        DeviceCodePollInterval = TimeSpan.FromMilliseconds(300),
+        HandleChangeCooldown = TimeSpan.Zero,
+    });
+
+    private WizardApp? m_app;
+
+    public void Dispose()
+    {
+        m_app?.Dispose();
+        m_server.Dispose();
+        m_folder.Delete(recursive: true);
+    }
+
+    private WizardApp Start(int port)
+    {
+        var socketFactory = new CustomSSLClientSocketFactory(StandInSocialServer.HostName, true, [m_server.RootCertificate]);
+        var appClientInfo = new ImmutableAppClientInfo(
+            AuthenticationAppId.Undefined, new ImmutableVersion(2, 9, 6), ClientPlatform.Linux, new ImmutableVersion(6, 1, 0), ClientLanguage.English);
+        var host = new SocialServerHostConfig(StandInSocialServer.HostName, port, false);
+        var setup = new SocialClientSystemServiceSetup(
+            g_config, g_auth, g_cache, new ThreadLocalTokenBucketRateLimiterOptions(4, 0, 1, TimeSpan.FromSeconds(1)),
+            new ThreadLocalTokenBucketRateLimiterOptions(8, 20, 1, TimeSpan.FromSeconds(1)), new SocialClientSystemSetup(appClientInfo, host),
+            new TimeSource(), new RealPlatformTickCounter(), TimeSpan.FromMilliseconds(100), null, null);
+        var identity = new ImmutableUnauthenticatedUser(AuthenticationProviderId.CustomTest, new ImmutableUnauthenticatedProviderAppUserToken("ada"));
+        void Register(ModernServiceRegistry registry)
+        {
+            registry.Register(new StorageConfigServiceFactory(StorageConfigServiceCreateInfo.CreateDefault("", () => m_folder.FullName)));
+            registry.Register(
+                new AsynchronousServiceFactory(
+                    new AsyncDatastoreServiceProxyFactory(), new AsyncDatastoreServiceImplFactory(new DatastoreConfig([g_config, g_auth, g_cache, g_signIn]))),
+                registry.CreateServiceGroupId());
+            registry.Register(new SocialAuthServiceFactory(new SocialAuthServiceCreateInfo(g_signIn, identity, new ImmutableUserHandle("Ada"))));
+            registry.Register(
+                new AsynchronousServiceFactory(new SocialClientCommServiceProxyFactory(), new SocialClientCommServiceImplFactory(socketFactory)),
+                registry.CreateServiceGroupId());
+            registry.Register(new AsynchronousServiceFactory(new SocialClientSystemServiceFactory(setup)));
+            registry.Register(new SocialLinkServiceFactory(new SocialLinkServiceSetup(
+                host, new ThreadLocalTokenBucketRateLimiterOptions(4, 20, 1, TimeSpan.FromSeconds(1)), new TimeSource(), new RealPlatformTickCounter())));
+        }
+
+        return m_app = new WizardApp(socialServices: Register);
+    }
+
+    [Fact]
+    public void A_new_account_is_created_and_renamed_on_the_server()
+    {
+        var app = Start(m_server.Port);
+        CreateAccount(app);
+        Assert.Single(m_server.Snapshot().WithHandle("Ada"));
+
+        var client = app.Get<ISocialClient>();
+        var rename = app.Open<ImmutableUserHandle>((context, info) =>
+            new ChangeHandleActivity(context, info, new ProfanityFilter(), client.User.Tag.Handle, ConnectFlowTests.Defaults.PartySetup));
+        app.Control<UserHandleEditControl>().HandleText = "Renamed";
+        app.App.Step(2);
+        app.Press(Strings.Accept);
+        app.Press("Confirm");
+        app.Shows("Handle changed to: Renamed");
+        app.Press(Strings.OK);
+        Assert.Equal("Renamed", app.App.Wait(rename).Value);
+        Assert.Single(m_server.Snapshot().WithHandle("Renamed"));
+    }
+
+    [Fact]
+    public void A_new_sign_in_asks_for_a_link_code_which_expires_and_the_link_client_comes_back_to_rest()
+    {
+        var app = Start(m_server.Port);
+        var connect = app.Open<bool>((context, info) => new SocialConnectFlowActivity(context, info, ConnectFlowTests.Defaults));
+        app.Press(Strings.Connect);
+        app.Press("Link Provider");
+        app.Press("Continue");
+        app.Shows(WizardDisplayCodePage.EnterCode);
+        Assert.Contains(app.App.Texts, text => Regex.IsMatch(text, "^[BCDFGHJKLMNPQRSTVWXZ]{4}-[BCDFGHJKLMNPQRSTVWXZ]{4}$"));
+        app.Shows("The link code has expired.\nPlease request a new code.");
+        app.Press(Strings.Retry);
+        app.Shows(WizardDisplayCodePage.EnterCode);
+        app.Press("Cancel");
+        app.Shows("Connect to your account");
+        Assert.Equal(SocialLinkState.Idle, app.Get<ISocialLinkClient>().State);
+        app.Back();
+        app.Back();
+        Assert.False(app.App.Wait(connect));
+        Assert.Empty(m_server.Snapshot().Accounts);
+    }
+
+    [Fact]
+    public void A_connection_lost_before_a_handle_change_brings_the_client_online_again_first()
+    {
+        var app = Start(m_server.Port);
+        CreateAccount(app);
+        var client = app.Get<ISocialClient>();
+        m_server.DropConnections();
+        app.App.Until(() => client.State != SocialClientState.InSession);
+
+        var rename = app.Open<ImmutableUserHandle>((context, info) =>
+            new ChangeHandleActivity(context, info, new ProfanityFilter(), new ImmutableUserHandle("Ada"), ConnectFlowTests.Defaults.PartySetup));
+        app.Control<UserHandleEditControl>().HandleText = "Again";
+        app.App.Step(2);
+        app.Press(Strings.Accept);
+        app.Press("Confirm");
+        app.Shows("Handle changed to: Again");
+        app.Press(Strings.OK);
+        Assert.Equal("Again", app.App.Wait(rename).Value);
+        Assert.Equal(SocialClientState.InSession, client.State);
+    }
+
+    [Fact]
+    public void Without_a_server_logging_in_says_so_and_can_be_backed_out_of()
+    {
+        var nobody = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        nobody.Start();
+        int port = ((System.Net.IPEndPoint)nobody.LocalEndpoint).Port;
+        nobody.Stop();
+
+        var app = Start(port);
+        var connect = app.Open<bool>((context, info) => new SocialConnectFlowActivity(context, info, ConnectFlowTests.Defaults));
+        app.Press(Strings.Connect);
+        app.Press("Log in");
+        app.Shows(Strings.Retry);
+        Assert.Contains(app.App.Texts, text => text.StartsWith("The remote host is actively refusing a connection.", StringComparison.Ordinal));
+        app.Press("Cancel");
+        app.Back();
+        app.Back();
+        Assert.False(app.App.Wait(connect));
+    }
+
+    private static void CreateAccount(WizardApp app)
+    {
+        var connect = app.Open<bool>((context, info) => new SocialConnectFlowActivity(context, info, ConnectFlowTests.Defaults));
+        app.Press(Strings.Create);
+        app.Shows(Strings.SocialUserHandleCaption);
+        app.Press(Strings.Connect);
+        Assert.True(app.App.Wait(connect));
+    }
+}
