@@ -1,0 +1,10 @@
+namespace KV.Charts.UI3.Control;
+
+/// <summary>Where a press on a chart stands: not yet past the tap threshold, selecting a range, or panning.</summary>
+public enum ChartDragState
+{
+    None = 0,
+    Pressed = 1,
+    Selecting = 2,
+    Panning = 3,
+}
