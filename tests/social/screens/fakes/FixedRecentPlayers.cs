@@ -1,11 +1,12 @@
 using System.Collections.Immutable;
+using KV.Framework.Consumer;
 using KV.Service.Social.Client.RecentPlayers;
 using KV.Service.Social.Shared.Model;
 
 namespace Ombrix.Social.Screens.Tests.Fakes;
 
 /// <summary>Recent players that a test lists, newest first.</summary>
-public sealed class FixedRecentPlayers : ISocialClientRecentPlayersService
+public sealed class FixedRecentPlayers : IService, ISocialClientRecentPlayersService
 {
     public List<ImmutableUserData> Players { get; } = [];
     public List<int> Asked { get; } = [];
@@ -38,4 +39,14 @@ public sealed class FixedRecentPlayers : ISocialClientRecentPlayersService
     }
 
     public void Clear() => Players.Clear();
+
+    public void Link(ServiceContext context)
+    {
+    }
+
+    public Task InitAsync(ServiceContext context) => Task.CompletedTask;
+
+    public Task ShutdownAsync() => Task.CompletedTask;
+
+    public ProcessResult Process() => ProcessResult.NoSleepLimit;
 }

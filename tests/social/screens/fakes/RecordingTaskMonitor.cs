@@ -1,10 +1,11 @@
+using KV.Framework.Consumer;
 using KV.Service.Social.Client.Sys;
 using KV.Service.Social.Shared.Model;
 
 namespace Ombrix.Social.Screens.Tests.Fakes;
 
 /// <summary>A task monitor that keeps every task it is handed, under the name of the operation and the user.</summary>
-public sealed class RecordingTaskMonitor : ISocialClientTaskMonitorService
+public sealed class RecordingTaskMonitor : IService, ISocialClientTaskMonitorService
 {
     public List<string> Monitored { get; } = [];
 
@@ -43,4 +44,14 @@ public sealed class RecordingTaskMonitor : ISocialClientTaskMonitorService
     public void MonitorLeaveParty(ImmutableUserId userId, Task<SocialResult> task) => Add(nameof(MonitorLeaveParty), userId);
 
     private void Add(string name, ImmutableUserId userId) => Monitored.Add($"{name} {userId}");
+
+    public void Link(ServiceContext context)
+    {
+    }
+
+    public Task InitAsync(ServiceContext context) => Task.CompletedTask;
+
+    public Task ShutdownAsync() => Task.CompletedTask;
+
+    public ProcessResult Process() => ProcessResult.NoSleepLimit;
 }
