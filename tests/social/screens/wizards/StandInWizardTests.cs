@@ -47,6 +47,13 @@ public sealed class StandInWizardTests : IDisposable
 
     private WizardApp Start(int port)
     {
+        var identity = new ImmutableUnauthenticatedUser(AuthenticationProviderId.CustomTest, new ImmutableUnauthenticatedProviderAppUserToken("ada"));
+        return m_app = new WizardApp(socialServices: registry => RegisterSocial(registry, NewFolder(), port, identity, "Ada"));
+    }
+
+    /// <summary>The social stack as the game registers it, signed in to the platform as the given identity.</summary>
+    private void RegisterSocial(ModernServiceRegistry registry, string folder, int port, ImmutableUnauthenticatedUser identity, string handle)
+    {
         var socketFactory = new CustomSSLClientSocketFactory(StandInSocialServer.HostName, true, [m_server.RootCertificate]);
         var appClientInfo = new ImmutableAppClientInfo(
             AuthenticationAppId.Undefined, new ImmutableVersion(2, 9, 6), ClientPlatform.Linux, new ImmutableVersion(6, 1, 0), ClientLanguage.English);
@@ -55,24 +62,32 @@ public sealed class StandInWizardTests : IDisposable
             g_config, g_auth, g_cache, new ThreadLocalTokenBucketRateLimiterOptions(4, 0, 1, TimeSpan.FromSeconds(1)),
             new ThreadLocalTokenBucketRateLimiterOptions(8, 20, 1, TimeSpan.FromSeconds(1)), new SocialClientSystemSetup(appClientInfo, host),
             new TimeSource(), new RealPlatformTickCounter(), TimeSpan.FromMilliseconds(100), null, null);
-        var identity = new ImmutableUnauthenticatedUser(AuthenticationProviderId.CustomTest, new ImmutableUnauthenticatedProviderAppUserToken("ada"));
-        void Register(ModernServiceRegistry registry)
-        {
-            registry.Register(new StorageConfigServiceFactory(StorageConfigServiceCreateInfo.CreateDefault("", () => m_folder.FullName)));
-            registry.Register(
-                new AsynchronousServiceFactory(
-                    new AsyncDatastoreServiceProxyFactory(), new AsyncDatastoreServiceImplFactory(new DatastoreConfig([g_config, g_auth, g_cache, g_signIn]))),
-                registry.CreateServiceGroupId());
-            registry.Register(new SocialAuthServiceFactory(new SocialAuthServiceCreateInfo(g_signIn, identity, new ImmutableUserHandle("Ada"))));
-            registry.Register(
-                new AsynchronousServiceFactory(new SocialClientCommServiceProxyFactory(), new SocialClientCommServiceImplFactory(socketFactory)),
-                registry.CreateServiceGroupId());
-            registry.Register(new AsynchronousServiceFactory(new SocialClientSystemServiceFactory(setup)));
-            registry.Register(new SocialLinkServiceFactory(new SocialLinkServiceSetup(
-                host, new ThreadLocalTokenBucketRateLimiterOptions(4, 20, 1, TimeSpan.FromSeconds(1)), new TimeSource(), new RealPlatformTickCounter())));
-        }
+        registry.Register(new StorageConfigServiceFactory(StorageConfigServiceCreateInfo.CreateDefault("", () => folder)));
+        registry.Register(
+            new AsynchronousServiceFactory(
+                new AsyncDatastoreServiceProxyFactory(), new AsyncDatastoreServiceImplFactory(new DatastoreConfig([g_config, g_auth, g_cache, g_signIn]))),
+            registry.CreateServiceGroupId());
+        registry.Register(new SocialAuthServiceFactory(new SocialAuthServiceCreateInfo(g_signIn, identity, new ImmutableUserHandle(handle))));
+        registry.Register(
+            new AsynchronousServiceFactory(new SocialClientCommServiceProxyFactory(), new SocialClientCommServiceImplFactory(socketFactory)),
+            registry.CreateServiceGroupId());
+        registry.Register(new AsynchronousServiceFactory(new SocialClientSystemServiceFactory(setup)));
+        registry.Register(new SocialLinkServiceFactory(new SocialLinkServiceSetup(
+            host, new ThreadLocalTokenBucketRateLimiterOptions(4, 20, 1, TimeSpan.FromSeconds(1)), new TimeSource(), new RealPlatformTickCounter())));
+    }
 
-        return m_app = new WizardApp(socialServices: Register);
+    private string NewFolder() => Directory.CreateDirectory(Path.Combine(m_folder.FullName, Guid.NewGuid().ToString("N"))).FullName;
+
+    private SecondClient StartBea()
+    {
+        var identity = new ImmutableUnauthenticatedUser(AuthenticationProviderId.CustomTest2, new ImmutableUnauthenticatedProviderAppUserToken("bea"));
+        var bea = new SecondClient(registry => RegisterSocial(registry, NewFolder(), m_server.Port, identity, "Bea"));
+        var created = bea.Run(provider => provider.Get<ISocialClient>().TryCreateSession(
+            identity, ImmutableUserRegistrationInfo.CreateNormal(new ImmutableUserHandle("Bea"), new ImmutableAvatarId(1)),
+            ConnectFlowTests.Defaults.PartySetup, CancellationToken.None));
+        Assert.True(created.Wait(TimeSpan.FromSeconds(60)));
+        Assert.Equal(SocialResult.Success, created.Result.Result);
+        return bea;
     }
 
     [Fact]
@@ -115,6 +130,66 @@ public sealed class StandInWizardTests : IDisposable
         app.Back();
         Assert.False(app.App.Wait(connect));
         Assert.Empty(m_server.Snapshot().Accounts);
+    }
+
+    [Fact]
+    public void A_new_sign_in_linked_by_a_code_that_another_player_accepts_logs_in_to_that_players_account()
+    {
+        using var bea = StartBea();
+        var app = Start(m_server.Port);
+        var connect = app.Open<bool>((context, info) => new SocialConnectFlowActivity(context, info, ConnectFlowTests.Defaults));
+        app.Press(Strings.Connect);
+        app.Press("Link Provider");
+        app.Press("Continue");
+        app.Shows(WizardDisplayCodePage.EnterCode);
+        string shown = app.App.Texts.Single(text => Regex.IsMatch(text, "^[BCDFGHJKLMNPQRSTVWXZ]{4}-[BCDFGHJKLMNPQRSTVWXZ]{4}$"));
+
+        var code = ImmutableDeviceCode.ParseUserInput(shown);
+        var claim = bea.Run(provider => provider.Get<ISocialAccountClient>().TryClaimDeviceCodeAsync(code, CancellationToken.None));
+        app.App.Until(() => claim.IsCompleted);
+        Assert.Equal((SocialResult.Success, AuthenticationProviderId.CustomTest), (claim.Result.Result, claim.Result.RequestingProviderId));
+        var accept = bea.Run(provider => provider.Get<ISocialAccountClient>().TryAcceptDeviceCodeAsync(code, CancellationToken.None));
+        app.Shows("Account linked successfully!");
+        Assert.Equal(SocialResult.Success, accept.Result);
+        app.Press(Strings.OK);
+
+        Assert.True(app.App.Wait(connect));
+        Assert.Equal("Bea", app.Get<ISocialClient>().User.Tag.Handle.Value);
+        Assert.Single(m_server.Snapshot().Accounts);
+    }
+
+    [Fact]
+    public void A_code_shown_by_another_player_is_entered_confirmed_and_accepted()
+    {
+        var app = Start(m_server.Port);
+        CreateAccount(app);
+
+        var display = new SecondClient(registry => RegisterSocial(
+            registry, NewFolder(), m_server.Port,
+            new ImmutableUnauthenticatedUser(AuthenticationProviderId.CustomTest2, new ImmutableUnauthenticatedProviderAppUserToken("cid")), "Cid"));
+        using (display)
+        {
+            var started = display.Run(provider => provider.Get<ISocialLinkClient>().TryStartLinkAsync(
+                AuthenticationAppId.Undefined,
+                new ImmutableUnauthenticatedUser(AuthenticationProviderId.CustomTest2, new ImmutableUnauthenticatedProviderAppUserToken("cid")),
+                CancellationToken.None));
+            app.App.Until(() => started.IsCompleted);
+            Assert.Equal(SocialResult.Success, started.Result.Result);
+            var linked = display.Run(provider => provider.Get<ISocialLinkClient>().TryWaitForCompletionAsync(CancellationToken.None));
+
+            var entry = app.Open<bool>((context, info) => new DeviceCodeEntryActivity(context, info, ConnectFlowTests.Defaults.PartySetup));
+            app.Shows(WizardEnterCodePage.Prompt);
+            app.Control<KV.UI3.Window.Control.AsciiTextFieldBase>().Text = started.Result.DeviceCode.ToDisplayString().ToLowerInvariant();
+            app.App.Step(2);
+            app.Press("Submit");
+            app.Shows("Provider: CustomTest2");
+            app.Press(Strings.Accept);
+            app.Shows("Account linked successfully!");
+            app.Press(Strings.OK);
+            Assert.True(app.App.Wait(entry));
+            app.App.Until(() => linked.IsCompleted);
+            Assert.Equal(SocialResult.Success, linked.Result);
+        }
     }
 
     [Fact]
