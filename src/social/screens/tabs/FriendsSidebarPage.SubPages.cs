@@ -15,6 +15,7 @@ public sealed partial class FriendsSidebarPage
             OnPartyJoinRequest(active, source) || OnPartyPlayerDetails(active, source);
         if (handled)
         {
+            g_logger.Trace("{0} on the {1}", source, active.GetType().Name);
             theEvent.Handled();
         }
     }

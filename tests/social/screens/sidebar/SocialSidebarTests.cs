@@ -111,6 +111,35 @@ public sealed class SocialSidebarTests : IDisposable
         Assert.False(m_app.App.Wait(result));
     }
 
+    [Fact]
+    public void A_create_info_needs_defaults_pictures_and_a_sign_in_factory_and_the_sidebar_a_valid_one()
+    {
+        var pictures = new SidebarRigPictures();
+        var signIn = new NoSignInFactory();
+        Assert.Equal("DefaultSettings", Assert.Throws<ArgumentException>(
+            () => new SocialSidebarActivityCreateInfo(pictures, signIn, default, default, null)).ParamName);
+        Assert.Equal("gameThemeResources", Assert.Throws<ArgumentNullException>(
+            () => new SocialSidebarActivityCreateInfo(null!, signIn, SidebarApp.Defaults, default, null)).ParamName);
+        Assert.Equal("userSignInActivityFactory", Assert.Throws<ArgumentNullException>(
+            () => new SocialSidebarActivityCreateInfo(pictures, null!, SidebarApp.Defaults, default, null)).ParamName);
+
+        var root = m_app.App.WaitFor<SampleScreen>();
+        Assert.Equal("createInfo", Assert.Throws<ArgumentException>(
+            () => new SocialSidebarActivity(root.ThemeActivityContext, root.DefaultCreateInfo, default)).ParamName);
+    }
+
+    private sealed class SidebarRigPictures : KV.App3.Activity.Social.Theme.ISocialGameThemeResources
+    {
+        public KV.Graphics2.Sprite.ISizedSprite GetAvatarPlayerThumb(ImmutableAvatarId id) => throw new NotSupportedException();
+
+        public KV.Graphics2.Sprite.ISizedSprite GetCircularAvatarPlayerThumb(ImmutableAvatarId id) => throw new NotSupportedException();
+    }
+
+    private sealed class NoSignInFactory : IUserSignInActivityFactory
+    {
+        public Activity Create(ThemeUIActivityContext context, ActivityCreateInfo createInfo) => throw new NotSupportedException();
+    }
+
     private sealed class AccountSettings : IAccountSettingsActivityFactory
     {
         public SampleScreen? Opened { get; private set; }
