@@ -193,6 +193,23 @@ public sealed class StandInWizardTests : IDisposable
     }
 
     [Fact]
+    public void A_link_session_lost_while_the_code_is_shown_ends_in_the_error_page_whose_retry_shows_a_new_code()
+    {
+        var app = Start(m_server.Port);
+        var link = app.Open<bool>((context, info) => new DeviceCodeDisplayActivity(context, info));
+        app.Press("Continue");
+        app.Shows(WizardDisplayCodePage.EnterCode);
+        string first = app.App.Texts.Single(text => Regex.IsMatch(text, "^[A-Z]{4}-[A-Z]{4}$"));
+        m_server.DropConnections();
+        app.Shows(Strings.Retry);
+        app.Press(Strings.Retry);
+        app.Shows(WizardDisplayCodePage.EnterCode);
+        app.App.Until(() => app.App.Texts.Any(text => Regex.IsMatch(text, "^[A-Z]{4}-[A-Z]{4}$") && text != first));
+        app.Press("Cancel");
+        Assert.False(app.App.Wait(link));
+    }
+
+    [Fact]
     public void A_connection_lost_before_a_handle_change_brings_the_client_online_again_first()
     {
         var app = Start(m_server.Port);
