@@ -101,8 +101,6 @@ public partial class TabbedSidebarActivity : ThemeDialogActivity
 
     public bool IsIdle => m_state == State.Idle;
 
-    protected State SidebarState => m_state;
-
     protected AThemeSocialControlFactory SocialControlFactory { get; }
 
     /// <summary>Before a sub activity is pushed: the sidebar then takes no back, tab or command of its own until it has ended.</summary>

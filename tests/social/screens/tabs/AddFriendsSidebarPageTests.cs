@@ -52,6 +52,21 @@ public sealed class AddFriendsSidebarPageTests : IDisposable
     }
 
     [Fact]
+    public void Block_on_an_invite_page_asks_first_and_no_returns_to_the_page_it_came_from()
+    {
+        m_rig.Click("Met10#1010");
+        m_rig.Click("Block");
+        m_rig.Click("No");
+        Assert.Contains("Add friend", m_rig.UI.Texts(m_tab));
+        m_rig.Click("Block");
+        m_rig.Click("Yes");
+
+        var met = m_rig.Recent.Players[0].Id;
+        Assert.Equal([$"TryBlockUser {met}", $"MonitorBlockUser {met}"], Started);
+        Assert.Contains("Recent players", m_rig.UI.Texts(m_tab));
+    }
+
+    [Fact]
     public void A_found_player_is_invited_and_the_page_returns_to_its_lists()
     {
         var found = new ClientSearchForUserResponse([new ImmutableSearchUserData(Users.Dan, 2)]);
