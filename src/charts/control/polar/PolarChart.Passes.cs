@@ -220,7 +220,8 @@ public sealed partial class PolarChart
 
             labels.CommitTable(labelCount);
             labels.Commit(glyphs);
-            plates.Commit(plateCount);
+            KeepPlates(plates.Elements[..plateCount]);
+        plates.Commit(plateCount);
         }
 
         if (!leadersPossible)

@@ -46,6 +46,7 @@ public sealed partial class PolarChart
 
         labels.CommitTable(labelCount);
         labels.Commit(glyphs);
+        KeepPlates(plates.Elements[..plateCount]);
         plates.Commit(plateCount);
     }
 
@@ -94,6 +95,7 @@ public sealed partial class PolarChart
             }
 
             tooltip.Commit(glyphs);
+            m_debugTooltipPlate = plates > 0 ? overlay.Elements[0] : default;
             overlay.Commit(plates);
         }
 

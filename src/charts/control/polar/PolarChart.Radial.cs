@@ -137,7 +137,7 @@ public sealed partial class PolarChart
     private void RebuildRadialHistogram(ChartSeriesStore store)
     {
         var mark = m_radialHistogramMark!;
-        var extents = store.GetExtents(mark.Channel);
+        var extents = FiniteExtents(store, mark.Channel);
         int binCount = mark.ResolveBinCount(store.Count);
         m_radialEdgeCount = HistogramBins.Edges(extents, binCount, m_radialEdges);
         m_radialEdgeDecimals = 0;
@@ -155,6 +155,21 @@ public sealed partial class PolarChart
 
         m_radialCategories = bins;
         m_radialFirstSample = -1;
+    }
+
+    // The store's extents keep infinite samples, which no bin can hold: the bins span the finite ones.
+    private static ChartExtents FiniteExtents(ChartSeriesStore store, int channel)
+    {
+        var extents = store.GetExtents(channel);
+        if (extents.IsEmpty || (float.IsFinite(extents.Min) && float.IsFinite(extents.Max)))
+            return extents;
+        store.GetSegments(channel, out var first, out var second);
+        var finite = ChartExtents.Empty;
+        foreach (float value in first)
+            finite = float.IsFinite(value) ? finite.Include(value) : finite;
+        foreach (float value in second)
+            finite = float.IsFinite(value) ? finite.Include(value) : finite;
+        return finite;
     }
 
     private void ResolveRadialTargets(ChartSeriesStore store, int anchor)

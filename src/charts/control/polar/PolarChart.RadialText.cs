@@ -72,6 +72,7 @@ public sealed partial class PolarChart
 
         labels.CommitTable(labelCount);
         labels.Commit(glyphs);
+        KeepPlates(plates.Elements[..plateCount]);
         plates.Commit(plateCount);
     }
 
@@ -142,6 +143,7 @@ public sealed partial class PolarChart
             }
 
             tooltip.Commit(glyphs);
+            m_debugTooltipPlate = plates > 0 ? overlay.Elements[0] : default;
             overlay.Commit(plates);
         }
 

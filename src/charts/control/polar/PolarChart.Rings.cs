@@ -334,6 +334,7 @@ public sealed partial class PolarChart
 
         labels.CommitTable(labelCount);
         labels.Commit(glyphs);
+        KeepPlates(plates.Elements[..plateCount]);
         plates.Commit(plateCount);
     }
 
