@@ -240,7 +240,7 @@ public sealed class ModelRequestTests : IDisposable
         Assert.Equal(SocialResult.Success, removing.Result);
         Assert.False(Model.User.IsFriend(Id(2)));
         Assert.Contains((Id(2), PendingInviteDirection.Incoming), Invites());
-        Assert.Equal(0, Model.HeldFriendChangeCount);
+        Assert.Equal(0, Model.HeldChangeCount);
     }
 
     [Fact]
@@ -262,9 +262,9 @@ public sealed class ModelRequestTests : IDisposable
     {
         // The user 5 is no friend of mia's, and nothing is on its way that could make him one.
         Model.OnNotification(m_rig.Sink, new ProtocolNotificationFriendRemoved(Id(5)));
-        Assert.Equal(1, Model.HeldFriendChangeCount);
+        Assert.Equal(1, Model.HeldChangeCount);
         Model.Process();
-        Assert.Equal(0, Model.HeldFriendChangeCount);
+        Assert.Equal(0, Model.HeldChangeCount);
 
         // Held changes go with the session: a new one starts from the server's user alone.
         var removal = new TaskCompletionSource<ProtocolTryRemoveFriendResponse>();
@@ -273,9 +273,48 @@ public sealed class ModelRequestTests : IDisposable
         Model.OnNotification(m_rig.Sink, new ProtocolNotificationFriendInvite(Data(2, "bob")));
         m_rig.Lifetime.SetResult(DisconnectReason.Undefined);
         Model.Process();
-        Assert.Equal(0, Model.HeldFriendChangeCount);
+        Assert.Equal(0, Model.HeldChangeCount);
         removal.SetResult(new ProtocolTryRemoveFriendResponse(SocialResult.Success));
         Assert.Equal(SocialResult.Success, removing.Result);
         Assert.DoesNotContain((Id(2), PendingInviteDirection.Incoming), Invites());
+    }
+
+    [Fact]
+    public void A_member_notice_that_overtakes_the_answer_letting_the_user_in_is_applied_once_the_user_is_in()
+    {
+        // Bob let mia into his party 80, then cat joined it; the notice of cat arrives before the answer to mia.
+        var invite = new ImmutablePendingPartyInvite(Id(2), new ImmutablePartyId(80));
+        Model.User.HandlePartyInvite(invite, default);
+        var accepted = new TaskCompletionSource<ProtocolTryAcceptPartyInviteResponse>();
+        m_answers["TryAcceptPartyInviteAsync"] = () => accepted.Task;
+        var accepting = Model.TryAcceptPartyInvite(invite);
+        Model.OnNotification(m_rig.Sink, new ProtocolNotificationPartyMemberJoined(new ImmutablePartyId(80), Member(3, "cat")));
+        Model.Process();
+        Assert.Equal(1, Model.HeldChangeCount);
+
+        accepted.SetResult(new ProtocolTryAcceptPartyInviteResponse(
+            SocialResult.Success, Party(80, 2, Member(2, "bob"), Member(1, "mia")), new ImmutablePartyMemberToken([5])));
+        Assert.Equal(SocialResult.Success, accepting.Result);
+        Assert.Equal([Id(1), Id(2), Id(3)], Model.User.Party.Members.ToArray().Select(m => m.User.Id).Order().ToArray());
+        Assert.Equal(0, Model.HeldChangeCount);
+    }
+
+    [Fact]
+    public void A_notice_about_another_party_is_held_only_for_a_while_even_when_a_join_request_waits_long()
+    {
+        var joined = new TaskCompletionSource<ProtocolTryJoinPartyRequestResponse>();
+        m_answers["TryJoinPartyRequestAsync"] = () => joined.Task;
+        var joining = Model.TryJoinPartyRequest(Id(2));
+        Model.OnNotification(m_rig.Sink, new ProtocolNotificationPartyMemberJoined(new ImmutablePartyId(80), Member(3, "cat")));
+        for (int step = 0; step < SocialClientSystem.MaxPartyChangeHoldSteps; step++)
+            Model.Process();
+        Assert.Equal(1, Model.HeldChangeCount);
+        Model.Process();
+        Assert.Equal(0, Model.HeldChangeCount);
+
+        joined.SetResult(new ProtocolTryJoinPartyRequestResponse(
+            SocialResult.Success, Party(80, 2, Member(2, "bob"), Member(1, "mia")), new ImmutablePartyMemberToken([5])));
+        Assert.Equal(SocialResult.Success, joining.Result);
+        Assert.Equal([Id(1), Id(2)], Model.User.Party.Members.ToArray().Select(m => m.User.Id).Order().ToArray());
     }
 }

@@ -337,6 +337,47 @@ public sealed class ThreeClientTests : IDisposable
             ana.Do(rig => rig.Client.User.PendingInvites.ToArray().Select(i => (i.Source.User.Id, i.Source.Direction)).ToArray()));
     }
 
+    [Fact]
+    public void A_member_who_joins_right_after_the_client_is_in_its_party_model_too()
+    {
+        var ana = Start("ana");
+        var ben = Start("ben");
+        var cid = Start("cid");
+        SignUp(ana, "Ana", 1);
+        SignUp(ben, "Ben", 2);
+        SignUp(cid, "Cid", 3);
+        var (anaData, benData, cidData) = (Who(ana), Who(ben), Who(cid));
+        foreach (var (friend, data) in new[] { (ben, benData), (cid, cidData) })
+        {
+            Assert.Equal(SocialResult.Success, ana.Await(rig => rig.Friends.TrySendFriendInvite(data)));
+            friend.Until(rig => rig.Client.User.HasPendingIncomingInvite(anaData.Id), "the invite is seen");
+            Assert.Equal(SocialResult.Success, friend.Await(rig => rig.Friends.TryAcceptFriendInvite(anaData.Id)));
+        }
+
+        Assert.Equal(SocialResult.Success, ana.Await(rig => rig.Party.TryCreatePartyAsync(new ImmutablePartySetup(4, CreatePartyFlags.AllowInvites))));
+        var partyId = ana.Do(rig => rig.Client.User.Party.Id);
+        foreach (var (guest, data) in new[] { (ben, benData), (cid, cidData) })
+        {
+            Assert.Equal(SocialResult.Success, ana.Await(rig => rig.Party.TryInviteToPartyAsync(data.Id)));
+            guest.Until(rig => rig.Client.User.PendingPartyInvites.Length == 1, "the party invite is seen");
+        }
+
+        // Ben's answer and the notice that cid joined after him reach ben's client together, in that order.
+        m_server.Switches.Silent = true;
+        var benJoins = ben.Do(rig => rig.Party.TryAcceptPartyInviteAsync(rig.Client.User.PendingPartyInvites[0]));
+        m_server.WaitForAsync(s => s.Party(partyId)!.Members.Length == 2, TimeSpan.FromSeconds(30)).GetAwaiter().GetResult();
+        var cidJoins = cid.Do(rig => rig.Party.TryAcceptPartyInviteAsync(rig.Client.User.PendingPartyInvites[0]));
+        Assert.Equal(3, m_server.WaitForAsync(s => s.Party(partyId)!.Members.Length == 3, TimeSpan.FromSeconds(30)).GetAwaiter().GetResult()
+            .Party(partyId)!.Members.Length);
+        m_server.Switches.Silent = false;
+
+        ben.Until(_ => benJoins.IsCompleted, "ben's answer");
+        cid.Until(_ => cidJoins.IsCompleted, "cid's answer");
+        Assert.Equal(SocialResult.Success, benJoins.Result);
+        Assert.Equal(SocialResult.Success, cidJoins.Result);
+        AssertAgreeSoon([ana, ben, cid]);
+    }
+
     /// <summary>The clients' automatic requests (a party made again after a reconnect, say) reach the server a moment later.</summary>
     private void AssertAgreeSoon(ClientThread[] clients)
     {

@@ -244,9 +244,7 @@ public sealed partial class SocialClientSystem
         try
         {
             var n = notification;
-            if (!IsCurrentParty(n.PartyId, "Received notification from unexpected partyId {0} expected {1} (OnNotificationPartyDestroyed)"))
-                return;
-            m_user.PartyClear();
+            ApplyPartyChange(n.PartyId, "Received notification from unexpected partyId {0} expected {1} (OnNotificationPartyDestroyed)", () => m_user.PartyClear());
         }
         catch (Exception ex)
         {
@@ -309,9 +307,7 @@ public sealed partial class SocialClientSystem
         try
         {
             var n = notification;
-            if (!IsCurrentParty(n.PartyId, "Received notification from unexpected partyId {0} expected {1} (OnNotificationPartyJoinRequest)"))
-                return;
-            Applied(m_user.HandlePartyJoinRequest(n.JoinRequest, n.OriginUserAppAvatarId), "PartyJoinRequest was ignored");
+            ApplyPartyChange(n.PartyId, "Received notification from unexpected partyId {0} expected {1} (OnNotificationPartyJoinRequest)", () => Applied(m_user.HandlePartyJoinRequest(n.JoinRequest, n.OriginUserAppAvatarId), "PartyJoinRequest was ignored"));
         }
         catch (Exception ex)
         {
@@ -332,9 +328,7 @@ public sealed partial class SocialClientSystem
         try
         {
             var n = notification;
-            if (!IsCurrentParty(n.PartyId, "Received notification from unexpected partyId {0} expected {1} (OnNotificationPartyJoinRequestRevoked)"))
-                return;
-            Applied(m_user.HandlePartyJoinRequestRevoked(n.RevokedJoinRequest), "PartyJoinRequestRevoked was ignored");
+            ApplyPartyChange(n.PartyId, "Received notification from unexpected partyId {0} expected {1} (OnNotificationPartyJoinRequestRevoked)", () => Applied(m_user.HandlePartyJoinRequestRevoked(n.RevokedJoinRequest), "PartyJoinRequestRevoked was ignored"));
         }
         catch (Exception ex)
         {
@@ -355,9 +349,7 @@ public sealed partial class SocialClientSystem
         try
         {
             var n = notification;
-            if (!IsCurrentParty(n.PartyId, "Received notification from unexpected partyId {0} expected {1} (OnNotificationPartyMemberJoined)"))
-                return;
-            Applied(m_user.HandleAddMember(n.Member), "PartyMemberAdd was ignored");
+            ApplyPartyChange(n.PartyId, "Received notification from unexpected partyId {0} expected {1} (OnNotificationPartyMemberJoined)", () => Applied(m_user.HandleAddMember(n.Member), "PartyMemberAdd was ignored"));
         }
         catch (Exception ex)
         {
@@ -378,9 +370,7 @@ public sealed partial class SocialClientSystem
         try
         {
             var n = notification;
-            if (!IsCurrentParty(n.PartyId, "Received notification from unexpected partyId {0} expected {1} (OnNotificationPartyMemberLeft)"))
-                return;
-            Applied(m_user.HandleRemoveMember(n.UserId), "PartyMemberLeft was ignored");
+            ApplyPartyChange(n.PartyId, "Received notification from unexpected partyId {0} expected {1} (OnNotificationPartyMemberLeft)", () => Applied(m_user.HandleRemoveMember(n.UserId), "PartyMemberLeft was ignored"));
         }
         catch (Exception ex)
         {
@@ -401,9 +391,7 @@ public sealed partial class SocialClientSystem
         try
         {
             var n = notification;
-            if (!IsCurrentParty(n.PartyId, "Received notification from unexpected partyId {0} expected {1} (OnNotificationPartyMemberRemoved)"))
-                return;
-            Applied(m_user.HandleRemoveMember(n.UserId), "PartyMemberRemoved was ignored");
+            ApplyPartyChange(n.PartyId, "Received notification from unexpected partyId {0} expected {1} (OnNotificationPartyMemberRemoved)", () => Applied(m_user.HandleRemoveMember(n.UserId), "PartyMemberRemoved was ignored"));
         }
         catch (Exception ex)
         {
@@ -424,9 +412,7 @@ public sealed partial class SocialClientSystem
         try
         {
             var n = notification;
-            if (!IsCurrentParty(n.PartyId, "Received notification from unexpected partyId {0} expected {1} (OnNotificationPartyMemberPromoted)"))
-                return;
-            Applied(m_user.HandlePartyMemberPromoted(n.UserId, n.LeaderRevision, n.OriginUserId), "PartyMemberPromoted was ignored");
+            ApplyPartyChange(n.PartyId, "Received notification from unexpected partyId {0} expected {1} (OnNotificationPartyMemberPromoted)", () => Applied(m_user.HandlePartyMemberPromoted(n.UserId, n.LeaderRevision, n.OriginUserId), "PartyMemberPromoted was ignored"));
         }
         catch (Exception ex)
         {
@@ -447,9 +433,7 @@ public sealed partial class SocialClientSystem
         try
         {
             var n = notification;
-            if (!IsCurrentParty(n.PartyId, "Received notification from unexpected partyId {0} expected {1} (OnNotificationPartyPropertyUpdate)"))
-                return;
-            Applied(m_user.HandlePartyPropertyUpdate(n.PropertyId, n.Property), "PartyPropertyUpdate was ignored");
+            ApplyPartyChange(n.PartyId, "Received notification from unexpected partyId {0} expected {1} (OnNotificationPartyPropertyUpdate)", () => Applied(m_user.HandlePartyPropertyUpdate(n.PropertyId, n.Property), "PartyPropertyUpdate was ignored"));
         }
         catch (Exception ex)
         {
@@ -470,9 +454,7 @@ public sealed partial class SocialClientSystem
         try
         {
             var n = notification;
-            if (!IsCurrentParty(n.PartyId, "Received notification from unexpected partyId {0} expected {1} (OnNotificationPartyMemberPropertyUpdate)"))
-                return;
-            Applied(m_user.HandlePartyMemberPropertyUpdate(n.TargetUserId, n.PropertyId, n.Property), "PartyMemberPropertyUpdate was ignored");
+            ApplyPartyChange(n.PartyId, "Received notification from unexpected partyId {0} expected {1} (OnNotificationPartyMemberPropertyUpdate)", () => Applied(m_user.HandlePartyMemberPropertyUpdate(n.TargetUserId, n.PropertyId, n.Property), "PartyMemberPropertyUpdate was ignored"));
         }
         catch (Exception ex)
         {
@@ -505,9 +487,7 @@ public sealed partial class SocialClientSystem
         try
         {
             var n = notification;
-            if (!IsCurrentParty(n.MemberUpdate.PartyId, "Received notification from unexpected partyId {0} expected {1} (OnNotificationPartyMemberUpdate)"))
-                return;
-            Applied(m_user.HandlePartyMemberUpdate(n.MemberUpdate), "PartyMemberUpdate was ignored");
+            ApplyPartyChange(n.MemberUpdate.PartyId, "Received notification from unexpected partyId {0} expected {1} (OnNotificationPartyMemberUpdate)", () => Applied(m_user.HandlePartyMemberUpdate(n.MemberUpdate), "PartyMemberUpdate was ignored"));
         }
         catch (Exception ex)
         {

@@ -3,45 +3,77 @@ using KV.Service.Social.Shared.Model;
 namespace KV.Service.Social.Client.Sys.Impl;
 
 // Server notices reach this thread by one road and the answers to requests by another, so an answer can overtake a notice
-// that the server sent before it, or fall behind one that it sent after it. A friend, invite or block change that
-// contradicts the user as it stands here may be such a one: it is held and tried again, in arrival order, after every
-// change that does apply. It is dropped once no friend request is in flight and a processing step has passed, by which
-// time every notice that came before the last answer has been applied.
+// that the server sent before it, or fall behind one that it sent after it. A change that contradicts the user as it stands
+// here may be such a one: a friend, invite or block change that doesn't apply, or a notice about a party other than the
+// user's. It is held and tried again, in arrival order, after every change that does apply. A friend change is dropped
+// once no friend request is in flight and a processing step has passed, by which time every notice that came before the
+// last answer has been applied; a party notice likewise for the party requests, and at the latest after
+// MaxPartyChangeHoldSteps steps, since a join request may wait a long time for its answer.
 public sealed partial class SocialClientSystem
 {
-    public const int MaxHeldFriendChanges = 64;
+    public const int MaxHeldChanges = 64;
+    public const int MaxPartyChangeHoldSteps = 64;
 
-    private readonly List<Func<bool>> m_heldFriendChanges = [];
+    private readonly List<HeldChange> m_heldChanges = [];
     private int m_friendRequestsInFlight;
+    private int m_partyRequestsInFlight;
+    private long m_processStep;
 
-    /// <summary>Friend changes waiting for a notice or an answer that explains them; for diagnostics and tests.</summary>
-    public int HeldFriendChangeCount => m_heldFriendChanges.Count;
+    /// <summary>Changes waiting for a notice or an answer that explains them; for diagnostics and tests.</summary>
+    public int HeldChangeCount => m_heldChanges.Count;
+
+    /// <param name="TryApply">Applies the change when it fits the user now, and tells whether it did.</param>
+    private readonly record struct HeldChange(Func<bool> TryApply, bool IsPartyChange, long HeldAtStep);
 
     /// <returns>Whether the change applied now.</returns>
     private bool ApplyFriendChange(Func<bool> change)
     {
         if (!change())
         {
-            if (m_heldFriendChanges.Count < MaxHeldFriendChanges)
-                m_heldFriendChanges.Add(change);
+            Hold(change, isPartyChange: false);
             return false;
         }
 
-        RetryHeldFriendChanges();
+        RetryHeldChanges();
         return true;
     }
 
     private bool ApplyFriendChange(Func<HandleResult> change) => ApplyFriendChange(() => change() != HandleResult.Unhandled);
 
-    private void RetryHeldFriendChanges()
+    /// <summary>Applies a notice about the party <paramref name="partyId"/> now when it is the user's, else once it is.</summary>
+    private void ApplyPartyChange(ImmutablePartyId partyId, string mismatchFormat, Action apply)
     {
-        for (int i = 0; i < m_heldFriendChanges.Count; i++)
+        if (IsCurrentParty(partyId, mismatchFormat))
         {
-            if (!m_heldFriendChanges[i]())
+            apply();
+            RetryHeldChanges();
+            return;
+        }
+
+        Hold(() =>
+        {
+            if (m_user.Party.Id != partyId)
+                return false;
+            apply();
+            return true;
+        }, isPartyChange: true);
+    }
+
+    private void Hold(Func<bool> change, bool isPartyChange)
+    {
+        if (m_heldChanges.Count < MaxHeldChanges)
+            m_heldChanges.Add(new HeldChange(change, isPartyChange, m_processStep));
+    }
+
+    private void RetryHeldChanges()
+    {
+        for (int i = 0; i < m_heldChanges.Count; i++)
+        {
+            if (!m_heldChanges[i].TryApply())
                 continue;
 
             // One applied change may be what an earlier one waited for: start again from the oldest.
-            m_heldFriendChanges.RemoveAt(i);
+            m_heldChanges.RemoveAt(i);
             i = -1;
         }
     }
@@ -52,15 +84,26 @@ public sealed partial class SocialClientSystem
     {
         if (m_friendRequestsInFlight > 0)
             m_friendRequestsInFlight--;
-        RetryHeldFriendChanges();
+        RetryHeldChanges();
+    }
+
+    private void BeginPartyRequest() => m_partyRequestsInFlight++;
+
+    private void EndPartyRequest()
+    {
+        if (m_partyRequestsInFlight > 0)
+            m_partyRequestsInFlight--;
+        RetryHeldChanges();
     }
 
     /// <summary>In each processing step: what no request in flight can explain any more contradicts the server for good.</summary>
-    private void DropStaleFriendChanges()
+    private void DropStaleChanges()
     {
-        if (m_friendRequestsInFlight == 0)
-            m_heldFriendChanges.Clear();
+        m_processStep++;
+        m_heldChanges.RemoveAll(held => held.IsPartyChange
+            ? m_partyRequestsInFlight == 0 || m_processStep - held.HeldAtStep > MaxPartyChangeHoldSteps
+            : m_friendRequestsInFlight == 0);
     }
 
-    private void ClearHeldFriendChanges() => m_heldFriendChanges.Clear();
+    private void ClearHeldChanges() => m_heldChanges.Clear();
 }

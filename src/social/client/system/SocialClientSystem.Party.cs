@@ -12,6 +12,7 @@ public sealed partial class SocialClientSystem
         if (m_pendingCreatePartyCount == uint.MaxValue)
             throw new NotSupportedException("Maximum pending async calls reached");
         m_pendingCreatePartyCount++;
+        BeginPartyRequest();
         try
         {
             var token = ModelToken;
@@ -28,6 +29,7 @@ public sealed partial class SocialClientSystem
         {
             if (m_pendingCreatePartyCount != 0)
                 m_pendingCreatePartyCount--;
+            EndPartyRequest();
         }
     }
 
@@ -39,6 +41,7 @@ public sealed partial class SocialClientSystem
         bool leaving = targetUserId == m_user.Id;
         if (leaving && !m_user.TryBeginPendingLeaveParty())
             return SocialResult.Failed;
+        BeginPartyRequest();
         try
         {
             var token = ModelToken;
@@ -52,6 +55,7 @@ public sealed partial class SocialClientSystem
         {
             if (leaving)
                 m_user.EndPendingLeaveParty();
+            EndPartyRequest();
         }
     }
 
@@ -80,11 +84,19 @@ public sealed partial class SocialClientSystem
         RequireInSession();
         RequireValid(!pendingInvite.IsDefault, nameof(pendingInvite));
         var token = ModelToken;
-        var response = await m_commSocialParty.TryAcceptPartyInviteAsync(pendingInvite.PartyId, token);
-        token.ThrowIfCancellationRequested();
-        if (response.Result == SocialResult.Success)
-            m_user.SetParty(response.Party, response.UserPartyMemberToken);
-        return response.Result;
+        BeginPartyRequest();
+        try
+        {
+            var response = await m_commSocialParty.TryAcceptPartyInviteAsync(pendingInvite.PartyId, token);
+            token.ThrowIfCancellationRequested();
+            if (response.Result == SocialResult.Success)
+                m_user.SetParty(response.Party, response.UserPartyMemberToken);
+            return response.Result;
+        }
+        finally
+        {
+            EndPartyRequest();
+        }
     }
 
     /// <summary>The invite goes from the model whatever the server answered, unless the request was cancelled.</summary>
@@ -104,11 +116,19 @@ public sealed partial class SocialClientSystem
         RequireInSession();
         RequireValid(!targetUserId.IsDefault, nameof(targetUserId));
         var token = ModelToken;
-        var response = await m_commSocialParty.TryJoinPartyRequestAsync(targetUserId, token);
-        token.ThrowIfCancellationRequested();
-        if (response.Result == SocialResult.Success)
-            m_user.SetParty(response.Party, response.UserPartyMemberToken);
-        return response.Result;
+        BeginPartyRequest();
+        try
+        {
+            var response = await m_commSocialParty.TryJoinPartyRequestAsync(targetUserId, token);
+            token.ThrowIfCancellationRequested();
+            if (response.Result == SocialResult.Success)
+                m_user.SetParty(response.Party, response.UserPartyMemberToken);
+            return response.Result;
+        }
+        finally
+        {
+            EndPartyRequest();
+        }
     }
 
     public async Task<SocialResult> TryAcceptPartyJoinRequest(ImmutableUserId userId)

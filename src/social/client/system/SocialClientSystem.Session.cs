@@ -93,7 +93,7 @@ public sealed partial class SocialClientSystem
             m_state = State.InSession;
             m_reportedCreateSessionFailures.Clear();
             m_session = new SessionRecord(response.SessionLifetimeTask, queue);
-            ClearHeldFriendChanges();
+            ClearHeldChanges();
             m_user.SetUser(protocol.User, SocialDataSource.Server);
             m_ensureAlwaysInPartySetup = partySetup;
             m_datastoreManager.SetRefreshToken(unauthenticatedUser.ProviderId, protocol.UserRefreshToken);

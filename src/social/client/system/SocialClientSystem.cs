@@ -158,7 +158,7 @@ public sealed partial class SocialClientSystem : IDisposable
     public ProcessResult Process()
     {
         m_processTime.Clear();
-        DropStaleFriendChanges();
+        DropStaleChanges();
         LoadOfflineUser();
 
         if (m_state == State.InSession && m_session.LifetimeTask.IsCompleted)
@@ -169,7 +169,7 @@ public sealed partial class SocialClientSystem : IDisposable
             m_session = default;
             m_state = State.SessionFailed;
             ClearDeferredSessionCreateNotifications();
-            ClearHeldFriendChanges();
+            ClearHeldChanges();
         }
 
         m_user.ProcessSessionStatus(!m_session.IsDefault);

@@ -190,8 +190,17 @@ internal sealed partial class StandInConnection
                 return;
             }
 
-            await m_ssl!.WriteAsync(item.Bytes, m_cts.Token).ConfigureAwait(false);
-            await m_ssl.FlushAsync(m_cts.Token).ConfigureAwait(false);
+            try
+            {
+                await m_ssl!.WriteAsync(item.Bytes, m_cts.Token).ConfigureAwait(false);
+                await m_ssl.FlushAsync(m_cts.Token).ConfigureAwait(false);
+            }
+            catch (InvalidOperationException) when (HasEnded)
+            {
+                // The receive side ended the connection and closed the stream under this write.
+                return;
+            }
+
             Volatile.Write(ref m_lastSentTicks, Environment.TickCount64);
             if (item.Kind == OutboundKind.CloseAfter)
             {
