@@ -289,6 +289,20 @@ public sealed class CartesianChartTests
         lines.Harness.Frame();
         float x = empty.Store.GetValue(KV.Charts.Data.ChartSeriesStore.XChannelIndex, 0);
         Assert.Equal(new AxisRange(x - 0.5f, x + 0.5f), lines.Chart.XDomain);
+        lines.Harness.Resize(0, 0);
+        empty.AppendAt(4, [float.NaN]);
+        lines.Harness.Frame(2);
+        Assert.Equal(1, lines.Chart.SeriesBins);  // a plot of no size still decimates into one bin
+
+        // Bounds that are not numbers are read as a range at 0, not refused frame after frame.
+        var chart = rig.Chart;
+        chart.FixedMinimum = float.NaN;
+        chart.FixedMaximum = float.PositiveInfinity;
+        chart.MinimumMax = float.NaN;
+        chart.Grace = float.NaN;
+        rig.Harness.Frame(2);
+        Assert.Equal(new AxisRange(0, 0), chart.TargetRange);
+        Assert.Equal(0, chart.Grace);
     }
 
     [Fact]

@@ -36,7 +36,7 @@ public sealed class ChartAllocationTests
         for (int i = 0; i < 3000; i++)
             Frame(i);
         long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 3000; i < 3100; i++)
+        for (int i = 3000; i < 4000; i++)
             Frame(i);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }

@@ -31,7 +31,7 @@ public sealed partial class CartesianChart
         if (IsHorizontal)
         {
             var x = m_xScale.Projection;
-            return new ScaleTranslate2D(x.Scale, m_bandScale.Step, x.Offset, m_bandScale.BandStartPx(0));
+            return new ScaleTranslate2D(x.Scale, m_bandScale.Step, x.Offset, BandStart);
         }
 
         return new ScaleTranslate2D(m_bandScale.Step, m_coords.PxPerValue, BandStart, m_coords.ValueZeroPxY);

@@ -45,8 +45,13 @@ public sealed partial class CartesianChart
     {
         if (IsNormalizedStack)
             return AxisRangePolicy.Fixed(AxisRange.Unit);
-        var fixedRange = new AxisRange(FixedMinimum, Math.Max(FixedMinimum, FixedMaximum));
-        return new AxisRangePolicy(RangeMode, fixedRange, MinimumMax, Grace, BeginAtZero, NiceRange, 5);
+        // A bound that is not a finite number would make the range refuse it in every frame: the minimum counts as 0,
+        // the maximum collapses onto the minimum, and no minimum maximum applies.
+        float min = float.IsFinite(FixedMinimum) ? FixedMinimum : 0;
+        float max = float.IsFinite(FixedMaximum) ? Math.Max(min, FixedMaximum) : min;
+        float minimumMax = float.IsFinite(MinimumMax) ? MinimumMax : 0;
+        float grace = float.IsFinite(Grace) ? Grace : 0;
+        return new AxisRangePolicy(RangeMode, new AxisRange(min, max), minimumMax, grace, BeginAtZero, NiceRange, 5);
     }
 
     public void RebuildTicks(AxisRange target)

@@ -174,7 +174,7 @@ public sealed partial class CartesianChart
 
     public static int ClampMaxColumns(int value) => Math.Max(1, value);
 
-    public static float ClampGrace(float value) => float.IsNaN(value) ? value : Math.Max(0, value);
+    public static float ClampGrace(float value) => value > 0 ? value : 0;
 
     private void OnOrientationChanged()
     {
