@@ -422,6 +422,11 @@ public sealed class PolarChartTests
         rig.UI.Hover(100, 150);
         rig.UI.Frame();
         Assert.Equal((0, 1), (chart.HoverIndex, chart.HoverBand));
+
+        // The tooltip of a title and three bands stands 3 spacings right of the pointer, centred on it.
+        int lines = 4 * chart.DEBUG_LabelHeightPx;
+        var plate = chart.DEBUG_TooltipPlate.RectPxf;
+        Assert.Equal((100 + 12 - 4f, 150 - (lines / 2) - 4f, 150 - (lines / 2) + lines + 4f), (plate.RawLeft, plate.RawTop, plate.RawBottom));
         Assert.True(chart.TryHitTest(new PxPoint2(100, 150), out var hit));
         Assert.Equal((0, 0L, 1), (hit.Column, hit.AbsoluteIndex, hit.Band));
         Assert.Equal(1.5f, hit.Value, 4);
@@ -491,16 +496,140 @@ public sealed class PolarChartTests
             chart.Series!.ReplaceAll([]);
             rig.UI.Frame(2);
         }
-
-        static IChartMark MarkOf(string mode) => mode switch
-        {
-            "pie" => new SectorMark(new ChartMarkId(1), Channels(3), Styles("a", "b", "c")),
-            "gauge" => new GaugeMark(new ChartMarkId(1), 0, Styles("a")[0]),
-            "rose" => new SectorMark(new ChartMarkId(1), Channels(3), Styles("a", "b", "c")),
-            "radar" => new RadarMark(new ChartMarkId(1), Channels(3), ["a", "b", "c"], Styles("s", "t")),
-            "rings" => new RingMark(new ChartMarkId(1), Channels(3), Styles("a", "b", "c")),
-            "bars" => new RadialBarMark(new ChartMarkId(1), Channels(3), Styles("a", "b", "c"), MarkStacking.Stacked),
-            _ => new RadialHistogramMark(new ChartMarkId(1), 0, Styles("h")[0]),
-        };
     }
+
+    [Fact]
+    public void A_sector_label_shows_from_the_minimum_sweep_and_stays_down_to_four_fifths_of_it()
+    {
+        using var rig = new PolarRig();
+        var chart = rig.Chart(300, 300, 2);
+        chart.LabelPlateColor = UIColors.Black;
+        chart.AddMark(new SectorMark(new ChartMarkId(1), Channels(2), Styles("a", "b")));
+        (float Degrees, int Plates)[] steps = [(9, 1), (10.1f, 2), (9, 2), (8.1f, 2), (7, 1), (9, 1)];
+        foreach (var (degrees, plates) in steps)
+        {
+            Append(chart, degrees, 360 - degrees);
+            rig.UI.Frame();
+            Assert.Equal(plates, chart.DEBUG_Plates.Length);
+        }
+    }
+
+    [Fact]
+    public void A_percentage_that_fits_goes_inside_and_a_thin_sector_s_label_goes_outside_at_its_leader()
+    {
+        using var rig = new PolarRig();
+        var chart = rig.Chart(300, 300, 2);
+        chart.LabelPlateColor = UIColors.Black;
+        chart.LabelPlacement = PolarLabelPlacement.Auto;
+        chart.ShowLeaderLines = true;
+        chart.AddMark(new SectorMark(new ChartMarkId(1), Channels(2), Styles("Thin", "Wide")));
+        Append(chart, 1, 19);
+        rig.UI.Frame();
+
+        var font = rig.Theme.Render.Font();
+        var config = new KV.Graphics2.Sprite.Font.SpriteFontConfig(false, default, false, default, true, KV.Graphics2.Sprite.Font.MeasureMode.EmBox);
+        int h = chart.DEBUG_LabelHeightPx, outer = chart.Layout.OuterRadiusPx;
+        var plates = chart.DEBUG_Plates.ToArray();
+        Assert.Equal(2, plates.Length);
+
+        // The thin sector's middle lies 81 degrees before noon: its name and share start 3 spacings past the edge.
+        double mid = (-90 + 9) * Math.PI / 180;
+        int left = (int)Math.Round(150 + (Math.Cos(mid) * (outer + 12)), MidpointRounding.ToEven);
+        int top = (int)Math.Round(150 + (Math.Sin(mid) * (outer + 12)) - (h / 2.0), MidpointRounding.ToEven);
+        int width = font.MeasureString("Thin 5%", config).RawWidth;
+        Assert.Equal((left - 4f, top - 1f, left + width + 4f), (plates[0].RectPxf.RawLeft, plates[0].RectPxf.RawTop, plates[0].RectPxf.RawRight));
+
+        // The wide sector's share sits at half the radius on its middle, 9 degrees past six o'clock.
+        double wideMid = (-90 + 18 + 171) * Math.PI / 180;
+        int wide = font.MeasureString("95%", config).RawWidth;
+        int wideLeft = (int)Math.Round(150 + (Math.Cos(wideMid) * outer / 2) - (wide / 2.0), MidpointRounding.ToEven);
+        Assert.Equal(wideLeft - 4f, plates[1].RectPxf.RawLeft);
+    }
+
+    [Fact]
+    public void Sectors_glide_to_new_shares_and_stop_animating_when_they_arrive()
+    {
+        using var rig = new PolarRig();
+        var chart = rig.Chart(200, 200, 2, instant: false);
+        chart.AddMark(new SectorMark(new ChartMarkId(1), Channels(2), Styles("a", "b")));
+        Append(chart, 1, 1);
+        rig.UI.RunUntilIdle();
+        chart.GetSectorAngles(0, out _, out float half);
+        Assert.Equal(HalfPi, half, 4);
+
+        Append(chart, 1, 3);
+        rig.UI.Frame(3);
+        chart.GetSectorAngles(0, out _, out float moving);
+        Assert.InRange(moving, 0.01f, HalfPi - 0.01f);
+        Assert.True(chart.AnyTransitionRunning());
+        rig.UI.RunUntilIdle();
+        chart.GetSectorAngles(0, out _, out float quarter);
+        Assert.Equal(0, quarter, 4);
+        Assert.False(chart.AnyTransitionRunning());
+    }
+
+    [Theory]
+    [InlineData(ChartInteraction.None, -1, -1)]
+    [InlineData(ChartInteraction.Hover, 0, -1)]
+    [InlineData(ChartInteraction.Select, -1, 0)]
+    public void Only_the_interactions_switched_on_take_the_pointer(ChartInteraction interaction, int hover, int selected)
+    {
+        using var rig = new PolarRig();
+        var chart = rig.Chart(200, 200, 2);
+        chart.ShowLabels = false;
+        chart.Interaction = interaction;
+        chart.AddMark(new SectorMark(new ChartMarkId(1), Channels(2), Styles("a", "b")));
+        Append(chart, 1, 1);
+        rig.UI.Frame();
+        rig.UI.Hover(150, 50);
+        rig.UI.Frame();
+        Assert.Equal(hover, chart.HoverIndex);
+        rig.UI.Click(150, 50);
+        rig.UI.Frame();
+        Assert.Equal(selected, chart.SelectedIndex);
+    }
+
+    [Theory]
+    [MemberData(nameof(Modes))]
+    public void A_frame_in_which_a_sample_arrives_allocates_nothing(string mode)
+    {
+        using var rig = new PolarRig();
+        var chart = rig.Chart(200, 200, 3, instant: true);
+        chart.Interaction = ChartInteraction.Hover;
+        chart.RoseMode = mode == "rose" ? PolarRoseMode.ShareAngles : PolarRoseMode.None;
+        chart.AddMark(MarkOf(mode));
+        var store = chart.Series!.Store;
+        var observer = (KV.DataBinding.IObjectObserver)chart;
+        var time = new KV.Base.AppTime(TimeSpan.FromMilliseconds(16), default, 0);
+        rig.UI.Hover(120, 120);
+        float[] sample = [1, 2, 3];
+        for (int i = 0; i < 40; i++)
+        {
+            sample[i % 3] = 1 + (i % 7);
+            Append(chart, sample);
+            rig.UI.Frame();
+        }
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 20; i++)
+        {
+            sample[i % 3] = 2 + (i % 5);
+            store.Append(sample);
+            observer.OnChanged(default);
+            chart.WinPostLayout(time);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    private static IChartMark MarkOf(string mode) => mode switch
+    {
+        "pie" => new SectorMark(new ChartMarkId(1), Channels(3), Styles("a", "b", "c")),
+        "gauge" => new GaugeMark(new ChartMarkId(1), 0, Styles("a")[0]),
+        "rose" => new SectorMark(new ChartMarkId(1), Channels(3), Styles("a", "b", "c")),
+        "radar" => new RadarMark(new ChartMarkId(1), Channels(3), ["a", "b", "c"], Styles("s", "t")),
+        "rings" => new RingMark(new ChartMarkId(1), Channels(3), Styles("a", "b", "c")),
+        "bars" => new RadialBarMark(new ChartMarkId(1), Channels(3), Styles("a", "b", "c"), MarkStacking.Stacked),
+        _ => new RadialHistogramMark(new ChartMarkId(1), 0, Styles("h")[0]),
+    };
 }
