@@ -16,10 +16,13 @@ public sealed class PolarPictureTests
     private const int Cell = 320;
     private const int Background = 0x14171C;
 
-    [Fact]
-    public void Every_polar_mode_is_drawn_with_its_labels_and_tooltips()
+    [Theory]
+    [InlineData(160)]
+    [InlineData(320)]
+    public void Every_polar_mode_is_drawn_with_its_labels_and_tooltips(ushort dpi)
     {
-        using var rig = new PolarRig(4 * Cell, 2 * Cell, drawing: true);
+        int scale = dpi / 160;
+        using var rig = new PolarRig(4 * Cell * scale, 2 * Cell * scale, drawing: true, dpi: dpi);
         rig.UI.Add(new Image(rig.UI.Context)
         {
             Content = rig.Theme.Render.Fill(),
@@ -97,26 +100,26 @@ public sealed class PolarPictureTests
         var bandAngle = bars.AngularBands.BandCentreAngle(8);
         float radius = bars.Layout.OuterRadiusPx * 0.5f;
         rig.UI.Hover(
-            (2 * Cell) + 10 + bars.Layout.CentrePx.RawX + (int)(radius * MathF.Cos(bandAngle)),
-            Cell + 10 + bars.Layout.CentrePx.RawY + (int)(radius * MathF.Sin(bandAngle)));
+            (((2 * Cell) + 10) * scale) + bars.Layout.CentrePx.RawX + (int)(radius * MathF.Cos(bandAngle)),
+            ((Cell + 10) * scale) + bars.Layout.CentrePx.RawY + (int)(radius * MathF.Sin(bandAngle)));
         rig.UI.Frame(2);
-        var shot = rig.Theme.Capture("charts-polar");
+        var shot = rig.Theme.Capture(dpi == 160 ? "charts-polar" : $"charts-polar-{dpi}dpi");
 
         Assert.Equal(8, bars.HoverIndex);
         Assert.Equal((2, 1), (radar.HoverIndex, radar.HoverAxis));
-        shot.AssertPixel(Cell - 2, Cell - 2, Background);
+        shot.AssertPixel((Cell - 2) * scale, (Cell - 2) * scale, Background);
         AssertAt(pie, 0, 0, -1.2f, 0.8f, 0xE69F00);
         AssertAt(donut, 1, 0, MathF.PI / 2, 0.4f, Background);
         AssertAt(gauge, 2, 0, MathF.PI / 2, 0.85f, Background);
         AssertAt(gauge, 2, 0, MathF.PI, 0.85f, 0xE69F00);
         AssertAt(rings, 1, 1, 0, 0.2f, Background);
-        Assert.True(shot.Count(0x56B4E9, 8) > 2000);
+        Assert.True(shot.Count(0x56B4E9, 8) > 2000 * scale * scale);
 
         void AssertAt(PolarChart chart, int column, int row, float angle, float radius, int rgb)
         {
             float r = chart.Layout.OuterRadiusPx * radius;
-            int x = (column * Cell) + 10 + chart.Layout.CentrePx.RawX + (int)(r * MathF.Cos(angle));
-            int y = (row * Cell) + 10 + chart.Layout.CentrePx.RawY + (int)(r * MathF.Sin(angle));
+            int x = (((column * Cell) + 10) * scale) + chart.Layout.CentrePx.RawX + (int)(r * MathF.Cos(angle));
+            int y = (((row * Cell) + 10) * scale) + chart.Layout.CentrePx.RawY + (int)(r * MathF.Sin(angle));
             shot.AssertPixel(x, y, rgb, 6);
         }
     }

@@ -24,8 +24,8 @@ internal sealed class PolarRig : IDisposable
 
     private static readonly UIColor[] g_palette = [Orange, Sky, Green, Yellow, Blue, Vermilion];
 
-    public PolarRig(int width = 400, int height = 400, bool drawing = false) =>
-        Theme = new ThemeRig(drawing ? EngineRig.Drawing(width, height) : EngineRig.Headless(width, height));
+    public PolarRig(int width = 400, int height = 400, bool drawing = false, ushort dpi = 160) =>
+        Theme = new ThemeRig(drawing ? EngineRig.Drawing(width, height) : EngineRig.Headless(width, height), dpi);
 
     public ThemeRig Theme { get; }
 
