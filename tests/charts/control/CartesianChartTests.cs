@@ -173,6 +173,8 @@ public sealed class CartesianChartTests
         Assert.Equal(layout.PlotRectPx.RawWidth, layout.Window.ColumnCount);
         Assert.Equal(new AxisRange(0, 55), chart.TargetRange);
         // 55 pixels hold one spacing of 28 dp: one tick asked for, which for 0 to 55 gives 0 and 50.
+        Assert.Equal([0f, 50f], chart.ValueTicks.ToArray());
+        Assert.Equal("50 ms", chart.ValueGrid.LabelOf(1).ToString());
         Assert.Equal(new ChartIndexRange(10 - layout.Window.ColumnCount, 10), chart.VisibleDomain);
     }
 
@@ -202,6 +204,57 @@ public sealed class CartesianChartTests
         Assert.Equal(296, chart.HoverIndex);
     }
 
+    [Theory]
+    [InlineData(200, new float[] { 0, 10, 20, 30, 40, 50 })]  // 7 ticks asked for: a step of 10
+    [InlineData(400, new float[] { 0, 5, 10, 15, 20, 25, 30, 35, 40, 45, 50 })]  // 11 asked for: a step of 5, cut at the 11 ticks kept
+    public void Value_ticks_are_nice_steps_for_the_plot_height(int height, float[] ticks)
+    {
+        using var rig = new ChartRig(320, height);
+        var chart = rig.Chart;
+        chart.AddMark(new ColumnMark(Id(1), [0], [Style("a", 0xFF)], MarkStacking.None));
+        chart.RangeMode = AxisRangeMode.Fixed;
+        chart.FixedMaximum = 55;
+        rig.Series(10, 1).Append([1]);
+        rig.Show();
+        Assert.Equal(ticks, chart.ValueTicks.ToArray());
+    }
+
+    [Fact]
+    public void Hovering_a_line_or_a_scatter_point_picks_that_sample()
+    {
+        using var rig = new ChartRig(400, 200);
+        var chart = rig.Chart;
+        chart.ShowLabels = false;
+        chart.AddMark(new LineMark(Id(1), 0, Style("l", 0xFF), Dp(1)));
+        var series = rig.Series(64, 2, x: true);
+        for (int i = 0; i < 11; i++)
+            series.AppendAt(i, [i % 3, 10 - i]);
+        rig.Show();
+        chart.Interaction = ChartInteraction.Hover;
+        // x 0 to 10 over 400 px: sample 4 is at 160 px, and 175 px is nearer to it than to sample 5 at 200 px.
+        rig.Harness.Hover(175, 20);
+        rig.Harness.Frame();
+        Assert.Equal(4, chart.HoverIndex);
+
+        using var scatter = new ChartRig(400, 200);
+        scatter.Chart.ShowLabels = false;
+        scatter.Chart.RangeMode = AxisRangeMode.Fixed;
+        scatter.Chart.FixedMaximum = 10;
+        scatter.Chart.AddMark(new PointMark(Id(1), 1, Style("p", 0xFF), Dp(4), xChannel: 0));
+        var points = scatter.Series(64, 2);
+        for (int i = 0; i < 11; i++)
+            points.Append([i, 10 - i]);
+        scatter.Show();
+        scatter.Chart.Interaction = ChartInteraction.Hover;
+        // Point 3 is at (120, 60): within the pick radius; halfway between two points picks neither.
+        scatter.Harness.Hover(122, 62);
+        scatter.Harness.Frame();
+        Assert.Equal(3, scatter.Chart.HoverIndex);
+        scatter.Harness.Hover(140, 150);
+        scatter.Harness.Frame();
+        Assert.Equal(CartesianChart.NoIndex, scatter.Chart.HoverIndex);
+    }
+
     [Fact]
     public void Hovering_a_bar_picks_its_category_and_band()
     {
@@ -225,6 +278,52 @@ public sealed class CartesianChartTests
         rig.Harness.Hover(120, 100);
         rig.Harness.Frame();
         Assert.Equal(1, chart.HoverIndex);
+    }
+
+    [Fact]
+    public void Dragging_pans_by_whole_columns_the_wheel_scrolls_and_zooms_and_a_tap_selects()
+    {
+        using var rig = new ChartRig(400, 100);
+        var chart = rig.Chart;
+        chart.ShowLabels = false;
+        chart.ColumnWidthMode = ColumnWidthMode.CustomDp;
+        chart.ColumnWidthDp = Dp(4);
+        chart.AddMark(new ColumnMark(Id(1), [0], [Style("a", 0xFF)], MarkStacking.None));
+        var series = rig.Series(1000, 1);
+        for (int i = 0; i < 500; i++)
+            series.Append([i % 7]);
+        rig.Show();
+        Assert.Equal(400, chart.VisibleDomain.Start);  // 100 columns of 4 px end at the newest sample
+
+        chart.Interaction = ChartInteraction.Scroll;
+        chart.ScrollPosition = 300;
+        rig.Harness.Frame();
+        rig.Harness.Press(200, 50);
+        rig.Harness.Move(210, 50);  // 2.5 columns towards older samples: back by 2
+        Assert.Equal(298, chart.ScrollPosition);
+        rig.Harness.Move(190, 50);  // 2.5 columns the other way: forward by 3
+        Assert.Equal(303, chart.ScrollPosition);
+        rig.Harness.Release(190, 50);
+        Assert.False(chart.FollowNewest);
+        rig.Harness.Wheel(100, 50, 1);  // less than a column still scrolls by one
+        Assert.Equal(304, chart.ScrollPosition);
+        chart.ScrollPosition = 5000;
+        rig.Harness.Frame();
+        Assert.Equal(400, chart.VisibleDomain.Start);  // clamped to the newest end, which resumes following
+        Assert.True(chart.FollowNewest);
+
+        chart.Interaction = ChartInteraction.Zoom;
+        rig.Harness.Frame();
+        rig.Harness.Wheel(100, 50, 1);
+        Assert.Equal((ColumnWidthMode.CustomDp, 8f), (chart.ColumnWidthMode, chart.ColumnWidthDp.Value));
+
+        chart.Interaction = ChartInteraction.Select;
+        rig.Harness.Frame();
+        rig.Harness.Press(398, 50);
+        rig.Harness.Move(401, 50);  // 3 pixels are within the 4 dp threshold: still a tap
+        rig.Harness.Release(401, 50);
+        Assert.Equal(chart.VisibleDomain.End - 1, chart.SelectedIndex);
+        Assert.Throws<ArgumentOutOfRangeException>("factor", () => chart.ZoomBy(0, default));
     }
 
     [Fact]

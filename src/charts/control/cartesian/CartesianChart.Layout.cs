@@ -4,6 +4,7 @@ using KV.Charts.Data;
 using KV.Charts.UI3.Axis;
 using KV.Charts.UI3.Coord;
 using KV.Charts.UI3.Described;
+using KV.Charts.UI3.Grid;
 using KV.Charts.UI3.Marks;
 using KV.Graphics2.Sprite.Font;
 using KV.UI3.Build.Control.Described;
@@ -15,6 +16,11 @@ namespace KV.Charts.UI3.Control;
 public sealed partial class CartesianChart
 {
     public BandScale Bands => m_bandScale;
+
+    /// <summary>The value ticks of the last rebuild and their grid records, for tests of the axis.</summary>
+    internal ReadOnlySpan<float> ValueTicks => m_ticks.AsSpan(0, m_tickCount);
+
+    internal GridLineManager ValueGrid => m_grid;
 
     /// <summary>A bar, column or stacked-area mark stacks to shares of one.</summary>
     public bool IsNormalizedStack =>

@@ -221,7 +221,7 @@ public sealed partial class PolarChart
             labels.CommitTable(labelCount);
             labels.Commit(glyphs);
             KeepPlates(plates.Elements[..plateCount]);
-        plates.Commit(plateCount);
+            plates.Commit(plateCount);
         }
 
         if (!leadersPossible)
