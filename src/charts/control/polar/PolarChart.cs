@@ -420,13 +420,13 @@ public sealed partial class PolarChart : UIElement, IChartMarkCollectionListener
         MarkDrawDirty();
     }
 
-    void IObjectObserver.OnChanged(DataBindingInstanceHandle source)
+    public void OnChanged(DataBindingInstanceHandle source)
     {
         m_dataDirty = true;
         PropertyUpdated(UIPropertyTypeId.CustomDraw);
     }
 
-    void IChartMarkCollectionListener.OnBandStyleChanged(BandStyle style, BandStyleChange change)
+    public void OnBandStyleChanged(BandStyle style, BandStyleChange change)
     {
         if (change == BandStyleChange.Color)
         {

@@ -632,4 +632,23 @@ public sealed class PolarChartTests
         "bars" => new RadialBarMark(new ChartMarkId(1), Channels(3), Styles("a", "b", "c"), MarkStacking.Stacked),
         _ => new RadialHistogramMark(new ChartMarkId(1), 0, Styles("h")[0]),
     };
+
+    [Fact]
+    public void Renaming_a_band_measures_the_labels_again_and_recolouring_it_leaves_the_layout()
+    {
+        using var rig = new PolarRig();
+        var chart = rig.Chart(300, 300, 2);
+        var mark = new SectorMark(new ChartMarkId(1), Channels(2), Styles("a", "b"));
+        chart.AddMark(mark);
+        Append(chart, 1, 1);
+        rig.UI.Frame();
+        int outer = chart.Layout.OuterRadiusPx;
+        chart.Marks.GetStyle(mark.Id, 0).Color = Green;
+        rig.UI.Frame();
+        Assert.Equal(outer, chart.Layout.OuterRadiusPx);
+        chart.Marks.GetStyle(mark.Id, 0).Name = "A much longer name";
+        rig.UI.Frame();
+        Assert.True(chart.Layout.OuterRadiusPx < outer);
+    }
 }
+
