@@ -426,4 +426,64 @@ public sealed class CartesianChartTests
         rig.Harness.Frame(2);
         Assert.Equal(settled, chart.HairlineElementWrites);
     }
+
+    [Fact]
+    public void Tooltip_lines_cut_long_names_and_list_at_most_eight_bands_and_a_total()
+    {
+        using var rig = new ChartRig();
+        var chart = rig.Chart;
+        var styles = Enumerable.Range(0, 12).Select(i => Style(i == 0 ? "A twenty char name!!" : $"b{i}", 0xFF)).ToArray();
+        chart.AddMark(new ColumnMark(Id(1), Enumerable.Range(0, 12).ToArray(), styles, MarkStacking.Stacked));
+        var infos = Enumerable.Range(0, 12).Select(i => new KV.Charts.Data.ChartChannelInfo($"c{i}", KV.Charts.Data.ChartValueUnit.Scalar)).ToArray();
+        var series = new ObservableChartSeries(
+            rig.Harness.DataBinding, new KV.Charts.Data.ChartSeriesStoreDesc(16, infos, KV.Charts.Data.ChartSeriesStoreFlags.StackedSum));
+        chart.SetSeries(series);
+        series.Append(Enumerable.Range(1, 12).Select(i => (float)i).ToArray());
+
+        int lines = chart.FormatTooltipLines(series.Store, 0, 1);
+        Assert.Equal(9, lines);
+        Assert.Equal("A twenty char 1.0", chart.TooltipLine(0).ToString());
+        Assert.Equal("b7 8.0", chart.TooltipLine(7).ToString());
+        Assert.Equal("Total 78.0", chart.TooltipLine(8).ToString());  // the store's stacked sum of all twelve bands
+    }
+
+    [Fact]
+    public void A_box_tooltip_has_six_lines_ending_with_the_count()
+    {
+        using var rig = new ChartRig();
+        var chart = rig.Chart;
+        chart.AddMark(new BoxMark(Id(1), [0], [Style("a", 0xFF)]));
+        var series = rig.Series(16, 1);
+        foreach (var v in new float[] { 1, 2, 3, 4, 5 })
+            series.Append([v]);
+        rig.Show();
+        Assert.Equal(6, chart.FormatTooltipLines(series.Store, 0, 1));
+        string[] expected = ["Max 5.0", "Q3 4.0", "Median 3.0", "Q1 2.0", "Min 1.0", "n 5"];
+        Assert.Equal(expected, Enumerable.Range(0, 6).Select(k => chart.TooltipLine(k).ToString()));
+        Assert.Equal(5, chart.GetBoxStatistics(0).Count);
+        Assert.Throws<ArgumentOutOfRangeException>("band", () => chart.GetBoxStatistics(1));
+    }
+
+    [Fact]
+    public void Labels_ride_along_with_a_line_out_of_the_plot_and_a_wide_x_label_starts_at_the_gutter()
+    {
+        using var rig = new ChartRig(300, 120);
+        var chart = rig.Chart;
+        chart.PlotPaddingDp = Dp(10);
+        chart.AddMark(new LineMark(Id(1), 0, Style("l", 0xFF), Dp(1)));
+        rig.Series(16, 1, x: true).AppendAt(0, [1]);
+        rig.Show();
+        var font = rig.Render.Font();
+        var glyphs = new KV.Charts.UI3.Described.LabelGlyphKind.Element[16];
+        int top = chart.Layout.PlotRectPx.RawTop;
+        chart.LayoutLabelAtRow(font, "12 ms", top, 4, glyphs, 0, out var atTop);
+        chart.LayoutLabelAtRow(font, "12 ms", top - 10, 4, glyphs, 0, out var above);
+        Assert.Equal(atTop.RawTop - 10, above.RawTop);
+
+        var gutter = chart.Layout.XLabelGutterRectPx;
+        Assert.True(gutter.RawHeight > 0);
+        int k = chart.LayoutXLabelAtPx(font, "a label much wider than it", gutter.RawLeft + 5, 4, glyphs, 0, out var wide);
+        Assert.Equal(16, k);  // cut to the glyphs of one label, without an error
+        Assert.Equal(gutter.RawLeft - 1, wide.RawLeft);
+    }
 }

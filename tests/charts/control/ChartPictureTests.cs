@@ -11,9 +11,9 @@ public sealed class ChartPictureTests
 
     private static KV.Base.MathEx.Pixel.PxPoint2 Centre(ChartRig rig) => rig.Chart.Layout.PlotRectPx.Center;
 
-    private static void Draw(string name, Action<ChartRig> build, bool hover = true)
+    private static void Draw(string name, Action<ChartRig> build, bool hover = true, int width = 480, int height = 240)
     {
-        using var rig = new ChartRig(480, 240, drawing: true);
+        using var rig = new ChartRig(width, height, drawing: true);
         rig.Chart.PlotBackgroundColor = KV.Graphics2.SRGBLinearUIColorConverter.FromSRGB8(20, 23, 28, 255);
         rig.Chart.LabelPlateColor = KV.Graphics2.SRGBLinearUIColorConverter.FromSRGB8(0, 0, 0, 160);
         build(rig);
@@ -108,4 +108,25 @@ public sealed class ChartPictureTests
         for (int i = 0; i < 500; i++)
             series.Append([(float)(random.NextDouble() + random.NextDouble() + random.NextDouble()) * 10]);
     });
+
+    [Fact]
+    public void The_frame_time_chart_at_the_size_of_the_overlay() => Draw("frame-time", rig =>
+    {
+        var chart = rig.Chart;
+        chart.SetTickFormatter(new KV.Charts.UI3.Axis.FrameTimeTickFormatter(" ms"));
+        chart.MinimumMax = 33.4f;
+        chart.GridLinesBehind = false;
+        chart.PlotBackgroundColor = KV.Graphics2.UIColors.TransparentBlack;
+        chart.AddMark(new ColumnMark(
+            Id(1), [0, 1, 2, 3], [Style("Update", 0xE69F00), Style("Layout", 0x56B4E9), Style("Draw", 0x009E73), Style("Wait", 0x808080)],
+            MarkStacking.Stacked));
+        chart.AddMark(new RuleMark(Id(2), 16.666666f, Style("60 fps", 0xFFFFFF)));
+        chart.AddMark(new RuleMark(Id(3), 33.333332f, Style("30 fps", 0xFFFFFF)));
+        chart.RangeMode = KV.Charts.UI3.Axis.AxisRangeMode.Fixed;
+        chart.FixedMinimum = 0;
+        chart.FixedMaximum = 55;
+        var series = rig.Series(400, 4);
+        for (int i = 0; i < 400; i++)
+            series.Append([Wave(i, 0) / 3, Wave(i, 1) / 5, Wave(i, 2) / 6, i % 50 == 0 ? 30 : 2]);
+    }, hover: false, width: 320, height: 55);
 }
