@@ -11,9 +11,9 @@ public sealed class ChartPictureTests
 
     private static KV.Base.MathEx.Pixel.PxPoint2 Centre(ChartRig rig) => rig.Chart.Layout.PlotRectPx.Center;
 
-    private static void Draw(string name, Action<ChartRig> build, bool hover = true, int width = 480, int height = 240)
+    private static void Draw(string name, Action<ChartRig> build, bool hover = true, int width = 480, int height = 240, ushort dpi = 160)
     {
-        using var rig = new ChartRig(width, height, drawing: true);
+        using var rig = new ChartRig(width * dpi / 160, height * dpi / 160, dpi, drawing: true);
         rig.Chart.PlotBackgroundColor = KV.Graphics2.SRGBLinearUIColorConverter.FromSRGB8(20, 23, 28, 255);
         rig.Chart.LabelPlateColor = KV.Graphics2.SRGBLinearUIColorConverter.FromSRGB8(0, 0, 0, 160);
         build(rig);
@@ -32,8 +32,10 @@ public sealed class ChartPictureTests
 
     private static float Wave(int i, int k) => 10 + (8 * MathF.Sin((i * 0.15f) + k)) + (k * 6);
 
-    [Fact]
-    public void Stacked_columns_with_rule_lines_and_a_tooltip() => Draw("columns", rig =>
+    [Theory]
+    [InlineData(160)]
+    [InlineData(320)]
+    public void Stacked_columns_with_rule_lines_and_a_tooltip(ushort dpi) => Draw(dpi == 160 ? "columns" : $"columns-{dpi}", rig =>
     {
         rig.Chart.AddMark(new ColumnMark(
             Id(1), [0, 1, 2], [Style("Update", 0xE69F00), Style("Layout", 0x56B4E9), Style("Draw", 0x009E73)], MarkStacking.Stacked));
@@ -46,7 +48,7 @@ public sealed class ChartPictureTests
         var series = rig.Series(400, 3);
         for (int i = 0; i < 300; i++)
             series.Append([Wave(i, 0) / 2, Wave(i, 1) / 3, Wave(i, 2) / 4]);
-    });
+    }, dpi: dpi);
 
     [Fact]
     public void Grouped_and_rounded_bars() => Draw("bars", rig =>
