@@ -413,18 +413,17 @@ public sealed class CartesianChartTests
         chart.TransitionTime = TimeSpan.FromMilliseconds(100);
         series.Append([1, 1, 1, 1]);
         rig.Harness.Frame();
-        chart.FixedMaximum = 500;  // new ticks fade in, the old ones out
-        rig.Harness.Frame(2);
+        rig.Harness.Resize(320, 200);  // more ticks fit: 10 to 40 fade in under the fixed range
+        int afterResize = chart.HairlineElementWrites;
         Assert.True(chart.AnyTransitionRunning);
-        rig.Harness.RunUntilIdle();
-        int writes = chart.HairlineElementWrites;
+        int frames = 0;
+        while (chart.AnyTransitionRunning && frames++ < 100)
+            rig.Harness.Frame();
+        // The fade itself only recolours; the frame in which it ends writes the lines once more, then nothing.
+        Assert.Equal(afterResize + 1, chart.HairlineElementWrites);
         rig.Harness.Frame(3);
-        Assert.False(chart.AnyTransitionRunning);
-        Assert.True(writes > 0);
-        // The pass after the fade ended wrote the lines again; later quiet frames write nothing.
-        int settled = chart.HairlineElementWrites;
-        rig.Harness.Frame(2);
-        Assert.Equal(settled, chart.HairlineElementWrites);
+        Assert.Equal(afterResize + 1, chart.HairlineElementWrites);
+        Assert.Equal([0f, 10f, 20f, 30f, 40f, 50f], chart.ValueTicks.ToArray());
     }
 
     [Fact]
