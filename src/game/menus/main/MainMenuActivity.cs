@@ -12,6 +12,8 @@ using KV.App3.Theme;
 using KV.Base;
 using KV.Activity3.Event;
 using KV.Base.Diagnostics;
+using KV.Service.Social.Client.Sys;
+using Tallibrand.Service.State.SocialParty;
 using Tallibrand.Service.State.SocialParty.Model;
 using KV.Graphics2;
 using KV.Graphics2.Transition;
@@ -52,6 +54,8 @@ public sealed partial class MainMenuActivity : ThemeDialogActivity
     private readonly IAdmobConsentManagerService m_consentService;
     private readonly IGameCenter m_gameCenter;
     private readonly IStorageMgr m_storageMgr;
+    private readonly ISocialClient m_socialClient;
+    private readonly ISocialPartyState m_socialPartyState;
     private readonly OptionsInfo m_optionsInfo;
     private readonly IExtendedRulesetDefinitions m_extendedDefinitions;
     private readonly bool m_allowExitButton;
@@ -67,6 +71,8 @@ public sealed partial class MainMenuActivity : ThemeDialogActivity
     private Task<TextDialog.Result>? m_multiplayerTask;
     private Task<MainMenuSideActivityResult>? m_sideMenuTask;
     private Task<bool>? m_showConsentTask;
+    private Task<ImmutableServerConfiguration>? m_multiplayerMatchmakingTask;
+    private Task<bool>? m_multiplayerReturnToLobbyTask;
     private bool m_suggestionRequestConsidered;
     private bool m_reviewShown;
     private bool m_forceDisableShowConsent;
@@ -90,6 +96,8 @@ public sealed partial class MainMenuActivity : ThemeDialogActivity
         m_consentService = provider.Get<IAdmobConsentManagerService>();
         m_gameCenter = provider.Get<IGameCenter>();
         m_storageMgr = provider.Get<IStorageMgr>();
+        m_socialClient = provider.Get<ISocialClient>();
+        m_socialPartyState = provider.Get<ISocialPartyState>();
         m_extendedDefinitions = extendedDefinitions ?? throw new ArgumentNullException(nameof(extendedDefinitions));
         m_allowExitButton = allowExitButton;
         m_authenticate = authenticate ?? throw new ArgumentNullException(nameof(authenticate));
@@ -189,8 +197,11 @@ public sealed partial class MainMenuActivity : ThemeDialogActivity
         {
             layout.BaseColor = m_baseColor.Value;
             m_uiRecord.ButtonSignIn.ShownIf(m_gameCenter.GameCenterType == GameCenterType.GooglePlay && !m_gameCenter.IsPlayerAuthenticated);
-            if (m_uiRecord.MenuContent.UpdateState() == MainMenuContentResult.StartMatchmaking && m_state == State.Idle)
+            if (m_uiRecord.MenuContent.UpdateState(time) == MainMenuContentResult.StartMatchmaking && m_state == State.Idle)
+            {
                 m_state = State.MultiplayerMatchmakingBegin;
+                m_uiRecord.MenuContent.ClearState();
+            }
         }
     }
 
@@ -238,6 +249,7 @@ public sealed partial class MainMenuActivity : ThemeDialogActivity
         State? next = content.IsStartButton(source) ? State.SinglePlayerBegin
             : content.IsMultiplayerButton(source) ? State.MultiplayerBegin
             : content.IsRulesetButton(source) ? State.SelectVariantBegin
+            : content.IsInvitePartyMemberButton(source) ? State.SideMenuBeginInvitePartyMember
             : null;
         if (next is { } state)
         {
@@ -283,12 +295,19 @@ public sealed partial class MainMenuActivity : ThemeDialogActivity
         State.SinglePlayerWait => TakeSinglePlayer(state),
         State.MultiplayerBegin => PushMultiplayer(),
         State.MultiplayerWait => m_multiplayerTask is { IsCompleted: false } ? state : DropMultiplayer(),
+        State.MultiplayerMatchmakingBegin => PushMatchmaking(),
+        State.MultiplayerMatchmakingWait => TakeMatchmaking(state),
+        State.MultiplayerReturnToLobbyBegin => PushReturnToLobby(),
+        State.MultiplayerReturnToLobbyWait => m_multiplayerReturnToLobbyTask is { IsCompleted: false } ? state : DropReturnToLobby(),
         State.CloseBegin => Close(),
         _ => state,
     };
 
     private State BeginMenu()
     {
+        if (m_socialPartyState.PropertyPlayerSessionState != PartyPlayerSessionState.Lobby || m_socialPartyState.IsReady)
+            return State.MultiplayerReturnToLobbyBegin;
+
         var dialogs = m_debugConfig.MainMenuDialogs;
         if (dialogs == MainMenuDialogs.Never)
             return State.Idle;
@@ -495,6 +514,41 @@ public sealed partial class MainMenuActivity : ThemeDialogActivity
         return State.MenuBegin;
     }
 
+    private State PushMatchmaking()
+    {
+        m_multiplayerMatchmakingTask = SchedulePush<ImmutableServerConfiguration>(
+            new MultiplayerMatchmakingActivity(ThemeActivityContext, DefaultCreateInfo));
+        return State.MultiplayerMatchmakingWait;
+    }
+
+    private State TakeMatchmaking(State state)
+    {
+        if (m_multiplayerMatchmakingTask is null)
+            return State.MenuBegin;
+        if (!m_multiplayerMatchmakingTask.IsCompleted)
+            return state;
+
+        var task = m_multiplayerMatchmakingTask;
+        m_multiplayerMatchmakingTask = null;
+        if (!task.IsCompletedSuccessfully)
+            return State.MenuBegin;
+        m_returnResult = new(MenuCommand.StartMultiplayer, task.Result);
+        return State.CloseBegin;
+    }
+
+    private State PushReturnToLobby()
+    {
+        m_multiplayerReturnToLobbyTask = SchedulePush<bool>(new MultiplayerReturnToLobbyActivity(ThemeActivityContext, DefaultCreateInfo));
+        return State.MultiplayerReturnToLobbyWait;
+    }
+
+    private State DropReturnToLobby()
+    {
+        _ = m_multiplayerReturnToLobbyTask?.Exception;
+        m_multiplayerReturnToLobbyTask = null;
+        return State.MenuBegin;
+    }
+
     private State Close()
     {
         SchedulePop(completed: true, m_returnResult);
@@ -513,7 +567,7 @@ public sealed partial class MainMenuActivity : ThemeDialogActivity
         var signIn = factory.CreateGameCenterSignInButton(m_cmdGoto, (uint)State.SignInBegin);
         signIn.Aligned(ItemAlignment.Near, ItemAlignment.Far);
         var round = CreateRoundButtons(factory, m_cmdGoto);
-        var content = new MainMenuContent(factories, gameResources, m_rulesService, m_gameConfigStateInfo);
+        var content = new MainMenuContent(factories, gameResources, m_socialClient, m_socialPartyState, m_rulesService, m_gameConfigStateInfo);
         var dock = new DockLayout(ElementContext) { LastChildFill = true }.Stretched();
         dock.AddChild(new MainMenuTopBandLayout(ElementContext, sideMenu, round.Layout), DockType.Top);
         dock.AddChild(content);
