@@ -20,6 +20,9 @@ public static class LegacyAvatarIdUtil
     /// <summary>Whoever is not a computer persona gets the first picture.</summary>
     public static ImmutableAvatarId ToImmutableAvatarId(AIPlayerId id) => FromPicture((uint)Math.Max(g_personas.AsSpan().IndexOf(id), 0));
 
+    /// <summary>An index into the list of portraits: -1 (no choice) gives the default id, index i gives avatar id i + 1.</summary>
+    public static ImmutableAvatarId ToImmutableAvatarId(int index) => index < 0 ? default : FromPicture((uint)index);
+
     public static ImmutableNetAvatarId ToImmutableNetAvatarId(ImmutableLegacyAvatarId id) => new(id.Value);
 
     public static ImmutableNetAvatarId ToImmutableNetAvatarId(ImmutableAvatarId id) => new(ToPicture(id));

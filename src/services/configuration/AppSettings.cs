@@ -28,6 +28,7 @@ public sealed record AppSettings
 
     public string WebsiteUrl { get; init; } = "https://ombrix.invalid/";
     public string PrivacyPolicyUrl { get; init; } = "https://ombrix.invalid/privacy";
+    public string AccountPortalUrl { get; init; } = "https://ombrix.invalid/account";
 
     public string MainFeedbackAddress { get; init; } = "hello@ombrix.invalid";
     public string FeedbackAddress { get; init; } = "feedback@ombrix.invalid";
