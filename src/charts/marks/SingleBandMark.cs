@@ -5,15 +5,17 @@ namespace KV.Charts.UI3.Marks;
 /// <summary>The shape of a mark with one band: its id and its one style.</summary>
 public abstract class SingleBandMark : IChartMark
 {
+    private readonly ChannelStyle m_style;
+
     private protected SingleBandMark(ChartMarkId id, ChannelStyle style)
     {
+        m_style = style;
         Id = id;
-        Style = style;
     }
 
     public ChartMarkId Id { get; }
 
-    public ChannelStyle Style { get; }
+    public ChannelStyle Style => m_style;
 
     public virtual MarkStacking Stacking => MarkStacking.None;
 
@@ -25,7 +27,7 @@ public abstract class SingleBandMark : IChartMark
     {
         if (band != 0)
             throw new ArgumentOutOfRangeException(nameof(band), band, "a single-band mark has band 0 only");
-        return Style;
+        return m_style;
     }
 
     public abstract ValueExtents GetExtents(ChartSeriesStore store, ChartRingLayout window);
