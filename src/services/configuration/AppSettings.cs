@@ -26,6 +26,18 @@ public sealed record AppSettings
     public string GameServerHost { get; init; } = "rooms.ombrix.invalid";
     public string DevelopmentGameServerHost { get; init; } = "rooms.dev.ombrix.invalid";
 
+    /// <summary>The social server's port on a remote host; 0 for the port of its network environment.</summary>
+    public int SocialPort { get; init; }
+
+    /// <summary>The room server's port on a remote host; 0 for the port of its network environment.</summary>
+    public int GameServerPort { get; init; }
+
+    /// <summary>
+    /// A PEM file of one more root that the social server's certificate may chain to, for a server of one's own; relative to
+    /// the data folder. None by default: then only the system's roots are trusted.
+    /// </summary>
+    public string? SocialServerRoot { get; init; }
+
     public string WebsiteUrl { get; init; } = "https://ombrix.invalid/";
     public string PrivacyPolicyUrl { get; init; } = "https://ombrix.invalid/privacy";
     public string AccountPortalUrl { get; init; } = "https://ombrix.invalid/account";
@@ -59,6 +71,8 @@ public sealed record AppSettings
     private static AppSettings Parse(string json)
     {
         var settings = JsonSerializer.Deserialize<AppSettings>(json, g_format) ?? throw new JsonException("The file holds no object");
+        if (settings.SocialPort is < 0 or > ushort.MaxValue || settings.GameServerPort is < 0 or > ushort.MaxValue)
+            throw new JsonException("A port lies outside 0 to 65535");
         var blank = typeof(AppSettings).GetProperties().FirstOrDefault(property => property.GetValue(settings) switch
         {
             string text => string.IsNullOrWhiteSpace(text),

@@ -9,7 +9,7 @@ public readonly record struct CardGameServerHostConfig(string HostName, int Port
     public bool IsDefault => HostName is null;
 }
 
-/// <summary>The built-in game server of each network environment. The host names are settings.</summary>
+/// <summary>The built-in game server of each network environment. The host names, and a port for both remote ones, are settings.</summary>
 public static class ThreadCardGameClientConfigHelper
 {
     private const int ProductionPort = 30282;
@@ -17,8 +17,9 @@ public static class ThreadCardGameClientConfigHelper
 
     public static CardGameServerHostConfig TryGetConfig(NetworkEnvironment environment, AppSettings settings) => environment switch
     {
-        NetworkEnvironment.Production => new(settings.GameServerHost, ProductionPort),
-        NetworkEnvironment.Development => new(settings.DevelopmentGameServerHost, DevelopmentPort),
+        NetworkEnvironment.Production => new(settings.GameServerHost, settings.GameServerPort > 0 ? settings.GameServerPort : ProductionPort),
+        NetworkEnvironment.Development => new(
+            settings.DevelopmentGameServerHost, settings.GameServerPort > 0 ? settings.GameServerPort : DevelopmentPort),
         NetworkEnvironment.DevelopmentLocal => new("localhost", DevelopmentPort),
         _ => default,
     };

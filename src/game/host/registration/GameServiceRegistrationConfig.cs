@@ -1,6 +1,10 @@
+using System.Security.Cryptography;
+using System.Security.Cryptography.X509Certificates;
 using CardGame.Rules.Common;
 using CardGame.GameUI.Client.View.Game;
 using KV.Base.Clock;
+using KV.Base.Diagnostics;
+using KV.SafeStart;
 using KV.Base.Net;
 using KV.Base.RateLimit;
 using KV.Framework.Core;
@@ -39,7 +43,7 @@ public static class GameServiceRegistrationConfig
         registry.Register(new ServerAccessAuth.SocialAuthServiceFactory(new(GameDataStoreIds.SocialAuthData)), mainThreadGroup);
 
         var host = ThreadSafeSocialClientConfigHelper.GetConfig(socialEnvironment, settings);
-        var sockets = new CustomSSLClientSocketFactory(host.HostName, host.AllowCertChainErrors);
+        var sockets = CreateSocketFactory(host, settings);
         registry.Register(
             new AsynchronousServiceFactory(new SocialClientCommServiceProxyFactory(), new SocialClientCommServiceImplFactory(sockets)),
             socialClientGroup);
@@ -58,6 +62,27 @@ public static class GameServiceRegistrationConfig
 
         registry.Register(new SocialClientTaskMonitorServiceFactory(), mainThreadGroup);
         registry.Register(new SocialClientRecentPlayersServiceFactory(new(RecentPlayersCapacity, timeSource)), mainThreadGroup);
+    }
+
+    /// <summary>
+    /// A root named in the settings is trusted as a development root is: the certificate's only fault may be that its chain
+    /// ends there. A root that can't be read is left out, with a line in the log, so only the system's roots count.
+    /// </summary>
+    public static CustomSSLClientSocketFactory CreateSocketFactory(SocialServerHostConfig host, AppSettings settings)
+    {
+        if (string.IsNullOrEmpty(settings.SocialServerRoot))
+            return new CustomSSLClientSocketFactory(host.HostName, host.AllowCertChainErrors);
+        try
+        {
+            string path = Path.Combine(StoragePathUtil.GetPersistentPath(), settings.SocialServerRoot);
+            var root = X509Certificate2.CreateFromPem(File.ReadAllText(path));
+            return new CustomSSLClientSocketFactory(host.HostName, allowChainErrors: true, [root]);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or CryptographicException or ArgumentException)
+        {
+            ExceptionLog.Add(LogEntryType.Warning, ex, $"The social server's root {settings.SocialServerRoot} can't be read");
+            return new CustomSSLClientSocketFactory(host.HostName, host.AllowCertChainErrors);
+        }
     }
 
     public static void RegisterSocialPartyStateService(ModernServiceRegistry registry, ServiceGroupId mainThreadGroup) =>

@@ -42,7 +42,8 @@ public static class MainAppServices
     private const string GraceLaunchCountKey = "ad_grace_period_launch_count";
 
     public static void RegisterServices(
-        ModernServiceRegistry registry, string saveAreaPostfix, NetworkEnvironment environment, AppSettings settings, LaunchConfig launch)
+        ModernServiceRegistry registry, string saveAreaPostfix, ImmutableAppNetworkEnvironmentConfig environment, AppSettings settings,
+        LaunchConfig launch)
     {
         registry.Register(
             new StorageConfigServiceFactory(StorageConfigServiceCreateInfo.CreateDefault(saveAreaPostfix, StoragePathUtil.TryGetPersistentPath)));
@@ -62,10 +63,10 @@ public static class MainAppServices
         registry.Register(new AppAdCheckServiceFactory());
         RegisterAds(registry, settings, launch);
         RegisterStoredState(registry, launch);
-        registry.Register(new GameServerAddressProviderServiceFactory(environment, settings));
-        registry.Register(new AppNetworkEnvironmentConfigServiceFactory(environment));
+        registry.Register(new GameServerAddressProviderServiceFactory(environment.App, settings));
+        registry.Register(new AppNetworkEnvironmentConfigServiceFactory(environment.App));
         GameServiceRegistrationConfig.RegisterSocialServices(
-            registry, mainThreadGroup, socialClientGroup, environment, settings, registerSocialClient: launch.Includes(GameServiceGroups.SocialClient),
+            registry, mainThreadGroup, socialClientGroup, environment.Social, settings, registerSocialClient: launch.Includes(GameServiceGroups.SocialClient),
             registerLinkClient: launch.Includes(GameServiceGroups.SocialLink));
         if (launch.Includes(GameServiceGroups.SocialPartyState))
             GameServiceRegistrationConfig.RegisterSocialPartyStateService(registry, mainThreadGroup);

@@ -27,7 +27,37 @@ public sealed class App3HostCardGame : App3SafeStart
 {
     public const string UniqueSaveAreaPathPostfix = "KV";
 
+    // Fixed once, when the component is made: the social service and the game servers may live in different environments.
+    private readonly NetworkEnvironment m_networkEnvironmentSocial;
+    private readonly NetworkEnvironment m_networkEnvironmentGame;
+
+    public App3HostCardGame()
+    {
+        var environment = ThreadSafeNetworkEnvironmentHelper.DetermineEnvironment(allowEnvironmentVariables: false);
+        (m_networkEnvironmentSocial, m_networkEnvironmentGame) = (environment, environment);
+    }
+
     public LaunchConfig LaunchConfig { get; init; } = new LaunchConfigBuilder().Build();
+
+    /// <summary>Each read is noted in the log.</summary>
+    public NetworkEnvironment NetworkEnvironmentSocial
+    {
+        get
+        {
+            PlatformLog.LogInfo($"Using social network environment {m_networkEnvironmentSocial}");
+            return m_networkEnvironmentSocial;
+        }
+    }
+
+    /// <summary>Each read is noted in the log.</summary>
+    public NetworkEnvironment NetworkEnvironmentGame
+    {
+        get
+        {
+            PlatformLog.LogInfo($"Using game network environment {m_networkEnvironmentGame}");
+            return m_networkEnvironmentGame;
+        }
+    }
 
     /// <summary>Call this while the main scene is built: it adds the table's camera and light.</summary>
     public static App3HostCardGame Create(LaunchConfig? launchConfig = null)
@@ -86,8 +116,7 @@ public sealed class App3HostCardGame : App3SafeStart
     protected override void OnRegisterServices(ModernServiceRegistry registry)
     {
         var settings = AppSettings.Load(StoragePathUtil.GetPersistentPath());
-        var environment = ThreadSafeNetworkEnvironmentHelper.DetermineEnvironment(allowEnvironmentVariables: false);
-        PlatformLog.LogInfo($"Using game network environment {environment}");
+        var environment = new ImmutableAppNetworkEnvironmentConfig(NetworkEnvironmentSocial, NetworkEnvironmentGame);
         MainAppServices.RegisterServices(registry, UniqueSaveAreaPathPostfix, environment, settings, LaunchConfig);
         RegisterAudio(registry);
     }

@@ -10,6 +10,9 @@ using KV.Net.Raw;
 using KV.NetRoom.Shared.Model;
 using KV.UI3.Command;
 using KV.UI3.MetaData;
+using KV.Service.Social.Shared.Model;
+using Tallibrand.Service.State.SocialParty;
+using Tallibrand.Service.State.SocialParty.Model;
 
 namespace CardGame.Modern.InGame;
 
@@ -30,6 +33,9 @@ public sealed partial class CreateSessionActivity : SafeMarginAwareThemeActivity
     private readonly TimeSpan m_startDelay;
     private readonly bool m_exitOnConnectionFail;
     private readonly bool m_allowFastClose;
+    private readonly bool m_isSinglePlayer;
+    private readonly CreateSessionMode m_mode;
+    private readonly ISocialPartyState? m_socialPartyState;
     private State m_state;
     private Result m_result;
     private IRawNetworkSession? m_networkSession;
@@ -49,6 +55,7 @@ public sealed partial class CreateSessionActivity : SafeMarginAwareThemeActivity
         DnsEndPoint? serverAddress,
         bool exitOnConnectionFail,
         bool allowFastClose,
+        bool isSinglePlayer,
         TimeSpan startDelay,
         CreateSessionMode mode,
         IReconnectAttemptGate? reconnectGate)
@@ -60,7 +67,8 @@ public sealed partial class CreateSessionActivity : SafeMarginAwareThemeActivity
             throw new ArgumentException("a reconnect, and only a reconnect, has a gate", nameof(reconnectGate));
         m_network = network ?? throw new ArgumentNullException(nameof(network));
         (m_serverAddress, m_reconnectGate) = (serverAddress, reconnectGate);
-        (m_exitOnConnectionFail, m_allowFastClose) = (exitOnConnectionFail, allowFastClose);
+        (m_exitOnConnectionFail, m_allowFastClose, m_isSinglePlayer, m_mode) = (exitOnConnectionFail, allowFastClose, isSinglePlayer, mode);
+        m_socialPartyState = context.ActivityContext.Provider.TryGet<ISocialPartyState>();
         m_startDelay = m_startDelayLeft = startDelay;
         m_cmdRetry = context.ActivityContext.Commands.Create(new UICommandName("retry"), VirtualKey.Return, VirtualKey.GamePadButtonA);
         RegisterCommand(m_cmdRetry);
@@ -79,14 +87,19 @@ public sealed partial class CreateSessionActivity : SafeMarginAwareThemeActivity
         Closed,
     }
 
+    /// <summary>Only the first connect of a game with other people tells the party where the game is, or that it failed.</summary>
+    public bool TellsTheParty => m_mode == CreateSessionMode.Launch && !m_isSinglePlayer;
+
     private bool IsReconnect => m_reconnectGate is not null;
     private bool IsWaiting => m_state is State.StartDelayWait or State.ReadyWait or State.CreateSessionWait;
 
     public static bool IsRetryableLaunchFailure(RawDisconnectReason reason) =>
         reason is RawDisconnectReason.ConnectionFailed or RawDisconnectReason.ServerAddressResolveFailed;
 
+    /// <summary>Never for a version mismatch, a local game, or a player whose party follows them into the game.</summary>
     public bool IsRetryOffered() => m_serverAddress is not null
-        && m_result.DisconnectReason is not (RawDisconnectReason.ServerProtocolOlder or RawDisconnectReason.ServerProtocolNewer);
+        && m_result.DisconnectReason is not (RawDisconnectReason.ServerProtocolOlder or RawDisconnectReason.ServerProtocolNewer)
+        && m_socialPartyState is not { IsInPartyWithOthers: true };
 
     protected override void ActivityUpdate(in AppTime time)
     {
@@ -171,7 +184,10 @@ public sealed partial class CreateSessionActivity : SafeMarginAwareThemeActivity
     {
         var connection = m_networkSession!.GetRoomConnectionState();
         if (connection == RawRoomConnectionState.Connected)
+        {
+            TellThePartyWhereTheGameIs(m_networkSession);
             return State.CloseBegin;
+        }
 
         if (connection == RawRoomConnectionState.Connecting)
         {
@@ -183,8 +199,26 @@ public sealed partial class CreateSessionActivity : SafeMarginAwareThemeActivity
         }
         m_result = m_result with { AttemptDuration = StopwatchTickCountHelper.TickCount - m_attemptStarted };
         m_hasFailed = true;
+        if (TellsTheParty && m_socialPartyState is { IsOnline: true, IsPartyLeader: true } party)
+            party.SetPlayerServerConfigurationFailed();
         return State.CloseBegin;
     }
+
+    private void TellThePartyWhereTheGameIs(IRawNetworkSession session)
+    {
+        if (IsReconnect || m_isSinglePlayer || m_socialPartyState is not { } party)
+            return;
+        var room = session.TryGetRoomInfo();
+        if (room.IsDefault)
+            return;
+        party.SetPlayerServerConfiguration(new ImmutableServerConfiguration(room.RoomToken, default, ServerAddressForTheParty(m_serverAddress)));
+    }
+
+    /// <summary>None for an address that the party's message can't carry.</summary>
+    public static ImmutableGameServerAddress? ServerAddressForTheParty(DnsEndPoint? serverAddress) =>
+        serverAddress is { Host.Length: <= ImmutableGameServerAddress.MaxAddressLength, Port: >= 0 and <= ushort.MaxValue }
+            ? new ImmutableGameServerAddress(serverAddress.Host, (ushort)serverAddress.Port)
+            : null;
 
     private State ShowError()
     {

@@ -4,7 +4,9 @@ using CardEngine.Host.Client;
 using CardEngine.Host.Client.Tmp;
 using CardEngine.ShadowApp.Shared;
 using KV.Activity3.Outcome;
+using CardGame.Modern.GameTheme;
 using KV.Base.Clock;
+using KV.Base.Diagnostics;
 using KV.Base.Random;
 using KV.Net.Raw;
 using KV.NetRoom.Shared.Model;
@@ -45,29 +47,70 @@ public sealed partial class InGameActivity
         if (!m_rejoinGame.IsDefault && m_connected.EndPoint is null)
             return BeginRejoinAfterRelaunch();
 
+        if (!IsLocalGame)
+            return UpdateGetEndPoints();
+        m_remoteAddresses.Clear();
+        (m_addressCount, m_addressNumber) = (0, 0);
+        return State.PrepareNetwork;
+    }
+
+    /// <summary>The social server's game server first, then the app's own; none at all is a failure that the player is told of.</summary>
+    private State UpdateGetEndPoints()
+    {
+        m_remoteAddresses.Clear();
+        try
+        {
+            var addresses = m_socialConfigurationInfo?.GetGameServerAddresses() ?? [];
+            foreach (var address in addresses)
+            {
+                m_remoteAddresses.Enqueue(new DnsEndPoint(address.Address, address.Port));
+            }
+        }
+        catch (Exception ex)
+        {
+            ExceptionLog.Add(LogEntryType.Info, ex);
+            m_remoteAddresses.Clear();
+        }
+
         (m_addressCount, m_addressNumber) = (m_remoteAddresses.Count, 0);
-        if (IsLocalGame || m_addressCount > 0)
+        if (m_addressCount > 0)
             return State.PrepareNetwork;
 
         LaunchConnectFailureReport.Log(null, LaunchKind, 0, 0, m_retryCount, TimeSpan.Zero);
         return State.GetEndPointFailedBegin;
     }
 
+    private GameLobbyExFactory NewServerFactory() => new(m_serverConfig, m_loadResult);
+
     private State PrepareNetwork()
     {
         if (m_remoteAddresses.TryDequeue(out var endPoint))
             m_addressNumber++;
-        return StartConnect(new(endPoint, CreateLaunchRoomCreateInfo(default)), exitOnConnectionFail: m_remoteAddresses.Count > 0);
+        var party = PartyLaunchEndpoint.Resolve(
+            m_socialPartyState is { IsOnline: true }, m_socialPartyState is { IsPartyLeader: true }, m_serverConfig.PartyServerConfiguration,
+            endPoint);
+        return StartConnect(
+            new(party.RemoteEndPoint, CreateLaunchRoomCreateInfo(party.RoomToken)), exitOnConnectionFail: m_remoteAddresses.Count > 0);
     }
 
     private ImmutableRoomCreateInfo CreateLaunchRoomCreateInfo(ImmutableRoomToken roomToken)
     {
-        var client = ImmutableAppClientInfo.Default;
+        var client = m_socialConfigurationInfo?.AppClientInfo is { IsDefault: false } info ? info : ImmutableAppClientInfo.Default;
         return new(
-            new NetPlayerInfo(avatarId: default, ImmutableNetUserTag.Parse(LocalPlayerHandle)),
+            CreatePlayerInfo(),
             new NetClientInfo(client.Platform, client.PlatformVersion, client.Version),
-            MatchMakingTeamHelper.CreateImmutableMatchMakingInfo(m_settings.NewGamesOnly, m_serverConfig, roomToken, client.AppId),
+            MatchMakingTeamHelper.CreateImmutableMatchMakingInfo(m_settings.NewGamesOnly, m_serverConfig, m_socialClient, roomToken, client.AppId),
             appRoomInfo: default);
+    }
+
+    /// <summary>The player's avatar and handle as the social configuration has them; a player without any handle is "You".</summary>
+    private NetPlayerInfo CreatePlayerInfo()
+    {
+        if (m_socialConfigurationInfo is not { CurrentUserHandle.IsDefault: false } social)
+            return new NetPlayerInfo(avatarId: default, ImmutableNetUserTag.Parse(LocalPlayerHandle));
+        return new NetPlayerInfo(
+            LegacyAvatarIdUtil.ToImmutableNetAvatarId(social.CurrentUserAppAvatarId),
+            ImmutableNetUserTag.SafeCreate(social.CurrentUserHandle, social.CurrentUserTagIdentifier));
     }
 
     /// <param name="request">Where to connect, and for which room.</param>
@@ -77,10 +120,10 @@ public sealed partial class InGameActivity
     {
         m_netContext?.Dispose();
         m_attempt = request;
-        m_netContext = new NetContext(new GameLobbyExFactory(m_serverConfig, m_loadResult), m_config.Type, request.CreateInfo);
+        m_netContext = new NetContext(NewServerFactory(), request.EndPoint, m_config.Type, request.CreateInfo, m_serviceLauncher);
         m_createSessionTask = SchedulePush<CreateSessionActivity.Result>(new CreateSessionActivity(
             ThemeActivityContext, DefaultCreateInfo, m_netContext.Network, request.EndPoint, exitOnConnectionFail,
-            allowFastClose: IsLocalGame, m_nextConnectDelay,
+            allowFastClose: IsLocalGame, m_serverConfig.IsSinglePlayer, m_nextConnectDelay,
             gate is null ? CreateSessionMode.Launch : CreateSessionMode.Reconnect, gate));
         m_nextConnectDelay = TimeSpan.Zero;
         return State.PrepareNetworkInProgress;

@@ -21,6 +21,8 @@ using KV.Base.MathEx;
 using KV.Base.MathEx.Pixel;
 using KV.Framework.Consumer;
 using KV.Net.Raw;
+using KV.Service.Social.Client.Config;
+using KV.Service.Social.Client.Sys;
 using KV.UI3.Build.Control;
 using KV.UI3.Event;
 using KV.UI3.Sound;
@@ -28,6 +30,7 @@ using KV.UI3.Sys;
 using KV.UI3.Theme.Base;
 using KV.UI3.Window;
 using KV.UI3.Window.Control;
+using Tallibrand.Service.State.SocialParty;
 
 namespace CardGame.Modern.InGame;
 
@@ -49,6 +52,11 @@ public sealed partial class InGameActivity : SafeMarginAwareThemeActivity, IInGa
     private readonly ShadowClassFactory m_shadowClassFactory = new(new TimeSource());
     private readonly DeliberateLeave m_deliberateLeave = new();
     private readonly GameToRejoinHolder m_gameToRejoin;
+
+    // Absent where the app runs without its social services; then the player counts as offline.
+    private readonly ISocialConfigurationInfo? m_socialConfigurationInfo;
+    private readonly ISocialClient? m_socialClient;
+    private readonly ISocialPartyState? m_socialPartyState;
 
     // Completed on the local server's thread, and only ever polled here.
     private readonly TaskCompletionSource<LoadOutcome> m_loadResult = new(TaskCreationOptions.RunContinuationsAsynchronously);
@@ -91,6 +99,9 @@ public sealed partial class InGameActivity : SafeMarginAwareThemeActivity, IInGa
         (m_savedGameRefused, m_rejoinGame, m_rejoinHoldLeft) = (savedGameRefused, rejoinGame, rejoinHoldLeft);
 
         var provider = context.ActivityContext.Provider;
+        m_socialConfigurationInfo = provider.TryGet<ISocialConfigurationInfo>();
+        m_socialClient = provider.TryGet<ISocialClient>();
+        m_socialPartyState = provider.TryGet<ISocialPartyState>();
         m_settings = provider.Get<IGameSettings>();
         m_debugConfig = provider.Get<IGameDebugConfig>();
         m_backdropControl = provider.Get<IMenuBackdropControl>();
@@ -120,7 +131,9 @@ public sealed partial class InGameActivity : SafeMarginAwareThemeActivity, IInGa
 
     public bool IsGameRunning => m_state == State.InGame;
     public bool IsTableOnScreen => m_state is State.InGame or State.LeaveGame;
-    public LaunchSessionKind LaunchKind => IsLocalGame ? LaunchSessionKind.Local : LaunchSessionKind.Multiplayer;
+    public LaunchSessionKind LaunchKind => IsLocalGame ? LaunchSessionKind.Local
+        : m_socialPartyState is { IsInPartyWithOthers: true } ? LaunchSessionKind.Party
+        : LaunchSessionKind.Multiplayer;
     public override bool IsSaving => m_session is { IsSaving: true };
 
     /// <summary>The session while its game runs.</summary>

@@ -1,30 +1,52 @@
+using System.Net;
 using CardEngine.GameApp.Server;
 using CardEngine.Host.Server;
 using CardEngine.Host.Shared;
 using KV.Base.Clock;
+using KV.Framework.Consumer;
+using KV.Net.NetRoom.Client.RawNative;
 using KV.Net.Raw;
+using KV.Net.Raw.Adapter;
 using KV.Net.Raw.Adapter.Emulated;
 using KV.NetRoom.Shared.Model;
 
 namespace CardGame.Modern.InGame;
 
-/// <summary>The raw network of one connect attempt. For a local game it is an emulated room, and this device runs the server.</summary>
+/// <summary>
+/// The raw network of one connect attempt. For a local game it is an emulated room, and this device runs the server; online
+/// it is the room server's client, and the room's dedicated participant is the server.
+/// </summary>
 public sealed class NetContext : IDisposable
 {
     private const int EmulatedMaxPackageSize = 1400;
 
-    public NetContext(IServerFactory gameServerFactory, VirtualSessionType sessionType, in ImmutableRoomCreateInfo roomCreateInfo)
-    {
-        if (sessionType != VirtualSessionType.Local)
-            throw new NotSupportedException($"There is no network for a {sessionType} session");
+    private readonly ServerFactory? m_serverFactory;
 
+    /// <param name="remoteEndPoint">The room server; required for any session that isn't local, and ignored for a local one.</param>
+    public NetContext(
+        IServerFactory gameServerFactory, DnsEndPoint? remoteEndPoint, VirtualSessionType sessionType, in ImmutableRoomCreateInfo roomCreateInfo,
+        ServiceLauncher serviceLauncher)
+    {
         var timer = RealStopwatchTimer.Instance;
-        var adapter = NativeNetworkFactory.Allocate(roomCreateInfo.PlayerInfo, EmulatedMaxPackageSize);
-        Network = new RawNetwork(adapter, new ServerFactory(gameServerFactory, sessionType, testConfig: null, timer), null, timer);
+        INativeNetwork adapter;
+        if (sessionType != VirtualSessionType.Local)
+        {
+            ArgumentNullException.ThrowIfNull(remoteEndPoint);
+            adapter = new ClientNativeNetwork(AdminNotificationReceiverQueue, remoteEndPoint, roomCreateInfo, serviceLauncher, clock: null);
+        }
+        else
+        {
+            adapter = NativeNetworkFactory.Allocate(roomCreateInfo.PlayerInfo, EmulatedMaxPackageSize);
+            m_serverFactory = new ServerFactory(gameServerFactory, sessionType, testConfig: null, timer);
+        }
+        Network = new RawNetwork(adapter, m_serverFactory, null, timer);
     }
 
     public AdminNotificationReceiverQueue AdminNotificationReceiverQueue { get; } = new();
     public RawNetwork Network { get; }
+
+    /// <summary>Whether this device runs the game server.</summary>
+    public bool HasServerFactory => m_serverFactory is not null;
 
     public void Update() => Network.Process();
 

@@ -19,6 +19,7 @@ using KV.Service.App.Control;
 using KV.Service.LegacyStorage;
 using KV.UI3.Build.Control;
 using KV.UI3.Window;
+using Tallibrand.Service.State.SocialParty.Model;
 
 namespace CardGame.Modern.InGame;
 
@@ -42,6 +43,8 @@ public sealed class MenuRootActivity : SafeMarginAwareThemeActivity
     private readonly MainMenuActivity.AuthenticateInfo m_authenticateInfo = new();
     private Task<bool>? m_childTask;
     private Task<MainMenuActivity.Result>? m_mainMenuTask;
+    private bool m_startMultiplayerGame;
+    private ImmutableServerConfiguration m_partyServerConfiguration;
     private IMenuSplash? m_splash;
     private Task<bool>? m_splashTask;
 
@@ -137,6 +140,8 @@ public sealed class MenuRootActivity : SafeMarginAwareThemeActivity
         if (!m_savedGameState.HasSavedGame)
             return StartTheMenus();
         bool asksFirst = m_isRecovery || SaveStateUtil.IsTooOldToResumeAtOnce(m_savedGameState);
+        if (!asksFirst)
+            m_startMultiplayerGame = false;
         return asksFirst ? State.MenuContinueGameBegin : State.StartGameBegin;
     }
 
@@ -181,10 +186,21 @@ public sealed class MenuRootActivity : SafeMarginAwareThemeActivity
             SchedulePop(fault!);
             return State.Closed;
         }
-        if (outcome == ActivityTaskOutcome.Canceled || result.Command == MainMenuActivity.MenuCommand.ScheduleClose)
+        if (outcome == ActivityTaskOutcome.Canceled)
             return RequestClose();
-        // Online games come with the social client; until then both commands start a game at this device.
-        return State.StartGameBegin;
+        switch (result.Command)
+        {
+            case MainMenuActivity.MenuCommand.StartSingleplayer:
+                (m_startMultiplayerGame, m_partyServerConfiguration) = (false, default);
+                return State.StartGameBegin;
+            case MainMenuActivity.MenuCommand.StartMultiplayer:
+                (m_startMultiplayerGame, m_partyServerConfiguration) = (true, result.ServerConfiguration);
+                return State.StartGameBegin;
+            case MainMenuActivity.MenuCommand.ScheduleClose:
+                return RequestClose();
+            default:
+                return State.MainMenuBegin;
+        }
     }
 
     private State RequestClose()
@@ -239,9 +255,13 @@ public sealed class MenuRootActivity : SafeMarginAwareThemeActivity
             DeleteTheSavedGame(SaveStateUtil.QuickDeleteRetryMs);
         m_savedGameState = default;
         rules ??= m_gameConfigStateInfo.TryGetServerRulesetConfiguration();
+        var (isMultiplayerGame, partyServerConfiguration) = (m_startMultiplayerGame, m_partyServerConfiguration);
+        (m_startMultiplayerGame, m_partyServerConfiguration) = (false, default);
         if (rules is null)
             return State.MainMenuBegin;
-        return Push(m_childFactory.CreateInGame(ThemeActivityContext, rules, resumes, isRefused), State.StartGameWait);
+        return Push(
+            m_childFactory.CreateInGame(ThemeActivityContext, rules, isMultiplayerGame, partyServerConfiguration, resumes, isRefused),
+            State.StartGameWait);
     }
 
     private State OnGameClosed(bool forceExitApp)

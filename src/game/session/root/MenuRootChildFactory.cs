@@ -11,6 +11,7 @@ using KV.App3.Theme;
 using KV.Platform;
 using CardGame.Service.GameConfig;
 using KV.Framework.Consumer;
+using Tallibrand.Service.State.SocialParty.Model;
 
 namespace CardGame.Modern.InGame;
 
@@ -24,7 +25,10 @@ public interface IMenuRootChildFactory
 
     Activity CreateContinueGame(ThemeUIActivityContext context, ActivityCreateInfo createInfo);
 
-    Activity CreateInGame(ThemeUIActivityContext context, ValidatedRulesetConfiguration rules, bool resumeSavedGame, bool savedGameRefused);
+    /// <summary>A game; an online one meets where the party's server configuration says, when it has one.</summary>
+    Activity CreateInGame(
+        ThemeUIActivityContext context, ValidatedRulesetConfiguration rules, bool isMultiplayerGame,
+        ImmutableServerConfiguration partyServerConfiguration, bool resumeSavedGame, bool savedGameRefused);
 
     Activity CreateRejoinGame(
         ThemeUIActivityContext context, ValidatedRulesetConfiguration rules, GameSessionRecord game, TimeSpan holdLeft);
@@ -50,10 +54,11 @@ public sealed class MenuRootChildFactory(GameCreateInfo gameCreateInfo, ServiceL
         new ContinueGameActivity(context, createInfo);
 
     public Activity CreateInGame(
-        ThemeUIActivityContext context, ValidatedRulesetConfiguration rules, bool resumeSavedGame, bool savedGameRefused) =>
+        ThemeUIActivityContext context, ValidatedRulesetConfiguration rules, bool isMultiplayerGame,
+        ImmutableServerConfiguration partyServerConfiguration, bool resumeSavedGame, bool savedGameRefused) =>
         InGameLaunch.Build(
-            context, gameCreateInfo, serviceLauncher, clientImplConfig, rules, loadGameRequest: resumeSavedGame,
-            savedGameRefused: savedGameRefused);
+            context, gameCreateInfo, serviceLauncher, clientImplConfig, rules, isMultiplayerGame, partyServerConfiguration,
+            loadGameRequest: resumeSavedGame, savedGameRefused: savedGameRefused);
 
     public Activity CreateRejoinGame(
         ThemeUIActivityContext context, ValidatedRulesetConfiguration rules, GameSessionRecord game, TimeSpan holdLeft) =>

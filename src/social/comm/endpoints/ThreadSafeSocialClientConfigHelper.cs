@@ -39,10 +39,11 @@ public static class ThreadSafeSocialClientConfigHelper
         return index >= 0 && index < configs.Length ? configs[index] : default;
     }
 
+    // A port in the settings replaces that of both remote environments; the local development endpoint stays where it is.
     private static SocialServerHostConfig[] Build(AppSettings settings) =>
     [
-        new(settings.SocialHost, ProductionPort, false),
-        new(settings.DevelopmentSocialHost, DevelopmentPort, false),
+        new(settings.SocialHost, settings.SocialPort > 0 ? settings.SocialPort : ProductionPort, false),
+        new(settings.DevelopmentSocialHost, settings.SocialPort > 0 ? settings.SocialPort : DevelopmentPort, false),
         new(LocalHostName, DevelopmentPort, true),
     ];
 }
