@@ -64,6 +64,24 @@ public sealed class GameSessionStateTests : IDisposable
         Assert.Equal(new(later, 2), game);
     });
 
+    [Theory]
+    [InlineData(AppState.Focused, false)]
+    [InlineData(AppState.Unfocused, true)]
+    [InlineData(AppState.Paused, true)]
+    public void A_lease_ended_in_the_foreground_clears_the_game_and_one_ended_behind_it_keeps_it_for_the_next_run(
+        AppState endedIn, bool isKept)
+    {
+        Run((state, lifecycle, rig) =>
+        {
+            lifecycle.SetAppState(AppState.Focused);
+            var lease = state.AcquireGameToRejoin(g_game);
+            lifecycle.SetAppState(endedIn);
+            lease.Dispose();
+            Assert.Equal(isKept, state.TryGetGameToRejoin(out _));
+        });
+        Run(state => Assert.Equal(isKept, state.TryGetGameToRejoin(out _)));
+    }
+
     [Fact]
     public void A_lease_dropped_without_disposal_is_forgotten() => Run((state, _, _) =>
     {

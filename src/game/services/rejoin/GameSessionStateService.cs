@@ -11,7 +11,10 @@ using KV.Service.AsyncDatastore;
 
 namespace CardGame.Service.GameSession;
 
-/// <summary>Keeps the game to rejoin, and writes it when the app leaves the foreground and at shutdown.</summary>
+/// <summary>
+/// Keeps the game to rejoin, and writes it when the app leaves the foreground and at shutdown. A lease ended in the foreground
+/// clears it; one ended in the background, as by a close, keeps it for the next start.
+/// </summary>
 public sealed class GameSessionStateService(ServiceContext context, DataId dataId)
     : StoredRecordService(context, dataId), IGameSessionState, IAppStateListener
 {
@@ -111,6 +114,16 @@ public sealed class GameSessionStateService(ServiceContext context, DataId dataI
         return true;
     }
 
+    // Only the end of a game, which the player sees in the foreground, ends its record. A lease that ends while the app is away
+    // from the foreground, as when the window is closed in mid-game, leaves the record for the next start.
+    private void EndLease(ulong holding)
+    {
+        if (m_appState == AppState.Focused)
+            TryEndHolding(holding);
+        else if (IsHeld(holding))
+            m_lease = null;
+    }
+
     private void ForgetDroppedLease()
     {
         if (m_lease?.TryGetTarget(out _) == false)
@@ -151,7 +164,7 @@ public sealed class GameSessionStateService(ServiceContext context, DataId dataI
 
         public void Dispose()
         {
-            m_service?.TryEndHolding(holding);
+            m_service?.EndLease(holding);
             m_service = null;
         }
     }

@@ -1,0 +1,105 @@
+using CardEngine.Game.Shared.FacadeBasic;
+using CardEngine.Game.Shared.Facade;
+using CardGame.GameUI.Client.View.Game;
+using CardGame.Modern.Dialogs;
+using CardGame.Modern.InGame;
+using CardGame.Modern.MainMenu;
+using CardGame.Service.GameConfig;
+using CardGame.Service.GameSession;
+using KV.Base.Input;
+using KV.UI3.Build.Control;
+using Ombrix.Support.App;
+
+namespace Ombrix.Game.Tests.Online;
+
+/// <summary>
+/// A whole app against the stand-in room server, on the addresses that its settings give: an online game with computer players
+/// in the free seats, a lost connection and a close in mid-game.
+/// </summary>
+[Trait("Speed", "Long")]
+public sealed class OnlineGameTests : IDisposable
+{
+    private readonly OnlineRig m_rig = new();
+
+    public void Dispose() => m_rig.Dispose();
+
+    [Fact]
+    public void An_online_game_with_computer_players_runs_to_the_end_and_returns_to_the_menu()
+    {
+        using var app = OnlineRig.StartApp(m_rig.NewDataFolder());
+        var game = OnlineRig.StartOnlineGame(app);
+        Assert.Equal(LaunchSessionKind.Multiplayer, game.LaunchKind);
+        app.Until(() => game.IsGameRunning, text: "the online game started");
+        var room = Assert.Single(m_rig.Rooms.Rooms);
+        Assert.Equal(1, m_rig.Rooms.Connections.Count(connection => connection.Room == room));
+
+        app.Get<IGameDebugConfigControl>().DebugAutoPlay = true;
+        app.Until(() => View(game)?.DEBUG_MODEL?.Game.State == GameState.EndOfMatch, timeoutSeconds: 600, text: "the match ended");
+        app.Get<IGameDebugConfigControl>().DebugAutoPlay = false;
+        Assert.Equal(GameState.EndOfMatch, View(game)!.DEBUG_MODEL!.Game.State);
+
+        LeaveToTheMenu(app, game);
+        Assert.False(app.Get<IGameSessionState>().TryGetGameToRejoin(out _));
+    }
+
+    [Fact]
+    public void A_connection_cut_in_mid_game_is_taken_up_again_in_the_same_room()
+    {
+        using var app = OnlineRig.StartApp(m_rig.NewDataFolder());
+        var game = OnlineRig.StartOnlineGame(app);
+        app.Until(() => game.RunningSession is not null && View(game)?.DEBUG_MODEL?.Game.State == GameState.Playing, text: "the game runs");
+        var first = game.RunningSession!;
+        var room = Assert.Single(m_rig.Rooms.Rooms);
+
+        m_rig.Rooms.Connections.Single(connection => connection.Room == room).Close("the network is lost");
+        app.WaitForText("Reconnecting...");
+        app.Until(() => game.RunningSession is { } session && session != first, text: "a new session in the same game");
+        Assert.Single(m_rig.Rooms.Rooms);
+        app.Until(() => View(game)?.DEBUG_MODEL?.Game.State == GameState.Playing, text: "the game goes on");
+        Assert.True(app.Get<IGameSessionState>().TryGetGameToRejoin(out _));
+
+        LeaveToTheMenu(app, game);
+    }
+
+    [Fact]
+    public void An_app_closed_in_mid_game_rejoins_it_at_its_next_start()
+    {
+        string folder = m_rig.NewDataFolder();
+        using (var app = OnlineRig.StartApp(folder))
+        {
+            var game = OnlineRig.StartOnlineGame(app);
+            app.Until(() => View(game)?.DEBUG_MODEL?.Game.State == GameState.Playing, text: "the game runs");
+            Assert.Equal(0, app.Close());
+        }
+        var room = Assert.Single(m_rig.Rooms.Rooms);
+
+        using (var app = OnlineRig.StartApp(folder))
+        {
+            var game = app.WaitFor<InGameActivity>();
+            Assert.Empty(app.Activities.OfType<MainMenuActivity>());
+            app.Until(() => View(game)?.DEBUG_MODEL?.Game.State == GameState.Playing, text: "the game runs again");
+            Assert.Equal(room, Assert.Single(m_rig.Rooms.Rooms));
+            LeaveToTheMenu(app, game);
+        }
+    }
+
+    private static ViewGameSimpleEx? View(InGameActivity game) => game.RunningSession?.View;
+
+    private static void LeaveToTheMenu(AppDriver app, InGameActivity game)
+    {
+        // At the end of a match the scores are up, and the first back only closes them.
+        for (int presses = 0; !app.Activities.OfType<InGameMenuActivityNew>().Any(); presses++)
+        {
+            Assert.True(presses < 5, "The in-game menu never opened");
+            app.Until(() => game.RunningSession is { IsBackAllowed: true });
+            app.PressKey(VirtualKey.Escape);
+            app.Step(10);
+        }
+        app.WaitForText("Score");
+        app.Click(app.Controls.OfType<NavigationRailButton>().OrderBy(button => AppDriver.CenterOf(button).RawY).ElementAt(2));
+        app.Click("Exit to menu");
+        app.Click("Yes");
+        app.WaitFor<MainMenuActivity>();
+        app.Until(() => !app.Activities.OfType<InGameActivity>().Any(), text: "the game closed");
+    }
+}

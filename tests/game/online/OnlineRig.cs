@@ -1,0 +1,98 @@
+using System.Reflection;
+using System.Text.Json;
+using CardEngine.Game.Server.Model;
+using CardGame.Modern.Host;
+using CardGame.Modern.InGame;
+using CardGame.Modern.MainMenu;
+using CardGame.Rules.Common;
+using CardGame.Service.GameConfig;
+using KV.Service.Configuration;
+using Ombrix.Support.App;
+using Ombrix.Support.Cards;
+using Ombrix.Support.Rooms;
+using Ombrix.Support.Social;
+using Tallibrand.Service.State.SocialParty.Model;
+
+namespace Ombrix.Game.Tests.Online;
+
+/// <summary>
+/// Both stand-in servers on loopback, and data folders whose settings point a whole app at them, as a player's own
+/// <c>settings.json</c> would.
+/// </summary>
+internal sealed class OnlineRig : IDisposable
+{
+    public const string RootFile = "social-root.pem";
+
+    private readonly List<DirectoryInfo> m_folders = [];
+
+    public OnlineRig(TimeSpan? reconnectHold = null)
+    {
+        var config = new SeededMatch(TestRules.Of(CoreRuleset.Spades, 4), 7) { UseSyncWait = true }.Config();
+        config.IsDedicated = true;
+        var game = new DedicatedGame(() => new GameLobbyExFactory(config), TimeScale: 8) { RefillPatience = TimeSpan.FromSeconds(1) };
+        Social = StandInSocialServer.Start();
+        Rooms = new RoomStandIn(game, reconnectHold);
+    }
+
+    public StandInSocialServer Social { get; }
+    public RoomStandIn Rooms { get; }
+
+    /// <summary>A new data folder whose settings name both servers and trust the social server's root.</summary>
+    public string NewDataFolder()
+    {
+        var folder = Directory.CreateTempSubdirectory();
+        m_folders.Add(folder);
+        File.WriteAllText(Path.Combine(folder.FullName, RootFile), Social.RootCertificate.ExportCertificatePem());
+        var settings = new Dictionary<string, object>
+        {
+            [nameof(AppSettings.SocialHost)] = StandInSocialServer.HostName,
+            [nameof(AppSettings.SocialPort)] = Social.Port,
+            [nameof(AppSettings.SocialServerRoot)] = RootFile,
+            [nameof(AppSettings.GameServerHost)] = Rooms.EndPoint.Host,
+            [nameof(AppSettings.GameServerPort)] = Rooms.EndPoint.Port,
+        };
+        File.WriteAllText(Path.Combine(folder.FullName, AppSettings.FileName), JsonSerializer.Serialize(settings));
+        return folder.FullName;
+    }
+
+    public static AppDriver StartApp(string dataFolder) =>
+        AppDriver.Headless(() => App3HostCardGame.Create(new LaunchConfigBuilder { FastPlayEnabled = true }.Build()), dataFolder: dataFolder);
+
+    /// <summary>
+    /// Ends the main menu with an online game, as its multiplayer dialog does once the player has chosen one: the menu's
+    /// result is what the menu root acts on.
+    /// </summary>
+    public static InGameActivity StartOnlineGame(AppDriver app, ImmutableServerConfiguration party = default)
+    {
+        var menu = app.WaitFor<MainMenuActivity>();
+        app.Until(() => menu.CurrentState == MainMenuActivity.State.Idle || app.Activities.Last() is not MainMenuActivity);
+        if (app.Activities.Last() is not MainMenuActivity)
+        {
+            app.Settle();
+            app.Click("OK");
+            app.Until(() => menu.CurrentState == MainMenuActivity.State.Idle && app.Activities.Last() == menu);
+        }
+        const BindingFlags Private = BindingFlags.NonPublic | BindingFlags.Instance;
+        typeof(MainMenuActivity).GetField("m_returnResult", Private)!
+            .SetValue(menu, new MainMenuActivity.Result(MainMenuActivity.MenuCommand.StartMultiplayer, party));
+        typeof(MainMenuActivity).GetField("m_state", Private)!.SetValue(menu, MainMenuActivity.State.CloseBegin);
+        return app.WaitFor<InGameActivity>();
+    }
+
+    public void Dispose()
+    {
+        Rooms.Dispose();
+        Social.Dispose();
+        foreach (var folder in m_folders)
+        {
+            try
+            {
+                folder.Delete(recursive: true);
+            }
+            catch (IOException)
+            {
+                // A log file that is still being closed; the folder is a temporary one.
+            }
+        }
+    }
+}
