@@ -15,8 +15,19 @@ public sealed class AppSettingsTests : IDisposable
     [InlineData("[1, 2]")]
     [InlineData("""{ "SocialHost": 5 }""")]
     [InlineData("""{ "SocialHost": "cut sho""")]
+    [InlineData("""{ "SocialHost": "social.example", "SocialPort": 65536 }""")]
+    [InlineData("""{ "SocialHost": "social.example", "GameServerPort": -1 }""")]
+    [InlineData("""{ "SocialHost": "social.example", "SocialServerRoot": " " }""")]
     public void A_missing_or_damaged_file_gives_the_defaults(string? content) =>
         Assert.Equal(AppSettings.Default.SocialHost, Load(content).SocialHost);
+
+    [Fact]
+    public void Without_ports_or_a_root_the_standard_ports_and_the_system_roots_stay()
+    {
+        AppSettings settings = Load("""{ "SocialHost": "social.example" }""");
+
+        Assert.Equal((0, 0, null), (settings.SocialPort, settings.GameServerPort, settings.SocialServerRoot));
+    }
 
     [Fact]
     public void A_file_changes_only_the_settings_that_it_names()

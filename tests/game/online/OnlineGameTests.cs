@@ -83,6 +83,24 @@ public sealed class OnlineGameTests : IDisposable
         }
     }
 
+    [Fact]
+    public void With_the_default_settings_an_online_game_finds_no_server_says_so_and_backs_out_to_the_menu()
+    {
+        using var app = OnlineRig.StartApp(m_rig.NewDataFolder(pointsAtTheServers: false));
+        OnlineRig.StartOnlineGame(app);
+        app.WaitFor<CreateSessionActivity>();
+        app.Until(
+            () => app.Texts.Any(text => text.StartsWith("Failed to retrieve the server address", StringComparison.Ordinal)
+                || text.StartsWith("Server is unavailable", StringComparison.Ordinal)),
+            timeoutSeconds: 60, text: "the connect page says that there is no server");
+        Assert.Contains("Retry", app.Texts);
+
+        app.PressKey(VirtualKey.Escape);
+        app.WaitFor<MainMenuActivity>();
+        app.Until(() => !app.Activities.OfType<InGameActivity>().Any(), text: "the game closed");
+        Assert.False(app.Get<IGameSessionState>().TryGetGameToRejoin(out _));
+    }
+
     private static ViewGameSimpleEx? View(InGameActivity game) => game.RunningSession?.View;
 
     private static void LeaveToTheMenu(AppDriver app, InGameActivity game)

@@ -37,11 +37,13 @@ internal sealed class OnlineRig : IDisposable
     public StandInSocialServer Social { get; }
     public RoomStandIn Rooms { get; }
 
-    /// <summary>A new data folder whose settings name both servers and trust the social server's root.</summary>
-    public string NewDataFolder()
+    /// <summary>A new data folder whose settings name both servers and trust the social server's root, or with no settings at all.</summary>
+    public string NewDataFolder(bool pointsAtTheServers = true)
     {
         var folder = Directory.CreateTempSubdirectory();
         m_folders.Add(folder);
+        if (!pointsAtTheServers)
+            return folder.FullName;
         File.WriteAllText(Path.Combine(folder.FullName, RootFile), Social.RootCertificate.ExportCertificatePem());
         var settings = new Dictionary<string, object>
         {

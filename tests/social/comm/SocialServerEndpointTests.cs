@@ -32,6 +32,19 @@ public class SocialServerEndpointTests
         Assert.EndsWith(".invalid", ThreadSafeSocialClientConfigHelper.GetConfig(NetworkEnvironment.Production).HostName);
     }
 
+    [Fact]
+    public void A_port_in_the_settings_moves_both_remote_endpoints_and_leaves_the_local_one()
+    {
+        var settings = AppSettings.Default with { SocialPort = 4443 };
+
+        Assert.Equal(
+            (4443, 4443, 20182),
+            (ThreadSafeSocialClientConfigHelper.GetConfig(NetworkEnvironment.Production, settings).Port,
+                ThreadSafeSocialClientConfigHelper.GetConfig(NetworkEnvironment.Development, settings).Port,
+                ThreadSafeSocialClientConfigHelper.GetConfig(NetworkEnvironment.DevelopmentLocal, settings).Port));
+        Assert.False(ThreadSafeSocialClientConfigHelper.GetConfig(NetworkEnvironment.Production, settings).AllowCertChainErrors);
+    }
+
     [Theory]
     [InlineData(3)]
     [InlineData(-1)]
