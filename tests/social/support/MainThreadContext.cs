@@ -13,7 +13,14 @@ public sealed class MainThreadContext : SynchronizationContext, IDisposable
 
     public MainThreadContext() => SetSynchronizationContext(this);
 
-    public override void Post(SendOrPostCallback d, object? state) => m_posted.Add((d, state));
+    /// <summary>How many continuations were posted so far.</summary>
+    public int PostCount { get; private set; }
+
+    public override void Post(SendOrPostCallback d, object? state)
+    {
+        PostCount++;
+        m_posted.Add((d, state));
+    }
 
     public override void Send(SendOrPostCallback d, object? state) => d(state);
 

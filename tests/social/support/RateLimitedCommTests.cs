@@ -5,6 +5,7 @@ using KV.Service.Social.Client.Comm;
 using KV.Service.Social.Client.Link.RateLimit;
 using KV.Service.Social.Client.Sys.RateLimit;
 using KV.Service.Social.Shared.Comm.Protocol.Message;
+using KV.Service.Social.Shared.Comm.Protocol.Message.Party;
 using KV.Service.Social.Shared.Model;
 using KV.Service.Social.Shared.Model.Authentication;
 
@@ -163,6 +164,54 @@ public sealed class RateLimitedCommTests : IDisposable
         var waiting = m_party.TrySetPartyMemberStateFlagsAsync(default, default, default, default, default);
         m_api.Dispose();
         Assert.True(waiting.IsCanceled);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_granted_call_continues_on_the_owner_thread_and_resumes_its_caller_there_in_the_same_step(bool queued)
+    {
+        using var owner = new MainThreadContext();
+        int ownerThread = Environment.CurrentManagedThreadId;
+        var answer = new TaskCompletionSource<ProtocolTryInviteToPartyResponse>(TaskCreationOptions.RunContinuationsAsynchronously);
+        int? innerCallThread = null;
+        m_comm.Answer = name =>
+        {
+            if (name != "TryInviteToPartyAsync")
+                return null;
+            innerCallThread = Environment.CurrentManagedThreadId;
+            return answer.Task;
+        };
+        if (queued)
+        {
+            for (int i = 0; i < 4; i++)
+                m_friends.TryRequestFriendListAsync(default);
+        }
+
+        var call = m_party.TryInviteToPartyAsync(default, SocialUsers.Id(2), default);
+        int? completedOn = null;
+        call.ContinueWith(_ => completedOn = Environment.CurrentManagedThreadId, TaskContinuationOptions.ExecuteSynchronously);
+        var caller = ResumeAfter(call);
+        Assert.Equal(queued, innerCallThread is null);
+        m_api.TryReplenish(At(5));
+        Assert.Equal(ownerThread, innerCallThread);
+
+        // The answer completes on another thread, as the comm thread completes it, and the call waits for the owner's pump.
+        int postsBefore = owner.PostCount;
+        Task.Run(() => answer.SetResult(new ProtocolTryInviteToPartyResponse(SocialResult.Success))).Wait();
+        Assert.False(call.IsCompleted);
+        Assert.True(owner.RunPosted(TimeSpan.FromSeconds(10)));
+
+        Assert.Equal(ownerThread, completedOn);
+        Assert.True(caller.IsCompletedSuccessfully);
+        Assert.Equal(ownerThread, caller.Result);
+        Assert.Equal(1, owner.PostCount - postsBefore);
+
+        static async Task<int> ResumeAfter(Task call)
+        {
+            await call;
+            return Environment.CurrentManagedThreadId;
+        }
     }
 
     public static TheoryData<string, Action> NullArguments => new()

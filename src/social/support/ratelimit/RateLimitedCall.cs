@@ -12,14 +12,16 @@ internal static class RateLimitedCall
         ThreadLocalRateLimiter limiter, TArgs args, Func<TArgs, CancellationToken, Task<TResult>> call, TResult refusal,
         CancellationToken cancellationToken)
     {
-        // A queued request is granted in its owner's processing step, on the owner's thread.
+        // A queued request is granted in its owner's processing step, on the owner's thread, and continues there at once.
         using var lease = await limiter.AcquireAsync(1, cancellationToken);
         if (!lease.IsAcquired)
         {
             return refusal;
         }
 
-        // The result passes through where the inner task completes, without another hop.
-        return await call(args, cancellationToken).ConfigureAwait(false);
+        // The inner task's continuations run on the owner's thread, through its synchronization context, and so does the rest
+        // of this call. Completing this task there resumes the caller in the same step, inline, so that the answer keeps its
+        // place among what the owner's queue brings in.
+        return await call(args, cancellationToken);
     }
 }

@@ -40,7 +40,7 @@ public sealed class RateLimitedCommSocial : ICommSocial
                 new ProtocolCreateSessionResponse(SocialResult.ApiRateLimitExceeded), Task.FromResult(DisconnectReason.ApiRateLimitExceeded)),
             cancellationToken);
 
-    public async Task DestroySessionAsync() => await m_proxy.DestroySessionAsync().ConfigureAwait(false);
+    public async Task DestroySessionAsync() => await m_proxy.DestroySessionAsync();
 
     public Task<ProtocolSetUserSettingsResponse> TrySetUserSettingsAsync(
         ImmutableUserSettingsVersioned settingsVersioned, CancellationToken cancellationToken) =>
