@@ -41,13 +41,14 @@ public sealed partial class SocialClientSystem
         }
     }
 
-    /// <summary>Whether a party-scoped notification is about the user's party; a mismatch is noted and dropped.</summary>
-    private bool IsCurrentParty(ImmutablePartyId partyId, string format)
+    /// <summary>Whether the notice <paramref name="notice"/> is about the user's party; a mismatch is noted.</summary>
+    private bool IsCurrentParty(ImmutablePartyId partyId, string notice)
     {
         var current = m_user.Party.Id;
         if (partyId == current)
             return true;
-        ProtocolError.Error(format, partyId, current);
+        ProtocolError.Error(
+            "Received notification from unexpected partyId {0} expected {1} (OnNotification" + notice + ")", partyId, current);
         return false;
     }
 
@@ -63,11 +64,15 @@ public sealed partial class SocialClientSystem
             ProtocolError.Error(ignoredText);
     }
 
-    public void OnNotification(ConnectionNotificationQueue sourceQueue, ProtocolNotificationBlockedByUser notification)
+    /// <summary>
+    /// The one road of every notification: held back while its session is being created, dropped unless it belongs to the
+    /// live session, and applied there; a failure while applying it is reported and goes no further.
+    /// </summary>
+    private void Apply<TNotification>(ConnectionNotificationQueue sourceQueue, TNotification notification, Action<TNotification> apply)
     {
         if (ShouldDeferDuringSessionCreate(sourceQueue))
         {
-            DeferSessionCreateNotification(() => OnNotification(sourceQueue, notification));
+            DeferSessionCreateNotification(() => Apply(sourceQueue, notification, apply));
             return;
         }
 
@@ -75,8 +80,7 @@ public sealed partial class SocialClientSystem
             return;
         try
         {
-            var n = notification;
-            Applied(m_user.HandleBlockedByUser(n.UserId), "BlockedByUser was ignored");
+            apply(notification);
         }
         catch (Exception ex)
         {
@@ -84,596 +88,129 @@ public sealed partial class SocialClientSystem
         }
     }
 
-    public void OnNotification(ConnectionNotificationQueue sourceQueue, ProtocolNotificationFriendInvite notification)
-    {
-        if (ShouldDeferDuringSessionCreate(sourceQueue))
-        {
-            DeferSessionCreateNotification(() => OnNotification(sourceQueue, notification));
-            return;
-        }
+    public void OnNotification(ConnectionNotificationQueue sourceQueue, ProtocolNotificationBlockedByUser notification) =>
+        Apply(sourceQueue, notification, n => Applied(m_user.HandleBlockedByUser(n.UserId), "BlockedByUser was ignored"));
 
-        if (!ValidateState(sourceQueue))
-            return;
-        try
-        {
-            var n = notification;
-            Applied(ApplyFriendChange(() => m_user.HandleAddFriendInvite(n.UserData)), "AddFriendInvite was ignored");
-        }
-        catch (Exception ex)
-        {
-            ExceptionLog.Add(LogEntryType.Error, ex);
-        }
-    }
+    public void OnNotification(ConnectionNotificationQueue sourceQueue, ProtocolNotificationFriendInvite notification) =>
+        Apply(sourceQueue, notification, n =>
+            Applied(ApplyFriendChange(() => m_user.HandleAddFriendInvite(n.UserData)), "AddFriendInvite was ignored"));
 
-    public void OnNotification(ConnectionNotificationQueue sourceQueue, ProtocolNotificationFriendInviteAccepted notification)
-    {
-        if (ShouldDeferDuringSessionCreate(sourceQueue))
-        {
-            DeferSessionCreateNotification(() => OnNotification(sourceQueue, notification));
-            return;
-        }
+    public void OnNotification(ConnectionNotificationQueue sourceQueue, ProtocolNotificationFriendInviteAccepted notification) =>
+        Apply(sourceQueue, notification, n =>
+            Applied(ApplyFriendChange(() => m_user.AcceptPendingInvite(n.UserId, n.Data, PendingInviteDirection.Outgoing)),
+                "FriendInviteAccepted was ignored"));
 
-        if (!ValidateState(sourceQueue))
-            return;
-        try
-        {
-            var n = notification;
-            Applied(ApplyFriendChange(() => m_user.AcceptPendingInvite(n.UserId, n.Data, PendingInviteDirection.Outgoing)), "FriendInviteAccepted was ignored");
-        }
-        catch (Exception ex)
-        {
-            ExceptionLog.Add(LogEntryType.Error, ex);
-        }
-    }
+    public void OnNotification(ConnectionNotificationQueue sourceQueue, ProtocolNotificationFriendInviteDeclined notification) =>
+        Apply(sourceQueue, notification, n =>
+            Applied(ApplyFriendChange(() => m_user.DeclinePendingInvite(n.UserId, PendingInviteDirection.Outgoing)),
+                "FriendInviteDeclined was ignored"));
 
-    public void OnNotification(ConnectionNotificationQueue sourceQueue, ProtocolNotificationFriendInviteDeclined notification)
-    {
-        if (ShouldDeferDuringSessionCreate(sourceQueue))
-        {
-            DeferSessionCreateNotification(() => OnNotification(sourceQueue, notification));
-            return;
-        }
+    public void OnNotification(ConnectionNotificationQueue sourceQueue, ProtocolNotificationFriendInviteWithdrawn notification) =>
+        Apply(sourceQueue, notification, n =>
+            Applied(ApplyFriendChange(() => m_user.HandleFriendInviteWithdrawn(n.UserId)), "FriendInviteWithdrawn was ignored"));
 
-        if (!ValidateState(sourceQueue))
-            return;
-        try
-        {
-            var n = notification;
-            Applied(ApplyFriendChange(() => m_user.DeclinePendingInvite(n.UserId, PendingInviteDirection.Outgoing)), "FriendInviteDeclined was ignored");
-        }
-        catch (Exception ex)
-        {
-            ExceptionLog.Add(LogEntryType.Error, ex);
-        }
-    }
+    public void OnNotification(ConnectionNotificationQueue sourceQueue, ProtocolNotificationFriendOffline notification) =>
+        Apply(sourceQueue, notification, n => Applied(m_user.HandleFriendOffline(n.UserId), "FriendOffline was ignored"));
 
-    public void OnNotification(ConnectionNotificationQueue sourceQueue, ProtocolNotificationFriendInviteWithdrawn notification)
-    {
-        if (ShouldDeferDuringSessionCreate(sourceQueue))
-        {
-            DeferSessionCreateNotification(() => OnNotification(sourceQueue, notification));
-            return;
-        }
+    public void OnNotification(ConnectionNotificationQueue sourceQueue, ProtocolNotificationFriendOnline notification) =>
+        Apply(sourceQueue, notification, n => Applied(m_user.HandleSetFriendData(n.UserId, n.Data), "FriendOnline was ignored"));
 
-        if (!ValidateState(sourceQueue))
-            return;
-        try
-        {
-            var n = notification;
-            Applied(ApplyFriendChange(() => m_user.HandleFriendInviteWithdrawn(n.UserId)), "FriendInviteWithdrawn was ignored");
-        }
-        catch (Exception ex)
-        {
-            ExceptionLog.Add(LogEntryType.Error, ex);
-        }
-    }
+    public void OnNotification(ConnectionNotificationQueue sourceQueue, ProtocolNotificationFriendRemoved notification) =>
+        Apply(sourceQueue, notification, n =>
+            Applied(ApplyFriendChange(() => m_user.HandleRemoveFriend(n.UserId)), "FriendRemoved was ignored"));
 
-    public void OnNotification(ConnectionNotificationQueue sourceQueue, ProtocolNotificationFriendOffline notification)
-    {
-        if (ShouldDeferDuringSessionCreate(sourceQueue))
-        {
-            DeferSessionCreateNotification(() => OnNotification(sourceQueue, notification));
-            return;
-        }
+    public void OnNotification(ConnectionNotificationQueue sourceQueue, ProtocolNotificationPartyDestroyed notification) =>
+        Apply(sourceQueue, notification, n => ApplyPartyChange(n.PartyId, "PartyDestroyed", () => m_user.PartyClear()));
 
-        if (!ValidateState(sourceQueue))
-            return;
-        try
-        {
-            var n = notification;
-            Applied(m_user.HandleFriendOffline(n.UserId), "FriendOffline was ignored");
-        }
-        catch (Exception ex)
-        {
-            ExceptionLog.Add(LogEntryType.Error, ex);
-        }
-    }
+    public void OnNotification(ConnectionNotificationQueue sourceQueue, ProtocolNotificationPartyInvite notification) =>
+        Apply(sourceQueue, notification, n =>
+            Applied(m_user.HandlePartyInvite(n.Invite, n.FriendUserAppAvatarId), "PartyInvite was ignored"));
 
-    public void OnNotification(ConnectionNotificationQueue sourceQueue, ProtocolNotificationFriendOnline notification)
-    {
-        if (ShouldDeferDuringSessionCreate(sourceQueue))
-        {
-            DeferSessionCreateNotification(() => OnNotification(sourceQueue, notification));
-            return;
-        }
+    public void OnNotification(ConnectionNotificationQueue sourceQueue, ProtocolNotificationPartyInviteRevoked notification) =>
+        Apply(sourceQueue, notification, n => Applied(m_user.HandlePartyInviteRevoked(n.Invite), "PartyInviteRevoked was ignored"));
 
-        if (!ValidateState(sourceQueue))
-            return;
-        try
-        {
-            var n = notification;
-            Applied(m_user.HandleSetFriendData(n.UserId, n.Data), "FriendOnline was ignored");
-        }
-        catch (Exception ex)
-        {
-            ExceptionLog.Add(LogEntryType.Error, ex);
-        }
-    }
+    public void OnNotification(ConnectionNotificationQueue sourceQueue, ProtocolNotificationPartyJoinRequest notification) =>
+        Apply(sourceQueue, notification, n =>
+            ApplyPartyChange(n.PartyId, "PartyJoinRequest",
+                () => Applied(m_user.HandlePartyJoinRequest(n.JoinRequest, n.OriginUserAppAvatarId), "PartyJoinRequest was ignored")));
 
-    public void OnNotification(ConnectionNotificationQueue sourceQueue, ProtocolNotificationFriendRemoved notification)
-    {
-        if (ShouldDeferDuringSessionCreate(sourceQueue))
-        {
-            DeferSessionCreateNotification(() => OnNotification(sourceQueue, notification));
-            return;
-        }
+    public void OnNotification(ConnectionNotificationQueue sourceQueue, ProtocolNotificationPartyJoinRequestRevoked notification) =>
+        Apply(sourceQueue, notification, n =>
+            ApplyPartyChange(n.PartyId, "PartyJoinRequestRevoked",
+                () => Applied(m_user.HandlePartyJoinRequestRevoked(n.RevokedJoinRequest), "PartyJoinRequestRevoked was ignored")));
 
-        if (!ValidateState(sourceQueue))
-            return;
-        try
-        {
-            var n = notification;
-            Applied(ApplyFriendChange(() => m_user.HandleRemoveFriend(n.UserId)), "FriendRemoved was ignored");
-        }
-        catch (Exception ex)
-        {
-            ExceptionLog.Add(LogEntryType.Error, ex);
-        }
-    }
+    public void OnNotification(ConnectionNotificationQueue sourceQueue, ProtocolNotificationPartyMemberJoined notification) =>
+        Apply(sourceQueue, notification, n =>
+            ApplyPartyChange(n.PartyId, "PartyMemberJoined",
+                () => Applied(m_user.HandleAddMember(n.Member), "PartyMemberAdd was ignored")));
 
-    public void OnNotification(ConnectionNotificationQueue sourceQueue, ProtocolNotificationPartyDestroyed notification)
-    {
-        if (ShouldDeferDuringSessionCreate(sourceQueue))
-        {
-            DeferSessionCreateNotification(() => OnNotification(sourceQueue, notification));
-            return;
-        }
+    public void OnNotification(ConnectionNotificationQueue sourceQueue, ProtocolNotificationPartyMemberLeft notification) =>
+        Apply(sourceQueue, notification, n =>
+            ApplyPartyChange(n.PartyId, "PartyMemberLeft",
+                () => Applied(m_user.HandleRemoveMember(n.UserId), "PartyMemberLeft was ignored")));
 
-        if (!ValidateState(sourceQueue))
-            return;
-        try
-        {
-            var n = notification;
-            ApplyPartyChange(n.PartyId, "Received notification from unexpected partyId {0} expected {1} (OnNotificationPartyDestroyed)", () => m_user.PartyClear());
-        }
-        catch (Exception ex)
-        {
-            ExceptionLog.Add(LogEntryType.Error, ex);
-        }
-    }
+    public void OnNotification(ConnectionNotificationQueue sourceQueue, ProtocolNotificationPartyMemberRemoved notification) =>
+        Apply(sourceQueue, notification, n =>
+            ApplyPartyChange(n.PartyId, "PartyMemberRemoved",
+                () => Applied(m_user.HandleRemoveMember(n.UserId), "PartyMemberRemoved was ignored")));
 
-    public void OnNotification(ConnectionNotificationQueue sourceQueue, ProtocolNotificationPartyInvite notification)
-    {
-        if (ShouldDeferDuringSessionCreate(sourceQueue))
-        {
-            DeferSessionCreateNotification(() => OnNotification(sourceQueue, notification));
-            return;
-        }
+    public void OnNotification(ConnectionNotificationQueue sourceQueue, ProtocolNotificationPartyMemberPromoted notification) =>
+        Apply(sourceQueue, notification, n =>
+            ApplyPartyChange(n.PartyId, "PartyMemberPromoted",
+                () => Applied(
+                    m_user.HandlePartyMemberPromoted(n.UserId, n.LeaderRevision, n.OriginUserId), "PartyMemberPromoted was ignored")));
 
-        if (!ValidateState(sourceQueue))
-            return;
-        try
-        {
-            var n = notification;
-            Applied(m_user.HandlePartyInvite(n.Invite, n.FriendUserAppAvatarId), "PartyInvite was ignored");
-        }
-        catch (Exception ex)
-        {
-            ExceptionLog.Add(LogEntryType.Error, ex);
-        }
-    }
+    public void OnNotification(ConnectionNotificationQueue sourceQueue, ProtocolNotificationPartyPropertyUpdate notification) =>
+        Apply(sourceQueue, notification, n =>
+            ApplyPartyChange(n.PartyId, "PartyPropertyUpdate",
+                () => Applied(m_user.HandlePartyPropertyUpdate(n.PropertyId, n.Property), "PartyPropertyUpdate was ignored")));
 
-    public void OnNotification(ConnectionNotificationQueue sourceQueue, ProtocolNotificationPartyInviteRevoked notification)
-    {
-        if (ShouldDeferDuringSessionCreate(sourceQueue))
-        {
-            DeferSessionCreateNotification(() => OnNotification(sourceQueue, notification));
-            return;
-        }
+    public void OnNotification(ConnectionNotificationQueue sourceQueue, ProtocolNotificationPartyMemberPropertyUpdate notification) =>
+        Apply(sourceQueue, notification, n =>
+            ApplyPartyChange(n.PartyId, "PartyMemberPropertyUpdate",
+                () => Applied(
+                    m_user.HandlePartyMemberPropertyUpdate(n.TargetUserId, n.PropertyId, n.Property), "PartyMemberPropertyUpdate was ignored")));
 
-        if (!ValidateState(sourceQueue))
-            return;
-        try
-        {
-            var n = notification;
-            Applied(m_user.HandlePartyInviteRevoked(n.Invite), "PartyInviteRevoked was ignored");
-        }
-        catch (Exception ex)
-        {
-            ExceptionLog.Add(LogEntryType.Error, ex);
-        }
-    }
+    public void OnNotification(ConnectionNotificationQueue sourceQueue, ProtocolNotificationUnblockedByUser notification) =>
+        Apply(sourceQueue, notification, static _ => { });
 
-    public void OnNotification(ConnectionNotificationQueue sourceQueue, ProtocolNotificationPartyJoinRequest notification)
-    {
-        if (ShouldDeferDuringSessionCreate(sourceQueue))
-        {
-            DeferSessionCreateNotification(() => OnNotification(sourceQueue, notification));
-            return;
-        }
+    public void OnNotification(ConnectionNotificationQueue sourceQueue, ProtocolNotificationPartyMemberUpdate notification) =>
+        Apply(sourceQueue, notification, n =>
+            ApplyPartyChange(n.MemberUpdate.PartyId, "PartyMemberUpdate",
+                () => Applied(m_user.HandlePartyMemberUpdate(n.MemberUpdate), "PartyMemberUpdate was ignored")));
 
-        if (!ValidateState(sourceQueue))
-            return;
-        try
-        {
-            var n = notification;
-            ApplyPartyChange(n.PartyId, "Received notification from unexpected partyId {0} expected {1} (OnNotificationPartyJoinRequest)", () => Applied(m_user.HandlePartyJoinRequest(n.JoinRequest, n.OriginUserAppAvatarId), "PartyJoinRequest was ignored"));
-        }
-        catch (Exception ex)
-        {
-            ExceptionLog.Add(LogEntryType.Error, ex);
-        }
-    }
+    public void OnNotification(ConnectionNotificationQueue sourceQueue, ProtocolNotificationHandleChangeCooldownInfo notification) =>
+        Apply(sourceQueue, notification, n => m_user.SetNextAllowedHandleChangeTime(n.NextAllowedChangeTime));
 
-    public void OnNotification(ConnectionNotificationQueue sourceQueue, ProtocolNotificationPartyJoinRequestRevoked notification)
-    {
-        if (ShouldDeferDuringSessionCreate(sourceQueue))
-        {
-            DeferSessionCreateNotification(() => OnNotification(sourceQueue, notification));
-            return;
-        }
+    public void OnNotification(ConnectionNotificationQueue sourceQueue, ProtocolNotificationGameServerAddressChanged notification) =>
+        Apply(sourceQueue, notification, n => m_gameServerAddress = n.GameServerAddress);
 
-        if (!ValidateState(sourceQueue))
-            return;
-        try
-        {
-            var n = notification;
-            ApplyPartyChange(n.PartyId, "Received notification from unexpected partyId {0} expected {1} (OnNotificationPartyJoinRequestRevoked)", () => Applied(m_user.HandlePartyJoinRequestRevoked(n.RevokedJoinRequest), "PartyJoinRequestRevoked was ignored"));
-        }
-        catch (Exception ex)
-        {
-            ExceptionLog.Add(LogEntryType.Error, ex);
-        }
-    }
+    public void OnNotification(ConnectionNotificationQueue sourceQueue, ProtocolNotificationServerMaintenance notification) =>
+        Apply(sourceQueue, notification, n =>
+            m_serverMaintenance = new ImmutableServerMaintenanceInfo(n.ScheduledTime, n.EstimatedDuration, n.Scope, n.Message));
 
-    public void OnNotification(ConnectionNotificationQueue sourceQueue, ProtocolNotificationPartyMemberJoined notification)
-    {
-        if (ShouldDeferDuringSessionCreate(sourceQueue))
-        {
-            DeferSessionCreateNotification(() => OnNotification(sourceQueue, notification));
-            return;
-        }
+    public void OnNotification(ConnectionNotificationQueue sourceQueue, ProtocolNotificationClientVersionUpdate notification) =>
+        Apply(sourceQueue, notification, n => m_clientVersionUpdate = new ImmutableClientVersionUpdateInfo(n.Required, n.MinimumVersion));
 
-        if (!ValidateState(sourceQueue))
-            return;
-        try
-        {
-            var n = notification;
-            ApplyPartyChange(n.PartyId, "Received notification from unexpected partyId {0} expected {1} (OnNotificationPartyMemberJoined)", () => Applied(m_user.HandleAddMember(n.Member), "PartyMemberAdd was ignored"));
-        }
-        catch (Exception ex)
-        {
-            ExceptionLog.Add(LogEntryType.Error, ex);
-        }
-    }
+    public void OnNotification(ConnectionNotificationQueue sourceQueue, ProtocolNotificationServerAnnouncement notification) =>
+        Apply(sourceQueue, notification, n =>
+            m_serverAnnouncement = new ImmutableServerAnnouncementInfo(n.IssuedTime, n.Severity, n.Scope, n.Title, n.Message));
 
-    public void OnNotification(ConnectionNotificationQueue sourceQueue, ProtocolNotificationPartyMemberLeft notification)
-    {
-        if (ShouldDeferDuringSessionCreate(sourceQueue))
-        {
-            DeferSessionCreateNotification(() => OnNotification(sourceQueue, notification));
-            return;
-        }
+    public void OnNotification(ConnectionNotificationQueue sourceQueue, ProtocolNotificationFriendHandleChanged notification) =>
+        Apply(sourceQueue, notification, n =>
+            Applied(m_user.HandleFriendTagChanged(n.UserId, n.NewTag), "FriendHandleChanged was ignored"));
 
-        if (!ValidateState(sourceQueue))
-            return;
-        try
-        {
-            var n = notification;
-            ApplyPartyChange(n.PartyId, "Received notification from unexpected partyId {0} expected {1} (OnNotificationPartyMemberLeft)", () => Applied(m_user.HandleRemoveMember(n.UserId), "PartyMemberLeft was ignored"));
-        }
-        catch (Exception ex)
-        {
-            ExceptionLog.Add(LogEntryType.Error, ex);
-        }
-    }
+    public void OnNotification(ConnectionNotificationQueue sourceQueue, ProtocolNotificationAccountDeletionStatus notification) =>
+        Apply(sourceQueue, notification, n => m_user.SetAccountDeletionStatusInfo(n.DeletionStatusInfo));
 
-    public void OnNotification(ConnectionNotificationQueue sourceQueue, ProtocolNotificationPartyMemberRemoved notification)
-    {
-        if (ShouldDeferDuringSessionCreate(sourceQueue))
+    public void OnNotification(
+        ConnectionNotificationQueue sourceQueue, ProtocolNotificationPendingUserActionForceHandleChanged notification) =>
+        Apply(sourceQueue, notification, n =>
         {
-            DeferSessionCreateNotification(() => OnNotification(sourceQueue, notification));
-            return;
-        }
-
-        if (!ValidateState(sourceQueue))
-            return;
-        try
-        {
-            var n = notification;
-            ApplyPartyChange(n.PartyId, "Received notification from unexpected partyId {0} expected {1} (OnNotificationPartyMemberRemoved)", () => Applied(m_user.HandleRemoveMember(n.UserId), "PartyMemberRemoved was ignored"));
-        }
-        catch (Exception ex)
-        {
-            ExceptionLog.Add(LogEntryType.Error, ex);
-        }
-    }
-
-    public void OnNotification(ConnectionNotificationQueue sourceQueue, ProtocolNotificationPartyMemberPromoted notification)
-    {
-        if (ShouldDeferDuringSessionCreate(sourceQueue))
-        {
-            DeferSessionCreateNotification(() => OnNotification(sourceQueue, notification));
-            return;
-        }
-
-        if (!ValidateState(sourceQueue))
-            return;
-        try
-        {
-            var n = notification;
-            ApplyPartyChange(n.PartyId, "Received notification from unexpected partyId {0} expected {1} (OnNotificationPartyMemberPromoted)", () => Applied(m_user.HandlePartyMemberPromoted(n.UserId, n.LeaderRevision, n.OriginUserId), "PartyMemberPromoted was ignored"));
-        }
-        catch (Exception ex)
-        {
-            ExceptionLog.Add(LogEntryType.Error, ex);
-        }
-    }
-
-    public void OnNotification(ConnectionNotificationQueue sourceQueue, ProtocolNotificationPartyPropertyUpdate notification)
-    {
-        if (ShouldDeferDuringSessionCreate(sourceQueue))
-        {
-            DeferSessionCreateNotification(() => OnNotification(sourceQueue, notification));
-            return;
-        }
-
-        if (!ValidateState(sourceQueue))
-            return;
-        try
-        {
-            var n = notification;
-            ApplyPartyChange(n.PartyId, "Received notification from unexpected partyId {0} expected {1} (OnNotificationPartyPropertyUpdate)", () => Applied(m_user.HandlePartyPropertyUpdate(n.PropertyId, n.Property), "PartyPropertyUpdate was ignored"));
-        }
-        catch (Exception ex)
-        {
-            ExceptionLog.Add(LogEntryType.Error, ex);
-        }
-    }
-
-    public void OnNotification(ConnectionNotificationQueue sourceQueue, ProtocolNotificationPartyMemberPropertyUpdate notification)
-    {
-        if (ShouldDeferDuringSessionCreate(sourceQueue))
-        {
-            DeferSessionCreateNotification(() => OnNotification(sourceQueue, notification));
-            return;
-        }
-
-        if (!ValidateState(sourceQueue))
-            return;
-        try
-        {
-            var n = notification;
-            ApplyPartyChange(n.PartyId, "Received notification from unexpected partyId {0} expected {1} (OnNotificationPartyMemberPropertyUpdate)", () => Applied(m_user.HandlePartyMemberPropertyUpdate(n.TargetUserId, n.PropertyId, n.Property), "PartyMemberPropertyUpdate was ignored"));
-        }
-        catch (Exception ex)
-        {
-            ExceptionLog.Add(LogEntryType.Error, ex);
-        }
-    }
-
-    public void OnNotification(ConnectionNotificationQueue sourceQueue, ProtocolNotificationUnblockedByUser notification)
-    {
-        if (ShouldDeferDuringSessionCreate(sourceQueue))
-        {
-            DeferSessionCreateNotification(() => OnNotification(sourceQueue, notification));
-            return;
-        }
-
-        if (!ValidateState(sourceQueue))
-            return;
-    }
-
-    public void OnNotification(ConnectionNotificationQueue sourceQueue, ProtocolNotificationPartyMemberUpdate notification)
-    {
-        if (ShouldDeferDuringSessionCreate(sourceQueue))
-        {
-            DeferSessionCreateNotification(() => OnNotification(sourceQueue, notification));
-            return;
-        }
-
-        if (!ValidateState(sourceQueue))
-            return;
-        try
-        {
-            var n = notification;
-            ApplyPartyChange(n.MemberUpdate.PartyId, "Received notification from unexpected partyId {0} expected {1} (OnNotificationPartyMemberUpdate)", () => Applied(m_user.HandlePartyMemberUpdate(n.MemberUpdate), "PartyMemberUpdate was ignored"));
-        }
-        catch (Exception ex)
-        {
-            ExceptionLog.Add(LogEntryType.Error, ex);
-        }
-    }
-
-    public void OnNotification(ConnectionNotificationQueue sourceQueue, ProtocolNotificationHandleChangeCooldownInfo notification)
-    {
-        if (ShouldDeferDuringSessionCreate(sourceQueue))
-        {
-            DeferSessionCreateNotification(() => OnNotification(sourceQueue, notification));
-            return;
-        }
-
-        if (!ValidateState(sourceQueue))
-            return;
-        try
-        {
-            var n = notification;
-            m_user.SetNextAllowedHandleChangeTime(n.NextAllowedChangeTime);
-        }
-        catch (Exception ex)
-        {
-            ExceptionLog.Add(LogEntryType.Error, ex);
-        }
-    }
-
-    public void OnNotification(ConnectionNotificationQueue sourceQueue, ProtocolNotificationGameServerAddressChanged notification)
-    {
-        if (ShouldDeferDuringSessionCreate(sourceQueue))
-        {
-            DeferSessionCreateNotification(() => OnNotification(sourceQueue, notification));
-            return;
-        }
-
-        if (!ValidateState(sourceQueue))
-            return;
-        m_gameServerAddress = notification.GameServerAddress;
-    }
-
-    public void OnNotification(ConnectionNotificationQueue sourceQueue, ProtocolNotificationServerMaintenance notification)
-    {
-        if (ShouldDeferDuringSessionCreate(sourceQueue))
-        {
-            DeferSessionCreateNotification(() => OnNotification(sourceQueue, notification));
-            return;
-        }
-
-        if (!ValidateState(sourceQueue))
-            return;
-        try
-        {
-            var n = notification;
-            m_serverMaintenance = new ImmutableServerMaintenanceInfo(n.ScheduledTime, n.EstimatedDuration, n.Scope, n.Message);
-        }
-        catch (Exception ex)
-        {
-            ExceptionLog.Add(LogEntryType.Error, ex);
-        }
-    }
-
-    public void OnNotification(ConnectionNotificationQueue sourceQueue, ProtocolNotificationClientVersionUpdate notification)
-    {
-        if (ShouldDeferDuringSessionCreate(sourceQueue))
-        {
-            DeferSessionCreateNotification(() => OnNotification(sourceQueue, notification));
-            return;
-        }
-
-        if (!ValidateState(sourceQueue))
-            return;
-        try
-        {
-            var n = notification;
-            m_clientVersionUpdate = new ImmutableClientVersionUpdateInfo(n.Required, n.MinimumVersion);
-        }
-        catch (Exception ex)
-        {
-            ExceptionLog.Add(LogEntryType.Error, ex);
-        }
-    }
-
-    public void OnNotification(ConnectionNotificationQueue sourceQueue, ProtocolNotificationServerAnnouncement notification)
-    {
-        if (ShouldDeferDuringSessionCreate(sourceQueue))
-        {
-            DeferSessionCreateNotification(() => OnNotification(sourceQueue, notification));
-            return;
-        }
-
-        if (!ValidateState(sourceQueue))
-            return;
-        try
-        {
-            var n = notification;
-            m_serverAnnouncement = new ImmutableServerAnnouncementInfo(n.IssuedTime, n.Severity, n.Scope, n.Title, n.Message);
-        }
-        catch (Exception ex)
-        {
-            ExceptionLog.Add(LogEntryType.Error, ex);
-        }
-    }
-
-    public void OnNotification(ConnectionNotificationQueue sourceQueue, ProtocolNotificationFriendHandleChanged notification)
-    {
-        if (ShouldDeferDuringSessionCreate(sourceQueue))
-        {
-            DeferSessionCreateNotification(() => OnNotification(sourceQueue, notification));
-            return;
-        }
-
-        if (!ValidateState(sourceQueue))
-            return;
-        try
-        {
-            var n = notification;
-            Applied(m_user.HandleFriendTagChanged(n.UserId, n.NewTag), "FriendHandleChanged was ignored");
-        }
-        catch (Exception ex)
-        {
-            ExceptionLog.Add(LogEntryType.Error, ex);
-        }
-    }
-
-    public void OnNotification(ConnectionNotificationQueue sourceQueue, ProtocolNotificationAccountDeletionStatus notification)
-    {
-        if (ShouldDeferDuringSessionCreate(sourceQueue))
-        {
-            DeferSessionCreateNotification(() => OnNotification(sourceQueue, notification));
-            return;
-        }
-
-        if (!ValidateState(sourceQueue))
-            return;
-        try
-        {
-            var n = notification;
-            m_user.SetAccountDeletionStatusInfo(n.DeletionStatusInfo);
-        }
-        catch (Exception ex)
-        {
-            ExceptionLog.Add(LogEntryType.Error, ex);
-        }
-    }
-
-    public void OnNotification(ConnectionNotificationQueue sourceQueue, ProtocolNotificationPendingUserActionForceHandleChanged notification)
-    {
-        if (ShouldDeferDuringSessionCreate(sourceQueue))
-        {
-            DeferSessionCreateNotification(() => OnNotification(sourceQueue, notification));
-            return;
-        }
-
-        if (!ValidateState(sourceQueue))
-            return;
-        try
-        {
-            var n = notification;
             m_user.SetTag(n.Info.NewTag);
             m_user.AddOrReplacePendingUserAction(new PendingUserActionForceHandleChanged(n.Id, n.Info.NewTag, n.Info.Reason));
-        }
-        catch (Exception ex)
-        {
-            ExceptionLog.Add(LogEntryType.Error, ex);
-        }
-    }
+        });
 
-    public void OnNotification(ConnectionNotificationQueue sourceQueue, ProtocolNotificationPendingUserActionCleared notification)
-    {
-        if (ShouldDeferDuringSessionCreate(sourceQueue))
-        {
-            DeferSessionCreateNotification(() => OnNotification(sourceQueue, notification));
-            return;
-        }
-
-        if (!ValidateState(sourceQueue))
-            return;
-        try
-        {
-            var n = notification;
-            m_user.RemovePendingUserAction(n.Id);
-        }
-        catch (Exception ex)
-        {
-            ExceptionLog.Add(LogEntryType.Error, ex);
-        }
-    }
+    public void OnNotification(ConnectionNotificationQueue sourceQueue, ProtocolNotificationPendingUserActionCleared notification) =>
+        Apply(sourceQueue, notification, n => m_user.RemovePendingUserAction(n.Id));
 }

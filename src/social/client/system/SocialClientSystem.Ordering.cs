@@ -41,9 +41,9 @@ public sealed partial class SocialClientSystem
     private bool ApplyFriendChange(Func<HandleResult> change) => ApplyFriendChange(() => change() != HandleResult.Unhandled);
 
     /// <summary>Applies a notice about the party <paramref name="partyId"/> now when it is the user's, else once it is.</summary>
-    private void ApplyPartyChange(ImmutablePartyId partyId, string mismatchFormat, Action apply)
+    private void ApplyPartyChange(ImmutablePartyId partyId, string notice, Action apply)
     {
-        if (IsCurrentParty(partyId, mismatchFormat))
+        if (IsCurrentParty(partyId, notice))
         {
             apply();
             RetryHeldChanges();
