@@ -69,7 +69,7 @@ public sealed class ExecutableTests : IDisposable
 
     /// <summary>
     /// Where the buttons from a first start to the table are in a window of the program's first size: "OK" on the welcome,
-    /// "Start" on the main menu and the set-up's start button.
+    /// "Accept" on the new player's profile, "Start" on the main menu and the set-up's start button.
     /// </summary>
     private static PxPoint2[] FindStartButtons()
     {
@@ -81,6 +81,10 @@ public sealed class ExecutableTests : IDisposable
         {
             buttons.Add(AppDriver.CenterOf(app.WaitForText("OK")));
             app.Click("OK");
+            app.Until(() => app.Activities.Last() is NewPlayerActivity);
+            app.Settle();
+            buttons.Add(AppDriver.CenterOf(app.WaitForText(NewPlayerActivity.TextAccept)));
+            app.Click(NewPlayerActivity.TextAccept);
             app.Until(() => menu.CurrentState == MainMenuActivity.State.Idle && app.Activities.Last() == menu);
         }
 

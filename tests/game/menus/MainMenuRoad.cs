@@ -8,6 +8,28 @@ namespace Ombrix.Game.Tests.Menus;
 /// <summary>The clicks from the main menu to a game, for tests that are about the game itself.</summary>
 internal static class MainMenuRoad
 {
+    /// <summary>
+    /// On a first run: "OK" under the welcome note, then "Accept" under the new player's profile; back at the idle main menu.
+    /// </summary>
+    public static MainMenuActivity PassFirstRunDialogs(AppDriver app)
+    {
+        var menu = app.WaitFor<MainMenuActivity>();
+        while (true)
+        {
+            app.Until(() => (menu.CurrentState == MainMenuActivity.State.Idle && app.Activities.Last() == menu) || IsOpenFirstRunDialog(app.Activities.Last()));
+            var top = app.Activities.Last();
+            if (top == menu)
+                return menu;
+
+            app.Settle();
+            app.Click(top is NewPlayerActivity ? NewPlayerActivity.TextAccept : "OK");
+            app.Until(() => top.WinState.IsClosingOrClosed);
+        }
+
+        static bool IsOpenFirstRunDialog(KV.Activity3.Activity activity) =>
+            activity is RemasterWelcomeActivity or NewPlayerActivity && !activity.WinState.IsClosingOrClosed;
+    }
+
     /// <summary>A recent saved game is resumed without the menus; otherwise "Start", and "Start" on the set-up.</summary>
     public static void StartGameUnlessResumed(AppDriver app)
     {
@@ -15,14 +37,7 @@ internal static class MainMenuRoad
         if (app.Activities.OfType<InGameActivity>().Any())
             return;
 
-        var menu = app.WaitFor<MainMenuActivity>();
-        app.Until(() => menu.CurrentState == MainMenuActivity.State.Idle || app.Activities.Last() is RemasterWelcomeActivity);
-        if (app.Activities.Last() is RemasterWelcomeActivity)
-        {
-            app.Settle();
-            app.Click("OK");
-            app.Until(() => menu.CurrentState == MainMenuActivity.State.Idle && app.Activities.Last() == menu);
-        }
+        var menu = PassFirstRunDialogs(app);
         app.Settle();
         app.Click("Start");
         app.WaitFor<GameDifficultyActivity>();

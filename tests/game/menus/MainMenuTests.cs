@@ -42,8 +42,10 @@ public sealed class MainMenuTests
                 rig.App.Click(MainMenuActivity.TextLargeRankLabel);
                 rig.App.Until(() => settings.CardFace == CardGame.Service.Settings.CardFaceSetting.Native);
                 rig.App.Click("OK");
-                rig.WaitForMenu();
+                rig.WaitForTop<NewPlayerActivity>();
                 Assert.True(welcome.IsClosing);
+                rig.App.Click(NewPlayerActivity.TextAccept);
+                rig.WaitForMenu();
                 Assert.Equal(MainMenuActivity.RemasterWelcomeRevision, rig.Menu.SeenRemasterWelcomeRevision());
                 Assert.False(rig.Menu.IsRemasterWelcomeDue());
                 Assert.Equal(0, rig.App.Close());

@@ -21,6 +21,14 @@ public sealed class MenuPictureTests
         rig.WaitForTop<RemasterWelcomeActivity>();
         Shot("welcome");
         app.Click("OK");
+        rig.WaitForTop<NewPlayerActivity>();
+        Shot("new-player");
+        rig.ClickCommand("changeAvatar", 0);
+        rig.WaitForTop<OptionsChooseActivity>();
+        Shot("new-player-avatars");
+        app.PressKey(KV.Base.Input.VirtualKey.Escape);
+        rig.WaitForTop<NewPlayerActivity>();
+        app.Click(NewPlayerActivity.TextAccept);
         rig.WaitForMenu();
         Shot("main-menu");
 

@@ -30,6 +30,14 @@ public sealed class PlayerDialogPictureTests
         Show<bool>("feedback", (context, info) => new WriteEmailActivity(context, info, email, WriteEmailActivity.Mode.Feedback));
         Show<bool>("suggestions", (context, info) => new SuggestionsActivity(context, info, email, ignorePreviousAnswers: true));
         Show<bool>("privacy", (context, info) => new PrivacyConsentActivity(context, info, ignoreUserResponse: true));
+        var offline = new ConfirmApiDialogTests.FakeSocialClient();
+        var online = new ConfirmApiDialogTests.FakeSocialClient { State = KV.Service.Social.Client.Sys.SocialClientState.InSession };
+        Show<bool>("confirm-api", (context, info) => new ConfirmApiDialogActivity(
+            context, info, "Delete account", "Your account and everything in it will be deleted in 30 days.", "Delete", "Keep", online,
+            () => Task.FromResult(KV.Service.Social.Shared.Model.SocialResult.Success)));
+        Show<bool>("confirm-api-offline", (context, info) => new ConfirmApiDialogActivity(
+            context, info, "Delete account", "Your account will be deleted.", "Delete", "Keep", offline,
+            () => Task.FromResult(KV.Service.Social.Shared.Model.SocialResult.Success)));
         Show<string>("keyboard", (context, info) => new KeyboardActivity(
             context, info, "Name", "Ann", KV.UI3.Window.Control.AsciiTextFieldContentType.Default, 16));
 

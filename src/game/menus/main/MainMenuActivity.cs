@@ -275,6 +275,8 @@ public sealed partial class MainMenuActivity : ThemeDialogActivity
         State.ShowConsentFormWait => WaitForConsentForm(state),
         State.ShowRemasterWelcomeBegin => PushRemasterWelcome(),
         State.ShowRemasterWelcomeWait => WaitForRemasterWelcome(state),
+        State.ShowChangePlayerInfoBegin => PushNewPlayerWizard(),
+        State.ShowChangePlayerInfoWait => WaitForNewPlayerWizard(state),
         State.SideMenuBegin or State.SideMenuBeginInvitePartyMember => PushSideMenu(),
         State.SideMenuWait => TakeSideMenu(state),
         State.ReviewBegin => PushOptional(() => { m_reviewShown = true; return MainMenuChildDialogs.CreateReview?.Invoke(ThemeActivityContext, DefaultCreateInfo, ShowsEveryDialog); }),
@@ -333,8 +335,7 @@ public sealed partial class MainMenuActivity : ThemeDialogActivity
             if (IsRemasterWelcomeDue())
                 return State.ShowRemasterWelcomeBegin;
         }
-        // The new-player wizard comes here, with the social configuration.
-        return State.Idle;
+        return IsNewPlayerWizardDue() ? State.ShowChangePlayerInfoBegin : State.Idle;
     }
 
     private State PushConsentForm()
