@@ -93,6 +93,13 @@ public sealed class ConfirmApiDialogTests : IDisposable
         app.WaitForText(ConfirmApiDialogActivity.TextOffline);
         Assert.Equal(ConfirmApiDialogActivity.State.OfflineIdle, dialog.CurrentState);
 
+        // The connect flow that ends without a session leaves the offline page up.
+        app.Click("Connect");
+        Rig.WaitForTop<KV.App3.Activity.Social.Flow.SocialConnectFlowActivity>();
+        Assert.Equal(ConfirmApiDialogActivity.State.ConnectFlowWait, dialog.CurrentState);
+        app.PressKey(VirtualKey.Escape);
+        app.Until(() => dialog.CurrentState == ConfirmApiDialogActivity.State.OfflineIdle && app.Activities.Last() == dialog);
+
         m_social.State = SocialClientState.InSession;
         app.Until(() => dialog.CurrentState == ConfirmApiDialogActivity.State.Idle);
 
