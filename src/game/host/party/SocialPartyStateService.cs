@@ -191,10 +191,12 @@ public sealed class SocialPartyStateService : ThreadLocalService, ISocialPartySt
             // A rebuild that fails waits out the back-off too, so that it can't fill the log frame by frame.
             m_lastRestartTimestamp = now;
             m_impl = new(m_socialClient, m_socialPartyClient, m_customRules);
-            m_implRestartCounter++;
-            g_logger.Info("Rebuilt the party state ({0} rebuilds)", m_implRestartCounter);
             if (!m_copyServerConfiguration.IsDefault)
                 m_impl.SetPlayerServerConfiguration(m_copyServerConfiguration);
+
+            // Counted only once the new state holds the room again: a rebuild that fails is no rebuild.
+            m_implRestartCounter++;
+            g_logger.Info("Rebuilt the party state ({0} rebuilds)", m_implRestartCounter);
         }
         catch (Exception ex)
         {

@@ -23,14 +23,11 @@ internal sealed class OverlayBuilder(
     ThemeControlFactories factories, IGameThemeControlFactory gameThemeFactory, IGameThemeResources art,
     IAppEnvironmentInfoService environment)
 {
-    private const float BannerAreaStarRatio = 1;
-    private const float BannerAreaFillerStarRatio = 4;
     private const int ParticleCapacity = 1000;
     private const int TrailCapacity = 2000;
     private const int RocketCapacity = 3;
     private const int TrailStarCount = 5;
 
-    private static readonly DpValueF g_cornerButtonStackSpacing = new(8);
     private static readonly LayoutLength g_auto = new(LayoutUnitType.Auto);
 
     private UIElementContext Context => factories.Context;
@@ -184,7 +181,7 @@ internal sealed class OverlayBuilder(
         {
             Orientation = LayoutOrientation.Vertical,
             AlignmentX = ItemAlignment.Far,
-            Spacing = g_cornerButtonStackSpacing,
+            Spacing = ModernGameOverlayHost.CornerButtonStackSpacing,
         }.Holding(showCards);
         var spacer = new Image(Context)
         {
@@ -204,7 +201,7 @@ internal sealed class OverlayBuilder(
             AlignmentY = ItemAlignment.Far,
         };
         var filler = new FixedPixelSizeImage(Context) { AlignmentX = ItemAlignment.Stretch, DesiredVisibility = ItemVisibility.Hidden };
-        var column = Column((banners, Star(BannerAreaStarRatio)), (shootTheMoon, g_auto), (filler, Star(BannerAreaFillerStarRatio)));
+        var column = Column((banners, Star(ModernGameOverlayHost.BannerAreaStarRatio)), (shootTheMoon, g_auto), (filler, Star(ModernGameOverlayHost.BannerAreaFillerStarRatio)));
         return new(new ClippingLargestLayout(Context) { ClipContent = true }.Stretched().Holding(column), banners);
     }
 

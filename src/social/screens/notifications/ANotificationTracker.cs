@@ -1,12 +1,15 @@
 using KV.Base.Container;
 using KV.Base.Diagnostics;
 using KV.Service.Social.Shared.Model;
+using NLog;
 
 namespace KV.App3.Activity.Social.Notification.Service;
 
 /// <summary>Keeps one notification queued for each player in a list of pending events, and withdraws it with its event.</summary>
 public abstract class ANotificationTracker(INotificationQueue notificationQueue, int initialCapacity) : IDisposable
 {
+    private static readonly Logger g_logger = LogManager.GetCurrentClassLogger();
+
     private readonly INotificationQueue m_notificationQueue =
         notificationQueue ?? throw new ArgumentNullException(nameof(notificationQueue));
 
@@ -27,6 +30,8 @@ public abstract class ANotificationTracker(INotificationQueue notificationQueue,
 
     public void CancelAllTracked()
     {
+        if (m_records.Count > 0)
+            g_logger.Debug("{0} withdraws {1} notifications", GetType().Name, m_records.Count);
         foreach (ref readonly var record in m_records.AsReadOnlySpan())
         {
             record.NotificationCancellationTokenSource.Cancel();

@@ -1,4 +1,5 @@
 using KV.Service.Social.Client.Sys;
+using NLog;
 
 namespace KV.App3.Activity.Social.Notification.Service;
 
@@ -9,6 +10,8 @@ namespace KV.App3.Activity.Social.Notification.Service;
 public sealed class NotificationManager : IDisposable
 {
     public const int InitialNotificationCapacity = 32;
+
+    private static readonly Logger g_logger = LogManager.GetCurrentClassLogger();
 
     private readonly ISocialClient m_socialClient;
     private readonly NotificationQueue m_notificationQueue;
@@ -43,6 +46,7 @@ public sealed class NotificationManager : IDisposable
         if (m_disposed)
             return;
         m_disposed = true;
+        g_logger.Debug("Notifications end");
         m_partyInviteTracker.Dispose();
         m_partyJoinRequestTracker.Dispose();
         m_incomingFriendInviteTracker.Dispose();

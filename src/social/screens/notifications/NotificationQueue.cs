@@ -1,6 +1,7 @@
 using KV.Base.Container;
 using KV.Base.Input;
 using KV.Service.Social.Shared.Model;
+using NLog;
 
 namespace KV.App3.Activity.Social.Notification.Service;
 
@@ -8,6 +9,8 @@ namespace KV.App3.Activity.Social.Notification.Service;
 public sealed class NotificationQueue : INotificationQueue, IUserNotificationManager, IDisposable
 {
     private const int InitialCapacity = 32;
+
+    private static readonly Logger g_logger = LogManager.GetCurrentClassLogger();
 
     // Versioned: a toast outlives its cancelled notification while it fades, and must not answer the slot's next tenant.
     private InlineVersionedHandleVector<NotificationQueueRecord> m_queue = new(InitialCapacity);
@@ -21,7 +24,8 @@ public sealed class NotificationQueue : INotificationQueue, IUserNotificationMan
         {
             ObjectDisposedException.ThrowIf(m_disposed, this);
             var answer = new TaskCompletionSource<bool>();
-            m_queue.Add(new(type, userId, answer, cancellationToken));
+            var handle = m_queue.Add(new(type, userId, answer, cancellationToken));
+            g_logger.Debug("Queued {0} of {1} as {2:x8}", type, userId, handle);
             return answer.Task;
         }
         catch (Exception exception)
@@ -60,6 +64,7 @@ public sealed class NotificationQueue : INotificationQueue, IUserNotificationMan
             {
                 m_queue.RemoveAt(i);
                 record.TaskCompletionSource.TrySetCanceled(record.CancellationToken);
+                g_logger.Debug("Withdrew {0} of {1}", record.NotificationType, record.UserId);
             }
         }
     }
