@@ -3,6 +3,7 @@ using KV.Base.Diagnostics;
 using KV.Framework.Consumer;
 using KV.Framework.Core.Service;
 using KV.Framework.Core.ServiceType.Local;
+using NLog;
 using Tallibrand.Service.CustomRulesPersistence;
 using Tallibrand.Service.State.SocialParty;
 using Tallibrand.Service.State.SocialParty.Model;
@@ -26,6 +27,8 @@ public interface IGameConfigStateInfo : IBasicService
 /// </summary>
 public sealed class GameConfigStateService(ServiceContext context) : ThreadLocalService(context), IGameConfigStateInfo
 {
+    private static readonly Logger g_logger = LogManager.GetCurrentClassLogger();
+
     private readonly ISocialPartyState m_socialPartyState = context.Provider.Get<ISocialPartyState>();
     private readonly ICustomRulesPersistenceService m_customRules = context.Provider.Get<ICustomRulesPersistenceService>();
     private ValidatedRulesetConfiguration? m_cachedRulesetConfiguration;
@@ -45,6 +48,7 @@ public sealed class GameConfigStateService(ServiceContext context) : ThreadLocal
             if (m_cachedRulesetConfiguration is { } cached && cached.Ruleset == party.Ruleset && cached.VariantId == party.VariantId)
                 return cached;
 
+            g_logger.Debug("The party's leader plays {0}, variant {1}", party.Ruleset, party.VariantId);
             return m_cachedRulesetConfiguration = new ValidatedRulesetConfiguration(m_customRules.GetDefinition(party.Ruleset), party.VariantId);
         }
         catch (Exception ex)
