@@ -281,6 +281,55 @@ public sealed class CartesianChartTests
     }
 
     [Fact]
+    public void A_normalized_stack_finds_its_band_where_it_is_drawn_also_over_a_negative_band()
+    {
+        using var rig = new ChartRig(400, 200);
+        var chart = rig.Chart;
+        chart.AddMark(new BarMark(Id(1), [0, 1], [Style("a", 0xFF0000), Style("b", 0x0000FF)], MarkStacking.Normalized));
+        chart.CategoryCount = 1;
+        chart.BandPaddingInner = 0;
+        chart.BandPaddingOuter = 0;
+        chart.ShowLabels = false;
+        rig.Series(16, 2).Append([-1, 3]);
+        rig.Show();
+        // Shares of the sum 2: band a runs from 0 down to -0.5, band b from -0.5 up to 1; the axis shows 0 to 1.
+        Assert.True(chart.TryHitTestColumn(new PxPoint2(200, 40), out var hit));  // the value 0.8
+        Assert.Equal((0, 1), (hit.Column, hit.Band));
+        Assert.True(chart.TryHitTestColumn(new PxPoint2(200, 199), out hit));
+        Assert.Equal(1, hit.Band);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_hover_that_ends_with_its_flag_or_with_the_element_hidden_leaves_no_hovered_item(bool hide)
+    {
+        var (rig, series) = FrameTimeChart();
+        using var _ = rig;
+        for (int i = 0; i < 300; i++)
+            series.Append([i, 1, 1, 1]);
+        var chart = rig.Chart;
+        chart.Interaction = ChartInteraction.Hover;
+        rig.Harness.Frame();
+        rig.Harness.Hover(chart.Layout.FirstColumnLeftPx + 10, 20);
+        rig.Harness.Frame();
+        Assert.NotEqual(CartesianChart.NoIndex, chart.HoverIndex);
+
+        if (hide)
+            chart.DesiredVisibility = KV.UI3.Window.ItemVisibility.Hidden;
+        else
+            chart.Interaction = ChartInteraction.None;
+        rig.Harness.Frame(2);
+        Assert.Equal(CartesianChart.NoIndex, chart.HoverIndex);
+
+        // A hovered item set from outside is the caller's, and stays.
+        chart.HoverIndex = 250;
+        chart.Interaction = ChartInteraction.Select;
+        rig.Harness.Frame();
+        Assert.Equal(250, chart.HoverIndex);
+    }
+
+    [Fact]
     public void Dragging_pans_by_whole_columns_the_wheel_scrolls_and_zooms_and_a_tap_selects()
     {
         using var rig = new ChartRig(400, 100);

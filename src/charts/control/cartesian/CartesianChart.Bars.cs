@@ -363,8 +363,9 @@ public sealed partial class CartesianChart
             int logical = (int)(absolute - store.OldestAbsoluteIndex);
             float v = ValueAtPoint(point);
             float sum = 0;
+            // The same sum as the drawn stack, negative bands included, so that the bands are found where they are drawn.
             for (int b = 0; b < mark.BandCount; b++)
-                sum += Math.Max(0, store.GetValue(mark.GetBandChannel(b), logical));
+                sum += store.GetValue(mark.GetBandChannel(b), logical);
             float scale = mark.Stacking.NormalizedScale(sum);
             float lo = 0;
             for (int b = 0; b < mark.BandCount; b++)

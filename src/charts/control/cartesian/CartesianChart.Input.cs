@@ -28,12 +28,22 @@ public sealed partial class CartesianChart
         {
             if (!m_hovering)
                 return;
-            m_hovering = false;
-            m_hoverIndex.Set(this, HoverIndexProperty, NoIndex, PropertyChangeReason.Modified);
+            EndHover();
         }
 
         theEvent.Handled();
         InvalidateOverlay();
+    }
+
+    // A hover that ends, however it ends, takes its hovered item with it: otherwise the crosshair and the tooltip would
+    // stay at the last item with no pointer there.
+    private void EndHover()
+    {
+        if (!m_hovering)
+            return;
+        m_hovering = false;
+        m_hoverIndex.Set(this, HoverIndexProperty, NoIndex, PropertyChangeReason.Modified);
+        m_overlayDirty = true;
     }
 
     public bool UpdateHover(ChartSeriesStore store, int columns)

@@ -250,7 +250,7 @@ public sealed partial class CartesianChart
         SetFlag(BaseWindowState.Flag.ClickInput, (flags & (ChartInteraction.Select | ChartInteraction.Scroll)) != 0);
         SetFlag(BaseWindowState.Flag.ScrollWheelInput, (flags & (ChartInteraction.Scroll | ChartInteraction.Zoom)) != 0);
         if (!flags.IsFlagged(ChartInteraction.Hover))
-            m_hovering = false;
+            EndHover();
         m_overlayDirty = true;
         m_drag = ChartDragState.None;
         MarkDrawDirty();

@@ -388,7 +388,7 @@ public sealed partial class CartesianChart : UIElement, IObjectObserver, IChartM
         if ((kinds & UIPropertyTypeId.Visibility) == UIPropertyTypeId.Visibility && Visibility != ItemVisibility.Visible)
         {
             m_drag = ChartDragState.None;
-            m_hovering = false;
+            EndHover();
             m_overlayDirty = true;
         }
 
