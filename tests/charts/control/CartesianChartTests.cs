@@ -179,6 +179,28 @@ public sealed class CartesianChartTests
     }
 
     [Fact]
+    public void Rule_lines_join_the_grid_lines_only_near_the_plot_and_stay_without_them()
+    {
+        var (rig, series) = FrameTimeChart();
+        using var _ = rig;
+        series.Append([4, 3, 2, 1]);
+        rig.Harness.Frame();
+        var chart = rig.Chart;
+        Assert.Equal(4, chart.CountHairlines());  // the grid lines at 0 and 50 and the two rule lines
+        Assert.Equal(2, chart.CountRuleMarks());
+        chart.ShowGridLines = false;
+        rig.Harness.Frame();
+        Assert.Equal(2, chart.CountHairlines());
+
+        // Under 0 to 10 both rules lie more than a label height above the plot: neither line nor label.
+        chart.ShowGridLines = true;
+        chart.FixedMaximum = 10;
+        rig.Harness.Frame(2);
+        Assert.False(chart.IsTickNearPlot(16.666666f));
+        Assert.Equal(chart.ValueTicks.Length, chart.CountHairlines());
+    }
+
+    [Fact]
     public void Hovering_a_column_or_a_bar_picks_that_sample()
     {
         var (rig, series) = FrameTimeChart();
