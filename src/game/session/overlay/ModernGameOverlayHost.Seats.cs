@@ -46,6 +46,23 @@ public sealed partial class ModernGameOverlayHost
     public static PlayerHudLabelArrangement InGameLabelArrangementFor(in HudShape shape) =>
         shape.Lines == HudTextLines.Inline ? PlayerHudLabelArrangement.Inline : PlayerHudLabelArrangement.Stacked;
 
+    /// <summary>The trump display of seat <paramref name="index"/> (bottom, left, top, right); the bottom seat's for any other index.</summary>
+    public static AnchorPoint TrumpSeatAnchorForIndex(int index) => SeatAnchorForIndex(AnchorPoint.TrumpSeatBottom, index);
+
+    /// <summary>The dealer badge of seat <paramref name="index"/> (bottom, left, top, right); the bottom seat's for any other index.</summary>
+    public static AnchorPoint DealerSeatAnchorForIndex(int index) => SeatAnchorForIndex(AnchorPoint.DealerSeatBottom, index);
+
+    /// <summary>Where a seat's icon sits: in the score modal's avatar cell, in the lobby's slot, or (none) at its table anchor.</summary>
+    public static VirtualChildProxy? HudIconSourceFor(bool inScore, bool inLobby, VirtualChildProxy? avatarCell, VirtualChildProxy? lobbyCell) =>
+        inScore ? avatarCell : inLobby ? lobbyCell : null;
+
+    /// <summary>What a seat's plate rides: the score cell (else the icon's label anchor) in score mode, the label anchor while it rides the icon, else none.</summary>
+    public static VirtualChildProxy? HudPlateSourceFor(
+        bool inScore, bool plateRidesTheIcon, VirtualChildProxy? labelAnchor, VirtualChildProxy? scoreCell) =>
+        inScore ? scoreCell ?? labelAnchor : plateRidesTheIcon ? labelAnchor : null;
+
+    private static AnchorPoint SeatAnchorForIndex(AnchorPoint bottomSeat, int index) => index is >= 1 and <= 3 ? bottomSeat + index : bottomSeat;
+
     public void UpdatePlayerHud(ViewGameSimpleEx view)
     {
         if (Tree is not { } tree)
@@ -128,12 +145,8 @@ public sealed partial class ModernGameOverlayHost
                 : (InGameLabelDirectionFor(area.TableScene.HudShapeFor(seat)), HudLabelFootprint.Union);
         }
 
-        var cell = mode switch
-        {
-            HudMode.Score => tree.ScoreModal.TryGetAvatarProxy(index),
-            HudMode.Lobby => tree.Lobby.TryGetSlotIconProxy(index),
-            _ => null,
-        };
+        var cell = HudIconSourceFor(
+            mode == HudMode.Score, mode == HudMode.Lobby, tree.ScoreModal.TryGetAvatarProxy(index), tree.Lobby.TryGetSlotIconProxy(index));
         if (cell is not null)
         {
             LayOver(area, slot, cell);
@@ -146,16 +159,22 @@ public sealed partial class ModernGameOverlayHost
     private void PlacePlate(OverlayRecord tree, int index, CardLocation seat, HudMode mode)
     {
         var (area, plate) = (tree.PlayAreaLayout, tree.PlayerHudHolder.LabelComposites[index]);
-        if (mode == HudMode.Score && tree.ScoreModal.TryGetScoreProxy(index) is { } cell)
-            LayOver(area, plate, cell);
-        else if (mode == HudMode.Score || CarriesThePlate(seat, mode))
-            area.ChangeToVirtualChild(plate, tree.PlayerHudHolder.Slots[index].LabelAnchor);
-        else
+        var labelAnchor = tree.PlayerHudHolder.Slots[index].LabelAnchor;
+        var scoreCell = tree.ScoreModal.TryGetScoreProxy(index);
+        var source = HudPlateSourceFor(mode == HudMode.Score, RidesTheIcon(seat, mode), labelAnchor, scoreCell);
+        if (source is null)
             area.ChangeAnchorPoint(plate, m_screenProfile.Current.PlateAnchorFor(seat));
+        else if (source == scoreCell)
+            LayOver(area, plate, source);
+        else
+            area.ChangeToVirtualChild(plate, source);
     }
 
-    private bool CarriesThePlate(CardLocation seat, HudMode mode) =>
-        mode == HudMode.Lobby || (mode == HudMode.Table && !HasOwnAnchor(seat));
+    // Whether the icon takes the plate as its label, which it never does in score mode.
+    private bool CarriesThePlate(CardLocation seat, HudMode mode) => mode != HudMode.Score && RidesTheIcon(seat, mode);
+
+    private bool RidesTheIcon(CardLocation seat, HudMode mode) =>
+        mode == HudMode.Lobby || !HasOwnAnchor(seat);
 
     // A slot's cell changes with the ranking, and a cell takes its size from its target.
     private static void LayOver(PlayAreaLayout area, UIElement element, VirtualChildProxy cell)

@@ -65,7 +65,7 @@ public sealed partial class ModernGameOverlayHost : IDisposable
     {
         ArgumentNullException.ThrowIfNull(sessionClock);
         var builder = new OverlayBuilder(m_themeFactories, m_gameThemeFactory, m_gameThemeResources, m_appEnvironmentInfo);
-        var tree = builder.Build(slotCount, sessionClock, particleSource);
+        var tree = builder.BuildOverlay(slotCount, sessionClock, particleSource);
         var bannerHeight = new ConverterBinding<DpSize1DF, DpSize2DF>(size => size.Height);
         tree.PlayAreaReserve.SetBinding(
             HeightReserveBox.ReservedHeightProperty, new Binding(bannerHeight, m_admobService.BannerSizeDpReadOnlyHandle));
@@ -88,7 +88,7 @@ public sealed partial class ModernGameOverlayHost : IDisposable
         var (barHeight, spacerHeight, barVisibility) = BannerOverlayLayout.Compute(
             banner.HeightPx, window.SafeMarginPx.Top, BannerAdConfig.BAR_EXTRA_HEIGHT, BannerAdConfig.ELEMENT_OFFSET,
             banner.NativeConverter, converter, banner.IsEnabled, banner.IsShowing);
-        (tree.Bar.Height, tree.Bar.DesiredVisibility) = (barHeight, barVisibility);
+        (tree.Bar.Bar.Height, tree.Bar.Bar.DesiredVisibility) = (barHeight, barVisibility);
 
         var layerTop = new DpValueF(barVisibility == ItemVisibility.Visible ? barHeight.RawValue : 0);
         m_buttonLayerSlide.MoveTo(layerTop, spacerHeight, slides: window.SizePx == m_buttonLayerWindowSizePx);

@@ -32,18 +32,18 @@ internal sealed class OverlayBuilder(
 
     private UIElementContext Context => factories.Context;
 
-    public OverlayRecord Build(int slotCount, IVirtualSessionClock clock, IModernParticleSource? particles)
+    public OverlayRecord BuildOverlay(int slotCount, IVirtualSessionClock clock, IModernParticleSource? particles)
     {
         var shootTheMoon = new ShootTheMoonControl(factories);
         var reserve = new HeightReserveBox(Context) { AlignmentX = ItemAlignment.Stretch };
         var table = new TableSceneHost(new TableWindowInfo(environment), new TableHudThemeFactory(factories.Core, art));
         var overlay = new OverlayRecord
         {
-            Bar = CreateBar(),
+            Bar = new(CreateBar()),
             ButtonHolder = CreateButtonHolder(),
             ShootTheMoon = shootTheMoon,
             NotificationHolder = CreateNotificationHolder(shootTheMoon),
-            PlayerHudHolder = CreatePlayerHudHolder(),
+            PlayerHudHolder = CreateOverlayPlayerHudHolder(),
             Singletons = new(new(factories, art), factories.Core.CreateLabel("", FontStyle.Small).Collapsed(), new(factories)),
             AchievementStack = new(factories.Core, gameThemeFactory) { AlignmentX = ItemAlignment.Center, AlignmentY = ItemAlignment.Far },
             ScoreModal = new(factories, art, slotCount, particles, new WaitTimerControl(factories, art, clock)),
@@ -76,8 +76,6 @@ internal sealed class OverlayBuilder(
 
     private static LayoutLength Star(float share) => new(LayoutUnitType.Star, share);
 
-    private static AnchorPoint SeatAnchor(AnchorPoint bottomSeat, int index) => index < TableSeat.Count ? bottomSeat + index : bottomSeat;
-
     private static T FadedOut<T>(T element)
         where T : UIElement
     {
@@ -92,11 +90,11 @@ internal sealed class OverlayBuilder(
         area.AddChild(overlay.TrumpDisplay, AnchorPoint.TrumpTable);
         area.AddChild(overlay.PlayerTrumpDisplay, AnchorPoint.TrumpSeatBottom, snapsAnchorChange: true);
         foreach (var (index, display) in overlay.DebugTrumpDisplays.Index())
-            area.AddChild(display, SeatAnchor(AnchorPoint.TrumpSeatBottom, index));
+            area.AddChild(display, ModernGameOverlayHost.TrumpSeatAnchorForIndex(index));
         area.AddChild(overlay.PassButton, AnchorPoint.PassPlate);
         area.AddChild(overlay.DealerBadge, AnchorPoint.DealerSeatBottom);
         foreach (var (index, badge) in overlay.DebugDealerBadges.Index())
-            area.AddChild(badge, SeatAnchor(AnchorPoint.DealerSeatBottom, index));
+            area.AddChild(badge, ModernGameOverlayHost.DealerSeatAnchorForIndex(index));
         area.AddUiChild(overlay.PileHistory, PlayAreaUiAnchor.LastTrickStrip, shown: false);
         foreach (var timer in overlay.PlayerTurnTimers)
             area.AddChild(timer, AnchorPoint.TurnTimer);
@@ -131,7 +129,7 @@ internal sealed class OverlayBuilder(
             overlay.Singletons.DevShadowStats,
             overlay.AchievementStack,
             adminLayer.Holding(overlay.AdminNotifications),
-            overlay.Bar);
+            overlay.Bar.Bar);
     }
 
     private void AddParticleLayers(LargestLayout layer, IModernParticleSource source)
@@ -190,7 +188,7 @@ internal sealed class OverlayBuilder(
             DesiredVisibility = ItemVisibility.Hidden,
         };
         var buttonHost = Context.Layers(avatar, topRight).Stretched();
-        return new(Column((spacer, g_auto), (buttonHost, Star(1))), spacer, avatar, showCards, topRight);
+        return new(Column((spacer, g_auto), (buttonHost, Star(1))), spacer, buttonHost, avatar, showCards, topRight);
     }
 
     private OverlayNotificationHolderRecord CreateNotificationHolder(ShootTheMoonControl shootTheMoon)
@@ -205,7 +203,7 @@ internal sealed class OverlayBuilder(
         return new(new ClippingLargestLayout(Context) { ClipContent = true }.Stretched().Holding(column), banners);
     }
 
-    private OverlayPlayerHudHolderRecord CreatePlayerHudHolder()
+    private OverlayPlayerHudHolderRecord CreateOverlayPlayerHudHolder()
     {
         var slots = Many(TableSeat.Count, () => new PlayerHudSlotControl(factories.Core, art));
         var plates = Many(TableSeat.Count, () => new PlayerHudLabelPlate(factories.Core, art));
