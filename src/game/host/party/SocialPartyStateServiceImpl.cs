@@ -210,7 +210,15 @@ public sealed partial class SocialPartyStateServiceImpl : IDisposable
     }
 
     /// <summary>Ends every request and wait of this object.</summary>
-    public void Dispose() => m_currentPartyCancellationTokenSource.Cancel();
+    public void Dispose()
+    {
+        m_currentPartyCancellationTokenSource.Cancel();
+
+        // A registered wait awaits its source, not its token, and no later step of this object would end it.
+        var wait = m_waitForPartyLeaderServerConfiguration;
+        m_waitForPartyLeaderServerConfiguration = default;
+        wait.TaskCompletionSource?.TrySetCanceled();
+    }
 
     private PartyPlayerSessionState DetermineLocalPlayerDesiredSessionState() =>
         m_currentPlayerServerConfiguration.IsDefault ? PartyPlayerSessionState.Lobby : PartyPlayerSessionState.Playing;

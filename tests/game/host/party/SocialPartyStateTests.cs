@@ -190,6 +190,22 @@ public sealed class SocialPartyStateTests
     }
 
     [Fact]
+    public void A_wait_for_the_leaders_room_ends_when_the_state_that_holds_it_fails()
+    {
+        using var member = new PartyStateRig(Bob);
+        member.User.JoinParty(7, Ann.Id, Ann, Bob);
+        Step(member);
+        using var giveUp = new CancellationTokenSource();
+        var room = member.Service.TryGetPartyServerConfigurationAsync(giveUp.Token);
+        Assert.False(room.IsCompleted);
+
+        member.User.JoinParty(7, Ann.Id, slotCount: 2, Ann, Bob); // the same party, with too few property slots: the step fails
+        Step(member);
+        Assert.False(member.Service.HasState);
+        Assert.True(room.IsCanceled); // not left waiting on a state that is gone, whose step would never end it
+    }
+
+    [Fact]
     public void A_refused_request_is_sent_again_only_while_the_party_shows_another_value()
     {
         using var rig = new PartyStateRig(Ann);
