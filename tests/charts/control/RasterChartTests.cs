@@ -232,6 +232,20 @@ public sealed class RasterChartTests : IDisposable
     }
 
     [Fact]
+    public void The_bin_axis_spans_the_cells_not_the_empty_strip_above_them()
+    {
+        var chart = Chart(height: 20);
+        using var threeBins = new ObservableChartRaster(m_rig.UI.DataBinding, new ChartRasterStoreDesc(3, 8));
+        chart.SetRaster(threeBins);
+        threeBins.AppendRow([1, 2, 3]);
+        m_rig.UI.Frame();
+        // Three bins of 6 px fill 18 of the 20 px, from y 2: bin 3's top edge is the cells' top edge.
+        Assert.Equal(new RasterCellGrid(1, 3, 8, 6, true, true), chart.Grid);
+        Assert.Equal((6f, 20f), (chart.PxPerBin, chart.BinZeroPxY));
+        Assert.Equal(2f, chart.BinProjection.Project(3));
+    }
+
+    [Fact]
     public void New_grid_lines_fade_in_over_the_transition_time_and_stop_animating()
     {
         var chart = Chart(height: 112, transitionMs: 320);

@@ -242,8 +242,12 @@ public sealed partial class RasterChart
     private void ConfigureBinAxis(ChartRasterStore store)
     {
         var range = BinMinimum < BinMaximum ? new AxisRange(BinMinimum, BinMaximum) : new AxisRange(BinMinimum, BinMinimum + store.Columns);
+        // The axis spans the cells, which fill only whole cell heights at the plot's bottom, so that each tick meets its bin.
         var plot = m_layout.PlotRectPx;
-        m_binScale.Configure(range, PxRange.Create(plot.RawY, Math.Max(0, plot.RawHeight)), true, false);
+        var span = m_grid2.IsEmpty
+            ? PxRange.Create(plot.RawY, Math.Max(0, plot.RawHeight))
+            : PxRange.Create(CellsTopPx(), (float)m_grid2.ColumnsOut * m_grid2.CellHeightPx);
+        m_binScale.Configure(range, span, true, false);
         if (range != m_binRange || !m_ticksBuilt)
         {
             m_binRange = range;
