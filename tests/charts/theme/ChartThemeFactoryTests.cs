@@ -43,6 +43,19 @@ public sealed class ChartThemeFactoryTests : IDisposable
     }
 
     [Fact]
+    public void A_new_density_measures_the_heat_map_s_labels_again()
+    {
+        var heat = m_factory.CreateRasterChart();
+        (heat.Width, heat.Height) = (DpSize1DF.Create(200), DpSize1DF.Create(100));
+        heat.AlignmentX = heat.AlignmentY = KV.UI3.Window.ItemAlignment.Near;
+        m_rig.UI.Add(heat);
+        int gutter = heat.Layout.LabelGutterRectPx.RawWidth;
+        m_rig.SetDensity(320);
+        m_rig.UI.Frame();
+        Assert.InRange(heat.Layout.LabelGutterRectPx.RawWidth, (2 * gutter) - 4, (2 * gutter) + 4);
+    }
+
+    [Fact]
     public void Channel_styles_follow_the_palette_and_wrap_after_its_last_colour()
     {
         string[] names = [.. Enumerable.Range(0, 9).Select(i => $"c{i}")];

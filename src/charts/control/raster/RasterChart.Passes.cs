@@ -129,6 +129,14 @@ public sealed partial class RasterChart
         DrawMesh(m_tooltipMesh, uiDrawContext, axis, labelColor);
     }
 
+    /// <summary>The labels are measured again at the new density, so that the gutter fits them.</summary>
+    protected override void OnResolutionChanged(ResolutionChangedWindowEvent theEvent)
+    {
+        m_metricsDirty = true;
+        m_layoutDirty = true;
+        base.OnResolutionChanged(theEvent);
+    }
+
     protected override void OnHoverInput(WindowInputHoverEvent theEvent)
     {
         base.OnHoverInput(theEvent);
