@@ -32,8 +32,9 @@ public abstract class App3Resources(StatsOverlayMode statsOverlayMode) : IDispos
         m_state = State.Initialized;
     }
 
-    /// <summary>What the statistics overlay shows, where the mode asks for one.</summary>
-    public virtual ICustomUIOverlayFactory? CreateStatsOverlayFactory() => null;
+    /// <summary>What the statistics overlay shows, where the mode asks for one: readouts, chart and tables in the main theme.</summary>
+    public virtual ICustomUIOverlayFactory? CreateStatsOverlayFactory() =>
+        new ThemeCustomUIOverlayFactory(MainThemeFactory, ThemeFactoryProvider);
 
     public void Dispose()
     {
