@@ -43,6 +43,50 @@ public sealed class ChartThemeFactoryTests : IDisposable
     }
 
     [Fact]
+    public void The_cartesian_and_polar_charts_take_the_theme_s_look()
+    {
+        using var cartesian = m_factory.CreateCartesianChart();
+        Assert.Same(m_rig.Resources.SdfCircleSprite, cartesian.CapContent);
+        Assert.Same(m_rig.Resources.SdfLineSprite, cartesian.StrokeContent);
+        Assert.Equal(
+            (m_theme.Crosshair, m_theme.Selection, m_theme.PlotBackground, m_theme.TransitionTime),
+            (cartesian.CrosshairColor, cartesian.SelectionColor, cartesian.PlotBackgroundColor, cartesian.TransitionTime));
+
+        using var polar = m_factory.CreatePolarChart();
+        Assert.Same(m_rig.Resources.FillSprite, polar.Content);
+        Assert.Equal(
+            (m_theme.GridLine, m_theme.GridLine, m_theme.Crosshair, m_theme.TooltipPlate),
+            (polar.TrackColor, polar.GridLineColor, polar.HoverColor, polar.TooltipPlateColor));
+    }
+
+    [Theory]
+    [InlineData(true, 3)]
+    [InlineData(false, 1)]
+    public void The_frame_time_chart_stacks_a_band_per_channel_under_the_fps_rules(bool rules, int marks)
+    {
+        ChartChannelInfo[] channels = [new("Update", ChartValueUnit.Milliseconds), new("Draw", ChartValueUnit.Milliseconds),
+            new("Buffers", ChartValueUnit.Milliseconds), new("Wait", ChartValueUnit.Milliseconds)];
+        using var series = new ObservableChartSeries(m_rig.UI.DataBinding, new ChartSeriesStoreDesc(64, channels, default));
+        using var chart = m_factory.CreateFrameTimeChart(new FrameTimeChartConfig(series, 33.4f, rules, ChartInteraction.None));
+        Assert.Equal(marks, chart.Marks.Count);
+        var columns = Assert.IsType<ColumnMark>(chart.Marks[0]);
+        Assert.Equal((ChartThemeFactory.ColumnMarkId, MarkStacking.Stacked, 4), (columns.Id, columns.Stacking, columns.BandCount));
+        Assert.Equal(("Wait", m_theme.Palette[3]), (columns.GetBandStyle(3).Name, columns.GetBandStyle(3).Color));
+        Assert.Equal((33.4f, false, ChartInteraction.None), (chart.MinimumMax, chart.GridLinesBehind, chart.Interaction));
+        Assert.Same(series, chart.Series);
+        if (rules)
+        {
+            var sixty = Assert.IsType<RuleMark>(chart.Marks[1]);
+            var thirty = Assert.IsType<RuleMark>(chart.Marks[2]);
+            Assert.Equal((16.666666f, "60 fps", m_theme.RuleMark), (sixty.Value, sixty.Style.Name, sixty.Style.Color));
+            Assert.Equal((33.333332f, "30 fps", ChartThemeFactory.ThirtyFpsMarkId), (thirty.Value, thirty.Style.Name, thirty.Id));
+            Assert.True(thirty.ContributesToRange);
+        }
+
+        Assert.Throws<ArgumentException>("config", () => m_factory.CreateFrameTimeChart(default));
+    }
+
+    [Fact]
     public void A_new_density_measures_the_heat_map_s_labels_again()
     {
         var heat = m_factory.CreateRasterChart();
