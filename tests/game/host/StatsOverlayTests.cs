@@ -1,12 +1,17 @@
+using CardGame.Modern.Dialogs;
+using CardGame.Modern.MainMenu;
 using CardGame.Service.Settings;
+using KV.Base.MathEx.Pixel;
 using KV.Service.App.FrameStats;
 using KV.Service.App.StatsOverlay;
+using Ombrix.Game.Tests.Menus;
 using Ombrix.Game.Tests.Session;
 using Ombrix.Support;
 using Ombrix.Vantor;
 
 namespace Ombrix.Game.Tests.Host;
 
+[Collection(MenuRig.Collection)]
 public sealed class StatsOverlayTests
 {
     private const int CornerWidth = 420;
@@ -45,6 +50,29 @@ public sealed class StatsOverlayTests
         settings.ShowFrameRate = settings.ShowFrameRateChart = false;
         app.Step(5);
         Assert.True(ChangedInCorner(plain, app.Screenshot("stats-overlay-hidden")) < 50);
+    }
+
+    [Fact]
+    public void The_switches_of_the_graphics_options_turn_on_the_readout_and_the_chart()
+    {
+        using var rig = new MenuRig();
+        var overlay = rig.App.Get<IStatsOverlay>();
+        Assert.True(overlay.IsAvailable);
+        Assert.False(overlay.FpsVisible || overlay.ChartVisible);
+        rig.ClickGoto(MainMenuActivity.State.SettingsBegin);
+        rig.WaitForTop<OptionsActivity>();
+        // "Graphics" stands below the fold, as it does only where the app has the overlay.
+        rig.App.Scroll(new PxPoint2(640, 400), -20);
+        rig.App.Step(60);
+        rig.App.Click(OptionsActivity.TextGraphics);
+        rig.WaitForTop<OptionsGraphicsActivity>();
+
+        rig.App.Click(OptionsGraphicsActivity.TextShowFrameRate);
+        rig.App.Until(() => overlay.FpsVisible);
+        Assert.False(overlay.ChartVisible);
+        rig.App.Click(OptionsGraphicsActivity.TextShowFrameRateChart);
+        rig.App.Until(() => overlay.ChartVisible);
+        Assert.True(rig.App.Get<IGameSettings>().ShowFrameRateChart);
     }
 
     private static int Rgb(Screenshot shot, int x, int y)

@@ -88,7 +88,7 @@ public sealed class TourTests
         app.PressKey(VirtualKey.Escape);
         rig.WaitForMenu();
 
-        // The options show "Graphics" only where there is a frame-rate overlay, which this game doesn't have.
+        // The graphics page, as the options' "Graphics" button below the fold opens it.
         var graphics = PlayerDialogsTests.Push<bool>(rig, (context, info) => new OptionsGraphicsActivity(context, info));
         rig.WaitForTop<OptionsGraphicsActivity>();
         Shot("options-graphics");
