@@ -90,15 +90,19 @@ internal static class WhistGameParts
             throw new ArgumentException($"The viewer must be a seat of the table, not {viewer}", nameof(viewer));
     }
 
-    /// <summary>Empties every hand but the viewer's.</summary>
-    public static void HideHands(SeatCount seats, Seat viewer, ref SeatValues<CardSet> hands)
+    /// <summary>Empties every hand but the viewer's while they are in play, and tells whether it did.</summary>
+    public static bool HideHands(SeatCount seats, Seat viewer, bool isInPlay, ref SeatValues<CardSet> hands)
     {
+        if (!isInPlay)
+            return false;
         for (int i = 0; i < seats.Value; ++i)
         {
             var seat = seats.SeatAt(i);
             if (seat != viewer)
                 hands[seat] = CardSet.Empty;
         }
+
+        return true;
     }
 
     public static CardSet Unseen(Seat viewer, CardSet pack, CardSet viewersHand, CardSet played, Card turnedCard)
@@ -110,7 +114,7 @@ internal static class WhistGameParts
     }
 
     /// <summary>The checks of placing a sampled deal into a view, after the caller has made sure that its hands are hidden.</summary>
-    public static void CheckUnseenHands(
+    private static void CheckUnseenHands(
         SeatCount seats, Seat viewer, CardSet unseen, in SeatValues<CardSet> hands, ReadOnlySpan<int> handSizes,
         in SeatValues<SuitSet> voids)
     {
@@ -143,8 +147,19 @@ internal static class WhistGameParts
         }
     }
 
-    public static void PlaceUnseenHands(SeatCount seats, Seat viewer, in SeatValues<CardSet> given, ref SeatValues<CardSet> hands)
+    /// <summary>
+    /// Checks a sampled deal against a view whose hands are hidden, then places it into <paramref name="hands"/>, the view's own
+    /// hands.
+    /// </summary>
+    public static void PlaceUnseenHands<TView>(
+        ref TView view, in SeatValues<CardSet> given, in SeatValues<SuitSet> voids, ref SeatValues<CardSet> hands)
+        where TView : struct, IWhistSeatView
     {
+        var (seats, viewer) = (view.Seats, view.Viewer);
+        Span<int> sizes = stackalloc int[SeatCount.Max];
+        for (int i = 0; i < seats.Value; ++i)
+            sizes[i] = view.HandSize(seats.SeatAt(i));
+        CheckUnseenHands(seats, viewer, view.Unseen, given, sizes, voids);
         for (int i = 0; i < seats.Value; ++i)
         {
             var seat = seats.SeatAt(i);

@@ -416,12 +416,7 @@ public partial struct KnockoutWhistGame : IPlayerRequestModel, IWhistSeatView
         CheckCanBeViewed(m_viewer, m_seats, viewer);
         var view = this;
         view.m_viewer = viewer;
-        if (m_phase is not (KnockoutWhistPhase.Deal or KnockoutWhistPhase.MatchOver))
-        {
-            HideHands(m_seats, viewer, ref view.m_hands);
-            view.m_bHandsHidden = true;
-        }
-
+        view.m_bHandsHidden = HideHands(m_seats, viewer, m_phase is not (KnockoutWhistPhase.Deal or KnockoutWhistPhase.MatchOver), ref view.m_hands);
         return view;
     }
 
@@ -430,11 +425,7 @@ public partial struct KnockoutWhistGame : IPlayerRequestModel, IWhistSeatView
     {
         if (!m_bHandsHidden)
             throw new InvalidOperationException("Only a seat's view of a dealt hand has unseen cards to place");
-        Span<int> sizes = stackalloc int[SeatCount.Max];
-        for (int i = 0; i < m_seats.Value; ++i)
-            sizes[i] = HandSize(m_seats.SeatAt(i));
-        CheckUnseenHands(m_seats, m_viewer, Unseen, hands, sizes, m_voids);
-        PlaceUnseenHands(m_seats, m_viewer, hands, ref m_hands);
+        PlaceUnseenHands(ref this, hands, m_voids, ref m_hands);
         m_bHandsHidden = false;
     }
 
