@@ -60,13 +60,63 @@ public sealed class MessagePool : IMessagePool
     private readonly Queue<TryClaimDeviceCodeTaskMessage> m_poolTryClaimDeviceCodeTaskMessage = new();
     private readonly Queue<TryAcceptDeviceCodeTaskMessage> m_poolTryAcceptDeviceCodeTaskMessage = new();
 
+    // Each message class by its type code: what the framework's give-back selects.
+    private readonly Dictionary<int, Shelf> m_shelves = [];
+
+    public MessagePool()
+    {
+        Shelve(MessageType.CreateSessionTask, m_poolCreateSessionTaskMessage);
+        Shelve(MessageType.DestroySessionTask, m_poolDestroySessionTaskMessage);
+        Shelve(MessageType.SetUserSettingsTask, m_poolSetUserSettingsTaskMessage);
+        Shelve(MessageType.TryAcceptFriendInviteTask, m_poolTryAcceptFriendInviteTaskMessage);
+        Shelve(MessageType.TryBlockUserTask, m_poolTryBlockUserTaskMessage);
+        Shelve(MessageType.TryRemoveFriendTask, m_poolTryRemoveFriendTaskMessage);
+        Shelve(MessageType.TryDeclineFriendInviteTask, m_poolTryDeclineFriendInviteTaskMessage);
+        Shelve(MessageType.TryRequestBlockedUserListTask, m_poolTryRequestBlockedUserListTaskMessage);
+        Shelve(MessageType.TryRequestFriendListTask, m_poolTryRequestFriendListTaskMessage);
+        Shelve(MessageType.TrySendFriendInviteTask, m_poolTrySendFriendInviteTaskMessage);
+        Shelve(MessageType.TryWithdrawFriendInviteTask, m_poolTryWithdrawFriendInviteTaskMessage);
+        Shelve(MessageType.TryUnblockUserTask, m_poolTryUnblockUserTaskMessage);
+        Shelve(MessageType.TrySearchForUserTask, m_poolTrySearchForUserTaskMessage);
+        Shelve(MessageType.TryCreatePartyTask, m_poolTryCreatePartyTaskMessage);
+        Shelve(MessageType.DestroyPartyTask, m_poolDestroyPartyTaskMessage);
+        Shelve(MessageType.LeavePartyTask, m_poolLeavePartyTaskMessage);
+        Shelve(MessageType.TryPromoteMemberTask, m_poolTryPromoteMemberTaskMessage);
+        Shelve(MessageType.TryInviteToPartyTask, m_poolTryInviteToPartyTaskMessage);
+        Shelve(MessageType.TryAcceptPartyInviteTask, m_poolTryAcceptPartyInviteTaskMessage);
+        Shelve(MessageType.TryDeclinePartyInviteTask, m_poolTryDeclinePartyInviteTaskMessage);
+        Shelve(MessageType.TryJoinPartyRequestTask, m_poolTryJoinPartyRequestTaskMessage);
+        Shelve(MessageType.TryAcceptPartyJoinRequestTask, m_poolTryAcceptPartyJoinRequestTaskMessage);
+        Shelve(MessageType.TryDeclinePartyJoinRequestTask, m_poolTryDeclinePartyJoinRequestTaskMessage);
+        Shelve(MessageType.TrySetPartyPropertyTask, m_poolTrySetPartyPropertyTaskMessage);
+        Shelve(MessageType.TrySetPartyMemberPropertyTask, m_poolTrySetPartyMemberPropertyTaskMessage);
+        Shelve(MessageType.TrySetPartyMemberStateFlagsTask, m_poolTrySetPartyMemberStateFlagsTaskMessage);
+        Shelve(MessageType.TryRequestAccountDeletionTask, m_poolTryRequestAccountDeletionTaskMessage);
+        Shelve(MessageType.TryCancelAccountDeletionTask, m_poolTryCancelAccountDeletionTaskMessage);
+        Shelve(MessageType.TryRequestHandleChangeTask, m_poolTryRequestHandleChangeTaskMessage);
+        Shelve(MessageType.TryAcknowledgePendingUserActionTask, m_poolTryAcknowledgePendingUserActionTaskMessage);
+        Shelve(MessageType.CreateLinkSessionTask, m_poolCreateLinkSessionTaskMessage);
+        Shelve(MessageType.DestroyLinkSessionTask, m_poolDestroyLinkSessionTaskMessage);
+        Shelve(MessageType.TryRequestDeviceCodeTask, m_poolTryRequestDeviceCodeTaskMessage);
+        Shelve(MessageType.TryPollDeviceCodeTask, m_poolTryPollDeviceCodeTaskMessage);
+        Shelve(MessageType.TryCancelDeviceCodeTask, m_poolTryCancelDeviceCodeTaskMessage);
+        Shelve(MessageType.TryClaimDeviceCodeTask, m_poolTryClaimDeviceCodeTaskMessage);
+        Shelve(MessageType.TryAcceptDeviceCodeTask, m_poolTryAcceptDeviceCodeTaskMessage);
+    }
+
     /// <summary>How many free messages of the class wait; for tests and diagnostics.</summary>
     public int FreeCount<T>()
         where T : Message
     {
         lock (m_lock)
         {
-            return (QueueOf(typeof(T)) as System.Collections.ICollection)?.Count ?? 0;
+            foreach (Shelf shelf in m_shelves.Values)
+            {
+                if (shelf.MessageClass == typeof(T))
+                    return shelf.Queue.Count;
+            }
+
+            return 0;
         }
     }
 
@@ -75,750 +125,333 @@ public sealed class MessagePool : IMessagePool
         ImmutableUnauthenticatedUser unauthenticatedUser, ImmutableUserRegistrationInfo? userRegistrationInfo,
         ImmutableAppClientInfo appClientInfo, ImmutableAuthenticatedUserRefreshToken userRefreshToken, CancellationToken cancellationToken,
         CustomTaskCompletionSource<CreateSessionResponse> taskCompletionSource)
-    {
-        lock (m_lock)
-        {
-            CreateSessionTaskMessage message = Take(m_poolCreateSessionTaskMessage);
-            message.SYS_Construct(endPoint, notificationQueue, unauthenticatedUser, userRegistrationInfo, appClientInfo, userRefreshToken, cancellationToken, taskCompletionSource);
-            return message;
-        }
-    }
+        => Acquire(
+            m_poolCreateSessionTaskMessage,
+            (endPoint, notificationQueue, unauthenticatedUser, userRegistrationInfo, appClientInfo, userRefreshToken, cancellationToken,
+                taskCompletionSource),
+            static (message, a) => message.SYS_Construct(
+                a.endPoint, a.notificationQueue, a.unauthenticatedUser, a.userRegistrationInfo, a.appClientInfo, a.userRefreshToken,
+                a.cancellationToken, a.taskCompletionSource));
 
     public DestroySessionTaskMessage AcquireDestroySessionTaskMessage(CustomTaskCompletionSource<bool> taskCompletionSource)
-    {
-        lock (m_lock)
-        {
-            DestroySessionTaskMessage message = Take(m_poolDestroySessionTaskMessage);
-            message.SYS_Construct(taskCompletionSource);
-            return message;
-        }
-    }
+        => Acquire(m_poolDestroySessionTaskMessage, taskCompletionSource, static (message, reply) => message.SYS_Construct(reply));
 
     public SetUserSettingsTaskMessage AcquireSetUserSettingsTaskMessage(
         ImmutableUserSettingsVersioned settingsVersioned, CancellationToken cancellationToken,
         CustomTaskCompletionSource<ProtocolSetUserSettingsResponse> taskCompletionSource)
-    {
-        lock (m_lock)
-        {
-            SetUserSettingsTaskMessage message = Take(m_poolSetUserSettingsTaskMessage);
-            message.SYS_Construct(settingsVersioned, cancellationToken, taskCompletionSource);
-            return message;
-        }
-    }
+        => Acquire(m_poolSetUserSettingsTaskMessage, (settingsVersioned, cancellationToken, taskCompletionSource),
+            static (message, a) => message.SYS_Construct(a.settingsVersioned, a.cancellationToken, a.taskCompletionSource));
 
     public TryAcceptFriendInviteTaskMessage AcquireTryAcceptInviteTaskMessage(
         ImmutableUserId inviteOriginUserId, CancellationToken cancellationToken,
         CustomTaskCompletionSource<ProtocolTryAcceptFriendInviteResponse> taskCompletionSource)
-    {
-        lock (m_lock)
-        {
-            TryAcceptFriendInviteTaskMessage message = Take(m_poolTryAcceptFriendInviteTaskMessage);
-            message.SYS_Construct(inviteOriginUserId, cancellationToken, taskCompletionSource);
-            return message;
-        }
-    }
+        => Acquire(m_poolTryAcceptFriendInviteTaskMessage, (inviteOriginUserId, cancellationToken, taskCompletionSource),
+            static (message, a) => message.SYS_Construct(a.inviteOriginUserId, a.cancellationToken, a.taskCompletionSource));
 
     public TryBlockUserTaskMessage AcquireTryBlockUserTaskMessage(
         ImmutableUserId targetUserId, CancellationToken cancellationToken,
         CustomTaskCompletionSource<ProtocolTryBlockUserResponse> taskCompletionSource)
-    {
-        lock (m_lock)
-        {
-            TryBlockUserTaskMessage message = Take(m_poolTryBlockUserTaskMessage);
-            message.SYS_Construct(targetUserId, cancellationToken, taskCompletionSource);
-            return message;
-        }
-    }
+        => Acquire(m_poolTryBlockUserTaskMessage, (targetUserId, cancellationToken, taskCompletionSource),
+            static (message, a) => message.SYS_Construct(a.targetUserId, a.cancellationToken, a.taskCompletionSource));
 
     public TryRemoveFriendTaskMessage AcquireTryRemoveFriendTaskMessage(
         ImmutableUserId targetUserId, CancellationToken cancellationToken,
         CustomTaskCompletionSource<ProtocolTryRemoveFriendResponse> taskCompletionSource)
-    {
-        lock (m_lock)
-        {
-            TryRemoveFriendTaskMessage message = Take(m_poolTryRemoveFriendTaskMessage);
-            message.SYS_Construct(targetUserId, cancellationToken, taskCompletionSource);
-            return message;
-        }
-    }
+        => Acquire(m_poolTryRemoveFriendTaskMessage, (targetUserId, cancellationToken, taskCompletionSource),
+            static (message, a) => message.SYS_Construct(a.targetUserId, a.cancellationToken, a.taskCompletionSource));
 
     public TryDeclineFriendInviteTaskMessage AcquireTryDeclineFriendInviteTaskMessage(
         ImmutableUserId inviteOriginUserId, CancellationToken cancellationToken,
         CustomTaskCompletionSource<ProtocolTryDeclineFriendInviteResponse> taskCompletionSource)
-    {
-        lock (m_lock)
-        {
-            TryDeclineFriendInviteTaskMessage message = Take(m_poolTryDeclineFriendInviteTaskMessage);
-            message.SYS_Construct(inviteOriginUserId, cancellationToken, taskCompletionSource);
-            return message;
-        }
-    }
+        => Acquire(m_poolTryDeclineFriendInviteTaskMessage, (inviteOriginUserId, cancellationToken, taskCompletionSource),
+            static (message, a) => message.SYS_Construct(a.inviteOriginUserId, a.cancellationToken, a.taskCompletionSource));
 
     public TryRequestBlockedUserListTaskMessage AcquireTryRequestBlockedUserListTaskMessage(
         CancellationToken cancellationToken, CustomTaskCompletionSource<ProtocolTryRequestBlockedUserListResponse> taskCompletionSource)
-    {
-        lock (m_lock)
-        {
-            TryRequestBlockedUserListTaskMessage message = Take(m_poolTryRequestBlockedUserListTaskMessage);
-            message.SYS_Construct(cancellationToken, taskCompletionSource);
-            return message;
-        }
-    }
+        => Acquire(m_poolTryRequestBlockedUserListTaskMessage, (cancellationToken, taskCompletionSource),
+            static (message, a) => message.SYS_Construct(a.cancellationToken, a.taskCompletionSource));
 
     public TryRequestFriendListTaskMessage AcquireTryRequestFriendListTaskMessage(
         CancellationToken cancellationToken, CustomTaskCompletionSource<ProtocolTryRequestFriendListResponse> taskCompletionSource)
-    {
-        lock (m_lock)
-        {
-            TryRequestFriendListTaskMessage message = Take(m_poolTryRequestFriendListTaskMessage);
-            message.SYS_Construct(cancellationToken, taskCompletionSource);
-            return message;
-        }
-    }
+        => Acquire(m_poolTryRequestFriendListTaskMessage, (cancellationToken, taskCompletionSource),
+            static (message, a) => message.SYS_Construct(a.cancellationToken, a.taskCompletionSource));
 
     public TrySendFriendInviteTaskMessage AcquireTrySendFriendInviteTaskMessage(
         ImmutableUserId targetUserId, CancellationToken cancellationToken,
         CustomTaskCompletionSource<ProtocolTrySendFriendInviteResponse> taskCompletionSource)
-    {
-        lock (m_lock)
-        {
-            TrySendFriendInviteTaskMessage message = Take(m_poolTrySendFriendInviteTaskMessage);
-            message.SYS_Construct(targetUserId, cancellationToken, taskCompletionSource);
-            return message;
-        }
-    }
+        => Acquire(m_poolTrySendFriendInviteTaskMessage, (targetUserId, cancellationToken, taskCompletionSource),
+            static (message, a) => message.SYS_Construct(a.targetUserId, a.cancellationToken, a.taskCompletionSource));
 
     public TryWithdrawFriendInviteTaskMessage AcquireTryWithdrawFriendInviteTaskMessage(
         ImmutableUserId targetUserId, CancellationToken cancellationToken,
         CustomTaskCompletionSource<ProtocolTryWithdrawFriendInviteResponse> taskCompletionSource)
-    {
-        lock (m_lock)
-        {
-            TryWithdrawFriendInviteTaskMessage message = Take(m_poolTryWithdrawFriendInviteTaskMessage);
-            message.SYS_Construct(targetUserId, cancellationToken, taskCompletionSource);
-            return message;
-        }
-    }
+        => Acquire(m_poolTryWithdrawFriendInviteTaskMessage, (targetUserId, cancellationToken, taskCompletionSource),
+            static (message, a) => message.SYS_Construct(a.targetUserId, a.cancellationToken, a.taskCompletionSource));
 
     public TryUnblockUserTaskMessage AcquireTryUnblockUserTaskMessage(
         ImmutableUserId targetUserId, CancellationToken cancellationToken,
         CustomTaskCompletionSource<ProtocolTryUnblockUserResponse> taskCompletionSource)
-    {
-        lock (m_lock)
-        {
-            TryUnblockUserTaskMessage message = Take(m_poolTryUnblockUserTaskMessage);
-            message.SYS_Construct(targetUserId, cancellationToken, taskCompletionSource);
-            return message;
-        }
-    }
+        => Acquire(m_poolTryUnblockUserTaskMessage, (targetUserId, cancellationToken, taskCompletionSource),
+            static (message, a) => message.SYS_Construct(a.targetUserId, a.cancellationToken, a.taskCompletionSource));
 
     public TrySearchForUserTaskMessage AcquireTrySearchForUserTaskMessage(
         ImmutableSearchUserTag searchUserTag, int desiredSearchSuggestionCount, CancellationToken cancellationToken,
         CustomTaskCompletionSource<ProtocolTrySearchForUserResponse> taskCompletionSource)
-    {
-        lock (m_lock)
-        {
-            TrySearchForUserTaskMessage message = Take(m_poolTrySearchForUserTaskMessage);
-            message.SYS_Construct(searchUserTag, desiredSearchSuggestionCount, cancellationToken, taskCompletionSource);
-            return message;
-        }
-    }
+        => Acquire(
+            m_poolTrySearchForUserTaskMessage, (searchUserTag, desiredSearchSuggestionCount, cancellationToken, taskCompletionSource),
+            static (message, a) => message.SYS_Construct(
+                a.searchUserTag, a.desiredSearchSuggestionCount, a.cancellationToken, a.taskCompletionSource));
 
     public TryCreatePartyTaskMessage AcquireTryCreatePartyTaskMessage(
         ImmutablePartySetup partySetup, CancellationToken cancellationToken,
         CustomTaskCompletionSource<ProtocolTryCreatePartyResponse> taskCompletionSource)
-    {
-        lock (m_lock)
-        {
-            TryCreatePartyTaskMessage message = Take(m_poolTryCreatePartyTaskMessage);
-            message.SYS_Construct(partySetup, cancellationToken, taskCompletionSource);
-            return message;
-        }
-    }
+        => Acquire(m_poolTryCreatePartyTaskMessage, (partySetup, cancellationToken, taskCompletionSource),
+            static (message, a) => message.SYS_Construct(a.partySetup, a.cancellationToken, a.taskCompletionSource));
 
     public DestroyPartyTaskMessage AcquireDestroyPartyTaskMessage(
         ImmutablePartyId partyId, CancellationToken cancellationToken,
         CustomTaskCompletionSource<ProtocolDestroyPartyResponse> taskCompletionSource)
-    {
-        lock (m_lock)
-        {
-            DestroyPartyTaskMessage message = Take(m_poolDestroyPartyTaskMessage);
-            message.SYS_Construct(partyId, cancellationToken, taskCompletionSource);
-            return message;
-        }
-    }
+        => Acquire(m_poolDestroyPartyTaskMessage, (partyId, cancellationToken, taskCompletionSource),
+            static (message, a) => message.SYS_Construct(a.partyId, a.cancellationToken, a.taskCompletionSource));
 
     public LeavePartyTaskMessage AcquireLeavePartyTaskMessage(
         ImmutablePartyId partyId, ImmutableUserId targetUserId, CancellationToken cancellationToken,
         CustomTaskCompletionSource<ProtocolLeavePartyResponse> taskCompletionSource)
-    {
-        lock (m_lock)
-        {
-            LeavePartyTaskMessage message = Take(m_poolLeavePartyTaskMessage);
-            message.SYS_Construct(partyId, targetUserId, cancellationToken, taskCompletionSource);
-            return message;
-        }
-    }
+        => Acquire(m_poolLeavePartyTaskMessage, (partyId, targetUserId, cancellationToken, taskCompletionSource),
+            static (message, a) => message.SYS_Construct(a.partyId, a.targetUserId, a.cancellationToken, a.taskCompletionSource));
 
     public TryPromoteMemberTaskMessage AcquireTryPromoteMemberTaskMessage(
         ImmutablePartyId partyId, ImmutableUserId targetUserId, CancellationToken cancellationToken,
         CustomTaskCompletionSource<ProtocolTryPromotePartyMemberResponse> taskCompletionSource)
-    {
-        lock (m_lock)
-        {
-            TryPromoteMemberTaskMessage message = Take(m_poolTryPromoteMemberTaskMessage);
-            message.SYS_Construct(partyId, targetUserId, cancellationToken, taskCompletionSource);
-            return message;
-        }
-    }
+        => Acquire(m_poolTryPromoteMemberTaskMessage, (partyId, targetUserId, cancellationToken, taskCompletionSource),
+            static (message, a) => message.SYS_Construct(a.partyId, a.targetUserId, a.cancellationToken, a.taskCompletionSource));
 
     public TryInviteToPartyTaskMessage AcquireTryInviteToPartyTaskMessage(
         ImmutablePartyId partyId, ImmutableUserId userId, CancellationToken cancellationToken,
         CustomTaskCompletionSource<ProtocolTryInviteToPartyResponse> taskCompletionSource)
-    {
-        lock (m_lock)
-        {
-            TryInviteToPartyTaskMessage message = Take(m_poolTryInviteToPartyTaskMessage);
-            message.SYS_Construct(partyId, userId, cancellationToken, taskCompletionSource);
-            return message;
-        }
-    }
+        => Acquire(m_poolTryInviteToPartyTaskMessage, (partyId, userId, cancellationToken, taskCompletionSource),
+            static (message, a) => message.SYS_Construct(a.partyId, a.userId, a.cancellationToken, a.taskCompletionSource));
 
     public TryAcceptPartyInviteTaskMessage AcquireTryAcceptPartyInviteTaskMessage(
         ImmutablePartyId partyId, CancellationToken cancellationToken,
         CustomTaskCompletionSource<ProtocolTryAcceptPartyInviteResponse> taskCompletionSource)
-    {
-        lock (m_lock)
-        {
-            TryAcceptPartyInviteTaskMessage message = Take(m_poolTryAcceptPartyInviteTaskMessage);
-            message.SYS_Construct(partyId, cancellationToken, taskCompletionSource);
-            return message;
-        }
-    }
+        => Acquire(m_poolTryAcceptPartyInviteTaskMessage, (partyId, cancellationToken, taskCompletionSource),
+            static (message, a) => message.SYS_Construct(a.partyId, a.cancellationToken, a.taskCompletionSource));
 
     public TryDeclinePartyInviteTaskMessage AcquireTryDeclinePartyInviteTaskMessage(
         ImmutablePartyId partyId, CancellationToken cancellationToken,
         CustomTaskCompletionSource<ProtocolTryDeclinePartyInviteResponse> taskCompletionSource)
-    {
-        lock (m_lock)
-        {
-            TryDeclinePartyInviteTaskMessage message = Take(m_poolTryDeclinePartyInviteTaskMessage);
-            message.SYS_Construct(partyId, cancellationToken, taskCompletionSource);
-            return message;
-        }
-    }
+        => Acquire(m_poolTryDeclinePartyInviteTaskMessage, (partyId, cancellationToken, taskCompletionSource),
+            static (message, a) => message.SYS_Construct(a.partyId, a.cancellationToken, a.taskCompletionSource));
 
     public TryJoinPartyRequestTaskMessage AcquireTryJoinPartyRequestTaskMessage(
         ImmutableUserId targetUserId, CancellationToken cancellationToken,
         CustomTaskCompletionSource<ProtocolTryJoinPartyRequestResponse> taskCompletionSource)
-    {
-        lock (m_lock)
-        {
-            TryJoinPartyRequestTaskMessage message = Take(m_poolTryJoinPartyRequestTaskMessage);
-            message.SYS_Construct(targetUserId, cancellationToken, taskCompletionSource);
-            return message;
-        }
-    }
+        => Acquire(m_poolTryJoinPartyRequestTaskMessage, (targetUserId, cancellationToken, taskCompletionSource),
+            static (message, a) => message.SYS_Construct(a.targetUserId, a.cancellationToken, a.taskCompletionSource));
 
     public TryAcceptPartyJoinRequestTaskMessage AcquireTryAcceptPartyJoinRequestTaskMessage(
         ImmutablePartyId partyId, ImmutableUserId targetUserId, CancellationToken cancellationToken,
         CustomTaskCompletionSource<ProtocolTryAcceptPartyJoinRequestResponse> taskCompletionSource)
-    {
-        lock (m_lock)
-        {
-            TryAcceptPartyJoinRequestTaskMessage message = Take(m_poolTryAcceptPartyJoinRequestTaskMessage);
-            message.SYS_Construct(partyId, targetUserId, cancellationToken, taskCompletionSource);
-            return message;
-        }
-    }
+        => Acquire(m_poolTryAcceptPartyJoinRequestTaskMessage, (partyId, targetUserId, cancellationToken, taskCompletionSource),
+            static (message, a) => message.SYS_Construct(a.partyId, a.targetUserId, a.cancellationToken, a.taskCompletionSource));
 
     public TryDeclinePartyJoinRequestTaskMessage AcquireTryDeclinePartyJoinRequestTaskMessage(
         ImmutablePartyId partyId, ImmutableUserId targetUserId, CancellationToken cancellationToken,
         CustomTaskCompletionSource<ProtocolTryDeclinePartyJoinRequestResponse> taskCompletionSource)
-    {
-        lock (m_lock)
-        {
-            TryDeclinePartyJoinRequestTaskMessage message = Take(m_poolTryDeclinePartyJoinRequestTaskMessage);
-            message.SYS_Construct(partyId, targetUserId, cancellationToken, taskCompletionSource);
-            return message;
-        }
-    }
+        => Acquire(m_poolTryDeclinePartyJoinRequestTaskMessage, (partyId, targetUserId, cancellationToken, taskCompletionSource),
+            static (message, a) => message.SYS_Construct(a.partyId, a.targetUserId, a.cancellationToken, a.taskCompletionSource));
 
     public TrySetPartyPropertyTaskMessage AcquireTrySetPartyPropertyTaskMessage(
         ImmutablePartyId partyId, ImmutablePropertyId propertyId, ImmutableProperty property, CancellationToken cancellationToken,
         CustomTaskCompletionSource<ProtocolTrySetPartyPropertyResponse> taskCompletionSource)
-    {
-        lock (m_lock)
-        {
-            TrySetPartyPropertyTaskMessage message = Take(m_poolTrySetPartyPropertyTaskMessage);
-            message.SYS_Construct(partyId, propertyId, property, cancellationToken, taskCompletionSource);
-            return message;
-        }
-    }
+        => Acquire(m_poolTrySetPartyPropertyTaskMessage, (partyId, propertyId, property, cancellationToken, taskCompletionSource),
+            static (message, a) => message.SYS_Construct(a.partyId, a.propertyId, a.property, a.cancellationToken, a.taskCompletionSource));
 
     public TrySetPartyMemberPropertyTaskMessage AcquireTrySetPartyMemberPropertyTaskMessage(
         ImmutablePartyId partyId, ImmutableUserId targetUserId, ImmutablePropertyId propertyId, ImmutableProperty property,
         CancellationToken cancellationToken, CustomTaskCompletionSource<ProtocolTrySetPartyMemberPropertyResponse> taskCompletionSource)
-    {
-        lock (m_lock)
-        {
-            TrySetPartyMemberPropertyTaskMessage message = Take(m_poolTrySetPartyMemberPropertyTaskMessage);
-            message.SYS_Construct(partyId, targetUserId, propertyId, property, cancellationToken, taskCompletionSource);
-            return message;
-        }
-    }
+        => Acquire(
+            m_poolTrySetPartyMemberPropertyTaskMessage, (partyId, targetUserId, propertyId, property, cancellationToken, taskCompletionSource),
+            static (message, a) => message.SYS_Construct(
+                a.partyId, a.targetUserId, a.propertyId, a.property, a.cancellationToken, a.taskCompletionSource));
 
     public TrySetPartyMemberStateFlagsTaskMessage AcquireTrySetPartyMemberStateFlagsTaskMessage(
         ImmutablePartyId partyId, ImmutableUserId targetUserId, PartyMemberStateFlags flagsToModify, PartyMemberStateFlags newFlagValues,
         CancellationToken cancellationToken, CustomTaskCompletionSource<ProtocolTrySetPartyMemberStateFlagsResponse> taskCompletionSource)
-    {
-        lock (m_lock)
-        {
-            TrySetPartyMemberStateFlagsTaskMessage message = Take(m_poolTrySetPartyMemberStateFlagsTaskMessage);
-            message.SYS_Construct(partyId, targetUserId, flagsToModify, newFlagValues, cancellationToken, taskCompletionSource);
-            return message;
-        }
-    }
+        => Acquire(
+            m_poolTrySetPartyMemberStateFlagsTaskMessage, (partyId, targetUserId, flagsToModify, newFlagValues, cancellationToken, taskCompletionSource),
+            static (message, a) => message.SYS_Construct(
+                a.partyId, a.targetUserId, a.flagsToModify, a.newFlagValues, a.cancellationToken, a.taskCompletionSource));
 
     public TryRequestAccountDeletionTaskMessage AcquireTryRequestAccountDeletionTaskMessage(
         CancellationToken cancellationToken, CustomTaskCompletionSource<ProtocolTryRequestAccountDeletionResponse> taskCompletionSource)
-    {
-        lock (m_lock)
-        {
-            TryRequestAccountDeletionTaskMessage message = Take(m_poolTryRequestAccountDeletionTaskMessage);
-            message.SYS_Construct(cancellationToken, taskCompletionSource);
-            return message;
-        }
-    }
+        => Acquire(m_poolTryRequestAccountDeletionTaskMessage, (cancellationToken, taskCompletionSource),
+            static (message, a) => message.SYS_Construct(a.cancellationToken, a.taskCompletionSource));
 
     public TryCancelAccountDeletionTaskMessage AcquireTryCancelAccountDeletionTaskMessage(
         bool cancelAll, CancellationToken cancellationToken,
         CustomTaskCompletionSource<ProtocolTryCancelAccountDeletionResponse> taskCompletionSource)
-    {
-        lock (m_lock)
-        {
-            TryCancelAccountDeletionTaskMessage message = Take(m_poolTryCancelAccountDeletionTaskMessage);
-            message.SYS_Construct(cancelAll, cancellationToken, taskCompletionSource);
-            return message;
-        }
-    }
+        => Acquire(m_poolTryCancelAccountDeletionTaskMessage, (cancelAll, cancellationToken, taskCompletionSource),
+            static (message, a) => message.SYS_Construct(a.cancelAll, a.cancellationToken, a.taskCompletionSource));
 
     public TryRequestHandleChangeTaskMessage AcquireTryRequestHandleChangeTaskMessage(
         ImmutableUserHandle newHandle, CancellationToken cancellationToken,
         CustomTaskCompletionSource<ProtocolTryRequestHandleChangeResponse> taskCompletionSource)
-    {
-        lock (m_lock)
-        {
-            TryRequestHandleChangeTaskMessage message = Take(m_poolTryRequestHandleChangeTaskMessage);
-            message.SYS_Construct(newHandle, cancellationToken, taskCompletionSource);
-            return message;
-        }
-    }
+        => Acquire(m_poolTryRequestHandleChangeTaskMessage, (newHandle, cancellationToken, taskCompletionSource),
+            static (message, a) => message.SYS_Construct(a.newHandle, a.cancellationToken, a.taskCompletionSource));
 
     public TryAcknowledgePendingUserActionTaskMessage AcquireTryAcknowledgePendingUserActionTaskMessage(
         ImmutablePendingUserActionId id, CancellationToken cancellationToken,
         CustomTaskCompletionSource<ProtocolTryAcknowledgePendingUserActionResponse> taskCompletionSource)
-    {
-        lock (m_lock)
-        {
-            TryAcknowledgePendingUserActionTaskMessage message = Take(m_poolTryAcknowledgePendingUserActionTaskMessage);
-            message.SYS_Construct(id, cancellationToken, taskCompletionSource);
-            return message;
-        }
-    }
+        => Acquire(m_poolTryAcknowledgePendingUserActionTaskMessage, (id, cancellationToken, taskCompletionSource),
+            static (message, a) => message.SYS_Construct(a.id, a.cancellationToken, a.taskCompletionSource));
 
     public CreateLinkSessionTaskMessage AcquireCreateLinkSessionTaskMessage(
         DnsEndPoint endPoint, CancellationToken cancellationToken, CustomTaskCompletionSource<SocialResult> taskCompletionSource)
-    {
-        lock (m_lock)
-        {
-            CreateLinkSessionTaskMessage message = Take(m_poolCreateLinkSessionTaskMessage);
-            message.SYS_Construct(endPoint, cancellationToken, taskCompletionSource);
-            return message;
-        }
-    }
+        => Acquire(m_poolCreateLinkSessionTaskMessage, (endPoint, cancellationToken, taskCompletionSource),
+            static (message, a) => message.SYS_Construct(a.endPoint, a.cancellationToken, a.taskCompletionSource));
 
     public DestroyLinkSessionTaskMessage AcquireDestroyLinkSessionTaskMessage(CustomTaskCompletionSource<bool> taskCompletionSource)
-    {
-        lock (m_lock)
-        {
-            DestroyLinkSessionTaskMessage message = Take(m_poolDestroyLinkSessionTaskMessage);
-            message.SYS_Construct(taskCompletionSource);
-            return message;
-        }
-    }
+        => Acquire(m_poolDestroyLinkSessionTaskMessage, taskCompletionSource, static (message, reply) => message.SYS_Construct(reply));
 
     public TryRequestDeviceCodeTaskMessage AcquireTryRequestDeviceCodeTaskMessage(
         AuthenticationAppId appId, ImmutableUnauthenticatedUser unauthenticatedUser, CancellationToken cancellationToken,
         CustomTaskCompletionSource<ProtocolTryRequestDeviceCodeResponse> taskCompletionSource)
-    {
-        lock (m_lock)
-        {
-            TryRequestDeviceCodeTaskMessage message = Take(m_poolTryRequestDeviceCodeTaskMessage);
-            message.SYS_Construct(appId, unauthenticatedUser, cancellationToken, taskCompletionSource);
-            return message;
-        }
-    }
+        => Acquire(m_poolTryRequestDeviceCodeTaskMessage, (appId, unauthenticatedUser, cancellationToken, taskCompletionSource),
+            static (message, a) => message.SYS_Construct(a.appId, a.unauthenticatedUser, a.cancellationToken, a.taskCompletionSource));
 
     public TryPollDeviceCodeTaskMessage AcquireTryPollDeviceCodeTaskMessage(
         ImmutableDeviceCode deviceCode, ImmutableDeviceCodeSessionToken sessionToken, CancellationToken cancellationToken,
         CustomTaskCompletionSource<ProtocolTryPollDeviceCodeResponse> taskCompletionSource)
-    {
-        lock (m_lock)
-        {
-            TryPollDeviceCodeTaskMessage message = Take(m_poolTryPollDeviceCodeTaskMessage);
-            message.SYS_Construct(deviceCode, sessionToken, cancellationToken, taskCompletionSource);
-            return message;
-        }
-    }
+        => Acquire(m_poolTryPollDeviceCodeTaskMessage, (deviceCode, sessionToken, cancellationToken, taskCompletionSource),
+            static (message, a) => message.SYS_Construct(a.deviceCode, a.sessionToken, a.cancellationToken, a.taskCompletionSource));
 
     public TryCancelDeviceCodeTaskMessage AcquireTryCancelDeviceCodeTaskMessage(
         ImmutableDeviceCode deviceCode, ImmutableDeviceCodeSessionToken sessionToken, CancellationToken cancellationToken,
         CustomTaskCompletionSource<ProtocolTryCancelDeviceCodeResponse> taskCompletionSource)
-    {
-        lock (m_lock)
-        {
-            TryCancelDeviceCodeTaskMessage message = Take(m_poolTryCancelDeviceCodeTaskMessage);
-            message.SYS_Construct(deviceCode, sessionToken, cancellationToken, taskCompletionSource);
-            return message;
-        }
-    }
+        => Acquire(m_poolTryCancelDeviceCodeTaskMessage, (deviceCode, sessionToken, cancellationToken, taskCompletionSource),
+            static (message, a) => message.SYS_Construct(a.deviceCode, a.sessionToken, a.cancellationToken, a.taskCompletionSource));
 
     public TryClaimDeviceCodeTaskMessage AcquireTryClaimDeviceCodeTaskMessage(
         ImmutableDeviceCode deviceCode, CancellationToken cancellationToken,
         CustomTaskCompletionSource<ProtocolTryClaimDeviceCodeResponse> taskCompletionSource)
-    {
-        lock (m_lock)
-        {
-            TryClaimDeviceCodeTaskMessage message = Take(m_poolTryClaimDeviceCodeTaskMessage);
-            message.SYS_Construct(deviceCode, cancellationToken, taskCompletionSource);
-            return message;
-        }
-    }
+        => Acquire(m_poolTryClaimDeviceCodeTaskMessage, (deviceCode, cancellationToken, taskCompletionSource),
+            static (message, a) => message.SYS_Construct(a.deviceCode, a.cancellationToken, a.taskCompletionSource));
 
     public TryAcceptDeviceCodeTaskMessage AcquireTryAcceptDeviceCodeTaskMessage(
         ImmutableDeviceCode deviceCode, ImmutableDeviceCodeClaimToken claimToken, CancellationToken cancellationToken,
         CustomTaskCompletionSource<ProtocolTryAcceptDeviceCodeResponse> taskCompletionSource)
-    {
-        lock (m_lock)
-        {
-            TryAcceptDeviceCodeTaskMessage message = Take(m_poolTryAcceptDeviceCodeTaskMessage);
-            message.SYS_Construct(deviceCode, claimToken, cancellationToken, taskCompletionSource);
-            return message;
-        }
-    }
+        => Acquire(m_poolTryAcceptDeviceCodeTaskMessage, (deviceCode, claimToken, cancellationToken, taskCompletionSource),
+            static (message, a) => message.SYS_Construct(a.deviceCode, a.claimToken, a.cancellationToken, a.taskCompletionSource));
 
     /// <summary>A null message, an unknown code or a class that doesn't match its code is ignored.</summary>
     public void ReleaseMessage(Message? message)
     {
-        if (message is null)
-            return;
-        switch ((MessageType)message.Type)
+        if (message is not null && m_shelves.TryGetValue(message.Type, out Shelf shelf) && message.GetType() == shelf.MessageClass)
+            shelf.Release(message);
+    }
+
+    public void ReleaseMessage(CreateSessionTaskMessage message) => Release(m_poolCreateSessionTaskMessage, message);
+
+    public void ReleaseMessage(DestroySessionTaskMessage message) => Release(m_poolDestroySessionTaskMessage, message);
+
+    public void ReleaseMessage(SetUserSettingsTaskMessage message) => Release(m_poolSetUserSettingsTaskMessage, message);
+
+    public void ReleaseMessage(TryAcceptFriendInviteTaskMessage message) => Release(m_poolTryAcceptFriendInviteTaskMessage, message);
+
+    public void ReleaseMessage(TryBlockUserTaskMessage message) => Release(m_poolTryBlockUserTaskMessage, message);
+
+    public void ReleaseMessage(TryRemoveFriendTaskMessage message) => Release(m_poolTryRemoveFriendTaskMessage, message);
+
+    public void ReleaseMessage(TryDeclineFriendInviteTaskMessage message) => Release(m_poolTryDeclineFriendInviteTaskMessage, message);
+
+    public void ReleaseMessage(TryRequestBlockedUserListTaskMessage message) =>
+        Release(m_poolTryRequestBlockedUserListTaskMessage, message);
+
+    public void ReleaseMessage(TryRequestFriendListTaskMessage message) => Release(m_poolTryRequestFriendListTaskMessage, message);
+
+    public void ReleaseMessage(TrySendFriendInviteTaskMessage message) => Release(m_poolTrySendFriendInviteTaskMessage, message);
+
+    public void ReleaseMessage(TryWithdrawFriendInviteTaskMessage message) => Release(m_poolTryWithdrawFriendInviteTaskMessage, message);
+
+    public void ReleaseMessage(TryUnblockUserTaskMessage message) => Release(m_poolTryUnblockUserTaskMessage, message);
+
+    public void ReleaseMessage(TrySearchForUserTaskMessage message) => Release(m_poolTrySearchForUserTaskMessage, message);
+
+    public void ReleaseMessage(TryCreatePartyTaskMessage message) => Release(m_poolTryCreatePartyTaskMessage, message);
+
+    public void ReleaseMessage(DestroyPartyTaskMessage message) => Release(m_poolDestroyPartyTaskMessage, message);
+
+    public void ReleaseMessage(LeavePartyTaskMessage message) => Release(m_poolLeavePartyTaskMessage, message);
+
+    public void ReleaseMessage(TryPromoteMemberTaskMessage message) => Release(m_poolTryPromoteMemberTaskMessage, message);
+
+    public void ReleaseMessage(TryInviteToPartyTaskMessage message) => Release(m_poolTryInviteToPartyTaskMessage, message);
+
+    public void ReleaseMessage(TryAcceptPartyInviteTaskMessage message) => Release(m_poolTryAcceptPartyInviteTaskMessage, message);
+
+    public void ReleaseMessage(TryDeclinePartyInviteTaskMessage message) => Release(m_poolTryDeclinePartyInviteTaskMessage, message);
+
+    public void ReleaseMessage(TryJoinPartyRequestTaskMessage message) => Release(m_poolTryJoinPartyRequestTaskMessage, message);
+
+    public void ReleaseMessage(TryAcceptPartyJoinRequestTaskMessage message) =>
+        Release(m_poolTryAcceptPartyJoinRequestTaskMessage, message);
+
+    public void ReleaseMessage(TryDeclinePartyJoinRequestTaskMessage message) =>
+        Release(m_poolTryDeclinePartyJoinRequestTaskMessage, message);
+
+    public void ReleaseMessage(TrySetPartyPropertyTaskMessage message) => Release(m_poolTrySetPartyPropertyTaskMessage, message);
+
+    public void ReleaseMessage(TrySetPartyMemberPropertyTaskMessage message) =>
+        Release(m_poolTrySetPartyMemberPropertyTaskMessage, message);
+
+    public void ReleaseMessage(TrySetPartyMemberStateFlagsTaskMessage message) =>
+        Release(m_poolTrySetPartyMemberStateFlagsTaskMessage, message);
+
+    public void ReleaseMessage(TryRequestAccountDeletionTaskMessage message) =>
+        Release(m_poolTryRequestAccountDeletionTaskMessage, message);
+
+    public void ReleaseMessage(TryCancelAccountDeletionTaskMessage message) => Release(m_poolTryCancelAccountDeletionTaskMessage, message);
+
+    public void ReleaseMessage(TryRequestHandleChangeTaskMessage message) => Release(m_poolTryRequestHandleChangeTaskMessage, message);
+
+    public void ReleaseMessage(TryAcknowledgePendingUserActionTaskMessage message) =>
+        Release(m_poolTryAcknowledgePendingUserActionTaskMessage, message);
+
+    public void ReleaseMessage(CreateLinkSessionTaskMessage message) => Release(m_poolCreateLinkSessionTaskMessage, message);
+
+    public void ReleaseMessage(DestroyLinkSessionTaskMessage message) => Release(m_poolDestroyLinkSessionTaskMessage, message);
+
+    public void ReleaseMessage(TryRequestDeviceCodeTaskMessage message) => Release(m_poolTryRequestDeviceCodeTaskMessage, message);
+
+    public void ReleaseMessage(TryPollDeviceCodeTaskMessage message) => Release(m_poolTryPollDeviceCodeTaskMessage, message);
+
+    public void ReleaseMessage(TryCancelDeviceCodeTaskMessage message) => Release(m_poolTryCancelDeviceCodeTaskMessage, message);
+
+    public void ReleaseMessage(TryClaimDeviceCodeTaskMessage message) => Release(m_poolTryClaimDeviceCodeTaskMessage, message);
+
+    public void ReleaseMessage(TryAcceptDeviceCodeTaskMessage message) => Release(m_poolTryAcceptDeviceCodeTaskMessage, message);
+
+    /// <summary>One acquire: the oldest free message of the class, or a new one, built from the arguments under the lock.</summary>
+    private TMessage Acquire<TMessage, TArgs>(Queue<TMessage> queue, TArgs args, Action<TMessage, TArgs> construct)
+        where TMessage : Message, new()
+    {
+        lock (m_lock)
         {
-            case MessageType.CreateSessionTask:
-                if (message.GetType() == typeof(CreateSessionTaskMessage))
-                    ReleaseMessage((CreateSessionTaskMessage)message);
-                break;
-            case MessageType.DestroySessionTask:
-                if (message.GetType() == typeof(DestroySessionTaskMessage))
-                    ReleaseMessage((DestroySessionTaskMessage)message);
-                break;
-            case MessageType.SetUserSettingsTask:
-                if (message.GetType() == typeof(SetUserSettingsTaskMessage))
-                    ReleaseMessage((SetUserSettingsTaskMessage)message);
-                break;
-            case MessageType.TryAcceptFriendInviteTask:
-                if (message.GetType() == typeof(TryAcceptFriendInviteTaskMessage))
-                    ReleaseMessage((TryAcceptFriendInviteTaskMessage)message);
-                break;
-            case MessageType.TryBlockUserTask:
-                if (message.GetType() == typeof(TryBlockUserTaskMessage))
-                    ReleaseMessage((TryBlockUserTaskMessage)message);
-                break;
-            case MessageType.TryRemoveFriendTask:
-                if (message.GetType() == typeof(TryRemoveFriendTaskMessage))
-                    ReleaseMessage((TryRemoveFriendTaskMessage)message);
-                break;
-            case MessageType.TryDeclineFriendInviteTask:
-                if (message.GetType() == typeof(TryDeclineFriendInviteTaskMessage))
-                    ReleaseMessage((TryDeclineFriendInviteTaskMessage)message);
-                break;
-            case MessageType.TryRequestBlockedUserListTask:
-                if (message.GetType() == typeof(TryRequestBlockedUserListTaskMessage))
-                    ReleaseMessage((TryRequestBlockedUserListTaskMessage)message);
-                break;
-            case MessageType.TryRequestFriendListTask:
-                if (message.GetType() == typeof(TryRequestFriendListTaskMessage))
-                    ReleaseMessage((TryRequestFriendListTaskMessage)message);
-                break;
-            case MessageType.TrySendFriendInviteTask:
-                if (message.GetType() == typeof(TrySendFriendInviteTaskMessage))
-                    ReleaseMessage((TrySendFriendInviteTaskMessage)message);
-                break;
-            case MessageType.TryWithdrawFriendInviteTask:
-                if (message.GetType() == typeof(TryWithdrawFriendInviteTaskMessage))
-                    ReleaseMessage((TryWithdrawFriendInviteTaskMessage)message);
-                break;
-            case MessageType.TryUnblockUserTask:
-                if (message.GetType() == typeof(TryUnblockUserTaskMessage))
-                    ReleaseMessage((TryUnblockUserTaskMessage)message);
-                break;
-            case MessageType.TrySearchForUserTask:
-                if (message.GetType() == typeof(TrySearchForUserTaskMessage))
-                    ReleaseMessage((TrySearchForUserTaskMessage)message);
-                break;
-            case MessageType.TryCreatePartyTask:
-                if (message.GetType() == typeof(TryCreatePartyTaskMessage))
-                    ReleaseMessage((TryCreatePartyTaskMessage)message);
-                break;
-            case MessageType.DestroyPartyTask:
-                if (message.GetType() == typeof(DestroyPartyTaskMessage))
-                    ReleaseMessage((DestroyPartyTaskMessage)message);
-                break;
-            case MessageType.LeavePartyTask:
-                if (message.GetType() == typeof(LeavePartyTaskMessage))
-                    ReleaseMessage((LeavePartyTaskMessage)message);
-                break;
-            case MessageType.TryPromoteMemberTask:
-                if (message.GetType() == typeof(TryPromoteMemberTaskMessage))
-                    ReleaseMessage((TryPromoteMemberTaskMessage)message);
-                break;
-            case MessageType.TryInviteToPartyTask:
-                if (message.GetType() == typeof(TryInviteToPartyTaskMessage))
-                    ReleaseMessage((TryInviteToPartyTaskMessage)message);
-                break;
-            case MessageType.TryAcceptPartyInviteTask:
-                if (message.GetType() == typeof(TryAcceptPartyInviteTaskMessage))
-                    ReleaseMessage((TryAcceptPartyInviteTaskMessage)message);
-                break;
-            case MessageType.TryDeclinePartyInviteTask:
-                if (message.GetType() == typeof(TryDeclinePartyInviteTaskMessage))
-                    ReleaseMessage((TryDeclinePartyInviteTaskMessage)message);
-                break;
-            case MessageType.TryJoinPartyRequestTask:
-                if (message.GetType() == typeof(TryJoinPartyRequestTaskMessage))
-                    ReleaseMessage((TryJoinPartyRequestTaskMessage)message);
-                break;
-            case MessageType.TryAcceptPartyJoinRequestTask:
-                if (message.GetType() == typeof(TryAcceptPartyJoinRequestTaskMessage))
-                    ReleaseMessage((TryAcceptPartyJoinRequestTaskMessage)message);
-                break;
-            case MessageType.TryDeclinePartyJoinRequestTask:
-                if (message.GetType() == typeof(TryDeclinePartyJoinRequestTaskMessage))
-                    ReleaseMessage((TryDeclinePartyJoinRequestTaskMessage)message);
-                break;
-            case MessageType.TrySetPartyPropertyTask:
-                if (message.GetType() == typeof(TrySetPartyPropertyTaskMessage))
-                    ReleaseMessage((TrySetPartyPropertyTaskMessage)message);
-                break;
-            case MessageType.TrySetPartyMemberPropertyTask:
-                if (message.GetType() == typeof(TrySetPartyMemberPropertyTaskMessage))
-                    ReleaseMessage((TrySetPartyMemberPropertyTaskMessage)message);
-                break;
-            case MessageType.TrySetPartyMemberStateFlagsTask:
-                if (message.GetType() == typeof(TrySetPartyMemberStateFlagsTaskMessage))
-                    ReleaseMessage((TrySetPartyMemberStateFlagsTaskMessage)message);
-                break;
-            case MessageType.TryRequestAccountDeletionTask:
-                if (message.GetType() == typeof(TryRequestAccountDeletionTaskMessage))
-                    ReleaseMessage((TryRequestAccountDeletionTaskMessage)message);
-                break;
-            case MessageType.TryCancelAccountDeletionTask:
-                if (message.GetType() == typeof(TryCancelAccountDeletionTaskMessage))
-                    ReleaseMessage((TryCancelAccountDeletionTaskMessage)message);
-                break;
-            case MessageType.TryRequestHandleChangeTask:
-                if (message.GetType() == typeof(TryRequestHandleChangeTaskMessage))
-                    ReleaseMessage((TryRequestHandleChangeTaskMessage)message);
-                break;
-            case MessageType.TryAcknowledgePendingUserActionTask:
-                if (message.GetType() == typeof(TryAcknowledgePendingUserActionTaskMessage))
-                    ReleaseMessage((TryAcknowledgePendingUserActionTaskMessage)message);
-                break;
-            case MessageType.CreateLinkSessionTask:
-                if (message.GetType() == typeof(CreateLinkSessionTaskMessage))
-                    ReleaseMessage((CreateLinkSessionTaskMessage)message);
-                break;
-            case MessageType.DestroyLinkSessionTask:
-                if (message.GetType() == typeof(DestroyLinkSessionTaskMessage))
-                    ReleaseMessage((DestroyLinkSessionTaskMessage)message);
-                break;
-            case MessageType.TryRequestDeviceCodeTask:
-                if (message.GetType() == typeof(TryRequestDeviceCodeTaskMessage))
-                    ReleaseMessage((TryRequestDeviceCodeTaskMessage)message);
-                break;
-            case MessageType.TryPollDeviceCodeTask:
-                if (message.GetType() == typeof(TryPollDeviceCodeTaskMessage))
-                    ReleaseMessage((TryPollDeviceCodeTaskMessage)message);
-                break;
-            case MessageType.TryCancelDeviceCodeTask:
-                if (message.GetType() == typeof(TryCancelDeviceCodeTaskMessage))
-                    ReleaseMessage((TryCancelDeviceCodeTaskMessage)message);
-                break;
-            case MessageType.TryClaimDeviceCodeTask:
-                if (message.GetType() == typeof(TryClaimDeviceCodeTaskMessage))
-                    ReleaseMessage((TryClaimDeviceCodeTaskMessage)message);
-                break;
-            case MessageType.TryAcceptDeviceCodeTask:
-                if (message.GetType() == typeof(TryAcceptDeviceCodeTaskMessage))
-                    ReleaseMessage((TryAcceptDeviceCodeTaskMessage)message);
-                break;
+            TMessage message = queue.TryDequeue(out TMessage? free) ? free : new TMessage();
+            construct(message, args);
+            return message;
         }
     }
 
-    public void ReleaseMessage(
-        CreateSessionTaskMessage message) => MesagePoolUtil.ReleaseMessage(m_lock, m_poolCreateSessionTaskMessage, message, MAX_POOLED_OBJECTS);
+    private void Release<TMessage>(Queue<TMessage> queue, TMessage message)
+        where TMessage : Message => MesagePoolUtil.ReleaseMessage(m_lock, queue, message, MAX_POOLED_OBJECTS);
 
-    public void ReleaseMessage(
-        DestroySessionTaskMessage message) => MesagePoolUtil.ReleaseMessage(m_lock, m_poolDestroySessionTaskMessage, message, MAX_POOLED_OBJECTS);
+    private void Shelve<TMessage>(MessageType code, Queue<TMessage> queue)
+        where TMessage : Message =>
+        m_shelves.Add((int)code, new Shelf(typeof(TMessage), queue, message => Release(queue, (TMessage)message)));
 
-    public void ReleaseMessage(
-        SetUserSettingsTaskMessage message) => MesagePoolUtil.ReleaseMessage(m_lock, m_poolSetUserSettingsTaskMessage, message, MAX_POOLED_OBJECTS);
-
-    public void ReleaseMessage(
-        TryAcceptFriendInviteTaskMessage message) => MesagePoolUtil.ReleaseMessage(m_lock, m_poolTryAcceptFriendInviteTaskMessage, message, MAX_POOLED_OBJECTS);
-
-    public void ReleaseMessage(
-        TryBlockUserTaskMessage message) => MesagePoolUtil.ReleaseMessage(m_lock, m_poolTryBlockUserTaskMessage, message, MAX_POOLED_OBJECTS);
-
-    public void ReleaseMessage(
-        TryRemoveFriendTaskMessage message) => MesagePoolUtil.ReleaseMessage(m_lock, m_poolTryRemoveFriendTaskMessage, message, MAX_POOLED_OBJECTS);
-
-    public void ReleaseMessage(
-        TryDeclineFriendInviteTaskMessage message) => MesagePoolUtil.ReleaseMessage(m_lock, m_poolTryDeclineFriendInviteTaskMessage, message, MAX_POOLED_OBJECTS);
-
-    public void ReleaseMessage(
-        TryRequestBlockedUserListTaskMessage message) => MesagePoolUtil.ReleaseMessage(m_lock, m_poolTryRequestBlockedUserListTaskMessage, message, MAX_POOLED_OBJECTS);
-
-    public void ReleaseMessage(
-        TryRequestFriendListTaskMessage message) => MesagePoolUtil.ReleaseMessage(m_lock, m_poolTryRequestFriendListTaskMessage, message, MAX_POOLED_OBJECTS);
-
-    public void ReleaseMessage(
-        TrySendFriendInviteTaskMessage message) => MesagePoolUtil.ReleaseMessage(m_lock, m_poolTrySendFriendInviteTaskMessage, message, MAX_POOLED_OBJECTS);
-
-    public void ReleaseMessage(
-        TryWithdrawFriendInviteTaskMessage message) => MesagePoolUtil.ReleaseMessage(m_lock, m_poolTryWithdrawFriendInviteTaskMessage, message, MAX_POOLED_OBJECTS);
-
-    public void ReleaseMessage(
-        TryUnblockUserTaskMessage message) => MesagePoolUtil.ReleaseMessage(m_lock, m_poolTryUnblockUserTaskMessage, message, MAX_POOLED_OBJECTS);
-
-    public void ReleaseMessage(
-        TrySearchForUserTaskMessage message) => MesagePoolUtil.ReleaseMessage(m_lock, m_poolTrySearchForUserTaskMessage, message, MAX_POOLED_OBJECTS);
-
-    public void ReleaseMessage(
-        TryCreatePartyTaskMessage message) => MesagePoolUtil.ReleaseMessage(m_lock, m_poolTryCreatePartyTaskMessage, message, MAX_POOLED_OBJECTS);
-
-    public void ReleaseMessage(
-        DestroyPartyTaskMessage message) => MesagePoolUtil.ReleaseMessage(m_lock, m_poolDestroyPartyTaskMessage, message, MAX_POOLED_OBJECTS);
-
-    public void ReleaseMessage(
-        LeavePartyTaskMessage message) => MesagePoolUtil.ReleaseMessage(m_lock, m_poolLeavePartyTaskMessage, message, MAX_POOLED_OBJECTS);
-
-    public void ReleaseMessage(
-        TryPromoteMemberTaskMessage message) => MesagePoolUtil.ReleaseMessage(m_lock, m_poolTryPromoteMemberTaskMessage, message, MAX_POOLED_OBJECTS);
-
-    public void ReleaseMessage(
-        TryInviteToPartyTaskMessage message) => MesagePoolUtil.ReleaseMessage(m_lock, m_poolTryInviteToPartyTaskMessage, message, MAX_POOLED_OBJECTS);
-
-    public void ReleaseMessage(
-        TryAcceptPartyInviteTaskMessage message) => MesagePoolUtil.ReleaseMessage(m_lock, m_poolTryAcceptPartyInviteTaskMessage, message, MAX_POOLED_OBJECTS);
-
-    public void ReleaseMessage(
-        TryDeclinePartyInviteTaskMessage message) => MesagePoolUtil.ReleaseMessage(m_lock, m_poolTryDeclinePartyInviteTaskMessage, message, MAX_POOLED_OBJECTS);
-
-    public void ReleaseMessage(
-        TryJoinPartyRequestTaskMessage message) => MesagePoolUtil.ReleaseMessage(m_lock, m_poolTryJoinPartyRequestTaskMessage, message, MAX_POOLED_OBJECTS);
-
-    public void ReleaseMessage(
-        TryAcceptPartyJoinRequestTaskMessage message) => MesagePoolUtil.ReleaseMessage(m_lock, m_poolTryAcceptPartyJoinRequestTaskMessage, message, MAX_POOLED_OBJECTS);
-
-    public void ReleaseMessage(
-        TryDeclinePartyJoinRequestTaskMessage message) => MesagePoolUtil.ReleaseMessage(m_lock, m_poolTryDeclinePartyJoinRequestTaskMessage, message, MAX_POOLED_OBJECTS);
-
-    public void ReleaseMessage(
-        TrySetPartyPropertyTaskMessage message) => MesagePoolUtil.ReleaseMessage(m_lock, m_poolTrySetPartyPropertyTaskMessage, message, MAX_POOLED_OBJECTS);
-
-    public void ReleaseMessage(
-        TrySetPartyMemberPropertyTaskMessage message) => MesagePoolUtil.ReleaseMessage(m_lock, m_poolTrySetPartyMemberPropertyTaskMessage, message, MAX_POOLED_OBJECTS);
-
-    public void ReleaseMessage(
-        TrySetPartyMemberStateFlagsTaskMessage message) => MesagePoolUtil.ReleaseMessage(m_lock, m_poolTrySetPartyMemberStateFlagsTaskMessage, message, MAX_POOLED_OBJECTS);
-
-    public void ReleaseMessage(
-        TryRequestAccountDeletionTaskMessage message) => MesagePoolUtil.ReleaseMessage(m_lock, m_poolTryRequestAccountDeletionTaskMessage, message, MAX_POOLED_OBJECTS);
-
-    public void ReleaseMessage(
-        TryCancelAccountDeletionTaskMessage message) => MesagePoolUtil.ReleaseMessage(m_lock, m_poolTryCancelAccountDeletionTaskMessage, message, MAX_POOLED_OBJECTS);
-
-    public void ReleaseMessage(
-        TryRequestHandleChangeTaskMessage message) => MesagePoolUtil.ReleaseMessage(m_lock, m_poolTryRequestHandleChangeTaskMessage, message, MAX_POOLED_OBJECTS);
-
-    public void ReleaseMessage(
-        TryAcknowledgePendingUserActionTaskMessage message) => MesagePoolUtil.ReleaseMessage(m_lock, m_poolTryAcknowledgePendingUserActionTaskMessage, message, MAX_POOLED_OBJECTS);
-
-    public void ReleaseMessage(
-        CreateLinkSessionTaskMessage message) => MesagePoolUtil.ReleaseMessage(m_lock, m_poolCreateLinkSessionTaskMessage, message, MAX_POOLED_OBJECTS);
-
-    public void ReleaseMessage(
-        DestroyLinkSessionTaskMessage message) => MesagePoolUtil.ReleaseMessage(m_lock, m_poolDestroyLinkSessionTaskMessage, message, MAX_POOLED_OBJECTS);
-
-    public void ReleaseMessage(
-        TryRequestDeviceCodeTaskMessage message) => MesagePoolUtil.ReleaseMessage(m_lock, m_poolTryRequestDeviceCodeTaskMessage, message, MAX_POOLED_OBJECTS);
-
-    public void ReleaseMessage(
-        TryPollDeviceCodeTaskMessage message) => MesagePoolUtil.ReleaseMessage(m_lock, m_poolTryPollDeviceCodeTaskMessage, message, MAX_POOLED_OBJECTS);
-
-    public void ReleaseMessage(
-        TryCancelDeviceCodeTaskMessage message) => MesagePoolUtil.ReleaseMessage(m_lock, m_poolTryCancelDeviceCodeTaskMessage, message, MAX_POOLED_OBJECTS);
-
-    public void ReleaseMessage(
-        TryClaimDeviceCodeTaskMessage message) => MesagePoolUtil.ReleaseMessage(m_lock, m_poolTryClaimDeviceCodeTaskMessage, message, MAX_POOLED_OBJECTS);
-
-    public void ReleaseMessage(
-        TryAcceptDeviceCodeTaskMessage message) => MesagePoolUtil.ReleaseMessage(m_lock, m_poolTryAcceptDeviceCodeTaskMessage, message, MAX_POOLED_OBJECTS);
-
-    private static T Take<T>(Queue<T> queue)
-        where T : new() => queue.TryDequeue(out T? free) ? free : new T();
-
-    private object? QueueOf(Type type) => type.Name switch
-    {
-        nameof(CreateSessionTaskMessage) => m_poolCreateSessionTaskMessage,
-        nameof(DestroySessionTaskMessage) => m_poolDestroySessionTaskMessage,
-        nameof(SetUserSettingsTaskMessage) => m_poolSetUserSettingsTaskMessage,
-        nameof(TryAcceptFriendInviteTaskMessage) => m_poolTryAcceptFriendInviteTaskMessage,
-        nameof(TryBlockUserTaskMessage) => m_poolTryBlockUserTaskMessage,
-        nameof(TryRemoveFriendTaskMessage) => m_poolTryRemoveFriendTaskMessage,
-        nameof(TryDeclineFriendInviteTaskMessage) => m_poolTryDeclineFriendInviteTaskMessage,
-        nameof(TryRequestBlockedUserListTaskMessage) => m_poolTryRequestBlockedUserListTaskMessage,
-        nameof(TryRequestFriendListTaskMessage) => m_poolTryRequestFriendListTaskMessage,
-        nameof(TrySendFriendInviteTaskMessage) => m_poolTrySendFriendInviteTaskMessage,
-        nameof(TryWithdrawFriendInviteTaskMessage) => m_poolTryWithdrawFriendInviteTaskMessage,
-        nameof(TryUnblockUserTaskMessage) => m_poolTryUnblockUserTaskMessage,
-        nameof(TrySearchForUserTaskMessage) => m_poolTrySearchForUserTaskMessage,
-        nameof(TryCreatePartyTaskMessage) => m_poolTryCreatePartyTaskMessage,
-        nameof(DestroyPartyTaskMessage) => m_poolDestroyPartyTaskMessage,
-        nameof(LeavePartyTaskMessage) => m_poolLeavePartyTaskMessage,
-        nameof(TryPromoteMemberTaskMessage) => m_poolTryPromoteMemberTaskMessage,
-        nameof(TryInviteToPartyTaskMessage) => m_poolTryInviteToPartyTaskMessage,
-        nameof(TryAcceptPartyInviteTaskMessage) => m_poolTryAcceptPartyInviteTaskMessage,
-        nameof(TryDeclinePartyInviteTaskMessage) => m_poolTryDeclinePartyInviteTaskMessage,
-        nameof(TryJoinPartyRequestTaskMessage) => m_poolTryJoinPartyRequestTaskMessage,
-        nameof(TryAcceptPartyJoinRequestTaskMessage) => m_poolTryAcceptPartyJoinRequestTaskMessage,
-        nameof(TryDeclinePartyJoinRequestTaskMessage) => m_poolTryDeclinePartyJoinRequestTaskMessage,
-        nameof(TrySetPartyPropertyTaskMessage) => m_poolTrySetPartyPropertyTaskMessage,
-        nameof(TrySetPartyMemberPropertyTaskMessage) => m_poolTrySetPartyMemberPropertyTaskMessage,
-        nameof(TrySetPartyMemberStateFlagsTaskMessage) => m_poolTrySetPartyMemberStateFlagsTaskMessage,
-        nameof(TryRequestAccountDeletionTaskMessage) => m_poolTryRequestAccountDeletionTaskMessage,
-        nameof(TryCancelAccountDeletionTaskMessage) => m_poolTryCancelAccountDeletionTaskMessage,
-        nameof(TryRequestHandleChangeTaskMessage) => m_poolTryRequestHandleChangeTaskMessage,
-        nameof(TryAcknowledgePendingUserActionTaskMessage) => m_poolTryAcknowledgePendingUserActionTaskMessage,
-        nameof(CreateLinkSessionTaskMessage) => m_poolCreateLinkSessionTaskMessage,
-        nameof(DestroyLinkSessionTaskMessage) => m_poolDestroyLinkSessionTaskMessage,
-        nameof(TryRequestDeviceCodeTaskMessage) => m_poolTryRequestDeviceCodeTaskMessage,
-        nameof(TryPollDeviceCodeTaskMessage) => m_poolTryPollDeviceCodeTaskMessage,
-        nameof(TryCancelDeviceCodeTaskMessage) => m_poolTryCancelDeviceCodeTaskMessage,
-        nameof(TryClaimDeviceCodeTaskMessage) => m_poolTryClaimDeviceCodeTaskMessage,
-        nameof(TryAcceptDeviceCodeTaskMessage) => m_poolTryAcceptDeviceCodeTaskMessage,
-        _ => null,
-    };
+    /// <summary>The free messages of one class, and how one of that class goes back to them.</summary>
+    private readonly record struct Shelf(Type MessageClass, System.Collections.ICollection Queue, Action<Message> Release);
 }
