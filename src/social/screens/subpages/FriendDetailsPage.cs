@@ -15,7 +15,7 @@ namespace KV.App3.Activity.Social.Controls;
 /// A friend of the signed-in user, with the party buttons and, under "More options", removing and blocking. It follows the origin
 /// user: a friend who goes offline loses the party buttons, one who is removed or blocked stays on screen with those buttons off.
 /// </summary>
-public sealed class FriendDetailsPage : PlayerPageBase
+public sealed class FriendDetailsPage : PlayerDetailsPageBase
 {
     private static readonly Logger g_logger = LogManager.GetCurrentClassLogger();
 
@@ -23,9 +23,6 @@ public sealed class FriendDetailsPage : PlayerPageBase
     private readonly ButtonBase m_btnInvite;
     private readonly ButtonBase m_btnRemoveFriend;
     private readonly ButtonBase m_btnBlock;
-    private readonly Expander m_expander;
-    private ISocialSessionUser? m_originUser;
-    private ulong m_userStateRevision;
 
     public FriendDetailsPage(
         AThemeCoreControlFactory core, AThemeSocialControlFactory social, IThemeResourcesExtended extendedResources,
@@ -36,8 +33,7 @@ public sealed class FriendDetailsPage : PlayerPageBase
         m_btnInvite = CreateButton(ButtonType.Contained, Strings.InviteToParty);
         m_btnRemoveFriend = CreateButton(ButtonType.Contained, Strings.RemoveFriend);
         m_btnBlock = CreateButton(ButtonType.Contained, Strings.Block);
-        m_expander = DetailParts.MoreOptions(core, m_btnRemoveFriend, m_btnBlock);
-        var rows = CreateRows(m_btnJoin, m_btnInvite, m_expander);
+        var rows = CreateRows(m_btnJoin, m_btnInvite, CreateMoreOptions(core, m_btnRemoveFriend, m_btnBlock));
         var scroll = core.CreateScrollViewer(rows, ScrollModeFlags.TranslateY, clipContent: false);
         scroll.SafeMarginFlags = SafeMarginFlags.Bottom;
         SetChildElement(scroll);
@@ -49,45 +45,9 @@ public sealed class FriendDetailsPage : PlayerPageBase
     public ButtonBase ButtonRemove => m_btnRemoveFriend;
     public ButtonBase ButtonBlock => m_btnBlock;
 
-    public ISocialSessionUser? OriginUser
+    protected override void ApplyUIState()
     {
-        get => m_originUser;
-        set
-        {
-            if (DetailParts.IsSame(value, m_originUser, m_userStateRevision))
-            {
-                return;
-            }
-
-            (m_originUser, m_userStateRevision) = (value, value?.StateRevision ?? 0);
-            ApplyUIState();
-        }
-    }
-
-    public ImmutableUserInfo UserInfo
-    {
-        get => m_playerInfo.UserInfo;
-        set
-        {
-            if (value != m_playerInfo.UserInfo)
-            {
-                m_playerInfo.UserInfo = value;
-                ApplyUIState();
-            }
-        }
-    }
-
-    protected override void OnPageFocusChanged(bool focused)
-    {
-        if (focused)
-        {
-            m_expander.IsExpanded = false;
-        }
-    }
-
-    private void ApplyUIState()
-    {
-        var origin = m_originUser;
+        var origin = OriginUser;
         m_playerInfo.LocalAppId = origin?.UserInfo.Data.AppId ?? AuthenticationAppId.Invalid;
         var shown = m_playerInfo.UserInfo;
         if (origin is null || shown.IsDefault)

@@ -10,7 +10,7 @@ using NLog;
 namespace KV.App3.Activity.Social.Controls;
 
 /// <summary>Another member of the user's party. Only the party's leader is offered to promote or kick the member.</summary>
-public sealed class PartyPlayerDetailsPage : PlayerPageBase
+public sealed class PartyPlayerDetailsPage : PlayerDetailsPageBase
 {
     private static readonly Logger g_logger = LogManager.GetCurrentClassLogger();
 
@@ -18,9 +18,6 @@ public sealed class PartyPlayerDetailsPage : PlayerPageBase
     private readonly ButtonBase m_btnKick;
     private readonly ButtonBase m_btnRemoveFriend;
     private readonly ButtonBase m_btnBlock;
-    private readonly Expander m_expander;
-    private ISocialSessionUser? m_originUser;
-    private ulong m_userStateRevision;
 
     public PartyPlayerDetailsPage(
         AThemeCoreControlFactory core, AThemeSocialControlFactory social, IThemeResourcesExtended extendedResources,
@@ -31,8 +28,7 @@ public sealed class PartyPlayerDetailsPage : PlayerPageBase
         m_btnKick = CreateButton(ButtonType.Outlined, Strings.Kick);
         m_btnRemoveFriend = CreateButton(ButtonType.Outlined, Strings.RemoveFriend);
         m_btnBlock = CreateButton(ButtonType.Outlined, Strings.Block);
-        m_expander = DetailParts.MoreOptions(core, m_btnKick, m_btnRemoveFriend, m_btnBlock);
-        SetChildElement(CreateRows(m_btnPromote, m_expander));
+        SetChildElement(CreateRows(m_btnPromote, CreateMoreOptions(core, m_btnKick, m_btnRemoveFriend, m_btnBlock)));
         ApplyUIState();
     }
 
@@ -41,45 +37,9 @@ public sealed class PartyPlayerDetailsPage : PlayerPageBase
     public ButtonBase ButtonRemoveFriend => m_btnRemoveFriend;
     public ButtonBase ButtonBlock => m_btnBlock;
 
-    public ISocialSessionUser? OriginUser
+    protected override void ApplyUIState()
     {
-        get => m_originUser;
-        set
-        {
-            if (DetailParts.IsSame(value, m_originUser, m_userStateRevision))
-            {
-                return;
-            }
-
-            (m_originUser, m_userStateRevision) = (value, value?.StateRevision ?? 0);
-            ApplyUIState();
-        }
-    }
-
-    public ImmutableUserInfo UserInfo
-    {
-        get => m_playerInfo.UserInfo;
-        set
-        {
-            if (value != m_playerInfo.UserInfo)
-            {
-                m_playerInfo.UserInfo = value;
-                ApplyUIState();
-            }
-        }
-    }
-
-    protected override void OnPageFocusChanged(bool focused)
-    {
-        if (focused)
-        {
-            m_expander.IsExpanded = false;
-        }
-    }
-
-    private void ApplyUIState()
-    {
-        var origin = m_originUser;
+        var origin = OriginUser;
         var shown = m_playerInfo.UserInfo;
         if (origin is null || shown.IsDefault)
         {
