@@ -29,123 +29,50 @@ public sealed partial class FriendsSidebarPage
         }
 
         var user = page.UserInfo;
-        if (source == page.ButtonJoin)
-        {
-            m_socialTaskMonitor.MonitorJoinPartyRequest(user.Id, m_socialParty.TryJoinPartyRequestAsync(user.Id));
-            PopAll();
-        }
-        else if (source == page.ButtonInvite)
-        {
-            m_socialTaskMonitor.MonitorInviteToParty(user.Id, m_socialParty.TryInviteToPartyAsync(user.Id));
-            PopAll();
-        }
-        else if (source == page.ButtonRemove)
-        {
-            ShowRemoveFriend(user);
-        }
-        else if (source == page.ButtonBlock)
-        {
-            ShowBlockUser(user);
-        }
-        else
-        {
-            return false;
-        }
-
-        return true;
+        return Choose(
+            source,
+            (page.ButtonJoin, () => RunAndClose(() =>
+                m_socialTaskMonitor.MonitorJoinPartyRequest(user.Id, m_socialParty.TryJoinPartyRequestAsync(user.Id)))),
+            (page.ButtonInvite, () => RunAndClose(() =>
+                m_socialTaskMonitor.MonitorInviteToParty(user.Id, m_socialParty.TryInviteToPartyAsync(user.Id)))),
+            (page.ButtonRemove, () => ShowRemoveFriend(user)),
+            (page.ButtonBlock, () => ShowBlockUser(user)));
     }
 
     private bool OnRemoveFriend(PageControlBase active, BaseWindow source)
     {
         var page = m_subPageRemoveFriend;
-        if (active != page)
-        {
-            return false;
-        }
-
         var id = page.UserInfo.Id;
-        if (source == page.ButtonYes)
-        {
-            m_socialTaskMonitor.MonitorRemoveFriend(id, m_socialFriends.TryRemoveFriend(id));
-            PopAll();
-        }
-        else if (source == page.ButtonNo)
-        {
-            SubPageStackFriendsPop();
-        }
-        else
-        {
-            return false;
-        }
-
-        return true;
+        return active == page && OnConfirm(
+            source, page.ButtonYes, page.ButtonNo, () => m_socialTaskMonitor.MonitorRemoveFriend(id, m_socialFriends.TryRemoveFriend(id)));
     }
 
+    // Leaving the party for another member's id removes that member.
     private bool OnKickPartyMember(PageControlBase active, BaseWindow source)
     {
         var page = m_subPageKickPartyMember;
-        if (active != page)
-        {
-            return false;
-        }
-
         var id = page.UserInfo.Id;
-        if (source == page.ButtonYes)
-        {
-            // Leaving the party for another member's id removes that member.
-            m_socialTaskMonitor.MonitorLeaveParty(id, m_socialParty.LeavePartyAsync(id));
-            PopAll();
-        }
-        else if (source == page.ButtonNo)
-        {
-            SubPageStackFriendsPop();
-        }
-        else
-        {
-            return false;
-        }
-
-        return true;
+        return active == page && OnConfirm(
+            source, page.ButtonYes, page.ButtonNo, () => m_socialTaskMonitor.MonitorLeaveParty(id, m_socialParty.LeavePartyAsync(id)));
     }
 
     private bool OnBlock(PageControlBase active, BaseWindow source)
     {
         var page = m_subPageBlock;
-        if (active != page)
-        {
-            return false;
-        }
-
         var user = page.UserInfo;
-        if (source == page.ButtonYes)
-        {
-            m_socialTaskMonitor.MonitorBlockUser(user.Id, m_socialFriends.TryBlockUser(user.ToData()));
-            PopAll();
-        }
-        else if (source == page.ButtonNo)
-        {
-            SubPageStackFriendsPop();
-        }
-        else
-        {
-            return false;
-        }
-
-        return true;
+        return active == page && OnConfirm(
+            source, page.ButtonYes, page.ButtonNo, () => m_socialTaskMonitor.MonitorBlockUser(user.Id, m_socialFriends.TryBlockUser(user.ToData())));
     }
 
     private bool OnBlockedUserDetails(PageControlBase active, BaseWindow source)
     {
         var page = m_subPageBlockedUserDetails;
-        if (active != page || source != page.ButtonUnblock)
-        {
-            return false;
-        }
-
         var id = page.UserInfo.Id;
-        m_socialTaskMonitor.MonitorUnblockUser(id, m_socialFriends.TryUnblockUser(id));
-        SubPageStackFriendsPop();
-        return true;
+        return active == page && Choose(source, (page.ButtonUnblock, () =>
+        {
+            m_socialTaskMonitor.MonitorUnblockUser(id, m_socialFriends.TryUnblockUser(id));
+            SubPageStackFriendsPop();
+        }));
     }
 
     private bool OnPartyInvite(PageControlBase active, BaseWindow source)
@@ -158,81 +85,60 @@ public sealed partial class FriendsSidebarPage
 
         var invite = page.PartyInviteInfo;
         var friendId = invite.UserInfo.Id;
-        if (source == page.ButtonAccept)
-        {
-            m_socialTaskMonitor.MonitorAcceptPartyInvite(friendId, m_socialParty.TryAcceptPartyInviteAsync(invite.ToPendingPartyInvite()));
-            PopAll();
-        }
-        else if (source == page.ButtonDecline)
-        {
-            m_socialTaskMonitor.MonitorDeclinePartyInvite(friendId, m_socialParty.TryDeclinePartyInviteAsync(invite.ToPendingPartyInvite()));
-            PopAll();
-        }
-        else
-        {
-            return false;
-        }
-
-        return true;
+        return Choose(
+            source,
+            (page.ButtonAccept, () => RunAndClose(() =>
+                m_socialTaskMonitor.MonitorAcceptPartyInvite(friendId, m_socialParty.TryAcceptPartyInviteAsync(invite.ToPendingPartyInvite())))),
+            (page.ButtonDecline, () => RunAndClose(() =>
+                m_socialTaskMonitor.MonitorDeclinePartyInvite(friendId, m_socialParty.TryDeclinePartyInviteAsync(invite.ToPendingPartyInvite())))));
     }
 
     private bool OnPartyJoinRequest(PageControlBase active, BaseWindow source)
     {
         var page = m_subPagePartyJoinRequest;
-        if (active != page)
-        {
-            return false;
-        }
-
         var id = page.UserInfo.Id;
-        if (source == page.ButtonAccept)
-        {
-            m_socialTaskMonitor.MonitorAcceptPartyJoinRequest(id, m_socialParty.TryAcceptPartyJoinRequestAsync(id));
-            PopAll();
-        }
-        else if (source == page.ButtonDecline)
-        {
-            m_socialTaskMonitor.MonitorDeclinePartyJoinRequest(id, m_socialParty.TryDeclinePartyJoinRequestAsync(id));
-            PopAll();
-        }
-        else
-        {
-            return false;
-        }
-
-        return true;
+        return active == page && Choose(
+            source,
+            (page.ButtonAccept, () => RunAndClose(() =>
+                m_socialTaskMonitor.MonitorAcceptPartyJoinRequest(id, m_socialParty.TryAcceptPartyJoinRequestAsync(id)))),
+            (page.ButtonDecline, () => RunAndClose(() =>
+                m_socialTaskMonitor.MonitorDeclinePartyJoinRequest(id, m_socialParty.TryDeclinePartyJoinRequestAsync(id)))));
     }
 
     private bool OnPartyPlayerDetails(PageControlBase active, BaseWindow source)
     {
         var page = m_subPagePartyPlayerDetails;
-        if (active != page)
-        {
-            return false;
-        }
-
         var user = page.UserInfo;
-        if (source == page.ButtonPromote)
+        return active == page && Choose(
+            source,
+            (page.ButtonPromote, () => m_socialTaskMonitor.MonitorPromoteMember(user.Id, m_socialParty.TryPromoteMemberAsync(user.Id))),
+            (page.ButtonKick, () => ShowKickPartyMember(user)),
+            (page.ButtonRemoveFriend, () => ShowRemoveFriend(user)),
+            (page.ButtonBlock, () => ShowBlockUser(user)));
+    }
+
+    /// <summary>A confirmation: "Yes" starts the operation and leaves the sub pages, "No" goes back one page.</summary>
+    private bool OnConfirm(BaseWindow source, BaseWindow yes, BaseWindow no, Action confirmed) =>
+        Choose(source, (yes, () => RunAndClose(confirmed)), (no, () => SubPageStackFriendsPop()));
+
+    private void RunAndClose(Action operation)
+    {
+        operation();
+        PopAll();
+    }
+
+    /// <summary>Runs what the source button stands for; false when it is none of them.</summary>
+    private static bool Choose(BaseWindow source, params ReadOnlySpan<(BaseWindow Button, Action Run)> choices)
+    {
+        foreach (var (button, run) in choices)
         {
-            m_socialTaskMonitor.MonitorPromoteMember(user.Id, m_socialParty.TryPromoteMemberAsync(user.Id));
-        }
-        else if (source == page.ButtonKick)
-        {
-            ShowKickPartyMember(user);
-        }
-        else if (source == page.ButtonRemoveFriend)
-        {
-            ShowRemoveFriend(user);
-        }
-        else if (source == page.ButtonBlock)
-        {
-            ShowBlockUser(user);
-        }
-        else
-        {
-            return false;
+            if (source == button)
+            {
+                run();
+                return true;
+            }
         }
 
-        return true;
+        return false;
     }
 }
