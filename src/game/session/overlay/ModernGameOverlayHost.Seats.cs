@@ -46,22 +46,27 @@ public sealed partial class ModernGameOverlayHost
     public static PlayerHudLabelArrangement InGameLabelArrangementFor(in HudShape shape) =>
         shape.Lines == HudTextLines.Inline ? PlayerHudLabelArrangement.Inline : PlayerHudLabelArrangement.Stacked;
 
-    /// <summary>The trump display of seat <paramref name="index"/> (bottom, left, top, right); the bottom seat's for any other index.</summary>
+    /// <summary>The trump display of seat <paramref name="index"/> (bottom, left, top, right); the bottom seat's for any other.</summary>
     public static AnchorPoint TrumpSeatAnchorForIndex(int index) => SeatAnchorForIndex(AnchorPoint.TrumpSeatBottom, index);
 
-    /// <summary>The dealer badge of seat <paramref name="index"/> (bottom, left, top, right); the bottom seat's for any other index.</summary>
+    /// <summary>The dealer badge of seat <paramref name="index"/> (bottom, left, top, right); the bottom seat's for any other.</summary>
     public static AnchorPoint DealerSeatAnchorForIndex(int index) => SeatAnchorForIndex(AnchorPoint.DealerSeatBottom, index);
 
     /// <summary>Where a seat's icon sits: in the score modal's avatar cell, in the lobby's slot, or (none) at its table anchor.</summary>
-    public static VirtualChildProxy? HudIconSourceFor(bool inScore, bool inLobby, VirtualChildProxy? avatarCell, VirtualChildProxy? lobbyCell) =>
+    public static VirtualChildProxy? HudIconSourceFor(
+        bool inScore, bool inLobby, VirtualChildProxy? avatarCell, VirtualChildProxy? lobbyCell) =>
         inScore ? avatarCell : inLobby ? lobbyCell : null;
 
-    /// <summary>What a seat's plate rides: the score cell (else the icon's label anchor) in score mode, the label anchor while it rides the icon, else none.</summary>
+    /// <summary>
+    /// What a seat's plate rides: in score mode the score cell, or the icon's label anchor without one; else the label anchor
+    /// while the plate rides the icon, and none when it doesn't.
+    /// </summary>
     public static VirtualChildProxy? HudPlateSourceFor(
         bool inScore, bool plateRidesTheIcon, VirtualChildProxy? labelAnchor, VirtualChildProxy? scoreCell) =>
         inScore ? scoreCell ?? labelAnchor : plateRidesTheIcon ? labelAnchor : null;
 
-    private static AnchorPoint SeatAnchorForIndex(AnchorPoint bottomSeat, int index) => index is >= 1 and <= 3 ? bottomSeat + index : bottomSeat;
+    private static AnchorPoint SeatAnchorForIndex(AnchorPoint bottomSeat, int index) =>
+        index is >= 1 and <= 3 ? bottomSeat + index : bottomSeat;
 
     public void UpdatePlayerHud(ViewGameSimpleEx view)
     {

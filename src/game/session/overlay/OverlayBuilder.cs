@@ -199,7 +199,9 @@ internal sealed class OverlayBuilder(
             AlignmentY = ItemAlignment.Far,
         };
         var filler = new FixedPixelSizeImage(Context) { AlignmentX = ItemAlignment.Stretch, DesiredVisibility = ItemVisibility.Hidden };
-        var column = Column((banners, Star(ModernGameOverlayHost.BannerAreaStarRatio)), (shootTheMoon, g_auto), (filler, Star(ModernGameOverlayHost.BannerAreaFillerStarRatio)));
+        var column = Column(
+            (banners, Star(ModernGameOverlayHost.BannerAreaStarRatio)), (shootTheMoon, g_auto),
+            (filler, Star(ModernGameOverlayHost.BannerAreaFillerStarRatio)));
         return new(new ClippingLargestLayout(Context) { ClipContent = true }.Stretched().Holding(column), banners);
     }
 

@@ -53,7 +53,12 @@ public sealed class OverlayRecord
     public required PlayAreaLayout PlayAreaLayout { get; init => field = value ?? throw new ArgumentNullException("playAreaLayout"); }
     public required HeightReserveBox PlayAreaReserve { get; init => field = value ?? throw new ArgumentNullException("playAreaReserve"); }
     public required OverlayBarRecord Bar { get; init => field = value ?? throw new ArgumentNullException("bar"); }
-    public required OverlayButtonHolderRecord ButtonHolder { get; init => field = value ?? throw new ArgumentNullException("buttonHolder"); }
+
+    public required OverlayButtonHolderRecord ButtonHolder
+    {
+        get;
+        init => field = value ?? throw new ArgumentNullException("buttonHolder");
+    }
 
     public required OverlayNotificationHolderRecord NotificationHolder
     {
@@ -61,8 +66,17 @@ public sealed class OverlayRecord
         init => field = value ?? throw new ArgumentNullException("notificationHolder");
     }
 
-    public required OverlayPlayerHudHolderRecord PlayerHudHolder { get; init => field = value ?? throw new ArgumentNullException("playerHudHolder"); }
-    public required OverlayCornerSingletonsRecord Singletons { get; init => field = value ?? throw new ArgumentNullException("singletons"); }
+    public required OverlayPlayerHudHolderRecord PlayerHudHolder
+    {
+        get;
+        init => field = value ?? throw new ArgumentNullException("playerHudHolder");
+    }
+
+    public required OverlayCornerSingletonsRecord Singletons
+    {
+        get;
+        init => field = value ?? throw new ArgumentNullException("singletons");
+    }
 
     public required AchievementPopupStackControl AchievementStack
     {
