@@ -81,6 +81,8 @@ public sealed class NewPlayerTests : IDisposable
             var info = rig.App.Get<ISocialConfigurationInfo>();
             Assert.Equal((suggested, avatar), (info.CurrentUserHandle, info.CurrentUserAppAvatarId));
             Assert.True(rig.App.Get<ISocialConfigurationGuestManager>().UserHandleChosenByUser);
+            // The side menu's button is the player as others see them.
+            Assert.Equal(avatar, rig.Menu.Record.ButtonSideMenu.AvatarId);
             Assert.Equal(0, rig.App.Close());
         }
         using (var rig = new MenuRig(m_folder.FullName))

@@ -49,7 +49,7 @@ public sealed partial class MainMenuActivity
         try
         {
             m_showChangePlayerInfoTask = SchedulePush<bool>(new NewPlayerActivity(
-                ThemeActivityContext, DefaultCreateInfo, m_optionsInfo.Avatars, m_profanityFilter, ShowsEveryDialog));
+                ThemeActivityContext, DefaultCreateInfo, m_avatars, m_profanityFilter, ShowsEveryDialog));
             return State.ShowChangePlayerInfoWait;
         }
         catch (Exception ex)

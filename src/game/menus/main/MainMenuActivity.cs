@@ -1,7 +1,12 @@
+using System.Collections.Immutable;
 using CardGame.GameUI.Client.View.Game.Ui3Overlay;
 using CardGame.Modern.Dialogs;
 using CardGame.Modern.GameTheme;
 using CardGame.Modern.Host;
+using CardGame.Modern.Social;
+using KV.App3.Activity.Social.Controls;
+using KV.Service.Social.Client.Config;
+using KV.Service.Social.Shared.Model;
 using CardGame.Profile;
 using CardGame.Rules.Common.Lookup;
 using CardGame.Service.GameConfig;
@@ -56,7 +61,14 @@ public sealed partial class MainMenuActivity : ThemeDialogActivity
     private readonly IStorageMgr m_storageMgr;
     private readonly ISocialClient m_socialClient;
     private readonly ISocialPartyState m_socialPartyState;
+    private readonly ISocialConfigurationManager m_socialConfiguration;
+    private readonly ISocialConfigurationInfo m_socialConfigurationInfo;
+    private readonly IAppInfoConfig m_appInfoConfig;
+    private readonly IAppTiming? m_appTiming;
+    private readonly IGameThemeResources m_gameThemeResources;
+    private readonly GameInfo m_gameInfo;
     private readonly OptionsInfo m_optionsInfo;
+    private readonly ImmutableArray<GameOptionsSpriteInfo> m_avatars;
     private readonly IExtendedRulesetDefinitions m_extendedDefinitions;
     private readonly bool m_allowExitButton;
     private readonly AuthenticateInfo m_authenticate;
@@ -78,15 +90,20 @@ public sealed partial class MainMenuActivity : ThemeDialogActivity
     private bool m_forceDisableShowConsent;
 
     public MainMenuActivity(
-        ThemeUIActivityContext context, ActivityCreateInfo createInfo, OptionsInfo optionsInfo,
-        IExtendedRulesetDefinitions extendedDefinitions, bool allowExitButton, AuthenticateInfo authenticate)
+        ThemeUIActivityContext context, ActivityCreateInfo createInfo, GameInfo gameInfo, OptionsInfo optionsInfo,
+        ImmutableArray<GameOptionsSpriteInfo> avatars, IExtendedRulesetDefinitions extendedDefinitions, bool allowExitButton,
+        AuthenticateInfo authenticate)
         : base(context, createInfo, typeof(Result))
     {
+        if (!gameInfo.IsValid)
+            throw new ArgumentException("must be valid", nameof(gameInfo));
         if (!optionsInfo.IsValid)
             throw new ArgumentException("must be valid", nameof(optionsInfo));
-        if (optionsInfo.Avatars.IsEmpty)
-            throw new ArgumentException("avatars must be valid and non-empty", "avatars");
+        if (avatars.IsDefaultOrEmpty)
+            throw new ArgumentException("avatars must be valid and non-empty", nameof(avatars));
+        m_gameInfo = gameInfo;
         m_optionsInfo = optionsInfo;
+        m_avatars = avatars;
         m_cmdGoto = context.ActivityContext.Commands.Create(new UICommandName("goto"));
         var provider = context.ActivityContext.Provider;
         m_rulesService = provider.Get<ICustomRulesPersistenceService>();
@@ -98,6 +115,11 @@ public sealed partial class MainMenuActivity : ThemeDialogActivity
         m_storageMgr = provider.Get<IStorageMgr>();
         m_socialClient = provider.Get<ISocialClient>();
         m_socialPartyState = provider.Get<ISocialPartyState>();
+        m_socialConfiguration = provider.Get<ISocialConfigurationManager>();
+        m_socialConfigurationInfo = m_socialConfiguration as ISocialConfigurationInfo ?? provider.Get<ISocialConfigurationInfo>();
+        m_appInfoConfig = provider.Get<IAppInfoConfig>();
+        m_appTiming = provider.TryGet<IAppTiming>();
+        m_gameThemeResources = ExtraThemeControlFactoryProvider.Get<IGameThemeControlFactory>().Resources;
         m_extendedDefinitions = extendedDefinitions ?? throw new ArgumentNullException(nameof(extendedDefinitions));
         m_allowExitButton = allowExitButton;
         m_authenticate = authenticate ?? throw new ArgumentNullException(nameof(authenticate));
@@ -153,6 +175,9 @@ public sealed partial class MainMenuActivity : ThemeDialogActivity
 
     public State CurrentState => m_state;
 
+    /// <summary>The screen's controls; default until the activity is initialised.</summary>
+    public UIRecord Record => m_uiRecord;
+
     /// <summary>True when the debug configuration shows every one-time dialog, whatever was stored.</summary>
     public bool ShowsEveryDialog => m_debugConfig.MainMenuDialogs == MainMenuDialogs.Always;
 
@@ -165,7 +190,7 @@ public sealed partial class MainMenuActivity : ThemeDialogActivity
         m_uiRecord = CreateUI();
         SetUI(m_uiRecord.Layout);
         // Building the menu makes one long frame, which the frame timing should not count.
-        ThemeActivityContext.ActivityContext.Provider.TryGet<IAppTiming>()?.RequestResetElapsedTime();
+        m_appTiming?.RequestResetElapsedTime();
     }
 
     /// <summary>Analytics follow the privacy answer that the profile holds: off after a consent without analytics.</summary>
@@ -197,12 +222,24 @@ public sealed partial class MainMenuActivity : ThemeDialogActivity
         {
             layout.BaseColor = m_baseColor.Value;
             m_uiRecord.ButtonSignIn.ShownIf(m_gameCenter.GameCenterType == GameCenterType.GooglePlay && !m_gameCenter.IsPlayerAuthenticated);
+            UpdateSideMenuAvatar();
             if (m_uiRecord.MenuContent.UpdateState(time) == MainMenuContentResult.StartMatchmaking && m_state == State.Idle)
             {
                 m_state = State.MultiplayerMatchmakingBegin;
                 m_uiRecord.MenuContent.ClearState();
             }
         }
+    }
+
+    // The side-menu button is the player as others see them: the chosen avatar, online and alert marks, and a warning
+    // while a deletion of the account is pending.
+    private void UpdateSideMenuAvatar()
+    {
+        bool deletionPending = m_socialClient.IsOnline
+            && m_socialClient.User.AccountStatus.AccountDeletionStatusInfo.Status != AccountDeletionStatus.None;
+        m_uiRecord.ButtonSideMenu.SetUser(
+            m_socialConfigurationInfo.CurrentUserAppAvatarId, m_socialConfigurationInfo.CurrentUserIsOnline,
+            m_socialConfigurationInfo.CurrentUserHasAlert, deletionPending);
     }
 
     protected override void UpdateAnimation(TimeSpan timeSpan)
@@ -560,10 +597,9 @@ public sealed partial class MainMenuActivity : ThemeDialogActivity
     {
         var factories = ThemeControlFactories;
         var factory = factories.Core;
-        var gameResources = ExtraThemeControlFactoryProvider.Get<IGameThemeControlFactory>().Resources;
-        var sideMenu = factory.CreateButton(
-            ButtonType.SmallCircular, factory.CreateImage(factory.ExtendedResources.IconNavigationMenu24dp).Centred(), m_cmdGoto,
-            (uint)State.SideMenuBegin);
+        var gameResources = m_gameThemeResources;
+        var sideMenu = new AvatarButton(factories, new SocialGameThemeResources(gameResources), SocialAvatarButtonSize.Regular);
+        sideMenu.AssignCommand(m_cmdGoto, (uint)State.SideMenuBegin);
         sideMenu.Aligned(ItemAlignment.Near, ItemAlignment.Near);
         var signIn = factory.CreateGameCenterSignInButton(m_cmdGoto, (uint)State.SignInBegin);
         signIn.Aligned(ItemAlignment.Near, ItemAlignment.Far);
@@ -607,7 +643,7 @@ public sealed partial class MainMenuActivity : ThemeDialogActivity
     }
 
     public readonly record struct UIRecord(
-        UIElement Layout, ButtonContentControl ButtonSideMenu, ButtonContentControl ButtonSignIn, UIRoundButtonRecord Round,
+        UIElement Layout, AvatarButton ButtonSideMenu, ButtonContentControl ButtonSignIn, UIRoundButtonRecord Round,
         MainMenuContent MenuContent);
 
     public readonly record struct UIRoundButtonRecord(
@@ -633,7 +669,7 @@ public static class MainMenuChildDialogs
 
     public static Func<ThemeUIActivityContext, ActivityCreateInfo, KV.Activity3.Activity>? CreateFeedback { get; set; } =
         (context, createInfo) => new WriteEmailActivity(
-            context, createInfo, EmailInfoUtil.Create("feedback", EmailInfoUtil.DeviceInfo.Full, AppInfo(context), null),
+            context, createInfo, EmailInfoUtil.Create("feedback", EmailInfoUtil.DeviceInfo.Full, AppInfo(context), SignedInUser(context)),
             WriteEmailActivity.Mode.Feedback);
 
     public static Func<ThemeUIActivityContext, ActivityCreateInfo, bool, KV.Activity3.Activity>? CreateReview { get; set; } =
@@ -641,7 +677,7 @@ public static class MainMenuChildDialogs
 
     public static Func<ThemeUIActivityContext, ActivityCreateInfo, bool, KV.Activity3.Activity>? CreateSuggestions { get; set; } =
         (context, createInfo, showsEveryDialog) => new SuggestionsActivity(
-            context, createInfo, EmailInfoUtil.Create("suggestions", EmailInfoUtil.DeviceInfo.Minimal, AppInfo(context), null), showsEveryDialog);
+            context, createInfo, EmailInfoUtil.Create("suggestions", EmailInfoUtil.DeviceInfo.Minimal, AppInfo(context), SignedInUser(context)), showsEveryDialog);
 
     public const string GameVersionTag = "##GAME_VERSION##";
 
@@ -652,4 +688,8 @@ public static class MainMenuChildDialogs
         + " that made the game better.").Replace(GameVersionTag, gameInfo.GameVersion, StringComparison.Ordinal);
 
     private static IAppInfoConfig AppInfo(ThemeUIActivityContext context) => context.ActivityContext.Provider.Get<IAppInfoConfig>();
+
+    /// <summary>The account that a message to us names, so that an answer can find it; none without an account.</summary>
+    public static ImmutableUserId? SignedInUser(ThemeUIActivityContext context) =>
+        context.ActivityContext.Provider.TryGet<ISocialClient>() is { HasAccount: true } client ? client.User.Id : null;
 }

@@ -46,9 +46,14 @@ public sealed class MenuRootChildFactory(GameCreateInfo gameCreateInfo, ServiceL
     public Activity CreateMainMenu(
         ThemeUIActivityContext context, ActivityCreateInfo createInfo, IGameThemeResources gameThemeResources, bool allowExitButton,
         MainMenuActivity.AuthenticateInfo authenticateInfo) =>
-        new MainMenuActivity(
-            context, createInfo, MenuOptionsSpriteFactory.CreateOptionsInfo(gameThemeResources), ServerInfo.GetExtendedRulesetDefinitions(),
-            allowExitButton, authenticateInfo);
+        CreateMainMenu(context, createInfo, MenuOptionsSpriteFactory.CreateOptionsInfo(gameThemeResources), allowExitButton, authenticateInfo);
+
+    private static MainMenuActivity CreateMainMenu(
+        ThemeUIActivityContext context, ActivityCreateInfo createInfo, OptionsInfo optionsInfo, bool allowExitButton,
+        MainMenuActivity.AuthenticateInfo authenticateInfo) =>
+        new(
+            context, createInfo, GameInfoHelper.GetGameInfo(context.ActivityContext.Provider.Get<IAppInfoConfig>()), optionsInfo,
+            optionsInfo.Avatars, ServerInfo.GetExtendedRulesetDefinitions(), allowExitButton, authenticateInfo);
 
     public Activity CreateContinueGame(ThemeUIActivityContext context, ActivityCreateInfo createInfo) =>
         new ContinueGameActivity(context, createInfo);

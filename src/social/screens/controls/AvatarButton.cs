@@ -36,6 +36,9 @@ public sealed class AvatarButton : AButtonWrapper
 
     public ButtonContentControl Button => m_avatar.Button;
 
+    /// <summary>The avatar that the button shows.</summary>
+    public ImmutableAvatarId AvatarId => m_user.AvatarId;
+
     public bool Enabled
     {
         get => Button.Enabled;
