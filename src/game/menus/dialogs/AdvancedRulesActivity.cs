@@ -29,6 +29,7 @@ namespace CardGame.Modern.Dialogs;
 public sealed class AdvancedRulesActivity : TwoAreaActivity
 {
     private const float PageMarginDp = 12;
+    public const int StateChangeLimit = StateLoop.StateChangeLimit;
 
     private readonly ICustomRulesPersistenceService m_rulesService;
     private readonly ImmutableExtendedRulesetDefinition m_rulesetDefinition;

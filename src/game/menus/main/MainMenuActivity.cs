@@ -50,6 +50,7 @@ namespace CardGame.Modern.MainMenu;
 public sealed partial class MainMenuActivity : ThemeDialogActivity
 {
     public const int WINS_REQUIRED_FOR_IMPROVEMENT_DIALOG = 30;
+    public const int StateChangeLimit = StateLoop.StateChangeLimit;
     public const string TextOnlineUnavailable = "Online play isn't available in this version of the game.";
 
     private readonly ICustomRulesPersistenceService m_rulesService;
