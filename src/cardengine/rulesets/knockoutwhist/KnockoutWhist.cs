@@ -68,19 +68,7 @@ public sealed partial class KnockoutWhist : IRuleSet, IKnockoutWhistAISupport
 
     private IConstArray<IPlayerEx> Players => m_gameWorld.PlayerListEx;
 
-    private CardPack Pack
-    {
-        get
-        {
-            if (m_pack is null)
-            {
-                m_pack = new CardPack();
-                m_pack.Build(m_gameWorld.DeckEx.AllCards);
-            }
-
-            return m_pack;
-        }
-    }
+    private CardPack Pack => WhistTable.PackOf(m_gameWorld, ref m_pack);
 
     private KnockoutWhistRules Rules => m_game.Rules;
 
@@ -125,10 +113,7 @@ public sealed partial class KnockoutWhist : IRuleSet, IKnockoutWhistAISupport
 
     public void ProcessArchive(IArchive archive)
     {
-        archive.Do(ref m_dealCards, "dealCards");
-        archive.Do(ref m_syncWait, "syncWait");
-        archive.Do(ref m_turns, "turns");
-        archive.Do(ref m_gameWorld, "gameWorld");
+        WhistTable.ProcessArchive(archive, ref m_dealCards, ref m_syncWait, ref m_turns, ref m_gameWorld);
         archive.Do(ref m_numCardsPerPlayer, "numCardsPerPlayer");
         m_game.ProcessArchive(archive);
         archive.DoEx(ref m_state, "state");
@@ -144,13 +129,7 @@ public sealed partial class KnockoutWhist : IRuleSet, IKnockoutWhistAISupport
 
     private State DoBeginGame()
     {
-        m_gameWorld.SetToFirstRound();
-        m_gameWorld.SetAllPlayerPoints(PointType.Round, 0);
-        m_gameWorld.SetAllPlayerState(PlayerState.Playing);
-        m_gameWorld.SetAllPlayerCardsInHandShowPolicy(CardShowPolicy.Show, bEnforce: true);
-        var deck = m_gameWorld.DeckEx;
-        deck.PreferedLocationEx = PreferedLocation.Center;
-        deck.CardsEx.SetCardShowPolicy(CardShowPolicy.ForcedHideAllExceptTop, bEnforce: true);
+        WhistTable.BeginMatch(m_gameWorld);
         m_game = KnockoutWhistGame.Start(Rules, m_game.Seats, Pack.All);
         return State.BeginRound;
     }
@@ -185,9 +164,7 @@ public sealed partial class KnockoutWhist : IRuleSet, IKnockoutWhistAISupport
 
     private State DoFindTrump()
     {
-        var hands = new SeatValues<CardSet>(m_game.Seats);
-        for (int i = 0; i < Players.Count; ++i)
-            hands[m_game.Seats.SeatAt(i)] = SetOf(Players[i].CardsInHand);
+        var hands = WhistTable.HandsOf(m_gameWorld, m_game.Seats, Pack);
         if (m_game.Round != 0)
         {
             m_game.Deal(hands, default);
@@ -224,10 +201,7 @@ public sealed partial class KnockoutWhist : IRuleSet, IKnockoutWhistAISupport
     {
         m_gameWorld.NextTurnCycle();
         m_game.EndTrick();
-        var winner = Players[m_game.LastTrickWinner.Index];
-        if (Rules.CountsTrick(m_game.TricksThisHand))
-            winner.AddPoints(PointType.Turn, 1);
-        m_gameWorld.MovePileCardsToTricks(winner.TricksEx, m_gameWorld.PileEx);
+        WhistTable.TakeTrick(m_gameWorld, Players[m_game.LastTrickWinner.Index], Rules.CountsTrick(m_game.TricksThisHand));
         return m_game.Phase == KnockoutWhistPhase.RoundComplete ? State.EndRoundCycleInit : State.Players;
     }
 
@@ -236,8 +210,6 @@ public sealed partial class KnockoutWhist : IRuleSet, IKnockoutWhistAISupport
         m_gameWorld.EndMatch();
         return State.EndGame;
     }
-
-    private CardSet SetOf(ICardList cards) => Pack.SetOf(cards);
 
     /// <summary>The turned card lies in the middle in the first hand; later decks stay off the table.</summary>
     private void PlaceDeck() =>

@@ -61,19 +61,7 @@ public sealed partial class RomanianWhist : IRuleSet, IRomanianWhistAISupport
 
     private IConstArray<IPlayerEx> Players => m_gameWorld.PlayerListEx;
 
-    private CardPack Pack
-    {
-        get
-        {
-            if (m_pack is null)
-            {
-                m_pack = new CardPack();
-                m_pack.Build(m_gameWorld.DeckEx.AllCards);
-            }
-
-            return m_pack;
-        }
-    }
+    private CardPack Pack => WhistTable.PackOf(m_gameWorld, ref m_pack);
 
     /// <summary>Seven to ace in each suit.</summary>
     public static List<CardTypeId> PrepareCardTypes() =>
@@ -122,10 +110,7 @@ public sealed partial class RomanianWhist : IRuleSet, IRomanianWhistAISupport
 
     public void ProcessArchive(IArchive archive)
     {
-        archive.Do(ref m_dealCards, "dealCards");
-        archive.Do(ref m_syncWait, "syncWait");
-        archive.Do(ref m_turns, "turns");
-        archive.Do(ref m_gameWorld, "gameWorld");
+        WhistTable.ProcessArchive(archive, ref m_dealCards, ref m_syncWait, ref m_turns, ref m_gameWorld);
         m_game.ProcessArchive(archive);
         archive.DoEx(ref m_state, "state");
     }
@@ -140,13 +125,7 @@ public sealed partial class RomanianWhist : IRuleSet, IRomanianWhistAISupport
 
     private State DoBeginGame()
     {
-        m_gameWorld.SetToFirstRound();
-        m_gameWorld.SetAllPlayerPoints(PointType.Round, 0);
-        m_gameWorld.SetAllPlayerState(PlayerState.Playing);
-        m_gameWorld.SetAllPlayerCardsInHandShowPolicy(CardShowPolicy.Show, bEnforce: true);
-        var deck = m_gameWorld.DeckEx;
-        deck.PreferedLocationEx = PreferedLocation.Center;
-        deck.CardsEx.SetCardShowPolicy(CardShowPolicy.ForcedHideAllExceptTop, bEnforce: true);
+        WhistTable.BeginMatch(m_gameWorld);
         m_game = RomanianWhistGame.Start(m_game.Rules, m_game.Seats, Pack.All);
         return State.BeginRound;
     }
@@ -178,9 +157,7 @@ public sealed partial class RomanianWhist : IRuleSet, IRomanianWhistAISupport
 
     private State DoFindTrump()
     {
-        var hands = new SeatValues<CardSet>(m_game.Seats);
-        for (int i = 0; i < Players.Count; ++i)
-            hands[m_game.Seats.SeatAt(i)] = Pack.SetOf(Players[i].CardsInHand);
+        var hands = WhistTable.HandsOf(m_gameWorld, m_game.Seats, Pack);
         var turned = m_game.Rules.RoundHasTrump(m_game.Round) ? Pack.CardOf(m_gameWorld.DeckEx.Cards[0]) : default;
         m_game.Deal(hands, turned);
         m_gameWorld.RulesEx.ClearTrumpSuit();
@@ -202,9 +179,7 @@ public sealed partial class RomanianWhist : IRuleSet, IRomanianWhistAISupport
     {
         m_gameWorld.NextTurnCycle();
         m_game.EndTrick();
-        var winner = Players[m_game.LastTrickWinner.Index];
-        winner.AddPoints(PointType.Turn, 1);
-        m_gameWorld.MovePileCardsToTricks(winner.TricksEx, m_gameWorld.PileEx);
+        WhistTable.TakeTrick(m_gameWorld, Players[m_game.LastTrickWinner.Index], isCounted: true);
         return m_game.Phase == RomanianWhistPhase.RoundComplete ? State.EndRoundCycleInit : State.Players;
     }
 
