@@ -36,6 +36,14 @@ public abstract class RulesetHouseRules(ImmutableExtendedRulesetDefinition defin
         RulePropertyId id, string name, ImmutableUniqueArray_ImmutablePropertyValueDefinition values, T byDefault, bool isReadonly = false)
         where T : struct, Enum => new(id, name, values, ToContentId(byDefault), isDisabled: false, isReadonly);
 
+    /// <summary>Sets what a variant chooses, rule by rule; the rules it leaves out keep their defaults.</summary>
+    protected static void SetChoices(
+        ImmutableExtendedRulesetDefinitionBuilder builder, RuleVariantId variant, params PropertyConfiguration[] choices)
+    {
+        foreach (var choice in choices)
+            builder.SetVariantProperty(variant, choice.Id, choice.ContentId);
+    }
+
     /// <summary>What a variant chooses for one rule.</summary>
     protected static PropertyConfiguration Choice<T>(TypedRulePropertyId<T> id, T value)
         where T : struct, Enum => new(id, ToContentId(value));

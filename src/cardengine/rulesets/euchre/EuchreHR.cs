@@ -241,8 +241,7 @@ public sealed partial class EuchreHR() : RulesetHouseRules(CreateDefinition())
     private static RuleVariantId AddVariant(ImmutableExtendedRulesetDefinitionBuilder builder, string name, params CardGame.Rules.Common.Config.PropertyConfiguration[] choices)
     {
         var variant = builder.AddVariant(name, name, isTeamBased: true, null, false);
-        foreach (var choice in choices)
-            builder.SetVariantProperty(variant, choice.Id, choice.ContentId);
+        SetChoices(builder, variant, choices);
         return variant;
     }
 

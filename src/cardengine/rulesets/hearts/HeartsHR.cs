@@ -124,8 +124,7 @@ public sealed partial class HeartsHR() : RulesetHouseRules(CreateDefinition())
         var variant = builder.AddVariant(uniqueName, name, isTeamBased, null, false);
         if (isTeamBased)
             builder.SetVariantProperty(variant, Property.Teams, ToContentId(ValueTeams.Yes));
-        foreach (var choice in choices)
-            builder.SetVariantProperty(variant, choice.Id, choice.ContentId);
+        SetChoices(builder, variant, choices);
         return variant;
     }
 }

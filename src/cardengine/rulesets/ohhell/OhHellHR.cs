@@ -114,8 +114,7 @@ public sealed class OhHellHR() : RulesetHouseRules(CreateDefinition())
         void Add(string name, string desc, params PropertyConfiguration[] choices)
         {
             var variant = builder.AddVariant(name, desc);
-            foreach (var choice in choices)
-                builder.SetVariantProperty(variant, choice.Id, choice.ContentId);
+            SetChoices(builder, variant, choices);
         }
     }
 

@@ -89,8 +89,7 @@ public sealed partial class SpadesHR() : RulesetHouseRules(CreateDefinition())
         RuleVariantId Add(string uniqueName, string name, PropertyConfiguration[] choices, bool isDeprecated = false)
         {
             var variant = builder.AddVariant(uniqueName, name, choices.Contains(teams), null, isDeprecated);
-            foreach (var choice in choices)
-                builder.SetVariantProperty(variant, choice.Id, choice.ContentId);
+            SetChoices(builder, variant, choices);
             return variant;
         }
 
