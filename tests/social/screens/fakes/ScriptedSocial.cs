@@ -169,7 +169,7 @@ public sealed class ScriptedUser : ISocialSessionUser
     public List<APendingUserAction> UserActionList { get; } = [];
     public List<bool> ReadyStateRequests { get; } = [];
 
-    public ImmutableSessionToken SessionToken => default;
+    public ImmutableSessionToken SessionToken { get; set; }
     public ImmutableUserTag Tag => default;
     public ReadOnlySpan<ImmutableUserInfo> Friends => FriendList.ToArray();
     public ReadOnlySpan<ImmutableUserData> BlockedUsers => BlockedList.ToArray();
@@ -179,7 +179,7 @@ public sealed class ScriptedUser : ISocialSessionUser
     public PartyJoinability SocialPartyJoinability { get; set; }
     public UserFlags Flags => default;
     public ImmutableAvatarId AppAvatarId => default;
-    public ImmutablePartyMemberToken UserPartyMemberToken => default;
+    public ImmutablePartyMemberToken UserPartyMemberToken { get; set; }
     public ulong StateRevision { get; set; }
     public ulong FriendsStateRevision => StateRevision;
     public ulong BlockedUsersStateRevision => StateRevision;
