@@ -57,8 +57,13 @@ internal sealed class OnlineRig : IDisposable
         return folder.FullName;
     }
 
-    public static AppDriver StartApp(string dataFolder) =>
-        AppDriver.Headless(() => App3HostCardGame.Create(new LaunchConfigBuilder { FastPlayEnabled = true }.Build()), dataFolder: dataFolder);
+    public static AppDriver StartApp(string dataFolder, bool draws = false, int width = 1280, int height = 720)
+    {
+        var launch = new LaunchConfigBuilder { FastPlayEnabled = true }.Build();
+        return draws
+            ? AppDriver.Drawing(() => App3HostCardGame.Create(launch), width, height, dataFolder)
+            : AppDriver.Headless(() => App3HostCardGame.Create(launch), width, height, dataFolder);
+    }
 
     /// <summary>
     /// Ends the main menu with an online game, as its multiplayer dialog does once the player has chosen one: the menu's

@@ -23,8 +23,11 @@ public sealed partial class CreateSessionActivity
     {
         base.ActivityInit();
         var factory = ThemeControlFactory;
+        // The label is as wide as its longest text; each shorter one is centred within it.
+        var label = factory.CreateSelectorLabel(IsReconnect ? g_reconnectTexts : g_launchTexts, 0, FontStyle.Header).Centred();
+        label.ContentAlignmentX = ItemAlignment.Center;
         m_pages = new(
-            factory.CreateSelectorLabel(IsReconnect ? g_reconnectTexts : g_launchTexts, 0, FontStyle.Header).Centred(),
+            label,
             factory.CreateCircularProgressIndicator(ProgressIndicatorType.Indeterminate).Centred(),
             factory.CreateCircularProgressIndicator(ProgressIndicatorType.Determinate).Centred(),
             CreateBackButton(StandardButtonKind.ActivityBack).Centred(),
