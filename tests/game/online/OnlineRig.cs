@@ -7,6 +7,7 @@ using CardGame.Modern.MainMenu;
 using CardGame.Rules.Common;
 using CardGame.Service.GameConfig;
 using KV.Service.Configuration;
+using Ombrix.Game.Tests.Menus;
 using Ombrix.Support.App;
 using Ombrix.Support.Cards;
 using Ombrix.Support.Rooms;
@@ -71,14 +72,7 @@ internal sealed class OnlineRig : IDisposable
     /// </summary>
     public static InGameActivity StartOnlineGame(AppDriver app, ImmutableServerConfiguration party = default)
     {
-        var menu = app.WaitFor<MainMenuActivity>();
-        app.Until(() => menu.CurrentState == MainMenuActivity.State.Idle || app.Activities.Last() is not MainMenuActivity);
-        if (app.Activities.Last() is not MainMenuActivity)
-        {
-            app.Settle();
-            app.Click("OK");
-            app.Until(() => menu.CurrentState == MainMenuActivity.State.Idle && app.Activities.Last() == menu);
-        }
+        var menu = MainMenuRoad.PassFirstRunDialogs(app);
         const BindingFlags Private = BindingFlags.NonPublic | BindingFlags.Instance;
         typeof(MainMenuActivity).GetField("m_returnResult", Private)!
             .SetValue(menu, new MainMenuActivity.Result(MainMenuActivity.MenuCommand.StartMultiplayer, party));
