@@ -1,0 +1,162 @@
+using KV.App3.Activity.Social.Notification;
+using KV.App3.Activity.Social.Notification.Control;
+using KV.App3.Activity.Social.Notification.Service;
+using KV.App3.Activity.Social.Theme;
+using KV.Graphics2.Sprite;
+using KV.Service.Social.Shared.Model;
+using KV.Service.Social.Shared.Model.App;
+using KV.Service.Social.Shared.Model.Authentication;
+using Ombrix.Social.Screens.Tests.Fakes;
+using Ombrix.Support;
+using Ombrix.Support.UI;
+using static KV.App3.Activity.Social.Notification.Control.NotificationAreaControl;
+
+namespace Ombrix.Social.Screens.Tests;
+
+public sealed class NotificationOverlayTests : IDisposable
+{
+    private static readonly TimeSpan DisplayTime = TimeSpan.FromSeconds(5);
+
+    private readonly ThemeRig m_rig;
+    private readonly ScriptedSocial m_social = new();
+    private readonly ScriptedUser m_user;
+    private readonly NotificationManager m_manager;
+    private readonly NotificationAreaControl m_area;
+
+    public NotificationOverlayTests() : this(EngineRig.Headless(800, 480))
+    {
+    }
+
+    private NotificationOverlayTests(EngineRig engine)
+    {
+        m_rig = new ThemeRig(engine);
+        m_user = m_social.SignIn(Users.Ann.Id);
+        m_manager = new NotificationManager(m_social);
+        var pictures = new Pictures(m_rig.Core.ExtendedResources.IconSocialPersonWhite18dp, m_rig.Core.ExtendedResources.IconActionSettingsAccount24dp);
+        m_area = m_rig.UI.Add(new NotificationAreaControl(
+            m_rig.Core.Context, m_rig.Core, m_rig.Social, pictures, m_social, m_social, m_social, m_manager.UserNotificationManager, DisplayTime));
+    }
+
+    public void Dispose()
+    {
+        m_manager.Dispose();
+        m_rig.Dispose();
+    }
+
+    [Fact]
+    public void A_friend_request_fades_in_and_accepting_it_twice_sends_one_request_and_answers_yes()
+    {
+        Frames(5);
+        Assert.Equal(State.WaitingForNotification, m_area.CurrentState);
+        Assert.Equal(KV.UI3.Window.ItemVisibility.Collapsed, m_area.Toast!.DesiredVisibility);
+
+        m_user.InviteList.Add(new(Users.Cat, PendingInviteDirection.Incoming, default));
+        m_user.Touch();
+        Frames(1);
+        Assert.Equal(State.FadeInNotification, m_area.CurrentState);
+        Assert.Equal(("Friend request", "Friend request from Cat#1003"), (m_area.Caption, m_area.Message));
+        FramesUntil(State.ShowingNotification, maxFrames: 40); // 480 ms
+
+        m_rig.UI.Click(m_area.AcceptButton!);
+        m_rig.UI.Click(m_area.AcceptButton!);
+        Frames(1);
+        Assert.Equal(State.FadeOutNotification, m_area.CurrentState);
+        m_rig.UI.Click(m_area.AcceptButton!);
+        FramesUntil(State.WaitingForNotification, maxFrames: 40);
+        Assert.Equal([$"TryAcceptFriendInvite {Users.Cat.Id}"], m_social.Calls);
+        Assert.True(m_manager.UserNotificationManager.TryPeek().IsDefault);
+        Assert.Equal(KV.UI3.Window.ItemVisibility.Collapsed, m_area.Toast!.DesiredVisibility);
+    }
+
+    [Fact]
+    public void An_unanswered_toast_stays_for_the_display_time_and_the_next_one_waits_for_its_fade_out()
+    {
+        m_user.FriendList.Add(new ImmutableUserInfo(Users.Bob, Online(7)));
+        m_user.PartyInviteList.Add(new(Users.Bob.Id, new(9)));
+        m_user.Touch();
+        FramesUntil(State.ShowingNotification, maxFrames: 40);
+        Assert.Equal("Party invite from Bob#1002", m_area.Message);
+
+        var shownFrames = FramesUntil(State.FadeOutNotification, maxFrames: 400);
+        Assert.InRange(shownFrames * UIHarness.FrameTime.TotalSeconds, 4.9, 5.1);
+        m_user.InviteList.Add(new(Users.Cat, PendingInviteDirection.Incoming, default));
+        m_user.Touch();
+        Frames(2);
+        Assert.Equal(UserNotificationType.PartyInvite, m_area.ActiveNotification.Type); // the friend request waits
+
+        FramesUntil(State.FadeInNotification, maxFrames: 40);
+        Assert.Equal(UserNotificationType.IncomingFriendRequest, m_area.ActiveNotification.Type);
+        Assert.Empty(m_social.Calls);
+    }
+
+    [Fact]
+    public void A_request_withdrawn_while_it_fades_in_fades_out_unanswered_and_a_strangers_join_request_has_no_name()
+    {
+        m_user.InviteList.Add(new(Users.Cat, PendingInviteDirection.Incoming, default));
+        m_user.Touch();
+        Frames(10);
+        Assert.Equal(State.FadeInNotification, m_area.CurrentState);
+        m_user.InviteList.Clear();
+        m_user.Touch();
+        Frames(1);
+        Assert.Equal(State.FadeOutNotification, m_area.CurrentState);
+        var opacity = (int)m_area.Toast!.BaseColor.RawA;
+        Frames(1);
+        Assert.InRange((int)m_area.Toast.BaseColor.RawA, 1, opacity - 1); // down from where it was, not from full // from where it was, not from full
+        FramesUntil(State.WaitingForNotification, maxFrames: 40);
+
+        m_user.JoinParty(5, Users.Ann.Id, Users.Ann);
+        m_user.PartyModel.HandlePartyJoinRequest(new(Users.Eve.Id, Users.Ann.Id));
+        FramesUntil(State.ShowingNotification, maxFrames: 40);
+        Assert.Equal(("Party join request", "? would like to join your party"), (m_area.Caption, m_area.Message));
+        m_rig.UI.Click(m_area.AcceptButton!);
+        FramesUntil(State.WaitingForNotification, maxFrames: 40);
+        Assert.Equal([$"TryAcceptPartyJoinRequestAsync {Users.Eve.Id}"], m_social.Calls);
+    }
+
+    [Fact]
+    public void The_toast_draws_at_the_right_edge()
+    {
+        using var drawing = new NotificationOverlayTests(EngineRig.Drawing(800, 480));
+        drawing.m_user.FriendList.Add(new ImmutableUserInfo(Users.Bob, Online(7)));
+        drawing.m_user.PartyInviteList.Add(new(Users.Bob.Id, new(9)));
+        drawing.m_user.Touch();
+        drawing.FramesUntil(State.ShowingNotification, maxFrames: 40);
+        drawing.Frames(2);
+        drawing.m_rig.Capture("notification-toast");
+        var toast = UIHarness.ScreenRectOf(drawing.m_area.Toast!);
+        Assert.Equal(800, toast.Right.Value);
+    }
+
+    private static ImmutableUserEphemeralData Online(uint avatar) =>
+        new(AuthenticationAppId.CardGameSpades, new(2, 9, 6), new(avatar), ClientPlatform.Linux, UserStateFlags.Online, ImmutableUserRichPresence.Undefined);
+
+    private void Frames(int count)
+    {
+        for (var i = 0; i < count; ++i)
+        {
+            m_manager.Process();
+            m_area.Process(UIHarness.FrameTime);
+            m_rig.UI.Frame();
+        }
+    }
+
+    private int FramesUntil(State state, int maxFrames)
+    {
+        for (var frames = 1; frames <= maxFrames; ++frames)
+        {
+            Frames(1);
+            if (m_area.CurrentState == state)
+                return frames;
+        }
+
+        throw new TimeoutException($"Still {m_area.CurrentState} after {maxFrames} frames, not {state}");
+    }
+
+    private sealed class Pictures(ISizedSprite placeholder, ISizedSprite avatar) : ISocialGameThemeResources
+    {
+        public ISizedSprite GetAvatarPlayerThumb(ImmutableAvatarId id) => id.IsDefault ? placeholder : avatar;
+
+        public ISizedSprite GetCircularAvatarPlayerThumb(ImmutableAvatarId id) => id.IsDefault ? placeholder : avatar;
+    }
+}
