@@ -75,17 +75,17 @@ public sealed class ExecutableTests : IDisposable
     {
         using var app = AppDriver.Headless(() => App3HostCardGame.Create(new LaunchConfigBuilder().Build()));
         var menu = app.WaitFor<MainMenuActivity>();
-        app.Until(() => menu.CurrentState == MainMenuActivity.State.Idle || app.Activities.Last() is RemasterWelcomeActivity);
+        app.Until(() => menu.CurrentState == MainMenuActivity.State.Idle || app.TopActivity is RemasterWelcomeActivity);
         List<PxPoint2> buttons = [];
-        if (app.Activities.Last() is RemasterWelcomeActivity)
+        if (app.TopActivity is RemasterWelcomeActivity)
         {
             buttons.Add(AppDriver.CenterOf(app.WaitForText("OK")));
             app.Click("OK");
-            app.Until(() => app.Activities.Last() is NewPlayerActivity);
+            app.Until(() => app.TopActivity is NewPlayerActivity);
             app.Settle();
             buttons.Add(AppDriver.CenterOf(app.WaitForText(NewPlayerActivity.TextAccept)));
             app.Click(NewPlayerActivity.TextAccept);
-            app.Until(() => menu.CurrentState == MainMenuActivity.State.Idle && app.Activities.Last() == menu);
+            app.Until(() => menu.CurrentState == MainMenuActivity.State.Idle && app.TopActivity == menu);
         }
 
         buttons.Add(AppDriver.CenterOf(app.WaitForText("Start")));

@@ -7,6 +7,7 @@ using KV.Service.Configuration;
 using KV.Service.LegacyStorage;
 using KV.Service.Social.Client.Config;
 using KV.Service.Social.Client.Sys;
+using KV.App3.Activity.Social.Notification;
 using Tallibrand.Service.State.SocialParty;
 using KV.Service.Social.Shared.Model;
 using Ombrix.Game.Tests.Menus;
@@ -71,6 +72,11 @@ public sealed class AppHostTests : IDisposable
         Assert.NotEqual(SocialClientState.InSession, social.State);
         Assert.True(party.IsAllPlayersInLobby() && party.IsLocalPlayerInLobby() && !party.IsPartyLeader);
         Assert.NotNull(app.Get<IGameConfigStateInfo>().TryGetServerRulesetConfiguration());
+
+        // The toasts' stack takes no room while there is no toast, so no click is lost to it.
+        var toasts = app.WaitFor<NotificationOverlayActivity>();
+        Assert.True(toasts.IsIdle);
+        Assert.Equal(0, toasts.RenderSizePx.RawWidth * toasts.RenderSizePx.RawHeight);
         Assert.Equal(0, app.Close());
     }
 

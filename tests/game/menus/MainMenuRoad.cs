@@ -16,8 +16,8 @@ internal static class MainMenuRoad
         var menu = app.WaitFor<MainMenuActivity>();
         while (true)
         {
-            app.Until(() => (menu.CurrentState == MainMenuActivity.State.Idle && app.Activities.Last() == menu) || IsOpenFirstRunDialog(app.Activities.Last()));
-            var top = app.Activities.Last();
+            app.Until(() => (menu.CurrentState == MainMenuActivity.State.Idle && app.TopActivity == menu) || IsOpenFirstRunDialog(app.TopActivity));
+            var top = app.TopActivity;
             if (top == menu)
                 return menu;
 

@@ -37,12 +37,12 @@ public sealed class MenuAbuseTests
                 app.PressKey(VirtualKey.Escape);
         }
         rig.WaitForMenu();
-        Assert.Same(rig.Menu, app.Activities.Last());
+        Assert.Same(rig.Menu, app.TopActivity);
         Assert.Empty(app.Errors);
     }
 
     private static bool IsMenuResting(MenuRig rig) =>
-        rig.App.Activities.LastOrDefault() is MainMenuActivity { CurrentState: MainMenuActivity.State.Idle };
+        rig.App.TopActivity is MainMenuActivity { CurrentState: MainMenuActivity.State.Idle };
 
     private static void Resize(MenuRig rig, int width, int height)
     {

@@ -100,7 +100,7 @@ public sealed class MenuChoicesTests : IDisposable
         app.WaitFor<SelectAIPlayerActivity>();
         app.Settle();
         rig.ClickCommand("selectPlayer", (uint)Array.FindIndex(seated.AllPlayers, player => player.UniqueId == newcomer));
-        app.Until(() => setUp.CurrentState == GameDifficultyActivity.State.Idle && app.Activities.Last() == setUp);
+        app.Until(() => setUp.CurrentState == GameDifficultyActivity.State.Idle && app.TopActivity == setUp);
         app.Settle();
         Assert.Equal(newcomer, seated.CurrentConfiguration[GameDifficultyActivity.PlayerNorthIndex].UniqueId);
 
@@ -116,7 +116,7 @@ public sealed class MenuChoicesTests : IDisposable
         var rules = app.Get<ICustomRulesPersistenceService>();
         var changed = editor.Configuration.ToConfiguration();
         app.PressKey(VirtualKey.Escape);
-        app.Until(() => app.Activities.Last() == setUp);
+        app.Until(() => app.TopActivity == setUp);
         Assert.Equal(changed, rules.GetRulesetConfiguration().Configuration);
         app.Settle();
         return new(variant, newcomer, changed.Properties.ToArray().Select(rule => (rule.Id.Value, rule.ContentId.Value)).ToArray());

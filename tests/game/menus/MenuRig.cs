@@ -42,9 +42,9 @@ internal sealed class MenuRig : IDisposable
     public T WaitForTop<T>()
         where T : KV.Activity3.Activity
     {
-        App.Until(() => App.Activities.LastOrDefault() is T, text: $"a {typeof(T).Name} on top");
+        App.Until(() => App.TopActivity is T, text: $"a {typeof(T).Name} on top");
         App.Settle();
-        return (T)App.Activities.Last();
+        return (T)App.TopActivity!;
     }
 
     /// <summary>Clicks the control that carries the command with this parameter.</summary>

@@ -166,7 +166,7 @@ public sealed class MatchRecordTests : IDisposable
     private static MainMenuActivity WaitForIdleMenu(AppDriver app)
     {
         var menu = app.WaitFor<MainMenuActivity>();
-        app.Until(() => menu.CurrentState == MainMenuActivity.State.Idle && app.Activities.Last() == menu);
+        app.Until(() => menu.CurrentState == MainMenuActivity.State.Idle && app.TopActivity == menu);
         app.Settle();
         return menu;
     }

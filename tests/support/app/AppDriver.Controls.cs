@@ -16,6 +16,12 @@ public sealed partial class AppDriver
     /// <summary>The open activities, stack by stack and from the bottom of each.</summary>
     public IEnumerable<Activity> Activities => Stacks.SelectMany(ActivitiesOf);
 
+    /// <summary>
+    /// The activity on top of the first stack, where the root runs the menus and the game; the toasts' stack lies beside it and
+    /// keeps its one activity for the whole run.
+    /// </summary>
+    public Activity? TopActivity => Stacks.Take(1).SelectMany(ActivitiesOf).LastOrDefault();
+
     /// <summary>The visible controls of the activities that are on top of their stacks, the last stack's first.</summary>
     public IEnumerable<BaseWindow> Controls =>
         Stacks.Reverse().Select(stack => ActivitiesOf(stack).LastOrDefault()).OfType<Activity>().SelectMany(VisibleControlsOf);

@@ -4,7 +4,10 @@ using CardGame.Modern.InGame;
 using CardGame.Profile;
 using CardGame.Service.GameConfig;
 using KV.Activity3;
+using KV.Activity3.MetaData;
 using KV.Activity3.Outcome;
+using KV.App3.Activity.Social.Notification;
+using CardGame.Modern.GameTheme;
 using KV.App3.Service.AppEnvironment;
 using KV.App3.Theme;
 using KV.Base;
@@ -24,6 +27,7 @@ namespace CardGame.Modern.Host;
 public sealed class GameRootActivity : ThemeActivity
 {
     private const float TopSafeMarginDp = 8;
+    private static readonly TimeSpan NotificationDisplayTime = TimeSpan.FromSeconds(5);
 
     private readonly GameApp3HostCustomData m_hostCustomData;
     private readonly GameSaveStateTracker m_saveStateTracker;
@@ -66,12 +70,24 @@ public sealed class GameRootActivity : ThemeActivity
         var environment = Provider.Get<IAppEnvironmentService>();
         environment.VirtualResolutionConfig = new GameDesignCanvases().VirtualResolution;
         environment.MinSafeMarginDp = DpThicknessF.Create(0, TopSafeMarginDp, 0, 0);
-        base.ActivityInit();
         if (m_statsOverlayMode != StatsOverlayMode.EnabledAndShown)
         {
             m_statsOverlayBridge = new(
                 Provider.Get<IDataBindingHostService>(), Provider.Get<IGameSettings>(), Provider.Get<IStatsOverlayControl>());
         }
+
+        OpenNotificationOverlay();
+        base.ActivityInit();
+    }
+
+    // The toasts lie over the menus and the game on a stack of their own, for as long as the root lives.
+    private void OpenNotificationOverlay()
+    {
+        var gameResources = ExtraThemeControlFactoryProvider.Get<IGameThemeControlFactory>().Resources;
+        var overlay = new NotificationOverlayActivity(
+            ThemeActivityContext, DefaultCreateInfo, new SocialGameThemeResources(gameResources), NotificationDisplayTime);
+        _ = ScheduleAddStack<bool>(
+            overlay, new ActivityStackMetaInfo("SocialNotifications", ActivityStackKind.Normal), UserFlags);
     }
 
     protected override void Dispose(bool disposing)
