@@ -7,6 +7,7 @@ using KV.Service.Configuration;
 using KV.Service.LegacyStorage;
 using KV.Service.Social.Client.Config;
 using KV.Service.Social.Client.Sys;
+using KV.App3.Activity.Social.Controls;
 using KV.App3.Activity.Social.Notification;
 using Tallibrand.Service.State.SocialParty;
 using KV.Service.Social.Shared.Model;
@@ -72,6 +73,11 @@ public sealed class AppHostTests : IDisposable
         Assert.NotEqual(SocialClientState.InSession, social.State);
         Assert.True(party.IsAllPlayersInLobby() && party.IsLocalPlayerInLobby() && !party.IsPartyLeader);
         Assert.NotNull(app.Get<IGameConfigStateInfo>().TryGetServerRulesetConfiguration());
+
+        // The avatar button at the table shows the guest's picture.
+        var guestAvatar = app.Get<ISocialConfigurationInfo>().CurrentUserAppAvatarId;
+        Assert.NotEqual(ImmutableAvatarId.Invalid, guestAvatar);
+        app.Until(() => app.Controls.OfType<AvatarButton>().Any(button => button.AvatarId == guestAvatar));
 
         // The toasts' stack takes no room while there is no toast, so no click is lost to it.
         var toasts = app.WaitFor<NotificationOverlayActivity>();

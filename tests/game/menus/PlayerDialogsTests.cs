@@ -258,7 +258,7 @@ public sealed class PlayerDialogsTests
     private static Task<T> PushOnTop<T>(
         Ombrix.Support.App.AppDriver app, Func<ThemeUIActivityContext, KV.Activity3.ActivityCreateInfo, KV.Activity3.Activity> create)
     {
-        var top = app.Activities.OfType<ThemeActivity>().Last();
+        var top = (ThemeActivity)app.TopActivity!;
         var task = top.ThemeActivityContext.ActivityContext.ActivityEventSender.SendPush<T>(
             top, create(top.ThemeActivityContext, top.DefaultCreateInfo), default);
         app.Step(2);

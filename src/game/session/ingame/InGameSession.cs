@@ -321,6 +321,7 @@ public sealed partial class InGameSession : IDisposable
         // The statistics are summed only when they are shown: that takes a walk over the connections.
         bool showStats = m_debugConfig.DebugShowShadowStats;
         m_overlay.UpdateDevShadowStats(showStats ? m_netClient.Stats : default, showStats);
+        m_overlay.UpdateOverlayUser();
         m_overlay.UpdatePlayerHud(View);
         m_adminNotificationDriver.Update();
     }

@@ -14,6 +14,7 @@ using KV.Framework.Consumer;
 using KV.Framework.Core.Service.Interface.AppEnvironment;
 using KV.Graphics2;
 using KV.Service.Admob;
+using KV.Service.Social.Client.Config;
 using KV.UI3;
 using KV.UI3.Theme.Base;
 using KV.UI3.Window;
@@ -30,6 +31,7 @@ public sealed partial class ModernGameOverlayHost : IDisposable
     private readonly IGameThemeControlFactory m_gameThemeFactory;
     private readonly ThemeControlFactories m_themeFactories;
     private readonly ScreenProfileConfig m_screenProfile;
+    private readonly ISocialConfigurationInfo m_socialConfiguration;
     private readonly IAdmobBasicService m_admobService;
     private readonly IAppEnvironmentInfoService m_appEnvironmentInfo;
     private readonly IGameSettings m_settings;
@@ -50,6 +52,7 @@ public sealed partial class ModernGameOverlayHost : IDisposable
         m_gameThemeFactory = gameThemeFactory ?? throw new ArgumentNullException(nameof(gameThemeFactory));
         m_screenProfile = screenProfile ?? throw new ArgumentNullException(nameof(screenProfile));
         m_themeFactories = themeFactories;
+        m_socialConfiguration = provider.Get<ISocialConfigurationInfo>();
         m_admobService = provider.Get<IAdmobBasicService>();
         m_appEnvironmentInfo = provider.Get<IAppEnvironmentInfoService>();
         m_debugConfig = provider.Get<IGameDebugConfig>();
@@ -128,6 +131,16 @@ public sealed partial class ModernGameOverlayHost : IDisposable
         var control = Tree?.Singletons.DevShadowStats.ShownIf(visible);
         if (visible)
             control?.SetStats(stats);
+    }
+
+    /// <summary>The avatar button shows the player's picture, and whether the player is online or has something to look at.</summary>
+    public void UpdateOverlayUser()
+    {
+        if (Tree is not { ButtonHolder.Avatar: var avatar })
+            return;
+
+        var user = m_socialConfiguration;
+        avatar.SetUser(user.CurrentUserAppAvatarId, user.CurrentUserIsOnline, user.CurrentUserHasAlert, hasWarning: false);
     }
 
     public void EnqueueLocalAwardPopup(int awardId) => EnqueueAwardPopup("Award unlocked", awardId);
