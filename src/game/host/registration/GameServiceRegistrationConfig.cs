@@ -2,9 +2,15 @@ using System.Security.Cryptography;
 using System.Security.Cryptography.X509Certificates;
 using CardGame.Rules.Common;
 using CardGame.GameUI.Client.View.Game;
+using CardGame.Migration;
+using CardGame.Service.Settings;
 using KV.Base.Clock;
 using KV.Base.Diagnostics;
 using KV.SafeStart;
+using KV.Framework.Core.Service;
+using KV.Service.LegacyStorage;
+using KV.Service.Migration;
+using KV.Service.Social.Client.Config;
 using KV.Base.Net;
 using KV.Base.RateLimit;
 using KV.Framework.Core;
@@ -83,6 +89,18 @@ public static class GameServiceRegistrationConfig
             ExceptionLog.Add(LogEntryType.Warning, ex, $"The social server's root {settings.SocialServerRoot} can't be read");
             return new CustomSSLClientSocketFactory(host.HostName, host.AllowCertChainErrors);
         }
+    }
+
+    /// <summary>The one-time moves out of the old profile: the guest's name and picture, then the options.</summary>
+    public static void RegisterMigrationService(ModernServiceRegistry registry, ServiceGroupId mainThreadGroup)
+    {
+        var importSocial = MigrationJobRegistration.Create(
+            provider => new MigrateToSocialService(provider), TypeDependency.Required(typeof(IStorageMgr)),
+            TypeDependency.Required(typeof(ISocialConfigurationGuestManager)));
+        var importSettings = MigrationJobRegistration.Create(
+            provider => new MigrateToGameSettings(provider), TypeDependency.Required(typeof(IStorageMgr)),
+            TypeDependency.Required(typeof(IGameSettingsPersistence)));
+        registry.Register(new MigrationServiceFactory(new(GameDataStoreIds.MigrationId, [importSocial, importSettings])), mainThreadGroup);
     }
 
     public static void RegisterSocialPartyStateService(ModernServiceRegistry registry, ServiceGroupId mainThreadGroup) =>

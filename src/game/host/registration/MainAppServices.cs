@@ -134,15 +134,7 @@ public static class MainAppServices
         if (launch.Includes(GameServiceGroups.GameSettings))
             registry.Register(new GameSettingsServiceFactory(GameDataStoreIds.GameSettingsData));
         registry.Register(new GameSessionStateServiceFactory(GameDataStoreIds.GameSessionStateData));
-        if (!launch.Includes(GameServiceGroups.Migration))
-            return;
-
-        var importSocial = MigrationJobRegistration.Create(
-            provider => new MigrateToSocialService(provider), TypeDependency.Required(typeof(IStorageMgr)),
-            TypeDependency.Required(typeof(ISocialConfigurationGuestManager)));
-        var importSettings = MigrationJobRegistration.Create(
-            provider => new MigrateToGameSettings(provider), TypeDependency.Required(typeof(IStorageMgr)),
-            TypeDependency.Required(typeof(IGameSettingsPersistence)));
-        registry.Register(new MigrationServiceFactory(new(GameDataStoreIds.MigrationId, [importSocial, importSettings])));
+        if (launch.Includes(GameServiceGroups.Migration))
+            GameServiceRegistrationConfig.RegisterMigrationService(registry, registry.GetDefaultServiceGroupId());
     }
 }

@@ -97,12 +97,19 @@ public sealed partial class SocialClientSystem
     }
 
     /// <summary>In each processing step: what no request in flight can explain any more contradicts the server for good.</summary>
+    // Runs every frame: a loop, not a predicate, so that an idle frame allocates nothing.
     private void DropStaleChanges()
     {
         m_processStep++;
-        m_heldChanges.RemoveAll(held => held.IsPartyChange
-            ? m_partyRequestsInFlight == 0 || m_processStep - held.HeldAtStep > MaxPartyChangeHoldSteps
-            : m_friendRequestsInFlight == 0);
+        for (var i = m_heldChanges.Count - 1; i >= 0; --i)
+        {
+            var held = m_heldChanges[i];
+            var isStale = held.IsPartyChange
+                ? m_partyRequestsInFlight == 0 || m_processStep - held.HeldAtStep > MaxPartyChangeHoldSteps
+                : m_friendRequestsInFlight == 0;
+            if (isStale)
+                m_heldChanges.RemoveAt(i);
+        }
     }
 
     private void ClearHeldChanges() => m_heldChanges.Clear();
