@@ -98,7 +98,7 @@ public sealed class ConfirmApiDialogTests : IDisposable
         Rig.WaitForTop<KV.App3.Activity.Social.Flow.SocialConnectFlowActivity>();
         Assert.Equal(ConfirmApiDialogActivity.State.ConnectFlowWait, dialog.CurrentState);
         app.PressKey(VirtualKey.Escape);
-        app.Until(() => dialog.CurrentState == ConfirmApiDialogActivity.State.OfflineIdle && app.Activities.Last() == dialog);
+        app.Until(() => dialog.CurrentState == ConfirmApiDialogActivity.State.OfflineIdle && app.TopActivity == dialog);
 
         m_social.State = SocialClientState.InSession;
         app.Until(() => dialog.CurrentState == ConfirmApiDialogActivity.State.Idle);

@@ -16,8 +16,8 @@ internal static class MainMenuRoad
         var menu = app.WaitFor<MainMenuActivity>();
         while (true)
         {
-            app.Until(() => (menu.CurrentState == MainMenuActivity.State.Idle && app.TopActivity == menu) || IsOpenFirstRunDialog(app.TopActivity));
-            var top = app.TopActivity;
+            app.Until(() => (menu.CurrentState == MainMenuActivity.State.Idle && app.TopActivity == menu) || IsOpenFirstRunDialog(app.TopActivity!));
+            var top = app.TopActivity!;
             if (top == menu)
                 return menu;
 

@@ -59,7 +59,7 @@ public sealed class NewPlayerTests : IDisposable
             app.Controls.OfType<UserHandleEditControl>().Single().HandleText = "Newname";
             app.Step(2);
             app.Click("Accept");
-            app.Until(() => wizard.CurrentState == NewPlayerActivity.State.Idle && app.Activities.Last() == wizard);
+            app.Until(() => wizard.CurrentState == NewPlayerActivity.State.Idle && app.TopActivity == wizard);
             Assert.Equal("Newname", info.CurrentUserHandle.Value);
             Assert.True(guest.UserHandleChosenByUser);
             Assert.Contains("Newname", app.Texts);
