@@ -69,6 +69,19 @@ public sealed class NotificationOverlayTests : IDisposable
     }
 
     [Fact]
+    public void Accept_tapped_in_the_frame_in_which_the_time_runs_out_still_sends_its_request()
+    {
+        m_user.InviteList.Add(new(Users.Cat, PendingInviteDirection.Incoming, default));
+        m_user.Touch();
+        FramesUntil(State.ShowingNotification, maxFrames: 40);
+        m_rig.UI.Click(m_area.AcceptButton!);
+        m_manager.Process();
+        m_area.Process(DisplayTime);
+        Assert.Equal(State.FadeOutNotification, m_area.CurrentState);
+        Assert.Equal([$"TryAcceptFriendInvite {Users.Cat.Id}"], m_social.Calls);
+    }
+
+    [Fact]
     public void An_unanswered_toast_stays_for_the_display_time_and_the_next_one_waits_for_its_fade_out()
     {
         m_user.FriendList.Add(new ImmutableUserInfo(Users.Bob, Online(7)));

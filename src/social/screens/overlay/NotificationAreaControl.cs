@@ -187,13 +187,16 @@ public sealed class NotificationAreaControl : ContentControlBase
         if (!IsActiveStillQueued())
             return State.FadeOutNotification;
         m_activeNotification = m_activeNotification with { TotalTimeShown = m_activeNotification.TotalTimeShown + elapsed };
-        if (m_activeNotification.TotalTimeShown >= m_timeToShowNotification)
-            return State.FadeOutNotification;
+
+        // A tap in the frame in which the time runs out still counts: the toast answers yes, so the request must go.
         if (m_activeNotification.Execute)
         {
             TryExecuteActiveNotification();
             return State.FadeOutNotification;
         }
+
+        if (m_activeNotification.TotalTimeShown >= m_timeToShowNotification)
+            return State.FadeOutNotification;
 
         m_notificationColor.Value = UIColors.White;
         return State.ShowingNotification;
