@@ -333,11 +333,11 @@ public sealed partial class MainMenuActivity : ThemeDialogActivity
         State.SelectVariantWait or State.BasicTaskWait => m_basicTask is { IsCompleted: false } ? state : DropBasicTask(),
         State.SinglePlayerBegin => PushSinglePlayer(),
         State.SinglePlayerWait => TakeSinglePlayer(state),
-        State.MultiplayerBegin => PushMultiplayer(),
+        State.MultiplayerBegin => OnMultiplayerBegin(),
         State.MultiplayerWait => m_multiplayerTask is { IsCompleted: false } ? state : DropMultiplayer(),
-        State.MultiplayerMatchmakingBegin => PushMatchmaking(),
+        State.MultiplayerMatchmakingBegin => OnMultiplayerMatchmakingBegin(),
         State.MultiplayerMatchmakingWait => TakeMatchmaking(state),
-        State.MultiplayerReturnToLobbyBegin => PushReturnToLobby(),
+        State.MultiplayerReturnToLobbyBegin => OnMultiplayerReturnToLobbyBegin(),
         State.MultiplayerReturnToLobbyWait => m_multiplayerReturnToLobbyTask is { IsCompleted: false } ? state : DropReturnToLobby(),
         State.CloseBegin => Close(),
         _ => state,
@@ -539,7 +539,7 @@ public sealed partial class MainMenuActivity : ThemeDialogActivity
     }
 
     // Online play needs the social client; until it is there, the button says so and the menu stays.
-    private State PushMultiplayer()
+    private State OnMultiplayerBegin()
     {
         m_multiplayerTask = SchedulePush<TextDialog.Result>(new TextDialog(
             ThemeActivityContext, DefaultCreateInfo, "Multiplayer", TextOnlineUnavailable, new DialogButtonConfig("OK", UISoundKind.Accept),
@@ -553,7 +553,7 @@ public sealed partial class MainMenuActivity : ThemeDialogActivity
         return State.MenuBegin;
     }
 
-    private State PushMatchmaking()
+    private State OnMultiplayerMatchmakingBegin()
     {
         m_multiplayerMatchmakingTask = SchedulePush<ImmutableServerConfiguration>(
             new MultiplayerMatchmakingActivity(ThemeActivityContext, DefaultCreateInfo));
@@ -575,7 +575,7 @@ public sealed partial class MainMenuActivity : ThemeDialogActivity
         return State.CloseBegin;
     }
 
-    private State PushReturnToLobby()
+    private State OnMultiplayerReturnToLobbyBegin()
     {
         m_multiplayerReturnToLobbyTask = SchedulePush<bool>(new MultiplayerReturnToLobbyActivity(ThemeActivityContext, DefaultCreateInfo));
         return State.MultiplayerReturnToLobbyWait;
