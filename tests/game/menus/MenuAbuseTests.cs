@@ -74,8 +74,8 @@ public sealed class MenuAbuseTests
                 return "Options";
             case "multiplayer":
                 app.Click("Multiplayer");
-                app.WaitForText("OK");
-                return "OK";
+                rig.WaitForTop<KV.App3.Activity.Social.Flow.SocialKorvaneLinkPromptActivity>();
+                return KV.App3.Activity.Social.Flow.WizardKorvaneLinkPromptPage.TextAnonymous;
         }
 
         app.Click("Start");

@@ -162,6 +162,14 @@ public sealed class MenuChoicesTests : IDisposable
 
     private static void ClickAlong(MenuRig rig, UIElement slider, float fraction)
     {
+        // The options scroll: wheel the slider into the window first.
+        var window = rig.App.Rig.Window;
+        var middle = new PxPoint2(window.Width / 2, window.Height / 2);
+        for (int turns = 0; turns < 20 && slider.PointToScreenSpace(new PxPoint2(0, slider.WinContentRectanglePx.RawHeight)).RawY > window.Height; turns++)
+        {
+            rig.App.Scroll(middle, -1);
+            rig.App.Step(TimeSpan.FromSeconds(0.5));
+        }
         var rect = slider.WinContentRectanglePx;
         rig.App.Click(slider.PointToScreenSpace(new PxPoint2((int)(rect.RawWidth * fraction), rect.RawHeight / 2)));
     }

@@ -57,9 +57,18 @@ public sealed class MenuPictureTests
         rig.WaitForMenu();
 
         app.Click("Multiplayer");
-        app.WaitForText("OK");
+        var multiplayer = app.WaitFor<MultiplayerSetupActivity>();
+        rig.WaitForTop<KV.App3.Activity.Social.Flow.SocialKorvaneLinkPromptActivity>();
+        Shot("multiplayer-connect");
+        app.PressKey(VirtualKey.Escape);
+        app.Until(() => multiplayer.CurrentState == MultiplayerSetupActivity.State.Idle);
         Shot("multiplayer");
-        app.Click("OK");
+        rig.ClickCommand("accountSettings", 0);
+        rig.WaitForTop<OptionsSocialAccountSettingsActivity>();
+        Shot("account-settings");
+        app.PressKey(VirtualKey.Escape);
+        app.Until(() => multiplayer.CurrentState == MultiplayerSetupActivity.State.Idle);
+        app.PressKey(VirtualKey.Escape);
         rig.WaitForMenu();
 
         app.Click("Change");

@@ -11,7 +11,9 @@ using KV.DataBinding;
 using KV.DataBinding.Bind;
 using KV.Graphics2.Sprite;
 using KV.Service.Admob;
+using KV.App3.Activity.Social.Controls;
 using KV.Service.App.StatsOverlay;
+using KV.Service.Social.Client.Sys;
 using KV.UI3.Build.Control;
 using KV.UI3.Command;
 using KV.UI3.MetaData;
@@ -50,11 +52,14 @@ public sealed class OptionsActivity : TwoAreaActivity
     private readonly IGameSettingsControl m_settingsControl;
     private readonly IAdmobConsentManagerService m_consentService;
     private readonly IStatsOverlayControl m_statsOverlay;
+    private readonly ISocialClient m_socialClient;
     private readonly OptionsInfo m_optionsInfo;
     private readonly bool m_showSpeedOption;
     private readonly UICommand m_cmdGoto;
     private readonly IGameThemeControlFactory m_gameControlFactory;
     private UIRecord m_uiRecord;
+    private AccountSettingsButton? m_accountSettingsButton;
+    private ulong m_socialUserStateRevision;
     private ButtonBase? m_buttonGraphics;
     private State m_state;
     private bool m_returnResult;
@@ -72,6 +77,7 @@ public sealed class OptionsActivity : TwoAreaActivity
         m_settings = provider.Get<IGameSettings>();
         m_settingsControl = provider.Get<IGameSettingsControl>();
         m_consentService = provider.Get<IAdmobConsentManagerService>();
+        m_socialClient = provider.Get<ISocialClient>();
         m_statsOverlay = provider.Get<IStatsOverlayControl>();
         m_gameControlFactory = ExtraThemeControlFactoryProvider.Get<IGameThemeControlFactory>();
         (m_optionsInfo, m_showSpeedOption) = (optionsInfo, showSpeedOption);
@@ -119,11 +125,22 @@ public sealed class OptionsActivity : TwoAreaActivity
     {
         base.ActivityInit();
         SetUI(CreateUI());
+        UpdateAccountSettingsIndicator();
+    }
+
+    /// <summary>The account settings button shows the signed-in user's warnings: a forced name change or a pending deletion.</summary>
+    private void UpdateAccountSettingsIndicator()
+    {
+        var user = m_socialClient.User;
+        m_socialUserStateRevision = user.StateRevision;
+        m_accountSettingsButton?.UpdateIndicator(user, m_socialClient.State == SocialClientState.InSession);
     }
 
     protected override void ActivityUpdate(in AppTime time)
     {
         base.ActivityUpdate(time);
+        if (m_socialClient.User.StateRevision != m_socialUserStateRevision)
+            UpdateAccountSettingsIndicator();
         StateLoop.Run(this, ref m_state, static (self, state) => self.Step(state));
         m_uiRecord.ButtonPrivacy?.ShownIf(m_consentService.PrivacyDialogButtonRequired);
         m_buttonGraphics?.ShownIf(m_statsOverlay.IsAvailable);
@@ -160,8 +177,7 @@ public sealed class OptionsActivity : TwoAreaActivity
     {
         State.PrivacyBegin => Push(ref m_privacyTask, new ExternalPrivacyDialogActivity(ThemeActivityContext, DefaultCreateInfo), State.PrivacyWait),
         State.PrivacyWait => WaitForTask(ref m_privacyTask, state, State.Idle),
-        // The social account settings come with the social client; until then this state leads straight back.
-        State.AccountSettingsBegin => State.Idle,
+        State.AccountSettingsBegin => PushAccountSettings(),
         State.AccountSettingsWait => WaitForTask(ref m_currentTask, state, State.Idle),
         State.SelectCardFrontBegin => Choose(m_optionsInfo.ContentThumbsCardFront, State.SelectCardFrontWait),
         State.SelectCardFrontWait => TakeChoice(state, index => m_settingsControl.CardFront = index),
@@ -180,6 +196,13 @@ public sealed class OptionsActivity : TwoAreaActivity
         State.CloseBegin => Close(),
         _ => state,
     };
+
+    private State PushAccountSettings()
+    {
+        m_state = State.AccountSettingsWait;
+        m_currentTask = SchedulePush<bool>(new OptionsSocialAccountSettingsActivity(ThemeActivityContext, DefaultCreateInfo, m_optionsInfo.Avatars));
+        return State.AccountSettingsWait;
+    }
 
     private State Push(ref Task? rTask, KV.Activity3.Activity child, State next)
     {
@@ -234,7 +257,10 @@ public sealed class OptionsActivity : TwoAreaActivity
         var bar = CreateTopBar(factory, TextCaption, buttonPrivacy);
 
         var graphicsRecord = CreateGraphicsUI();
+        m_accountSettingsButton = new AccountSettingsButton(ThemeControlFactories, stretchButton: false);
+        m_accountSettingsButton.AssignCommand(m_cmdGoto, (uint)State.AccountSettingsBegin);
         var column = ElementContext.Column(
+            m_accountSettingsButton,
             graphicsRecord.Content,
             CreateSwitch(TextLargeRankAndSuit, settings.CardFace == CardFaceSetting.LargeGlyph, settings.CardFaceHandle,
                 new TwoWayConverterBinding<bool, CardFaceSetting>(
@@ -256,7 +282,7 @@ public sealed class OptionsActivity : TwoAreaActivity
         m_buttonGraphics = graphics;
         column.AddChild(graphics);
         var dialog = CreateMainLayout(factory, bar.Bar, column, useScrollViewerForCenter: true, BarLocation.Top);
-        m_uiRecord = new(dialog, new(column, graphicsRecord, speed, sound, uiSound, dealer), buttonPrivacy);
+        m_uiRecord = new(dialog, new(column, graphicsRecord, speed, sound, uiSound, dealer, m_accountSettingsButton), buttonPrivacy);
         return dialog;
     }
 
@@ -343,7 +369,8 @@ public sealed class OptionsActivity : TwoAreaActivity
     public readonly record struct UIRecord(UIElement Dialog, UIContentRecord Content, ButtonBase ButtonPrivacy);
 
     public readonly record struct UIContentRecord(
-        UIElement Content, UIGraphicsRecord Graphics, UISpeedRecord Speed, UISoundRecord Sound, UISoundRecord UiSound, UIDealerRecord Dealer);
+        UIElement Content, UIGraphicsRecord Graphics, UISpeedRecord Speed, UISoundRecord Sound, UISoundRecord UiSound, UIDealerRecord Dealer,
+        AccountSettingsButton ButtonAccountSettings);
 
     public readonly record struct UIGraphicsRecord(
         UIElement Content, Image ImageCardFront, Image ImageCardBack, Image ImageBackground, Image ImageDealerIcon,

@@ -51,7 +51,6 @@ public sealed partial class MainMenuActivity : ThemeDialogActivity
 {
     public const int WINS_REQUIRED_FOR_IMPROVEMENT_DIALOG = 30;
     public const int StateChangeLimit = StateLoop.StateChangeLimit;
-    public const string TextOnlineUnavailable = "Online play isn't available in this version of the game.";
 
     private readonly ICustomRulesPersistenceService m_rulesService;
     private readonly IGameConfigStateInfo m_gameConfigStateInfo;
@@ -81,7 +80,7 @@ public sealed partial class MainMenuActivity : ThemeDialogActivity
     private Task? m_basicTask;
     private Task<GameCenterSignInResult>? m_signInResult;
     private Task<bool>? m_singlePlayerTask;
-    private Task<TextDialog.Result>? m_multiplayerTask;
+    private Task<bool>? m_multiplayerTask;
     private Task<MainMenuSideActivityResult>? m_sideMenuTask;
     private Task<bool>? m_showConsentTask;
     private Task<ImmutableServerConfiguration>? m_multiplayerMatchmakingTask;
@@ -334,7 +333,7 @@ public sealed partial class MainMenuActivity : ThemeDialogActivity
         State.SinglePlayerBegin => PushSinglePlayer(),
         State.SinglePlayerWait => TakeSinglePlayer(state),
         State.MultiplayerBegin => OnMultiplayerBegin(),
-        State.MultiplayerWait => m_multiplayerTask is { IsCompleted: false } ? state : DropMultiplayer(),
+        State.MultiplayerWait => TakeMultiplayer(state),
         State.MultiplayerMatchmakingBegin => OnMultiplayerMatchmakingBegin(),
         State.MultiplayerMatchmakingWait => TakeMatchmaking(state),
         State.MultiplayerReturnToLobbyBegin => OnMultiplayerReturnToLobbyBegin(),
@@ -538,19 +537,26 @@ public sealed partial class MainMenuActivity : ThemeDialogActivity
         return State.CloseBegin;
     }
 
-    // Online play needs the social client; until it is there, the button says so and the menu stays.
     private State OnMultiplayerBegin()
     {
-        m_multiplayerTask = SchedulePush<TextDialog.Result>(new TextDialog(
-            ThemeActivityContext, DefaultCreateInfo, "Multiplayer", TextOnlineUnavailable, new DialogButtonConfig("OK", UISoundKind.Accept),
-            TextDialog.Result.Button0));
+        m_multiplayerTask = SchedulePush<bool>(new MultiplayerSetupActivity(ThemeActivityContext, DefaultCreateInfo, m_avatars));
         return State.MultiplayerWait;
     }
 
-    private State DropMultiplayer()
+    /// <summary>Started from the set-up, a multiplayer game has no party configuration: the game server comes from matchmaking.</summary>
+    private State TakeMultiplayer(State state)
     {
+        if (m_multiplayerTask is null)
+            return State.MenuBegin;
+        if (!m_multiplayerTask.IsCompleted)
+            return state;
+
+        bool starts = m_multiplayerTask.IsCompletedSuccessfully;
         m_multiplayerTask = null;
-        return State.MenuBegin;
+        if (!starts)
+            return State.MenuBegin;
+        m_returnResult = new(MenuCommand.StartMultiplayer);
+        return State.CloseBegin;
     }
 
     private State OnMultiplayerMatchmakingBegin()

@@ -1,3 +1,6 @@
+using System.Collections.Immutable;
+using CardGame.Modern.Dialogs;
+using CardGame.Modern.GameTheme;
 using KV.Activity3;
 using KV.App3.Activity.Social;
 using KV.App3.Activity.Social.Flow;
@@ -27,6 +30,20 @@ public static class SocialSystemConfigHelper
 
         var registration = new ImmutableUserRegistrationSetup(avatarId, FriendInvitePermissions.Anyone, PartyJoinability.Friends);
         return new SocialDefaultSettings(registration, AppSocialConfig.DefaultPartySetup);
+    }
+
+    /// <summary>
+    /// What the social side panel is opened with: the game's avatars, sign-in and defaults, and the account settings only where
+    /// the caller enables them and has avatars to choose from. Every call makes new adapters.
+    /// </summary>
+    public static SocialSidebarActivityCreateInfo CreateSocialSidebarActivityCreateInfo(
+        ISocialConfigurationManager socialConfiguration, IGameThemeResources gameThemeResources, SocialSidebarStartFocus startFocus,
+        ImmutableArray<GameOptionsSpriteInfo> avatars, bool enableAccountSettings)
+    {
+        var accountSettings = enableAccountSettings && !avatars.IsDefaultOrEmpty ? new AccountSettingsActivityFactory(avatars) : null;
+        return new SocialSidebarActivityCreateInfo(
+            new SocialGameThemeResources(gameThemeResources), new UserSignInActivityFactory(), CreateDefaultSettings(socialConfiguration),
+            startFocus, accountSettings);
     }
 
     /// <summary>The flow that connects the social client; its task tells whether it did.</summary>

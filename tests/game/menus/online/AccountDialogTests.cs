@@ -1,0 +1,170 @@
+using System.Collections.Immutable;
+using CardGame.Modern.Dialogs;
+using CardGame.Modern.GameTheme;
+using CardGame.Modern.MainMenu;
+using CardGame.Service.Settings;
+using KV.App3.Activity.Social.Flow;
+using KV.App3.Theme;
+using KV.Base.Input;
+using KV.Service.Social.Client.Config;
+using KV.UI3.Window;
+
+namespace Ombrix.Game.Tests.Menus.Online;
+
+/// <summary>The account settings and the multiplayer set-up, with the default settings: there is no server, and the player has no account.</summary>
+[Collection(MenuRig.Collection)]
+public sealed class AccountDialogTests
+{
+    [Theory]
+    [InlineData(null, "Null")]
+    [InlineData("Al", "Player")]
+    [InlineData("Ann", "Ann")]
+    [InlineData("Abcdefghijklmnop", "Abcdefghijkl")]
+    public void A_shown_name_is_kept_to_the_handle_lengths(string? stored, string shown)
+    {
+        using var rig = new MenuRig();
+        var dialog = Open(rig, out _);
+        dialog.SetPlayerName(stored);
+        Assert.Equal(shown, dialog.PlayerName);
+        Assert.Contains(OptionsSocialAccountSettingsActivity.TextNamePrefix + shown, rig.App.Texts);
+    }
+
+    [Theory]
+    [InlineData(2026, 5, 1, true)]   // still ahead
+    [InlineData(2025, 1, 1, false)]  // a real date that has passed
+    [InlineData(2024, 1, 1, true)]   // before 2025: not a real date, so still scheduled
+    [InlineData(1, 1, 1, true)]
+    public void A_deletion_counts_as_scheduled_until_a_real_date_has_passed(int year, int month, int day, bool scheduled) =>
+        Assert.Equal(scheduled, OptionsSocialAccountSettingsActivity.IsDeletionStillScheduled(
+            new DateTimeOffset(year, month, day, 0, 0, 0, TimeSpan.Zero), new DateTimeOffset(2026, 3, 1, 0, 0, 0, TimeSpan.Zero)));
+
+    [Fact]
+    public void A_guest_sees_connect_and_no_account_buttons_and_leaving_keeps_the_shown_name()
+    {
+        using var rig = new MenuRig();
+        var app = rig.App;
+        var dialog = Open(rig, out var task);
+        var account = dialog.Record.Content.Account;
+        Assert.Equal(OptionsSocialAccountSettingsActivity.LinkAccountLabelIndex_Connect, account.LinkAccountLabel.SelectedIndex);
+        Assert.Contains("Connect", app.Texts);
+        Assert.All(
+            (UIElement[])[account.ButtonAccountPortal, account.ButtonDeleteAccount, account.ButtonCancelDeletion, account.DeletionStatusArea],
+            element => Assert.Equal(ItemVisibility.Collapsed, element.DesiredVisibility));
+        Assert.True(dialog.Record.Content.ButtonName.Enabled);
+        Assert.Equal(ItemVisibility.Collapsed, dialog.Record.Content.LabelUserId.DesiredVisibility);
+        Assert.Equal(ItemVisibility.Collapsed, dialog.Record.Content.ForcedHandleChangeNotice.Layout.DesiredVisibility);
+
+        app.PressKey(VirtualKey.Escape);
+        Assert.False(app.Wait(task));
+        Assert.Equal(dialog.PlayerName, app.Get<ISocialConfigurationInfo>().CurrentUserHandle.Value);
+        Assert.Equal("avatars", Assert.Throws<ArgumentException>(() => new OptionsSocialAccountSettingsActivity(
+            rig.Menu.ThemeActivityContext, rig.Menu.DefaultCreateInfo, [])).ParamName);
+    }
+
+    [Fact]
+    public void Without_a_server_connect_leads_to_the_connect_flow_and_back_to_the_account_page()
+    {
+        using var rig = new MenuRig();
+        var app = rig.App;
+        var dialog = Open(rig, out var task);
+        app.ClickCommand("linkAccount");
+        var flow = rig.WaitForTop<SocialConnectFlowActivity>();
+        Assert.Equal(OptionsSocialAccountSettingsActivity.State.LinkAccountWait, dialog.CurrentState);
+        Escape(app, () => dialog.CurrentState == OptionsSocialAccountSettingsActivity.State.Idle);
+        Assert.DoesNotContain(flow, app.Activities);
+        Assert.False(task.IsCompleted);
+        app.PressKey(VirtualKey.Escape);
+        Assert.False(app.Wait(task));
+    }
+
+    [Fact]
+    public void Without_an_account_the_set_up_asks_to_connect_first_then_starts_and_flips_its_setting_at_once()
+    {
+        using var rig = new MenuRig();
+        var app = rig.App;
+        var settings = app.Get<IGameSettingsControl>();
+        bool before = settings.NewGamesOnly;
+        var task = PlayerDialogsTests.Push<bool>(rig, (context, info) => new MultiplayerSetupActivity(context, info, Avatars(rig)));
+        var setUp = app.WaitFor<MultiplayerSetupActivity>();
+        rig.WaitForTop<SocialKorvaneLinkPromptActivity>();
+        Assert.Equal(MultiplayerSetupActivity.State.ShowKorvaneLinkPromptWait, setUp.CurrentState);
+        Escape(app, () => setUp.CurrentState == MultiplayerSetupActivity.State.Idle);
+
+        app.Click(setUp.Record.Content.SwitchNewGames);
+        app.Step(2);
+        Assert.Equal(!before, settings.NewGamesOnly);
+        app.Click(MultiplayerSetupActivity.TextStart);
+        Assert.True(app.Wait(task));
+        Assert.Equal(!before, settings.NewGamesOnly);
+        rig.WaitForMenu();
+    }
+
+    [Fact]
+    public void Back_from_the_set_up_saves_and_cancels_and_the_account_settings_return_to_it()
+    {
+        using var rig = new MenuRig();
+        var app = rig.App;
+        var task = PlayerDialogsTests.Push<bool>(rig, (context, info) => new MultiplayerSetupActivity(context, info, Avatars(rig)));
+        var setUp = app.WaitFor<MultiplayerSetupActivity>();
+        rig.WaitForTop<SocialKorvaneLinkPromptActivity>();
+        Escape(app, () => setUp.CurrentState == MultiplayerSetupActivity.State.Idle);
+
+        app.ClickCommand("accountSettings");
+        rig.WaitForTop<OptionsSocialAccountSettingsActivity>();
+        Escape(app, () => setUp.CurrentState == MultiplayerSetupActivity.State.Idle);
+        app.Click(MultiplayerSetupActivity.TextBack);
+        app.Until(() => task.IsCompleted);
+        Assert.True(task.IsCanceled);
+        rig.WaitForMenu();
+    }
+
+    [Fact]
+    public void The_multiplayer_button_without_a_server_says_the_sign_in_failed_backs_out_and_leaves_single_play_as_it_was()
+    {
+        using var rig = new MenuRig();
+        var app = rig.App;
+        app.Click("Multiplayer");
+        var setUp = app.WaitFor<MultiplayerSetupActivity>();
+        rig.WaitForTop<SocialKorvaneLinkPromptActivity>();
+        app.Click(WizardKorvaneLinkPromptPage.TextConnect);
+        app.Click(app.WaitForText("Sign in"));
+        app.Until(() => app.Texts.Contains("Sign in failed. Please try again."), timeoutSeconds: 10);
+        app.Click("Cancel");
+        app.Until(() => setUp.CurrentState == MultiplayerSetupActivity.State.Idle, timeoutSeconds: 10);
+        app.Click(MultiplayerSetupActivity.TextBack);
+        rig.WaitForMenu();
+        Assert.DoesNotContain(app.Activities, activity => activity is MultiplayerSetupActivity);
+        rig.StartGame();
+    }
+
+    [Fact]
+    public void The_options_open_the_account_settings_and_return_to_rest()
+    {
+        using var rig = new MenuRig();
+        var app = rig.App;
+        rig.ClickGoto(MainMenuActivity.State.SettingsBegin);
+        var options = rig.WaitForTop<OptionsActivity>();
+        rig.ClickGoto(OptionsActivity.State.AccountSettingsBegin);
+        rig.WaitForTop<OptionsSocialAccountSettingsActivity>();
+        Assert.Equal(OptionsActivity.State.AccountSettingsWait, options.CurrentState);
+        Escape(app, () => options.CurrentState == OptionsActivity.State.Idle);
+        app.PressKey(VirtualKey.Escape);
+        rig.WaitForMenu();
+    }
+
+    private static ImmutableArray<GameOptionsSpriteInfo> Avatars(MenuRig rig) =>
+        MenuOptionsSpriteFactory.CreateAvatars(rig.Menu.ExtraThemeControlFactoryProvider.Get<IGameThemeControlFactory>().Resources);
+
+    private static OptionsSocialAccountSettingsActivity Open(MenuRig rig, out Task<bool> task)
+    {
+        task = PlayerDialogsTests.Push<bool>(rig, (context, info) => new OptionsSocialAccountSettingsActivity(context, info, Avatars(rig)));
+        return rig.WaitForTop<OptionsSocialAccountSettingsActivity>();
+    }
+
+    private static void Escape(Ombrix.Support.App.AppDriver app, Func<bool> until)
+    {
+        app.PressKey(VirtualKey.Escape);
+        app.Until(until, timeoutSeconds: 10);
+    }
+}
+
