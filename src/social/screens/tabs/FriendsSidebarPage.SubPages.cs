@@ -72,7 +72,8 @@ public sealed partial class FriendsSidebarPage
         {
             m_socialTaskMonitor.MonitorUnblockUser(id, m_socialFriends.TryUnblockUser(id));
             SubPageStackFriendsPop();
-        }));
+        }
+        ));
     }
 
     private bool OnPartyInvite(PageControlBase active, BaseWindow source)
