@@ -14,6 +14,7 @@ using Tallibrand.Service.State.SocialParty.Protocol;
 namespace Ombrix.Game.Tests.Host.Party;
 
 /// <summary>The party's member properties: their bytes, their round trips and what a reader makes of foreign data.</summary>
+[Collection(ExceptionLogSinkCollection.Name)]
 public sealed class PartyPropertyTests
 {
     private static readonly ImmutableRevision g_revision = new(5);
@@ -250,4 +251,11 @@ public sealed class PartyPropertyTests
     private static ImmutableProperty WithTail(ImmutableProperty property) => Public([.. property.Data.AsSpan(), 0xEE, 0xFF]);
 
     private static string Hex(ImmutableProperty property) => Convert.ToHexString(property.Data.AsSpan());
+}
+
+/// <summary>Tests that swap the process-wide exception log's sink run alone, so that no other test's logger replaces theirs meanwhile.</summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class ExceptionLogSinkCollection
+{
+    public const string Name = "Exception log sink";
 }

@@ -113,6 +113,13 @@ public sealed class SocialPartyStateTests
         Assert.False(second.IsCompleted);
         member.User.PartyModel.Clear();
         Step(member);
+        // A cancelled wait may finish on another thread than the test's; give it a moment, stepping the party state meanwhile.
+        for (var tries = 0; !second.IsCompleted && tries < 500; ++tries)
+        {
+            Thread.Sleep(10);
+            Step(member);
+        }
+
         Assert.True(second.IsCanceled);
     }
 
