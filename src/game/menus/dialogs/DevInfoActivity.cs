@@ -236,6 +236,13 @@ public sealed partial class DevInfoActivity : TwoAreaActivity
         ui.Fill(FormatMetrics(source));
     }
 
+    // The UI records' labels and their strings records' texts stand in the same order.
+    private static void SetTexts(ReadOnlySpan<Label> labels, string[] texts)
+    {
+        for (int i = 0; i < labels.Length; i++)
+            labels[i].Text = texts[i];
+    }
+
     private UIRecord CreateUI()
     {
         var factory = ThemeControlFactory;
@@ -301,32 +308,22 @@ public sealed partial class DevInfoActivity : TwoAreaActivity
         UIElement Layout, Label LabelSizePxValue, Label LabelSizeDpValue, Label LabelExactDpiValue, Label LabelDensityDpiValue,
         Label LabelInputDensityDpiValue, Label LabelDensityScaleFactorValue, Label LabelSafeMarginPxValue)
     {
-        public void Fill(in WindowMetricStrings texts)
-        {
-            LabelSizePxValue.Text = texts.SizePx;
-            LabelSizeDpValue.Text = texts.SizeDp;
-            LabelExactDpiValue.Text = texts.ExactDpi;
-            LabelDensityDpiValue.Text = texts.DensityDpi;
-            LabelInputDensityDpiValue.Text = texts.InputDensityDpi;
-            LabelDensityScaleFactorValue.Text = texts.DensityScaleFactor;
-            LabelSafeMarginPxValue.Text = texts.SafeMarginPx;
-        }
+        public void Fill(in WindowMetricStrings texts) =>
+            SetTexts(
+                [LabelSizePxValue, LabelSizeDpValue, LabelExactDpiValue, LabelDensityDpiValue, LabelInputDensityDpiValue,
+                LabelDensityScaleFactorValue, LabelSafeMarginPxValue],
+                texts.ToArray());
     }
 
     public readonly record struct UIVantorInfoRecord(
         UIElement Layout, Label LabelWindowSizePxValue, Label LabelCurrentResolutionPxValue, Label LabelDpiValue, Label LabelSafeAreaValue,
         Label LabelBrightnessValue, Label LabelFullscreenModeValue, Label LabelOrientationValue)
     {
-        public void Fill(in VantorInfoStrings texts)
-        {
-            LabelWindowSizePxValue.Text = texts.WindowSizePx;
-            LabelCurrentResolutionPxValue.Text = texts.CurrentResolutionPx;
-            LabelDpiValue.Text = texts.Dpi;
-            LabelSafeAreaValue.Text = texts.SafeArea;
-            LabelBrightnessValue.Text = texts.Brightness;
-            LabelFullscreenModeValue.Text = texts.FullscreenMode;
-            LabelOrientationValue.Text = texts.Orientation;
-        }
+        public void Fill(in VantorInfoStrings texts) =>
+            SetTexts(
+                [LabelWindowSizePxValue, LabelCurrentResolutionPxValue, LabelDpiValue, LabelSafeAreaValue, LabelBrightnessValue,
+                LabelFullscreenModeValue, LabelOrientationValue],
+                texts.ToArray());
     }
 
     public readonly record struct UIVantorSystemInfoRecord(
@@ -334,16 +331,11 @@ public sealed partial class DevInfoActivity : TwoAreaActivity
         Label LabelGraphicsDeviceNameValue, Label LabelGraphicsDeviceTypeValue, Label LabelGraphicsDeviceVersionValue,
         Label LabelOperatingSystemValue)
     {
-        public void Fill(in VantorSystemInfoStrings texts)
-        {
-            LabelDeviceNameValue.Text = texts.DeviceName;
-            LabelDeviceModelValue.Text = texts.DeviceModel;
-            LabelDeviceTypeValue.Text = texts.DeviceType;
-            LabelGraphicsDeviceNameValue.Text = texts.GraphicsDeviceName;
-            LabelGraphicsDeviceTypeValue.Text = texts.GraphicsDeviceType;
-            LabelGraphicsDeviceVersionValue.Text = texts.GraphicsDeviceVersion;
-            LabelOperatingSystemValue.Text = texts.OperatingSystem;
-        }
+        public void Fill(in VantorSystemInfoStrings texts) =>
+            SetTexts(
+                [LabelDeviceNameValue, LabelDeviceModelValue, LabelDeviceTypeValue, LabelGraphicsDeviceNameValue,
+                LabelGraphicsDeviceTypeValue, LabelGraphicsDeviceVersionValue, LabelOperatingSystemValue],
+                texts.ToArray());
     }
 
     public readonly record struct UIVantorSystemCapsRecord(
@@ -351,26 +343,17 @@ public sealed partial class DevInfoActivity : TwoAreaActivity
         Label LabelRenderingThreadingModeValue, Label LabelSupports32bitsIndexBufferValue, Label LabelSupportsInstancingValue,
         Label LabelUsesReversedZBufferValue)
     {
-        public void Fill(in VantorSystemCapsStrings texts)
-        {
-            LabelGraphicsUVStartsAtTopValue.Text = texts.GraphicsUVStartsAtTop;
-            LabelMaxTextureSizeValue.Text = texts.MaxTextureSize;
-            LabelNpotSupportValue.Text = texts.NpotSupport;
-            LabelRenderingThreadingModeValue.Text = texts.RenderingThreadingMode;
-            LabelSupports32bitsIndexBufferValue.Text = texts.Supports32bitsIndexBuffer;
-            LabelSupportsInstancingValue.Text = texts.SupportsInstancing;
-            LabelUsesReversedZBufferValue.Text = texts.UsesReversedZBuffer;
-        }
+        public void Fill(in VantorSystemCapsStrings texts) =>
+            SetTexts(
+                [LabelGraphicsUVStartsAtTopValue, LabelMaxTextureSizeValue, LabelNpotSupportValue, LabelRenderingThreadingModeValue,
+                LabelSupports32bitsIndexBufferValue, LabelSupportsInstancingValue, LabelUsesReversedZBufferValue],
+                texts.ToArray());
     }
 
     public readonly record struct UIVantorProcessorInfoRecord(
         UIElement Layout, Label LabelProcessorCountValue, Label LabelProcessorFrequencyValue, Label LabelProcessorTypeValue)
     {
-        public void Fill(in VantorProcessorInfoStrings texts)
-        {
-            LabelProcessorCountValue.Text = texts.ProcessorCount;
-            LabelProcessorFrequencyValue.Text = texts.ProcessorFrequency;
-            LabelProcessorTypeValue.Text = texts.ProcessorType;
-        }
+        public void Fill(in VantorProcessorInfoStrings texts) =>
+            SetTexts([LabelProcessorCountValue, LabelProcessorFrequencyValue, LabelProcessorTypeValue], texts.ToArray());
     }
 }
