@@ -141,6 +141,23 @@ public sealed class CardRendererTests : IDisposable
     }
 
     [Fact]
+    public void An_owner_takes_its_deck_away_once_even_when_the_deck_went_first()
+    {
+        var factory = new CardRendererFactory(m_table.Library, CardRendererConfig.Default, m_table.Camera);
+        var (first, second) = (factory.Create(), factory.Create());
+        var decks = m_table.Rig.Engine.Scene.Objects.Where(item => item.Name == CardRendererFactory.DeckObjectName).ToArray();
+        Assert.Equal(3, decks.Length);
+
+        first.Dispose();
+        first.Dispose();
+        decks[2].Destroy();
+        second.Dispose();
+
+        Assert.Equal([false, true, true], decks.Select(deck => deck.IsDestroyed));
+        Assert.Throws<ObjectDisposedException>(second.Renderer.BeginFrame);
+    }
+
+    [Fact]
     public void The_shadow_box_encloses_turned_and_moved_casters()
     {
         var submitter = new CardShadowSubmitter();

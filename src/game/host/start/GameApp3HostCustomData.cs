@@ -3,22 +3,40 @@ using CardGame.GameFx.Playmat;
 using CardGame.GameFx.Scene;
 using KV;
 using KV.App3.Splash;
-using KV.CardRender.Core;
 using KV.SafeStart.App3;
+using CoreThemeRegistry = KV.UI3.Theme.Old.Materials.ThemeNativeMaterialRegistry;
+using GameThemeRegistry = CardGame.Modern.GameTheme.Materials.ThemeNativeMaterialRegistry;
 
 namespace CardGame.Modern.Host;
 
 /// <summary>
-/// What the host makes from the engine's assets at start, for the app's resources and its root activity; every part is required.
+/// What the host makes from the engine's assets at start, for the app's resources and its root activity; every part is required,
+/// and the first one missing, in the order of the arguments, is named.
 /// </summary>
 public sealed class GameApp3HostCustomData : App3HostCustomData
 {
-    public required KV.UI3.Theme.Old.Materials.ThemeNativeMaterialRegistry ThemeRegistryOld { get; init => field = Guard.Required(value); }
-    public required GameTheme.Materials.ThemeNativeMaterialRegistry GameThemeRegistry { get; init => field = Guard.Required(value); }
-    public required IGameFxFactory GameFxFactory { get; init => field = Guard.Required(value); }
-    public required IParticleEffectsFactory ParticleEffectsFactory { get; init => field = Guard.Required(value); }
-    public required ICardRendererFactory CardRendererFactory { get; init => field = Guard.Required(value); }
-    public required IPlaymatMaterialSourceProvider PlaymatMaterialSourceProvider { get; init => field = Guard.Required(value); }
-    public required ISceneLightSink SceneLightSink { get; init => field = Guard.Required(value); }
-    public required IMagicOrbRendererFactory SplashRendererFactory { get; init => field = Guard.Required(value); }
+    public GameApp3HostCustomData(
+        CoreThemeRegistry themeRegistryOld, GameThemeRegistry gameThemeRegistry, IGameFxFactory gameFxFactory,
+        IParticleEffectsFactory particleEffectsFactory, ICardRendererFactoryProvider cardRendererFactoryProvider,
+        ISceneLightSink sceneLightSink, IPlaymatMaterialSourceProvider playmatMaterialSourceProvider,
+        IMagicOrbRendererFactory splashRendererFactory)
+    {
+        ThemeRegistryOld = Guard.NotNull(themeRegistryOld);
+        GameThemeRegistry = Guard.NotNull(gameThemeRegistry);
+        GameFxFactory = Guard.NotNull(gameFxFactory);
+        ParticleEffectsFactory = Guard.NotNull(particleEffectsFactory);
+        CardRendererFactoryProvider = Guard.NotNull(cardRendererFactoryProvider);
+        SceneLightSink = Guard.NotNull(sceneLightSink);
+        PlaymatMaterialSourceProvider = Guard.NotNull(playmatMaterialSourceProvider);
+        SplashRendererFactory = Guard.NotNull(splashRendererFactory);
+    }
+
+    public CoreThemeRegistry ThemeRegistryOld { get; }
+    public GameThemeRegistry GameThemeRegistry { get; }
+    public IGameFxFactory GameFxFactory { get; }
+    public IParticleEffectsFactory ParticleEffectsFactory { get; }
+    public ICardRendererFactoryProvider CardRendererFactoryProvider { get; }
+    public IPlaymatMaterialSourceProvider PlaymatMaterialSourceProvider { get; }
+    public ISceneLightSink SceneLightSink { get; }
+    public IMagicOrbRendererFactory SplashRendererFactory { get; }
 }

@@ -33,6 +33,7 @@ public sealed class GameRootActivity : ThemeActivity
     private readonly GameSaveStateTracker m_saveStateTracker;
     private readonly StatsOverlayMode m_statsOverlayMode;
     private StatsOverlaySettingsBridge? m_statsOverlayBridge;
+    private GameCreateInfo m_gameCreateInfo;
     private Task? m_profileReadyTask;
     private Task<bool>? m_subActivityTask;
     private State m_state;
@@ -76,14 +77,19 @@ public sealed class GameRootActivity : ThemeActivity
                 Provider.Get<IDataBindingHostService>(), Provider.Get<IGameSettings>(), Provider.Get<IStatsOverlayControl>());
         }
 
-        OpenNotificationOverlay();
+        var gameResources = ExtraThemeControlFactoryProvider.Get<IGameThemeControlFactory>().Resources;
+        var data = m_hostCustomData;
+        m_gameCreateInfo = new GameCreateInfo(
+            data.GameFxFactory, data.CardRendererFactoryProvider.Create(Provider, gameResources), data.ParticleEffectsFactory,
+            data.SceneLightSink, data.PlaymatMaterialSourceProvider.Create(ThemeActivityContext.ActivityContext.MaterialRegistry),
+            data.SplashRendererFactory);
+        OpenNotificationOverlay(gameResources);
         base.ActivityInit();
     }
 
     // The toasts lie over the menus and the game on a stack of their own, for as long as the root lives.
-    private void OpenNotificationOverlay()
+    private void OpenNotificationOverlay(IGameThemeResources gameResources)
     {
-        var gameResources = ExtraThemeControlFactoryProvider.Get<IGameThemeControlFactory>().Resources;
         var overlay = new NotificationOverlayActivity(
             ThemeActivityContext, DefaultCreateInfo, new SocialGameThemeResources(gameResources), NotificationDisplayTime);
         _ = ScheduleAddStack<bool>(
@@ -138,12 +144,9 @@ public sealed class GameRootActivity : ThemeActivity
     private State StartMenu()
     {
         CountGameLaunches();
-        var (context, data) = (ThemeActivityContext.ActivityContext, m_hostCustomData);
-        var gameCreateInfo = new GameCreateInfo(
-            data.GameFxFactory, data.CardRendererFactory, data.ParticleEffectsFactory, data.SceneLightSink,
-            data.PlaymatMaterialSourceProvider.Create(context.MaterialRegistry), data.SplashRendererFactory);
         var environment = Provider.Get<IAppNetworkEnvironmentConfig>().AppNetworkEnvironment;
-        var menus = new MenuCrashRecoveryChildFactory(context.ServiceLauncher, new(environment), gameCreateInfo);
+        var menus = new MenuCrashRecoveryChildFactory(
+            ThemeActivityContext.ActivityContext.ServiceLauncher, new(environment), m_gameCreateInfo);
         m_subActivityTask = SchedulePush<bool>(
             new CrashRecoveryActivity<bool>(ThemeActivityContext, DefaultCreateInfo, menus, MenuCrashRecoveryChildFactory.CreatePolicy()));
         return State.WaitForApp;

@@ -45,14 +45,23 @@ public sealed class CardRendererFactory : ICardRendererFactory
         }
     }
 
+    /// <summary>Disposing it is the only way that the renderer's scene objects and material copies go away.</summary>
     private sealed class Owner(CardRenderer renderer, SceneObject deckObject) : ICardRendererOwner
     {
-        public ICardRenderer Renderer => renderer;
+        private readonly CardRenderer m_renderer = renderer;
+        private readonly SceneObject m_deckObject = deckObject;
+        private bool m_isDisposed;
+
+        public ICardRenderer Renderer => m_renderer;
 
         public void Dispose()
         {
-            renderer.Dispose();
-            deckObject.Destroy();
+            if (m_isDisposed)
+                return;
+            m_isDisposed = true;
+            m_renderer.Dispose();
+            if (m_deckObject.Exists())
+                m_deckObject.Destroy();
         }
     }
 }
