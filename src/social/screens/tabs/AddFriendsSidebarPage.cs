@@ -153,37 +153,12 @@ public sealed class AddFriendsSidebarPage : GameThemeSidebarPage
 
     public void ApplyStateUI() => m_subPageStack.Show();
 
-    public override void OnBackPressed()
-    {
-        if (!m_subPageStack.IsEmpty)
-        {
-            SubPageStackAddFriendsPop();
-        }
-        else if (State == PageState.Idle)
-        {
-            TryScheduleClose();
-        }
-    }
+    public override void OnBackPressed() => m_subPageStack.Back(this);
 
     protected override void OnSelect(WindowSelectEvent theEvent)
     {
         base.OnSelect(theEvent);
-        if (theEvent.IsHandled)
-        {
-            return;
-        }
-
-        if (theEvent.Command == m_cmdSubPageBack)
-        {
-            if (IsBackAllowed())
-            {
-                OnBackPressed();
-            }
-
-            return;
-        }
-
-        if (theEvent.Source is not { } source)
+        if (TabParts.SourceForPages(this, theEvent, m_cmdSubPageBack, marksBackHandled: false) is not { } source)
         {
             return;
         }

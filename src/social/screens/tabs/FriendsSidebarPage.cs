@@ -203,38 +203,12 @@ public sealed partial class FriendsSidebarPage : GameThemeSidebarPage
 
     public void ApplyStateUI() => m_subPageStack.Show();
 
-    public override void OnBackPressed()
-    {
-        if (!m_subPageStack.IsEmpty)
-        {
-            SubPageStackFriendsPop();
-        }
-        else if (State == PageState.Idle)
-        {
-            TryScheduleClose();
-        }
-    }
+    public override void OnBackPressed() => m_subPageStack.Back(this);
 
     protected override void OnSelect(WindowSelectEvent theEvent)
     {
         base.OnSelect(theEvent);
-        if (theEvent.IsHandled)
-        {
-            return;
-        }
-
-        if (theEvent.Command == m_cmdSubPageBack)
-        {
-            theEvent.Handled();
-            if (IsBackAllowed())
-            {
-                OnBackPressed();
-            }
-
-            return;
-        }
-
-        if (theEvent.Source is not { } source)
+        if (TabParts.SourceForPages(this, theEvent, m_cmdSubPageBack, marksBackHandled: true) is not { } source)
         {
             return;
         }

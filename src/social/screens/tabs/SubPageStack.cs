@@ -43,5 +43,18 @@ internal sealed class SubPageStack(AnimatedPageLayout pageLayout, PageControlBas
         Show();
     }
 
+    /// <summary>Back on the tab that owns the stack: the top sub page closes; with none open, the tab closes while it is idle.</summary>
+    public void Back(TabSidebarPage tab)
+    {
+        if (!IsEmpty)
+        {
+            Pop();
+        }
+        else if (tab.State == TabSidebarPage.PageState.Idle)
+        {
+            tab.TryScheduleClose();
+        }
+    }
+
     public void Show() => pageLayout.SetFocusPage(Top ?? mainPage);
 }

@@ -1,3 +1,5 @@
+using KV.UI3.Command;
+using KV.UI3.Event;
 using KV.UI3.Theme.Base;
 using KV.UI3.Window;
 using KV.UI3.Window.Layout;
@@ -15,5 +17,34 @@ internal static class TabParts
         dock.AddChild(info, DockType.Top);
         dock.AddChild(pages, DockType.Top);
         return dock.Aligned(Stretch, Stretch);
+    }
+
+    /// <summary>
+    /// What of a select event a tab leaves to its pages: the source, unless the event is handled already, has none, or carries the
+    /// sub pages' back command, which goes back when the tab allows it and marks the event handled when the tab asks for that.
+    /// </summary>
+    public static BaseWindow? SourceForPages(TabSidebarPage tab, WindowSelectEvent theEvent, UICommand back, bool marksBackHandled)
+    {
+        if (theEvent.IsHandled)
+        {
+            return null;
+        }
+
+        if (theEvent.Command == back)
+        {
+            if (marksBackHandled)
+            {
+                theEvent.Handled();
+            }
+
+            if (tab.IsBackAllowed())
+            {
+                tab.OnBackPressed();
+            }
+
+            return null;
+        }
+
+        return theEvent.Source;
     }
 }

@@ -52,6 +52,22 @@ public sealed class AddFriendsSidebarPageTests : IDisposable
     }
 
     [Fact]
+    public void The_back_button_closes_the_top_page_and_back_on_the_main_page_closes_the_tab()
+    {
+        m_rig.Click("Bob#1002");
+        m_rig.Click("Reject");
+        m_rig.ClickCommand("subPageBack");
+        Assert.Contains("Accept", m_rig.UI.Texts(m_tab));
+        m_rig.ClickCommand("subPageBack");
+        Assert.Contains("Add friends", m_rig.UI.Texts(m_tab));
+        Assert.False(m_tab.CloseRequested);
+
+        m_tab.OnBackPressed();
+        Assert.True(m_tab.CloseRequested);
+        Assert.Empty(Started);
+    }
+
+    [Fact]
     public void Block_on_an_invite_page_asks_first_and_no_returns_to_the_page_it_came_from()
     {
         m_rig.Click("Met10#1010");
