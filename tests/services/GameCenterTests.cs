@@ -1,4 +1,5 @@
 using KV.Service.GameCenter;
+using KV.Service.Social.Client.Protection;
 using Ombrix.Support.Storage;
 
 namespace KV.Service.Tests;
@@ -65,6 +66,52 @@ public sealed class GameCenterTests : ServicesApp
         Assert.Equal(["achievements"], m_platform.Calls);
     }
 
+    [Fact]
+    public void A_desktop_player_is_made_at_the_first_interactive_sign_in_kept_with_its_secret_protected_and_found_again()
+    {
+        using var folder = new TemporaryFolder();
+        var localPlayer = new DesktopLocalPlayer(folder.Path) { ProfileName = () => "Ada" };
+        StartWith(GameCenterAdapterFactory.Create(default, localPlayer));
+        Assert.False(Service.IsPlayerAuthenticated);
+        Assert.False(File.Exists(localPlayer.FilePath));
+
+        Assert.Equal(GameCenterSignInStatus.Success, App.Wait(Service.AuthenticateLocalPlayerInteractiveAsync()));
+        var player = Service.TryGetPlayerInfo();
+        Assert.Equal("Ada", player.UserName);
+        string token = App.Wait(App.Get<IGameCenterServerAccess>().RequestServerSideAccessAsync(CancellationToken.None))!;
+        Assert.True(DesktopPlayerToken.TryParse(token, out string id, out string secret));
+        Assert.Equal(player.Id, id);
+        string stored = File.ReadAllText(localPlayer.FilePath);
+        Assert.Contains(id, stored, StringComparison.Ordinal);
+        Assert.DoesNotContain(secret, stored, StringComparison.Ordinal);
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(localPlayer.FilePath));
+        Assert.DoesNotContain(secret, localPlayer.TryLoad()!.ToString(), StringComparison.Ordinal);
+
+        // The next run's silent sign-in finds the same player; without a profile name it is "Player".
+        StartWith(GameCenterAdapterFactory.Create(default, new DesktopLocalPlayer(folder.Path)));
+        Assert.True(Service.IsPlayerAuthenticated);
+        Assert.Equal(new PlayerInfo(id, DesktopLocalPlayer.DefaultName, false), Service.TryGetPlayerInfo());
+        Assert.Equal(token, App.Wait(App.Get<IGameCenterServerAccess>().RequestServerSideAccessAsync(CancellationToken.None)));
+    }
+
+    [Theory]
+    [InlineData("keys gone")]
+    [InlineData("damaged file")]
+    public void A_desktop_player_that_cant_be_read_signs_nobody_in_silently_and_the_next_interactive_sign_in_makes_a_new_one(string harm)
+    {
+        using var folder = new TemporaryFolder();
+        var first = new DesktopLocalPlayer(folder.Path).Create();
+        if (harm == "keys gone")
+            Directory.Delete(System.IO.Path.Combine(folder.Path, SocialCredentialProtector.KeyFolderName), recursive: true);
+        else
+            File.WriteAllText(System.IO.Path.Combine(folder.Path, DesktopLocalPlayer.FileName), "{\"version\":1,\"id\":");
+
+        StartWith(GameCenterAdapterFactory.Create(default, new DesktopLocalPlayer(folder.Path)));
+        Assert.False(Service.IsPlayerAuthenticated);
+        Assert.Equal(GameCenterSignInStatus.Success, App.Wait(Service.AuthenticateLocalPlayerInteractiveAsync()));
+        Assert.NotEqual(first.Id, Service.TryGetPlayerInfo().Id);
+    }
+
     private void StartWith(IGameCenterAdapter adapter, bool draws = false)
     {
         AchievementDefinition award = new(g_award, "shared", "First win", [new("own", GameCenterType.AppleGameCenter)]);
@@ -72,4 +119,13 @@ public sealed class GameCenterTests : ServicesApp
         Start(registry => registry.Register(new GameCenterServiceFactory(new(DatastoreRig.First, adapter, [award], [wins]))), draws);
         App.Until(() => Service.IsInitialAuthenticationAttemptCompleted);
     }
+}
+
+internal sealed class TemporaryFolder : IDisposable
+{
+    private readonly DirectoryInfo m_folder = Directory.CreateTempSubdirectory("ombrix-desktop-player");
+
+    public string Path => m_folder.FullName;
+
+    public void Dispose() => m_folder.Delete(recursive: true);
 }

@@ -128,4 +128,46 @@ public sealed class SignInTests
         Assert.Equal(SocialResult.DeviceCodeNotFound, (await ace.RequestAsync(w => w.Write(new ProtocolTryClaimDeviceCodeRequest(new ImmutableDeviceCode("BCDFGHJK"))),
             ProtocolMessageType.TryClaimDeviceCodeResponse, static (ref InlineDirectPackReader r) => r.ReadProtocolTryClaimDeviceCodeResponse())).Result);
     }
+
+    [Fact]
+    public async Task A_desktop_player_is_named_by_its_id_and_opened_only_by_its_secret_and_a_second_desktop_links_by_device_code()
+    {
+        await using var server = StandInSocialServer.Start();
+        var home = Desktop('a', "secret-of-the-home-desktop-0123456789");
+        await using (var first = await WireClient.ConnectAsync(server))
+        {
+            var registration = ImmutableUserRegistrationInfo.CreateNormal(new ImmutableUserHandle("Ace"), default);
+            Assert.Equal(SocialResult.Success, (await first.CreateSessionAsync(home, registration, default)).Result);
+        }
+
+        var ace = Assert.Single(server.Snapshot().Accounts);
+        await using (var again = await WireClient.ConnectAsync(server))
+            Assert.Equal(ace.Id, (await again.CreateSessionAsync(home, null, default)).User.Id);
+
+        // The same id with another secret opens nothing, not even with the account's refresh token, nor asks for a device code.
+        var impostor = Desktop('a', "a-guess-at-the-secret-of-that-desktop");
+        await using var guesser = await WireClient.ConnectAsync(server);
+        Assert.Equal(SocialResult.AuthenticationFailed, (await guesser.CreateSessionAsync(impostor, null, default)).Result);
+        Assert.Equal(SocialResult.AuthenticationFailed, (await guesser.RequestAsync(
+            w => w.Write(new ProtocolTryRequestDeviceCodeRequest(AuthenticationAppId.CardGameSpades, impostor)),
+            ProtocolMessageType.TryRequestDeviceCodeResponse, RequestCode)).Result);
+
+        // A desktop is one device, so an account may hold the players of several.
+        await using var signedIn = await WireClient.ConnectAsync(server);
+        await signedIn.CreateSessionAsync(home, null, default);
+        var laptop = Desktop('b', "secret-of-the-laptop-0123456789abcdef");
+        await using var linking = await WireClient.ConnectAsync(server);
+        var code = await linking.RequestAsync(w => w.Write(new ProtocolTryRequestDeviceCodeRequest(AuthenticationAppId.CardGameSpades, laptop)),
+            ProtocolMessageType.TryRequestDeviceCodeResponse, RequestCode);
+        var claim = await signedIn.RequestAsync(w => w.Write(new ProtocolTryClaimDeviceCodeRequest(code.DeviceCode)),
+            ProtocolMessageType.TryClaimDeviceCodeResponse, static (ref InlineDirectPackReader r) => r.ReadProtocolTryClaimDeviceCodeResponse());
+        Assert.Equal(AuthenticationProviderId.Custom, claim.RequestingProviderId);
+        Assert.Equal(SocialResult.Success, await signedIn.RequestAsync(w => w.Write(new ProtocolTryAcceptDeviceCodeRequest(code.DeviceCode, claim.ClaimToken)),
+            ProtocolMessageType.TryAcceptDeviceCodeResponse, static (ref InlineDirectPackReader r) => r.ReadProtocolTryAcceptDeviceCodeResponse().Result));
+        Assert.Equal(ace.Id, (await linking.CreateSessionAsync(laptop, null, default)).User.Id);
+        Assert.Equal(2, server.Snapshot().Find(ace.Id)!.SignInCount);
+    }
+
+    private static ImmutableUnauthenticatedUser Desktop(char id, string secret) => new(
+        AuthenticationProviderId.Custom, new ImmutableUnauthenticatedProviderAppUserToken($"desktop1.{new string(id, 32)}.{secret}"));
 }

@@ -50,7 +50,8 @@ public static class MainAppServices
         var socialClientGroup = registry.CreateServiceGroupId();
         if (launch.Includes(GameServiceGroups.Time))
             registry.Register(new TimeServiceFactory());
-        RegisterStoreServices(registry, launch);
+        var localPlayer = new DesktopLocalPlayer(StoragePathUtil.GetPersistentPath());
+        RegisterStoreServices(registry, launch, localPlayer);
         RegisterConfiguration(registry, settings, launch);
         registry.Register(
             new AsynchronousServiceFactory(
@@ -64,6 +65,8 @@ public static class MainAppServices
         GameServiceRegistrationConfig.RegisterSocialServices(
             registry, mainThreadGroup, socialClientGroup, environment.Social, settings, registerSocialClient: launch.Includes(GameServiceGroups.SocialClient),
             registerLinkClient: launch.Includes(GameServiceGroups.SocialLink));
+        if (launch.Includes(GameServiceGroups.SocialClient) && launch.Includes(GameServiceGroups.GameCenter))
+            registry.Register(new DesktopPlayerNameServiceFactory(localPlayer), mainThreadGroup);
         if (launch.Includes(GameServiceGroups.SocialPartyState))
             GameServiceRegistrationConfig.RegisterSocialPartyStateService(registry, mainThreadGroup);
         GameServiceRegistrationConfig.RegisterGameConfigStateService(registry, mainThreadGroup);
@@ -73,14 +76,15 @@ public static class MainAppServices
 
     private static bool Includes(this LaunchConfig launch, GameServiceGroups group) => !launch.OmittedServiceGroups.HasFlag(group);
 
-    private static void RegisterStoreServices(ModernServiceRegistry registry, LaunchConfig launch)
+    private static void RegisterStoreServices(ModernServiceRegistry registry, LaunchConfig launch, DesktopLocalPlayer localPlayer)
     {
         registry.Register(new ReviewCoreServiceFactory());
         registry.Register(new ReviewServiceFactory(GameDataStoreIds.ReviewStateData));
         if (!launch.Includes(GameServiceGroups.GameCenter))
             return;
 
-        var adapter = GameCenterAdapterFactory.Create(new(default, new(StartAuthenticated: false, launch.DevEmulateGameCenterAuthFail)));
+        var adapter = GameCenterAdapterFactory.Create(
+            new(default, new(StartAuthenticated: false, launch.DevEmulateGameCenterAuthFail)), localPlayer);
         registry.Register(new GameCenterServiceFactory(new(
             GameDataStoreIds.GameCenterData, adapter, GameCenterDefinitions.CreateAchievementDefinitions(),
             GameCenterDefinitions.CreateLeaderboardDefinitions())));

@@ -119,7 +119,7 @@ public sealed class AccountDialogTests
     }
 
     [Fact]
-    public void The_multiplayer_button_without_a_server_says_the_sign_in_failed_backs_out_and_leaves_single_play_as_it_was()
+    public void The_multiplayer_button_without_a_server_signs_the_desktop_player_in_says_the_server_is_missing_and_backs_out()
     {
         using var rig = new MenuRig();
         var app = rig.App;
@@ -127,10 +127,19 @@ public sealed class AccountDialogTests
         var setUp = app.WaitFor<MultiplayerSetupActivity>();
         rig.WaitForTop<SocialKorvaneLinkPromptActivity>();
         app.Click(WizardKorvaneLinkPromptPage.TextConnect);
+
+        // The desktop's own player is made at this first sign-in; then the session finds no server.
         app.Click(app.WaitForText("Sign in"));
-        app.Until(() => app.Texts.Contains("Sign in failed. Please try again."), timeoutSeconds: 10);
-        app.Click("Cancel");
-        app.Until(() => setUp.CurrentState == MultiplayerSetupActivity.State.Idle, timeoutSeconds: 10);
+        app.Click(app.WaitForText("Connect"));
+        app.Click(app.WaitForText("Log in"));
+        app.Until(() => app.Texts.Contains("Retry"), timeoutSeconds: 30, text: "the session page says that there is no server");
+        Assert.True(app.Get<KV.Service.GameCenter.IGameCenter>().IsPlayerAuthenticated);
+        while (setUp.CurrentState != MultiplayerSetupActivity.State.Idle)
+        {
+            app.PressKey(VirtualKey.Escape);
+            app.Step(30);
+        }
+
         app.Click(MultiplayerSetupActivity.TextBack);
         rig.WaitForMenu();
         Assert.DoesNotContain(app.Activities, activity => activity is MultiplayerSetupActivity);

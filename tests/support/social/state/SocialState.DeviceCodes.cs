@@ -15,6 +15,8 @@ internal sealed partial class SocialState
     private ProtocolTryRequestDeviceCodeResponse RequestDeviceCode(AuthenticationAppId appId, ImmutableUnauthenticatedUser user)
     {
         m_deviceCodes.RemoveAll(c => c.Expiry <= Now);
+        if (!TryIdentity(user, out var identity, out var proof))
+            return new ProtocolTryRequestDeviceCodeResponse(SocialResult.AuthenticationFailed);
         string code;
         do
         {
@@ -24,7 +26,7 @@ internal sealed partial class SocialState
 
         var entry = new DeviceCodeEntry(
             new ImmutableDeviceCode(code), new ImmutableDeviceCodeSessionToken(RandomBytes(ImmutableDeviceCodeSessionToken.TokenLength)),
-            appId, Identity(user), Now + m_options.DeviceCodeLifetime);
+            appId, identity, proof, Now + m_options.DeviceCodeLifetime);
         m_deviceCodes.Add(entry);
         return new ProtocolTryRequestDeviceCodeResponse(
             SocialResult.Success, entry.Code, entry.SessionToken, entry.Expiry, m_options.DeviceCodePollInterval);
@@ -85,11 +87,14 @@ internal sealed partial class SocialState
             return SocialResult.DeviceCodeTargetAlreadyLinkedToProvider;
         if (owner is not null)
             return SocialResult.DeviceCodeAuthAlreadyLinked;
-        // Guest sign-ins are one per device, so an account may hold many; of every other provider it holds one.
-        if (entry.Identity.Provider != AuthenticationProviderId.Guest && me.Identities.Exists(i => i.Provider == entry.Identity.Provider))
+        // Guest sign-ins and desktop players are one per device, so an account may hold many; of every other provider it holds one.
+        bool perDevice = entry.Identity.Provider == AuthenticationProviderId.Guest || IsDesktop(entry.Identity);
+        if (!perDevice && me.Identities.Exists(i => i.Provider == entry.Identity.Provider))
             return SocialResult.DeviceCodeProviderDeveloperUserIdConflict;
+        if (entry.Proof is { } proof && m_desktopSecrets.TryGetValue(proof.Id, out string? known) && known != proof.SecretDigest)
+            return SocialResult.AuthenticationFailed;
 
-        me.Identities.Add(entry.Identity);
+        Attach(me, entry.Identity, entry.Proof);
         entry.Stage = DeviceCodeStage.Accepted;
         return SocialResult.Success;
     }
@@ -98,12 +103,13 @@ internal sealed partial class SocialState
 
     private sealed class DeviceCodeEntry(
         ImmutableDeviceCode code, ImmutableDeviceCodeSessionToken sessionToken, AuthenticationAppId appId,
-        (AuthenticationProviderId Provider, string TokenDigest) identity, DateTimeOffset expiry)
+        (AuthenticationProviderId Provider, string TokenDigest) identity, DesktopProof? proof, DateTimeOffset expiry)
     {
         public ImmutableDeviceCode Code { get; } = code;
         public ImmutableDeviceCodeSessionToken SessionToken { get; } = sessionToken;
         public AuthenticationAppId AppId { get; } = appId;
         public (AuthenticationProviderId Provider, string TokenDigest) Identity { get; } = identity;
+        public DesktopProof? Proof { get; } = proof;
         public DateTimeOffset Expiry { get; } = expiry;
         public DeviceCodeStage Stage { get; set; }
         public StandInAccount? ClaimedBy { get; set; }

@@ -7,7 +7,13 @@ internal sealed partial class SocialState
 {
     private const string TokenAlphabet = "ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz0123456789-_";
 
+    private const string DesktopTokenPrefix = "desktop1.";
+    private const string DesktopKeyPrefix = "desktop:";
+
     private readonly ProfanityFilter m_profanity = new();
+
+    // A desktop player's id and the SHA-256 of its secret, from the sign-in that first tied the id to an account.
+    private readonly Dictionary<string, string> m_desktopSecrets = [];
 
     // Refresh tokens and sign-in tokens are kept as their SHA-256 only: the server stores nothing that could sign in.
     private readonly Dictionary<string, (StandInAccount Account, DateTimeOffset Expiry)> m_refreshTokens = [];
@@ -27,13 +33,14 @@ internal sealed partial class SocialState
         if (connection.Account is not null)
             return new ProtocolCreateSessionResponse(SocialResult.UsageError);
 
-        var identity = Identity(request.UnauthenticatedUser);
+        if (!TryIdentity(request.UnauthenticatedUser, out var identity, out var proof))
+            return new ProtocolCreateSessionResponse(SocialResult.AuthenticationFailed);
         var account = m_accounts.Find(a => a.Identities.Contains(identity));
         if (account is null && TryRefreshToken(request.UserRefreshToken, out var refreshed))
         {
             // A one-time sign-in token with a valid refresh token: the sign-in now opens that account too.
             account = refreshed;
-            account.Identities.Add(identity);
+            Attach(account, identity, proof);
         }
 
         if (account is null)
@@ -43,7 +50,7 @@ internal sealed partial class SocialState
             var refusal = RefuseHandle(registration.Handle);
             if (refusal != SocialResult.Success)
                 return new ProtocolCreateSessionResponse(refusal);
-            account = Register(identity, registration);
+            account = Register(identity, proof, registration);
         }
 
         if (account.Session is { } previous)
@@ -61,7 +68,8 @@ internal sealed partial class SocialState
         return new ProtocolCreateSessionResponse(SessionUser(account), IssueRefreshToken(account));
     }
 
-    private StandInAccount Register((AuthenticationProviderId Provider, string TokenDigest) identity, ImmutableUserRegistrationInfo registration)
+    private StandInAccount Register(
+        (AuthenticationProviderId Provider, string TokenDigest) identity, DesktopProof? proof, ImmutableUserRegistrationInfo registration)
     {
         var rights = identity.Provider == AuthenticationProviderId.Guest ? m_options.GuestAccountPermissions : UserPermissionFlags.Normal;
         var account = new StandInAccount(NewUserId(), NewTag(registration.Handle, null, null), rights)
@@ -70,7 +78,7 @@ internal sealed partial class SocialState
             SettingsToken = new ImmutableConcurrencyToken((uint)m_random.Next(1, int.MaxValue)),
             NextAllowedHandleChangeTime = Now,
         };
-        account.Identities.Add(identity);
+        Attach(account, identity, proof);
         m_accounts.Add(account);
         return account;
     }
@@ -166,8 +174,54 @@ internal sealed partial class SocialState
         return true;
     }
 
-    private static (AuthenticationProviderId Provider, string TokenDigest) Identity(ImmutableUnauthenticatedUser user) =>
-        (user.ProviderId, Digest(user.ProviderAppUserToken.Value));
+    /// <summary>
+    /// The account key of a sign-in. A desktop's player signs in with the custom provider and a token of its own id and secret:
+    /// the id names it, and from its first sign-in on only the same secret opens it. Every other token names its player as a whole.
+    /// False for a desktop's id with another secret.
+    /// </summary>
+    private bool TryIdentity(
+        ImmutableUnauthenticatedUser user, out (AuthenticationProviderId Provider, string TokenDigest) identity, out DesktopProof? proof)
+    {
+        string token = user.ProviderAppUserToken.Value;
+        if (user.ProviderId == AuthenticationProviderId.Custom && TryParseDesktopToken(token, out string id, out string secret))
+        {
+            proof = new DesktopProof(id, Digest(secret));
+            identity = (user.ProviderId, DesktopKey(id));
+            return !m_desktopSecrets.TryGetValue(id, out string? known) || known == proof.SecretDigest;
+        }
+
+        (identity, proof) = ((user.ProviderId, Digest(token)), null);
+        return true;
+    }
+
+    private void Attach(StandInAccount account, (AuthenticationProviderId Provider, string TokenDigest) identity, DesktopProof? proof)
+    {
+        account.Identities.Add(identity);
+        if (proof is { } desktop)
+            m_desktopSecrets.TryAdd(desktop.Id, desktop.SecretDigest);
+    }
+
+    private static bool IsDesktop((AuthenticationProviderId Provider, string TokenDigest) identity) =>
+        identity.Provider == AuthenticationProviderId.Custom && identity.TokenDigest.StartsWith(DesktopKeyPrefix, StringComparison.Ordinal);
+
+    private static string DesktopKey(string id) => DesktopKeyPrefix + id;
+
+    // "desktop1.", 32 lower-case hex digits, ".", then the secret in 32 to 128 URL-safe base-64 characters.
+    private static bool TryParseDesktopToken(string token, out string id, out string secret)
+    {
+        (id, secret) = ("", "");
+        if (!token.StartsWith(DesktopTokenPrefix, StringComparison.Ordinal))
+            return false;
+        string rest = token[DesktopTokenPrefix.Length..];
+        int dot = rest.IndexOf('.', StringComparison.Ordinal);
+        if (dot != 32)
+            return false;
+        (id, secret) = (rest[..dot], rest[(dot + 1)..]);
+        return id.All(c => char.IsAsciiDigit(c) || c is >= 'a' and <= 'f') && secret.Length is >= 32 and <= 128
+            && secret.All(c => char.IsAsciiLetterOrDigit(c) || c is '-' or '_');
+    }
+
+    private sealed record DesktopProof(string Id, string SecretDigest);
 
     private static string Digest(string token) =>
         Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(token)));
