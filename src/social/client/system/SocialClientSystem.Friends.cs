@@ -40,69 +40,37 @@ public sealed partial class SocialClientSystem
     {
         RequireInSession();
         RequireValid(!targetUserData.IsDefault, nameof(targetUserData));
-        var token = ModelToken;
-        BeginFriendRequest();
-        try
-        {
-            var response = await m_commSocialFriends.TrySendFriendInviteAsync(targetUserData.Id, token);
-            token.ThrowIfCancellationRequested();
-            if (response.Result == SocialResult.Success)
-                ApplyFriendChange(() => m_user.HandleAddFriendOutgoingInvite(targetUserData));
-            return response.Result;
-        }
-        finally
-        {
-            EndFriendRequest();
-        }
+        return await SendCounted(
+            isPartyRequest: false, token => m_commSocialFriends.TrySendFriendInviteAsync(targetUserData.Id, token),
+            static response => response.Result, _ => ApplyFriendChange(() => m_user.HandleAddFriendOutgoingInvite(targetUserData)));
     }
 
-    public Task<SocialResult> TryWithdrawInvite(ImmutableUserId targetUserId) => HandlePendingInvite(targetUserId, nameof(targetUserId), async token =>
-    {
-        var response = await m_commSocialFriends.TryWithdrawFriendInviteAsync(targetUserId, token);
-        token.ThrowIfCancellationRequested();
-        if (response.Result == SocialResult.Success)
-            ApplyFriendChange(() => m_user.HandleWithdrawFriendOutgoingInvite(targetUserId));
-        return response.Result;
-    });
+    public Task<SocialResult> TryWithdrawInvite(ImmutableUserId targetUserId) => HandlePendingInvite(
+        targetUserId, nameof(targetUserId), token => m_commSocialFriends.TryWithdrawFriendInviteAsync(targetUserId, token),
+        static response => response.Result, _ => ApplyFriendChange(() => m_user.HandleWithdrawFriendOutgoingInvite(targetUserId)));
 
-    public Task<SocialResult> TryAcceptInvite(ImmutableUserId inviteOriginUserId) =>
-        HandlePendingInvite(inviteOriginUserId, nameof(inviteOriginUserId), async token =>
-        {
-            var response = await m_commSocialFriends.TryAcceptFriendInviteAsync(inviteOriginUserId, token);
-            token.ThrowIfCancellationRequested();
-            if (response.Result == SocialResult.Success)
-                ApplyFriendChange(() => m_user.AcceptPendingInvite(inviteOriginUserId, response.UserData, PendingInviteDirection.Incoming));
-            return response.Result;
-        });
+    public Task<SocialResult> TryAcceptInvite(ImmutableUserId inviteOriginUserId) => HandlePendingInvite(
+        inviteOriginUserId, nameof(inviteOriginUserId), token => m_commSocialFriends.TryAcceptFriendInviteAsync(inviteOriginUserId, token),
+        static response => response.Result,
+        response => ApplyFriendChange(
+            () => m_user.AcceptPendingInvite(inviteOriginUserId, response.UserData, PendingInviteDirection.Incoming)));
 
-    public Task<SocialResult> TryDeclineInvite(ImmutableUserId inviteOriginUserId) =>
-        HandlePendingInvite(inviteOriginUserId, nameof(inviteOriginUserId), async token =>
-        {
-            var response = await m_commSocialFriends.TryDeclineFriendInviteAsync(inviteOriginUserId, token);
-            token.ThrowIfCancellationRequested();
-            if (response.Result == SocialResult.Success)
-                ApplyFriendChange(() => m_user.DeclinePendingInvite(inviteOriginUserId, PendingInviteDirection.Incoming));
-            return response.Result;
-        });
+    public Task<SocialResult> TryDeclineInvite(ImmutableUserId inviteOriginUserId) => HandlePendingInvite(
+        inviteOriginUserId, nameof(inviteOriginUserId), token => m_commSocialFriends.TryDeclineFriendInviteAsync(inviteOriginUserId, token),
+        static response => response.Result,
+        _ => ApplyFriendChange(() => m_user.DeclinePendingInvite(inviteOriginUserId, PendingInviteDirection.Incoming)));
 
     /// <summary>Holds the invite's mark for the whole request, so that a second request about it is refused.</summary>
-    private async Task<SocialResult> HandlePendingInvite(ImmutableUserId userId, string paramName, Func<CancellationToken, Task<SocialResult>> request)
+    private async Task<SocialResult> HandlePendingInvite<TResponse>(
+        ImmutableUserId userId, string paramName, Func<CancellationToken, Task<TResponse>> send, Func<TResponse, SocialResult> resultOf,
+        Action<TResponse> onSuccess)
     {
         RequireInSession();
         RequireValid(!userId.IsDefault, paramName);
         var begin = m_user.TryBeginHandlePendingInvite(userId, out var scope);
         if (begin != SocialSessionUser.BeginHandleResult.Success)
             return HandleBeginHandlePendingInviteFailed(userId, begin);
-        BeginFriendRequest();
-        try
-        {
-            return await request(ModelToken);
-        }
-        finally
-        {
-            m_user.EndHandlePendingInvite(scope);
-            EndFriendRequest();
-        }
+        return await SendCounted(isPartyRequest: false, send, resultOf, onSuccess, () => m_user.EndHandlePendingInvite(scope));
     }
 
     public static SocialResult HandleBeginHandlePendingInviteFailed(ImmutableUserId inviteOriginUserId, SocialSessionUser.BeginHandleResult result) =>
@@ -116,20 +84,9 @@ public sealed partial class SocialClientSystem
             return SocialResult.NotPossibleOnSelf;
         if (!m_user.IsFriend(targetUserId))
             return SocialResult.TargetUserNotAFriend;
-        var token = ModelToken;
-        BeginFriendRequest();
-        try
-        {
-            var response = await m_commSocialFriends.TryRemoveFriendAsync(targetUserId, token);
-            token.ThrowIfCancellationRequested();
-            if (response.Result == SocialResult.Success)
-                ApplyFriendChange(() => m_user.HandleRemoveFriend(targetUserId));
-            return response.Result;
-        }
-        finally
-        {
-            EndFriendRequest();
-        }
+        return await SendCounted(
+            isPartyRequest: false, token => m_commSocialFriends.TryRemoveFriendAsync(targetUserId, token),
+            static response => response.Result, _ => ApplyFriendChange(() => m_user.HandleRemoveFriend(targetUserId)));
     }
 
     public async Task<SocialResult> TryBlockUser(ImmutableUserData targetUserData)
@@ -140,20 +97,9 @@ public sealed partial class SocialClientSystem
             return SocialResult.NotPossibleOnSelf;
         if (m_user.IsUserBlocked(targetUserData.Id))
             return SocialResult.UserAlreadyBlocked;
-        var token = ModelToken;
-        BeginFriendRequest();
-        try
-        {
-            var response = await m_commSocialFriends.TryBlockUserAsync(targetUserData.Id, token);
-            token.ThrowIfCancellationRequested();
-            if (response.Result == SocialResult.Success)
-                ApplyFriendChange(() => m_user.HandleBlockUser(targetUserData));
-            return response.Result;
-        }
-        finally
-        {
-            EndFriendRequest();
-        }
+        return await SendCounted(
+            isPartyRequest: false, token => m_commSocialFriends.TryBlockUserAsync(targetUserData.Id, token),
+            static response => response.Result, _ => ApplyFriendChange(() => m_user.HandleBlockUser(targetUserData)));
     }
 
     public async Task<SocialResult> TryUnblockUser(ImmutableUserId targetUserId)
@@ -164,19 +110,8 @@ public sealed partial class SocialClientSystem
             return SocialResult.NotPossibleOnSelf;
         if (!m_user.IsUserBlocked(targetUserId))
             return SocialResult.UserNotBlocked;
-        var token = ModelToken;
-        BeginFriendRequest();
-        try
-        {
-            var response = await m_commSocialFriends.TryUnblockUserAsync(targetUserId, token);
-            token.ThrowIfCancellationRequested();
-            if (response.Result == SocialResult.Success)
-                ApplyFriendChange(() => m_user.HandleUnblockUser(targetUserId));
-            return response.Result;
-        }
-        finally
-        {
-            EndFriendRequest();
-        }
+        return await SendCounted(
+            isPartyRequest: false, token => m_commSocialFriends.TryUnblockUserAsync(targetUserId, token),
+            static response => response.Result, _ => ApplyFriendChange(() => m_user.HandleUnblockUser(targetUserId)));
     }
 }

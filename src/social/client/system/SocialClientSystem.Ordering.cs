@@ -96,6 +96,38 @@ public sealed partial class SocialClientSystem
         RetryHeldChanges();
     }
 
+    /// <summary>
+    /// Sends a request under the model's token, counted as a friend or a party request in flight until the change of a successful
+    /// answer is made and <paramref name="ended"/> has run: only then are the changes held back for it tried again.
+    /// </summary>
+    private async Task<SocialResult> SendCounted<TResponse>(
+        bool isPartyRequest, Func<CancellationToken, Task<TResponse>> send, Func<TResponse, SocialResult> resultOf,
+        Action<TResponse> onSuccess, Action? ended = null)
+    {
+        if (isPartyRequest)
+            BeginPartyRequest();
+        else
+            BeginFriendRequest();
+        try
+        {
+            var token = ModelToken;
+            var response = await send(token);
+            token.ThrowIfCancellationRequested();
+            var result = resultOf(response);
+            if (result == SocialResult.Success)
+                onSuccess(response);
+            return result;
+        }
+        finally
+        {
+            ended?.Invoke();
+            if (isPartyRequest)
+                EndPartyRequest();
+            else
+                EndFriendRequest();
+        }
+    }
+
     /// <summary>In each processing step: what no request in flight can explain any more contradicts the server for good.</summary>
     // Runs every frame: a loop, not a predicate, so that an idle frame allocates nothing.
     private void DropStaleChanges()

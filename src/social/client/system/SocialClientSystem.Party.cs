@@ -12,25 +12,19 @@ public sealed partial class SocialClientSystem
         if (m_pendingCreatePartyCount == uint.MaxValue)
             throw new NotSupportedException("Maximum pending async calls reached");
         m_pendingCreatePartyCount++;
-        BeginPartyRequest();
-        try
-        {
-            var token = ModelToken;
-            var response = await m_commSocialParty.TryCreatePartyAsync(partySetup, token);
-            token.ThrowIfCancellationRequested();
-            if (response.Result != SocialResult.Success)
-                return response.Result;
-            m_user.SetParty(response.Party, response.UserPartyMemberToken);
-            m_ensureAlwaysInPartySetup = partySetup;
-            m_datastoreManager.UpdateLastSessionPartySetup(partySetup);
-            return SocialResult.Success;
-        }
-        finally
-        {
-            if (m_pendingCreatePartyCount != 0)
-                m_pendingCreatePartyCount--;
-            EndPartyRequest();
-        }
+        return await SendCounted(
+            isPartyRequest: true, token => m_commSocialParty.TryCreatePartyAsync(partySetup, token), static response => response.Result,
+            response =>
+            {
+                m_user.SetParty(response.Party, response.UserPartyMemberToken);
+                m_ensureAlwaysInPartySetup = partySetup;
+                m_datastoreManager.UpdateLastSessionPartySetup(partySetup);
+            },
+            () =>
+            {
+                if (m_pendingCreatePartyCount != 0)
+                    m_pendingCreatePartyCount--;
+            });
     }
 
     /// <summary>Leaves the party for the own id, else removes that member. One own leave at a time.</summary>
@@ -41,22 +35,9 @@ public sealed partial class SocialClientSystem
         bool leaving = targetUserId == m_user.Id;
         if (leaving && !m_user.TryBeginPendingLeaveParty())
             return SocialResult.Failed;
-        BeginPartyRequest();
-        try
-        {
-            var token = ModelToken;
-            var response = await m_commSocialParty.LeavePartyAsync(m_user.Party.Id, targetUserId, token);
-            token.ThrowIfCancellationRequested();
-            if (response.Result == SocialResult.Success)
-                m_user.LeaveParty(targetUserId);
-            return response.Result;
-        }
-        finally
-        {
-            if (leaving)
-                m_user.EndPendingLeaveParty();
-            EndPartyRequest();
-        }
+        return await SendCounted(
+            isPartyRequest: true, token => m_commSocialParty.LeavePartyAsync(m_user.Party.Id, targetUserId, token),
+            static response => response.Result, _ => m_user.LeaveParty(targetUserId), leaving ? () => m_user.EndPendingLeaveParty() : null);
     }
 
     public async Task<SocialResult> TryPromoteMember(ImmutableUserId targetUserId)
@@ -83,20 +64,9 @@ public sealed partial class SocialClientSystem
     {
         RequireInSession();
         RequireValid(!pendingInvite.IsDefault, nameof(pendingInvite));
-        var token = ModelToken;
-        BeginPartyRequest();
-        try
-        {
-            var response = await m_commSocialParty.TryAcceptPartyInviteAsync(pendingInvite.PartyId, token);
-            token.ThrowIfCancellationRequested();
-            if (response.Result == SocialResult.Success)
-                m_user.SetParty(response.Party, response.UserPartyMemberToken);
-            return response.Result;
-        }
-        finally
-        {
-            EndPartyRequest();
-        }
+        return await SendCounted(
+            isPartyRequest: true, token => m_commSocialParty.TryAcceptPartyInviteAsync(pendingInvite.PartyId, token),
+            static response => response.Result, response => m_user.SetParty(response.Party, response.UserPartyMemberToken));
     }
 
     /// <summary>The invite goes from the model whatever the server answered, unless the request was cancelled.</summary>
@@ -115,20 +85,9 @@ public sealed partial class SocialClientSystem
     {
         RequireInSession();
         RequireValid(!targetUserId.IsDefault, nameof(targetUserId));
-        var token = ModelToken;
-        BeginPartyRequest();
-        try
-        {
-            var response = await m_commSocialParty.TryJoinPartyRequestAsync(targetUserId, token);
-            token.ThrowIfCancellationRequested();
-            if (response.Result == SocialResult.Success)
-                m_user.SetParty(response.Party, response.UserPartyMemberToken);
-            return response.Result;
-        }
-        finally
-        {
-            EndPartyRequest();
-        }
+        return await SendCounted(
+            isPartyRequest: true, token => m_commSocialParty.TryJoinPartyRequestAsync(targetUserId, token),
+            static response => response.Result, response => m_user.SetParty(response.Party, response.UserPartyMemberToken));
     }
 
     public async Task<SocialResult> TryAcceptPartyJoinRequest(ImmutableUserId userId)
