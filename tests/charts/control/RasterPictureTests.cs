@@ -79,7 +79,7 @@ public sealed class RasterPictureTests
         var down = Legend(rig, theme, LayoutOrientation.Vertical);
         var rules = new ChartMarkId(2);
         down.SetItems(
-            [new(rules, 0, "60 fps", theme.RuleMark), new(rules, 1, "30 fps", theme.Palette[6]), new(rules, 2, "", theme.Palette[7])]);
+            [new(rules, 0, "60 fps", theme.RuleMark), new(rules, 1, "30 fps", theme.Palette[6]), new(rules, 2, "20 fps", theme.Palette[7])]);
         column.AddChild(down);
 
         rig.UI.Add(page);
