@@ -1,6 +1,7 @@
 using KV.Base.MathEx;
 using KV.Charts.UI3.Coord;
 using KV.Graphics2.TextureCoordinates;
+using KV.UI3.Render.Base.Described;
 
 namespace KV.Charts.UI3.Described;
 
@@ -18,5 +19,21 @@ internal static class PolarKindParams
         var (sin, cos) = MathF.SinCos(angle);
         float radius = mapping.ToRadiusPx(value);
         return new(cos * radius, sin * radius);
+    }
+
+    /// <summary>
+    /// The four corners of a piece between the spokes at two angles, in the order that the quad pattern 1, 0, 3, 3, 0, 2 expects:
+    /// the near radius on each spoke, then the far radius on each. Sines and cosines are taken once for each angle.
+    /// </summary>
+    public static void EmitSpokeQuad(
+        ref DescribedVertexWriter<ScaleTranslate2D> rWriter, float angle0, float angle1, float near0, float near1, float far0, float far1,
+        Float2 texture, ResolvedVertexColor color)
+    {
+        var (sin0, cos0) = MathF.SinCos(angle0);
+        var (sin1, cos1) = MathF.SinCos(angle1);
+        rWriter.Emit(new Float2(cos0 * near0, sin0 * near0), texture, color);
+        rWriter.Emit(new Float2(cos1 * near1, sin1 * near1), texture, color);
+        rWriter.Emit(new Float2(cos0 * far0, sin0 * far0), texture, color);
+        rWriter.Emit(new Float2(cos1 * far1, sin1 * far1), texture, color);
     }
 }

@@ -49,15 +49,9 @@ public static class RadarSliceKind
             float inner = parameters.Mapping.InnerRadiusPx;
             foreach (ref readonly var e in elements)
             {
-                var color = rWriter.Resolve(table[e.Color]);
-                var (sin0, cos0) = MathF.SinCos(e.Angle0);
-                var (sin1, cos1) = MathF.SinCos(e.Angle1);
                 float r0 = parameters.Mapping.ToRadiusPx(e.Value0);
                 float r1 = parameters.Mapping.ToRadiusPx(e.Value1);
-                rWriter.Emit(new Float2(cos0 * inner, sin0 * inner), centre, color);
-                rWriter.Emit(new Float2(cos1 * inner, sin1 * inner), centre, color);
-                rWriter.Emit(new Float2(cos0 * r0, sin0 * r0), centre, color);
-                rWriter.Emit(new Float2(cos1 * r1, sin1 * r1), centre, color);
+                PolarKindParams.EmitSpokeQuad(ref rWriter, e.Angle0, e.Angle1, inner, inner, r0, r1, centre, rWriter.Resolve(table[e.Color]));
             }
         }
     }

@@ -50,15 +50,9 @@ public static class RadialBarKind
             var centre = KindValues.Centre(parameters.TextureArea);
             foreach (ref readonly var e in elements)
             {
-                var color = rWriter.Resolve(table[e.Color]);
-                var (sinS, cosS) = MathF.SinCos(e.StartAngle);
-                var (sinE, cosE) = MathF.SinCos(e.EndAngle);
                 float r0 = parameters.Mapping.ToRadiusPx(e.Value0);
                 float r1 = parameters.Mapping.ToRadiusPx(e.Value1);
-                rWriter.Emit(new Float2(cosS * r0, sinS * r0), centre, color);
-                rWriter.Emit(new Float2(cosE * r0, sinE * r0), centre, color);
-                rWriter.Emit(new Float2(cosS * r1, sinS * r1), centre, color);
-                rWriter.Emit(new Float2(cosE * r1, sinE * r1), centre, color);
+                PolarKindParams.EmitSpokeQuad(ref rWriter, e.StartAngle, e.EndAngle, r0, r0, r1, r1, centre, rWriter.Resolve(table[e.Color]));
             }
         }
     }

@@ -15,24 +15,8 @@ public sealed partial class CartesianChart
     protected override void OnHoverInput(WindowInputHoverEvent theEvent)
     {
         base.OnHoverInput(theEvent);
-        if (!Interaction.IsFlagged(ChartInteraction.Hover))
-            return;
-        if (theEvent.IsBegin)
-        {
-            if (theEvent.IsHandled && !m_hovering)
-                return;
-            m_hovering = true;
-            m_hoverPx = PointFromScreenSpace(theEvent.ScreenPositionPx);
-        }
-        else
-        {
-            if (!m_hovering)
-                return;
-            EndHover();
-        }
-
-        theEvent.Handled();
-        InvalidateOverlay();
+        if (FollowHover(theEvent, Interaction) == HoverStep.Ended)
+            ForgetHoveredItem();
     }
 
     // A hover that ends, however it ends, takes its hovered item with it: otherwise the crosshair and the tooltip would
@@ -42,6 +26,11 @@ public sealed partial class CartesianChart
         if (!m_hovering)
             return;
         m_hovering = false;
+        ForgetHoveredItem();
+    }
+
+    private void ForgetHoveredItem()
+    {
         m_hoverIndex.Set(this, HoverIndexProperty, NoIndex, PropertyChangeReason.Modified);
         m_overlayDirty = true;
     }

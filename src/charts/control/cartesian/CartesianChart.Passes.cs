@@ -172,38 +172,26 @@ public sealed partial class CartesianChart
         var axis = new DrawContext(target, Narrow(drawContext.Clip, AxisClipRectPx(target)));
         var band = new DrawContext(BandTargetRectPx(target), content.Clip);
 
-        if (m_plateMesh.IsValid)
-            m_plateMesh.Draw(uiDrawContext, axis, chartTint);
+        DrawMesh(m_plateMesh, uiDrawContext, axis, chartTint);
         if (GridLinesBehind)
             DrawGrid(uiDrawContext, content, chartTint);
-        if (m_areaMesh.IsValid)
-            m_areaMesh.Draw(uiDrawContext, content, chartTint);
-        if (m_bandMesh.IsValid)
-            m_bandMesh.Draw(uiDrawContext, band, chartTint);
-        if (m_barMesh.IsValid)
-            m_barMesh.Draw(uiDrawContext, content, chartTint);
-        if (m_capMesh.IsValid)
-            m_capMesh.Draw(uiDrawContext, content, chartTint);
+        DrawMesh(m_areaMesh, uiDrawContext, content, chartTint);
+        DrawMesh(m_bandMesh, uiDrawContext, band, chartTint);
+        DrawMesh(m_barMesh, uiDrawContext, content, chartTint);
+        DrawMesh(m_capMesh, uiDrawContext, content, chartTint);
         if (!GridLinesBehind)
             DrawGrid(uiDrawContext, content, chartTint);
-        if (m_lineMesh.IsValid)
-            m_lineMesh.Draw(uiDrawContext, content, chartTint);
-        if (m_pointMesh.IsValid)
-            m_pointMesh.Draw(uiDrawContext, content, chartTint);
-        if (m_overlayMesh.IsValid)
-            m_overlayMesh.Draw(uiDrawContext, axis, chartTint);
-        if (m_labelMesh.IsValid)
-            m_labelMesh.Draw(uiDrawContext, axis, labelTint);
-        if (m_tooltipMesh.IsValid)
-            m_tooltipMesh.Draw(uiDrawContext, axis, labelTint);
+        DrawMesh(m_lineMesh, uiDrawContext, content, chartTint);
+        DrawMesh(m_pointMesh, uiDrawContext, content, chartTint);
+        DrawMesh(m_overlayMesh, uiDrawContext, axis, chartTint);
+        DrawMesh(m_labelMesh, uiDrawContext, axis, labelTint);
+        DrawMesh(m_tooltipMesh, uiDrawContext, axis, labelTint);
     }
 
     public void DrawGrid(in UIDrawContext uiDrawContext, in DrawContext drawContext, UIColor tint)
     {
-        if (m_hairlineMesh.IsValid)
-            m_hairlineMesh.Draw(uiDrawContext, drawContext, tint);
-        if (m_xHairlineMesh.IsValid)
-            m_xHairlineMesh.Draw(uiDrawContext, drawContext, tint);
+        DrawMesh(m_hairlineMesh, uiDrawContext, drawContext, tint);
+        DrawMesh(m_xHairlineMesh, uiDrawContext, drawContext, tint);
     }
 
     /// <summary>The plot and one pixel row below it, so that a line on the bottom edge stays visible.</summary>
@@ -233,7 +221,4 @@ public sealed partial class CartesianChart
         var plot = m_layout.PlotRectPx;
         return PxRectangle.Create(target.RawX + plot.RawX, target.RawY + plot.RawY, plot.RawWidth, plot.RawHeight);
     }
-
-    public static DrawClipContext Narrow(DrawClipContext inherited, PxClipRectangle rect) =>
-        new(true, inherited.Enabled ? PxClipRectangle.Intersect(inherited.TargetRectPx, rect) : rect);
 }

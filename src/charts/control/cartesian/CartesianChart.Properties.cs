@@ -15,17 +15,12 @@ namespace KV.Charts.UI3.Control;
 public sealed partial class CartesianChart
 {
     private static readonly DpValueF g_defaultMinBandStepDp = new(4);
-    private static readonly UIColor g_defaultGridLineColor = SRGBLinearUIColorConverter.FromSRGB8(255, 255, 255, 64);
     private static readonly UIColor g_defaultLabelPlateColor = UIColors.TransparentBlack;
     private static readonly UIColor g_defaultPlotBackgroundColor = UIColors.TransparentBlack;
     private static readonly UIColor g_defaultCrosshairColor = SRGBLinearUIColorConverter.FromSRGB8(255, 255, 255, 192);
     private static readonly UIColor g_defaultSelectionColor = SRGBLinearUIColorConverter.FromSRGB8(255, 255, 255, 64);
-    private static readonly UIColor g_defaultTooltipPlateColor = SRGBLinearUIColorConverter.FromSRGB8(0, 0, 0, 224);
     private static readonly DpValueF g_defaultColumnWidthDp = new(1);
-    private static readonly DpValueF g_defaultTickMinSpacingDp = new(28);
-    private static readonly DpValueF g_defaultLabelSpacingDp = new(4);
     private static readonly DpValueF g_defaultPlotPaddingDp = new(0);
-    private static readonly TimeSpan g_defaultTransitionTime = TimeSpan.FromMilliseconds(320);
 
     [UIDependencyProperty(UIPropertyTypeId.CustomLayout, DefaultValue = ChartOrientation.Vertical)]
     public partial ChartOrientation Orientation { get; set; }

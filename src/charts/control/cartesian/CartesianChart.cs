@@ -28,7 +28,7 @@ namespace KV.Charts.UI3.Control;
 /// series marks) against a value axis, with up to eight rule lines, labels, hover, selection, scrolling and a tooltip.
 /// Setters and callbacks only set flags; the geometry is written in the post-layout pass and drawn in the draw pass.
 /// </summary>
-public sealed partial class CartesianChart : UIElement, IObjectObserver, IChartMarkCollectionListener
+public sealed partial class CartesianChart : AChartElement, IObjectObserver, IChartMarkCollectionListener
 {
     public const int DefaultMaxColumns = 2048;
     public const long NoIndex = -1;
@@ -64,7 +64,6 @@ public sealed partial class CartesianChart : UIElement, IObjectObserver, IChartM
 
     private readonly ChartMarkCollection m_marks;
     private ObservableChartSeries? m_series;
-    private ObserverProperty m_observer;
     private ChartSeriesCursor m_cursor;
     private ITickFormatter m_formatter;
     private ITickFormatter m_xFormatter;
@@ -102,7 +101,6 @@ public sealed partial class CartesianChart : UIElement, IObjectObserver, IChartM
     private readonly char[] m_categoryChars = new char[MaxCategoryLabelChars];
     private readonly RenderFontGlyphPosition[] m_glyphScratch = new RenderFontGlyphPosition[GlyphScratch];
 
-    private bool m_dataDirty;
     private bool m_layoutDirty = true;
     private bool m_metricsDirty = true;
     private bool m_rangeDirty = true;
@@ -116,7 +114,6 @@ public sealed partial class CartesianChart : UIElement, IObjectObserver, IChartM
     private bool m_bandFullRewrite = true;
     private bool m_hairlineDirty = true;
     private bool m_decorationDirty = true;
-    private bool m_overlayDirty = true;
     private bool m_overlayWasEmpty = true;
     private bool m_seriesDirty = true;
     private bool m_seriesTableDirty;
@@ -166,8 +163,6 @@ public sealed partial class CartesianChart : UIElement, IObjectObserver, IChartM
     private long m_windowStart;
     private long m_xBase;
 
-    private bool m_hovering;
-    private PxPoint2 m_hoverPx;
     private ChartDragState m_drag;
     private PxPoint2 m_pressPx;
     private long m_dragAnchorIndex;
@@ -228,33 +223,27 @@ public sealed partial class CartesianChart : UIElement, IObjectObserver, IChartM
     {
         m_formatter = new FrameTimeTickFormatter("");
         m_xFormatter = new FrameTimeTickFormatter("");
-        EnableFlag(BaseWindowState.Flag.Resolve | BaseWindowState.Flag.Draw | BaseWindowState.Flag.PostLayout);
-
         m_marks = new ChartMarkCollection(context.TheUIContext.DataBinding, 4);
         m_marks.AddListener(this);
 
         var meshes = context.MeshManager;
-        m_bandMesh = Mesh(meshes, ColumnBandKind.Register(meshes), 1, 1, DescribedMeshTransparency.FromSprite);
-        m_hairlineMesh = Mesh(meshes, HairlineKind.Register(meshes), MaxHairlines, MaxHairlines, DescribedMeshTransparency.Transparent);
-        m_plateMesh = Mesh(meshes, RectKind.Register(meshes), MaxLabels + 1, 0, DescribedMeshTransparency.Transparent);
-        m_labelMesh = Mesh(
-            meshes, LabelGlyphKind.Register(meshes), MaxLabels * MaxGlyphsPerLabel, MaxLabels, DescribedMeshTransparency.FromSprite);
-        m_overlayMesh = Mesh(meshes, RectKind.Register(meshes), MaxOverlayRects, 0, DescribedMeshTransparency.Transparent);
-        m_tooltipMesh = Mesh(
-            meshes, GlyphRunKind.Register(meshes), MaxTooltipLines * MaxTooltipChars, 0, DescribedMeshTransparency.FromSprite);
-        m_lineMesh = Mesh(meshes, PolylineKind.Register(meshes), 1, MaxSeriesBands, DescribedMeshTransparency.Transparent);
-        m_areaMesh = Mesh(meshes, AreaKind.Register(meshes), 1, MaxSeriesBands, DescribedMeshTransparency.Transparent);
-        m_xHairlineMesh = Mesh(meshes, XHairlineKind.Register(meshes), MaxXTicks, MaxXTicks, DescribedMeshTransparency.Transparent);
-        m_barMesh = Mesh(meshes, BarKind.Register(meshes), 1, 1, DescribedMeshTransparency.Transparent);
-        m_pointMesh = Mesh(meshes, PointKind.Register(meshes), 1, MaxSeriesBands, DescribedMeshTransparency.Transparent);
-        m_capMesh = Mesh(meshes, CapKind.Register(meshes), 1, 1, DescribedMeshTransparency.Transparent);
+        m_bandMesh = NewMesh(ColumnBandKind.Register(meshes), 1, 1, DescribedMeshTransparency.FromSprite);
+        m_hairlineMesh = NewMesh(HairlineKind.Register(meshes), MaxHairlines, MaxHairlines, DescribedMeshTransparency.Transparent);
+        m_plateMesh = NewMesh(RectKind.Register(meshes), MaxLabels + 1, 0, DescribedMeshTransparency.Transparent);
+        m_labelMesh = NewMesh(
+            LabelGlyphKind.Register(meshes), MaxLabels * MaxGlyphsPerLabel, MaxLabels, DescribedMeshTransparency.FromSprite);
+        m_overlayMesh = NewMesh(RectKind.Register(meshes), MaxOverlayRects, 0, DescribedMeshTransparency.Transparent);
+        m_tooltipMesh = NewMesh(
+            GlyphRunKind.Register(meshes), MaxTooltipLines * MaxTooltipChars, 0, DescribedMeshTransparency.FromSprite);
+        m_lineMesh = NewMesh(PolylineKind.Register(meshes), 1, MaxSeriesBands, DescribedMeshTransparency.Transparent);
+        m_areaMesh = NewMesh(AreaKind.Register(meshes), 1, MaxSeriesBands, DescribedMeshTransparency.Transparent);
+        m_xHairlineMesh = NewMesh(XHairlineKind.Register(meshes), MaxXTicks, MaxXTicks, DescribedMeshTransparency.Transparent);
+        m_barMesh = NewMesh(BarKind.Register(meshes), 1, 1, DescribedMeshTransparency.Transparent);
+        m_pointMesh = NewMesh(PointKind.Register(meshes), 1, MaxSeriesBands, DescribedMeshTransparency.Transparent);
+        m_capMesh = NewMesh(CapKind.Register(meshes), 1, 1, DescribedMeshTransparency.Transparent);
 
         m_range = new AnimatedAxisRange(g_defaultTransitionTime, AxisRange.Unit);
     }
-
-    private static DescribedMesh Mesh(
-        KV.UI3.Render.Base.IUIMeshManager meshes, DescribedKindId kind, int elements, int table, DescribedMeshTransparency transparency) =>
-        new(meshes, kind, null, elements, table, DescribedResidency.Cached, transparency);
 
     public ObservableChartSeries? Series => m_series;
 
@@ -293,11 +282,8 @@ public sealed partial class CartesianChart : UIElement, IObjectObserver, IChartM
     {
         if (ReferenceEquals(series, m_series))
             return;
-        if (m_series is not null)
-            m_observer.Clear(this);
+        Watch(m_series, series);
         m_series = series;
-        if (series is not null)
-            m_observer.Bind(this, this, series);
         m_cursor = ChartSeriesCursor.None;
         m_overlayDirty = m_seriesDirty = m_dataDirty = m_rangeDirty = m_metricsDirty = true;
         m_bandFullRewrite = m_statsFullRewrite = true;
@@ -315,12 +301,6 @@ public sealed partial class CartesianChart : UIElement, IObjectObserver, IChartM
         m_ticksBuilt = false;
         ClearValueGrid();
         PropertyUpdated(UIPropertyTypeId.CustomLayout);
-    }
-
-    public void InvalidateOverlay()
-    {
-        m_overlayDirty = true;
-        MarkDrawDirty();
     }
 
     public void InvalidateWindow() => MarkDrawDirty();
@@ -341,12 +321,6 @@ public sealed partial class CartesianChart : UIElement, IObjectObserver, IChartM
     {
         ClearValueGrid();
         ClearXGrid();
-    }
-
-    public void OnChanged(DataBindingInstanceHandle source)
-    {
-        m_dataDirty = true;
-        PropertyUpdated(UIPropertyTypeId.CustomDraw);
     }
 
     public void OnBandStyleChanged(BandStyle style, BandStyleChange change)
@@ -515,22 +489,9 @@ public sealed partial class CartesianChart : UIElement, IObjectObserver, IChartM
     {
         if (disposing)
         {
-            if (m_series is not null)
-                m_observer.Clear(this);
+            Watch(m_series, null);
             m_series = null;
             m_marks.Dispose();
-            m_bandMesh.Dispose();
-            m_hairlineMesh.Dispose();
-            m_plateMesh.Dispose();
-            m_labelMesh.Dispose();
-            m_overlayMesh.Dispose();
-            m_tooltipMesh.Dispose();
-            m_lineMesh.Dispose();
-            m_areaMesh.Dispose();
-            m_xHairlineMesh.Dispose();
-            m_barMesh.Dispose();
-            m_pointMesh.Dispose();
-            m_capMesh.Dispose();
         }
 
         base.Dispose(disposing);

@@ -44,29 +44,12 @@ public sealed partial class PolarChart
     protected override void OnHoverInput(WindowInputHoverEvent theEvent)
     {
         base.OnHoverInput(theEvent);
-        if (!Interaction.IsFlagged(ChartInteraction.Hover))
-            return;
-
-        if (theEvent.IsBegin)
+        if (FollowHover(theEvent, Interaction) == HoverStep.Ended)
         {
-            if (theEvent.IsHandled && !m_hovering)
-                return;
-            m_hovering = true;
-            m_hoverPx = PointFromScreenSpace(theEvent.ScreenPositionPx);
-        }
-        else
-        {
-            if (!m_hovering)
-                return;
-            m_hovering = false;
             m_hoverIndex.Set(this, HoverIndexProperty, NoSector, PropertyChangeReason.Modified);
             m_hoverAxis.Set(this, HoverAxisProperty, NoAxis, PropertyChangeReason.Modified);
             m_hoverBand.Set(this, HoverBandProperty, NoBand, PropertyChangeReason.Modified);
         }
-
-        theEvent.Handled();
-        m_overlayDirty = true;
-        MarkDrawDirty();
     }
 
     protected override void OnClickInput(WindowInputClickEvent theEvent)

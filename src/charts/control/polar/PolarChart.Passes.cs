@@ -62,11 +62,6 @@ public sealed partial class PolarChart
         DrawMesh(m_tooltipMesh, uiDrawContext, drawContext, labelTint);
     }
 
-    private static void DrawMesh(DescribedMesh mesh, in UIDrawContext uiDrawContext, in DrawContext drawContext, UIColor color)
-    {
-        if (mesh.IsValid)
-            mesh.Draw(uiDrawContext, drawContext, color);
-    }
 
     private void DescribeSectorsAndGauge(ChartSeriesStore store)
     {

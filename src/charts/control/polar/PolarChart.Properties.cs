@@ -12,17 +12,12 @@ namespace KV.Charts.UI3.Control;
 // and reports its change kind; a bound value goes through the same setter.
 public sealed partial class PolarChart
 {
-    private static readonly UIColor g_defaultGridLineColor = SRGBLinearUIColorConverter.FromSRGB8(255, 255, 255, 64);
-    private static readonly UIColor g_defaultTooltipPlateColor = SRGBLinearUIColorConverter.FromSRGB8(0, 0, 0, 224);
-    private static readonly DpValueF g_defaultTickMinSpacingDp = new(28);
     private static readonly DpValueF g_defaultOutlineWidthDp = new(2);
     private static readonly DpValueF g_defaultPointSizeDp = new(6);
     private static readonly DpValueF g_defaultRingGapDp = new(4);
     private static readonly UIColor g_defaultTrackColor = SRGBLinearUIColorConverter.FromSRGB8(255, 255, 255, 64);
     private static readonly UIColor g_defaultHoverColor = SRGBLinearUIColorConverter.FromSRGB8(255, 255, 255, 64);
     private static readonly UIColor g_defaultSelectionColor = SRGBLinearUIColorConverter.FromSRGB8(86, 180, 233, 64);
-    private static readonly DpValueF g_defaultLabelSpacingDp = new(4);
-    private static readonly TimeSpan g_defaultTransitionTime = TimeSpan.FromMilliseconds(320);
 
     [UIDependencyProperty(UIPropertyTypeId.Sprite)]
     public partial IImageSprite? Content { get; set; }

@@ -28,7 +28,7 @@ namespace KV.Charts.UI3.Control;
 /// It holds at most one mark, which picks the mode; everything is drawn into twelve described meshes that the post-layout
 /// pass rewrites only where their inputs changed.
 /// </summary>
-public sealed partial class PolarChart : UIElement, IChartMarkCollectionListener, IObjectObserver
+public sealed partial class PolarChart : AChartElement, IChartMarkCollectionListener, IObjectObserver
 {
     public const int NoAxis = -1;
     public const int MaxAxes = 16;
@@ -194,7 +194,6 @@ public sealed partial class PolarChart : UIElement, IChartMarkCollectionListener
     private TransitionFloat m_value = new(g_defaultTransitionTime);
     private ITickFormatter m_formatter = new FrameTimeTickFormatter(string.Empty);
     private ObservableChartSeries? m_series;
-    private ObserverProperty m_observer;
     private SectorMark? m_sectorMark;
     private GaugeMark? m_gaugeMark;
     private PolarLayoutPx m_layout;
@@ -203,16 +202,12 @@ public sealed partial class PolarChart : UIElement, IChartMarkCollectionListener
     private float m_total;
     private float m_gaugeValue;
     private bool m_hasSectors;
-    private bool m_hovering;
-    private PxPoint2 m_hoverPx;
     private bool m_pressed;
-    private bool m_dataDirty;
     private bool m_layoutDirty = true;
     private bool m_metricsDirty = true;
     private bool m_targetsDirty = true;
     private bool m_tableDirty = true;
     private bool m_decorationDirty = true;
-    private bool m_overlayDirty = true;
     private ScaleTranslate2D m_describedTransform;
     private int m_describedSectorCount;
     private int m_describedInner;
@@ -230,7 +225,6 @@ public sealed partial class PolarChart : UIElement, IChartMarkCollectionListener
     public PolarChart(UIElementContext context)
         : base(context)
     {
-        EnableFlag(Flag.Resolve | Flag.Draw | Flag.PostLayout);
         m_marks = new ChartMarkCollection(context.TheUIContext.DataBinding, 2);
         m_marks.AddListener(this);
 
@@ -250,9 +244,6 @@ public sealed partial class PolarChart : UIElement, IChartMarkCollectionListener
             GlyphRunKind.Register(meshes), MaxTooltipLines * MaxTooltipChars, 0, DescribedMeshTransparency.FromSprite);
         m_radialMesh = NewMesh(RadialBarKind.Register(meshes), RadialElementCapacity, RadialTableCapacity, DescribedMeshTransparency.Transparent);
         m_radialFanMesh = NewMesh(RadialFanKind.Register(meshes), 1, RadialTableCapacity, DescribedMeshTransparency.Transparent);
-
-        DescribedMesh NewMesh(DescribedKindId kind, int elements, int table, DescribedMeshTransparency transparency) =>
-            new(meshes, kind, null, elements, table, DescribedResidency.Cached, transparency);
     }
 
     public PolarMode Mode =>
@@ -301,10 +292,8 @@ public sealed partial class PolarChart : UIElement, IChartMarkCollectionListener
     {
         if (ReferenceEquals(series, m_series))
             return;
-        m_observer.Clear(this);
+        Watch(m_series, series);
         m_series = series;
-        if (series is not null)
-            m_observer.Bind(this, this, series);
         m_overlayDirty = m_targetsDirty = m_dataDirty = true;
         PropertyUpdated(UIPropertyTypeId.CustomDraw);
     }
@@ -414,18 +403,6 @@ public sealed partial class PolarChart : UIElement, IChartMarkCollectionListener
         return m_liftValues[sector];
     }
 
-    public void InvalidateOverlay()
-    {
-        m_overlayDirty = true;
-        MarkDrawDirty();
-    }
-
-    public void OnChanged(DataBindingInstanceHandle source)
-    {
-        m_dataDirty = true;
-        PropertyUpdated(UIPropertyTypeId.CustomDraw);
-    }
-
     public void OnBandStyleChanged(BandStyle style, BandStyleChange change)
     {
         if (change == BandStyleChange.Color)
@@ -495,21 +472,9 @@ public sealed partial class PolarChart : UIElement, IChartMarkCollectionListener
     {
         if (disposing)
         {
-            m_observer.Clear(this);
+            Watch(m_series, null);
             m_series = null;
             m_marks.Dispose();
-            m_sectorMesh.Dispose();
-            m_capMesh.Dispose();
-            m_labelMesh.Dispose();
-            m_plateMesh.Dispose();
-            m_fillMesh.Dispose();
-            m_outlineMesh.Dispose();
-            m_pointMesh.Dispose();
-            m_gridMesh.Dispose();
-            m_overlayMesh.Dispose();
-            m_tooltipMesh.Dispose();
-            m_radialMesh.Dispose();
-            m_radialFanMesh.Dispose();
         }
 
         base.Dispose(disposing);

@@ -140,26 +140,11 @@ public sealed partial class RasterChart
     protected override void OnHoverInput(WindowInputHoverEvent theEvent)
     {
         base.OnHoverInput(theEvent);
-        if (!Interaction.IsFlagged(ChartInteraction.Hover))
-            return;
-        if (theEvent.IsBegin)
+        if (FollowHover(theEvent, Interaction) == HoverStep.Ended)
         {
-            if (theEvent.IsHandled && !m_hovering)
-                return;
-            m_hovering = true;
-            m_hoverPx = PointFromScreenSpace(theEvent.ScreenPositionPx);
-        }
-        else
-        {
-            if (!m_hovering)
-                return;
-            m_hovering = false;
             m_hoverIndex.Set(this, HoverIndexProperty, NoIndex, PropertyChangeReason.Modified);
             m_hoverColumn.Set(this, HoverColumnProperty, NoColumn, PropertyChangeReason.Modified);
         }
-
-        theEvent.Handled();
-        InvalidateOverlay();
     }
 
     protected override void OnAnimationTick(ref AnimationTicker ticker)
@@ -190,15 +175,6 @@ public sealed partial class RasterChart
 
         ticker.Report(animating, UIPropertyTypeId.CustomDraw);
     }
-
-    private static void DrawMesh(KV.UI3.Build.Control.Util.DescribedMesh mesh, in UIDrawContext ui, in DrawContext draw, UIColor color)
-    {
-        if (mesh.IsValid)
-            mesh.Draw(ui, draw, color);
-    }
-
-    private static DrawClipContext Narrow(in DrawClipContext inherited, PxClipRectangle rectPx) =>
-        new(true, inherited.Enabled ? PxClipRectangle.Intersect(rectPx, inherited.TargetRectPx) : rectPx);
 
     private PxClipRectangle ContentClipRectPx(in DrawContext drawContext)
     {

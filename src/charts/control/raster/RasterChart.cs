@@ -25,7 +25,7 @@ namespace KV.Charts.UI3.Control;
 /// plot's right edge and bin 0 at the bottom, coloured through a ramp over a domain resolved from the store's extents. A bin axis
 /// with fading grid lines stands right of the plot; pointing at a cell highlights it and shows its row, bin and value.
 /// </summary>
-public sealed partial class RasterChart : UIElement, IObjectObserver
+public sealed partial class RasterChart : AChartElement, IObjectObserver
 {
     public const long NoIndex = -1;
     public const int NoColumn = -1;
@@ -39,13 +39,8 @@ public sealed partial class RasterChart : UIElement, IObjectObserver
     private const int LabelSlotChars = 24;
     private const int PlateCapacity = 12;
 
-    private static readonly UIColor g_defaultGridLineColor = SRGBLinearUIColorConverter.FromSRGB8(255, 255, 255, 64);
     private static readonly UIColor g_defaultHoverColor = SRGBLinearUIColorConverter.FromSRGB8(255, 255, 255, 192);
-    private static readonly UIColor g_defaultTooltipPlateColor = SRGBLinearUIColorConverter.FromSRGB8(0, 0, 0, 224);
-    private static readonly DpValueF g_defaultTickMinSpacingDp = new(28);
-    private static readonly DpValueF g_defaultLabelSpacingDp = new(4);
     private static readonly DpValueF g_defaultMinCellSizeDp = new(2);
-    private static readonly TimeSpan g_defaultTransitionTime = TimeSpan.FromMilliseconds(320);
 
     private readonly DescribedMesh m_cellMesh;
     private readonly DescribedMesh m_hairlineMesh;
@@ -66,7 +61,6 @@ public sealed partial class RasterChart : UIElement, IObjectObserver
 
     private ITickFormatter m_formatter = new FrameTimeTickFormatter(string.Empty);
     private ObservableChartRaster? m_raster;
-    private ObserverProperty m_observer;
     private ChartSeriesCursor m_cursor;
 
     private PlotLayoutPx m_layout;
@@ -77,10 +71,6 @@ public sealed partial class RasterChart : UIElement, IObjectObserver
     private int m_labelHeightPx;
     private long m_xBase;
 
-    private bool m_hovering;
-    private PxPoint2 m_hoverPx;
-
-    private bool m_dataDirty;
     private bool m_layoutDirty = true;
     private bool m_metricsDirty = true;
     private bool m_domainDirty = true;
@@ -90,7 +80,6 @@ public sealed partial class RasterChart : UIElement, IObjectObserver
     private bool m_gridAlphaDirty;
     private bool m_gridAnimating;
     private bool m_decorationDirty = true;
-    private bool m_overlayDirty = true;
     private bool m_ticksBuilt;
 
     private ScaleTranslate2D m_describedCellTransform;
@@ -104,22 +93,18 @@ public sealed partial class RasterChart : UIElement, IObjectObserver
     public RasterChart(UIElementContext context)
         : base(context)
     {
-        EnableFlag(BaseWindowState.Flag.Resolve | BaseWindowState.Flag.PostLayout | BaseWindowState.Flag.Draw);
         var meshes = context.MeshManager;
         var rect = RectKind.Register(meshes);
         var cell = CellKind.Register(meshes);
         var hairline = HairlineKind.Register(meshes);
         var label = LabelGlyphKind.Register(meshes);
         var glyphRun = GlyphRunKind.Register(meshes);
-        const DescribedResidency cached = DescribedResidency.Cached;
-        m_cellMesh = new DescribedMesh(meshes, cell, null, 1, ColorRamp.TableEntries, cached, DescribedMeshTransparency.FromSprite);
-        m_hairlineMesh = new DescribedMesh(meshes, hairline, null, MaxLabels, MaxLabels, cached, DescribedMeshTransparency.Transparent);
-        m_plateMesh = new DescribedMesh(meshes, rect, null, PlateCapacity, 0, cached, DescribedMeshTransparency.Transparent);
-        m_labelMesh = new DescribedMesh(
-            meshes, label, null, MaxLabels * MaxGlyphsPerLabel, MaxLabels, cached, DescribedMeshTransparency.FromSprite);
-        m_overlayMesh = new DescribedMesh(meshes, rect, null, MaxOverlayRects, 0, cached, DescribedMeshTransparency.Transparent);
-        m_tooltipMesh = new DescribedMesh(
-            meshes, glyphRun, null, MaxTooltipLines * MaxTooltipChars, 0, cached, DescribedMeshTransparency.FromSprite);
+        m_cellMesh = NewMesh(cell, 1, ColorRamp.TableEntries, DescribedMeshTransparency.FromSprite);
+        m_hairlineMesh = NewMesh(hairline, MaxLabels, MaxLabels, DescribedMeshTransparency.Transparent);
+        m_plateMesh = NewMesh(rect, PlateCapacity, 0, DescribedMeshTransparency.Transparent);
+        m_labelMesh = NewMesh(label, MaxLabels * MaxGlyphsPerLabel, MaxLabels, DescribedMeshTransparency.FromSprite);
+        m_overlayMesh = NewMesh(rect, MaxOverlayRects, 0, DescribedMeshTransparency.Transparent);
+        m_tooltipMesh = NewMesh(glyphRun, MaxTooltipLines * MaxTooltipChars, 0, DescribedMeshTransparency.FromSprite);
     }
 
     [UIDependencyProperty(UIPropertyTypeId.Sprite)]
@@ -152,23 +137,23 @@ public sealed partial class RasterChart : UIElement, IObjectObserver
     [UIDependencyProperty(UIPropertyTypeId.CustomLayout, DefaultMember = nameof(g_defaultMinCellSizeDp))]
     public partial DpValueF MinCellSizeDp { get; set; }
 
-    [UIDependencyProperty(UIPropertyTypeId.CustomDraw, EqualityMember = nameof(SameFloat))]
+    [UIDependencyProperty(UIPropertyTypeId.CustomDraw, EqualityMember = nameof(AreClose))]
     public partial float BinMinimum { get; set; }
 
-    [UIDependencyProperty(UIPropertyTypeId.CustomDraw, EqualityMember = nameof(SameFloat))]
+    [UIDependencyProperty(UIPropertyTypeId.CustomDraw, EqualityMember = nameof(AreClose))]
     public partial float BinMaximum { get; set; }
 
     [UIDependencyProperty(UIPropertyTypeId.CustomDraw)]
     public partial AxisRangeMode RangeMode { get; set; }
 
-    [UIDependencyProperty(UIPropertyTypeId.CustomDraw, EqualityMember = nameof(SameFloat))]
+    [UIDependencyProperty(UIPropertyTypeId.CustomDraw, EqualityMember = nameof(AreClose))]
     public partial float FixedMinimum { get; set; }
 
-    [UIDependencyProperty(UIPropertyTypeId.CustomDraw, DefaultValue = 1f, EqualityMember = nameof(SameFloat))]
+    [UIDependencyProperty(UIPropertyTypeId.CustomDraw, DefaultValue = 1f, EqualityMember = nameof(AreClose))]
     public partial float FixedMaximum { get; set; }
 
     /// <summary>Never below zero; NaN counts as zero.</summary>
-    [UIDependencyProperty(UIPropertyTypeId.CustomDraw, EqualityMember = nameof(SameFloat))]
+    [UIDependencyProperty(UIPropertyTypeId.CustomDraw, EqualityMember = nameof(AreClose))]
     public partial float Grace { get; set; }
 
     [UIDependencyProperty(UIPropertyTypeId.CustomDraw)]
@@ -240,11 +225,8 @@ public sealed partial class RasterChart : UIElement, IObjectObserver
     {
         if (ReferenceEquals(raster, m_raster))
             return;
-        if (m_raster is not null)
-            m_observer.Clear(this);
+        Watch(m_raster, raster);
         m_raster = raster;
-        if (raster is not null)
-            m_observer.Bind(this, this, raster);
         m_cursor = ChartSeriesCursor.None;
         m_domainDirty = true;
         m_cellsFullRewrite = true;
@@ -265,18 +247,6 @@ public sealed partial class RasterChart : UIElement, IObjectObserver
         m_grid.Clear();
         m_gridAnimating = false;
         PropertyUpdated(UIPropertyTypeId.CustomLayout);
-    }
-
-    public void InvalidateOverlay()
-    {
-        m_overlayDirty = true;
-        MarkDrawDirty();
-    }
-
-    public void OnChanged(DataBindingInstanceHandle source)
-    {
-        m_dataDirty = true;
-        PropertyUpdated(UIPropertyTypeId.CustomDraw);
     }
 
     /// <summary>The row (absolute index) and source column of the shown cell under an element-local point; both -1 on a miss.</summary>
@@ -308,8 +278,6 @@ public sealed partial class RasterChart : UIElement, IObjectObserver
         bin = grid.ColumnsOneToOne ? shown : ChartRasterSampler.NearestSource(shown, grid.ColumnsOut, store.Columns);
         return true;
     }
-
-    private static bool SameFloat(float a, float b) => a == b || MathF.Abs(a - b) < 1f / (1 << 24);
 
     private static float CoerceGrace(float value) => value > 0 ? value : 0;
 
@@ -391,15 +359,8 @@ public sealed partial class RasterChart : UIElement, IObjectObserver
     {
         if (disposing)
         {
-            if (m_raster is not null)
-                m_observer.Clear(this);
+            Watch(m_raster, null);
             m_raster = null;
-            m_cellMesh.Dispose();
-            m_hairlineMesh.Dispose();
-            m_plateMesh.Dispose();
-            m_labelMesh.Dispose();
-            m_overlayMesh.Dispose();
-            m_tooltipMesh.Dispose();
         }
 
         base.Dispose(disposing);
