@@ -59,6 +59,9 @@ public abstract class AChartElement : UIElement, IObjectObserver
     public static DrawClipContext Narrow(in DrawClipContext inherited, PxClipRectangle rect) =>
         new(true, inherited.Enabled ? PxClipRectangle.Intersect(inherited.TargetRectPx, rect) : rect);
 
+    /// <summary>Pixels per dp in the element's window.</summary>
+    private protected float DpToPx => ElementContext.UnitConverter.DpToPx;
+
     /// <summary>A mesh of the kind without params, kept in the mesh manager's cache; the chart disposes it with itself.</summary>
     private protected DescribedMesh NewMesh(DescribedKindId kind, int elements, int table, DescribedMeshTransparency transparency)
     {

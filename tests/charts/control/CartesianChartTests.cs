@@ -224,6 +224,11 @@ public sealed class CartesianChartTests
         rig.Harness.Hover(left + columns - 4, 20);
         rig.Harness.Frame();
         Assert.Equal(296, chart.HoverIndex);
+
+        // The pointer leaves the window, and the chart with it: the hover ends and forgets its sample.
+        rig.Harness.Hover(400, 20);
+        rig.Harness.Frame();
+        Assert.Equal(CartesianChart.NoIndex, chart.HoverIndex);
     }
 
     [Theory]

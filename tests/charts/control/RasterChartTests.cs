@@ -187,6 +187,12 @@ public sealed class RasterChartTests : IDisposable
         m_rig.UI.Frame();
         Assert.Single(Overlay.Committed<RectKind.Element>());
         Assert.Equal(0, Tooltip.Count);
+
+        // The pointer leaves the chart: the hover ends and takes the highlighted cell with it.
+        m_rig.UI.Hover(origin.RawX + 300, origin.RawY + 200);
+        m_rig.UI.Frame();
+        Assert.Equal((RasterChart.NoIndex, RasterChart.NoColumn), (chart.HoverIndex, chart.HoverColumn));
+        Assert.Empty(Overlay.Committed<RectKind.Element>());
     }
 
     [Fact]

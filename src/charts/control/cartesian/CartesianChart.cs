@@ -274,8 +274,6 @@ public sealed partial class CartesianChart : AChartElement, IObjectObserver, ICh
     /// <summary>True while the value range eases, a grid fades or the bars glide.</summary>
     public bool AnyTransitionRunning => m_range.IsAnimating || m_gridAnimating || m_xGridAnimating || BarsEasing;
 
-    private float DpToPx => ElementContext.UnitConverter.DpToPx;
-
     private int DpToPxInt(float dp) => MathUtil.RoundToInt32(dp * DpToPx);
 
     public void SetSeries(ObservableChartSeries? series)

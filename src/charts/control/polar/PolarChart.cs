@@ -277,8 +277,6 @@ public sealed partial class PolarChart : AChartElement, IChartMarkCollectionList
 
     private int OuterRadiusPx => m_layout.OuterRadiusPx;
 
-    private float DpToPx => ElementContext.UnitConverter.DpToPx;
-
     private IImageSprite? EffectiveCapContent => CapContent ?? Content;
 
     private IImageSprite? EffectiveStrokeContent => StrokeContent ?? Content;

@@ -283,8 +283,6 @@ public sealed partial class RasterChart : AChartElement, IObjectObserver
 
     private int Px(DpValueF valueDp) => ElementContext.UnitConverter.DpToPxInt32(valueDp.Value);
 
-    private float DpToPx => ElementContext.UnitConverter.DpToPx;
-
     private void OnContentChanged(IImageSprite? value)
     {
         m_cellMesh.SetContent(value);

@@ -178,6 +178,13 @@ public sealed class PolarChartTests
             Assert.Equal(sector, chart.HoverIndex);
         }
 
+        // Leaving the chart from a sector ends the hover and forgets the sector.
+        rig.UI.Hover(150, 50);
+        rig.UI.Frame();
+        rig.UI.Hover(300, 300);
+        rig.UI.Frame();
+        Assert.Equal(PolarChart.NoSector, chart.HoverIndex);
+
         rig.UI.Click(50, 150);
         rig.UI.Frame();
         Assert.Equal(2, chart.SelectedIndex);
