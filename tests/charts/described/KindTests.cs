@@ -232,6 +232,10 @@ public class KindTests
         var vertices = Expand<RadarSliceKind.Element, RadarSliceKind.Params, RadarSliceKind.Expander>(
             [new RadarSliceKind.Element(0, 2, MathF.PI, 4, 0)], new RadarSliceKind.Params(g_area, mapping), 4);
         Assert.Equal([(20, 0), (-20, 0), (20, 0), (-20, 0)], Positions(vertices));
+        // Each spoke runs from the inner circle out to its own value: 14 to 40 px, 18 to 60 px.
+        vertices = Expand<RadarSliceKind.Element, RadarSliceKind.Params, RadarSliceKind.Expander>(
+            [new RadarSliceKind.Element(0, 14, MathF.PI / 2, 18, 0)], new RadarSliceKind.Params(g_area, mapping), 4);
+        Assert.Equal([(20, 0), (0, 20), (40, 0), (0, 60)], Positions(vertices));
 
         Assert.Equal(3, Expand<RadialFanKind.Element, RadialFanKind.Params, RadialFanKind.Expander>(
             [new RadialFanKind.Element(0, 0, 1, 1, 2, 2, 0)], new RadialFanKind.Params(g_area, mapping), 3).Length);
