@@ -71,7 +71,7 @@ public sealed partial class AppDriver
     public void Type(string text) => Perform((input, handle) => input.TypeAsync(handle, text, default));
 
     // Labels, text views, text fields and captioned buttons share no interface, but they name their text alike.
-    private static string? TextOf(BaseWindow control) => control.GetType().GetProperties()
+    public static string? TextOf(BaseWindow control) => control.GetType().GetProperties()
         .Where(property => property.Name is "Content" or "Text" && property.PropertyType.IsAssignableTo(typeof(IConvertible)))
         .Select(property => Convert.ToString(property.GetValue(control), CultureInfo.InvariantCulture))
         .FirstOrDefault(text => !string.IsNullOrEmpty(text));
