@@ -4,7 +4,8 @@ using Microsoft.CodeAnalysis.CSharp.Syntax;
 namespace KV.Generators.Transitions;
 
 /// <summary>
-/// Gives each struct that implements <c>ITransitionRule&lt;T&gt;</c> the members that all animated values have in common.
+/// Gives each struct that implements <c>ITransitionRule&lt;T&gt;</c> the members that all animated values have in common, and
+/// with them <c>ITransition&lt;T&gt;</c>.
 /// </summary>
 [Generator(LanguageNames.CSharp)]
 public sealed class TransitionGenerator : IIncrementalGenerator
@@ -29,7 +30,7 @@ public sealed class TransitionGenerator : IIncrementalGenerator
 
         namespace KV.Graphics2.Transition;
 
-        partial struct {{name}}(TimeSpan duration, TransitionType curve = TransitionType.EaseInOutSine)
+        partial struct {{name}}(TimeSpan duration, TransitionType curve = TransitionType.EaseInOutSine) : ITransition<{{value}}>
         {
             private TransitionCore<{{value}}, {{name}}> m_core = new(duration, curve);
 
@@ -60,6 +61,8 @@ public sealed class TransitionGenerator : IIncrementalGenerator
             public void ForceComplete() => m_core.Land();
 
             public TransitionState Update(TimeSpan step) => m_core.Update(step);
+
+            static bool ITransition<{{value}}>.IsSame({{value}} lhs, {{value}} rhs) => TransitionCore<{{value}}, {{name}}>.IsSame(lhs, rhs);
         }
 
         """;

@@ -5,7 +5,7 @@ namespace KV.Graphics2;
 /// <summary>
 /// A colour in the space in which the renderer blends; its arithmetic works on those values. Made by <see cref="UIColorConverter"/>.
 /// </summary>
-public readonly record struct UIColor(ColorU16 Value)
+public readonly record struct UIColor(ColorU16 Value) : System.Numerics.IEqualityOperators<UIColor, UIColor, bool>
 {
     public ushort RawR => Value.RawR;
 

@@ -25,6 +25,8 @@ internal struct TransitionCore<T, TRule>
         Land();
     }
 
+    public static bool IsSame(T lhs, T rhs) => TRule.IsSame(lhs, rhs);
+
     public readonly T Value => m_val;
 
     public T ActualValue

@@ -1,4 +1,5 @@
 using KV.Base.MathEx.Dp;
+using KV.Graphics2;
 using KV.UI3.DataBinding;
 using KV.UI3.Event;
 using KV.UI3.Window;
@@ -22,6 +23,9 @@ internal sealed partial class Probe : LargestLayout, ITextInputClient
 
     [AnimatedDependencyProperty(UIPropertyTypeId.CustomDraw, DefaultTimeMs = 160)]
     public partial float Glow { get; set; }
+
+    [AnimatedDependencyProperty(UIPropertyTypeId.CustomDraw, DefaultTimeMs = 160, DefaultMember = nameof(UIColors.Black))]
+    public partial UIColor Tint { get; set; }
 
     public bool InterceptsMoves { get; init; }
 

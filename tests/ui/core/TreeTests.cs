@@ -75,6 +75,29 @@ public sealed class TreeTests : IDisposable
     }
 
     [Fact]
+    public void A_snap_changes_something_only_where_the_logical_or_the_displayed_value_is_elsewhere()
+    {
+        var probe = m_ui.Add(new Probe(m_ui.Context, "probe", [], 10));
+        Assert.False(probe.SnapGlow(1f / (1 << 25)));  // within 2^-24 of both
+        probe.Glow = 1;
+        Assert.True(probe.SnapGlow(1));  // the displayed value was still at 0
+        Assert.False(probe.SnapGlow(1));
+        Assert.True(probe.SnapGlow(0));
+        Assert.Equal(0, probe.GlowDisplayed);
+
+        Assert.False(probe.SnapTint(UIColors.Black));
+        probe.Tint = UIColors.White;
+        m_ui.Frame(5);
+        Assert.NotEqual(UIColors.Black, probe.TintDisplayed);
+        Assert.NotEqual(UIColors.White, probe.TintDisplayed);
+        m_ui.RunUntilIdle();
+        Assert.Equal(UIColors.White, probe.TintDisplayed);
+        Assert.False(probe.SnapTint(UIColors.White));
+        Assert.True(probe.SnapTint(UIColors.Red));
+        Assert.Equal(UIColors.Red, probe.TintDisplayed);
+    }
+
+    [Fact]
     public void An_unchanged_frame_allocates_nothing_and_lays_nothing_out()
     {
         var (panel, box) = (new LargestLayout(m_ui.Context), new Box(m_ui.Context));

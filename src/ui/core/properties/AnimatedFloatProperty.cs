@@ -1,7 +1,6 @@
 using KV.DataBinding;
 using KV.DataBinding.CompilerServices;
 using KV.Graphics2.Transition;
-using KV.UI3.Window;
 
 namespace KV.UI3.DataBinding;
 
@@ -28,42 +27,16 @@ public struct AnimatedFloatProperty
     public float GetDisplayed() => m_transition.Value;
 
     /// <summary>Starts a transition from the displayed value; false when the value is the target already.</summary>
-    public bool Set(DependencyObject owner, DependencyPropertyDefinition def, float value, PropertyChangeReason reason)
-    {
-        if (!m_transition.Set(value))
-        {
-            return false;
-        }
-
-        m_target.SetUnconditional(owner, def, value, reason);
-        IAnimationHost.RequestTick(owner);
-        return true;
-    }
+    public bool Set(DependencyObject owner, DependencyPropertyDefinition def, float value, PropertyChangeReason reason) =>
+        AnimatedProperty.Set(ref m_target, ref m_transition, owner, def, value, reason);
 
     /// <summary>Jumps to the value; false when both the logical and the displayed value were there already.</summary>
-    public bool Snap(DependencyObject owner, DependencyPropertyDefinition def, float value, PropertyChangeReason reason)
-    {
-        var moved = !UIElement.AreClose(GetDisplayed(), value);
-        m_transition.ActualValue = value;
-        return UIElement.AreClose(GetLogical(), value) ? moved : m_target.SetUnconditional(owner, def, value, reason);
-    }
+    public bool Snap(DependencyObject owner, DependencyPropertyDefinition def, float value, PropertyChangeReason reason) =>
+        AnimatedProperty.Snap(ref m_target, ref m_transition, owner, def, value, reason);
 
     /// <summary>Returns whether the transition is still running.</summary>
-    public bool Tick(TimeSpan deltaTime, bool forceComplete, out bool moved)
-    {
-        var before = GetDisplayed();
-        if (forceComplete)
-        {
-            m_transition.ForceComplete();
-        }
-        else
-        {
-            m_transition.Update(deltaTime);
-        }
-
-        moved = GetDisplayed() != before;
-        return !m_transition.IsCompleted;
-    }
+    public bool Tick(TimeSpan deltaTime, bool forceComplete, out bool moved) =>
+        AnimatedProperty.Tick<float, TransitionFloat>(ref m_transition, deltaTime, forceComplete, out moved);
 
     public void SetTransition(TimeSpan transitionTime, TransitionType curve) => m_transition.SetTransitionTime(transitionTime, curve);
 

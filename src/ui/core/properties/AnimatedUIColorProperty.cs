@@ -28,42 +28,16 @@ public struct AnimatedUIColorProperty
     public UIColor GetDisplayed() => m_transition.Value;
 
     /// <summary>Starts a transition from the displayed value; false when the value is the target already.</summary>
-    public bool Set(DependencyObject owner, DependencyPropertyDefinition def, UIColor value, PropertyChangeReason reason)
-    {
-        if (!m_transition.Set(value))
-        {
-            return false;
-        }
-
-        m_target.SetUnconditional(owner, def, value, reason);
-        IAnimationHost.RequestTick(owner);
-        return true;
-    }
+    public bool Set(DependencyObject owner, DependencyPropertyDefinition def, UIColor value, PropertyChangeReason reason) =>
+        AnimatedProperty.Set(ref m_target, ref m_transition, owner, def, value, reason);
 
     /// <summary>Jumps to the value; false when both the logical and the displayed value were there already.</summary>
-    public bool Snap(DependencyObject owner, DependencyPropertyDefinition def, UIColor value, PropertyChangeReason reason)
-    {
-        var moved = GetDisplayed() != value;
-        m_transition.ActualValue = value;
-        return GetLogical() == value ? moved : m_target.SetUnconditional(owner, def, value, reason);
-    }
+    public bool Snap(DependencyObject owner, DependencyPropertyDefinition def, UIColor value, PropertyChangeReason reason) =>
+        AnimatedProperty.Snap(ref m_target, ref m_transition, owner, def, value, reason);
 
     /// <summary>Returns whether the transition is still running.</summary>
-    public bool Tick(TimeSpan deltaTime, bool forceComplete, out bool moved)
-    {
-        var before = GetDisplayed();
-        if (forceComplete)
-        {
-            m_transition.ForceComplete();
-        }
-        else
-        {
-            m_transition.Update(deltaTime);
-        }
-
-        moved = GetDisplayed() != before;
-        return !m_transition.IsCompleted;
-    }
+    public bool Tick(TimeSpan deltaTime, bool forceComplete, out bool moved) =>
+        AnimatedProperty.Tick<UIColor, TransitionUIColor>(ref m_transition, deltaTime, forceComplete, out moved);
 
     public void SetTransition(TimeSpan transitionTime, TransitionType curve) => m_transition.SetTransitionTime(transitionTime, curve);
 
