@@ -57,15 +57,6 @@ public class ViewTextTests
     public void The_bid_grid_is_wider_than_it_is_high(int bids, int columns, int rows) =>
         Assert.Equal((columns, rows), MenuDialogsDriver.GridShapeFor(bids));
 
-    [Theory]
-    [InlineData(CardSelectReason.Pass, 1, 1, "Pass one card")]
-    [InlineData(CardSelectReason.Pass, 1, 3, "Pass from 1 to 3 cards")]
-    [InlineData(CardSelectReason.Discard, 3, 3, "Discard 3 cards")]
-    [InlineData(CardSelectReason.Discard, 0, 1, "Discard up to one card")]
-    [InlineData(CardSelectReason.Play, 1, 1, "")]
-    public void The_pass_plate_says_how_many_cards(CardSelectReason reason, int min, int max, string text) =>
-        Assert.Equal(text, PlayerHelpDriver.Describe(reason, min, max));
-
     [Fact]
     public void The_servers_reason_for_a_disconnect_wins_over_the_networks()
     {

@@ -38,6 +38,7 @@ public sealed partial class ViewGameSimpleEx : IVirtualNetClientCallback, IDispo
     private readonly ServiceProvider m_provider;
     private readonly IGameThemeResources m_gameThemeResources;
     private readonly IGameAudioManager m_gameAudio;
+    private readonly LocalPlayerId m_localPlayerId;
     private readonly IVirtualNet m_net;
     private readonly ISocialClientRecentPlayersService? m_recentPlayers;
     private readonly IAppTiming m_appTiming;
@@ -66,7 +67,7 @@ public sealed partial class ViewGameSimpleEx : IVirtualNetClientCallback, IDispo
         m_provider = Guard.NotNull(provider);
         m_gameThemeResources = Guard.NotNull(gameThemeResources);
         m_gameAudio = Guard.NotNull(gameAudio);
-        m_net = net;
+        (m_localPlayerId, m_net) = (localPlayerId, net);
         m_recentPlayers = provider.TryGet<ISocialClientRecentPlayersService>();
         m_appTiming = provider.Get<IAppTiming>();
         m_settings = provider.Get<IGameSettings>();
@@ -155,7 +156,7 @@ public sealed partial class ViewGameSimpleEx : IVirtualNetClientCallback, IDispo
         var tableScene = m_playAreaLayout?.TableScene
             ?? throw new InvalidOperationException("the play area layout must be set before the game view is created");
         m_view = new(
-            m_provider, m_gameAudio, m_net, lobby, m_connId, m_rulesetDefinitions, m_onLocalAwardEarned, m_onRemoteAwardEarned,
+            m_provider, m_gameAudio, m_net, lobby, m_connId, m_localPlayerId, m_rulesetDefinitions, m_onLocalAwardEarned, m_onRemoteAwardEarned,
             m_gameInfoBannerStack, m_particleFx, m_cardControl, tableScene);
         WireControls(m_view);
         m_bResetTimerRequest = true;

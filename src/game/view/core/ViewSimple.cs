@@ -34,6 +34,7 @@ public sealed partial class ViewSimple : IDisposable
     private readonly IGameLobby m_lobby;
     private readonly IGame m_game;
     private readonly byte m_connId;
+    private readonly LocalPlayerId m_localPlayerId;
     private readonly bool m_bIsSinglePlayerGame;
 
     private readonly IGameSettings m_settings;
@@ -77,7 +78,7 @@ public sealed partial class ViewSimple : IDisposable
     private bool m_bIsDisposed;
 
     public ViewSimple(
-        ServiceProvider provider, IGameAudioManager gameAudio, IVirtualNet net, IGameLobby lobby, byte connId,
+        ServiceProvider provider, IGameAudioManager gameAudio, IVirtualNet net, IGameLobby lobby, byte connId, LocalPlayerId localPlayerId,
         IRulesetDefinitions rulesetDefinitions, Action<int>? onLocalAwardEarned, Action<int, byte>? onRemoteAwardEarned,
         GameInfoBannerStackControl? gameInfoBannerStack, IParticleEffects particleFx, IGameControlFx cardControl, TableSceneHost tableScene)
     {
@@ -88,7 +89,7 @@ public sealed partial class ViewSimple : IDisposable
         m_particleFx = Guard.NotNull(particleFx);
         m_notificationMgr = Guard.NotNull(net.NotificationMgr);
         m_clock = Guard.NotNull(net.Clock);
-        (m_net, m_lobby, m_game, m_connId) = (net, lobby, lobby.Game, connId);
+        (m_net, m_lobby, m_game, m_connId, m_localPlayerId) = (net, lobby, lobby.Game, connId, localPlayerId);
         m_bIsSinglePlayerGame = m_game.IsSinglePlayer;
 
         m_settings = provider.Get<IGameSettings>();
@@ -122,7 +123,7 @@ public sealed partial class ViewSimple : IDisposable
         m_menuDialogs = new(gameAudio, m_game, connId);
         m_trumpDisplay = new(m_game, particleFx, m_debugConfig, gameAudio);
         m_dealerBadge = new(m_game, m_menuDialogs, m_settings, particleFx, m_debugConfig);
-        m_playerHelpDriver = new(gameAudio, m_notificationMgr, m_gameInfoArea, connId, m_game);
+        m_playerHelpDriver = new(gameAudio, m_notificationMgr, m_gameInfoArea, m_localPlayerId, connId, m_game);
         m_pileHistoryDriver = new(provider, m_game.Deck, m_game.Players, connId, provider.Get<IGameSettingsControl>());
         m_gameAwards = new(provider, m_game, connId, onLocalAwardEarned, onRemoteAwardEarned);
         m_shootTheMoon = new(m_appEnvironmentInfo, gameAudio, m_game, connId, particleFx);

@@ -5,71 +5,78 @@ namespace CardGame.GameUI.Client.View.Game;
 
 public sealed partial class PlayerHelpDriver
 {
-    // By team: the bid change of its first member that has been announced.
-    private readonly int?[] m_announcedBidChangeIds = new int?[game.Players.Count];
+    private static bool HasNoBid(BidType bid) => bid is BidType.None or BidType.Invalid;
 
-    private static bool HasBid(BidType bid) => bid is not (BidType.None or BidType.Invalid);
-
-    private static bool HasEveryoneBid(ITeam team) =>
-        !team.Members.DidAnyoneBid(BidType.None) && !team.Members.DidAnyoneBid(BidType.Invalid);
-
-    private static string BidText(IPlayer player) =>
-        player.IsBlindBid ? $"Blind {ClientScoreUtil.BidToString(player.Bid)}" : ClientScoreUtil.BidToString(player.Bid);
-
-    private static string? BidsText(ITeam team, bool isLocalTeam)
-    {
-        string name = isLocalTeam ? "Your team" : "Their team";
-        var (first, second) = (team.Members[0], team.Members[1]);
-        if (first.IsTeamBid)
-            return $"{name} bids {ClientScoreUtil.BidToString(first.TeamBid)}";
-        if (team.Members.Count > 2)
-            return null;
-        if (first.Bid != BidType.Nil || second.Bid != BidType.Nil)
-            return $"{name} bids {BidText(first)} & {BidText(second)}";
-
-        return first.IsBlindBid && second.IsBlindBid ? $"{name} bids double blind NIL" : $"{name} bids double NIL";
-    }
-
+    // A team's line is tried every frame until it is written, then waits for its first member's next bid.
     private void UpdateBiddingInfo()
     {
         var teams = m_game.TeamMgr.Teams;
-        for (int i = 0; i < teams.Count; i++)
+        for (int i = 0; i < teams.Count && i < m_teamStateRecord.Length; i++)
         {
-            if (teams[i].Members.Count < 2)
+            if (teams[i].Members.Count == 0)
                 continue;
 
-            int changeId = teams[i].Members[0].BidChangeId;
-            if (m_announcedBidChangeIds[i] != changeId)
-                m_announcedBidChangeIds[i] = TryAnnounce(teams[i]) ? changeId : null;
+            var reference = teams[i].Members[0];
+            ref var record = ref m_teamStateRecord[i];
+            if (reference.BidChangeId != record.BidChangeId || !record.BidDisplayed)
+            {
+                record.BidChangeId = reference.BidChangeId;
+                record.BidDisplayed = ShowTeamNotification(reference, teams[i]);
+            }
         }
     }
 
-    private bool TryAnnounce(ITeam team)
+    /// <summary>Writes the team's bid to the info area when it is complete and worth a line; true when it counts as shown.</summary>
+    private bool ShowTeamNotification(IPlayer player, ITeam team)
     {
-        var first = team.Members[0];
-        if (!(first.IsTeamBid ? HasBid(first.TeamBid) : HasEveryoneBid(team)))
+        var members = team.Members;
+        if (members.Count < 2)
+            return false;
+        if (player.IsTeamBid ? HasNoBid(player.TeamBid) : members.DidAnyoneBid(BidType.None) || members.DidAnyoneBid(BidType.Invalid))
             return false;
 
-        // In Spades, partners' separate bids are news only when one of them is nil.
         var ruleSet = m_game.Rules.RuleSet;
-        if (ruleSet == RuleSet.Spades && !first.IsTeamBid && !team.Members.DidAnyoneBid(BidType.Nil))
+        string? text = ruleSet == RuleSet.Euchre ? MakersText(team) : null;
+        var displayTime = ruleSet == RuleSet.Euchre ? InfoDisplayTime.Fast : InfoDisplayTime.Normal;
+
+        // In Spades, partners' separate bids are news only when one of them is NIL.
+        if (ruleSet == RuleSet.Spades && !player.IsTeamBid && !members.DidAnyoneBid(BidType.Nil))
             return false;
 
-        bool isEuchre = ruleSet == RuleSet.Euchre;
-        bool isLocalTeam = team.IsMember(m_game.IndexOfPlayer(connId));
-        if (((isEuchre ? MakersText(team, isLocalTeam) : null) ?? BidsText(team, isLocalTeam)) is { } text)
-            infoArea.WriteLine(text, isEuchre ? InfoDisplayTime.Fast : InfoDisplayTime.Normal);
+        text ??= DefaultText(player, team);
+        if (text is not null)
+            m_infoArea?.WriteLine(text, displayTime);
         return true;
     }
 
-    private string? MakersText(ITeam team, bool isLocalTeam)
+    // Null for a team of more than two with separate bids: there is no short way to say them.
+    private string? DefaultText(IPlayer player, ITeam team)
+    {
+        string name = IsLocalTeam(team) ? m_textYourTeam : m_textTheirTeam;
+        if (player.IsTeamBid)
+            return string.Format(m_textTeamBids, name, ClientScoreUtil.BidToString(player.TeamBid));
+        if (team.Members.Count != 2)
+            return null;
+
+        var (first, second) = (team.Members[0], team.Members[1]);
+        if (first.Bid == BidType.Nil && second.Bid == BidType.Nil)
+            return string.Format(first.IsBlindBid && second.IsBlindBid ? m_textTeamBidDoubleBlindNil : m_textTeamBidDoubleNil, name);
+        return string.Format(m_textTeamBids3, name, BidText(first), BidText(second));
+    }
+
+    private string BidText(IPlayer player) =>
+        player.IsBlindBid ? string.Format(m_textBlindBid, ClientScoreUtil.BidToString(player.Bid)) : ClientScoreUtil.BidToString(player.Bid);
+
+    private bool IsLocalTeam(ITeam team) => m_game.IndexOfPlayer(m_connId) is >= 0 and var local && team.IsMember(local);
+
+    private string? MakersText(ITeam team)
     {
         if (EuchreTeamIndicators.FindMaker(team) is not { } maker)
             return null;
-        if (maker.IsConnId(connId))
-            return "You make your team the makers.";
+        if (maker.IsConnId(m_connId))
+            return m_textEuchreYouMakers;
 
-        string name = PlayerNameHelper.GetPlayerName(notificationMgr, maker);
-        return isLocalTeam ? $"{name} makes your team the makers." : $"{name} makes their team the makers.";
+        string name = PlayerNameHelper.GetPlayerName(m_notificationMgr, maker);
+        return string.Format(IsLocalTeam(team) ? m_textEuchreMakersThisTeam : m_textEuchreMakersTOtherTeam, name);
     }
 }

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using CardEngine.Game.Shared.Facade;
 using CardGame.GameFx.ParticleFx;
 using CardGame.GameFx.Scene;
@@ -18,10 +19,12 @@ public sealed class PlayerScoreHudTricks(IPlayer player, IParticleEffects? parti
     private readonly TransitionState[] m_bidStateCache =
         [.. Enumerable.Range(0, MAX_BID_CARDS).Select(_ => new TransitionState(CardOwner.None, debugConfig.TransitionStepsTime))];
 
-    private int m_bidStateCount;
+    // The active markers: always the first entries of the cache.
+    private readonly List<TransitionState> m_bidStates = new(MAX_BID_CARDS);
+    private TrickDisplayMethod m_trickDisplay = TrickDisplayMethod.Hide;
 
-    public TrickDisplayMethod TrickDisplay { get; set; } = TrickDisplayMethod.Hide;
-    public ReadOnlySpan<TransitionState> BidStates => m_bidStateCache.AsSpan(0, m_bidStateCount);
+    public TrickDisplayMethod TrickDisplay { get => m_trickDisplay; set => m_trickDisplay = value; }
+    public ReadOnlySpan<TransitionState> BidStates => CollectionsMarshal.AsSpan(m_bidStates);
 
     private bool SharesBid => player.Team.BidSharing == BidSharing.Team;
 
@@ -42,17 +45,19 @@ public sealed class PlayerScoreHudTricks(IPlayer player, IParticleEffects? parti
     public ReadOnlySpan<TransitionState> SYS_PrepareBidState()
     {
         int bid = GetPlayerBid();
-        if (bid == m_bidStateCount)
+        if (bid == m_bidStates.Count)
             return BidStates;
 
-        m_bidStateCount = bid;
-        foreach (var state in BidStates)
+        m_bidStates.Clear();
+        for (int i = 0; i < bid && i < MAX_BID_CARDS; i++)
         {
+            var state = m_bidStateCache[i];
             state.OwnerId = CardOwner.Bids;
             state.Position = state.Scale = state.Angle = default;
             state.Color = UIColors.TransparentBlack;
             state.ForceComplete();
             state.SetTransitionSteps(debugConfig.TransitionStepsTime);
+            m_bidStates.Add(state);
         }
 
         return BidStates;
