@@ -9,162 +9,171 @@ internal sealed partial class DeckGatherDriver
 {
     private enum GatherPhase : byte { Idle, Waiting, SquaringUp, Carrying }
 
-    /// <summary>The cards from one place: they wait for their beat, square up where they lie, and are carried to the deck.</summary>
-    private sealed class GatherGroup(DeckGatherDriver driver)
+    private static Float3 NormalOf(in Quaternion rotation) => rotation.Rotate(new Float3(0, 0, 1));
+
+    // Starts the group over with this frame's claims for it: it waits for its beat, squares up where it lies, and is carried.
+    private void BeginGroup(GatherGroup group, int groupIndex, int beat)
     {
-        // From the deepest card to the top one. A run is a row of riders that lay in the same sub-stack.
-        private readonly List<(TransitionState State, int Run)> m_riders = [];
-        private int m_subStackCount;
-        private GatherPhase m_phase;
-        private Float3 m_carryTarget;
-        private float m_sourceScale;
-        private bool m_turnsOver;
-        private bool m_landingSounded;
-        private TimeSpan m_elapsed;
-        private TimeSpan m_beatDelay;
-        private TimeSpan m_landingCueAt;
-
-        public CardPoseGroup Frame { get; } = new();
-        public List<ClaimedCard> Claims { get; } = [];
-        public bool IsActive => m_phase != GatherPhase.Idle;
-
-        private TimeSpan TransitionTime => driver.m_transitionTime;
-
-        /// <summary>Starts over with this frame's claims, if there are any.</summary>
-        public bool TryBegin(int beat)
+        Abandon(group);
+        Float3 positionSum = default;
+        Float3 slotSum = default;
+        m_riderDepths.Clear();
+        m_riderSubStacks.Clear();
+        foreach (var claim in m_claims)
         {
-            if (Claims.Count == 0)
-                return false;
+            if (claim.GroupIndex != groupIndex)
+                continue;
 
-            Abandon();
-            var centroid = BoardClaims();
-            var rotation = m_riders[^1].State.Rotation;
-            m_turnsOver = Float3.Dot(NormalOf(rotation), NormalOf(driver.m_deckRotation)) < 0;
-            Frame.Begin(
-                centroid, rotation, CardSceneMotion.StackFootprint(m_riders.Count, driver.DeckCardScale, Quaternion.Identity),
-                CardSceneMotion.TowardCamera, TransitionTime, TransitionType.EaseInOutSine);
-            foreach (var (state, _) in m_riders)
-                state.AttachToGroup(Frame);
-
-            m_beatDelay = CardMotionProfiles.GatherBeatDelay(TransitionTime, beat);
-            m_landingCueAt = m_beatDelay + CardMotionProfiles.GatherLandingCueDelay(TransitionTime);
-            (m_phase, m_landingSounded) = (GatherPhase.Waiting, false);
-            Advance(TimeSpan.Zero);
-            return true;
+            // From the deepest card to the top one; equal depths keep the order of the claims.
+            int at = 0;
+            while (at < m_riderDepths.Count && m_riderDepths[at] >= claim.Depth)
+                at++;
+            group.Riders.Insert(at, claim.State);
+            m_riderDepths.Insert(at, claim.Depth);
+            m_riderSubStacks.Insert(at, claim.SubStackKey);
+            positionSum += claim.State.Position;
+            slotSum += claim.DeckSlot;
         }
 
-        public void Update(TimeSpan elapsed)
+        int count = group.Riders.Count;
+        var centroid = positionSum / count;
+        group.CarryTarget = slotSum / count;
+
+        // A run is a row of riders that lay in the same sub-stack.
+        group.SubStackCount = 0;
+        for (int i = 0; i < count; i++)
         {
-            if (!IsActive)
-                return;
-
-            Frame.Update(elapsed);
-            for (int i = m_riders.Count - 1; i >= 0; i--)
-            {
-                // A card that was dealt again on its way to the deck belongs to its hand now.
-                if (m_riders[i].State.Group == Frame)
-                    m_riders[i].State.Update(elapsed);
-                else
-                    m_riders.RemoveAt(i);
-            }
-
-            Advance(elapsed);
+            if (i == 0 || m_riderSubStacks[i] != m_riderSubStacks[i - 1])
+                group.SubStackCount++;
+            group.SubStacks.Add(group.SubStackCount - 1);
         }
 
-        /// <summary>Leaves the riders where they are, for the deck to pose.</summary>
-        public void Abandon()
-        {
-            foreach (var (state, _) in m_riders)
-            {
-                state.DetachToWorld();
-                state.SetScaleTransitionTime(TransitionTime);
-            }
+        var rotation = group.Riders[^1].Rotation;
+        group.SourceScale = 0;
+        foreach (var rider in group.Riders)
+            group.SourceScale = Math.Max(group.SourceScale, rider.Scale.X);
+        if (group.SourceScale <= 0)
+            group.SourceScale = m_deckCardScale;
+        group.TurnsOver = Float3.Dot(NormalOf(rotation), NormalOf(m_deckRotation)) < 0;
 
-            m_riders.Clear();
-            Frame.End();
-            (m_phase, m_elapsed) = (GatherPhase.Idle, TimeSpan.Zero);
+        group.Frame.Begin(
+            centroid, rotation, CardSceneMotion.StackFootprint(count, m_deckCardScale, Quaternion.Identity), CardSceneMotion.TowardCamera,
+            m_transitionTime, TransitionType.EaseInOutSine);
+        foreach (var rider in group.Riders)
+            rider.AttachToGroup(group.Frame);
+
+        group.Beat = beat;
+        group.BeatDelay = CardMotionProfiles.GatherBeatDelay(m_transitionTime, beat);
+        group.LandingCueAt = group.BeatDelay + CardMotionProfiles.GatherLandingCueDelay(m_transitionTime);
+        (group.Elapsed, group.LandingSounded, group.Phase) = (TimeSpan.Zero, false, GatherPhase.Waiting);
+        Advance(group, TimeSpan.Zero);
+    }
+
+    private void Advance(GatherGroup group, TimeSpan elapsed)
+    {
+        if (group.Riders.Count == 0)
+        {
+            Abandon(group);
+            return;
         }
 
-        private static Float3 NormalOf(in Quaternion rotation) => rotation.Rotate(new Float3(0, 0, 1));
-
-        /// <summary>Turns the claims into riders, and returns the point in the middle of them.</summary>
-        private Float3 BoardClaims()
+        group.Elapsed += elapsed;
+        switch (group.Phase)
         {
-            Float3 positionSum = default;
-            Float3 slotSum = default;
-            int? subStackKey = null;
-            (m_subStackCount, m_sourceScale) = (0, 0);
-            foreach (var claim in Claims.OrderByDescending(static claim => claim.Depth))
-            {
-                if (claim.SubStackKey != subStackKey)
-                    m_subStackCount++;
-                subStackKey = claim.SubStackKey;
-                m_riders.Add((claim.State, m_subStackCount - 1));
-                positionSum += claim.State.Position;
-                slotSum += claim.DeckSlot;
-                m_sourceScale = Math.Max(m_sourceScale, claim.State.Scale.X);
-            }
+            case GatherPhase.Waiting when group.Elapsed >= group.BeatDelay:
+                SquareUp(group);
+                break;
+            case GatherPhase.SquaringUp when group.Elapsed >= group.BeatDelay + CardMotionProfiles.GatherSquareUpTime(m_transitionTime):
+                Carry(group);
+                break;
+            case GatherPhase.Carrying:
+                if (group.Elapsed >= group.LandingCueAt && !group.LandingSounded)
+                    group.LandingSounded = m_stackLandingThisFrame = true;
+                if (group.Frame.Completed)
+                    Settle(group);
+                break;
+        }
+    }
 
-            if (m_sourceScale <= 0)
-                m_sourceScale = driver.DeckCardScale;
-            m_carryTarget = slotSum / m_riders.Count;
-            Claims.Clear();
-            return positionSum / m_riders.Count;
+    private void SquareUp(GatherGroup group)
+    {
+        for (int i = 0; i < group.Riders.Count; i++)
+        {
+            var rider = group.Riders[i];
+            rider.MotionProfile = CardMotionProfiles.GatherSquareUpBeat(m_transitionTime, group.SubStacks[i], group.SubStackCount);
+            rider.SetTargetRotation(Quaternion.Identity);
+            rider.Position = group.PlaceInStack(i, group.SourceScale);
         }
 
-        private void Advance(TimeSpan elapsed)
+        m_beatStartedThisFrame = true;
+        group.Phase = GatherPhase.SquaringUp;
+    }
+
+    private void Carry(GatherGroup group)
+    {
+        var profile = CardMotionProfiles.GatherCarryBeat(m_transitionTime);
+        float scale = m_deckCardScale;
+        group.Frame.ArmMove(group.CarryTarget, m_deckRotation, profile);
+        for (int i = 0; i < group.Riders.Count; i++)
         {
-            m_elapsed += elapsed;
-            if (m_riders.Count == 0)
-                Abandon();
-            else if (m_phase == GatherPhase.Waiting && m_elapsed >= m_beatDelay)
-                SquareUp();
-            else if (m_phase == GatherPhase.SquaringUp && m_elapsed >= m_beatDelay + CardMotionProfiles.GatherSquareUpTime(TransitionTime))
-                Carry();
-            else if (m_phase == GatherPhase.Carrying)
-                Land();
+            var rider = group.Riders[i];
+            rider.MotionProfile = profile;
+            rider.Position = group.PlaceInStack(i, scale);
+            rider.SetScaleTransitionTime(profile.MoveTime, profile.StartDelay);
+            rider.Scale = new(scale, scale, scale);
         }
 
-        private void SquareUp()
-        {
-            for (int i = 0; i < m_riders.Count; i++)
-            {
-                var (state, run) = m_riders[i];
-                state.MotionProfile = CardMotionProfiles.GatherSquareUpBeat(TransitionTime, run, m_subStackCount);
-                state.SetTargetRotation(Quaternion.Identity);
-                state.Position = PlaceInStack(i, m_sourceScale);
-            }
+        group.Phase = GatherPhase.Carrying;
+    }
 
-            driver.BeatStartedThisFrame = true;
-            m_phase = GatherPhase.SquaringUp;
+    private void Settle(GatherGroup group)
+    {
+        if (!group.LandingSounded)
+            group.LandingSounded = m_stackLandingThisFrame = true;
+        Abandon(group);
+    }
+
+    // Leaves the riders where they are, for the deck to pose.
+    private void Abandon(GatherGroup group)
+    {
+        foreach (var rider in group.Riders)
+        {
+            rider.DetachToWorld();
+            rider.SetScaleTransitionTime(m_transitionTime);
         }
 
-        private void Carry()
-        {
-            var profile = CardMotionProfiles.GatherCarryBeat(TransitionTime);
-            float scale = driver.DeckCardScale;
-            Frame.ArmMove(m_carryTarget, driver.m_deckRotation, profile);
-            for (int i = 0; i < m_riders.Count; i++)
-            {
-                var state = m_riders[i].State;
-                state.MotionProfile = profile;
-                state.Position = PlaceInStack(i, scale);
-                state.SetScaleTransitionTime(profile.MoveTime, profile.StartDelay);
-                state.Scale = new(scale, scale, scale);
-            }
+        group.Riders.Clear();
+        group.SubStacks.Clear();
+        group.Frame.End();
+        (group.Phase, group.Elapsed) = (GatherPhase.Idle, TimeSpan.Zero);
+    }
 
-            m_phase = GatherPhase.Carrying;
+    /// <summary>The cards from one place on their way to the deck, and where they are on it.</summary>
+    private sealed class GatherGroup
+    {
+        public readonly CardPoseGroup Frame = new();
+
+        // From the deepest card to the top one, and beside each its run: a row of riders that lay in the same sub-stack.
+        public readonly List<TransitionState> Riders = [];
+        public readonly List<int> SubStacks = [];
+        public Float3 CarryTarget;
+        public float SourceScale;
+        public int SubStackCount;
+        public bool TurnsOver;
+        public GatherPhase Phase;
+        public TimeSpan Elapsed;
+        public TimeSpan BeatDelay;
+        public TimeSpan LandingCueAt;
+        public bool LandingSounded;
+        public int Beat;
+
+        public void RemoveRiderAt(int index)
+        {
+            Riders.RemoveAt(index);
+            SubStacks.RemoveAt(index);
         }
 
-        private void Land()
-        {
-            if (!m_landingSounded && (m_elapsed >= m_landingCueAt || Frame.Completed))
-                m_landingSounded = driver.StackLandingThisFrame = true;
-            if (Frame.Completed)
-                Abandon();
-        }
-
-        private Float3 PlaceInStack(int rider, float cardScale) =>
-            new(0, 0, CardSceneDepth.CentredStackSlot(m_turnsOver ? m_riders.Count - 1 - rider : rider, m_riders.Count, cardScale));
+        public Float3 PlaceInStack(int rider, float cardScale) =>
+            new(0, 0, CardSceneDepth.CentredStackSlot(TurnsOver ? Riders.Count - 1 - rider : rider, Riders.Count, cardScale));
     }
 }

@@ -15,22 +15,35 @@ internal sealed partial class DeckGatherDriver
     private const int GroupSlotsPerSeat = 2;
     private const int HandSlotOffset = 0;
     private const int TricksSlotOffset = 1;
-    private const int PileGroupIndex = SeatCount * GroupSlotsPerSeat;
-    private const int GroupCount = PileGroupIndex + 1;
+    private const int GroupCount = 9;
+    private const int PileGroupIndex = 8;
 
+    private float m_deckCardScale = 1.15f;
     private readonly GatherGroup[] m_groups;
     private readonly int[] m_seatRank = [0, 1, 2, 3];
+    private bool m_beatStartedThisFrame;
+    private bool m_stackLandingThisFrame;
+    private readonly List<ClaimedCard> m_claims = [];
+
+    // Of the group being begun, beside its riders: each rider's depth, and the sub-stack it lay in.
+    private readonly List<float> m_riderDepths = [];
+    private readonly List<int> m_riderSubStacks = [];
     private Quaternion m_deckRotation = Quaternion.Identity;
     private TimeSpan m_transitionTime = CardMotionProfiles.NormalTransitionTime;
 
-    public DeckGatherDriver() => m_groups = [.. Enumerable.Range(0, GroupCount).Select(_ => new GatherGroup(this))];
+    public DeckGatherDriver()
+    {
+        m_groups = new GatherGroup[GroupCount];
+        for (int i = 0; i < GroupCount; i++)
+            m_groups[i] = new GatherGroup();
+    }
 
-    public float DeckCardScale { get; private set; } = 1.15f;
-    public bool BeatStartedThisFrame { get; private set; }
-    public bool StackLandingThisFrame { get; private set; }
-    public bool IsActive => Array.Exists(m_groups, static group => group.IsActive);
+    public float DeckCardScale => m_deckCardScale;
+    public bool BeatStartedThisFrame => m_beatStartedThisFrame;
+    public bool StackLandingThisFrame => m_stackLandingThisFrame;
+    public bool IsActive => Array.Exists(m_groups, static group => group.Phase != GatherPhase.Idle);
 
-    public void SetDeckPlacement(in CardScenePlacement placement) => DeckCardScale = placement.IsDefault
+    public void SetDeckPlacement(in CardScenePlacement placement) => m_deckCardScale = placement.IsDefault
         ? throw new ArgumentException(
             "the gather spaces its stacks by the deck's drawn size; it cannot do that without one", nameof(placement))
         : placement.CardScale;
@@ -47,6 +60,7 @@ internal sealed partial class DeckGatherDriver
         ranks.CopyTo(m_seatRank);
     }
 
+    /// <summary>Whether the card rides a stack on its way to the deck, and so is not the deck's to pose.</summary>
     public bool IsCarrying(TransitionState state)
     {
         foreach (var group in m_groups)
@@ -60,32 +74,51 @@ internal sealed partial class DeckGatherDriver
 
     public void BeginFrame(TimeSpan elapsed, TimeSpan transitionTime)
     {
+        m_claims.Clear();
         m_transitionTime = transitionTime;
-        BeatStartedThisFrame = StackLandingThisFrame = false;
+        m_beatStartedThisFrame = m_stackLandingThisFrame = false;
         foreach (var group in m_groups)
         {
-            group.Claims.Clear();
-            group.Update(elapsed);
+            if (group.Phase == GatherPhase.Idle)
+                continue;
+
+            group.Frame.Update(elapsed);
+            for (int i = group.Riders.Count - 1; i >= 0; i--)
+            {
+                // A card that was dealt again on its way to the deck belongs to its hand now.
+                if (group.Riders[i].Group == group.Frame)
+                    group.Riders[i].Update(elapsed);
+                else
+                    group.RemoveRiderAt(i);
+            }
+
+            Advance(group, elapsed);
         }
     }
 
     /// <summary>Takes a card that has just come from a hand, the tricks or the pile.</summary>
     public bool TryClaim(TransitionState state, in Float3 deckSlot)
     {
-        var group = state.OwnerId switch
+        int groupIndex = state.OwnerId switch
         {
-            CardOwner.Hand => GroupOf(state.OwnerSeat, HandSlotOffset),
-            CardOwner.Tricks => GroupOf(state.OwnerSeat, TricksSlotOffset),
-            CardOwner.Pile => m_groups[PileGroupIndex],
-            _ => null,
+            CardOwner.Hand => (int)state.OwnerSeat * GroupSlotsPerSeat + HandSlotOffset,
+            CardOwner.Tricks => (int)state.OwnerSeat * GroupSlotsPerSeat + TricksSlotOffset,
+            CardOwner.Pile => PileGroupIndex,
+            _ => -1,
         };
-        group?.Claims.Add(new(state, deckSlot, state.Position.Z, state.OwnerSubStack));
-        return group is not null;
+        if ((uint)groupIndex >= GroupCount)
+            return false;
+
+        m_claims.Add(new(state, groupIndex, deckSlot, state.Position.Z, state.OwnerSubStack));
+        return true;
     }
 
     public void EndFrame(TimeSpan transitionTime)
     {
         m_transitionTime = transitionTime;
+        if (m_claims.Count == 0)
+            return;
+
         int beat = 0;
         for (int rank = 0; rank < SeatCount; rank++)
         {
@@ -93,22 +126,39 @@ internal sealed partial class DeckGatherDriver
             if (seat < 0)
                 continue;
 
-            bool beganHand = GroupOf(seat, HandSlotOffset).TryBegin(beat);
-            bool beganTricks = GroupOf(seat, TricksSlotOffset).TryBegin(beat);
-            if (beganHand || beganTricks)
+            int hand = seat * GroupSlotsPerSeat + HandSlotOffset;
+            int tricks = seat * GroupSlotsPerSeat + TricksSlotOffset;
+            bool hasHand = HasClaims(hand);
+            bool hasTricks = HasClaims(tricks);
+            if (hasHand)
+                BeginGroup(m_groups[hand], hand, beat);
+            if (hasTricks)
+                BeginGroup(m_groups[tricks], tricks, beat);
+            if (hasHand || hasTricks)
                 beat++;
         }
 
-        m_groups[PileGroupIndex].TryBegin(beat);
+        if (HasClaims(PileGroupIndex))
+            BeginGroup(m_groups[PileGroupIndex], PileGroupIndex, beat);
+        m_claims.Clear();
     }
 
     public void AbandonAll()
     {
         foreach (var group in m_groups)
-            group.Abandon();
+            Abandon(group);
     }
 
-    private GatherGroup GroupOf(int seat, int slotOffset) => m_groups[seat * GroupSlotsPerSeat + slotOffset];
+    private bool HasClaims(int groupIndex)
+    {
+        foreach (var claim in m_claims)
+        {
+            if (claim.GroupIndex == groupIndex)
+                return true;
+        }
 
-    private readonly record struct ClaimedCard(TransitionState State, Float3 DeckSlot, float Depth, int SubStackKey);
+        return false;
+    }
+
+    private readonly record struct ClaimedCard(TransitionState State, int GroupIndex, Float3 DeckSlot, float Depth, int SubStackKey);
 }

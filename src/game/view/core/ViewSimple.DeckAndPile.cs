@@ -21,15 +21,31 @@ public sealed partial class ViewSimple
     private const int BurstDue = 0;
     private const int BurstShown = 1;
 
+    // What the deck's top card showed when last seen.
+    private const sbyte DeckFaceUnknown = 0;
+    private const sbyte DeckFaceDown = 1;
+    private const sbyte DeckFaceUp = 2;
+
     private readonly DeckGatherDriver m_gatherDriver = new();
-    private bool? m_isDeckTopFaceUp;
-    private Float2 m_pileCenterWorld;
+    private sbyte m_deckTopFaceState = DeckFaceUnknown;
+
+    // By screen seat: how many seats after the dealer's it is.
+    private readonly int[] m_seatRotation = new int[TableSeat.Count];
+
+    // In card-scene metres.
+    private float m_pileCenterWorld_X;
+    private float m_pileCenterWorld_Y;
 
     public float PlayToPileClearanceLift => CardSceneDepth.ClearOfHandLift(m_projectionInfo.LocalHand.CardScale);
+
+    private Float2 PileCenterWorld => new(m_pileCenterWorld_X, m_pileCenterWorld_Y);
 
     /// <summary>From the middle of the play area, with y up.</summary>
     private static Float2 ScreenPxToDeckSpace(PxPoint2 point, in PlayArea playArea) =>
         new(point.RawX - playArea.ReferenceArea.RawWidth / 2, playArea.ReferenceArea.RawHeight / 2 - point.RawY);
+
+    /// <summary>From the middle of the play area that the HUD lays out, or else of the view's own, with y up.</summary>
+    private Float2 ScreenSpacePxToDeckSpace(PxPoint2 point) => ScreenPxToDeckSpace(point, CurrentPlayArea());
 
     private CardLocation LocationOfWhoPlayed(ICard card) =>
         card.LastPlayer is { } player ? m_locationInfo.CardLocations[player.Id] : CardLocation.Bottom;
@@ -50,7 +66,7 @@ public sealed partial class ViewSimple
         if (m_overlayLobby is { IsShowing: true } && m_game.State == GameState.Lobby)
         {
             var centrePx = m_overlayLobby.TryGetPreferredDeckOffsetPx(out var point)
-                ? ScreenPxToDeckSpace(point, CurrentPlayArea())
+                ? ScreenSpacePxToDeckSpace(point)
                 : default;
             UpdateDeckAt(elapsed, centrePx * placement.MetresPerCentredPx, LobbyDeckAngle);
         }
@@ -76,7 +92,7 @@ public sealed partial class ViewSimple
 
         m_gatherDriver.SetDeckPlacement(placement);
         m_gatherDriver.SetDeckRotation(faceDown);
-        m_gatherDriver.SetSeatOrderFromDealer(SeatRotationFromDealer(stackalloc int[TableSeat.Count]));
+        m_gatherDriver.SetSeatOrderFromDealer(SeatRotationFromDealer());
         m_gatherDriver.BeginFrame(elapsed, m_gatherTransitionTime);
         for (int i = 0; i < cards.Count; i++)
         {
@@ -106,19 +122,24 @@ public sealed partial class ViewSimple
         if (deck.Count == 0)
             return;
 
-        bool isFaceUp = deck[0].Show;
-        if (m_isDeckTopFaceUp == !isFaceUp && m_game.Deck.PreferedLocation != PreferedLocation.Offscreen)
+        sbyte face = deck[0].Show ? DeckFaceUp : DeckFaceDown;
+        if (face == m_deckTopFaceState)
+            return;
+
+        // The first look at the deck after the view starts is no turn.
+        if (m_deckTopFaceState != DeckFaceUnknown && m_game.Deck.PreferedLocation != PreferedLocation.Offscreen)
             m_gameAudio.Play(GameSoundId.DeckTurn);
-        m_isDeckTopFaceUp = isFaceUp;
+        m_deckTopFaceState = face;
     }
 
-    /// <summary>Fills in, for each screen seat, how many seats after the dealer it is.</summary>
-    private Span<int> SeatRotationFromDealer(Span<int> ranks)
+    /// <summary>For each screen seat, how many seats after the dealer it is; without a dealer, its game seat.</summary>
+    private int[] SeatRotationFromDealer()
     {
-        int dealer = Math.Max(DealerSeat.IndexOf(m_game), 0);
-        for (int seat = 0; seat < m_players.Length; seat++)
-            ranks[(int)m_players[seat].Location] = (seat - dealer + m_players.Length) % m_players.Length;
-        return ranks;
+        int dealer = DealerSeat.IndexOf(m_game);
+        int count = m_players.Length;
+        for (int seat = 0; seat < count; seat++)
+            m_seatRotation[(int)m_players[seat].Location] = dealer < 0 ? seat : ((seat - dealer) % count + count) % count;
+        return m_seatRotation;
     }
 
     private void UpdatePile(TimeSpan elapsed)
@@ -128,7 +149,8 @@ public sealed partial class ViewSimple
         if (plane.IsDefault || !m_tableScene.TryGetPileCentre(out var centrePx))
             return;
 
-        m_pileCenterWorld = plane.ToWorldPoint(centrePx);
+        var pileCentre = plane.ToWorldPoint(centrePx);
+        (m_pileCenterWorld_X, m_pileCenterWorld_Y) = (pileCentre.X, pileCentre.Y);
         Span<DrawPosition> places = stackalloc DrawPosition[MaxPileCards];
         int placeCount = m_tableScene.ExtractPile(places);
         var cards = m_game.Pile.Cards;

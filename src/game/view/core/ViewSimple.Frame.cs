@@ -142,7 +142,7 @@ public sealed partial class ViewSimple
             seat.RequestCollectStyle(MapTrickCollect(m_settings.TrickCollect));
             seat.Update(
                 elapsed, m_tableScene, seat.IsLocal ? m_projectionInfo.LocalHand : m_projectionInfo.OpponentHand, tricksConverter,
-                m_pileCenterWorld, m_projectionInfo.Pile, DealSeatOrder.FromDealer(index, dealer, m_players.Length, dealtSeatMask),
+                PileCenterWorld, m_projectionInfo.Pile, DealSeatOrder.FromDealer(index, dealer, m_players.Length, dealtSeatMask),
                 cadence);
             isDealing |= seat.IsDealing;
             startedTurningOver |= seat.StartedTurningOver;

@@ -10,32 +10,41 @@ using KV.Framework.Consumer;
 
 namespace CardGame.GameUI.Client.View.Game;
 
-/// <summary>Shows the last completed trick in a strip of four cells, when the player wants it.</summary>
+/// <summary>Shows the last completed trick in a strip of four cells (bottom, left, top, right seat), when the player wants it.</summary>
 public sealed class PileHistoryDriver
 {
     private readonly IConstArray<IPlayer> m_players;
     private readonly byte m_playerConnId;
     private readonly IGameSettingsControl m_settings;
     private readonly ICard? m_highJokerCard;
-    private readonly ICard?[] m_lastTrick = new ICard?[TableSeat.Count];
     private PileHistoryControl? m_control;
     private PlayAreaLayout? m_playAreaLayout;
-    private bool m_isWanted;
+    private bool m_isShown;
+
+    // By game seat: the screen cell of the card that the seat played.
+    private readonly byte[] m_fromGameToLocalIndex;
+
+    // The trick found in this frame, the one the strip shows, and a spare; they trade places when the trick changes.
+    private List<ICard?> m_lastTrickScratchpadCurrent = new(TableSeat.Count);
+    private List<ICard?> m_lastTrickScratchpadActive = new(TableSeat.Count);
+    private List<ICard?> m_lastTrickScratchpadPrevious = new(TableSeat.Count);
+    private bool m_isShowing;
     private int m_safeMarginLeftPx;
 
     public PileHistoryDriver(
         ServiceProvider provider, IDeck deck, IConstArray<IPlayer> players, byte playerConnId, IGameSettingsControl settings)
     {
-        m_highJokerCard = Guard.NotNull(deck).AllCards.Items()
-            .Where(card => card.Suit == CardSuit.Joker).MaxBy(card => card.RuleBasedValue);
+        ArgumentNullException.ThrowIfNull(provider);
+        m_highJokerCard = FindHighJoker(Guard.NotNull(deck));
         m_players = Guard.NotNull(players);
         m_playerConnId = playerConnId;
         m_settings = Guard.NotNull(settings);
-        m_isWanted = settings.ShowCards == ShowCardsSetting.LastTrick || provider.Get<IGameDebugConfig>().DebugShowLastTrick;
+        m_fromGameToLocalIndex = new byte[players.Count];
+        m_isShowing = settings.ShowCards == ShowCardsSetting.LastTrick || provider.Get<IGameDebugConfig>().DebugShowLastTrick;
     }
 
-    public bool IsActive => m_control is not null;
-    public bool IsShowing { get; private set; }
+    public bool IsActive => m_control is not null && m_playAreaLayout is not null;
+    public bool IsShowing => m_isShown;
     public int MeasuredWidthPx => m_control is { MeasuredWidthPx: > 0 and var width } ? width + m_safeMarginLeftPx : 0;
 
     public void SetPileHistoryControl(PlayAreaLayout playAreaLayout, PileHistoryControl pileHistoryControl) =>
@@ -45,23 +54,71 @@ public sealed class PileHistoryDriver
 
     public void ToggleEnable()
     {
-        m_isWanted = !m_isWanted;
-        m_settings.ShowCards = m_isWanted ? ShowCardsSetting.LastTrick : ShowCardsSetting.Disabled;
+        m_isShowing = !m_isShowing;
+        m_settings.ShowCards = m_isShowing ? ShowCardsSetting.LastTrick : ShowCardsSetting.Disabled;
     }
 
+    /// <param name="isLobbyVisible">While the lobby or the end of the match is up, or a peek at the lobby is asked for.</param>
     public void Update(bool isLobbyVisible)
     {
         if (m_control is null || m_playAreaLayout is null)
             return;
 
-        IsShowing = m_isWanted && !isLobbyVisible && m_players.Count == TableSeat.Count;
-        if (IsShowing)
+        m_isShown = false;
+        if (!isLobbyVisible && m_players.Count == TableSeat.Count && m_isShowing)
         {
-            ExtractLastTrick();
-            m_control.SetTrick(m_lastTrick[0], m_lastTrick[1], m_lastTrick[2], m_lastTrick[3], m_highJokerCard);
+            MapSeatsToCells();
+            ExtractLastTrick(m_lastTrickScratchpadCurrent);
+            if (m_lastTrickScratchpadCurrent.Count is 0 or TableSeat.Count)
+            {
+                if (!IsSameTrick(m_lastTrickScratchpadCurrent, m_lastTrickScratchpadActive))
+                {
+                    (m_lastTrickScratchpadActive, m_lastTrickScratchpadCurrent, m_lastTrickScratchpadPrevious) =
+                        (m_lastTrickScratchpadCurrent, m_lastTrickScratchpadPrevious, m_lastTrickScratchpadActive);
+                }
+
+                var trick = m_lastTrickScratchpadActive;
+                m_control.SetTrick(CellOf(trick, 0), CellOf(trick, 1), CellOf(trick, 2), CellOf(trick, 3), m_highJokerCard);
+                m_isShown = true;
+            }
         }
 
-        m_playAreaLayout.SetUiChildShown(m_control, IsShowing);
+        m_playAreaLayout.SetUiChildShown(m_control, m_isShown);
+    }
+
+    private static ICard? FindHighJoker(IDeck deck)
+    {
+        ICard? highest = null;
+        foreach (var card in deck.AllCards)
+        {
+            if (card.Suit == CardSuit.Joker && (highest is null || card.RuleBasedValue > highest.RuleBasedValue))
+                highest = card;
+        }
+
+        return highest;
+    }
+
+    private static ICard? CellOf(List<ICard?> trick, int cell) => cell < trick.Count ? trick[cell] : null;
+
+    private static bool IsSameTrick(List<ICard?> lhs, List<ICard?> rhs)
+    {
+        if (lhs.Count != rhs.Count)
+            return false;
+        for (int i = 0; i < lhs.Count; i++)
+        {
+            if (!ReferenceEquals(lhs[i], rhs[i]))
+                return false;
+        }
+
+        return true;
+    }
+
+    private void MapSeatsToCells()
+    {
+        int local = FindLocalSeat();
+        int count = m_players.Count;
+        for (int i = 0; i < count; i++)
+            m_fromGameToLocalIndex[(local + i) % count] = (byte)i;
     }
 
     private int FindLocalSeat()
@@ -75,32 +132,34 @@ public sealed class PileHistoryDriver
         throw new KeyNotFoundException("Player not found");
     }
 
-    /// <summary>Puts each card of the last trick in the cell of the screen seat that played it.</summary>
-    private void ExtractLastTrick()
+    /// <summary>Puts each card of the last won trick in the cell of the screen seat that played it; empty before the first.</summary>
+    private void ExtractLastTrick(List<ICard?> trick)
     {
-        Array.Clear(m_lastTrick);
-        int localSeat = FindLocalSeat();
-        int lastTrickNumber = m_players.CalcTricks() - 1;
+        trick.Clear();
+        int total = m_players.CalcTricks();
+        if (total == 0)
+            return;
+
         foreach (var winner in m_players)
         {
-            bool isFound = false;
             foreach (var card in winner.Tricks.Cards)
             {
-                if (card.CustomValue != lastTrickNumber || card.LastPlayer is null)
+                if (card.CustomValue != total - 1 || card.LastPlayer is null)
                     continue;
 
+                while (trick.Count < TableSeat.Count)
+                    trick.Add(null);
                 int seat = m_players.IndexOfPlayer(card.LastPlayer);
                 if (seat < 0)
                 {
-                    Array.Clear(m_lastTrick);
+                    trick.Clear();
                     return;
                 }
 
-                m_lastTrick[(seat - localSeat + TableSeat.Count) % TableSeat.Count] = card;
-                isFound = true;
+                trick[m_fromGameToLocalIndex[seat]] = card;
             }
 
-            if (isFound)
+            if (trick.Count > 0)
                 return;
         }
     }
