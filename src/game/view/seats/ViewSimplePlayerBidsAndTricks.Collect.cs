@@ -22,19 +22,21 @@ internal sealed partial class ViewSimplePlayerBidsAndTricks
 
     private TransitionState? Collected(ICard card) => card.State() is { } state && state.Group == m_collectGroup ? state : null;
 
-    private void BeginCollect(ICardList cards, int first, int count, Float2 pileCentre, in CardScenePlacement pile)
+    private void BeginCollect(ICardList cards, int first, int count, Float2 pileCentre)
     {
         AbandonCollect(cards);
-        var contentRotation = CardSceneMotion.CardTurn(SlotPose(m_trickNumbers[first]).TurnAngle(), faceUp: true, reversed: false);
+        var pile = m_pilePlacement;
+        var (_, angle) = SampleMarkerWorld(m_trickNumbers[first], MathF.PI / 2, TrickCardZ(first));
+        var contentRotation = CardSceneMotion.CardTurn(angle, faceUp: true, reversed: false);
         m_collectGroup.Begin(
             pileCentre.AtDepth(-(pile.Depth + HalfStackHeight(count, pile))), Quaternion.Identity,
-            CardSceneMotion.StackFootprint(count, pile.CardScale, contentRotation), CardSceneMotion.TowardCamera, collectTransitionTime,
+            CardSceneMotion.StackFootprint(count, pile.CardScale, contentRotation), CardSceneMotion.TowardCamera, m_collectTransitionTime,
             TransitionType.EaseInOutSine);
 
         for (int i = 0; i < count; i++)
         {
-            var state = cards[first + i].EnsureState(debugConfig.TransitionStepsTime);
-            var profile = CardMotionProfiles.CollectGatherBeat(collectTransitionTime, i);
+            var state = cards[first + i].EnsureState(m_debugConfig.TransitionStepsTime);
+            var profile = CardMotionProfiles.CollectGatherBeat(m_collectTransitionTime, i);
             state.MotionProfile = profile;
             state.AttachToGroup(m_collectGroup);
             state.SetTargetRotation(contentRotation);
@@ -57,14 +59,14 @@ internal sealed partial class ViewSimplePlayerBidsAndTricks
         m_collectElapsed += elapsed;
         if (m_collectPhase == CollectPhase.Gathering)
         {
-            if (m_collectElapsed >= CardMotionProfiles.CollectGatherBeat(collectTransitionTime, 0).MoveTime)
+            if (m_collectElapsed >= CardMotionProfiles.CollectGatherBeat(m_collectTransitionTime, 0).MoveTime)
                 StartCollectCarry(cards, centre, rotation);
             return;
         }
 
-        if (m_carryBannerGeneration != m_bannerGeneration)
+        if (m_carryBannerGeneration != m_cachedBannerGeneration)
         {
-            m_carryBannerGeneration = m_bannerGeneration;
+            m_carryBannerGeneration = m_cachedBannerGeneration;
             m_collectGroup.ShiftTo(centre, rotation, PlayAreaLayout.PositionTransitionTime);
         }
 
@@ -74,18 +76,18 @@ internal sealed partial class ViewSimplePlayerBidsAndTricks
 
     private void StartCollectCarry(ICardList cards, in Float3 centre, in Quaternion rotation)
     {
-        var profile = CardMotionProfiles.CollectCarryBeat(collectTransitionTime);
+        var profile = CardMotionProfiles.CollectCarryBeat(m_collectTransitionTime);
         foreach (var card in cards)
         {
             if (Collected(card) is not { } state)
                 continue;
 
             state.SetScaleTransitionTime(profile.MoveTime, profile.StartDelay);
-            state.Scale = Placement.ScaleVector;
+            state.Scale = m_tricksPlacement.ScaleVector;
         }
 
         m_collectGroup.ArmMove(centre, rotation, profile);
-        (m_collectPhase, m_carryBannerGeneration) = (CollectPhase.Carrying, m_bannerGeneration);
+        (m_collectPhase, m_carryBannerGeneration) = (CollectPhase.Carrying, m_cachedBannerGeneration);
     }
 
     /// <summary>False when no card is left in the group.</summary>
@@ -105,9 +107,9 @@ internal sealed partial class ViewSimplePlayerBidsAndTricks
             return false;
         }
 
-        var pose = SlotPose(m_trickNumbers[first]);
-        centre = pose.CentreWorld.AtDepth(TrickCardZ(first) - HalfStackHeight(count, Placement));
-        rotation = CardSceneMotion.CollectDeckFlip(pose.TurnAngle(), CardMotionProfiles.CollectFlipReversed);
+        var (position, angle) = SampleMarkerWorld(m_trickNumbers[first], MathF.PI / 2, TrickCardZ(first));
+        centre = position with { Z = position.Z - HalfStackHeight(count, m_tricksPlacement) };
+        rotation = CardSceneMotion.CollectDeckFlip(angle, CardMotionProfiles.CollectFlipReversed);
         return true;
     }
 
@@ -124,7 +126,7 @@ internal sealed partial class ViewSimplePlayerBidsAndTricks
             state.OwnerValue = COLLECT_STAGE_ARRIVED;
             state.ActualAngle = new(0, 0, angle);
             state.ActualPosition = position;
-            state.Scale = Placement.ScaleVector;
+            state.Scale = m_tricksPlacement.ScaleVector;
         }
 
         EndCollect();
@@ -145,7 +147,7 @@ internal sealed partial class ViewSimplePlayerBidsAndTricks
             state.OwnerValue = COLLECT_STAGE_ARRIVED;
         }
 
-        m_posedTricks = null;
+        m_forceTricksDirty = true;
         EndCollect();
     }
 

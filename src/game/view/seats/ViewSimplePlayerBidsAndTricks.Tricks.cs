@@ -23,7 +23,6 @@ internal sealed partial class ViewSimplePlayerBidsAndTricks
     private readonly List<int> m_trickNumbers = new(MaxSlots);
     private CardCollectStyle m_collectStyle = collectStyle;
     private CardCollectStyle m_requestedCollectStyle = collectStyle;
-    private bool m_areTricksAnimating;
     private bool m_burstSpawnedThisFrame;
 
     public static bool HasArrivedAtItsSeat(TransitionState state) => state is { Group: null, OwnerValue: COLLECT_STAGE_ARRIVED };
@@ -31,44 +30,48 @@ internal sealed partial class ViewSimplePlayerBidsAndTricks
     /// <summary>The style changes once the tricks are at rest.</summary>
     public void RequestCollectStyle(CardCollectStyle style) => m_requestedCollectStyle = style;
 
+    public void AdoptRequestedCollectStyle()
+    {
+        if (m_collectPhase == CollectPhase.Idle && !m_tricksCacheIsAnimating)
+            m_collectStyle = m_requestedCollectStyle;
+    }
+
     private void UpdateTricks(
-        TimeSpan elapsed, ICardList cards, int groups, CardLocation location, Float2 pileCentre, in CardScenePlacement pilePlacement)
+        TimeSpan elapsed, ICardList cards, int groups, CardLocation location, Float2 pileCentre)
     {
         m_trickNumbers.Clear();
         foreach (var card in cards)
             m_trickNumbers.Add(card.GroupIdx);
 
-        if (m_collectPhase == CollectPhase.Idle && !m_areTricksAnimating)
-            m_collectStyle = m_requestedCollectStyle;
+        AdoptRequestedCollectStyle();
         m_collectGroup.Update(elapsed);
 
-        if (m_posedTricks != (groups, cards.Count))
+        if (m_forceTricksDirty || groups != m_tricksCacheNumGroups || cards.Count != m_tricksCacheNumCards)
         {
-            m_posedTricks = (groups, cards.Count);
-            m_areTricksAnimating = true;
-            PoseTricks(elapsed, cards, location, pileCentre, pilePlacement);
+            (m_tricksCacheNumGroups, m_tricksCacheNumCards, m_forceTricksDirty) = (groups, cards.Count, false);
+            m_tricksCacheIsAnimating = true;
+            PoseTricks(elapsed, cards, location, pileCentre);
         }
-        else if (m_areTricksAnimating)
+        else if (m_tricksCacheIsAnimating)
         {
-            m_areTricksAnimating = AnimateTricks(elapsed, cards);
+            m_tricksCacheIsAnimating = AnimateTricks(elapsed, cards);
         }
 
         if (m_collectPhase != CollectPhase.Idle)
         {
-            m_areTricksAnimating = true;
+            m_tricksCacheIsAnimating = true;
             AdvanceCollect(elapsed, cards);
         }
     }
 
-    private void PoseTricks(
-        TimeSpan elapsed, ICardList cards, CardLocation location, Float2 pileCentre, in CardScenePlacement pilePlacement)
+    private void PoseTricks(TimeSpan elapsed, ICardList cards, CardLocation location, Float2 pileCentre)
     {
         int firstWon = 0;
         int wonCount = 0;
         bool isOneTrick = true;
         for (int i = 0; i < cards.Count; i++)
         {
-            var state = cards[i].EnsureState(debugConfig.TransitionStepsTime);
+            var state = cards[i].EnsureState(m_debugConfig.TransitionStepsTime);
             state.OwnerSeat = (int)location;
             state.OwnerSubStack = m_trickNumbers[i];
             bool isResting = state.OwnerId == CardOwner.Tricks;
@@ -92,7 +95,7 @@ internal sealed partial class ViewSimplePlayerBidsAndTricks
 
         if (m_collectStyle == CardCollectStyle.Gather && isOneTrick && wonCount > 1)
         {
-            BeginCollect(cards, firstWon, wonCount, pileCentre, pilePlacement);
+            BeginCollect(cards, firstWon, wonCount, pileCentre);
             return;
         }
 
@@ -105,7 +108,7 @@ internal sealed partial class ViewSimplePlayerBidsAndTricks
 
     private void ArmClassicCollect(TransitionState state)
     {
-        var profile = CardMotionProfiles.CollectClassic(collectTransitionTime);
+        var profile = CardMotionProfiles.CollectClassic(m_collectTransitionTime);
         state.OwnerId = CardOwner.Tricks;
         state.OwnerValue = COLLECT_STAGE_TRAVELLING;
         state.MotionProfile = profile;
@@ -141,17 +144,16 @@ internal sealed partial class ViewSimplePlayerBidsAndTricks
         var (position, angle) = RestingPoseOf(cardIndex);
         state.Angle = new(0, state.OwnerValue == COLLECT_STAGE_TRAVELLING ? MathF.PI : 0, angle);
         state.Position = position;
-        state.Scale = Placement.ScaleVector;
+        state.Scale = m_tricksPlacement.ScaleVector;
     }
 
     private (Float3 Position, float Angle) RestingPoseOf(int cardIndex)
     {
-        var pose = SlotPose(m_trickNumbers[cardIndex]);
         int depthSlot = CardSceneDepth.TrickDepthSlot(CollectionsMarshal.AsSpan(m_trickNumbers), cardIndex);
-        return (pose.CentreWorld.AtDepth(TrickCardZ(depthSlot)), pose.TurnAngle());
+        return SampleMarkerWorld(m_trickNumbers[cardIndex], MathF.PI / 2, TrickCardZ(depthSlot));
     }
 
-    private float TrickCardZ(int depthSlot) => CardSceneDepth.TrickCardZ(Placement.Depth, depthSlot, Placement.CardScale);
+    private float TrickCardZ(int depthSlot) => CardSceneDepth.TrickCardZ(m_tricksPlacement.Depth, depthSlot, m_tricksPlacement.CardScale);
 
     private void SpawnCollectBurst(TransitionState state)
     {

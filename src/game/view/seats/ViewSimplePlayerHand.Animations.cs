@@ -7,31 +7,35 @@ namespace CardGame.GameUI.Client.View.Game;
 
 internal sealed partial class ViewSimplePlayerHand
 {
+    // The face that the hand was last turned to.
+    private const byte FaceUnknown = 0;
+    private const byte FaceDown = 1;
+    private const byte FaceUp = 2;
+
     private AnimationWindow m_deal;
+    private DealCadence m_dealCadence;
+    private byte m_faceState = FaceUnknown;
     private AnimationWindow m_flip;
 
     // A fan of several rows closes up into one, faces still showing, before it turns over.
     private AnimationWindow m_reflow;
-    private DealCadence m_dealCadence;
-    private Face m_faceState;
     private int m_lastRowCount;
-
-    private enum Face : byte { Unknown, Down, Up }
+    private bool m_startedTurningOver;
 
     public bool IsDealing => m_deal.IsOpen;
     public bool IsDealingOrTurningOver => m_deal.IsOpen || m_flip.IsOpen || m_reflow.IsOpen;
 
     /// <summary>A flip began in the last update.</summary>
-    public bool StartedTurningOver { get; private set; }
+    public bool StartedTurningOver => m_startedTurningOver;
 
     private void AdvanceDeal(TimeSpan elapsed, ICardList cards, DealSeatOrder order, in DealCadence cadence)
     {
         int cardsPerPacket = cadence.IsDefault ? 1 : cadence.CardsPerPacket;
         int arriving = 0;
         int lastBeat = 0;
-        foreach (var card in cards)
+        for (int i = 0; i < cards.Count; i++)
         {
-            if (ArrivingFromDeck(card) is not { } state)
+            if (ArrivingFromDeck(cards, i) is not { } state)
                 continue;
 
             state.HandStackSeat = Unseated;
@@ -57,21 +61,26 @@ internal sealed partial class ViewSimplePlayerHand
         if (m_reflow.IsOpen)
             return;
 
-        m_flip.Advance(elapsed);
-        var wanted = wantsBacks ? Face.Down : Face.Up;
-        if (cards.Count == 0 || wanted == m_faceState)
-            return;
-
-        bool isAnimated = m_faceState != Face.Unknown && !IsDealing;
-        if (isAnimated && wantsBacks && m_lastRowCount >= 2)
+        byte wanted = wantsBacks ? FaceDown : FaceUp;
+        if (cards.Count > 0 && wanted != m_faceState)
         {
-            m_reflow.OpenFor(CardMotionProfile.Legacy(debugConfig.TransitionStepsTime));
-            return;
+            // The flip comes once the fan has closed up into one row.
+            bool isAnimated = m_faceState != FaceUnknown && !IsDealing;
+            if (isAnimated && wantsBacks && m_lastRowCount >= 2)
+            {
+                m_reflow.OpenFor(CardMotionProfile.Legacy(m_debugConfig.TransitionStepsTime));
+                return;
+            }
+
+            m_faceState = wanted;
+            if (isAnimated)
+            {
+                StartFlip(wantsBacks, cards, rows);
+                return;
+            }
         }
 
-        m_faceState = wanted;
-        if (isAnimated)
-            StartFlip(wantsBacks, cards, rows);
+        m_flip.Advance(elapsed);
     }
 
     private void StartFlip(bool toBacks, ICardList cards, ReadOnlySpan<int> rows)
@@ -81,11 +90,11 @@ internal sealed partial class ViewSimplePlayerHand
         int lastRipple = 0;
         for (int i = 0; i < ripples.Length; i++)
         {
-            cards[i].EnsureState(debugConfig.TransitionStepsTime).FlipRipple = ripples[i];
+            cards[i].EnsureState(m_debugConfig.TransitionStepsTime).FlipRipple = ripples[i];
             lastRipple = Math.Max(lastRipple, ripples[i]);
         }
 
-        m_flip.OpenFor(CardMotionProfiles.HandFlip(flipTransitionTime, lastRipple));
-        StartedTurningOver = true;
+        m_flip.OpenFor(CardMotionProfiles.HandFlip(m_flipTransitionTime, lastRipple));
+        m_startedTurningOver = true;
     }
 }

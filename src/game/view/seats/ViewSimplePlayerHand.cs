@@ -19,13 +19,18 @@ internal sealed partial class ViewSimplePlayerHand(byte ownerConnId, IGameDebugC
     private static readonly UIColor g_colorBlueTint = UIColorConverter.FromSRGB8(204, 204, 255, 255);
     private static readonly UIColor g_colorPressTint = UIColorConverter.FromSRGB8(255, 247, 224, 255);
     private static readonly UIColor g_colorGray = UIColorConverter.FromSRGB8(128, 128, 128, 255);
+    private static readonly UIColor g_colorWhite = UIColors.White;
+
+    private readonly byte m_ownerConnId = ownerConnId;
+    private readonly IGameDebugConfig m_debugConfig = debugConfig;
+    private readonly TimeSpan m_flipTransitionTime = flipTransitionTime;
 
     public static int CountCardsArrivingFromDeck(ICardList cards)
     {
         int count = 0;
-        foreach (var card in cards)
+        for (int i = 0; i < cards.Count; i++)
         {
-            if (ArrivingFromDeck(card) is not null)
+            if (ArrivingFromDeck(cards, i) is not null)
                 count++;
         }
 
@@ -40,14 +45,14 @@ internal sealed partial class ViewSimplePlayerHand(byte ownerConnId, IGameDebugC
         if (cards.Count > MaxCards)
             throw new ArgumentOutOfRangeException(nameof(player), cards.Count, $"a hand of [0, {MaxCards}] cards");
 
-        StartedTurningOver = false;
+        m_startedTurningOver = false;
         var plane = TableCardPlane.Create(placement, tableScene.ReferenceSizePx);
         if (plane.IsDefault || !tableScene.HasLayoutFrame)
             return;
 
         AdvanceDeal(elapsed, cards, dealOrder, dealCadence);
-        bool wantsBacks = IsDealing || AllFaceDown(cards, hidden);
-        bool showsBacks = wantsBacks || m_faceState == Face.Down || m_flip.IsOpen;
+        bool wantsBacks = IsDealing || AllFaceDown(cards, cards.Count, hidden);
+        bool showsBacks = wantsBacks || m_faceState == FaceDown || m_flip.IsOpen;
 
         Span<HandCardPose> poses = stackalloc HandCardPose[cards.Count];
         Span<int> rows = stackalloc int[TableSceneHost.MaxHandRows];
@@ -60,10 +65,11 @@ internal sealed partial class ViewSimplePlayerHand(byte ownerConnId, IGameDebugC
         m_lastRowCount = rows.Length;
 
         bool rollsReversed = RollsReversed(poses, rows);
-        bool isWholeHandLit = hasPendingCmd && !(player.IsConnId(ownerConnId) && selector.HasPendingCmd);
+        bool isLocalSelecting = player.IsConnId(m_ownerConnId) && selector.HasPendingCmd;
+        bool isLitByCommand = !hasPendingCmd || isLocalSelecting;
         for (int i = 0; i < cards.Count; i++)
         {
-            var state = cards[i].EnsureState(debugConfig.TransitionStepsTime);
+            var state = cards[i].EnsureState(m_debugConfig.TransitionStepsTime);
             state.OwnerId = CardOwner.Hand;
             state.OwnerSeat = (int)location;
             state.OwnerSubStack = i;
@@ -72,32 +78,39 @@ internal sealed partial class ViewSimplePlayerHand(byte ownerConnId, IGameDebugC
             state.Scale = placement.ScaleVector;
             state.SetPositionMod(default);
 
+            // A seat asked for anything but the local player's cards shows its hand lit.
             bool faceUp = !IsDealing && (m_reflow.IsOpen || !DoHideCard(cards[i], hidden));
-            bool isLit = isWholeHandLit || (faceUp && selector.HasPendingCmd && cards[i].CanBeSelected);
+            bool isLit = !isLitByCommand || (faceUp && selector.HasPendingCmd && cards[i].CanBeSelected);
             bool isSelected = selector.CardSelected(i);
-            state.SetTargetRotation(CardSceneMotion.CardTurn(poses[i].Resting.TurnAngle(), faceUp, rollsReversed));
-            state.Position = (isSelected ? poses[i].RaisedCentreWorld : poses[i].Resting.CentreWorld)
+            float angle = MathF.Atan2(poses[i].UpAxisWorld.Y, poses[i].UpAxisWorld.X);
+            state.SetTargetRotation(CardSceneMotion.CardTurn(angle - MathF.PI / 2, faceUp, rollsReversed));
+            state.Position = (isSelected ? poses[i].RaisedCentreWorld : poses[i].CentreWorld)
                 .AtDepth(placement.StackedTowardCameraZ(depths[i]));
-            state.Color = isSelected ? g_colorBlueTint : isLit ? UIColors.White : g_colorGray;
+            state.Color = isSelected ? g_colorBlueTint : isLit ? g_colorWhite : g_colorGray;
             if (selector.CardPressed(i))
                 state.HoldPressTint(g_colorPressTint);
             state.Update(elapsed);
         }
     }
 
-    private static TransitionState? ArrivingFromDeck(ICard card) => card.State() is { OwnerId: CardOwner.Deck } state ? state : null;
+    private static TransitionState? ArrivingFromDeck(ICardList cards, int i) =>
+        cards[i].State() is { OwnerId: CardOwner.Deck } state ? state : null;
+
+    /// <summary>The state of a card that another seat's hand held last, such as a passed one.</summary>
+    private static TransitionState? ArrivingFromAnotherHand(ICardList cards, int i, CardLocation location) =>
+        cards[i].State() is { OwnerId: CardOwner.Hand } state && state.OwnerSeat != (int)location ? state : null;
 
     private static bool DoHideCard(ICard card, bool hidden) => hidden || !card.Show;
 
-    private static bool AllFaceDown(ICardList cards, bool hidden)
+    private static bool AllFaceDown(ICardList cards, int count, bool hidden)
     {
-        foreach (var card in cards)
+        for (int i = 0; i < count; i++)
         {
-            if (!DoHideCard(card, hidden))
+            if (!DoHideCard(cards[i], hidden))
                 return false;
         }
 
-        return cards.Count > 0;
+        return count > 0;
     }
 
     /// <summary>Fills in a pose for every card and the number of cards in each row, and returns the number of rows.</summary>
@@ -118,8 +131,9 @@ internal sealed partial class ViewSimplePlayerHand(byte ownerConnId, IGameDebugC
 
         for (int i = 0; i < placed; i++)
         {
+            var resting = plane.ToWorld(positions[i]);
             var raised = plane.ToWorldRaised(positions[i], TableCardPlane.SelectedRaiseCardFraction);
-            poses[i] = new(plane.ToWorld(positions[i]), raised.CentreWorld);
+            poses[i] = new(resting.CentreWorld, resting.UpAxisWorld, raised.CentreWorld);
         }
 
         if (location == CardLocation.Bottom)
@@ -131,14 +145,11 @@ internal sealed partial class ViewSimplePlayerHand(byte ownerConnId, IGameDebugC
 
     private static void MarkPassArrivals(ICardList cards, CardLocation location)
     {
-        foreach (var card in cards)
+        for (int i = 0; i < cards.Count; i++)
         {
-            if (card.State() is not { } state)
-                continue;
-
-            if (state.OwnerId == CardOwner.Hand && state.OwnerSeat != (int)location)
-                (state.HandStackSeat, state.ArrivedByPass) = (Unseated, true);
-            else if (state.ArrivedByPass && state.IsCompleted(TransitionField.Position))
+            if (ArrivingFromAnotherHand(cards, i, location) is { } arriving)
+                (arriving.HandStackSeat, arriving.ArrivedByPass) = (Unseated, true);
+            else if (cards[i].State() is { ArrivedByPass: true } state && state.IsCompleted(TransitionField.Position))
                 state.ArrivedByPass = false;
         }
     }
@@ -161,8 +172,8 @@ internal sealed partial class ViewSimplePlayerHand(byte ownerConnId, IGameDebugC
             return false;
 
         int middle = (rows[0] - 1) / 2;
-        var along = poses[middle + 1].Resting.CentreWorld - poses[middle].Resting.CentreWorld;
-        var up = poses[middle].Resting.UpAxisWorld;
+        var along = poses[middle + 1].CentreWorld - poses[middle].CentreWorld;
+        var up = poses[middle].UpAxisWorld;
         return up.Y * along.X - up.X * along.Y < 0;
     }
 
@@ -171,13 +182,13 @@ internal sealed partial class ViewSimplePlayerHand(byte ownerConnId, IGameDebugC
         if (IsDealing)
             return CardMotionProfiles.DealToHand(state.DealBeat, m_dealCadence);
         if (m_flip.IsOpen)
-            return CardMotionProfiles.HandFlip(flipTransitionTime, state.FlipRipple);
+            return CardMotionProfiles.HandFlip(m_flipTransitionTime, state.FlipRipple);
 
         return state.ArrivedByPass
-            ? CardMotionProfiles.PassToHand(debugConfig.TransitionStepsTime, CardSceneDepth.ClearOfHandLift(placement.CardScale))
-            : CardMotionProfile.Legacy(debugConfig.TransitionStepsTime);
+            ? CardMotionProfiles.PassToHand(m_debugConfig.TransitionStepsTime, CardSceneDepth.ClearOfHandLift(placement.CardScale))
+            : CardMotionProfile.Legacy(m_debugConfig.TransitionStepsTime);
     }
 
-    /// <summary>Where a card lies in the fan, and where its centre is when it is lifted out as selected.</summary>
-    private readonly record struct HandCardPose(TableCardPose Resting, Float2 RaisedCentreWorld);
+    /// <summary>Where a card lies in the fan, which way its top points, and where its centre is when it is lifted out as selected.</summary>
+    private readonly record struct HandCardPose(Float2 CentreWorld, Float2 UpAxisWorld, Float2 RaisedCentreWorld);
 }
