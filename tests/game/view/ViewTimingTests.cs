@@ -53,6 +53,32 @@ public class ViewTimingTests
     }
 
     [Fact]
+    public void A_rocket_explodes_once_when_its_flight_time_is_up_and_stays_at_its_end()
+    {
+        var rocket = new RocketMovement();
+        rocket.SetUp(0, 1, new(100, 600), new(640, 360), new(1180, 600));
+        rocket.Fire();
+        int explosions = 0;
+        int frames = 0;
+        for (; frames < 300 && explosions == 0; frames++)
+        {
+            rocket.Advance(g_frame);
+            explosions += rocket.TakeExplosion() ? 1 : 0;
+        }
+
+        // 100 ticks of 1/60 s, in steps of 10 ms.
+        Assert.Equal(167, frames);
+        for (int frame = 0; frame < 10; frame++)
+        {
+            rocket.Advance(g_frame);
+            explosions += rocket.TakeExplosion() ? 1 : 0;
+        }
+
+        Assert.Equal((1, false), (explosions, rocket.IsFlying));
+        Assert.Equal((1180f, 600f), (rocket.Position.RawX, rocket.Position.RawY));
+    }
+
+    [Fact]
     public void The_four_fireworks_go_off_in_turn()
     {
         var effects = Stub.Of<IParticleEffects>();

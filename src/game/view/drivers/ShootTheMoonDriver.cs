@@ -6,11 +6,15 @@ using CardGame.Service.Audio;
 using KV;
 using KV.Base.MathEx;
 using KV.Base.MathEx.Pixel;
+using KV.Framework.Consumer;
 using KV.Framework.Core.Service.Interface.AppEnvironment;
 
 namespace CardGame.GameUI.Client.View.Game;
 
-/// <summary>Celebrates a moon or sun shot in Hearts and a euchre in Euchre: a banner, a star burst and rockets between the seats.</summary>
+/// <summary>
+/// Celebrates a moon or sun shot in Hearts and a euchre in Euchre: a banner, a star burst and rockets between the seats. A second
+/// celebration while the banner is up is ignored.
+/// </summary>
 public sealed class ShootTheMoonDriver : IDisposable
 {
     public static readonly TimeSpan WaitDuration = TimeSpan.FromMilliseconds(1333);
@@ -20,24 +24,38 @@ public sealed class ShootTheMoonDriver : IDisposable
 
     private readonly IGameAudioManager m_gameAudio;
     private readonly IGame m_game;
+    private readonly IReadOnlyList<ViewSimplePlayer> m_players;
     private readonly IParticleEffects m_particleFx;
     private readonly IAppEnvironmentInfoService m_appEnvironmentInfo;
-    private readonly byte m_localPlayerConnId;
     private readonly RocketMovement[] m_rocketMovement = [new(), new(), new()];
+    private int m_rocketCount;
+    private bool m_isDisposed;
+    private string m_str = "";
     private ShootTheMoonControl? m_overlayControl;
     private Func<int, PxPoint2>? m_getSlotScreenSpacePx;
+    private readonly string m_textShootTheMoon;
+    private readonly string m_textShootTheSun;
     private State m_state;
     private TimeSpan m_waitElapsed;
+    private readonly byte m_localPlayerConnId;
+    private bool m_bLocalPlayersTeam;
     private bool m_burstPending;
 
+    /// <param name="players">The seat views, by game seat.</param>
     public ShootTheMoonDriver(
-        IAppEnvironmentInfoService appEnvironmentInfo, IGameAudioManager gameAudio, IGame game, byte localPlayerConnId,
+        ServiceProvider provider, IGameAudioManager gameAudio, IGame game, IReadOnlyList<ViewSimplePlayer> players, byte localPlayerConnId,
         IParticleEffects particleFx)
     {
+        ArgumentNullException.ThrowIfNull(provider);
         m_gameAudio = Guard.NotNull(gameAudio);
         m_game = Guard.NotNull(game);
+        m_players = Guard.NotNull(players);
         m_particleFx = Guard.NotNull(particleFx);
-        (m_appEnvironmentInfo, m_localPlayerConnId) = (appEnvironmentInfo, localPlayerConnId);
+        m_appEnvironmentInfo = provider.Get<IAppEnvironmentInfoService>();
+        m_localPlayerConnId = localPlayerConnId;
+        (m_textShootTheMoon, m_textShootTheSun) = game.Rules.RuleSet == RuleSet.Euchre
+            ? ("Euchred", "Super Euchre")
+            : ("Shoot the moon", "Shoot the sun");
         game.Rules.OnRuleEvent += OnRuleEvent;
     }
 
@@ -51,13 +69,14 @@ public sealed class ShootTheMoonDriver : IDisposable
 
     public void Update(TimeSpan elapsed)
     {
-        for (int i = 0; i < m_rocketMovement.Length; i++)
+        for (int i = 0; i < m_rocketCount; i++)
         {
             var rocket = m_rocketMovement[i];
-            if (rocket.Advance(elapsed))
-                m_particleFx.ShootTheMoonRocketExplode(i);
-            else if (rocket.IsFlying)
+            rocket.Advance(elapsed);
+            if (rocket.IsFlying)
                 m_particleFx.SetShootTheMoonRocket(i, emit: true, rocket.Position, rocket.Orientation);
+            if (rocket.TakeExplosion())
+                m_particleFx.ShootTheMoonRocketExplode(i);
         }
 
         UpdateBanner(elapsed);
@@ -68,16 +87,14 @@ public sealed class ShootTheMoonDriver : IDisposable
         }
     }
 
-    public void Dispose() => m_game.Rules.OnRuleEvent -= OnRuleEvent;
-
-    private static (string Text, bool HasRockets)? CelebrationOf(RuleSet ruleSet, int eventId) => (ruleSet, eventId) switch
+    public void Dispose()
     {
-        (RuleSet.Hearts, RuleEventHearts.SHOOT_THE_MOON) => ("Shoot the moon", true),
-        (RuleSet.Hearts, RuleEventHearts.SHOOT_THE_SUN) => ("Shoot the sun", true),
-        (RuleSet.Euchre, RuleEventEuchre.EUCHRE) => ("Euchred", false),
-        (RuleSet.Euchre, RuleEventEuchre.SUPER_EUCHRE) => ("Super Euchre", true),
-        _ => null,
-    };
+        if (m_isDisposed)
+            return;
+
+        m_isDisposed = true;
+        m_game.Rules.OnRuleEvent -= OnRuleEvent;
+    }
 
     private void UpdateBanner(TimeSpan elapsed)
     {
@@ -103,37 +120,87 @@ public sealed class ShootTheMoonDriver : IDisposable
 
     private void OnRuleEvent(object sender, int eventId, int playerId)
     {
-        if (m_state != State.Idle || (uint)playerId >= (uint)m_game.Players.Count
-            || CelebrationOf(m_game.Rules.RuleSet, eventId) is not var (text, hasRockets))
-        {
+        if (m_state != State.Idle)
             return;
+
+        int seat = -1;
+        for (int i = 0; i < m_players.Count && seat < 0; i++)
+        {
+            if (m_players[i].Id == playerId)
+                seat = i;
         }
 
+        if (seat < 0)
+            return;
+
+        bool isLocalTeam = m_game.IndexOfPlayer(m_localPlayerConnId) is >= 0 and var local
+            && m_game.Players[seat].Team.IsMember(local);
+        switch (m_game.Rules.RuleSet, eventId)
+        {
+            case (RuleSet.Hearts, RuleEventHearts.SHOOT_THE_MOON):
+                Begin(seat, isLocalTeam, isSun: false, hasRockets: true);
+                break;
+            case (RuleSet.Hearts, RuleEventHearts.SHOOT_THE_SUN):
+                Begin(seat, isLocalTeam, isSun: true, hasRockets: true);
+                break;
+            case (RuleSet.Euchre, RuleEventEuchre.EUCHRE):
+                Begin(seat, isLocalTeam, isSun: false, hasRockets: false);
+                break;
+            case (RuleSet.Euchre, RuleEventEuchre.SUPER_EUCHRE):
+                Begin(seat, isLocalTeam, isSun: true, hasRockets: true);
+                break;
+        }
+    }
+
+    private void Begin(int seat, bool isLocalTeam, bool isSun, bool hasRockets)
+    {
         m_state = State.FadeIn;
         m_gameAudio.Play(GameSoundId.ShootTheMoon);
         if (hasRockets)
-            FireRockets(playerId);
+        {
+            FireRockets(seat);
+            m_gameAudio.Play(GameSoundId.Rocket);
+        }
 
+        (m_str, m_bLocalPlayersTeam) = (isSun ? m_textShootTheSun : m_textShootTheMoon, isLocalTeam);
         if (m_overlayControl is null)
         {
             m_particleFx.ShootTheMoonStarBurst(WindowCentrePx);
             return;
         }
 
-        m_overlayControl.SetText(text, localTeam: m_game.Players[playerId].Team.IsMember(m_game.IndexOfPlayer(m_localPlayerConnId)));
+        // The control tints the banner for the local team; the burst waits until the control knows where it is.
+        m_overlayControl.SetText(m_str, localTeam: m_bLocalPlayersTeam);
         m_overlayControl.IsShown = m_burstPending = true;
     }
 
     private void FireRockets(int scoringSeat)
     {
-        (int From, int To)[] flights = m_game.TeamMgr.Teams.Count > 2
-            ? [.. g_soloTargets[scoringSeat].Select(target => (scoringSeat, target))]
-            : scoringSeat % 2 == 0 ? [(0, 1), (2, 3)] : [(1, 2), (3, 0)];
         var centre = new Float2(WindowCentrePx.RawX, WindowCentrePx.RawY);
-        for (int i = 0; i < flights.Length; i++)
-            m_rocketMovement[i].Fire(PointOf(flights[i].From), centre, PointOf(flights[i].To));
-        m_gameAudio.Play(GameSoundId.Rocket);
+        if (m_game.TeamMgr.Teams.Count > 2)
+        {
+            m_rocketCount = 0;
+            if (scoringSeat >= g_soloTargets.Length)
+                return;
+
+            m_rocketCount = 3;
+            for (int i = 0; i < 3; i++)
+                SetUp(i, scoringSeat, g_soloTargets[scoringSeat][i], centre);
+        }
+        else
+        {
+            m_rocketCount = 2;
+            var (first, second) = scoringSeat % 2 == 0 ? ((0, 1), (2, 3)) : ((1, 2), (3, 0));
+            SetUp(0, first.Item1, first.Item2, centre);
+            SetUp(1, second.Item1, second.Item2, centre);
+        }
+
+        for (int i = 0; i < m_rocketCount; i++)
+            m_rocketMovement[i].Fire();
     }
+
+    private void SetUp(int rocket, int from, int to, Float2 centre) =>
+        m_rocketMovement[rocket].SetUp(from, to, PointOf(from), centre, PointOf(to));
 
     private Float2 PointOf(int seat) => m_getSlotScreenSpacePx?.Invoke(seat) is { } point ? new(point.RawX, point.RawY) : default;
 }
