@@ -3,7 +3,8 @@ using CardEngine.Host.Client;
 using CardGame.GameUI.Client.View.Game;
 using CardGame.GameUI.Client.View.Game.Ui3Overlay;
 using CardGame.Service.Audio;
-using KV.Base.Container;
+
+using static Ombrix.Game.Tests.View.TeamTable;
 
 namespace Ombrix.Game.Tests.View;
 
@@ -80,7 +81,7 @@ public class PlayerHelpTests
     [Fact]
     public void Missing_collaborators_are_named()
     {
-        var game = Game(RuleSet.Spades, [Bidder(), Bidder()], [Bidder(), Bidder()]);
+        var game = TableOf(RuleSet.Spades, [Bidder(), Bidder()], [Bidder(), Bidder()]);
         Assert.Equal("gameAudio", Assert.Throws<ArgumentNullException>(
             () => new PlayerHelpDriver(null!, null, m_infoArea, default, LocalConn, game)).ParamName);
         Assert.Equal("game", Assert.Throws<ArgumentNullException>(
@@ -89,42 +90,8 @@ public class PlayerHelpTests
             () => new PlayerHelpDriver(Stub.Of<IGameAudioManager>(), null, null, default, LocalConn, game).SetPassButtonControl(null!)).ParamName);
     }
 
-    private static void Set(IPlayer player, params (string Member, object Value)[] answers)
-    {
-        foreach (var (member, value) in answers)
-            Stub.Behind(player).Answer(member, value);
-    }
-
-    private static IPlayer Bidder(
-        BidType bid = BidType.None, bool blind = false, BidType teamBid = BidType.Invalid, int changeId = 0, byte conn = 0,
-        string name = "Bot") =>
-        Stub.Of<IPlayer>(
-            ("Bid", bid), ("IsBlindBid", blind), ("IsTeamBid", teamBid != BidType.Invalid), ("TeamBid", teamBid), ("BidChangeId", changeId),
-            ("IsConnId", (Func<object?[], object?>)(args => conn != 0 && (byte)args[0]! == conn)), ("IsAIControlled", true),
-            ("AIPlayerName", name));
-
-    private static IConstArray<T> ArrayOf<T>(params T[] items)
-    {
-        var array = new DynamicArray<T>(items.Length);
-        foreach (var item in items)
-            array.Add(item);
-        return array;
-    }
-
-    private static IGame Game(RuleSet ruleSet, IPlayer[] ours, IPlayer[] theirs)
-    {
-        IPlayer[] seats = [.. ours, .. theirs];
-        ITeam Team(IPlayer[] members) => Stub.Of<ITeam>(
-            ("Members", ArrayOf(members)),
-            ("IsMember", (Func<object?[], object?>)(args => (int)args[0]! is >= 0 and var seat && members.Contains(seats[seat]))));
-        return Stub.Of<IGame>(
-            ("Players", ArrayOf(seats)), ("Rules", Stub.Of<IRules>(("RuleSet", ruleSet))),
-            ("TeamMgr", Stub.Of<ITeamMgr>(("Teams", ArrayOf(Team(ours), Team(theirs))))),
-            ("IndexOfPlayer", (Func<object?[], object?>)(args => Array.FindIndex(seats, player => player.IsConnId((byte)args[0]!)))));
-    }
-
     private PlayerHelpDriver Driver(RuleSet ruleSet, IPlayer[] ours, IPlayer[] theirs) =>
-        new(Stub.Of<IGameAudioManager>(), null, m_infoArea, default, LocalConn, Game(ruleSet, ours, theirs));
+        new(Stub.Of<IGameAudioManager>(), null, m_infoArea, default, LocalConn, TableOf(ruleSet, ours, theirs));
 
     // The local player has nothing to answer, so only the bids are at work.
     private static void Frame(PlayerHelpDriver driver) =>

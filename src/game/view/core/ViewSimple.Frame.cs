@@ -216,7 +216,7 @@ public sealed partial class ViewSimple
         foreach (var timer in m_timers)
             timer.Update();
         m_shootTheMoon.Update(elapsed);
-        m_teamIndicators.Update();
+        m_teamIndicators.Update(elapsed);
         if (m_bResetTimerRequest)
             m_appTiming.RequestResetElapsedTime();
         m_bResetTimerRequest = false;

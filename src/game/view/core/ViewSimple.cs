@@ -127,7 +127,7 @@ public sealed partial class ViewSimple : IDisposable
         m_pileHistoryDriver = new(provider, m_game.Deck, m_game.Players, connId, provider.Get<IGameSettingsControl>());
         m_gameAwards = new(provider, m_game, connId, onLocalAwardEarned, onRemoteAwardEarned);
         m_shootTheMoon = new(provider, gameAudio, m_game, m_players, connId, particleFx);
-        m_teamIndicators = new(m_game);
+        m_teamIndicators = new(m_game, m_players);
         m_scoreParticleDriver = new(particleFx);
         m_endOfMatchReport = new(provider);
         m_game.OnRoundEnd += OnGameRoundEnd;

@@ -9,30 +9,54 @@ public sealed class GameTimer(IVirtualSessionClock sessionClock, IPlayer player)
 {
     public const double CriticalThresholdPercent = 0.5;
 
+    private readonly IVirtualSessionClock m_sessionClock = sessionClock;
+    private readonly IPlayer m_player = player;
     private ICommand? m_playerLastCommand;
     private int m_playerLastCommandVersion;
+    private DateTime m_commandStartTime;
+    private DateTime m_commandEndTime;
+    private bool m_hasActiveCommand;
+    private bool m_shouldEmitSmoke;
+    private int m_changeId;
 
-    public bool HasActiveCommand => m_playerLastCommand is not null;
-    public DateTime CommandStartTime { get; private set; }
-    public DateTime CommandEndTime { get; private set; }
-    public bool ShouldEmitSmoke { get; private set; }
+    public bool HasActiveCommand => m_hasActiveCommand;
+    public DateTime CommandStartTime => m_commandStartTime;
+    public DateTime CommandEndTime => m_commandEndTime;
+
+    /// <summary>From half of the time limit on, until the command goes.</summary>
+    public bool ShouldEmitSmoke => m_shouldEmitSmoke;
 
     /// <summary>Rises when the countdown starts, restarts or ends.</summary>
-    public int ChangeId { get; private set; }
+    public int ChangeId => m_changeId;
 
     public void Update()
     {
-        var command = PlayerCmdUtil.GetPendingCommandEx(player) is { TimeoutTimespan.Ticks: > 0 } timed ? timed : null;
-        int version = command?.CommandVersion ?? 0;
-        if (command != m_playerLastCommand || version != m_playerLastCommandVersion)
+        bool hadActiveCommand = m_hasActiveCommand;
+        bool isChanged = false;
+        if (PlayerCmdUtil.GetPendingCommandEx(m_player) is { TimeoutTimespan.Ticks: > 0 } command)
         {
-            (m_playerLastCommand, m_playerLastCommandVersion) = (command, version);
-            if (command is not null)
-                (CommandStartTime, CommandEndTime) = (command.StartTime, command.StartTime + command.TimeoutTimespan);
-            ChangeId++;
+            if (command != m_playerLastCommand || command.CommandVersion != m_playerLastCommandVersion)
+            {
+                (m_playerLastCommand, m_playerLastCommandVersion) = (command, command.CommandVersion);
+                (m_commandStartTime, m_commandEndTime) = (command.StartTime, command.StartTime + command.TimeoutTimespan);
+                isChanged = true;
+            }
+
+            // A start that lies ahead of the session clock counts as not yet started.
+            var elapsed = m_sessionClock.Now - command.StartTime;
+            elapsed = elapsed < TimeSpan.Zero ? TimeSpan.Zero : elapsed > command.TimeoutTimespan ? command.TimeoutTimespan : elapsed;
+            m_shouldEmitSmoke = elapsed / command.TimeoutTimespan >= CriticalThresholdPercent;
+            m_hasActiveCommand = true;
+        }
+        else
+        {
+            m_shouldEmitSmoke = false;
+            isChanged = m_playerLastCommand is not null;
+            (m_playerLastCommand, m_playerLastCommandVersion) = (null, 0);
+            m_hasActiveCommand = false;
         }
 
-        ShouldEmitSmoke = command is not null
-            && (sessionClock.Now - command.StartTime) / command.TimeoutTimespan >= CriticalThresholdPercent;
+        if (m_hasActiveCommand != hadActiveCommand || isChanged)
+            m_changeId++;
     }
 }
