@@ -125,7 +125,7 @@ public sealed partial class ViewSimple : IDisposable
         m_dealerBadge = new(m_game, m_menuDialogs, m_settings, particleFx, m_debugConfig);
         m_playerHelpDriver = new(gameAudio, m_notificationMgr, m_gameInfoArea, m_localPlayerId, connId, m_game);
         m_pileHistoryDriver = new(provider, m_game.Deck, m_game.Players, connId, provider.Get<IGameSettingsControl>());
-        m_gameAwards = new(provider, m_game, connId, onLocalAwardEarned, onRemoteAwardEarned);
+        m_gameAwards = new(provider, m_game, connId, m_notificationMgr, onLocalAwardEarned, onRemoteAwardEarned);
         m_shootTheMoon = new(provider, gameAudio, m_game, m_players, connId, particleFx);
         m_teamIndicators = new(m_game, m_players);
         m_scoreParticleDriver = new(particleFx);

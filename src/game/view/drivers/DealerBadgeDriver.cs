@@ -23,8 +23,9 @@ public sealed class DealerBadgeDriver(
     private DealerBadgeControl? m_overlayControl;
     private DealerBadgeControl[] m_overlayDebugControls = [];
     private PxFloat2 m_lastAnchorPx;
-    private bool? m_lastBadgeVisible;
-    private bool? m_lastHighlightActive;
+    private bool m_lastBadgeVisible;
+    private bool m_lastHighlightActive;
+    private bool m_haveLastState;
 
     public static AnchorPoint ResolveDealerAnchor(int localDealerIndex, bool menuFocus) => (CardLocation)localDealerIndex switch
     {
@@ -37,7 +38,7 @@ public sealed class DealerBadgeDriver(
     public void SetOverlayControls(PlayAreaLayout? playAreaLayout, DealerBadgeControl? badge, DealerBadgeControl[]? debugBadges)
     {
         (m_playAreaLayout, m_overlayControl, m_overlayDebugControls) = (playAreaLayout, badge, debugBadges ?? []);
-        m_lastBadgeVisible = m_lastHighlightActive = null;
+        m_haveLastState = false;
     }
 
     public void Update(LocationInfo locationInfo)
@@ -70,12 +71,21 @@ public sealed class DealerBadgeDriver(
             m_lastAnchorPx = centrePx;
     }
 
+    // The badge hears only of changes, and of both on the first frame.
     private void PushVisibility(DealerBadgeControl badge, bool isShown, bool isHighlighted)
     {
-        if (m_lastBadgeVisible != isShown)
+        if (!m_haveLastState || m_lastBadgeVisible != isShown)
+        {
             badge.SetBadgeVisible(isShown);
-        if (m_lastHighlightActive != isHighlighted)
+            m_lastBadgeVisible = isShown;
+        }
+
+        if (!m_haveLastState || m_lastHighlightActive != isHighlighted)
+        {
             badge.SetHighlightActive(isHighlighted);
-        (m_lastBadgeVisible, m_lastHighlightActive) = (isShown, isHighlighted);
+            m_lastHighlightActive = isHighlighted;
+        }
+
+        m_haveLastState = true;
     }
 }

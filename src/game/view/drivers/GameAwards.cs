@@ -1,5 +1,6 @@
 using CardEngine.Game.Shared.Facade;
 using CardEngine.Game.Shared.FacadeBasic;
+using CardEngine.Host.Client.OldItf;
 using CardGame.Profile;
 using KV.Base.Clock;
 using KV.Framework.Consumer;
@@ -14,31 +15,39 @@ public sealed class GameAwards : IDisposable
 {
     public const int AWARD_REFRESH_PERIOD = 30;
 
+    private readonly IStorageMgr m_storageMgr;
     private readonly IGameCenter m_gameCenter;
     private readonly IGame m_game;
     private readonly byte m_connId;
-    private readonly Action<int>? m_onLocalAwardEarned;
-    private readonly Action<int, byte>? m_onRemoteAwardEarned;
+    private readonly IVirtualSessionNotificationMgrEx? m_notificationMgr;
     private readonly IAwardInfoMgr? m_awardInfoMgr;
     private readonly IAwardsInfo? m_localAwardInfo;
-    private readonly IAwards? m_awards;
-    private readonly AStatsBase? m_gameStats;
-    private readonly AStatsBase? m_generalStats;
-    private DateTime? m_lastUploadAttempt;
+    private IAwards? m_awards;
+    private DOnStatsRuleEvent? m_ruleEvent1;
+    private DOnStatsRuleEvent? m_ruleEvent2;
+    private DateTime m_timestamp;
+    private bool m_forceAwardUpdate = true;
     private bool m_bAwardsUploaded;
+    private readonly Action<int>? m_onLocalAwardEarned;
+    private readonly Action<int, byte>? m_onRemoteAwardEarned;
 
     public GameAwards(
-        ServiceProvider provider, IGame game, byte connId, Action<int>? onLocalAwardEarned, Action<int, byte>? onRemoteAwardEarned)
+        ServiceProvider provider, IGame game, byte connId, IVirtualSessionNotificationMgrEx? notificationMgr,
+        Action<int>? onLocalAwardEarned, Action<int, byte>? onRemoteAwardEarned)
     {
-        var profile = provider.Get<IStorageMgr>().GetPlayerProfile();
+        m_storageMgr = provider.Get<IStorageMgr>();
         m_gameCenter = provider.Get<IGameCenter>();
-        (m_game, m_connId) = (game, connId);
+        var profile = m_storageMgr.GetPlayerProfile();
+        (m_game, m_connId, m_notificationMgr) = (game, connId, notificationMgr);
         (m_onLocalAwardEarned, m_onRemoteAwardEarned) = (onLocalAwardEarned, onRemoteAwardEarned);
         m_awardInfoMgr = game.AwardInfoMgr is { VersionId: AwardVersion.V1 } awardInfoMgr ? awardInfoMgr : null;
         m_localAwardInfo = profile.Get<IAwardsInfo>();
+        m_timestamp = ControlledTime.UtcNow;
         m_awards = profile.Get<IAwards>();
-        m_gameStats = RulesetStats.TryGet(profile, RulesetUtil.ToFixedRuleset(game.Rules.RuleSet));
-        m_generalStats = profile.Get<StatsGeneral>();
+        m_ruleEvent1 = RulesetStats.TryGet(profile, RulesetUtil.ToFixedRuleset(game.Rules.RuleSet)) is { } gameStats
+            ? gameStats.OnRuleEvent
+            : null;
+        m_ruleEvent2 = profile.Get<StatsGeneral>() is { } generalStats ? generalStats.OnRuleEvent : null;
 
         game.Rules.OnRuleEvent += OnRuleEvent;
         m_awards?.OnAwardObtainedEvent += OnAwardObtained;
@@ -46,19 +55,22 @@ public sealed class GameAwards : IDisposable
         m_awardInfoMgr?.OnAwardUnlocked += OnAwardUnlocked;
     }
 
+    /// <summary>How a statistics table counts a rule event: for the local player, or for the others.</summary>
+    public delegate void DOnStatsRuleEvent(IGame game, int localPlayerIdx, int eventId, int eventPlayerIdx);
+
     /// <summary>Uploads the player's awards once the server waits for them. That frame is long, so its time should not count.</summary>
     public void Update(out bool rResetTimer)
     {
         rResetTimer = false;
-        if (m_bAwardsUploaded || m_awardInfoMgr is null || m_localAwardInfo is null)
+        if (m_awardInfoMgr is null || m_localAwardInfo is null)
             return;
 
         var now = ControlledTime.UtcNow;
-        if (now - m_lastUploadAttempt < TimeSpan.FromSeconds(AWARD_REFRESH_PERIOD))
+        if (!m_forceAwardUpdate && now - m_timestamp < TimeSpan.FromSeconds(AWARD_REFRESH_PERIOD))
             return;
 
-        m_lastUploadAttempt = now;
-        if (m_awardInfoMgr.GetStatus(m_connId) != AwardStatus.Waiting)
+        (m_timestamp, m_forceAwardUpdate) = (now, false);
+        if (m_bAwardsUploaded || m_awardInfoMgr.GetStatus(m_connId) != AwardStatus.Waiting)
             return;
 
         foreach (var award in AwardsCollection.Awards)
@@ -77,18 +89,28 @@ public sealed class GameAwards : IDisposable
         m_game.Rules.OnRuleEvent -= OnRuleEvent;
         m_awards?.OnAwardObtainedEvent -= OnAwardObtained;
         m_awards?.OnAwardProgressEvent -= OnAwardProgress;
+        (m_ruleEvent1, m_ruleEvent2, m_awards) = (null, null, null);
     }
 
     public void Dispose() => ShutdownStatsCatcher();
 
     private void OnRuleEvent(object sender, int eventId, int playerId)
     {
-        if ((uint)playerId >= (uint)m_game.Players.Count || m_game.Players[playerId] is { IsAFK: true } or { IsInvisible: true })
+        var players = m_game.Players;
+        int eventSeat = -1;
+        for (int seat = 0; seat < players.Count && eventSeat < 0; seat++)
+        {
+            if (players[seat].Id == playerId)
+                eventSeat = seat;
+        }
+
+        // A seat whose player is away or has left counts for nobody.
+        if (eventSeat < 0 || players[eventSeat] is { IsAFK: true } or { IsInvisible: true })
             return;
 
         int localSeat = m_game.IndexOfPlayer(m_connId);
-        m_gameStats?.OnRuleEvent(m_game, localSeat, eventId, playerId);
-        m_generalStats?.OnRuleEvent(m_game, localSeat, eventId, playerId);
+        m_ruleEvent1?.Invoke(m_game, localSeat, eventId, eventSeat);
+        m_ruleEvent2?.Invoke(m_game, localSeat, eventId, eventSeat);
     }
 
     private void OnAwardProgress(int awardId, int progress) => _ = m_gameCenter.ReportAchievementAsync(

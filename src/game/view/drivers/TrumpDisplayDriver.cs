@@ -19,14 +19,17 @@ public sealed class TrumpDisplayDriver(IGame game, IParticleEffects particleFx, 
     private readonly IParticleEffects m_particleFx = Guard.NotNull(particleFx);
     private readonly IGameDebugConfig m_debugConfig = Guard.NotNull(debugConfig);
     private readonly IGameAudioManager m_gameAudio = Guard.NotNull(gameAudio);
-    private PlayAreaLayout? m_playAreaLayout;
+    private TrumpSuitDisplayControl? m_overlayControl;
+    private TrumpSuitDisplayControl? m_overlayPlayerControl;
     private TrumpSuitDisplayControl[] m_overlayDebugControls = [];
+    private PlayAreaLayout? m_playAreaLayout;
     private CardSuit m_lastSuit = CardSuit.Invalid;
-    private (CardSuit Suit, int Seat)? m_lastReveal;
+    private CardSuit m_lastRevealedSuit = CardSuit.Invalid;
+    private int m_lastRevealedSeat = TrumpMakerSeat.NoSeat;
     private bool m_isBurstDue;
 
-    public TrumpSuitDisplayControl? TableEmblem { get; private set; }
-    public TrumpSuitDisplayControl? PlayerEmblem { get; private set; }
+    public TrumpSuitDisplayControl? TableEmblem => m_overlayControl;
+    public TrumpSuitDisplayControl? PlayerEmblem => m_overlayPlayerControl;
 
     public static AnchorPoint TrumpSeatAnchor(CardLocation location) => location switch
     {
@@ -40,7 +43,8 @@ public sealed class TrumpDisplayDriver(IGame game, IParticleEffects particleFx, 
         PlayAreaLayout? playAreaLayout, TrumpSuitDisplayControl? primary, TrumpSuitDisplayControl? atPlayer,
         TrumpSuitDisplayControl[]? debug4Up)
     {
-        (m_playAreaLayout, TableEmblem, PlayerEmblem, m_overlayDebugControls) = (playAreaLayout, primary, atPlayer, debug4Up ?? []);
+        (m_playAreaLayout, m_overlayControl, m_overlayPlayerControl) = (playAreaLayout, primary, atPlayer);
+        m_overlayDebugControls = debug4Up ?? [];
         m_lastSuit = CardSuit.Invalid;
     }
 
@@ -49,12 +53,12 @@ public sealed class TrumpDisplayDriver(IGame game, IParticleEffects particleFx, 
         var suit = m_game.Rules.TrumpSuit;
         if (m_game.State != GameState.Playing || !TrumpMakerSeat.IsRealSuit(suit))
         {
-            TableEmblem?.Hide();
+            m_overlayControl?.Hide();
             m_lastSuit = CardSuit.Invalid;
         }
         else if (suit != m_lastSuit)
         {
-            TableEmblem?.SetTrumpSuit(suit, isSmall: false);
+            m_overlayControl?.SetTrumpSuit(suit, isSmall: false);
             m_lastSuit = suit;
         }
 
@@ -73,25 +77,25 @@ public sealed class TrumpDisplayDriver(IGame game, IParticleEffects particleFx, 
         int seat = TrumpMakerSeat.IndexOf(m_game);
         if (seat == TrumpMakerSeat.NoSeat)
         {
-            PlayerEmblem?.Hide();
-            (m_lastReveal, m_isBurstDue) = (null, false);
+            m_overlayPlayerControl?.Hide();
+            (m_lastRevealedSuit, m_lastRevealedSeat, m_isBurstDue) = (CardSuit.Invalid, TrumpMakerSeat.NoSeat, false);
             return;
         }
 
-        if (PlayerEmblem is not null)
+        if (m_overlayPlayerControl is { } emblem)
         {
-            m_playAreaLayout?.ChangeAnchorPoint(PlayerEmblem, TrumpSeatAnchor(locationInfo.CardLocations[seat]));
-            m_playAreaLayout?.SetTrumpFitsTheTricks(PlayerEmblem, fits: true);
-            PlayerEmblem.SetTrumpSuit(suit, isSmall: true);
+            m_playAreaLayout?.ChangeAnchorPoint(emblem, TrumpSeatAnchor(locationInfo.CardLocations[seat]));
+            m_playAreaLayout?.SetTrumpFitsTheTricks(emblem, fits: true);
+            emblem.SetTrumpSuit(suit, isSmall: true);
         }
 
         // The burst waits for a later frame, when the emblem has been laid out at its seat.
-        if (m_lastReveal != (suit, seat))
+        if (suit != m_lastRevealedSuit || seat != m_lastRevealedSeat)
         {
-            (m_lastReveal, m_isBurstDue) = ((suit, seat), true);
+            (m_lastRevealedSuit, m_lastRevealedSeat, m_isBurstDue) = (suit, seat, true);
             m_gameAudio.Play(GameSoundId.TrumpReveal);
         }
-        else if (m_isBurstDue && PlayerEmblem is not null && PlayerEmblem.TryGetCenterScreenPx(out var centrePx))
+        else if (m_isBurstDue && m_overlayPlayerControl is not null && m_overlayPlayerControl.TryGetCenterScreenPx(out var centrePx))
         {
             m_isBurstDue = false;
             m_particleFx.TrumpBurst((int)suit, centrePx);
