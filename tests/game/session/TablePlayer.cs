@@ -120,8 +120,9 @@ internal sealed class TablePlayer : IDisposable
         ClickMenuTab(tab);
     }
 
+    /// <summary>Clicks one of the menu's three tabs of the game, which follow the social tabs: the table, the menu and the exit.</summary>
     public void ClickMenuTab(int tab) =>
-        App.Click(App.Controls.OfType<NavigationRailButton>().OrderBy(button => AppDriver.CenterOf(button).RawY).ElementAt(tab));
+        App.Click(App.Controls.OfType<NavigationRailButton>().OrderBy(button => AppDriver.CenterOf(button).RawY).TakeLast(3).ElementAt(tab));
 
     /// <summary>The value of a house rule in the game at the table.</summary>
     public int RuleValue(RulePropertyId rule) => Game.Rules.HouseRules.Rules.Items().Single(house => house.Id == rule.Value).ValueId;

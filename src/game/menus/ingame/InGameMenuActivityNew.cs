@@ -1,58 +1,54 @@
-using CardGame.GameUI.Client.View.Game.Ui3Overlay;
-using CardGame.Modern.InGame;
 using KV.Activity3;
+using KV.App3.Activity.Social;
+using KV.App3.Activity.Social.SidebarPage;
 using KV.App3.Command;
 using KV.App3.Theme;
 using KV.Base;
-using KV.Base.MathEx.Dp;
-using KV.Graphics2.Sprite;
-using KV.UI3.Build.Control;
 using KV.UI3.Command;
 using KV.UI3.MetaData;
-using KV.UI3.Event;
 using KV.UI3.Sound;
 using KV.UI3.Theme.Base;
-using KV.UI3.Window;
-using KV.UI3.Window.Control;
-using KV.UI3.Window.Layout;
+using NLog;
 
 namespace CardGame.Modern.Dialogs;
 
 public enum InGameMenuActivityResult
 {
-    Nothing,
-    ShowScores,
-    ShowRules,
-    Quit,
-    SaveAndExit,
+    Nothing = 0,
+    ShowScores = 1,
+    ShowRules = 2,
+    Quit = 3,
+    SaveAndExit = 4,
 }
 
 /// <summary>
-/// The side panel over a running game, with its table, menu and exit pages. A click beside it closes it. Options and the two
-/// questions before leaving open over it; while one of them is open, the panel takes no other choice.
+/// The side panel over a running game: the social tabs, then the table, menu and exit tabs. Options and the two questions before
+/// leaving open over it; while one of them is open, the panel takes no back and none of its own commands.
 /// </summary>
-public sealed class InGameMenuActivityNew : ThemeDialogActivity
+public sealed class InGameMenuActivityNew : SocialSidebarActivity
 {
-    private const float PageWidthDp = 220;
+    private const int StateChangeLimit = 10;
 
-    private readonly Func<bool>? m_isTableOverflowing;
+    private static readonly Logger g_logger = LogManager.GetCurrentClassLogger();
+
     private readonly OptionsInfo m_optionsInfo;
-    private readonly TableLayoutSidebarPage m_tableLayoutPage;
+    private readonly GameMenuSidebarPage m_gameMenuSidebarPage;
+    private readonly GameExitAppSidebarPage m_gameExitSidebarPage;
+    private readonly TableLayoutSidebarPage m_tableLayoutSidebarPage;
+    private readonly Func<bool>? m_isTableOverflowing;
     private readonly UICommand m_cmdShowOptions;
     private readonly UICommand m_cmdSaveAndExit;
     private readonly UICommand m_cmdQuitToMainMenu;
-    private readonly List<(NavigationRailButton Button, UIElement Page)> m_tabs = [];
-    private readonly Dictionary<object, Action> m_actions = [];
     private State m_state;
     private InGameMenuActivityResult m_returnResult;
     private Task<bool>? m_taskShowOptions;
     private Task<TextDialog.Result>? m_confirmTask;
-    private bool m_isClosed;
 
+    /// <param name="isTableOverflowing">Whether the laid-out table does not fit the window; without it the page never says so.</param>
     public InGameMenuActivityNew(
-        ThemeUIActivityContext context, ActivityCreateInfo createInfo, bool isSinglePlayer, bool isGameReady, OptionsInfo optionsInfo,
-        Func<bool>? isTableOverflowing)
-        : base(context, createInfo, typeof(InGameMenuActivityResult))
+        ThemeUIActivityContext context, ActivityCreateInfo createInfo, SocialSidebarActivityCreateInfo socialCreateInfo,
+        bool isSinglePlayer, bool isGameReady, OptionsInfo optionsInfo, Func<bool>? isTableOverflowing)
+        : base(context, createInfo, socialCreateInfo, typeof(InGameMenuActivityResult), InGameMenuActivityResult.Nothing)
     {
         m_isTableOverflowing = isTableOverflowing;
         EnableFlag(ActivityState.Flag.Init | ActivityState.Flag.Firewall);
@@ -61,32 +57,38 @@ public sealed class InGameMenuActivityNew : ThemeDialogActivity
         m_cmdSaveAndExit = commands.Create(new UICommandName("saveAndExit"));
         m_cmdQuitToMainMenu = commands.Create(new UICommandName("quitToMainMenu"));
         m_optionsInfo = optionsInfo;
-        var factory = ThemeControlFactory;
-        m_tableLayoutPage = new(factory, context.ActivityContext.Provider);
-        var menuPage = factory.Page("Menu", factory.List(
-            CreateCommandButton("Options", m_cmdShowOptions),
-            CreateButton("Score", () => Close(InGameMenuActivityResult.ShowScores), isGameReady),
-            CreateButton("Help", () => Close(InGameMenuActivityResult.ShowRules))));
-        var exitButtons = factory.List(
-            CreateCommandButton("Save & exit", m_cmdSaveAndExit, isGameReady).ShownIf(isSinglePlayer),
-            CreateCommandButton("Exit to menu", m_cmdQuitToMainMenu),
-            CreateButton("Back", () => TryScheduleBack()));
-        exitButtons.AlignmentY = ItemAlignment.Far;
-        SetUI(CreatePanel(menuPage, factory.Page("Exit game", exitButtons)));
-        ShowPage(menuPage);
+
+        var extended = (IThemeResourcesExtended)ThemeControlFactory.Resources;
+        var pageContext = new SidebarPageContext(
+            ThemeControlFactories, extended, socialCreateInfo.GameThemeResources, commands, context.ActivityContext.Provider);
+        m_gameMenuSidebarPage = new GameMenuSidebarPage(pageContext, isGameReady);
+        m_gameExitSidebarPage = new GameExitAppSidebarPage(pageContext, isSinglePlayer, isGameReady);
+        m_tableLayoutSidebarPage = new TableLayoutSidebarPage(pageContext);
+
+        m_gameMenuSidebarPage.OptionsButton.Command = m_cmdShowOptions;
+        m_gameExitSidebarPage.ExitButton.Command = m_cmdQuitToMainMenu;
+        m_gameExitSidebarPage.SaveAndExitButton?.Command = m_cmdSaveAndExit;
+
+        AddTab(extended.IconActionSettings48dp, m_tableLayoutSidebarPage, alignToBottom: false);
+        AddTab(extended.IconNavigationMenu48dp, m_gameMenuSidebarPage, alignToBottom: true);
+        AddTab(extended.IconActionExitApp48dp, m_gameExitSidebarPage, alignToBottom: true);
+        if (socialCreateInfo.StartFocus == SocialSidebarStartFocus.CustomMain)
+            SetFocusPage(m_gameMenuSidebarPage);
+        else if (socialCreateInfo.StartFocus == SocialSidebarStartFocus.CustomBack)
+            SetFocusPage(m_gameExitSidebarPage);
     }
 
-    public enum State
+    public new enum State
     {
-        Idle,
-        ShowOptionBegin,
-        ShowOptionWait,
-        SaveAndExitConfirmBegin,
-        SaveAndExitConfirmWait,
-        QuitConfirmBegin,
-        QuitConfirmWait,
-        CloseBegin,
-        Closed,
+        Idle = 0,
+        ShowOptionBegin = 1,
+        ShowOptionWait = 2,
+        SaveAndExitConfirmBegin = 3,
+        SaveAndExitConfirmWait = 4,
+        QuitConfirmBegin = 5,
+        QuitConfirmWait = 6,
+        CloseBegin = 7,
+        Closed = 8,
     }
 
     public State CurrentState => m_state;
@@ -97,87 +99,36 @@ public sealed class InGameMenuActivityNew : ThemeDialogActivity
 
     public bool TryScheduleQuitToMainMenu() => TrySchedule(State.QuitConfirmBegin);
 
-    protected override bool IsBackAllowed() => m_state == State.Idle && !m_isClosed;
-
-    protected override void OnBackPressed() => Close(InGameMenuActivityResult.Nothing);
-
-    protected override bool OnCommandEvent(in ActivityCommandEvent theEvent)
-    {
-        var command = theEvent.Command;
-        State? next = m_state != State.Idle ? null
-            : command == m_cmdShowOptions ? State.ShowOptionBegin
-            : command == m_cmdSaveAndExit ? State.SaveAndExitConfirmBegin
-            : command == m_cmdQuitToMainMenu ? State.QuitConfirmBegin
-            : null;
-        return next is { } wanted ? TrySchedule(wanted) : base.OnCommandEvent(theEvent);
-    }
+    protected override void ActivityInit() => base.ActivityInit();
 
     protected override void ActivityUpdate(in AppTime time)
     {
-        StateLoop.Run(this, ref m_state, static (self, state) => self.Step(state));
-        m_tableLayoutPage.Update();
-        m_tableLayoutPage.ShowTableDoesNotFit(m_isTableOverflowing?.Invoke() == true);
+        for (int changes = 0; changes <= StateChangeLimit; changes++)
+        {
+            var before = m_state;
+            m_state = Step(before);
+            if (m_state == before)
+                break;
+        }
+
+        m_tableLayoutSidebarPage.ShowTableDoesNotFit(m_isTableOverflowing?.Invoke() ?? false);
         base.ActivityUpdate(time);
     }
 
-    protected override void OnSelect(WindowSelectEvent theEvent)
+    protected override bool OnCommandEvent(in ActivityCommandEvent theEvent)
     {
-        if (!theEvent.IsHandled && IsBackAllowed())
-        {
-            m_tableLayoutPage.OnSelect(theEvent);
-            if (theEvent.Source is { } source && m_actions.TryGetValue(source, out var action))
-            {
-                action();
-                theEvent.Handled();
-            }
-        }
-        base.OnSelect(theEvent);
+        if (m_state != State.Idle)
+            return base.OnCommandEvent(theEvent);
+
+        var command = theEvent.Command;
+        State? wanted = command == m_cmdShowOptions ? State.ShowOptionBegin
+            : command == m_cmdSaveAndExit ? State.SaveAndExitConfirmBegin
+            : command == m_cmdQuitToMainMenu ? State.QuitConfirmBegin
+            : null;
+        return wanted is { } state ? TrySchedule(state) : base.OnCommandEvent(theEvent);
     }
 
-    private DockLayout CreatePanel(UIElement menuPage, UIElement exitPage)
-    {
-        var (factory, icons) = (ThemeControlFactory, ThemeControlFactory.ExtendedResources);
-        var upperTabs = factory.List(CreateTab(icons.IconActionSettings48dp, m_tableLayoutPage.Root));
-        var lowerTabs = factory.List(CreateTab(icons.IconNavigationMenu48dp, menuPage), CreateTab(icons.IconActionExitApp48dp, exitPage));
-        lowerTabs.AlignmentY = ItemAlignment.Far;
-        var pages = ElementContext.Layers(m_tableLayoutPage.Root, menuPage, exitPage).Stretched();
-        pages.Width = DpSize1DF.Create(PageWidthDp);
-
-        var outside = new BackgroundButton(ElementContext) { SoundKind = BackSoundKind }.Stretched();
-        AssignBackCommand(outside);
-        var panel = new DockLayout(ElementContext) { LastChildFill = true, LimitToAvailableSpace = true }.Stretched();
-        panel.AddChild(factory.CreateTabbedLeftBar(ElementContext.Layers(upperTabs, lowerTabs).Stretched(), pages), DockType.Left);
-        return panel.Holding(outside);
-    }
-
-    private NavigationRailButton CreateTab(ISizedSprite icon, UIElement page)
-    {
-        var button = ThemeControlFactories.GetSocialControlFactory().CreateNavigationRailButton(icon);
-        m_tabs.Add((button, page));
-        m_actions.Add(button, () => ShowPage(page));
-        return button;
-    }
-
-    private ButtonBase CreateCommandButton(string text, UICommand command, bool isEnabled = true)
-    {
-        var button = ThemeControlFactory.CreateTextButton(ButtonType.Contained, text, command: command).Across();
-        button.Enabled = isEnabled;
-        return button;
-    }
-
-    private ButtonBase CreateButton(string text, Action action, bool isEnabled = true)
-    {
-        var button = ThemeControlFactory.CreateTextButton(ButtonType.Contained, text).Across();
-        button.Enabled = isEnabled;
-        m_actions.Add(button, action);
-        return button;
-    }
-
-    private void ShowPage(UIElement shown)
-    {
-        foreach (var (button, page) in m_tabs)
-            button.Focused = page.ShownIf(page == shown) == shown;
-    }
+    protected override bool IsBackAllowed() => m_state == State.Idle && base.IsBackAllowed();
 
     private bool TrySchedule(State state)
     {
@@ -223,7 +174,9 @@ public sealed class InGameMenuActivityNew : ThemeDialogActivity
     /// <summary>A cancelled or failed question counts as "No".</summary>
     private State TakeConfirmation(State state, InGameMenuActivityResult onYes)
     {
-        if (m_confirmTask is { IsCompleted: false })
+        if (m_confirmTask is null)
+            return State.Idle;
+        if (!m_confirmTask.IsCompleted)
             return state;
 
         bool isYes = m_confirmTask is { IsCompletedSuccessfully: true, Result: TextDialog.Result.Button0 };
@@ -236,13 +189,8 @@ public sealed class InGameMenuActivityNew : ThemeDialogActivity
 
     private State CloseWithTheConfirmedResult()
     {
-        Close(m_returnResult);
+        g_logger.Debug("The in-game menu closes with {0}", m_returnResult);
+        SchedulePop(completed: true, m_returnResult);
         return State.Closed;
-    }
-
-    private void Close(InGameMenuActivityResult result)
-    {
-        m_isClosed = true;
-        SchedulePop(completed: true, result);
     }
 }

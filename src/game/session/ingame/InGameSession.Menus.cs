@@ -2,9 +2,12 @@ using CardGame.GameUI.Client.View.Game;
 using CardGame.GameUI.Client.View.Game.Table;
 using CardGame.GameUI.Client.View.Game.Ui3Overlay;
 using CardGame.Modern.Dialogs;
+using CardGame.Modern.Social;
+using KV.App3.Activity.Social;
 using KV.Activity3.Outcome;
 using KV.Platform;
 using KV.Service.Admob;
+using KV.Service.Social.Client.Config;
 using KV.UI3.Event;
 using KV.UI3.Sound;
 
@@ -154,8 +157,11 @@ public sealed partial class InGameSession
     {
         bool isGameReady = m_menuState != MenuState.Connecting;
         SetMenuState(MenuState.Options);
+        var social = SocialSystemConfigHelper.CreateSocialSidebarActivityCreateInfo(
+            m_themeContext.ActivityContext.Provider.Get<ISocialConfigurationManager>(), m_gameThemeResources,
+            SocialSidebarStartFocus.CustomMain, m_optionsInfo.Avatars, enableAccountSettings: true);
         m_optionsMenuTask = m_host.PushDialog<InGameMenuActivityResult>(new InGameMenuActivityNew(
-            m_themeContext, m_createInfo, IsSinglePlayer, isGameReady, m_optionsInfo, IsTableOverflowing));
+            m_themeContext, m_createInfo, social, IsSinglePlayer, isGameReady, m_optionsInfo, IsTableOverflowing));
     }
 
     private bool IsTableOverflowing() => TableScene is { IsOverflowing: true };
