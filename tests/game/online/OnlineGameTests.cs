@@ -114,7 +114,9 @@ public sealed class OnlineGameTests : IDisposable
             app.Step(10);
         }
         app.WaitForText("Score");
-        app.Click(app.Controls.OfType<NavigationRailButton>().OrderBy(button => AppDriver.CenterOf(button).RawY).ElementAt(2));
+        app.Click(app.Controls.OfType<NavigationRailButton>().OrderBy(button => AppDriver.CenterOf(button).RawY).Last());
+        app.WaitForText("Exit to menu");
+        Assert.DoesNotContain("Save & exit", app.Texts); // a game with other people is not saved
         app.Click("Exit to menu");
         app.Click("Yes");
         app.WaitFor<MainMenuActivity>();

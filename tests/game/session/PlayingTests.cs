@@ -25,9 +25,23 @@ public sealed class PlayingTests
         player.OpenMenuTab(0);
         app.Click("Small");
         app.Until(() => settings.CardSize == CardSizeSetting.Small);
+        var control = app.Get<IGameSettingsControl>();
+        (control.HudDealerScalePercent, control.TricksCardScalePercent, control.ScoreTextScalePercent) = (200, 70, 150);
+        (control.PreferFewestRows, control.FlatNorthMatMode) = (false, FlatNorthMatMode.On);
+        app.Step(2);
+        var sliders = app.Controls.OfType<SliderInt32>().OrderBy(slider => AppDriver.CenterOf(slider).RawY).ToArray();
+        Assert.Equal([3, 3, 20, 13, 0], sliders.Select(slider => slider.Value)); // name, points, dealer, score, won tricks
+        Assert.Contains("200%", app.Texts);
+
         app.Click("Reset to defaults");
         app.Step(2);
         Assert.Equal(CardSizeSetting.Large, settings.CardSize);
+        Assert.Equal((FlatNorthMatMode.Auto, true), (settings.FlatNorthMatMode, settings.PreferFewestRows));
+        Assert.Equal([3, 3, 0, 3, 6], sliders.Select(slider => slider.Value)); // every scale at 100%
+        Assert.Equal(5, app.Texts.Count(text => text == "100%"));
+        var radios = app.Controls.OfType<RadioButton>().OrderBy(radio => AppDriver.CenterOf(radio).RawY);
+        Assert.Equal([true, false, false, true, false, false], radios.Select(radio => radio.Checked)); // "Large" and "Auto"
+        Assert.Contains(app.Activities, activity => activity is InGameMenuActivityNew);
 
         player.ClickMenuTab(1);
         app.Click("Help");

@@ -26,8 +26,11 @@ public static class GameConfigSeed
             new AppInfoConfigData(
                 AppIdentity.Name, AppIdentity.Version, settings.MainFeedbackAddress, settings.FeedbackAddress, settings.MPFeedbackAddress,
                 settings.DebugFeedbackAddress, AppIdentity.PlatformName),
-            new QuitPolicyConfigData(GameQuitPolicy.SendToBackground));
+            new QuitPolicyConfigData(DetermineQuitPolicy(debugOverride: false)));
     }
+
+    /// <summary>Whatever a developer asks for, quitting sends the game to the background.</summary>
+    public static GameQuitPolicy DetermineQuitPolicy(bool debugOverride) => GameQuitPolicy.SendToBackground;
 
     public static GameDebugConfigCreateInfo CreateDebugConfig(LaunchConfig launch) => new(
         launch.DebugShowLastTrick, launch.DebugShowCards, launch.DebugShowDebugSidebar, launch.MainMenuDialogs, launch.DevMode,

@@ -31,8 +31,8 @@ public sealed class GameRootActivity : ThemeActivity
 
     private readonly GameApp3HostCustomData m_hostCustomData;
     private readonly GameSaveStateTracker m_saveStateTracker;
-    private readonly StatsOverlayMode m_statsOverlayMode;
-    private StatsOverlaySettingsBridge? m_statsOverlayBridge;
+    private readonly bool m_statsOverlayShownAtBoot;
+    private StatsOverlaySettingsBridge? m_statsOverlaySettingsBridge;
     private GameCreateInfo m_gameCreateInfo;
     private Task? m_profileReadyTask;
     private Task<bool>? m_subActivityTask;
@@ -46,7 +46,7 @@ public sealed class GameRootActivity : ThemeActivity
         : base(context, createInfo, typeof(bool))
     {
         m_hostCustomData = hostCustomData;
-        m_statsOverlayMode = statsOverlayMode;
+        m_statsOverlayShownAtBoot = statsOverlayMode == StatsOverlayMode.EnabledAndShown;
         m_saveStateTracker = new(Provider);
         EnableFlag(ActivityState.Flag.Init);
         Visibility = ActivityVisibility.Hidden;
@@ -54,12 +54,16 @@ public sealed class GameRootActivity : ThemeActivity
 
     private enum State
     {
-        WaitForLegacyStorage,
-        ProfileReadyWait,
-        WaitForApp,
-        CloseBegin,
-        CloseWaitForSave,
-        Closed,
+        WaitForLegacyStorage = 0,
+        ProfileReadyBegin = 1,
+        ProfileReadyWait = 2,
+        StartMenu = 3,
+        WaitForApp = 4,
+        WaitForSaveThenClose = 5,
+        CloseBegin = 6,
+        CloseWaitForSave = 7,
+        CloseFinalize = 8,
+        Closed = 9,
     }
 
     public override bool IsSaving => m_saveStateTracker.IsSaving();
@@ -71,9 +75,9 @@ public sealed class GameRootActivity : ThemeActivity
         var environment = Provider.Get<IAppEnvironmentService>();
         environment.VirtualResolutionConfig = new GameDesignCanvases().VirtualResolution;
         environment.MinSafeMarginDp = DpThicknessF.Create(0, TopSafeMarginDp, 0, 0);
-        if (m_statsOverlayMode != StatsOverlayMode.EnabledAndShown)
+        if (!m_statsOverlayShownAtBoot)
         {
-            m_statsOverlayBridge = new(
+            m_statsOverlaySettingsBridge = new(
                 Provider.Get<IDataBindingHostService>(), Provider.Get<IGameSettings>(), Provider.Get<IStatsOverlayControl>());
         }
 
@@ -101,8 +105,8 @@ public sealed class GameRootActivity : ThemeActivity
         if (disposing)
         {
             m_saveStateTracker.Dispose();
-            m_statsOverlayBridge?.Dispose();
-            m_statsOverlayBridge = null;
+            m_statsOverlaySettingsBridge?.Dispose();
+            m_statsOverlaySettingsBridge = null;
         }
         base.Dispose(disposing);
     }
@@ -127,11 +131,15 @@ public sealed class GameRootActivity : ThemeActivity
 
     private State Step(State state) => state switch
     {
-        State.WaitForLegacyStorage when m_saveStateTracker.IsStorageReady => WaitForTheProfile(),
-        State.ProfileReadyWait when Finished.Take(ref m_profileReadyTask) => StartMenu(),
-        State.WaitForApp when m_subActivityTask!.IsCompleted => State.CloseBegin,
-        State.CloseBegin when m_saveStateTracker.ScheduleSave() => State.CloseWaitForSave,
-        State.CloseWaitForSave when !IsSaving => Close(),
+        State.WaitForLegacyStorage => m_saveStateTracker.IsStorageReady ? State.ProfileReadyBegin : state,
+        State.ProfileReadyBegin => WaitForTheProfile(),
+        State.ProfileReadyWait => m_profileReadyTask is { IsCompleted: false } ? state : CountTheLaunch(),
+        State.StartMenu => StartMenu(),
+        State.WaitForApp => m_subActivityTask is { IsCompleted: false } ? state : State.CloseBegin,
+        State.WaitForSaveThenClose => m_saveStateTracker.IsSaving() ? state : State.CloseBegin,
+        State.CloseBegin => BeginClose(),
+        State.CloseWaitForSave => m_saveStateTracker.IsSaving() ? state : State.CloseFinalize,
+        State.CloseFinalize => Close(),
         _ => state,
     };
 
@@ -141,9 +149,26 @@ public sealed class GameRootActivity : ThemeActivity
         return State.ProfileReadyWait;
     }
 
+    // Whatever became of the "Getting ready" dialog, the menus start.
+    private State CountTheLaunch()
+    {
+        m_profileReadyTask = null;
+        CountGameLaunches();
+        return State.StartMenu;
+    }
+
+    // A save that the loss of focus started is let finish first, so that the last save holds what the app ends with.
+    private State BeginClose()
+    {
+        m_saveStateTracker.Process();
+        if (m_saveStateTracker.IsSaving())
+            return State.WaitForSaveThenClose;
+        m_saveStateTracker.ScheduleSave();
+        return State.CloseWaitForSave;
+    }
+
     private State StartMenu()
     {
-        CountGameLaunches();
         var environment = Provider.Get<IAppNetworkEnvironmentConfig>().AppNetworkEnvironment;
         var menus = new MenuCrashRecoveryChildFactory(
             ThemeActivityContext.ActivityContext.ServiceLauncher, new(environment), m_gameCreateInfo);
@@ -170,7 +195,9 @@ public sealed class GameRootActivity : ThemeActivity
 
     private State Close()
     {
-        if (ActivityTaskOutcomeUtil.GetOutcome(m_subActivityTask!, out bool result, out var fault) == ActivityTaskOutcome.Faulted)
+        if (m_subActivityTask is null)
+            SchedulePop(completed: true, false);
+        else if (ActivityTaskOutcomeUtil.GetOutcome(m_subActivityTask, out bool result, out var fault) == ActivityTaskOutcome.Faulted)
             SchedulePop(fault!);
         else
             SchedulePop(completed: true, result);

@@ -13,18 +13,18 @@ public sealed class GameSaveStateTracker(ServiceProvider provider) : IDisposable
 {
     private IStorageMgr? m_storageMgr = provider.TryGet<IStorageMgr>();
     private IAsyncDatastoreService? m_datastore = provider.TryGet<IAsyncDatastoreService>();
-    private ICustomRulesPersistenceService? m_customRules = provider.TryGet<ICustomRulesPersistenceService>();
-    private IGameSettingsPersistence? m_gameSettings = provider.TryGet<IGameSettingsPersistence>();
+    private ICustomRulesPersistenceService? m_customRulesPersistence = provider.TryGet<ICustomRulesPersistenceService>();
+    private IGameSettingsPersistence? m_gameSettingsPersistence = provider.TryGet<IGameSettingsPersistence>();
     private IAsyncStorageStatus? m_storageStatus;
     private Task? m_datastoreSaveTask;
     private Task? m_customRulesSaveTask;
     private Task? m_gameSettingsSaveTask;
 
-    public bool IsStorageReady => m_storageMgr?.IsReady() != false && m_customRules is not { IsReady: false };
+    public bool IsStorageReady => m_storageMgr?.IsReady() != false && m_customRulesPersistence is not { IsReady: false };
 
     public IStorageMgr? TryGetStorageMgr() => m_storageMgr;
 
-    public ICustomRulesPersistenceService? TryGetCustomRulesPersistenceService() => m_customRules;
+    public ICustomRulesPersistenceService? TryGetCustomRulesPersistenceService() => m_customRulesPersistence;
 
     public bool IsSaving()
     {
@@ -38,8 +38,8 @@ public sealed class GameSaveStateTracker(ServiceProvider provider) : IDisposable
         if (IsSaving())
             return false;
 
-        m_customRulesSaveTask = m_customRules?.Save();
-        m_gameSettingsSaveTask = m_gameSettings?.Save();
+        m_customRulesSaveTask = m_customRulesPersistence?.Save();
+        m_gameSettingsSaveTask = m_gameSettingsPersistence?.Save();
         m_storageStatus = m_storageMgr?.IsReady() == true ? m_storageMgr.BeginSaveAll() : null;
         m_datastoreSaveTask = m_datastore?.ForceSave();
         return true;
@@ -55,7 +55,7 @@ public sealed class GameSaveStateTracker(ServiceProvider provider) : IDisposable
     }
 
     /// <summary>Forgets the services; saves under way go on without it.</summary>
-    public void Dispose() => (m_storageMgr, m_datastore, m_customRules, m_gameSettings) = (null, null, null, null);
+    public void Dispose() => (m_storageMgr, m_datastore, m_customRulesPersistence, m_gameSettingsPersistence) = (null, null, null, null);
 
     private static void ForgetIfFinished(ref Task? rSave)
     {

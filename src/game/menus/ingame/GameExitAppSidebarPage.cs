@@ -43,7 +43,7 @@ public sealed class GameExitAppSidebarPage : GameThemeSidebarPage
 
         // The page leaves the bottom margin to its scroll viewer, so that the last button can scroll clear of it.
         var scroller = factory.CreateScrollViewer(buttons, ScrollModeFlags.TranslateY, clipContent: true).Stretched();
-        scroller.SafeMarginFlags = SafeMarginFlags.Bottom;
+        (scroller.SafeMarginFlags, scroller.ContentAlignmentY) = (SafeMarginFlags.Bottom, Far);
         var grid = new GridLayout(factory.Context) { LimitToAvailableSpace = true }.Stretched();
         grid.AddColumnDefinition(new(GridUnitType.Star));
         grid.AddRowDefinition(new(GridUnitType.Auto));

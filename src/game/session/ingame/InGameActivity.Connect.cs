@@ -35,10 +35,13 @@ public sealed partial class InGameActivity
             ? DateTime.SpecifyKind(lastHeardUtc, DateTimeKind.Utc)
             : nowUtc;
 
+    /// <summary>The game's shadow classes serve as the registry, the class factory and the proxy registry alike.</summary>
+    private ShadowConfig TheShadowConfig => new(m_shadowClassFactory, m_shadowClassFactory, m_shadowClassFactory);
+
     private VirtualNetClient CreateNetClient()
     {
         var client = new VirtualNetClient(new ShadowContext(new TimeSource()));
-        client.Configure(new ShadowConfig(m_shadowClassFactory, m_shadowClassFactory, m_shadowClassFactory));
+        client.Configure(TheShadowConfig);
         return client;
     }
 
