@@ -29,6 +29,24 @@ public sealed class MainMenuTests
     }
 
     [Fact]
+    public void Exit_game_leaves_the_app_running_and_opens_a_new_main_menu()
+    {
+        using var rig = new MenuRig();
+        var first = rig.WaitForMenu();
+        rig.ClickGoto(MainMenuActivity.State.SideMenuBegin);
+        var side = rig.WaitForTop<MainMenuSideActivityNew>();
+        rig.App.Click(rig.App.Controls.OfType<KV.UI3.Build.Control.NavigationRailButton>()
+            .OrderBy(button => Ombrix.Support.App.AppDriver.CenterOf(button).RawY).Last());
+        rig.App.Click(side.ExitButton);
+
+        // The app is only sent to the background: without a saved game to offer, the menus start over.
+        rig.App.Until(() => !rig.App.Activities.Contains(first));
+        var again = rig.WaitForMenu();
+        Assert.NotSame(first, again);
+        Assert.Equal(MainMenuActivity.State.Idle, again.CurrentState);
+    }
+
+    [Fact]
     public void The_remaster_welcome_shows_once_and_turns_on_the_large_rank_until_switched_off()
     {
         var folder = Directory.CreateTempSubdirectory();

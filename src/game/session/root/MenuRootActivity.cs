@@ -41,8 +41,11 @@ public sealed class MenuRootActivity : SafeMarginAwareThemeActivity
     private SavedGameState m_savedGameState;
     private Image? m_backgroundImage;
     private readonly MainMenuActivity.AuthenticateInfo m_authenticateInfo = new();
-    private Task<bool>? m_childTask;
     private Task<MainMenuActivity.Result>? m_mainMenuTask;
+    private Task<bool>? m_continueGameTask;
+    private Task<bool>? m_saveTask;
+    private Task<bool>? m_inGameTask;
+    private bool m_forceExitApp;
     private bool m_startMultiplayerGame;
     private ImmutableServerConfiguration m_partyServerConfiguration;
     private IMenuSplash? m_splash;
@@ -69,16 +72,20 @@ public sealed class MenuRootActivity : SafeMarginAwareThemeActivity
 
     private enum State
     {
-        EntryDecide,
-        SplashWait,
-        MainMenuBegin,
-        MainMenuWait,
-        MenuContinueGameBegin,
-        MenuContinueGameWait,
-        StartGameBegin,
-        StartGameWait,
-        CloseWaitForSave,
-        Closed,
+        EntryDecide = 0,
+        SplashWait = 1,
+        MainMenuBegin = 2,
+        MainMenuWait = 3,
+        MenuContinueGameBegin = 4,
+        MenuContinueGameWait = 5,
+        StartGameBegin = 6,
+        StartGameWait = 7,
+        GameClosedBegin = 8,
+        CloseRequestBegin = 9,
+        CloseBegin = 10,
+        CloseWaitForSave = 11,
+        Closed = 12,
+        ErrorBegin = 13,
     }
 
     protected override void ActivityInit()
@@ -104,38 +111,36 @@ public sealed class MenuRootActivity : SafeMarginAwareThemeActivity
 
     private State Step(State state) => state switch
     {
-        State.EntryDecide when m_gameSessionState.IsReady => DecideEntry(),
+        State.EntryDecide => m_gameSessionState.IsReady ? DecideEntry() : state,
         State.SplashWait => TakeSplash(state),
         State.MainMenuBegin => PushMainMenu(),
         State.MainMenuWait => TakeMainMenu(state),
         State.MenuContinueGameBegin => OfferTheSavedGame(),
+        State.MenuContinueGameWait => TakeContinueAnswer(state),
         State.StartGameBegin => StartGame(),
-        _ when Finished.Take(ref m_childTask, out var child) => TakeOutcome(state, child),
+        State.StartGameWait => TakeGame(state),
+        State.GameClosedBegin => OnGameClosed(),
+        State.CloseRequestBegin => RequestClose(),
+        State.CloseBegin => PushSave(),
+        State.CloseWaitForSave => TakeSave(state),
+        State.ErrorBegin => State.MainMenuBegin,
         _ => state,
     };
 
-    private State TakeOutcome(State state, Task<bool> child)
+    /// <summary>A child that failed ends the root with its exception, for the crash-recovery host to take.</summary>
+    private State Fail(Exception fault)
     {
-        var outcome = ActivityTaskOutcomeUtil.GetOutcome(child, out bool answer, out var fault);
-        if (state == State.CloseWaitForSave)
-            SchedulePop(completed: true, true);
-        else if (outcome == ActivityTaskOutcome.Faulted)
-            SchedulePop(fault!);
-        else
-            return state == State.MenuContinueGameWait ? OnContinueAnswered(answer) : OnGameClosed(forceExitApp: answer);
+        SchedulePop(fault);
         return State.Closed;
-    }
-
-    private State Push(KV.Activity3.Activity child, State waitState)
-    {
-        m_childTask = SchedulePush<bool>(child);
-        return waitState;
     }
 
     private State DecideEntry()
     {
         if (TryRejoinTheGameTheAppWasShutDownIn() is { } game)
-            return Push(game, State.StartGameWait);
+        {
+            m_inGameTask = SchedulePush<bool>(game);
+            return State.StartGameWait;
+        }
 
         if (!m_savedGameState.HasSavedGame)
             return StartTheMenus();
@@ -161,10 +166,9 @@ public sealed class MenuRootActivity : SafeMarginAwareThemeActivity
             return state;
 
         m_splash = null;
-        if (ActivityTaskOutcomeUtil.GetOutcome(splash, out _, out var fault) != ActivityTaskOutcome.Faulted)
-            return State.MainMenuBegin;
-        SchedulePop(fault!);
-        return State.Closed;
+        return ActivityTaskOutcomeUtil.GetOutcome(splash, out _, out var fault) == ActivityTaskOutcome.Faulted
+            ? Fail(fault!)
+            : State.MainMenuBegin;
     }
 
     private State PushMainMenu()
@@ -182,12 +186,9 @@ public sealed class MenuRootActivity : SafeMarginAwareThemeActivity
 
         var outcome = ActivityTaskOutcomeUtil.GetOutcome(menu, out var result, out var fault);
         if (outcome == ActivityTaskOutcome.Faulted)
-        {
-            SchedulePop(fault!);
-            return State.Closed;
-        }
+            return Fail(fault!);
         if (outcome == ActivityTaskOutcome.Canceled)
-            return RequestClose();
+            return State.CloseRequestBegin;
         switch (result.Command)
         {
             case MainMenuActivity.MenuCommand.StartSingleplayer:
@@ -197,19 +198,42 @@ public sealed class MenuRootActivity : SafeMarginAwareThemeActivity
                 (m_startMultiplayerGame, m_partyServerConfiguration) = (true, result.ServerConfiguration);
                 return State.StartGameBegin;
             case MainMenuActivity.MenuCommand.ScheduleClose:
-                return RequestClose();
+                return State.CloseRequestBegin;
             default:
                 return State.MainMenuBegin;
         }
     }
 
+    /// <summary>Only a policy of quitting closes the root; otherwise the app stays, and offers the saved game when it comes back.</summary>
     private State RequestClose()
     {
-        if (m_quitPolicy == GameQuitPolicy.Quit)
-            return Push(m_childFactory.CreateSave(ThemeActivityContext, DefaultCreateInfo), State.CloseWaitForSave);
-        if (m_quitPolicy == GameQuitPolicy.SendToBackground)
-            ThemeActivityContext.ActivityContext.Provider.Get<IAppControl>().TryRequestSendToBackground();
-        return State.MenuContinueGameBegin;
+        switch (m_quitPolicy)
+        {
+            case GameQuitPolicy.Disabled:
+                return State.MenuContinueGameBegin;
+            case GameQuitPolicy.SendToBackground:
+                ThemeActivityContext.ActivityContext.Provider.Get<IAppControl>().TryRequestSendToBackground();
+                return State.MenuContinueGameBegin;
+            case GameQuitPolicy.Quit:
+                return State.CloseBegin;
+            default:
+                return State.MainMenuBegin;
+        }
+    }
+
+    private State PushSave()
+    {
+        m_saveTask = SchedulePush<bool>(m_childFactory.CreateSave(ThemeActivityContext, DefaultCreateInfo));
+        return State.CloseWaitForSave;
+    }
+
+    /// <summary>Whatever became of the save, the root ends.</summary>
+    private State TakeSave(State state)
+    {
+        if (!Finished.Take(ref m_saveTask, out _))
+            return state;
+        SchedulePop(completed: true, true);
+        return State.Closed;
     }
 
     private KV.Activity3.Activity? TryRejoinTheGameTheAppWasShutDownIn()
@@ -230,9 +254,23 @@ public sealed class MenuRootActivity : SafeMarginAwareThemeActivity
     private State OfferTheSavedGame()
     {
         m_savedGameState = SaveStateUtil.TryBuildSaveState(m_saveConfig);
-        return m_savedGameState.HasSavedGame
-            ? Push(m_childFactory.CreateContinueGame(ThemeActivityContext, DefaultCreateInfo), State.MenuContinueGameWait)
-            : State.MainMenuBegin;
+        if (!m_savedGameState.HasSavedGame)
+            return State.MainMenuBegin;
+        m_continueGameTask = SchedulePush<bool>(m_childFactory.CreateContinueGame(ThemeActivityContext, DefaultCreateInfo));
+        return State.MenuContinueGameWait;
+    }
+
+    /// <summary>A cancelled question is a no.</summary>
+    private State TakeContinueAnswer(State state)
+    {
+        if (!Finished.Take(ref m_continueGameTask, out var question))
+            return state;
+        return ActivityTaskOutcomeUtil.GetOutcome(question, out bool continues, out var fault) switch
+        {
+            ActivityTaskOutcome.Faulted => Fail(fault!),
+            ActivityTaskOutcome.Canceled => OnContinueAnswered(false),
+            _ => OnContinueAnswered(continues),
+        };
     }
 
     private State OnContinueAnswered(bool continues)
@@ -256,22 +294,33 @@ public sealed class MenuRootActivity : SafeMarginAwareThemeActivity
         m_savedGameState = default;
         rules ??= m_gameConfigStateInfo.TryGetServerRulesetConfiguration();
         var (isMultiplayerGame, partyServerConfiguration) = (m_startMultiplayerGame, m_partyServerConfiguration);
-        (m_startMultiplayerGame, m_partyServerConfiguration) = (false, default);
+        (m_startMultiplayerGame, m_partyServerConfiguration, m_forceExitApp) = (false, default, false);
         if (rules is null)
-            return State.MainMenuBegin;
-        return Push(
-            m_childFactory.CreateInGame(ThemeActivityContext, rules, isMultiplayerGame, partyServerConfiguration, resumes, isRefused),
-            State.StartGameWait);
+            return State.GameClosedBegin;
+        m_inGameTask = SchedulePush<bool>(
+            m_childFactory.CreateInGame(ThemeActivityContext, rules, isMultiplayerGame, partyServerConfiguration, resumes, isRefused));
+        return State.StartGameWait;
     }
 
-    private State OnGameClosed(bool forceExitApp)
+    /// <summary>A game that was cancelled did not ask to leave the app.</summary>
+    private State TakeGame(State state)
     {
-        if (!forceExitApp)
-        {
-            DeleteTheSavedGame(SaveStateUtil.QuickDeleteRetryMs);
-            return State.MainMenuBegin;
-        }
-        return RequestClose();
+        if (!Finished.Take(ref m_inGameTask, out var game))
+            return state;
+        var outcome = ActivityTaskOutcomeUtil.GetOutcome(game, out bool forceExitApp, out var fault);
+        if (outcome == ActivityTaskOutcome.Faulted)
+            return Fail(fault!);
+        m_forceExitApp = outcome == ActivityTaskOutcome.Completed && forceExitApp;
+        return State.GameClosedBegin;
+    }
+
+    // A game that ended in the app leaves no saved game behind; one that asked to leave the app keeps it for the next start.
+    private State OnGameClosed()
+    {
+        if (m_forceExitApp)
+            return State.CloseRequestBegin;
+        DeleteTheSavedGame(SaveStateUtil.QuickDeleteRetryMs);
+        return State.MainMenuBegin;
     }
 
     private void DeleteTheSavedGame(int retryMs) => FileUtil.SafeDelete(m_saveConfig.GameSaveFilename, retryMs);
