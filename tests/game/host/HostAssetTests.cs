@@ -55,5 +55,16 @@ public sealed class HostAssetTests : IDisposable
         Assert.Contains("LogoShader", Assert.Throws<InvalidOperationException>(m_host.CreateGameHostCustomData).Message);
     }
 
+    [Fact]
+    public void Every_start_configuration_shares_one_root_activity_creator_and_steps_sixty_times_a_second()
+    {
+        var (hidden, shown) = (MainAppFactory.GetApp3SafeStartConfig(false), MainAppFactory.GetApp3SafeStartConfig(true));
+
+        Assert.Same(hidden.App3CreateRootActivity, shown.App3CreateRootActivity);
+        Assert.Equal(1.0 / 60, hidden.FixedTimeStep.TotalSeconds, 1e-6);
+        Assert.Equal(45, float.RadiansToDegrees(hidden.CameraRequirements.FieldOfViewRadians), 0.0001f);
+        Assert.Equal(4 * hidden.CameraRequirements.NearPlane, hidden.CameraRequirements.FarPlane, 0.000001f);
+    }
+
     public void Dispose() => m_rig.Dispose();
 }

@@ -16,8 +16,11 @@ public static class MainAppFactory
     public static App3CameraRequirements CardCamera => App3CameraRequirements.Perspective3D(
         CardCameraFovYRadians, CardCameraZNear, CardCameraZFar, eye: new(0, 0, CardCameraEyeZ), target: default, up: new(0, 1, 0));
 
+    // One creator for every configuration: nothing about the root activity depends on the call.
+    private static readonly App3SafeStartDelegates.FNApp3CreateRootActivity g_createRootActivity = CreateRootActivity;
+
     public static App3SafeStartConfig GetApp3SafeStartConfig(bool showStatsOverlay) =>
-        new(() => CreateAppResources(showStatsOverlay), CreateRootActivity, cameraRequirements: CardCamera);
+        new(() => CreateAppResources(showStatsOverlay), g_createRootActivity, cameraRequirements: CardCamera);
 
     public static App3Resources CreateAppResources(bool showStatsOverlay) =>
         new GameAppResources(showStatsOverlay ? StatsOverlayMode.EnabledAndShown : StatsOverlayMode.Enabled);
