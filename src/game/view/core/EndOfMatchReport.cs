@@ -28,7 +28,7 @@ internal sealed class EndOfMatchReport(ServiceProvider provider)
     private readonly ISaveConfig m_saveConfig = provider.Get<ISaveConfig>();
 
     /// <param name="hasWon">Null when the local connection had no seat.</param>
-    public void Send(bool? hasWon)
+    public void ReportEndOfMatchSideEffects(bool? hasWon)
     {
         Attempt.OrLog(ReportWins, LogEntryType.Debug);
         Attempt.OrLog(() => m_storageMgr.BeginSaveAll(), LogEntryType.Warning);

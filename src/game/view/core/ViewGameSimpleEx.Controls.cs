@@ -1,4 +1,5 @@
 using CardGame.GameUI.Client.View.Game.Ui3Overlay;
+using KV;
 using KV.Activity3.Event;
 using KV.Base.MathEx.Pixel;
 using KV.UI3.Event;
@@ -7,9 +8,22 @@ namespace CardGame.GameUI.Client.View.Game;
 
 public sealed partial class ViewGameSimpleEx
 {
-    // Controls that arrived before there was a view to take them.
-    private readonly List<Action<ViewSimple>> m_pendingWiring = [];
+    // The overlay's controls: kept for the view that the ready connection builds, and handed to it at once once it exists.
+    private ScoreModalControl? m_scoreModal;
+    private LobbyControl? m_lobby;
+    private PlayerTurnTimerControl[]? m_playerTurnTimers;
     private PlayAreaLayout? m_playAreaLayout;
+    private PlayerHudSlotControl[]? m_hudSlots;
+    private TrumpSuitDisplayControl? m_trumpDisplay;
+    private TrumpSuitDisplayControl? m_playerTrumpDisplay;
+    private TrumpSuitDisplayControl[]? m_debugTrumpDisplays;
+    private DealerBadgeControl? m_dealerBadge;
+    private DealerBadgeControl[]? m_debugDealerBadges;
+    private TrumpSuitPickerControl? m_trumpSuitPicker;
+    private BidEntryControl? m_bidEntry;
+    private PassButtonControl? m_passButton;
+    private PileHistoryControl? m_pileHistory;
+    private ShootTheMoonControl? m_shootTheMoon;
     private GameInfoBannerStackControl? m_gameInfoBannerStack;
     private Action<int>? m_onLocalAwardEarned;
     private Action<int, byte>? m_onRemoteAwardEarned;
@@ -31,30 +45,66 @@ public sealed partial class ViewGameSimpleEx
     public void SetAwardCallbacks(Action<int>? onLocalAwardEarned, Action<int, byte>? onRemoteAwardEarned) =>
         (m_onLocalAwardEarned, m_onRemoteAwardEarned) = (onLocalAwardEarned, onRemoteAwardEarned);
 
-    public void SetScoreModal(ScoreModalControl? scoreModal) => Wire(view => view.SetScoreModal(scoreModal));
+    public void SetScoreModal(ScoreModalControl? scoreModal)
+    {
+        m_scoreModal = scoreModal;
+        m_view?.SetScoreModal(scoreModal);
+    }
 
-    public void SetLobby(LobbyControl? lobby) => Wire(view => view.SetLobby(lobby));
+    public void SetLobby(LobbyControl? lobby)
+    {
+        m_lobby = lobby;
+        m_view?.SetLobby(lobby);
+    }
 
-    public void SetPlayerTurnTimers(PlayerTurnTimerControl[]? turnTimers) => Wire(view => view.SetPlayerTurnTimers(turnTimers));
+    public void SetPlayerTurnTimers(PlayerTurnTimerControl[]? turnTimers)
+    {
+        m_playerTurnTimers = turnTimers;
+        m_view?.SetPlayerTurnTimers(turnTimers);
+    }
 
-    public void SetHudSlots(PlayerHudSlotControl[]? hudSlots) => Wire(view => view.SetHudSlots(hudSlots));
+    public void SetHudSlots(PlayerHudSlotControl[]? hudSlots)
+    {
+        m_hudSlots = hudSlots;
+        m_view?.SetHudSlots(hudSlots);
+    }
 
     public void SetTrumpDisplay(
-        TrumpSuitDisplayControl? trumpDisplay, TrumpSuitDisplayControl? playerTrumpDisplay,
-        TrumpSuitDisplayControl[]? debugTrumpDisplays) =>
-        Wire(view => view.SetTrumpDisplay(trumpDisplay, playerTrumpDisplay, debugTrumpDisplays));
+        TrumpSuitDisplayControl? trumpDisplay, TrumpSuitDisplayControl? playerTrumpDisplay, TrumpSuitDisplayControl[]? debugTrumpDisplays)
+    {
+        (m_trumpDisplay, m_playerTrumpDisplay, m_debugTrumpDisplays) = (trumpDisplay, playerTrumpDisplay, debugTrumpDisplays);
+        m_view?.SetTrumpDisplay(trumpDisplay, playerTrumpDisplay, debugTrumpDisplays);
+    }
 
-    public void SetDealerBadge(DealerBadgeControl? dealerBadge, DealerBadgeControl[]? debugDealerBadges) =>
-        Wire(view => view.SetDealerBadge(dealerBadge, debugDealerBadges));
+    public void SetDealerBadge(DealerBadgeControl? dealerBadge, DealerBadgeControl[]? debugDealerBadges)
+    {
+        (m_dealerBadge, m_debugDealerBadges) = (dealerBadge, debugDealerBadges);
+        m_view?.SetDealerBadge(dealerBadge, debugDealerBadges);
+    }
 
-    public void SetMenuDialogs(TrumpSuitPickerControl trumpSuitPicker, BidEntryControl bidEntry) =>
-        Wire(view => view.SetMenuDialogs(trumpSuitPicker, bidEntry));
+    public void SetMenuDialogs(TrumpSuitPickerControl trumpSuitPicker, BidEntryControl bidEntry)
+    {
+        (m_trumpSuitPicker, m_bidEntry) = (Guard.NotNull(trumpSuitPicker), Guard.NotNull(bidEntry));
+        m_view?.SetMenuDialogs(trumpSuitPicker, bidEntry);
+    }
 
-    public void SetPlayerHelpButton(PassButtonControl passButton) => Wire(view => view.SetPlayerHelpButton(passButton));
+    public void SetPlayerHelpButton(PassButtonControl passButton)
+    {
+        m_passButton = Guard.NotNull(passButton);
+        m_view?.SetPlayerHelpButton(passButton);
+    }
 
-    public void SetPileHistoryControl(PileHistoryControl pileHistory) => Wire(view => view.SetPileHistoryControl(pileHistory));
+    public void SetPileHistoryControl(PileHistoryControl pileHistory)
+    {
+        m_pileHistory = Guard.NotNull(pileHistory);
+        m_view?.SetPileHistoryControl(pileHistory);
+    }
 
-    public void SetShootTheMoon(ShootTheMoonControl shootTheMoon) => Wire(view => view.SetShootTheMoon(shootTheMoon));
+    public void SetShootTheMoon(ShootTheMoonControl shootTheMoon)
+    {
+        m_shootTheMoon = Guard.NotNull(shootTheMoon);
+        m_view?.SetShootTheMoon(shootTheMoon);
+    }
 
     public void HideCards(bool bEnabled)
     {
@@ -83,20 +133,24 @@ public sealed partial class ViewGameSimpleEx
 
     public void ToggleShowCards() => m_view?.ToggleShowCards();
 
-    private void Wire(Action<ViewSimple> handOver)
-    {
-        if (m_view is null)
-            m_pendingWiring.Add(handOver);
-        else
-            handOver(m_view);
-    }
-
+    // The layout comes before the controls whose drivers anchor them in it.
     private void WireControls(ViewSimple view)
     {
-        // First, because the drivers of the other controls take it from the view.
+        view.SetScoreModal(m_scoreModal);
+        view.SetLobby(m_lobby);
+        view.SetPlayerTurnTimers(m_playerTurnTimers);
         view.SetPlayAreaLayout(m_playAreaLayout);
-        m_pendingWiring.ForEach(handOver => handOver(view));
-        m_pendingWiring.Clear();
+        view.SetHudSlots(m_hudSlots);
+        view.SetTrumpDisplay(m_trumpDisplay, m_playerTrumpDisplay, m_debugTrumpDisplays);
+        view.SetDealerBadge(m_dealerBadge, m_debugDealerBadges);
+        if (m_trumpSuitPicker is not null && m_bidEntry is not null)
+            view.SetMenuDialogs(m_trumpSuitPicker, m_bidEntry);
+        if (m_passButton is not null)
+            view.SetPlayerHelpButton(m_passButton);
+        if (m_pileHistory is not null)
+            view.SetPileHistoryControl(m_pileHistory);
+        if (m_shootTheMoon is not null)
+            view.SetShootTheMoon(m_shootTheMoon);
         view.HideCards(m_bHideCards);
         view.SetFocus(m_bHasFocus);
     }

@@ -56,6 +56,8 @@ public sealed partial class ViewGameSimpleEx : IVirtualNetClientCallback, IDispo
     private NetDisconnectReason m_forceDisconnectReason;
     private TableBackground? m_lastFeltBackground;
     private bool m_bResetTimerRequest;
+    private bool m_isConnectionLost;
+    private bool m_hasRenderedScene;
     private bool m_bIsDisposed;
 
     public ViewGameSimpleEx(
@@ -86,12 +88,12 @@ public sealed partial class ViewGameSimpleEx : IVirtualNetClientCallback, IDispo
     public bool CloseRequested => m_state == State.CloseRequested;
 
     /// <summary>The server's heartbeat is overdue.</summary>
-    public bool IsConnectionLost { get; private set; }
+    public bool IsConnectionLost => m_isConnectionLost;
 
     public bool IsCardSceneReady => m_cardControl is not null;
 
     /// <summary>Someone else must fill the window until the table has drawn its first frame.</summary>
-    public bool ShouldDrawBackground { get; private set; } = true;
+    public bool ShouldDrawBackground => !m_hasRenderedScene;
 
     public bool IsPlaymatFadedOut => m_playmatFade.IsFadedOut;
     public IModernParticleSource? ParticleSource => m_bIsDisposed ? null : m_particleFx as IModernParticleSource;
@@ -200,7 +202,7 @@ public sealed partial class ViewGameSimpleEx : IVirtualNetClientCallback, IDispo
         if (m_bResetTimerRequest)
             m_appTiming.RequestResetElapsedTime();
         m_bResetTimerRequest = false;
-        IsConnectionLost = m_net.GetRawSession()?.GetHeartbeatStatus() is { } heartbeat
+        m_isConnectionLost = m_net.GetRawSession()?.GetHeartbeatStatus() is { } heartbeat
             && heartbeat.LastHeartbeatTickCount > heartbeat.ExpectedNextHeartbeatTickCount;
     }
 
@@ -210,9 +212,9 @@ public sealed partial class ViewGameSimpleEx : IVirtualNetClientCallback, IDispo
 
     public void DrawModern()
     {
-        if (m_view is not null && m_view.DrawModern(m_playmatFade.Value) && ShouldDrawBackground)
+        if (m_view is not null && m_view.DrawModern(m_playmatFade.Value) && !m_hasRenderedScene)
         {
-            ShouldDrawBackground = false;
+            m_hasRenderedScene = true;
             m_playmatFade.FadeIn();
         }
     }

@@ -185,13 +185,13 @@ public sealed partial class ViewSimple
     private void BurstOnceLanded(TransitionState state, int pileIndex)
     {
         if (!state.IsCompleted(TransitionField.Position) || !state.IsCompleted(TransitionField.Angle)
-            || !TryGetCardPolygonBoundsPx(m_pilePolygons, pileIndex, out var centrePx, out var sizePx))
+            || !TryGetCardPolygonBoundsPx(m_pilePolygons, pileIndex, out var centrePx, out int widthPx, out int heightPx))
         {
             return;
         }
 
         state.OwnerValue = BurstShown;
-        m_particleFx.CardToPileBurst(pileIndex, centrePx, sizePx.RawWidth, sizePx.RawHeight);
+        m_particleFx.CardToPileBurst(pileIndex, centrePx, widthPx, heightPx);
         m_gameAudio.Play(GameSoundId.CardValueToPile);
     }
 }

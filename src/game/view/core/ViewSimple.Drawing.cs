@@ -37,12 +37,13 @@ public sealed partial class ViewSimple
     private int m_playmatsBannerGeneration;
 
     /// <summary>The box around a drawn card's outline, made a little smaller to stay within its round corners.</summary>
-    public static bool TryGetCardPolygonBoundsPx(List<PxFloat2>? polygons, int cardIndex, out PxFloat2 centerPx, out PxSize2D sizePx)
+    public static bool TryGetCardPolygonBoundsPx(
+        List<PxFloat2>? polygons, int cardIndex, out PxFloat2 centerPx, out int widthPx, out int heightPx)
     {
         const int Corners = CardSelecter.VerticesPerCard;
-        if (polygons is null || polygons.Count < (cardIndex + 1) * Corners)
+        if (polygons is null || cardIndex < 0 || polygons.Count < (cardIndex + 1) * Corners)
         {
-            (centerPx, sizePx) = (default, default);
+            (centerPx, widthPx, heightPx) = (default, 0, 0);
             return false;
         }
 
@@ -54,10 +55,24 @@ public sealed partial class ViewSimple
         }
 
         centerPx = PxFloat2.Create((left + right) / 2, (top + bottom) / 2);
-        sizePx = PxSize2D.Create(Shrunk(right - left), Shrunk(bottom - top));
+        (widthPx, heightPx) = (Shrunk(right - left), Shrunk(bottom - top));
         return true;
 
         static int Shrunk(float length) => (int)MathF.Round(length * CardBoundsShrinkFactor);
+    }
+
+    /// <summary>The centre and size of a drawn card; zeros for a card that was not drawn.</summary>
+    public static (PxFloat2 CenterPx, int WidthPx, int HeightPx) ExtractCardInfo(List<PxFloat2>? polygons, int cardIndex)
+    {
+        TryGetCardPolygonBoundsPx(polygons, cardIndex, out var centerPx, out int widthPx, out int heightPx);
+        return (centerPx, widthPx, heightPx);
+    }
+
+    /// <summary>The size of a drawn card; zero for a card that was not drawn.</summary>
+    public static PxSize2D ExtractCardSize(List<PxFloat2>? polygons, int cardIndex)
+    {
+        var (_, widthPx, heightPx) = ExtractCardInfo(polygons, cardIndex);
+        return PxSize2D.Create(widthPx, heightPx);
     }
 
     /// <summary>Returns whether it drew, which it doesn't before the view is ready.</summary>
@@ -66,7 +81,12 @@ public sealed partial class ViewSimple
         if (m_bIsDisposed || !m_bIsReady)
             return false;
 
-        bool tricksCoverCards = IsScoreModalShowing;
+        DrawCardModern(tricksCoverCards: IsScoreModalShowing, playmatFade);
+        return true;
+    }
+
+    private void DrawCardModern(bool tricksCoverCards, float playmatFade)
+    {
         m_cardStates.Clear();
         BuildCardCommands();
         BuildTrickCommands(tricksCoverCards);
@@ -81,18 +101,20 @@ public sealed partial class ViewSimple
             CollectionsMarshal.AsSpan(m_tableSprites)));
         if (!projection.IsDefault)
             m_cardProjection = projection;
-        return true;
     }
 
-    /// <summary>A card that has not been posed yet is staged invisible, so that outlines stay in step with the list.</summary>
+    /// <summary>
+    /// A card that has not been posed yet is staged invisible, so that outlines stay in step with the list; so is a won card at rest on
+    /// its slot when <paramref name="hideArrivedTricks"/> is set.
+    /// </summary>
     private CardDrawCommand StageCards(
         ICardList cards, List<PxFloat2>? polygons, bool reverse = false, int maxCardOutput = AllOutlines,
-        CardDepthPlacement placement = CardDepthPlacement.AsAuthored)
+        CardDepthPlacement placement = CardDepthPlacement.AsAuthored, bool hideArrivedTricks = false)
     {
         int firstCard = m_cardStates.Count;
         foreach (var card in cards)
         {
-            m_cardStates.Add(card.State() is { } state
+            m_cardStates.Add(card.State() is { } state && !(hideArrivedTricks && ViewSimplePlayerBidsAndTricks.HasArrivedAtItsSeat(state))
                 ? new(card, state.Position, state.Rotation, state.Scale.X, state.DrawColor)
                 : new(card, default, Quaternion.Identity, 0, UIColors.TransparentBlack));
         }

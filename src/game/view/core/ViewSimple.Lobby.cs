@@ -63,7 +63,7 @@ public sealed partial class ViewSimple
         if (!lobby.IsShowing)
             return;
 
-        if (TryGetCardPolygonBoundsPx(m_deckPolygons, 0, out _, out var deckSizePx) && deckSizePx.HasArea)
+        if (ExtractCardSize(m_deckPolygons, 0) is { HasArea: true } deckSizePx)
             lobby.SetDeckCardSize(deckSizePx);
         foreach (int slot in m_lobbyOrderedSlotsBuffer)
         {
@@ -75,14 +75,28 @@ public sealed partial class ViewSimple
             lobby.SetReadyChecked(ExchangeReady(gamer, lobby.ReadySwitch.Checked, ref m_shownLobbyReady));
     }
 
-    /// <summary>The local seat comes first, and the others follow in seat order.</summary>
     private void ShowLobby()
     {
+        FillOrderedLobbySlots();
+        m_overlayLobby?.Show(m_lobbyTitle, m_lobbyOrderedSlotsBuffer);
+    }
+
+    /// <summary>The local seat comes first, and the others follow in seat order.</summary>
+    private void FillOrderedLobbySlots()
+    {
         var slots = m_lobbyOrderedSlotsBuffer;
-        int first = IndexOfLocalPlayer() is >= 0 and var seat && seat < slots.Length ? seat : 0;
+        int first = 0;
+        for (int seat = 0; seat < m_players.Length && seat < slots.Length; seat++)
+        {
+            if (m_players[seat].IsLocal)
+            {
+                first = seat;
+                break;
+            }
+        }
+
         for (int i = 0; i < slots.Length; i++)
             slots[i] = (first + i) % slots.Length;
-        m_overlayLobby?.Show(m_lobbyTitle, slots);
     }
 
     /// <summary>Sends what the player did to a ready switch, and returns what the switch is to show.</summary>

@@ -7,8 +7,15 @@ namespace CardGame.GameUI.Client.View.Game;
 
 public sealed partial class ViewSimple
 {
-    private readonly ScoreScreenParticleDriver m_scoreParticleDriver;
+    private ScoreScreenParticleDriver? m_scoreParticleDriver;
     private ScoreModalControl? m_overlayScoreModal;
+
+    // By row of the score modal: the seat slot shown there, and the place printed beside it.
+    private int[] m_scoreModalRankedSlotsBuffer = [];
+    private int[] m_scoreModalCellPlacesBuffer = [];
+    private bool[] m_scoreModalPlacedSlotsBuffer = [];
+    private int[] m_scoreModalTeamScoresBuffer = [];
+    private int[] m_scoreModalTeamPlacesBuffer = [];
     private bool m_hasReportedEndOfMatchEvent;
 
     public bool IsScoreModalShowing => m_overlayScoreModal is { IsShowing: true };
@@ -18,7 +25,19 @@ public sealed partial class ViewSimple
     /// <summary>Null for a connection without a seat.</summary>
     private bool? IsLocalPlayerWinning => LocalSeat is { } seat ? ScoreBoardPlaces.IsOnAWinningSide(m_game, seat.Id) : null;
 
-    public void SetScoreModal(ScoreModalControl? modal) => m_overlayScoreModal = modal;
+    public void SetScoreModal(ScoreModalControl? modal)
+    {
+        m_overlayScoreModal = modal;
+        if (modal is null)
+            return;
+
+        m_scoreModalRankedSlotsBuffer = new int[modal.SlotCount];
+        m_scoreModalCellPlacesBuffer = new int[modal.SlotCount];
+        m_scoreModalPlacedSlotsBuffer = new bool[modal.SlotCount];
+        m_scoreModalTeamScoresBuffer = new int[modal.SlotCount];
+        m_scoreModalTeamPlacesBuffer = new int[modal.SlotCount];
+        m_scoreParticleDriver = new(m_particleFx);
+    }
 
     public void OnScoreModalBack()
     {
@@ -30,7 +49,7 @@ public sealed partial class ViewSimple
         else if (!m_bIsSinglePlayerGame)
         {
             LocalGamer?.IsReadyEx = false;
-            CloseRequested = true;
+            m_closeRequested = true;
             if (m_net.IsServer)
                 m_lobby.ServerContinueToLobby();
         }
@@ -54,7 +73,7 @@ public sealed partial class ViewSimple
             modal.Hide();
 
         if (IsEndOfMatch && !m_hasReportedEndOfMatchEvent)
-            m_endOfMatchReport.Send(IsLocalPlayerWinning);
+            m_endOfMatchReport.ReportEndOfMatchSideEffects(IsLocalPlayerWinning);
         m_hasReportedEndOfMatchEvent = IsEndOfMatch;
 
         if (IsEndOfMatch && !m_bIsSinglePlayerGame && LocalGamer is { } gamer)
@@ -64,26 +83,55 @@ public sealed partial class ViewSimple
         }
 
         bool? hasWon = IsEndOfMatch && modal.IsShowing ? IsLocalPlayerWinning : null;
-        m_scoreParticleDriver.Tick(elapsed, fireworks: hasWon == true, rain: hasWon == false);
+        m_scoreParticleDriver?.Tick(elapsed, fireworks: hasWon == true, rain: hasWon == false);
     }
 
     private void ShowScoreModal()
     {
-        var (slots, places) = RankSlots(m_overlayScoreModal!.SlotCount);
-        m_overlayScoreModal.Show(slots, places, m_game.ScoreBoard.Teams.Count, !m_bIsSinglePlayerGame, IsEndOfMatch);
+        FillRankedSlotOrder();
+        m_overlayScoreModal!.Show(
+            m_scoreModalRankedSlotsBuffer, m_scoreModalCellPlacesBuffer, m_game.ScoreBoard.Teams.Count, !m_bIsSinglePlayerGame,
+            IsEndOfMatch);
     }
 
-    /// <summary>The players by their teams' places, and after them the slots that no team holds.</summary>
-    private (int[] Slots, int[] Places) RankSlots(int slotCount)
+    /// <summary>The players by their teams' places, best first, and after them the slots that no team holds.</summary>
+    private void FillRankedSlotOrder()
     {
-        var teams = m_game.ScoreBoard.Teams.Items().Take(slotCount).ToList();
-        int[] teamPlaces = new int[teams.Count];
-        ScoreBoardPlaces.FillPlaces([.. teams.Select(team => ScoreBoardPlaces.ScoreOf(m_game.Rules, team))], teamPlaces);
+        var (slots, places, placed) = (m_scoreModalRankedSlotsBuffer, m_scoreModalCellPlacesBuffer, m_scoreModalPlacedSlotsBuffer);
+        int slotCount = slots.Length;
+        Array.Clear(slots);
+        Array.Clear(places);
+        Array.Clear(placed);
 
-        var rows = teams.SelectMany((team, rank) => team.Members.Items().Select(member => (Slot: member.Id, Place: teamPlaces[rank])))
-            .Where(row => row.Slot >= 0 && row.Slot < slotCount).DistinctBy(row => row.Slot).ToList();
-        foreach (int slot in Enumerable.Range(0, slotCount).Except(rows.ConvertAll(row => row.Slot)))
-            rows.Add((slot, rows.Count + 1));
-        return ([.. rows.Select(row => row.Slot)], [.. rows.Select(row => row.Place)]);
+        var teams = m_game.ScoreBoard.Teams;
+        int teamCount = Math.Min(teams.Count, slotCount);
+        for (int i = 0; i < teamCount; i++)
+            m_scoreModalTeamScoresBuffer[i] = ScoreBoardPlaces.ScoreOf(m_game.Rules, teams[i]);
+        ScoreBoardPlaces.FillPlaces(m_scoreModalTeamScoresBuffer.AsSpan(0, teamCount), m_scoreModalTeamPlacesBuffer.AsSpan(0, teamCount));
+
+        int row = 0;
+        for (int i = 0; i < teamCount && row < slotCount; i++)
+        {
+            var members = teams[i].Members;
+            for (int j = 0; j < members.Count && row < slotCount; j++)
+            {
+                int slot = members[j].Id;
+                if (slot < 0 || slot >= slotCount || placed[slot])
+                    continue;
+
+                placed[slot] = true;
+                (slots[row], places[row]) = (slot, m_scoreModalTeamPlacesBuffer[i]);
+                row++;
+            }
+        }
+
+        for (int slot = 0; slot < slotCount && row < slotCount; slot++)
+        {
+            if (placed[slot])
+                continue;
+
+            (slots[row], places[row]) = (slot, row + 1);
+            row++;
+        }
     }
 }

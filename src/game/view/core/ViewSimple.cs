@@ -75,6 +75,7 @@ public sealed partial class ViewSimple : IDisposable
     private PlayAreaLayout? m_overlayPlayAreaLayout;
     private PlayerHudSlotControl[] m_overlayHudSlots = [];
     private PlayerTurnTimerControl[] m_overlayPlayerTurnTimers = [];
+    private bool m_closeRequested;
     private bool m_bIsDisposed;
 
     public ViewSimple(
@@ -128,7 +129,6 @@ public sealed partial class ViewSimple : IDisposable
         m_gameAwards = new(provider, m_game, connId, m_notificationMgr, onLocalAwardEarned, onRemoteAwardEarned);
         m_shootTheMoon = new(provider, gameAudio, m_game, m_players, connId, particleFx);
         m_teamIndicators = new(m_game, m_players);
-        m_scoreParticleDriver = new(particleFx);
         m_endOfMatchReport = new(provider);
         m_game.OnRoundEnd += OnGameRoundEnd;
     }
@@ -136,7 +136,7 @@ public sealed partial class ViewSimple : IDisposable
     /// <summary>A round has ended since the session last cleared this.</summary>
     public bool IsRoundEndIndicated { get; set; }
 
-    public bool CloseRequested { get; private set; }
+    public bool CloseRequested => m_closeRequested;
     public IModernParticleSource? ParticleSource => m_particleFx as IModernParticleSource;
     public bool DEBUG_HasPendingCmd => LocalSeat is { HasPendingCmd: true };
     public bool DEBUG_HasPendingCardCmd => LocalSeat is { HasPendingCardCmd: true };
