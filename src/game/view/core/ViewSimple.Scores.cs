@@ -8,6 +8,8 @@ namespace CardGame.GameUI.Client.View.Game;
 public sealed partial class ViewSimple
 {
     private ScoreScreenParticleDriver? m_scoreParticleDriver;
+    private bool m_scoreParticleFireworksLast;
+    private bool m_scoreParticleRainLast;
     private ScoreModalControl? m_overlayScoreModal;
 
     // By row of the score modal: the seat slot shown there, and the place printed beside it.
@@ -82,8 +84,12 @@ public sealed partial class ViewSimple
             modal.SetReadyChecked(ExchangeReady(gamer, isChecked, ref m_shownScoreModalReady));
         }
 
+        if (m_scoreParticleDriver is null)
+            return;
+
         bool? hasWon = IsEndOfMatch && modal.IsShowing ? IsLocalPlayerWinning : null;
-        m_scoreParticleDriver?.Tick(elapsed, fireworks: hasWon == true, rain: hasWon == false);
+        (m_scoreParticleFireworksLast, m_scoreParticleRainLast) = (hasWon == true, hasWon == false);
+        m_scoreParticleDriver.Tick(elapsed, m_scoreParticleFireworksLast, m_scoreParticleRainLast);
     }
 
     private void ShowScoreModal()

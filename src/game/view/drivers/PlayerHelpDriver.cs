@@ -80,7 +80,6 @@ public sealed partial class PlayerHelpDriver
     /// <summary>Called for the local seat once a frame; <paramref name="modalIsActive"/> while a picker, the bid entry or the scores show.</summary>
     public void Update(IPlayer player, IPlayerCardSelectionInfo cardSelectionInfo, IPlayerCardSelector? cardSelector, bool modalIsActive)
     {
-        ArgumentNullException.ThrowIfNull(cardSelectionInfo);
         UpdateInfoCommand(player);
         UpdatePassButton(player, cardSelectionInfo, cardSelector, modalIsActive);
         UpdateBiddingInfo();
