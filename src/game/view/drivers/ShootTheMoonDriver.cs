@@ -179,10 +179,6 @@ public sealed class ShootTheMoonDriver : IDisposable
         var centre = new Float2(WindowCentrePx.RawX, WindowCentrePx.RawY);
         if (m_game.TeamMgr.Teams.Count > 2)
         {
-            m_rocketCount = 0;
-            if (scoringSeat >= g_soloTargets.Length)
-                return;
-
             m_rocketCount = 3;
             for (int i = 0; i < 3; i++)
                 SetUp(i, scoringSeat, g_soloTargets[scoringSeat][i], centre);
