@@ -33,8 +33,7 @@ public sealed class DevInfoTests
         try
         {
             using var rig = new MenuRig(drawing: true);
-            rig.ClickGoto(MainMenuActivity.State.SideMenuBegin);
-            rig.WaitForTop<MainMenuSideActivityNew>();
+            rig.OpenSideMenuAtMenuTab();
             rig.App.Click("Credits");
             var screen = rig.WaitForTop<DevInfoActivity>();
             rig.App.Screenshot("menus-device-info-1280x720");
@@ -50,12 +49,15 @@ public sealed class DevInfoTests
             var (to, subject, body) = screen.ComposeEmail();
             var appInfo = rig.App.Get<IAppInfoConfig>();
             Assert.Equal(appInfo.DebugFeedbackAddress, to);
-            Assert.Equal($"{appInfo.GameName} V{appInfo.GameVersion}{appInfo.PlatformName} device info", subject);
+            Assert.Equal($"{appInfo.GameName} V{appInfo.GameVersion} Linux device info", subject);
             Assert.StartsWith("Device info\n\nUI\n\nSizePx: 720px x 1280px\n", body);
             foreach (var section in (string[])["UI actual", "Native", "Vantor info", "Vantor system info", "Vantor system caps", "Vantor processor info"])
                 Assert.Contains($"\n\n{section}\n\n", body);
             Assert.Contains("\nSafeMargin: L:", body);
             Assert.Contains("\nCurrentResolutionPx: ", body);
+            // The last section closes with its empty line: the body ends in one line feed after the last fact.
+            Assert.Matches("\nProcessorType: [^\n]*\n$", body);
+            Assert.False(body.EndsWith("\n\n", StringComparison.Ordinal));
 
             rig.App.PressKey(VirtualKey.Escape);
             rig.WaitForMenu();

@@ -37,7 +37,7 @@ public sealed class MainMenuTests
         var side = rig.WaitForTop<MainMenuSideActivityNew>();
         rig.App.Click(rig.App.Controls.OfType<KV.UI3.Build.Control.NavigationRailButton>()
             .OrderBy(button => Ombrix.Support.App.AppDriver.CenterOf(button).RawY).Last());
-        rig.App.Click(side.ExitButton);
+        rig.App.Click(side.ExitPage.ExitButton);
 
         // The app is only sent to the background: without a saved game to offer, the menus start over.
         rig.App.Until(() => !rig.App.Activities.Contains(first));

@@ -69,8 +69,7 @@ public sealed class MenuAbuseTests
                 rig.WaitForTop<SelectVariantActivity>();
                 return "Whiz";
             case "side menu":
-                rig.ClickGoto(MainMenuActivity.State.SideMenuBegin);
-                rig.WaitForTop<MainMenuSideActivityNew>();
+                rig.OpenSideMenuAtMenuTab();
                 return "Options";
             case "multiplayer":
                 app.Click("Multiplayer");

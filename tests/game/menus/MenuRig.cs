@@ -3,6 +3,7 @@ using CardGame.Modern.Host;
 using CardGame.Modern.InGame;
 using CardGame.Modern.MainMenu;
 using CardGame.Service.GameConfig;
+using KV.UI3.Build.Control;
 using KV.UI3.Inspect;
 using KV.UI3.Window;
 using KV.UI3.Window.Control;
@@ -54,6 +55,24 @@ internal sealed class MenuRig : IDisposable
     public void ClickGoto(MainMenuActivity.State state) => ClickCommand("goto", (uint)state);
 
     public void ClickGoto(OptionsActivity.State state) => ClickCommand("goto", (uint)state);
+
+    /// <summary>
+    /// Opens the side menu from its avatar button, where it shows the player's profile, and then its "Menu" tab, the second
+    /// from the foot of the rail.
+    /// </summary>
+    public MainMenuSideActivityNew OpenSideMenuAtMenuTab()
+    {
+        ClickGoto(MainMenuActivity.State.SideMenuBegin);
+        var sideMenu = WaitForTop<MainMenuSideActivityNew>();
+        App.Click(RailButtons()[^2]);
+        App.Until(() => sideMenu.TryGetFocusedPage() == sideMenu.MenuPage);
+        App.Settle();
+        return sideMenu;
+    }
+
+    /// <summary>The side panel's tab buttons from the top of its rail.</summary>
+    public List<NavigationRailButton> RailButtons() =>
+        [.. App.Controls.OfType<NavigationRailButton>().OrderBy(button => AppDriver.CenterOf(button).RawY)];
 
     /// <summary>Start on the main menu, then on the difficulty set-up; waits for the first deal.</summary>
     public InGameActivity StartGame()

@@ -99,6 +99,18 @@ public sealed class MenuRulesTests
         Assert.Equal(new LeaderboardId(0), GameLeaderboardHelper.ToLeaderboardId(CoreRuleset.President));
     }
 
+    [Theory]
+    [InlineData(RulesetFlags.All, RulesetFlags.SpadesEnabled | RulesetFlags.HeartsEnabled, true)]
+    [InlineData(RulesetFlags.SpadesEnabled, RulesetFlags.SpadesEnabled | RulesetFlags.HeartsEnabled, false)]
+    [InlineData(RulesetFlags.SpadesEnabled, RulesetFlags.HeartsEnabled, false)]
+    [InlineData(RulesetFlags.None, RulesetFlags.None, true)] // an empty set of games is in every set
+    public void A_set_of_games_holds_another_only_when_it_holds_each_of_its_games(RulesetFlags set, RulesetFlags flags, bool flagged) =>
+        Assert.Equal(flagged, set.IsFlagged(flags));
+
+    [Fact]
+    public void A_set_of_games_counts_its_games() =>
+        Assert.Equal([0, 1, 2, 6], ((RulesetFlags[])[RulesetFlags.None, RulesetFlags.OhHellEnabled, RulesetFlags.SpadesEnabled | RulesetFlags.EuchreEnabled, RulesetFlags.All]).Select(flags => flags.Count()));
+
     [Fact]
     public void Variant_names_are_made_again_only_when_they_differ()
     {

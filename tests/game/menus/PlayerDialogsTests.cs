@@ -40,7 +40,7 @@ public sealed class PlayerDialogsTests
         using var rig = new MenuRig();
         var app = rig.App;
         var spades = app.Get<IStorageMgr>().GetPlayerProfile().Get<IStatsGameSpades>()!;
-        rig.ClickGoto(MainMenuActivity.State.SideMenuBegin);
+        rig.OpenSideMenuAtMenuTab();
         app.Click("Statistics");
         var stats = app.WaitFor<StatsActivity>();
         app.Settle();
@@ -177,7 +177,7 @@ public sealed class PlayerDialogsTests
     {
         using var rig = new MenuRig();
         var app = rig.App;
-        rig.ClickGoto(MainMenuActivity.State.SideMenuBegin);
+        rig.OpenSideMenuAtMenuTab();
         app.Click("Credits");
         app.WaitFor<CreditsActivity>();
         var appInfo = app.Get<IAppInfoConfig>();

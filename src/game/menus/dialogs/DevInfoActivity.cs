@@ -1,6 +1,5 @@
 using KV.Base.MathEx.Pixel;
 using System.Globalization;
-using System.Text;
 using CardGame.GameUI.Client.View.Game.Ui3Overlay;
 using KV.Activity3;
 using KV.App3.Command;
@@ -133,19 +132,22 @@ public sealed partial class DevInfoActivity : TwoAreaActivity
         base.OnBackPressed();
     }
 
-    /// <summary>The support e-mail: to the debug address, with every section, shown or not.</summary>
+    /// <summary>
+    /// The support e-mail: to the debug address, with every section, shown or not. Its lines are joined by single line feeds, so
+    /// the closing empty line of the last section leaves the body ending in one line feed.
+    /// </summary>
     public (string To, string Subject, string Body) ComposeEmail()
     {
-        var body = new StringBuilder("Device info\n");
-        AppendSection(body, "UI", FormatMetrics(m_cachedUICached).ToArray(), g_metricsEmailRows);
-        AppendSection(body, "UI actual", FormatMetrics(m_cachedUIActual).ToArray(), g_metricsEmailRows);
-        AppendSection(body, "Native", FormatMetrics(m_cachedNative).ToArray(), g_metricsEmailRows);
-        AppendSection(body, "Vantor info", FormatInfo(m_cachedVantorInfo).ToArray(), g_infoEmailRows);
-        AppendSection(body, "Vantor system info", FormatSystemInfo(m_cachedVantorSystemInfo).ToArray(), g_systemRows);
-        AppendSection(body, "Vantor system caps", FormatSystemCaps(m_cachedVantorSystemCaps).ToArray(), g_capsRows);
-        AppendSection(body, "Vantor processor info", FormatProcessorInfo(m_cachedVantorProcessorInfo).ToArray(), g_processorRows);
+        List<string> lines = ["Device info"];
+        AppendSection(lines, "UI", FormatMetrics(m_cachedUICached).ToArray(), g_metricsEmailRows);
+        AppendSection(lines, "UI actual", FormatMetrics(m_cachedUIActual).ToArray(), g_metricsEmailRows);
+        AppendSection(lines, "Native", FormatMetrics(m_cachedNative).ToArray(), g_metricsEmailRows);
+        AppendSection(lines, "Vantor info", FormatInfo(m_cachedVantorInfo).ToArray(), g_infoEmailRows);
+        AppendSection(lines, "Vantor system info", FormatSystemInfo(m_cachedVantorSystemInfo).ToArray(), g_systemRows);
+        AppendSection(lines, "Vantor system caps", FormatSystemCaps(m_cachedVantorSystemCaps).ToArray(), g_capsRows);
+        AppendSection(lines, "Vantor processor info", FormatProcessorInfo(m_cachedVantorProcessorInfo).ToArray(), g_processorRows);
         string subject = m_gameInfo.GameName + " V" + m_gameInfo.GameVersion + m_gameInfo.Platform + " device info";
-        return (m_gameInfo.DebugFeedbackAddress, subject, body.ToString().TrimEnd('\n'));
+        return (m_gameInfo.DebugFeedbackAddress, subject, string.Join('\n', lines));
     }
 
     private static readonly string[] g_metricsEmailRows =
@@ -153,12 +155,12 @@ public sealed partial class DevInfoActivity : TwoAreaActivity
     private static readonly string[] g_infoEmailRows =
         ["WindowSizePx", "CurrentResolutionPx", "Dpi", "SafeArea", "Brightness", "FullscreenMode", "Orientation"];
 
-    private static void AppendSection(StringBuilder body, string title, string[] values, string[] names)
+    private static void AppendSection(List<string> lines, string title, string[] values, string[] names)
     {
-        body.Append('\n').Append(title).Append("\n\n");
+        lines.AddRange(["", title, ""]);
         for (int i = 0; i < values.Length; i++)
-            body.Append(names[i]).Append(LabelSeparator).Append(values[i]).Append('\n');
-        body.Append('\n');
+            lines.Add(names[i] + LabelSeparator + values[i]);
+        lines.Add("");
     }
 
     private State Step(State state)

@@ -20,6 +20,16 @@ public enum RulesetFlags : ushort
     All = 63,
 }
 
+/// <summary>Questions about a set of games.</summary>
+public static class RulesetFlagsExt
+{
+    /// <summary>True when every game of <paramref name="flags"/> is in the set; an empty <paramref name="flags"/> always is.</summary>
+    public static bool IsFlagged(this RulesetFlags thisExt, RulesetFlags flags) => (thisExt & flags) == flags;
+
+    /// <summary>The number of games in the set.</summary>
+    public static int Count(this RulesetFlags thisExt) => System.Numerics.BitOperations.PopCount((uint)thisExt);
+}
+
 /// <summary>A game together with its flag and the leaderboard of its wins.</summary>
 public readonly struct GameLeaderboardInfo(CoreRuleset ruleset, RulesetFlags flags, LeaderboardId id)
 {

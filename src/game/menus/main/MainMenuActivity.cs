@@ -4,6 +4,7 @@ using CardGame.Modern.Dialogs;
 using CardGame.Modern.GameTheme;
 using CardGame.Modern.Host;
 using CardGame.Modern.Social;
+using KV.App3.Activity.Social;
 using KV.App3.Activity.Social.Controls;
 using KV.Service.Social.Client.Config;
 using KV.Service.Social.Shared.Model;
@@ -314,7 +315,8 @@ public sealed partial class MainMenuActivity : ThemeDialogActivity
         State.ShowRemasterWelcomeWait => WaitForRemasterWelcome(state),
         State.ShowChangePlayerInfoBegin => PushNewPlayerWizard(),
         State.ShowChangePlayerInfoWait => WaitForNewPlayerWizard(state),
-        State.SideMenuBegin or State.SideMenuBeginInvitePartyMember => PushSideMenu(),
+        State.SideMenuBegin => PushSideMenu(SocialSidebarStartFocus.PlayerInfo),
+        State.SideMenuBeginInvitePartyMember => PushSideMenu(SocialSidebarStartFocus.AddPartyMember),
         State.SideMenuWait => TakeSideMenu(state),
         State.ReviewBegin => PushOptional(() => { m_reviewShown = true; return MainMenuChildDialogs.CreateReview?.Invoke(ThemeActivityContext, DefaultCreateInfo, ShowsEveryDialog); }),
         State.ShowSuggestionRequestBegin => PushOptional(() => MainMenuChildDialogs.CreateSuggestions?.Invoke(ThemeActivityContext, DefaultCreateInfo, ShowsEveryDialog)),
@@ -403,13 +405,14 @@ public sealed partial class MainMenuActivity : ThemeDialogActivity
         return State.Idle;
     }
 
-    private State PushSideMenu()
+    /// <summary>The side panel opens on the player's profile, or from an empty party seat on the friends to invite.</summary>
+    private State PushSideMenu(SocialSidebarStartFocus startFocus)
     {
         try
         {
-            m_sideMenuTask = SchedulePush<MainMenuSideActivityResult>(new MainMenuSideActivityNew(
-                ThemeActivityContext, DefaultCreateInfo, hasStats: MainMenuChildDialogs.CreateStats is not null,
-                hasCredits: MainMenuChildDialogs.CreateCredits is not null));
+            var createInfo = SocialSystemConfigHelper.CreateSocialSidebarActivityCreateInfo(
+                m_socialConfiguration, m_gameThemeResources, startFocus, m_avatars, enableAccountSettings: true);
+            m_sideMenuTask = SchedulePush<MainMenuSideActivityResult>(new MainMenuSideActivityNew(ThemeActivityContext, DefaultCreateInfo, createInfo));
             return State.SideMenuWait;
         }
         catch (Exception ex)

@@ -1,15 +1,17 @@
-using CardGame.GameUI.Client.View.Game.Ui3Overlay;
-using CardGame.Modern.Dialogs;
 using KV.Activity3;
+using KV.App3.Activity.Social;
+using KV.App3.Activity.Social.SidebarPage;
 using KV.App3.Theme;
-using KV.Base.MathEx.Dp;
-using KV.Graphics2.Sprite;
+using KV.Base;
 using KV.UI3.Build.Control;
 using KV.UI3.Event;
 using KV.UI3.Theme.Base;
 using KV.UI3.Window;
 using KV.UI3.Window.Control;
 using KV.UI3.Window.Layout;
+using NLog;
+using static KV.UI3.Window.ItemAlignment;
+using LayoutOrientation = KV.UI3.Window.LayoutOrientation;
 
 namespace CardGame.Modern.MainMenu;
 
@@ -23,163 +25,161 @@ public enum MainMenuSideActivityResult
 }
 
 /// <summary>
-/// The side panel of the main menu, with its "Menu" and "Exit game" tabs. A click beside it, back, or "Back" closes it
-/// with <c>Nothing</c>. The profile, friends and party tabs come with the social client.
+/// The main menu's side panel: the player's profile, friends and party, with the game's "Menu" and "Exit game" tabs at the foot
+/// of the rail. A click beside it, back, or "Back" closes it with <c>Nothing</c>.
 /// </summary>
-public sealed class MainMenuSideActivityNew : ThemeDialogActivity
+public sealed class MainMenuSideActivityNew : SocialSidebarActivity
 {
-    private const float PageWidthDp = 220;
+    private static readonly Logger g_logger = LogManager.GetCurrentClassLogger();
 
-    private readonly List<(NavigationRailButton Button, UIElement Page)> m_tabs = [];
-    private readonly Dictionary<object, Action> m_tabActions = [];
-    private readonly MenuSidebarPage m_menuPage;
-    private readonly ExitAppSidebarPage m_exitPage;
-    private bool m_isClosed;
-
-    public MainMenuSideActivityNew(ThemeUIActivityContext context, ActivityCreateInfo createInfo, bool hasStats, bool hasCredits)
-        : base(context, createInfo, typeof(MainMenuSideActivityResult))
+    public MainMenuSideActivityNew(ThemeUIActivityContext context, ActivityCreateInfo activityCreateInfo, SocialSidebarActivityCreateInfo createInfo)
+        : base(context, activityCreateInfo, createInfo, typeof(MainMenuSideActivityResult), MainMenuSideActivityResult.Nothing)
     {
         EnableFlag(ActivityState.Flag.Init | ActivityState.Flag.Firewall);
-        m_menuPage = new(ThemeControlFactory, hasStats, hasCredits, TryClose);
-        m_exitPage = new(ThemeControlFactory, TryClose);
-        SetUI(CreatePanel(m_menuPage.Layout, m_exitPage.Layout));
-        ShowPage(m_menuPage.Layout);
+        var extended = (IThemeResourcesExtended)ThemeControlFactory.Resources;
+        var pageContext = new SidebarPageContext(
+            ThemeControlFactories, extended, createInfo.GameThemeResources, context.ActivityContext.Commands, context.ActivityContext.Provider);
+        MenuPage = new MenuSidebarPage(pageContext);
+        ExitPage = new ExitAppSidebarPage(pageContext);
+        AddTab(extended.IconNavigationMenu48dp, MenuPage, alignToBottom: true);
+        AddTab(extended.IconActionExitApp48dp, ExitPage, alignToBottom: true);
+        g_logger.Debug("The side menu opens on {0}", createInfo.StartFocus);
     }
 
-    public ButtonBase OptionsButton => m_menuPage.OptionsButton;
-    public ButtonBase StatsButton => m_menuPage.StatsButton;
-    public ButtonBase CreditsButton => m_menuPage.CreditsButton;
-    public ButtonBase ExitButton => m_exitPage.ExitButton;
-    public ButtonBase BackButton => m_exitPage.BackButton;
+    public MenuSidebarPage MenuPage { get; }
 
-    protected override bool IsBackAllowed() => !m_isClosed;
+    public ExitAppSidebarPage ExitPage { get; }
 
-    protected override void OnBackPressed() => TryClose(MainMenuSideActivityResult.Nothing);
+    protected override void ActivityInit() => base.ActivityInit();
 
-    protected override void OnSelect(WindowSelectEvent theEvent)
-    {
-        if (!theEvent.IsHandled && theEvent.Source is { } source && m_tabActions.TryGetValue(source, out var showTab) && !m_isClosed)
-        {
-            showTab();
-            theEvent.Handled();
-        }
-        m_menuPage.OnSelect(theEvent);
-        m_exitPage.OnSelect(theEvent);
-        base.OnSelect(theEvent);
-    }
-
-    /// <summary>False once the panel is closing: a second choice changes nothing.</summary>
-    private bool TryClose(MainMenuSideActivityResult result)
-    {
-        if (m_isClosed)
-            return false;
-
-        m_isClosed = true;
-        SchedulePop(completed: true, result);
-        return true;
-    }
-
-    private DockLayout CreatePanel(UIElement menuPage, UIElement exitPage)
-    {
-        var (factory, icons) = (ThemeControlFactory, ThemeControlFactory.ExtendedResources);
-        var tabs = factory.List(CreateTab(icons.IconNavigationMenu48dp, menuPage), CreateTab(icons.IconActionExitApp48dp, exitPage));
-        tabs.AlignmentY = ItemAlignment.Far;
-        var pages = ElementContext.Layers(menuPage, exitPage).Stretched();
-        pages.Width = DpSize1DF.Create(PageWidthDp);
-
-        var outside = new BackgroundButton(ElementContext) { SoundKind = BackSoundKind }.Stretched();
-        AssignBackCommand(outside);
-        var panel = new DockLayout(ElementContext) { LastChildFill = true, LimitToAvailableSpace = true }.Stretched();
-        panel.AddChild(factory.CreateTabbedLeftBar(tabs.Stretched(), pages), DockType.Left);
-        return panel.Holding(outside);
-    }
-
-    private NavigationRailButton CreateTab(ISizedSprite icon, UIElement page)
-    {
-        var button = ThemeControlFactories.GetSocialControlFactory().CreateNavigationRailButton(icon);
-        m_tabs.Add((button, page));
-        m_tabActions.Add(button, () => ShowPage(page));
-        return button;
-    }
-
-    private void ShowPage(UIElement shown)
-    {
-        foreach (var (button, page) in m_tabs)
-            button.Focused = page.ShownIf(page == shown) == shown;
-    }
+    protected override void ActivityUpdate(in AppTime time) => base.ActivityUpdate(time);
 }
 
 /// <summary>The side menu's "Menu" page: "Options", "Statistics" and "Credits".</summary>
-public sealed class MenuSidebarPage
+public sealed class MenuSidebarPage : GameThemeSidebarPage
 {
+    private static readonly Logger g_logger = LogManager.GetCurrentClassLogger();
+
     private readonly ButtonBase m_optionsButton;
     private readonly ButtonBase m_statsButton;
     private readonly ButtonBase m_creditsButton;
-    private readonly Func<MainMenuSideActivityResult, bool> m_tryClose;
 
-    /// <param name="tryClose">Asks the panel to close with a result; false when it is already closing.</param>
-    public MenuSidebarPage(AThemeCoreControlFactory factory, bool hasStats, bool hasCredits, Func<MainMenuSideActivityResult, bool> tryClose)
+    public MenuSidebarPage(SidebarPageContext context)
+        : base(context)
     {
-        m_tryClose = tryClose;
-        m_optionsButton = factory.CreateTextButton(ButtonType.Contained, "Options").Across();
-        m_statsButton = factory.CreateTextButton(ButtonType.Contained, "Statistics").Across().ShownIf(hasStats);
-        m_creditsButton = factory.CreateTextButton(ButtonType.Contained, "Credits").Across().ShownIf(hasCredits);
-        Layout = factory.Page("Menu", factory.List(m_optionsButton, m_statsButton, m_creditsButton));
+        var core = context.ThemeFactories.Core;
+        m_optionsButton = Stretched(core.CreateTextButton(ButtonType.Contained, "Options"));
+        m_statsButton = Stretched(core.CreateTextButton(ButtonType.Contained, "Statistics"));
+        m_creditsButton = Stretched(core.CreateTextButton(ButtonType.Contained, "Credits"));
+        var buttons = new UniformStackLayout(core.Context) { Orientation = LayoutOrientation.Vertical, AlignmentX = Stretch, AlignmentY = Near };
+        buttons.AddChild(m_optionsButton);
+        buttons.AddChild(m_statsButton);
+        buttons.AddChild(m_creditsButton);
+        var page = new StackLayout(core.Context) { Orientation = LayoutOrientation.Vertical, AlignmentX = Stretch, AlignmentY = Near };
+        page.AddChild(core.CreateLabel("Menu", FontStyle.Header));
+        page.AddChild(buttons);
+        SetChildElement(page);
     }
 
-    public UIElement Layout { get; }
     public ButtonBase OptionsButton => m_optionsButton;
+
     public ButtonBase StatsButton => m_statsButton;
+
     public ButtonBase CreditsButton => m_creditsButton;
 
-    public void OnSelect(WindowSelectEvent theEvent)
+    public override void OnBackPressed()
     {
-        if (theEvent.IsHandled)
-            return;
-
-        MainMenuSideActivityResult? result = theEvent.Source == m_optionsButton ? MainMenuSideActivityResult.ShowOptions
-            : theEvent.Source == m_statsButton ? MainMenuSideActivityResult.ShowStats
-            : theEvent.Source == m_creditsButton ? MainMenuSideActivityResult.ShowCredits
-            : null;
-        if (result is { } chosen && m_tryClose(chosen))
-            theEvent.Handled();
+        TryScheduleClose();
+        base.OnBackPressed();
     }
 
-    public void OnBackPressed() => m_tryClose(MainMenuSideActivityResult.Nothing);
+    protected override void OnSelect(WindowSelectEvent theEvent)
+    {
+        if (!theEvent.IsHandled)
+        {
+            MainMenuSideActivityResult? result = theEvent.Source == m_optionsButton ? MainMenuSideActivityResult.ShowOptions
+                : theEvent.Source == m_statsButton ? MainMenuSideActivityResult.ShowStats
+                : theEvent.Source == m_creditsButton ? MainMenuSideActivityResult.ShowCredits
+                : null;
+            if (result is { } chosen && TryScheduleClose(chosen))
+            {
+                g_logger.Debug("The side menu closes with {0}", chosen);
+                theEvent.Handled();
+            }
+        }
+
+        base.OnSelect(theEvent);
+    }
+
+    private static ButtonBase Stretched(ButtonBase button)
+    {
+        button.AlignmentX = Stretch;
+        return button;
+    }
 }
 
-/// <summary>The side menu's "Exit game" page: "Exit game", and "Back" to the menu.</summary>
-public sealed class ExitAppSidebarPage
+/// <summary>The side menu's "Exit game" page: "Exit game", and "Back" to the menu, at the foot of the page.</summary>
+public sealed class ExitAppSidebarPage : GameThemeSidebarPage
 {
-    private readonly ButtonBase m_exitButton;
-    private readonly ButtonBase m_backButton;
-    private readonly Func<MainMenuSideActivityResult, bool> m_tryClose;
+    private static readonly Logger g_logger = LogManager.GetCurrentClassLogger();
 
-    public ExitAppSidebarPage(AThemeCoreControlFactory factory, Func<MainMenuSideActivityResult, bool> tryClose)
+    private readonly ButtonBase m_backButton;
+    private readonly ButtonBase m_exitButton;
+
+    public ExitAppSidebarPage(SidebarPageContext context)
+        : base(context)
     {
-        m_tryClose = tryClose;
-        m_exitButton = factory.CreateTextButton(ButtonType.Contained, "Exit game").Across();
-        m_backButton = factory.CreateTextButton(ButtonType.Contained, "Back").Across();
-        var buttons = factory.List(m_exitButton, m_backButton);
-        buttons.AlignmentY = ItemAlignment.Far;
-        Layout = factory.Page("Exit game", buttons);
+        var core = context.ThemeFactories.Core;
+        m_exitButton = Button("Exit game");
+        m_backButton = Button("Back");
+        var buttons = new UniformStackLayout(core.Context) { Orientation = LayoutOrientation.Vertical, AlignmentX = Stretch, AlignmentY = Far };
+        buttons.AddChild(m_exitButton);
+        buttons.AddChild(m_backButton);
+        var scroll = core.CreateScrollViewer(buttons, ScrollModeFlags.TranslateY, clipContent: true);
+        scroll.SafeMarginFlags = SafeMarginFlags.Bottom;
+        scroll.ContentAlignmentY = Far;
+        SafeMarginFlags = SafeMarginFlags.None;
+
+        var grid = new GridLayout(core.Context) { LimitToAvailableSpace = true, AlignmentX = Stretch, AlignmentY = Stretch };
+        grid.AddColumnDefinition(new(GridUnitType.Star));
+        grid.AddRowDefinition(new(GridUnitType.Auto));
+        grid.AddRowDefinition(new(GridUnitType.Star));
+        grid.AddChild(core.CreateLabel("Exit game", FontStyle.Header), 0, 0);
+        grid.AddChild(scroll, 0, 1);
+        SetChildElement(grid);
+
+        ButtonBase Button(string text)
+        {
+            var button = core.CreateTextButton(ButtonType.Contained, text);
+            (button.AlignmentX, button.AlignmentY) = (Stretch, Center);
+            return button;
+        }
     }
 
-    public UIElement Layout { get; }
     public ButtonBase ExitButton => m_exitButton;
+
     public ButtonBase BackButton => m_backButton;
 
-    public void OnSelect(WindowSelectEvent theEvent)
+    public override void OnBackPressed()
     {
-        if (theEvent.IsHandled)
-            return;
-
-        MainMenuSideActivityResult? result = theEvent.Source == m_exitButton ? MainMenuSideActivityResult.Quit
-            : theEvent.Source == m_backButton ? MainMenuSideActivityResult.Nothing
-            : null;
-        if (result is { } chosen && m_tryClose(chosen))
-            theEvent.Handled();
+        TryScheduleClose();
+        base.OnBackPressed();
     }
 
-    public void OnBackPressed() => m_tryClose(MainMenuSideActivityResult.Nothing);
+    protected override void OnSelect(WindowSelectEvent theEvent)
+    {
+        if (!theEvent.IsHandled)
+        {
+            // A page that is already closing takes neither: its first choice stands.
+            bool accepted = !CloseRequested && (theEvent.Source == m_backButton ? TryScheduleBack()
+                : theEvent.Source == m_exitButton && TryScheduleClose(MainMenuSideActivityResult.Quit));
+            if (accepted)
+            {
+                g_logger.Debug("The exit page closes the side menu");
+                theEvent.Handled();
+            }
+        }
+
+        base.OnSelect(theEvent);
+    }
 }

@@ -87,7 +87,7 @@ public sealed class CreditsActivity : TwoAreaActivity
     private State Step(State state) => state switch
     {
         State.InfoBegin => BeginInfo(),
-        State.InfoWait => m_task is { IsCompleted: false } ? state : EndInfo(),
+        State.InfoWait => OnInfoWait(),
         State.CloseBegin => Close(),
         _ => state,
     };
@@ -99,8 +99,11 @@ public sealed class CreditsActivity : TwoAreaActivity
         return State.InfoWait;
     }
 
-    private State EndInfo()
+    /// <summary>Waits for the device information screen; without one there is nothing to wait for.</summary>
+    private State OnInfoWait()
     {
+        if (m_task is { IsCompleted: false })
+            return State.InfoWait;
         m_task = null;
         return State.Idle;
     }

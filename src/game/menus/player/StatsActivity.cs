@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Numerics;
 using CardGame.GameUI.Client.View.Game.Ui3Overlay;
 using CardGame.Modern.MainMenu;
 using CardGame.Profile;
@@ -81,7 +80,7 @@ public sealed class StatsActivity : TwoAreaActivity
     {
         foreach (var (flag, name) in g_games)
         {
-            if ((flags & flag) != 0)
+            if (flags.IsFlagged(flag))
                 return name;
         }
         return "Unknown";
@@ -95,7 +94,7 @@ public sealed class StatsActivity : TwoAreaActivity
     }
 
     public static string GetTitle(RulesetFlags flags) =>
-        BitOperations.PopCount((uint)flags) < 2 ? TextStats + ": " + GetGameName(flags) : TextStats;
+        flags.Count() < 2 ? TextStats + ": " + GetGameName(flags) : TextStats;
 
     protected override void ActivityInit()
     {
@@ -176,7 +175,7 @@ public sealed class StatsActivity : TwoAreaActivity
         var restore = factory.CreateTextButton(ButtonType.Contained, "Restore", FontStyle.Default, m_cmdRestore);
         restore.Aligned(ItemAlignment.Far, ItemAlignment.Center);
         var bar = CreateTopBar(factory, GetTitle(flags), restore);
-        var content = CreateContentUI(factory, tableMgr, flags, showCaption: BitOperations.PopCount((uint)flags) >= 2);
+        var content = CreateContentUI(factory, tableMgr, flags, showCaption: flags.Count() >= 2);
         return new(CreateMainLayout(factory, bar.Bar, content, useScrollViewerForCenter: true, BarLocation.Top), restore);
     }
 
@@ -190,7 +189,7 @@ public sealed class StatsActivity : TwoAreaActivity
         IStatsBase? stats = null;
         foreach (var (flag, _) in g_games)
         {
-            if ((flags & flag) == 0)
+            if (!flags.IsFlagged(flag))
                 continue;
             stats = ReadTable(tableMgr, flag);
             break;
