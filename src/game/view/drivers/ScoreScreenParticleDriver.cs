@@ -5,16 +5,26 @@ using KV;
 namespace CardGame.GameUI.Client.View.Game;
 
 /// <summary>Paces the winner's fireworks on the score screen, and switches the loser's rain.</summary>
-public sealed class ScoreScreenParticleDriver(IParticleEffects particleFx)
+public sealed class ScoreScreenParticleDriver
 {
     public const int ExplosionCount = 4;
 
     public static readonly TimeSpan InterBurstDelay = TimeSpan.FromMilliseconds(2800);
     public static readonly TimeSpan FirstBurstStagger = InterBurstDelay / ExplosionCount;
 
-    private readonly IParticleEffects m_particleFx = Guard.NotNull(particleFx);
+    private readonly IParticleEffects m_particleFx;
     private readonly TimeSpan[] m_explosionSpawnDelay = new TimeSpan[ExplosionCount];
     private bool m_fireworksActive;
+
+    // For the developer's eye: how many bursts began, and the rain as last switched.
+    private int m_diagBurstCount;
+    private bool m_diagRainLast;
+
+    public ScoreScreenParticleDriver(IParticleEffects particleFx)
+    {
+        m_particleFx = Guard.NotNull(particleFx);
+        Arm();
+    }
 
     public void Tick(TimeSpan elapsed, bool fireworks, bool rain)
     {
@@ -23,7 +33,8 @@ public sealed class ScoreScreenParticleDriver(IParticleEffects particleFx)
         if (fireworks)
             Spawn(elapsed);
         m_fireworksActive = fireworks;
-        m_particleFx.SetScoreSymbolRain(rain);
+        m_diagRainLast = rain;
+        m_particleFx.SetScoreSymbolRain(m_diagRainLast);
     }
 
     private void Arm()
@@ -42,6 +53,7 @@ public sealed class ScoreScreenParticleDriver(IParticleEffects particleFx)
                 continue;
 
             delay = InterBurstDelay;
+            m_diagBurstCount++;
             m_particleFx.ScoreFireworkBurst(slot);
         }
     }

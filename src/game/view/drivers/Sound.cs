@@ -13,18 +13,19 @@ namespace CardGame.GameUI.Client.View.Game;
 /// <summary>Plays the cues for the game model's events. Those of actions and animations are played where they arise.</summary>
 public sealed class Sound : IDisposable
 {
+    private bool m_bIsDisposed;
     private readonly IGame m_game;
     private readonly IGameAudioManager m_gameAudio;
     private readonly IGameDebugConfig m_debugConfig;
-    private readonly IVirtualSessionNotificationMgr m_notificationMgr;
-    private readonly IAwards? m_awards;
+    private readonly IVirtualSessionNotificationMgr m_virtualSessionNotificationMgr;
+    private IAwards? m_awards;
     private readonly byte m_connId;
 
     public Sound(
         ServiceProvider provider, IGameAudioManager gameAudio, IGame game, IVirtualSessionNotificationMgr notificationMgr, byte connId)
     {
         m_gameAudio = Guard.NotNull(gameAudio);
-        (m_game, m_notificationMgr, m_connId) = (game, notificationMgr, connId);
+        (m_game, m_virtualSessionNotificationMgr, m_connId) = (game, notificationMgr, connId);
         m_debugConfig = provider.Get<IGameDebugConfig>();
         m_awards = provider.Get<IStorageMgr>().GetPlayerProfile().Get<IAwards>();
 
@@ -40,14 +41,19 @@ public sealed class Sound : IDisposable
 
     public void Dispose()
     {
+        if (m_bIsDisposed)
+            return;
+
+        m_bIsDisposed = true;
         m_game.Deck.OnShuffleEvent -= OnShuffle;
         m_game.OnTurnCycleEnd -= OnTurnCycleEnd;
         m_game.OnMatchEnd -= OnMatchEnd;
         foreach (var player in m_game.Players)
             player.OnCardToPile -= OnCardToPile;
         m_awards?.OnAwardObtainedEvent -= OnAwardObtained;
-        m_notificationMgr.GamerJoined -= OnGamerJoined;
-        m_notificationMgr.GamerLeft -= OnGamerLeft;
+        m_awards = null;
+        m_virtualSessionNotificationMgr.GamerJoined -= OnGamerJoined;
+        m_virtualSessionNotificationMgr.GamerLeft -= OnGamerLeft;
     }
 
     private void OnShuffle(object sender) => m_gameAudio.PlayStopping(GameSoundId.CardShuffle);

@@ -21,9 +21,11 @@ public sealed class ActiveRulesetPointsRanges(IRulesetDefinitions rulesetDefinit
     private readonly IRules m_rules = Guard.NotNull(rules);
     private IRulesetActiveConfiguration? m_configuration;
     private int[] m_builtFrom = [];
+    private bool m_isBuilt;
+    private int m_changeId;
 
     /// <summary>Rises whenever the rules have changed.</summary>
-    public int ChangeId { get; private set; }
+    public int ChangeId => m_changeId;
 
     public PointsRange TryGet(PointType pointType) =>
         m_configuration is null ? default : RulesetPointsRanges.TryGet(m_configuration, pointType);
@@ -44,12 +46,13 @@ public sealed class ActiveRulesetPointsRanges(IRulesetDefinitions rulesetDefinit
             signature[length++] = rule.ValueId;
         }
 
-        if (signature.SequenceEqual(m_builtFrom))
+        if (m_isBuilt && signature.SequenceEqual(m_builtFrom))
             return;
 
+        m_isBuilt = true;
         m_builtFrom = signature.ToArray();
         m_configuration = Rebuild(houseRules);
-        ChangeId++;
+        m_changeId++;
     }
 
     private IRulesetActiveConfiguration? Rebuild(IHouseRuleSettings houseRules)

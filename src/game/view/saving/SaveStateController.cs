@@ -19,14 +19,17 @@ public sealed partial class SaveStateController : IDisposable
     private readonly SaveConfig m_config;
     private readonly ServiceHostLooper m_looper;
     private readonly IBasicMessageSender m_hostSender;
+    private AppState m_appState;
+    private AsyncSaveRecord m_saveState;
     private CancellationTokenSource? m_currentCts;
     private uint m_tmpCounter;
+    private bool m_disposed;
     private int m_consecutiveSaveFaults;
 
     public SaveStateController(SaveConfig config, ServiceHostLooper looper, AppState initialAppState)
     {
         m_config = config;
-        CurrentAppState = initialAppState;
+        m_appState = initialAppState;
         m_looper = Guard.NotNull(looper);
         m_hostSender = looper.TryGetMessageSender()
             ?? throw new ArgumentException("looper must expose a message sender (be queue-aware)", nameof(looper));
@@ -35,20 +38,20 @@ public sealed partial class SaveStateController : IDisposable
 
     public enum SaveState { Idle, Requested, Completed, Timeout }
 
-    public AsyncSaveRecord CurrentRecord { get; private set; }
-    public AppState CurrentAppState { get; private set; }
-    public bool IsDisposed { get; private set; }
+    public AsyncSaveRecord CurrentRecord => m_saveState;
+    public AppState CurrentAppState => m_appState;
+    public bool IsDisposed => m_disposed;
 
     /// <summary>A save is under way, and the app must not exit yet.</summary>
-    public bool IsSaving => !IsDisposed && CurrentRecord.State == SaveState.Requested;
+    public bool IsSaving => !m_disposed && m_saveState.State == SaveState.Requested;
 
     public void OnAppStateChanged(AppState state, bool isSinglePlayer, IRawNetworkSession? session, uint userSaveId)
     {
-        if (state == CurrentAppState || IsDisposed)
+        if (state == m_appState || m_disposed)
             return;
 
-        bool lostFocus = CurrentAppState == AppState.Focused && state == AppState.Unfocused;
-        CurrentAppState = state;
+        bool lostFocus = m_appState == AppState.Focused && state == AppState.Unfocused;
+        m_appState = state;
         if (session is null || !isSinglePlayer || !m_config.Enabled || string.IsNullOrEmpty(m_config.Filename))
             return;
 
@@ -70,13 +73,13 @@ public sealed partial class SaveStateController : IDisposable
     /// <summary>Waits a short time for a save in flight; the main thread's services keep running meanwhile.</summary>
     public void Dispose()
     {
-        if (IsDisposed)
+        if (m_disposed)
             return;
 
-        IsDisposed = true;
+        m_disposed = true;
         try
         {
-            if (CurrentRecord is { State: SaveState.Requested, SaveTask: { } task } record)
+            if (m_saveState is { State: SaveState.Requested, SaveTask: { } task } record)
             {
                 m_looper.TryWaitForTask(task, m_config.RequestTimeout);
                 if (!task.IsCompleted)
@@ -105,20 +108,20 @@ public sealed partial class SaveStateController : IDisposable
     private void OnPaused(IRawNetworkSession session, uint userSaveId)
     {
         // The game plays on in an unfocused window, so a save that completed earlier may be out of date.
-        if (CurrentRecord.State == SaveState.Requested)
+        if (m_saveState.State == SaveState.Requested)
             return;
 
         StartSave(session, userSaveId);
-        if (CurrentRecord.State is SaveState.Completed or SaveState.Idle)
+        if (m_saveState.State is SaveState.Completed or SaveState.Idle)
             CancelInFlight();
     }
 
     private void OnReturned()
     {
-        if (CurrentRecord.State is SaveState.Requested or SaveState.Timeout)
+        if (m_saveState.State is SaveState.Requested or SaveState.Timeout)
         {
             CancelInFlight();
-            CurrentRecord = default;
+            m_saveState = default;
         }
     }
 
@@ -127,17 +130,17 @@ public sealed partial class SaveStateController : IDisposable
         string tmpFilename = BuildTmpFilename(m_config.Filename, m_tmpCounter++);
         CancelInFlight();
         m_currentCts = new();
-        CurrentRecord = TryRequestSave(session, userSaveId, tmpFilename, m_currentCts.Token);
+        m_saveState = TryRequestSave(session, userSaveId, tmpFilename, m_currentCts.Token);
         AccountSubmission();
     }
 
     /// <summary>A run of failures is reported once, and so is its end.</summary>
     private void AccountSubmission()
     {
-        if (CurrentRecord.State == SaveState.Idle)
+        if (m_saveState.State == SaveState.Idle)
         {
             if (m_consecutiveSaveFaults++ == 0)
-                AnalyticsLog.LogError("ERR_GS_SaveFault", $"save submission failed (appState={CurrentAppState})");
+                AnalyticsLog.LogError("ERR_GS_SaveFault", $"save submission failed (appState={m_appState})");
         }
         else if (m_consecutiveSaveFaults > 0)
         {

@@ -19,18 +19,22 @@ public sealed class ViewSimplePlayer(
     private readonly ViewSimplePlayerBidsAndTricks m_bidsAndTricks = new(gameAudio, debugConfig, collectTransitionTime, collectStyle);
     private readonly ViewSimplePlayerHand m_hand = new(ownerConnId, debugConfig, turnOverTransitionTime);
     private readonly PlayerCmd m_playerCmd = new(player);
+    private readonly CardSelecter m_cardSelector = new(gameAudio, player);
+    private readonly List<PxFloat2> m_playerCardPolygons = new(54);
     private PlayerScoreHudTricks? m_readOnlyTricksHUD;
+    private CardLocation m_location;
     private bool m_bDevHideCards = true;
 
-    public CardLocation Location { get; set; }
+    /// <summary>Written by the table every frame, before the seat is updated.</summary>
+    public CardLocation Location { get => m_location; set => m_location = value; }
 
     /// <summary>Whether the hand shows its backs. The local player's never does, whatever is set.</summary>
     public bool HideCards { get => m_bDevHideCards && !IsLocal; set => m_bDevHideCards = value; }
 
     /// <summary>The corners on screen of the hand's cards as they were last drawn.</summary>
-    public List<PxFloat2> PlayerHandPolygons { get; } = new(54);
+    public List<PxFloat2> PlayerHandPolygons => m_playerCardPolygons;
 
-    public CardSelecter CardSelector { get; } = new(gameAudio, player);
+    public CardSelecter CardSelector => m_cardSelector;
     public IPlayerCardSelectionInfo CardSelectionInfo => CardSelector;
     public int Id => player.Id;
     public IConnectionRecord? Conn => player.Conn;
