@@ -92,6 +92,24 @@ public class CardSelectionTests
         Assert.Equal([[14]], m_answers);
     }
 
+    [Theory]
+    [InlineData(0, false)] // nothing chosen: the pass that the command allows
+    [InlineData(2, true)] // enough chosen: X sends them
+    public void X_passes_when_too_few_cards_are_chosen_and_sends_them_otherwise(int chosen, bool sendsCards)
+    {
+        Command.Answer("AllowPass", true);
+        Ask(min: 2, max: 3);
+        Click(25);
+        if (chosen == 2)
+            Click(225);
+        else
+            Click(25);
+        Press(GameInputButton.X);
+        Assert.Equal(sendsCards ? [[10, 14]] : [], m_answers);
+        Assert.Equal(sendsCards ? 0 : 1, Command.Calls.Count(call => call.Member == "Pass"));
+        Assert.False(m_selecter.HasPendingCmd);
+    }
+
     private static PxFloat2[] Outline(int left) =>
         [PxFloat2.Create(left, 0), PxFloat2.Create(left + 100, 0), PxFloat2.Create(left + 100, 140), PxFloat2.Create(left, 140)];
 

@@ -76,6 +76,8 @@ public sealed partial class CardSelecter
                 MoveFocus(+1);
                 break;
         }
+
+        CheckIfCompleted();
     }
 
     /// <summary>The even-odd test: a ray from the point crosses the outline an odd number of times.</summary>
@@ -130,7 +132,10 @@ public sealed partial class CardSelecter
         int pressed = m_pressedCardIdx;
         DropPress();
         if (IsSelectable(pressed) && Hand[pressed].Id == m_pressedCardId && CardContains(polygons, pressed, position))
+        {
             SelectCard(pressed);
+            CheckIfCompleted();
+        }
     }
 
     private void MoveFocus(int direction)

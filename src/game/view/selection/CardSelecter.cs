@@ -70,7 +70,7 @@ public sealed partial class CardSelecter(IGameAudioManager gameAudio, IPlayer pl
     public void Confirm()
     {
         if (CanConfirm)
-            SendSelection(m_cmdEx!);
+            CommandCompleted(selectionComplete: true);
     }
 
     public void Decline()
@@ -83,12 +83,11 @@ public sealed partial class CardSelecter(IGameAudioManager gameAudio, IPlayer pl
         Hold(null);
     }
 
+    /// <summary>The X button: sends the selection when it is large enough, and otherwise a pass, if the command allows one.</summary>
     public void Pass()
     {
-        if (CanConfirm)
-            Confirm();
-        else
-            Decline();
+        if (AllowPass)
+            CommandCompleted(selectionComplete: false);
     }
 
     private void Hold(ICommandPlayerSelectCards? command)
@@ -110,15 +109,29 @@ public sealed partial class CardSelecter(IGameAudioManager gameAudio, IPlayer pl
         {
             m_selectedIndices.Add(handIndex);
         }
-
-        // A single card needs no confirmation.
-        if (m_cmdEx is { MaxCards: 1 } command && NumCurrentlySelected == 1)
-            SendSelection(command);
     }
 
-    private void SendSelection(ICommandPlayerSelectCards command)
+    // A single card needs no confirmation; more wait for Confirm or a pass.
+    private void CheckIfCompleted()
+    {
+        if (m_cmdEx is { MaxCards: 1 } && NumCurrentlySelected >= 1)
+            CommandCompleted(selectionComplete: true);
+    }
+
+    /// <summary>Sends the selection; or a pass, when the selection was not completed and is too small to send.</summary>
+    private void CommandCompleted(bool selectionComplete)
     {
         InFlightClear();
+        if (m_cmdEx is not { } command)
+            return;
+
+        if (!selectionComplete && NumCurrentlySelected < MinSelect)
+        {
+            command.Pass();
+            Hold(null);
+            return;
+        }
+
         m_inflightId = m_inflightId == uint.MaxValue ? 1 : m_inflightId + 1;
         m_inFlightTarget = command.Target;
         m_selectedCards.Clear();
