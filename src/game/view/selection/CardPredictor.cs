@@ -26,8 +26,11 @@ public sealed class CardPredictor(IGame game, IGameAudioManager gameAudio)
         selecter.Update();
         var (target, id, cards) = selecter.ExtractInFlightInfo();
         bool isNewAnswer = id != m_prediction.AppliedId;
-        if (isNewAnswer || m_prediction.ModelHasCaughtUp || m_prediction.HasExpired(now, PredictionHoldCeiling))
+        if (isNewAnswer)
             RetirePrediction();
+        else if (HoldingPrediction(now))
+            return;
+
         if (!isNewAnswer || cards.Count == 0)
             return;
 
@@ -83,6 +86,18 @@ public sealed class CardPredictor(IGame game, IGameAudioManager gameAudio)
             default:
                 return null;
         }
+    }
+
+    /// <summary>Whether the prediction is still to be shown; one that the model has caught up with, or that is too old, retires.</summary>
+    private bool HoldingPrediction(StopwatchTickCount now)
+    {
+        if (!m_prediction.IsHeld)
+            return false;
+        if (!m_prediction.ModelHasCaughtUp && !m_prediction.HasExpired(now, PredictionHoldCeiling))
+            return true;
+
+        RetirePrediction();
+        return false;
     }
 
     private void RetirePrediction()
