@@ -177,14 +177,21 @@ public sealed class NewClientComm : AClientComm
         }
         catch (Exception e)
         {
-            if (e is not OperationCanceledException)
-            {
-                ExceptionLog.Add(LogEntryType.Error, e);
-            }
-
             if (m_clientRoom is null)
             {
                 context?.Dispose();
+            }
+
+            // Disposing the comm tears down the services under a request in flight, which may then fail in any way; the
+            // request ends as cancelled all the same.
+            if (m_state == State.Disposed && e is not OperationCanceledException)
+            {
+                throw new OperationCanceledException("The comm was disposed while its room was asked for.", e, m_cancellationTokenSource.Token);
+            }
+
+            if (e is not OperationCanceledException)
+            {
+                ExceptionLog.Add(LogEntryType.Error, e);
             }
 
             throw;
