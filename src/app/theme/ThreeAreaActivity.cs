@@ -13,11 +13,14 @@ public class ThreeAreaActivity(ThemeUIActivityContext context, ActivityCreateInf
     : ThemeDialogActivity(context, activityCreateInfo, promisedResultType)
 {
     public static UIElement CreateMainLayout(
-        AThemeCoreControlFactory factory, UIElement top, UIElement center, UIElement bottom, bool useScrollViewerForCenter)
+        AThemeCoreControlFactory factory, UIElement top, UIElement center, UIElement bottom, bool useScrollViewerForCenter,
+        bool centerFillsViewport = false)
     {
         var area = new SafeMarginAwareLargestLayout(factory.Context) { SafeMarginFlags = SafeMarginFlags.Left | SafeMarginFlags.Right };
         var grid = factory.Grid([GridUnitType.Star], [GridUnitType.Auto, GridUnitType.Star, GridUnitType.Auto]);
-        grid.AddChild(area.Stretched().Holding(useScrollViewerForCenter ? factory.Scrolling(center) : center), 0, 1);
+        var scrollViewer = useScrollViewerForCenter ? factory.Scrolling(center) : null;
+        scrollViewer?.FillsViewport = centerFillsViewport;
+        grid.AddChild(area.Stretched().Holding(scrollViewer ?? center), 0, 1);
         grid.AddChild(top, 0, 0);
         grid.AddChild(bottom, 0, 2);
         return factory.OverBackgroundFill(grid);

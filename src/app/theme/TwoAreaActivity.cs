@@ -16,7 +16,7 @@ public class TwoAreaActivity(ThemeUIActivityContext context, ActivityCreateInfo 
 
     public static UIElement CreateMainLayout(
         AThemeCoreControlFactory factory, UIElement bar, UIElement? center, bool useScrollViewerForCenter, BarLocation barLocation,
-        bool useFillOverlay = true)
+        bool useFillOverlay = true, bool centerFillsViewport = false)
     {
         const GridUnitType Star = GridUnitType.Star, Auto = GridUnitType.Auto;
         var (grid, contentCell, barColumn, barEdge) = barLocation switch
@@ -31,6 +31,7 @@ public class TwoAreaActivity(ThemeUIActivityContext context, ActivityCreateInfo 
         var edges = SafeMarginFlags.All & ~barEdge;
         var scrollViewer = center is not null && useScrollViewerForCenter ? factory.Scrolling(center) : null;
         scrollViewer?.SafeMarginFlags = edges;
+        scrollViewer?.FillsViewport = centerFillsViewport;
         var content = new SafeMarginAwareLargestLayout(factory.Context) { SafeMarginFlags = scrollViewer is null ? edges : 0 };
         grid.AddChild(content.Stretched().Holding(scrollViewer ?? center), contentCell.Column, contentCell.Row);
         grid.AddChild(bar, barColumn, 0);

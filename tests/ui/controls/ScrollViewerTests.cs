@@ -136,6 +136,28 @@ public sealed class ScrollViewerTests : AControlTests
         Assert.Equal(6, Offset);
     }
 
+    [Fact]
+    public void Content_that_fills_the_viewport_scrolls_when_taller_and_puts_its_far_end_at_the_viewers_edge_when_shorter()
+    {
+        m_viewer.FillsViewport = true;
+        UI.Wheel(50, 50, -700);
+        Assert.Equal(-700, Offset);
+
+        var foot = Sized(new ButtonBase(Context), 200, 100);
+        foot.AlignmentY = ItemAlignment.Far;
+        var grid = new GridLayout(Context) { AlignmentY = ItemAlignment.Stretch };
+        grid.AddColumnDefinition(new(GridUnitType.Star));
+        grid.AddRowDefinition(new(GridUnitType.Star));
+        grid.AddChild(foot, 0, 0);
+        m_viewer.Content = grid;
+        UI.Frame();
+        Assert.Equal(200, RectOf(foot).RawY);
+
+        m_viewer.FillsViewport = false;
+        UI.Frame();
+        Assert.Equal(0, RectOf(foot).RawY);
+    }
+
     private void HoldAndRelease(int y)
     {
         for (var frame = 0; frame < 10; ++frame)

@@ -233,7 +233,8 @@ public sealed class MultiplayerSetupActivity : ThreeAreaActivity
         var feedback = factory.CreateTextButton(ButtonType.Contained, TextFeedback, FontStyle.Default, m_cmdFeedback);
         var bottom = CreateBottomBarWithButtons(factory, start, feedback);
         var content = CreateContentUI(factory, m_settings, m_cmdAccountSettings);
-        var dialog = CreateMainLayout(factory, top.Bar, content.Main, bottom.Bar, useScrollViewerForCenter: true);
+        // The info text keeps to the foot of the centre while the centre fits, and scrolls with the rest when it doesn't.
+        var dialog = CreateMainLayout(factory, top.Bar, content.Main, bottom.Bar, useScrollViewerForCenter: true, centerFillsViewport: true);
         return new(dialog, top.Button, start, feedback, content);
     }
 

@@ -529,7 +529,8 @@ public sealed class OptionsSocialAccountSettingsActivity : TwoAreaActivity
         userId.Margin = DpThicknessF.Create(0, 20, 0, 0);
         var layout = new StackLayout(ElementContext) { Orientation = LayoutOrientation.Vertical }
             .Aligned(ItemAlignment.Stretch, ItemAlignment.Center).Holding(notice.Layout, profile, accountBlock, userId);
-        var dialog = CreateMainLayout(factory, top.Bar, layout, useScrollViewerForCenter: true, BarLocation.Top);
+        // Content shorter than the window sits in its middle; longer content scrolls.
+        var dialog = CreateMainLayout(factory, top.Bar, layout, useScrollViewerForCenter: true, BarLocation.Top, centerFillsViewport: true);
         return new(dialog, new(layout, notice, nameButton, nameLabel, avatar, cooldown, userId, accountBlock, account));
     }
 

@@ -42,6 +42,13 @@ public partial class ScrollViewerBase : ContentControl, IScrollingControl
     [UIDependencyProperty(UIPropertyTypeId.CustomLayout)]
     public partial ItemAlignment ContentAlignmentY { get; set; }
 
+    /// <summary>
+    /// Content shorter than the viewer is laid out over its whole height (and width), so that what it aligns to its far end sits
+    /// at the viewer's far edge; taller content scrolls as usual.
+    /// </summary>
+    [UIDependencyProperty(UIPropertyTypeId.CustomLayout)]
+    public partial bool FillsViewport { get; set; }
+
     /// <summary>The content starts and ends clear of these margins, and passes under them in between.</summary>
     [UIDependencyProperty(UIPropertyTypeId.CustomLayout)]
     public partial SafeMarginFlags SafeMarginFlags { get; set; }
@@ -167,6 +174,11 @@ public partial class ScrollViewerBase : ContentControl, IScrollingControl
     protected override PxSize2D CustomArrange(PxPoint2 contentPositionOffsetPx, PxSize2D finalSizePx)
     {
         var contentPx = Inset.Grow(Content?.DesiredSizePx ?? PxSize2D.Zero, ScrollContentInsetPx);
+        if (FillsViewport)
+        {
+            contentPx = PxSize2D.Max(contentPx, finalSizePx);
+        }
+
         m_scrollExtentPx = new(ScrollsX ? contentPx.Width : finalSizePx.Width, ScrollsY ? contentPx.Height : finalSizePx.Height);
         if (m_clampOnNextArrange)
         {

@@ -53,6 +53,9 @@ public sealed class AccountDialogTests
         Assert.True(dialog.Record.Content.ButtonName.Enabled);
         Assert.Equal(ItemVisibility.Collapsed, dialog.Record.Content.LabelUserId.DesiredVisibility);
         Assert.Equal(ItemVisibility.Collapsed, dialog.Record.Content.ForcedHandleChangeNotice.Layout.DesiredVisibility);
+        // The content is shorter than the window, so it sits in the middle below the bar.
+        var content = Ombrix.Support.App.AppDriver.CenterOf(dialog.Record.Content.Layout).RawY;
+        Assert.InRange(content, 360, 460);
 
         app.PressKey(VirtualKey.Escape);
         Assert.False(app.Wait(task));
@@ -89,6 +92,10 @@ public sealed class AccountDialogTests
         rig.WaitForTop<SocialKorvaneLinkPromptActivity>();
         Assert.Equal(MultiplayerSetupActivity.State.ShowKorvaneLinkPromptWait, setUp.CurrentState);
         Escape(app, () => setUp.CurrentState == MultiplayerSetupActivity.State.Idle);
+        // The two limits sit at the foot of the centre, just above the bottom bar.
+        int infoY = Ombrix.Support.App.AppDriver.CenterOf(app.WaitForText(MultiplayerSetupActivity.TextInfo)).RawY;
+        int startY = Ombrix.Support.App.AppDriver.CenterOf(setUp.Record.ButtonStart).RawY;
+        Assert.InRange(startY - infoY, 0, 120);
 
         app.Click(setUp.Record.Content.SwitchNewGames);
         app.Step(2);
