@@ -34,7 +34,8 @@ public sealed class AdminNotificationReceiverQueue : IRawAdminNotificationReceiv
     public void OnAdminShutdownNotification(RawAdminShutdownReason reason, RawAdminShutdownType type, TimeSpan delay, string description) =>
         m_messages?.Enqueue(ToString(reason, type, delay, description));
 
-    public string Dequeue() => (m_messages ?? throw new ObjectDisposedException(nameof(AdminNotificationReceiverQueue))).Dequeue();
+    /// <summary>The oldest line; none once disposed, as a driver that still holds the queue may ask after its game has ended.</summary>
+    public string? Dequeue() => m_messages is { } messages && messages.TryDequeue(out var line) ? line : null;
 
     public void Dispose() => m_messages = null;
 }

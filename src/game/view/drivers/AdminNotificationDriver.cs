@@ -13,7 +13,7 @@ public sealed class AdminNotificationDriver(IAdminNotificationQueue queue)
 
     public void Update()
     {
-        while (m_control is not null && m_queue.Count > 0)
-            m_control.Enqueue(m_queue.Dequeue());
+        while (m_control is not null && m_queue.Count > 0 && m_queue.Dequeue() is { } line)
+            m_control.Enqueue(line);
     }
 }

@@ -5,5 +5,6 @@ public interface IAdminNotificationQueue
 {
     int Count { get; }
 
-    string Dequeue();
+    /// <summary>The oldest line, or none when there is none.</summary>
+    string? Dequeue();
 }
