@@ -110,6 +110,19 @@ public sealed class ConnectFlowTests : IDisposable
     }
 
     [Fact]
+    public void A_failure_without_words_is_told_as_a_failed_session()
+    {
+        m_app.App.Expect<InvalidOperationException>();
+        m_app.Social.Sessions.Fail(new InvalidOperationException(""));
+        var wizard = Open();
+        m_app.Press(Strings.Connect);
+        m_app.Press("Log in");
+        m_app.Shows(Strings.UserServerCreateSessionFail);
+        m_app.Press(Strings.Retry);
+        Assert.True(m_app.Result(wizard));
+    }
+
+    [Fact]
     public void Without_a_sign_in_token_the_session_is_never_asked_for()
     {
         m_app.Auth.Tokens.Add(default, default);

@@ -160,7 +160,9 @@ public sealed class WizardConnectSessionPage : WizardFlowPage<bool>
                     }
                 }
 
-                var retry = await m_errorPage.RunAsync(message ?? Strings.UserServerCreateSessionFail, pageCt, allowRetry);
+                // A failure that says nothing still gets a text: a blank error page would leave the player guessing.
+                var shown = string.IsNullOrEmpty(message) ? Strings.UserServerCreateSessionFail : message;
+                var retry = await m_errorPage.RunAsync(shown, pageCt, allowRetry);
                 if (!allowRetry || !retry.Succeeded())
                     return false;
                 ActivateOnHost();
