@@ -11,7 +11,7 @@ using Tallibrand.Service.State.SocialParty.Model;
 namespace Ombrix.Game.Tests.Menus.Online;
 
 /// <summary>A party state whose answers the test sets; the leader's configuration arrives when the test publishes it.</summary>
-internal sealed class FakePartyState : ISocialPartyState
+internal sealed class FakePartyState : ISocialPartyState, KV.Framework.Consumer.IService
 {
     private TaskCompletionSource<ImmutableServerConfiguration> m_configuration = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
@@ -62,6 +62,16 @@ internal sealed class FakePartyState : ISocialPartyState
         cancellationToken.Register(() => source.TrySetCanceled(cancellationToken));
         return source.Task;
     }
+
+    public void Link(KV.Framework.Consumer.ServiceContext context)
+    {
+    }
+
+    public Task InitAsync(KV.Framework.Consumer.ServiceContext context) => Task.CompletedTask;
+
+    public Task ShutdownAsync() => Task.CompletedTask;
+
+    public KV.Framework.Consumer.ProcessResult Process() => KV.Framework.Consumer.ProcessResult.NoSleepLimit;
 
     public void Publish(ImmutableServerConfiguration configuration)
     {
