@@ -77,10 +77,14 @@ public sealed class ReconnectPolicyTests
         queue.OnAdminShutdownNotification(
             RawAdminShutdownReason.Update, RawAdminShutdownType.AfterDelay, TimeSpan.FromSeconds(90), "Sorry");
         Assert.Equal("Server update in 00:01:30.\nSorry", queue.Dequeue());
+        Assert.Equal(
+            "Unknown shutdown type 7 in 1.02:03:04.5000000\nSoon",
+            AdminNotificationReceiverQueue.ToString(RawAdminShutdownReason.Restart, (RawAdminShutdownType)7, new(1, 2, 3, 4, 500), "Soon"));
 
+        queue.OnAdminNotification(0, "waiting");
         queue.Dispose();
         queue.OnAdminNotification(0, "late");
-        Assert.Equal(0, queue.Count);
+        Assert.Equal((0, null), (queue.Count, queue.Dequeue()));
     }
 
     private static ReconnectDriver Driver(int holdSeconds) =>

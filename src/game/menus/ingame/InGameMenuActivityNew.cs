@@ -93,6 +93,12 @@ public sealed class InGameMenuActivityNew : SocialSidebarActivity
 
     public State CurrentState => m_state;
 
+    public GameMenuSidebarPage GameMenuPage => m_gameMenuSidebarPage;
+
+    public GameExitAppSidebarPage GameExitPage => m_gameExitSidebarPage;
+
+    public TableLayoutSidebarPage TableLayoutPage => m_tableLayoutSidebarPage;
+
     public bool TryScheduleShowOptions() => TrySchedule(State.ShowOptionBegin);
 
     public bool TryScheduleSaveAndExit() => TrySchedule(State.SaveAndExitConfirmBegin);

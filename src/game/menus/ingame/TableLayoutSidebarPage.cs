@@ -102,6 +102,9 @@ public sealed class TableLayoutSidebarPage : GameThemeSidebarPage
         SetChildElement(page.Stretched());
     }
 
+    /// <summary>Whether the "does not fit" notice is shown.</summary>
+    public bool IsDoesNotFitShown => m_isDoesNotFitShown;
+
     /// <summary>Shows the notice while the table does not fit; the in-game menu calls it on every update.</summary>
     public void ShowTableDoesNotFit(bool doesNotFit)
     {
