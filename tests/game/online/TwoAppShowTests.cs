@@ -13,6 +13,7 @@ public sealed class TwoAppShowTests(ITestOutputHelper output) : IDisposable
 {
     private readonly OnlineRig m_rig = new();
     private readonly List<AppPeer> m_peers = [];
+    private readonly Dictionary<AppPeer, string> m_folders = [];
 
     public void Dispose()
     {
@@ -33,11 +34,91 @@ public sealed class TwoAppShowTests(ITestOutputHelper output) : IDisposable
         Assert.Equal(["Ada", "Bea"], accounts.Select(account => account.Tag.Handle.Value).Order());
     }
 
-    private AppPeer Start(string name, bool draws = false, int width = 1280, int height = 720)
+    [Fact]
+    public void Two_desktops_play_online_together_through_a_lost_connection_and_a_restart_to_the_end_of_the_match()
     {
-        var peer = AppPeer.Start(name, m_rig.NewDataFolder(), draws, width, height);
+        var ada = Start("ada");
+        var bea = Start("bea");
+        SignUp(ada, "Ada");
+        SignUp(bea, "Bea");
+
+        foreach (var app in (AppPeer[])[ada, bea])
+            app.Click("Start");
+        foreach (var app in (AppPeer[])[ada, bea])
+            app.WaitForGameState("Playing", timeoutSeconds: 120);
+        var room = Assert.Single(m_rig.Rooms.Rooms);
+        Assert.Equal(2, m_rig.Rooms.Connections.Count(connection => connection.Room == room));
+
+        // One app's connection is cut: it says so, and takes its seat up again in the same room.
+        m_rig.Rooms.Connections.First(connection => connection.Room == room).Close("the network is lost");
+        var cut = WaitForEither(ada, bea, "Reconnecting...");
+        cut.WaitUntilGone("Reconnecting...", timeoutSeconds: 120);
+        cut.WaitForGameState("Playing", timeoutSeconds: 120);
+        Assert.Equal(room, Assert.Single(m_rig.Rooms.Rooms));
+
+        // Bea closes her window in mid-game, and her next start takes her back to the table.
+        string folder = m_folders[bea];
+        Assert.Equal(0, bea.Close());
+        bea = Start("bea again", folder, passFirstRun: false);
+        bea.WaitForActivity("InGameActivity", timeoutSeconds: 120);
+        bea.WaitForGameState("Playing", timeoutSeconds: 120);
+        Assert.Equal(room, Assert.Single(m_rig.Rooms.Rooms));
+        Assert.Equal(2, m_rig.Rooms.Connections.Count(connection => connection.Room == room && !connection.IsClosed));
+
+        foreach (var app in (AppPeer[])[ada, bea])
+            app.AutoPlay(true);
+        foreach (var app in (AppPeer[])[ada, bea])
+            app.WaitForGameState("EndOfMatch", timeoutSeconds: 900);
+        foreach (var app in (AppPeer[])[ada, bea])
+        {
+            app.AutoPlay(false);
+            LeaveToTheMenu(app);
+        }
+    }
+
+    /// <summary>At the end of a match the first back only closes the scores; then the menu's third tab has "Exit to menu".</summary>
+    private static void LeaveToTheMenu(AppPeer app)
+    {
+        for (int presses = 0; !app.Activities.Contains("InGameMenuActivityNew"); presses++)
+        {
+            Assert.True(presses < 5, "The in-game menu never opened");
+            app.PressKey(VirtualKey.Escape);
+            app.Step(30);
+        }
+
+        app.WaitForText("Score");
+        app.ClickControl("NavigationRailButton", 2);
+        app.Click("Exit to menu");
+        app.Click("Yes");
+        app.WaitForActivity("MainMenuActivity");
+        app.WaitForNoActivity("InGameActivity");
+    }
+
+    private static AppPeer WaitForEither(AppPeer first, AppPeer second, string text)
+    {
+        var until = DateTime.UtcNow + TimeSpan.FromSeconds(60);
+        while (DateTime.UtcNow < until)
+        {
+            foreach (var app in (AppPeer[])[first, second])
+            {
+                if (app.Texts.Contains(text))
+                    return app;
+            }
+
+            Thread.Sleep(50);
+        }
+
+        throw new TimeoutException($"Neither app showed '{text}'");
+    }
+
+    private AppPeer Start(string name, string? folder = null, bool draws = false, int width = 1280, int height = 720, bool passFirstRun = true)
+    {
+        folder ??= m_rig.NewDataFolder();
+        var peer = AppPeer.Start(name, folder, draws, width, height);
         m_peers.Add(peer);
-        peer.PassFirstRunDialogs();
+        m_folders[peer] = folder;
+        if (passFirstRun)
+            peer.PassFirstRunDialogs();
         return peer;
     }
 
