@@ -1,4 +1,5 @@
 using KV.Base.Input;
+using KV.Service.Social.Shared.Model.Authentication;
 using Ombrix.Support.App;
 using Xunit.Abstractions;
 
@@ -76,6 +77,62 @@ public sealed class TwoAppShowTests(ITestOutputHelper output) : IDisposable
         }
     }
 
+    [Fact]
+    public void A_handle_is_changed_and_a_second_desktop_is_linked_to_the_account_by_a_device_code()
+    {
+        var ada = Start("ada");
+        var bea = Start("bea");
+        SignUp(ada, "Ada");
+
+        ada.Click("Account settings");
+        ada.ClickCommand("changeName");
+        TypeInto(ada, "TextField", "Adele");
+        ada.Click("Accept");
+        ada.WaitForAnyText(30, "Change your handle to: Adele?");
+        ada.Click("Confirm");
+        ada.WaitForText("Handle changed to: Adele", timeoutSeconds: 60);
+        ada.Click("OK");
+        ada.WaitForText("Name: Adele");
+
+        // Bea's desktop asks for a code with its own sign-in; Ada enters it where she is signed in.
+        bea.Click("Multiplayer");
+        bea.Click("Connect to KorvaneLink");
+        bea.Click("Sign in");
+        bea.Click("Connect", index: 1);
+        bea.Click("Link Provider");
+        bea.Click("Continue");
+        bea.WaitForText("Enter this code on the other device to link your account:", timeoutSeconds: 60);
+        string code = bea.Texts.Single(text => ImmutableDeviceCode.TryValidateCode(text.Replace("-", "", StringComparison.Ordinal)));
+
+        ada.ClickCommand("linkAccount");
+        TypeInto(ada, "TextField", code);
+        ada.Click("Submit");
+        ada.Click("Accept", timeoutSeconds: 60);
+        ada.WaitForText("Account linked successfully!", timeoutSeconds: 60);
+        ada.Click("OK");
+        bea.WaitForText("Account linked successfully!", timeoutSeconds: 60);
+        bea.Click("OK");
+        bea.WaitForText("Multiplayer Early Access", timeoutSeconds: 120);
+        bea.Click("Account settings");
+        bea.WaitForText("Name: Adele");
+
+        var account = Assert.Single(m_rig.Social.Snapshot().Accounts);
+        Assert.Equal(("Adele", 2), (account.Tag.Handle.Value, account.SignInCount));
+    }
+
+    /// <summary>Clicks the field, lets its focus arrive, and types over what it holds.</summary>
+    private static void TypeInto(AppPeer app, string fieldType, string text)
+    {
+        app.ClickControl(fieldType);
+        app.Step(10);
+        app.PressKey(VirtualKey.End);
+        app.PressKey(VirtualKey.Backspace, 16);
+        app.Type(text);
+    }
+
+    private void Dump(AppPeer app, string when) =>
+        output.WriteLine($"{app.Name} {when}: {string.Join(", ", app.Activities)}: {string.Join(" | ", app.Texts)}");
+
     /// <summary>At the end of a match the first back only closes the scores; then the menu's third tab has "Exit to menu".</summary>
     private static void LeaveToTheMenu(AppPeer app)
     {
@@ -129,12 +186,8 @@ public sealed class TwoAppShowTests(ITestOutputHelper output) : IDisposable
         app.Click("Connect to KorvaneLink");
         app.Click("Sign in");
         app.Click("Create");
-        app.ClickControl("TextField");
-        app.PressKey(VirtualKey.End);
-        app.PressKey(VirtualKey.Backspace, 12);
-        app.Type(handle);
+        TypeInto(app, "TextField", handle);
         app.Click("Connect");
         app.WaitForText("Multiplayer Early Access", timeoutSeconds: 60);
-        output.WriteLine($"{app.Name}: {string.Join(" | ", app.Texts)}");
     }
 }
