@@ -84,6 +84,31 @@ public sealed class OnlineGameTests : IDisposable
     }
 
     [Fact]
+    public void An_app_closed_after_a_cut_connection_was_taken_up_again_rejoins_at_its_next_start()
+    {
+        string folder = m_rig.NewDataFolder();
+        using (var app = OnlineRig.StartApp(folder))
+        {
+            var game = OnlineRig.StartOnlineGame(app);
+            app.Until(() => game.RunningSession is not null && View(game)?.DEBUG_MODEL?.Game.State == GameState.Playing, text: "the game runs");
+            var first = game.RunningSession!;
+            m_rig.Rooms.Connections.Single(connection => connection.Room == m_rig.Rooms.Rooms.Single()).Close("the network is lost");
+            app.Until(() => game.RunningSession is { } session && session != first, text: "a new session in the same game");
+            app.Until(() => View(game)?.DEBUG_MODEL?.Game.State == GameState.Playing, text: "the game goes on");
+            Assert.Equal(0, app.Close());
+        }
+
+        var room = Assert.Single(m_rig.Rooms.Rooms);
+        using (var app = OnlineRig.StartApp(folder))
+        {
+            var game = app.WaitFor<InGameActivity>();
+            app.Until(() => View(game)?.DEBUG_MODEL?.Game.State == GameState.Playing, text: "the game runs again");
+            Assert.Equal(room, Assert.Single(m_rig.Rooms.Rooms));
+            LeaveToTheMenu(app, game);
+        }
+    }
+
+    [Fact]
     public void With_the_default_settings_an_online_game_finds_no_server_says_so_and_backs_out_to_the_menu()
     {
         using var app = OnlineRig.StartApp(m_rig.NewDataFolder(pointsAtTheServers: false));

@@ -12,7 +12,8 @@ namespace Ombrix.Game.Tests.Online;
 [Trait("Speed", "Long")]
 public sealed class TwoAppShowTests(ITestOutputHelper output) : IDisposable
 {
-    private readonly OnlineRig m_rig = new();
+    // A restarted app may take a while to boot beside the other on a busy machine: its seat is held long enough.
+    private readonly OnlineRig m_rig = new(reconnectHold: TimeSpan.FromMinutes(5));
     private readonly List<AppPeer> m_peers = [];
     private readonly Dictionary<AppPeer, string> m_folders = [];
 
@@ -61,7 +62,16 @@ public sealed class TwoAppShowTests(ITestOutputHelper output) : IDisposable
         string folder = m_folders[bea];
         Assert.Equal(0, bea.Close());
         bea = Start("bea again", folder, passFirstRun: false);
-        bea.WaitForActivity("InGameActivity", timeoutSeconds: 120);
+        try
+        {
+            bea.WaitForActivity("InGameActivity", timeoutSeconds: 120);
+        }
+        catch (InvalidOperationException)
+        {
+            WriteLog(folder, "rejoin", "GameSession", "Reconnect", "WARN", "ERROR");
+            throw;
+        }
+
         bea.WaitForGameState("Playing", timeoutSeconds: 120);
         Assert.Equal(room, Assert.Single(m_rig.Rooms.Rooms));
         Assert.Equal(2, m_rig.Rooms.Connections.Count(connection => connection.Room == room && !connection.IsClosed));
@@ -130,10 +140,21 @@ public sealed class TwoAppShowTests(ITestOutputHelper output) : IDisposable
         app.Type(text);
     }
 
-    private void Dump(AppPeer app, string when) =>
-        output.WriteLine($"{app.Name} {when}: {string.Join(", ", app.Activities)}: {string.Join(" | ", app.Texts)}");
+    /// <summary>The lines of an app's log that hold one of the words, for a step that failed.</summary>
+    private void WriteLog(string folder, params string[] words)
+    {
+        string log = Path.Combine(folder, "logs", "ombrix.log");
+        if (!File.Exists(log))
+            return;
+        using var reader = new StreamReader(new FileStream(log, FileMode.Open, FileAccess.Read, FileShare.ReadWrite));
+        while (reader.ReadLine() is { } line)
+        {
+            if (words.Any(word => line.Contains(word, StringComparison.OrdinalIgnoreCase)))
+                output.WriteLine(line);
+        }
+    }
 
-    /// <summary>At the end of a match the first back only closes the scores; then the menu's third tab has "Exit to menu".</summary>
+    /// <summary>At the end of a match the first back only closes the scores; then the menu's last tab has "Exit to menu".</summary>
     private static void LeaveToTheMenu(AppPeer app)
     {
         for (int presses = 0; !app.Activities.Contains("InGameMenuActivityNew"); presses++)
@@ -144,7 +165,7 @@ public sealed class TwoAppShowTests(ITestOutputHelper output) : IDisposable
         }
 
         app.WaitForText("Score");
-        app.ClickControl("NavigationRailButton", 2);
+        app.ClickControl("NavigationRailButton", -1);
         app.Click("Exit to menu");
         app.Click("Yes");
         app.WaitForActivity("MainMenuActivity");

@@ -69,7 +69,7 @@ public sealed class AppPeer : IDisposable
     /// <summary>Clicks the control with the text; of several, the given one in reading order.</summary>
     public void Click(string text, int index = 0, double timeoutSeconds = 180) => Run("click", timeoutSeconds, text, $"{index}");
 
-    /// <summary>Clicks a shown control whose type's name holds the text; of several, the given one in reading order.</summary>
+    /// <summary>Clicks a shown control whose type's name holds the text; of several, the given one in reading order (-1: the last).</summary>
     public void ClickControl(string typeName, int index = 0) => Run("clickType", null, typeName, $"{index}");
 
     /// <summary>The shown controls, each as its type's name and its text.</summary>

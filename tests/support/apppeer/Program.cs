@@ -8,6 +8,8 @@ using CardGame.Service.GameConfig;
 using KV.Base.Input;
 using Ombrix.Support.App;
 
+using NLog;
+
 namespace Ombrix.Support.AppPeer;
 
 /// <summary>
@@ -23,6 +25,7 @@ public static class Program
         bool draws = args.Length > 1 && args[1] == "draws";
         int width = args.Length > 2 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 1280;
         int height = args.Length > 3 ? int.Parse(args[3], System.Globalization.CultureInfo.InvariantCulture) : 720;
+        StartLog(folder);
         var commands = new BlockingCollection<AppPeerCommand>();
         var reader = new Thread(() => Read(commands)) { IsBackground = true, Name = "peer input" };
         reader.Start();
@@ -57,6 +60,17 @@ public static class Program
             if (command.Op == "close" && failure is null)
                 return 0;
         }
+    }
+
+    // As the program logs: a file in the data folder's logs, which a test may read when a step fails.
+    private static void StartLog(string folder)
+    {
+        var file = new NLog.Targets.FileTarget("file")
+        {
+            FileName = NLog.Layouts.Layout.FromLiteral(Path.Combine(folder, "logs", "ombrix.log")),
+            Layout = "${longdate} ${level:uppercase=true} [${threadid}] ${logger:shortName=true}: ${message:withException=true}",
+        };
+        LogManager.Setup().LoadConfiguration(rules => rules.ForLogger().FilterMinLevel(LogLevel.Debug).WriteTo(file));
     }
 
     private static void Read(BlockingCollection<AppPeerCommand> commands)
@@ -169,18 +183,20 @@ public static class Program
         }
     }
 
-    // Of several controls with the text, the given one in reading order.
+    // Of several controls with the text, the given one in reading order; a negative index counts from the last.
     private static KV.UI3.Window.BaseWindow WaitForText(AppDriver app, string text, double timeout, int index) =>
         WaitForControl(app, control => AppDriver.TextOf(control) == text, timeout, index, $"'{text}' was shown");
 
     private static KV.UI3.Window.BaseWindow WaitForControl(
         AppDriver app, Func<KV.UI3.Window.BaseWindow, bool> isWanted, double timeout, int index, string what)
     {
-        app.Until(() => app.Controls.Count(isWanted) > index, timeout, what);
+        int needed = index < 0 ? -index : index + 1;
+        app.Until(() => app.Controls.Count(isWanted) >= needed, timeout, what);
         app.Settle();
-        app.Until(() => app.Controls.Count(isWanted) > index, timeout, what);
-        return app.Controls.Where(isWanted)
-            .OrderBy(control => AppDriver.CenterOf(control).RawY).ThenBy(control => AppDriver.CenterOf(control).RawX).ElementAt(index);
+        app.Until(() => app.Controls.Count(isWanted) >= needed, timeout, what);
+        var found = app.Controls.Where(isWanted)
+            .OrderBy(control => AppDriver.CenterOf(control).RawY).ThenBy(control => AppDriver.CenterOf(control).RawX).ToList();
+        return found[index < 0 ? found.Count + index : index];
     }
 
     // The welcome note's "OK", then "Accept" under the new player's profile, until the main menu is idle.
