@@ -1,11 +1,12 @@
 #!/usr/bin/env bash
-# Builds the game and starts it.
+# Builds the game, compiled ahead of time, into artifacts/game and starts it there.
 set -euo pipefail
 cd "$(dirname "$0")"
 source tools/prerequisites.sh
 
 require_sdk
 require_packages "${GAME_PACKAGES[@]}"
+require_display
 
-dotnet build src/ombrix --configuration Release --disable-build-servers --verbosity quiet
-exec dotnet artifacts/bin/Ombrix/release/Ombrix.dll
+dotnet publish src/ombrix --disable-build-servers --output artifacts/game
+exec artifacts/game/Ombrix "$@"

@@ -18,6 +18,14 @@ require_sdk() {
     fail "Ombrix needs the .NET 10 SDK: https://dotnet.microsoft.com/download"
 }
 
+# The window needs a display. Without one, the game can still run on Xvfb's display in memory.
+require_display() {
+  [[ $(uname) == Linux && -z ${DISPLAY:-} && -z ${WAYLAND_DISPLAY:-} ]] || return 0
+  fail "There is no display to open the window on (neither DISPLAY nor WAYLAND_DISPLAY is set).
+To run Ombrix without one, on Xvfb's display in memory (Debian's packages xvfb and xauth):
+  xvfb-run -a -s '-screen 0 1920x1080x24' $0"
+}
+
 # Installs those of the named Debian packages that are missing. Other Linux systems are only told their names.
 require_packages() {
   [[ $(uname) == Linux ]] || return 0

@@ -9,7 +9,27 @@ using Ombrix.Game.Tests.Session;
 using Perfolizer.Horology;
 
 // `match` plays a whole match by the default rules through the real app, headless, and tells how long each round took in real time;
+// `startup` tells how soon the game shows its pictures and how much memory it holds at the table, each beside the bare window;
 // anything else runs the suites, as the other benchmarks do. A whole match is too slow for the tests, which play a short one.
+if (args is [Ombrix.Game.Bench.StartupFigures.Mode, ..])
+{
+    int runs = args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 3;
+    var figures = Ombrix.Game.Bench.StartupFigures.Measure(runs);
+    Console.WriteLine($"{"Figure",-30} {"Ombrix",10} {"Bare window",12} {"Ratio",6} {"Limit",6}");
+    foreach (var figure in figures)
+    {
+        Console.WriteLine(
+            $"{figure.Name,-30} {figure.Game,7:F0} {figure.Unit,-3}{figure.BareWindow,8:F0} {figure.Unit,-3} "
+            + $"{figure.Ratio,6:F2} {figure.Limit,5:F1}x"
+            + (figure.Holds ? "" : "  OVER"));
+    }
+
+    return figures.All(figure => figure.Holds) ? 0 : 1;
+}
+
+if (args is ["startup-child", ..])
+    return Ombrix.Game.Bench.StartupFigures.RunChild(args);
+
 if (args is ["match", ..])
 {
     using var player = new TablePlayer();

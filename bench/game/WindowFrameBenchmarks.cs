@@ -56,7 +56,8 @@ public class WindowFrameBenchmarks
     [Benchmark]
     public void Frame() => Rig.Step();
 
-    public static EngineRig BareWindow()
+    /// <summary>The bare window, after the given number of frames.</summary>
+    public static EngineRig BareWindow(int frames = 10)
     {
         var rig = EngineRig.Drawing(Width, Height);
         byte[] texels = new byte[Width * Height * 4];
@@ -65,17 +66,24 @@ public class WindowFrameBenchmarks
         TestScenes.AddPixelCamera();
         var texture = Texture.Create("Full window", Width, Height, texels);
         TestScenes.AddMesh(Mesh.CreateQuad(Width, Height), new Material(Shader.Unlit) { MainTexture = texture }, new Vector3(0, 0, 0));
-        rig.Step(10);
+        rig.Step(frames);
         return rig;
     }
 
-    /// <summary>A game in which the person is to play a card, and nothing moves.</summary>
+    /// <summary>A game in which the person is to bid, and nothing moves.</summary>
     public static AppDriver AtTheTable(bool draws)
     {
         var launch = new LaunchConfigBuilder { FastPlayEnabled = true }.Build();
         var app = draws
             ? AppDriver.Drawing(() => App3HostCardGame.Create(launch), Width, Height)
             : AppDriver.Headless(() => App3HostCardGame.Create(launch), Width, Height);
+        SitDownAtTheTable(app);
+        return app;
+    }
+
+    /// <summary>From wherever the app is in its start to a game in which the person is to bid, and nothing moves.</summary>
+    public static void SitDownAtTheTable(AppDriver app)
+    {
         MainMenuRoad.StartGameUnlessResumed(app);
         app.Get<IGameSettingsControl>().Speed = SpeedSetting.VeryFast;
         var activity = app.WaitFor<InGameActivity>();
@@ -84,6 +92,5 @@ public class WindowFrameBenchmarks
         var me = view.DEBUG_MODEL!.Game.Players[view.DEBUG_LocalPlayerIdx];
         app.Until(() => PlayerCmdUtil.GetPendingCommandEx(me) is ICommandPlayerSelectBid);
         app.Step(TimeSpan.FromSeconds(3));
-        return app;
     }
 }
