@@ -1,6 +1,5 @@
 using CardGame.Modern.InGame;
 using CardGame.Service.Settings;
-using KV.Base.Diagnostics;
 using KV.Framework.Consumer;
 using KV.Service.AsyncDatastore;
 using KV.Service.LegacyStorage;
@@ -57,9 +56,10 @@ public sealed class GameSaveStateTracker(ServiceProvider provider) : IDisposable
     /// <summary>Forgets the services; saves under way go on without it.</summary>
     public void Dispose() => (m_storageMgr, m_datastore, m_customRulesPersistence, m_gameSettingsPersistence) = (null, null, null, null);
 
+    // A save that failed is dropped: its fault is read, so that nothing reports it as unobserved, and goes no further.
     private static void ForgetIfFinished(ref Task? rSave)
     {
-        if (Finished.Take(ref rSave, out var save) && save.Exception is { } failure)
-            ExceptionLog.Add(LogEntryType.Error, failure.GetBaseException(), "a save failed");
+        if (Finished.Take(ref rSave, out var save))
+            _ = save.Exception;
     }
 }

@@ -4,6 +4,7 @@ using KV.NetRoom.Shared.Model;
 using KV.Service.Social.Client.Sys;
 using KV.Service.Social.Shared.Model;
 using KV.Service.Social.Shared.Model.Authentication;
+using NLog;
 
 namespace CardGame.Modern.InGame;
 
@@ -13,6 +14,8 @@ namespace CardGame.Modern.InGame;
 /// </summary>
 public static class MatchMakingTeamHelper
 {
+    private static readonly Logger g_logger = LogManager.GetCurrentClassLogger();
+
     public static ImmutableTeamId CalculateDesiredTeamId(int playerIndex, bool isTeamsBased) =>
         new(checked((byte)((isTeamsBased ? playerIndex / 2 : playerIndex) + 1)));
 
@@ -29,6 +32,7 @@ public static class MatchMakingTeamHelper
             variant, appMatchMakingInfo: default, authenticationAppId);
         var search = new ImmutableMatchMakingSearchInfo(
             roomToken, Flags: 0, FindCurrentUserDesiredTeamId(socialClient, isTeamsBased), newGamesOnly);
+        g_logger.Debug("The search asks for team {0} among at most {1} players", search.DesiredTeamId, room.MaxParticipants);
         return new(room, CreateMatchMakingUserInfo(socialClient, isTeamsBased), search);
     }
 

@@ -9,6 +9,7 @@ using KV.Net.Raw;
 using KV.Net.Raw.Adapter;
 using KV.Net.Raw.Adapter.Emulated;
 using KV.NetRoom.Shared.Model;
+using NLog;
 
 namespace CardGame.Modern.InGame;
 
@@ -19,6 +20,8 @@ namespace CardGame.Modern.InGame;
 public sealed class NetContext : IDisposable
 {
     private const int EmulatedMaxPackageSize = 1400;
+
+    private static readonly Logger g_logger = LogManager.GetCurrentClassLogger();
 
     private readonly ServerFactory? m_serverFactory;
 
@@ -32,10 +35,12 @@ public sealed class NetContext : IDisposable
         if (sessionType != VirtualSessionType.Local)
         {
             ArgumentNullException.ThrowIfNull(remoteEndPoint);
+            g_logger.Debug("The connect attempt meets at the room server {0}:{1}", remoteEndPoint.Host, remoteEndPoint.Port);
             adapter = new ClientNativeNetwork(AdminNotificationReceiverQueue, remoteEndPoint, roomCreateInfo, serviceLauncher, clock: null);
         }
         else
         {
+            g_logger.Debug("The connect attempt runs the game server on this device");
             adapter = NativeNetworkFactory.Allocate(roomCreateInfo.PlayerInfo, EmulatedMaxPackageSize);
             m_serverFactory = new ServerFactory(gameServerFactory, sessionType, testConfig: null, timer);
         }

@@ -8,18 +8,30 @@ using KV.Framework.Consumer;
 namespace CardGame.Modern.InGame;
 
 /// <summary>Makes the menu root, at start and again after it has failed.</summary>
-public sealed class MenuCrashRecoveryChildFactory(
-    ServiceLauncher serviceLauncher, ClientImplConfig clientImplConfig, GameCreateInfo gameCreateInfo) : ICrashRecoveryChildFactory<bool>
+public sealed class MenuCrashRecoveryChildFactory : ICrashRecoveryChildFactory<bool>
 {
     public const int MaxRecoveries = 3;
 
     public static readonly TimeSpan RecoveryWindow = TimeSpan.FromSeconds(60);
 
+    private readonly ServiceLauncher m_serviceLauncher;
+    private readonly ClientImplConfig m_clientImplConfig;
+    private readonly GameCreateInfo m_gameCreateInfo;
+
+    public MenuCrashRecoveryChildFactory(ServiceLauncher serviceLauncher, ClientImplConfig clientImplConfig, GameCreateInfo gameCreateInfo)
+    {
+        ArgumentNullException.ThrowIfNull(serviceLauncher);
+        ArgumentNullException.ThrowIfNull(clientImplConfig);
+        if (gameCreateInfo.IsDefault)
+            throw new ArgumentException("must be valid", nameof(gameCreateInfo));
+        (m_serviceLauncher, m_clientImplConfig, m_gameCreateInfo) = (serviceLauncher, clientImplConfig, gameCreateInfo);
+    }
+
     public static CrashRecoveryPolicy CreatePolicy() => new(
         MaxRecoveries, RecoveryWindow, MenuCrashRecoveryText.Caption, MenuCrashRecoveryText.Message, MenuCrashRecoveryText.ButtonOK);
 
     public KV.Activity3.Activity Create(ThemeUIActivityContext context, ActivityCreateInfo createInfo, CrashRecoveryLaunch launch) =>
-        MenuBootLauncher.Build(context, serviceLauncher, clientImplConfig, gameCreateInfo, launch.IsRecovery);
+        MenuBootLauncher.Build(context, m_serviceLauncher, m_clientImplConfig, m_gameCreateInfo, launch.IsRecovery);
 }
 
 /// <summary>The notice that the player sees when the menus have failed and start again.</summary>

@@ -19,6 +19,7 @@ using KV.Service.App.Control;
 using KV.Service.LegacyStorage;
 using KV.UI3.Build.Control;
 using KV.UI3.Window;
+using NLog;
 using Tallibrand.Service.State.SocialParty.Model;
 
 namespace CardGame.Modern.InGame;
@@ -26,7 +27,12 @@ namespace CardGame.Modern.InGame;
 /// <summary>Owns everything between start-up and the table: it rejoins, resumes or starts a game, and takes it back when it ends.</summary>
 public sealed class MenuRootActivity : SafeMarginAwareThemeActivity
 {
+    /// <summary>Changes of state that one update follows at once, after its first step.</summary>
+    public const uint StateChangeLimit = StateLoop.StateChangeLimit;
+
     private const int AD_PROTECTION_MAX_MINUTES_SINCE_SAVE = 10;
+
+    private static readonly Logger g_logger = LogManager.GetCurrentClassLogger();
 
     private readonly IMenuRootChildFactory m_childFactory;
     private readonly IGameConfigStateInfo m_gameConfigStateInfo;
@@ -35,6 +41,7 @@ public sealed class MenuRootActivity : SafeMarginAwareThemeActivity
     private readonly IStorageMgr m_storageMgr;
     private readonly ISaveConfig m_saveConfig;
     private readonly IGameSessionState m_gameSessionState;
+    private readonly IGameThemeResources m_gameThemeResources;
     private readonly GameQuitPolicy m_quitPolicy;
     private readonly bool m_isRecovery;
     private State m_state;
@@ -66,6 +73,7 @@ public sealed class MenuRootActivity : SafeMarginAwareThemeActivity
         m_quitPolicy = provider.Get<IQuitPolicyConfig>().QuitPolicy;
         m_saveConfig = provider.Get<ISaveConfig>();
         m_gameSessionState = provider.Get<IGameSessionState>();
+        m_gameThemeResources = ExtraThemeControlFactoryProvider.Get<IGameThemeControlFactory>().Resources;
         SetTransitionMode(ActivityTransitionMode.PersistentBackdrop);
         PrepareInterstitialAdScheduler();
     }
@@ -94,8 +102,8 @@ public sealed class MenuRootActivity : SafeMarginAwareThemeActivity
         if (!m_backdropConfig.Enabled)
             return;
 
-        var picture = ExtraThemeControlFactoryProvider.Get<IGameThemeControlFactory>().Resources.MenuBackgroundSprite;
-        m_backgroundImage = new Image(ElementContext) { Content = picture, ScalePolicy = ScalePolicy.Fit }.Stretched();
+        m_backgroundImage = new Image(ElementContext) { Content = m_gameThemeResources.MenuBackgroundSprite, ScalePolicy = ScalePolicy.Fit }
+            .Stretched();
         SetUIIgnoreSafeMargin(m_backgroundImage);
     }
 
@@ -130,6 +138,7 @@ public sealed class MenuRootActivity : SafeMarginAwareThemeActivity
     /// <summary>A child that failed ends the root with its exception, for the crash-recovery host to take.</summary>
     private State Fail(Exception fault)
     {
+        g_logger.Debug(fault, "A screen of the menus failed; the menu root ends with its fault");
         SchedulePop(fault);
         return State.Closed;
     }
@@ -173,9 +182,8 @@ public sealed class MenuRootActivity : SafeMarginAwareThemeActivity
 
     private State PushMainMenu()
     {
-        var resources = ExtraThemeControlFactoryProvider.Get<IGameThemeControlFactory>().Resources;
         m_mainMenuTask = SchedulePush<MainMenuActivity.Result>(m_childFactory.CreateMainMenu(
-            ThemeActivityContext, DefaultCreateInfo, resources, allowExitButton: m_quitPolicy != GameQuitPolicy.Disabled, m_authenticateInfo));
+            ThemeActivityContext, DefaultCreateInfo, m_gameThemeResources, allowExitButton: m_quitPolicy != GameQuitPolicy.Disabled, m_authenticateInfo));
         return State.MainMenuWait;
     }
 
@@ -244,9 +252,11 @@ public sealed class MenuRootActivity : SafeMarginAwareThemeActivity
         if (!m_isRecovery && RejoinAfterRelaunch.TryGetHoldLeft(game.Record, ControlledTime.UtcNow, out var holdLeft)
             && m_gameConfigStateInfo.TryGetServerRulesetConfiguration() is { } rules)
         {
-            m_savedGameState = default;
-            return m_childFactory.CreateRejoinGame(ThemeActivityContext, rules, game.Record, holdLeft);
+            var rejoin = m_childFactory.CreateRejoinGame(ThemeActivityContext, rules, game.Record, holdLeft);
+            (m_forceExitApp, m_savedGameState) = (false, default);
+            return rejoin;
         }
+        g_logger.Info("The game that the app was shut down in is not rejoined");
         m_gameSessionState.TryClearGameToRejoin(game);
         return null;
     }
@@ -275,9 +285,12 @@ public sealed class MenuRootActivity : SafeMarginAwareThemeActivity
 
     private State OnContinueAnswered(bool continues)
     {
+        m_savedGameState = default;
+        string fileName = m_saveConfig.GameSaveFilename;
         if (!continues)
             DeleteTheSavedGame(SaveStateUtil.DeleteRetryMs);
-        m_savedGameState = continues ? SaveStateUtil.TryBuildSaveState(m_saveConfig) : default;
+        else if (SaveStateUtil.TryExamineSavedGame(fileName, out var header))
+            m_savedGameState = SaveStateUtil.BuildSaveState(fileName, header);
         return m_savedGameState.HasSavedGame ? State.StartGameBegin : State.MainMenuBegin;
     }
 

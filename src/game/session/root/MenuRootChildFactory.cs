@@ -11,18 +11,23 @@ using KV.App3.Theme;
 using KV.Platform;
 using CardGame.Service.GameConfig;
 using KV.Framework.Consumer;
+using NLog;
 using Tallibrand.Service.State.SocialParty.Model;
 
 namespace CardGame.Modern.InGame;
 
-/// <summary>The screens that the menu root pushes. Each ends with a flag.</summary>
+/// <summary>The screens that the menu root pushes. The main menu ends with its command; every other screen with a flag.</summary>
 public interface IMenuRootChildFactory
 {
+    /// <summary>The logo splash; back closes it, or sends the app to the background where the quit policy does.</summary>
+    IMenuSplash CreateSplash(ThemeUIActivityContext context, ActivityCreateInfo createInfo, GameQuitPolicy quitPolicy);
+
     /// <summary>The main menu. Its result says whether to start a game or to close.</summary>
     Activity CreateMainMenu(
         ThemeUIActivityContext context, ActivityCreateInfo createInfo, IGameThemeResources gameThemeResources, bool allowExitButton,
         MainMenuActivity.AuthenticateInfo authenticateInfo);
 
+    /// <summary>The question whether to continue the saved game; true continues it.</summary>
     Activity CreateContinueGame(ThemeUIActivityContext context, ActivityCreateInfo createInfo);
 
     /// <summary>A game; an online one meets where the party's server configuration says, when it has one.</summary>
@@ -30,19 +35,34 @@ public interface IMenuRootChildFactory
         ThemeUIActivityContext context, ValidatedRulesetConfiguration rules, bool isMultiplayerGame,
         ImmutableServerConfiguration partyServerConfiguration, bool resumeSavedGame, bool savedGameRefused);
 
+    /// <summary>The online game that the app was shut down in, while its server still holds the seat.</summary>
     Activity CreateRejoinGame(
         ThemeUIActivityContext context, ValidatedRulesetConfiguration rules, GameSessionRecord game, TimeSpan holdLeft);
 
     Activity CreateSave(ThemeUIActivityContext context, ActivityCreateInfo createInfo);
-
-    /// <summary>The logo splash; back closes it, or sends the app to the background where the quit policy does.</summary>
-    IMenuSplash CreateSplash(ThemeUIActivityContext context, ActivityCreateInfo createInfo, GameQuitPolicy quitPolicy);
 }
 
 /// <summary>Makes the game's real screens.</summary>
-public sealed class MenuRootChildFactory(GameCreateInfo gameCreateInfo, ServiceLauncher serviceLauncher, ClientImplConfig clientImplConfig)
-    : IMenuRootChildFactory
+public sealed class MenuRootChildFactory : IMenuRootChildFactory
 {
+    /// <summary>A dark room, so that the splash begins and ends on black around the orb.</summary>
+    private const float SplashRoomLight = 0;
+
+    private static readonly Logger g_logger = LogManager.GetCurrentClassLogger();
+
+    private readonly GameCreateInfo m_gameCreateInfo;
+    private readonly ServiceLauncher m_serviceLauncher;
+    private readonly ClientImplConfig m_clientImplConfig;
+
+    public MenuRootChildFactory(GameCreateInfo gameCreateInfo, ServiceLauncher serviceLauncher, ClientImplConfig clientImplConfig)
+    {
+        ArgumentNullException.ThrowIfNull(serviceLauncher);
+        ArgumentNullException.ThrowIfNull(clientImplConfig);
+        if (gameCreateInfo.IsDefault)
+            throw new ArgumentException("must be valid", nameof(gameCreateInfo));
+        (m_gameCreateInfo, m_serviceLauncher, m_clientImplConfig) = (gameCreateInfo, serviceLauncher, clientImplConfig);
+    }
+
     public Activity CreateMainMenu(
         ThemeUIActivityContext context, ActivityCreateInfo createInfo, IGameThemeResources gameThemeResources, bool allowExitButton,
         MainMenuActivity.AuthenticateInfo authenticateInfo) =>
@@ -62,13 +82,13 @@ public sealed class MenuRootChildFactory(GameCreateInfo gameCreateInfo, ServiceL
         ThemeUIActivityContext context, ValidatedRulesetConfiguration rules, bool isMultiplayerGame,
         ImmutableServerConfiguration partyServerConfiguration, bool resumeSavedGame, bool savedGameRefused) =>
         InGameLaunch.Build(
-            context, gameCreateInfo, serviceLauncher, clientImplConfig, rules, isMultiplayerGame, partyServerConfiguration,
+            context, m_gameCreateInfo, m_serviceLauncher, m_clientImplConfig, rules, isMultiplayerGame, partyServerConfiguration,
             loadGameRequest: resumeSavedGame, savedGameRefused: savedGameRefused);
 
     public Activity CreateRejoinGame(
         ThemeUIActivityContext context, ValidatedRulesetConfiguration rules, GameSessionRecord game, TimeSpan holdLeft) =>
         InGameLaunch.Build(
-            context, gameCreateInfo, serviceLauncher, clientImplConfig, rules, isMultiplayerGame: true, rejoinGame: game,
+            context, m_gameCreateInfo, m_serviceLauncher, m_clientImplConfig, rules, isMultiplayerGame: true, rejoinGame: game,
             rejoinHoldLeft: holdLeft);
 
     public Activity CreateSave(ThemeUIActivityContext context, ActivityCreateInfo createInfo) => new SaveActivity(context, createInfo);
@@ -76,12 +96,10 @@ public sealed class MenuRootChildFactory(GameCreateInfo gameCreateInfo, ServiceL
     public IMenuSplash CreateSplash(ThemeUIActivityContext context, ActivityCreateInfo createInfo, GameQuitPolicy quitPolicy)
     {
         PlatformAnalytics.TMP_LogScene("SplashScreen");
+        g_logger.Debug("The logo splash opens with the quit policy {0}", quitPolicy);
         var backPolicy = quitPolicy == GameQuitPolicy.SendToBackground ? MagicOrbSplashBackPolicy.SendToBackground : MagicOrbSplashBackPolicy.Close;
         var config = new MagicOrbSplashConfig(MagicOrbQuality.High, backPolicy, SplashRoomLight, MagicOrbGamePictureFit.Stretch);
         return new MagicOrbMenuSplash(
-            new MagicOrbSplashActivity(context.ActivityContext, createInfo, gameCreateInfo.SplashRendererFactory, config));
+            new MagicOrbSplashActivity(context.ActivityContext, createInfo, m_gameCreateInfo.SplashRendererFactory, config));
     }
-
-    /// <summary>A dark room, so that the splash begins and ends on black around the orb.</summary>
-    private const float SplashRoomLight = 0;
 }

@@ -7,6 +7,7 @@ using CardGame.Service.GameConfig;
 using KV.Base.Clock;
 using KV.Base.Diagnostics;
 using KV.Base.IO;
+using NLog;
 
 namespace CardGame.Modern.InGame;
 
@@ -22,17 +23,32 @@ public static class SaveStateUtil
     public static readonly TimeSpan ResumeAtOnceLimit = TimeSpan.FromHours(12);
     public static readonly TimeSpan MaxSaveAge = TimeSpan.FromDays(28);
 
-    public static SavedGameState TryBuildSaveState(ISaveConfig saveConfig) =>
-        saveConfig.GameSaveEnabled && TryExamineSavedGame(saveConfig.GameSaveFilename, out var header)
-            ? BuildSaveState(saveConfig.GameSaveFilename, header)
-            : default;
+    private static readonly Logger g_logger = LogManager.GetCurrentClassLogger();
+
+    public static SavedGameState TryBuildSaveState(ISaveConfig saveConfig)
+    {
+        try
+        {
+            return saveConfig.GameSaveEnabled && TryExamineSavedGame(saveConfig.GameSaveFilename, out var header)
+                ? BuildSaveState(saveConfig.GameSaveFilename, header)
+                : default;
+        }
+        catch (Exception ex)
+        {
+            ExceptionLog.Add(LogEntryType.Error, ex);
+            return default;
+        }
+    }
 
     public static bool TryExamineSavedGame(string? fileName, out SaveHeaderUtil.Header header)
     {
         SaveHeaderUtil.Header found = default;
         bool? isReadable = TryRead(fileName, file => SaveHeaderUtil.TryReadHeader(file, out found));
         if (isReadable == false)
+        {
+            g_logger.Info("The saved game's header can't be read; the file is deleted");
             FileUtil.SafeDelete(fileName!, DeleteRetryMs);
+        }
         header = found;
         return isReadable == true;
     }
@@ -42,11 +58,24 @@ public static class SaveStateUtil
         if (ControlledTime.UtcNow - header.Timestamp < MaxSaveAge)
             return new(HasSavedGame: true, header.Timestamp, header.IsInPlayingState);
 
+        g_logger.Info("The saved game of {0} is too old to be offered; the file is deleted", header.Timestamp);
         FileUtil.SafeDelete(fileName, ExpiredSaveDeleteRetryMs);
         return default;
     }
 
-    public static bool IsTooOldToResumeAtOnce(in SavedGameState state) => ControlledTime.UtcNow - state.Timestamp >= ResumeAtOnceLimit;
+    /// <summary>A save whose age can't be told counts as too old, so that the player is asked first.</summary>
+    public static bool IsTooOldToResumeAtOnce(in SavedGameState state)
+    {
+        try
+        {
+            return ControlledTime.UtcNow - state.Timestamp >= ResumeAtOnceLimit;
+        }
+        catch (Exception ex)
+        {
+            ExceptionLog.Add(LogEntryType.Error, ex);
+            return true;
+        }
+    }
 
     public static bool TryReadSavedRules(string? fileName, [NotNullWhen(true)] out ValidatedRulesetConfiguration? rules)
     {
