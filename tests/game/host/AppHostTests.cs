@@ -11,6 +11,7 @@ using KV.App3.Activity.Social.Controls;
 using KV.App3.Activity.Social.Notification;
 using Tallibrand.Service.State.SocialParty;
 using KV.Service.Social.Shared.Model;
+using CardGame.Modern.MainMenu;
 using Ombrix.Game.Tests.Menus;
 using Ombrix.Support.App;
 
@@ -41,6 +42,38 @@ public sealed class AppHostTests : IDisposable
         using var app = Launch();
 
         Assert.False(File.Exists(savedGame));
+    }
+
+    [Fact]
+    public void A_save_older_than_twelve_hours_is_offered_first_and_a_no_deletes_it()
+    {
+        string savedGame = Path.Combine(m_dataFolder.FullName, "GameState.sav");
+        using (var app = Launch())
+            Assert.Equal(0, app.Close());
+
+        // "Yes" goes on with the saved game.
+        SaveHoursAgo(savedGame, 13);
+        using (var app = AppDriver.Headless(() => App3HostCardGame.Create(), dataFolder: m_dataFolder.FullName))
+        {
+            app.WaitForText("Save game detected");
+            Assert.DoesNotContain(app.Activities, activity => activity is InGameActivity);
+            app.Click("Yes");
+            var game = app.WaitFor<InGameActivity>();
+            app.Until(() => game.RunningSession?.View.IsPlaying() == true);
+            Assert.Equal(0, app.Close());
+        }
+
+        // "No" leaves it behind and opens the main menu.
+        SaveHoursAgo(savedGame, 13);
+        using (var app = AppDriver.Headless(() => App3HostCardGame.Create(), dataFolder: m_dataFolder.FullName))
+        {
+            app.WaitForText("Save game detected");
+            app.Click("No");
+            var menu = app.WaitFor<MainMenuActivity>();
+            app.Until(() => menu.CurrentState == MainMenuActivity.State.Idle);
+            Assert.False(File.Exists(savedGame));
+            Assert.DoesNotContain(app.Activities, activity => activity is InGameActivity);
+        }
     }
 
     [Fact]
@@ -87,6 +120,15 @@ public sealed class AppHostTests : IDisposable
     }
 
     public void Dispose() => m_dataFolder.Delete(recursive: true);
+
+    // The header keeps the save's time as the ticks of a UTC date at byte 20.
+    private static void SaveHoursAgo(string savedGame, int hours)
+    {
+        Assert.True(File.Exists(savedGame));
+        var bytes = File.ReadAllBytes(savedGame);
+        System.Buffers.Binary.BinaryPrimitives.WriteInt64LittleEndian(bytes.AsSpan(20), (DateTime.UtcNow - TimeSpan.FromHours(hours)).Ticks);
+        File.WriteAllBytes(savedGame, bytes);
+    }
 
     private AppDriver Launch()
     {
