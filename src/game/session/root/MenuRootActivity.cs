@@ -111,8 +111,19 @@ public sealed class MenuRootActivity : SafeMarginAwareThemeActivity
     {
         base.ActivityUpdate(time);
         StateLoop.Run(this, ref m_state, static (self, state) => self.Step(state));
-        m_backgroundImage?.ShownIf(
-            !(m_backdropConfig.HideDuringGameplay && m_backdropConfig.GameCovering) && m_splash is not { HidesBackdrop: true });
+        UpdateBackdrop();
+    }
+
+    // The backdrop gives way to a table that covers the screen, where the config says so, and to a splash that hides it.
+    private void UpdateBackdrop()
+    {
+        if (m_backgroundImage is not { } image)
+            return;
+
+        bool isHidden = (m_backdropConfig.HideDuringGameplay && m_backdropConfig.GameCovering) || m_splash is { HidesBackdrop: true };
+        var wanted = isHidden ? ItemVisibility.Collapsed : ItemVisibility.Visible;
+        if (image.DesiredVisibility != wanted)
+            image.DesiredVisibility = wanted;
     }
 
     protected override bool IsBackAllowed() => false;
