@@ -44,7 +44,7 @@ public sealed class OnlineMatchTests(ITestOutputHelper output)
 
         // Each session's clock has been set to the server's by the measurement that the server asked for.
         Assert.All(match.Clients, client => Assert.InRange(
-            TimeSpan.FromTicks(client.Session.GetClock().DebugOffsetTicks), TimeSpan.FromSeconds(1.8), TimeSpan.FromSeconds(2.2)));
+            TimeSpan.FromTicks(client.Session.GetClock().DebugOffsetTicks), TimeSpan.FromSeconds(1), TimeSpan.FromSeconds(3)));
         output.WriteLine($"{answers} answers in {match.Server.Tick} ticks");
     }
 

@@ -90,10 +90,10 @@ public sealed class StandInRequestTests
         using var standIn = new RoomStandIn(DedicatedGame.Spades(), TimeSpan.FromMilliseconds(holdRunsOut ? 100 : 60_000));
         var first = Ask(standIn, StandInPlayers.Request(0));
         Assert.True(first.Response.Reconnect.MayRejoin);
-        Assert.True(SpinWait.SpinUntil(() => standIn.Connections.Count == 0 && (standIn.HeldSeats == 1 || holdRunsOut), TimeSpan.FromSeconds(10)));
+        Assert.True(SpinWait.SpinUntil(() => standIn.Connections.Count == 0 && (standIn.HeldSeats == 1 || holdRunsOut), g_patience));
         if (holdRunsOut)
         {
-            Assert.True(SpinWait.SpinUntil(() => standIn.HeldSeats == 0, TimeSpan.FromSeconds(10)));
+            Assert.True(SpinWait.SpinUntil(() => standIn.HeldSeats == 0, g_patience));
         }
 
         var again = Ask(standIn, StandInPlayers.Request(0, first.Response.Reconnect.Token, rejoinOnly: true));
@@ -108,7 +108,7 @@ public sealed class StandInRequestTests
         using var standIn = new RoomStandIn(DedicatedGame.Spades(), clock: clock);
         using var socket = new Socket(SocketType.Stream, ProtocolType.Tcp);
         socket.Connect("127.0.0.1", standIn.EndPoint.Port);
-        Assert.True(SpinWait.SpinUntil(() => standIn.Connections.Count == 1, TimeSpan.FromSeconds(10)));
+        Assert.True(SpinWait.SpinUntil(() => standIn.Connections.Count == 1, g_patience));
 
         clock.Elapsed = ProtocolConfig.ServerFirstMessageTimeout - TimeSpan.FromMilliseconds(1);
         Assert.Null(NextFrame(socket, g_quiet));
@@ -129,7 +129,7 @@ public sealed class StandInRequestTests
         var request = new FixedSerializedArray(1500);
         Write(request, version);
         socket.Send(request.AsReadOnlySpan());
-        Assert.True(SpinWait.SpinUntil(() => standIn.Connections is [{ PeerVersion.Value: > 0 }], TimeSpan.FromSeconds(10)));
+        Assert.True(SpinWait.SpinUntil(() => standIn.Connections is [{ PeerVersion.Value: > 0 }], g_patience));
 
         // Past the first message's time-out: a connection that asked for a room stays.
         for (int beat = 1; beat * every < silence; beat++)
@@ -148,7 +148,7 @@ public sealed class StandInRequestTests
 
     private const int Closed = -1;
     private static readonly TimeSpan g_quiet = TimeSpan.FromSeconds(1);
-    private static readonly TimeSpan g_patience = TimeSpan.FromSeconds(10);
+    private static readonly TimeSpan g_patience = TimeSpan.FromSeconds(30);
 
     /// <summary>The type of the next frame to come within the wait, <see cref="Closed"/> when the stand-in closed the connection, or null.</summary>
     private static int? NextFrame(Socket socket, TimeSpan wait)
@@ -235,7 +235,7 @@ public sealed class StandInRequestTests
 
     private static byte[] ReceiveExactly(Socket socket, int count)
     {
-        socket.ReceiveTimeout = 10_000;
+        socket.ReceiveTimeout = 30_000;
         var bytes = new byte[count];
         for (int read = 0; read < count;)
         {

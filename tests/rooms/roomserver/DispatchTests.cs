@@ -14,7 +14,7 @@ namespace KV.NetRoom.Tests;
 [Collection(ReportCapture.Collection)]
 public sealed class DispatchTests : IDisposable
 {
-    private static readonly TimeSpan g_wait = TimeSpan.FromSeconds(10);
+    private static readonly TimeSpan g_wait = TimeSpan.FromSeconds(30);
 
     private readonly TcpListener m_listener = new(IPAddress.Loopback, 0);
     private readonly RecordingOwner m_owner = new();

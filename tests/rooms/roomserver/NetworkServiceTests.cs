@@ -98,7 +98,7 @@ public sealed class NetworkServiceTests : IDisposable
         var accept = m_listener.AcceptSocketAsync();
         PumpUntil(() => accept.IsCompleted);
         m_server = accept.Result;
-        m_server.ReceiveTimeout = 10_000;
+        m_server.ReceiveTimeout = 30_000;
         var request = Task.Run(ReceiveFrame);
         PumpUntil(() => request.IsCompleted);
         Assert.Equal((byte)ProtocolMessageType.ClientRoomRequest, request.Result[0]);

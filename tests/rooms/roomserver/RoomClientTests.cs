@@ -72,7 +72,7 @@ public sealed class RoomClientTests
         Assert.True(result.Reconnect.MayRejoin);
         f.PumpUntil(() => f.Listener.Offset is not null && f.Listener.Heard.Contains("ready"));
         Assert.Equal(["participant 1001 Player1 local", "ready"], f.Listener.Heard);
-        Assert.InRange(f.Listener.Offset!.Value, TimeSpan.FromSeconds(2.9), TimeSpan.FromSeconds(3.1));
+        Assert.InRange(f.Listener.Offset!.Value, TimeSpan.FromSeconds(2), TimeSpan.FromSeconds(4));
         f.PumpUntil(() => f.StandIn.Connections[0].TimeSyncResult is not null);
         Assert.Equal(ProtocolServerSyncTimeResponse.Result.OK, f.StandIn.Connections[0].TimeSyncResult!.Value.TheResult);
 

@@ -11,7 +11,7 @@ namespace KV.NetRoom.Tests;
 [Collection(ReportCapture.Collection)]
 public sealed class SessionTests : IDisposable
 {
-    private static readonly TimeSpan g_wait = TimeSpan.FromSeconds(10);
+    private static readonly TimeSpan g_wait = TimeSpan.FromSeconds(30);
 
     private readonly RecordingOwner m_owner = new();
     private readonly Socket m_peer;

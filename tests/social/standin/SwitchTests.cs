@@ -34,8 +34,9 @@ public sealed class SwitchTests
             }
         }
 
-        for (int i = 0; i < 50 && ace.Pending().Length < asked.Count; i++)
-            await Task.Delay(100);
+        for (long deadline = Environment.TickCount64 + (long)WireClient.Patience.TotalMilliseconds;
+             ace.Pending().Length < asked.Count && Environment.TickCount64 < deadline;)
+            await Task.Delay(20);
         Assert.Equal(asked, ace.Pending());
     }
 
@@ -50,8 +51,9 @@ public sealed class SwitchTests
 
         Assert.True(await ace.ClosesAsync(WireClient.Patience));
         Assert.Empty(ace.Pending());
-        for (int i = 0; i < 50 && server.Snapshot().Accounts[0].IsOnline; i++)
-            await Task.Delay(50);
+        for (long deadline = Environment.TickCount64 + (long)WireClient.Patience.TotalMilliseconds;
+             server.Snapshot().Accounts[0].IsOnline && Environment.TickCount64 < deadline;)
+            await Task.Delay(20);
         Assert.False(server.Snapshot().Accounts[0].IsOnline);
     }
 
@@ -79,8 +81,9 @@ public sealed class SwitchTests
         await using var server = StandInSocialServer.Start(new StandInSocialServerOptions { HeartbeatInterval = TimeSpan.FromMilliseconds(50) });
         await using var ace = await WireClient.SignUpAsync(server, "device-1", "Ace");
         server.Switches.Silent = true;
-        await Task.Delay(100);
-        while (await ace.ReceivesAsync(ProtocolMessageType.Heartbeat, TimeSpan.Zero))
+
+        // A heartbeat already on its way when the switch turned may still come, however late a loaded machine makes it.
+        while (await ace.ReceivesAsync(ProtocolMessageType.Heartbeat, TimeSpan.FromMilliseconds(300)))
         {
         }
 

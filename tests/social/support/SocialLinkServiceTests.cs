@@ -168,7 +168,7 @@ public sealed class SocialLinkServiceTests : ReportingTest
         Assert.True(m_link.TryWaitForCompletionAsync(default).IsCanceled);
         m_link.Process();
         Assert.Equal(SocialLinkState.Idle, m_link.State);
-        Assert.True(SpinWait.SpinUntil(() => outcome.IsCompleted, TimeSpan.FromSeconds(10)) && outcome.IsCanceled);
+        Assert.True(SpinWait.SpinUntil(() => outcome.IsCompleted, TimeSpan.FromSeconds(30)) && outcome.IsCanceled);
         Assert.Equal(["TryCreateLinkSessionAsync", "TryRequestDeviceCodeAsync", "TryCancelDeviceCodeAsync", "DestroyLinkSessionAsync"], m_comm.Calls);
     }
 
@@ -179,13 +179,13 @@ public sealed class SocialLinkServiceTests : ReportingTest
         using var giveUp = new CancellationTokenSource();
         var impatient = m_link.TryWaitForCompletionAsync(giveUp.Token);
         giveUp.Cancel();
-        Assert.True(SpinWait.SpinUntil(() => impatient.IsCompleted, TimeSpan.FromSeconds(10)) && impatient.IsCanceled);
+        Assert.True(SpinWait.SpinUntil(() => impatient.IsCompleted, TimeSpan.FromSeconds(30)) && impatient.IsCanceled);
         Assert.Equal(SocialLinkState.Polling, m_link.State);
 
         var waiter = m_link.TryWaitForCompletionAsync(default);
         Run(m_link.ResetAsync(default));
         Assert.Equal(SocialLinkState.Idle, m_link.State);
-        Assert.True(SpinWait.SpinUntil(() => waiter.IsCompleted, TimeSpan.FromSeconds(10)) && waiter.IsCanceled);
+        Assert.True(SpinWait.SpinUntil(() => waiter.IsCompleted, TimeSpan.FromSeconds(30)) && waiter.IsCanceled);
     }
 
     [Fact]
@@ -245,7 +245,7 @@ public sealed class SocialLinkServiceTests : ReportingTest
         Run(m_link.TryStartLinkAsync(default, default, default));
         var outcome = m_link.TryWaitForCompletionAsync(default);
         m_link.Dispose();
-        Assert.True(SpinWait.SpinUntil(() => outcome.IsCompleted, TimeSpan.FromSeconds(10)) && outcome.IsCanceled);
+        Assert.True(SpinWait.SpinUntil(() => outcome.IsCompleted, TimeSpan.FromSeconds(30)) && outcome.IsCanceled);
         Assert.Equal(["TryCreateLinkSessionAsync", "TryRequestDeviceCodeAsync", "DestroyLinkSessionAsync"], m_comm.Calls);
     }
 
@@ -280,7 +280,7 @@ public sealed class SocialLinkServiceTests : ReportingTest
     /// <summary>Runs posted continuations and processing steps until the condition holds, as frames would.</summary>
     private void Step(Func<bool> condition)
     {
-        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(10);
+        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(30);
         while (!condition())
         {
             Assert.True(DateTime.UtcNow < deadline, "the condition never came true");

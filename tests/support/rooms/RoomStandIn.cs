@@ -193,11 +193,12 @@ public sealed partial class RoomStandIn : IDisposable
             }
 
             var rule = ProtocolConfig.GetServerHeartbeatRule(connection.PeerVersion);
+            var sinceSent = connection.SinceSent;
             if (rule.HasTimedOut(connection.SinceHeard))
             {
                 connection.Close("the client went silent");
             }
-            else if (rule.IsHeartbeatDue(connection.SinceSent, connection.SinceSent))
+            else if (rule.IsHeartbeatDue(sinceSent, sinceSent))
             {
                 connection.SendRaw(StandInConnection.Serialize(ProtocolHeartbeat.Serialize));
             }

@@ -171,6 +171,8 @@ public sealed partial class StandInConnection : IThreadSafeSessionOwner
                 m_bytesLeftBeforeClose -= length;
             }
 
+            // The time of the send is read before it: a client that answers the frame may move a manual clock on at once.
+            long sentAt = m_standIn.Now;
             try
             {
                 int piece = 1;
@@ -182,7 +184,7 @@ public sealed partial class StandInConnection : IThreadSafeSessionOwner
                 }
 
                 Interlocked.Add(ref m_bytesSent, length);
-                Interlocked.Exchange(ref m_lastSent, m_standIn.Now);
+                Interlocked.Exchange(ref m_lastSent, sentAt);
             }
             catch (Exception e) when (e is SocketException or ObjectDisposedException)
             {

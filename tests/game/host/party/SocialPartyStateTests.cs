@@ -114,7 +114,7 @@ public sealed class SocialPartyStateTests
         member.User.PartyModel.Clear();
         Step(member);
         // A cancelled wait may finish on another thread than the test's; give it a moment, stepping the party state meanwhile.
-        for (var tries = 0; !second.IsCompleted && tries < 500; ++tries)
+        for (var waited = System.Diagnostics.Stopwatch.StartNew(); !second.IsCompleted && waited.Elapsed < TimeSpan.FromSeconds(30);)
         {
             Thread.Sleep(10);
             Step(member);

@@ -31,7 +31,7 @@ public sealed class StandInWizardTests : IDisposable
     private readonly DirectoryInfo m_folder = Directory.CreateTempSubdirectory();
     private readonly StandInSocialServer m_server = StandInSocialServer.Start(new StandInSocialServerOptions
     {
-        DeviceCodeLifetime = TimeSpan.FromSeconds(3),
+        DeviceCodeLifetime = TimeSpan.FromSeconds(6),
         DeviceCodePollInterval = TimeSpan.FromMilliseconds(300),
         HandleChangeCooldown = TimeSpan.Zero,
     });
