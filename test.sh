@@ -12,7 +12,14 @@ if (($# > 0)); then
   [[ -f ${projects[0]} ]] || fail "There is no test project in tests/${1#tests/}."
   target=${projects[0]}
 else
-  mapfile -t projects < <(find tests -name '*.Tests.csproj' | sort)
+  # The longest projects start first, so that none of them is left to run alone at the end; the others follow by name.
+  longest_first=(game/menus game/tour cardengine game/endtoend game game/online)
+  mapfile -t projects < <(
+    {
+      for folder in "${longest_first[@]}"; do ls tests/"$folder"/*.Tests.csproj 2>/dev/null || true; done
+      find tests -name '*.Tests.csproj' | sort
+    } | awk '!seen[$0]++'
+  )
   target=Ombrix.slnx
 fi
 

@@ -5,7 +5,7 @@ using BenchmarkDotNet.Jobs;
 using BenchmarkDotNet.Running;
 using BenchmarkDotNet.Toolchains.InProcess.Emit;
 using CardEngine.Game.Shared.FacadeBasic;
-using Ombrix.Game.Tests.Session;
+using Ombrix.Support.Game;
 using Perfolizer.Horology;
 
 // `match` plays a whole match by the default rules through the real app, headless, and tells how long each round took in real time;

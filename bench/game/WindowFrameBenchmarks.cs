@@ -7,9 +7,9 @@ using KV.Base.Container;
 using CardGame.Modern.InGame;
 using CardEngine.Game.Shared.Facade;
 using CardEngine.Game.Shared.FacadeBasic;
-using Ombrix.Game.Tests.Menus;
 using Ombrix.Support;
 using Ombrix.Support.App;
+using Ombrix.Support.Game;
 using Ombrix.Vantor;
 
 namespace Ombrix.Game.Bench;

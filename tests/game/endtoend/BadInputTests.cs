@@ -1,7 +1,7 @@
 using CardEngine.Game.Shared.Facade;
 using KV.Base.Container;
 using KV.Base.Random;
-using Ombrix.Game.Tests.Session;
+using Ombrix.Support.Game;
 
 namespace Ombrix.Game.Tests.EndToEnd;
 

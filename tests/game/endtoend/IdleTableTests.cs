@@ -1,4 +1,4 @@
-using Ombrix.Game.Tests.Session;
+using Ombrix.Support.Game;
 
 namespace Ombrix.Game.Tests.EndToEnd;
 

@@ -2,24 +2,17 @@ using CardEngine.Game.Server.Model.Rules;
 using CardEngine.Game.Shared.Facade;
 using CardEngine.Game.Shared.FacadeBasic;
 using CardGame.Rules.Common;
-using Ombrix.Game.Tests.Session;
+using Ombrix.Support.Game;
 using static CardEngine.Game.Server.Model.Rules.SpadesHR;
 
 namespace Ombrix.Game.Tests.EndToEnd;
 
 public sealed class MatchTests
 {
-    /// <summary>The shortest match that the house rules allow: it ends at 200 points, or at -200.</summary>
-    public static readonly (RulePropertyId, RulePropertyContentId)[] ShortestMatch =
-    [
-        (Property.Target, RulesetHouseRules.ToContentId(ValueTarget.Points200)),
-        (Property.NegLimit, RulesetHouseRules.ToContentId(ValueNegLimit.NPoints200)),
-    ];
-
     [Fact]
     public void A_whole_match_played_by_clicking_shows_the_servers_scores_after_every_round_and_at_the_end()
     {
-        using var player = new TablePlayer(rules: ShortestMatch);
+        using var player = new TablePlayer(rules: TablePlayer.ShortestMatch);
         Assert.Equal((int)ValueTarget.Points200, player.RuleValue(Property.Target));
 
         int rounds = 0;

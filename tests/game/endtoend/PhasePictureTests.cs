@@ -2,7 +2,7 @@ using CardEngine.Game.Shared.Facade;
 using CardGame.Modern.Dialogs;
 using CardGame.Modern.InGame;
 using KV.Base.Input;
-using Ombrix.Game.Tests.Session;
+using Ombrix.Support.Game;
 
 namespace Ombrix.Game.Tests.EndToEnd;
 
@@ -12,7 +12,7 @@ public sealed class PhasePictureTests
     [Fact]
     public void Every_phase_of_a_short_match_is_drawn_at_1280_by_720()
     {
-        using var player = new TablePlayer(draws: true, rules: MatchTests.ShortestMatch);
+        using var player = new TablePlayer(draws: true, rules: TablePlayer.ShortestMatch);
         var app = player.App;
         // Software drawing is slow; the animations still end where they would.
         app.Rig.FrameDuration = TimeSpan.FromSeconds(0.1);

@@ -1,19 +1,19 @@
-using KV.Service.Admob;
+using CardGame.Migration;
 using CardGame.Modern.Host;
 using CardGame.Modern.InGame;
-using CardGame.Migration;
+using CardGame.Modern.MainMenu;
 using CardGame.Profile;
+using KV.App3.Activity.Social.Controls;
+using KV.App3.Activity.Social.Notification;
+using KV.Service.Admob;
 using KV.Service.Configuration;
 using KV.Service.LegacyStorage;
 using KV.Service.Social.Client.Config;
 using KV.Service.Social.Client.Sys;
-using KV.App3.Activity.Social.Controls;
-using KV.App3.Activity.Social.Notification;
-using Tallibrand.Service.State.SocialParty;
 using KV.Service.Social.Shared.Model;
-using CardGame.Modern.MainMenu;
-using Ombrix.Game.Tests.Menus;
 using Ombrix.Support.App;
+using Ombrix.Support.Game;
+using Tallibrand.Service.State.SocialParty;
 
 namespace Ombrix.Game.Tests.Host;
 

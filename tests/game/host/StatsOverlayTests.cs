@@ -4,9 +4,8 @@ using CardGame.Service.Settings;
 using KV.Base.MathEx.Pixel;
 using KV.Service.App.FrameStats;
 using KV.Service.App.StatsOverlay;
-using Ombrix.Game.Tests.Menus;
-using Ombrix.Game.Tests.Session;
 using Ombrix.Support;
+using Ombrix.Support.Game;
 using Ombrix.Vantor;
 
 namespace Ombrix.Game.Tests.Host;

@@ -6,6 +6,7 @@ using KV.Service.Social.Shared.Model;
 using KV.Service.Social.Shared.Model.App;
 using KV.Service.Social.Shared.Model.Auth;
 using KV.Service.Social.Shared.Model.Authentication;
+using Ombrix.Support.Game;
 
 namespace Ombrix.Game.Tests.Menus;
 
@@ -125,7 +126,7 @@ public sealed class ConfirmApiDialogTests : IDisposable
 
     private (Task<bool> Task, ConfirmApiDialogActivity Dialog) Open(Func<string>? successMessage)
     {
-        var task = PlayerDialogsTests.Push<bool>(Rig, (context, info) => new ConfirmApiDialogActivity(
+        var task = MenuRig.Push<bool>(Rig, (context, info) => new ConfirmApiDialogActivity(
             context, info, "Delete account", "Delete your account?", "Delete", "Keep", m_social, Call, successMessage));
         var dialog = Rig.WaitForTop<ConfirmApiDialogActivity>();
         return (task, dialog);

@@ -4,6 +4,7 @@ using CardGame.Service.GameConfig;
 using KV.Base.Input;
 using KV.Base.MathEx;
 using KV.Base.MathEx.Pixel;
+using Ombrix.Support.Game;
 
 namespace Ombrix.Game.Tests.Menus;
 

@@ -2,6 +2,7 @@ using CardGame.Modern.Dialogs;
 using CardGame.Modern.InGame;
 using CardGame.Modern.MainMenu;
 using KV.Base.Input;
+using Ombrix.Support.Game;
 
 namespace Ombrix.Game.Tests.Menus;
 

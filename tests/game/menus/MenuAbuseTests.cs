@@ -3,6 +3,7 @@ using CardGame.Modern.MainMenu;
 using KV.Base.Input;
 using KV.UI3.Build.Control;
 using Ombrix.Support.App;
+using Ombrix.Support.Game;
 
 namespace Ombrix.Game.Tests.Menus;
 

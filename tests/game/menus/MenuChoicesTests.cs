@@ -12,6 +12,7 @@ using KV.Service.LegacyStorage;
 using KV.UI3.Build.Control;
 using KV.UI3.Window;
 using KV.UI3.Window.Control;
+using Ombrix.Support.Game;
 using Tallibrand.Service.CustomRulesPersistence;
 
 namespace Ombrix.Game.Tests.Menus;

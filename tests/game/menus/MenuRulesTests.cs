@@ -1,4 +1,3 @@
-using System.Collections.Immutable;
 using CardEngine.Game.Shared.Facade;
 using CardGame.Modern.Dialogs;
 using CardGame.Modern.MainMenu;
@@ -8,6 +7,8 @@ using CardGame.Rules.Common.Definition;
 using CardGame.Service.Settings;
 using KV.Base.MathEx;
 using KV.Service.GameCenter;
+using Ombrix.Support.Game;
+using System.Collections.Immutable;
 
 namespace Ombrix.Game.Tests.Menus;
 

@@ -10,6 +10,7 @@ using KV.Service.Social.Client.Config;
 using KV.Service.Social.Shared.Model;
 using KV.Service.Social.Shared.Util;
 using KV.Service.Social.Shared.Util.Profanity;
+using Ombrix.Support.Game;
 
 namespace Ombrix.Game.Tests.Menus;
 
@@ -87,10 +88,10 @@ public sealed class NewPlayerTests : IDisposable
         }
         using (var rig = new MenuRig(m_folder.FullName))
         {
-            var unseen = PlayerDialogsTests.Push<bool>(rig, (context, info) => new NewPlayerActivity(
+            var unseen = MenuRig.Push<bool>(rig, (context, info) => new NewPlayerActivity(
                 context, info, [], new ProfanityFilter(), forceShow: false));
             Assert.True(rig.App.Wait(unseen));
-            var forced = PlayerDialogsTests.Push<bool>(rig, (context, info) => new NewPlayerActivity(
+            var forced = MenuRig.Push<bool>(rig, (context, info) => new NewPlayerActivity(
                 context, info, [], new ProfanityFilter(), forceShow: true));
             rig.WaitForTop<NewPlayerActivity>();
             Assert.Contains(suggested.Value, rig.App.Texts);

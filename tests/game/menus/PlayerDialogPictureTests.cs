@@ -4,6 +4,7 @@ using KV.App3.Theme;
 using KV.Base.Input;
 using KV.UI3.Window.Control;
 using Ombrix.Support.App;
+using Ombrix.Support.Game;
 
 namespace Ombrix.Game.Tests.Menus;
 
@@ -41,7 +42,7 @@ public sealed class PlayerDialogPictureTests
         Show<string>("keyboard", (context, info) => new KeyboardActivity(
             context, info, "Name", "Ann", KV.UI3.Window.Control.AsciiTextFieldContentType.Default, 16));
 
-        var review = PlayerDialogsTests.Push<bool>(rig, (context, info) => new ReviewActivity(context, info, forceShow: true, debugMode: false));
+        var review = MenuRig.Push<bool>(rig, (context, info) => new ReviewActivity(context, info, forceShow: true, debugMode: false));
         var dialog = app.WaitFor<ReviewActivity>();
         PageShot($"dialogs-review-like-{size}");
         app.ClickCommand("queryLikeYes");
@@ -54,7 +55,7 @@ public sealed class PlayerDialogPictureTests
         Assert.False(app.Wait(review));
         BackToMenu();
 
-        var stats = PlayerDialogsTests.Push<bool>(rig, (context, info) => new StatsActivity(context, info, RulesetFlags.SpadesEnabled));
+        var stats = MenuRig.Push<bool>(rig, (context, info) => new StatsActivity(context, info, RulesetFlags.SpadesEnabled));
         app.Settle();
         var restore = app.WaitForText("Restore");
         app.Click(restore);
@@ -70,7 +71,7 @@ public sealed class PlayerDialogPictureTests
 
         void Show<T>(string name, Func<ThemeUIActivityContext, KV.Activity3.ActivityCreateInfo, KV.Activity3.Activity> create)
         {
-            var task = PlayerDialogsTests.Push<T>(rig, create);
+            var task = MenuRig.Push<T>(rig, create);
             app.Settle();
             app.Screenshot($"dialogs-{name}-{size}");
             (app.Rig.Window.Width, app.Rig.Window.Height) = (height, width);

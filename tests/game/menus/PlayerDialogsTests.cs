@@ -8,6 +8,7 @@ using KV.Base.Input;
 using KV.DataBinding;
 using KV.Service.App.StatsOverlay;
 using KV.Service.LegacyStorage;
+using Ombrix.Support.Game;
 
 namespace Ombrix.Game.Tests.Menus;
 
@@ -95,22 +96,22 @@ public sealed class PlayerDialogsTests
         var state = app.Get<IStorageMgr>().GetPlayerProfile().Get<DialogState>()!;
         var email = new EmailInfo("hello@example.org", "subject", "");
 
-        var later = Push<bool>(rig, (context, info) => new SuggestionsActivity(context, info, email, ignorePreviousAnswers: false));
+        var later = MenuRig.Push<bool>(rig, (context, info) => new SuggestionsActivity(context, info, email, ignorePreviousAnswers: false));
         app.WaitForText(SuggestionsActivity.Message);
         app.Click("Later");
         Assert.False(app.Wait(later));
         Assert.False(state.ContainsEntry(DialogState.ID_SUGGESTION_SHOW));
 
-        var no = Push<bool>(rig, (context, info) => new SuggestionsActivity(context, info, email, ignorePreviousAnswers: false));
+        var no = MenuRig.Push<bool>(rig, (context, info) => new SuggestionsActivity(context, info, email, ignorePreviousAnswers: false));
         app.WaitForText(SuggestionsActivity.Message);
         app.ClickCommand("no");
         Assert.False(app.Wait(no));
         Assert.Equal(DialogState.VALUE_SUGGESTION_SHOW_NO, state.GetEntry(DialogState.ID_SUGGESTION_SHOW));
 
-        var unseen = Push<bool>(rig, (context, info) => new SuggestionsActivity(context, info, email, ignorePreviousAnswers: false));
+        var unseen = MenuRig.Push<bool>(rig, (context, info) => new SuggestionsActivity(context, info, email, ignorePreviousAnswers: false));
         Assert.False(app.Wait(unseen));
 
-        var yes = Push<bool>(rig, (context, info) => new SuggestionsActivity(context, info, email, ignorePreviousAnswers: true));
+        var yes = MenuRig.Push<bool>(rig, (context, info) => new SuggestionsActivity(context, info, email, ignorePreviousAnswers: true));
         app.ClickCommand("yes");
         var mail = app.WaitFor<WriteEmailActivity>();
         Assert.False(yes.IsCompleted);
@@ -125,10 +126,10 @@ public sealed class PlayerDialogsTests
     {
         using var rig = new MenuRig();
         var app = rig.App;
-        var unasked = Push<bool>(rig, (context, info) => new ReviewActivity(context, info, forceShow: false, debugMode: false));
+        var unasked = MenuRig.Push<bool>(rig, (context, info) => new ReviewActivity(context, info, forceShow: false, debugMode: false));
         Assert.False(app.Wait(unasked));
 
-        var review = Push<bool>(rig, (context, info) => new ReviewActivity(context, info, forceShow: true, debugMode: false));
+        var review = MenuRig.Push<bool>(rig, (context, info) => new ReviewActivity(context, info, forceShow: true, debugMode: false));
         var dialog = app.WaitFor<ReviewActivity>();
         app.ClickCommand("queryLikeYes");
         app.WaitForText(ReviewActivity.TextReviewCaption);
@@ -148,7 +149,7 @@ public sealed class PlayerDialogsTests
         var app = rig.App;
         var state = app.Get<IStorageMgr>().GetPlayerProfile().Get<DialogState>()!;
 
-        var declined = Push<bool>(rig, (context, info) => new PrivacyConsentActivity(context, info, ignoreUserResponse: false));
+        var declined = MenuRig.Push<bool>(rig, (context, info) => new PrivacyConsentActivity(context, info, ignoreUserResponse: false));
         app.WaitForText(PrivacyConsentActivity.TextViewPolicy);
         app.ClickCommand("viewPolicy");
         Assert.Equal(PrivacyConsentActivity.State.Idle, app.WaitFor<PrivacyConsentActivity>().CurrentState);
@@ -157,15 +158,15 @@ public sealed class PlayerDialogsTests
         Assert.True(app.Wait(declined));
         Assert.Equal(DialogState.VALUE_NO, state.GetEntry(DialogState.ID_PRIVACY_CONSENT_PROVIDED));
 
-        var accepted = Push<bool>(rig, (context, info) => new PrivacyConsentActivity(context, info, ignoreUserResponse: false));
+        var accepted = MenuRig.Push<bool>(rig, (context, info) => new PrivacyConsentActivity(context, info, ignoreUserResponse: false));
         app.ClickCommand("yes");
         Assert.True(app.Wait(accepted));
         Assert.Equal(DialogState.VALUE_YES, state.GetEntry(DialogState.ID_PRIVACY_CONSENT_PROVIDED));
 
-        var unseen = Push<bool>(rig, (context, info) => new PrivacyConsentActivity(context, info, ignoreUserResponse: false));
+        var unseen = MenuRig.Push<bool>(rig, (context, info) => new PrivacyConsentActivity(context, info, ignoreUserResponse: false));
         Assert.True(app.Wait(unseen));
 
-        var again = Push<bool>(rig, (context, info) => new PrivacyConsentActivity(context, info, ignoreUserResponse: true));
+        var again = MenuRig.Push<bool>(rig, (context, info) => new PrivacyConsentActivity(context, info, ignoreUserResponse: true));
         app.Click(PrivacyConsentActivity.TextSwitchAnalytics);
         app.ClickCommand("yes");
         Assert.True(app.Wait(again));
@@ -276,15 +277,6 @@ public sealed class PlayerDialogsTests
             .OrderBy(control => at.RawY - Ombrix.Support.App.AppDriver.CenterOf(control).RawY)
             .Select(control => TextOf(control)!)
             .First();
-    }
-
-    internal static Task<T> Push<T>(MenuRig rig, Func<ThemeUIActivityContext, KV.Activity3.ActivityCreateInfo, KV.Activity3.Activity> create)
-    {
-        var menu = rig.Menu;
-        var task = menu.ThemeActivityContext.ActivityContext.ActivityEventSender.SendPush<T>(
-            menu, create(menu.ThemeActivityContext, menu.DefaultCreateInfo), default);
-        rig.App.Step(2);
-        return task;
     }
 
     // The text in the row of the caption, this many cells to its right.

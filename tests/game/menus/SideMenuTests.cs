@@ -7,6 +7,7 @@ using KV.App3.Activity.Social;
 using KV.App3.Activity.Social.SidebarPage;
 using KV.Base.Input;
 using KV.Service.Social.Client.Config;
+using Ombrix.Support.Game;
 
 namespace Ombrix.Game.Tests.Menus;
 
@@ -65,7 +66,7 @@ public sealed class SideMenuTests
         using var rig = new MenuRig();
         var app = rig.App;
         MainMenuSideActivityNew? side = null;
-        var task = PlayerDialogsTests.Push<MainMenuSideActivityResult>(rig, (context, info) => side = new MainMenuSideActivityNew(
+        var task = MenuRig.Push<MainMenuSideActivityResult>(rig, (context, info) => side = new MainMenuSideActivityNew(
             context, info, CreateInfo(rig.Menu, SocialSidebarStartFocus.AddPartyMember)));
         rig.WaitForTop<MainMenuSideActivityNew>();
         Assert.IsType<FriendsSidebarPage>(side!.TryGetFocusedPage());

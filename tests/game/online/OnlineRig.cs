@@ -1,5 +1,3 @@
-using System.Reflection;
-using System.Text.Json;
 using CardEngine.Game.Server.Model;
 using CardGame.Modern.Host;
 using CardGame.Modern.InGame;
@@ -7,11 +5,13 @@ using CardGame.Modern.MainMenu;
 using CardGame.Rules.Common;
 using CardGame.Service.GameConfig;
 using KV.Service.Configuration;
-using Ombrix.Game.Tests.Menus;
 using Ombrix.Support.App;
 using Ombrix.Support.Cards;
+using Ombrix.Support.Game;
 using Ombrix.Support.Rooms;
 using Ombrix.Support.Social;
+using System.Reflection;
+using System.Text.Json;
 using Tallibrand.Service.State.SocialParty.Model;
 
 namespace Ombrix.Game.Tests.Online;

@@ -1,14 +1,15 @@
-using KV.App3.Activity.Social.Controls;
 using CardEngine.Game.Shared.Facade;
 using CardGame.GameUI.Client.View.Game.Ui3Overlay;
 using CardGame.Modern.Dialogs;
 using CardGame.Modern.InGame;
 using CardGame.Modern.MainMenu;
 using CardGame.Service.Settings;
+using KV.App3.Activity.Social.Controls;
 using KV.Base.Container;
 using KV.Base.Input;
 using KV.UI3.Build.Control;
 using Ombrix.Support.App;
+using Ombrix.Support.Game;
 
 namespace Ombrix.Game.Tests.Session;
 

@@ -6,8 +6,8 @@ using CardGame.Service.GameConfig;
 using CardGame.Service.Settings;
 using KV.Base.MathEx.Pixel;
 using KV.UI3.Window;
-using Ombrix.Game.Tests.Menus;
 using Ombrix.Support.App;
+using Ombrix.Support.Game;
 
 namespace Ombrix.Game.Tests.Table;
 

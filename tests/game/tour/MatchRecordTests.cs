@@ -8,15 +8,13 @@ using CardGame.Modern.MainMenu;
 using CardGame.Profile;
 using CardGame.Service.GameConfig;
 using KV.Base.Input;
-using KV.Service.LegacyStorage;
 using KV.Serialization.SimpleDB.Common;
+using KV.Service.LegacyStorage;
 using KV.UI3.Build.Control;
 using KV.UI3.Window.Control;
-using Ombrix.Game.Tests.EndToEnd;
-using Ombrix.Game.Tests.Menus;
-using Ombrix.Game.Tests.Session;
 using Ombrix.Support.App;
 using Ombrix.Support.Cards;
+using Ombrix.Support.Game;
 
 namespace Ombrix.Game.Tests.Tour;
 
@@ -29,7 +27,7 @@ public sealed class MatchRecordTests : IDisposable
     [Fact]
     public void A_finished_match_shows_in_the_statistics_and_the_awards()
     {
-        using var player = new TablePlayer(m_dataFolder.FullName, rules: MatchTests.ShortestMatch);
+        using var player = new TablePlayer(m_dataFolder.FullName, rules: TablePlayer.ShortestMatch);
         var app = player.App;
         // The computer answers for the player, but never three times in a row: a player who leaves more than two answers in a
         // row to it counts as away, and an away player's results aren't counted.
@@ -101,7 +99,7 @@ public sealed class MatchRecordTests : IDisposable
         // The app's own rules and players, with the shortest match.
         ServerConfig config;
         string savePath;
-        using (var first = new TablePlayer(m_dataFolder.FullName, rules: MatchTests.ShortestMatch))
+        using (var first = new TablePlayer(m_dataFolder.FullName, rules: TablePlayer.ShortestMatch))
         {
             var players = first.App.Get<IStorageMgr>().GetPlayerProfile().Get<AIPlayerManager>()!.CurrentConfiguration;
             var rules = first.App.Get<IGameConfigStateInfo>().TryGetServerRulesetConfiguration()!;

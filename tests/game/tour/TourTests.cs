@@ -7,8 +7,8 @@ using CardGame.Service.Settings;
 using KV.Base.Input;
 using KV.Service.GameCenter;
 using KV.UI3.Build.Control;
-using Ombrix.Game.Tests.Menus;
 using Ombrix.Support.App;
+using Ombrix.Support.Game;
 
 namespace Ombrix.Game.Tests.Tour;
 
@@ -89,7 +89,7 @@ public sealed class TourTests
         rig.WaitForMenu();
 
         // The graphics page, as the options' "Graphics" button below the fold opens it.
-        var graphics = PlayerDialogsTests.Push<bool>(rig, (context, info) => new OptionsGraphicsActivity(context, info));
+        var graphics = MenuRig.Push<bool>(rig, (context, info) => new OptionsGraphicsActivity(context, info));
         rig.WaitForTop<OptionsGraphicsActivity>();
         Shot("options-graphics");
         app.PressKey(VirtualKey.Escape);

@@ -1,4 +1,3 @@
-using System.Collections.Immutable;
 using CardGame.Modern.Dialogs;
 using CardGame.Modern.GameTheme;
 using CardGame.Modern.MainMenu;
@@ -8,6 +7,8 @@ using KV.App3.Theme;
 using KV.Base.Input;
 using KV.Service.Social.Client.Config;
 using KV.UI3.Window;
+using Ombrix.Support.Game;
+using System.Collections.Immutable;
 
 namespace Ombrix.Game.Tests.Menus.Online;
 
@@ -87,7 +88,7 @@ public sealed class AccountDialogTests
         var app = rig.App;
         var settings = app.Get<IGameSettingsControl>();
         bool before = settings.NewGamesOnly;
-        var task = PlayerDialogsTests.Push<bool>(rig, (context, info) => new MultiplayerSetupActivity(context, info, Avatars(rig)));
+        var task = MenuRig.Push<bool>(rig, (context, info) => new MultiplayerSetupActivity(context, info, Avatars(rig)));
         var setUp = app.WaitFor<MultiplayerSetupActivity>();
         rig.WaitForTop<SocialKorvaneLinkPromptActivity>();
         Assert.Equal(MultiplayerSetupActivity.State.ShowKorvaneLinkPromptWait, setUp.CurrentState);
@@ -111,7 +112,7 @@ public sealed class AccountDialogTests
     {
         using var rig = new MenuRig();
         var app = rig.App;
-        var task = PlayerDialogsTests.Push<bool>(rig, (context, info) => new MultiplayerSetupActivity(context, info, Avatars(rig)));
+        var task = MenuRig.Push<bool>(rig, (context, info) => new MultiplayerSetupActivity(context, info, Avatars(rig)));
         var setUp = app.WaitFor<MultiplayerSetupActivity>();
         rig.WaitForTop<SocialKorvaneLinkPromptActivity>();
         Escape(app, () => setUp.CurrentState == MultiplayerSetupActivity.State.Idle);
@@ -173,7 +174,7 @@ public sealed class AccountDialogTests
 
     private static OptionsSocialAccountSettingsActivity Open(MenuRig rig, out Task<bool> task)
     {
-        task = PlayerDialogsTests.Push<bool>(rig, (context, info) => new OptionsSocialAccountSettingsActivity(context, info, Avatars(rig)));
+        task = MenuRig.Push<bool>(rig, (context, info) => new OptionsSocialAccountSettingsActivity(context, info, Avatars(rig)));
         return rig.WaitForTop<OptionsSocialAccountSettingsActivity>();
     }
 

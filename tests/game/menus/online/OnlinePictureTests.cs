@@ -7,6 +7,7 @@ using KV.Service.LegacyStorage;
 using KV.Service.Social.Shared.Model;
 using KV.Service.Social.Shared.Model.Authentication;
 using Ombrix.Social.Screens.Tests.Fakes;
+using Ombrix.Support.Game;
 using Tallibrand.Service.CustomRulesPersistence;
 using Tallibrand.Service.State.SocialParty.Model;
 
@@ -26,7 +27,7 @@ public sealed class OnlinePictureTests
         string size = $"{width}x{height}";
         var profile = app.Get<IStorageMgr>().GetPlayerProfile();
 
-        var warning = PlayerDialogsTests.Push<bool>(rig, (context, info) => new MultiplayerEarlyAccessWarningActivity(context, info, profile));
+        var warning = MenuRig.Push<bool>(rig, (context, info) => new MultiplayerEarlyAccessWarningActivity(context, info, profile));
         var dialog = rig.WaitForTop<MultiplayerEarlyAccessWarningActivity>();
         app.Screenshot($"online-early-access-{size}");
         rig.ClickCommand("option", (uint)(dialog.CorrectButtonId % 4 + 1));
@@ -38,7 +39,7 @@ public sealed class OnlinePictureTests
         app.Until(() => warning.IsCompleted);
         rig.WaitForMenu();
 
-        PlayerDialogsTests.Push<bool>(rig, (context, info) => new MPAdInfoActivity(context, info));
+        MenuRig.Push<bool>(rig, (context, info) => new MPAdInfoActivity(context, info));
         rig.WaitForTop<MPAdInfoActivity>();
         app.Screenshot($"online-ad-info-{size}");
         app.PressKey(VirtualKey.Escape);
@@ -48,7 +49,7 @@ public sealed class OnlinePictureTests
         var social = new ScriptedSocial();
         var party = new FakePartyState();
         MainMenuContent? content = null;
-        var host = PlayerDialogsTests.Push<bool>(rig, (context, info) => new ElementHost(
+        var host = MenuRig.Push<bool>(rig, (context, info) => new ElementHost(
             context, info,
             element => content = new MainMenuContent(
                 element.ThemeControlFactories, element.GameResources, social, party,

@@ -4,6 +4,7 @@ using CardGame.Profile;
 using KV.Base.Input;
 using KV.NetRoom.Shared.Model;
 using KV.Service.LegacyStorage;
+using Ombrix.Support.Game;
 using Tallibrand.Service.State.SocialParty.Model;
 
 namespace Ombrix.Game.Tests.Menus.Online;
@@ -68,11 +69,11 @@ public sealed class PartyDialogTests
     {
         using var rig = new MenuRig();
         var app = rig.App;
-        var matchmaking = PlayerDialogsTests.Push<ImmutableServerConfiguration>(rig, (context, info) => new MultiplayerMatchmakingActivity(context, info));
+        var matchmaking = MenuRig.Push<ImmutableServerConfiguration>(rig, (context, info) => new MultiplayerMatchmakingActivity(context, info));
         app.Until(() => matchmaking.IsCompleted, timeoutSeconds: 5);
         Assert.True(matchmaking.IsCanceled);
 
-        var leave = PlayerDialogsTests.Push<bool>(rig, (context, info) => new MultiplayerReturnToLobbyActivity(context, info));
+        var leave = MenuRig.Push<bool>(rig, (context, info) => new MultiplayerReturnToLobbyActivity(context, info));
         app.Until(() => leave.IsCompleted, timeoutSeconds: 5);
         Assert.True(leave.IsCanceled);
         rig.WaitForMenu();
@@ -90,7 +91,7 @@ public sealed class PartyDialogTests
         Assert.Equal("tableMgr", Assert.Throws<ArgumentNullException>(() => new MultiplayerEarlyAccessWarningActivity(
             rig.Menu.ThemeActivityContext, rig.Menu.DefaultCreateInfo, null!)).ParamName);
 
-        var task = PlayerDialogsTests.Push<bool>(rig, (context, info) => new MultiplayerEarlyAccessWarningActivity(context, info, profile));
+        var task = MenuRig.Push<bool>(rig, (context, info) => new MultiplayerEarlyAccessWarningActivity(context, info, profile));
         var dialog = rig.WaitForTop<MultiplayerEarlyAccessWarningActivity>();
         int correct = dialog.CorrectButtonId;
         Assert.InRange(correct, 1, 4);
@@ -118,14 +119,14 @@ public sealed class PartyDialogTests
         var app = rig.App;
         var profile = app.Get<IStorageMgr>().GetPlayerProfile();
         var before = profile.Get<IMultiplayerOptions>()!.LastPromptTimestamp;
-        var warning = PlayerDialogsTests.Push<bool>(rig, (context, info) => new MultiplayerEarlyAccessWarningActivity(context, info, profile));
+        var warning = MenuRig.Push<bool>(rig, (context, info) => new MultiplayerEarlyAccessWarningActivity(context, info, profile));
         rig.WaitForTop<MultiplayerEarlyAccessWarningActivity>();
         app.PressKey(VirtualKey.Escape);
         app.Until(() => warning.IsCompleted);
         Assert.True(warning.IsCanceled);
         Assert.Equal(before, profile.Get<IMultiplayerOptions>()!.LastPromptTimestamp);
 
-        var info = PlayerDialogsTests.Push<bool>(rig, (context, createInfo) => new MPAdInfoActivity(context, createInfo));
+        var info = MenuRig.Push<bool>(rig, (context, createInfo) => new MPAdInfoActivity(context, createInfo));
         var page = rig.WaitForTop<MPAdInfoActivity>();
         Assert.Contains(MPAdInfoActivity.TextCaption, app.Texts);
         app.PressKey(VirtualKey.Escape);

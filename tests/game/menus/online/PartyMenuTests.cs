@@ -5,6 +5,7 @@ using KV.Service.Social.Client.Sys;
 using KV.Service.Social.Shared.Model;
 using KV.Service.Social.Shared.Model.Authentication;
 using Ombrix.Social.Screens.Tests.Fakes;
+using Ombrix.Support.Game;
 using Tallibrand.Service.CustomRulesPersistence;
 using Tallibrand.Service.State.SocialParty.Model;
 
@@ -169,7 +170,7 @@ public sealed class PartyMenuTests : IDisposable
     private MainMenuContent Open()
     {
         var app = Rig.App;
-        PlayerDialogsTests.Push<bool>(Rig, (context, info) => new ElementHost(
+        MenuRig.Push<bool>(Rig, (context, info) => new ElementHost(
             context, info,
             host => m_content = new MainMenuContent(
                 host.ThemeControlFactories, host.GameResources, m_social, m_party,

@@ -3,16 +3,17 @@ using CardGame.Modern.Host;
 using CardGame.Modern.InGame;
 using CardGame.Modern.MainMenu;
 using CardGame.Service.GameConfig;
+using KV.App3.Theme;
 using KV.UI3.Build.Control;
 using KV.UI3.Inspect;
 using KV.UI3.Window;
 using KV.UI3.Window.Control;
 using Ombrix.Support.App;
 
-namespace Ombrix.Game.Tests.Menus;
+namespace Ombrix.Support.Game;
 
 /// <summary>Somebody at the real app's menus, who clicks through them as a player would.</summary>
-internal sealed class MenuRig : IDisposable
+public sealed class MenuRig : IDisposable
 {
     /// <summary>The menus' tests take turns: some of them set the main menu's hooks for dialogs from elsewhere.</summary>
     public const string Collection = "Menus";
@@ -88,6 +89,16 @@ internal sealed class MenuRig : IDisposable
         var game = App.WaitFor<InGameActivity>();
         App.Until(() => game.RunningSession?.View.IsPlaying() == true);
         return game;
+    }
+
+    /// <summary>Pushes an activity over the main menu, as the menu itself would, and lets it open.</summary>
+    public static Task<T> Push<T>(MenuRig rig, Func<ThemeUIActivityContext, KV.Activity3.ActivityCreateInfo, KV.Activity3.Activity> create)
+    {
+        var menu = rig.Menu;
+        var task = menu.ThemeActivityContext.ActivityContext.ActivityEventSender.SendPush<T>(
+            menu, create(menu.ThemeActivityContext, menu.DefaultCreateInfo), default);
+        rig.App.Step(2);
+        return task;
     }
 
     public void Dispose() => App.Dispose();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using CardEngine.Game.Server.Model;
+using CardEngine.Game.Server.Model.Rules;
 using CardEngine.Game.Shared.Facade;
 using CardEngine.Game.Shared.FacadeBasic;
 using CardEngine.GameApp.Server;
@@ -18,17 +19,23 @@ using KV.Base.Input;
 using KV.Base.MathEx.Pixel;
 using KV.Service.LegacyStorage;
 using KV.UI3.Build.Control;
-using Ombrix.Game.Tests.Menus;
 using Ombrix.Support.App;
 using Ombrix.Support.Cards;
 using Tallibrand.Service.CustomRulesPersistence;
 using Vector2 = System.Numerics.Vector2;
 
-namespace Ombrix.Game.Tests.Session;
+namespace Ombrix.Support.Game;
 
 /// <summary>Somebody at the real app, who bids and plays by clicking.</summary>
-internal sealed class TablePlayer : IDisposable
+public sealed class TablePlayer : IDisposable
 {
+    /// <summary>The shortest match that the house rules allow: it ends at 200 points, or at -200.</summary>
+    public static readonly (RulePropertyId, RulePropertyContentId)[] ShortestMatch =
+    [
+        (SpadesHR.Property.Target, RulesetHouseRules.ToContentId(SpadesHR.ValueTarget.Points200)),
+        (SpadesHR.Property.NegLimit, RulesetHouseRules.ToContentId(SpadesHR.ValueNegLimit.NPoints200)),
+    ];
+
     /// <param name="draws">Draws with OpenGL, which needs a display.</param>
     /// <param name="rules">House rules that are chosen at the main menu, as its rules service stores them, before the game.</param>
     public TablePlayer(string? dataFolder = null, bool draws = false, params (RulePropertyId Rule, RulePropertyContentId Value)[] rules)

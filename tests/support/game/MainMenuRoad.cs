@@ -3,10 +3,10 @@ using CardGame.Modern.InGame;
 using CardGame.Modern.MainMenu;
 using Ombrix.Support.App;
 
-namespace Ombrix.Game.Tests.Menus;
+namespace Ombrix.Support.Game;
 
 /// <summary>The clicks from the main menu to a game, for tests that are about the game itself.</summary>
-internal static class MainMenuRoad
+public static class MainMenuRoad
 {
     /// <summary>
     /// On a first run: "OK" under the welcome note, then "Accept" under the new player's profile; back at the idle main menu.
