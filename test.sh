@@ -44,8 +44,9 @@ run_project() {
   fi
 }
 
+# Four at a time: together the projects have held under 4 GB, and the largest of them alone about 2 GB.
 for i in "${!projects[@]}"; do
-  while (($(jobs -rp | wc -l) >= 3)); do wait -n; done
+  while (($(jobs -rp | wc -l) >= 4)); do wait -n; done
   run_project "${projects[i]}" "$i" &
 done
 wait

@@ -9,6 +9,7 @@ using KV.DataBinding;
 using KV.Service.App.StatsOverlay;
 using KV.Service.LegacyStorage;
 using Ombrix.Support.Game;
+using Tallibrand.Service.CustomRulesPersistence;
 
 namespace Ombrix.Game.Tests.Menus;
 
@@ -231,6 +232,8 @@ public sealed class PlayerDialogsTests
         var profile = app.Get<IStorageMgr>().GetPlayerProfile();
         var spades = profile.Get<IStatsGameSpades>()!;
 
+        // Any match counts; the shortest one ends soonest.
+        TablePlayer.Choose(app.Get<ICustomRulesPersistenceService>(), TablePlayer.ShortestMatch);
         rig.StartGame();
         app.Get<IGameSettingsControl>().Speed = SpeedSetting.VeryFast;
         app.Get<IGameDebugConfigControl>().DebugAutoPlay = true;

@@ -33,7 +33,8 @@ public sealed class MatchRecordTests : IDisposable
         // row to it counts as away, and an away player's results aren't counted.
         for (int asked = 0; player.View.IsPlaying();)
         {
-            player.WaitForMyTurn();
+            // Only a click waits for the table to settle, and TakeTurn does that itself.
+            app.Until(() => player.Question is not null || !player.View.IsPlaying());
             if (player.Question is { } question && asked < 2)
             {
                 question.SYS_AskAI();

@@ -173,7 +173,8 @@ public sealed class TablePlayer : IDisposable
 
     public void Dispose() => App.Dispose();
 
-    private static void Choose(ICustomRulesPersistenceService custom, (RulePropertyId Rule, RulePropertyContentId Value)[] rules)
+    /// <summary>Chooses house rules as the main menu's rules service stores them, for the next game.</summary>
+    public static void Choose(ICustomRulesPersistenceService custom, params (RulePropertyId Rule, RulePropertyContentId Value)[] rules)
     {
         var current = custom.GetRulesetConfiguration();
         var builder = new RulesetConfigurationBuilder(current.Definition, current.Configuration);
