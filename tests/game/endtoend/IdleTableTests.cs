@@ -12,9 +12,17 @@ public sealed class IdleTableTests
         player.WaitForMyTurn();
         player.App.Step(TimeSpan.FromSeconds(3));
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        player.App.Rig.Step(60);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        // What another thread sends the main thread comes in real time, and on a loaded machine it may still land in the first
+        // second; a frame that allocates does so in every second.
+        var allocated = new List<long>();
+        while (allocated.Count < 5 && allocated.LastOrDefault(-1) != 0)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            player.App.Rig.Step(60);
+            allocated.Add(GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+
+        Assert.True(allocated[^1] == 0, $"Bytes allocated in each second: {string.Join(", ", allocated)}");
         Assert.NotNull(player.Question);
     }
 }
