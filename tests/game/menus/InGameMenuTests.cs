@@ -7,6 +7,7 @@ using KV.App3.Theme;
 using KV.Base.Input;
 using KV.Service.Social.Client.Config;
 using KV.UI3.Build.Control;
+using Ombrix.Support.Game;
 
 namespace Ombrix.Game.Tests.Menus;
 
@@ -127,7 +128,7 @@ public sealed class InGameMenuTests
         var social = SocialSystemConfigHelper.CreateSocialSidebarActivityCreateInfo(
             m_rig.App.Get<ISocialConfigurationManager>(), gameTheme, startFocus, options.Avatars, enableAccountSettings: true);
         InGameMenuActivityNew? menu = null;
-        var result = PlayerDialogsTests.Push<InGameMenuActivityResult>(m_rig, (context, info) => menu = new InGameMenuActivityNew(
+        var result = MenuRig.Push<InGameMenuActivityResult>(m_rig, (context, info) => menu = new InGameMenuActivityNew(
             context, info, social, isSinglePlayer, isGameReady, options, () => m_isTableOverflowing));
         m_rig.WaitForTop<InGameMenuActivityNew>();
         return (menu!, result);

@@ -282,6 +282,9 @@ public sealed class PlayerDialogsTests
             .First();
     }
 
+    internal static Task<T> Push<T>(MenuRig rig, Func<ThemeUIActivityContext, KV.Activity3.ActivityCreateInfo, KV.Activity3.Activity> create) =>
+        MenuRig.Push<T>(rig, create);
+
     // The text in the row of the caption, this many cells to its right.
     private static string CellRight(Ombrix.Support.App.AppDriver app, string caption, int cells)
     {

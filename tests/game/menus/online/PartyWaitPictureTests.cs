@@ -2,6 +2,7 @@ using CardGame.Modern.Dialogs;
 using KV.Framework.Testing;
 using KV.NetRoom.Shared.Model;
 using Ombrix.Support.App;
+using Ombrix.Support.Game;
 using Ombrix.Support.SampleApp;
 using Tallibrand.Service.State.SocialParty;
 using Tallibrand.Service.State.SocialParty.Model;
