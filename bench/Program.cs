@@ -15,6 +15,7 @@ Job job = Job.Default
 IConfig config = DefaultConfig.Instance
     .AddJob(job)
     .AddDiagnoser(MemoryDiagnoser.Default)
+    .AddExporter(Ombrix.Bench.TableRows.Exporter)
     .WithArtifactsPath(Path.Combine(AppContext.BaseDirectory, "results"));
 
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args, config);

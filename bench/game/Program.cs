@@ -22,6 +22,10 @@ if (args is [Ombrix.Game.Bench.StartupFigures.Mode, ..])
             $"{figure.Name,-30} {figure.Game,7:F0} {figure.Unit,-3}{figure.BareWindow,8:F0} {figure.Unit,-3} "
             + $"{figure.Ratio,6:F2} {figure.Limit,5:F1}x"
             + (figure.Holds ? "" : "  OVER"));
+        Ombrix.Bench.TableRows.Add(
+            "startup", figure.Name, "beside the bare window",
+            $"{figure.Game:F0} {figure.Unit} beside {figure.BareWindow:F0} {figure.Unit}: {figure.Ratio:F2}x, at most {figure.Limit:F1}x"
+            + (figure.Holds ? "" : " OVER"), "");
     }
 
     return figures.All(figure => figure.Holds) ? 0 : 1;
@@ -60,6 +64,7 @@ Job job = Job.Default
 IConfig config = DefaultConfig.Instance
     .AddJob(job)
     .AddDiagnoser(MemoryDiagnoser.Default)
+    .AddExporter(Ombrix.Bench.TableRows.Exporter)
     .WithArtifactsPath(Path.Combine(AppContext.BaseDirectory, "results"));
 
 BenchmarkSwitcher.FromAssembly(typeof(Ombrix.Game.Bench.WindowFrameBenchmarks).Assembly).Run(args, config);
