@@ -1,4 +1,5 @@
 using CardEngine.Game.Server.Model.AI;
+using CardEngine.Game.Server.Model.Rules;
 using CardEngine.Game.Shared.Facade;
 using CardGame.Rules.Common;
 using CardGame.Rules.Common.Config;
@@ -69,6 +70,27 @@ public sealed class SpadesPlayTests
     public void The_level_3_brain_takes_a_trick_with_its_surest_cheap_card_and_leads_a_spade_only_when_it_holds_nothing_else(
         string pile, string hand, string expected) =>
         Assert.Equal(expected, Choose(SoloNormal, pile, hand, BidType.One, rules => new AIBrainSpades3(rules)));
+
+    /// <summary>A nil bidder, or with bags counted any bidder, keeps under the trick; the two brains shed differently when void.</summary>
+    [Theory]
+    [InlineData(1, "5C QS", "KS AH 9D", BidType.Nil, false, "9D")]
+    [InlineData(2, "5C QS", "KS AH 9D", BidType.Nil, false, "AH")]
+    [InlineData(1, "5C QS", "KS 3S AH", BidType.Nil, false, "3S")]
+    [InlineData(1, "5H 3S", "2H 9H QH", BidType.Nil, false, "QH")]
+    [InlineData(2, "5H 3S", "2H 9H QH", BidType.Nil, false, "QH")]
+    [InlineData(1, "9H", "2H 7H 10H", BidType.One, true, "7H")]
+    [InlineData(2, "9H", "2H 7H 10H", BidType.One, true, "7H")]
+    [InlineData(1, "9H", "2H 7H 10H", BidType.One, false, "10H")]
+    [InlineData(2, "9H", "2H 7H 10H", BidType.One, false, "10H")]
+    public void The_level_1_and_2_brains_avoid_tricks_for_a_nil_and_whenever_bags_count(
+        int level, string pile, string hand, BidType bid, bool bagsCount, string expected)
+    {
+        var rules = bagsCount
+            ? TestRules.Of(CoreRuleset.Spades, SoloNormal, (SpadesHR.Property.Sandbagging, SpadesHR.ValueSandbagging.Bags10))
+            : TestRules.Of(CoreRuleset.Spades, SoloNormal);
+        IAIBrain brain = level == 1 ? new AIBrainSpades1(rules) : new AIBrainSpades2(rules);
+        Assert.Equal(expected, Choose(new BrainTable(rules), pile, hand, bid, brain));
+    }
 
     private static string Choose(
         int variant, string pile, string hand, BidType bid, Func<ValidatedRulesetConfiguration, IAIBrain> brain)

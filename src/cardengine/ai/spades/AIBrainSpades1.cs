@@ -1,3 +1,4 @@
+using CardEngine.Game.Server.Model.Rules;
 using CardEngine.Game.Shared.Facade;
 using CardGame.Rules.Common.Config;
 
@@ -8,9 +9,28 @@ public sealed class AIBrainSpades1(IRulesetActiveConfiguration rulesetInfo) : Wa
 {
     public override IAIBrain NewInstance() => new AIBrainSpades1(RulesetInfo);
 
-    protected override ICard? AvoidTricks() =>
-        View.CurrentPlayerCanFollowSuit && View.PileWinningCard!.RuleBasedSuit != Pile[0].RuleBasedSuit ? Highest() : Duck();
+    // Read anew at every card, where the other brains keep what they read when they were made.
+    protected override bool SandbagsEnabled =>
+        RulesetInfo.RuleGet(SpadesHR.Property.Sandbagging) != SpadesHR.ValueSandbagging.Disabled;
+
+    protected override ICard? AvoidTricks() => PlayCardToForNil();
 
     protected override ICard? PlayUnder(ICard winner, bool isNilWinning) =>
         Lowest() is { } card && card.RuleBasedValue < winner.RuleBasedValue ? card : null;
+
+    private ICard? PlayCardToForNil() =>
+        Pile.Count == 0 ? PlayCardToAvoidTricksAsFirstPlayer() : PlayCardToAvoidTricksAsFollowingPlayer();
+
+    private ICard? PlayCardToAvoidTricksAsFirstPlayer() => LowestSparingTrumps();
+
+    private ICard? PlayCardToAvoidTricksAsFollowingPlayer() =>
+        View.CurrentPlayerCanFollowSuit ? PlayCardToAvoidTricksAsFollowingPlayerFollowSuit(Pile[0].RuleBasedSuit) : DuckWhenVoid();
+
+    /// <summary>Sheds its highest card of the suit led once the trick has been trumped; else stays under the top card.</summary>
+    private ICard? PlayCardToAvoidTricksAsFollowingPlayerFollowSuit(CardSuit led)
+    {
+        if (led != Trump && Pile.ContainsCardInSuit(Trump))
+            return Hand.FindHighestCardButAvoidSuitIfPossible(true, Trump) is { } card && card.RuleBasedSuit != Trump ? card : Lowest(Trump);
+        return Highest(below: TopOfPile(led)!.Value) ?? Lowest();
+    }
 }

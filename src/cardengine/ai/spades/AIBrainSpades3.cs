@@ -9,7 +9,7 @@ public sealed class AIBrainSpades3(IRulesetActiveConfiguration rulesetInfo)
 {
     public override IAIBrain NewInstance() => new AIBrainSpades3(RulesetInfo);
 
-    protected override ICard? Lead()
+    protected override ICard? PlayCardToGainTricksAsFirstPlayer()
     {
         RateHand(withTrumps: false);
         return SureLead() ?? LikelyLead();

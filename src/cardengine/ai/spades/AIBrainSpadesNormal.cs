@@ -8,16 +8,28 @@ public sealed class AIBrainSpadesNormal(IRulesetActiveConfiguration rulesetInfo)
 {
     public override IAIBrain NewInstance() => new AIBrainSpadesNormal(RulesetInfo);
 
-    protected override ICard? ChooseCard()
+    // The nil play goes on after the nil has been broken.
+    protected override ICard? ChooseCard() => Player.Bid == BidType.Nil ? SelectCardsForNil() : SelectCardsForTricks();
+
+    /// <summary>Leads its highest card.</summary>
+    private ICard? SelectCardsForTricks() => Pile.Count == 0 ? Highest() : SelectCardsForTricksAsResponse();
+
+    /// <summary>Lets its side's winning card stand, unless it is the partner's nil; else wins as cheaply as it can.</summary>
+    private ICard? SelectCardsForTricksAsResponse()
     {
-        if (Player.Bid == BidType.Nil)
-            return Duck();
-        if (Pile.Count == 0)
-            return Highest();
         if (BrainHelper.IsTeamWinning(Player.Team, Pile, Trump) && Partner?.Bid != BidType.Nil)
             return LowestSparingTrumps();
 
         var led = Pile[0].RuleBasedSuit;
         return (Hand.ContainsCardInSuit(led) ? Lowest(above: TopOfPile(led)!.Value) : CheapestRuff()) ?? Lowest();
+    }
+
+    private ICard? SelectCardsForNil()
+    {
+        if (Pile.Count == 0)
+            return LowestSparingTrumps();
+
+        var led = Pile[0].RuleBasedSuit;
+        return Hand.ContainsCardInSuit(led) ? Highest(below: TopOfPile(led)!.Value) ?? Lowest() : DuckWhenVoid();
     }
 }

@@ -20,7 +20,7 @@ public class AIBrainSpadesTeam3(IRulesetActiveConfiguration rulesetInfo, RandomX
 
     public override IAIBrain NewInstance() => new AIBrainSpadesTeam3(RulesetInfo, random);
 
-    protected override ICard? Lead() => LeadIntoPartnersVoid() ?? RatedLead();
+    protected override ICard? PlayCardToGainTricksAsFirstPlayer() => LeadIntoPartnersVoid() ?? RatedLead();
 
     /// <summary>Also rates the hand for the leads that follow, with its spades only if there is a nil to cover.</summary>
     protected ICard? LeadIntoPartnersVoid()

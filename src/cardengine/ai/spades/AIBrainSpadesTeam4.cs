@@ -52,7 +52,7 @@ public sealed class AIBrainSpadesTeam4(IRulesetActiveConfiguration rulesetInfo, 
     protected override bool CheckIfTricksShouldBeAvoided() =>
         base.CheckIfTricksShouldBeAvoided() && CalcScoreDifferential() > SCORE_DESPERATELY_BEHIND;
 
-    protected override ICard? Lead() =>
+    protected override ICard? PlayCardToGainTricksAsFirstPlayer() =>
         PlayCardToDefendPartnerNilAsLeader()
         ?? LeadIntoPartnersVoid()
         ?? (NeedsTricks && Hand.Count >= CardsEnoughToEstablishASuit ? SelectLeadForSuitEstablishment() : null)

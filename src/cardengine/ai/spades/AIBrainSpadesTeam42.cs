@@ -24,7 +24,7 @@ public sealed class AIBrainSpadesTeam42(IRulesetActiveConfiguration rulesetInfo)
         return base.ChooseCard();
     }
 
-    protected override ICard? Lead()
+    protected override ICard? PlayCardToGainTricksAsFirstPlayer()
     {
         if (View.TryFindRemainingTeamUnbrokenNilPlayer() is { } partner)
             return LeadToDefendNil(partner);

@@ -18,16 +18,11 @@ public abstract class RatingSpadesBrain(IRulesetActiveConfiguration rulesetInfo,
     protected override bool CheckIfTricksShouldBeAvoided() =>
         SandbagsEnabled && View.WasTeamBidMade && !View.CheckForRemainingTeamUnbrokenNil();
 
-    protected override ICard? PlayCardToGainTricks() =>
-        (View.PileWinningCard is { } winner ? Follow(winner) : Lead()) ?? SelectCardDitchOverallGoalTricks();
+    protected abstract override ICard? PlayCardToGainTricksAsFirstPlayer();
 
-    /// <summary>Null to throw a card instead.</summary>
-    protected abstract ICard? Lead();
+    protected override ICard? PlayCardToGainTricksAsFollowingPlayer(ICard winner) => Contest(winner);
 
-    /// <inheritdoc cref="Lead"/>
-    protected virtual ICard? Follow(ICard winner) => Contest(winner);
-
-    protected virtual ICard? SelectCardDitchOverallGoalTricks() => LeastUsefulCard() ?? LowestSparingTrumps();
+    protected override ICard? SelectCardDitchOverallGoalTricks() => LeastUsefulCard() ?? LowestSparingTrumps();
 
     protected ICard? LeastUsefulCard() => rater.RateCardsForDitchOverallGoalTricks2(View, Trump, onlySelectable: true, Hand);
 
@@ -41,12 +36,27 @@ public abstract class RatingSpadesBrain(IRulesetActiveConfiguration rulesetInfo,
     protected ICard? SureLead() => WeakestInBestBand(from: 1000, to: 900, step: 20);
     protected ICard? LikelyLead() => WeakestInBestBand(from: 900, to: 550, step: 50);
 
+    /// <summary>The card least sure of the trick among those sure enough of it; null when none is.</summary>
     protected ICard? Contest(ICard winner)
     {
-        RateHand(withTrumps: true);
         if (winner.RuleBasedSuit != Trump)
-            return WeakestRated(GoForTrickMinRating) ?? WeakestRated(TrumpTrickMinRating);
-        return WeakestRated(Pile[0].RuleBasedSuit == Trump ? GO_FOR_TRUMP_TRICK_MIN_RATING : TrumpTrickMinRating);
+            return PlayCardThatIsMoreValuableThanPile() ?? PlayTrumpCardThatIsMoreValuableThanPile();
+        return Pile[0].RuleBasedSuit == Trump ? PlayHighTrumpCardThatIsMoreValuableThanPile() : PlayTrumpCardThatIsMoreValuableThanPile();
+    }
+
+    /// <summary>On a spade lead that a spade is winning.</summary>
+    private ICard? PlayHighTrumpCardThatIsMoreValuableThanPile() => WeakestRatedOfHand(GO_FOR_TRUMP_TRICK_MIN_RATING);
+
+    /// <summary>On a trick that a card of another suit is winning.</summary>
+    private ICard? PlayCardThatIsMoreValuableThanPile() => WeakestRatedOfHand(GoForTrickMinRating);
+
+    /// <summary>To trump in, or to overtrump a trick of another suit.</summary>
+    private ICard? PlayTrumpCardThatIsMoreValuableThanPile() => WeakestRatedOfHand(TrumpTrickMinRating);
+
+    private ICard? WeakestRatedOfHand(int minRating)
+    {
+        RateHand(withTrumps: true);
+        return WeakestRated(minRating);
     }
 
     private ICard? WeakestRated(int minRating) => rater.GetCardLowestRatingAbove(minRating).Card;

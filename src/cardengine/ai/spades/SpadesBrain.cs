@@ -19,17 +19,19 @@ public abstract class SpadesBrain(IRulesetActiveConfiguration rulesetInfo) : IAI
     protected IRulesetActiveConfiguration RulesetInfo => rulesetInfo;
 
     // The decision that is being made.
+    private int m_playerIdx;
+
     protected IGame Game { get; private set; } = null!;
-    protected IPlayer Player { get; private set; } = null!;
+    protected IPlayer Player => Game.Players[m_playerIdx];
     protected ICardList Hand => Player.CardsInHand;
     protected ICardList Pile => Game.Pile.Cards;
-    protected IPlayer? Partner => Player.Team.GetPartner(Player);
+    protected IPlayer? Partner => FindTeamPlayer(Game, Player);
 
     public abstract IAIBrain NewInstance();
 
     public void SelectCards(IGame game, int playerIdx, ICommandPlayerSelectCards cmd, DynamicArray<int> selectedCards)
     {
-        (Game, Player) = (game, game.Players[playerIdx]);
+        (Game, m_playerIdx) = (game, playerIdx);
         selectedCards.Clear();
         if (BrainHelper.TryAnswerDiscard(Player, cmd, selectedCards, Trump)
             || BrainHelper.TryAnswerExchange(Player, cmd, selectedCards, Trump))
@@ -41,16 +43,28 @@ public abstract class SpadesBrain(IRulesetActiveConfiguration rulesetInfo) : IAI
 
     public void SelectSuit(IGame game, int playerIdx, ICommandPlayerSelectSuit cmd)
     {
-        (Game, Player) = (game, game.Players[playerIdx]);
+        (Game, m_playerIdx) = (game, playerIdx);
         cmd.SelectSuit(g_suits.MaxBy(RateSuit));
     }
 
     /// <summary>Never blind.</summary>
     public void SelectBid(IGame game, int playerIdx, ICommandPlayerSelectBid cmd)
     {
-        (Game, Player) = (game, game.Players[playerIdx]);
+        (Game, m_playerIdx) = (game, playerIdx);
         var bids = cmd.PossibleBids;
         cmd.SelectBid(bids.Contains(BidType.ShowCards) ? BidType.ShowCards : m_bSuicideMode ? MakeSuicideBid(bids) : MakeBid(bids), false);
+    }
+
+    /// <summary>The first other player of the same team, in seat order.</summary>
+    protected static IPlayer? FindTeamPlayer(IGame game, IPlayer player)
+    {
+        foreach (var other in game.Players)
+        {
+            if (other.Team.Id == player.Team.Id && other.Id != player.Id)
+                return other;
+        }
+
+        return null;
     }
 
     /// <summary>The cards of the suit below the queen.</summary>
@@ -76,16 +90,12 @@ public abstract class SpadesBrain(IRulesetActiveConfiguration rulesetInfo) : IAI
 
     protected int? TopOfPile(CardSuit suit) => Pile.FindHighestCard(false, suit)?.RuleBasedValue;
 
-    /// <summary>The simple brains' way of not taking a trick.</summary>
-    protected ICard? Duck()
+    /// <summary>
+    /// How a nil bidder sheds a card on a trick that it can't follow: a spade under the pile's top spade, or else the highest card that
+    /// stays under it, sparing spades, or else its highest card.
+    /// </summary>
+    protected ICard? DuckWhenVoid()
     {
-        if (Pile.Count == 0)
-            return LowestSparingTrumps();
-
-        var led = Pile[0].RuleBasedSuit;
-        if (Hand.ContainsCardInSuit(led))
-            return Highest(below: TopOfPile(led)!.Value) ?? Lowest();
-
         if (!Hand.ContainsCardInSuit(Trump) || TopOfPile(Trump) is not { } topSpade)
             return Hand.FindHighestCardButAvoidSuitIfPossible(true, Trump);
         return Highest(Trump, below: topSpade) ?? Highest(below: topSpade) ?? Highest();

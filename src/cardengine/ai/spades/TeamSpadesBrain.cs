@@ -23,7 +23,7 @@ public abstract class TeamSpadesBrain(IRulesetActiveConfiguration rulesetInfo, P
 
     protected override bool TryToBreakNilGoalTricks() => base.TryToBreakNilGoalTricks() && !View.CheckForRemainingTeamUnbrokenNil();
 
-    protected sealed override ICard? Follow(ICard winner)
+    protected sealed override ICard? PlayCardToGainTricksAsFollowingPlayer(ICard winner)
     {
         if (winner.LastPlayer!.Team != Player.Team)
             return FightFor(winner);

@@ -12,9 +12,11 @@ public abstract class WatchfulSpadesBrain(IRulesetActiveConfiguration rulesetInf
     private const int PreferredMaxValueUnderNil = 7;
     private const float CardsPerAffordableBag = 2.1f;
 
+    private readonly bool m_sandbagsEnabled = rulesetInfo.RuleGet(SpadesHR.Property.Sandbagging) != SpadesHR.ValueSandbagging.Disabled;
+
     protected PlayerWorldViewBase View => view;
     protected FactualCardListRating Facts { get; } = new();
-    protected bool SandbagsEnabled { get; } = rulesetInfo.RuleGet(SpadesHR.Property.Sandbagging) != SpadesHR.ValueSandbagging.Disabled;
+    protected virtual bool SandbagsEnabled => m_sandbagsEnabled;
 
     protected override ICard? ChooseCard()
     {
@@ -44,25 +46,47 @@ public abstract class WatchfulSpadesBrain(IRulesetActiveConfiguration rulesetInf
 
     protected virtual ICard? PlayCardDitchOverallGoalTricksBreakNil() => LowestSparingTrumps();
 
-    /// <summary>Leads the highest card left of a suit, and follows with the lowest that wins.</summary>
-    protected virtual ICard? PlayCardToGainTricks()
+    /// <summary>The card to throw away when the trick can't or needn't be won.</summary>
+    protected virtual ICard? SelectCardDitchOverallGoalTricks() => LowestSparingTrumps();
+
+    protected ICard? PlayCardToGainTricks() =>
+        (view.PileWinningCard is { } winner ? PlayCardToGainTricksAsFollowingPlayer(winner) : PlayCardToGainTricksAsFirstPlayer())
+        ?? SelectCardDitchOverallGoalTricks();
+
+    /// <summary>Leads a card that none of the players after it can beat in its suit; null to throw a card instead.</summary>
+    protected virtual ICard? PlayCardToGainTricksAsFirstPlayer() => Facts.RateChanceOfTrickNoTrump(view, Hand);
+
+    /// <inheritdoc cref="PlayCardToGainTricksAsFirstPlayer"/>
+    protected virtual ICard? PlayCardToGainTricksAsFollowingPlayer(ICard winner)
     {
-        var card = view.PileWinningCard switch
-        {
-            null => Facts.RateChanceOfTrickNoTrump(view, Hand),
-            _ when !view.CurrentPlayerCanFollowSuit => CheapestRuff(),
-            var winner => Lowest(winner.RuleBasedSuit, above: winner.RuleBasedValue),
-        };
-        return card ?? LowestSparingTrumps();
+        var led = Pile[0].RuleBasedSuit;
+        return view.CurrentPlayerCanFollowSuit
+            ? PlayCardToGainTricksAsFollowingPlayerFollowSuit(led, winner)
+            : PlayCardToGainTricksAsFollowingPlayerCantFollowSuit();
     }
 
-    private ICard? BreakNILIfPossible()
+    /// <summary>The lowest card that beats the winner, else the lowest; a trick that has been trumped is thrown.</summary>
+    private ICard? PlayCardToGainTricksAsFollowingPlayerFollowSuit(CardSuit led, ICard winner) =>
+        led != Trump && Pile.ContainsCardInSuit(Trump) ? null : Lowest(led, above: winner.RuleBasedValue) ?? Lowest();
+
+    /// <summary>The lowest spade that beats those on the pile, if any does.</summary>
+    private ICard? PlayCardToGainTricksAsFollowingPlayerCantFollowSuit() => CheapestRuff();
+
+    private ICard? BreakNILIfPossible() =>
+        view.PileWinningCard is { } winner ? BreakNILIfPossibleAsFollowingPlayer(winner) : BreakNILIfPossibleAsFirstPlayer();
+
+    private ICard? BreakNILIfPossibleAsFirstPlayer() =>
+        Facts.RateHandAgainstNilAsFirstPlayer(view, Trump) ?? PlayCardDitchOverallGoalTricksBreakNil();
+
+    /// <summary>Null when no unbroken nil hangs on this trick.</summary>
+    private ICard? BreakNILIfPossibleAsFollowingPlayer(ICard winner)
     {
-        if (view.PileWinningCard is not { } winner)
-            return Facts.RateHandAgainstNilAsFirstPlayer(view, Trump) ?? PlayCardDitchOverallGoalTricksBreakNil();
+        bool isNilWinning = view.CheckIfPileWinningHandAffectUnbrokenNil();
+        if (!isNilWinning && !(view.CheckRemainingOpponentsForUnbrokenNil() && TryToBreakNilGoalTricks()))
+            return null;
 
         return winner.RuleBasedSuit != Trump && view.CurrentPlayerCanFollowSuit
-            ? PlayUnder(winner, view.CheckIfPileWinningHandAffectUnbrokenNil())
+            ? PlayUnder(winner, isNilWinning)
             : PlayCardDitchOverallGoalTricksBreakNil();
     }
 }
