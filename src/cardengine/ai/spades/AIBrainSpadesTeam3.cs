@@ -12,6 +12,7 @@ public class AIBrainSpadesTeam3(IRulesetActiveConfiguration rulesetInfo, RandomX
 {
     private const int TEAM_CHANCE_OF_PARTNER_TRICK_SUCCESS_MIN_LIMIT = 650;
     private const int VoidSuitLeadMinRating = 860;
+    private const int VoidSuitLeadStep = 20;
 
     private readonly List<CardSuit> m_scratchpadSuits = [];
 
@@ -31,9 +32,18 @@ public class AIBrainSpadesTeam3(IRulesetActiveConfiguration rulesetInfo, RandomX
             return null;
 
         FillVoidSuits(partner);
+        ICard? card = null;
+        for (int threshold = 1000; card is null && threshold >= VoidSuitLeadMinRating; threshold -= VoidSuitLeadStep)
+            card = SelectVoidSuit(threshold);
+        return card;
+    }
+
+    /// <summary>The first card of the rated list, rated at least <paramref name="minRating"/>, of a suit the partner is out of.</summary>
+    private ICard? SelectVoidSuit(int minRating)
+    {
         foreach (var (card, rating, _, _) in Rater.Ratings)
         {
-            if (rating >= VoidSuitLeadMinRating && m_scratchpadSuits.Contains(card.RuleBasedSuit))
+            if (rating >= minRating && m_scratchpadSuits.Contains(card.RuleBasedSuit))
                 return card;
         }
 

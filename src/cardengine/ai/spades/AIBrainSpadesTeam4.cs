@@ -23,7 +23,7 @@ public sealed class AIBrainSpadesTeam4(IRulesetActiveConfiguration rulesetInfo, 
     protected override int TrumpTrickMinRating => TRUMP_TRICK_MIN_RATING;
     protected override int PartnerTrickMinRating => TEAM_CHANCE_OF_PARTNER_TRICK_SUCCESS_MIN_LIMIT;
 
-    private bool NeedsTricks => !View.WasTeamBidMade;
+    private bool NeedsTricks => CalcTeamBidTricks() - CalcTeamTricksWon() > 0;
 
     public override IAIBrain NewInstance() => new AIBrainSpadesTeam4(RulesetInfo, Random);
 
@@ -39,10 +39,40 @@ public sealed class AIBrainSpadesTeam4(IRulesetActiveConfiguration rulesetInfo, 
         else if (lead >= SCORE_COMFORTABLY_AHEAD && estimate >= 2)
             wanted = ScoreUtil.GetBidType(--estimate);
 
-        if (Partner is not { Bid: not (BidType.None or BidType.Invalid) } partner)
+        if (GetPartnerBidValue() is not (>= 0 and var partnersBid))
             return wanted;
-        int cap = Math.Max(MAX_SAFE_TEAM_BID - ScoreUtil.GetBidValue(partner.Bid), 1);
+        int cap = Math.Max(MAX_SAFE_TEAM_BID - partnersBid, 1);
         return estimate > cap ? ScoreUtil.GetBidType(estimate = cap) : wanted;
+    }
+
+    /// <summary>The tricks that the partner has bid, nil counting none; -1 before the partner has bid.</summary>
+    private int GetPartnerBidValue()
+    {
+        foreach (var member in Player.Team.Members)
+        {
+            if (member.Id != Player.Id && member.Bid is not (BidType.None or BidType.Invalid))
+                return member.Bid == BidType.Nil ? 0 : ScoreUtil.GetBidValue(member.Bid);
+        }
+
+        return -1;
+    }
+
+    /// <summary>The tricks taken by those of the side who didn't bid nil.</summary>
+    private int CalcTeamTricksWon()
+    {
+        int tricks = 0;
+        foreach (var member in Player.Team.Members)
+            tricks += member.Bid == BidType.Nil ? 0 : member.Tricks.Count;
+        return tricks;
+    }
+
+    /// <summary>The tricks that those of the side who didn't bid nil have bid.</summary>
+    private int CalcTeamBidTricks()
+    {
+        int tricks = 0;
+        foreach (var member in Player.Team.Members)
+            tricks += member.Bid == BidType.Nil ? 0 : BidHelper.NumberOfTricks(member.Bid);
+        return tricks;
     }
 
     // Long and weak is best.

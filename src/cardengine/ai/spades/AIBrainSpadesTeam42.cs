@@ -27,12 +27,12 @@ public sealed class AIBrainSpadesTeam42(IRulesetActiveConfiguration rulesetInfo)
     protected override ICard? PlayCardToGainTricksAsFirstPlayer()
     {
         if (View.TryFindRemainingTeamUnbrokenNilPlayer() is { } partner)
-            return LeadToDefendNil(partner);
+            return PlayCardToGainTricksAsFirstPlayerAndDefendPartnerNIL(partner);
         RateHand(withTrumps: Hand.CountCardsInSuit(Trump) >= SpadesEnoughToLead);
         return RatedLead();
     }
 
-    protected override ICard? FightFor(ICard winner) => NilPartner is { } partner ? FollowToDefendNil(partner, winner) : Contest(winner);
+    protected override ICard? FightFor(ICard winner) => NilPartner is { } partner ? PlayCardToGainTricksAsFollowingPlayerAndDefendPartnerNIL(partner, winner) : Contest(winner);
 
     protected override ICard? SelectCardDitchOverallGoalTricks() => NilPartner is null
         ? base.SelectCardDitchOverallGoalTricks()
@@ -42,7 +42,7 @@ public sealed class AIBrainSpadesTeam42(IRulesetActiveConfiguration rulesetInfo)
         NilPartner is null ? LowestSparingTrumps() : SelectCardDitchOverallGoalTricks();
 
     // What a fair player could know comes first, so that the brain seldom shows that it knows more.
-    private ICard? LeadToDefendNil(IPlayer partner) =>
+    private ICard? PlayCardToGainTricksAsFirstPlayerAndDefendPartnerNIL(IPlayer partner) =>
         SafeLead(m_basicPlayerWorldView, partner, allowTrump: false)
         ?? SafeLead(View, partner, allowTrump: false)
         ?? DefensiveLead(noTrumpBonus: true, isFallback: false)
@@ -63,20 +63,19 @@ public sealed class AIBrainSpadesTeam42(IRulesetActiveConfiguration rulesetInfo)
             ? card
             : null;
 
-    private ICard? FollowToDefendNil(IPlayer partner, ICard winner)
+    private ICard? PlayCardToGainTricksAsFollowingPlayerAndDefendPartnerNIL(IPlayer partner, ICard winner)
     {
         var led = Pile[0].RuleBasedSuit;
         bool isToPlay = View.CheckForRemainingTeamUnbrokenNil();
         if (isToPlay && !IsTeamNilPlayerSafe(partner, winner, led))
-            return TakeTheTrick(winner, led) ?? ThrowAway() ?? m_cardListRating.RateForDefendingNILAsFollowing(View, partner, Trump)
-                ?? Highest();
+            return PlayCardToGainTricksAsFollowingPlayerAndDefendPartnerNILParnerNotSafe(partner, winner, led);
 
         bool canShedASpade = isToPlay && led != Trump && View.IsVoidInSuit(partner, led) && !View.IsVoidInSuit(partner, Trump)
             && ActualHelper.HasCardOfAlternateSuit(partner, led, Trump);
         return (canShedASpade ? m_nilDefenseRating.RateTrumpCardsBasedOnHowSecureTheyAre(View, Game, Trump) : null)
-            ?? ThrowAway()
+            ?? DitchCardToDefendPartnerNIL()
             ?? (View.WasTeamBidMade ? null : ContestSparingCover(partner, winner))
-            ?? LowestSparingTrumps();
+            ?? DitchCardToDefendSafePartnerNILWillSelectACard();
     }
 
     private bool IsTeamNilPlayerSafe(IPlayer partner, ICard winner, CardSuit led)
@@ -91,6 +90,10 @@ public sealed class AIBrainSpadesTeam42(IRulesetActiveConfiguration rulesetInfo)
         return !isVoidInLed || m_basicPlayerWorldView.IsVoidInSuit(partner, Trump)
             || ActualHelper.HasCardOfAlternateSuit(partner, led, Trump);
     }
+
+    /// <summary>Takes the trick itself, so that the partner can go under it; else throws a card.</summary>
+    private ICard? PlayCardToGainTricksAsFollowingPlayerAndDefendPartnerNILParnerNotSafe(IPlayer partner, ICard winner, CardSuit led) =>
+        TakeTheTrick(winner, led) ?? DitchCardToDefendPartnerNILWillSelectACard(partner);
 
     private ICard? TakeTheTrick(ICard winner, CardSuit led)
     {
@@ -110,5 +113,11 @@ public sealed class AIBrainSpadesTeam42(IRulesetActiveConfiguration rulesetInfo)
         return Lowest(above: TopOfPile(Trump) ?? int.MinValue) is { } cheaper && !Covers(cheaper) ? cheaper : null;
     }
 
-    private ICard? ThrowAway() => m_nilDefenseRating.RateCardForThrowAway(View, Game, Trump);
+    private ICard? DitchCardToDefendPartnerNIL() => m_nilDefenseRating.RateCardForThrowAway(View, Game, Trump);
+
+    private ICard? DitchCardToDefendSafePartnerNILWillSelectACard() => DitchCardToDefendPartnerNIL() ?? LowestSparingTrumps();
+
+    private ICard? DitchCardToDefendPartnerNILWillSelectACard(IPlayer partner) => DitchCardToDefendPartnerNIL()
+        ?? m_cardListRating.RateForDefendingNILAsFollowing(View, partner, Trump)
+        ?? Highest();
 }

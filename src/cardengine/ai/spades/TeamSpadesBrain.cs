@@ -15,8 +15,12 @@ public abstract class TeamSpadesBrain(IRulesetActiveConfiguration rulesetInfo, P
 
     protected IPlayer? NilPartner => View.TryFindTeamUnbrokenNilPlayer();
 
+    /// <summary>One trick less beside a nil partner, but never nil.</summary>
     protected override BidType WantedBid(ref int estimate) =>
-        Player.Team.Members.DidAnyoneBid(BidType.Nil) ? ScoreUtil.GetBidType(Math.Max(estimate - 1, 1)) : base.WantedBid(ref estimate);
+        HasTeamNilBid() ? ScoreUtil.GetBidType(Math.Max(estimate - 1, 1)) : base.WantedBid(ref estimate);
+
+    /// <summary>Whether anyone of the side, this player too, has bid nil.</summary>
+    protected bool HasTeamNilBid() => Player.Team.Members.DidAnyoneBid(BidType.Nil);
 
     protected override bool CheckIfTricksShouldBeAvoided() =>
         SandbagsEnabled && View.WasTeamBidMade && View.TryFindHandAffectedTeamUnbrokenNilPlayer() is null;
