@@ -63,11 +63,11 @@ public sealed class DealCards : ISerializable
     {
         m_state = m_state switch
         {
-            State.DealCardsWait => Gather(),
-            State.GatherSyncWait => m_syncWait.Wait(DelayTypes.CardGatherDelay) ? State.ShuffleNow : m_state,
-            State.ShuffleNow => Shuffle(),
-            State.DealCardsSyncWait => m_syncWait.Wait(DelayTypes.CardDealingDelay) ? State.DealCardsNow : m_state,
-            State.DealCardsNow => Deal(),
+            State.DealCardsWait => DoDealCardsWait(),
+            State.GatherSyncWait => DoGatherSyncWait(),
+            State.ShuffleNow => DoShuffleNow(),
+            State.DealCardsSyncWait => DoDealCardsSyncWait(),
+            State.DealCardsNow => DoDealCardsNow(),
             _ => State.DealCardsEnded,
         };
         return !IsActive;
@@ -82,7 +82,7 @@ public sealed class DealCards : ISerializable
         archive.Do(ref m_numCardsPerPlayer, "numCardsPerPlayer");
     }
 
-    private State Gather()
+    private State DoDealCardsWait()
     {
         m_game.DeckEx.PreferedLocationEx = m_dealer is >= 0 and <= 2 ? PreferedLocation.Player1 + m_dealer : PreferedLocation.Player4;
         m_game.DeckEx.CardsEx.SetCardShowPolicy(CardShowPolicy.Hide, bEnforce: true);
@@ -91,13 +91,19 @@ public sealed class DealCards : ISerializable
         return State.GatherSyncWait;
     }
 
-    private State Shuffle()
+    /// <summary>The view shows the cards going to the dealer.</summary>
+    private State DoGatherSyncWait() => m_syncWait.Wait(DelayTypes.CardGatherDelay) ? State.ShuffleNow : m_state;
+
+    private State DoShuffleNow()
     {
         m_game.ShuffleDeck();
         return State.DealCardsSyncWait;
     }
 
-    private State Deal()
+    /// <summary>The clients get ready for the deal.</summary>
+    private State DoDealCardsSyncWait() => m_syncWait.Wait(DelayTypes.CardDealingDelay) ? State.DealCardsNow : m_state;
+
+    private State DoDealCardsNow()
     {
         m_game.DealHandToEachPlayer(m_numCardsPerPlayer);
         return State.DealCardsEnded;

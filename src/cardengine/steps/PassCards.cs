@@ -49,8 +49,10 @@ public sealed class PassCards(IGameWorld game) : QuestionStep<ICommandPlayersSel
         {
             if (m_result.GetResult(i) is not { PlayerPassed: false, PlayerEx: var giver } answer)
                 continue;
+            // A direction that names no other seat leaves the cards where they are.
             var receiver = m_game.PlayerListEx.ChoosePassToPlayer(giver, m_activePassDirection);
-            m_game.MoveCard(receiver.CardsInHandEx, giver.CardsInHandEx, answer.CardsEx);
+            if (receiver.Id != giver.Id)
+                m_game.MoveCard(receiver.CardsInHandEx, giver.CardsInHandEx, answer.CardsEx);
         }
     }
 }

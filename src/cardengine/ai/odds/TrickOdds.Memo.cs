@@ -30,12 +30,18 @@ public sealed partial class TrickOdds
 
     private (double All, double Safe) CountPlaceByPlace(TrickOddsCards cards)
     {
+        PrepareMemo(cards);
+        return Count(0, cards.BetterOfTheSuitLed, cards.WorseOfTheSuitLed, cards.BetterTrumps, cards.WorseTrumps, cards.Others);
+    }
+
+    /// <summary>Makes room for every sub-deal of these cards, and forgets those of the last call.</summary>
+    private void PrepareMemo(TrickOddsCards cards)
+    {
         m_cards = cards;
         ++m_stamp;
         int slots = SlotOf(m_places.Count, 0, 0, 0, 0);
         if (m_memo.Length < slots)
             m_memo = new (double, double, long)[slots];
-        return Count(0, cards.BetterOfTheSuitLed, cards.WorseOfTheSuitLed, cards.BetterTrumps, cards.WorseTrumps, cards.Others);
     }
 
     private int SlotOf(int place, int betterLed, int worseLed, int betterTrumps, int worseTrumps)

@@ -15,7 +15,15 @@ public sealed partial class TrickOdds
     private const int KeptFromNothing = 0;
     private const int KeptFromBetterOfTheSuitLed = 1;
     private const int KeptFromTheSuitLed = 2;
+    private const int KeptFromTheSuitLedAndBetterTrumps = 3;
     private const int KeptFromTheSuitLedAndTrumps = 4;
+
+    // The kinds of unseen card, in the order of the counts of TrickOddsCards.
+    private const int KindBetterOfTheSuitLed = 0;
+    private const int KindWorseOfTheSuitLed = 1;
+    private const int KindBetterTrumps = 2;
+    private const int KindWorseTrumps = 3;
+    private const int KindOthers = 4;
     private const int Kinds = 5;
 
     private static readonly double[] g_factorial = BuildFactorials();
@@ -109,9 +117,8 @@ public sealed partial class TrickOdds
             int sign = 1;
             for (int i = 0, digits = term; i < m_beatingPlaces; ++i, digits /= SafeTerms)
             {
-                int level = KeptFromBetterOfTheSuitLed + (digits % SafeTerms);
-                termKeptFrom[i] = Math.Max(keptFrom[i], level);
-                sign *= level == KeptFromTheSuitLed ? -1 : 1;
+                termKeptFrom[i] = Math.Max(keptFrom[i], SafeTermKeptFrom(digits % SafeTerms));
+                sign *= SafeTermSign(digits % SafeTerms);
             }
 
             safe += sign * CountDealsKeptFrom(cards, termKeptFrom);
@@ -120,9 +127,23 @@ public sealed partial class TrickOdds
         return (CountDealsKeptFrom(cards, keptFrom), safe);
     }
 
+    private static int SafeTermKeptFrom(int digit) => digit switch
+    {
+        0 => KeptFromBetterOfTheSuitLed,
+        1 => KeptFromTheSuitLed,
+        _ => KeptFromTheSuitLedAndBetterTrumps,
+    };
+
+    private static int SafeTermSign(int digit) => digit == 1 ? -1 : 1;
+
     private double CountDealsKeptFrom(TrickOddsCards cards, ReadOnlySpan<int> levels)
     {
-        ReadOnlySpan<int> counts = [cards.BetterOfTheSuitLed, cards.WorseOfTheSuitLed, cards.BetterTrumps, cards.WorseTrumps, cards.Others];
+        Span<int> counts = stackalloc int[Kinds];
+        counts[KindBetterOfTheSuitLed] = cards.BetterOfTheSuitLed;
+        counts[KindWorseOfTheSuitLed] = cards.WorseOfTheSuitLed;
+        counts[KindBetterTrumps] = cards.BetterTrumps;
+        counts[KindWorseTrumps] = cards.WorseTrumps;
+        counts[KindOthers] = cards.Others;
         double deals = 1;
         for (int kind = 0, free = 0; kind < Kinds; free -= counts[kind++])
         {

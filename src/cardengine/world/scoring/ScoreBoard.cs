@@ -9,8 +9,8 @@ namespace CardEngine.Game.Server.Model;
 /// <summary>The server's half of the score board. It is refreshed every tick, but replicated only when the places change.</summary>
 public sealed class ScoreBoard(ShadowContext shadowContext) : ScoreBoardBase(shadowContext)
 {
-    private static readonly Comparer<TeamRecord> g_sortLow = Comparer<TeamRecord>.Create((x, y) => x.Score.CompareTo(y.Score));
-    private static readonly Comparer<TeamRecord> g_sortHigh = Comparer<TeamRecord>.Create((x, y) => y.Score.CompareTo(x.Score));
+    private static readonly Comparer<TeamRecord> g_sortLow = Comparer<TeamRecord>.Create(CompareLowestFirst);
+    private static readonly Comparer<TeamRecord> g_sortHigh = Comparer<TeamRecord>.Create(CompareHighestFirst);
 
     private readonly DynamicArray<TeamRecord> m_teamScore = new(16);
     private bool m_bForceRequireRepopulate;
@@ -68,6 +68,10 @@ public sealed class ScoreBoard(ShadowContext shadowContext) : ScoreBoardBase(sha
             differs = Teams[place] != m_teamScore[place].Team;
         return differs;
     }
+
+    private static int CompareLowestFirst(TeamRecord x, TeamRecord y) => x.Score.CompareTo(y.Score);
+
+    private static int CompareHighestFirst(TeamRecord x, TeamRecord y) => y.Score.CompareTo(x.Score);
 
     private readonly record struct TeamRecord(int Score, ITeam Team);
 }
