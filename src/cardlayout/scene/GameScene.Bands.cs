@@ -18,7 +18,7 @@ public sealed partial class GameScene
 
     public PxSize1D BandMarginsPx => PxSize1D.Create(2 * VerticalMarginPx);
 
-    public PxSize1D TableAreaMinWidthPx => TrickAndDeckMinSizeFor(DeckSideBesideTrick).Width;
+    public PxSize1D TableAreaMinWidthPx => PxSize1D.Create(TableAreaMinWidthFor(DeckSideBesideTrick));
 
     private int VerticalMarginPx => Px(TableVerticalMarginDp);
 
@@ -49,10 +49,11 @@ public sealed partial class GameScene
 
     private static PxSize2D SizeOf(PlayerHud? hud) => hud?.DesiredSizeRangePx.Preferred ?? PxSize2D.Zero;
 
-    private static void Give(ref int sparePx, ref int sizePx, int offerPx, int upToPx) =>
-        sizePx += MatUtil.Take(ref sparePx, Math.Min(upToPx - sizePx, offerPx));
-
     private PxSize2D TrickAndDeckMinSizeFor(DeckSide deckSide) => TrickAndDeckSize(deckSide, PileMinPx);
+
+    private int TableAreaMinWidthFor(DeckSide deckSide) => TrickAndDeckMinSizeFor(deckSide).RawWidth;
+
+    private int TrickAndDeckMinHeightFor(DeckSide deckSide) => TrickAndDeckMinSizeFor(deckSide).RawHeight;
 
     private PxSize2D TrickAndDeckSize(DeckSide deckSide, PxSize2D squarePx)
     {
@@ -67,13 +68,13 @@ public sealed partial class GameScene
 
     private int BandMinHeightFor(DeckSide deckSide) => Math.Max(
         PxSize1D.Max(WestDesired.Height.Min, EastDesired.Height.Min).RawValue,
-        Math.Max(SideTricksRowsMinHeight, TrickAndDeckMinSizeFor(deckSide).RawHeight));
+        Math.Max(SideTricksRowsMinHeight, TrickAndDeckMinHeightFor(deckSide)));
 
     /// <summary>The band's margins are part of its preferred height.</summary>
     private PxDesiredSize1DRange BandDesiredHeightFor(DeckSide deckSide)
     {
         PxDesiredSize1DRange trickPx =
-            Pile.DesiredSizeRangePx.Height + new PxSize1D(TrickAndDeckMinSizeFor(deckSide).Height - PileMinPx.Height);
+            Pile.DesiredSizeRangePx.Height + PxSize1D.Create(Math.Max(TrickAndDeckMinHeightFor(deckSide) - PileMinPx.RawHeight, 0));
         int trumpGrowthPx = KeepsTrumpBesideTricks ? (TrumpBesideTricksFullBoxPx - TrumpBesideTricksMinBoxPx).Value : 0;
         int minPx = BandMinHeightFor(deckSide);
         int preferredPx = Math.Max(
@@ -83,47 +84,88 @@ public sealed partial class GameScene
     }
 
     /// <summary>Spare width goes to the table's margins, the side seats' tricks, their hands, and at last to the table again.</summary>
-    private Columns ResolveXBand(int widthPx, DeckSide deckSide)
+    private Columns ResolveXBand(int widthPx, DeckSide deckSide) => ResolveXBand(widthPx, TableAreaMinWidthFor(deckSide));
+
+    private Columns ResolveXBand(int widthPx, int tableAreaMinPx)
     {
         int westPx = WestDesired.Width.Min.RawValue;
         int eastPx = EastDesired.Width.Min.RawValue;
-        int areaPx = TrickAndDeckMinSizeFor(deckSide).RawWidth;
-        int sparePx = Math.Max(widthPx - areaPx - westPx - eastPx, 0);
-        areaPx += MatUtil.Take(ref sparePx, 2 * TableMarginPx.RawValue);
-        GainHalfEach(WestMat.TricksGrowthWidthPx.RawValue, EastMat.TricksGrowthWidthPx.RawValue);
-        GainHalfEach(WestDesired.Width.Preferred.RawValue - westPx, EastDesired.Width.Preferred.RawValue - eastPx);
-        return new Columns(westPx, areaPx + sparePx, eastPx);
-
-        // A negative want gives width back.
-        void GainHalfEach(int westWantsPx, int eastWantsPx)
-        {
-            (int westGainPx, int eastGainPx) = (Math.Min(westWantsPx, sparePx / 2), Math.Min(eastWantsPx, sparePx / 2));
-            (westPx, eastPx, sparePx) = (westPx + westGainPx, eastPx + eastGainPx, sparePx - westGainPx - eastGainPx);
-        }
+        int sparePx = Math.Max(widthPx - tableAreaMinPx - westPx - eastPx, 0);
+        int marginPx = Take(ref sparePx, 2 * TableMarginPx.RawValue);
+        GainHalfEach(ref sparePx, ref westPx, WestMat.TricksGrowthWidthPx.RawValue, ref eastPx, EastMat.TricksGrowthWidthPx.RawValue);
+        GainHalfEach(
+            ref sparePx, ref westPx, WestDesired.Width.Preferred.RawValue - westPx, ref eastPx, EastDesired.Width.Preferred.RawValue - eastPx);
+        return new Columns(westPx, marginPx + tableAreaMinPx + sparePx, eastPx);
     }
 
-    /// <summary>
-    /// Spare height goes to North (a fifth), South's first share, the band, North (half of the rest) and the band again. A flat North
-    /// mat comes last, but may then take all that it wants.
-    /// </summary>
+    /// <summary>West and East each gain up to half of the space left; a negative want gives width back.</summary>
+    internal static void GainHalfEach(ref int rSpaceLeftPx, ref int rWestPx, int westWantsPx, ref int rEastPx, int eastWantsPx)
+    {
+        int halfPx = rSpaceLeftPx / 2;
+        int eastGainPx = Math.Min(eastWantsPx, halfPx), westGainPx = Math.Min(westWantsPx, halfPx);
+        (rWestPx, rEastPx, rSpaceLeftPx) = (rWestPx + westGainPx, rEastPx + eastGainPx, rSpaceLeftPx - westGainPx - eastGainPx);
+    }
+
+    /// <summary>The heights of the three rows and the band's margin; the South mat may take up to <paramref name="southExtraPx"/> of the band's spare.</summary>
     private Rows ResolveYBand(int heightPx, DeckSide deckSide, int southExtraPx = 0)
     {
-        PxDesiredSize1DRange desiredPx = BandDesiredHeightFor(deckSide);
-        int northPx = NorthDesired.Height.Min.RawValue, bandPx = desiredPx.Min.RawValue, southPx = SouthDesired.Height.Min.RawValue;
-        int sparePx = Math.Max(heightPx - northPx - bandPx - southPx, 0), northPreferredPx = NorthDesired.Height.Preferred.RawValue;
-        Give(
-            ref sparePx, ref northPx, FlatNorthMat ? 0 : sparePx * NorthFirstShareNumerator / NorthFirstShareDenominator, northPreferredPx);
-        Give(ref sparePx, ref southPx, sparePx, PxSize1D.Min(SouthDesired.Height.Preferred, SouthMat.FirstShareHeightPx).RawValue);
-        Give(ref sparePx, ref bandPx, sparePx, desiredPx.Preferred.RawValue);
-        Give(ref sparePx, ref northPx, FlatNorthMat ? sparePx : sparePx / 2, northPreferredPx);
+        int bandMinPx = BandMinHeightFor(deckSide);
+        (int northPx, int bandPx, int southPx) =
+            SplitTheYBand(heightPx, bandMinPx, BandDesiredHeightFor(deckSide).Preferred.RawValue);
 
         // The margins and South's extra come only out of what the band has above its least.
-        sparePx += bandPx - desiredPx.Min.RawValue;
-        int marginPx = Math.Min(sparePx / 2, VerticalMarginPx);
-        sparePx -= 2 * marginPx;
-        southPx += MatUtil.Take(ref sparePx, southExtraPx);
-        return new Rows(northPx, desiredPx.Min.RawValue + sparePx, southPx, marginPx);
+        int marginPx = Math.Min(Math.Max(bandPx - bandMinPx, 0) / 2, VerticalMarginPx);
+        bandPx -= 2 * marginPx;
+        int extraPx = Math.Clamp(Math.Min(bandPx - bandMinPx, southExtraPx), 0, int.MaxValue);
+        return new Rows(northPx, bandPx - extraPx, southPx + extraPx, marginPx);
     }
+
+    /// <summary>A flat North mat comes last in the share-out, but may then take all that it wants.</summary>
+    private (int NorthPx, int BandPx, int SouthPx) SplitTheYBand(int heightPx, int bandMinPx, int bandPreferredPx) =>
+        SplitYBandIn(
+            FlatNorthMat, heightPx, NorthDesired.Height.Min.RawValue, NorthDesired.Height.Preferred.RawValue, bandMinPx, bandPreferredPx,
+            SouthDesired.Height.Min.RawValue, SouthMat.FirstShareHeightPx.RawValue, SouthDesired.Height.Preferred.RawValue);
+
+    internal static (int NorthPx, int BandPx, int SouthPx) SplitYBand(
+        int heightPx, int northMinPx, int northPreferredPx, int bandMinPx, int bandPreferredPx, int southMinPx, int southFirstPx,
+        int southPreferredPx) =>
+        SplitYBandIn(
+            northLast: false, heightPx, northMinPx, northPreferredPx, bandMinPx, bandPreferredPx, southMinPx, southFirstPx, southPreferredPx);
+
+    internal static (int NorthPx, int BandPx, int SouthPx) SplitYBandNorthLast(
+        int heightPx, int northMinPx, int northPreferredPx, int bandMinPx, int bandPreferredPx, int southMinPx, int southFirstPx,
+        int southPreferredPx) =>
+        SplitYBandIn(
+            northLast: true, heightPx, northMinPx, northPreferredPx, bandMinPx, bandPreferredPx, southMinPx, southFirstPx, southPreferredPx);
+
+    /// <summary>
+    /// Spare height goes to North (a fifth, unless North comes last), to South's first share, to the band, to North (half of the
+    /// rest, or all of it when North comes last) and at last to the band again.
+    /// </summary>
+    internal static (int NorthPx, int BandPx, int SouthPx) SplitYBandIn(
+        bool northLast, int heightPx, int northMinPx, int northPreferredPx, int bandMinPx, int bandPreferredPx, int southMinPx,
+        int southFirstPx, int southPreferredPx)
+    {
+        (int northPx, int bandPx, int southPx) = (northMinPx, bandMinPx, southMinPx);
+        int sparePx = Math.Max(heightPx - northMinPx - bandMinPx - southMinPx, 0);
+        if (!northLast)
+        {
+            Give(ref sparePx, ref northPx, ShareOf(sparePx, NorthFirstShareNumerator, NorthFirstShareDenominator), northPreferredPx);
+        }
+
+        Give(ref sparePx, ref southPx, sparePx, Math.Min(southPreferredPx, Math.Max(southFirstPx, southMinPx)));
+        Give(ref sparePx, ref bandPx, sparePx, Math.Max(bandPreferredPx, bandMinPx));
+        Give(ref sparePx, ref northPx, northLast ? sparePx : sparePx / 2, northPreferredPx);
+        return (northPx, bandPx + sparePx, southPx);
+    }
+
+    /// <summary>Grows a size towards <paramref name="upToPx"/> by no more than the offer and the space left.</summary>
+    internal static void Give(ref int rSpaceLeftPx, ref int rSizePx, int offerPx, int upToPx) =>
+        rSizePx += Take(ref rSpaceLeftPx, Math.Min(Math.Max(upToPx - rSizePx, 0), offerPx));
+
+    internal static int ShareOf(int sizePx, int numerator, int denominator) => Math.Max(numerator * sizePx / denominator, 0);
+
+    internal static int Take(ref int unspentPx, int wantedPx) => MatUtil.Take(ref unspentPx, wantedPx);
 
     /// <summary>Centres the trick and the deck, as one group, in the table area; in band coordinates.</summary>
     private TrickAndDeck PlaceTrickAndDeck(DeckSide deckSide, int tableWidthPx, int bandHeightPx, PxSize2D squarePx)
@@ -160,8 +202,11 @@ public sealed partial class GameScene
     private PxRectangle SideHudInBand(bool isEast, int tableWidthPx, int northHeightPx)
     {
         PxSize2D sizePx = SizeOf(isEast ? EastHud : WestHud);
-        return At(isEast ? tableWidthPx - sizePx.RawWidth : 0, Math.Max(CornerFloorPx(isEast) - northHeightPx, 0), sizePx);
+        return At(isEast ? tableWidthPx - sizePx.RawWidth : 0, SideHudPushDownPx(isEast, northHeightPx), sizePx);
     }
+
+    /// <summary>How far below the band's top a side HUD must stand because of that side's corner box.</summary>
+    private int SideHudPushDownPx(bool east, int northHeightPx) => Math.Max(CornerFloorPx(east) - northHeightPx, 0);
 
     /// <summary>
     /// A side HUD rises into North's row as far as the bow of North's tricks leaves room, but never beside North's own HUD.
@@ -178,7 +223,9 @@ public sealed partial class GameScene
         int risePx = (int)MathF.Floor(
             fromCentrePx * fromCentrePx * NorthMat.TricksSettings.Curve.BowCurvaturePx(Context.UnitConverter)) - NorthGapPx;
         if (NorthMat.HudPlacedBeside
-            && (UnderTheNorthHud(rectPx, NorthMat.HudBesideLeftPx.Value) || UnderTheNorthHud(rectPx, NorthMat.HudNormalLeftPx.Value)))
+            && NorthHud is not null
+            && (UnderTheNorthHud(rectPx.RawX, rectPx.RawWidth, NorthMat.HudBesideLeftPx.Value, NorthHudMinWidthPx, NorthGapPx)
+                || UnderTheNorthHud(rectPx.RawX, rectPx.RawWidth, NorthMat.HudNormalLeftPx.Value, NorthHudMinWidthPx, NorthGapPx)))
         {
             risePx = 0;
         }
@@ -186,8 +233,11 @@ public sealed partial class GameScene
         return At(rectPx.RawX, Math.Max(northHeightPx - Math.Max(risePx, 0), CornerFloorPx(isEast)), rectPx.Size);
     }
 
-    private bool UnderTheNorthHud(in PxRectangle roomPx, int northHudLeftPx) =>
-        roomPx.RawLeft < northHudLeftPx + SizeOf(NorthHud).RawWidth + NorthGapPx && northHudLeftPx < roomPx.RawRight + NorthGapPx;
+    private int NorthHudMinWidthPx => NorthHud?.DesiredSizeRangePx.Min.RawWidth ?? 0;
+
+    /// <summary>Whether two horizontal extents come within <paramref name="gapPx"/> of each other.</summary>
+    internal static bool UnderTheNorthHud(int roomLeft, int roomWidth, int northHudLeft, int northHudWidth, int gapPx) =>
+        roomLeft < northHudLeft + northHudWidth + gapPx && northHudLeft < roomLeft + roomWidth + gapPx;
 
     private bool SideHudsFit(bool eastUnderWest, int tableWidthPx, int bandHeightPx, int northHeightPx, DeckSide deckSide)
     {

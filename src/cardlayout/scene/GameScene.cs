@@ -291,10 +291,18 @@ public sealed partial class GameScene : BasicLayoutPanel
     private void SetLastTricks<T>(ref T setting, T value)
     {
         setting = value;
-        (PxSize2D borderPx, float scale) = (PxSize2D.Min(LastTricksBorderPx, LastTricksSizePx), LastTricksScale.RawValue);
-        PxPoint2 innerPx = LastTricksSizePx - borderPx;
-        m_lastTricksSlot.SizePx =
-            borderPx + PxSize2D.Create((int)MathF.Round(innerPx.RawX * scale), (int)MathF.Round(innerPx.RawY * scale));
+        m_lastTricksSlot.SizePx = ScaledLastTricksPx;
+    }
+
+    /// <summary>The last tricks drawn at their scale inside their border; halves round to the even pixel.</summary>
+    private PxSize2D ScaledLastTricksPx
+    {
+        get
+        {
+            (PxSize2D borderPx, float scale) = (PxSize2D.Min(LastTricksBorderPx, LastTricksSizePx), LastTricksScale.RawValue);
+            PxPoint2 innerPx = LastTricksSizePx - borderPx;
+            return borderPx + PxSize2D.Create((int)MathF.Round(innerPx.RawX * scale), (int)MathF.Round(innerPx.RawY * scale));
+        }
     }
 
     private void SetCornerBox(ref PxSize2D boxPx, PxSize2D value)
@@ -303,10 +311,14 @@ public sealed partial class GameScene : BasicLayoutPanel
         UpdateNorthHudCornerBoxes();
     }
 
+    /// <summary>The part of a window corner box that reaches into the scene, which lies that far inside the window.</summary>
+    private static PxSize2D InsideTheTable(PxSize2D windowCornerBoxPx, PxSize1D insetAcrossPx, PxSize1D insetDownPx) =>
+        PxSize2D.SubtractClamped(windowCornerBoxPx, new PxSize2D(insetAcrossPx, insetDownPx));
+
     /// <summary>The North mat keeps the parts of the corner boxes that reach into the scene, for itself and for the scene.</summary>
     private void UpdateNorthHudCornerBoxes()
     {
-        NorthMat.HudLeftCornerBoxPx = PxSize2D.SubtractClamped(TopLeftCornerBoxPx, new PxSize2D(TableInsetPx.Left, TableInsetPx.Top));
-        NorthMat.HudRightCornerBoxPx = PxSize2D.SubtractClamped(TopRightCornerBoxPx, new PxSize2D(TableInsetPx.Right, TableInsetPx.Top));
+        NorthMat.HudLeftCornerBoxPx = InsideTheTable(TopLeftCornerBoxPx, TableInsetPx.Left, TableInsetPx.Top);
+        NorthMat.HudRightCornerBoxPx = InsideTheTable(TopRightCornerBoxPx, TableInsetPx.Right, TableInsetPx.Top);
     }
 }
