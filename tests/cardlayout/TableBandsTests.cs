@@ -1,3 +1,8 @@
+using KV.Base.MathEx;
+using KV.Base.MathEx.Dp;
+using KV.Base.MathEx.Pixel;
+using KV.CardLayout.Core2;
+using KV.CardLayout.Core2.Layout;
 using KV.CardLayout.Core2.Scene;
 
 namespace Ombrix.CardLayout.Tests;
@@ -68,4 +73,20 @@ public class TableBandsTests
     public void Extents_are_under_the_north_hud_when_they_come_within_the_gap(
         int roomLeft, int roomWidth, int hudLeft, int hudWidth, int gapPx, bool under) =>
         Assert.Equal(under, GameScene.UnderTheNorthHud(roomLeft, roomWidth, hudLeft, hudWidth, gapPx));
+}
+
+public class TimerPlaceTests
+{
+    [Fact]
+    public void A_pile_that_has_not_been_laid_out_blocks_the_timer_and_the_timer_keeps_its_corner()
+    {
+        var metrics = new WindowMetrics(PxSize2D.Create(1280, 720), new Float2(160, 160), 160, 1, PxThickness.Zero);
+        var scene = new GameScene(
+            new LayoutContext(new WindowInfo(metrics)), 52, DpSize2DF.Create(100, 140), DpSize2DF.Create(60, 84));
+        PxRectangle cornerPx = new(new PxPoint2(600, 500), PxSize2D.Create(40, 40));
+
+        Assert.False(scene.TimerHasRoomAt(cornerPx, PxSize2D.Create(1280, 720)));
+        Assert.Equal(cornerPx, scene.PlaceTimerWhereThereIsRoom(cornerPx, PxSize2D.Create(1280, 720), out TimerPlace place));
+        Assert.Equal(TimerPlace.Corner, place);
+    }
 }

@@ -217,11 +217,36 @@ public sealed partial class GameScene
     private void PlaceIcons(PxSize2D finalSizePx, PxSize2D sceneSizePx)
     {
         var windowPx = new PxRectangle(-TableInsetPx.TopLeft, finalSizePx + TableInsetPx.Sum);
-        foreach (LayoutOrientation seat in Seats)
+        PxRectangle fallbackPx = At(0, 0, sceneSizePx);
+        PlaceIconByAvatar(IconsFor(South), SouthHud, PxPoint2.Zero, HudTextSide.Bottom, windowPx, fallbackPx);
+        PlaceIconByAvatar(IconsFor(West), WestHud, PxPoint2.Zero, HudTextSide.Left, windowPx, fallbackPx);
+        PlaceIconByAvatar(IconsFor(North), NorthHud, NorthOriginPx, HudTextSide.Top, windowPx, fallbackPx);
+        PlaceIconByAvatar(IconsFor(East), EastHud, PxPoint2.Zero, HudTextSide.Right, windowPx, fallbackPx);
+    }
+
+    /// <summary>Centres the icon on the HUD's avatar frame, then moves it just past the window's edge on the HUD's text side.</summary>
+    private static void PlaceIconByAvatar(
+        TableSeatIcons icon, PlayerHud? hud, PxPoint2 hudParentOriginPx, HudTextSide side, in PxRectangle windowPx,
+        in PxRectangle fallbackPx)
+    {
+        PxRectangle framePx = hud?.RectOf(HudPart.Frame) ?? PxRectangle.Empty;
+        if (hud is null || !HasArea(framePx.Size))
         {
-            var framePx = PxRectangle.AddLocation(HudFor(seat)?.RectOf(HudPart.Frame) ?? PxRectangle.Empty, HudRectPx(seat).Location);
-            PxRectangle iconPx = CentredIn(framePx, IconsFor(seat).Dealer.DesiredSizeRangePx.Min);
-            IconsFor(seat).Arrange(HasArea(framePx.Size) ? Outside(windowPx, iconPx, seat, gapPx: 0) : At(0, 0, sceneSizePx));
+            icon.Arrange(fallbackPx);
+            return;
         }
+
+        PxSize2D iconPx = icon.Dealer.DesiredSizeRangePx.Min;
+        int frameX = hudParentOriginPx.RawX + hud.ContentRectPx.RawX + framePx.RawX;
+        int frameY = hudParentOriginPx.RawY + hud.ContentRectPx.RawY + framePx.RawY;
+        int x = frameX + ((framePx.RawWidth - iconPx.RawWidth) / 2), y = frameY + ((framePx.RawHeight - iconPx.RawHeight) / 2);
+        (x, y) = side switch
+        {
+            HudTextSide.Right => (windowPx.RawRight, y),
+            HudTextSide.Top => (x, windowPx.RawTop - iconPx.RawHeight),
+            HudTextSide.Left => (windowPx.RawLeft - iconPx.RawWidth, y),
+            _ => (x, windowPx.RawBottom),
+        };
+        icon.Arrange(At(x, y, iconPx));
     }
 }

@@ -35,8 +35,10 @@ public sealed partial class GameScene
             + OverlapAreaOf(centrePx, middle.DeckPx)
             + OverlapAreaOf(centrePx, PlaceSideHud(false, sizePx.RawWidth, rows.NorthPx))
             + OverlapAreaOf(centrePx, PlaceSideHud(true, sizePx.RawWidth, rows.NorthPx));
-        return Math.Max(((long)centrePx.RawWidth * centrePx.RawHeight) - coveredPx, 0);
+        return Math.Max(AreaOf(centrePx) - coveredPx, 0);
     }
+
+    private static long AreaOf(in PxRectangle rectPx) => (long)Math.Max(rectPx.RawWidth, 0) * Math.Max(rectPx.RawHeight, 0);
 
     public float ProbeSouthHandSpacing(PxSize2D sizePx, out int rRowCount) =>
         SouthMat.ProbeHandSpacing(PxSize1D.Max(DesiredSizeRangePx.Width.Min, sizePx.Width), out rRowCount);

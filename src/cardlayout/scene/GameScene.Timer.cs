@@ -26,62 +26,125 @@ public sealed partial class GameScene
     {
         PxSize2D sizePx = m_timerSlot.DesiredSizeRangePx.Min;
         PxRectangle cornerPx = At(EastOriginPx.RawX - sizePx.RawWidth, SouthOriginPx.RawY - sizePx.RawHeight, sizePx);
-        (TimerPlace, PxRectangle rectPx) = (TryMoveTimer(cornerPx, sceneSizePx, left: true),
-            TryMoveTimer(cornerPx, sceneSizePx, left: false)) switch
-        {
-            ({ } left, { } up) when cornerPx.RawY - up.RawY < cornerPx.RawX - left.RawX => (TimerPlace.MovedUp, up),
-            ({ } left, _) when left != cornerPx => (TimerPlace.MovedLeft, left),
-            (_, { } up) when up != cornerPx => (TimerPlace.MovedUp, up),
-            _ => (TimerPlace.Corner, cornerPx),
-        };
-        m_timerSlot.Arrange(rectPx);
+        m_timerSlot.Arrange(PlaceTimerWhereThereIsRoom(cornerPx, sceneSizePx, out TimerPlace place));
+        TimerPlace = place;
     }
 
-    /// <summary>Moves past each obstacle in turn, for as long as that stays on the felt.</summary>
-    private PxRectangle? TryMoveTimer(PxRectangle rectPx, PxSize2D sceneSizePx, bool left)
+    /// <summary>
+    /// The corner when it is clear; else the shorter of the moves left and up that find room (left when they are equal); else the
+    /// corner all the same.
+    /// </summary>
+    internal PxRectangle PlaceTimerWhereThereIsRoom(in PxRectangle cornerPx, PxSize2D spendPx, out TimerPlace rPlace)
     {
-        while (FindTimerObstacle(rectPx) is { } obstaclePx)
+        rPlace = TimerPlace.Corner;
+        if (TimerHasRoomAt(cornerPx, spendPx))
         {
-            rectPx = PxRectangle.AddLocation(
-                rectPx, left
-                    ? new PxPoint2(obstaclePx.RawLeft - rectPx.RawRight, 0)
-                    : new PxPoint2(0, obstaclePx.RawTop - rectPx.RawBottom));
-            if (!IsOnTheFelt(rectPx, sceneSizePx))
+            return cornerPx;
+        }
+
+        bool movesLeft = TryMoveTimer(cornerPx, spendPx, left: true, out PxRectangle leftPx);
+        bool movesUp = TryMoveTimer(cornerPx, spendPx, left: false, out PxRectangle upPx);
+        if (movesUp && (!movesLeft || cornerPx.RawY - upPx.RawY < cornerPx.RawX - leftPx.RawX))
+        {
+            rPlace = TimerPlace.MovedUp;
+            return upPx;
+        }
+
+        if (movesLeft)
+        {
+            rPlace = TimerPlace.MovedLeft;
+            return leftPx;
+        }
+
+        return cornerPx;
+    }
+
+    internal bool TimerHasRoomAt(in PxRectangle rectPx, PxSize2D spendPx) => IsOnTheFelt(rectPx, spendPx) && !TryTimerObstacle(rectPx, out _);
+
+    /// <summary>Moves past each obstacle in turn, for as long as that stays on the felt.</summary>
+    private bool TryMoveTimer(in PxRectangle fromPx, PxSize2D spendPx, bool left, out PxRectangle rRectPx)
+    {
+        rRectPx = fromPx;
+        while (TryTimerObstacle(rRectPx, out PxRectangle obstaclePx))
+        {
+            rRectPx = PxRectangle.AddLocation(
+                rRectPx, left
+                    ? new PxPoint2(obstaclePx.RawLeft - rRectPx.RawRight, 0)
+                    : new PxPoint2(0, obstaclePx.RawTop - rRectPx.RawBottom));
+            if (!IsOnTheFelt(rRectPx, spendPx))
             {
-                return null;
+                return false;
             }
         }
 
-        return IsOnTheFelt(rectPx, sceneSizePx) ? rectPx : null;
+        return TimerHasRoomAt(rRectPx, spendPx);
     }
 
-    private bool IsOnTheFelt(in PxRectangle rectPx, PxSize2D sceneSizePx) =>
+    private bool IsOnTheFelt(in PxRectangle rectPx, PxSize2D spendPx) =>
         rectPx is { RawX: >= 0, RawY: >= 0 }
-        && rectPx.RawRight <= sceneSizePx.RawWidth
-        && rectPx.RawBottom <= sceneSizePx.RawHeight
-        && FirstOverlap(rectPx, [SeatRectPx(South), SeatRectPx(West), SeatRectPx(North), SeatRectPx(East)]) is null;
+        && rectPx.RawRight <= spendPx.RawWidth
+        && rectPx.RawBottom <= spendPx.RawHeight
+        && !TryFirstOverlap(rectPx, [SeatRectPx(South), SeatRectPx(West), SeatRectPx(North), SeatRectPx(East)], out _);
 
-    private PxRectangle? FindTimerObstacle(in PxRectangle rectPx) => FirstOverlap(
-        rectPx,
-        [
-            LastTricksRectPx,
-            HudRectPx(South), HudRectPx(West), HudRectPx(North), HudRectPx(East),
-            m_icons[0].Dealer.ContentRectPx, m_icons[1].Dealer.ContentRectPx, m_icons[2].Dealer.ContentRectPx,
-            m_icons[3].Dealer.ContentRectPx,
-            DeckBesideTrickRectPx,
-            Pile.TryCollidesWith(ToArea(rectPx)) == LayoutCollisionResult.NoCollision ? PxRectangle.Empty : Pile.ContentRectPx,
-        ]);
+    /// <summary>The first thing the timer would cover; a pile that can't answer counts as covered.</summary>
+    private bool TryTimerObstacle(in PxRectangle rectPx, out PxRectangle rObstaclePx)
+    {
+        if (Overlaps(rectPx, LastTricksRectPx))
+        {
+            rObstaclePx = LastTricksRectPx;
+            return true;
+        }
 
-    private static PxRectangle? FirstOverlap(in PxRectangle rectPx, ReadOnlySpan<PxRectangle> others)
+        foreach (LayoutOrientation seat in Seats)
+        {
+            if (TryHudObstacle(rectPx, seat, out rObstaclePx))
+            {
+                return true;
+            }
+        }
+
+        foreach (LayoutOrientation seat in Seats)
+        {
+            if (TryIconObstacle(rectPx, IconsFor(seat), out rObstaclePx))
+            {
+                return true;
+            }
+        }
+
+        if (DeckSideBesideTrick != DeckSide.None && Overlaps(rectPx, DeckBesideTrickRectPx))
+        {
+            rObstaclePx = DeckBesideTrickRectPx;
+            return true;
+        }
+
+        rObstaclePx = Pile.ContentRectPx;
+        return Pile.TryCollidesWith(ToArea(rectPx)) != LayoutCollisionResult.NoCollision;
+    }
+
+    private bool TryHudObstacle(in PxRectangle rectPx, LayoutOrientation seat, out PxRectangle rHudPx)
+    {
+        rHudPx = HudRectPx(seat);
+        return Overlaps(rectPx, rHudPx);
+    }
+
+    private static bool TryIconObstacle(in PxRectangle rectPx, TableSeatIcons icons, out PxRectangle rIconPx)
+    {
+        rIconPx = icons.Dealer.ContentRectPx;
+        return Overlaps(rectPx, rIconPx);
+    }
+
+    private static bool TryFirstOverlap(in PxRectangle rectPx, ReadOnlySpan<PxRectangle> others, out PxRectangle rOtherPx)
     {
         foreach (PxRectangle otherPx in others)
         {
             if (Overlaps(rectPx, otherPx))
             {
-                return otherPx;
+                rOtherPx = otherPx;
+                return true;
             }
         }
 
-        return null;
+        rOtherPx = PxRectangle.Empty;
+        return false;
     }
 }
