@@ -1,6 +1,8 @@
 using CardEngine.Game.Shared.Facade;
 using CardGame.GameUI.Client.View.Game.Ui3Overlay;
 using CardGame.Modern.GameTheme;
+using KV.Base.MathEx;
+using KV.Graphics2;
 using KV.UI3.Build.Control;
 using KV.UI3.Theme.Base;
 using KV.UI3.Window;
@@ -49,6 +51,55 @@ public sealed class HudControlTests : IDisposable
 
         Assert.Equal(ItemVisibility.Visible, pass.ConfirmButton.Visibility);
         Assert.Equal(PassButtonControl.ShownColor, pass.ChildBaseColor);
+    }
+
+    [Fact]
+    public void The_last_trick_fades_in_what_changed_and_tints_the_ranks_by_suit()
+    {
+        var (strip, art) = (m_hud.LastTrick, m_hud.Art);
+        m_hud.Panel.SetUiChildShown(strip, true);
+        m_hud.UI.RunUntilIdle();
+        var (high, low) = (new TestCard(CardSuit.Joker, (CardTypeId)1), new TestCard(CardSuit.Joker, (CardTypeId)0));
+        var ace = new TestCard(CardSuit.Clubs, CardTypeId.Ace);
+        strip.SetTrick(new TestCard(CardSuit.Hearts, CardTypeId.King), high, ace, low, high);
+
+        m_hud.Run(0.25);
+        Assert.NotEmpty(Fading());
+        m_hud.Run(0.3);
+        Assert.Empty(Fading());
+        Assert.Equal(PileHistoryControl.NumberTintRed, Shown(art.PileHistoryNumber(CardTypeId.King)));
+        Assert.Equal(PileHistoryControl.NumberTintBlack, Shown(art.PileHistoryNumber(CardTypeId.Ace)));
+        Assert.Equal(UIColors.White, Shown(art.PileHistoryCardJokerHigh));
+        Assert.Equal(PileHistoryControl.NumberTintBlack, Shown(art.PileHistoryNumberHighJoker));
+        Assert.Equal(PileHistoryControl.NumberTintBlack, Shown(art.PileHistoryNumberLowJoker));
+
+        // An equal card in another object changes nothing; a new rank of the same suit fades only the number.
+        strip.SetTrick(new TestCard(CardSuit.Hearts, CardTypeId.King), high, new TestCard(CardSuit.Clubs, CardTypeId.Two), low, high);
+        m_hud.Run(0.25);
+        var fading = Fading().Select(image => image.Content).ToList();
+        Assert.Equal(2, fading.Count);
+        Assert.Contains(art.PileHistoryNumber(CardTypeId.Ace), fading);
+        Assert.Contains(art.PileHistoryNumber(CardTypeId.Two), fading);
+        m_hud.Run(0.3);
+        Assert.Equal(PileHistoryControl.NumberTintBlack, Shown(art.PileHistoryNumber(CardTypeId.Two)));
+
+        Assert.Throws<ArgumentOutOfRangeException>("value", () => strip.Scale = Size1DF.Create(0));
+        Assert.Throws<ArgumentOutOfRangeException>("value", () => strip.Scale = Size1DF.Create(1.5f));
+        strip.Scale = Size1DF.Create(0.5f);
+        Assert.All(Images().Where(image => image.Content is not null), image => Assert.False(float.IsNaN(image.Width.RawValue)));
+        strip.Scale = Size1DF.Create(1);
+        Assert.All(Images(), image => Assert.True(float.IsNaN(image.Width.RawValue)));
+
+        List<Image> Images()
+        {
+            List<BaseWindow> windows = [];
+            strip.WinExtractWindows(windows, default);
+            return [.. windows.OfType<Image>()];
+        }
+
+        List<Image> Fading() => [.. Images().Where(image => image.BaseColor.RawA is > 0 and < ushort.MaxValue)];
+
+        UIColor Shown(object? sprite) => Assert.Single(Images(), image => image.Content == sprite && image.BaseColor.RawA > 0).BaseColor;
     }
 
     [Theory]

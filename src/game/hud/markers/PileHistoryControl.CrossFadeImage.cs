@@ -2,49 +2,85 @@ using KV.Graphics2;
 using KV.Graphics2.Sprite;
 using KV.Graphics2.Transition;
 using KV.UI3.Build.Control;
-using KV.UI3.DataBinding;
 
 namespace CardGame.GameUI.Client.View.Game.Ui3Overlay;
 
 public sealed partial class PileHistoryControl
 {
-    /// <summary>One part of a card: two images on top of each other that take turns.</summary>
-    private struct CrossFadeImage(Image bufferA, Image bufferB)
+    /// <summary>One part of a card: two images on top of each other that take turns. A value kept in the control's array.</summary>
+    private struct CrossFadeImage
     {
-        private Buffer m_active = new(bufferA);
-        private Buffer m_inactive = new(bufferB);
-        private bool m_hasContent;
+        public Image BufferA;
+        public Image BufferB;
+        public TransitionUIColor AlphaA;
+        public TransitionUIColor AlphaB;
+        public UIColor BufferATint;
+        public UIColor BufferBTint;
+        public bool ActiveIsA;
+        public ISizedSprite? LastContent;
+        public UIColor LastTint;
+        public bool HasContent;
 
-        public Image BufferA { get; } = bufferA;
-        public Image BufferB { get; } = bufferB;
+        public readonly bool IsAnimating => !AlphaA.IsCompleted || !AlphaB.IsCompleted;
 
-        /// <summary>Returns whether a change began.</summary>
-        public bool SetContent(ISizedSprite? content, UIColor tint, bool instant)
+        public void Init(Image bufferA, Image bufferB, TimeSpan crossFadeTime)
         {
-            if (m_hasContent && m_active.Image.Content == content && m_active.Tint == tint)
-                return false;
-
-            (m_active, m_inactive) = (m_inactive, m_active);
-            (m_active.Image.Content, m_active.Tint, m_hasContent) = (content, tint, true);
-            (m_active.Alpha.Value, m_inactive.Alpha.Value) = (UIColors.White, UIColors.TransparentWhite);
-            Step(new AnimationTicker(TimeSpan.Zero, forceComplete: instant));
-            return true;
+            (BufferA, BufferB) = (bufferA, bufferB);
+            AlphaA = HudFades.StartingHidden(crossFadeTime);
+            AlphaB = HudFades.StartingHidden(crossFadeTime);
+            BufferATint = BufferBTint = LastTint = UIColors.White;
+            (LastContent, HasContent, ActiveIsA) = (null, false, true);
+            BufferA.BaseColor = BufferB.BaseColor = UIColors.TransparentWhite;
         }
 
-        public bool Step(in AnimationTicker ticker) => m_active.Step(ticker) | m_inactive.Step(ticker);
-
-        private struct Buffer(Image image)
+        /// <summary>Puts the sprite in the hidden buffer and fades it in over the shown one; <paramref name="fired"/> tells whether it did.</summary>
+        public void SetContent(ISizedSprite? content, UIColor tint, bool instant, out bool fired)
         {
-            public readonly Image Image = image;
-            public TransitionUIColor Alpha = HudFades.StartingHidden(TrickCrossFadeTime);
-            public UIColor Tint = UIColors.White;
+            fired = !HasContent || content != LastContent || tint != LastTint;
+            if (!fired)
+                return;
 
-            public bool Step(in AnimationTicker ticker)
+            (LastContent, LastTint, HasContent) = (content, tint, true);
+            if (ActiveIsA)
             {
-                bool isFading = Alpha.Step(ticker);
-                Image.BaseColor = Tint * Alpha.Value;
-                return isFading;
+                (BufferB.Content, BufferBTint) = (content, tint);
+                Show(ref AlphaB, ref AlphaA, instant);
             }
+            else
+            {
+                (BufferA.Content, BufferATint) = (content, tint);
+                Show(ref AlphaA, ref AlphaB, instant);
+            }
+
+            ActiveIsA = !ActiveIsA;
+        }
+
+        public void Update(TimeSpan step)
+        {
+            AlphaA.Update(step);
+            AlphaB.Update(step);
+        }
+
+        public void ApplyToBuffers(bool forceComplete)
+        {
+            if (forceComplete)
+            {
+                AlphaA.ForceComplete();
+                AlphaB.ForceComplete();
+            }
+
+            BufferA.BaseColor = BufferATint * AlphaA.Value;
+            BufferB.BaseColor = BufferBTint * AlphaB.Value;
+        }
+
+        private static void Show(ref TransitionUIColor shown, ref TransitionUIColor hidden, bool instant)
+        {
+            (shown.Value, hidden.Value) = (UIColors.White, UIColors.TransparentWhite);
+            if (!instant)
+                return;
+
+            shown.ForceComplete();
+            hidden.ForceComplete();
         }
     }
 }

@@ -35,6 +35,9 @@ public sealed partial class PileHistoryControl : LargestLayout, ITableScaledCont
     private readonly StackLayout m_column;
     private readonly StackLayout m_middleRow;
     private readonly CrossFadeImage[] m_faders = new CrossFadeImage[FaderCount];
+    private Size1DF m_scale = Size1DF.Create(1);
+    private ICard? m_lastSouth, m_lastWest, m_lastNorth, m_lastEast;
+    private bool m_hasTrick;
 
     public PileHistoryControl(ThemeControlFactories themeFactories, IGameThemeResources gameThemeResources)
         : base(themeFactories.Context)
@@ -43,6 +46,7 @@ public sealed partial class PileHistoryControl : LargestLayout, ITableScaledCont
         m_gameThemeResources = gameThemeResources;
         m_middleRow = ElementContext.Row(BuildCell(WestCell), BuildCell(EastCell));
         m_column = ElementContext.Column(BuildCell(NorthCell), m_middleRow, BuildCell(SouthCell));
+        m_column.Spacing = m_middleRow.Spacing = PileSpacing;
         m_plate = new Background(ElementContext)
         {
             Background = themeFactories.Core.ExtendedResources.CompactDialogBackground,
@@ -50,7 +54,7 @@ public sealed partial class PileHistoryControl : LargestLayout, ITableScaledCont
             Content = m_column,
         };
         AddChild(m_plate);
-        ShowTrick([null, null, null, null], highJoker: null, instant: true);
+        SetTrick(null, null, null, null, highJokerCard: null);
     }
 
     public int MeasuredWidthPx => RenderSizePx.RawWidth;
@@ -72,30 +76,55 @@ public sealed partial class PileHistoryControl : LargestLayout, ITableScaledCont
 
     public Size1DF Scale
     {
-        get;
+        get => m_scale;
         set
         {
             SceneCheck.InRange(value.RawValue is > 0 and <= 1, value, "a pile is drawn at more than nothing and no more than all of it");
-            if (value == field)
+            if (value == m_scale)
                 return;
 
-            field = value;
+            m_scale = value;
             ApplyScale();
         }
-    } = Size1DF.Create(1);
+    }
 
     private int SpacingPx => ElementContext.UnitConverter.ToPxInt32(PileSpacing);
 
     /// <summary>Cheap enough for every frame: with the same cards it touches nothing.</summary>
-    public void SetTrick(ICard? south, ICard? west, ICard? north, ICard? east, ICard? highJokerCard) =>
-        ShowTrick([south, west, north, east], highJokerCard, instant: false);
+    public void SetTrick(ICard? south, ICard? west, ICard? north, ICard? east, ICard? highJokerCard)
+    {
+        if (m_hasTrick && AreSameCards(south, m_lastSouth) && AreSameCards(west, m_lastWest) && AreSameCards(north, m_lastNorth)
+            && AreSameCards(east, m_lastEast))
+            return;
+
+        // Only the constructor's empty trick shows at once; every later one fades in.
+        bool instant = !m_hasTrick;
+        (m_lastSouth, m_lastWest, m_lastNorth, m_lastEast, m_hasTrick) = (south, west, north, east, true);
+        bool fired = ApplyCardToCellFaders(SouthCell, south, highJokerCard, instant);
+        fired |= ApplyCardToCellFaders(WestCell, west, highJokerCard, instant);
+        fired |= ApplyCardToCellFaders(NorthCell, north, highJokerCard, instant);
+        fired |= ApplyCardToCellFaders(EastCell, east, highJokerCard, instant);
+        if (fired)
+            PropertyUpdated(UIPropertyTypeId.ContentColor);
+    }
 
     protected override void OnAnimationTick(ref AnimationTicker ticker)
     {
         base.OnAnimationTick(ref ticker);
+        bool isAnimating = false;
         foreach (ref var fader in m_faders.AsSpan())
-            ticker.Report(fader.Step(ticker), 0);
+        {
+            if (!ticker.ForceComplete)
+                fader.Update(ticker.DeltaTime);
+            fader.ApplyToBuffers(ticker.ForceComplete);
+            isAnimating |= fader.IsAnimating;
+        }
+
+        ticker.Report(isAnimating, 0);
     }
+
+    private static bool AreSameCards(ICard? a, ICard? b) =>
+        ReferenceEquals(a, b) || (a is not null && b is not null && a.Suit == b.Suit && a.TypeId == b.TypeId);
 
     private Span<CrossFadeImage> FadersOf(int cell) => m_faders.AsSpan(cell * ComponentsPerCell, ComponentsPerCell);
 
@@ -104,24 +133,11 @@ public sealed partial class PileHistoryControl : LargestLayout, ITableScaledCont
         var layers = ElementContext.Layers();
         foreach (ref var fader in FadersOf(cell))
         {
-            fader = new CrossFadeImage(new Image(ElementContext).Centred(), new Image(ElementContext).Centred());
+            fader.Init(new Image(ElementContext).Centred(), new Image(ElementContext).Centred(), TrickCrossFadeTime);
             layers.AddChild(ElementContext.Layers(fader.BufferA, fader.BufferB));
         }
 
         return layers;
-    }
-
-    // What is shown is compared, not the cards: a replicated card may be reused for another.
-    private void ShowTrick(ReadOnlySpan<ICard?> cards, ICard? highJoker, bool instant)
-    {
-        bool fired = false;
-        for (int cell = 0; cell < CellCount; cell++)
-            fired |= ApplyCardToCellFaders(cell, cards[cell], highJoker, instant);
-        if (!fired)
-            return;
-
-        ApplyScale();
-        PropertyUpdated(UIPropertyTypeId.ContentColor);
     }
 
     private bool ApplyCardToCellFaders(int cell, ICard? card, ICard? highJoker, bool instant)
@@ -136,9 +152,18 @@ public sealed partial class PileHistoryControl : LargestLayout, ITableScaledCont
         };
         var background = card is null ? art.PileHistoryCardBackgroundEmpty : art.PileHistoryCardBackground;
         var faders = FadersOf(cell);
-        return faders[BgIdx].SetContent(background, UIColors.White, instant)
-            | faders[SuitIdx].SetContent(face.Suit, UIColors.White, instant)
-            | faders[NumberIdx].SetContent(face.Number, face.Tint, instant);
+        faders[BgIdx].SetContent(background, UIColors.White, instant, out bool backgroundFired);
+        faders[SuitIdx].SetContent(face.Suit, UIColors.White, instant, out bool suitFired);
+        faders[NumberIdx].SetContent(face.Number, face.Tint, instant, out bool numberFired);
+        foreach (ref var fader in faders)
+        {
+            SizeToScale(fader.BufferA);
+            SizeToScale(fader.BufferB);
+            if (instant)
+                fader.ApplyToBuffers(forceComplete: true);
+        }
+
+        return backgroundFired || suitFired || numberFired;
     }
 
     private static bool IsRed(CardSuit suit) => suit is CardSuit.Hearts or CardSuit.Diamonds;
