@@ -23,8 +23,8 @@ public sealed partial class LobbyControl : AFadingDialog
     public static readonly DpSize1DF SlotToDeckGap = DpSize1DF.Create(24);
     public static readonly DpSize1DF CrossVerticalMargin = DpSize1DF.Create(16);
 
-    // In seat order, each with the side that faces the deck.
-    private static readonly (int Column, int Row, MarginSide Side)[] g_seatGeometry =
+    // By SeatId: the place's cell in the cross and the side that faces the deck.
+    private static readonly (int Column, int Row, MarginSide Side)[] SeatGeometry =
         [(2, 3, MarginSide.Top), (1, 2, MarginSide.Right), (2, 1, MarginSide.Bottom), (3, 2, MarginSide.Left)];
 
     private readonly SlotPlaces m_slotToSeat;
@@ -32,6 +32,7 @@ public sealed partial class LobbyControl : AFadingDialog
     private readonly VirtualChildProxy[] m_seatIconAnchors;
     private readonly UIElement m_deckCradleAnchor;
     private bool m_deckCardSizeLatched;
+    private bool m_isPeekRequested;
 
     public LobbyControl(
         ThemeControlFactories themeFactories, IGameThemeResources gameThemeResources, int slotCount, WaitTimerControl? waitTimer)
@@ -39,8 +40,8 @@ public sealed partial class LobbyControl : AFadingDialog
     {
         ArgumentNullException.ThrowIfNull(gameThemeResources);
         SceneCheck.InRange(
-            slotCount <= g_seatGeometry.Length, slotCount,
-            $"LobbyControl currently lays out at most {g_seatGeometry.Length} seats (cross has 4 positions)");
+            slotCount <= SeatGeometry.Length, slotCount,
+            $"LobbyControl currently lays out at most {SeatGeometry.Length} seats (cross has 4 positions)");
         (m_slotToSeat, WaitTimer) = (new SlotPlaces(slotCount), waitTimer);
 
         var factory = themeFactories.Core;
@@ -51,6 +52,15 @@ public sealed partial class LobbyControl : AFadingDialog
         var content = BarScreen.Create(
             ElementContext, gameThemeResources, m_topBarLabel, BuildCross(), CrossVerticalMargin, ReadySwitch, waitTimer);
         this.Holding(factory.Scrim(ModalScrim.Color), content).Stretched().Collapsed();
+    }
+
+    /// <summary>The places of the cross, clockwise from the bottom.</summary>
+    public enum SeatId
+    {
+        Bottom,
+        Left,
+        Top,
+        Right,
     }
 
     private enum MarginSide
@@ -71,7 +81,7 @@ public sealed partial class LobbyControl : AFadingDialog
     public bool IsShowing => IsFadedIn;
 
     /// <summary>The player has asked to see the lobby during a game. Kept for the table view.</summary>
-    public bool IsPeekRequested { get; private set; }
+    public bool IsPeekRequested => m_isPeekRequested;
 
     protected override UIColor FadeTarget { get => LobbyFade; set => LobbyFade = value; }
     protected override UIColor FadeDisplayed => LobbyFadeDisplayed;
@@ -95,9 +105,9 @@ public sealed partial class LobbyControl : AFadingDialog
 
     public void Hide() => FadeOut();
 
-    public void TogglePeek() => IsPeekRequested = !IsPeekRequested;
+    public void TogglePeek() => m_isPeekRequested = !m_isPeekRequested;
 
-    public void ClearPeek() => IsPeekRequested = false;
+    public void ClearPeek() => m_isPeekRequested = false;
 
     public void SetReadyChecked(bool ready) => ReadySwitch.Checked = ready;
 
@@ -132,11 +142,11 @@ public sealed partial class LobbyControl : AFadingDialog
         var columns = Enumerable.Repeat(new GridColumnDefinition(GridUnitType.Auto), GridSize).ToArray();
         var cross = BarScreen.CreateGrid(ElementContext, columns, GridUnitType.Auto, GridSize).Centred();
         cross.LimitToAvailableSpace = true;
-        for (int seat = 0; seat < SlotCount; seat++)
+        for (var seat = SeatId.Bottom; (int)seat < SlotCount; seat++)
         {
-            var (column, row, side) = g_seatGeometry[seat];
-            m_seatIconAnchors[seat] = new VirtualChildProxy(ElementContext) { Margin = MakeGapThickness(side) }.Centred();
-            cross.AddChild(m_seatIconAnchors[seat], column, row);
+            var (column, row, side) = SeatGeometry[(int)seat];
+            var place = new VirtualChildProxy(ElementContext) { Margin = MakeGapThickness(side) }.Centred();
+            cross.AddChild(m_seatIconAnchors[(int)seat] = place, column, row);
         }
 
         cross.AddChild(m_deckCradleAnchor, GridCentre, GridCentre);
