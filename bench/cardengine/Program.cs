@@ -57,9 +57,9 @@ Measure(soloWithBags,
 Measure(teams,
 [
     _ => new AIBrainSpadesNormal(teams),
-    seed => new AIBrainSpadesTeam3(teams, new(seed)),
-    _ => new AIBrainSpadesTeam42(teams),
-    seed => new AIBrainSpadesTeam4(teams, new(seed)),
+    seed => new AIBrainSpadesTeam3(teams, 0, 0, new(seed)),
+    seed => new AIBrainSpadesTeam42(teams, 0, 0, new(seed)),
+    seed => new AIBrainSpadesTeam4(teams, 0, 0, new(seed)),
 ]);
 
 void Measure(ValidatedRulesetConfiguration rules, Func<ulong, IAIBrain>[] ladder, bool isLowestBest = false, int matches = MatchesPerPairing)

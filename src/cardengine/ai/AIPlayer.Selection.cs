@@ -30,12 +30,12 @@ public sealed partial class AIPlayer
 
     public static IAIBrain SelectSpadesAI(BrainSetup setup, AIPlayerSkill skill) => (setup.Rules.IsTeamsBased, skill) switch
     {
-        (false, <= AIPlayerSkill.Stars1_0) => new AIBrainSpades1(setup.Rules),
-        (false, <= AIPlayerSkill.Stars2_0) => new AIBrainSpades2(setup.Rules),
+        (false, <= AIPlayerSkill.Stars1_0) => new AIBrainSpades1(setup.Rules, setup.TestId),
+        (false, <= AIPlayerSkill.Stars2_0) => new AIBrainSpades2(setup.Rules, setup.TestId),
         (_, <= AIPlayerSkill.Stars3_0) => new AIBrainSpadesNormal(setup.Rules),
-        (false, _) => new AIBrainSpades3(setup.Rules),
+        (false, _) => new AIBrainSpades3(setup.Rules, setup.TestId),
         (_, >= AIPlayerSkill.Stars5_0) when setup is { Seat: SinglePlayersPartnerSeat, IsSinglePlayer: true } =>
-            new AIBrainSpadesTeam42(setup.Rules),
-        _ => new AIBrainSpadesTeam3(setup.Rules, setup.Random),
+            new AIBrainSpadesTeam42(setup.Rules, setup.AIId, setup.TestId, setup.Random),
+        _ => new AIBrainSpadesTeam3(setup.Rules, setup.AIId, setup.TestId, setup.Random),
     };
 }

@@ -61,7 +61,8 @@ public sealed partial class AIPlayer : IAIPlayer
             ServerTestConfig.CreateRandom(testConfig, ServerTestConfig.FirstAIPlayerStream + playerIdx),
             aiSupport,
             new AIBrainDefault(serverConfig.ActiveRules),
-            serverConfig.IsSinglePlayer || serverConfig.IsAIBattle);
+            serverConfig.IsSinglePlayer || serverConfig.IsAIBattle,
+            (int)persona.UniqueId);
 
         m_brain = m_brainForRuleset = SelectBrain(Skill, AsItsBot);
         m_brainForAskAI = SelectBrain(AskAISkill, ForAHuman);

@@ -7,6 +7,7 @@ namespace CardEngine.Game.Server.Model.AI;
 /// <summary>What the brains of one seat are built from.</summary>
 /// <param name="Random">The seat's one generator, which its brains share with its think delay.</param>
 /// <param name="DefaultBrain">Plays a game that has no brains.</param>
+/// <param name="AIId">The persona of the seat, which the brains that keep it only hand on.</param>
 public sealed record BrainSetup(
     IRulesetActiveConfiguration Rules,
     int Seat,
@@ -14,4 +15,5 @@ public sealed record BrainSetup(
     RandomXoshiro256StarStar Random,
     IAISupportSource AISupport,
     IAIBrain DefaultBrain,
-    bool IsSinglePlayer);
+    bool IsSinglePlayer,
+    int AIId = 0);

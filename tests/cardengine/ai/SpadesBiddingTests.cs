@@ -79,7 +79,7 @@ public sealed class SpadesBiddingTests
         {
             var table = new BrainTable(rules);
             table.Player(2).BidEx = BidType.Nil;
-            Assert.Equal(expected, Bid(table, new AIBrainSpadesTeam3(rules, new RandomXoshiro256StarStar(1)), hand, g_everyBid));
+            Assert.Equal(expected, Bid(table, new AIBrainSpadesTeam3(rules, 0, 0, new RandomXoshiro256StarStar(1)), hand, g_everyBid));
         }
     }
 

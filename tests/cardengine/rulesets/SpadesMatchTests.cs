@@ -38,7 +38,7 @@ public sealed class SpadesMatchTests
 
             var rules = builder.ToValidatedConfiguration();
             var random = new RandomXoshiro256StarStar(seed);
-            IAIBrain? other = rules.IsTeamsBased ? new AIBrainSpadesTeam4(rules, random) : null;
+            IAIBrain? other = rules.IsTeamsBased ? new AIBrainSpadesTeam4(rules, 0, 0, random) : null;
             IAIBrain?[] brains = seed % 3 == 0
                 ? [.. Enumerable.Repeat(new RandomBrain(random), 4)]
                 : [new NilBidder(random, seed % 3 == 1), other];

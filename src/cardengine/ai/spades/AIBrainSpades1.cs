@@ -5,9 +5,10 @@ using CardGame.Rules.Common.Config;
 namespace CardEngine.Game.Server.Model.AI;
 
 /// <summary>The weakest brain of the game without partners. Under a nil bidder it knows no better than its lowest card.</summary>
-public sealed class AIBrainSpades1(IRulesetActiveConfiguration rulesetInfo) : WatchfulSpadesBrain(rulesetInfo, new PlayerWorldView(true))
+public sealed class AIBrainSpades1(IRulesetActiveConfiguration rulesetInfo, int aiTestId = 0)
+    : WatchfulSpadesBrain(rulesetInfo, aiTestId, new PlayerWorldView(true))
 {
-    public override IAIBrain NewInstance() => new AIBrainSpades1(RulesetInfo);
+    public override IAIBrain NewInstance() => new AIBrainSpades1(RulesetInfo, AITestId);
 
     // Read anew at every card, where the other brains keep what they read when they were made.
     protected override bool SandbagsEnabled =>
@@ -30,7 +31,11 @@ public sealed class AIBrainSpades1(IRulesetActiveConfiguration rulesetInfo) : Wa
     private ICard? PlayCardToAvoidTricksAsFollowingPlayerFollowSuit(CardSuit led)
     {
         if (led != Trump && Pile.ContainsCardInSuit(Trump))
-            return Hand.FindHighestCardButAvoidSuitIfPossible(true, Trump) is { } card && card.RuleBasedSuit != Trump ? card : Lowest(Trump);
+        {
+            var highest = Hand.FindHighestCardButAvoidSuitIfPossible(true, Trump);
+            return highest is { RuleBasedSuit: not Trump } ? highest : Lowest(Trump);
+        }
+
         return Highest(below: TopOfPile(led)!.Value) ?? Lowest();
     }
 }

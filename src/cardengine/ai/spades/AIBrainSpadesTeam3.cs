@@ -7,8 +7,8 @@ namespace CardEngine.Game.Server.Model.AI;
 /// <summary>
 /// The strong brain of the partnership game. For a partner's nil it leads into the suits that they are known to be out of.
 /// </summary>
-public class AIBrainSpadesTeam3(IRulesetActiveConfiguration rulesetInfo, RandomXoshiro256StarStar random)
-    : TeamSpadesBrain(rulesetInfo, new PlayerWorldView(true), new())
+public class AIBrainSpadesTeam3(IRulesetActiveConfiguration rulesetInfo, int aiId, int aiTestId, RandomXoshiro256StarStar random)
+    : TeamSpadesBrain(rulesetInfo, aiId, aiTestId, new PlayerWorldView(true), new())
 {
     private const int TEAM_CHANCE_OF_PARTNER_TRICK_SUCCESS_MIN_LIMIT = 650;
     private const int VoidSuitLeadMinRating = 860;
@@ -19,7 +19,7 @@ public class AIBrainSpadesTeam3(IRulesetActiveConfiguration rulesetInfo, RandomX
     protected RandomXoshiro256StarStar Random => random;
     protected override int PartnerTrickMinRating => TEAM_CHANCE_OF_PARTNER_TRICK_SUCCESS_MIN_LIMIT;
 
-    public override IAIBrain NewInstance() => new AIBrainSpadesTeam3(RulesetInfo, random);
+    public override IAIBrain NewInstance() => new AIBrainSpadesTeam3(RulesetInfo, AIId, AITestId, random);
 
     protected override ICard? PlayCardToGainTricksAsFirstPlayer() => LeadIntoPartnersVoid() ?? RatedLead();
 

@@ -8,8 +8,8 @@ namespace CardEngine.Game.Server.Model.AI;
 /// <summary>
 /// A partnership brain that also weighs the score, sets up long suits, draws trumps and makes voids. No skill selects it.
 /// </summary>
-public sealed class AIBrainSpadesTeam4(IRulesetActiveConfiguration rulesetInfo, RandomXoshiro256StarStar random)
-    : AIBrainSpadesTeam3(rulesetInfo, random)
+public sealed class AIBrainSpadesTeam4(IRulesetActiveConfiguration rulesetInfo, int aiId, int aiTestId, RandomXoshiro256StarStar random)
+    : AIBrainSpadesTeam3(rulesetInfo, aiId, aiTestId, random)
 {
     private const int GO_FOR_TRICK_MIN_RATING = 700;
     private const int TRUMP_TRICK_MIN_RATING = 450;
@@ -25,7 +25,7 @@ public sealed class AIBrainSpadesTeam4(IRulesetActiveConfiguration rulesetInfo, 
 
     private bool NeedsTricks => CalcTeamBidTricks() - CalcTeamTricksWon() > 0;
 
-    public override IAIBrain NewInstance() => new AIBrainSpadesTeam4(RulesetInfo, Random);
+    public override IAIBrain NewInstance() => new AIBrainSpadesTeam4(RulesetInfo, AIId, AITestId, Random);
 
     protected override BidType WantedBid(ref int estimate)
     {

@@ -1,11 +1,13 @@
 using CardEngine.Game.Shared.Facade;
 using CardGame.Rules.Common.Config;
+using KV.Base.Random;
 
 namespace CardEngine.Game.Server.Model.AI;
 
 /// <summary>A single player's best partner. It looks into every hand, above all to defend that player's nil.</summary>
-public sealed class AIBrainSpadesTeam42(IRulesetActiveConfiguration rulesetInfo)
-    : TeamSpadesBrain(rulesetInfo, new ActualWorldView(true), new PartnerCardListRating())
+/// <param name="random">The seat's generator, as the other team brains have it; no decision of this one draws from it.</param>
+public sealed class AIBrainSpadesTeam42(IRulesetActiveConfiguration rulesetInfo, int aiId, int aiTestId, RandomXoshiro256StarStar random)
+    : TeamSpadesBrain(rulesetInfo, aiId, aiTestId, new ActualWorldView(true), new PartnerCardListRating())
 {
     private const int TEAM_CHANCE_OF_PARTNER_TRICK_SUCCESS_MIN_LIMIT = 200;
     private const int SpadesEnoughToLead = 8;
@@ -16,7 +18,7 @@ public sealed class AIBrainSpadesTeam42(IRulesetActiveConfiguration rulesetInfo)
 
     protected override int PartnerTrickMinRating => TEAM_CHANCE_OF_PARTNER_TRICK_SUCCESS_MIN_LIMIT;
 
-    public override IAIBrain NewInstance() => new AIBrainSpadesTeam42(RulesetInfo);
+    public override IAIBrain NewInstance() => new AIBrainSpadesTeam42(RulesetInfo, AIId, AITestId, random);
 
     protected override ICard? ChooseCard()
     {
@@ -32,7 +34,8 @@ public sealed class AIBrainSpadesTeam42(IRulesetActiveConfiguration rulesetInfo)
         return RatedLead();
     }
 
-    protected override ICard? FightFor(ICard winner) => NilPartner is { } partner ? PlayCardToGainTricksAsFollowingPlayerAndDefendPartnerNIL(partner, winner) : Contest(winner);
+    protected override ICard? FightFor(ICard winner) =>
+        NilPartner is { } partner ? PlayCardToGainTricksAsFollowingPlayerAndDefendPartnerNIL(partner, winner) : Contest(winner);
 
     protected override ICard? SelectCardDitchOverallGoalTricks() => NilPartner is null
         ? base.SelectCardDitchOverallGoalTricks()

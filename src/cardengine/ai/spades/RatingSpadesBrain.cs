@@ -4,8 +4,9 @@ using CardGame.Rules.Common.Config;
 namespace CardEngine.Game.Server.Model.AI;
 
 /// <summary>A brain that plays the cheapest card whose chance of taking the trick is good enough, or else its least useful one.</summary>
-public abstract class RatingSpadesBrain(IRulesetActiveConfiguration rulesetInfo, PlayerWorldViewBase view, CardListRating rater)
-    : WatchfulSpadesBrain(rulesetInfo, view)
+public abstract class RatingSpadesBrain(
+    IRulesetActiveConfiguration rulesetInfo, int aiTestId, PlayerWorldViewBase view, CardListRating rater)
+    : WatchfulSpadesBrain(rulesetInfo, aiTestId, view)
 {
     private const int GO_FOR_TRUMP_TRICK_MIN_RATING = 750;
     private const int GO_FOR_TRICK_MIN_RATING = 600;

@@ -4,14 +4,20 @@ using CardGame.Rules.Common.Config;
 namespace CardEngine.Game.Server.Model.AI;
 
 /// <summary>A brain with a partner: it lets their strong cards stand, and keeps their nil from taking a trick.</summary>
-public abstract class TeamSpadesBrain(IRulesetActiveConfiguration rulesetInfo, PlayerWorldViewBase view, CardListRating rater)
-    : RatingSpadesBrain(rulesetInfo, view, rater)
+public abstract class TeamSpadesBrain(
+    IRulesetActiveConfiguration rulesetInfo, int aiId, int aiTestId, PlayerWorldViewBase view, CardListRating rater)
+    : RatingSpadesBrain(rulesetInfo, aiTestId, view, rater)
 {
+    // The seat's persona, handed on to the brains that NewInstance makes; no decision reads it.
+    private readonly int m_aiId = aiId;
+
     /// <summary>With no more cards than this, sure spades are led too.</summary>
     protected const int EndgameCards = 3;
 
     /// <summary>A partner's winning card is contested when it is rated below this.</summary>
     protected abstract int PartnerTrickMinRating { get; }
+
+    protected int AIId => m_aiId;
 
     protected IPlayer? NilPartner => View.TryFindTeamUnbrokenNilPlayer();
 

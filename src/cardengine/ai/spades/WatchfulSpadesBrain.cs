@@ -7,13 +7,18 @@ namespace CardEngine.Game.Server.Model.AI;
 /// <summary>
 /// A brain that follows the cards played. It avoids the trick, or else tries to break an opponent's nil, or else tries to take it.
 /// </summary>
-public abstract class WatchfulSpadesBrain(IRulesetActiveConfiguration rulesetInfo, PlayerWorldViewBase view) : SpadesBrain(rulesetInfo)
+public abstract class WatchfulSpadesBrain(IRulesetActiveConfiguration rulesetInfo, int aiTestId, PlayerWorldViewBase view)
+    : SpadesBrain(rulesetInfo)
 {
     private const int PreferredMaxValueUnderNil = 7;
     private const float CardsPerAffordableBag = 2.1f;
 
     private readonly bool m_sandbagsEnabled = rulesetInfo.RuleGet(SpadesHR.Property.Sandbagging) != SpadesHR.ValueSandbagging.Disabled;
 
+    // Handed on to the brains that NewInstance makes; no decision reads it.
+    private readonly int m_aiTestId = aiTestId;
+
+    protected int AITestId => m_aiTestId;
     protected PlayerWorldViewBase View => view;
     protected FactualCardListRating Facts { get; } = new();
     protected virtual bool SandbagsEnabled => m_sandbagsEnabled;
