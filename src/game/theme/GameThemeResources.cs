@@ -49,7 +49,11 @@ public sealed partial class GameThemeResources : IGameThemeResources
         var group = m_resourceGroup = m_resourceManager.CreateGroup(InitialSpriteCapacity, m_themeMaterialFactory, new Atlas());
 
         Star = group.CreateImageSprite(Id(MenuTransparent), Atlas.Menu, TextureName.Star18dp);
-        m_texGamerTagsAI = [.. TextureName.Personas.Select(persona => LoadPersona(persona.Path, persona.Gender))];
+        m_texGamerTagsAI =
+        [
+            .. TextureName.Personas.Select(
+                (persona, index) => LoadPersona(persona.Path, LegacyTextureName.Portraits[index], persona.Gender)),
+        ];
         m_circularAvatarThumbs = [.. m_texGamerTagsAI.Select(persona => persona.CircularSprite)];
         CardFrontThumbs = [.. TextureName.CardFrontThumbs.Select(LoadThumb)];
         CardBackThumbs = [.. TextureName.CardBackThumbs.Select(LoadThumb)];
@@ -213,13 +217,12 @@ public sealed partial class GameThemeResources : IGameThemeResources
         DefaultResourceGroup.GetMaterialInfo(
             Id(first + (CardSetIdsPerEntry * Math.Clamp(entry, 0, count - 1)) + (opaque ? 0 : CardSetTransparentOffset)));
 
-    private GamerTagRecord LoadPersona(string path, Gender gender)
+    private GamerTagRecord LoadPersona(string path, string legacyPath, Gender gender)
     {
         var persona = new GamerTagRecord(
             DefaultResourceGroup.CreateBasicImageSprite(Id(MenuTransparent), Atlas.Menu, path),
             DefaultResourceGroup.CreateBasicImageSprite(Id(AvatarMenuTransparent), Atlas.Menu, path),
             gender);
-        var legacyPath = LegacyTextureName.Of(path);
         m_spritesByPath[path] = m_spritesByPath[legacyPath] = persona.Sprite;
         m_circularSpritesByPath[path] = m_circularSpritesByPath[legacyPath] = persona.CircularSprite;
         return persona;

@@ -102,6 +102,20 @@ public sealed class HudControlTests : IDisposable
         UIColor Shown(object? sprite) => Assert.Single(Images(), image => image.Content == sprite && image.BaseColor.RawA > 0).BaseColor;
     }
 
+    [Fact]
+    public void A_portrait_answers_to_its_old_path_and_only_known_paths_answer()
+    {
+        var art = m_hud.Art;
+        Assert.Same(art.GetSizedSpriteFromPath("AI/AITag2_Susan"), art.GetSizedSpriteFromPath("GamerTags/AITag2_Susan"));
+        Assert.Same(art.GetCircularSizedSpriteFromPath("AI/AITag5_Jack"), art.GetCircularSizedSpriteFromPath("GamerTags/AITag5_Jack"));
+        Assert.Same(art.GetCardBackThumb(11), art.GetSizedSpriteFromPath("Card_Thumbs/card-backside_11"));
+        Assert.Equal(
+            "Unknown texture 'Card_Thumbs/card-backside_12'",
+            Assert.ThrowsAny<Exception>(() => art.GetSizedSpriteFromPath("Card_Thumbs/card-backside_12")).Message);
+        Assert.ThrowsAny<Exception>(() => art.GetSizedSpriteFromPath("gamertags/AITag2_Susan"));
+        Assert.ThrowsAny<Exception>(() => art.GetCircularSizedSpriteFromPath("Card_Thumbs/card-backside_00"));
+    }
+
     [Theory]
     [InlineData(false, false, "Match score", true, false, false)]
     [InlineData(true, false, "Final score", false, true, false)]
