@@ -130,6 +130,43 @@ public sealed class TwoAppShowTests(ITestOutputHelper output) : IDisposable
         Assert.Equal(("Adele", 2), (account.Tag.Handle.Value, account.SignInCount));
     }
 
+    [Fact]
+    public void The_sign_up_and_the_shared_table_are_drawn_in_both_orientations()
+    {
+        var ada = Start("ada", draws: true);
+        var bea = Start("bea", draws: true, width: 720, height: 1280);
+        foreach (var (app, handle, shot) in ((AppPeer, string, string)[])[(ada, "Ada", "two-apps-landscape"), (bea, "Bea", "two-apps-portrait")])
+        {
+            app.Click("Multiplayer");
+            app.Click("Connect to KorvaneLink");
+            app.WaitForText("Sign in");
+            app.Step(60); // the prompt's page slides out
+            app.Screenshot($"{shot}-sign-in");
+            app.Click("Sign in");
+            app.WaitForText("Create");
+            app.Step(60);
+            app.Screenshot($"{shot}-choice");
+            app.Click("Create");
+            TypeInto(app, "TextField", handle);
+            app.Step(60);
+            app.Screenshot($"{shot}-handle");
+            app.Click("Connect");
+            app.WaitForText("Multiplayer Early Access", timeoutSeconds: 60);
+            app.Screenshot($"{shot}-set-up");
+        }
+
+        foreach (var app in (AppPeer[])[ada, bea])
+            app.Click("Start");
+        foreach (var app in (AppPeer[])[ada, bea])
+            app.WaitForGameState("Playing", timeoutSeconds: 180);
+        // The deal takes a few seconds to reach the hands.
+        foreach (var app in (AppPeer[])[ada, bea])
+            app.Step(300);
+        ada.Screenshot("two-apps-landscape-table");
+        bea.Screenshot("two-apps-portrait-table");
+        Assert.Single(m_rig.Rooms.Rooms);
+    }
+
     /// <summary>Clicks the field, lets its focus arrive, and types over what it holds.</summary>
     private static void TypeInto(AppPeer app, string fieldType, string text)
     {
