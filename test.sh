@@ -13,7 +13,7 @@ if (($# > 0)); then
   target=${projects[0]}
 else
   # The longest projects start first, so that none of them is left to run alone at the end; the others follow by name.
-  longest_first=(game/menus game/tour cardengine game/endtoend game game/online)
+  longest_first=(game/tour game/menus game/records cardengine game/endtoend game game/online)
   mapfile -t projects < <(
     {
       for folder in "${longest_first[@]}"; do ls tests/"$folder"/*.Tests.csproj 2>/dev/null || true; done
@@ -44,7 +44,7 @@ run_project() {
   fi
 }
 
-# Four at a time: together the projects have held under 4 GB, and the largest of them alone about 2 GB.
+# Four at a time: together they have held about 4 GB at most, the largest of them alone about 2 GB.
 for i in "${!projects[@]}"; do
   while (($(jobs -rp | wc -l) >= 4)); do wait -n; done
   run_project "${projects[i]}" "$i" &

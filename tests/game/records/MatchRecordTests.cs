@@ -16,7 +16,7 @@ using Ombrix.Support.App;
 using Ombrix.Support.Cards;
 using Ombrix.Support.Game;
 
-namespace Ombrix.Game.Tests.Tour;
+namespace Ombrix.Game.Tests.Records;
 
 /// <summary>Matches played to their end, and what the statistics and awards then say of them.</summary>
 [Collection(MenuRig.Collection)]
