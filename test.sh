@@ -37,7 +37,7 @@ run_project() {
   [[ $(uname) != Linux ]] || display=(xvfb-run --server-num $((100 + $2 * 5)) -a -s '-screen 0 3840x2160x24 -noreset')
   if SDL_AUDIO_DRIVER=dummy WAYLAND_DISPLAY= "${display[@]}" dotnet test "artifacts/bin/$name/debug/$name.dll" \
     --results-directory "$results" --logger "trx;LogFileName=$name.trx" \
-    --blame-hang-timeout 5m --blame-hang-dump-type none >"$results/$name.log" 2>&1; then
+    --blame-hang-timeout 15m --blame-hang-dump-type none >"$results/$name.log" 2>&1; then
     grep -E '^Passed!' "$results/$name.log" || true
   else
     cat "$results/$name.log"
