@@ -36,18 +36,32 @@ internal sealed class GlTexture : GlResource
         return flipped;
     }
 
-    private void Upload(Texture texture, int level, ReadOnlySpan<byte> texels)
+    private unsafe void Upload(Texture texture, int level, ReadOnlySpan<byte> texels)
     {
         int width = Math.Max(texture.Width >> level, 1), height = Math.Max(texture.Height >> level, 1);
         int faceSize = texels.Length / texture.FaceCount;
         var format = texture.IsSrgb ? InternalFormat.Srgb8Alpha8 : InternalFormat.Rgba8;
-        bool isFlat = Target == TextureTarget.Texture2D;
+        if (Target == TextureTarget.Texture2D)
+        {
+            // OpenGL takes a flat texture from its bottom row up: the rows go in one by one, from the bottom, without a flipped copy
+            // of the whole level.
+            Gl.TexImage2D(Target, level, format, (uint)width, (uint)height, 0, PixelFormat.Rgba, PixelType.UnsignedByte, null);
+            int stride = texels.Length / height;
+            for (int y = 0; y < height; y++)
+            {
+                Gl.TexSubImage2D(
+                    Target, level, 0, height - 1 - y, (uint)width, 1, PixelFormat.Rgba, PixelType.UnsignedByte,
+                    texels.Slice(y * stride, stride));
+            }
+            return;
+        }
+
+        // A cube's faces go in from the top down.
         for (int face = 0; face < texture.FaceCount; face++)
         {
-            // OpenGL takes a flat texture from its bottom row up, but a cube's faces from the top down.
             Gl.TexImage2D(
-                isFlat ? Target : TextureTarget.TextureCubeMapPositiveX + face, level, format, (uint)width, (uint)height, 0,
-                PixelFormat.Rgba, PixelType.UnsignedByte, isFlat ? FlipRows(texels, height) : texels.Slice(face * faceSize, faceSize));
+                TextureTarget.TextureCubeMapPositiveX + face, level, format, (uint)width, (uint)height, 0, PixelFormat.Rgba,
+                PixelType.UnsignedByte, texels.Slice(face * faceSize, faceSize));
         }
     }
 
