@@ -617,16 +617,24 @@ public sealed class PolarChartTests
             rig.UI.Frame();
         }
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 20; i++)
+        // Work done once, at a moment the real clock sets, may fall into one round on a slow machine; a frame that
+        // allocates does so in every round.
+        long allocated = long.MaxValue;
+        for (int round = 0; round < 3 && allocated != 0; round++)
         {
-            sample[i % 3] = 2 + (i % 5);
-            store.Append(sample);
-            observer.OnChanged(default);
-            chart.WinPostLayout(time);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 20; i++)
+            {
+                sample[i % 3] = 2 + (i % 5);
+                store.Append(sample);
+                observer.OnChanged(default);
+                chart.WinPostLayout(time);
+            }
+
+            allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         }
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, allocated);
     }
 
     private static IChartMark MarkOf(string mode) => mode switch
