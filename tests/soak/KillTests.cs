@@ -1,0 +1,18 @@
+using Ombrix.Support.Game;
+using Xunit.Abstractions;
+
+namespace Ombrix.Soak.Tests;
+
+public sealed class KillTests(ITestOutputHelper output)
+{
+    [Fact]
+    public void A_program_killed_while_it_plays_or_saves_comes_back_with_its_last_whole_save()
+    {
+        using var run = new KillRun(seed: 5, new OutputWriter(output));
+        // The first kill lands in the first save after the table opened, and the second kill at some moment after the resume.
+        run.KillOnce(whileSaving: true);
+        run.KillOnce(whileSaving: false);
+
+        Assert.All(run.Outcomes, outcome => Assert.Null(outcome.Fault));
+    }
+}

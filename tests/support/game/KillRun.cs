@@ -1,0 +1,172 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text.RegularExpressions;
+using CardGame.Modern.Host;
+using CardGame.Modern.InGame;
+using CardGame.Service.GameConfig;
+using KV.Base.Random;
+using Ombrix.Support.App;
+
+namespace Ombrix.Support.Game;
+
+/// <summary>What one SIGKILL left behind, and whether the program came back with it.</summary>
+/// <param name="IsLost">
+/// No game was saved when the program was killed: the last one was consumed when the program resumed it, and it had written no
+/// new one since. The program then starts afresh at the main menu.
+/// </param>
+public sealed record KillOutcome(int Kill, bool WasSaving, bool LeftPartialSave, string SavedGame, bool IsLost, string? Fault)
+{
+    public override string ToString() =>
+        $"kill {Kill}: {(WasSaving ? "while saving" : "at a random moment")}, {SavedGame}"
+        + (LeftPartialSave ? ", a partial save left behind" : "") + (Fault is null ? "" : $", FAULT: {Fault}");
+}
+
+/// <summary>
+/// The built program killed with SIGKILL again and again, each time started again in the same data folder: at random moments
+/// while the person plays, and, more often, just after minimising has asked for a save, while it is being written. The saved game
+/// is then always the one that was there before the save or the one that it wrote, never broken, and the program resumes it.
+/// Needs an X display; it runs a window manager of its own, for minimising.
+/// </summary>
+public sealed partial class KillRun : IDisposable
+{
+    private readonly RandomXoshiro256StarStar m_random;
+    private readonly DirectoryInfo m_dataFolder = Directory.CreateTempSubdirectory("ombrix-kills-");
+    private readonly Process m_windowManager;
+    private readonly TextWriter? m_progress;
+    private readonly List<KillOutcome> m_outcomes = [];
+    private bool m_hasStarted;
+    private BuiltProgram? m_program;
+    private int m_saveMilliseconds = 200;
+
+    public KillRun(ulong seed, TextWriter? progress = null)
+    {
+        (m_random, m_progress) = (new(seed), progress);
+        m_windowManager = Process.Start(new ProcessStartInfo("openbox") { RedirectStandardError = true, RedirectStandardOutput = true })!;
+    }
+
+    public IReadOnlyList<KillOutcome> Outcomes => m_outcomes;
+
+    private string SavedGame => BuiltProgram.SavedGameIn(m_dataFolder.FullName);
+
+    /// <summary>Starts the program unless it runs, plays a little, kills it, and checks what it left and that it comes back.</summary>
+    /// <param name="whileSaving">Whether the kill aims at a save; by default three kills in four do.</param>
+    public KillOutcome KillOnce(bool? whileSaving = null)
+    {
+        var program = m_program ??= StartAtTheTable();
+        m_hasStarted = true;
+        byte[]? before = File.Exists(SavedGame) ? File.ReadAllBytes(SavedGame) : null;
+        for (int clicks = m_random.Next(3); clicks > 0; clicks--)
+            program.ClickBidsAndCards();
+
+        bool isSaving = whileSaving ?? m_random.Next(4) != 0;
+        if (isSaving)
+        {
+            before = File.Exists(SavedGame) ? File.ReadAllBytes(SavedGame) : null;
+            program.Minimize();
+            Thread.Sleep(m_random.Next((m_saveMilliseconds * 3 / 2) + 50));
+        }
+        else
+        {
+            Thread.Sleep(m_random.Next(3000));
+        }
+
+        program.Kill();
+        program.Dispose();
+        m_program = null;
+        bool leftPartial = Directory.EnumerateFiles(Path.GetDirectoryName(SavedGame)!, "GameState-*.sav.tmp").Any();
+        var outcome = Judge(m_outcomes.Count + 1, isSaving, leftPartial, before);
+        m_outcomes.Add(outcome);
+        m_progress?.WriteLine(outcome);
+        return outcome;
+    }
+
+    public void Dispose()
+    {
+        m_program?.Dispose();
+        if (!m_windowManager.HasExited)
+            m_windowManager.Kill();
+        m_windowManager.Dispose();
+        m_dataFolder.Delete(recursive: true);
+    }
+
+    private KillOutcome Judge(int kill, bool isSaving, bool leftPartial, byte[]? before)
+    {
+        if (!File.Exists(SavedGame))
+        {
+            return before is null
+                ? new(kill, isSaving, leftPartial, "no saved game", IsLost: m_hasStarted, null)
+                : new(kill, isSaving, leftPartial, "the saved game is gone", IsLost: true, "the saved game is gone");
+        }
+
+        bool isOld = before is not null && File.ReadAllBytes(SavedGame).AsSpan().SequenceEqual(before);
+        if (BuiltProgram.TryDescribeScores(SavedGame) is not { } described)
+            return new(kill, isSaving, leftPartial, "the saved game is broken", IsLost: true, "the saved game does not load");
+
+        string which = isOld ? "the old saved game" : "a new saved game";
+        try
+        {
+            // It must come back at the table, with the game that it saved.
+            m_program = StartAtTheTable();
+            return new(kill, isSaving, leftPartial, $"{which} ({described}) resumed", IsLost: false, null);
+        }
+        catch (TimeoutException exception)
+        {
+            m_program?.Dispose();
+            m_program = null;
+            return new(kill, isSaving, leftPartial, which, IsLost: true, $"the program did not resume it: {exception.Message}");
+        }
+    }
+
+    // A saved game is resumed at once. Without one, the same app, headless and in this process, clicks its way from the main menu
+    // to the table in the program's data folder and leaves the game saved, which is far quicker than clicking through the program.
+    private BuiltProgram StartAtTheTable()
+    {
+        if (!File.Exists(SavedGame))
+            SaveAGame();
+        var program = BuiltProgram.Start(m_dataFolder.FullName);
+        try
+        {
+            // A first save tells how long a save takes.
+            if (!m_hasStarted)
+            {
+                program.SaveByMinimising();
+                LearnTheSaveTime();
+            }
+
+            return program;
+        }
+        catch
+        {
+            program.Dispose();
+            throw;
+        }
+    }
+
+    private void SaveAGame()
+    {
+        string folder = Path.GetDirectoryName(SavedGame)!;
+        using var app = AppDriver.Headless(() => App3HostCardGame.Create(new LaunchConfigBuilder().Build()), dataFolder: folder);
+        MainMenuRoad.StartGameUnlessResumed(app);
+        var activity = app.WaitFor<InGameActivity>();
+        app.Until(() => activity.RunningSession?.View.IsPlaying() == true);
+        app.Step(TimeSpan.FromSeconds(3));
+        app.Close();
+        if (!File.Exists(SavedGame))
+            throw new InvalidOperationException("The app saved no game when it was closed at the table");
+    }
+
+    // How long the last save took, by the program's own account; the kills that aim at saves spread over about that long.
+    private void LearnTheSaveTime()
+    {
+        string log = BuiltProgram.LogIn(m_dataFolder.FullName);
+        using var reader = new StreamReader(new FileStream(log, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete));
+        while (reader.ReadLine() is { } line)
+        {
+            if (SaveTime().Match(line) is { Success: true } match)
+                m_saveMilliseconds = Math.Max(20, int.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture));
+        }
+    }
+
+    [GeneratedRegex(@"Save game completed, time: (\d+)ms")]
+    private static partial Regex SaveTime();
+}
