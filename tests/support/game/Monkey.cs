@@ -19,8 +19,10 @@ namespace Ombrix.Support.Game;
 /// </summary>
 public sealed class Monkey : IDisposable
 {
-    /// <summary>A frame that takes longer than this in real time is a stall.</summary>
+    /// <summary>A frame that takes longer than this in real time is a stall, unless the run is given a limit of its own.</summary>
     public static readonly TimeSpan LongestFrame = TimeSpan.FromSeconds(1);
+
+    private readonly TimeSpan m_longestFrame = LongestFrame;
 
     /// <summary>A game that the person is not holding up, and that shows no change for this long, has stopped.</summary>
     public static readonly TimeSpan LongestStill = TimeSpan.FromSeconds(90);
@@ -44,6 +46,10 @@ public sealed class Monkey : IDisposable
 
     /// <param name="progress">Where a line is written for each fault and each restart, or nowhere.</param>
     public Monkey(ulong seed, TextWriter? progress = null) => (Seed, m_random, m_progress) = (seed, new(seed), progress);
+
+    /// <summary>A run whose frames may take up to <paramref name="longestFrame"/> before one counts as a stall.</summary>
+    public Monkey(ulong seed, TimeSpan longestFrame, TextWriter? progress = null)
+        : this(seed, progress) => m_longestFrame = longestFrame;
 
     public ulong Seed { get; }
     public int Frames { get; private set; }
@@ -227,9 +233,9 @@ public sealed class Monkey : IDisposable
             }
 
             SlowestFrame = took > SlowestFrame ? took : SlowestFrame;
-            if (took > LongestFrame / 2)
+            if (took > m_longestFrame / 2)
                 m_progress?.WriteLine($"seed {Seed}, frame {Frames}: a frame took {took.TotalMilliseconds:F0} ms under {app.TopActivity}");
-            if (took > LongestFrame)
+            if (took > m_longestFrame)
             {
                 Stalls++;
                 Fault("stall", $"a frame took {took.TotalSeconds:F1} s");
