@@ -39,8 +39,15 @@ public sealed class TablePlayer : IDisposable
     /// <param name="draws">Draws with OpenGL, which needs a display.</param>
     /// <param name="rules">House rules that are chosen at the main menu, as its rules service stores them, before the game.</param>
     public TablePlayer(string? dataFolder = null, bool draws = false, params (RulePropertyId Rule, RulePropertyContentId Value)[] rules)
+        : this(AppIdentity.Ruleset, dataFolder, draws, rules)
     {
-        var launch = new LaunchConfigBuilder { FastPlayEnabled = true }.Build();
+    }
+
+    /// <param name="ruleset">The game that the app is started as.</param>
+    public TablePlayer(
+        CoreRuleset ruleset, string? dataFolder = null, bool draws = false, params (RulePropertyId Rule, RulePropertyContentId Value)[] rules)
+    {
+        var launch = new LaunchConfigBuilder { FastPlayEnabled = true, Ruleset = ruleset }.Build();
         App = draws
             ? AppDriver.Drawing(() => App3HostCardGame.Create(launch), dataFolder: dataFolder)
             : AppDriver.Headless(() => App3HostCardGame.Create(launch), dataFolder: dataFolder);

@@ -20,7 +20,7 @@ public static class GameConfigSeed
             new AdConfigData(
                 launchConfig.DisableBannerAds, AdGracePeriodLaunchCount, adGracePeriodTimeout: TimeSpan.FromMinutes(20),
                 adMinimumTimespan: TimeSpan.FromMinutes(5), launchConfig.DebugNoAds, settings.BannerAdUnitId),
-            new RulesetConfigData(AppIdentity.Ruleset),
+            new RulesetConfigData(launchConfig.Ruleset),
             new SaveConfigData(gameSaveEnabled: true, LaunchConfig.GameSaveFilename),
             new SessionSeedConfigData(launchConfig.ForceSeedValue),
             new AppInfoConfigData(

@@ -43,7 +43,7 @@ public static class GameServiceRegistrationConfig
     /// </summary>
     public static void RegisterSocialServices(
         ModernServiceRegistry registry, ServiceGroupId mainThreadGroup, ServiceGroupId socialClientGroup, NetworkEnvironment socialEnvironment,
-        AppSettings settings, bool registerSocialClient, bool registerLinkClient)
+        AppSettings settings, CoreRuleset ruleset, bool registerSocialClient, bool registerLinkClient)
     {
         var timeSource = new TimeSource();
         registry.Register(new ServerAccessAuth.SocialAuthServiceFactory(new(GameDataStoreIds.SocialAuthData)), mainThreadGroup);
@@ -54,7 +54,7 @@ public static class GameServiceRegistrationConfig
             new AsynchronousServiceFactory(new SocialClientCommServiceProxyFactory(), new SocialClientCommServiceImplFactory(sockets)),
             socialClientGroup);
 
-        var setup = new SocialClientSystemSetup(CreateAppClientInfo(), host);
+        var setup = new SocialClientSystemSetup(CreateAppClientInfo(ruleset), host);
         var serviceSetup = new SocialClientSystemServiceSetup(
             GameDataStoreIds.SocialClientConfig, GameDataStoreIds.SocialClientAuthInfo, GameDataStoreIds.SocialClientCache,
             ConnectRateLimiterOptions, ApiRateLimiterOptions, setup, timeSource, RealPlatformTickCounter.Instance);
@@ -122,11 +122,14 @@ public static class GameServiceRegistrationConfig
         _ => AuthenticationAppId.Test,
     };
 
-    public static ImmutableAppClientInfo CreateAppClientInfo()
+    public static ImmutableAppClientInfo CreateAppClientInfo() => CreateAppClientInfo(AppIdentity.Ruleset);
+
+    /// <summary>What the app tells the social server it is, as the game <paramref name="ruleset"/>.</summary>
+    public static ImmutableAppClientInfo CreateAppClientInfo(CoreRuleset ruleset)
     {
         var version = AppIdentity.VersionRecord;
         return ImmutableAppClientInfoUtil.Create(
-            DetermineAuthenticationAppId(), new ImmutableVersion(version.Major, version.Minor, version.Patch),
+            DetermineAuthenticationAppId(ruleset), new ImmutableVersion(version.Major, version.Minor, version.Patch),
             ClientLanguage.English);
     }
 }

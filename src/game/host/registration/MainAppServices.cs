@@ -63,7 +63,7 @@ public static class MainAppServices
         registry.Register(new GameServerAddressProviderServiceFactory(environment.App, settings));
         registry.Register(new AppNetworkEnvironmentConfigServiceFactory(environment.App));
         GameServiceRegistrationConfig.RegisterSocialServices(
-            registry, mainThreadGroup, socialClientGroup, environment.Social, settings, registerSocialClient: launch.Includes(GameServiceGroups.SocialClient),
+            registry, mainThreadGroup, socialClientGroup, environment.Social, settings, launch.Ruleset, registerSocialClient: launch.Includes(GameServiceGroups.SocialClient),
             registerLinkClient: launch.Includes(GameServiceGroups.SocialLink));
         if (launch.Includes(GameServiceGroups.SocialClient) && launch.Includes(GameServiceGroups.GameCenter))
             registry.Register(new DesktopPlayerNameServiceFactory(localPlayer), mainThreadGroup);
@@ -128,9 +128,9 @@ public static class MainAppServices
         var oldProfile = new VantorLegacyStorageServiceAdapter(key => Ombrix.Vantor.Engine.Current.Preferences.GetString(key));
         if (launch.Includes(GameServiceGroups.ProfileStorage))
             registry.Register(new LegacyStorageServiceFactory(tables, GameDataStoreIds.PlayerProfileData, oldProfile));
-        registry.Register(new CustomRulesFallbackConfigurationLoaderServiceFactory(AppIdentity.Ruleset));
+        registry.Register(new CustomRulesFallbackConfigurationLoaderServiceFactory(launch.Ruleset));
         registry.Register(new CustomRulesPersistenceServiceFactory(
-            GameDataStoreIds.CustomRulesPersistenceData, ServerInfo.GetRulesetDefinitionDict(AppIdentity.Ruleset)));
+            GameDataStoreIds.CustomRulesPersistenceData, ServerInfo.GetRulesetDefinitionDict(launch.Ruleset)));
         if (launch.Includes(GameServiceGroups.GameSettings))
             registry.Register(new GameSettingsServiceFactory(GameDataStoreIds.GameSettingsData));
         registry.Register(new GameSessionStateServiceFactory(GameDataStoreIds.GameSessionStateData));

@@ -1,3 +1,6 @@
+using CardGame.GameUI.Client.View.Game;
+using CardGame.Rules.Common;
+
 namespace CardGame.Service.GameConfig;
 
 /// <summary>The launch switches before they are fixed. Left as it is, it gives a release launch.</summary>
@@ -31,9 +34,12 @@ public sealed class LaunchConfigBuilder
     public List<uint> CaptureOnlyShots { get; } = [];
     public GameServiceGroups OmittedServiceGroups { get; set; }
 
+    /// <summary>The game that the app offers; left alone, the build's own.</summary>
+    public CoreRuleset Ruleset { get; set; } = AppIdentity.Ruleset;
+
     public LaunchConfig Build() => new(
         DebugShowLastTrick, DebugShowCards, DebugShowDebugSidebar, ShowStatsOverlay, MainMenuDialogs, DebugTrumpIcon, DebugDealerIcon,
         DevMode, SyncCheckEnabled, FastPlayEnabled, FastPlayUpdates, DebugNoAds, DisableBannerAds, ForceSeedValue, DevSocialAccount,
         DevEmulateGameCenterAuthFail, DebugQuitPolicy, PromoVideoMode, FixedFrameTime, DisableVSync, RecordStartFrame,
-        [.. PromoSequence], RecordPath, RecordHalfFrameRate, PromoHideHud, [.. CaptureOnlyShots], OmittedServiceGroups);
+        [.. PromoSequence], RecordPath, RecordHalfFrameRate, PromoHideHud, [.. CaptureOnlyShots], OmittedServiceGroups, Ruleset);
 }

@@ -1,0 +1,80 @@
+using CardEngine.Game.Shared.Facade;
+using CardGame.Rules.Common;
+using CardGame.GameUI.Client.View.Game.Ui3Overlay;
+using KV.Base.Container;
+using Ombrix.Support.Game;
+
+namespace Ombrix.GamesAtTable.Tests;
+
+public sealed class WhistsAtTableTests
+{
+    /// <summary>Saves artifacts/screenshots/NAME-trick.png and NAME-scores.png for each game, to be looked at.</summary>
+    [Theory]
+    [InlineData(CoreRuleset.OhHell)]
+    [InlineData(CoreRuleset.RomanianWhist)]
+    public void A_round_of_a_bidding_whist_takes_the_bid_from_the_bid_entry_and_shows_it_on_the_plate(CoreRuleset ruleset)
+    {
+        using var player = new RoundPlayer(ruleset, draws: true) { ChooseBid = command => command.PossibleBids[command.PossibleBids.Count / 2] };
+        player.PlayToAFollowedTrick();
+        var (reason, bid, _) = player.Bids[^1];
+        Assert.Equal(BidReason.Normal, reason);
+        Assert.Equal(bid, player.Me.Bid);
+
+        // Each plate ends in (tricks/bid).
+        var plates = player.App.Controls.OfType<PlayerHudLabelPlate>().Select(plate => plate.PointsText[(plate.PointsText.LastIndexOf('/') + 1)..]);
+        Assert.Equal(
+            player.Game.Players.Items().Select(seat => $"{seat.Bid - BidType.Zero})").Order(StringComparer.Ordinal),
+            plates.Order(StringComparer.Ordinal));
+        player.Picture($"{Name(ruleset)}-trick");
+
+        player.PlayRound();
+        var scores = TablePlayer.ScoresOf(player.Game);
+        Assert.Equal(scores.Select(score => $"{score}").Order(), player.Table.PlateScores);
+        player.OpenScores();
+        player.Picture($"{Name(ruleset)}-scores");
+        player.CloseScores();
+    }
+
+    /// <summary>Saves artifacts/screenshots/knockoutwhist-trick.png and knockoutwhist-scores.png, to be looked at.</summary>
+    [Fact]
+    public void Knockout_whist_lets_the_winner_of_a_hand_choose_trumps_and_knocks_out_who_takes_no_trick()
+    {
+        using var player = new RoundPlayer(CoreRuleset.KnockoutWhist, draws: true);
+        player.ChooseCard = player.Highest;
+        player.PlayToAFollowedTrick();
+        player.Picture("knockoutwhist-trick");
+
+        // Who takes the most tricks chooses the next trumps, so the person plays its highest cards, match after match, until it
+        // has chosen them; on the way a seat that took no trick is dealt a single card (a dog's life) or none (out).
+        bool isKnockedDown = false;
+        for (int matches = 1; player.ChosenSuits.Count == 0 || !isKnockedDown; player.Answer())
+        {
+            if (!player.Table.View.IsPlaying())
+            {
+                Assert.InRange(++matches, 1, 4);
+                player.App.WaitForText("Final score");
+                player.App.Click("Continue game");
+            }
+
+            player.Table.WaitForMyTurn();
+            var hands = player.Game.Players.Items().Select(seat => seat.CardsInHand.Count).ToList();
+            isKnockedDown |= player.IsAskedToPlay && hands.Max() - hands.Min() >= 2;
+            if (player.Table.Question is ICommandPlayerSelectSuit)
+            {
+                player.Answer();
+                Assert.Equal(player.ChosenSuits[^1], player.Game.Rules.TrumpSuit);
+                Assert.Equal(player.Table.View.DEBUG_LocalPlayerIdx, player.Game.Rules.TrumpPlayerId);
+            }
+        }
+
+        player.PlayRound();
+        if (player.Table.View.IsPlaying())
+            player.OpenScores();
+        player.App.Step(20);
+        player.Picture("knockoutwhist-scores");
+        if (player.Table.View.IsPlaying())
+            player.CloseScores();
+    }
+
+    private static string Name(CoreRuleset ruleset) => ruleset.ToString().ToLowerInvariant();
+}
