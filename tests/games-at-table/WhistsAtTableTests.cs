@@ -62,7 +62,7 @@ public sealed class WhistsAtTableTests
             if (player.Table.Question is ICommandPlayerSelectSuit)
             {
                 player.Answer();
-                Assert.Equal(player.ChosenSuits[^1], player.Game.Rules.TrumpSuit);
+                player.App.Until(() => player.Game.Rules.TrumpSuit == player.ChosenSuits[^1]);
                 Assert.Equal(player.Table.View.DEBUG_LocalPlayerIdx, player.Game.Rules.TrumpPlayerId);
             }
         }
