@@ -26,6 +26,7 @@ public sealed class EuchreAtTableTests
         // The computer players may make trumps before the person is asked; then the person's turn comes in a later round.
         while (!player.Bids.Exists(IsMakingAlone))
         {
+            Assert.True(player.Table.View.IsPlaying());
             Assert.InRange(player.Game.Round, 0, 5);
             player.Answer();
         }

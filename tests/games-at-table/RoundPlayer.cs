@@ -106,12 +106,30 @@ internal sealed class RoundPlayer : IDisposable
 
     public bool IsAskedToPlay => Table.Question is ICommandPlayerSelectCards { Reason: CardSelectReason.Play, MaxCards: 1 };
 
-    /// <summary>The highest of the cards that may be played, to take tricks.</summary>
-    public int Highest(IReadOnlyList<int> playable)
+    /// <summary>
+    /// Plays to take tricks: leads its highest card; takes the trick with its cheapest card that wins it, where one does; and
+    /// otherwise throws its lowest card away.
+    /// </summary>
+    public int TakeTricks(IReadOnlyList<int> playable)
     {
         var hand = Me.CardsInHand.Items().ToList();
-        return playable.MaxBy(index => hand[index].RuleBasedValue);
+        var pile = Game.Pile.Cards.Items().ToList();
+        if (pile.Count == 0)
+            return playable.MaxBy(index => hand[index].RuleBasedValue);
+
+        var trump = Game.Rules.TrumpSuit;
+        var best = pile.Aggregate((winner, card) => Beats(card, winner, pile[0].RuleBasedSuit, trump) ? card : winner);
+        var winning = playable.Where(index => Beats(hand[index], best, pile[0].RuleBasedSuit, trump)).ToList();
+        return (winning.Count > 0 ? winning : playable).MinBy(index => Rank(hand[index], trump));
     }
+
+    private static bool Beats(ICard card, ICard winner, CardSuit led, CardSuit trump) =>
+        card.RuleBasedSuit == winner.RuleBasedSuit
+            ? card.RuleBasedValue > winner.RuleBasedValue
+            : card.RuleBasedSuit == trump || (winner.RuleBasedSuit != trump && card.RuleBasedSuit == led && winner.RuleBasedSuit != led);
+
+    // A trump is worth more than any other card.
+    private static int Rank(ICard card, CardSuit trump) => card.RuleBasedValue + (card.RuleBasedSuit == trump ? 100 : 0);
 
     /// <summary>Draws the table after the person's click has settled, into artifacts/screenshots/name.png.</summary>
     public void Picture(string name) => App.Screenshot(name);

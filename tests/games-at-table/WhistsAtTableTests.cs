@@ -37,21 +37,49 @@ public sealed class WhistsAtTableTests
 
     /// <summary>Saves artifacts/screenshots/knockoutwhist-trick.png and knockoutwhist-scores.png, to be looked at.</summary>
     [Fact]
-    public void Knockout_whist_lets_the_winner_of_a_hand_choose_trumps_and_knocks_out_who_takes_no_trick()
+    public void A_hand_of_knockout_whist_is_played_to_the_trumps_turned_up_in_the_middle()
     {
         using var player = new RoundPlayer(CoreRuleset.KnockoutWhist, draws: true);
-        player.ChooseCard = player.Highest;
+        player.ChooseCard = player.TakeTricks;
         player.PlayToAFollowedTrick();
+        Assert.Equal(7, player.Me.CardsInHand.Count + player.CardsPlayed);
+        // The first hand's trumps are those of the card turned up in the middle.
+        var trump = player.Game.Rules.TrumpSuit;
+        Assert.Contains(trump, new[] { CardSuit.Spades, CardSuit.Hearts, CardSuit.Clubs, CardSuit.Diamonds });
+        Assert.Contains(player.Game.Deck.Cards.Items(), card => card.Show && card.RuleBasedSuit == trump);
         player.Picture("knockoutwhist-trick");
 
-        // Who takes the most tricks chooses the next trumps, so the person plays its highest cards, match after match, until it
-        // has chosen them; on the way a seat that took no trick is dealt a single card (a dog's life) or none (out).
+        player.PlayRound();
+        var scores = TablePlayer.ScoresOf(player.Game);
+        Assert.Contains(scores, score => score > 0);
+        if (player.Table.View.IsPlaying())
+        {
+            player.OpenScores();
+            player.Picture("knockoutwhist-scores");
+            player.CloseScores();
+        }
+        else
+        {
+            player.App.WaitForText("Final score");
+            player.App.Step(TimeSpan.FromSeconds(2));
+            player.Picture("knockoutwhist-scores");
+        }
+    }
+
+    [Fact]
+    public void Knockout_whist_lets_the_winner_of_a_hand_choose_trumps_on_the_picker_and_knocks_down_who_takes_no_trick()
+    {
+        using var player = new RoundPlayer(CoreRuleset.KnockoutWhist);
+        player.ChooseCard = player.TakeTricks;
+
+        // Who takes the most tricks chooses the next trumps, so the person plays to take tricks, match after match, until it has
+        // chosen them; on the way a seat that took no trick is dealt a single card (a dog's life) or none (out).
         bool isKnockedDown = false;
         for (int matches = 1; player.ChosenSuits.Count == 0 || !isKnockedDown; player.Answer())
         {
             if (!player.Table.View.IsPlaying())
             {
-                Assert.InRange(++matches, 1, 4);
+                Assert.InRange(++matches, 1, 12);
                 player.App.WaitForText("Final score");
                 player.App.Click("Continue game");
             }
@@ -66,14 +94,6 @@ public sealed class WhistsAtTableTests
                 Assert.Equal(player.Table.View.DEBUG_LocalPlayerIdx, player.Game.Rules.TrumpPlayerId);
             }
         }
-
-        player.PlayRound();
-        if (player.Table.View.IsPlaying())
-            player.OpenScores();
-        player.App.Step(20);
-        player.Picture("knockoutwhist-scores");
-        if (player.Table.View.IsPlaying())
-            player.CloseScores();
     }
 
     private static string Name(CoreRuleset ruleset) => ruleset.ToString().ToLowerInvariant();
