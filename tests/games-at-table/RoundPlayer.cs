@@ -71,7 +71,7 @@ internal sealed class RoundPlayer : IDisposable
                 GiveCards((ICommandPlayerSelectCards)Table.Question);
                 break;
             case ICommandPlayerSelectCards:
-                Table.ClickCard(ChooseCard([.. Selectable()]));
+                PlayACard(Table.Question);
                 CardsPlayed++;
                 break;
         }
@@ -168,6 +168,20 @@ internal sealed class RoundPlayer : IDisposable
 
         Bids.Add((command.Reason, bid, alone));
         Table.ClickBid(bid);
+    }
+
+    // A click on a card that is still sliding into its place can miss it, as a person's can; then the person clicks it again.
+    private void PlayACard(ICommand command)
+    {
+        int version = command.CommandVersion;
+        int index = ChooseCard([.. Selectable()]);
+        for (int attempt = 1; ; attempt++)
+        {
+            Table.ClickCard(index);
+            App.Step(TimeSpan.FromSeconds(1));
+            if (attempt == 3 || Table.Question is not { IsAnswered: false } waiting || waiting.CommandVersion != version)
+                return;
+        }
     }
 
     // The suit of which the person holds most, as a player would choose trumps.
