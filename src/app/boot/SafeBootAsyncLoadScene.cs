@@ -6,7 +6,10 @@ namespace KV.SafeStart;
 /// <summary>Loads a scene, and lets it take over once it is ready.</summary>
 public sealed class SafeBootAsyncLoadScene : SafeBootItem
 {
-    private readonly SceneLoad m_asyncOperation;
+    private SceneLoad? m_asyncOperation;
+    private State m_state;
+
+    private enum State { LoadWait = 0, LoadDone = 1, Disposed = 2 }
 
     public SafeBootAsyncLoadScene(string sceneName)
     {
@@ -17,13 +20,25 @@ public sealed class SafeBootAsyncLoadScene : SafeBootItem
 
     public override ProcessResult Process()
     {
-        if (IsDisposed)
+        switch (m_state)
         {
-            SafeBootLog.Warn("SafeBootAsyncLoadScene is disposed");
-            return ProcessResult.Completed;
+            case State.LoadWait when m_asyncOperation!.Progress >= SceneLoad.ReadyProgress:
+                m_asyncOperation.AllowActivation = true;
+                m_state = State.LoadDone;
+                return ProcessResult.Completed;
+            case State.LoadWait:
+                return ProcessResult.Working;
+            case State.Disposed:
+                SafeBootLog.Warn("SafeBootAsyncLoadScene is disposed");
+                return ProcessResult.Completed;
+            default:
+                return ProcessResult.Completed;
         }
+    }
 
-        m_asyncOperation.AllowActivation = m_asyncOperation.Progress >= SceneLoad.ReadyProgress;
-        return m_asyncOperation.AllowActivation ? ProcessResult.Completed : ProcessResult.Working;
+    public override void Dispose()
+    {
+        (m_asyncOperation, m_state) = (null, State.Disposed);
+        base.Dispose();
     }
 }

@@ -10,6 +10,9 @@ namespace KV.SafeStart;
 /// </summary>
 public class SafeStart : Script
 {
+    /// <summary>Enabling the component again after a disable starts a new manager.</summary>
+    private const bool AllowSoftRestart = true;
+
     private MeshDrawer? m_busyQuadMeshDrawer;
     private SafeStartManager? m_manager;
     private Exception? m_deferredException;
@@ -39,7 +42,7 @@ public class SafeStart : Script
     protected override void OnEnable() => Contain(static self =>
     {
         Breadcrumb(nameof(OnEnable));
-        if (self is { m_startCalled: true, m_manager: null, m_deferredException: null })
+        if (AllowSoftRestart && self is { m_startCalled: true, m_manager: null, m_deferredException: null })
             self.SoftRestart();
     });
 
@@ -122,7 +125,7 @@ public class SafeStart : Script
             throw;
         }
 
-        SetEarlyBeginFrame(true);
+        RegisterEarlyBeginFrame();
         m_startCalled = m_runDeferredState = true;
     }
 
@@ -145,10 +148,15 @@ public class SafeStart : Script
     private void ReleaseManager(SafeStartManager manager)
     {
         m_hasFailed |= manager.GetQuitState().Reason == SafeStartManager.QuitReason.Exception;
-        SetEarlyBeginFrame(false);
+        UnregisterEarlyBeginFrame();
         Guard.Release(ref m_manager);
     }
 
+    private void RegisterEarlyBeginFrame() => SetEarlyBeginFrame(true);
+
+    private void UnregisterEarlyBeginFrame() => SetEarlyBeginFrame(false);
+
+    /// <summary>The engine's early update is an event, so removing first leaves at most one entry.</summary>
     private void SetEarlyBeginFrame(bool enabled)
     {
         Engine.EarlyUpdate -= OnEarlyBeginFrame;

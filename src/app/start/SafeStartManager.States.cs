@@ -1,9 +1,15 @@
+using KV.Base.Clock;
+using NLog;
+
 namespace KV.SafeStart;
 
 public sealed partial class SafeStartManager
 {
     private const int MAX_STATE_CHANGES = 16;
 
+    private static readonly Logger g_logger = LogManager.GetCurrentClassLogger();
+
+    private readonly ControlledStopwatch m_quitTimer = new();
     private State m_appState;
 
     public enum CoreState { WaitForRunning = 0, Running = 1, WaitForShutdown = 2, Shutdown = 3 }
@@ -49,15 +55,31 @@ public sealed partial class SafeStartManager
     private State Step(State state) => state switch
     {
         State.WaitForRunning => OnWaitForRunning(m_frameworkManager!),
-        State.Running => m_app is null or { HasExitRequest: true } || m_quitRequest != QuitRequest.None ? State.QuitApp : state,
-        State.QuitApp => m_app is null ? State.QuitFramework : State.QuitWaitForApp,
+        State.Running => OnRunning(),
+        State.QuitApp => OnQuitApp(),
         State.QuitWaitForApp => OnQuitWaitForApp(),
         State.QuitFramework => OnQuitFramework(),
         State.QuitWaitForFramework => OnQuitWaitForFramework(),
-        State.QuitNow => State.QuitNowWait,
+        State.QuitNow => OnQuitNow(),
         State.QuitNowWait or State.FastShutdown => state,
         _ => throw new NotSupportedException($"Not supported {state}"),
     };
+
+    private State OnRunning() =>
+        m_app is null or { HasExitRequest: true } || m_quitRequest != QuitRequest.None ? State.QuitApp : State.Running;
+
+    private State OnQuitApp()
+    {
+        m_quitTimer.Start();
+        return m_app is null ? State.QuitFramework : State.QuitWaitForApp;
+    }
+
+    private State OnQuitNow()
+    {
+        m_quitTimer.Stop();
+        g_logger.Info("The app and its services took {0} ms to quit", m_quitTimer.ElapsedMilliseconds);
+        return State.QuitNowWait;
+    }
 
     private State OnWaitForRunning(FrameworkManager framework)
     {

@@ -30,6 +30,14 @@ public class ProfileTests
         Assert.Equal(size, DBTableManagerImpl.SerializeTableToArray(m_database.Get((uint)id)!, new byte[4096]));
 
     [Fact]
+    public void The_tables_are_made_in_their_fixed_order_with_the_awards_after_every_statistics_table()
+    {
+        List<uint> ids = [];
+        ProfileTables.Add(factory => ids.Add(factory.ContentId));
+        Assert.Equal([0u, 2, 3, 4, 5, 6, 7, 8, 1, 9, 19, 11, 12, 20, 21, 13, 14, 16, 17, 18], ids);
+    }
+
+    [Fact]
     public void Results_bids_and_the_awards_they_earn_survive_a_restart()
     {
         Play<StatsGameSpades>(RuleEvent.LOSS, RuleEvent.LOSS, RuleEventSpades.DOUBLE_NIL);

@@ -98,6 +98,21 @@ public class ThemeTests
     }
 
     [Fact]
+    public void Distance_field_text_takes_the_size_of_the_bitmap_font_of_the_current_density()
+    {
+        using var rig = new ThemeRig(EngineRig.Headless(2560, 1440));
+        var art = rig.Resources;
+        Assert.Equal(art.HeaderFont.RenderInfo.Font.EmSizePx, art.MtsdfHeaderConfig.FontSizeSp.Value);
+        Assert.Equal(art.MtsdfSmallConfig, art.GetMtsdfFontConfig(FontStyle.Sdf(FontRole.Small)));
+
+        rig.SetDensity(320);
+        var font = art.HeaderFont.RenderInfo.Font;
+        Assert.Equal(320, font.Dpi);
+        Assert.Equal(font.EmSizePx / 2, art.MtsdfHeaderConfig.FontSizeSp.Value, 4);
+        Assert.Equal(font.LineSpacingPx / 2, art.MtsdfHeaderConfig.LineHeightSp.Value, 4);
+    }
+
+    [Fact]
     public void A_steady_frame_of_500_controls_allocates_nothing_and_takes_few_draws()
     {
         using var rig = new ThemeRig(EngineRig.Headless(2560, 1440));

@@ -26,6 +26,7 @@ public class App3SafeApp : SafeApp
     private App3Resources? m_appResources;
     private Task<bool>? m_rootTask;
     private AppTime m_appFrameTime;
+    private AppState m_lastDispatchedAppState = AppState.Paused;
 
     public App3SafeApp(SafeAppContext context, App3SafeAppCreateInfo safeAppCreateInfo)
         : base(context)
@@ -128,9 +129,9 @@ public class App3SafeApp : SafeApp
             host.ResetElapsedTime();
     }
 
-    protected override void OnFocus(bool hasFocus) => m_activityHost?.AppStateChanged(GetAppState());
+    protected override void OnFocus(bool hasFocus) => DispatchAppState();
 
-    protected override void OnPause(bool paused) => m_activityHost?.AppStateChanged(GetAppState());
+    protected override void OnPause(bool paused) => DispatchAppState();
 
     /// <summary>Gives the root activity a link to a derived app object.</summary>
     protected virtual IApp3ActivityHostLink? PreAppContextInit() => null;
@@ -167,6 +168,17 @@ public class App3SafeApp : SafeApp
             var control = Host.ActivityContext.Provider.Get<IStatsOverlayControl>();
             control.FpsVisible = control.ChartVisible = control.StatsLabelsVisible = true;
         }
+    }
+
+    // The app starts paused, so the first dispatch comes with the first resume.
+    private void DispatchAppState()
+    {
+        var state = GetAppState();
+        if (state == m_lastDispatchedAppState || m_activityHost is not { } host)
+            return;
+
+        m_lastDispatchedAppState = state;
+        host.AppStateChanged(state);
     }
 
     private void CheckRootTask()

@@ -9,34 +9,75 @@ public delegate void FNAddProfileTable(DBTableFactory factory);
 /// <summary>The tables of the player's profile, in the order in which they are made, linked and stored.</summary>
 public static class ProfileTables
 {
-    private static readonly Factory[] g_factories =
-    [
-        new(PersistentTables.Options, _ => new GameOptions()),
-        new(PersistentTables.StatsGeneral, _ => new StatsGeneral()),
-        new(PersistentTables.StatsEuchre, _ => new StatsGameEuchre()),
-        new(PersistentTables.StatsHearts, _ => new StatsGameHearts()),
-        new(PersistentTables.StatsOhHell, _ => new StatsGameOhHell()),
-        new(PersistentTables.StatsSpades, _ => new StatsGameSpades()),
-        new(PersistentTables.StatsWhistKnockout, _ => new StatsGameWhistKnockout()),
-        new(PersistentTables.StatsWhistRomanian, _ => new StatsGameWhistRomanian()),
-        new(PersistentTables.Awards, _ => new Awards()),
-        new(PersistentTables.MenuSettings, id => new MenuSettings(id)),
-        new(PersistentTables.CustomMenuSettings, id => new CustomMenuSettings(id)),
-        new(PersistentTables.GameHelpState, _ => new GameHelpState()),
-        new(PersistentTables.AdState, _ => new AdState()),
-        new(PersistentTables.MiscState, _ => new MiscOptions()),
-        new(PersistentTables.MultiplayerState, _ => new MultiplayerOptions()),
-        new(PersistentTables.DeprecatedGameScore1, id => new DeprecatedState(id)),
-        new(PersistentTables.DeprecatedGameScore2, id => new DeprecatedState(id)),
-        new(PersistentTables.GameDialogState, id => new DialogState(id)),
-        new(PersistentTables.ReviewState, id => new ReviewState(id)),
-        new(PersistentTables.AIPlayerState, id => new AIPlayerManager(id)),
-    ];
-
-    public static void Add(FNAddProfileTable add) => Array.ForEach(g_factories, add.Invoke);
-
-    private sealed class Factory(PersistentTables id, Func<uint, DBTableBase> alloc) : DBTableFactory((uint)id)
+    public static void Add(FNAddProfileTable add)
     {
-        public override DBTableBase Alloc() => alloc(ContentId);
+        add(new GameOptionsFactory());
+        add(new StatsGeneralFactory());
+        add(new StatsGameEuchreFactory());
+        add(new StatsGameHeartsFactory());
+        add(new StatsGameOhHellFactory());
+        add(new StatsGameSpadesFactory());
+        add(new StatsGameWhistKnockoutFactory());
+        add(new StatsGameWhistRomanianFactory());
+        add(new AwardsFactory());
+        add(new MenuSettingsFactory());
+        add(new CustomMenuSettingsFactory());
+        add(new GameHelpStateFactory());
+        add(new AdStateFactory());
+        add(new MiscOptionsFactory());
+        add(new MultiplayerOptionsFactory());
+        add(new DeprecatedFactory(PersistentTables.DeprecatedGameScore1));
+        add(new DeprecatedFactory(PersistentTables.DeprecatedGameScore2));
+        add(new DialogStateFactory());
+        add(new ReviewStateFactory());
+        add(new AIPlayerStateFactory());
     }
+
+    /// <summary>The body that every table's factory shares: its id, and how a table of its class is made for that id.</summary>
+    public abstract class TableFactory(PersistentTables id, Func<uint, DBTableBase> alloc) : DBTableFactory((uint)id)
+    {
+        public sealed override DBTableBase Alloc() => alloc(ContentId);
+    }
+
+    public sealed class GameOptionsFactory() : TableFactory(PersistentTables.Options, _ => new GameOptions());
+
+    public sealed class StatsGeneralFactory() : TableFactory(PersistentTables.StatsGeneral, _ => new StatsGeneral());
+
+    public sealed class StatsGameEuchreFactory() : TableFactory(PersistentTables.StatsEuchre, _ => new StatsGameEuchre());
+
+    public sealed class StatsGameHeartsFactory() : TableFactory(PersistentTables.StatsHearts, _ => new StatsGameHearts());
+
+    public sealed class StatsGameOhHellFactory() : TableFactory(PersistentTables.StatsOhHell, _ => new StatsGameOhHell());
+
+    public sealed class StatsGameSpadesFactory() : TableFactory(PersistentTables.StatsSpades, _ => new StatsGameSpades());
+
+    public sealed class StatsGameWhistKnockoutFactory()
+        : TableFactory(PersistentTables.StatsWhistKnockout, _ => new StatsGameWhistKnockout());
+
+    public sealed class StatsGameWhistRomanianFactory()
+        : TableFactory(PersistentTables.StatsWhistRomanian, _ => new StatsGameWhistRomanian());
+
+    public sealed class AwardsFactory() : TableFactory(PersistentTables.Awards, _ => new Awards());
+
+    public sealed class MenuSettingsFactory() : TableFactory(PersistentTables.MenuSettings, id => new MenuSettings(id));
+
+    public sealed class CustomMenuSettingsFactory()
+        : TableFactory(PersistentTables.CustomMenuSettings, id => new CustomMenuSettings(id));
+
+    public sealed class GameHelpStateFactory() : TableFactory(PersistentTables.GameHelpState, _ => new GameHelpState());
+
+    public sealed class AdStateFactory() : TableFactory(PersistentTables.AdState, _ => new AdState());
+
+    public sealed class MiscOptionsFactory() : TableFactory(PersistentTables.MiscState, _ => new MiscOptions());
+
+    public sealed class MultiplayerOptionsFactory() : TableFactory(PersistentTables.MultiplayerState, _ => new MultiplayerOptions());
+
+    /// <summary>For the ids of tables that are no longer used, which keep their place but hold nothing.</summary>
+    public sealed class DeprecatedFactory(PersistentTables id) : TableFactory(id, contentId => new DeprecatedState(contentId));
+
+    public sealed class ReviewStateFactory() : TableFactory(PersistentTables.ReviewState, id => new ReviewState(id));
+
+    public sealed class AIPlayerStateFactory() : TableFactory(PersistentTables.AIPlayerState, id => new AIPlayerManager(id));
 }
+
+public sealed class DialogStateFactory() : ProfileTables.TableFactory(PersistentTables.GameDialogState, id => new DialogState(id));

@@ -29,12 +29,31 @@ public abstract partial class AStatsBase(PersistentTables id, string elementName
         if (eventPlayerId != localPlayerId)
             return;
 
-        if (eventId is RuleEvent.WIN or RuleEvent.SURVIVE or RuleEvent.LOSS)
-            AddResult(ref game.IsSinglePlayer ? ref m_singlePlayer : ref m_multiplayer, eventId);
-        else if (eventId is RuleEvent.UNDERBID or RuleEvent.RIGHTONBID or RuleEvent.OVERBID)
-            AddBid(eventId);
-        else if (Array.FindIndex(feats, feat => feat.EventId == eventId) is >= 0 and int index)
-            Change(ref FeatCounts[index], FeatCounts[index] + 1);
+        switch (eventId)
+        {
+            case RuleEvent.WIN:
+                AddWin(game);
+                break;
+            case RuleEvent.SURVIVE:
+                AddSurvival(game);
+                break;
+            case RuleEvent.LOSS:
+                AddLoss(game);
+                break;
+            case RuleEvent.UNDERBID:
+                AddUnderBid(game);
+                break;
+            case RuleEvent.RIGHTONBID:
+                AddRightOnBid(game);
+                break;
+            case RuleEvent.OVERBID:
+                AddOverBid(game);
+                break;
+            default:
+                if (Array.FindIndex(feats, feat => feat.EventId == eventId) is >= 0 and int index)
+                    Inc(ref FeatCounts[index]);
+                break;
+        }
     }
 
     public void ForceSyncronizeWinsTo(int value)
@@ -72,6 +91,27 @@ public abstract partial class AStatsBase(PersistentTables id, string elementName
         for (int i = 0; i < feats.Length; ++i)
             FeatCounts[i] = stream.ReadInt32(feats[i].Label);
     }
+
+    protected void AddWin(IGame game) => AddResult(ref ResultsOf(game), RuleEvent.WIN);
+
+    protected void AddSurvival(IGame game) => AddResult(ref ResultsOf(game), RuleEvent.SURVIVE);
+
+    protected void AddLoss(IGame game) => AddResult(ref ResultsOf(game), RuleEvent.LOSS);
+
+    // The bid counts are one set for every kind of game.
+    protected void AddUnderBid(IGame game) => AddBid(RuleEvent.UNDERBID);
+
+    protected void AddRightOnBid(IGame game) => AddBid(RuleEvent.RIGHTONBID);
+
+    protected void AddOverBid(IGame game) => AddBid(RuleEvent.OVERBID);
+
+    protected void Inc(ref int counter)
+    {
+        ++counter;
+        SendOnChanged();
+    }
+
+    private ref Results ResultsOf(IGame game) => ref game.IsSinglePlayer ? ref m_singlePlayer : ref m_multiplayer;
 
     private void AddResult(ref Results results, int eventId)
     {

@@ -19,6 +19,14 @@ public sealed partial class ThemeResources(ThemeResources.SpriteLoader loader) :
 
     private readonly SpriteLoader m_loader = loader;
 
+    // The bitmap font tables that the parity configurations were computed from: a change of density gives the fonts new tables.
+    private TextureFont? m_parityCacheBitmapSmall;
+    private TextureFont? m_parityCacheBitmapDefault;
+    private TextureFont? m_parityCacheBitmapHeader;
+    private SpriteFontConfig m_mtsdfSmallConfig;
+    private SpriteFontConfig m_mtsdfDefaultConfig;
+    private SpriteFontConfig m_mtsdfHeaderConfig;
+
     public ThemeResources(ThemeFactoryCreateInfo createInfo, IThemeSpecificNativeMaterialRegistry nativeMaterialFactory)
         : this(new SpriteLoader(createInfo, nativeMaterialFactory))
     {
@@ -28,9 +36,32 @@ public sealed partial class ThemeResources(ThemeResources.SpriteLoader loader) :
     public UIColor ThemePrimaryDarkColor => ThemeColor.Palette.PrimaryDark;
     public SpriteResourceGroup DefaultResourceGroup => m_loader.Group;
 
-    public SpriteFontConfig MtsdfSmallConfig => CreateMtsdfStandInConfig(SmallFont.RenderInfo.Font);
-    public SpriteFontConfig MtsdfDefaultConfig => CreateMtsdfStandInConfig(DefaultFont.RenderInfo.Font);
-    public SpriteFontConfig MtsdfHeaderConfig => CreateMtsdfStandInConfig(HeaderFont.RenderInfo.Font);
+    public SpriteFontConfig MtsdfSmallConfig
+    {
+        get
+        {
+            EnsureMtsdfParityConfigs();
+            return m_mtsdfSmallConfig;
+        }
+    }
+
+    public SpriteFontConfig MtsdfDefaultConfig
+    {
+        get
+        {
+            EnsureMtsdfParityConfigs();
+            return m_mtsdfDefaultConfig;
+        }
+    }
+
+    public SpriteFontConfig MtsdfHeaderConfig
+    {
+        get
+        {
+            EnsureMtsdfParityConfigs();
+            return m_mtsdfHeaderConfig;
+        }
+    }
 
     /// <summary>The size and line height at which distance-field text takes the room of a bitmap font's.</summary>
     public static SpriteFontConfig CreateMtsdfStandInConfig(TextureFont bitmapFont)
@@ -64,6 +95,21 @@ public sealed partial class ThemeResources(ThemeResources.SpriteLoader loader) :
 
     public void Dispose() => m_loader.Dispose();
 
+    private void EnsureMtsdfParityConfigs()
+    {
+        var (small, normal, header) = (SmallFont.RenderInfo.Font, DefaultFont.RenderInfo.Font, HeaderFont.RenderInfo.Font);
+        if (ReferenceEquals(small, m_parityCacheBitmapSmall) && ReferenceEquals(normal, m_parityCacheBitmapDefault) &&
+            ReferenceEquals(header, m_parityCacheBitmapHeader))
+        {
+            return;
+        }
+
+        m_mtsdfSmallConfig = CreateMtsdfStandInConfig(small);
+        m_mtsdfDefaultConfig = CreateMtsdfStandInConfig(normal);
+        m_mtsdfHeaderConfig = CreateMtsdfStandInConfig(header);
+        (m_parityCacheBitmapSmall, m_parityCacheBitmapDefault, m_parityCacheBitmapHeader) = (small, normal, header);
+    }
+
     public static class Config
     {
         public const LabelType DefaultLabelType = LabelType.SpriteFont;
@@ -81,6 +127,7 @@ public sealed partial class ThemeResources(ThemeResources.SpriteLoader loader) :
         {
             m_resourceManager =
                 createInfo.IsValid ? createInfo.ResourceManager : throw new ArgumentException("must be valid", nameof(createInfo));
+            ArgumentNullException.ThrowIfNull(nativeMaterialFactory);
             m_themeMaterialFactory = new(createInfo.MaterialRegistry, nativeMaterialFactory);
             Group = m_resourceManager.CreateGroup(InitialCapacity, m_themeMaterialFactory, new ThemeTextureAtlasFactory());
         }
