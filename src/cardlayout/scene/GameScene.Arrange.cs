@@ -72,7 +72,8 @@ public sealed partial class GameScene
         }
     }
 
-    private bool PileStandsClear() => FindWhatTheTrickRunsInto(new TrickAndDeck(Pile.ContentRectPx, DeckBesideTrickRectPx)) is null;
+    private bool PileStandsClear() =>
+        !TryFindWhatTheTrickRunsInto(new TrickAndDeck(Pile.ContentRectPx, DeckBesideTrickRectPx), out _, out _);
 
     private PxSize2D ArrangeAt(PxSize2D finalSizePx, int southExtraPx)
     {
@@ -158,59 +159,90 @@ public sealed partial class GameScene
     /// <summary>The largest trick that stands clear; failing that, the smallest one, in the middle.</summary>
     private TrickAndDeck ClearTrickSquarePx(DeckSide deckSide, int tableWidthPx, in Rows rows)
     {
+        int floorPx = rows.BandAtPx + rows.BandPx - KeepOffTheMatsPx(rows);
         for (int sidePx = LargestSquareTheMiddleHolds(deckSide, tableWidthPx, rows); ; sidePx--)
         {
             bool isSmallest = sidePx <= PileMinPx.RawWidth;
-            TrickAndDeck centred =
-                PlaceTrickAndDeck(
-                    deckSide, tableWidthPx, rows.BandPx, isSmallest ? PileMinPx : PxSize2D.Create(sidePx, sidePx)).Down(rows.BandAtPx);
-            TrickAndDeck? clear = TryPlaceClearOfWhatIsAbove(centred, floorPx: rows.BandAtPx + rows.BandPx - KeepOffTheMatsPx(rows));
-            if (clear is not null || isSmallest)
+            PxSize2D squarePx = isSmallest ? PileMinPx : PxSize2D.Create(sidePx, sidePx);
+            if (TryPlaceClearOfWhatIsAbove(deckSide, tableWidthPx, rows, floorPx, squarePx) is { } clear)
             {
-                return clear ?? centred;
+                return clear;
+            }
+
+            if (isSmallest)
+            {
+                return PlaceTrickInScene(deckSide, tableWidthPx, rows, squarePx, downPx: 0);
             }
         }
     }
 
-    /// <summary>Steps down past what lies above the trick. Whatever lies beside or below it can't be stepped past.</summary>
-    private TrickAndDeck? TryPlaceClearOfWhatIsAbove(TrickAndDeck placed, int floorPx)
+    /// <summary>The trick and the deck beside it centred in the band, moved down by <paramref name="downPx"/>; in scene coordinates.</summary>
+    private TrickAndDeck PlaceTrickInScene(DeckSide deckSide, int tableWidthPx, in Rows rows, PxSize2D squarePx, int downPx) =>
+        PlaceTrickAndDeck(deckSide, tableWidthPx, rows.BandPx, squarePx).Down(rows.BandAtPx + downPx);
+
+    /// <summary>
+    /// Steps down past what lies above the trick, but never below <paramref name="floorPx"/>. Whatever lies beside or below it can't
+    /// be stepped past.
+    /// </summary>
+    private TrickAndDeck? TryPlaceClearOfWhatIsAbove(DeckSide deckSide, int tableWidthPx, in Rows rows, int floorPx, PxSize2D squarePx)
     {
-        for (int step = 0; step <= MostPileStepsDown && Math.Max(placed.TrickPx.RawBottom, placed.DeckPx.RawBottom) <= floorPx; step++)
+        int downPx = 0;
+        for (int step = 0; step <= MostPileStepsDown; step++)
         {
-            if (FindWhatTheTrickRunsInto(placed) is not { } obstaclePx)
+            TrickAndDeck placed = PlaceTrickInScene(deckSide, tableWidthPx, rows, squarePx, downPx);
+            int bottomPx = placed.DeckPx.RawHeight >= 1
+                ? Math.Max(placed.TrickPx.RawBottom, placed.DeckPx.RawBottom)
+                : placed.TrickPx.RawBottom;
+            if (floorPx < bottomPx)
+            {
+                return null;
+            }
+
+            if (!TryFindWhatTheTrickRunsInto(placed, out PxRectangle obstaclePx, out bool isTheDeck))
             {
                 return placed;
             }
 
-            PxRectangle hitPx = Overlaps(placed.DeckPx, obstaclePx) ? placed.DeckPx : placed.TrickPx;
-            if (obstaclePx.RawY + (obstaclePx.RawHeight / 2) >= hitPx.RawY + (hitPx.RawHeight / 2))
+            PxRectangle hitPx = isTheDeck ? placed.DeckPx : placed.TrickPx;
+            int stepPx = obstaclePx.RawBottom - hitPx.RawTop;
+            if (obstaclePx.RawY + (obstaclePx.RawHeight / 2) >= hitPx.RawY + (hitPx.RawHeight / 2) || stepPx < 1)
             {
-                break;
+                return null;
             }
 
-            placed = placed.Down(obstaclePx.RawBottom - hitPx.RawTop);
+            downPx += stepPx;
         }
 
         return null;
     }
 
-    private PxRectangle? FindWhatTheTrickRunsInto(in TrickAndDeck placed)
+    /// <summary>The first of the seats, the HUDs, the last tricks and the trump boxes that the trick or the deck beside it runs into.</summary>
+    private bool TryFindWhatTheTrickRunsInto(in TrickAndDeck placed, out PxRectangle rObstaclePx, out bool rTheDeck)
     {
         foreach (PxRectangle obstaclePx in (ReadOnlySpan<PxRectangle>)
         [
             SeatRectPx(South), SeatRectPx(West), SeatRectPx(North), SeatRectPx(East),
             HudRectPx(South), HudRectPx(West), HudRectPx(North), HudRectPx(East),
-            LastTricksRectPx,
+            m_lastTricksSlot.LaidOutSizePx.RawWidth > 0 ? LastTricksRectPx : PxRectangle.Empty,
             m_trumpPx[0], m_trumpPx[1], m_trumpPx[2], m_trumpPx[3],
         ])
         {
-            if (Touches(obstaclePx, placed))
+            if (RunsInto(obstaclePx, placed, out rTheDeck))
             {
-                return obstaclePx;
+                rObstaclePx = obstaclePx;
+                return true;
             }
         }
 
-        return null;
+        (rObstaclePx, rTheDeck) = (PxRectangle.Empty, false);
+        return false;
+    }
+
+    /// <summary>An empty obstacle is never hit; the deck hits it by overlapping it, the trick by touching a full trick's cards.</summary>
+    private bool RunsInto(in PxRectangle obstaclePx, in TrickAndDeck placed, out bool rTheDeck)
+    {
+        rTheDeck = HasArea(obstaclePx.Size) && Overlaps(placed.DeckPx, obstaclePx);
+        return HasArea(obstaclePx.Size) && (rTheDeck || OnTheTrick(obstaclePx, placed.TrickPx));
     }
 
     /// <summary>Each dealer icon waits just outside the window on its seat's side, level with the player's avatar.</summary>

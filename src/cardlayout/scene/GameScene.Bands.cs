@@ -14,13 +14,13 @@ public sealed partial class GameScene
     private const int NorthFirstShareNumerator = 1;
     private const int NorthFirstShareDenominator = 5;
 
-    public PxSize1D TableMarginPx => PxSize1D.Create(Px(TableMarginDp));
+    public PxSize1D TableMarginPx => m_tableMargin.Px;
 
     public PxSize1D BandMarginsPx => PxSize1D.Create(2 * VerticalMarginPx);
 
     public PxSize1D TableAreaMinWidthPx => PxSize1D.Create(TableAreaMinWidthFor(DeckSideBesideTrick));
 
-    private int VerticalMarginPx => Px(TableVerticalMarginDp);
+    private int VerticalMarginPx => m_tableVerticalMargin.Px.RawValue;
 
     private int NorthGapPx => NorthMat.SpacingMinPx.RawValue;
 

@@ -10,6 +10,9 @@ public sealed partial class GameScene
     private const float DeckOffScreenGapDp = 8;
     private const float DeckBesideTrickGapDp = 8;
 
+    // The sides tried to move the deck clear of a dialog, in this order.
+    private static readonly DeckSide[] g_sidesClearOfTheDialog = [DeckSide.Left, DeckSide.Right, DeckSide.Above];
+
     public DeckLocation DeckLocation
     {
         get;
@@ -35,7 +38,7 @@ public sealed partial class GameScene
 
     public PxSize1D DeckCardLengthPx => m_deck.CardLengthPx;
 
-    private int DeckGapPx => Px(DeckBesideTrickGapDp);
+    private int DeckGapPx => m_deckBesideTrickGap.Px.RawValue;
 
     public static LayoutOrientation DeckFacing(DeckLocation location) => location switch
     {
@@ -65,7 +68,7 @@ public sealed partial class GameScene
             DeckLocation.West => At(Math.Min(tricksPx.RawRight - deckPx.RawWidth, 0), atSeatPx.RawY, deckPx),
             DeckLocation.North => At(atSeatPx.RawX, Math.Min(tricksPx.RawBottom - deckPx.RawHeight, 0), deckPx),
             DeckLocation.East => At(Math.Max(tricksPx.RawLeft, tablePx.RawWidth - deckPx.RawWidth), atSeatPx.RawY, deckPx),
-            _ => Outside(new PxRectangle(-TableInsetPx.TopLeft, tablePx + TableInsetPx.Sum), atSeatPx, seat, Px(DeckOffScreenGapDp)),
+            _ => Outside(new PxRectangle(-TableInsetPx.TopLeft, tablePx + TableInsetPx.Sum), atSeatPx, seat, m_deckOffScreenGap.Px.RawValue),
         };
     }
 
@@ -92,9 +95,14 @@ public sealed partial class GameScene
         var dialogPx = PxRectangle.SubLocation(DialogRectPx, TableInsetPx.TopLeft);
         long coveredPx = OverlapAreaOf(deckPx, dialogPx);
         (PxRectangle bestPx, var bestRank) = (deckPx, (coveredPx, true, true, int.MaxValue));
-        foreach ((DeckSide side, LayoutOrientation toward) in (ReadOnlySpan<(DeckSide, LayoutOrientation)>)
-            [(DeckSide.Left, West), (DeckSide.Right, East), (DeckSide.Above, North)])
+        foreach (DeckSide side in g_sidesClearOfTheDialog)
         {
+            LayoutOrientation toward = side switch
+            {
+                DeckSide.Left => West,
+                DeckSide.Right => East,
+                _ => North,
+            };
             PxRectangle placePx = OnTheTable(Outside(dialogPx, deckPx, toward, DeckGapPx), tablePx);
             var movePx = PxPoint2.Abs(placePx.Location - deckPx.Location);
             var rank = (CoveredPx: OverlapAreaOf(placePx, dialogPx), side == DeckSide.Above, side != DeckSideBesideTrick, movePx.RawX

@@ -7,6 +7,7 @@ namespace KV.CardLayout.Core2.Scene;
 public sealed partial class GameScene
 {
     private const int MaxMiddleWidthSteps = 8;
+    private const int DeckSidesInOrder = 4;
 
     private bool m_sideHudsMayStack;
 
@@ -109,16 +110,20 @@ public sealed partial class GameScene
         WestMat.Measure(roomPx = Without(roomPx, PileMinPx.Width, default));
         EastMat.Measure(roomPx);
 
-        m_sideHudsMayStack = availableSizePx.IsNormalWidth && availableSizePx.AsRawWidth < SideHudsWidth;
+        m_sideHudsMayStack = WestHud is not null
+            && EastHud is not null
+            && availableSizePx.IsNormalWidth
+            && availableSizePx.AsRawWidth < SideHudsWidth;
         MeasureSideClaims(WidthIn(availableSizePx));
         (DeckSideBesideTrick, int floorPx) = ChooseDeckSide(availableSizePx);
         return floorPx;
     }
 
+    /// <summary>Whether North's HUD, hanging below its mat into the band, keeps clear of everything in the middle.</summary>
     private bool NorthHudOverhangFits(DeckSide deckSide, PxAvailableSize availableSizePx)
     {
         int overhangPx = NorthMat.HudOverhangAtFloorPx.RawValue;
-        if (overhangPx < 1)
+        if (!NorthMat.HudPlacedBeside || NorthHud is null || overhangPx < 1)
         {
             return true;
         }
@@ -127,7 +132,7 @@ public sealed partial class GameScene
         int bandPx = RowsIn(availableSizePx, deckSide).BandPx;
         int northPx = NorthDesired.Height.Min.RawValue;
         var hangPx = new PxRectangle(
-            NorthMat.HudBesideLeftPx.Value - NorthGapPx, 0, SizeOf(NorthHud).RawWidth + (2 * NorthGapPx), NorthGapPx + overhangPx);
+            NorthMat.HudBesideLeftPx.Value - NorthGapPx, 0, NorthHudMinWidthPx + (2 * NorthGapPx), NorthGapPx + overhangPx);
         Columns columns = ResolveXBand(widthPx, deckSide);
         return hangPx.RawBottom <= bandPx
             && hangPx.RawLeft >= columns.WestPx
@@ -153,27 +158,29 @@ public sealed partial class GameScene
             + TrumpBesideTricksMinRoomPx;
     }
 
+    /// <summary>North's HUD stands beside its tricks, off to the side, and hangs over the band.</summary>
+    private bool NorthHudHangsAside() =>
+        NorthMat is { HudPlacedBeside: true, HudAside: true, HudOverhangAtFloorPx.RawValue: > 0 };
+
+    /// <summary>Beside the trick where the middle is at least as wide as the band is tall, else above or below it.</summary>
     private (DeckSide Side, int FloorWidthPx) ChooseDeckSide(PxAvailableSize availableSizePx)
     {
         if (!LayoutVisibilityUtil.IsMeasured(DeckBesideTrickVisibility))
         {
-            return (DeckSide.None, MiddleFloorWidthFor(DeckSide.None, availableSizePx));
+            return (DeckSide.None, MiddleFloorWidthFor(DeckSide.None, availableSizePx, out _));
         }
 
         bool isWide = !availableSizePx.IsNormal
             || availableSizePx.AsRawWidth - SideMatsMinWidth >= RowsIn(availableSizePx, DeckSide.None).BandPx;
-        ReadOnlySpan<DeckSide> sides = isWide
-            ? [DeckSide.Left, DeckSide.Right, DeckSide.Above, DeckSide.Below]
-            : [DeckSide.Above, DeckSide.Below, DeckSide.Left, DeckSide.Right];
-        DeckTrial best = TryDeckSide(sides[0], availableSizePx);
-        foreach (DeckSide side in sides[1..])
+        DeckTrial best = TryDeckSide(DeckSideAt(0, isWide), availableSizePx);
+        for (int index = 1; index < DeckSidesInOrder; index++)
         {
-            DeckTrial trial = TryDeckSide(side, availableSizePx);
+            DeckTrial trial = TryDeckSide(DeckSideAt(index, isWide), availableSizePx);
             best = trial.Rank.CompareTo(best.Rank) < 0 ? trial : best;
         }
 
         // With North's HUD hanging into the band, the right side wins if it is no worse.
-        if (best.Side == DeckSide.Left && NorthMat is { HudAside: true, HudOverhangAtFloorPx.RawValue: > 0 })
+        if (best.Side == DeckSide.Left && NorthHudHangsAside())
         {
             DeckTrial right = TryDeckSide(DeckSide.Right, availableSizePx);
             best = right.OverflowPx <= best.OverflowPx && right.SquarePx >= best.SquarePx ? right : best;
@@ -182,32 +189,48 @@ public sealed partial class GameScene
         return (best.Side, best.FloorWidthPx);
     }
 
+    /// <summary>Left, Right, Above, Below in a wide middle; Above, Below, Left, Right in a narrow one.</summary>
+    internal static DeckSide DeckSideAt(int index, bool wide) => ((wide ? index : index + 2) % DeckSidesInOrder) switch
+    {
+        0 => DeckSide.Left,
+        1 => DeckSide.Right,
+        2 => DeckSide.Above,
+        _ => DeckSide.Below,
+    };
+
     private DeckTrial TryDeckSide(DeckSide side, PxAvailableSize availableSizePx)
     {
-        int floorWidthPx = MiddleFloorWidthFor(side, availableSizePx), heightPx = FloorHeightFor(side);
+        int floorWidthPx = MiddleFloorWidthFor(side, availableSizePx, out int heightPx);
         int widthPx = Math.Max(floorWidthPx, SouthAndNorthMinWidth), squarePx = 0, bandLeftPx = 0;
         if (availableSizePx.IsNormal)
         {
-            Rows rows = RowsIn(availableSizePx, side);
-            squarePx = Math.Max(LargestSquareTheMiddleHolds(side, AtLeast(availableSizePx.Width, widthPx), rows), 0);
-            bandLeftPx = Math.Max(HeightForTheSquare(side, rows) - squarePx, 0);
+            squarePx = PileSquareInTheRoomFor(
+                side, AtLeast(availableSizePx.Width, widthPx), AtLeast(availableSizePx.Height, heightPx), out bandLeftPx);
         }
 
         long overflowPx = Overflow(availableSizePx.Width, widthPx) + Overflow(availableSizePx.Height, heightPx);
         return new DeckTrial(side, floorWidthPx, overflowPx, squarePx, bandLeftPx, (long)widthPx * heightPx);
     }
 
-    /// <summary>Grows a width until the middle holds everything, then bisects back. It gives up after a few steps.</summary>
-    private int MiddleFloorWidthFor(DeckSide deckSide, PxAvailableSize availableSizePx)
+    /// <summary>The least scene width at which the middle of the table holds everything, and the height it was found for.</summary>
+    private int MiddleFloorWidthFor(DeckSide deckSide, PxAvailableSize availableSizePx, out int rFloorHeightPx)
     {
-        (Rows rows, int areaPx) = (RowsIn(availableSizePx, deckSide), TrickAndDeckMinSizeFor(deckSide).RawWidth);
-        int low = Math.Max(SouthAndNorthMinWidth, areaPx + SideMatsMinWidth);
-        if (MiddleFits(deckSide, low, rows))
+        rFloorHeightPx = FloorHeightFor(deckSide);
+        Rows rows = ResolveYBand(AtLeast(availableSizePx.Height, rFloorHeightPx), deckSide);
+        int fromWidthPx = Math.Max(SouthAndNorthMinWidth, TrickAndDeckMinSizeFor(deckSide).RawWidth + SideMatsMinWidth);
+        return MiddleFloorWidth(deckSide, fromWidthPx, rows.BandPx, rows.NorthPx);
+    }
+
+    /// <summary>Grows a width until the middle holds everything, then bisects back. It gives up after a few steps.</summary>
+    private int MiddleFloorWidth(DeckSide deckSide, int fromWidthPx, int bandHeightPx, int northHeightPx)
+    {
+        var rows = new Rows(northHeightPx, bandHeightPx, 0, 0);
+        if (MiddleFits(deckSide, fromWidthPx, rows))
         {
-            return low;
+            return fromWidthPx;
         }
 
-        int high = Math.Max(low + 1, SideHudsWidth + areaPx);
+        int low = fromWidthPx, high = Math.Max(fromWidthPx + 1, SideHudsWidth + TableAreaMinWidthFor(deckSide));
         for (int step = 0; step < MaxMiddleWidthSteps && !MiddleFits(deckSide, high, rows); step++)
         {
             (low, high) = (high, high + Math.Max(PileMinPx.RawWidth, 1));
@@ -219,7 +242,16 @@ public sealed partial class GameScene
             (low, high) = MiddleFits(deckSide, middle, rows) ? (low, middle) : (middle, high);
         }
 
-        return high;
+        return Math.Max(high, 0);
+    }
+
+    /// <summary>The trick's square that a room of that size allows, and the band's height that it leaves over.</summary>
+    private int PileSquareInTheRoomFor(DeckSide deckSide, int roomWidthPx, int roomHeightPx, out int rBandLeftPx)
+    {
+        Rows rows = ResolveYBand(roomHeightPx, deckSide);
+        int squarePx = Math.Max(LargestSquareTheMiddleHolds(deckSide, roomWidthPx, rows), 0);
+        rBandLeftPx = Math.Max(HeightForTheSquare(deckSide, rows) - squarePx, 0);
+        return squarePx;
     }
 
     /// <summary>The part of its margins that the band lacks, which the trick keeps off the mats by itself.</summary>

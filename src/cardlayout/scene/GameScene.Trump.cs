@@ -15,7 +15,7 @@ public sealed partial class GameScene
 
     public bool KeepsTrumpBesideTricks { get; set => SetLayoutValue(ref field, value); }
 
-    public PxSize1D TrumpBesideTricksGapPx => PxSize1D.Create(Px(TrumpBesideTricksGapDp));
+    public PxSize1D TrumpBesideTricksGapPx => m_trumpBesideTricksGap.Px;
 
     /// <summary>South and North always get this one.</summary>
     public PxSize1D TrumpBesideTricksFullBoxPx => PxSize1D.Create(Px(TricksCardDp.Height.RawValue));
@@ -36,13 +36,32 @@ public sealed partial class GameScene
 
     private PxSize1D TrumpRoomFor(PxSize1D boxPx) => KeepsTrumpBesideTricks ? TrumpBesideTricksGapPx + boxPx : PxSize1D.Zero;
 
-    /// <summary>The least box grows by the band's height that the side rows don't need, as measured or as now arranged.</summary>
+    /// <summary>The least box grows by whatever of the band's height the side rows of tricks don't need, up to the full box.</summary>
+    private int TrumpBesideTricksBoxFor(int bandHeightPx) =>
+        Math.Min(
+            TrumpBesideTricksMinBoxPx.RawValue + bandHeightPx - Math.Min(SideTricksRowsMinHeight, bandHeightPx),
+            TrumpBesideTricksFullBoxPx.RawValue);
+
+    /// <summary>
+    /// As <see cref="TrumpBesideTricksBoxFor"/>, but with the claims of this arrange in place of the measured ones, where they
+    /// leave a larger box.
+    /// </summary>
     private int SideTrumpBoxFor(int bandHeightPx, PxSize1D westClaimsPx, PxSize1D eastClaimsPx)
     {
-        PxSize1D arrangedPx = TrumpBesideTricksMinRoomPx
-            + PxSize1D.Max(WestMat.TricksDesired.Height.Min + westClaimsPx, EastMat.TricksDesired.Height.Min + eastClaimsPx);
-        int neededPx = KeepsTrumpBesideTricks ? Math.Min(arrangedPx.RawValue, SideTricksRowsMinHeight) : SideTricksRowsMinHeight;
-        return Math.Min(TrumpBesideTricksMinBoxPx.RawValue + Math.Max(bandHeightPx - neededPx, 0), TrumpBesideTricksFullBoxPx.RawValue);
+        int boxPx = TrumpBesideTricksBoxFor(bandHeightPx);
+        if (!KeepsTrumpBesideTricks)
+        {
+            return boxPx;
+        }
+
+        int leastRoomPx = TrumpBesideTricksMinRoomPx.RawValue;
+        int neededPx = Math.Min(
+            Math.Max(
+                (WestMat.TricksDesired.Height.Min + westClaimsPx).RawValue + leastRoomPx,
+                leastRoomPx + (eastClaimsPx + EastMat.TricksDesired.Height.Min).RawValue),
+            bandHeightPx);
+        return Math.Max(
+            boxPx, Math.Min(TrumpBesideTricksMinBoxPx.RawValue + bandHeightPx - neededPx, TrumpBesideTricksFullBoxPx.RawValue));
     }
 
     private void PlaceTrumpBesideTricks()

@@ -1,4 +1,5 @@
 using KV.Base.MathEx;
+using KV.Base.MathEx.Cached;
 using KV.Base.MathEx.Dp;
 using KV.Base.MathEx.Pixel;
 using KV.CardLayout.Core2.Cards;
@@ -26,6 +27,13 @@ public sealed partial class GameScene : BasicLayoutPanel
     private readonly Deck m_deck;
     private (CardCurveSettings HandCurve, CardCurveSettings TricksCurve, CardShowRange HandShowRange)? m_northAuthored;
 
+    // The fixed gaps and margins, converted once for the window's density.
+    private CachedDpSize1DF m_deckOffScreenGap;
+    private CachedDpSize1DF m_deckBesideTrickGap;
+    private CachedDpSize1DF m_tableMargin;
+    private CachedDpSize1DF m_tableVerticalMargin;
+    private CachedDpSize1DF m_trumpBesideTricksGap;
+
     public GameScene(LayoutContext context, int cardCapacity, DpSize2DF handCardDp, DpSize2DF tricksCardDp)
         : base(context)
     {
@@ -42,6 +50,11 @@ public sealed partial class GameScene : BasicLayoutPanel
         AddChild(m_deck = new Deck(context, CalcDeckCardDp(handCardDp)) { DesiredVisibility = LayoutVisibility.Collapsed });
         AddChild(m_timerSlot = new TableSlot(context));
         TricksCardDp = tricksCardDp;
+        m_deckOffScreenGap = new(DpSize1DF.Create(DeckOffScreenGapDp), context.UnitConverter);
+        m_deckBesideTrickGap = new(DpSize1DF.Create(DeckBesideTrickGapDp), context.UnitConverter);
+        m_tableMargin = new(DpSize1DF.Create(TableMarginDp), context.UnitConverter);
+        m_tableVerticalMargin = new(DpSize1DF.Create(TableVerticalMarginDp), context.UnitConverter);
+        m_trumpBesideTricksGap = new(DpSize1DF.Create(TrumpBesideTricksGapDp), context.UnitConverter);
     }
 
     // An array, not a span literal: unoptimised code reads a span literal through a field handle that it allocates at each use.
@@ -260,6 +273,12 @@ public sealed partial class GameScene : BasicLayoutPanel
 
     public override void OnConfigurationChanged(in WindowMetrics metrics)
     {
+        UnitConverter converter = Context.UnitConverter;
+        m_deckOffScreenGap.Recache(converter);
+        m_deckBesideTrickGap.Recache(converter);
+        m_tableMargin.Recache(converter);
+        m_tableVerticalMargin.Recache(converter);
+        m_trumpBesideTricksGap.Recache(converter);
         ForgetSouthExtra();
         base.OnConfigurationChanged(metrics);
     }
