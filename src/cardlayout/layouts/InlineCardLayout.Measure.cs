@@ -101,18 +101,25 @@ public partial struct InlineCardLayout
     private PlanOutcome PlanWithRange(in Problem problem)
     {
         PlanOutcome plan = SolvePlan(problem);
-        if (problem.IsOverClaimed)
-        {
-            return plan;
-        }
+        return problem.IsOverClaimed ? plan : plan with { Sizes = ProbeTheRange(problem, plan) };
+    }
 
+    /// <summary>Replaces the least length along the band by what the cards need at their tightest step, in the window it needs.</summary>
+    private readonly PxDesiredSize2DRange ProbeTheRange(in Problem problem, in PlanOutcome plan)
+    {
         (PxSize2D floorPx, float fraction) = problem.HasRegions
             ? SizeAtRequiredStep(problem, plan)
             : SizeAtFraction(problem, plan.Spacing.MinFraction);
         int widestRow = WidestRow(problem.Count, plan.Placement.RowCount);
         PxSize2D narrowestPx = m_strip.AtLeastTheWindowItNeeds(floorPx, widestRow, fraction * m_strip.CardLengthPx);
-        PxSize2D minPx = m_strip.Size(m_strip.Along(narrowestPx), m_strip.AcrossOf(plan.Sizes.Min));
-        return plan with { Sizes = PxDesiredSize2DRange.TryCreate(minPx, PxSize2D.Max(minPx, plan.Sizes.Preferred)) };
+        return WithAlongMinimum(plan.Sizes, narrowestPx);
+    }
+
+    /// <summary>The least along the band from <paramref name="narrowestPx"/>, the least across kept; the preferred no smaller.</summary>
+    private readonly PxDesiredSize2DRange WithAlongMinimum(in PxDesiredSize2DRange sizes, PxSize2D narrowestPx)
+    {
+        PxSize2D minPx = m_strip.Size(m_strip.Along(narrowestPx), m_strip.AcrossOf(sizes.Min));
+        return PxDesiredSize2DRange.TryCreate(minPx, PxSize2D.Max(minPx, sizes.Preferred));
     }
 
     private readonly (PxSize2D SizePx, float Fraction) SizeAtFraction(in Problem problem, float fraction) =>

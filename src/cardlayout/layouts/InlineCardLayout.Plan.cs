@@ -54,6 +54,7 @@ public partial struct InlineCardLayout
         // Where the ceiling is all that hides a required part, it gives way.
         for (int pass = 0; pass < CeilingRaisePasses && problem.HasRegions && outcome is
         {
+            Status: FanFitStatus.DoesNotFit,
             OverranWindow: false,
             OverflowWidth.RawValue: > 0
         }; pass++)
@@ -64,6 +65,7 @@ public partial struct InlineCardLayout
         }
 
         outcome = WithFloorDrop(problem, outcome, spacing, PlannedSlots);
+        outcome = outcome with { Status = NormaliseStatus(problem, outcome.Status) };
         return new PlanOutcome(outcome, ReportedSizes(problem, outcome, PlannedSlots), spacing);
     }
 
@@ -71,8 +73,18 @@ public partial struct InlineCardLayout
     private CardFanArranger.Result ReplanFor(in Problem problem, CardSpacingRange spacing, Span<CardSlot> output)
     {
         BeginSolve();
-        return problem.IsOverClaimed ? Collapse(problem, output) : WithFloorDrop(problem, Solve(problem, spacing, output), spacing, output);
+        if (problem.IsOverClaimed)
+        {
+            return Collapse(problem, output);
+        }
+
+        CardFanArranger.Result outcome = WithFloorDrop(problem, Solve(problem, spacing, output), spacing, output);
+        return outcome with { Status = NormaliseStatus(problem, outcome.Status) };
     }
+
+    /// <summary>Without a part that must stay in view, cards that had to close up to their least step still fit.</summary>
+    private static FanFitStatus NormaliseStatus(in Problem problem, FanFitStatus status) =>
+        !problem.HasRegions && status == FanFitStatus.TightenedToMinimum ? FanFitStatus.Fits : status;
 
     private void BeginSolve()
     {
