@@ -15,6 +15,9 @@ public sealed class NativeUILabelVantor : INativeUILabel, IDisposable
     public const float UnboundedWidthPx = 100000;
 
     private const float DefaultFontSizeDp = 35;
+
+    // 2^-24: smaller changes of the font size are rounding, not a change.
+    private const float FontSizeTolerance = 1f / (1 << 24);
     private const string WideSample = "WWWWWWWWWW";
 
     private readonly WindowInfo m_appWindowInfo;
@@ -24,14 +27,18 @@ public sealed class NativeUILabelVantor : INativeUILabel, IDisposable
     {
         m_appWindowInfo = Guard.NotNull(appWindowInfo);
         m_text = TextOf(template.Instantiate(parent?.Transform));
-        (m_text.Name, m_text.IsOrthographic) = ("Label", true);
+        (m_text.Name, m_text.IsOrthographic, m_text.Text) = ("Label", true, "");
         SetActive(active);
     }
 
     public string? Content
     {
         get;
-        set => m_text.Text = field = value;
+        set
+        {
+            if (value != field)
+                m_text.Text = field = value;
+        }
     }
 
     public Color Color
@@ -39,13 +46,24 @@ public sealed class NativeUILabelVantor : INativeUILabel, IDisposable
         get;
         set
         {
+            if (value == field)
+                return;
+
             field = value;
             m_text.Color = new Rgba(value.R / 255f, value.G / 255f, value.B / 255f, value.A / 255f);
         }
     }
 
     /// <summary>Reaches the engine's label at the next measure.</summary>
-    public DpSize1DF FontSize { get; set; }
+    public DpSize1DF FontSize
+    {
+        get;
+        set
+        {
+            if (MathF.Abs(value.RawValue - field.RawValue) >= FontSizeTolerance)
+                field = value;
+        }
+    }
 
     /// <summary>Shows or hides the label, blank and in its default style.</summary>
     public void SetActive(bool active)
@@ -113,7 +131,9 @@ public sealed class NativeUILabelVantor : INativeUILabel, IDisposable
 
     private PxSize2D MeasureWithin(float maxWidthPx)
     {
-        m_text.FontSize = FontSize.RawValue * m_appWindowInfo.UnitConverter.DpToPx;
+        float fontSizePx = FontSize.RawValue * m_appWindowInfo.UnitConverter.DpToPx;
+        if (m_text.FontSize != fontSizePx)
+            m_text.FontSize = fontSizePx;
         var size = PreferredSize(maxWidthPx);
         return PxSize2D.Create((int)MathF.Ceiling(size.X), (int)MathF.Ceiling(size.Y));
     }

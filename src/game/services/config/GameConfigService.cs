@@ -11,7 +11,8 @@ namespace CardGame.Service.GameConfig;
 public sealed class GameConfigService(ServiceContext context, GameConfigCreateInfo config)
     : ThreadLocalService(context), IAdConfig, IRulesetConfig, ISaveConfig, ISessionSeedConfig, IAppInfoConfig, IQuitPolicyConfig
 {
-    private readonly string m_dataFolder = context.Provider.Get<StorageConfigService>().PersistentDataPath;
+    private readonly string m_gameSaveFilename =
+        Path.Join(context.Provider.Get<StorageConfigService>().PersistentDataPath, config.Save.GameSaveFilename);
 
     public bool DisableBannerAds => config.Ad.DisableBannerAds;
     public string BannerAdUnitId => config.Ad.BannerAdUnitId;
@@ -21,7 +22,7 @@ public sealed class GameConfigService(ServiceContext context, GameConfigCreateIn
     public bool DebugNoAds => config.Ad.DebugNoAds;
     public CoreRuleset GameRuleset => config.Ruleset.GameRuleset;
     public bool GameSaveEnabled => config.Save.GameSaveEnabled;
-    public string GameSaveFilename => Path.Join(m_dataFolder, config.Save.GameSaveFilename);
+    public string GameSaveFilename => m_gameSaveFilename;
     public ulong ForceSeedValue => config.SessionSeed.ForceSeedValue;
     public string GameName => config.AppInfo.GameName;
     public string GameVersion => config.AppInfo.GameVersion;
