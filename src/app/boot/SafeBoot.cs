@@ -15,15 +15,20 @@ public sealed class SafeBoot : Script
     public string SceneName { get; set; } = "";
     public SafeBootEscapePolicy EscapePolicy { get; set; } = SafeBootEscapePolicy.SendToBackground;
 
-    protected override void OnCreate()
+    protected override void OnCreate() => Contain(() =>
     {
         SafeBootUtil.Init();
         SafeBootUtil.GlobalEscapePolicy = EscapePolicy;
-    }
+        m_deferredException = null;
+    });
 
     protected override void OnEnable() => m_deferredException = null;
 
-    protected override void OnStart() => Contain(CreateBootManager);
+    protected override void OnStart() => Contain(() =>
+    {
+        m_deferredException = null;
+        CreateBootManager();
+    });
 
     protected override void OnUpdate() => Contain(Step);
 
