@@ -24,8 +24,11 @@ display=()
 dotnet publish bench/game --disable-build-servers --output artifacts/bench/game
 "${display[@]}" artifacts/bench/game/Ombrix.Game.Bench startup || true
 
+# A suite that fails is marked in the table, and the others still run.
+failed=0
 for suite in app base cardlayout charts databinding engine framework game social storage ui; do
-  "${display[@]}" dotnet run -c Release --project "bench/$suite" --disable-build-servers -- --filter "$filter" --join
+  "${display[@]}" dotnet run -c Release --project "bench/$suite" --disable-build-servers -- --filter "$filter" --join ||
+    { printf '%s\t\t\tFAILED\t\n' "$suite" >>"$rows"; failed=1; }
 done
 
 # These two print their own lines, each of which becomes a row.
@@ -45,3 +48,4 @@ awk -F'\t' '
     for (i = 1; i <= 5; i++) printf "%s%s", sprintf("%*s", width[i], "") , (i < 5 ? "-+-" : "\n")
     for (r = 1; r <= NR; r++) for (i = 1; i <= 5; i++) printf "%-*s%s", width[i], cell[r, i], (i < 5 ? " | " : "\n")
   }' "$rows" | sed '2s/ /-/g'
+((failed == 0))

@@ -70,8 +70,12 @@ public class DecimatedLineBenchmarks
 
         public string GetValue(Summary summary, BenchmarkCase benchmarkCase, SummaryStyle style)
         {
-            int width = (int)benchmarkCase.Parameters["PlotWidth"];
-            int samples = (int)benchmarkCase.Parameters["Samples"];
+            // A joined summary holds the other benchmarks' cases too; they have no line.
+            if (benchmarkCase.Parameters["PlotWidth"] is not int width || benchmarkCase.Parameters["Samples"] is not int samples)
+            {
+                return "-";
+            }
+
             var segments = new PolylineKind.Element[M4Decimator.MaxPoints(width)];
             int count = DecimatedLine.Project(DecimatedLine.Store(samples), width, new DecimatedPoint[M4Decimator.MaxPoints(width)], segments);
             return (count * PolylineKind.VerticesPerElement).ToString(System.Globalization.CultureInfo.InvariantCulture);
