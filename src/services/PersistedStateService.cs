@@ -32,7 +32,7 @@ public abstract class PersistedStateService<TState>(ServiceContext context, Data
         }
         catch (Exception ex)
         {
-            ExceptionLog.Add(LogEntryType.Warning, ex, "writeTask failed, ignored");
+            ExceptionLog.Add(LogEntryType.Warning, ex, "writeTask failed ignored");
         }
     }
 

@@ -10,7 +10,7 @@ public abstract class AdmobAd : IDisposable
 
     public abstract bool IsReady { get; }
 
-    public void Destroy() => Dispose();
+    public abstract void Destroy();
 
     public abstract void Dispose();
 

@@ -4,58 +4,83 @@ using KV.Base.Threading;
 
 namespace KV.Service.Admob;
 
-/// <summary>One banner of the platform.</summary>
+/// <summary>One banner of the platform. A banner whose platform call fails disposes itself and then does nothing.</summary>
 public sealed class AdmobBannerView : AdmobAd
 {
-    private readonly GenericMessageQueue2<AdmobBannerRecord> m_queue;
     private readonly IAdsPlatform m_platform;
-    private readonly IPlatformBanner m_bannerView;
-    private bool m_isAlive = true;
+    private IPlatformBanner? m_bannerView;
+    private AdmobBannerEventReceiver? m_eventReceiver;
     private bool m_flaggedForShow = true;
     private bool m_loadCalled;
     private PxSize2D m_cachedPixelSize;
     private bool m_cachedPixelSizeDirty = true;
-    private int m_cachedOrientation;
     private bool m_sizeQueryFailureLogged;
     private bool m_processFailureLogged;
+    private VantorOrientationCheck m_orientationCheckHack;
 
     internal AdmobBannerView(
         GenericMessageQueue2<AdmobBannerRecord> queue, IAdsPlatform platform, string unitId, int? widthDp, BannerPlacement placement)
     {
-        if (placement.Position is { } position && !Enum.IsDefined(position))
-            throw new NotSupportedException($"Unknown AdmobAdPosition: {position}");
+        if (placement.Position is { } position)
+            Convert(position);
 
-        (m_queue, m_platform, m_bannerView) = (queue, platform, platform.CreateBanner(unitId, widthDp, placement));
-        m_bannerView.Loaded += PushLoaded;
-        m_bannerView.FailedToLoad += PushFailed;
-        m_bannerView.FullScreenContentOpened += PushOpened;
-        m_bannerView.FullScreenContentClosed += PushClosed;
+        m_platform = platform;
+        m_bannerView = platform.CreateBanner(unitId, widthDp, placement);
+        m_eventReceiver = new(queue, m_bannerView);
     }
 
-    public override bool IsReady => m_isAlive;
-    public bool IsShowingBanner => m_isAlive && m_flaggedForShow;
+    public override bool IsReady => m_bannerView is not null;
+    public bool IsShowingBanner => m_bannerView is not null && m_flaggedForShow;
 
+    /// <summary>The platform's position of the same number.</summary>
+    public static AdmobAdPosition Convert(AdmobAdPosition position) =>
+        Enum.IsDefined(position) ? position : throw new NotSupportedException($"Unknown AdmobAdPosition: {(int)position}");
+
+    /// <summary>The request carries nothing: the platform loads with its default one.</summary>
     public void LoadAd(AdmobAdRequest request)
     {
+        if (m_bannerView is not { } view)
+            return;
         m_loadCalled = true;
-        CallOrDie(m_bannerView.Load);
+        CallOrDie(view.Load);
     }
 
-    public void Show() => SetShown(true);
+    public void Show()
+    {
+        if (m_bannerView is not { } view || m_flaggedForShow)
+            return;
+        SetShowFlag(true);
+        CallOrDie(view.Show);
+    }
 
-    public void Hide() => SetShown(false);
+    public void Hide()
+    {
+        if (m_bannerView is not { } view || !m_flaggedForShow)
+            return;
+        SetShowFlag(false);
+        CallOrDie(view.Hide);
+    }
 
     public void InvalidateCachedPixelSize() => m_cachedPixelSizeDirty = true;
 
+    public void SetShowFlag(bool isShown)
+    {
+        if (m_flaggedForShow != isShown)
+            InvalidateCachedPixelSize();
+        m_flaggedForShow = isShown;
+    }
+
+    /// <summary>Nothing until a load has started, and nothing while hidden. A failed query is retried at the next call.</summary>
     public PxSize2D GetSizeInPixels()
     {
-        if (!IsShowingBanner || !m_loadCalled)
+        if (m_bannerView is not { } view || !m_flaggedForShow || !m_loadCalled)
             return default;
+        if (!m_cachedPixelSizeDirty)
+            return m_cachedPixelSize;
 
         try
         {
-            if (m_cachedPixelSizeDirty)
-                m_cachedPixelSize = PxSize2D.Create(ToWholePixels(m_bannerView.WidthPx), ToWholePixels(m_bannerView.HeightPx));
+            m_cachedPixelSize = PxSize2D.Create(ToWholePixels(view.WidthPx), ToWholePixels(view.HeightPx));
             (m_cachedPixelSizeDirty, m_sizeQueryFailureLogged) = (false, false);
         }
         catch (Exception ex)
@@ -66,30 +91,44 @@ public sealed class AdmobBannerView : AdmobAd
         return m_cachedPixelSize;
     }
 
+    /// <summary>The platform shows a banner by itself when it loads, so one that was hidden is hidden again.</summary>
+    public void ReapplyHiddenStateAfterLoad()
+    {
+        if (m_bannerView is { } view && !m_flaggedForShow)
+            CallOrDie(view.Hide);
+    }
+
+    public override void Destroy()
+    {
+        if (m_bannerView is not { } view)
+            return;
+        SetShowFlag(false);
+        Contained.Run(view.Destroy);
+        Dispose();
+    }
+
     public override void Dispose()
     {
-        if (!m_isAlive)
+        if (m_bannerView is not { } view)
             return;
 
-        m_isAlive = false;
+        (m_cachedPixelSize, m_cachedPixelSizeDirty) = (default, false);
         Contained.Run(() =>
         {
-            m_bannerView.Loaded -= PushLoaded;
-            m_bannerView.FailedToLoad -= PushFailed;
-            m_bannerView.FullScreenContentOpened -= PushOpened;
-            m_bannerView.FullScreenContentClosed -= PushClosed;
-            m_bannerView.Hide();
+            m_eventReceiver?.Dispose(view);
+            view.Hide();
+            view.Destroy();
         });
-        Contained.Run(m_bannerView.Destroy);
+        (m_bannerView, m_eventReceiver) = (null, null);
     }
 
     /// <summary>Notices a turn of the device, which changes the banner's size.</summary>
-    internal void Process()
+    public void Process()
     {
         try
         {
-            if (m_platform.ScreenOrientation is >= 1 and <= 4 and var orientation && orientation != m_cachedOrientation)
-                (m_cachedOrientation, m_cachedPixelSizeDirty) = (orientation, true);
+            if (m_orientationCheckHack.DidOrientationChange(m_platform))
+                InvalidateCachedPixelSize();
             m_processFailureLogged = false;
         }
         catch (Exception ex)
@@ -98,23 +137,27 @@ public sealed class AdmobBannerView : AdmobAd
         }
     }
 
-    internal void ProcessEvent(AdmobBannerRecord record)
+    /// <summary>Records of another banner's receiver are ignored; a failed load's message stays in the record.</summary>
+    public void ProcessEvent(AdmobBannerRecord record)
     {
-        if (!m_isAlive || record.Sender != this)
+        if (m_eventReceiver is null || record.Sender != m_eventReceiver)
             return;
 
-        if (record.Event is AdmobEvent.BannerFullScreenContentOpened or AdmobEvent.BannerFullScreenContentClosed)
+        switch (record.Event)
         {
-            RaiseFullScreen(record.Event == AdmobEvent.BannerFullScreenContentOpened);
-            return;
+            case AdmobEvent.BannerAdLoaded:
+                ReapplyHiddenStateAfterLoad();
+                RaiseLoadResult(true);
+                InvalidateCachedPixelSize();
+                break;
+            case AdmobEvent.BannerAdFailedToLoad:
+                RaiseLoadResult(false);
+                InvalidateCachedPixelSize();
+                break;
+            case AdmobEvent.BannerFullScreenContentOpened or AdmobEvent.BannerFullScreenContentClosed:
+                RaiseFullScreen(record.Event == AdmobEvent.BannerFullScreenContentOpened);
+                break;
         }
-
-        // The platform shows a banner by itself when it loads.
-        bool isLoaded = record.Event == AdmobEvent.BannerAdLoaded;
-        if (isLoaded && !m_flaggedForShow)
-            CallOrDie(m_bannerView.Hide);
-        RaiseLoadResult(isLoaded);
-        InvalidateCachedPixelSize();
     }
 
     private static int ToWholePixels(float length) => Math.Max(0, (int)(length + 0.5f));
@@ -125,18 +168,4 @@ public sealed class AdmobBannerView : AdmobAd
             ExceptionLog.Add(LogEntryType.Error, ex);
         isLogged = true;
     }
-
-    private void SetShown(bool isShown)
-    {
-        if (m_flaggedForShow == isShown)
-            return;
-        (m_flaggedForShow, m_cachedPixelSizeDirty) = (isShown, true);
-        CallOrDie(isShown ? m_bannerView.Show : m_bannerView.Hide);
-    }
-
-    private void PushLoaded() => m_queue.Push(new AdmobBannerRecord(this, AdmobEvent.BannerAdLoaded));
-    private void PushFailed(string error) =>
-        m_queue.Push(new AdmobBannerRecord(this, AdmobEvent.BannerAdFailedToLoad, $"Error: '{error}'"));
-    private void PushOpened() => m_queue.Push(new AdmobBannerRecord(this, AdmobEvent.BannerFullScreenContentOpened));
-    private void PushClosed() => m_queue.Push(new AdmobBannerRecord(this, AdmobEvent.BannerFullScreenContentClosed));
 }

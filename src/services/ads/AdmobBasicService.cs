@@ -40,8 +40,8 @@ public sealed partial class AdmobBasicService : ThreadLocalService, IAdmobBasicS
     public bool IsReady => m_state == State.Ready;
     public bool SmartBannerCreated => m_bannerView is not null;
     public bool InterstitialAdCreated => m_interstitialAd is not null;
-    public bool IsShowingInterstitial => m_interstitialAd is { IsShowingInterstitial: true };
-    public bool IsShowingBanner => m_bannerView is { IsShowingBanner: true };
+    public bool IsShowingInterstitial => IsReady && m_interstitialAd is { IsShowingInterstitial: true };
+    public bool IsShowingBanner => IsReady && m_bannerView is { IsShowingBanner: true };
 
     public bool TryCreateSmartBanner(string admobAdUnitId, AdmobAdPosition position, AdmobAdRequest request) =>
         TryCreateBanner(() => m_admob.TryCreateSmartBanner(admobAdUnitId, position), position, request);
@@ -51,32 +51,41 @@ public sealed partial class AdmobBasicService : ThreadLocalService, IAdmobBasicS
 
     public bool TryCreateInterstitialAd(string admobAdUnitId)
     {
-        DestroyInterstitialAd();
+        if (!IsReady)
+            return false;
+        DoDestroyInterstitialAd();
         return Try(() => m_interstitialAd = m_admob.TryCreateInterstitialAd(admobAdUnitId)) && InterstitialAdCreated;
     }
 
     public void DestroySmartBanner()
     {
-        m_bannerView?.Destroy();
-        m_bannerView = null;
+        if (IsReady)
+            Try(DoDestroyBannerView);
     }
 
     public void DestroyInterstitialAd()
     {
-        m_interstitialAd?.Destroy();
-        m_interstitialAd = null;
+        if (IsReady)
+            Try(DoDestroyInterstitialAd);
     }
 
-    public bool TryShowSmartBanner() => m_bannerView is not null && Try(m_bannerView.Show);
-    public bool TryHideSmartBanner() => m_bannerView is not null && Try(m_bannerView.Hide);
-    public bool HasInterstitialAdReadyToShow() => m_interstitialAd?.HasAdReadyToShow() ?? false;
-    public bool IsInterstitialAdIdle() => m_interstitialAd?.IsIdle() ?? false;
+    public bool TryShowSmartBanner() => m_bannerView is { } banner && Try(banner.Show);
+    public bool TryHideSmartBanner() => m_bannerView is { } banner && Try(banner.Hide);
+    public bool HasInterstitialAdReadyToShow() => IsReady && m_interstitialAd is { } ad && ad.HasAdReadyToShow();
+    public bool IsInterstitialAdIdle() => IsReady && m_interstitialAd is { } ad && ad.IsIdle();
+
+    /// <summary>True when the call was made, which needn't mean that a load started.</summary>
     public bool TryLoadInterstitialAd(AdmobAdRequest request) => m_interstitialAd is { } ad && Try(() => ad.LoadAd(request));
-    public bool TryShowInterstitialAd() => m_interstitialAd?.TryShow() ?? false;
+
+    public bool TryShowInterstitialAd()
+    {
+        bool isShown = false;
+        return m_interstitialAd is { IsReady: true } ad && Try(() => isShown = ad.TryShow()) && isShown;
+    }
 
     public PxSize2D GetSmartBannerSizeInPixels(bool ignoreNotch)
     {
-        if (m_bannerView is null)
+        if (!IsReady || m_bannerView is null)
             return default;
 
         try
@@ -90,7 +99,7 @@ public sealed partial class AdmobBasicService : ThreadLocalService, IAdmobBasicS
         catch (Exception ex)
         {
             ExceptionLog.Add(LogEntryType.Error, ex);
-            Stop(State.Error);
+            SetErrorState();
             return default;
         }
     }
@@ -110,14 +119,23 @@ public sealed partial class AdmobBasicService : ThreadLocalService, IAdmobBasicS
 
     protected override void Dispose(bool disposing)
     {
-        Stop(State.Disposed);
-        ShutdownBindableProperties();
+        if (disposing)
+        {
+            m_state = State.Disposed;
+            DoDestroyBannerView();
+            DoDestroyInterstitialAd();
+            ShutdownBindableProperties();
+        }
+
         base.Dispose(disposing);
     }
 
+    /// <summary>A new banner stays hidden until the app shows it, even after its ad has loaded.</summary>
     private bool TryCreateBanner(Func<AdmobBannerView?> create, AdmobAdPosition position, AdmobAdRequest request)
     {
-        DestroySmartBanner();
+        if (!IsReady)
+            return false;
+        DoDestroyBannerView();
         Try(() =>
         {
             (m_bannerView, m_bannerPosition) = (create(), position);
@@ -130,15 +148,34 @@ public sealed partial class AdmobBasicService : ThreadLocalService, IAdmobBasicS
     private bool Try(Action call)
     {
         if (IsReady && !Contained.Run(call))
-            Stop(State.Error);
+            SetErrorState();
         return IsReady;
     }
 
-    private void Stop(State state)
+    private void DoDestroyBannerView()
     {
-        DestroySmartBanner();
-        DestroyInterstitialAd();
-        m_state = state;
+        var banner = m_bannerView;
+        m_bannerView = null;
+        if (banner is not null)
+            Contained.Run(() => { banner.Destroy(); banner.Dispose(); });
+    }
+
+    private void DoDestroyInterstitialAd()
+    {
+        var interstitial = m_interstitialAd;
+        m_interstitialAd = null;
+        if (interstitial is not null)
+            Contained.Run(() => { interstitial.Destroy(); interstitial.Dispose(); });
+    }
+
+    /// <summary>The first failure ends the ads for the rest of the launch.</summary>
+    private void SetErrorState()
+    {
+        if (m_state == State.Disposed)
+            return;
+        DoDestroyBannerView();
+        DoDestroyInterstitialAd();
+        m_state = State.Error;
     }
 }
 

@@ -6,27 +6,83 @@ namespace KV.Service.Admob;
 /// <summary>A full-screen ad unit: loaded on request, shown at most once, then loaded anew.</summary>
 public sealed class AdmobInterstitialAd : AdmobAd
 {
-    private readonly GenericMessageQueue2<AdmobBannerRecord> m_queue;
-    private readonly IAdsPlatform m_platform;
     private readonly string m_admobAdUnitId;
-    private TaskCompletionSource<LoadAsyncResult>? m_load;
-    private IPlatformInterstitial? m_activeAd;
-    private bool m_activeAdHasBeenShown;
+    private readonly AdmobInterstitialAdManager m_adManager;
+    private Task<bool>? m_loadAdTask;
+    private bool m_isShowingInterstitial;
     private bool m_disposed;
 
     internal AdmobInterstitialAd(GenericMessageQueue2<AdmobBannerRecord> queue, IAdsPlatform platform, string admobAdUnitId) =>
-        (m_queue, m_platform, m_admobAdUnitId) = (queue, platform, admobAdUnitId);
+        (m_admobAdUnitId, m_adManager) = (admobAdUnitId, new(queue, platform));
 
-    public override bool IsReady => !m_disposed;
-    public bool IsShowingInterstitial { get; private set; }
+    public override bool IsReady => m_adManager.IsReady;
+    public bool IsShowingInterstitial => m_adManager.IsReady && m_isShowingInterstitial;
 
-    public bool IsIdle() => IsReady && !IsShowingInterstitial && m_load is null;
+    public bool IsIdle() => m_adManager.IsReady && !m_isShowingInterstitial && !m_adManager.IsLoading;
 
-    public bool HasAdReadyToShow()
+    public bool HasAdReadyToShow() => !m_disposed && OrDie(() => m_adManager.IsReady && m_adManager.HasAdReadyToShow);
+
+    /// <summary>Does nothing while an earlier load runs or its result hasn't been collected by <see cref="Process"/>.</summary>
+    public void LoadAd(AdmobAdRequest request)
+    {
+        if (m_disposed || m_loadAdTask is not null)
+            return;
+        try
+        {
+            m_loadAdTask = m_adManager.TryLoadAsync(m_admobAdUnitId, request);
+        }
+        catch (Exception ex)
+        {
+            ExceptionLog.Add(LogEntryType.Error, ex);
+            Dispose();
+        }
+    }
+
+    public bool TryShow() => !m_disposed && OrDie(() => m_adManager.HasAdReadyToShow && m_adManager.TryShow());
+
+    /// <summary>Collects a finished load; a load that failed or was cancelled leaves the interstitial dead.</summary>
+    public void Process()
+    {
+        if (m_loadAdTask is not { IsCompleted: true } task)
+            return;
+
+        m_loadAdTask = null;
+        if (task.IsCanceled || task.IsFaulted)
+            Dispose();
+        else
+            RaiseLoadResult(task.Result);
+    }
+
+    public void ProcessEvent(AdmobBannerRecord record)
+    {
+        if (m_disposed || record.Sender != m_adManager.EventReceiver)
+            return;
+        if (record.Event is not (AdmobEvent.InterstitialAdOpening or AdmobEvent.InterstitialAdClosed))
+            return;
+        m_isShowingInterstitial = record.Event == AdmobEvent.InterstitialAdOpening;
+        RaiseFullScreen(m_isShowingInterstitial);
+    }
+
+    public override void Destroy()
+    {
+        Contained.Run(m_adManager.ClearAd);
+        Dispose();
+    }
+
+    public override void Dispose()
+    {
+        if (m_disposed)
+            return;
+        m_disposed = true;
+        Contained.Run(m_adManager.Dispose);
+        (m_isShowingInterstitial, m_loadAdTask) = (false, null);
+    }
+
+    private bool OrDie(Func<bool> call)
     {
         try
         {
-            return !m_activeAdHasBeenShown && m_activeAd is { CanShow: true };
+            return call();
         }
         catch (Exception ex)
         {
@@ -35,79 +91,4 @@ public sealed class AdmobInterstitialAd : AdmobAd
             return false;
         }
     }
-
-    /// <summary>Does nothing while an earlier load hasn't been reported.</summary>
-    public void LoadAd(AdmobAdRequest request)
-    {
-        if (m_disposed || m_load is not null)
-            return;
-
-        ClearAd();
-        var load = m_load = new();
-        CallOrDie(() => m_platform.LoadInterstitial(m_admobAdUnitId, (ad, error) => load.TrySetResult(new(ad, error))));
-    }
-
-    public bool TryShow()
-    {
-        if (!HasAdReadyToShow())
-            return false;
-        m_activeAdHasBeenShown = true;
-        CallOrDie(m_activeAd!.Show);
-        return IsReady;
-    }
-
-    public override void Dispose()
-    {
-        // An ad that has arrived but hasn't been collected is nobody's.
-        if (m_load?.TrySetCanceled() == false)
-            Discard(m_load.Task.Result.Ad);
-        (m_disposed, m_load, IsShowingInterstitial) = (true, null, false);
-        ClearAd();
-    }
-
-    internal void Process()
-    {
-        if (m_load is not { Task: { IsCompleted: true } task })
-            return;
-
-        m_load = null;
-        if (task.Result is { Ad: { } ad, Error: null })
-        {
-            m_activeAd = ad;
-            ad.FullScreenContentOpened += PushOpened;
-            ad.FullScreenContentClosed += PushClosed;
-        }
-        else
-        {
-            Discard(task.Result.Ad);
-        }
-
-        RaiseLoadResult(m_activeAd is not null);
-    }
-
-    internal void ProcessEvent(AdmobBannerRecord record)
-    {
-        if (m_disposed || record.Sender != this)
-            return;
-        IsShowingInterstitial = record.Event == AdmobEvent.InterstitialAdOpening;
-        RaiseFullScreen(IsShowingInterstitial);
-    }
-
-    private void ClearAd()
-    {
-        Discard(m_activeAd);
-        (m_activeAd, m_activeAdHasBeenShown) = (null, false);
-    }
-
-    private void Discard(IPlatformInterstitial? ad) => Contained.Run(() =>
-    {
-        ad?.FullScreenContentOpened -= PushOpened;
-        ad?.FullScreenContentClosed -= PushClosed;
-        ad?.Destroy();
-    });
-
-    private void PushOpened() => m_queue.Push(new AdmobBannerRecord(this, AdmobEvent.InterstitialAdOpening));
-    private void PushClosed() => m_queue.Push(new AdmobBannerRecord(this, AdmobEvent.InterstitialAdClosed));
-
-    private readonly record struct LoadAsyncResult(IPlatformInterstitial? Ad, string? Error);
 }

@@ -65,6 +65,7 @@ public sealed partial class AdmobService(
 
     public override ProcessResult Process()
     {
+        var result = base.Process();
         if (IsReady)
         {
             m_interstitial?.Process();
@@ -81,11 +82,13 @@ public sealed partial class AdmobService(
         }
 
         m_banner?.Process();
-        return base.Process();
+        return result;
     }
 
     protected override void Dispose(bool disposing)
     {
+        if (m_state == State.Disposed)
+            return;
         m_state = State.Disposed;
         m_banner?.Dispose();
         m_interstitial?.Dispose();
@@ -97,8 +100,14 @@ public sealed partial class AdmobService(
     private AdmobBannerView CreateBanner(string admobAdUnitId, BannerPlacement placement)
     {
         MakeRoom(ref m_banner, admobAdUnitId);
+        return m_banner = new(m_queue, m_platform, admobAdUnitId, GetAdSize(), placement);
+    }
+
+    /// <summary>The adaptive width in dp for the platform's anchored banner, or none for its standard banner.</summary>
+    private int? GetAdSize()
+    {
         int safeWidthDp = Contained.Get(() => m_platform.SafeWidthDp, 0);
-        return m_banner = new(m_queue, m_platform, admobAdUnitId, safeWidthDp > 0 ? safeWidthDp : null, placement);
+        return safeWidthDp > 0 ? safeWidthDp : null;
     }
 
     private void MakeRoom<TAd>(ref TAd? current, string admobAdUnitId)
@@ -110,6 +119,7 @@ public sealed partial class AdmobService(
             throw new UsageErrorException("AdmobService has been disposed");
         ArgumentNullException.ThrowIfNull(admobAdUnitId);
         current?.Destroy();
+        current?.Dispose();
         current = null;
     }
 

@@ -15,10 +15,11 @@ public sealed class AdmobConsentManagerService(ServiceContext context) : ThreadL
     private readonly IBasicMessageSender m_thisThreadQueue = context.ThisThreadQueue;
     private readonly IAdmobAdminService m_service = context.Provider.Get<IAdmobAdminService>();
     private readonly IAdmobPrivacyService m_privacyService = context.Provider.Get<IAdmobPrivacyService>();
+    private readonly CancellationTokenSource m_cancellationTokenSource = new();
     private State m_state;
-    private Task? m_updateConsentTask;
-    private Task? m_admobInitTask;
-    private AdmobPrivacyOptionsRequirementStatus m_privacyOptionsRequirement;
+    private Task<ConsentResponse>? m_updateConsentTask;
+    private Task<bool>? m_admobInitTask;
+    private AdmobPrivacyOptionsRequirementStatus m_cachedCurrentPrivacyOptionsRequirementStatus;
 
     private enum State
     {
@@ -35,13 +36,13 @@ public sealed class AdmobConsentManagerService(ServiceContext context) : ThreadL
 
     public bool IsItTimeToShowTheConsentForm => m_state == State.WaitForShowFormRequest;
     public bool IsIdle => m_state == State.Idle;
-    public bool PrivacyDialogButtonRequired => IsIdle && m_privacyOptionsRequirement == AdmobPrivacyOptionsRequirementStatus.Required;
+    public bool PrivacyDialogButtonRequired => IsIdle && m_cachedCurrentPrivacyOptionsRequirementStatus == AdmobPrivacyOptionsRequirementStatus.Required;
 
     public Task<ConsentResponse> TryLoadAndShowConsentFormIfRequiredAsync() =>
         FrameworkTaskCompletionSourceUtil.SafeEnsureThreadWake(ShowConsentFormAsync(), m_thisThreadQueue);
 
     public Task<ConsentResponse> TryShowPrivacyOptionsFormAsync() =>
-        IsIdle ? m_privacyService.TryShowPrivacyOptionsFormAsync() : Task.FromResult(new ConsentResponse(ConsentResult.Failed));
+        FrameworkTaskCompletionSourceUtil.SafeEnsureThreadWake(ShowPrivacyOptionsFormAsync(), m_thisThreadQueue);
 
     public Task TestWaitForConsentUpdatedAsync() =>
         WaitForStepAsync(m_updateConsentTask, State.UpdateConsentBegin, State.UpdateConsentWait);
@@ -50,6 +51,8 @@ public sealed class AdmobConsentManagerService(ServiceContext context) : ThreadL
 
     public override ProcessResult Process()
     {
+        if (m_state is State.Disposed or State.Disabled)
+            return base.Process();
         try
         {
             for (int steps = 0; steps < MaxStateChanges && Step() is var next && next != m_state; ++steps)
@@ -66,15 +69,27 @@ public sealed class AdmobConsentManagerService(ServiceContext context) : ThreadL
 
     protected override void Dispose(bool disposing)
     {
-        ObserveAndForget(m_updateConsentTask, "Consent update faulted during shutdown (harmless)");
-        ObserveAndForget(m_admobInitTask, "Admob init faulted during shutdown (harmless)");
-        (m_state, m_updateConsentTask, m_admobInitTask) = (State.Disposed, null, null);
+        if (disposing)
+        {
+            m_cancellationTokenSource.Cancel();
+            ObserveAndForget(m_updateConsentTask, "Consent update faulted during shutdown (harmless)");
+            ObserveAndForget(m_admobInitTask, "Admob init faulted during shutdown (harmless)");
+            (m_state, m_updateConsentTask, m_admobInitTask) = (State.Disposed, null, null);
+            m_cancellationTokenSource.Dispose();
+        }
+
         base.Dispose(disposing);
     }
 
-    private static void ObserveAndForget(Task? task, string message) => task?.ContinueWith(
+    /// <summary>Logs a task's fault as a warning whenever it comes; a task that has succeeded needs nothing.</summary>
+    private static void ObserveAndForget(Task? task, string message)
+    {
+        if (task is null || task.IsCompletedSuccessfully)
+            return;
+        task.ContinueWith(
         failed => ExceptionLog.Add(LogEntryType.Warning, failed.Exception!, message), CancellationToken.None,
-        TaskContinuationOptions.OnlyOnFaulted | TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+            TaskContinuationOptions.OnlyOnFaulted | TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+    }
 
     private State Step() => m_state switch
     {
@@ -87,8 +102,15 @@ public sealed class AdmobConsentManagerService(ServiceContext context) : ThreadL
 
     private State BeginUpdate()
     {
-        m_updateConsentTask = m_service.TryUpdateConsentStatusAsync(underAgeOfConsent: false);
+        m_updateConsentTask = UpdateConsentAsync(m_cancellationTokenSource.Token);
         return State.UpdateConsentWait;
+    }
+
+    // The flow always declares the player not under the age of consent.
+    private async Task<ConsentResponse> UpdateConsentAsync(CancellationToken cancellation)
+    {
+        cancellation.ThrowIfCancellationRequested();
+        return await m_service.TryUpdateConsentStatusAsync(underAgeOfConsent: false);
     }
 
     private State EndUpdate()
@@ -111,7 +133,7 @@ public sealed class AdmobConsentManagerService(ServiceContext context) : ThreadL
         return State.Idle;
     }
 
-    private void RefreshPrivacyOptionsRequirement() => m_privacyOptionsRequirement =
+    private void RefreshPrivacyOptionsRequirement() => m_cachedCurrentPrivacyOptionsRequirementStatus =
         Contained.Get(() => m_privacyService.CurrentPrivacyOptionsRequirementStatus, AdmobPrivacyOptionsRequirementStatus.Unknown);
 
     private async Task<ConsentResponse> ShowConsentFormAsync()
@@ -119,23 +141,35 @@ public sealed class AdmobConsentManagerService(ServiceContext context) : ThreadL
         if (!IsItTimeToShowTheConsentForm)
             return new(ConsentResult.Failed);
 
+        var cancellation = m_cancellationTokenSource.Token;
         m_state = State.ShowFormRequestWait;
         ConsentResponse response;
         try
         {
             response = await m_service.TryLoadAndShowConsentFormIfRequiredAsync();
         }
-        catch (Exception ex) when (!IsDisposed)
+        catch (Exception ex)
         {
             ExceptionLog.Add(LogEntryType.Error, ex);
-            m_state = State.Disabled;
+            if (m_state == State.ShowFormRequestWait)
+                m_state = State.Disabled;
             throw;
         }
 
-        if (IsDisposed)
-            throw new OperationCanceledException();
+        cancellation.ThrowIfCancellationRequested();
+        if (m_state != State.ShowFormRequestWait)
+            return new(ConsentResult.Failed);
+
+        // Initialisation follows every form: the ads service itself refuses when the platform still says no.
         m_state = State.AdmobInitBegin;
         return response;
+    }
+
+    private async Task<ConsentResponse> ShowPrivacyOptionsFormAsync()
+    {
+        if (!IsIdle)
+            return new(ConsentResult.Failed);
+        return await m_privacyService.TryShowPrivacyOptionsFormAsync().ConfigureAwait(false);
     }
 
     private async Task WaitForStepAsync(Task? step, State begin, State wait)

@@ -5,31 +5,31 @@ namespace KV.Service.Admob;
 /// </summary>
 public sealed class AdmobUmpConsentManager(IConsentPlatform consent, IAdsPlatform ads) : IDisposable
 {
-    private TaskCompletionSource<ConsentResponse>? m_consentUpdate;
-    private TaskCompletionSource<ConsentResponse>? m_consentForm;
-    private TaskCompletionSource<ConsentResponse>? m_privacyOptionsForm;
-    private TaskCompletionSource<bool>? m_initialization;
+    private TaskCompletionSource<ConsentResponse>? m_taskCompletionSourceConsentUpdate;
+    private TaskCompletionSource<ConsentResponse>? m_taskCompletionSourceLoadAndShowConsentFormIfRequired;
+    private TaskCompletionSource<ConsentResponse>? m_taskCompletionSourceShowPrivacyOptionsForm;
+    private TaskCompletionSource<bool>? m_taskCompletionSourceInitializeAdmob;
     private bool m_disposed;
 
-    public AdmobConsentStatus CurrentConsentStatus => KnownOrUnknown(consent.ConsentStatus);
+    public AdmobConsentStatus CurrentConsentStatus => ToAdmobConsentStatus(consent.ConsentStatus);
     public AdmobPrivacyOptionsRequirementStatus CurrentPrivacyOptionsRequirementStatus =>
-        KnownOrUnknown(consent.PrivacyOptionsRequirementStatus);
+        ToAdmobPrivacyOptionsRequirementStatus(consent.PrivacyOptionsRequirementStatus);
 
     public Task<ConsentResponse> TryUpdateConsentStatusAsync(bool underAgeOfConsent, IReadOnlyList<string> testDeviceHashIds) =>
-        Once(ref m_consentUpdate, reply => consent.Update(underAgeOfConsent, testDeviceHashIds, Answering(reply)));
+        Once(ref m_taskCompletionSourceConsentUpdate, reply => consent.Update(underAgeOfConsent, testDeviceHashIds, Answering(reply)));
 
     public Task<ConsentResponse> TryLoadAndShowConsentFormIfRequiredAsync() =>
-        Once(ref m_consentForm, reply => consent.LoadAndShowConsentFormIfRequired(Answering(reply)));
+        Once(ref m_taskCompletionSourceLoadAndShowConsentFormIfRequired, reply => consent.LoadAndShowConsentFormIfRequired(Answering(reply)));
 
     public Task<ConsentResponse> TryShowPrivacyOptionsFormAsync()
     {
-        if (m_privacyOptionsForm is { Task.IsCompleted: true })
-            m_privacyOptionsForm = null;
-        return Once(ref m_privacyOptionsForm, reply => consent.ShowPrivacyOptionsForm(Answering(reply)));
+        if (m_taskCompletionSourceShowPrivacyOptionsForm is { Task.IsCompleted: true })
+            m_taskCompletionSourceShowPrivacyOptionsForm = null;
+        return Once(ref m_taskCompletionSourceShowPrivacyOptionsForm, reply => consent.ShowPrivacyOptionsForm(Answering(reply)));
     }
 
     public Task<bool> TryInitializeAdmobAsync() =>
-        Once(ref m_initialization, reply => ads.Initialize(isReady => reply.TrySetResult(isReady)));
+        Once(ref m_taskCompletionSourceInitializeAdmob, reply => ads.Initialize(isReady => reply.TrySetResult(isReady)));
 
     public bool CanRequestAds() => Contained.Get(() => consent.CanRequestAds, true);
 
@@ -37,18 +37,32 @@ public sealed class AdmobUmpConsentManager(IConsentPlatform consent, IAdsPlatfor
 
     public void Reset() => consent.Reset();
 
+    /// <summary>The platform's 1 to 3 keep their meaning; anything else is unknown.</summary>
+    public static AdmobConsentStatus ToAdmobConsentStatus(AdmobConsentStatus status) =>
+        status is >= AdmobConsentStatus.NotRequired and <= AdmobConsentStatus.Obtained ? status : AdmobConsentStatus.Unknown;
+
+    public static AdmobPrivacyOptionsRequirementStatus ToAdmobPrivacyOptionsRequirementStatus(AdmobPrivacyOptionsRequirementStatus status) =>
+        status is AdmobPrivacyOptionsRequirementStatus.NotRequired or AdmobPrivacyOptionsRequirementStatus.Required
+            ? status
+            : AdmobPrivacyOptionsRequirementStatus.Unknown;
+
+    /// <summary>No error is a success; an error is the platform's, with its code and message.</summary>
+    public static ConsentResponse ToConsentResult(ConsentFormError? error) =>
+        error is null ? new(ConsentResult.Success) : new(error.Code, error.Message);
+
+    /// <summary>Cancels the consent update and the consent form; the privacy form and the initialisation run on.</summary>
     public void Dispose()
     {
+        if (m_disposed)
+            return;
         m_disposed = true;
-        m_consentForm?.TrySetCanceled();
-        m_consentUpdate?.TrySetCanceled();
+        m_taskCompletionSourceLoadAndShowConsentFormIfRequired?.TrySetCanceled();
+        m_taskCompletionSourceConsentUpdate?.TrySetCanceled();
     }
 
-    private static T KnownOrUnknown<T>(T status)
-        where T : struct, Enum => Enum.IsDefined(status) ? status : default;
-
+    // On the platform's thread; a reply that has its answer already ignores a second one.
     private static Action<ConsentFormError?> Answering(TaskCompletionSource<ConsentResponse> reply) =>
-        error => reply.TrySetResult(error is null ? new(ConsentResult.Success) : new(error.Code, error.Message));
+        error => Contained.Answer(reply, () => reply.TrySetResult(ToConsentResult(error)));
 
     private Task<T> Once<T>(ref TaskCompletionSource<T>? pending, Action<TaskCompletionSource<T>> start)
     {

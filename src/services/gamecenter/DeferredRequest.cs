@@ -26,7 +26,7 @@ internal sealed class DeferredRequest<T>(Func<Task<T>?> start, Func<T, T>? finis
             if (cancellationToken.IsCancellationRequested)
                 m_reply.TrySetCanceled(cancellationToken);
             else
-                Collect(m_adapterTask ??= start() ?? throw new InternalErrorException("Adapter can not return null"));
+                TransferResult(m_adapterTask ??= start() ?? throw new InternalErrorException("Adapter can not return null"));
         }
         catch (Exception ex)
         {
@@ -39,7 +39,7 @@ internal sealed class DeferredRequest<T>(Func<Task<T>?> start, Func<T, T>? finis
 
     public void Cancel() => m_reply.TrySetCanceled();
 
-    private void Collect(Task<T> task)
+    private void TransferResult(Task<T> task)
     {
         if (task.IsCompletedSuccessfully && finish is not null)
             m_reply.TrySetResult(finish(task.Result));

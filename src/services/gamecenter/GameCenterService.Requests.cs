@@ -25,7 +25,7 @@ public sealed partial class GameCenterService
             : Refuse<bool>($"Unknown achievementId: {id}"));
 
     public Task<bool> ReportScoreAsync(LeaderboardId id, LeaderboardScore score) => OnLeaderboard(id, nameId => Report(
-        () => Stored.TryGetScoreRecord(id, out var known) && known.IsBeatenBy(score),
+        () => Stored.TryGetScoreRecord(id, out var known) && IsBetterThanCached(known, score),
         () => m_adapter.ReportScoreAsync(id, nameId, score),
         () => Stored.SetScore(id, score)));
 
@@ -41,6 +41,14 @@ public sealed partial class GameCenterService
 
     public Task<string?> RequestServerSideAccessAsync(CancellationToken cancellationToken) =>
         Accept(() => DeferSignedIn(m_adapter.RequestServerSideAccessAsync, null, cancellationToken));
+
+    /// <summary>A score of an order that the service doesn't know is always news.</summary>
+    private static bool IsBetterThanCached(ReportCache.LeaderboardRecord record, LeaderboardScore score) => record.Order switch
+    {
+        LeaderboardListOrder.LargerIsBetter => score > record.Score,
+        LeaderboardListOrder.SmallerIsBetter => score < record.Score,
+        _ => true,
+    };
 
     private static Task<T> Refuse<T>(string reason) => Task.FromException<T>(new UsageErrorException(reason));
 
@@ -89,11 +97,18 @@ public sealed partial class GameCenterService
             status = GameCenterSignInStatus.Failed;
         }
 
+        ReportSignInResult(status, interactive);
+        return status;
+    }
+
+    private void ReportSignInResult(GameCenterSignInStatus status, bool interactive)
+    {
+        if (status == GameCenterSignInStatus.Success)
+            return;
         string message = $"{(interactive ? "Interactive" : "Silent")} {GameCenterType} sign-in returned {status}";
         if (interactive && status != GameCenterSignInStatus.Canceled)
             ExceptionLog.Add(LogEntryType.Warning, new Exception(message));
         else
             PlatformExceptionLog.LogTraceMessage(message);
-        return status;
     }
 }

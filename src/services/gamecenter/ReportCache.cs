@@ -20,7 +20,7 @@ public sealed class ReportCache : FBPersistentObject, IEquatable<ReportCache>
         foreach (var entry in ArgumentRules.Present(achievementDefinitions))
             m_achievementDict[entry.Id] = new(entry.Id, entry.IdString, entry.Title, entry.IdStringOn(gameCenterType), default);
         foreach (var entry in ArgumentRules.Present(leaderboardDefinitions))
-            m_leaderboardDict[entry.Id] = new(entry.Id, entry.IdString, entry.IdStringOn(gameCenterType), entry.Order, new(entry.Order));
+            m_leaderboardDict[entry.Id] = new(entry.Id, entry.IdString, entry.IdStringOn(gameCenterType), entry.Order);
         m_achievementSortedKeys = [.. m_achievementDict.Keys.Order()];
         m_leaderboardSortedKeys = [.. m_leaderboardDict.Keys.Order()];
     }
@@ -31,17 +31,17 @@ public sealed class ReportCache : FBPersistentObject, IEquatable<ReportCache>
     public bool TryGetScoreRecord(LeaderboardId id, out LeaderboardRecord record) => m_leaderboardDict.TryGetValue(id, out record);
 
     public void SetAchievementProgress(AchievementId id, AchievementProgress progress) =>
-        Store(m_achievementDict, id, m_achievementDict[id] with { Progress = progress });
+        Store(m_achievementDict, id, AchievementRecord.Patch(m_achievementDict[id], progress));
 
     public void SetScore(LeaderboardId id, LeaderboardScore score) =>
-        Store(m_leaderboardDict, id, m_leaderboardDict[id] with { Score = score });
+        Store(m_leaderboardDict, id, LeaderboardRecord.Patch(m_leaderboardDict[id], score));
 
     public override void SetDefaults()
     {
         foreach (var id in m_achievementSortedKeys)
             SetAchievementProgress(id, AchievementProgress.Min);
         foreach (var id in m_leaderboardSortedKeys)
-            SetScore(id, new(m_leaderboardDict[id].Order));
+            Store(m_leaderboardDict, id, LeaderboardRecord.ClearScore(m_leaderboardDict[id]));
     }
 
     public bool Equals(ReportCache? other) =>
@@ -50,21 +50,21 @@ public sealed class ReportCache : FBPersistentObject, IEquatable<ReportCache>
 
     protected override int Serialize(FlatBufferBuilder builder)
     {
-        builder.StartVector(AchievementStateFB.Size, m_achievementSortedKeys.Length, AchievementStateFB.Alignment);
+        GameCenterCacheFB.StartAchievementStateVector(builder, m_achievementSortedKeys.Length);
         foreach (var id in m_achievementSortedKeys)
-            AchievementStateFB.Create(builder, id.Value, m_achievementDict[id].Progress.Value);
+            AchievementStateFB.CreateAchievementStateFB(builder, id.Value, m_achievementDict[id].Progress.Value);
         var achievements = builder.EndVector();
 
-        builder.StartVector(LeaderboardStateFB.Size, m_leaderboardSortedKeys.Length, LeaderboardStateFB.Alignment);
+        GameCenterCacheFB.StartLeaderboardStateVector(builder, m_leaderboardSortedKeys.Length);
         foreach (var id in m_leaderboardSortedKeys)
-            LeaderboardStateFB.Create(builder, id.Value, m_leaderboardDict[id].Score.Value);
-        return GameCenterCacheFB.Create(builder, achievements, builder.EndVector());
+            LeaderboardStateFB.CreateLeaderboardStateFB(builder, id.Value, m_leaderboardDict[id].Score.Value);
+        return GameCenterCacheFB.CreateGameCenterCacheFB(builder, achievements, builder.EndVector()).Value;
     }
 
     protected override void Deserialize(ByteBuffer buffer)
     {
         SetDefaults();
-        var root = FlatFields.Root(buffer, default(GameCenterCacheFB));
+        var root = GameCenterCacheFB.GetRootAsGameCenterCacheFB(buffer);
         foreach (var entry in Enumerable.Range(0, root.AchievementStateLength).Select(root.AchievementState))
         {
             if (IsValidAchievementId(new(entry.Id)))
@@ -93,6 +93,8 @@ public sealed class ReportCache : FBPersistentObject, IEquatable<ReportCache>
     public readonly record struct AchievementRecord(
         AchievementId Id, string IdString, string Title, string AdapterIdString, AchievementProgress Progress)
     {
+        public static AchievementRecord Patch(AchievementRecord record, AchievementProgress progress) => record with { Progress = progress };
+
         public bool Equals(AchievementRecord other) =>
             (Id, IdString, AdapterIdString, Progress) == (other.Id, other.IdString, other.AdapterIdString, other.Progress);
 
@@ -102,11 +104,14 @@ public sealed class ReportCache : FBPersistentObject, IEquatable<ReportCache>
     public readonly record struct LeaderboardRecord(
         LeaderboardId Id, string IdString, string AdapterIdString, LeaderboardListOrder Order, LeaderboardScore Score)
     {
-        public bool IsBeatenBy(LeaderboardScore score) => Order switch
+        /// <summary>Starts at the worst score of its order, as if nothing had been reported.</summary>
+        public LeaderboardRecord(LeaderboardId id, string idString, string adapterIdString, LeaderboardListOrder order)
+            : this(id, idString, adapterIdString, order, new LeaderboardScore(order))
         {
-            LeaderboardListOrder.LargerIsBetter => score > Score,
-            LeaderboardListOrder.SmallerIsBetter => score < Score,
-            _ => true,
-        };
+        }
+
+        public static LeaderboardRecord Patch(LeaderboardRecord record, LeaderboardScore score) => record with { Score = score };
+
+        public static LeaderboardRecord ClearScore(LeaderboardRecord record) => record with { Score = new(record.Order) };
     }
 }

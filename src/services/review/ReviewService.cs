@@ -16,7 +16,7 @@ namespace KV.Service.Review;
 public sealed class ReviewService : PersistedStateService<ReviewState>, IReviewService
 {
     private readonly IReviewCoreService? m_review;
-    private bool m_isLaunchCounted;
+    private bool m_stateInitialized;
     private bool m_hasCrashed;
 
     public ReviewService(ServiceContext context, DataId dataId)
@@ -33,6 +33,31 @@ public sealed class ReviewService : PersistedStateService<ReviewState>, IReviewS
 
     public ReviewShowRecommendation GetRecommendation(int launchesUntilPrompt, int hoursUntilFirstPrompt, int hoursBetweenPrompts)
     {
+        var recommendation = ReviewShowRecommendation.DontShow;
+        Guarded(() => recommendation = Recommend(launchesUntilPrompt, hoursUntilFirstPrompt, hoursBetweenPrompts));
+        return IsReady ? recommendation : ReviewShowRecommendation.DontShow;
+    }
+
+    public void AskLater() => Guarded(() =>
+    {
+        if (TryConsult())
+            Stored.LastPromptTimestamp = ControlledTime.UtcNow;
+    });
+
+    public void StopAsking() => Guarded(() =>
+    {
+        if (TryConsult())
+            (Stored.LastPromptTimestamp, Stored.StopAsking) = (ControlledTime.UtcNow, true);
+    });
+
+    public void ResetAskForReview() => Guarded(() =>
+    {
+        if (TryConsult())
+            Stored.StopAsking = false;
+    });
+
+    private ReviewShowRecommendation Recommend(int launchesUntilPrompt, int hoursUntilFirstPrompt, int hoursBetweenPrompts)
+    {
         if (!TryConsult() || Stored.StopAsking)
             return ReviewShowRecommendation.DontShow;
 
@@ -42,24 +67,6 @@ public sealed class ReviewService : PersistedStateService<ReviewState>, IReviewS
         bool isDue = Stored.LaunchCount >= launchesUntilPrompt && sinceFirstLaunch.TotalHours >= hoursUntilFirstPrompt
             && sinceLastPrompt.TotalHours >= hoursBetweenPrompts;
         return clockWentBack || isDue ? ReviewShowRecommendation.Show : ReviewShowRecommendation.DontShow;
-    }
-
-    public void AskLater()
-    {
-        if (TryConsult())
-            Stored.LastPromptTimestamp = ControlledTime.UtcNow;
-    }
-
-    public void StopAsking()
-    {
-        if (TryConsult())
-            (Stored.LastPromptTimestamp, Stored.StopAsking) = (ControlledTime.UtcNow, true);
-    }
-
-    public void ResetAskForReview()
-    {
-        if (TryConsult())
-            Stored.StopAsking = false;
     }
 
     public async Task<ReviewFlowInfo> RequestReviewFlow() => await RequireCore().RequestReviewFlow();
@@ -103,13 +110,20 @@ public sealed class ReviewService : PersistedStateService<ReviewState>, IReviewS
         return base.Process();
     }
 
+    // A failure in the review logic stops the service for the run: it never recommends asking after one.
+    private void Guarded(Action consult)
+    {
+        if (!Contained.Run(consult))
+            m_hasCrashed = true;
+    }
+
     private bool TryConsult()
     {
         if (!IsCorrectThread || !IsReady)
             return false;
-        if (!m_isLaunchCounted)
+        if (!m_stateInitialized)
             Stored.LaunchCount = uint.CreateSaturating(Stored.LaunchCount + 1L);
-        return m_isLaunchCounted = true;
+        return m_stateInitialized = true;
     }
 
     private IReviewCoreService RequireCore([CallerMemberName] string operation = "") =>

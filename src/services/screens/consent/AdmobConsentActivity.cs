@@ -26,17 +26,14 @@ namespace KV.Service.Admob;
 /// </summary>
 public sealed class AdmobConsentActivity : ThemeDialogActivity
 {
-    private static readonly TimeSpan g_skipAllowDelay = TimeSpan.FromSeconds(5);
+    private static readonly TimeSpan SkipAllowDelay = TimeSpan.FromSeconds(5);
 
     private readonly CancellationTokenSource m_cancellationTokenSource = new();
-    private readonly DateTime m_showSkipButtonTime = ControlledTime.UtcNow + g_skipAllowDelay;
+    private readonly DateTime m_showSkipButtonTime = ControlledTime.UtcNow + SkipAllowDelay;
     private readonly IAdmobAdminService m_admobAdmin;
     private readonly AppActivity? m_subActivity;
     private readonly UICommand m_cmdSkip;
-    private readonly UIElement m_main;
-    private readonly ProgressIndicatorBase m_progressIndicator;
-    private readonly Label m_progressLabel;
-    private readonly ButtonBase m_skipButton;
+    private readonly UIRecord m_record;
     private TransitionUIColor m_fontColor = CreateFade();
     private TransitionUIColor m_skipColor = CreateFade();
     private Task<bool>? m_taskFlow;
@@ -54,11 +51,12 @@ public sealed class AdmobConsentActivity : ThemeDialogActivity
         m_subActivity = subActivity;
 
         var factory = ThemeControlFactory;
-        m_progressIndicator = factory.CreateCircularProgressIndicator(ProgressIndicatorType.Indeterminate, 1, ProgressIndicatorSize.Small);
-        m_progressLabel = factory.CreateLabel(".Loading", FontStyle.Default).AtNearEdge();
-        m_progressLabel.FontColor = default;
-        m_skipButton = factory.CreateTextButton(ButtonType.Contained, "Skip", FontStyle.Default, m_cmdSkip);
-        (m_skipButton.AlignmentX, m_skipButton.AlignmentY, m_skipButton.DesiredVisibility) =
+        var progressIndicator =
+            factory.CreateCircularProgressIndicator(ProgressIndicatorType.Indeterminate, 1, ProgressIndicatorSize.Small);
+        var progressLabel = factory.CreateLabel(".Loading", FontStyle.Default).AtNearEdge();
+        progressLabel.FontColor = default;
+        var skipButton = factory.CreateTextButton(ButtonType.Contained, "Skip", FontStyle.Default, m_cmdSkip);
+        (skipButton.AlignmentX, skipButton.AlignmentY, skipButton.DesiredVisibility) =
             (ItemAlignment.Far, ItemAlignment.Near, ItemVisibility.Hidden);
         var progress = new StackLayout(ElementContext)
         {
@@ -66,10 +64,11 @@ public sealed class AdmobConsentActivity : ThemeDialogActivity
             AlignmentX = ItemAlignment.Far,
             AlignmentY = ItemAlignment.Far,
         };
-        var content = factory.Overlapping(m_skipButton, progress.Holding(m_progressLabel, m_progressIndicator));
-        m_main =
+        var content = factory.Overlapping(skipButton, progress.Holding(progressLabel, progressIndicator));
+        var main =
             new SafeMarginAwareContentControl(ElementContext) { Content = content, DesiredVisibility = ItemVisibility.Hidden }.Stretched();
-        SetUI(m_main);
+        m_record = new(main, progressIndicator, progressLabel, skipButton);
+        SetUI(main);
     }
 
     private enum State
@@ -79,7 +78,7 @@ public sealed class AdmobConsentActivity : ThemeDialogActivity
         Closed,
     }
 
-    public void SetProgressDescription(string text) => m_progressLabel.Content = text;
+    public void SetProgressDescription(string text) => m_record.ProgressLabel.Content = text;
 
     protected override void ActivityInit()
     {
@@ -99,9 +98,9 @@ public sealed class AdmobConsentActivity : ThemeDialogActivity
         }
 
         CheckAnimationState();
-        m_progressLabel.FontColor = m_fontColor.Value;
+        m_record.ProgressLabel.FontColor = m_fontColor.Value;
         if (m_showSkipButton)
-            (m_skipButton.DesiredVisibility, m_skipButton.BaseColor) = (ItemVisibility.Visible, m_skipColor.Value);
+            (m_record.BtnSkip.DesiredVisibility, m_record.BtnSkip.BaseColor) = (ItemVisibility.Visible, m_skipColor.Value);
         base.ActivityUpdate(time);
     }
 
@@ -142,7 +141,7 @@ public sealed class AdmobConsentActivity : ThemeDialogActivity
         return !color.IsCompleted;
     }
 
-    private void BeginClose() => (m_progressIndicator.Value, m_taskFlow, m_state) = (1, null, State.CloseWait);
+    private void BeginClose() => (m_record.ProgressIndicator.Value, m_taskFlow, m_state) = (1, null, State.CloseWait);
 
     private async Task<bool> RunFlowAsync(CancellationToken cancellationToken)
     {
@@ -151,8 +150,7 @@ public sealed class AdmobConsentActivity : ThemeDialogActivity
             var update = m_admobAdmin.TryUpdateConsentStatusAsync(underAgeOfConsent: false);
             await ShowSubActivityAsync();
             cancellationToken.ThrowIfCancellationRequested();
-            (Visibility, m_main.DesiredVisibility, m_progressIndicator.Value, m_showUI) =
-                (ActivityVisibility.Visible, ItemVisibility.Visible, 0, true);
+            MakeUIVisible();
 
             await update;
             cancellationToken.ThrowIfCancellationRequested();
@@ -170,6 +168,9 @@ public sealed class AdmobConsentActivity : ThemeDialogActivity
         }
     }
 
+    private void MakeUIVisible() => (Visibility, m_record.Main.DesiredVisibility, m_record.ProgressIndicator.Value, m_showUI) =
+        (ActivityVisibility.Visible, ItemVisibility.Visible, 0, true);
+
     private async Task ShowSubActivityAsync()
     {
         try
@@ -183,4 +184,6 @@ public sealed class AdmobConsentActivity : ThemeDialogActivity
                 ExceptionLog.Add(LogEntryType.Error, ex);
         }
     }
+
+    private readonly record struct UIRecord(UIElement Main, ProgressIndicatorBase ProgressIndicator, Label ProgressLabel, ButtonBase BtnSkip);
 }

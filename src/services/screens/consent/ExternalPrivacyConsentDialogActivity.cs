@@ -7,9 +7,9 @@ namespace KV.Service.Admob;
 /// <summary>Runs the consent form. Back works only after a moment, which gives the form the time to appear.</summary>
 public sealed class ExternalPrivacyConsentDialogActivity : ExternalFormActivity
 {
-    private static readonly TimeSpan g_allowBackDelay = TimeSpan.FromSeconds(2);
+    private static readonly TimeSpan AllowBackDelay = TimeSpan.FromSeconds(2);
 
-    private readonly DateTime m_showBackButtonTime = ControlledTime.UtcNow + g_allowBackDelay;
+    private readonly DateTime m_showBackButtonTime = ControlledTime.UtcNow + AllowBackDelay;
     private bool m_allowBack;
 
     public ExternalPrivacyConsentDialogActivity(ThemeUIActivityContext context, ActivityCreateInfo activityCreateInfo)
