@@ -74,12 +74,12 @@ public sealed partial class ObjectRegistryImpl
             switch (record.ThePersistentClassType)
             {
                 case PersistentTypeClassification.Class or PersistentTypeClassification.DynamicClass:
-                    archive.Process(record, AcquireObject(id)!);
+                    ProcessReadObjectInstance(id, record, archive);
                     break;
                 case PersistentTypeClassification.Virtual when record.ThePrimitiveDataType != PrimitiveDataType.ObjectArray:
                     throw new TypeNotSerializeableException("A virtual type can never be serialized");
                 case PersistentTypeClassification.Value or PersistentTypeClassification.CustomType or PersistentTypeClassification.Virtual:
-                    ReadSupportedObject(stream, id, record);
+                    ProcessChunkReadSupportedObjects(stream, id, record);
                     break;
                 default:
                     throw new NotSupportedException("Unknown persistent class type");
@@ -87,20 +87,24 @@ public sealed partial class ObjectRegistryImpl
         }
     }
 
-    private void ReadSupportedObject(IArchiveStreamReader stream, PersistentInstanceId id, TypeRecord record)
+    /// <summary>A root bound before the load, or an object that an earlier reference created, is filled in; else one is made.</summary>
+    private void ProcessReadObjectInstance(PersistentInstanceId id, TypeRecord record, ArchiveDeserializer archive) =>
+        archive.Process(record, AcquireObject(id)!);
+
+    private void ProcessChunkReadSupportedObjects(IArchiveStreamReader stream, PersistentInstanceId id, TypeRecord record)
     {
         bool isBound = m_objectIdToInstances.TryGetValue(id.ObjectId, out var bound);
-        if (isBound && bound.TypeId != id.TypeId)
-            throw new StreamCorruptException($"type is not compatible {id.TypeId} != {bound.TypeId}");
+        if (isBound)
+            ValidateInstanceType(id.TypeId, bound.TypeId);
 
         m_scratchpad.Clear();
         object? value = record.ThePrimitiveDataType switch
         {
             PrimitiveDataType.String => ReadString(stream, (string?)bound.Object),
-            PrimitiveDataType.StringArray => ReadArray(stream, bound.Object, typeof(string), AcquireString),
-            PrimitiveDataType.StringList => ReadList(stream, bound.Object, AcquireString),
-            PrimitiveDataType.ObjectArray => ReadArray(stream, bound.Object, record.SystemType.GetElementType()!, AcquireObject),
-            PrimitiveDataType.ObjectList => ReadList(stream, bound.Object, AcquireObject),
+            PrimitiveDataType.StringArray => ReadStringArray(stream, bound.Object),
+            PrimitiveDataType.StringList => ReadStringList(stream, bound.Object),
+            PrimitiveDataType.ObjectArray => ReadObjectArray(stream, bound.Object, record),
+            PrimitiveDataType.ObjectList => ReadObjectList(stream, bound.Object),
             PrimitiveDataType.CustomType => record.CustomTypeSupport!.Read(new ReadInfo(this, m_scratchpad), stream),
             var kind => (ScalarKind.OfElements(kind) ?? throw UnknownKind(kind))
                 .ReadElements(stream, bound.Object, isList: kind >= PrimitiveDataType.BoolList, TAG_OBJECT_VALUE),
@@ -114,6 +118,12 @@ public sealed partial class ObjectRegistryImpl
         RegisterInstance(id, record, value ?? throw new StreamCorruptException("Encountered a null object"));
     }
 
+    private static void ValidateInstanceType(PersistentTypeId storedTypeId, PersistentTypeId boundTypeId)
+    {
+        if (boundTypeId != storedTypeId)
+            throw new StreamCorruptException($"type is not compatible {storedTypeId} != {boundTypeId}");
+    }
+
     private static string? ReadString(IArchiveStreamReader stream, string? bound)
     {
         stream.Read(out string? text, TAG_OBJECT_VALUE);
@@ -125,6 +135,16 @@ public sealed partial class ObjectRegistryImpl
     private string? AcquireString(PersistentInstanceId id) =>
         m_objectIdToInstances.GetValueOrDefault(id.ObjectId).Object as string
         ?? throw new StreamCorruptException($"Unknown string instance in array: {id.ObjectId}:{id.TypeId}");
+
+    private Array ReadStringArray(IArchiveStreamReader stream, object? bound) => ReadArray(stream, bound, typeof(string), AcquireString);
+
+    private List<string?> ReadStringList(IArchiveStreamReader stream, object? bound) => ReadList(stream, bound, AcquireString);
+
+    // An object array of a class that is no array class holds instances of that class.
+    private Array ReadObjectArray(IArchiveStreamReader stream, object? bound, TypeRecord record) =>
+        ReadArray(stream, bound, record.SystemType.GetElementType() ?? record.SystemType, AcquireObject);
+
+    private List<ISerializable?> ReadObjectList(IArchiveStreamReader stream, object? bound) => ReadList(stream, bound, AcquireObject);
 
     private Array ReadArray<T>(IArchiveStreamReader stream, object? bound, Type elementType, Func<PersistentInstanceId, T?> acquire)
         where T : class

@@ -61,22 +61,27 @@ public sealed partial class ObjectRegistryImpl
             for (; m_queueSerializable.TryDequeue(out var entry); ++objectCount)
             {
                 using var element = new ScopedArchiveStreamElement(objects.ChildStream, TAG_OBJECT);
-                objects.ChildStream.Write(entry.Id, TAG_OBJECT_INSTANCEID);
+                objects.ChildStream.Write(entry.TheObjectId, TAG_OBJECT_INSTANCEID);
                 archive.Process(entry.TheType, entry.TheObject);
             }
 
-            for (; m_queueSupportedObjects.TryDequeue(out var entry); ++nativeCount)
-                WriteSupportedObject(nativeObjects.ChildStream, entry);
+            ProcessChunkWriteSupportedObjects(ref nativeCount, nativeObjects.ChildStream);
         }
 
         stream.Write(nativeCount, TAG_NATIVEOBJECT_COUNT);
         stream.Write(objectCount, TAG_OBJECT_COUNT);
     }
 
+    private void ProcessChunkWriteSupportedObjects(ref int nativeCount, IArchiveStreamWriter stream)
+    {
+        for (; m_queueSupportedObjects.TryDequeue(out var entry); ++nativeCount)
+            WriteSupportedObject(stream, entry);
+    }
+
     private void WriteSupportedObject(IArchiveStreamWriter stream, SupportedObjectRecord entry)
     {
         using var element = new ScopedArchiveStreamElement(stream, TAG_OBJECT);
-        stream.Write(entry.Id, TAG_OBJECT_INSTANCEID);
+        stream.Write(entry.TheObjectId, TAG_OBJECT_INSTANCEID);
         m_scratchpad.Clear();
         switch (entry.TheSupportedObjectType)
         {
@@ -106,8 +111,16 @@ public sealed partial class ObjectRegistryImpl
         stream.Write(m_scratchpad, TAG_OBJECT_VALUE);
     }
 
-    private readonly record struct ObjectRecord(ISerializable TheObject, TypeRecord TheType, PersistentInstanceId Id);
+    private static T Checked<T>(T value, bool isValid) => isValid ? value : throw new InvalidArgumentException("invalid arguments supplied");
+
+    private readonly record struct ObjectRecord(ISerializable TheObject, TypeRecord TheType, PersistentInstanceId TheObjectId)
+    {
+        public ISerializable TheObject { get; } = Checked(TheObject, TheObject is not null && TheType is not null && !TheObjectId.IsNull);
+    }
 
     private readonly record struct SupportedObjectRecord(
-        object TheObject, PrimitiveDataType TheSupportedObjectType, TypeRecord TheType, PersistentInstanceId Id);
+        object TheObject, PrimitiveDataType TheSupportedObjectType, TypeRecord TheType, PersistentInstanceId TheObjectId)
+    {
+        public object TheObject { get; } = Checked(TheObject, TheObject is not null && TheType is not null && !TheObjectId.IsNull);
+    }
 }

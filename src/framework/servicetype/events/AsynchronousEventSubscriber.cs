@@ -85,6 +85,11 @@ public abstract class AsynchronousEventSubscriber<T> : IDisposable
     /// <summary>Call regularly: this is where handlers that were added late are given the current value.</summary>
     public void Process()
     {
+        if (m_isDisposed)
+        {
+            return;
+        }
+
         if (m_registrationTask is { IsCompleted: true })
         {
             m_registrationTask = null;
@@ -109,6 +114,11 @@ public abstract class AsynchronousEventSubscriber<T> : IDisposable
 
     private protected virtual void OnEventReceived(T value)
     {
+        if (m_isDisposed)
+        {
+            return;
+        }
+
         if (m_replays)
         {
             CachedValue = value;

@@ -70,9 +70,7 @@ public sealed class TypeRegistryImpl : ITypeRegistry
     {
         RequireLocked();
         using var table = new ScopedArchiveStreamElement(stream, TAG_TYPE_REGISTRY, PERSISTENT_VERSION);
-        stream.Write(m_systemTypeToTypeRecord.Count, TAG_ATTR_COUNT);
-        foreach (var record in m_systemTypeToTypeRecord.Values)
-            WriteRecord(stream, record);
+        ProcessArchiveChunkWrite(stream, 0);
     }
 
     /// <summary>Accepts the archive only if each of its types is registered here, under the same id and with the same members.</summary>
@@ -80,6 +78,19 @@ public sealed class TypeRegistryImpl : ITypeRegistry
     {
         RequireLocked();
         using var table = new ScopedArchiveStreamElement(stream, TAG_TYPE_REGISTRY, out ushort version);
+        ProcessArchiveChunkRead(stream, version);
+    }
+
+    // The version plays no part in writing.
+    private void ProcessArchiveChunkWrite(IArchiveStreamWriter stream, int version)
+    {
+        stream.Write(m_systemTypeToTypeRecord.Count, TAG_ATTR_COUNT);
+        foreach (var record in m_systemTypeToTypeRecord.Values)
+            WriteRecord(stream, record);
+    }
+
+    private void ProcessArchiveChunkRead(IArchiveStreamReader stream, int version)
+    {
         if (version != PERSISTENT_VERSION)
             throw new InvalidArchiveException("Unsupported type registry version");
 

@@ -5,6 +5,8 @@ namespace KV.Serialization.ObjectSystem.Types;
 /// <summary>Collects registrations, in any order of dependency, until they are resolved into the final table.</summary>
 public sealed class UnresolvedTypeRegistry
 {
+    private static readonly TypeMember[] g_emptyMemberList = [];
+
     private readonly OrderedDictionary<Type, UnresolvedTypeRecord> m_systemTypeToTypeRecord = [];
     private readonly HashSet<Type> m_systemTypesEncounteredAsMembers = [];
     private ushort m_persistentTypeId = 1;
@@ -31,14 +33,15 @@ public sealed class UnresolvedTypeRegistry
         ValidateNewType(type, mustBeSerializable: false);
         if (customTypeSupport is null)
             throw new InvalidArgumentException("Can not register a type without customTypeSupport");
-        AddWithoutMembers(PersistentTypeClassification.CustomType, PrimitiveDataType.CustomType, type, 0, customTypeSupport);
+        m_systemTypeToTypeRecord.Add(type, CreateCustomTypeRecord(type, customTypeSupport));
     }
 
     public void RegisterVirtual(Type type)
     {
         ValidateNewType(type, mustBeSerializable: true);
-        AddWithoutMembers(PersistentTypeClassification.Virtual, PrimitiveDataType.Object, type, 0);
-        AddWithoutMembers(PersistentTypeClassification.Virtual, PrimitiveDataType.ObjectArray, type.MakeArrayType(), 0);
+        m_systemTypeToTypeRecord.Add(type, CreateVirtualTypeRecord(type, isArray: false));
+        var arrayType = type.MakeArrayType();
+        m_systemTypeToTypeRecord.Add(arrayType, CreateVirtualTypeRecord(arrayType, isArray: true));
     }
 
     public void RegisterPrimitive(PrimitiveDataType primitiveDataType, Type classType, int version)
@@ -46,7 +49,7 @@ public sealed class UnresolvedTypeRegistry
         if (m_resolved is not null)
             throw new UsageErrorException("Can not register a class after the registry has become resolved");
         ValidateNewType(classType, mustBeSerializable: null);
-        AddWithoutMembers(PersistentTypeClassification.Value, primitiveDataType, classType, version);
+        m_systemTypeToTypeRecord.Add(classType, CreatePrimitiveClassRecord(primitiveDataType, classType, version));
     }
 
     public SystemTypeToTypeRecordDictionary Resolve()
@@ -101,11 +104,20 @@ public sealed class UnresolvedTypeRegistry
         return new UnresolvedTypeRecord(record, builder.Members);
     }
 
-    private void AddWithoutMembers(
+    private UnresolvedTypeRecord CreateCustomTypeRecord(Type type, ICustomTypeSupport customTypeSupport) =>
+        CreateRecordWithoutMembers(PersistentTypeClassification.CustomType, PrimitiveDataType.CustomType, type, 0, customTypeSupport);
+
+    private UnresolvedTypeRecord CreateVirtualTypeRecord(Type type, bool isArray) => CreateRecordWithoutMembers(
+        PersistentTypeClassification.Virtual, isArray ? PrimitiveDataType.ObjectArray : PrimitiveDataType.Object, type, 0);
+
+    private UnresolvedTypeRecord CreatePrimitiveClassRecord(PrimitiveDataType primitiveDataType, Type type, int version) =>
+        CreateRecordWithoutMembers(PersistentTypeClassification.Value, primitiveDataType, type, version);
+
+    private UnresolvedTypeRecord CreateRecordWithoutMembers(
         PersistentTypeClassification classification, PrimitiveDataType kind, Type type, int version, ICustomTypeSupport? support = null)
     {
-        var record = new TypeRecord(classification, kind, type, GeneratePersistentTypeId(), version, [], null, support);
-        m_systemTypeToTypeRecord.Add(type, new UnresolvedTypeRecord(record, []));
+        var record = new TypeRecord(classification, kind, type, GeneratePersistentTypeId(), version, g_emptyMemberList, null, support);
+        return new UnresolvedTypeRecord(record, []);
     }
 
     private PersistentTypeId GeneratePersistentTypeId() => m_persistentTypeId == 0
