@@ -21,6 +21,9 @@ public abstract class PersistedStateService<TState>(ServiceContext context, Data
     protected bool IsLoaded { get; private set; }
     protected abstract bool CanSave { get; }
 
+    /// <summary>The comment of the warning that a failed last write leaves at shutdown.</summary>
+    protected virtual string WriteFailureComment => "writeTask failed, ignored";
+
     public Task? TryAsyncSaveNow() => IsCorrectThread && CanSave && IsLoaded && Stored.IsDirty ? Write() : null;
 
     // The wait is here and not in the disposal, where it would block the main thread.
@@ -32,7 +35,7 @@ public abstract class PersistedStateService<TState>(ServiceContext context, Data
         }
         catch (Exception ex)
         {
-            ExceptionLog.Add(LogEntryType.Warning, ex, "writeTask failed ignored");
+            ExceptionLog.Add(LogEntryType.Warning, ex, WriteFailureComment);
         }
     }
 

@@ -32,6 +32,8 @@ public sealed partial class GameCenterService : PersistedStateService<ReportCach
 
     protected override bool CanSave => IsRunning;
 
+    protected override string WriteFailureComment => "writeTask failed ignored";
+
     private bool IsRunning => !m_hasCrashed && !IsDisposed;
 
     public Task WaitForInitialAuthenticationAsync() => m_initialAuthTask ?? Task.CompletedTask;
