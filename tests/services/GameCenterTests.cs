@@ -40,6 +40,27 @@ public sealed class GameCenterTests : ServicesApp
     }
 
     [Fact]
+    public void A_cancelled_request_never_reaches_the_platform_and_a_closing_app_cancels_every_waiting_reply()
+    {
+        m_platform.HoldsScores = true;
+        StartWith(new GameCenterAdapter(m_platform));
+        var access = App.Get<IGameCenterServerAccess>();
+        var cancelled = access.RequestServerSideAccessAsync(new CancellationToken(canceled: true));
+        App.Until(() => cancelled.IsCompleted);
+        Assert.True(cancelled.IsCanceled);
+
+        Task[] waiting =
+        [
+            Service.RequestLocalPlayerLeaderboardScoreAsync(g_wins), access.RequestServerSideAccessAsync(default),
+            Service.ReportScoreAsync(g_wins, new(9)), Service.ShowAchievementsAsync(), Service.AuthenticateLocalPlayerAsync(),
+        ];
+        App.Until(() => m_platform.Calls.Count > 0);
+        App.Close();
+        Assert.Equal(["score wins"], m_platform.Calls);
+        Assert.All(waiting, task => Assert.True(task.IsCanceled));
+    }
+
+    [Fact]
     public void A_desktop_reports_nothing_and_signs_nobody_in()
     {
         StartWith(GameCenterAdapterFactory.Create(default));

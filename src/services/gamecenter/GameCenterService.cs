@@ -10,10 +10,12 @@ public sealed partial class GameCenterService : PersistedStateService<ReportCach
     private const int MaxRequestsPerStep = 10;
 
     private readonly IGameCenterAdapter m_adapter;
+    private readonly GameCenterType m_gameCenterType;
     private readonly bool m_isAvailable;
-    private readonly Queue<IDeferredRequest> m_deferredTasks = new();
-    private bool m_hasCrashed;
+    private readonly Queue<Record> m_deferredTasks = new();
+    private State m_state;
     private PlayerInfo m_cachedPlayerInfo;
+    private Record m_deferredCurrent = Record.Empty;
     private Task? m_initialAuthTask;
     private int m_saveFailCounter;
 
@@ -22,10 +24,17 @@ public sealed partial class GameCenterService : PersistedStateService<ReportCach
             new(createInfo.AchievementDefinitions, createInfo.LeaderboardDefinitions, createInfo.Adapter.GameCenterType))
     {
         m_adapter = createInfo.Adapter;
-        (GameCenterType, m_isAvailable) = (m_adapter.GameCenterType, m_adapter.IsGameCenterAvailable);
+        (m_gameCenterType, m_isAvailable) = (m_adapter.GameCenterType, m_adapter.IsGameCenterAvailable);
     }
 
-    public GameCenterType GameCenterType { get; }
+    private enum State
+    {
+        Ready,
+        Disposed,
+        Crashed,
+    }
+
+    public GameCenterType GameCenterType => m_gameCenterType;
     public bool IsAvailable => IsRunning && m_isAvailable;
     public bool IsPlayerAuthenticated => IsCorrectThread && IsRunning && !m_cachedPlayerInfo.IsDefault;
     public bool IsInitialAuthenticationAttemptCompleted => m_initialAuthTask is null;
@@ -34,7 +43,7 @@ public sealed partial class GameCenterService : PersistedStateService<ReportCach
 
     protected override string WriteFailureComment => "writeTask failed ignored";
 
-    private bool IsRunning => !m_hasCrashed && !IsDisposed;
+    private bool IsRunning => m_state == State.Ready;
 
     public Task WaitForInitialAuthenticationAsync() => m_initialAuthTask ?? Task.CompletedTask;
 
@@ -44,9 +53,10 @@ public sealed partial class GameCenterService : PersistedStateService<ReportCach
     {
         base.Link(context);
         BeginLoad(context.Provider);
-        m_initialAuthTask = AuthenticateLocalPlayerAsync();
+        Contained.Run(() => m_initialAuthTask = AuthenticateLocalPlayerAsync());
     }
 
+    /// <summary>Nothing is asked of the platform while the cache is being read.</summary>
     public override ProcessResult Process()
     {
         var result = base.Process();
@@ -57,31 +67,48 @@ public sealed partial class GameCenterService : PersistedStateService<ReportCach
             return result;
 
         SaveCache();
-        try
+        if (IsRunning)
         {
-            if (IsRunning)
-            {
-                ProcessDeferred();
-                result = ProcessResultUtil.Merge(result, m_adapter.Process());
-            }
-        }
-        catch (Exception ex)
-        {
-            ExceptionLog.Add(LogEntryType.Error, ex);
-            m_hasCrashed = true;
-            CancelDeferred();
+            result = RunStep(result, ProcessDeferred);
+            result = RunStep(result, m_adapter.Process);
         }
 
+        if (!IsRunning && (m_deferredTasks.Count > 0 || m_deferredCurrent.Type != DeferredTaskType.Nop))
+            CancelDeferred();
         return result;
     }
 
     protected override void Dispose(bool disposing)
     {
-        CancelDeferred();
-        m_cachedPlayerInfo = default;
+        if (m_state == State.Disposed)
+            return;
+        if (disposing)
+        {
+            CancelDeferred();
+            SafeCancelDeferredCurrent();
+            m_cachedPlayerInfo = default;
+            DropAdapterTasks();
+            m_state = State.Disposed;
+        }
+
         base.Dispose(disposing);
     }
 
+    private ProcessResult RunStep(ProcessResult result, Func<ProcessResult> step)
+    {
+        try
+        {
+            return ProcessResultUtil.Merge(result, step());
+        }
+        catch (Exception ex)
+        {
+            ExceptionLog.Add(LogEntryType.Error, ex);
+            m_state = State.Crashed;
+            return result;
+        }
+    }
+
+    // Saving stops for good after three failures in a row; a failed save gives the defaults.
     private void SaveCache()
     {
         try
@@ -95,17 +122,5 @@ public sealed partial class GameCenterService : PersistedStateService<ReportCach
             ++m_saveFailCounter;
             Stored.SetDefaults();
         }
-    }
-
-    private void ProcessDeferred()
-    {
-        for (int runs = 0; runs < MaxRequestsPerStep && m_deferredTasks.TryPeek(out var current) && current.Step(); ++runs)
-            m_deferredTasks.Dequeue();
-    }
-
-    private void CancelDeferred()
-    {
-        while (m_deferredTasks.TryDequeue(out var request))
-            request.Cancel();
     }
 }
