@@ -32,10 +32,13 @@ public sealed class BatchingTests : IDisposable
         [
             .. Regex.Matches(list, @"([xd]?)(\d)").Select((match, i) => new ProcessedCommandRecord(
                 new(match.Groups[2].Value[0] - '0'), PxAreaRectangleF.Create(10 * i - (match.Value[0] == 'x' ? 1 : 0), 0, 10, 10), White, i,
-                new(match.Value[0] == 'd' ? ProcessedCommandFlags.DeviceResident : default, 0))),
+                i, new(match.Value[0] == 'd' ? ProcessedCommandFlags.DeviceResident : default, 0))),
         ];
         var result = new ProcessedCommandRecord[records.Length];
-        LinearPreprocess.Reorder(new InlineMaterialCache(0).Reset(4), result, records);
+        var materials = new InlineMaterialCache(0);
+        materials.EnsureCapacity(4);
+        materials.GetTransparentCacheSpan(4).Fill(MaterialCacheRecord.Empty);
+        LinearPreprocess.Reorder(materials.GetTransparentCacheSpan(4), result, records);
         Assert.Equal(reordered, string.Concat(result.Select(record => record.MaterialIndex)));
     }
 
@@ -124,5 +127,32 @@ public sealed class BatchingTests : IDisposable
         m_rig.Commands.Draw(longest, new PxRectangle(0, 0, 100, 20), White, default);
         Assert.Equal(4u * 2048, m_rig.Submit().VertexCount);
         Assert.Throws<ArgumentException>(() => meshes.SetMeshText(meshes.CreateMesh(m_rig.Fill()), "x".AsSpan()));
+    }
+
+    [Fact]
+    public void An_optimized_sprite_that_is_refused_keeps_no_material_and_no_capacity()
+    {
+        var meshes = m_rig.Meshes;
+        var button = m_rig.Sprites.CreateOptimizedPatch(Opaque, Blended, default, Button);
+
+        Assert.Equal(
+            "The spriteMaterialIndex was not zero as expected",
+            Assert.Throws<NotSupportedException>(() => meshes.CreateMesh(button, new Graphics2.Sprite.Material.SpriteMaterialIndex(1))).Message);
+        Assert.Equal((1, new MaterialStats(0, 0), default(MeshManager2.Capacity)),
+            (meshes.GetMaterialLookup().Count, meshes.GetMaterialLookup().Stats, meshes.TestTotalCapacity));
+
+        var mesh = meshes.CreateMesh(button, 2);
+        Assert.Equal(RenderDrawSpriteType.OptimizedPatchSprite, MeshHandleUtil.GetType(mesh));
+        Assert.Equal(new MaterialStats(1, 1), meshes.GetMaterialLookup().Stats);
+        meshes.SanityCheckMaterialLookup();
+    }
+
+    [Fact]
+    public void A_frame_without_commands_after_a_full_one_draws_nothing()
+    {
+        m_rig.Draw(m_rig.Fill(), 0, 0, 10, 10);
+        Assert.Equal(4u, m_rig.Submit().VertexCount);
+        var stats = m_rig.Submit();
+        Assert.Equal((0u, 0u, 0u), (stats.VertexCount, stats.BatchCount, stats.DrawIndexCalls));
     }
 }

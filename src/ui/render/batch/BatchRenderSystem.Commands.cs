@@ -22,17 +22,22 @@ public sealed partial class BatchRenderSystem
                 case DrawCommandType.Draw:
                     DoCmdDraw(context, command, type, slot, clip);
                     break;
-                case DrawCommandType.DrawFlip when IsNineSlice(type) && !IsNineSliceSupportedFlip((SpriteDrawFlip)encoded.Custom0):
+                case DrawCommandType.DrawComplex:
+                    DoCmdDrawComplex(context, command, encoded.Mesh, clip);
                     break;
-                case DrawCommandType.DrawRot90CW or DrawCommandType.DrawRot270CW or DrawCommandType.DrawFlip:
-                    DoCmdDrawOriented(context, command, type, slot, TrimmedImageDstRectUtil.OrientationFromCommand(encoded), clip);
+                case DrawCommandType.DrawRot90CW:
+                    DoCmdDrawRot90CW(context, command, type, slot, clip);
                     break;
-                case DrawCommandType.DrawComplex when type is RenderDrawSpriteType.BasicImageSprite or RenderDrawSpriteType.ImageSprite:
-                    DoCmdDrawComplex(context, command, context.TheMeshManager.UncheckedGetImageMesh(slot), clip);
+                case DrawCommandType.DrawRot270CW:
+                    DoCmdDrawRot270CW(context, command, type, slot, clip);
+                    break;
+                case DrawCommandType.DrawFlip:
+                    DoCmdDrawFlip(context, command, type, slot, (SpriteDrawFlip)encoded.Custom0, clip);
                     break;
                 case DrawCommandType.DrawSpriteFontScaled when type == RenderDrawSpriteType.SpriteFont:
-                    var scale = new Float2(CmdDrawSpriteFontScaled.DecodeScaleX(encoded), CmdDrawSpriteFontScaled.DecodeScaleY(encoded));
-                    DrawText(context, command, context.TheMeshManager.UncheckedGetSpriteFont(slot), clip, scale);
+                    DoCmdDraw_SpriteFontScaled(
+                        context, command, context.TheMeshManager.UncheckedGetSpriteFont(slot), clip,
+                        CmdDrawSpriteFontScaled.DecodeScaleX(encoded), CmdDrawSpriteFontScaled.DecodeScaleY(encoded));
                     break;
             }
         }
@@ -53,10 +58,10 @@ public sealed partial class BatchRenderSystem
         {
             case RenderDrawSpriteType.OptimizedPatchSprite:
                 ref readonly var patch = ref meshes.UncheckedGetOptimizedPatchSprite(slot);
-                DrawPatch(context, command, patch.Sprite.RenderInfo, patch.Capacity, clip);
+                DoCmdDraw_OptimizedPatchSprite(context, command, patch.Sprite.RenderInfo, patch.Capacity, clip);
                 break;
             case RenderDrawSpriteType.SpriteFont:
-                DrawText(context, command, meshes.UncheckedGetSpriteFont(slot), clip, scale: null);
+                DoCmdDraw_SpriteFont(context, command, meshes.UncheckedGetSpriteFont(slot), clip);
                 break;
             case RenderDrawSpriteType.DescribedMesh when command.Has(ProcessedCommandFlags.DeviceResident):
                 DrawDeviceResident(context, command, meshes.UncheckedGetDescribedMesh(slot).Store);
@@ -70,21 +75,50 @@ public sealed partial class BatchRenderSystem
         }
     }
 
+    private static void DoCmdDrawRot90CW(
+        RenderContext context, in ProcessedCommandRecord command, RenderDrawSpriteType type, uint slot, PxClipRectangle? clip) =>
+        DoCmdDrawOriented(context, command, type, slot, ImageDrawOrientation.Rotate90CW, clip);
+
+    private static void DoCmdDrawRot270CW(
+        RenderContext context, in ProcessedCommandRecord command, RenderDrawSpriteType type, uint slot, PxClipRectangle? clip) =>
+        DoCmdDrawOriented(context, command, type, slot, ImageDrawOrientation.Rotate270CW, clip);
+
+    /// <summary>A nine-slice can only be mirrored both ways.</summary>
+    private static void DoCmdDrawFlip(
+        RenderContext context, in ProcessedCommandRecord command, RenderDrawSpriteType type, uint slot, SpriteDrawFlip flip,
+        PxClipRectangle? clip)
+    {
+        if (!IsNineSlice(type) || IsNineSliceSupportedFlip(flip))
+            DoCmdDrawOriented(context, command, type, slot, TrimmedImageDstRectUtil.OrientationFromFlip(flip), clip);
+    }
+
+    // The turned, mirrored and clipped forms of a drawer are its orientation and clip arguments.
     private static void DoCmdDrawOriented(
         RenderContext context, in ProcessedCommandRecord command, RenderDrawSpriteType type, uint slot, ImageDrawOrientation orientation,
         PxClipRectangle? clip)
     {
-        if (IsNineSlice(type))
+        var meshes = context.TheMeshManager;
+        switch (type)
         {
-            bool isSplit = type == RenderDrawSpriteType.OptimizedNineSliceSprite && !command.Has(ProcessedCommandFlags.RenderIgnoreOpacity);
-            DrawNineSlice(context, command, context.TheMeshManager.UncheckedGetNineSliceMesh(slot), isSplit, orientation, clip);
-        }
-        else if (type is RenderDrawSpriteType.BasicImageSprite or RenderDrawSpriteType.ImageSprite
-            or RenderDrawSpriteType.OptimizedBasicImageSprite)
-        {
-            DrawImage(context, command, context.TheMeshManager.UncheckedGetImageMesh(slot), orientation, clip);
+            case RenderDrawSpriteType.BasicNineSliceSprite or RenderDrawSpriteType.NineSliceSprite:
+                DoCmdDraw_NineSlicePrimitive(context, command, meshes.UncheckedGetNineSliceMesh(slot), orientation, clip);
+                break;
+            case RenderDrawSpriteType.OptimizedNineSliceSprite:
+                DoCmdDraw_NineSlicePrimitive2(context, command, meshes.UncheckedGetNineSliceMesh(slot), orientation, clip);
+                break;
+            case RenderDrawSpriteType.BasicImageSprite or RenderDrawSpriteType.ImageSprite or RenderDrawSpriteType.OptimizedBasicImageSprite:
+                DoCmdDraw_ImagePrimitive(context, command, meshes.UncheckedGetImagePrimitive(slot), orientation, clip);
+                break;
         }
     }
+
+    private static void DoCmdDraw_SpriteFont(
+        RenderContext context, in ProcessedCommandRecord command, in SpriteFontMeshRecord mesh, PxClipRectangle? clip) =>
+        DrawText(context, command, mesh, clip, scale: null);
+
+    private static void DoCmdDraw_SpriteFontScaled(
+        RenderContext context, in ProcessedCommandRecord command, in SpriteFontMeshRecord mesh, PxClipRectangle? clip, float scaleX,
+        float scaleY) => DrawText(context, command, mesh, clip, new Float2(scaleX, scaleY));
 
     private static void DrawText(
         RenderContext context, in ProcessedCommandRecord command, in SpriteFontMeshRecord mesh, PxClipRectangle? clip, Float2? scale)

@@ -1,10 +1,12 @@
 using KV.Base.MathEx;
 using KV.Base.MathEx.Pixel;
 using KV.Graphics2;
+using KV.Graphics2.Sprite.Info.Core;
 using KV.Graphics2.TextureCoordinates;
 using KV.Graphics2D.Procedural.Builder;
 using KV.UI3.Render.Base;
 using KV.UI3.Render.Base.Complex;
+using KV.UI3.Render.BasicBatch.Primitive;
 
 namespace KV.UI3.Render.BasicBatch;
 
@@ -35,16 +37,20 @@ public sealed partial class BatchRenderSystem
         return area;
     }
 
-    private static void DrawImage(
-        RenderContext context, in ProcessedCommandRecord command, in ImageMeshRecord mesh, ImageDrawOrientation orientation,
+    /// <summary>The untrimmed form of an image's render information.</summary>
+    internal static RenderBasicImageInfo UncheckedToRenderBasicImageInfo(in RenderImageInfo renderInfo) =>
+        new(renderInfo.TextureArea, renderInfo.SizePx);
+
+    private static void DoCmdDraw_ImagePrimitive(
+        RenderContext context, in ProcessedCommandRecord command, in ImageRenderPrimitive primitive, ImageDrawOrientation orientation,
         PxClipRectangle? clip)
     {
-        var whole = mesh.Primitive.RenderInfo.TextureArea;
+        var whole = primitive.RenderInfo.TextureArea;
         var (rect, area, unit) = (command.DstAreaRectanglePxf, ApplyFlip(whole, orientation), UnitArea);
         if (clip is { } clipRect && Clip2DUtil.Clip(ref rect, ref area, ref unit, clipRect))
             return;
 
-        var builder = context.BeginMesh(command, mesh.Capacity);
+        var builder = context.BeginMesh(command, new(primitive.MeshVertexCapacity, primitive.MeshIndexCapacity));
         if (orientation is ImageDrawOrientation.Rotate90CW or ImageDrawOrientation.Rotate270CW)
         {
             var turned = orientation == ImageDrawOrientation.Rotate90CW ? RotateTextureArea90CW(whole) : RotateTextureArea270CW(whole);
@@ -65,18 +71,46 @@ public sealed partial class BatchRenderSystem
         ReadOnlySpan<ComplexDrawCommandInfo> complexCommandSpan, int reservedVertexCapacity) =>
         complexCommandSpan[..Math.Min(complexCommandSpan.Length, reservedVertexCapacity / MeshSetup.ImageSpriteVertexCount)];
 
+    /// <summary>Stamps of a trimmed image land where its texels do; those of a plain image fill their rectangles.</summary>
     private static void DoCmdDrawComplex(
-        RenderContext context, in ProcessedCommandRecord command, in ImageMeshRecord mesh, PxClipRectangle? clip)
+        RenderContext context, in ProcessedCommandRecord command, MeshHandle hCommandMesh, PxClipRectangle? clip)
     {
-        var image = mesh.Primitive.RenderInfo;
-        var stamps = context.ClaimComplexDrawCommands2(command.State.ComplexCommandIndex);
-        var builder = context.BeginMesh(command, mesh.Capacity);
-        foreach (ref readonly var stamp in ClampComplexSpanToReservedCapacity(stamps, mesh.Primitive.MeshVertexCapacity))
+        uint slot = MeshHandleUtil.GetOriginalHandle(hCommandMesh);
+        switch (MeshHandleUtil.GetType(hCommandMesh))
         {
-            // A stamp's two flags have the values of the two flips. An image that wasn't trimmed has margins of nothing.
+            case RenderDrawSpriteType.ImageSprite:
+                DoCmdDrawComplex_ImageSprite(context, command, context.TheMeshManager.UncheckedGetImagePrimitive(slot), clip);
+                break;
+            case RenderDrawSpriteType.BasicImageSprite:
+                DoCmdDrawComplex_ImagePrimitive(context, command, context.TheMeshManager.UncheckedGetImagePrimitive(slot), clip);
+                break;
+        }
+    }
+
+    private static void DoCmdDrawComplex_ImagePrimitive(
+        RenderContext context, in ProcessedCommandRecord command, in ImageRenderPrimitive primitive, PxClipRectangle? clip) =>
+        DrawStamps(context, command, primitive, isTrimmed: false, clip);
+
+    private static void DoCmdDrawComplex_ImageSprite(
+        RenderContext context, in ProcessedCommandRecord command, in ImageRenderPrimitive primitive, PxClipRectangle? clip) =>
+        DrawStamps(context, command, primitive, isTrimmed: true, clip);
+
+    // Every stamp is a quad of the one mesh that the command starts, whether or not any of them survives the clip.
+    private static void DrawStamps(
+        RenderContext context, in ProcessedCommandRecord command, in ImageRenderPrimitive primitive, bool isTrimmed,
+        PxClipRectangle? clip)
+    {
+        var image = primitive.RenderInfo;
+        var stamps = context.ClaimComplexDrawCommands2(command.State.ComplexCommandIndex);
+        var builder = context.BeginMesh(command, new(primitive.MeshVertexCapacity, primitive.MeshIndexCapacity));
+        foreach (ref readonly var stamp in ClampComplexSpanToReservedCapacity(stamps, primitive.MeshVertexCapacity))
+        {
+            // A stamp's two flags have the values of the two flips.
             var flip = TrimmedImageDstRectUtil.OrientationFromFlip((SpriteDrawFlip)stamp.Flags);
-            var rect = TrimmedImageDstRectUtil.Calc(
-                stamp.DstPositionPxf, stamp.DstSizePx.RawWidth, stamp.DstSizePx.RawHeight, image.SizePx, image.TrimMarginPxf, flip);
+            var (position, width, height) = (stamp.DstPositionPxf, (float)stamp.DstSizePx.RawWidth, (float)stamp.DstSizePx.RawHeight);
+            var rect = isTrimmed
+                ? TrimmedImageDstRectUtil.Calc(position, width, height, image.SizePx, image.TrimMarginPxf, flip)
+                : PxAreaRectangleF.UncheckedFromLeftTopRightBottom(position.RawX, position.RawY, position.RawX + width, position.RawY + height);
             var (area, unit) = (ApplyFlip(image.TextureArea, flip), UnitArea);
             if (clip is { } clipRect && Clip2DUtil.Clip(ref rect, ref area, ref unit, clipRect))
                 continue;

@@ -6,7 +6,16 @@ namespace KV.UI3.Render.BasicBatch;
 
 public sealed partial class BatchRenderSystem
 {
-    /// <summary>A split mesh draws only its opaque cells or only the others, as the command says.</summary>
+    private static void DoCmdDraw_NineSlicePrimitive(
+        RenderContext context, in ProcessedCommandRecord command, in NineSliceMeshRecord mesh, ImageDrawOrientation orientation,
+        PxClipRectangle? clip) => DrawNineSlice(context, command, mesh, isSplit: false, orientation, clip);
+
+    /// <summary>An optimized nine-slice draws only its opaque cells or only the others, as the command says, unless told to draw all.</summary>
+    private static void DoCmdDraw_NineSlicePrimitive2(
+        RenderContext context, in ProcessedCommandRecord command, in NineSliceMeshRecord mesh, ImageDrawOrientation orientation,
+        PxClipRectangle? clip) =>
+        DrawNineSlice(context, command, mesh, isSplit: !command.Has(ProcessedCommandFlags.RenderIgnoreOpacity), orientation, clip);
+
     private static void DrawNineSlice(
         RenderContext context, in ProcessedCommandRecord command, in NineSliceMeshRecord mesh, bool isSplit,
         ImageDrawOrientation orientation, PxClipRectangle? clip)
@@ -51,7 +60,7 @@ public sealed partial class BatchRenderSystem
         context.Batcher.EndMesh(ref builder);
     }
 
-    private static void DrawPatch(
+    private static void DoCmdDraw_OptimizedPatchSprite(
         RenderContext context, in ProcessedCommandRecord command, in RenderPatchInfo info, MeshManager2.Capacity capacity,
         PxClipRectangle? clip)
     {

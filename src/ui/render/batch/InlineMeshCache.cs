@@ -13,8 +13,8 @@ internal struct InlineMeshCache(RenderSystem renderSystem) : IDisposable
     private const int VertexFastBins = 8;
     private const int DefaultFastBinMeshCapacity = 64;
 
-    private readonly InlineVector<MeshRecord>[] m_fastbins =
-        [.. Enumerable.Range(0, VertexFastBins + 1).Select(_ => new InlineVector<MeshRecord>(DefaultFastBinMeshCapacity))];
+    private readonly FastbinCacheRecord[] m_fastbins =
+        [.. Enumerable.Range(0, VertexFastBins + 1).Select(_ => new FastbinCacheRecord(new(DefaultFastBinMeshCapacity)))];
 
     private RenderSystem? m_renderSystem = renderSystem ?? throw new ArgumentNullException(nameof(renderSystem));
 
@@ -27,19 +27,20 @@ internal struct InlineMeshCache(RenderSystem renderSystem) : IDisposable
         if (vertexSpan.Length > MaxVertexCapacity)
             throw new ArgumentException("max capacity exceeded", nameof(vertexSpan));
 
-        var (vertexCapacity, indexCapacity) = (RoundUp(vertexSpan.Length), RoundUp(indexSpan.Length));
-        ref var bin = ref m_fastbins[vertexCapacity / CapacityChunksSize];
+        var (vertexCount, indexCount) = ((uint)vertexSpan.Length, (uint)indexSpan.Length);
+        var (vertexCapacity, indexCapacity) = (RoundUp(vertexCount), RoundUp(indexCount));
+        ref var bin = ref m_fastbins[vertexCapacity / CapacityChunksSize].Meshes;
         int best = FindBestFit(bin.AsReadOnlySpan(), indexCapacity);
         if (best < 0)
         {
             var mesh = m_renderSystem.CreateDynamicMesh(vertexSpan, vertexCapacity, indexSpan, indexCapacity);
-            return new(mesh, vertexCapacity, indexCapacity);
+            return new(mesh, vertexCapacity, indexCapacity, vertexCount, indexCount);
         }
 
-        var record = bin[best];
-        record.Mesh.SetData(0, vertexSpan, 0, indexSpan);
+        var cached = bin[best];
         bin.RemoveFastAt(best);
-        return record;
+        cached.Mesh.SetData(0, vertexSpan, 0, indexSpan);
+        return new(cached.Mesh, cached.VertexCapacity, cached.IndexCapacity, vertexCount, indexCount);
     }
 
     /// <summary>Returns false once the cache is disposed.</summary>
@@ -47,25 +48,30 @@ internal struct InlineMeshCache(RenderSystem renderSystem) : IDisposable
     {
         if (m_renderSystem is null)
             return false;
-        m_fastbins[meshRecord.VertexCapacity / CapacityChunksSize].Add(meshRecord);
+        // The bin that the mesh came from, or was made for.
+        m_fastbins[RoundUp(meshRecord.VertexCount) / CapacityChunksSize].Meshes.Add(
+            new MeshCacheRecord(meshRecord.Mesh, meshRecord.VertexCapacity, meshRecord.IndexCapacity));
         return true;
     }
 
     public void Dispose()
     {
+        if (m_renderSystem is null)
+            return;
+
         foreach (ref var bin in m_fastbins.AsSpan())
         {
-            foreach (var record in bin)
-                m_renderSystem?.DestroyMesh(record.Mesh);
-            bin.Clear();
+            foreach (var record in bin.Meshes)
+                m_renderSystem.DestroyMesh(record.Mesh);
+            bin.Meshes.Clear();
         }
 
         m_renderSystem = null;
     }
 
-    private static uint RoundUp(int count) => (uint)((count + CapacityChunksSize - 1) / CapacityChunksSize * CapacityChunksSize);
+    private static uint RoundUp(uint count) => (uint)((count + CapacityChunksSize - 1) / CapacityChunksSize * CapacityChunksSize);
 
-    private static int FindBestFit(ReadOnlySpan<MeshRecord> bin, uint indexCapacity)
+    private static int FindBestFit(ReadOnlySpan<MeshCacheRecord> bin, uint indexCapacity)
     {
         int best = -1;
         for (int i = 0; i < bin.Length; i++)
@@ -77,5 +83,16 @@ internal struct InlineMeshCache(RenderSystem renderSystem) : IDisposable
         return best;
     }
 
-    public readonly record struct MeshRecord(DynamicRenderMesh Mesh, uint VertexCapacity, uint IndexCapacity);
+    /// <summary>A device mesh, its buffers' capacities and how much of them the current frame uses.</summary>
+    public readonly record struct MeshRecord(
+        DynamicRenderMesh Mesh, uint VertexCapacity, uint IndexCapacity, uint VertexCount, uint IndexCount);
+
+    /// <summary>A device mesh waiting in the cache.</summary>
+    public readonly record struct MeshCacheRecord(DynamicRenderMesh Mesh, uint VertexCapacity, uint IndexCapacity);
+
+    /// <summary>The meshes of one bin, all of the same vertex capacity.</summary>
+    private struct FastbinCacheRecord(InlineVector<MeshCacheRecord> meshes)
+    {
+        public InlineVector<MeshCacheRecord> Meshes = meshes;
+    }
 }

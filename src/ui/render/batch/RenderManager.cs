@@ -71,14 +71,32 @@ internal sealed class RenderManager(RenderSystem renderSystem, MaterialLookup ma
         return new((uint)deviceDraws, (uint)(deviceDraws + batchDraws));
     }
 
+    /// <summary>Destroys the meshes of the frame last prepared, rather than keeping them for the next.</summary>
+    public void ReleaseAllDrawMeshes()
+    {
+        if (!m_isDisposed)
+        {
+            foreach (ref readonly var segment in m_renderSegments.AsReadOnlySpan())
+            {
+                if (!segment.IsExternalDraw)
+                    m_renderSystem.DestroyMesh(segment.MeshRecord.Mesh);
+            }
+        }
+
+        m_renderSegments.Clear();
+    }
+
     public void Dispose()
     {
-        ReleaseAllDrawMeshesToCache();
+        if (m_isDisposed)
+            return;
+
+        ReleaseAllDrawMeshes();
         m_cache.Dispose();
         m_isDisposed = true;
     }
 
-    private void ReleaseAllDrawMeshesToCache()
+    public void ReleaseAllDrawMeshesToCache()
     {
         foreach (ref readonly var segment in m_renderSegments.AsReadOnlySpan())
         {

@@ -14,6 +14,8 @@ public sealed class MaterialLookup
 {
     private const int DefaultMaterialCapacity = 128;
 
+    private readonly DefaultMaterialRecord m_defaultMaterial;
+    private readonly BatchMaterialHandle m_defaultHandle;
     private readonly Dictionary<SpriteMaterialId, BatchMaterialHandle> m_spriteToBatchDict = [];
     private InlineVersionedHandleVector<Record> m_materials = new(DefaultMaterialCapacity);
 
@@ -23,11 +25,12 @@ public sealed class MaterialLookup
             throw new ArgumentException("defaultMaterialInfo must be valid", nameof(defaultMaterialInfo));
         if (!defaultMaterialInfo.IsOpaque)
             throw new ArgumentException("defaultMaterialInfo must be opaque", nameof(defaultMaterialInfo));
-        DefaultMaterial = new BatchMaterialHandle(m_materials.Add(new Record(defaultMaterialInfo)));
+        m_defaultMaterial = new DefaultMaterialRecord(defaultMaterialInfo, GetRenderMaterialHandle(defaultMaterialInfo));
+        m_defaultHandle = new BatchMaterialHandle(m_materials.Add(new Record(defaultMaterialInfo)));
     }
 
     public int Count => m_materials.Count;
-    public BatchMaterialHandle DefaultMaterial { get; }
+    public BatchMaterialHandle DefaultMaterial => m_defaultHandle;
     public MaterialStats Stats { get; private set; }
 
     public static RenderMaterialHandle GetRenderMaterialHandle(in SpriteMaterialInfo materialInfo) => new(materialInfo.Id.Value);
@@ -76,13 +79,17 @@ public sealed class MaterialLookup
         m_materials.UncheckedGet(handle.Value).MaterialInfo = materialInfo;
 
     public BatchMaterialIndex UncheckedGetMaterialIndex(BatchMaterialHandle handle) =>
-        new(m_materials.UncheckedHandleToIndex(handle.Value));
+        handle == m_defaultHandle ? new(0) : new(m_materials.UncheckedHandleToIndex(handle.Value));
 
-    public ref readonly SpriteMaterialInfo UncheckedGetSpriteMaterialInfo(BatchMaterialHandle handle) =>
-        ref m_materials.UncheckedGet(handle.Value).MaterialInfo;
+    public ref readonly SpriteMaterialInfo UncheckedGetSpriteMaterialInfo(BatchMaterialHandle handle)
+    {
+        if (handle == m_defaultHandle)
+            return ref m_defaultMaterial.MaterialInfo;
+        return ref m_materials.UncheckedGet(handle.Value).MaterialInfo;
+    }
 
     public RenderMaterialHandle UncheckedGetRenderMaterialInfo(BatchMaterialHandle handle) =>
-        m_materials.UncheckedGet(handle.Value).RenderMaterial;
+        handle == m_defaultHandle ? m_defaultMaterial.RenderMaterial : m_materials.UncheckedGet(handle.Value).RenderMaterial;
 
     public RenderMaterialHandle UncheckedGetRenderMaterialInfo(BatchMaterialIndex index) => m_materials[index.Value].RenderMaterial;
 
@@ -110,6 +117,13 @@ public sealed class MaterialLookup
         if (handle != DefaultMaterial)
             SetSpriteMaterialInfo(handle, sprite.GetMaterialInfo(spriteMaterialIndex.Value));
         return handle;
+    }
+
+    /// <summary>The default material, which is never counted and never leaves the table.</summary>
+    private readonly struct DefaultMaterialRecord(in SpriteMaterialInfo materialInfo, RenderMaterialHandle renderMaterial)
+    {
+        public readonly SpriteMaterialInfo MaterialInfo = materialInfo;
+        public readonly RenderMaterialHandle RenderMaterial = renderMaterial;
     }
 
     private struct Record(in SpriteMaterialInfo materialInfo)

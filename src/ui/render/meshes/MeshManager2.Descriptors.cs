@@ -24,14 +24,14 @@ public sealed partial class MeshManager2
     {
         var (info, (first, second)) = (record.Primitive.RenderInfo, DescribeMaterials(record));
         uint instanceCount = record.Capacity.VertexCapacity / MeshSetup.ImageSpriteVertexCount;
-        return MeshDescriptor.ForImage(kind, info.SizePx, info.TrimMarginPxf, instanceCount, record.HasTwoMaterials, first, second);
+        return MeshDescriptor.ForImage(kind, info.SizePx, info.TrimMarginPxf, instanceCount, record.HasTwoMats, first, second);
     }
 
     private MeshDescriptor Describe(CaptureMeshKind kind, in NineSliceMeshRecord record)
     {
         var (info, (first, second)) = (record.Primitive.RenderInfo, DescribeMaterials(record));
         return MeshDescriptor.ForNineSlice(
-            kind, info.SizePx, info.TrimMarginPxf, info.TrimmedNineSlicePxf, info.Flags, record.HasTwoMaterials, first, second);
+            kind, info.SizePx, info.TrimMarginPxf, info.TrimmedNineSlicePxf, info.Flags, record.HasTwoMats, first, second);
     }
 
     private MeshDescriptor Describe(in SpriteMeshRecord<OptimizedPatchSprite, CustomTwoMaterials> record)
@@ -51,7 +51,7 @@ public sealed partial class MeshManager2
     private (MeshMaterialDescriptor First, MeshMaterialDescriptor Second) DescribeMaterials<TRecord>(TRecord record)
         where TRecord : struct, IMeshRecord<TRecord> =>
         (BuildMaterialDescriptor(record.Materials.OpaqueMaterialHandle),
-            record.HasTwoMaterials ? BuildMaterialDescriptor(record.Materials.TransparentMaterialHandle) : default);
+            record.HasTwoMats ? BuildMaterialDescriptor(record.Materials.TransparentMaterialHandle) : default);
 
     private MeshMaterialDescriptor BuildMaterialDescriptor(BatchMaterialHandle handle)
     {

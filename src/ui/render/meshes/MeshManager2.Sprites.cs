@@ -1,3 +1,4 @@
+using KV.Base.Diagnostics;
 using KV.Graphics2.Sprite;
 using KV.Graphics2.Sprite.Material;
 using KV.UI3.Render.Base;
@@ -6,9 +7,20 @@ namespace KV.UI3.Render.BasicBatch;
 
 public sealed partial class MeshManager2
 {
-    public MeshHandle CreateMesh(ISprite sprite) => CreateMesh(sprite, default(SpriteMaterialIndex), 1);
+    /// <summary>The material of a sprite mesh whose creator names none.</summary>
+    internal const ushort LocalConfig_SpriteMaterialIndex0 = 0;
 
-    public MeshHandle CreateMesh(ISprite sprite, uint instanceCount) => CreateMesh(sprite, default(SpriteMaterialIndex), instanceCount);
+    internal const uint LocalCapacity_DummySprite_MinVertexCapacity = 1;
+    internal const uint LocalCapacity_DummySprite_MinIndexCapacity = 1;
+    internal const uint LocalCapacity_ImageSprite_MinVertexCapacity = 4;
+    internal const uint LocalCapacity_ImageSprite_MinIndexCapacity = 6;
+    internal const uint LocalCapacity_NineSliceSprite_MinVertexCapacity = 16;
+    internal const uint LocalCapacity_NineSliceSprite_MinIndexCapacity = 54;
+
+    public MeshHandle CreateMesh(ISprite sprite) => CreateMesh(sprite, new SpriteMaterialIndex(LocalConfig_SpriteMaterialIndex0), 1);
+
+    public MeshHandle CreateMesh(ISprite sprite, uint instanceCount) =>
+        CreateMesh(sprite, new SpriteMaterialIndex(LocalConfig_SpriteMaterialIndex0), instanceCount);
 
     public MeshHandle CreateMesh(ISprite sprite, SpriteMaterialIndex spriteMaterialIndex) => CreateMesh(sprite, spriteMaterialIndex, 1);
 
@@ -16,7 +28,7 @@ public sealed partial class MeshManager2
     {
         ThrowIfDisposed();
         ArgumentNullException.ThrowIfNull(sprite);
-        return AddMesh(sprite, spriteMaterialIndex, IsOptimized(sprite), (materials, isOpaque) =>
+        return AddMesh(sprite, spriteMaterialIndex, hasTwoMaterials: false, (materials, isOpaque) =>
             AddSpriteMesh(sprite, materials, isOpaque, Math.Max(instanceCount, 1)));
     }
 
@@ -48,25 +60,69 @@ public sealed partial class MeshManager2
             throw new NotSupportedException("material must be opaque");
     }
 
+    /// <summary>The simple sprites, which draw with the one material that the mesh was made with.</summary>
     private MeshHandle AddSpriteMesh(ISprite sprite, in CustomTwoMaterials materials, bool isOpaque, uint instanceCount)
     {
-        bool isOptimized = IsOptimized(sprite);
-        if (isOptimized)
-            ValidateOptimized(sprite, materials.OpaqueSpriteMaterialIndex, isOpaque);
-
         var shape = SpriteMeshShape.Of(sprite, isOpaque);
         var capacity = shape.InstanceCapacity * instanceCount;
-        uint slot = sprite switch
+        uint slot;
+        switch (sprite)
         {
-            IImageSprite image when shape.DrawSpriteType != RenderDrawSpriteType.Dummy =>
-                m_meshesImageSprite.Add(new(new(capacity, image.ImageRenderInfo), image, shape.Info, materials, isOptimized)),
-            INineSliceSprite slices when shape.DrawSpriteType != RenderDrawSpriteType.Dummy =>
-                m_meshesNineSliceSprite.Add(new(new(capacity, slices.NineSliceRenderInfo), slices, shape.Info, materials, isOptimized)),
-            OptimizedPatchSprite patch =>
-                m_meshesOptimizedPatchSprite.Add(new(ReservePatchScratch(patch), capacity, shape.Info, materials)),
-            _ => m_meshesDummy.Add(new(sprite, capacity, shape.Info, CustomOneMaterial.FromPair(materials))),
-        };
+            case ImageSprite or BasicImageSprite:
+                var image = (IImageSprite)sprite;
+                slot = m_meshesImageSprite.Add(new(new(capacity, image.ImageRenderInfo), image, shape.Info, materials, HasTwoMats: false));
+                break;
+            case NineSliceSprite or BasicNineSliceSprite:
+                var slices = (INineSliceSprite)sprite;
+                slot = m_meshesNineSliceSprite.Add(
+                    new(new(capacity, slices.NineSliceRenderInfo), slices, shape.Info, materials, HasTwoMats: false));
+                break;
+            default:
+                return AddComplexSpriteMesh(sprite, materials, isOpaque, instanceCount);
+        }
+
         return MeshHandleUtil.Encode(shape.DrawSpriteType, slot);
+    }
+
+    /// <summary>The optimized sprites, which take a second reference for the material of their blended cells.</summary>
+    private MeshHandle AddComplexSpriteMesh(ISprite sprite, in CustomTwoMaterials materials, bool isOpaque, uint instanceCount)
+    {
+        if (!IsOptimized(sprite))
+            return AddDummySpriteMesh(sprite, materials, isOpaque, instanceCount);
+
+        ValidateOptimized(sprite, materials.OpaqueSpriteMaterialIndex, isOpaque);
+        var transparentIndex = new SpriteMaterialIndex(1);
+        var transparent = m_materialLookup.Acquire(sprite, transparentIndex);
+        try
+        {
+            var both = new CustomTwoMaterials(
+                materials.OpaqueMaterialHandle, materials.OpaqueSpriteMaterialIndex, transparent, transparentIndex);
+            var shape = SpriteMeshShape.Of(sprite, isOpaque);
+            var capacity = shape.InstanceCapacity * instanceCount;
+            uint slot = sprite switch
+            {
+                OptimizedBasicImageSprite image =>
+                    m_meshesImageSprite.Add(new(new(capacity, image.ImageRenderInfo), image, shape.Info, both, HasTwoMats: true)),
+                OptimizedNineSliceSprite slices =>
+                    m_meshesNineSliceSprite.Add(new(new(capacity, slices.NineSliceRenderInfo), slices, shape.Info, both, HasTwoMats: true)),
+                _ => m_meshesOptimizedPatchSprite.Add(new(ReservePatchScratch((OptimizedPatchSprite)sprite), capacity, shape.Info, both)),
+            };
+            return MeshHandleUtil.Encode(shape.DrawSpriteType, slot);
+        }
+        catch (Exception exception)
+        {
+            ExceptionLog.Add(LogEntryType.Warning, exception, "Failed to create mesh record");
+            m_materialLookup.Release(transparent);
+            throw;
+        }
+    }
+
+    /// <summary>A sprite that the renderer can't draw keeps its material and its capacity, and nothing else.</summary>
+    private MeshHandle AddDummySpriteMesh(ISprite sprite, in CustomTwoMaterials materials, bool isOpaque, uint instanceCount)
+    {
+        var shape = SpriteMeshShape.Of(sprite, isOpaque);
+        uint slot = m_meshesDummy.Add(new(sprite, shape.InstanceCapacity * instanceCount, shape.Info, CustomOneMaterial.FromPair(materials)));
+        return MeshHandleUtil.Encode(RenderDrawSpriteType.Dummy, slot);
     }
 
     private OptimizedPatchSprite ReservePatchScratch(OptimizedPatchSprite sprite)

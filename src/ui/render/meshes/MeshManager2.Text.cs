@@ -7,19 +7,19 @@ namespace KV.UI3.Render.BasicBatch;
 
 public sealed partial class MeshManager2
 {
-    private const uint DefaultCharCapacity = 64;
-    private const uint MaxCharCapacity = 2048;
+    internal const uint LocalCapacity_SpriteFont_DefaultCharCapacity = 64;
+    internal const uint LocalCapacity_SpriteFont_MaxCharCapacity = 2048;
 
-    private static Capacity GlyphCapacity => new(4, 6);
+    private static Capacity GlyphCapacity => new(LocalCapacity_ImageSprite_MinVertexCapacity, LocalCapacity_ImageSprite_MinIndexCapacity);
 
     public MeshHandle CreateMesh(SpriteFont sprite, in SpriteFontConfig fontConfig, StringView text) =>
-        CreateMesh(sprite, fontConfig, text, DefaultCharCapacity);
+        CreateMesh(sprite, fontConfig, text, LocalCapacity_SpriteFont_DefaultCharCapacity);
 
     public MeshHandle CreateMesh(SpriteFont sprite, in SpriteFontConfig fontConfig, StringView text, uint maxGlyphs)
     {
         ThrowIfDisposed();
         ArgumentNullException.ThrowIfNull(sprite);
-        var (config, length) = (fontConfig, Math.Min(maxGlyphs, MaxCharCapacity));
+        var (config, length) = (fontConfig, Math.Min(maxGlyphs, LocalCapacity_SpriteFont_MaxCharCapacity));
         return AddMesh(sprite, default, hasTwoMaterials: false, (materials, isOpaque) =>
         {
             var custom = new CustomSpriteFont(CustomOneMaterial.FromPair(materials), config, (int)length).PatchText(text.AsSpan());
@@ -47,7 +47,7 @@ public sealed partial class MeshManager2
     public void SetMeshFontConfig(MeshHandle hMesh, in SpriteFontConfig fontConfig)
     {
         ref readonly var record = ref GetFontRecord(hMesh);
-        m_meshesSpriteFont.Set(SlotOf(hMesh), record.PatchCustom(record.Custom with { FontConfig = fontConfig }));
+        m_meshesSpriteFont.Set(SlotOf(hMesh), record.PatchCustom(record.Custom.PatchFontConfig(fontConfig)));
     }
 
     public void EnsureCapacity(MeshHandle hMesh, uint capacity)

@@ -5,6 +5,7 @@ using KV.Graphics2.Sprite.Build;
 using KV.Graphics2.Sprite.Material;
 using KV.UI3.Render.Base;
 using KV.UI3.Render.BasicBatch.Capture;
+using KV.UI3.Render.BasicBatch.Primitive;
 
 namespace KV.UI3.Render.BasicBatch;
 
@@ -20,6 +21,7 @@ public sealed partial class MeshManager2 : IUIMeshManager, IMeshDescriptorQuery,
     private readonly MeshTable<SpriteFontMeshRecord> m_meshesSpriteFont;
     private readonly MeshTable<DescribedMeshRecord> m_meshesDescribed;
     private readonly MeshTable[] m_tables;
+    private readonly Dictionary<BatchMaterialHandle, int> m_sanityCheckMaterialLookupRefCount = [];
     private bool m_isDisposed;
 
     public MeshManager2(SpritePatchBuilderHelper patchHelper, in SpriteMaterialInfo defaultMaterialInfo)
@@ -90,14 +92,27 @@ public sealed partial class MeshManager2 : IUIMeshManager, IMeshDescriptorQuery,
     /// <summary>Throws unless the materials' reference counts agree with the meshes.</summary>
     public void SanityCheckMaterialLookup()
     {
-        var counts = new Dictionary<BatchMaterialHandle, int>();
+        m_sanityCheckMaterialLookupRefCount.Clear();
         foreach (var table in m_tables)
-            table.SanityCheckUpdateMaterialRefCount(counts);
-        m_materialLookup.SanityCheckRefCount(counts);
+            table.SanityCheckUpdateMaterialRefCount(m_sanityCheckMaterialLookupRefCount);
+        m_materialLookup.SanityCheckRefCount(m_sanityCheckMaterialLookupRefCount);
+    }
+
+    /// <summary>Adds the capacities of every mesh of one table, so that the sums over all tables can be held against the totals.</summary>
+    internal static void SanityCheckAddVertexAndIndexCount(ref uint vertexCount, ref uint indexCount, MeshTable table)
+    {
+        for (int i = 0; i < table.Count; i++)
+        {
+            var capacity = table.CapacityAt(i);
+            vertexCount += capacity.VertexCapacity;
+            indexCount += capacity.IndexCapacity;
+        }
     }
 
     public void Dispose()
     {
+        if (m_isDisposed)
+            return;
         foreach (var table in m_tables)
             table.RemoveAllMeshes();
         m_deviceMeshesToRelease.Clear();
@@ -119,7 +134,11 @@ public sealed partial class MeshManager2 : IUIMeshManager, IMeshDescriptorQuery,
 
     internal ref readonly ImageMeshRecord UncheckedGetImageMesh(uint slot) => ref m_meshesImageSprite.UncheckedGet(slot);
 
+    internal ImageRenderPrimitive UncheckedGetImagePrimitive(uint slot) => UncheckedGetImageMesh(slot).Primitive;
+
     internal ref readonly NineSliceMeshRecord UncheckedGetNineSliceMesh(uint slot) => ref m_meshesNineSliceSprite.UncheckedGet(slot);
+
+    internal NineSliceRenderPrimitive UncheckedGetNineSlicePrimitive(uint slot) => UncheckedGetNineSliceMesh(slot).Primitive;
 
     internal ref readonly SpriteMeshRecord<OptimizedPatchSprite, CustomTwoMaterials> UncheckedGetOptimizedPatchSprite(uint slot) =>
         ref m_meshesOptimizedPatchSprite.UncheckedGet(slot);

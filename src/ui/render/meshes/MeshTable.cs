@@ -15,6 +15,9 @@ internal abstract class MeshTable
 
     public abstract MeshManager2.Capacity GetCapacity(uint slot);
 
+    /// <summary>The capacity of the mesh at a place in the table's dense order.</summary>
+    public abstract MeshManager2.Capacity CapacityAt(int index);
+
     public abstract void SetCapacity(uint slot, MeshManager2.Capacity capacity);
 
     public abstract bool Destroy(uint slot);
@@ -66,7 +69,7 @@ internal sealed class MeshTable<TRecord>(MaterialLookup materialLookup) : MeshTa
     {
         var held = record.Materials;
         var opaque = materialLookup.Refresh(held.OpaqueMaterialHandle, record.Content, held.OpaqueSpriteMaterialIndex);
-        var materials = record.HasTwoMaterials
+        var materials = record.HasTwoMats
             ? held.ChangeOpaqueHandle(opaque).ChangeTransparentHandle(
                 materialLookup.Refresh(held.TransparentMaterialHandle, record.Content, held.TransparentSpriteMaterialIndex))
             : held.ChangeOpaqueHandleOneMaterial(opaque);
@@ -88,6 +91,8 @@ internal sealed class MeshTable<TRecord>(MaterialLookup materialLookup) : MeshTa
 
     public override MeshManager2.Capacity GetCapacity(uint slot) => Get(slot).Capacity;
 
+    public override MeshManager2.Capacity CapacityAt(int index) => At(index).Capacity;
+
     public override void SetCapacity(uint slot, MeshManager2.Capacity capacity) => Set(slot, Get(slot).PatchCapacity(capacity));
 
     public override bool Destroy(uint slot)
@@ -96,7 +101,7 @@ internal sealed class MeshTable<TRecord>(MaterialLookup materialLookup) : MeshTa
             return false;
         var record = UncheckedGet(slot);
         TotalCapacity -= record.Capacity;
-        if (record.HasTwoMaterials)
+        if (record.HasTwoMats)
             materialLookup.Release(record.Materials.TransparentMaterialHandle);
         materialLookup.Release(record.Materials.OpaqueMaterialHandle);
         return m_slots.Remove(slot);
@@ -119,7 +124,7 @@ internal sealed class MeshTable<TRecord>(MaterialLookup materialLookup) : MeshTa
         foreach (var slot in m_slots)
         {
             AddMaterialRefCount(slot.Record.Materials.OpaqueMaterialHandle);
-            if (slot.Record.HasTwoMaterials)
+            if (slot.Record.HasTwoMats)
                 AddMaterialRefCount(slot.Record.Materials.TransparentMaterialHandle);
         }
 

@@ -16,23 +16,38 @@ namespace KV.UI3.Render.BasicBatch;
 /// Drops the commands that can't be seen and sorts the rest into an opaque list, front to back, and a transparent one, back to front.
 /// It also adds up the geometry that they will need.
 /// </summary>
-internal struct InlineCommandPreprocessor(int defaultCommandCapacity)
+internal struct InlineCommandPreprocessor(int defaultCommandCapacity, int defaultMaterialCapacity)
 {
     public const int ProcessedGrowBy = 1024;
+
+    private InlineMaterialCache m_cache = new(defaultMaterialCapacity);
 
     // The two lists grow apart from the middle: a command gives at most one record to each.
     private ProcessedCommandRecord[] m_processedCommandRecords = new ProcessedCommandRecord[2 * defaultCommandCapacity];
     private InlineVector<SpanRange> m_complexCommandsRanges = new(defaultCommandCapacity);
-    private int m_opaqueStart;
-    private int m_middle;
-    private int m_transparentEnd;
+    private PreprocessResult m_result;
+    private int m_requiredVertexCapacity;
+    private int m_requiredIndexCapacity;
+    private int m_requiredDescribedScratchVertexCapacity;
+    private int m_opaqueWrite;
+    private int m_transparentWrite;
 
-    public readonly ReadOnlySpan<ProcessedCommandRecord> OpaqueSpan => m_processedCommandRecords.AsSpan(m_opaqueStart..m_middle);
-    public readonly ReadOnlySpan<ProcessedCommandRecord> TransparentSpan => m_processedCommandRecords.AsSpan(m_middle..m_transparentEnd);
-    public readonly int TotalCount => m_transparentEnd - m_opaqueStart;
-    public int RequiredVertexCapacity { get; private set; }
-    public int RequiredIndexCapacity { get; private set; }
-    public int RequiredDescribedScratchVertexCapacity { get; private set; }
+    public readonly ReadOnlySpan<ProcessedCommandRecord> OpaqueSpan =>
+        m_processedCommandRecords.AsSpan(m_result.OpaqueStartIndex, m_result.OpaqueCount);
+
+    public readonly ReadOnlySpan<ProcessedCommandRecord> TransparentSpan =>
+        m_processedCommandRecords.AsSpan(m_result.TransparentStartIndex, m_result.TransparentCount);
+
+    public readonly int TotalCount => m_result.OpaqueCount + m_result.TransparentCount;
+
+    /// <summary>For each material, the place where preprocessing wrote its first opaque record.</summary>
+    public readonly Span<MaterialCacheRecord> OpaqueMaterialCache => m_cache.GetOpaqueCacheSpan(m_result.CurrentMaterialCount);
+
+    public readonly Span<MaterialCacheRecord> TransparentMaterialCache => m_cache.GetTransparentCacheSpan(m_result.CurrentMaterialCount);
+
+    public readonly int RequiredVertexCapacity => m_requiredVertexCapacity;
+    public readonly int RequiredIndexCapacity => m_requiredIndexCapacity;
+    public readonly int RequiredDescribedScratchVertexCapacity => m_requiredDescribedScratchVertexCapacity;
 
     /// <summary>A nine-slice keeps its margins in pixels however it is stretched, and can't be mirrored along one axis alone.</summary>
     public static PxAreaRectangleF CalcRotatedTrimmedDstRectanglePxf(in EncodedCommand command, in PxThicknessF trimMarginPxf)
@@ -48,7 +63,8 @@ internal struct InlineCommandPreprocessor(int defaultCommandCapacity)
 
     public void Preprocess(ReadOnlySpan<EncodedCommand> commandSpan, MeshManager2 meshManager, PxSize2D clipSizePx, ulong currentPassId)
     {
-        Reset(commandSpan.Length);
+        int materialCount = meshManager.GetMaterialLookup().Count;
+        Reset(commandSpan.Length, materialCount);
         var window = PxAreaRectangleF.UncheckedCreate(0, 0, clipSizePx.RawWidth, clipSizePx.RawHeight);
         for (int i = 0; i < commandSpan.Length; i++)
         {
@@ -74,7 +90,20 @@ internal struct InlineCommandPreprocessor(int defaultCommandCapacity)
             else
                 AddSprite(draw, type);
         }
+
+        int opaqueStart = m_opaqueWrite + 1;
+        m_result = new PreprocessResult(
+            materialCount, opaqueStart, commandSpan.Length - opaqueStart, commandSpan.Length, m_transparentWrite - commandSpan.Length);
     }
+
+    public void ReserveMeshCapacity(uint vertexCapacity, uint indexCapacity)
+    {
+        m_requiredVertexCapacity += (int)vertexCapacity;
+        m_requiredIndexCapacity += (int)indexCapacity;
+    }
+
+    public void ReserveDescribedScratch(int vertexCapacity) =>
+        m_requiredDescribedScratchVertexCapacity = Math.Max(m_requiredDescribedScratchVertexCapacity, vertexCapacity);
 
     private static PxAreaRectangleF CalcDstRectanglePxf(
         in EncodedCommand command, MeshManager2 meshes, RenderDrawSpriteType type, uint slot)
@@ -83,25 +112,29 @@ internal struct InlineCommandPreprocessor(int defaultCommandCapacity)
         switch (type)
         {
             case RenderDrawSpriteType.ImageSprite when command.State.CommandType != DrawCommandType.DrawComplex:
-                var image = meshes.UncheckedGetImageMesh(slot).Primitive.RenderInfo;
+                var image = meshes.UncheckedGetImagePrimitive(slot).RenderInfo;
                 return TrimmedImageDstRectUtil.Calc(
                     footprint.TopLeft, footprint.RawWidth, footprint.RawHeight, image.SizePx, image.TrimMarginPxf,
                     TrimmedImageDstRectUtil.OrientationFromCommand(command));
             case RenderDrawSpriteType.NineSliceSprite or RenderDrawSpriteType.OptimizedNineSliceSprite:
                 return CalcRotatedTrimmedDstRectanglePxf(
-                    command, meshes.UncheckedGetNineSliceMesh(slot).Primitive.RenderInfo.TrimMarginPxf);
+                    command, meshes.UncheckedGetNineSlicePrimitive(slot).RenderInfo.TrimMarginPxf);
             default:
                 return footprint;
         }
     }
 
-    private void Reset(int commandCount)
+    private void Reset(int commandCount, int materialCount)
     {
+        m_requiredVertexCapacity = m_requiredIndexCapacity = m_requiredDescribedScratchVertexCapacity = 0;
+        m_cache.EnsureCapacity(materialCount);
+        m_cache.GetOpaqueCacheSpan(materialCount).Fill(MaterialCacheRecord.Empty);
+        m_cache.GetTransparentCacheSpan(materialCount).Fill(MaterialCacheRecord.Empty);
         if (m_processedCommandRecords.Length < 2 * commandCount)
             m_processedCommandRecords = new ProcessedCommandRecord[2 * commandCount + ProcessedGrowBy];
-        m_opaqueStart = m_middle = m_transparentEnd = commandCount;
-        RequiredVertexCapacity = RequiredIndexCapacity = RequiredDescribedScratchVertexCapacity = 0;
         m_complexCommandsRanges.Clear();
+        (m_opaqueWrite, m_transparentWrite) = (commandCount - 1, commandCount);
+        m_result = new PreprocessResult(materialCount, commandCount, 0, commandCount, 0);
     }
 
     private int AddComplexRange(int stampCount)
@@ -113,7 +146,7 @@ internal struct InlineCommandPreprocessor(int defaultCommandCapacity)
 
     private void AddSprite(in Draw draw, RenderDrawSpriteType type)
     {
-        ReserveMeshCapacity((int)draw.Mesh.Capacity.VertexCapacity, (int)draw.Mesh.Capacity.IndexCapacity);
+        ReserveMeshCapacity(draw.Mesh.Capacity.VertexCapacity, draw.Mesh.Capacity.IndexCapacity);
         if (type is not (RenderDrawSpriteType.OptimizedNineSliceSprite or RenderDrawSpriteType.OptimizedPatchSprite))
         {
             AddWhole(draw, ProcessedCommandFlags.NoFlags);
@@ -146,8 +179,8 @@ internal struct InlineCommandPreprocessor(int defaultCommandCapacity)
 
         var (kind, preserves) = (store.Declaration, store.TransformPreservesAxisAlignment);
         ReserveMeshCapacity(
-            DescribedMeshBudget.VerticesFor(kind, store.Count, clipped, preserves),
-            DescribedMeshBudget.IndicesFor(kind, store.Count, clipped, preserves));
+            (uint)DescribedMeshBudget.VerticesFor(kind, store.Count, clipped, preserves),
+            (uint)DescribedMeshBudget.IndicesFor(kind, store.Count, clipped, preserves));
         if (clipped && !DescribedMeshBudget.IsNonExpandingWhenClipped(kind, preserves))
         {
             int perRegion = DescribedMeshBudget.MaxElementsPerRegion(kind, clipped, preserves, InlineBatcher2.SegmentMaxVertexCapacity);
@@ -166,24 +199,30 @@ internal struct InlineCommandPreprocessor(int defaultCommandCapacity)
     }
 
     private void AddOpaque(in Draw draw, ProcessedCommandFlags flags) =>
-        m_processedCommandRecords[--m_opaqueStart] = draw.ToRecord(draw.Mesh.Materials.OpaqueMaterialHandle, flags);
+        Write(draw.ToRecord(draw.Mesh.Materials.OpaqueMaterialHandle, flags, m_opaqueWrite), m_opaqueWrite--, isOpaque: true);
 
     private void AddTransparent(in Draw draw, ProcessedCommandFlags flags) =>
-        m_processedCommandRecords[m_transparentEnd++] = draw.ToRecord(draw.Mesh.Materials.TransparentMaterialHandle, flags);
+        Write(draw.ToRecord(draw.Mesh.Materials.TransparentMaterialHandle, flags, m_transparentWrite), m_transparentWrite++, isOpaque: false);
 
-    private void ReserveMeshCapacity(int vertexCapacity, int indexCapacity)
+    /// <summary>The table of the record's list keeps the place of the first record of each material.</summary>
+    private readonly void Write(in ProcessedCommandRecord record, int position, bool isOpaque)
     {
-        RequiredVertexCapacity += vertexCapacity;
-        RequiredIndexCapacity += indexCapacity;
+        m_processedCommandRecords[position] = record;
+        int materialCount = m_result.CurrentMaterialCount;
+        var table = isOpaque ? m_cache.GetOpaqueCacheSpan(materialCount) : m_cache.GetTransparentCacheSpan(materialCount);
+        ref var entry = ref table[record.MaterialIndex.Value];
+        if (entry.Index == MaterialCacheRecord.EmptyIndex)
+            entry = new MaterialCacheRecord(position);
     }
 
-    private void ReserveDescribedScratch(int vertexCapacity) =>
-        RequiredDescribedScratchVertexCapacity = Math.Max(RequiredDescribedScratchVertexCapacity, vertexCapacity);
+    /// <summary>Where the two lists lie in the record array, and how many materials the tables were filled for.</summary>
+    private readonly record struct PreprocessResult(
+        int CurrentMaterialCount, int OpaqueStartIndex, int OpaqueCount, int TransparentStartIndex, int TransparentCount);
 
     private readonly record struct Draw(
         MaterialLookup Lookup, MeshSummary Mesh, PxAreaRectangleF Rectangle, UIColor Color, int CommandIndex, int ComplexIndex)
     {
-        public ProcessedCommandRecord ToRecord(BatchMaterialHandle material, ProcessedCommandFlags flags) =>
-            new(Lookup.UncheckedGetMaterialIndex(material), Rectangle, Color, CommandIndex, new(flags, ComplexIndex));
+        public ProcessedCommandRecord ToRecord(BatchMaterialHandle material, ProcessedCommandFlags flags, int position) =>
+            new(Lookup.UncheckedGetMaterialIndex(material), Rectangle, Color, position, CommandIndex, new(flags, ComplexIndex));
     }
 }

@@ -1,20 +1,35 @@
+using KV.Base.Container;
+
 namespace KV.UI3.Render.BasicBatch;
 
-/// <summary>For each material, the place of its last record in a list that is being reordered.</summary>
+/// <summary>A place in a list of processed commands, kept for one material.</summary>
+internal readonly record struct MaterialCacheRecord(int Index)
+{
+    /// <summary>No record of the material has been placed.</summary>
+    public const int EmptyIndex = int.MaxValue;
+
+    public static MaterialCacheRecord Empty => new(EmptyIndex);
+}
+
+/// <summary>Two tables indexed by material, one for the opaque list and one for the transparent list; they never shrink.</summary>
 internal struct InlineMaterialCache(int initialCapacity)
 {
-    private const int Empty = int.MaxValue;
     private const int ChunkSize = 64;
 
-    private int[] m_cache = new int[initialCapacity];
+    private InlineVector<MaterialCacheRecord> m_cache = new(2 * initialCapacity);
+    private int m_currentCapacity;
 
-    /// <summary>A table in which no material has been met yet.</summary>
-    public Span<int> Reset(int materialCount)
+    public void EnsureCapacity(int minCapacity)
     {
-        if (m_cache.Length < materialCount)
-            m_cache = new int[(materialCount + ChunkSize - 1) / ChunkSize * ChunkSize];
-        var table = m_cache.AsSpan(0, materialCount);
-        table.Fill(Empty);
-        return table;
+        if (m_currentCapacity >= minCapacity)
+            return;
+
+        int chunks = (minCapacity + ChunkSize - 1) / ChunkSize;
+        m_currentCapacity = chunks * ChunkSize;
+        m_cache.Resize(2 * m_currentCapacity);
     }
+
+    public readonly Span<MaterialCacheRecord> GetOpaqueCacheSpan(int count) => m_cache.AsSpan(0, count);
+
+    public readonly Span<MaterialCacheRecord> GetTransparentCacheSpan(int count) => m_cache.AsSpan(m_currentCapacity, count);
 }

@@ -9,43 +9,49 @@ internal sealed class LinearPreprocess(PxSize2D windowSizePx)
 {
     private const int DefaultCommandCapacity = 2048;
     private const int DefaultMaterialCapacity = 128;
-    private const int MaxBacktracking = 32;
+    private const ushort MaxBacktracking = 32;
+    private const int ProcessedGrowBy = InlineCommandPreprocessor.ProcessedGrowBy;
 
     private PxSize2D m_windowSizePx = windowSizePx;
-    private InlineCommandPreprocessor m_commandPreprocessor = new(DefaultCommandCapacity);
-    private InlineMaterialCache m_materialCache = new(DefaultMaterialCapacity);
+    private InlineCommandPreprocessor m_commandPreprocessor = new(DefaultCommandCapacity, DefaultMaterialCapacity);
     private ProcessedCommandRecord[] m_finalEntries = new ProcessedCommandRecord[2 * DefaultCommandCapacity];
+    private int m_finalOpaqueCount;
+    private int m_finalTransparentCount;
+    private int m_requiredVertexCapacity;
+    private int m_requiredIndexCapacity;
+    private int m_requiredDescribedScratchVertexCapacity;
 
-    public ReadOnlySpan<ProcessedCommandRecord> OpaqueSpan => m_finalEntries.AsSpan(0, OpaqueCount);
-    public ReadOnlySpan<ProcessedCommandRecord> TransparentSpan => m_finalEntries.AsSpan(OpaqueCount..m_commandPreprocessor.TotalCount);
-    public int RequiredVertexCapacity => m_commandPreprocessor.RequiredVertexCapacity;
-    public int RequiredIndexCapacity => m_commandPreprocessor.RequiredIndexCapacity;
-    public int RequiredDescribedScratchVertexCapacity => m_commandPreprocessor.RequiredDescribedScratchVertexCapacity;
-
-    private int OpaqueCount => m_commandPreprocessor.OpaqueSpan.Length;
+    public ReadOnlySpan<ProcessedCommandRecord> OpaqueSpan => m_finalEntries.AsSpan(0, m_finalOpaqueCount);
+    public ReadOnlySpan<ProcessedCommandRecord> TransparentSpan => m_finalEntries.AsSpan(m_finalOpaqueCount, m_finalTransparentCount);
+    public int RequiredVertexCapacity => m_requiredVertexCapacity;
+    public int RequiredIndexCapacity => m_requiredIndexCapacity;
+    public int RequiredDescribedScratchVertexCapacity => m_requiredDescribedScratchVertexCapacity;
 
     /// <summary>
     /// Moves a record forward to follow the last one of its material, if that is near and nothing between them overlaps the record.
     /// </summary>
-    /// <param name="materialCache">For each material, a place beyond the list.</param>
-    public static void Reorder(Span<int> materialCache, Span<ProcessedCommandRecord> dstSpan, ReadOnlySpan<ProcessedCommandRecord> srcSpan)
+    /// <param name="materialCache">For each material, a place that is not before its first record in the list.</param>
+    public static void Reorder(
+        Span<MaterialCacheRecord> materialCache, Span<ProcessedCommandRecord> dstSpan, ReadOnlySpan<ProcessedCommandRecord> srcSpan)
     {
         var currentMaterial = srcSpan.IsEmpty ? default : srcSpan[0].MaterialIndex;
         for (int i = 0; i < srcSpan.Length; i++)
         {
             ref readonly var record = ref srcSpan[i];
-            ref int lastOfMaterial = ref materialCache[record.MaterialIndex.Value];
+            ref var lastOfMaterial = ref materialCache[record.MaterialIndex.Value];
             bool mayMove = record.MaterialIndex != currentMaterial && !record.Has(ProcessedCommandFlags.DeviceResident);
-            int place = mayMove && lastOfMaterial < i && CanPass(record, dstSpan[(lastOfMaterial + 1)..i]) ? lastOfMaterial + 1 : i;
+            int last = lastOfMaterial.Index;
+            int place = mayMove && last < i && CanPass(record, dstSpan[(last + 1)..i]) ? last + 1 : i;
             for (int j = i; j > place; j--)
             {
                 dstSpan[j] = dstSpan[j - 1];
-                ref int lastOfMoved = ref materialCache[dstSpan[j].MaterialIndex.Value];
-                lastOfMoved = Math.Max(lastOfMoved, j);
+                ref var lastOfMoved = ref materialCache[dstSpan[j].MaterialIndex.Value];
+                if (lastOfMoved.Index < j)
+                    lastOfMoved = new MaterialCacheRecord(j);
             }
 
             dstSpan[place] = record;
-            lastOfMaterial = place;
+            lastOfMaterial = new MaterialCacheRecord(place);
             if (mayMove)
                 currentMaterial = dstSpan[i].MaterialIndex;
         }
@@ -56,13 +62,29 @@ internal sealed class LinearPreprocess(PxSize2D windowSizePx)
     /// <summary>The results hold until the next call.</summary>
     public void Process(ReadOnlySpan<EncodedCommand> commandSpan, MeshManager2 meshManager, ulong currentPassId)
     {
-        m_commandPreprocessor.Preprocess(commandSpan, meshManager, m_windowSizePx, currentPassId);
-        if (m_finalEntries.Length < m_commandPreprocessor.TotalCount)
-            m_finalEntries = new ProcessedCommandRecord[m_commandPreprocessor.TotalCount + InlineCommandPreprocessor.ProcessedGrowBy];
+        if (commandSpan.IsEmpty)
+        {
+            m_finalOpaqueCount = m_finalTransparentCount = 0;
+            m_requiredVertexCapacity = m_requiredIndexCapacity = m_requiredDescribedScratchVertexCapacity = 0;
+            return;
+        }
 
-        int materialCount = meshManager.GetMaterialLookup().Count;
-        Reorder(m_materialCache.Reset(materialCount), m_finalEntries, m_commandPreprocessor.OpaqueSpan);
-        Reorder(m_materialCache.Reset(materialCount), m_finalEntries.AsSpan(OpaqueCount), m_commandPreprocessor.TransparentSpan);
+        ref var preprocessor = ref m_commandPreprocessor;
+        preprocessor.Preprocess(commandSpan, meshManager, m_windowSizePx, currentPassId);
+        if (m_finalEntries.Length < preprocessor.TotalCount)
+            m_finalEntries = new ProcessedCommandRecord[preprocessor.TotalCount + ProcessedGrowBy];
+
+        var opaque = preprocessor.OpaqueSpan;
+        var transparent = preprocessor.TransparentSpan;
+        if (!opaque.IsEmpty)
+            Reorder(preprocessor.OpaqueMaterialCache, m_finalEntries, opaque);
+        if (!transparent.IsEmpty)
+            Reorder(preprocessor.TransparentMaterialCache, m_finalEntries.AsSpan(opaque.Length), transparent);
+
+        (m_finalOpaqueCount, m_finalTransparentCount) = (opaque.Length, transparent.Length);
+        m_requiredVertexCapacity = preprocessor.RequiredVertexCapacity;
+        m_requiredIndexCapacity = preprocessor.RequiredIndexCapacity;
+        m_requiredDescribedScratchVertexCapacity = preprocessor.RequiredDescribedScratchVertexCapacity;
     }
 
     /// <summary>Where a complex draw's stamps lie among the buffer's.</summary>

@@ -15,6 +15,11 @@ internal readonly struct CustomSpriteFont(CustomOneMaterial material, in SpriteF
 
     public string TextToString() => new(TextSpan);
 
+    public CustomSpriteFont PatchMaterialHandle(BatchMaterialHandle materialHandle) =>
+        this with { Material = Material with { MaterialHandle = materialHandle } };
+
+    public CustomSpriteFont PatchFontConfig(in SpriteFontConfig fontConfig) => this with { FontConfig = fontConfig };
+
     /// <summary>Keeps as much of the text as fits.</summary>
     public CustomSpriteFont PatchText(ReadOnlySpan<char> text)
     {

@@ -14,6 +14,7 @@ internal readonly record struct DescribedMeshRecord(
     public MeshManager2.Capacity Capacity { get; private init; }
     public SpriteMeshRecordInfo Info { get; private init; }
     public CustomTwoMaterials Materials { get; private init; }
+    public bool HasTwoMats => HasTwoMaterials;
 
     /// <summary>Distance-field shaders multiply by alpha themselves.</summary>
     public bool UsesStraightColor => Content is SpriteFont { IsSdf: true };

@@ -10,7 +10,7 @@ internal interface IMeshRecord<TSelf>
     MeshManager2.Capacity Capacity { get; }
     SpriteMeshRecordInfo Info { get; }
     CustomTwoMaterials Materials { get; }
-    bool HasTwoMaterials { get; }
+    bool HasTwoMats { get; }
 
     TSelf PatchCapacity(MeshManager2.Capacity capacity);
 

@@ -9,7 +9,7 @@ internal readonly record struct NineSliceMeshRecord(
     INineSliceSprite Sprite,
     SpriteMeshRecordInfo Info,
     CustomTwoMaterials Materials,
-    bool HasTwoMaterials) : IMeshRecord<NineSliceMeshRecord>
+    bool HasTwoMats) : IMeshRecord<NineSliceMeshRecord>
 {
     public ISprite Content => Sprite;
     public MeshManager2.Capacity Capacity => new(Primitive.MeshVertexCapacity, Primitive.MeshIndexCapacity);
@@ -22,6 +22,6 @@ internal readonly record struct NineSliceMeshRecord(
     {
         var shape = SpriteMeshShape.Of(Sprite, isOpaque);
         var capacity = Capacity.AtLeast(shape.InstanceCapacity);
-        return new(new(capacity, Sprite.NineSliceRenderInfo), Sprite, shape.Info, materials, HasTwoMaterials);
+        return new(new(capacity, Sprite.NineSliceRenderInfo), Sprite, shape.Info, materials, HasTwoMats);
     }
 }

@@ -30,7 +30,7 @@ internal readonly struct SpriteFontMeshRecord : IMeshRecord<SpriteFontMeshRecord
     public CustomSpriteFont Custom { get; }
     public ISprite Content => Sprite;
     public CustomTwoMaterials Materials => Custom.Material.AsPair;
-    public bool HasTwoMaterials => false;
+    public bool HasTwoMats => false;
     public SpriteFont.RenderRules RenderRules => new(m_cachedGlyphPositions.AsReadOnlySpan());
 
     public SpriteFontMeshRecord PatchCapacity(MeshManager2.Capacity capacity) => this with { Capacity = capacity };
@@ -40,7 +40,7 @@ internal readonly struct SpriteFontMeshRecord : IMeshRecord<SpriteFontMeshRecord
 
     // Always laid out again: a distance-field font changes its size with the density but keeps its material.
     public SpriteFontMeshRecord Reconfigure(in CustomTwoMaterials materials, bool isOpaque) =>
-        new(Sprite, Capacity, isOpaque, Custom with { Material = CustomOneMaterial.FromPair(materials) }, m_cachedGlyphPositions);
+        new(Sprite, Capacity, isOpaque, Custom.PatchMaterialHandle(materials.OpaqueMaterialHandle), m_cachedGlyphPositions);
 
     private static InlineVector<RenderFontGlyphPosition> RebuildCache(
         InlineVector<RenderFontGlyphPosition> glyphPositions, in CustomSpriteFont custom, SpriteFont font)

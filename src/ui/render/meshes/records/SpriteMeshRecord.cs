@@ -11,7 +11,7 @@ internal readonly record struct SpriteMeshRecord<TSprite, TCustom>(
 {
     public ISprite Content => Sprite;
     public CustomTwoMaterials Materials => Custom.AsPair;
-    public bool HasTwoMaterials => TCustom.HoldsTwo;
+    public bool HasTwoMats => TCustom.HoldsTwo;
 
     public SpriteMeshRecord<TSprite, TCustom> PatchCapacity(MeshManager2.Capacity capacity) => this with { Capacity = capacity };
 

@@ -1,7 +1,6 @@
 using KV.Graphics2.Patch;
 using KV.Graphics2.Sprite;
 using KV.Graphics2.TextureAtlas;
-using KV.Graphics2D.Procedural.Builder;
 
 namespace KV.UI3.Render.BasicBatch;
 
@@ -9,11 +8,14 @@ namespace KV.UI3.Render.BasicBatch;
 internal readonly record struct SpriteMeshShape(
     RenderDrawSpriteType DrawSpriteType, SpriteTransparencyFlags Transparency, MeshManager2.Capacity InstanceCapacity)
 {
-    private static readonly MeshManager2.Capacity g_dummy = new(1, 1);
-    private static readonly MeshManager2.Capacity g_image = new(MeshSetup.ImageSpriteVertexCount, MeshSetup.ImageSpriteIndexCount);
+    private static readonly MeshManager2.Capacity g_dummy =
+        new(MeshManager2.LocalCapacity_DummySprite_MinVertexCapacity, MeshManager2.LocalCapacity_DummySprite_MinIndexCapacity);
+
+    private static readonly MeshManager2.Capacity g_image =
+        new(MeshManager2.LocalCapacity_ImageSprite_MinVertexCapacity, MeshManager2.LocalCapacity_ImageSprite_MinIndexCapacity);
 
     private static readonly MeshManager2.Capacity g_nineSlice =
-        new(MeshSetup.NineSliceSpriteVertexCount, MeshSetup.NineSliceSpriteIndexCount);
+        new(MeshManager2.LocalCapacity_NineSliceSprite_MinVertexCapacity, MeshManager2.LocalCapacity_NineSliceSprite_MinIndexCapacity);
 
     public SpriteMeshRecordInfo Info => new(Transparency, MeshType.Sprite);
 
