@@ -15,9 +15,8 @@ public partial struct InlineBatcher2
     public const int GrowVerticesBy = 16384;
     public const int GrowIndicesBy = 24576;
 
-    private const float ZPosAdd = 1;
-
     private readonly BatchMaterialIndex m_defaultMaterialIndex;
+    private readonly float m_zPosAdd;
     private VertexPositionColor16Texture2[] m_vertices;
     private ushort[] m_indices;
     private InlineVector<SegmentRecord> m_segments;
@@ -41,6 +40,7 @@ public partial struct InlineBatcher2
         m_segments = new(segmentCapacity);
         m_batch = new(batchCapacity);
         m_zPos = InitialZPos = initialZPos;
+        m_zPosAdd = 1;
         OpenBatch(defaultMaterialIndex, BatchPrimitiveTopology.TriangleList);
     }
 
@@ -89,7 +89,7 @@ public partial struct InlineBatcher2
         if (TryCloseBatchForMeshStart(materialHandle, vertexCapacity, BatchPrimitiveTopology.TriangleList)
             && !flags.IsFlagged(AddMeshFlags.DontIncreaseZPos))
         {
-            m_zPos += ZPosAdd;
+            m_zPos += m_zPosAdd;
         }
         return CreateBuilder(vertexCapacity, indexCapacity, m_zPos, color);
     }

@@ -66,12 +66,23 @@ public static class FirebaseAnalyticsAdapter
     public static string BuildExceptionTag(Exception? exception) => exception switch
     {
         null => "0",
-        { StackTrace: { } trace } => TryBuildExceptionTag(trace),
+        { StackTrace: { } trace } => TryBuildExceptionTag(trace) ?? trace.Length.ToString(CultureInfo.InvariantCulture),
         _ => "1",
     };
 
-    public static string TryBuildExceptionTag(string trace) =>
-        System.IO.Hashing.Crc32.HashToUInt32(Encoding.UTF8.GetBytes(trace)).ToString("x", CultureInfo.InvariantCulture);
+    /// <summary>The checksum of the trace; null when it can't be taken.</summary>
+    public static string? TryBuildExceptionTag(string trace)
+    {
+        try
+        {
+            return System.IO.Hashing.Crc32.HashToUInt32(Encoding.UTF8.GetBytes(trace)).ToString("x", CultureInfo.InvariantCulture);
+        }
+        catch (Exception failure)
+        {
+            SystemDebugLog.LogConsumedException(failure);
+            return null;
+        }
+    }
 
     public static (string Name, string Value)[]? TryBuildExceptionParameters(Exception exception, string comment, string tag)
     {
