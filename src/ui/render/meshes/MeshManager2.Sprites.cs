@@ -29,7 +29,7 @@ public sealed partial class MeshManager2
         ThrowIfDisposed();
         ArgumentNullException.ThrowIfNull(sprite);
         return AddMesh(sprite, spriteMaterialIndex, hasTwoMaterials: false, (materials, isOpaque) =>
-            AddSpriteMesh(sprite, materials, isOpaque, Math.Max(instanceCount, 1)));
+            EncodeHandle(AddSpriteMesh(sprite, materials, isOpaque, Math.Max(instanceCount, 1))));
     }
 
     public MeshHandle SetMeshSprite(MeshHandle hMesh, ISprite sprite)
@@ -60,8 +60,13 @@ public sealed partial class MeshManager2
             throw new NotSupportedException("material must be opaque");
     }
 
+    private static MeshHandle EncodeHandle(in AddMeshResult result) => MeshHandleUtil.Encode(result.Info.DrawSpriteType, result.MeshValue);
+
+    private static AddMeshResult ResultOf(in SpriteMeshShape shape, in Capacity capacity, uint slot) =>
+        new(new MeshTypeInfo(shape.DrawSpriteType, MeshType.Sprite), capacity.VertexCapacity, capacity.IndexCapacity, slot);
+
     /// <summary>The simple sprites, which draw with the one material that the mesh was made with.</summary>
-    private MeshHandle AddSpriteMesh(ISprite sprite, in CustomTwoMaterials materials, bool isOpaque, uint instanceCount)
+    private AddMeshResult AddSpriteMesh(ISprite sprite, in CustomTwoMaterials materials, bool isOpaque, uint instanceCount)
     {
         var shape = SpriteMeshShape.Of(sprite, isOpaque);
         var capacity = shape.InstanceCapacity * instanceCount;
@@ -81,11 +86,11 @@ public sealed partial class MeshManager2
                 return AddComplexSpriteMesh(sprite, materials, isOpaque, instanceCount);
         }
 
-        return MeshHandleUtil.Encode(shape.DrawSpriteType, slot);
+        return ResultOf(shape, capacity, slot);
     }
 
     /// <summary>The optimized sprites, which take a second reference for the material of their blended cells.</summary>
-    private MeshHandle AddComplexSpriteMesh(ISprite sprite, in CustomTwoMaterials materials, bool isOpaque, uint instanceCount)
+    private AddMeshResult AddComplexSpriteMesh(ISprite sprite, in CustomTwoMaterials materials, bool isOpaque, uint instanceCount)
     {
         if (!IsOptimized(sprite))
             return AddDummySpriteMesh(sprite, materials, isOpaque, instanceCount);
@@ -107,7 +112,7 @@ public sealed partial class MeshManager2
                     m_meshesNineSliceSprite.Add(new(new(capacity, slices.NineSliceRenderInfo), slices, shape.Info, both, HasTwoMats: true)),
                 _ => m_meshesOptimizedPatchSprite.Add(new(ReservePatchScratch((OptimizedPatchSprite)sprite), capacity, shape.Info, both)),
             };
-            return MeshHandleUtil.Encode(shape.DrawSpriteType, slot);
+            return ResultOf(shape, capacity, slot);
         }
         catch (Exception exception)
         {
@@ -118,11 +123,12 @@ public sealed partial class MeshManager2
     }
 
     /// <summary>A sprite that the renderer can't draw keeps its material and its capacity, and nothing else.</summary>
-    private MeshHandle AddDummySpriteMesh(ISprite sprite, in CustomTwoMaterials materials, bool isOpaque, uint instanceCount)
+    private AddMeshResult AddDummySpriteMesh(ISprite sprite, in CustomTwoMaterials materials, bool isOpaque, uint instanceCount)
     {
         var shape = SpriteMeshShape.Of(sprite, isOpaque);
-        uint slot = m_meshesDummy.Add(new(sprite, shape.InstanceCapacity * instanceCount, shape.Info, CustomOneMaterial.FromPair(materials)));
-        return MeshHandleUtil.Encode(RenderDrawSpriteType.Dummy, slot);
+        var capacity = shape.InstanceCapacity * instanceCount;
+        uint slot = m_meshesDummy.Add(new(sprite, capacity, shape.Info, CustomOneMaterial.FromPair(materials)));
+        return ResultOf(shape, capacity, slot);
     }
 
     private OptimizedPatchSprite ReservePatchScratch(OptimizedPatchSprite sprite)
