@@ -1,3 +1,5 @@
+using KV.Base.MathEx;
+using KV.Base.MathEx.Cached;
 using KV.Base.MathEx.Dp;
 using KV.Base.MathEx.Pixel;
 using KV.CardLayout.Core2.Layout;
@@ -10,16 +12,27 @@ public sealed class HudLabelContentPanel : BasicLayoutPanel
 {
     private readonly LayoutElement m_name;
     private readonly LayoutElement m_points;
+    private CachedDpSize1DF m_inlineGap;
 
     public HudLabelContentPanel(LayoutContext context, DpSize1DF inlineGapDp, LayoutElement name, LayoutElement points)
         : base(context)
     {
-        InlineGapDp = inlineGapDp;
+        m_inlineGap = new(inlineGapDp, context.UnitConverter);
         AddChild(m_name = name);
         AddChild(m_points = points);
     }
 
-    public DpSize1DF InlineGapDp { get; set => SetLayoutValue(ref field, value); }
+    public DpSize1DF InlineGapDp
+    {
+        get => m_inlineGap.Dp;
+        set
+        {
+            if (m_inlineGap.SetDp(value, Context.UnitConverter))
+            {
+                MarkLayoutDirty();
+            }
+        }
+    }
 
     public HudTextLines Lines { get; set => SetLayoutValue(ref field, value); }
 
@@ -30,12 +43,17 @@ public sealed class HudLabelContentPanel : BasicLayoutPanel
         : lines == HudTextLines.Inline ? new(namePx.Width + inlineGapPx + pointsPx.Width, PxSize1D.Max(namePx.Height, pointsPx.Height))
         : new(PxSize1D.Max(namePx.Width, pointsPx.Width), namePx.Height + pointsPx.Height);
 
+    public override void OnConfigurationChanged(in WindowMetrics metrics)
+    {
+        m_inlineGap.Recache(Context.UnitConverter);
+        base.OnConfigurationChanged(metrics);
+    }
+
     protected override PxDesiredSize2DRange MeasureOverride(PxAvailableSize availableSizePx)
     {
         MeasureChildren(availableSizePx);
-        return PxDesiredSize2DRange.Exactly(
-            ContentSizeFor(
-                Lines, m_name.DesiredSizeRangePx.Min, m_points.DesiredSizeRangePx.Min, Context.UnitConverter.ToPxSize1D(InlineGapDp)));
+        PxSize2D contentPx = ContentSizeFor(Lines, m_name.DesiredSizeRangePx.Min, m_points.DesiredSizeRangePx.Min, m_inlineGap.Px);
+        return PxDesiredSize2DRange.FromMeasurements(contentPx, contentPx);
     }
 
     protected override PxSize2D ArrangeOverride(PxSize2D finalSizePx)

@@ -1,3 +1,5 @@
+using KV.Base.MathEx;
+using KV.Base.MathEx.Cached;
 using KV.Base.MathEx.Pixel;
 using KV.CardLayout.Core2.Layout;
 using KV.Graphics2.Layout;
@@ -31,6 +33,8 @@ public sealed class PlayerHud : BasicLayoutPanel
     private int? m_contentVersion;
     private PxRectangle m_iconRectPx;
     private PxRectangle m_plateRectPx;
+    private PxSize2D m_unitSizePx;
+    private CachedDpSize1DF m_gap;
 
     public PlayerHud(LayoutContext context, in HudTheme theme, PlayerHudContent content)
         : base(context)
@@ -58,9 +62,9 @@ public sealed class PlayerHud : BasicLayoutPanel
         get => m_theme;
         set
         {
-            if (value.IconPlateGapDp != m_theme.IconPlateGapDp)
+            if (value == m_theme)
             {
-                MarkLayoutDirty();
+                return;
             }
 
             m_theme = value;
@@ -70,6 +74,10 @@ public sealed class PlayerHud : BasicLayoutPanel
             (m_name.BoxDp, m_points.BoxDp, m_label.InlineGapDp) =
                 (value.NameLabelDp, value.PointsLabelDpFor(Shape.PointsFont), value.InlineGapDp);
             (m_plate.ContentMarginDp, m_plate.FloorDp) = (value.PlateContentMarginDp, value.PlateMinimumDp);
+            if (m_gap.SetDp(value.IconPlateGapDp, Context.UnitConverter))
+            {
+                MarkLayoutDirty();
+            }
         }
     }
 
@@ -134,26 +142,64 @@ public sealed class PlayerHud : BasicLayoutPanel
         base.ResolveOverride();
     }
 
+    public override void OnConfigurationChanged(in WindowMetrics metrics)
+    {
+        m_gap.Recache(Context.UnitConverter);
+        base.OnConfigurationChanged(metrics);
+    }
+
     protected override PxDesiredSize2DRange MeasureOverride(PxAvailableSize availableSizePx)
     {
-        MeasureChildren(availableSizePx);
-        (PxSize2D iconPx, PxSize2D platePx) = (m_icon.DesiredSizeRangePx.Min, m_plate.DesiredSizeRangePx.Min);
-        if (platePx.RawWidth < 1 || platePx.RawHeight < 1)
-        {
-            (m_iconRectPx, m_plateRectPx) = (new PxRectangle(PxPoint2.Zero, iconPx), PxRectangle.Empty);
-            return PxDesiredSize2DRange.Exactly(iconPx);
-        }
-
-        return PxDesiredSize2DRange.Exactly(Shape.Side is HudTextSide.Left or HudTextSide.Top
-            ? Solve(platePx, iconPx, out m_plateRectPx, out m_iconRectPx)
-            : Solve(iconPx, platePx, out m_iconRectPx, out m_plateRectPx));
+        m_icon.Measure(availableSizePx);
+        m_plate.Measure(availableSizePx);
+        Solve(
+            Shape, m_icon.DesiredSizeRangePx.Min, m_plate.DesiredSizeRangePx.Min, m_gap.Px, out m_unitSizePx, out m_iconRectPx,
+            out m_plateRectPx);
+        return PxDesiredSize2DRange.FromMeasurements(m_unitSizePx, m_unitSizePx);
     }
 
     protected override PxSize2D ArrangeOverride(PxSize2D finalSizePx)
     {
         m_icon.Arrange(m_iconRectPx);
         m_plate.Arrange(m_plateRectPx);
-        return DesiredSizeRangePx.Min;
+        return m_unitSizePx;
+    }
+
+    /// <summary>
+    /// Puts the plate on the shape's side of the icon, centred beside it or aligned above or below it; an empty plate leaves the
+    /// icon alone.
+    /// </summary>
+    internal static void Solve(
+        in HudShape shape, PxSize2D iconPx, PxSize2D platePx, PxSize1D gapPx, out PxSize2D rUnitPx, out PxRectangle rIconPx,
+        out PxRectangle rPlatePx)
+    {
+        (int iw, int ih, int pw, int ph, int gap) = (iconPx.RawWidth, iconPx.RawHeight, platePx.RawWidth, platePx.RawHeight, gapPx.RawValue);
+        ItemAlignment plateAlignment = shape.PlateAlignment;
+        if (pw < 1 || ph < 1)
+        {
+            (rUnitPx, rIconPx, rPlatePx) = (iconPx, new PxRectangle(PxPoint2.Zero, iconPx), PxRectangle.Empty);
+            return;
+        }
+
+        (PxPoint2 iconAtPx, PxPoint2 plateAtPx) = shape.Side switch
+        {
+            HudTextSide.Right => Beside(0, iw + gap),
+            HudTextSide.Left => Beside(pw + gap, 0),
+            HudTextSide.Top => (new PxPoint2(X(iw), ph + gap), new PxPoint2(X(pw), 0)),
+            _ => (new PxPoint2(X(iw), 0), new PxPoint2(X(pw), ih + gap)),
+        };
+        rUnitPx = shape.Side is HudTextSide.Right or HudTextSide.Left
+            ? PxSize2D.Create(iw + gap + pw, Math.Max(ih, ph))
+            : PxSize2D.Create(Math.Max(iw, pw), ih + gap + ph);
+        (rIconPx, rPlatePx) = (new PxRectangle(iconAtPx, iconPx), new PxRectangle(plateAtPx, platePx));
+
+        (PxPoint2 IconAt, PxPoint2 PlateAt) Beside(int iconX, int plateX)
+        {
+            int heightPx = Math.Max(ih, ph);
+            return (new PxPoint2(iconX, (heightPx - ih) >> 1), new PxPoint2(plateX, (heightPx - ph) >> 1));
+        }
+
+        int X(int partWidthPx) => HudShape.AlongX(plateAlignment, Math.Max(iw, pw), partWidthPx);
     }
 
     private static LayoutAlignment ToLayoutAlignment(ItemAlignment alignment) => alignment switch

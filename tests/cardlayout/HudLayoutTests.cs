@@ -1,5 +1,6 @@
 using KV.Base.MathEx.Pixel;
 using KV.CardLayout.Core2.Hud;
+using KV.Graphics2.Layout;
 
 namespace Ombrix.CardLayout.Tests;
 
@@ -63,4 +64,48 @@ public class HudFramePanelTests
     [InlineData(18, 5, 4, 4, false)] // inside the frame's box, but 21 px from the centre of a circle 40 px across
     public void A_circle_of_a_tall_frame_takes_its_narrow_side_as_the_diameter(float x, float y, float width, float height, bool hits) =>
         Assert.Equal(hits, HudFramePanel.HitsCircle(Rect(0, 0, 40, 60), PxAreaRectangleF.Create(x, y, width, height)));
+}
+
+public class PlayerHudTests
+{
+    private static PxRectangle Rect(int x, int y, PxSize2D sizePx) => new(new PxPoint2(x, y), sizePx);
+
+    [Theory]
+    [InlineData(HudTextSide.Right, ItemAlignment.Near, 152, 48, 0, 0, 52, 4)]
+    [InlineData(HudTextSide.Left, ItemAlignment.Near, 152, 48, 104, 0, 0, 4)]
+    [InlineData(HudTextSide.Top, ItemAlignment.Center, 100, 92, 26, 44, 0, 0)]
+    [InlineData(HudTextSide.Bottom, ItemAlignment.Far, 100, 92, 52, 0, 0, 52)]
+    public void The_plate_stands_on_the_shapes_side_of_the_icon(
+        HudTextSide side, ItemAlignment plateAlignment, int width, int height, int iconX, int iconY, int plateX, int plateY)
+    {
+        (PxSize2D iconPx, PxSize2D platePx) = (PxSize2D.Create(48, 48), PxSize2D.Create(100, 40));
+        var shape = new HudShape(ItemAlignment.Near, ItemAlignment.Near, side, HudTextLines.Stacked, plateAlignment);
+
+        PlayerHud.Solve(shape, iconPx, platePx, PxSize1D.Create(4), out PxSize2D unitPx, out PxRectangle iconRectPx, out PxRectangle plateRectPx);
+
+        Assert.Equal(
+            (PxSize2D.Create(width, height), Rect(iconX, iconY, iconPx), Rect(plateX, plateY, platePx)), (unitPx, iconRectPx, plateRectPx));
+    }
+
+    [Fact]
+    public void An_empty_plate_leaves_the_icon_alone()
+    {
+        var shape = new HudShape(ItemAlignment.Near, ItemAlignment.Near, HudTextSide.Right, HudTextLines.Stacked, ItemAlignment.Near);
+
+        PlayerHud.Solve(
+            shape, PxSize2D.Create(48, 48), PxSize2D.Create(0, 40), PxSize1D.Create(4), out PxSize2D unitPx, out _, out PxRectangle plateRectPx);
+
+        Assert.Equal((PxSize2D.Create(48, 48), PxRectangle.Empty), (unitPx, plateRectPx));
+    }
+
+    [Theory]
+    [InlineData(HudTextLines.Stacked, 60, 80, 36)]
+    [InlineData(HudTextLines.Inline, 60, 146, 20)]
+    [InlineData(HudTextLines.Stacked, 0, 80, 20)] // the points collapsed: no room and no gap
+    [InlineData(HudTextLines.Inline, 0, 80, 20)]
+    public void The_label_holds_the_name_and_the_points_on_their_lines(HudTextLines lines, int pointsWidth, int width, int height) =>
+        Assert.Equal(
+            PxSize2D.Create(width, height),
+            HudLabelContentPanel.ContentSizeFor(
+                lines, PxSize2D.Create(80, 20), PxSize2D.Create(pointsWidth, pointsWidth > 0 ? 16 : 0), PxSize1D.Create(6)));
 }
