@@ -40,6 +40,9 @@ public static class MatUtil
     public static PxSize2D StripAsClaim(PxSize1D stripPx, PxSize2D reportedFloorPx) =>
         stripPx.RawValue > 0 ? new(stripPx, stripPx) : reportedFloorPx;
 
+    /// <summary>The strip that a layout is given before the mat has shared out its height: the floor that the layout reported.</summary>
+    public static PxSize2D ProvisionalStrip(PxSize2D reportedFloorPx) => reportedFloorPx;
+
     /// <summary>Takes what is wanted, or what is left, from the spare room.</summary>
     internal static int Take(ref int sparePx, int wantedPx)
     {
