@@ -78,7 +78,20 @@ public sealed partial class BasicMat
         HasHud && IsHorizontal && !HudPlacedBeside ? PxDesiredSize2DRange.Max(handPx, Hud.DesiredSizeRangePx) : handPx;
 
     /// <summary>The owner's claims with those of the corner boxes and the HUD, as the last measure found them.</summary>
-    private MatClaims TricksClaims(MatClaims ownerClaims) => WithEndAtLeast(Sum(ownerClaims, m_cornerClaims), m_beside?.ClaimPx ?? 0);
+    private MatClaims TricksClaims(MatClaims ownerClaims)
+    {
+        MatClaims claims = WithTheCornerBoxes(ownerClaims);
+        return claims with { EndPx = TricksEndClaimPx(claims.EndPx) };
+    }
+
+    private MatClaims WithTheCornerBoxes(MatClaims ownerClaims) => Sum(ownerClaims, m_cornerClaims);
+
+    /// <summary>A HUD beside the tricks keeps its room at their end.</summary>
+    private PxSize1D TricksEndClaimPx(PxSize1D ownerEndPx) =>
+        m_beside is { } beside ? PxSize1D.Max(ownerEndPx, PxSize1D.Create(beside.ClaimPx)) : ownerEndPx;
+
+    /// <summary>Keeps the claims of the corner boxes that reach as far in as the tricks strip.</summary>
+    private void ClaimTheCornerBoxes(int tricksStripFromOuterPx) => m_cornerClaims = CornerClaims(tricksStripFromOuterPx);
 
     private MatClaims CornerClaims(int tricksFromOuterPx) =>
         new(TricksCornerClaimPx(HudLeftCornerBoxPx, tricksFromOuterPx), TricksCornerClaimPx(HudRightCornerBoxPx, tricksFromOuterPx));
@@ -136,7 +149,7 @@ public sealed partial class BasicMat
         }
 
         int widthPx = availableSizePx.AsRawWidth, fromOuterPx = (m_hand.Desired.Height.Min + SpacingMinPx).RawValue;
-        m_cornerClaims = CornerClaims(fromOuterPx);
+        ClaimTheCornerBoxes(fromOuterPx);
         PxAvailableSize roomPx = TricksRoom(availableSizePx, m_hand.Desired.Min);
         var trial = new HudTrial(MeasureTricks(roomPx, TricksClaims(MeasureInput.Tricks)), HudNormalLeft(widthPx), ClaimPx: 0);
         bool isAside = HudBottom(widthPx, trial.LeftPx) > fromOuterPx, mustContain = !HudOverhangAllowed;

@@ -52,7 +52,7 @@ public sealed partial class BasicMat : AMat<InlineSimpleCardLayout>
         }
 
         PxDesiredSize2DRange handBandPx = HandBand(m_hand.Desired);
-        m_cornerClaims = CornerClaims((handBandPx.Height.Min + SpacingMinPx).RawValue);
+        ClaimTheCornerBoxes((handBandPx.Height.Min + SpacingMinPx).RawValue);
         m_tricks.Desired = MeasureTricks(TricksRoom(availableSizePx, handBandPx.Min), TricksClaims(MeasureInput.Tricks));
         return MatUtil.CalcHorizontalFinalSizes(m_tricks.Desired, handBandPx, EdgeGapPx, RunGapPx);
     }

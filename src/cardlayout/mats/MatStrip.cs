@@ -40,16 +40,23 @@ internal struct MatStrip<TLayout>(TLayout layout) where TLayout : struct, ICardS
 
     public int ExtractDrawLocation(PxFloat2 offsetPx, Span<DrawPosition> dest)
     {
-        PxFloat2 shift = offsetPx + PxFloat2.Create(Position.RawX, Position.RawY);
-        int count = Math.Min(dest.Length, Layout.Count);
+        (int count, PxFloat2 shift) = (WritableCount(Layout.Count, dest), RunShift(Position, offsetPx));
         for (int i = 0; i < count; i++)
         {
-            CardSlot slot = Layout.Card(i).Slot;
-            dest[i] = new DrawPosition(slot.HangPoint + shift, slot.FootPoint + shift);
+            dest[i] = ToDrawPosition(Layout.Card(i).Slot, shift);
         }
 
         return count;
     }
+
+    /// <summary>As many of the placed cards as the destination holds.</summary>
+    public static int WritableCount(int placedCount, Span<DrawPosition> dest) => Math.Min(dest.Length, placedCount);
+
+    /// <summary>The strip's place in the mat, as a float, added to the caller's offset.</summary>
+    public static PxFloat2 RunShift(PxPoint2 runPositionPx, PxFloat2 offsetPx) =>
+        offsetPx + PxFloat2.Create(runPositionPx.RawX, runPositionPx.RawY);
+
+    public static DrawPosition ToDrawPosition(in CardSlot slot, PxFloat2 shift) => new(slot.HangPoint + shift, slot.FootPoint + shift);
 
     /// <summary>The part of the strip that the cards lay claim to, in the strip's coordinates; for inspection.</summary>
     public PxAreaRectangleF ClaimRect()
