@@ -13,6 +13,8 @@ public class ComplexStackLayout(UIElementContext context, int debugTag = 0) : Co
 {
     private const int DefaultSharedSizeGroupsCapacity = 4;
 
+    // Kept for debugging; layout never reads it.
+    private readonly int m_debugTag = debugTag;
     private InlineVector<LayoutLength> m_layoutLength = new(dummy: true);
     private InlineVector<LayoutSharedSizeGroup> m_uniqueSharedSizeGroups = new(dummy: true);
 
@@ -22,7 +24,7 @@ public class ComplexStackLayout(UIElementContext context, int debugTag = 0) : Co
 
     public bool LimitToAvailableSpace { get; set => SetLayoutValue(ref field, value); }
 
-    public int DebugTag => debugTag;
+    public int DebugTag => m_debugTag;
 
     private long SpacingPx => ElementContext.UnitConverter.ToPxValue(Spacing.Value).Value;
 
@@ -108,11 +110,16 @@ public class ComplexStackLayout(UIElementContext context, int debugTag = 0) : Co
         }
 
         var axis = new FlowAxis(Orientation);
-        (long usedPx, float totalStars) = CalcFixedStarSize();
+        bool isHorizontal = Orientation == LayoutOrientation.Horizontal;
+        (long usedPx, float totalStars) = isHorizontal ? CalcFixedStarSizeHorizontal() : CalcFixedStarSizeVertical();
         FinalizePositionAndStarSizes(Math.Max(axis.Main(finalSizePx) - usedPx, 0), totalStars);
-        foreach (ref readonly var child in Children)
+        if (isHorizontal)
         {
-            child.Element.Arrange(axis.Cell(child.Data.PositionPx.Value, child.Data.SizePx.RawValue, finalSizePx));
+            ArrangeHorizontal(finalSizePx.RawHeight);
+        }
+        else
+        {
+            ArrangeVertical(finalSizePx.RawWidth);
         }
 
         return axis.Size(totalStars > 0 ? Math.Max(axis.Main(finalSizePx), usedPx) : usedPx, axis.Cross(finalSizePx));
@@ -121,7 +128,9 @@ public class ComplexStackLayout(UIElementContext context, int debugTag = 0) : Co
     private LayoutLength LengthAt(int index) =>
         m_layoutLength.IsEmpty ? new(LayoutUnitType.Auto) : m_layoutLength[Math.Min(index, m_layoutLength.Count - 1)];
 
-    private PxSize1D DesiredLengthPx(UIElement child) => PxSize1D.Create((int)new FlowAxis(Orientation).Main(child.DesiredSizePx));
+    private PxSize1D DesiredLengthPx(UIElement child) => DesiredLengthPx(new FlowAxis(Orientation), child);
+
+    private static PxSize1D DesiredLengthPx(FlowAxis axis, UIElement child) => PxSize1D.Create(FlowAxis.ToInt(axis.Main(child.DesiredSizePx)));
 
     private PxSize1D? FixedSizePx(in LayoutLength length) => length.UnitType switch
     {
@@ -130,8 +139,12 @@ public class ComplexStackLayout(UIElementContext context, int debugTag = 0) : Co
         _ => null,
     };
 
+    private (long UsedPx, float TotalStars) CalcFixedStarSizeHorizontal() => CalcFixedStarSize(new FlowAxis(LayoutOrientation.Horizontal));
+
+    private (long UsedPx, float TotalStars) CalcFixedStarSizeVertical() => CalcFixedStarSize(new FlowAxis(LayoutOrientation.Vertical));
+
     /// <summary>Sizes every cell but the stars; returns what those cells and the gaps take, and the stars' total weight.</summary>
-    private (long UsedPx, float TotalStars) CalcFixedStarSize()
+    private (long UsedPx, float TotalStars) CalcFixedStarSize(FlowAxis axis)
     {
         long usedPx = (Children.Length - 1) * SpacingPx;
         float totalStars = 0;
@@ -143,7 +156,7 @@ public class ComplexStackLayout(UIElementContext context, int debugTag = 0) : Co
                 ? new(length.UnitType, default, PxSize1D.Zero, length.Value)
                 : new(
                     length.UnitType, default,
-                    FixedSizePx(length) ?? length.SharedSizeGroup?.MinimumSizePx ?? DesiredLengthPx(child.Element), 0);
+                    FixedSizePx(length) ?? length.SharedSizeGroup?.MinimumSizePx ?? DesiredLengthPx(axis, child.Element), 0);
             usedPx += child.Data.SizePx.RawValue;
             totalStars += child.Data.LayoutSizeMagic;
         }
@@ -166,6 +179,24 @@ public class ComplexStackLayout(UIElementContext context, int debugTag = 0) : Co
 
             child.Data.PositionPx = new(FlowAxis.ToInt(positionPx));
             positionPx += child.Data.SizePx.RawValue + spacingPx;
+        }
+    }
+
+    /// <summary>Places each cell along the width, from its position, in the panel's whole height.</summary>
+    private void ArrangeHorizontal(int finalSizeYPx)
+    {
+        foreach (ref readonly var child in Children)
+        {
+            child.Element.Arrange(new PxRectangle(child.Data.PositionPx.Value, 0, child.Data.SizePx.RawValue, finalSizeYPx));
+        }
+    }
+
+    /// <summary>Places each cell down the height, from its position, in the panel's whole width.</summary>
+    private void ArrangeVertical(int finalSizeXPx)
+    {
+        foreach (ref readonly var child in Children)
+        {
+            child.Element.Arrange(new PxRectangle(0, child.Data.PositionPx.Value, finalSizeXPx, child.Data.SizePx.RawValue));
         }
     }
 
