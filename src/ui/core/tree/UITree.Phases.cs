@@ -31,9 +31,9 @@ public sealed partial class UITree
     public void Resolve(in AppTime time)
     {
         using var scope = Enter(out var root);
-        CatchUp(time, Flag.UpdateEnabled);
+        ProcessEventsPostUpdate(time);
         Run(m_resolve, root, time, static (window, now) => window.WinResolve(now));
-        CatchUp(time, Flag.UpdateEnabled | Flag.Resolve);
+        ProcessEventsPostResolve(time);
     }
 
     public PxSize2D Measure(PxAvailableSize availableSizePx)
@@ -57,12 +57,17 @@ public sealed partial class UITree
 
     public void Draw(in UIDrawContext uiDrawContext)
     {
-        using var scope = Enter(out var root);
+        RequireReadyState();
+        using var scope = new ScopedValue<CallContext>(ref m_callContext, CallContext.Internal);
         if (TakeDirty(Flag.Draw) || m_uiContextState.IsDrawOrderCacheInvalid)
         {
             m_uiContextState.SYS_MarkDrawCacheValid();
-            m_cachedDrawWindowList.Clear();
-            root.WinExtractDrawWindows(m_cachedDrawWindowList, new(PxPoint2.Zero, WinDrawInfo.NoIndex));
+            if (m_rootWindow is { } root)
+            {
+                m_cachedDrawWindowList.Clear();
+                root.WinExtractDrawWindows(m_cachedDrawWindowList, new(PxPoint2.Zero, WinDrawInfo.NoIndex));
+            }
+
             m_drawRebuildCount++;
         }
 
@@ -71,12 +76,13 @@ public sealed partial class UITree
 
     public void ConfigurationChanged(in WindowMetrics windowMetrics)
     {
-        using var scope = Enter(out var root);
-        if (windowMetrics == root.Metrics)
+        RequireReadyState();
+        if (m_rootWindow is not { } root || windowMetrics == root.Metrics)
         {
             return;
         }
 
+        using var scope = new ScopedValue<CallContext>(ref m_callContext, CallContext.Internal);
         root.Metrics = m_windowResolutionEvent.Metrics = windowMetrics;
         m_dirtyLists |= Flag.Draw;
         try

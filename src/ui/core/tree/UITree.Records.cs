@@ -1,3 +1,4 @@
+using System.Globalization;
 using KV.Base;
 using KV.UI3.Event;
 using KV.UI3.Window;
@@ -12,33 +13,72 @@ public sealed partial class UITree
     private readonly EventRoute m_eventRoute = new();
 
     // Windows that joined a phase after it ran, and get their missed call in the same frame.
-    private readonly Queue<BaseWindow> m_lateWindows = new();
-    private readonly Queue<BaseWindow> m_lateResolveWindows = new();
+    private readonly Queue<BaseWindow> m_windowQueueScratchpad = new();
+    private readonly Queue<BaseWindow> m_windowQueuePostResolveScratchpad = new();
     private Queue<WindowEventQueueRecord> m_eventRecordQueue = new();
 
     private bool HasPendingRecords => !m_eventQueue.IsEmpty || m_eventRecordQueue.Count > 0;
 
     public void ProcessEvents()
     {
-        RequireReady();
-        ProcessEventsPreUpdate();
+        RequireReadyState();
+        DoProcessEvents(null, Flag.None);
     }
 
-    public void ProcessEventsPreUpdate() => DoProcessEvents(Flag.None);
+    public void ProcessEventsPreUpdate() => DoProcessEvents(null, Flag.None);
 
-    private void CatchUp(in AppTime time, Flag missedPhases)
+    /// <summary>Gives the windows added during the update their missed update.</summary>
+    private void ProcessEventsPostUpdate(in AppTime time)
     {
-        m_lateWindows.Clear();
-        m_lateResolveWindows.Clear();
-        for (var pass = 0; !m_eventQueue.IsEmpty && pass < MAX_EVENT_LOOPS;)
+        m_windowQueueScratchpad.Clear();
+        for (int i = 0; !m_eventQueue.IsEmpty && i < MAX_EVENT_LOOPS; i++)
         {
-            for (; !m_eventQueue.IsEmpty && pass < MAX_EVENT_LOOPS; pass++)
+            DoProcessEvents(m_windowQueueScratchpad, Flag.UpdateEnabled);
+            while (m_windowQueueScratchpad.TryDequeue(out var window))
             {
-                DoProcessEvents(missedPhases);
-                UpdateLateWindows(time, missedPhases);
+                if (window.WinState.IsRegistered)
+                {
+                    window.WinUpdate(time);
+                }
+            }
+        }
+    }
+
+    /// <summary>
+    /// Gives the windows added or shown during the resolve their missed update and resolve, until nothing more is posted. Whether a
+    /// window is resolved is read before its update, so one that asks for resolving in its own update is resolved from the next frame.
+    /// </summary>
+    private void ProcessEventsPostResolve(in AppTime time)
+    {
+        m_windowQueueScratchpad.Clear();
+        m_windowQueuePostResolveScratchpad.Clear();
+        int i = 0;
+        while (!m_eventQueue.IsEmpty && i < MAX_EVENT_LOOPS)
+        {
+            for (; !m_eventQueue.IsEmpty && i < MAX_EVENT_LOOPS; i++)
+            {
+                DoProcessEvents(m_windowQueueScratchpad, Flag.UpdateEnabled | Flag.Resolve);
+                while (m_windowQueueScratchpad.TryDequeue(out var window))
+                {
+                    if (!window.WinState.IsRegistered)
+                    {
+                        continue;
+                    }
+
+                    BaseWindowState state = window.WinState;
+                    if (state.IsEnabled(Flag.UpdateEnabled))
+                    {
+                        window.WinUpdate(time);
+                    }
+
+                    if (state.IsEnabled(Flag.Resolve))
+                    {
+                        m_windowQueuePostResolveScratchpad.Enqueue(window);
+                    }
+                }
             }
 
-            while (m_lateResolveWindows.TryDequeue(out var window))
+            while (m_windowQueuePostResolveScratchpad.TryDequeue(out var window))
             {
                 if (window.WinState.IsRegistered)
                 {
@@ -48,47 +88,39 @@ public sealed partial class UITree
         }
     }
 
-    private void UpdateLateWindows(in AppTime time, Flag missedPhases)
-    {
-        while (m_lateWindows.TryDequeue(out var window))
-        {
-            var missed = window.WinState.IsRegistered ? window.WinState.Value & missedPhases : Flag.None;
-            if ((missed & Flag.UpdateEnabled) != 0)
-            {
-                window.WinUpdate(time);
-            }
-
-            if ((missed & Flag.Resolve) != 0)
-            {
-                m_lateResolveWindows.Enqueue(window);
-            }
-        }
-    }
-
-    private void DoProcessEvents(Flag missedPhases)
+    /// <summary>Applies what is pending; windows that gain one of the filter's phases meanwhile go to the new-window queue.</summary>
+    private void DoProcessEvents(Queue<BaseWindow>? newWindowQueue, Flag filterFlags)
     {
         using var scope = new ScopedValue<CallContext>(ref m_callContext, CallContext.System);
         m_eventQueue.DrainInto(ref m_eventRecordQueue);
-        for (var pass = 0; pass < MAX_EVENT_LOOPS && m_eventRecordQueue.Count > 0; pass++)
+        ProcessQueue(newWindowQueue, filterFlags);
+    }
+
+    /// <summary>One pass per level of a subtree being added; what is left after the last pass waits, in order, for the next call.</summary>
+    private void ProcessQueue(Queue<BaseWindow>? newWindowQueue, Flag filterFlags)
+    {
+        for (int pass = 0; pass < MAX_EVENT_LOOPS && m_eventRecordQueue.Count > 0; pass++)
         {
             while (m_eventRecordQueue.TryDequeue(out var record))
             {
-                Apply(record, missedPhases);
+                Apply(record, newWindowQueue, filterFlags);
             }
 
             m_eventQueue.DrainInto(ref m_eventRecordQueue);
         }
     }
 
-    private void Apply(in WindowEventQueueRecord record, Flag missedPhases)
+    private void Apply(in WindowEventQueueRecord record, Queue<BaseWindow>? newWindowQueue, Flag filterFlags)
     {
         switch (record.Type)
         {
             case WindowEventQueueRecordType.Event: DoSendEvent(record.Event!, record.Window1); break;
-            case WindowEventQueueRecordType.AddWindow: CommandAddWindow(record.Window2!, missedPhases); break;
+            case WindowEventQueueRecordType.AddWindow: CommandAddWindow(record.Window2!, newWindowQueue, filterFlags); break;
             case WindowEventQueueRecordType.RemoveWindow: CommandRemoveWindow(record.Window2!); break;
-            case WindowEventQueueRecordType.WindowStateChange: ApplyStateChange(record.Window2!, (Flag)record.Param0, missedPhases); break;
-            default: throw new NotSupportedException($"{record.Type}");
+            case WindowEventQueueRecordType.WindowStateChange:
+                ApplyStateChange(record.Window2!, (Flag)record.Param0, newWindowQueue, filterFlags);
+                break;
+            default: throw new NotSupportedException(string.Format(CultureInfo.InvariantCulture, "{0}", (int)record.Type));
         }
     }
 
@@ -100,7 +132,7 @@ public sealed partial class UITree
         m_eventPool.ReleaseEvent(theEvent);
     }
 
-    private void CommandAddWindow(BaseWindow element, Flag missedPhases)
+    private void CommandAddWindow(BaseWindow element, Queue<BaseWindow>? newWindowQueue, Flag filterFlags)
     {
         if (element.WinState.IsEnabled(Flag.WinInit) && element.WinState.IsConsideredRunning)
         {
@@ -114,8 +146,12 @@ public sealed partial class UITree
             }
         }
 
-        QueueOnDemandCatchUp(element, missedPhases);
-        RegisteredWindowCount++;
+        if (newWindowQueue is not null && filterFlags != Flag.None && element.WinState.IsPartiallyEnabled(filterFlags))
+        {
+            newWindowQueue.Enqueue(element);
+        }
+
+        m_currentRegisteredChildWindowCount++;
         m_dirtyLists |= element.WinState.Value & PhaseFlags;
         m_modules.ModuleOnWindowAdded(element);
     }
@@ -124,30 +160,29 @@ public sealed partial class UITree
     {
         m_modules.ModuleOnWindowDispose(element);
         MarkAllCachesDirty();
-        RegisteredWindowCount--;
+        m_currentRegisteredChildWindowCount--;
         m_windowCacheDict.Remove(element);
         element.Dispose();
     }
 
-    private void ApplyStateChange(BaseWindow element, Flag changedFlags, Flag missedPhases)
+    private void ApplyStateChange(BaseWindow element, Flag changedFlags, Queue<BaseWindow>? newWindowQueue, Flag filterFlags)
     {
         m_modules.ModuleOnWindowSystemFlagsChanged(element);
         m_dirtyLists |= new BaseWindowState(changedFlags).Value & PhaseFlags;
         if ((changedFlags & Flag.MASK_VISIBILITY) != 0)
         {
             MarkAllCachesDirty();
-            if ((changedFlags & missedPhases) != 0)
-            {
-                QueueOnDemandCatchUp(element, missedPhases);
-            }
+            QueueOnDemandCatchUp(element, changedFlags, newWindowQueue, filterFlags);
         }
     }
 
-    private void QueueOnDemandCatchUp(BaseWindow window, Flag missedPhases)
+    /// <summary>A window that has just become visible gets its missed update or resolve in the same frame.</summary>
+    private static void QueueOnDemandCatchUp(
+        BaseWindow window, Flag changedFlags, Queue<BaseWindow>? newWindowQueue, Flag filterFlags)
     {
-        if (window.WinState.IsPartiallyEnabled(missedPhases))
+        if (newWindowQueue is not null && (changedFlags & filterFlags) != 0 && window.WinState.IsPartiallyEnabled(filterFlags))
         {
-            m_lateWindows.Enqueue(window);
+            newWindowQueue.Enqueue(window);
         }
     }
 }

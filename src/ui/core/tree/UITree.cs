@@ -27,6 +27,9 @@ public sealed partial class UITree(
     private CallContext m_callContext;
     private RootWindow? m_rootWindow;
 
+    // Windows added minus windows removed through applied records.
+    private uint m_currentRegisteredChildWindowCount;
+
     // The phases whose cached window list must be rebuilt before its next use.
     private Flag m_dirtyLists;
 
@@ -50,7 +53,7 @@ public sealed partial class UITree(
     public bool SYS_IsDeadOrDisposed => m_state is State.Shutdown or State.Disposed;
 
     /// <summary>The root is not counted.</summary>
-    public uint RegisteredWindowCount { get; private set; }
+    public uint RegisteredWindowCount => m_currentRegisteredChildWindowCount;
 
     public bool IsIdle => m_state == State.Ready
         ? !HasPendingRecords && m_dirtyLists == Flag.None && !m_uiContextState.IsDrawOrderCacheInvalid && m_update.Windows.Count == 0
@@ -58,7 +61,7 @@ public sealed partial class UITree(
 
     public void Init(RootWindow rootWindow)
     {
-        RequireSystemContext();
+        ThrowUnlessSystemContext("Init must be called from the system context");
         if (m_state != State.WaitForInit)
         {
             throw new UsageErrorException("Init can only be called on a newly constructed object");
@@ -88,24 +91,24 @@ public sealed partial class UITree(
 
     public void Add(UIElement element, bool processEvents)
     {
-        using (EnterFromSystem(out var root))
+        using (EnterFromSystem(out var root, "Add must be called from the system context"))
         {
             root.AddChild(element);
         }
 
         if (processEvents)
         {
-            ProcessEventsPreUpdate();
+            DoProcessEvents(null, Flag.None);
         }
     }
 
     public bool TryRemove(UIElement element, bool processEvents)
     {
-        using var scope = EnterFromSystem(out var root);
+        using var scope = EnterFromSystem(out var root, "TryRemove must be called from the system context");
         var isRemoved = root.RemoveChild(element);
         if (isRemoved && processEvents)
         {
-            ProcessEventsPreUpdate();
+            DoProcessEvents(null, Flag.None);
         }
 
         return isRemoved;
@@ -113,21 +116,23 @@ public sealed partial class UITree(
 
     public int CalcWindowCount()
     {
-        using var scope = EnterFromSystem(out var root);
+        using var scope = EnterFromSystem(out var root, "CalcWindowCount must be called from the system context");
         return root.WinCountTreeEntries();
     }
 
     public void HandleEvent(BaseWindow target, in RoutedEvent routedEvent)
     {
-        using var scope = EnterFromSystem(out var root);
+        RequireReadyState();
+        ThrowUnlessSystemContext("HandleEvent must be called from the system context");
         if (!m_windowCacheDict.TryGetValue(target ?? throw new ArgumentException("target can not be null"), out var isAlive)
-            && target != root)
+            && target != m_rootWindow)
         {
             throw new ArgumentException("Unknown target window");
         }
 
         if (isAlive)
         {
+            using var scope = new ScopedValue<CallContext>(ref m_callContext, CallContext.Internal);
             target.WinHandleEvent(routedEvent);
         }
     }
@@ -136,7 +141,7 @@ public sealed partial class UITree(
 
     public void Shutdown()
     {
-        RequireSystemContext();
+        ThrowUnlessSystemContext("Shutdown must be called from the system context");
         if (SYS_IsDeadOrDisposed)
         {
             return;
@@ -161,6 +166,11 @@ public sealed partial class UITree(
 
     public void Dispose()
     {
+        if (m_state == State.Disposed)
+        {
+            return;
+        }
+
         if (m_rootWindow is not null)
         {
             try
@@ -179,11 +189,15 @@ public sealed partial class UITree(
         m_state = State.Disposed;
     }
 
-    internal void RequireSystemContext([System.Runtime.CompilerServices.CallerMemberName] string operation = "")
+    /// <summary>Refuses an inspection of the tree from inside a window callback.</summary>
+    internal void RequireSystemContext(string operation) =>
+        ThrowUnlessSystemContext($"{operation} must be called from the system context");
+
+    private void ThrowUnlessSystemContext(string message)
     {
         if (!IsInSystemContext)
         {
-            throw new InvalidUICallContextException($"{operation} must be called from the system context");
+            throw new InvalidUICallContextException(message);
         }
     }
 
@@ -194,12 +208,21 @@ public sealed partial class UITree(
             m_modules.ModuleOnWindowDispose(root);
             root.Dispose();
             m_rootWindow = null;
-            RegisteredWindowCount = 0;
+            m_currentRegisteredChildWindowCount = 0;
         }
     }
 
     private RootWindow RequireReady() =>
         m_state == State.Ready && m_rootWindow is { } root ? root : throw new UsageErrorException("Internal state must be ready");
+
+    /// <summary>Ready, with or without a root: a failed init leaves the tree ready without one.</summary>
+    private void RequireReadyState()
+    {
+        if (m_state != State.Ready)
+        {
+            throw new UsageErrorException("Internal state must be ready");
+        }
+    }
 
     private ScopedValue<CallContext> Enter(out RootWindow root)
     {
@@ -207,11 +230,10 @@ public sealed partial class UITree(
         return new(ref m_callContext, CallContext.Internal);
     }
 
-    private ScopedValue<CallContext> EnterFromSystem(
-        out RootWindow root, [System.Runtime.CompilerServices.CallerMemberName] string operation = "")
+    private ScopedValue<CallContext> EnterFromSystem(out RootWindow root, string contextMessage)
     {
         RequireReady();
-        RequireSystemContext(operation);
+        ThrowUnlessSystemContext(contextMessage);
         return Enter(out root);
     }
 }
