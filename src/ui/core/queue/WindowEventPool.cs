@@ -16,23 +16,23 @@ public sealed class WindowEventPool
     // The same for every pool, so an event may be released into another pool than it came from.
     private const WindowPoolId PoolId = (WindowPoolId)1;
 
-    private readonly FreeList<WindowFocusEvent> m_focus = new(() => new(PoolId));
+    private readonly FreeList<WindowFocusEvent> m_freeEventWindowFocusEvent = new(() => new(PoolId));
 
-    private readonly FreeList<WindowInputClickEvent> m_click = new(() => new(PoolId));
+    private readonly FreeList<WindowInputClickEvent> m_freeEventWindowInputClickEvent = new(() => new(PoolId));
 
-    private readonly FreeList<WindowInputScrollWheelEvent> m_scrollWheel = new(() => new(PoolId));
+    private readonly FreeList<WindowInputScrollWheelEvent> m_freeEventWindowInputScrollWheelEvent = new(() => new(PoolId));
 
-    private readonly FreeList<WindowInputHoverEvent> m_hover = new(() => new(PoolId));
+    private readonly FreeList<WindowInputHoverEvent> m_freeEventWindowInputHoverEvent = new(() => new(PoolId));
 
-    private readonly FreeList<WindowInputKeyEvent> m_key = new(() => new(PoolId));
+    private readonly FreeList<WindowInputKeyEvent> m_freeEventWindowInputKeyEvent = new(() => new(PoolId));
 
-    private readonly FreeList<WindowAcceleratorEvent> m_accelerator = new(() => new(PoolId));
+    private readonly FreeList<WindowAcceleratorEvent> m_freeEventWindowAcceleratorEvent = new(() => new(PoolId));
 
-    private readonly FreeList<WindowKeyCharacterEvent> m_character = new(() => new(PoolId));
+    private readonly FreeList<WindowKeyCharacterEvent> m_freeEventWindowKeyCharacterEvent = new(() => new(PoolId));
 
-    private readonly FreeList<WindowSelectEvent> m_select = new(() => new(PoolId));
+    private readonly FreeList<WindowSelectEvent> m_freeEventWindowSelectEvent = new(() => new(PoolId));
 
-    private readonly FreeList<WindowContentChangedEvent> m_contentChanged = new(() => new(PoolId));
+    private readonly FreeList<WindowContentChangedEvent> m_freeEventWindowContentChangedEvent = new(() => new(PoolId));
 
     private bool m_isLocked;
 
@@ -44,24 +44,24 @@ public sealed class WindowEventPool
 
     public int InitialCapacity { get; }
 
-    public PoolObjectStats PoolStats => new(m_click.Count, m_scrollWheel.Count, m_hover.Count, m_select.Count, m_contentChanged.Count);
+    public PoolObjectStats PoolStats => new(m_freeEventWindowInputClickEvent.Count, m_freeEventWindowInputScrollWheelEvent.Count, m_freeEventWindowInputHoverEvent.Count, m_freeEventWindowSelectEvent.Count, m_freeEventWindowContentChangedEvent.Count);
 
-    public int DebugFreeAcceleratorEventCount => m_accelerator.Count;
+    public int DebugFreeAcceleratorEventCount => m_freeEventWindowAcceleratorEvent.Count;
 
     /// <summary>Warms the lists of the events that come in bursts; the keyboard's grow on first use.</summary>
     public void GrowPools(int numEntries)
     {
-        m_focus.Grow(numEntries);
-        m_click.Grow(numEntries);
-        m_scrollWheel.Grow(numEntries);
-        m_hover.Grow(numEntries);
-        m_select.Grow(numEntries);
-        m_contentChanged.Grow(numEntries);
+        m_freeEventWindowFocusEvent.Grow(numEntries);
+        m_freeEventWindowInputClickEvent.Grow(numEntries);
+        m_freeEventWindowInputScrollWheelEvent.Grow(numEntries);
+        m_freeEventWindowInputHoverEvent.Grow(numEntries);
+        m_freeEventWindowSelectEvent.Grow(numEntries);
+        m_freeEventWindowContentChangedEvent.Grow(numEntries);
     }
 
     public WindowFocusEvent AcquireWindowFocusEvent(WindowFocusType focusType, bool enabled, UserId userId)
     {
-        var theEvent = m_focus.Take();
+        var theEvent = m_freeEventWindowFocusEvent.Take();
         theEvent.SYS_Construct(focusType, enabled, userId);
         return theEvent;
     }
@@ -69,7 +69,7 @@ public sealed class WindowEventPool
     public WindowInputClickEvent AcquireWindowInputClickEvent(
         MillisecondTickCount32 timestamp, UserId userId, EventTransactionState state, bool isRepeat, PxPoint2 screenPositionPx)
     {
-        var theEvent = m_click.Take();
+        var theEvent = m_freeEventWindowInputClickEvent.Take();
         theEvent.SYS_Construct(timestamp, userId, state, isRepeat, screenPositionPx);
         return theEvent;
     }
@@ -77,7 +77,7 @@ public sealed class WindowEventPool
     public WindowInputScrollWheelEvent AcquireWindowInputScrollWheelEvent(
         MillisecondTickCount32 timestamp, UserId userId, int deviceId, PxPoint2 screenPositionPx, float scrollDeltaPxf)
     {
-        var theEvent = m_scrollWheel.Take();
+        var theEvent = m_freeEventWindowInputScrollWheelEvent.Take();
         theEvent.SYS_Construct(timestamp, userId, deviceId, screenPositionPx, scrollDeltaPxf);
         return theEvent;
     }
@@ -85,7 +85,7 @@ public sealed class WindowEventPool
     public WindowInputHoverEvent AcquireWindowInputHoverEvent(
         MillisecondTickCount32 timestamp, UserId userId, EventTransactionState state, bool isRepeat, PxPoint2 screenPositionPx)
     {
-        var theEvent = m_hover.Take();
+        var theEvent = m_freeEventWindowInputHoverEvent.Take();
         theEvent.SYS_Construct(timestamp, userId, state, isRepeat, screenPositionPx);
         return theEvent;
     }
@@ -93,7 +93,7 @@ public sealed class WindowEventPool
     public WindowInputKeyEvent AcquireWindowInputKeyEvent(
         UserId userId, int sourceId, EventTransactionState state, bool isRepeat, VirtualKey key)
     {
-        var theEvent = m_key.Take();
+        var theEvent = m_freeEventWindowInputKeyEvent.Take();
         theEvent.SYS_Construct(userId, sourceId, state, isRepeat, key);
         return theEvent;
     }
@@ -101,28 +101,28 @@ public sealed class WindowEventPool
     public WindowAcceleratorEvent AcquireWindowAcceleratorEvent(
         UserId userId, int sourceId, EventTransactionState state, bool isRepeat, VirtualKey key)
     {
-        var theEvent = m_accelerator.Take();
+        var theEvent = m_freeEventWindowAcceleratorEvent.Take();
         theEvent.SYS_Construct(userId, sourceId, state, isRepeat, key);
         return theEvent;
     }
 
     public WindowKeyCharacterEvent AcquireWindowKeyCharacterEvent(UserId userId, int sourceId, char character)
     {
-        var theEvent = m_character.Take();
+        var theEvent = m_freeEventWindowKeyCharacterEvent.Take();
         theEvent.SYS_Construct(userId, sourceId, character);
         return theEvent;
     }
 
     public WindowSelectEvent AcquireWindowSelectEvent(uint contentId, object? payload, UICommand? command, uint commandParameter)
     {
-        var theEvent = m_select.Take();
+        var theEvent = m_freeEventWindowSelectEvent.Take();
         theEvent.SYS_Construct(contentId, payload, command, commandParameter);
         return theEvent;
     }
 
     public WindowContentChangedEvent AcquireWindowContentChangedEvent(uint contentId, int param1, int param2)
     {
-        var theEvent = m_contentChanged.Take();
+        var theEvent = m_freeEventWindowContentChangedEvent.Take();
         theEvent.SYS_Construct(contentId, param1, param2);
         return theEvent;
     }
@@ -145,15 +145,15 @@ public sealed class WindowEventPool
         {
             return theEvent.EventTypeId switch
             {
-                EventTypeId.Focus => m_focus.Release(theEvent),
-                EventTypeId.InputClick => m_click.Release(theEvent),
-                EventTypeId.InputScrollWheel => m_scrollWheel.Release(theEvent),
-                EventTypeId.InputHover => m_hover.Release(theEvent),
-                EventTypeId.InputKey => m_key.Release(theEvent),
-                EventTypeId.KeyCharacter => m_character.Release(theEvent),
-                EventTypeId.Select => m_select.Release(theEvent),
-                EventTypeId.ContentChanged => m_contentChanged.Release(theEvent),
-                EventTypeId.Accelerator => m_accelerator.Release(theEvent),
+                EventTypeId.Focus => m_freeEventWindowFocusEvent.Release(theEvent),
+                EventTypeId.InputClick => m_freeEventWindowInputClickEvent.Release(theEvent),
+                EventTypeId.InputScrollWheel => m_freeEventWindowInputScrollWheelEvent.Release(theEvent),
+                EventTypeId.InputHover => m_freeEventWindowInputHoverEvent.Release(theEvent),
+                EventTypeId.InputKey => m_freeEventWindowInputKeyEvent.Release(theEvent),
+                EventTypeId.KeyCharacter => m_freeEventWindowKeyCharacterEvent.Release(theEvent),
+                EventTypeId.Select => m_freeEventWindowSelectEvent.Release(theEvent),
+                EventTypeId.ContentChanged => m_freeEventWindowContentChangedEvent.Release(theEvent),
+                EventTypeId.Accelerator => m_freeEventWindowAcceleratorEvent.Release(theEvent),
                 EventTypeId.SYS_ForceRecursive => ReleaseEvent(theEvent),
                 var typeId => throw new NotSupportedException($"Unknown event type {typeId}"),
             };
@@ -163,6 +163,24 @@ public sealed class WindowEventPool
             m_isLocked = false;
         }
     }
+
+    public bool ReleaseEvent(WindowFocusEvent? theEvent) => m_freeEventWindowFocusEvent.Release(theEvent);
+
+    public bool ReleaseEvent(WindowInputClickEvent? theEvent) => m_freeEventWindowInputClickEvent.Release(theEvent);
+
+    public bool ReleaseEvent(WindowInputScrollWheelEvent? theEvent) => m_freeEventWindowInputScrollWheelEvent.Release(theEvent);
+
+    public bool ReleaseEvent(WindowInputHoverEvent? theEvent) => m_freeEventWindowInputHoverEvent.Release(theEvent);
+
+    public bool ReleaseEvent(WindowInputKeyEvent? theEvent) => m_freeEventWindowInputKeyEvent.Release(theEvent);
+
+    public bool ReleaseEvent(WindowAcceleratorEvent? theEvent) => m_freeEventWindowAcceleratorEvent.Release(theEvent);
+
+    public bool ReleaseEvent(WindowKeyCharacterEvent? theEvent) => m_freeEventWindowKeyCharacterEvent.Release(theEvent);
+
+    public bool ReleaseEvent(WindowSelectEvent? theEvent) => m_freeEventWindowSelectEvent.Release(theEvent);
+
+    public bool ReleaseEvent(WindowContentChangedEvent? theEvent) => m_freeEventWindowContentChangedEvent.Release(theEvent);
 
     public readonly record struct PoolObjectStats(
         int FreeWindowInputClickEvent,
@@ -196,10 +214,11 @@ public sealed class WindowEventPool
             return m_events.Dequeue();
         }
 
-        public bool Release(WindowEvent theEvent)
+        /// <summary>An event of another class than its type id names is an invalid cast.</summary>
+        public bool Release(WindowEvent? theEvent)
         {
-            var typedEvent = (T)theEvent;
-            if (!typedEvent.IsValid)
+            var typedEvent = (T?)theEvent;
+            if (typedEvent is not { IsValid: true })
             {
                 return false;
             }
