@@ -5,9 +5,13 @@ using KV.Base.Time;
 namespace KV.UI3.Gesture;
 
 /// <summary>Keeps the latest samples of one axis, oldest first.</summary>
-public abstract class AccumulatingVelocityTrackerStrategy(TimeSpan horizon, bool maintainHorizonDuringAdd) : IVelocityTrackerStrategy
+public abstract class AccumulatingVelocityTrackerStrategy(TimeSpan horizonNanos, bool maintainHorizonDuringAdd) : IVelocityTrackerStrategy
 {
     public const int HISTORY_SIZE = 20;
+
+    // Samples older than this, from the newest, are dropped as samples are added.
+    private readonly TimeSpan m_horizonNanos = horizonNanos;
+    private readonly bool m_maintainHorizonDuringAdd = maintainHorizonDuringAdd;
 
     private protected InlineFixedSizeRingBuffer<MovementRecord> m_movements = new(HISTORY_SIZE);
 
@@ -21,7 +25,7 @@ public abstract class AccumulatingVelocityTrackerStrategy(TimeSpan horizon, bool
         }
 
         m_movements.PushBack(new(eventTime, positionDpf));
-        while (maintainHorizonDuringAdd && eventTime - m_movements.UncheckedFront.EventTime > horizon)
+        while (m_maintainHorizonDuringAdd && eventTime - m_movements.UncheckedFront.EventTime > m_horizonNanos)
         {
             m_movements.UncheckedPopFront();
         }

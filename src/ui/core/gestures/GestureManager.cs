@@ -1,5 +1,6 @@
 using KV.Base.Input;
 using KV.Base.MathEx;
+using KV.Base.MathEx.Dp;
 using KV.Base.MathEx.Pixel;
 using KV.Base.Time;
 using KV.UI3.Event;
@@ -12,17 +13,18 @@ public sealed class GestureManager(UserId userId, GestureDetection gestureDetect
     private readonly GestureDetection m_gestureDetection = gestureDetection ?? throw new ArgumentNullException(nameof(gestureDetection));
     private readonly Queue<GestureBasicEvent> m_eventQueue = new();
     private UnitConverter m_unitConverter = new(densityDpi);
-    private PxPoint2? m_dragStartPx;
+    private bool m_enabled;
+    private DragInfo m_dragInfo;
 
     public UserId UserId => userId;
 
     /// <summary>Switching it off drops whatever is under way, without a cancel event.</summary>
     public bool Enabled
     {
-        get;
+        get => m_enabled;
         set
         {
-            field = value;
+            m_enabled = value;
             if (!value)
             {
                 Clear();
@@ -44,7 +46,7 @@ public sealed class GestureManager(UserId userId, GestureDetection gestureDetect
     {
         m_gestureDetection.Clear();
         m_eventQueue.Clear();
-        m_dragStartPx = null;
+        m_dragInfo.Clear();
     }
 
     public MovementTransactionAction AddMovement(
@@ -69,26 +71,59 @@ public sealed class GestureManager(UserId userId, GestureDetection gestureDetect
     private void Translate(in GestureDetection.GestureRecord record)
     {
         var positionPx = m_unitConverter.ToPxPoint2(record.PositionDpf);
-        switch (record.Gesture, m_dragStartPx)
+        switch (record.Gesture)
         {
-            case (GestureType.Tap, _):
-                m_eventQueue.Enqueue(new GestureTapBasicEvent(UserId, positionPx));
+            case GestureType.Tap:
+                Tap(positionPx);
                 break;
-            case (GestureType.FreeDrag, null):
-                m_dragStartPx = positionPx;
-                m_eventQueue.Enqueue(new GestureDragBeginBasicEvent(UserId, positionPx));
+            case GestureType.FreeDrag when !m_dragInfo.IsDragging:
+                BeginDrag(positionPx);
                 break;
-            case (GestureType.FreeDrag, { } startPx):
-                m_eventQueue.Enqueue(new GestureDragBasicEvent(UserId, positionPx - startPx));
+            case GestureType.FreeDrag:
+                Drag(positionPx);
                 break;
-            case (GestureType.DragCanceled, { } startPx):
-                m_eventQueue.Enqueue(new GestureDragCancelBasicEvent(UserId, positionPx - startPx));
-                m_dragStartPx = null;
+            case GestureType.DragCanceled:
+                CancelDrag(positionPx);
                 break;
-            case (GestureType.DragComplete, { } startPx):
-                m_eventQueue.Enqueue(new GestureDragEndBasicEvent(UserId, positionPx - startPx, record.VelocityDpf));
-                m_dragStartPx = null;
+            case GestureType.DragComplete:
+                EndDrag(positionPx, record.VelocityDpf);
                 break;
         }
+    }
+
+    private void Tap(PxPoint2 positionPx) => m_eventQueue.Enqueue(new GestureTapBasicEvent(UserId, positionPx));
+
+    private void BeginDrag(PxPoint2 positionPx)
+    {
+        m_dragInfo = new(IsDragging: true, StartPositionPx: positionPx);
+        m_eventQueue.Enqueue(new GestureDragBeginBasicEvent(UserId, positionPx));
+    }
+
+    private void Drag(PxPoint2 positionPx) =>
+        m_eventQueue.Enqueue(new GestureDragBasicEvent(UserId, positionPx - m_dragInfo.StartPositionPx));
+
+    private void CancelDrag(PxPoint2 positionPx)
+    {
+        if (m_dragInfo.IsDragging)
+        {
+            m_eventQueue.Enqueue(new GestureDragCancelBasicEvent(UserId, positionPx - m_dragInfo.StartPositionPx));
+            m_dragInfo.Clear();
+        }
+    }
+
+    /// <summary>The release velocity stays in dp a second.</summary>
+    private void EndDrag(PxPoint2 positionPx, DpPointF velocityDpf)
+    {
+        if (m_dragInfo.IsDragging)
+        {
+            m_eventQueue.Enqueue(new GestureDragEndBasicEvent(UserId, positionPx - m_dragInfo.StartPositionPx, velocityDpf));
+            m_dragInfo.Clear();
+        }
+    }
+
+    /// <summary>Whether a drag runs, and the pixel position where it began.</summary>
+    public record struct DragInfo(bool IsDragging, PxPoint2 StartPositionPx)
+    {
+        public void Clear() => this = default;
     }
 }

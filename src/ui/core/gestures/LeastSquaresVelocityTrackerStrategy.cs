@@ -15,6 +15,7 @@ public sealed class LeastSquaresVelocityTrackerStrategy(int degree, LeastSquares
     public static readonly TimeSpan HORIZON = TimeSpan.FromMilliseconds(100);
 
     private readonly int m_degree = Math.Clamp(degree, MinDegree, MaxDegree);
+    private readonly Weighting m_weighting = weighting;
 
     /// <summary>Which samples count less: none, those close to the next, those at either end of the last 60 ms, or the old ones.</summary>
     public enum Weighting
@@ -33,7 +34,7 @@ public sealed class LeastSquaresVelocityTrackerStrategy(int degree, LeastSquares
         var slope = Count switch
         {
             < MinSampleCount => Count == 2 && TimeAt(0) < -1e-10f ? (PositionAt(0) - PositionAt(1)) / TimeAt(0) : null,
-            _ when usedDegree == 2 && weighting == Weighting.NONE => TrySolveUnweightedLeastSquaresDeg2(),
+            _ when usedDegree == 2 && m_weighting == Weighting.NONE => TrySolveUnweightedLeastSquaresDeg2(),
             _ => TrySolveLeastSquares(usedDegree + 1),
         };
         velocityDpf = new(slope ?? 0);
@@ -62,7 +63,7 @@ public sealed class LeastSquaresVelocityTrackerStrategy(int degree, LeastSquares
     private float ChooseWeight(int index)
     {
         var ageMs = AgeAt(index).TotalMilliseconds;
-        var weight = weighting switch
+        var weight = m_weighting switch
         {
             Weighting.DELTA when index < Count - 1 => 0.5 + 0.05 * (ageMs - AgeAt(index + 1).TotalMilliseconds),
             Weighting.CENTRAL => 0.5 + 0.05 * Math.Min(ageMs, 60 - ageMs),
