@@ -14,7 +14,18 @@ public abstract class EventSenderBase(
 
     public WindowEventPool EventPool { get; } = eventPool ?? throw new ArgumentNullException(nameof(eventPool));
 
-    public bool IsInNormalState { get; private set; } = true;
+    private State m_state = State.Normal;
+
+    /// <summary>Normal from construction to disposal, but while a route is built or a dead target's cancel event is made.</summary>
+    public enum State
+    {
+        Disposed,
+        Normal,
+        BuildingHistory,
+        RemovingNode,
+    }
+
+    public bool IsInNormalState => m_state == State.Normal;
 
     protected EventRoute Route { get; } = new(windowFlags);
 
@@ -30,8 +41,12 @@ public abstract class EventSenderBase(
 
     public void Dispose()
     {
-        Route.Dispose();
-        IsInNormalState = false;
+        if (m_state != State.Disposed)
+        {
+            Route.Dispose();
+            m_state = State.Disposed;
+        }
+
         GC.SuppressFinalize(this);
     }
 
@@ -58,9 +73,28 @@ public abstract class EventSenderBase(
         RequireSystemContext();
     }
 
-    protected void BuildRoute(WindowEvent theEvent, BaseWindow? target, PxPoint2? screenPositionPx) =>
+    /// <summary>With a position, the window found there among those with the route's flags is the target, whatever target is given.</summary>
+    protected void BuildRoute(WindowEvent theEvent, BaseWindow? target, PxPoint2? screenPositionPx)
+    {
+        using var scope = new ScopedStateChange(this, State.BuildingHistory);
         Route.SetTarget(
             screenPositionPx is { } pointPx ? TryFindWindow(pointPx, Route.Flags) : target, theEvent.Description.RoutingStrategy);
+    }
 
     protected EventSendResult Deliver(WindowEvent theEvent) => Route.TrySend(Handler, theEvent);
+
+    /// <summary>Sets the sender's state for a scope, and restores the previous one also when an exception passes.</summary>
+    protected readonly ref struct ScopedStateChange
+    {
+        private readonly EventSenderBase m_obj;
+        private readonly State m_oldState;
+
+        public ScopedStateChange(EventSenderBase obj, State newState)
+        {
+            (m_obj, m_oldState) = (obj, obj.m_state);
+            obj.m_state = newState;
+        }
+
+        public void Dispose() => m_obj.m_state = m_oldState;
+    }
 }

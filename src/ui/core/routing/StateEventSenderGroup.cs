@@ -100,7 +100,7 @@ public sealed class StateEventSenderGroup : IStateEventSender, IModuleCallbackRe
     {
         foreach (var record in m_activeHistories)
         {
-            if (record.Source == source)
+            if (record.IsFor(source.Id, source.SubId))
             {
                 return record.Sender;
             }
@@ -108,7 +108,7 @@ public sealed class StateEventSenderGroup : IStateEventSender, IModuleCallbackRe
 
         if (m_freeHistories.TryDequeue(out var sender))
         {
-            m_activeHistories.Add(new(sender, source));
+            m_activeHistories.Add(new(sender, source.Id, source.SubId));
         }
 
         return sender;
@@ -126,5 +126,15 @@ public sealed class StateEventSenderGroup : IStateEventSender, IModuleCallbackRe
         }
     }
 
-    private readonly record struct Record(StateEventSender Sender, (int Id, int SubId) Source);
+    /// <summary>An active sender and the source it serves.</summary>
+    private readonly struct Record(StateEventSender eventSender, int sourceId, int sourceSubId)
+    {
+        private readonly StateEventSender m_eventSender = eventSender;
+        private readonly int m_sourceId = sourceId;
+        private readonly int m_sourceSubId = sourceSubId;
+
+        public StateEventSender Sender => m_eventSender;
+
+        public bool IsFor(int sourceId, int sourceSubId) => m_sourceId == sourceId && m_sourceSubId == sourceSubId;
+    }
 }
