@@ -7,12 +7,12 @@ namespace KV.UI3.Sys.Module;
 
 public abstract partial class FocusBasedInputSender
 {
-    private readonly Dictionary<BaseWindow, FocusScopeRecord> m_scopes = [];
+    private readonly Dictionary<BaseWindow, FocusScopeRecord> m_winIdToFocusScopeRecordMap = [];
     private FocusScopeRecord? m_currentFocus;
 
-    public int DebugFocusScopeCount => m_scopes.Count;
+    public int DebugFocusScopeCount => m_winIdToFocusScopeRecordMap.Count;
 
-    public bool DebugIsFocusScope(BaseWindow window) => m_scopes.ContainsKey(window);
+    public bool DebugIsFocusScope(BaseWindow window) => m_winIdToFocusScopeRecordMap.ContainsKey(window);
 
     public BaseWindow? TryGetFocus() => m_currentFocus?.FocusedElement;
 
@@ -20,9 +20,9 @@ public abstract partial class FocusBasedInputSender
 
     public int SYS_FillFocusScopes(Span<FocusScopeSnapshot> dst)
     {
-        Destination.Require(dst, m_scopes.Count, "there are {0}");
+        Destination.Require(dst, m_winIdToFocusScopeRecordMap.Count, "there are {0}");
         var count = 0;
-        foreach (var scope in m_scopes.Values)
+        foreach (var scope in m_winIdToFocusScopeRecordMap.Values)
         {
             dst[count++] = new(scope.Owner, scope.FocusedElement, scope == m_currentFocus);
         }
@@ -35,7 +35,7 @@ public abstract partial class FocusBasedInputSender
 
     private void OnWindowAdded(BaseWindow window)
     {
-        if (window.WinState.IsEnabled(Flag.FocusScopeKeyboard))
+        if (window.WinState.IsEnabled(m_flagsFocusScopeType))
         {
             FocusScopeRecordAdd(window);
             if (m_currentFocus is null)
@@ -44,7 +44,7 @@ public abstract partial class FocusBasedInputSender
             }
         }
 
-        if (window.WinState.IsPartiallyEnabled(Flag.KeyboardInput | Flag.RequestFocusKeyboard))
+        if (window.WinState.IsPartiallyEnabled(m_flagsInputType | m_flagsFocusRequestType))
         {
             OnSystemFlagsChanged(window);
         }
@@ -52,31 +52,31 @@ public abstract partial class FocusBasedInputSender
 
     private void OnSystemFlagsChanged(BaseWindow window)
     {
-        if (window.WinState.IsEnabled(Flag.FocusScopeKeyboard))
+        if (window.WinState.IsEnabled(m_flagsFocusScopeType))
         {
             FocusScopeRecordAdd(window);
         }
-        else if (m_scopes.TryGetValue(window, out var scope))
+        else if (m_winIdToFocusScopeRecordMap.TryGetValue(window, out var scope))
         {
             FocusScopeRecordRemove(scope);
         }
 
-        if (window.WinState.IsEnabled(Flag.RequestFocusKeyboard))
+        if (window.WinState.IsEnabled(m_flagsFocusRequestType))
         {
-            if (window.WinState.IsEnabled(Flag.KeyboardInput))
+            if (window.WinState.IsEnabled(m_flagsInputType))
             {
                 SetFocus(window);
             }
 
-            window.WinClearFocusRequest(Flag.RequestFocusKeyboard);
+            window.WinClearFocusRequest(m_flagsFocusRequestType);
         }
 
-        if (!window.WinState.IsEnabled(Flag.KeyboardInput))
+        if (!window.WinState.IsEnabled(m_flagsInputType))
         {
             RemoveFocus(window);
         }
 
-        if (window.WinState.IsEnabled(Flag.RequestVirtualKeyboard))
+        if (m_focusType == WindowFocusType.Keyboard && window.WinState.IsEnabled(Flag.RequestVirtualKeyboard))
         {
             window.WinClearInputServiceRequest(Flag.RequestVirtualKeyboard);
             if (window == TryGetFocus() && window is ITextInputClient client)
@@ -87,7 +87,7 @@ public abstract partial class FocusBasedInputSender
     }
 
     private FocusScopeRecord? TryGetParentScope(BaseWindow? window) =>
-        window is null ? null : m_scopes.GetValueOrDefault(window) ?? TryGetParentScope(window.SYS_GetParentWindow());
+        window is null ? null : m_winIdToFocusScopeRecordMap.GetValueOrDefault(window) ?? TryGetParentScope(window.SYS_GetParentWindow());
 
     private void SetFocus(BaseWindow window)
     {
@@ -104,7 +104,7 @@ public abstract partial class FocusBasedInputSender
         {
             LeaveFocus(scope);
             scope.FocusedElement = window;
-            SendFocusEvent(scope, EventTransactionState.Begin);
+            SendFocusGain(scope);
         }
     }
 
@@ -114,7 +114,7 @@ public abstract partial class FocusBasedInputSender
         {
             LeaveFocus(m_currentFocus);
             m_currentFocus = scope;
-            SendFocusEvent(scope, EventTransactionState.Begin);
+            SendFocusGain(scope);
         }
     }
 
@@ -125,18 +125,18 @@ public abstract partial class FocusBasedInputSender
             OnTextInputCancel(client);
         }
 
-        SendFocusEvent(scope, EventTransactionState.End);
+        SendFocusLoss(scope);
     }
 
     private void RemoveFocus(BaseWindow window)
     {
-        if (m_scopes.TryGetValue(window, out var ownScope))
+        if (m_winIdToFocusScopeRecordMap.TryGetValue(window, out var ownScope))
         {
             FocusScopeRecordRemove(ownScope);
         }
 
         // A removed window has no parent left to find its scope by.
-        foreach (var scope in m_scopes.Values)
+        foreach (var scope in m_winIdToFocusScopeRecordMap.Values)
         {
             if (scope.FocusedElement == window)
             {
@@ -148,7 +148,7 @@ public abstract partial class FocusBasedInputSender
 
     private void FocusScopeRecordAdd(BaseWindow window)
     {
-        if (m_scopes.ContainsKey(window))
+        if (m_winIdToFocusScopeRecordMap.ContainsKey(window))
         {
             return;
         }
@@ -161,15 +161,15 @@ public abstract partial class FocusBasedInputSender
 
         var scope = m_focusScopeRecordPool.AllocateFocusScopeRecord(window);
         scope.Enclosing = enclosing;
-        m_scopes.Add(window, scope);
+        m_winIdToFocusScopeRecordMap.Add(window, scope);
     }
 
     private void FocusScopeRecordRemove(FocusScopeRecord scope)
     {
         LeaveFocus(scope);
-        m_scopes.Remove(scope.Owner);
+        m_winIdToFocusScopeRecordMap.Remove(scope.Owner);
         var enclosing = TryGetParentScope(scope.Owner) ?? scope.Enclosing;
-        foreach (var inner in m_scopes.Values)
+        foreach (var inner in m_winIdToFocusScopeRecordMap.Values)
         {
             inner.Enclosing = inner.Enclosing == scope ? enclosing : inner.Enclosing;
         }

@@ -16,6 +16,9 @@ public abstract partial class FocusBasedInputSender : IModuleCallbackReceiver, I
     private readonly IModuleHost m_moduleHost;
     private readonly FocusScopeRecordPool m_focusScopeRecordPool;
     private readonly WindowFocusType m_focusType;
+    private readonly Flag m_flagsInputType;
+    private readonly Flag m_flagsFocusRequestType;
+    private readonly Flag m_flagsFocusScopeType;
     private readonly IStateEventSenderEx m_focusEventSender;
     private readonly IStatelessEventSender m_focusStatelessEventSender;
     private bool m_isDisposed;
@@ -26,14 +29,14 @@ public abstract partial class FocusBasedInputSender : IModuleCallbackReceiver, I
     {
         m_moduleHost = moduleHost ?? throw new ArgumentNullException(nameof(moduleHost));
         m_focusScopeRecordPool = focusScopeRecordPool ?? throw new ArgumentNullException(nameof(focusScopeRecordPool));
-        RequireSupported(focusType);
+        (m_flagsInputType, m_flagsFocusRequestType, m_flagsFocusScopeType) = FlagsOf(focusType);
         (SourceUserId, m_focusType, SYS_InputMaxConcurrentCount) = (sourceUserId, focusType, Math.Max(maxConcurrentClicks, 1));
         try
         {
             InputSenderGroup =
-                moduleHost.CreateStateEventSender(Flag.KeyboardInput, CreateTargetWindowDeathInputEvent, maxConcurrentClicks, "FocusGroup");
-            m_focusEventSender = moduleHost.CreateStateEventSender(Flag.KeyboardInput, CreateTargetWindowDeathFocusEvent, "Focus");
-            m_focusStatelessEventSender = moduleHost.CreateStatelessEventSender(Flag.KeyboardInput, "FocusStateless");
+                moduleHost.CreateStateEventSender(m_flagsInputType, CreateTargetWindowDeathInputEvent, maxConcurrentClicks, "FocusGroup");
+            m_focusEventSender = moduleHost.CreateStateEventSender(m_flagsInputType, CreateTargetWindowDeathFocusEvent, "Focus");
+            m_focusStatelessEventSender = moduleHost.CreateStatelessEventSender(m_flagsInputType, "FocusStateless");
             moduleHost.CallbackRegistry.AddCallbackReceiver(this);
         }
         catch (Exception exception)
@@ -97,13 +100,12 @@ public abstract partial class FocusBasedInputSender : IModuleCallbackReceiver, I
         }
     }
 
-    internal static void RequireSupported(WindowFocusType focusType)
+    /// <summary>The flags of a focus type: input enabled, focus requested, and focus scope.</summary>
+    internal static (Flag Input, Flag FocusRequest, Flag FocusScope) FlagsOf(WindowFocusType focusType) => focusType switch
     {
-        if (focusType != WindowFocusType.Keyboard)
-        {
-            throw new UnexpectedException($"The given focus type is currently unsupported {focusType}");
-        }
-    }
+        WindowFocusType.Keyboard => (Flag.KeyboardInput, Flag.RequestFocusKeyboard, Flag.FocusScopeKeyboard),
+        _ => throw new UnexpectedException($"The given focus type is currently unsupported {focusType}"),
+    };
 
     protected virtual void Dispose(bool disposing)
     {
@@ -152,13 +154,34 @@ public abstract partial class FocusBasedInputSender : IModuleCallbackReceiver, I
         return new(theEvent, new(default, UserId.None, (int)m_focusType, 0, state, false, FOCUS_EVENT_TAG));
     }
 
-    private void SendFocusEvent(FocusScopeRecord? scope, EventTransactionState state)
+    /// <summary>The focused element of the current scope gains the focus.</summary>
+    private void SendFocusGain(FocusScopeRecord? scope)
     {
-        if (scope is not null && scope == m_currentFocus && (state == EventTransactionState.Begin || SYS_HasFocusEventInFlight))
+        if (scope is not null && scope == m_currentFocus)
         {
-            var theEvent = CreateFocusEvent(state);
-            using var loan = new EventLoan(InputEventPool, theEvent.Content);
-            m_focusEventSender.TrySend(theEvent, scope.FocusedElement);
+            SafeSendWindowsFocusEvent(scope.FocusedElement, EventTransactionState.Begin);
         }
+    }
+
+    /// <summary>The focused element of the current scope loses the focus, along the route of its gain.</summary>
+    private void SendFocusLoss(FocusScopeRecord? scope)
+    {
+        if (scope is not null && scope == m_currentFocus && SYS_HasFocusEventInFlight)
+        {
+            SafeSendWindowsFocusEvent(scope.FocusedElement, EventTransactionState.End);
+        }
+    }
+
+    /// <summary>Sends a focus event and gives it back to the pool, also when a handler throws.</summary>
+    private EventSendResult SafeSendWindowsFocusEvent(BaseWindow target, EventTransactionState state)
+    {
+        if (m_focusEventSender is null)
+        {
+            return EventSendResult.ErrorDisposed;
+        }
+
+        var theEvent = CreateFocusEvent(state);
+        using var loan = new EventLoan(InputEventPool, theEvent.Content);
+        return m_focusEventSender.TrySend(theEvent, target);
     }
 }
