@@ -100,6 +100,11 @@ public sealed class EventRoute() : IDisposable
             return EventSendResult.NotFound;
         }
 
+        if (m_strategy is < EventRoutingStrategy.Direct or > EventRoutingStrategy.Paired)
+        {
+            return EventSendResult.Error;
+        }
+
         if (m_strategy != EventRoutingStrategy.Bubble)
         {
             SendTo(eventHandler, new(theEvent, isTunneling: true));
@@ -183,18 +188,10 @@ public sealed class EventRoute() : IDisposable
 
     private void SendCancel(IUITreeEventHandler handler, WindowTransactionEvent step, int start, bool isTunneling)
     {
-        var (state, isRepeat, status, allowIntercept) = (step.State, step.IsRepeat, step.HandlingStatus, step.SYS_AllowIntercept);
-        step.SYS_PatchInternals(EventTransactionState.Canceled, false, EventStatus.Unhandled, false);
-        try
+        using var scope = new ScopedEventStateChange(step, EventTransactionState.Canceled, isRepeat: false, allowIntercept: false);
+        for (var i = 0; i < WindowCount - start; i++)
         {
-            for (var i = 0; i < WindowCount - start; i++)
-            {
-                Deliver(handler, isTunneling ? start + i : WindowCount - 1 - i, new(step, isTunneling));
-            }
-        }
-        finally
-        {
-            step.SYS_PatchInternals(state, isRepeat, status, allowIntercept);
+            Deliver(handler, isTunneling ? start + i : WindowCount - 1 - i, new(step, isTunneling));
         }
     }
 
@@ -203,6 +200,33 @@ public sealed class EventRoute() : IDisposable
         if (m_windowList[index] is { WinState.IsConsideredRunning: true } window)
         {
             handler.HandleEvent(window, routedEvent);
+        }
+    }
+
+    /// <summary>
+    /// Turns the event being sent into another step of its transaction, unhandled, until the scope ends; then its state, repeat flag,
+    /// status and interception allowance are as before.
+    /// </summary>
+    public ref struct ScopedEventStateChange
+    {
+        private readonly EventTransactionState m_previousState;
+        private readonly bool m_previousIsRepeat;
+        private readonly EventStatus m_previousHandlingStatus;
+        private readonly bool m_previousAllowIntercept;
+        private WindowTransactionEvent? m_event;
+
+        public ScopedEventStateChange(WindowTransactionEvent theEvent, EventTransactionState state, bool isRepeat, bool allowIntercept)
+        {
+            m_event = theEvent;
+            (m_previousState, m_previousIsRepeat) = (theEvent.State, theEvent.IsRepeat);
+            (m_previousHandlingStatus, m_previousAllowIntercept) = (theEvent.HandlingStatus, theEvent.SYS_AllowIntercept);
+            theEvent.SYS_PatchInternals(state, isRepeat, EventStatus.Unhandled, allowIntercept);
+        }
+
+        public void Dispose()
+        {
+            m_event?.SYS_PatchInternals(m_previousState, m_previousIsRepeat, m_previousHandlingStatus, m_previousAllowIntercept);
+            m_event = null;
         }
     }
 
