@@ -35,20 +35,27 @@ public sealed partial class SpriteFont
         GlyphReader glyphs = ReadGlyphs(text, config.Kerning);
         if (IsSdf)
         {
-            PlaceSdf(dst, glyphs, scale, CalcBaseLinePx(config, scale), offsetPx);
+            DoExtractRenderRulesSdf(dst, glyphs, scale, CalcBaseLinePx(config, scale), offsetPx);
         }
         else if (scale == 1)
         {
-            PlaceWholePixels(dst, glyphs, offsetPx);
+            DoExtractRenderRules(dst, glyphs, offsetPx);
         }
         else
         {
-            PlaceScaled(dst, glyphs, scale, CalcBaseLinePx(config, scale), offsetPx);
+            DoExtractRenderRules(dst, glyphs, scale, CalcBaseLinePx(config, scale), offsetPx);
         }
 
         if (config.MeasureMode == MeasureMode.Tight)
         {
-            ApplyTightTopShift(dst, scale, offsetPx);
+            if (IsSdf)
+            {
+                ApplyTightTopShiftSdf(dst, scale, offsetPx);
+            }
+            else
+            {
+                ApplyTightTopShiftBitmap(dst);
+            }
         }
 
         return (uint)dst.Length;
@@ -97,7 +104,8 @@ public sealed partial class SpriteFont
         return new(m_scratchpad.AsSpan(0, length));
     }
 
-    private static void PlaceWholePixels(Span<RenderFontGlyphPosition> dst, GlyphReader glyphs, PxPoint2 originPx)
+    /// <summary>At scale 1, in whole pixels, relative to the font's own line box; kerning is summed in fixed point and floored.</summary>
+    private static void DoExtractRenderRules(Span<RenderFontGlyphPosition> dst, GlyphReader glyphs, PxPoint2 originPx)
     {
         int pen = originPx.X.Value;
         while (glyphs.TryRead(out TextureFontChar glyph))
@@ -108,7 +116,8 @@ public sealed partial class SpriteFont
         }
     }
 
-    private void PlaceScaled(Span<RenderFontGlyphPosition> dst, GlyphReader glyphs, float scale, int baseLinePx, PxPoint2 originPx)
+    private void DoExtractRenderRules(
+        Span<RenderFontGlyphPosition> dst, GlyphReader glyphs, float scale, int baseLinePx, PxPoint2 originPx)
     {
         float pen = originPx.X.Value;
         while (glyphs.TryRead(out TextureFontChar glyph))
@@ -123,7 +132,9 @@ public sealed partial class SpriteFont
         }
     }
 
-    private void PlaceSdf(Span<RenderFontGlyphPosition> dst, GlyphReader glyphs, float scale, int baseLinePx, PxPoint2 originPx)
+    /// <summary>Float quads, with the distance-field margins of the glyph images.</summary>
+    private void DoExtractRenderRulesSdf(
+        Span<RenderFontGlyphPosition> dst, GlyphReader glyphs, float scale, int baseLinePx, PxPoint2 originPx)
     {
         float fuToPx = m_fontInfoCache.FuToPxf;
         float pen = originPx.X.Value;
@@ -137,8 +148,20 @@ public sealed partial class SpriteFont
         }
     }
 
-    /// <summary>Lifts the highest ink of a distance-field text to the origin, and that of a bitmap text to 0.</summary>
-    private void ApplyTightTopShift(Span<RenderFontGlyphPosition> glyphs, float scale, PxPoint2 originPx)
+    /// <summary>Lifts the highest glyph top of a bitmap text to 0, whatever the origin; its edges are whole numbers, and stay so.</summary>
+    private static void ApplyTightTopShiftBitmap(Span<RenderFontGlyphPosition> glyphs)
+    {
+        int top = int.MaxValue;
+        foreach (ref readonly RenderFontGlyphPosition glyph in glyphs)
+        {
+            top = Math.Min(top, glyph.DstRectPx.RawY);
+        }
+
+        MoveVertically(glyphs, -top);
+    }
+
+    /// <summary>Lifts the highest ink of a distance-field text, a quad's top below its field margin, to the origin.</summary>
+    private void ApplyTightTopShiftSdf(Span<RenderFontGlyphPosition> glyphs, float scale, PxPoint2 originPx)
     {
         float top = float.MaxValue;
         foreach (ref readonly RenderFontGlyphPosition glyph in glyphs)
@@ -146,8 +169,16 @@ public sealed partial class SpriteFont
             top = Math.Min(top, glyph.DstRectPxf.RawTop);
         }
 
-        // A bitmap glyph's edges are whole numbers, and stay so.
-        float shift = IsSdf ? originPx.Y.Value - (top + SdfMarginPxf * scale) : -top;
+        MoveVertically(glyphs, originPx.Y.Value - (top + SdfMarginPxf * scale));
+    }
+
+    private static void MoveVertically(Span<RenderFontGlyphPosition> glyphs, float shift)
+    {
+        if (shift == 0)
+        {
+            return;
+        }
+
         foreach (ref RenderFontGlyphPosition glyph in glyphs)
         {
             PxAreaRectangleF area = glyph.DstRectPxf;

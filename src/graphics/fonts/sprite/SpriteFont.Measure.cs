@@ -16,10 +16,15 @@ public sealed partial class SpriteFont
     {
         float scale = CalcLayoutScale(config);
         GlyphReader glyphs = ReadGlyphs(text, config.Kerning);
-        (int width, int tightHeight) = IsSdf ? MeasureSdf(glyphs, scale)
-            : scale == 1 ? MeasureWholePixels(glyphs)
-            : MeasureScaled(glyphs, scale, CalcBaseLinePx(config, scale));
-        return PxSize2D.Create(width, config.MeasureMode == MeasureMode.Tight ? tightHeight : CalcLineBoxPx(config, scale));
+        bool isTight = config.MeasureMode == MeasureMode.Tight;
+        if (IsSdf)
+        {
+            int inkHeightPx = isTight ? DoMeasureStringSdfTightHeight(ReadGlyphs(text, kerning: false), scale) : 0;
+            return PxSize2D.Create(DoMeasureStringSdf(glyphs, scale), isTight ? inkHeightPx : CalcLineBoxPx(config, scale));
+        }
+
+        (int width, int bottom) = scale == 1 ? DoMeasureString(glyphs) : DoMeasureString(glyphs, scale, CalcBaseLinePx(config, scale));
+        return PxSize2D.Create(width, isTight ? bottom : CalcLineBoxPx(config, scale));
     }
 
     public PxSize2D MeasureString(string? text, in SpriteFontConfig config, AnimationScale animationScale) =>
@@ -46,7 +51,8 @@ public sealed partial class SpriteFont
     public PxSize2D EstimateStringSize(int minCharacterCount, in SpriteFontConfig config, AnimationScale animationScale) =>
         SpriteFontScaleUtil.Apply(EstimateStringSize(minCharacterCount, config), animationScale);
 
-    private static (int Width, int Bottom) MeasureWholePixels(GlyphReader glyphs)
+    /// <summary>At scale 1, in whole pixels; glyph bottoms from the top of the font's own line box.</summary>
+    private static (int Width, int Bottom) DoMeasureString(GlyphReader glyphs)
     {
         (int pen, int right, int bottom) = (0, 0, 0);
         while (glyphs.TryRead(out TextureFontChar glyph))
@@ -63,7 +69,8 @@ public sealed partial class SpriteFont
         return (Math.Max(right, pen + glyphs.TotalKerningPx), bottom);
     }
 
-    private (int Width, int Bottom) MeasureScaled(GlyphReader glyphs, float scale, int baseLinePx)
+    /// <summary>Glyph bottoms from the top of the configured line box, whose baseline is given.</summary>
+    private (int Width, int Bottom) DoMeasureString(GlyphReader glyphs, float scale, int baseLinePx)
     {
         (float pen, int right, int bottom) = (0, 0, 0);
         while (glyphs.TryRead(out TextureFontChar glyph))
@@ -81,24 +88,41 @@ public sealed partial class SpriteFont
         return (Math.Max(right, Round(pen)), bottom);
     }
 
-    private (int Width, int InkHeight) MeasureSdf(GlyphReader glyphs, float scale)
+    /// <summary>The right edge of the last ink, without the glyph images' field margins, or the pen if that is further.</summary>
+    private int DoMeasureStringSdf(GlyphReader glyphs, float scale)
     {
         float fuToPx = m_fontInfoCache.FuToPxf;
-        (float pen, float right, float top, float bottom) = (0, 0, float.MaxValue, float.MinValue);
+        (float pen, float right) = (0, 0);
         while (scale > 0 && glyphs.TryRead(out TextureFontChar glyph))
         {
             pen += glyphs.KerningPxf(scale);
             if (glyph.IsVisible)
             {
-                float y = fuToPx * glyph.OffsetYFu;
                 right = Math.Max(right, pen + (glyph.Width + fuToPx * glyph.OffsetXFu - SdfMarginPxf) * scale);
-                top = Math.Min(top, y + SdfMarginPxf);
-                bottom = Math.Max(bottom, y + glyph.Height - SdfMarginPxf);
             }
 
             pen += fuToPx * scale * glyph.AdvanceFu;
         }
 
-        return (Round(Math.Max(right, pen)), bottom > top ? Round((bottom - top) * scale) : 0);
+        return Math.Max(0, Round(Math.Max(right, pen)));
+    }
+
+    /// <summary>From the highest to the lowest ink edge; kerning plays no part.</summary>
+    private int DoMeasureStringSdfTightHeight(GlyphReader glyphs, float scale)
+    {
+        float fuToPx = m_fontInfoCache.FuToPxf;
+        (float top, float bottom, bool hasInk) = (float.MaxValue, float.MinValue, false);
+        while (scale > 0 && glyphs.TryRead(out TextureFontChar glyph))
+        {
+            if (glyph.IsVisible)
+            {
+                float y = fuToPx * glyph.OffsetYFu;
+                top = Math.Min(top, y + SdfMarginPxf);
+                bottom = Math.Max(bottom, y + glyph.Height - SdfMarginPxf);
+                hasInk = true;
+            }
+        }
+
+        return hasInk ? Math.Max(0, Round((bottom - top) * scale)) : 0;
     }
 }

@@ -31,8 +31,11 @@ public sealed partial class SpriteFont(in FontSpriteInfo spriteInfo, in UnitConv
     public static float SnapToUnitScale(float scale) => Math.Abs(scale - 1) <= UnitScaleEpsilon ? 1 : scale;
 
     /// <summary>Screen pixels for each atlas pixel.</summary>
-    public float CalcLayoutScale(in SpriteFontConfig config) => SnapToUnitScale(config.HasFontSize
-        ? m_unitConverter.SpToPx * config.FontSizeSp.Value / m_fontInfoCache.EmSizePx
+    public float CalcLayoutScale(in SpriteFontConfig config) => CalcScale(config);
+
+    /// <summary>A font without an em size can't be sized in sp, and takes no room.</summary>
+    private float CalcScale(in SpriteFontConfig config) => SnapToUnitScale(config.HasFontSize
+        ? m_fontInfoCache.EmSizePx > 0 ? m_unitConverter.SpToPx * config.FontSizeSp.Value / m_fontInfoCache.EmSizePx : 0
         : m_unitConverter.CalcImageDensityScale(RenderInfo.Font.Dpi));
 
     public float CalcLayoutScale(in SpriteFontConfig config, AnimationScale animationScale) =>
