@@ -3,7 +3,6 @@ using KV.Base.MathEx.Sp;
 using KV.Graphics2;
 using KV.Graphics2.Sprite;
 using KV.Graphics2.Sprite.Font;
-using KV.UI3.Build.Control.Util;
 using KV.UI3.DataBinding;
 using KV.UI3.Window;
 using KV.UI3.Window.Control;
@@ -75,7 +74,7 @@ public abstract partial class ASliderFormatValue<T>
     private void OnOrientationChanged(LayoutOrientation value)
     {
         m_slider.Orientation = m_layout.Orientation = value;
-        m_sizedRange = null;
+        m_cacheValid = false;
         (m_slider.AlignmentX, m_slider.AlignmentY) = (m_layout.AlignmentX, m_layout.AlignmentY) = Along(ItemAlignment.Stretch);
         (m_label.AlignmentX, m_label.AlignmentY) = Along(ItemAlignment.Far);
 
@@ -86,12 +85,12 @@ public abstract partial class ASliderFormatValue<T>
     private void OnEnabledChanged(bool value)
     {
         m_slider.Enabled = value;
-        m_label.FontColor = value ? InlineHybridLabel.DEFAULT_TEXT_COLOR : InlineHybridLabel.DEFAULT_TEXT_DISABLED_COLOR;
+        PatchLabelFontColor();
     }
 
-    private void OnFormatStringChanged(string? value) => (m_label.FormatString, m_sizedRange) = (value!, null);
-    private void OnFontSizeChanged(SpValueF value) => (m_label.FontSize, m_sizedRange) = (value, null);
-    private void OnFontChanged(SpriteFont? value) => (m_label.Font, m_sizedRange) = (value, null);
+    private void OnFormatStringChanged(string? value) => (m_label.FormatString, m_cacheValid) = (value!, false);
+    private void OnFontSizeChanged(SpValueF value) => (m_label.FontSize, m_cacheValid) = (value, false);
+    private void OnFontChanged(SpriteFont? value) => (m_label.Font, m_cacheValid) = (value, false);
     private void OnMinWidthValueChanged(DpSize1DF value) => m_label.MinWidth = value;
     private void OnDirectionChanged(LayoutDirection value) => m_slider.Direction = value;
     private void OnValueChanged(T value) => m_slider.Value = value;

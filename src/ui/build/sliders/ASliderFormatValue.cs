@@ -15,12 +15,20 @@ namespace KV.UI3.Build.Control;
 public abstract partial class ASliderFormatValue<T> : ContentControlBase, ISpriteSlider<T>
     where T : struct, INumber<T>
 {
+    private static readonly UIColor g_defaultFontColor = SRGBLinearUIColorConverter.FromSRGB8(255, 255, 255, 255);
+    private static readonly UIColor g_defaultFontDisabledColor = SRGBLinearUIColorConverter.FromSRGB8(128, 128, 128, 255);
+
     private readonly ComplexStackLayout m_layout;
     private readonly ASlider<T> m_slider;
     private readonly FormatValueLabel<T> m_label;
 
-    /// <summary>The range that the label's slot was sized for; null when the slot must be sized again.</summary>
-    private (T Min, T Max)? m_sizedRange;
+    private readonly UIColor m_fontColor = g_defaultFontColor;
+    private readonly UIColor m_fontDisabledColor = g_defaultFontDisabledColor;
+
+    // The range that the label's slot was sized for, while the slot is valid.
+    private bool m_cacheValid;
+    private T m_cachedMinValue;
+    private T m_cachedMaxValue;
 
     private protected ASliderFormatValue(UIElementContext context, ASlider<T> slider)
         : base(context)
@@ -57,7 +65,7 @@ public abstract partial class ASliderFormatValue<T> : ContentControlBase, ISprit
     public override void WinResolve(in AppTime time)
     {
         base.WinResolve(time);
-        if (WinState.IsLayoutDirty || m_sizedRange is null)
+        if (WinState.IsLayoutDirty || !m_cacheValid)
         {
             UpdateLinkedContent();
             FixLayout();
@@ -67,7 +75,7 @@ public abstract partial class ASliderFormatValue<T> : ContentControlBase, ISprit
     protected override void OnResolutionChanged(ResolutionChangedWindowEvent theEvent)
     {
         base.OnResolutionChanged(theEvent);
-        m_sizedRange = null;
+        m_cacheValid = false;
     }
 
     protected override void OnContentChanged(WindowContentChangedEvent theEvent)
@@ -86,16 +94,20 @@ public abstract partial class ASliderFormatValue<T> : ContentControlBase, ISprit
         SyncValueFromSlider();
     }
 
+    private void PatchLabelFontColor() => m_label.FontColor = m_slider.Enabled ? m_fontColor : m_fontDisabledColor;
+
     private void SyncValueFromSlider() => m_value.Set(this, ValueProperty, m_slider.Value, PropertyChangeReason.Modified);
 
     private void FixLayout()
     {
-        if (!ControlValues.Store(ref m_sizedRange, (MinValue, MaxValue)))
+        (T min, T max) = (MinValue, MaxValue);
+        if (m_cacheValid && min == m_cachedMinValue && max == m_cachedMaxValue)
         {
             return;
         }
 
-        var sizePx = PxSize2D.Max(m_label.MeasureFormattedValueString(MinValue), m_label.MeasureFormattedValueString(MaxValue));
+        (m_cachedMinValue, m_cachedMaxValue, m_cacheValid) = (min, max, true);
+        var sizePx = PxSize2D.Max(m_label.MeasureFormattedValueString(min), m_label.MeasureFormattedValueString(max));
         var sizeDp = ElementContext.UnitConverter.ToDpSize(sizePx);
         var isVertical = Orientation == LayoutOrientation.Vertical;
         m_label.Height = DpSize1DF.Create(sizeDp.Height.RawValue);
