@@ -4,6 +4,7 @@ using KV.Graphics2.Sprite;
 using KV.Graphics2.Sprite.Font;
 using KV.UI3.Build.Control.Util;
 using KV.UI3.DataBinding;
+using KV.UI3.Event;
 using KV.UI3.Window;
 using KV.UI3.Window.Control;
 using KV.UI3.Window.Control.Impl;
@@ -18,7 +19,10 @@ public partial class AsciiTextField : AsciiTextFieldBase, IFontSizedControl
     private InlineContentSpriteMesh m_backgroundMesh;
     private InlineSpriteLabel m_spriteLabel = new(isEnabled: true);
     private InlineSizedSpriteMesh m_cursorMesh = new(1);
-    private PxRectangle m_cursorRectPx;
+    // The caret's top-left corner in the field, and its height, found by arrange; its width is a dp at the current density.
+    private PxPoint2 m_cursorOffsetPx;
+    private PxSize1D m_cursorWidthPx;
+    private PxSize1D m_cursorSizePx;
 
     public AsciiTextField(UIElementContext context, SpriteFont font, AsciiTextFieldContentType contentType)
         : base(context, font, contentType)
@@ -26,6 +30,7 @@ public partial class AsciiTextField : AsciiTextFieldBase, IFontSizedControl
         m_spriteLabel.SetFont(context, font);
         FontSize = new(font.ImageInfo.SizeDp.Value);
         EnableFlag(Flag.WinInit | Flag.Draw);
+        m_cursorWidthPx = CalcCursorWidthPx();
     }
 
     [UIDependencyProperty(UIPropertyTypeId.Font, EqualityMember = nameof(ControlValues.AreClose))]
@@ -54,8 +59,9 @@ public partial class AsciiTextField : AsciiTextFieldBase, IFontSizedControl
         m_spriteLabel.Draw(commands, targetPx.Location, ItemAlignment.Near, ItemAlignment.Center, FinalBaseColor, drawContext.Clip);
         if (HasKeyboardFocus && IsCaretVisible)
         {
-            var positionPx = targetPx.Location + m_cursorRectPx.Location;
-            commands.Draw(m_cursorMesh.Mesh, positionPx, m_cursorRectPx.Size, FinalBaseColor * CursorColor, drawContext.Clip);
+            var positionPx = targetPx.Location + m_cursorOffsetPx;
+            var sizePx = new PxSize2D(m_cursorWidthPx, m_cursorSizePx);
+            commands.Draw(m_cursorMesh.Mesh, positionPx, sizePx, FinalBaseColor * CursorColor, drawContext.Clip);
         }
     }
 
@@ -99,10 +105,17 @@ public partial class AsciiTextField : AsciiTextFieldBase, IFontSizedControl
         var contentPx = new PxRectangle(marginPx.TopLeft, Inset.Shrink(finalSizePx, marginPx));
         m_spriteLabel.Arrange(contentPx);
 
-        var cursorPx = PxSize2D.Create(Context.UnitConverter.DpToPxInt32(CursorWidthDp), Math.Max(m_spriteLabel.RenderSizePx.RawHeight, 1));
+        m_cursorSizePx = PxSize1D.Create(Math.Max(m_spriteLabel.RenderSizePx.RawHeight, 1));
+        var cursorPx = new PxSize2D(m_cursorWidthPx, m_cursorSizePx);
         var startPx = ControlDrawing.CalcAlignedRectanglePx(contentPx, cursorPx, ItemAlignment.Near, ItemAlignment.Center).Location;
-        m_cursorRectPx = new(startPx + new PxPoint2(m_spriteLabel.GetRenderPixelOffset(Context, CursorPosition), 0), cursorPx);
+        m_cursorOffsetPx = startPx + new PxPoint2(m_spriteLabel.GetRenderPixelOffset(Context, CursorPosition), 0);
         return finalSizePx;
+    }
+
+    protected override void OnResolutionChanged(ResolutionChangedWindowEvent theEvent)
+    {
+        base.OnResolutionChanged(theEvent);
+        m_cursorWidthPx = CalcCursorWidthPx();
     }
 
     protected override void Dispose(bool disposing)
@@ -116,6 +129,8 @@ public partial class AsciiTextField : AsciiTextFieldBase, IFontSizedControl
 
         base.Dispose(disposing);
     }
+
+    private PxSize1D CalcCursorWidthPx() => PxSize1D.Create(Context.UnitConverter.DpToPxInt32(CursorWidthDp));
 
     private void OnBackgroundChanged(IContentSprite? value) => m_backgroundMesh.SetSprite(MeshManager, value);
 
