@@ -13,15 +13,26 @@ public sealed partial class AIPlayer
 
     public static IAIBrain SelectUnguardedAI(BrainSetup setup, AIPlayerSkill skill) => setup.Rules.Ruleset switch
     {
-        CoreRuleset.Hearts => skill < AIPlayerSkill.Stars3_0 ? new AIBrainHearts1(setup.Rules) : new AIBrainHeartsNormal(setup.Rules),
+        CoreRuleset.Hearts => SelectHeartsAI(setup, skill),
         CoreRuleset.Spades => SelectSpadesAI(setup, skill),
         CoreRuleset.KnockoutWhist => SelectKnockoutWhistAI(setup, skill),
         CoreRuleset.RomanianWhist => RomanianWhistLadder.Select(setup.Rules, (int)skill, setup.Random, setup.AISupport),
-        CoreRuleset.Euchre => skill < (AIPlayerSkill)769 ? new AIBrainEuchre0(setup.Rules)
-            : skill < (AIPlayerSkill)1025 ? new AIBrainEuchre2(setup.Rules) : new AIBrainEuchre3(setup.Rules),
-        CoreRuleset.OhHell => skill < (AIPlayerSkill)769 ? new AIBrainRomanianWhist0(setup.Rules) : new AIBrainRomanianWhist3(setup.Rules),
+        CoreRuleset.Euchre => SelectEuchreAI(setup, skill),
+        CoreRuleset.OhHell => SelectOhHellAI(setup, skill),
         _ => setup.DefaultBrain,
     };
+
+    // Three stars already takes the stronger brain here.
+    public static IAIBrain SelectHeartsAI(BrainSetup setup, AIPlayerSkill skill) =>
+        skill < AIPlayerSkill.Stars3_0 ? new AIBrainHearts1(setup.Rules) : new AIBrainHeartsNormal(setup.Rules);
+
+    public static IAIBrain SelectOhHellAI(BrainSetup setup, AIPlayerSkill skill) =>
+        skill < (AIPlayerSkill)769 ? new AIBrainRomanianWhist0(setup.Rules) : new AIBrainRomanianWhist3(setup.Rules);
+
+    public static IAIBrain SelectEuchreAI(BrainSetup setup, AIPlayerSkill skill) =>
+        skill < (AIPlayerSkill)769 ? new AIBrainEuchre0(setup.Rules)
+        : skill < (AIPlayerSkill)1025 ? new AIBrainEuchre2(setup.Rules)
+        : new AIBrainEuchre3(setup.Rules);
 
     public static IAIBrain SelectKnockoutWhistAI(BrainSetup setup, AIPlayerSkill skill) =>
         skill > (AIPlayerSkill)1279 || setup.TestId == AIBrainKnockoutWhist5.TestId

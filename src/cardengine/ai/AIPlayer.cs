@@ -62,7 +62,7 @@ public sealed partial class AIPlayer : IAIPlayer
             aiSupport,
             new AIBrainDefault(serverConfig.ActiveRules),
             serverConfig.IsSinglePlayer || serverConfig.IsAIBattle,
-            (int)persona.UniqueId);
+            playerIdx);
 
         m_brain = m_brainForRuleset = SelectBrain(Skill, AsItsBot);
         m_brainForAskAI = SelectBrain(AskAISkill, ForAHuman);
@@ -134,11 +134,13 @@ public sealed partial class AIPlayer : IAIPlayer
 
     private AIBrainFirewall SelectBrain(AIPlayerSkill skill, string role) => Guard(m_selectBrain(m_setup, skill), skill, role);
 
-    private AIBrainFirewall Guard(IAIBrain brain, AIPlayerSkill skill, string role)
+    private AIBrainFirewall Guard(IAIBrain brain, AIPlayerSkill skill, string role) => new(brain, BrainContext(skill, role, brain));
+
+    private string BrainContext(AIPlayerSkill skill, string role, IAIBrain brain)
     {
         var type = brain.GetType();
         string name = brain.ToString() is { Length: > 0 } text && text != type.FullName ? text : type.Name;
-        return new AIBrainFirewall(brain, $"{m_logContext}: {m_setup.Rules.Ruleset} seat {m_setup.Seat} at {skill} {role}, {name}");
+        return $"{m_logContext}: {m_setup.Rules.Ruleset} seat {m_setup.Seat} at {skill} {role}, {name}";
     }
 
     private void Think(bool bForceInstant)

@@ -7,7 +7,7 @@ namespace CardEngine.Game.Server.Model.AI;
 /// <summary>What the brains of one seat are built from.</summary>
 /// <param name="Random">The seat's one generator, which its brains share with its think delay.</param>
 /// <param name="DefaultBrain">Plays a game that has no brains.</param>
-/// <param name="AIId">The persona of the seat, which the brains that keep it only hand on.</param>
+/// <param name="AIId">The seat index, which the brains that keep it only hand on.</param>
 public sealed record BrainSetup(
     IRulesetActiveConfiguration Rules,
     int Seat,

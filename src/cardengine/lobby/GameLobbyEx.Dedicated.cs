@@ -25,20 +25,34 @@ public sealed partial class GameLobbyEx
     {
         switch (State)
         {
+            case GameState.EndOfMatch:
+                UpdateMPEndOfMatch();
+                break;
             case GameState.Playing:
                 MWaitTimer.SYS_SetWaitTimer(0, 0);
                 break;
-            case GameState.Lobby
-                when IsWaitOver(LobbyTimeLimitClient, m_serverServices.TestConfig?.LobbyTimeLimitOverride ?? LobbyTimeLimit):
-                DoStartGame();
-                ClearReadyFlags();
-                break;
-            case GameState.EndOfMatch when IsWaitOver(EndOfMatchTimeLimitClient, EndOfMatchTimeLimit):
-                GenerateScoreReport();
-                DoContinueGame();
-                ClearReadyFlags();
+            case GameState.Lobby:
+                UpdateMPLobby();
                 break;
         }
+    }
+
+    private void UpdateMPLobby()
+    {
+        if (!IsWaitOver(LobbyTimeLimitClient, m_serverServices.TestConfig?.LobbyTimeLimitOverride ?? LobbyTimeLimit))
+            return;
+        DoStartGame();
+        ClearReadyFlags();
+    }
+
+    // The next match follows by itself: a dedicated table never goes back to its lobby.
+    private void UpdateMPEndOfMatch()
+    {
+        if (!IsWaitOver(EndOfMatchTimeLimitClient, EndOfMatchTimeLimit))
+            return;
+        GenerateScoreReport();
+        DoContinueGame();
+        ClearReadyFlags();
     }
 
     /// <summary>Runs the current state's countdown, and meanwhile asks the room for people to fill the empty seats.</summary>

@@ -11,13 +11,13 @@ public sealed class ActualCardListRating : FactualCardListRating
     /// <summary>The cards that no unseen card of their suit beats; among equals, the partner's longest suit first.</summary>
     public ICard? RateForNoHigherRemainingCards(
         PlayerWorldViewBase view,
-        IPlayer nilPartner,
+        IPlayer teamPlayerWithUnbrokenNil,
         CardSuit trumpSuit,
         bool preferVoidSuits,
         bool allowOpponentVoidSuits,
         bool allowTrump) =>
         RateEach(view.CurrentPlayer.CardsInHand, CardRatingUtil.SortHighLowLow,
-            (view, nilPartner, trumpSuit, preferVoidSuits, allowOpponentVoidSuits, allowTrump), static (card, x) =>
+            (view, teamPlayerWithUnbrokenNil, trumpSuit, preferVoidSuits, allowOpponentVoidSuits, allowTrump), static (card, x) =>
             {
                 var suit = card.RuleBasedSuit;
                 var rival = x.view.RemainingCards.FindHighestCard(false, suit);
@@ -25,38 +25,38 @@ public sealed class ActualCardListRating : FactualCardListRating
                 int rating = (rival is null && x.preferVoidSuits ? 150 : 50) - (10 * voids);
                 bool isTop = rival is null || (rival.RuleBasedValue < card.RuleBasedValue && (x.allowTrump || suit != x.trumpSuit));
                 return isTop && rating > 0 && (voids == 0 || x.allowOpponentVoidSuits)
-                    ? new CardRating(card, rating, 20 - x.nilPartner.CardsInHand.CountCardsInSuit(suit))
+                    ? new CardRating(card, rating, 20 - x.teamPlayerWithUnbrokenNil.CardsInHand.CountCardsInSuit(suit))
                     : null;
             });
 
     /// <summary>The cards on which the partner can discard.</summary>
     public ICard? RateForRemainingTeamVoidSuits(
-        PlayerWorldViewBase view, IPlayer nilPartner, CardSuit trumpSuit, bool allowOpponentVoidSuits, bool allowTrump) =>
+        PlayerWorldViewBase view, IPlayer teamPlayerWithUnbrokenNil, CardSuit trumpSuit, bool allowOpponentVoidSuits, bool allowTrump) =>
         RateEach(view.CurrentPlayer.CardsInHand, CardRatingUtil.SortHighLowLow,
-            (view, nilPartner, trumpSuit, allowOpponentVoidSuits, allowTrump), static (card, x) =>
+            (view, teamPlayerWithUnbrokenNil, trumpSuit, allowOpponentVoidSuits, allowTrump), static (card, x) =>
             {
                 var suit = card.RuleBasedSuit;
                 int voids = x.view.CountRemainingOpponentsVoidInSuit(suit);
                 bool isAllowed = (voids == 0 || x.allowOpponentVoidSuits) && (x.allowTrump || suit != x.trumpSuit);
-                return isAllowed && ActualHelper.CanThrowAnotherCardOn(x.view, x.nilPartner, suit, x.trumpSuit)
+                return isAllowed && ActualHelper.CanThrowAnotherCardOn(x.view, x.teamPlayerWithUnbrokenNil, suit, x.trumpSuit)
                     ? new CardRating(card, 1, voids)
                     : null;
             });
 
-    public ICard? RateForDefendingNILAsFirstCard(PlayerWorldViewBase view, IPlayer nilPartner, CardSuit trumpSuit) =>
-        RateDefence(view, nilPartner, trumpSuit, leads: true);
+    public ICard? RateForDefendingNILAsFirstCard(PlayerWorldViewBase view, IPlayer teamPlayerWithUnbrokenNil, CardSuit trumpSuit) =>
+        RateDefence(view, teamPlayerWithUnbrokenNil, trumpSuit, leads: true);
 
-    public ICard? RateForDefendingNILAsFollowing(PlayerWorldViewBase view, IPlayer nilPartner, CardSuit trumpSuit) =>
-        RateDefence(view, nilPartner, trumpSuit, leads: false);
+    public ICard? RateForDefendingNILAsFollowing(PlayerWorldViewBase view, IPlayer teamPlayerWithUnbrokenNil, CardSuit trumpSuit) =>
+        RateDefence(view, teamPlayerWithUnbrokenNil, trumpSuit, leads: false);
 
     // Best if the partner can discard, then if they can play under, and barely if an opponent will be forced above them.
-    private ICard? RateDefence(PlayerWorldViewBase view, IPlayer nilPartner, CardSuit trumpSuit, bool leads) =>
-        RateEach(view.CurrentPlayer.CardsInHand, CardRatingUtil.SortHighHighLow, (view, nilPartner, trumpSuit, leads), static (card, x) =>
+    private ICard? RateDefence(PlayerWorldViewBase view, IPlayer teamPlayerWithUnbrokenNil, CardSuit trumpSuit, bool leads) =>
+        RateEach(view.CurrentPlayer.CardsInHand, CardRatingUtil.SortHighHighLow, (view, teamPlayerWithUnbrokenNil, trumpSuit, leads), static (card, x) =>
         {
-            var (suit, hand) = (card.RuleBasedSuit, x.nilPartner.CardsInHand);
+            var (suit, hand) = (card.RuleBasedSuit, x.teamPlayerWithUnbrokenNil.CardsInHand);
             int cover = hand.FindLowestCard(suit)?.RuleBasedValue switch
             {
-                null => CanThrowAnotherCardOnIt(x.nilPartner, suit, x.trumpSuit) ? 100 : 0,
+                null => CanThrowAnotherCardOnIt(x.teamPlayerWithUnbrokenNil, suit, x.trumpSuit) ? 100 : 0,
                 var lowest when lowest < card.RuleBasedValue => 50,
                 var lowest => x.leads && lowest < ActualHelper.RemainingOpponentHighestOfTheLowCards(x.view, suit)?.RuleBasedValue ? 1 : 0,
             };

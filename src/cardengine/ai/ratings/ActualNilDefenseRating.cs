@@ -6,9 +6,11 @@ namespace CardEngine.Game.Server.Model.AI;
 /// <summary>Rates a partner's nil hand card by card, from the safest to the most dangerous, and the seat's own cards against it.</summary>
 public sealed class ActualNilDefenseRating : CardListRatingBase
 {
-    private readonly List<CardRating>[] m_partnerSuits = [[], [], [], []];
-
     public List<CardRating> RatingsPartnerGeneral { get; } = [];
+    public List<CardRating> RatingsPartnerClubs { get; } = [];
+    public List<CardRating> RatingsPartnerDiamonds { get; } = [];
+    public List<CardRating> RatingsPartnerHearts { get; } = [];
+    public List<CardRating> RatingsPartnerSpades { get; } = [];
 
     /// <param name="player">The nil bidder.</param>
     /// <param name="followSuit">The one suit to rate, or <see cref="CardSuit.Invalid"/> for all.</param>
@@ -57,8 +59,14 @@ public sealed class ActualNilDefenseRating : CardListRatingBase
         return index;
     }
 
-    public List<CardRating> GetPartnerNilRating(CardSuit suit) =>
-        suit <= CardSuit.Diamonds ? m_partnerSuits[(int)suit] : RatingsPartnerGeneral;
+    public List<CardRating> GetPartnerNilRating(CardSuit suit) => suit switch
+    {
+        CardSuit.Spades => RatingsPartnerSpades,
+        CardSuit.Hearts => RatingsPartnerHearts,
+        CardSuit.Clubs => RatingsPartnerClubs,
+        CardSuit.Diamonds => RatingsPartnerDiamonds,
+        _ => RatingsPartnerGeneral,
+    };
 
     public int CalcPartnerNilSuitRating(CardSuit suit)
     {

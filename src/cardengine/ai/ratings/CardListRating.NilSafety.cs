@@ -21,23 +21,23 @@ public partial class CardListRating
         RateEach(playerCards, CardRatingUtil.SortHighLowLow, new Cover(view, safePlayer, trumpSuit, preferNonTrump),
             onlySelectable: onlySelectable,
             rate: static (card, cover) =>
-                cover.View.PileWinningCard is { } winner ? cover.AsFollowingPlayer(card, winner) : cover.AsFirstPlayer(card));
+                cover.View.PileWinningCard is { } winner ? cover.RateCardForDitchKeepNilPlayerSafeAsFollowingPlayer(card, winner) : cover.RateCardForDitchKeepNilPlayerSafeAsFirstPlayer(card));
 
         if (preferNonTrump && view.WasTeamBidMade && !view.IsVoidInSuit(view.CurrentPlayer, trumpSuit)
             && Ratings is [] or [{ Rating: <= DoubtfulCover }, ..])
             return RateCardForDitchKeepNilPlayerSafe(view, safePlayer, trumpSuit, onlySelectable, playerCards, preferNonTrump: false);
 
-        return Best ?? (leads ? RateEach(playerCards, CardRatingUtil.SortHighLowLow, view, AsFirstPlayerFallback, onlySelectable) : null);
+        return Best ?? (leads ? RateEach(playerCards, CardRatingUtil.SortHighLowLow, view, RateCardForDitchKeepNilPlayerSafeAsFirstPlayerFallback, onlySelectable) : null);
     }
 
-    private static CardRating? AsFirstPlayerFallback(ICard card, PlayerWorldViewBase view) =>
+    private static CardRating? RateCardForDitchKeepNilPlayerSafeAsFirstPlayerFallback(ICard card, PlayerWorldViewBase view) =>
         view.CountFollowingPlayersRemainingWorseCardsOfSuit(card) is > 0 and var lower
             ? new CardRating(card, card.RuleBasedValue, 50 - lower)
             : null;
 
     private readonly record struct Cover(PlayerWorldViewBase View, IPlayer SafePlayer, CardSuit TrumpSuit, bool PreferNonTrump)
     {
-        public CardRating? AsFirstPlayer(ICard card)
+        public CardRating? RateCardForDitchKeepNilPlayerSafeAsFirstPlayer(ICard card)
         {
             var suit = card.RuleBasedSuit;
             bool isTrump = suit == TrumpSuit;
@@ -56,7 +56,7 @@ public partial class CardListRating
             return rating > 0 ? new CardRating(card, rating, 20 - bonus, card.RuleBasedValue) : null;
         }
 
-        public CardRating? AsFollowingPlayer(ICard card, ICard winner)
+        public CardRating? RateCardForDitchKeepNilPlayerSafeAsFollowingPlayer(ICard card, ICard winner)
         {
             bool isCovered = winner.RuleBasedSuit == TrumpSuit && View.IsVoidInSuit(SafePlayer, TrumpSuit);
             return isCovered || !card.Beats(winner, TrumpSuit) || (PreferNonTrump && card.RuleBasedSuit == TrumpSuit)

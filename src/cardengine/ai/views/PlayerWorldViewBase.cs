@@ -122,17 +122,7 @@ public abstract partial class PlayerWorldViewBase(bool enableNilCheck, bool enab
     protected void BuildContinue(IGame game, IPlayer player)
     {
         CollectRemainingCards(game, player);
-        for (var suit = default(CardSuit); suit < CardSuit.SYS_COUNT; ++suit)
-        {
-            if (RemainingCards.ContainsCardInSuit(suit))
-                continue;
-            foreach (var other in game.Players)
-            {
-                if (other != player)
-                    MarkVoid(other, suit);
-            }
-        }
-
+        ExcludeByCountingRemainingCards(game, player);
         FollowingPlayersRemainingCards.Clear();
         foreach (var card in RemainingCards)
         {
@@ -143,6 +133,20 @@ public abstract partial class PlayerWorldViewBase(bool enableNilCheck, bool enab
         m_pileAffectOpponentUnbrokenNil =
             m_enableNilCheck && (CheckRemainingOpponentsForUnbrokenNil() || CheckIfPileWinningHandAffectOpponentUnbrokenNil());
         CurrentPlayerCanFollowSuit = PileFirstCard is { } led && !IsVoidInSuit(player, led.RuleBasedSuit);
+    }
+
+    private void ExcludeByCountingRemainingCards(IGame game, IPlayer player)
+    {
+        for (var suit = default(CardSuit); suit < CardSuit.SYS_COUNT; ++suit)
+        {
+            if (RemainingCards.ContainsCardInSuit(suit))
+                continue;
+            foreach (var other in game.Players)
+            {
+                if (other != player)
+                    MarkVoid(other, suit);
+            }
+        }
     }
 
     private void CollectRemainingCards(IGame game, IPlayer player)

@@ -148,27 +148,40 @@ public sealed class ShadowManagerClient
         switch (cmd)
         {
             case NetCommand.FROMSERVER_ClassDefUpdate:
-                m_classMgr.UpdateState(packet.ReadInt32(), packet, packet.ReadInt32());
+                DoClassDefUpdate(packet);
                 break;
             case NetCommand.FROMSERVER_ObjectNew or NetCommand.FROMSERVER_ObjectNewRLE:
-                m_objectMgr.NewObject(packet, length, rleEncoded: cmd == NetCommand.FROMSERVER_ObjectNewRLE);
+                DoObjectNew(packet, length, rleEncoded: cmd == NetCommand.FROMSERVER_ObjectNewRLE);
                 break;
             case NetCommand.FROMSERVER_ObjectUpdate:
-                m_objectMgr.UpdateObject(packet, length);
+                DoObjectUpdate(packet, length);
                 break;
             case NetCommand.FROMSERVER_ObjectUpdateDeltaEqual or NetCommand.FROMSERVER_ObjectUpdateDeltaUnequal:
-                m_objectMgr.UpdateObjectDelta(packet, length, equalEncoding: cmd == NetCommand.FROMSERVER_ObjectUpdateDeltaEqual);
+                DoObjectUpdateDelta(packet, length, equalEncoding: cmd == NetCommand.FROMSERVER_ObjectUpdateDeltaEqual);
                 break;
             case NetCommand.FROMSERVER_ObjectRemove:
-                m_objectMgr.RemoveObject(packet.ReadUInt16());
+                DoObjectRemove(packet);
                 break;
             case >= NetCommand.GENERIC_SendProxyCallType1 and <= NetCommand.GENERIC_SendProxyCallType4:
-                m_pendingProxyCalls.Add(new PendingProxyCall(cmd, m_pendingProxyCallContent.Add(packet, length), length));
+                QueueProxyCall(cmd, length, packet);
                 break;
             default:
                 throw new ShadowException($"DecodeNetCommand: Unknown or unexpected net command received {cmd}");
         }
     }
+
+    private void DoClassDefUpdate(FixedSerializedArray packet) => m_classMgr.UpdateState(packet.ReadInt32(), packet, packet.ReadInt32());
+    private void DoObjectNew(FixedSerializedArray packet, int length, bool rleEncoded) => m_objectMgr.NewObject(packet, length, rleEncoded);
+    private void DoObjectUpdate(FixedSerializedArray packet, int length) => m_objectMgr.UpdateObject(packet, length);
+
+    private void DoObjectUpdateDelta(FixedSerializedArray packet, int length, bool equalEncoding) =>
+        m_objectMgr.UpdateObjectDelta(packet, length, equalEncoding);
+
+    private void DoObjectRemove(FixedSerializedArray packet) => m_objectMgr.RemoveObject(packet.ReadUInt16());
+
+    /// <summary>Keeps an event until the packet's state is applied, so that its handler sees the new state.</summary>
+    private void QueueProxyCall(NetCommand cmd, int cmdContentLength, FixedSerializedArray packet) =>
+        m_pendingProxyCalls.Add(new PendingProxyCall(cmd, m_pendingProxyCallContent.Add(packet, cmdContentLength), cmdContentLength));
 
     private void DispatchPendingProxyCalls()
     {

@@ -80,12 +80,16 @@ public sealed class VirtualNetServer : IDisposable
 
     public void RequestDisconnect(byte connId, NetDisconnectReason reason)
     {
-        if (m_connections.Find(gamer => gamer.ConnId == connId) is { } removed)
-        {
-            ParticipantRemovalRequested?.Invoke(removed.Participant.NativeId);
-        }
-
+        NotifyParticipantRemovalRequested(connId);
         m_shadowMgr.RequestDisconnect(connId, reason);
+    }
+
+    private void NotifyParticipantRemovalRequested(byte connId)
+    {
+        if (ParticipantRemovalRequested is { } handler && m_connections.Find(gamer => gamer.ConnId == connId) is { } removed)
+        {
+            handler(removed.Participant.NativeId);
+        }
     }
 
     public void Dispose()

@@ -17,7 +17,9 @@ public sealed partial class ShadowManagerServer
 
     private PlatformTickCount64 Now => m_shadowContext.TimeSource.PlatformTickCount;
 
-    private static State RequestClassList(ServerCmdWriter writer)
+    private static State DoConnected() => State.RequestClassList;
+
+    private static State DoRequestClassList(ServerCmdWriter writer)
     {
         writer.RequestStaticClassDef();
         return State.ValidateClassList;
@@ -39,8 +41,8 @@ public sealed partial class ShadowManagerServer
         conn.PendingDisconnect = default;
         conn.State = conn.State switch
         {
-            State.Connected => State.RequestClassList,
-            State.RequestClassList => RequestClassList(writer),
+            State.Connected => DoConnected(),
+            State.RequestClassList => DoRequestClassList(writer),
             State.Disconnected => Wait(conn, DISCONNECT_TIMEOUT, State.DisconnectedTimeoutDelay),
             State.DisconnectedTimeoutDelay when Now >= conn.DisconnectTickCount => State.ForceDisconnectNow,
             State.ForceDisconnectNow when Now >= conn.DisconnectTickCount => TryForceDisconnect(server, conn),
@@ -69,7 +71,7 @@ public sealed partial class ShadowManagerServer
             conn.State = cmd switch
             {
                 NetCommand.FROMCLIENT_SendHello => CheckVersions(writer, packet.ReadInt32(), packet.ReadInt32()),
-                NetCommand.FROMCLIENT_SendStaticClassDefs => CheckStaticClassDefs(writer, packet),
+                NetCommand.FROMCLIENT_SendStaticClassDefs => CmdFROMCLIENT_SendStaticClassDefs(writer, packet),
                 _ => conn.State,
             };
             Reply(writer, server, conn);
@@ -86,7 +88,7 @@ public sealed partial class ShadowManagerServer
             ? State.ValidateClassList
             : SendAway(writer, modelVersion < m_modelVersion ? NetDisconnectReason.OldClientVersion : NetDisconnectReason.OldServerVersion);
 
-    private State CheckStaticClassDefs(ServerCmdWriter writer, FixedSerializedArray packet)
+    private State CmdFROMCLIENT_SendStaticClassDefs(ServerCmdWriter writer, FixedSerializedArray packet)
     {
         int length = packet.ReadInt32();
         if (length < 0 || length > packet.Length)
@@ -94,7 +96,9 @@ public sealed partial class ShadowManagerServer
             throw new ShadowNetException();
         }
 
-        if (!m_cleanShadowState.ClassState.IsEqualStaticDefs(packet, length))
+        bool isEqual = m_cleanShadowState.ClassState.IsEqualStaticDefs(packet, length);
+        packet.Position = Math.Min(packet.Position + length, packet.Length);
+        if (!isEqual)
         {
             writer.SendDisconnect();
             return State.Disconnected;

@@ -47,7 +47,7 @@ public sealed partial class ShadowManagerServer : IShadowObjectMgr
         ForceDisconnectCompleted = 8,
     }
 
-    public int FullyConnectedPlayerCount => m_connections.Count(static conn => conn.State == State.AwaitingCommands);
+    public int FullyConnectedPlayerCount => CountFullyConnectedClients();
 
     public static bool IsDisconnecting(State state) => state is State.Disconnected or >= State.DisconnectedTimeoutDelay;
 
@@ -62,32 +62,19 @@ public sealed partial class ShadowManagerServer : IShadowObjectMgr
 
     public void Update(IRawNetworkSession server, ShadowProxy shadowProxy)
     {
-        ServerCmdWriter writer = m_memoryContext.AcquireServerCmdWriter();
+        ServerCmdWriter cmdWriter = m_memoryContext.AcquireServerCmdWriter();
         foreach (ShadowManagerServerRecord conn in m_connections)
         {
-            writer.Begin(NetCommandTarget.CLIENT);
-            ServeConnection(writer, server, conn);
-            Reply(writer, server, conn);
+            cmdWriter.Begin(NetCommandTarget.CLIENT);
+            ServeConnection(cmdWriter, server, conn);
+            Reply(cmdWriter, server, conn);
         }
 
-        if (m_shadowContext.DirtyCount != 0 || shadowProxy.ContainsMessage)
-        {
-            m_objectMgr.Update();
-            writer.Begin(NetCommandTarget.CLIENT);
-            m_objectMgr.StateDiff(writer);
-            writer.SendSpecial(shadowProxy);
-            SendState(writer, server, State.AwaitingCommands);
-        }
-
-        if (HasPendingSyncRequests())
-        {
-            writer.Begin(NetCommandTarget.CLIENT);
-            m_cleanShadowState.StateDiff(m_objectMgr.State, writer);
-            SendState(writer, server, State.Sync);
-        }
-
+        bool bHasPendingContent = m_shadowContext.DirtyCount != 0 || shadowProxy.ContainsMessage;
+        UpdateShadows(bHasPendingContent);
+        UpdateClients(cmdWriter, bHasPendingContent, server, shadowProxy);
         m_shadowContext.ClearCounter();
-        m_memoryContext.ReleaseServerCmdWriter(writer);
+        m_memoryContext.ReleaseServerCmdWriter(cmdWriter);
     }
 
     public void ProcessCommand(IRawNetworkSession server, byte senderConnId, NetCommand cmd, FixedSerializedArray packetContent)
@@ -103,6 +90,37 @@ public sealed partial class ShadowManagerServer : IShadowObjectMgr
             case not null:
                 packetContent.Clear();
                 break;
+        }
+    }
+
+    public int CountFullyConnectedClients() => m_connections.Count(static conn => conn.State == State.AwaitingCommands);
+
+    private void UpdateShadows(bool bHasPendingContent)
+    {
+        if (bHasPendingContent)
+            m_objectMgr.Update();
+    }
+
+    /// <summary>
+    /// The tick's differences go to the clients that are up to date, and are lost if there are none: a client that joins later gets the
+    /// whole state, which a client that waits for its first sync gets now.
+    /// </summary>
+    private void UpdateClients(ServerCmdWriter cmdWriter, bool bHasPendingContent, IRawNetworkSession server, ShadowProxy shadowProxy)
+    {
+        if (bHasPendingContent)
+        {
+            cmdWriter.Begin(NetCommandTarget.CLIENT);
+            m_objectMgr.StateDiff(cmdWriter);
+            cmdWriter.SendSpecial(shadowProxy);
+            SendState(cmdWriter, server, State.AwaitingCommands);
+        }
+
+        if (HasPendingSyncRequests())
+        {
+            cmdWriter.Begin(NetCommandTarget.CLIENT);
+            m_cleanShadowState.StateDiff(m_objectMgr.State, cmdWriter);
+            cmdWriter.SendSpecial(shadowProxy);
+            SendState(cmdWriter, server, State.Sync);
         }
     }
 

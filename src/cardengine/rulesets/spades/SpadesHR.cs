@@ -75,36 +75,84 @@ public sealed partial class SpadesHR() : RulesetHouseRules(CreateDefinition())
     // A variant's number is its place here, and is stored.
     private static void AddVariants(ImmutableExtendedRulesetDefinitionBuilder builder)
     {
-        var teams = Choice(Property.Teams, ValueTeams.Yes);
-        var blind = Choice(Property.BlindBidding, ValueBlindBidding.SixAndUp);
-        var mirrors = Choice(Property.Bidding, ValueBidding.Mirrors);
-        var whiz = Choice(Property.Bidding, ValueBidding.Whiz);
-        PropertyConfiguration[] everyHand =
+        var normal = CreateVariantNormal(builder);
+        var normalBlind = CreateVariantNormalBlind(builder);
+        var mirror = CreateVariantMirror(builder);
+        var whiz = CreateVariantWhiz(builder);
+        var normalTeam = CreateVariantNormalTeam(builder);
+        var normalBlindTeam = CreateVariantNormalBlindTeam(builder);
+        var mirrorTeam = CreateVariantMirrorTeam(builder);
+        CreateVariantSuicideTeam(builder);
+        var whizTeam = CreateVariantWhizTeam(builder);
+        var blindEveryHand = CreateVariantBlindEveryHand(builder);
+        var blindEveryHandTeam = CreateVariantBlindEveryHandTeam(builder);
+
+        builder.LinkSPAndMPVariants(normal, normalTeam);
+        builder.LinkSPAndMPVariants(normalBlind, normalBlindTeam);
+        builder.LinkSPAndMPVariants(mirror, mirrorTeam);
+        builder.LinkSPAndMPVariants(whiz, whizTeam);
+        builder.LinkSPAndMPVariants(blindEveryHand, blindEveryHandTeam);
+    }
+
+    public static RuleVariantId CreateVariantNormal(ImmutableExtendedRulesetDefinitionBuilder builder) =>
+        AddVariant(builder, "Normal", "Normal", isTeamBased: false);
+
+    public static RuleVariantId CreateVariantNormalBlind(ImmutableExtendedRulesetDefinitionBuilder builder) =>
+        AddVariant(builder, "Normal+blind", "Normal+blind", isTeamBased: false, Choice(Property.BlindBidding, ValueBlindBidding.SixAndUp));
+
+    public static RuleVariantId CreateVariantMirror(ImmutableExtendedRulesetDefinitionBuilder builder) =>
+        AddVariant(builder, "Mirror", "Mirror", isTeamBased: false, Choice(Property.Bidding, ValueBidding.Mirrors));
+
+    public static RuleVariantId CreateVariantWhiz(ImmutableExtendedRulesetDefinitionBuilder builder) =>
+        AddVariant(builder, "Whiz", "Whiz", isTeamBased: false, Choice(Property.Bidding, ValueBidding.Whiz));
+
+    public static RuleVariantId CreateVariantNormalTeam(ImmutableExtendedRulesetDefinitionBuilder builder) =>
+        AddVariant(builder, "Normal (Team)", "Normal", isTeamBased: true);
+
+    public static RuleVariantId CreateVariantNormalBlindTeam(ImmutableExtendedRulesetDefinitionBuilder builder) =>
+        AddVariant(
+            builder, "Normal+blind (Team)", "Normal+blind", isTeamBased: true, Choice(Property.BlindBidding, ValueBlindBidding.SixAndUp));
+
+    public static RuleVariantId CreateVariantMirrorTeam(ImmutableExtendedRulesetDefinitionBuilder builder) =>
+        AddVariant(builder, "Mirror (Team)", "Mirror", isTeamBased: true, Choice(Property.Bidding, ValueBidding.Mirrors));
+
+    // Kept so that stored games of this variant still load; it pairs with no solo variant and is offered to nobody.
+    public static RuleVariantId CreateVariantSuicideTeam(ImmutableExtendedRulesetDefinitionBuilder builder) =>
+        AddVariant(builder, "Suicide", "Suicide", isTeamBased: true, isDeprecated: true, Choice(Property.Bidding, ValueBidding.OneNil));
+
+    public static RuleVariantId CreateVariantWhizTeam(ImmutableExtendedRulesetDefinitionBuilder builder) =>
+        AddVariant(builder, "Whiz (Team)", "Whiz", isTeamBased: true, Choice(Property.Bidding, ValueBidding.Whiz));
+
+    public static RuleVariantId CreateVariantBlindEveryHand(ImmutableExtendedRulesetDefinitionBuilder builder) =>
+        SetBlindEveryHand(builder, AddVariant(builder, "Blind every hand", "Blind every hand", isTeamBased: false));
+
+    public static RuleVariantId CreateVariantBlindEveryHandTeam(ImmutableExtendedRulesetDefinitionBuilder builder) =>
+        SetBlindEveryHand(builder, AddVariant(builder, "Blind every hand (Team)", "Blind every hand", isTeamBased: true));
+
+    private static RuleVariantId SetBlindEveryHand(ImmutableExtendedRulesetDefinitionBuilder builder, RuleVariantId variant)
+    {
+        SetChoices(builder, variant,
         [
             Choice(Property.BlindBidding, ValueBlindBidding.EveryHand),
             Choice(Property.BlindNilExchange, ValueBlindNilExchange.None),
             Choice(Property.NegLimit, ValueNegLimit.Off),
-        ];
+        ]);
+        return variant;
+    }
 
-        RuleVariantId Add(string uniqueName, string name, PropertyConfiguration[] choices, bool isDeprecated = false)
-        {
-            var variant = builder.AddVariant(uniqueName, name, choices.Contains(teams), null, isDeprecated);
-            SetChoices(builder, variant, choices);
-            return variant;
-        }
+    private static RuleVariantId AddVariant(
+        ImmutableExtendedRulesetDefinitionBuilder builder, string uniqueName, string name, bool isTeamBased,
+        params PropertyConfiguration[] choices) =>
+        AddVariant(builder, uniqueName, name, isTeamBased, isDeprecated: false, choices);
 
-        RuleVariantId Solo(string name, params PropertyConfiguration[] choices) => Add(name, name, choices);
-        RuleVariantId Team(string name, params PropertyConfiguration[] choices) => Add($"{name} (Team)", name, [teams, .. choices]);
-
-        var soloNormal = Solo("Normal");
-        var soloBlind = Solo("Normal+blind", blind);
-        var soloMirror = Solo("Mirror", mirrors);
-        var soloWhiz = Solo("Whiz", whiz);
-        builder.LinkSPAndMPVariants(soloNormal, Team("Normal"));
-        builder.LinkSPAndMPVariants(soloBlind, Team("Normal+blind", blind));
-        builder.LinkSPAndMPVariants(soloMirror, Team("Mirror", mirrors));
-        Add("Suicide", "Suicide", [teams, Choice(Property.Bidding, ValueBidding.OneNil)], isDeprecated: true);
-        builder.LinkSPAndMPVariants(soloWhiz, Team("Whiz", whiz));
-        builder.LinkSPAndMPVariants(Solo("Blind every hand", everyHand), Team("Blind every hand", everyHand));
+    private static RuleVariantId AddVariant(
+        ImmutableExtendedRulesetDefinitionBuilder builder, string uniqueName, string name, bool isTeamBased, bool isDeprecated,
+        params PropertyConfiguration[] choices)
+    {
+        var variant = builder.AddVariant(uniqueName, name, isTeamBased, null, isDeprecated);
+        if (isTeamBased)
+            builder.SetVariantProperty(variant, Property.Teams, ToContentId(ValueTeams.Yes));
+        SetChoices(builder, variant, choices);
+        return variant;
     }
 }

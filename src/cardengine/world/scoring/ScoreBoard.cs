@@ -54,7 +54,7 @@ public sealed class ScoreBoard(ShadowContext shadowContext) : ScoreBoardBase(sha
         m_teamScore.Clear();
     }
 
-    private void CalcTeamScore(ITeamMgr teamMgr, PointType pointType)
+    public void CalcTeamScore(ITeamMgr teamMgr, PointType pointType)
     {
         m_teamScore.Clear();
         foreach (var team in teamMgr.Teams)
