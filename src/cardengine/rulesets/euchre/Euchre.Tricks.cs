@@ -70,6 +70,7 @@ public sealed partial class Euchre
     private State DoRoundEnd()
     {
         m_gameWorld.NextRound();
+        m_scoreReport.TestReportRoundEnd();
         CalcHandPoints();
         return RuleHelper.CheckForScore(m_gameWorld, PointType.Round, m_hrTargetPoints) ? State.GameEnd : State.RoundBegin;
     }
@@ -129,6 +130,7 @@ public sealed partial class Euchre
             CheckForEndGameAwards();
         m_bAwardsGiven = true;
         m_gameWorld.EndMatch();
+        m_scoreReport.TestReportGameEnd();
         return State.GameEnd;
     }
 

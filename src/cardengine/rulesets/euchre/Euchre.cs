@@ -69,8 +69,11 @@ public sealed partial class Euchre : IRuleSet, SimpleBidding.ICallback, DoTurnCy
     // Not saved: the match ends within the tick in which it is decided.
     private bool m_bAwardsGiven;
 
+    private readonly ScoreReportHooks m_scoreReport = new(null);
+
     public Euchre(GameSetup setup)
     {
+        m_scoreReport = new ScoreReportHooks(setup.ReportGameScore);
         (m_gameWorld, m_gameStats, m_badLuckProtection) = (setup.World, setup.Stats, setup.SinglePlayerBadLuckProtection);
         m_badLuckProtection.IsTopDeckCardAfterDealTrumpSuit = true;
         m_dealCards = new DealCards(m_gameWorld, setup.UseSyncWait);
@@ -276,6 +279,7 @@ public sealed partial class Euchre : IRuleSet, SimpleBidding.ICallback, DoTurnCy
 
     private State DoBeginGame()
     {
+        m_scoreReport.TestReportGameBegin();
         m_gameWorld.SetToFirstRound();
         m_gameWorld.SetAllPlayerPoints(PointType.Round, 0);
         m_gameWorld.SetAllPlayerState(PlayerState.Playing);
@@ -293,6 +297,7 @@ public sealed partial class Euchre : IRuleSet, SimpleBidding.ICallback, DoTurnCy
 
     private State DoRoundBegin()
     {
+        m_scoreReport.TestReportRoundBegin();
         PlayerListUtilEx.SetBid(Players, BidType.None);
         PlayerListUtilEx.SetTeamBid(Players, BidType.None);
         m_gameWorld.SetAllPlayerCardsInHandShowPolicy(CardShowPolicy.Hide, bEnforce: true);

@@ -60,8 +60,11 @@ public sealed partial class Hearts : IRuleSet, DoTurnCycle.ICallback
     private int m_hrTargetValue;
     private ValueTurnPointsVisibility m_hrTurnPointsVisibility;
 
+    private readonly ScoreReportHooks m_scoreReport = new(null);
+
     public Hearts(GameSetup setup)
     {
+        m_scoreReport = new ScoreReportHooks(setup.ReportGameScore);
         m_game = setup.World;
         m_dealCards = new DealCards(m_game, setup.UseSyncWait);
         m_syncWait = new SyncWait(m_game, setup.UseSyncWait);
@@ -202,6 +205,7 @@ public sealed partial class Hearts : IRuleSet, DoTurnCycle.ICallback
 
     private State DoBeginGame()
     {
+        m_scoreReport.TestReportGameBegin();
         m_passingIdx = 0;
         m_game.SetToFirstRound();
         m_game.SetAllPlayerPoints(PointType.Round, 0);
@@ -221,6 +225,7 @@ public sealed partial class Hearts : IRuleSet, DoTurnCycle.ICallback
     {
         if (!m_dealCards.IsActive)
         {
+            m_scoreReport.TestReportRoundBegin();
             m_dealerIdx = Players.CapIdx(m_dealerIdx + 1);
             m_game.SetAllPlayerPoints(PointType.Turn, 0);
             m_game.SetDealer(m_dealerIdx);
@@ -324,6 +329,7 @@ public sealed partial class Hearts : IRuleSet, DoTurnCycle.ICallback
     private State DoEndRound()
     {
         m_game.NextRound();
+        m_scoreReport.TestReportRoundEnd();
         CalcPlayerRoundPoints();
         return EndConditionMet() ? State.EndGame : State.BeginRound;
     }
@@ -335,6 +341,7 @@ public sealed partial class Hearts : IRuleSet, DoTurnCycle.ICallback
             CheckForEndGameScoreAwards();
         m_bAwardsGiven = true;
         m_game.EndMatch();
+        m_scoreReport.TestReportGameEnd();
         return State.EndGame;
     }
 }

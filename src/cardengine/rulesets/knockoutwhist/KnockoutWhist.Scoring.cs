@@ -55,6 +55,7 @@ public sealed partial class KnockoutWhist
     private State DoEndRound()
     {
         m_gameWorld.NextRound();
+        m_scoreReport.TestReportRoundEnd();
         int drawn = m_gameWorld.Random(0, m_game.MostTricks.Count);
         var seats = m_game.Seats;
         Span<int> counted = stackalloc int[SeatCount.Max];

@@ -32,8 +32,11 @@ public sealed partial class KnockoutWhist : IRuleSet, IKnockoutWhistAISupport
     private readonly RoomLogContext m_logContext;
     private CardPack? m_pack;
 
+    private readonly ScoreReportHooks m_scoreReport = new(null);
+
     public KnockoutWhist(GameSetup setup)
     {
+        m_scoreReport = new ScoreReportHooks(setup.ReportGameScore);
         (m_gameWorld, m_logContext) = (setup.World, setup.LogContext);
         m_dealCards = new DealCards(m_gameWorld, setup.UseSyncWait);
         m_syncWait = new SyncWait(m_gameWorld, setup.UseSyncWait);
@@ -129,6 +132,7 @@ public sealed partial class KnockoutWhist : IRuleSet, IKnockoutWhistAISupport
 
     private State DoBeginGame()
     {
+        m_scoreReport.TestReportGameBegin();
         WhistTable.BeginMatch(m_gameWorld);
         m_game = KnockoutWhistGame.Start(Rules, m_game.Seats, Pack.All);
         return State.BeginRound;
@@ -136,6 +140,7 @@ public sealed partial class KnockoutWhist : IRuleSet, IKnockoutWhistAISupport
 
     private State DoBeginRound()
     {
+        m_scoreReport.TestReportRoundBegin();
         m_gameWorld.SetAllPlayerPoints(PointType.Turn, 0);
         m_gameWorld.RulesEx.SetTrumpSuit(NoChooserSeat, CardSuit.Invalid);
         return State.RoundDealCards;
@@ -208,6 +213,7 @@ public sealed partial class KnockoutWhist : IRuleSet, IKnockoutWhistAISupport
     private State DoEndGame()
     {
         m_gameWorld.EndMatch();
+        m_scoreReport.TestReportGameEnd();
         return State.EndGame;
     }
 

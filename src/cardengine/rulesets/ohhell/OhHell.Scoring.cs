@@ -63,6 +63,7 @@ public sealed partial class OhHell
     private State DoEndRound()
     {
         m_gameWorld.NextRound();
+        m_scoreReport.TestReportRoundEnd();
         var rules = m_gameWorld.RulesEx;
         foreach (var player in Players)
         {

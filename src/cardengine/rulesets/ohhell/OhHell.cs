@@ -51,8 +51,11 @@ public sealed partial class OhHell : IRuleSet, DoTurnCycle.ICallback, Bidding.IC
 
     private IRulesetActiveConfiguration m_houseRules = null!;
 
+    private readonly ScoreReportHooks m_scoreReport = new(null);
+
     public OhHell(GameSetup setup)
     {
+        m_scoreReport = new ScoreReportHooks(setup.ReportGameScore);
         m_gameWorld = setup.World;
         m_dealCards = new DealCards(m_gameWorld, setup.UseSyncWait);
         m_syncWait = new SyncWait(m_gameWorld, setup.UseSyncWait);
@@ -210,6 +213,7 @@ public sealed partial class OhHell : IRuleSet, DoTurnCycle.ICallback, Bidding.IC
 
     private State DoBeginGame()
     {
+        m_scoreReport.TestReportGameBegin();
         m_gameWorld.SetToFirstRound();
         m_gameWorld.SetAllPlayerPoints(PointType.Round, 0);
         m_gameWorld.SetAllPlayerState(PlayerState.Playing);
@@ -226,6 +230,7 @@ public sealed partial class OhHell : IRuleSet, DoTurnCycle.ICallback, Bidding.IC
 
     private State DoBeginRound()
     {
+        m_scoreReport.TestReportRoundBegin();
         m_gameWorld.SetAllPlayerPoints(PointType.Turn, 0);
         m_gameWorld.RulesEx.ClearTrumpSuit();
         return State.RoundDealCards;
@@ -299,6 +304,7 @@ public sealed partial class OhHell : IRuleSet, DoTurnCycle.ICallback, Bidding.IC
     private State DoEndGame()
     {
         m_gameWorld.EndMatch();
+        m_scoreReport.TestReportGameEnd();
         return State.EndGame;
     }
 

@@ -29,8 +29,11 @@ public sealed partial class RomanianWhist : IRuleSet, IRomanianWhistAISupport
     private readonly RoomLogContext m_logContext;
     private CardPack? m_pack;
 
+    private readonly ScoreReportHooks m_scoreReport = new(null);
+
     public RomanianWhist(GameSetup setup)
     {
+        m_scoreReport = new ScoreReportHooks(setup.ReportGameScore);
         (m_gameWorld, m_logContext) = (setup.World, setup.LogContext);
         m_dealCards = new DealCards(m_gameWorld, setup.UseSyncWait);
         m_syncWait = new SyncWait(m_gameWorld, setup.UseSyncWait);
@@ -125,6 +128,7 @@ public sealed partial class RomanianWhist : IRuleSet, IRomanianWhistAISupport
 
     private State DoBeginGame()
     {
+        m_scoreReport.TestReportGameBegin();
         WhistTable.BeginMatch(m_gameWorld);
         m_game = RomanianWhistGame.Start(m_game.Rules, m_game.Seats, Pack.All);
         return State.BeginRound;
@@ -132,6 +136,7 @@ public sealed partial class RomanianWhist : IRuleSet, IRomanianWhistAISupport
 
     private State DoBeginRound()
     {
+        m_scoreReport.TestReportRoundBegin();
         m_gameWorld.SetAllPlayerPoints(PointType.Turn, 0);
         m_gameWorld.RulesEx.ClearTrumpSuit();
         return State.RoundDealCards;
@@ -186,6 +191,7 @@ public sealed partial class RomanianWhist : IRuleSet, IRomanianWhistAISupport
     private State DoEndRound()
     {
         m_gameWorld.NextRound();
+        m_scoreReport.TestReportRoundEnd();
         for (int i = 0; i < Players.Count; ++i)
         {
             var (seat, player) = (m_game.Seats.SeatAt(i), Players[i]);
@@ -208,6 +214,7 @@ public sealed partial class RomanianWhist : IRuleSet, IRomanianWhistAISupport
     private State DoEndGame()
     {
         m_gameWorld.EndMatch();
+        m_scoreReport.TestReportGameEnd();
         return State.EndGame;
     }
 

@@ -28,8 +28,7 @@ public sealed partial class Spades : IRuleSet, DoTurnCycle.ICallback, Bidding.IC
     private static readonly ImmutableArray<CardSuitAndType> g_cardsTheJokersReplace =
         [new(CardSuit.Clubs, CardTypeId.Two), new(CardSuit.Hearts, CardTypeId.Two)];
 
-    private readonly IServerReportGameScore? m_reportGameScore;
-    private IServerReportGameDetails? m_report;
+    private readonly ScoreReportHooks m_scoreReport = new(null);
     private IRulesetActiveConfiguration m_houseRules = null!;
     private DealCards m_dealCards = null!;
     private SyncWait m_syncWait = null!;
@@ -45,7 +44,7 @@ public sealed partial class Spades : IRuleSet, DoTurnCycle.ICallback, Bidding.IC
 
     public Spades(GameSetup setup)
     {
-        (m_game, m_reportGameScore) = (setup.World, setup.ReportGameScore);
+        (m_game, m_scoreReport) = (setup.World, new ScoreReportHooks(setup.ReportGameScore));
         m_dealCards = new DealCards(m_game, setup.UseSyncWait);
         m_syncWait = new SyncWait(m_game, setup.UseSyncWait);
         m_bidding = new Bidding(m_game);
@@ -77,7 +76,7 @@ public sealed partial class Spades : IRuleSet, DoTurnCycle.ICallback, Bidding.IC
     {
         m_state = State.GameBegin;
         m_game.RulesEx.SetTrumpSuit(-1, CardSuit.Spades);
-        m_report = m_reportGameScore?.BeginDetails();
+        m_scoreReport.TestReportGameBegin();
     }
 
     public void Update() => m_state = m_state switch
@@ -144,7 +143,7 @@ public sealed partial class Spades : IRuleSet, DoTurnCycle.ICallback, Bidding.IC
         m_game.SetAllPlayerCardsInHandShowPolicy(CardShowPolicy.Hide, bEnforce: true);
         m_game.SetAllPlayerPoints(PointType.Turn, 0);
         m_bStateSpadesBroken = m_hrBreakingSpades == ValueBreakingSpades.Disabled;
-        m_report?.BeginRound();
+        m_scoreReport.TestReportRoundBegin();
         return State.RoundDealCards;
     }
 
@@ -232,7 +231,7 @@ public sealed partial class Spades : IRuleSet, DoTurnCycle.ICallback, Bidding.IC
         m_game.NextRound();
         foreach (var side in m_game.TeamMgrEx.TeamsEx)
             ScoreSide(side.MembersEx);
-        m_report?.EndRound();
+        m_scoreReport.TestReportRoundEnd();
         return IsMatchOver() ? State.GameEnd : State.RoundBegin;
     }
 
@@ -240,9 +239,7 @@ public sealed partial class Spades : IRuleSet, DoTurnCycle.ICallback, Bidding.IC
     private State DoGameEnd()
     {
         m_game.EndMatch();
-        if (m_report is not null)
-            m_reportGameScore?.EndDetails();
-        m_report = null;
+        m_scoreReport.TestReportGameEnd();
         return State.GameEnd;
     }
 }

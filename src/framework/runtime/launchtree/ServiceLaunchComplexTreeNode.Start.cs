@@ -35,10 +35,13 @@ public sealed partial class ServiceLaunchComplexTreeNode
         }
 
         m_active = Stages[m_historyIndex++];
-        m_active.ForEach(BindAttachedServices);
+        UpdateStartRecords(m_active);
         m_active.ForEach(DoStartServicesNow);
         return State.StartServicesWait;
     }
+
+    // Each record of the stage is given the instances, started in earlier stages, of the services that it attaches.
+    private void UpdateStartRecords(List<StartServiceRecord> stage) => stage.ForEach(BindAttachedServices);
 
     private void BindAttachedServices(StartServiceRecord record)
     {
@@ -117,12 +120,7 @@ public sealed partial class ServiceLaunchComplexTreeNode
     /// <summary>Gathers the instances of a started record's thread-safe services. Returns the request for them, if one is needed.</summary>
     private Task? ProcessCompletedTask(StartServiceRecord record, Task task)
     {
-        List<ServiceProviderId> requestList =
-        [
-            .. record.LaunchRecords
-                .Where(service => service.ServiceFactoryType == ManagedServiceFactoryType.ThreadSafeSynchronous)
-                .Select(service => service.ProviderId),
-        ];
+        List<ServiceProviderId> requestList = TryCreateRequestList(record);
         switch (task)
         {
             case Task<ILaunchTreeNode> launch:
@@ -137,11 +135,22 @@ public sealed partial class ServiceLaunchComplexTreeNode
         }
     }
 
+    /// <summary>The record's thread-safe services, whose instances the later stages may attach; empty when it has none.</summary>
+    private static List<ServiceProviderId> TryCreateRequestList(StartServiceRecord record) =>
+    [
+        .. record.LaunchRecords
+            .Where(service => service.ServiceFactoryType == ManagedServiceFactoryType.ThreadSafeSynchronous)
+            .Select(service => service.ProviderId),
+    ];
+
     private State RunningBegin()
     {
         Provider = Stages.Count == 0
             ? new ServiceProviderImpl(locked: true)
-            : Context.LocalServiceManager.GetServicesProvider(AllRecords.LastOrDefault(IsOwn)?.FinalInterfaceList ?? []);
+            : Context.LocalServiceManager.GetServicesProvider(FindLastEntry());
         return State.Running;
     }
+
+    // What the own group offers once every stage has started: the list of its latest record.
+    private List<ServiceInterfaceRecord> FindLastEntry() => AllRecords.LastOrDefault(IsOwn)?.FinalInterfaceList ?? [];
 }
