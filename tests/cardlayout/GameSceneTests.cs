@@ -4,6 +4,7 @@ using KV.Base.MathEx.Pixel;
 using KV.CardLayout.Core2;
 using KV.CardLayout.Core2.Cards;
 using KV.CardLayout.Core2.Layout;
+using KV.CardLayout.Core2.Mat;
 using KV.CardLayout.Core2.Scene;
 
 namespace Ombrix.CardLayout.Tests;
@@ -87,6 +88,21 @@ public class GameSceneTests
 
         // 22.5 px of trump gap: a dp length rounds its half away from zero.
         Assert.Equal((64, 8, 23), (scene.TableMarginPx.RawValue, scene.BandMarginsPx.RawValue, scene.TrumpBesideTricksGapPx.RawValue));
+    }
+
+    [Fact]
+    public void The_pile_converts_its_cards_again_for_a_new_density()
+    {
+        var context = new LayoutContext(new WindowInfo(Metrics(160)));
+        GameScene scene = NewScene(context);
+        Assert.Equal((100, 212), (scene.Pile.CardLengthPx.RawValue, Pile.SquareSideFor(140)));
+
+        context.OnConfigurationChanged(Metrics(320));
+        scene.OnConfigurationChanged(context.Metrics);
+        scene.Pile.Measure(new PxAvailableSize(new PxPoint2(1280, 720)));
+
+        // 280 px high: 2 × round(280 × 0.2544) = 142 px of seat offsets around it.
+        Assert.Equal((200, 422), (scene.Pile.CardLengthPx.RawValue, scene.Pile.DesiredSizeRangePx.Min.RawWidth));
     }
 
     [Theory]

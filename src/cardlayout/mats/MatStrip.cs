@@ -50,7 +50,7 @@ internal struct MatStrip<TLayout>(TLayout layout) where TLayout : struct, ICardS
     }
 
     /// <summary>As many of the placed cards as the destination holds.</summary>
-    public static int WritableCount(int placedCount, Span<DrawPosition> dest) => Math.Min(dest.Length, placedCount);
+    public static int WritableCount(int placedCount, Span<DrawPosition> dest) => Pile.WritableCount(placedCount, dest);
 
     /// <summary>The strip's place in the mat, as a float, added to the caller's offset.</summary>
     public static PxFloat2 RunShift(PxPoint2 runPositionPx, PxFloat2 offsetPx) =>

@@ -1,4 +1,5 @@
 using KV.Base.MathEx;
+using KV.Base.MathEx.Cached;
 using KV.Base.MathEx.Dp;
 using KV.Base.MathEx.Pixel;
 using KV.CardLayout.Core2.Cards;
@@ -24,38 +25,48 @@ public sealed class Pile : LayoutElement
     public const float SeatOffsetCardHeights = 0.25444832f;
     public const float FootprintPerCardHeight = 1 + (2 * SeatOffsetCardHeights);
 
+    // Every seat has played: the trick that other parts of the table keep off. An array, not a span literal: unoptimised code reads
+    // a span literal through a field handle that it allocates at each use.
+    private static readonly bool[] g_fullTrick = [true, true, true, true];
+
     private readonly DrawPosition[] m_placedPx = new DrawPosition[SeatCount];
     private readonly bool[] m_played = new bool[SeatCount];
-    private (DpSize2DF Base, DpSize2DF Max) m_cardsDp;
+    private CachedDpSize2DF m_card;
+    private CachedDpSize2DF m_maxCard;
+    private PxSize2D m_drawnCardPx;
+    private int m_drawnSeatOffsetPx;
+    private PxSize2D m_arrangedSizePx;
 
     public Pile(LayoutContext context, DpSize2DF cardDp)
         : base(context)
     {
         AlignmentX = AlignmentY = LayoutAlignment.Stretch;
-        CardDp = cardDp;
+        (m_card, m_maxCard) = (new(cardDp, context.UnitConverter), new(cardDp, context.UnitConverter));
+        RefreshDrawnCard();
     }
 
-    public DpSize2DF CardDp { get => m_cardsDp.Base; set => SetCards(value, value); }
+    public DpSize2DF CardDp { get => m_card.Dp; set => SetCards(value, value); }
 
-    public DpSize2DF MaxCardDp => m_cardsDp.Max;
+    public DpSize2DF MaxCardDp => m_maxCard.Dp;
 
     public int PlacedCount { get; private set; }
 
     /// <summary>Of the placed cards.</summary>
     public PxRectangle BoundsPx { get; private set; }
 
-    public PxSize1D CardLengthPx => CardFor(RenderSizePx).Width;
+    /// <summary>Of the card as drawn in the box of the last arrange.</summary>
+    public PxSize1D CardLengthPx => m_drawnCardPx.Width;
 
-    public PxSize1D CardExtentPx => CardFor(RenderSizePx).Height;
+    public PxSize1D CardExtentPx => m_drawnCardPx.Height;
 
     /// <summary>A side of the square in which the upright and the lying cards cross.</summary>
     public PxSize1D MidSectionWidthPx => CardLengthPx;
 
     public PxSize1D MidSectionHeightPx => CardLengthPx;
 
-    private PxSize2D BaseCardPx => Context.UnitConverter.ToPxSize2D(CardDp);
+    private PxSize2D BaseCardPx => m_card.Px;
 
-    private PxSize2D MaxCardPx => Context.UnitConverter.ToPxSize2D(MaxCardDp);
+    private PxSize2D MaxCardPx => m_maxCard.Px;
 
     public static int SeatOffsetFor(int cardExtentPx) => MathUtil.RoundToInt32(cardExtentPx * SeatOffsetCardHeights);
 
@@ -78,7 +89,15 @@ public sealed class Pile : LayoutElement
         return new DrawPosition(centre - toFoot, centre + toFoot);
     }
 
-    public void SetCards(DpSize2DF cardDp, DpSize2DF maxCardDp) => SetLayoutValue(ref m_cardsDp, (cardDp, maxCardDp));
+    public void SetCards(DpSize2DF cardDp, DpSize2DF maxCardDp)
+    {
+        bool isNewCard = m_card.SetDp(cardDp, Context.UnitConverter);
+        if (m_maxCard.SetDp(maxCardDp, Context.UnitConverter) || isNewCard)
+        {
+            RefreshDrawnCard();
+            MarkLayoutDirty();
+        }
+    }
 
     public bool IsPlayed(LayoutOrientation seat) => m_played[(int)seat];
 
@@ -93,7 +112,7 @@ public sealed class Pile : LayoutElement
     /// <summary>Writes the played cards in seat order and returns how many it wrote.</summary>
     public int ExtractDrawLocation(PxFloat2 offsetPx, Span<DrawPosition> dest)
     {
-        int count = Math.Min(dest.Length, PlacedCount);
+        int count = WritableCount(PlacedCount, dest);
         for (int i = 0; i < count; i++)
         {
             dest[i] = DrawPosition.Translate(m_placedPx[i], offsetPx);
@@ -101,6 +120,9 @@ public sealed class Pile : LayoutElement
 
         return count;
     }
+
+    /// <summary>As many of the placed cards as the destination holds.</summary>
+    public static int WritableCount(int placedCount, Span<DrawPosition> dest) => Math.Min(dest.Length, placedCount);
 
     /// <summary>The largest card whose cross fits the box, but never less than the base card.</summary>
     public PxSize2D CardFor(PxSize2D boxPx)
@@ -124,7 +146,7 @@ public sealed class Pile : LayoutElement
     }
 
     /// <summary>Whether the rectangle would touch a trick of four cards in a box of that size, whatever has been played.</summary>
-    public bool ProbeCollidesWithFullTrick(in PxAreaRectangleF rectPx, PxSize2D boxPx) => Collides(rectPx, boxPx, [true, true, true, true]);
+    public bool ProbeCollidesWithFullTrick(in PxAreaRectangleF rectPx, PxSize2D boxPx) => Collides(rectPx, boxPx, g_fullTrick);
 
     /// <summary>The margins around the square in the middle of the cross.</summary>
     public NineSlice FreeSliceFor(PxSize2D boxPx)
@@ -151,7 +173,15 @@ public sealed class Pile : LayoutElement
             : PxSize2D.Zero;
 
     protected override LayoutCollisionResult TryCollidesWithOverride(in PxAreaRectangleF localRectPx) =>
-        LayoutCollisionUtil.From(Collides(localRectPx, RenderSizePx, m_played));
+        LayoutCollisionUtil.From(Collides(localRectPx, m_arrangedSizePx, m_played));
+
+    public override void OnConfigurationChanged(in WindowMetrics metrics)
+    {
+        m_card.Recache(Context.UnitConverter);
+        m_maxCard.Recache(Context.UnitConverter);
+        RefreshDrawnCard();
+        base.OnConfigurationChanged(metrics);
+    }
 
     protected override PxDesiredSize2DRange MeasureOverride(PxAvailableSize availableSizePx)
     {
@@ -161,19 +191,26 @@ public sealed class Pile : LayoutElement
 
     protected override PxSize2D ArrangeOverride(PxSize2D finalSizePx)
     {
-        PxSize2D cardPx = CardFor(finalSizePx);
+        m_arrangedSizePx = finalSizePx;
+        RefreshDrawnCard();
         (PlacedCount, BoundsPx) = (0, new PxRectangle(finalSizePx.RawWidth / 2, finalSizePx.RawHeight / 2, 0, 0));
         for (var seat = LayoutOrientation.Rot0; (int)seat < SeatCount; seat++)
         {
             if (IsPlayed(seat))
             {
-                PxRectangle rectPx = CardRectFor(seat, finalSizePx, cardPx, SeatOffsetFor(cardPx.RawHeight));
+                PxRectangle rectPx = CardRectFor(seat, finalSizePx, m_drawnCardPx, m_drawnSeatOffsetPx);
                 BoundsPx = PlacedCount == 0 ? rectPx : PxRectangle.Union(BoundsPx, rectPx);
                 m_placedPx[PlacedCount++] = CardDraw(seat, rectPx);
             }
         }
 
         return finalSizePx;
+    }
+
+    private void RefreshDrawnCard()
+    {
+        m_drawnCardPx = CardFor(m_arrangedSizePx);
+        m_drawnSeatOffsetPx = SeatOffsetFor(m_drawnCardPx.RawHeight);
     }
 
     private bool Collides(in PxAreaRectangleF rectPx, PxSize2D boxPx, ReadOnlySpan<bool> played)
