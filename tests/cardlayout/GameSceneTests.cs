@@ -81,10 +81,14 @@ public class GameSceneTests
     {
         var context = new LayoutContext(new WindowInfo(Metrics(160)));
         GameScene scene = NewScene(context);
+        scene.TableIconSize = DpSize2DF.Create(10, 12);
         Assert.Equal((32, 4, 11), (scene.TableMarginPx.RawValue, scene.BandMarginsPx.RawValue, scene.TrumpBesideTricksGapPx.RawValue));
+        Assert.Equal((PxSize2D.Create(10, 12), 1), (scene.DebugTableIconSizePx, scene.WestMat.SpacingMinPx.RawValue));
 
         context.OnConfigurationChanged(Metrics(320));
         scene.OnConfigurationChanged(context.Metrics);
+
+        Assert.Equal((PxSize2D.Create(20, 24), 2), (scene.DebugTableIconSizePx, scene.WestMat.SpacingMinPx.RawValue));
 
         // 22.5 px of trump gap: a dp length rounds its half away from zero.
         Assert.Equal((64, 8, 23), (scene.TableMarginPx.RawValue, scene.BandMarginsPx.RawValue, scene.TrumpBesideTricksGapPx.RawValue));

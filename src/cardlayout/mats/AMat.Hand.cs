@@ -36,6 +36,7 @@ public abstract class AMat<THandLayout> : AMat where THandLayout : struct, ICard
     {
         m_tricks.Layout.OnConfigurationChanged(metrics);
         m_hand.Layout.OnConfigurationChanged(metrics);
+        RecacheGaps();
         base.OnConfigurationChanged(metrics);
     }
 

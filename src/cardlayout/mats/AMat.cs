@@ -1,3 +1,4 @@
+using KV.Base.MathEx.Cached;
 using KV.Base.MathEx.Dp;
 using KV.Base.MathEx.Pixel;
 using KV.CardLayout.Core2.Cards;
@@ -12,6 +13,8 @@ namespace KV.CardLayout.Core2.Mat;
 public abstract class AMat : BasicLayoutPanel
 {
     private protected MatStrip<InlineSimpleCardLayout> m_tricks;
+    private CachedDpSize1DFRange m_spacingRange;
+    private CachedDpSize1DFRange m_edgeSpacingRange;
 
     private protected AMat(LayoutContext context, int cardCapacity, LayoutOrientation orientation, DpSize2DF tricksCardDp)
         : base(context)
@@ -23,6 +26,8 @@ public abstract class AMat : BasicLayoutPanel
 
         AlignmentX = AlignmentY = LayoutAlignment.Stretch;
         m_tricks = new(new(cardCapacity, orientation, tricksCardDp, context.Metrics));
+        m_spacingRange = new(MatUtil.DefaultRunGapDp, context.UnitConverter);
+        m_edgeSpacingRange = new(MatUtil.DefaultEdgeGapDp, context.UnitConverter);
     }
 
     public LayoutOrientation Orientation => m_tricks.Layout.Orientation;
@@ -46,10 +51,10 @@ public abstract class AMat : BasicLayoutPanel
     public MatArrangeInput ArrangeInput { get; set => SetArrangeValue(ref field, value); }
 
     /// <summary>The gap between the tricks and the hand.</summary>
-    public DpSize1DFRange SpacingRange { get; set => SetLayoutValue(ref field, value); } = MatUtil.DefaultRunGapDp;
+    public DpSize1DFRange SpacingRange { get => m_spacingRange.Dp; set => SetGap(ref m_spacingRange, value); }
 
     /// <summary>The gap between the tricks and the mat's inner edge.</summary>
-    public DpSize1DFRange EdgeSpacingRange { get; set => SetLayoutValue(ref field, value); } = MatUtil.DefaultEdgeGapDp;
+    public DpSize1DFRange EdgeSpacingRange { get => m_edgeSpacingRange.Dp; set => SetGap(ref m_edgeSpacingRange, value); }
 
     public PxSize1D SpacingMinPx => RunGapPx.Min;
 
@@ -95,9 +100,24 @@ public abstract class AMat : BasicLayoutPanel
 
     private protected bool HasCountsToPlan { get; set; }
 
-    private protected PxSize1DRange RunGapPx => Context.UnitConverter.ToPxSize1DRange(SpacingRange);
+    private protected PxSize1DRange RunGapPx => m_spacingRange.Px;
 
-    private protected PxSize1DRange EdgeGapPx => Context.UnitConverter.ToPxSize1DRange(EdgeSpacingRange);
+    private protected PxSize1DRange EdgeGapPx => m_edgeSpacingRange.Px;
+
+    /// <summary>Converts both gaps again for the window's density.</summary>
+    private protected void RecacheGaps()
+    {
+        m_spacingRange.Recache(Context.UnitConverter);
+        m_edgeSpacingRange.Recache(Context.UnitConverter);
+    }
+
+    private void SetGap(ref CachedDpSize1DFRange gap, DpSize1DFRange valueDp)
+    {
+        if (gap.SetDp(valueDp, Context.UnitConverter))
+        {
+            MarkLayoutDirty();
+        }
+    }
 
     /// <summary>Returns how many positions it wrote.</summary>
     public int ExtractTricksDrawLocation(PxFloat2 offsetPx, Span<DrawPosition> dest) => m_tricks.ExtractDrawLocation(offsetPx, dest);

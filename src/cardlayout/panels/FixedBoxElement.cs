@@ -1,21 +1,34 @@
+using KV.Base.MathEx;
+using KV.Base.MathEx.Cached;
 using KV.Base.MathEx.Dp;
 using KV.Base.MathEx.Pixel;
 
 namespace KV.CardLayout.Core2.Layout;
 
 /// <summary>A leaf whose size is given in dp.</summary>
-public class FixedBoxElement(LayoutContext context, DpSize2DF boxDp) : SizedLeafElement(context)
+public class FixedBoxElement : SizedLeafElement
 {
+    private CachedDpSize2DF m_box;
+
+    public FixedBoxElement(LayoutContext context, DpSize2DF boxDp)
+        : base(context) => m_box = new(boxDp, context.UnitConverter);
+
     public DpSize2DF BoxDp
     {
-        get;
+        get => m_box.Dp;
         set
         {
             PxSize2D oldSizePx = LeafSizePx;
-            field = value;
+            m_box.SetDp(value, Context.UnitConverter);
             OnLeafSizeChanged(oldSizePx);
         }
-    } = boxDp;
+    }
 
-    public override PxSize2D LeafSizePx => Context.UnitConverter.ToPxSize2D(BoxDp);
+    public override PxSize2D LeafSizePx => m_box.Px;
+
+    public override void OnConfigurationChanged(in WindowMetrics metrics)
+    {
+        m_box.Recache(Context.UnitConverter);
+        base.OnConfigurationChanged(metrics);
+    }
 }
