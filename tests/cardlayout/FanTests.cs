@@ -28,6 +28,24 @@ public class FanTests
         Assert.Equal(footY, card.FootPoint.RawY, 0.01);
     }
 
+    [Theory]
+    [InlineData(LayoutOrientation.Rot0)]
+    [InlineData(LayoutOrientation.Rot180CW)]
+    public void A_run_shown_in_part_asks_for_its_least_show_at_least_and_its_share_of_the_card_at_most(LayoutOrientation orientation)
+    {
+        var run = new InlineSimpleCardLayout(13, orientation, g_card, g_metrics)
+        {
+            Settings = InlineSimpleCardLayout.DefaultSettings.WithShowRange(new CardShowRange(DpSize1DF.Create(10), 0.25f)),
+        };
+
+        PxDesiredSize2DRange sizes = run.Measure(new PxAvailableSize(new PxPoint2(900, 300)), default, default, 5);
+
+        // A flat run hangs from the strip's near edge: 10 px of it at least, a quarter of its 140 px at most.
+        Assert.Equal((10, 35), (sizes.Min.RawHeight, sizes.Preferred.RawHeight));
+        // Along the band: the cards touching at most, and all but stacked at least (a step of a thousandth of a pixel).
+        Assert.Equal((101, 500), (sizes.Min.RawWidth, sizes.Preferred.RawWidth));
+    }
+
     [Fact]
     public void A_filling_run_ends_at_its_windows_end_and_a_shorter_one_is_centred() =>
         Gen.Select(Gen.Float[0, 120], Gen.Int[2, 26], Gen.Float[0, 0.4f], Gen.Float[0.1f, 0.95f]).Sample((rise, count, begin, share) =>

@@ -53,9 +53,12 @@ public partial struct InlineSimpleCardLayout
             return MeasureNothing();
         }
 
-        m_measuredPlaced = PlaceSizingRun(track, m_strip.MeasuredBox.SizePx);
-        PxSize2D minPx = TightestSize(track);
-        MarchRun(track, m_count, m_measuredRun);
+        m_measuredPlaced = PlaceSizingRun(track, m_strip.MeasuredBox.SizePx, out (int FloorPx, int CeilingPx) claims);
+        bool isAsked = Settings.ShowRange.IsAsked;
+        PxSize2D minPx = SizeAtStep(track, m_minStepPx, m_sizingCount, claims.FloorPx, isAsked);
+        minPx = AtLeastTheRunsOwnLength(minPx, m_minStepPx, m_sizingCount);
+        minPx = m_sizingCount < 2 ? minPx : m_strip.AtLeastTheWindowItNeeds(minPx, m_sizingCount, m_minStepPx);
+        MarchRunOf(track, m_count, m_measuredRun);
         return Sizes = PxDesiredSize2DRange.TryCreate(minPx, PxSize2D.Max(minPx, m_measuredPlaced.Preferred));
     }
 
@@ -108,8 +111,8 @@ public partial struct InlineSimpleCardLayout
         {
             SolveCount++;
             Track track = TrackFor(box);
-            ArrangedSizes = PlaceSizingRun(track, finalSizePx);
-            m_strip.Place(m_count == m_sizingCount ? m_scratch.AsSpan(0, m_count) : MarchRun(track, m_count, m_scratch), box);
+            ArrangedSizes = PlaceSizingRun(track, finalSizePx, out _);
+            m_strip.Place(m_count == m_sizingCount ? m_scratch.AsSpan(0, m_count) : MarchRunOf(track, m_count, m_scratch), box);
         }
 
         return m_strip.OccupiedSize;
@@ -126,27 +129,36 @@ public partial struct InlineSimpleCardLayout
     private readonly Track TrackFor(in StripBox box)
     {
         FanBand band = m_strip.CutBand(box.SizePx);
-        bool hasWindow = m_strip.TryClaimWindow(band, box, out FanWindow window);
-        return new Track(
-            band, hasWindow
-                ? window
-                : window with { End = window.Begin }, FanRun.NaturalWindow(band, m_strip.CardLengthPx, m_strip.CardExtentPx));
+        return new Track(band, ResolveWindow(band, box), NaturalWindowOf(band));
     }
+
+    /// <summary>The window that the claims leave; claims that overlap shrink it to its begin.</summary>
+    private readonly FanWindow ResolveWindow(in FanBand band, in StripBox box) =>
+        m_strip.TryClaimWindow(band, box, out FanWindow window) ? window : window with { End = window.Begin };
+
+    private readonly FanWindow NaturalWindowOf(in FanBand band) => FanRun.NaturalWindow(band, m_strip.CardLengthPx, m_strip.CardExtentPx);
 
     /// <summary>The least and greatest step, corrected for the turn between neighbours at the step that the run settles on.</summary>
     private readonly (float MinPx, float MaxPx) SolveStepRange(in Track track, int count)
     {
         (CardRunSettings settings, float lengthPx) = (Settings, m_strip.CardLengthPx);
-        float fillPx = FillStep(track.Band, count, track.Natural);
+        float ratio = SolveTurnedPairRatio(track, count, FillStep(track.Band, count, track.Natural));
+        CardSpacingRange spacing = settings.Spacing.Effective(ratio, settings.StepMeasure);
+        return (lengthPx * spacing.MinFraction, lengthPx * spacing.MaxFraction);
+    }
+
+    /// <summary>The turn between neighbours measured on the run marched at the step that it settles on; 1 below two cards.</summary>
+    private readonly float SolveTurnedPairRatio(in Track track, int count, float fillStepPx)
+    {
+        (CardRunSettings settings, float lengthPx) = (Settings, m_strip.CardLengthPx);
+        float ratio = 1;
         float stepPx = Math.Max(
-            settings.ContentAlignment == FanAlignment.Justify ? fillPx : settings.Spacing.Clamp(fillPx, lengthPx), FanRun.MinStepPx);
-        CardSpacingRange spacing = settings.Spacing.Effective(1, settings.StepMeasure);
+            settings.ContentAlignment == FanAlignment.Justify ? fillStepPx : settings.Spacing.Clamp(fillStepPx, lengthPx),
+            FanRun.MinStepPx);
         for (int pass = 0; pass < TurnedPairSolvePasses && count >= 2; pass++)
         {
-            float ratio =
-                FanRun.MeasureRatio(MarchAtStep(track, count, stepPx), count, lengthPx, m_strip.CardExtentPx, settings.StepMeasure);
-            spacing = settings.Spacing.Effective(ratio, settings.StepMeasure);
-            float nextPx = Math.Max(spacing.Clamp(fillPx, lengthPx), FanRun.MinStepPx);
+            ratio = FanRun.MeasureRatio(MarchAtStep(track, count, stepPx), count, lengthPx, m_strip.CardExtentPx, settings.StepMeasure);
+            float nextPx = Math.Max(settings.Spacing.Effective(ratio, settings.StepMeasure).Clamp(fillStepPx, lengthPx), FanRun.MinStepPx);
             if (Math.Abs(nextPx - stepPx) <= TurnedPairSolveEpsilonPx)
             {
                 break;
@@ -155,7 +167,7 @@ public partial struct InlineSimpleCardLayout
             stepPx = nextPx;
         }
 
-        return (lengthPx * spacing.MinFraction, lengthPx * spacing.MaxFraction);
+        return ratio;
     }
 
     private readonly Span<CardSlot> MarchAtStep(in Track track, int count, float stepPx)
@@ -165,7 +177,15 @@ public partial struct InlineSimpleCardLayout
         return m_scratch.AsSpan(0, count);
     }
 
-    private readonly Span<CardSlot> MarchRun(in Track track, int count, Span<CardSlot> output)
+    /// <summary>The bounds of the run marched at that step.</summary>
+    private readonly PxAreaRectangleF MarchAndBound(in Track track, int count, float stepPx) =>
+        CardPlacement.UnionOf(MarchAtStep(track, count, stepPx));
+
+    /// <summary>
+    /// Marches the cards at the fill step of the natural window, no larger than their greatest step; a run boxed in by the claims
+    /// fills the window that they leave instead.
+    /// </summary>
+    private readonly Span<CardSlot> MarchRunOf(in Track track, int count, Span<CardSlot> output)
     {
         FanAlignment alignment = Settings.ContentAlignment;
         float maxStepPx = alignment == FanAlignment.Justify ? float.PositiveInfinity : count == m_count ? m_heldMaxStepPx : m_maxStepPx;
@@ -182,36 +202,61 @@ public partial struct InlineSimpleCardLayout
     }
 
     /// <summary>
-    /// Marches the run that the size is for into the scratch slots, and returns the room that the show range asks for it.
+    /// Marches the run that the size is for into the scratch slots, and returns the room that the show range asks for it, with the
+    /// claims across the strip that give its least and its preferred size.
     /// </summary>
-    private readonly PxDesiredSize2DRange PlaceSizingRun(in Track track, PxSize2D boxPx)
+    private readonly PxDesiredSize2DRange PlaceSizingRun(in Track track, PxSize2D boxPx, out (int FloorPx, int CeilingPx) rClaims)
     {
-        Span<CardSlot> run = MarchRun(track, m_sizingCount, m_scratch);
-        PxSize2D placedPx = Strip.Rounded(CardPlacement.UnionOf(run));
+        Span<CardSlot> run = MarchRunOf(track, m_sizingCount, m_scratch);
+        rClaims = SolveClaims(run, boxPx);
+        return PlacedRangeOf(Strip.Rounded(CardPlacement.UnionOf(run)), rClaims.FloorPx, rClaims.CeilingPx, Settings.ShowRange.IsAsked);
+    }
+
+    /// <summary>How far across the strip the run reaches with the least and with the most of it shown; 0 when nothing is asked.</summary>
+    private readonly (int FloorPx, int CeilingPx) SolveClaims(ReadOnlySpan<CardSlot> run, PxSize2D framePx)
+    {
         if (Settings.ShowRange is not { IsAsked: true } show)
         {
-            return PxDesiredSize2DRange.Exactly(placedPx);
+            return (0, 0);
         }
 
-        float hangPx = Math.Max(
-            Math.Max(m_strip.HangDepth(run[0]), m_strip.HangDepth(run[^1])), m_strip.Depth(run[run.Length / 2].HangPoint))
-            - FanBand.StripRange(boxPx, m_strip.Across).Near;
-        float leastPx = Math.Min(m_strip.Converter.ToPxSize1DF(show.MinShowDp).RawValue, m_strip.CardExtentPx);
-        float mostPx = Math.Max(m_strip.CardExtentPx * show.MaxFraction, leastPx);
-        return PxDesiredSize2DRange.FromMeasurements(ReportedSize(placedPx, hangPx + leastPx), ReportedSize(placedPx, hangPx + mostPx));
+        float minShowPx = Math.Min(m_strip.Converter.ToPxSize1DF(show.MinShowDp).RawValue, m_strip.CardExtentPx);
+        float pastTheHangPx = Math.Max(m_strip.CardExtentPx * show.MaxFraction, minShowPx);
+        return (ClaimAcrossPx(run, minShowPx, framePx), ClaimAcrossPx(run, pastTheHangPx, framePx));
     }
 
-    private readonly PxSize2D ReportedSize(PxSize2D placedPx, float claimAcrossPx) =>
-        m_strip.Size(m_strip.Along(placedPx), Math.Max((int)MathF.Ceiling(claimAcrossPx), 1));
+    /// <summary>From the strip's near edge to that far past the line through the cards' hang points.</summary>
+    private readonly int ClaimAcrossPx(ReadOnlySpan<CardSlot> run, float pastTheHangPx, PxSize2D framePx) =>
+        (int)MathF.Ceiling(OuterHangDepthPx(run) - FrameNearEdgePx(framePx) + pastTheHangPx);
 
-    private readonly PxSize2D TightestSize(in Track track)
+    /// <summary>The deepest of the first card's and the last card's top corners and the middle card's hang point.</summary>
+    private readonly float OuterHangDepthPx(ReadOnlySpan<CardSlot> run) =>
+        Math.Max(Math.Max(m_strip.HangDepth(run[0]), m_strip.HangDepth(run[^1])), m_strip.Depth(run[run.Length / 2].HangPoint));
+
+    /// <summary>The depth of the strip's edge nearest the band.</summary>
+    private readonly float FrameNearEdgePx(PxSize2D framePx) => FanBand.StripRange(framePx, m_strip.Across).Near;
+
+    private readonly PxDesiredSize2DRange PlacedRangeOf(PxSize2D placedPx, int floorClaimPx, int ceilingClaimPx, bool isAsked) =>
+        isAsked
+            ? PxDesiredSize2DRange.FromMeasurements(ReportedSize(placedPx, floorClaimPx), ReportedSize(placedPx, ceilingClaimPx))
+            : PxDesiredSize2DRange.Exactly(placedPx);
+
+    private readonly PxSize2D ReportedSize(PxSize2D placedPx, int claimAcrossPx) =>
+        m_strip.Size(m_strip.Along(placedPx), Math.Max(claimAcrossPx, 1));
+
+    /// <summary>The room of the run marched at that step: its bounds, or across the strip as far as the claim asks.</summary>
+    private readonly PxSize2D SizeAtStep(in Track track, float stepPx, int count, int claimAcrossPx, bool isAsked)
     {
-        PxSize2D boundsPx = Strip.RoundedUp(CardPlacement.UnionOf(MarchAtStep(track, m_sizingCount, m_minStepPx)));
-        int ownLengthPx = (int)MathF.Ceiling(m_strip.CardLengthPx + ((m_sizingCount - 1) * m_minStepPx));
-        PxSize2D sizePx = m_strip.Size(
-            Math.Max(m_strip.Along(boundsPx), ownLengthPx), m_strip.AcrossOf(Settings.ShowRange.IsAsked ? m_measuredPlaced.Min : boundsPx));
-        return m_sizingCount < 2 ? sizePx : m_strip.AtLeastTheWindowItNeeds(sizePx, m_sizingCount, m_minStepPx);
+        PxSize2D boundsPx = Strip.RoundedUp(MarchAndBound(track, count, stepPx));
+        return isAsked ? m_strip.Size(m_strip.Along(boundsPx), m_strip.AcrossOf(ReportedSize(boundsPx, claimAcrossPx))) : boundsPx;
     }
+
+    /// <summary>No shorter along the band than the cards laid at that step.</summary>
+    private readonly PxSize2D AtLeastTheRunsOwnLength(PxSize2D sizePx, float stepPx, int count) =>
+        count < 1
+            ? sizePx
+            : m_strip.Size(
+                Math.Max(m_strip.Along(sizePx), (int)MathF.Ceiling(m_strip.CardLengthPx + ((count - 1) * stepPx))), m_strip.AcrossOf(sizePx));
 
     /// <summary>A band with the window that the claims leave, and the one that it would have without them.</summary>
     private readonly record struct Track(FanBand Band, FanWindow Window, FanWindow Natural);
