@@ -57,7 +57,7 @@ internal struct CardStrip<TSettings> where TSettings : struct, ICardStripSetting
             if (Checked(value) != m_cardDp)
             {
                 m_cardDp = value;
-                Invalidate();
+                RecachePx();
             }
         }
     }
@@ -78,7 +78,10 @@ internal struct CardStrip<TSettings> where TSettings : struct, ICardStripSetting
     public bool IsVoid { get; set; }
 
     /// <summary>Whether the last measure still says something about the cards.</summary>
-    public readonly bool HasUsableMeasure => IsMeasured && !IsVoid && m_openSettings.Equals(Settings);
+    public readonly bool HasUsableMeasure => IsMeasured && !IsVoid && !SettingsMoved;
+
+    /// <summary>The settings were changed after the last measure, which then no longer holds.</summary>
+    public readonly bool SettingsMoved => !m_openSettings.Equals(Settings);
 
     public bool IsArranged { get; set; }
 
@@ -102,7 +105,7 @@ internal struct CardStrip<TSettings> where TSettings : struct, ICardStripSetting
     public void OnConfigurationChanged(in WindowMetrics metrics)
     {
         (m_converter, DensityDpi) = (new UnitConverter(metrics.DensityDpi), metrics.DensityDpi);
-        Invalidate();
+        RecachePx();
     }
 
     /// <summary>Takes a pass's frame and the settings; returns true if they needed a new band, which drops the last measure.</summary>
@@ -185,7 +188,7 @@ internal struct CardStrip<TSettings> where TSettings : struct, ICardStripSetting
             m_cards.Add(CardPlacement.TryCreate(slot));
         }
 
-        (Bounds, ArrangedBox, IsArranged) = (CardPlacement.UnionOf(slots), box, true);
+        (Bounds, ArrangedBox, IsArranged) = (UnionOfCards(), box, true);
     }
 
     public void PlaceNothing()
@@ -215,7 +218,20 @@ internal struct CardStrip<TSettings> where TSettings : struct, ICardStripSetting
             ? cardDp
             : throw new ArgumentOutOfRangeException(paramName, cardDp, "a pass is laid out for a card, so the card needs a real size");
 
-    private void Invalidate()
+    /// <summary>The union of the placed cards' bounds; empty without cards.</summary>
+    private readonly PxAreaRectangleF UnionOfCards()
+    {
+        PxAreaRectangleF union = Count == 0 ? default : m_cards[0].BoundsPx;
+        for (int i = 1; i < Count; i++)
+        {
+            union = PxAreaRectangleF.Union(union, m_cards[i].BoundsPx);
+        }
+
+        return union;
+    }
+
+    /// <summary>Converts the card for the current density; what was measured or placed for the old size no longer holds.</summary>
+    private void RecachePx()
     {
         PxSize2DF cardPx = m_converter.ToPxSize2DF(m_cardDp);
         (CardLengthPx, CardExtentPx, m_solvedFrame) = (cardPx.RawWidth, cardPx.RawHeight, null);

@@ -78,7 +78,7 @@ public partial struct InlineCardLayout
             return Collapse(problem, output);
         }
 
-        CardFanArranger.Result outcome = WithFloorDrop(problem, Solve(problem, spacing, output), spacing, output);
+        CardFanArranger.Result outcome = SolveWithFloorDrop(problem, spacing, output);
         return outcome with { Status = NormaliseStatus(problem, outcome.Status) };
     }
 
@@ -89,8 +89,11 @@ public partial struct InlineCardLayout
     private void BeginSolve()
     {
         SolveCount++;
-        Array.Clear(m_fillSteps);
+        FreshMemo();
     }
+
+    /// <summary>The fill steps that the arranger remembers by card count hold for one plan only.</summary>
+    private readonly void FreshMemo() => Array.Clear(m_fillSteps);
 
     private readonly Problem ProblemFor(in StripBox box, int count, bool isHeldOnOneLine = false)
     {
@@ -125,9 +128,16 @@ public partial struct InlineCardLayout
     /// <summary>Cards that have nothing to show had better overlap more than they should than run out of their window.</summary>
     private readonly CardFanArranger.Result WithFloorDrop(
         in Problem problem, in CardFanArranger.Result outcome, CardSpacingRange spacing, Span<CardSlot> output) =>
-        !outcome.IsPlaced && outcome.PlacedCount == problem.Count && spacing.MinFraction > 0 && !problem.HasRegions
+        IsFloorOverrun(problem, outcome, spacing)
             ? Solve(problem, new CardSpacingRange(0, spacing.MaxFraction), output) with { Status = FanFitStatus.DoesNotFit }
             : outcome;
+
+    private readonly CardFanArranger.Result SolveWithFloorDrop(in Problem problem, CardSpacingRange spacing, Span<CardSlot> output) =>
+        WithFloorDrop(problem, Solve(problem, spacing, output), spacing, output);
+
+    /// <summary>Every card was placed, yet they don't fit at the least step, which nothing in view asks for.</summary>
+    private static bool IsFloorOverrun(in Problem problem, in CardFanArranger.Result outcome, CardSpacingRange spacing) =>
+        !outcome.IsPlaced && outcome.PlacedCount == problem.Count && spacing.MinFraction > 0 && !problem.HasRegions;
 
     private readonly CardFanArranger.Result Collapse(in Problem problem, Span<CardSlot> output)
     {
