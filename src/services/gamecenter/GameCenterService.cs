@@ -13,6 +13,10 @@ public sealed partial class GameCenterService : PersistedStateService<ReportCach
     private readonly GameCenterType m_gameCenterType;
     private readonly bool m_isAvailable;
     private readonly Queue<Record> m_deferredTasks = new();
+
+    // The two steps that run every frame, made into delegates once rather than at every call.
+    private readonly Func<ProcessResult> m_processDeferredStep;
+    private readonly Func<ProcessResult> m_processAdapterStep;
     private State m_state;
     private PlayerInfo m_cachedPlayerInfo;
     private Record m_deferredCurrent = Record.Empty;
@@ -24,6 +28,7 @@ public sealed partial class GameCenterService : PersistedStateService<ReportCach
             new(createInfo.AchievementDefinitions, createInfo.LeaderboardDefinitions, createInfo.Adapter.GameCenterType))
     {
         m_adapter = createInfo.Adapter;
+        (m_processDeferredStep, m_processAdapterStep) = (ProcessDeferred, m_adapter.Process);
         (m_gameCenterType, m_isAvailable) = (m_adapter.GameCenterType, m_adapter.IsGameCenterAvailable);
     }
 
@@ -69,8 +74,8 @@ public sealed partial class GameCenterService : PersistedStateService<ReportCach
         SaveCache();
         if (IsRunning)
         {
-            result = RunStep(result, ProcessDeferred);
-            result = RunStep(result, m_adapter.Process);
+            result = RunStep(result, m_processDeferredStep);
+            result = RunStep(result, m_processAdapterStep);
         }
 
         if (!IsRunning && (m_deferredTasks.Count > 0 || m_deferredCurrent.Type != DeferredTaskType.Nop))
