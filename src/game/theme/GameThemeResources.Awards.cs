@@ -7,6 +7,7 @@ namespace CardGame.Modern.GameTheme;
 public sealed partial class GameThemeResources
 {
     private const int RungsPerLadder = 9;
+    private const int MedalMapCapacity = 64;
 
     private static readonly (int FirstId, string Prefix)[] g_ladders =
     [
@@ -56,7 +57,7 @@ public sealed partial class GameThemeResources
     ];
 
     private readonly Dictionary<int, ISizedSprite> m_awardSprites = [];
-    private readonly Dictionary<int, ISizedSprite> m_medalCircularSprites = [];
+    private readonly Dictionary<int, ISizedSprite> m_medalCircularSprites = new(MedalMapCapacity);
     private readonly ISizedSprite m_texAwardDefault;
 
     private void LoadAwards()

@@ -65,20 +65,20 @@ public sealed partial class GameThemeResources : IGameThemeResources
         LoadAwards();
         m_texAwardDefault = LoadAward(TextureName.AwardDefault);
         GameLogo = group.CreateSizedSprite(Id(LogoOpaque), Id(LogoTransparent), Atlas.GameLogo, TextureName.GameLogo);
-        m_backgroundSprites = [.. TextureName.Backgrounds.Select(LoadBackground)];
-        MenuBackgroundSprite = group.CreateOptimizedBasicImageSprite(
-            Id(MenuBackgroundOpaque), Id(MenuBackgroundTransparent), Atlas.MenuBackground, TextureName.MenuBackground);
-        ParticleStars = [.. TextureName.Stars.Select(LoadUIGameSprite)];
-        ParticleBlueStars = [.. TextureName.BlueStars.Select(LoadUIGameSprite)];
-        ParticleTrumpSuits = [.. TextureName.ParticleTrumpSuits.Select(LoadUIGameSprite)];
         ShowLastHandIcon = LoadUIGameSprite(TextureName.ShowLastHand);
         ConnectionLostIcon = LoadUIGameSprite(TextureName.ConnectionLost);
         ParticleWhiteStar2 = LoadUIGameSprite(TextureName.ParticleWhiteStar2);
         ParticleRedYellowCircle = LoadUIGameSprite(TextureName.ParticleRedYellowCircle);
         JokerSmall = LoadUIGameSprite(TextureName.JokerSmall);
+        m_backgroundSprites = [.. TextureName.Backgrounds.Select(LoadBackground)];
+        MenuBackgroundSprite = group.CreateOptimizedBasicImageSprite(
+            Id(MenuBackgroundOpaque), Id(MenuBackgroundTransparent), Atlas.MenuBackground, TextureName.MenuBackground);
+        ParticleStars = [.. TextureName.Stars.Select(LoadUIGameSprite)];
+        ParticleBlueStars = [.. TextureName.BlueStars.Select(LoadUIGameSprite)];
         ParticleSmoke = LoadUIGameSprite(TextureName.ParticleSmoke);
         ParticleFire = LoadUIGameSprite(TextureName.ParticleFire);
         ParticleRocket = LoadUIGameSprite(TextureName.ParticleRocket);
+        ParticleTrumpSuits = [.. TextureName.ParticleTrumpSuits.Select(LoadUIGameSprite)];
         GamerTagFrame = TryLoadUIGameNineSliceSprite(TextureName.GamerTagFrame);
         PlayerHudBackground = TryLoadUIGameNineSliceSprite(TextureName.PlayerHudBackground);
         BlackBar = TryLoadUIGameNineSliceSprite(TextureName.BlackBar);

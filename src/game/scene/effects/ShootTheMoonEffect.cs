@@ -26,7 +26,7 @@ public sealed class ShootTheMoonEffect : AParticleEffect
     public const float BurstLineHalfWidthDp = 150;
 
     private static readonly ParticleStyle g_stars =
-        new() { EnergyMs = (800, 1300), SpeedDp = (0.2f, 0.5f), StartSize = (0.5f, 0.5f), EndSize = (0.1f, 0.3f), Spin = (0.01f, 0.03f) };
+        new() { ParticlesPerSecond = 1000, EnergyMs = (800, 1300), SpeedDp = (0.2f, 0.5f), StartSize = (0.5f, 0.5f), EndSize = (0.1f, 0.3f), Spin = (0.01f, 0.03f) };
 
     private static readonly ParticleStyle g_smoke = new()
     {
@@ -52,6 +52,7 @@ public sealed class ShootTheMoonEffect : AParticleEffect
 
     private static readonly ParticleStyle g_explosion = new()
     {
+        ParticlesPerSecond = ExplosionParticlesPerSecond,
         EnergyMs = (400, 800),
         SpeedDp = (0.5f, 2.5f),
         StartSize = (0.2f, 0.4f),

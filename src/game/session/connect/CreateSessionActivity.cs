@@ -72,12 +72,15 @@ public sealed partial class CreateSessionActivity : SafeMarginAwareThemeActivity
         m_startDelay = m_startDelayLeft = startDelay;
         m_cmdRetry = context.ActivityContext.Commands.Create(new UICommandName("retry"), VirtualKey.Return, VirtualKey.GamePadButtonA);
         RegisterCommand(m_cmdRetry);
-        m_state = IsReconnect || startDelay > TimeSpan.Zero ? State.StartDelayWait : State.ReadyWait;
+        m_state = IsReconnect || startDelay > TimeSpan.Zero ? State.StartDelayWait
+            : network.IsIdleAndReady() ? State.CreateSessionBegin
+            : State.ReadyBegin;
     }
 
     private enum State
     {
         StartDelayWait,
+        ReadyBegin,
         ReadyWait,
         CreateSessionBegin,
         CreateSessionWait,
@@ -144,6 +147,7 @@ public sealed partial class CreateSessionActivity : SafeMarginAwareThemeActivity
     private State Step(State state) => state switch
     {
         State.StartDelayWait => WaitOutTheDelay(),
+        State.ReadyBegin => ShowReady(),
         State.ReadyWait when m_network.IsIdleAndReady() => State.CreateSessionBegin,
         State.CreateSessionBegin => BeginAttempt(),
         State.CreateSessionWait => WatchAttempt(),
@@ -159,10 +163,16 @@ public sealed partial class CreateSessionActivity : SafeMarginAwareThemeActivity
 
         m_startDelayLeft -= m_elapsed;
         if (m_startDelayLeft <= TimeSpan.Zero)
-            return State.ReadyWait;
+            return State.ReadyBegin;
 
         m_pages.WaitIndicator.Value = (float)(1 - m_startDelayLeft / m_startDelay);
         return State.StartDelayWait;
+    }
+
+    private State ShowReady()
+    {
+        m_pages.Spinner.Value = 0;
+        return State.ReadyWait;
     }
 
     private State BeginAttempt()
@@ -222,6 +232,7 @@ public sealed partial class CreateSessionActivity : SafeMarginAwareThemeActivity
 
     private State ShowError()
     {
+        m_pages.Spinner.Value = 1;
         if (m_exitOnConnectionFail && IsRetryableLaunchFailure(m_result.DisconnectReason))
             return State.CloseBegin;
 
