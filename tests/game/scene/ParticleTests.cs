@@ -1,5 +1,6 @@
 using CardGame.GameFx.Adapter;
 using CardGame.GameFx.ParticleFx.Pile;
+using CardGame.GameFx.ParticleFx.ShootTheMoon;
 using CardGame.GameFx.ParticleFx.Sim;
 using KV.Base.MathEx;
 using KV.Base.MathEx.Pixel;
@@ -33,6 +34,33 @@ public sealed class ParticleTests
         Assert.True(effect.Count >= 16);
         Assert.All(effect.ActiveParticles.ToArray(), particle =>
             Assert.True(MathF.Abs(particle.Position.X - 500) > 50 || MathF.Abs(particle.Position.Y - 400) > 70));
+    }
+
+    [Fact]
+    public void Rockets_are_drawn_in_index_order_and_explode_where_they_were_last_set()
+    {
+        var effect = new ShootTheMoonEffect(g_window, new(3));
+        effect.SetRocket(2, true, PxFloat2.Create(30, 40), 0);
+        effect.SetRocket(0, true, PxFloat2.Create(10, 20), MathF.PI);
+        effect.SetRocket(1, false, PxFloat2.Create(99, 99), 0);
+        effect.SetRocket(3, true, PxFloat2.Create(77, 77), 0);
+        effect.ExplodeRocket(-1);
+        var rockets = effect.RocketSource.ActiveParticles.ToArray();
+        Assert.Equal([(10f, 20f), (30f, 40f)], rockets.Select(rocket => (rocket.Position.X, rocket.Position.Y)));
+        Assert.Equal(MathF.PI + (3 * MathF.PI / 2), rockets[0].RotationAngle, 5);
+
+        effect.ExplodeRocket(2);
+        effect.FixedUpdate(g_step);
+        Assert.Equal(1, effect.RocketSource.Count);
+        var sparks = effect.ActiveParticles.ToArray();
+        Assert.NotEmpty(sparks);
+        Assert.All(sparks, spark => Assert.True((spark.Position - new Float2(10, 20)).Length < 20 || (spark.Position - new Float2(30, 40)).Length < 20));
+
+        var unset = new ShootTheMoonEffect(g_window, new(3));
+        unset.ExplodeRocket(1);
+        unset.FixedUpdate(g_step);
+        Assert.All(unset.ActiveParticles.ToArray(), spark => Assert.True(spark.Position.Length < 20));
+        Assert.NotEqual(0, unset.Count);
     }
 
     [Fact]

@@ -12,6 +12,8 @@ public sealed class ActivePlayerGlowEffect : AParticleEffect
     public const int Capacity = StandardCapacity;
     public const float GravityScale = 0.6f;
 
+    public static readonly UIColor GlowColorMod = UIColor.Premultiply(SRGBLinearUIColorConverter.FromSRGB8(255, 255, 0, 128));
+
     private static readonly ParticleStyle g_style = new()
     {
         ParticlesPerSecond = 16,
@@ -27,7 +29,7 @@ public sealed class ActivePlayerGlowEffect : AParticleEffect
     private readonly PointParticleEmitter[] m_emitters;
 
     public ActivePlayerGlowEffect(int seatCount, in WindowMetrics initialMetrics, RandomXoshiro256StarStar? random = null)
-        : base(Capacity, UIColor.Premultiply(SRGBLinearUIColorConverter.FromSRGB8(255, 255, 0, 128)), random, GravityScale)
+        : base(Capacity, GlowColorMod, random, GravityScale)
     {
         m_emitters = AddSeats(g_style, seatCount);
         SetScreenMetrics(initialMetrics);

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using CardGame.GameFx.ParticleFx.Sim;
 using KV.Base.MathEx;
 using KV.Base.MathEx.Pixel;
@@ -16,6 +17,9 @@ public sealed class CardsToPileEffect : AParticleEffect
     public const int BurstDurationMs = 50;
     public const float EdgeAngleVariation = 120 * ParticleStyle.Degree;
 
+    /// <summary>Right, bottom, left and top: each edge sprays outward, a quarter turn on from the one before.</summary>
+    public static readonly ImmutableArray<float> EdgeAngles = [0, MathF.PI / 2, MathF.PI, 3 * MathF.PI / 2];
+
     private static readonly ParticleStyle g_style = new()
     {
         EnergyMs = (1000, 1500),
@@ -26,7 +30,7 @@ public sealed class CardsToPileEffect : AParticleEffect
         Spin = (0.01f, 0.03f),
     };
 
-    // Right, bottom, left and top, in half sizes; each sprays a quarter turn on from the one before.
+    // The edges' segments in half sizes, in the order of the angles.
     private static readonly (Float2 From, Float2 To)[] g_edges =
         [(new(1, 1), new(1, -1)), (new(1, 1), new(-1, 1)), (new(-1, 1), new(-1, -1)), (new(-1, -1), new(1, -1))];
 
@@ -36,7 +40,7 @@ public sealed class CardsToPileEffect : AParticleEffect
         : base(Capacity, UIColors.White, random)
     {
         for (var i = 0; i < m_emitters.Length; ++i)
-            m_emitters[i] = AddLine(g_style with { Angle = i % EdgesPerCard * (MathF.PI / 2) }, 0, textureVariantCount);
+            m_emitters[i] = AddLine(g_style with { Angle = EdgeAngles[i % EdgesPerCard] }, 0, textureVariantCount);
         SetScreenMetrics(initialMetrics);
     }
 

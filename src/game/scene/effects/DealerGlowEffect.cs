@@ -12,6 +12,8 @@ public sealed class DealerGlowEffect : AParticleEffect
     public const int Capacity = StandardCapacity;
     public const int EnergyMs = 2166;
 
+    public static readonly UIColor GlowColorMod = UIColors.White;
+
     private static readonly ParticleStyle g_style = new()
     {
         ParticlesPerSecond = 30,
@@ -26,7 +28,7 @@ public sealed class DealerGlowEffect : AParticleEffect
     private readonly PointParticleEmitter m_emitter;
 
     public DealerGlowEffect(in WindowMetrics initialMetrics, int textureVariantCount, RandomXoshiro256StarStar? random = null)
-        : base(Capacity, UIColors.White, random)
+        : base(Capacity, GlowColorMod, random)
     {
         m_emitter = AddPoint(g_style, 0, textureVariantCount);
         SetScreenMetrics(initialMetrics);

@@ -8,7 +8,8 @@ namespace CardGame.GameFx.ParticleFx.Score;
 /// <summary>The score screen's fireworks at random places, and its rain of symbols from the top edge.</summary>
 public sealed class ScoreParticleEffect : AParticleEffect
 {
-    public const int Capacity = StandardCapacity;
+    public const int SystemCapacity = StandardCapacity;
+    public const int Capacity = SystemCapacity;
     public const int FireworkCount = 4;
     public const int RainTextureId = 1;
     public const float GravityScale = 0.25f;
@@ -19,6 +20,12 @@ public sealed class ScoreParticleEffect : AParticleEffect
     private const int FireworkParticlesPerSecond = 300;
     private const int FireworkDurationMs = 100;
 
+    public static readonly ushort HalfAlpha = ParticleStyle.HalfAlpha;
+    public static readonly float FireworkSpeedMinDp = 1;
+    public static readonly float FireworkSpeedMaxDp = 3;
+    public static readonly float RainSpeedMinDp = 0.5f;
+    public static readonly float RainSpeedMaxDp = 1.5f;
+
     public static readonly UIColor ScoreColorMod =
         UIColor.MultiplyRGB(UIColor.Premultiply(SRGBLinearUIColorConverter.FromSRGB8(255, 255, 255, 127)), ScoreOverBright);
 
@@ -26,11 +33,11 @@ public sealed class ScoreParticleEffect : AParticleEffect
     {
         EnergyMs = (900, 1400),
         Angle = ParticleStyle.Up,
-        SpeedDp = (1, 3),
+        SpeedDp = (FireworkSpeedMinDp, FireworkSpeedMaxDp),
         StartSize = (0.4f, 0.8f),
         EndSize = (0, 0.2f),
         Spin = (0.02f, 0.03f),
-        StartAlpha = (ParticleStyle.HalfAlpha, ParticleEmitter.OpaqueAlpha),
+        StartAlpha = (HalfAlpha, ParticleEmitter.OpaqueAlpha),
     };
 
     private static readonly ParticleStyle g_rain = new()
@@ -39,7 +46,7 @@ public sealed class ScoreParticleEffect : AParticleEffect
         EnergyMs = (1800, 2800),
         Angle = 100 * ParticleStyle.Degree,
         AngleVariation = MathF.PI / 4,
-        SpeedDp = (0.5f, 1.5f),
+        SpeedDp = (RainSpeedMinDp, RainSpeedMaxDp),
         StartSize = (0, 0),
         EndSize = (0.5f, 0.8f),
     };

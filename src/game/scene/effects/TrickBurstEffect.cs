@@ -2,6 +2,7 @@ using CardGame.GameFx.ParticleFx.Sim;
 using KV.Base.MathEx;
 using KV.Base.MathEx.Pixel;
 using KV.Base.Random;
+using KV.Graphics2;
 
 namespace CardGame.GameFx.ParticleFx.Trick;
 
@@ -12,17 +13,21 @@ public sealed class TrickBurstEffect : AParticleEffect
     public const int EmitterPoolSize = 16;
     public const int BurstParticlesPerSecond = 50;
     public const int BurstDurationMs = 200;
+    public const int EnergyMinMs = 1333;
+    public const int EnergyMaxMs = 1833;
     public const float FocusedAngleVariation = 50 * ParticleStyle.Degree;
     public const float GlobalAngleVariation = ParticleStyle.FullCircle;
 
+    public static readonly UIColor BurstColorMod = g_yellow;
+
     private static readonly ParticleStyle g_style =
-        new() { EnergyMs = (1333, 1833), SpeedDp = (0.125f, 0.65f), StartSize = (0.05f, 0.2f), EndSize = (0, 0.05f), Spin = (0.01f, 0.02f) };
+        new() { EnergyMs = (EnergyMinMs, EnergyMaxMs), SpeedDp = (0.125f, 0.65f), StartSize = (0.05f, 0.2f), EndSize = (0, 0.05f), Spin = (0.01f, 0.02f) };
 
     private readonly PointParticleEmitter[] m_emitters;
     private int m_nextEmitter;
 
     public TrickBurstEffect(in WindowMetrics initialMetrics, int textureVariantCount, RandomXoshiro256StarStar? random = null)
-        : base(Capacity, g_yellow, random)
+        : base(Capacity, BurstColorMod, random)
     {
         m_emitters = [.. Enumerable.Range(0, EmitterPoolSize).Select(_ => AddPoint(g_style, 0, textureVariantCount))];
         SetScreenMetrics(initialMetrics);

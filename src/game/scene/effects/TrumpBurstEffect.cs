@@ -13,15 +13,21 @@ public sealed class TrumpBurstEffect : AParticleEffect
     public const int SuitCount = 4;
     public const int BurstParticlesPerSecond = 200;
     public const int BurstDurationMs = 150;
+    public const int EnergyMinMs = 500;
+    public const int EnergyMaxMs = 1000;
+    public const float SpeedMinDp = 0.5f;
+    public const float SpeedMaxDp = 1.25f;
+
+    /// <summary>A premultiplied yellow without alpha, which adds its light.</summary>
+    public static readonly UIColor BurstColorMod = UIColor.ClearA(g_yellow);
 
     private static readonly ParticleStyle g_style =
-        new() { EnergyMs = (500, 1000), SpeedDp = (0.5f, 1.25f), StartSize = (0, 0), EndSize = (0.25f, 0.45f) };
+        new() { EnergyMs = (EnergyMinMs, EnergyMaxMs), SpeedDp = (SpeedMinDp, SpeedMaxDp), StartSize = (0, 0), EndSize = (0.25f, 0.45f) };
 
     private readonly PointParticleEmitter[] m_emitters;
 
-    // A premultiplied tint without alpha adds its light.
     public TrumpBurstEffect(in WindowMetrics initialMetrics, RandomXoshiro256StarStar? random = null)
-        : base(Capacity, UIColor.ClearA(g_yellow), random)
+        : base(Capacity, BurstColorMod, random)
     {
         m_emitters = [.. Enumerable.Range(0, SuitCount).Select(suit => AddPoint(g_style, suit))];
         SetScreenMetrics(initialMetrics);

@@ -10,13 +10,17 @@ namespace CardGame.GameFx.ParticleFx.Timer;
 public sealed class TurnTimerSmokeEffect : AParticleEffect
 {
     public const int Capacity = StandardCapacity;
+    public const float LaunchAngle = ParticleStyle.Up;
+    public const float LaunchAngleVariation = 50 * ParticleStyle.Degree;
+
+    public static readonly UIColor SmokeColorMod = UIColors.White;
 
     private static readonly ParticleStyle g_style = new()
     {
         ParticlesPerSecond = 60,
         EnergyMs = (800, 1000),
-        Angle = ParticleStyle.Up,
-        AngleVariation = 50 * ParticleStyle.Degree,
+        Angle = LaunchAngle,
+        AngleVariation = LaunchAngleVariation,
         SpeedDp = (1.5f, 2.5f),
         StartSize = (0.5f, 0.7f),
         EndSize = (0.8f, 1.2f),
@@ -25,7 +29,7 @@ public sealed class TurnTimerSmokeEffect : AParticleEffect
     private readonly PointParticleEmitter[] m_emitters;
 
     public TurnTimerSmokeEffect(int seatCount, in WindowMetrics initialMetrics, RandomXoshiro256StarStar? random = null)
-        : base(Capacity, UIColors.White, random)
+        : base(Capacity, SmokeColorMod, random)
     {
         m_emitters = AddSeats(g_style, seatCount);
         SetScreenMetrics(initialMetrics);
