@@ -53,8 +53,11 @@ public sealed class TestGame : IRuleSet, SimpleBidding.ICallback, DoTurnCycle.IC
     private DynamicBidArray m_dynamicBidArrayNormal = new(8);
     private IRulesetActiveConfiguration? m_houseRules;
 
+    private readonly ScoreReportHooks m_scoreReport = new(null);
+
     public TestGame(GameSetup setup)
     {
+        m_scoreReport = new ScoreReportHooks(setup.ReportGameScore);
         m_game = setup.World;
         m_dealCards = new DealCards(m_game, setup.UseSyncWait);
         m_doTurnCycle = new DoTurnCycle(m_game, setup.UseSyncWait);
@@ -176,6 +179,7 @@ public sealed class TestGame : IRuleSet, SimpleBidding.ICallback, DoTurnCycle.IC
 
     private void DoBeginGame()
     {
+        m_scoreReport.TestReportGameBegin();
         m_stepIndex = 0;
         m_state = State.RunStep;
         m_game.SetToFirstRound();
@@ -350,6 +354,7 @@ public sealed class TestGame : IRuleSet, SimpleBidding.ICallback, DoTurnCycle.IC
                 winner.AddPoints(PointType.Match, MatchPointsAwarded);
                 winner.AddPoints(PointType.Round, RoundPointsAwarded);
                 m_game.EndMatch();
+                m_scoreReport.TestReportGameEnd();
                 m_state = State.EndGameWait;
                 return true;
             default:
