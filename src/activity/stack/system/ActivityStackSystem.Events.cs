@@ -54,36 +54,48 @@ public sealed partial class ActivityStackSystem
     }
 
     /// <summary>Returns the activity that the record added, if it added one.</summary>
-    private Activity? Apply(in BasicActivityEvent record)
+    private Activity? Apply(in BasicActivityEvent record) => record.Type switch
     {
-        switch (record.Type)
-        {
-            case BasicActivityEventType.AddActivityStack:
-                var add = AddActivityStackBasicEvent.Decode(record);
-                return m_tree.AddStack(add.TaskCompletionSource, add.ParentActivity, add.Activity, add.Config) ? add.Activity : null;
-            case BasicActivityEventType.PushActivity:
-                var push = PushActivityBasicEvent.Decode(record);
-                return m_tree.PushActivity(push.TaskCompletionSource, push.ParentActivity, push.Activity, push.Config)
-                    ? push.Activity
-                    : null;
-            case BasicActivityEventType.PopActivity:
-                if (PopActivityBasicEvent.Decode(record) is ({ } popped, var popResult))
-                {
-                    m_tree.PopActivity(popped, popResult);
-                }
+        BasicActivityEventType.AddActivityStack => CommandAddStack(record),
+        BasicActivityEventType.PushActivity => CommandPush(record),
+        BasicActivityEventType.PopActivity => CommandPopActivity(record),
+        BasicActivityEventType.ActivityCompleted => CommandActivityCompleted(record),
+        BasicActivityEventType.ActivityStateChange => CommandActivityStateChange(record),
+        _ => throw new NotSupportedException(record.Type.ToString()),
+    };
 
-                return null;
-            case BasicActivityEventType.ActivityCompleted:
-                var (target, task) = ActivityCompletedBasicEvent.Decode(record);
-                m_tree.TryExecuteActivityCompleted(target, task);
-                return null;
-            case BasicActivityEventType.ActivityStateChange:
-                var (sender, flags) = ActivityStateChangeBasicEvent.Decode(record);
-                m_tree.TryExecuteActivityStateChange(sender, flags);
-                return null;
-            default:
-                throw new NotSupportedException(record.Type.ToString());
-        }
+    private Activity? CommandAddStack(in BasicActivityEvent record)
+    {
+        var add = AddActivityStackBasicEvent.Decode(record);
+        return m_tree.AddStack(add.TaskCompletionSource, add.ParentActivity, add.Activity, add.Config) ? add.Activity : null;
+    }
+
+    private Activity? CommandPush(in BasicActivityEvent record)
+    {
+        var push = PushActivityBasicEvent.Decode(record);
+        return m_tree.PushActivity(push.TaskCompletionSource, push.ParentActivity, push.Activity, push.Config) ? push.Activity : null;
+    }
+
+    /// <summary>A record without an activity is ignored.</summary>
+    private Activity? CommandPopActivity(in BasicActivityEvent record)
+    {
+        if (PopActivityBasicEvent.Decode(record) is ({ } popped, var popResult))
+            m_tree.PopActivity(popped, popResult);
+        return null;
+    }
+
+    private Activity? CommandActivityCompleted(in BasicActivityEvent record)
+    {
+        var (target, task) = ActivityCompletedBasicEvent.Decode(record);
+        m_tree.TryExecuteActivityCompleted(target, task);
+        return null;
+    }
+
+    private Activity? CommandActivityStateChange(in BasicActivityEvent record)
+    {
+        var (sender, flags) = ActivityStateChangeBasicEvent.Decode(record);
+        m_tree.TryExecuteActivityStateChange(sender, flags);
+        return null;
     }
 
     /// <summary>Children that were accepted but never added must still be disposed, and their tasks must end.</summary>

@@ -9,11 +9,11 @@ namespace KV.UI3.Window.Control.Impl;
 /// <summary>The sprite layers and hover state of a button, and the arithmetic that fits its content inside them.</summary>
 public struct BackgroundButtonImpl()
 {
-    private IContentSprite? m_background;
+    private IContentSprite? m_background2;
     private IContentSprite? m_foreground;
     private IImageSprite? m_frame;
-    private IContentSprite? m_backgroundHover;
-    private IContentSprite? m_backgroundHoverOverlay;
+    private IContentSprite? m_backgroundHover2;
+    private IContentSprite? m_backgroundHoverOverlay2;
     private DpThicknessF m_paddingDp;
     private ItemAlignment m_contentAlignmentX = ItemAlignment.Center;
     private ItemAlignment m_contentAlignmentY = ItemAlignment.Center;
@@ -22,26 +22,26 @@ public struct BackgroundButtonImpl()
 
     public readonly bool IsHovering => m_hover.IsHovering;
     public readonly ButtonOverlayMode BackgroundOverlayMode => m_backgroundOverlay;
-    public readonly IContentSprite? Background => m_background;
+    public readonly IContentSprite? Background => m_background2;
     public readonly IContentSprite? Foreground => m_foreground;
     public readonly IImageSprite? Frame => m_frame;
-    public readonly IContentSprite? BackgroundHover => m_backgroundHover;
-    public readonly IContentSprite? BackgroundHoverOverlay => m_backgroundHoverOverlay;
+    public readonly IContentSprite? BackgroundHover => m_backgroundHover2;
+    public readonly IContentSprite? BackgroundHoverOverlay => m_backgroundHoverOverlay2;
     public readonly DpThicknessF Padding => m_paddingDp;
     public readonly ItemAlignment ContentAlignmentX => m_contentAlignmentX;
     public readonly ItemAlignment ContentAlignmentY => m_contentAlignmentY;
 
     public bool SetBackgroundOverlayMode(ButtonOverlayMode value) => ControlValues.Store(ref m_backgroundOverlay, value);
 
-    public bool SetBackground(IContentSprite? value) => ControlValues.Store(ref m_background, value);
+    public bool SetBackground(IContentSprite? value) => ControlValues.Store(ref m_background2, value);
 
     public bool SetForeground(IContentSprite? value) => ControlValues.Store(ref m_foreground, value);
 
     public bool SetFrame(IImageSprite? value) => ControlValues.Store(ref m_frame, value);
 
-    public bool SetBackgroundHover(IContentSprite? value) => ControlValues.Store(ref m_backgroundHover, value);
+    public bool SetBackgroundHover(IContentSprite? value) => ControlValues.Store(ref m_backgroundHover2, value);
 
-    public bool SetBackgroundHoverOverlay(IContentSprite? value) => ControlValues.Store(ref m_backgroundHoverOverlay, value);
+    public bool SetBackgroundHoverOverlay(IContentSprite? value) => ControlValues.Store(ref m_backgroundHoverOverlay2, value);
 
     public bool SetPadding(DpThicknessF value) => ControlValues.Store(ref m_paddingDp, value);
 
@@ -53,10 +53,10 @@ public struct BackgroundButtonImpl()
 
     /// <summary>The frame and a centred overlay never count.</summary>
     public readonly BackgroundInfo CalcBackgroundInfo() => default(BackgroundInfo)
-        .Cover(m_background)
-        .Cover(m_backgroundHover)
+        .Cover(m_background2)
+        .Cover(m_backgroundHover2)
         .Cover(m_foreground)
-        .Cover(m_backgroundOverlay == ButtonOverlayMode.Overlay ? m_backgroundHoverOverlay : null);
+        .Cover(m_backgroundOverlay == ButtonOverlayMode.Overlay ? m_backgroundHoverOverlay2 : null);
 
     /// <summary>The content loses only as much room as the padding exceeds the sprites' content margin by.</summary>
     public readonly CustomMeasureContext BeginMeasure(PxAvailableSize availableSizePx, in UnitConverter unitConverter)
