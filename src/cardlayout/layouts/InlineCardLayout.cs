@@ -18,9 +18,10 @@ public partial struct InlineCardLayout : ICardStripLayout
     public const float HandCeilingFraction = 0.95f;
 
     private const int SlotSpans = 3;
+    private const int RegionCapacity = CardVisibilityRequirements.RegionCount;
 
     private readonly CardSlot[] m_slots;
-    private readonly CardVisibility.Region[] m_regions = new CardVisibility.Region[CardVisibilityRequirements.RegionCount];
+    private readonly CardVisibility.Region[] m_regions = new CardVisibility.Region[RegionCapacity];
     private readonly float[] m_fillSteps;
     private Strip m_strip;
     private UnitConverter m_inputConverter;

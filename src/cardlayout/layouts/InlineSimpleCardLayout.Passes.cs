@@ -58,7 +58,7 @@ public partial struct InlineSimpleCardLayout
         PxSize2D minPx = SizeAtStep(track, m_minStepPx, m_sizingCount, claims.FloorPx, isAsked);
         minPx = AtLeastTheRunsOwnLength(minPx, m_minStepPx, m_sizingCount);
         minPx = m_sizingCount < 2 ? minPx : m_strip.AtLeastTheWindowItNeeds(minPx, m_sizingCount, m_minStepPx);
-        MarchRunOf(track, m_count, m_measuredRun);
+        MarchRun(track, m_measuredRun);
         return Sizes = PxDesiredSize2DRange.TryCreate(minPx, PxSize2D.Max(minPx, m_measuredPlaced.Preferred));
     }
 
@@ -112,7 +112,7 @@ public partial struct InlineSimpleCardLayout
             SolveCount++;
             Track track = TrackFor(box);
             ArrangedSizes = PlaceSizingRun(track, finalSizePx, out _);
-            m_strip.Place(m_count == m_sizingCount ? m_scratch.AsSpan(0, m_count) : MarchRunOf(track, m_count, m_scratch), box);
+            m_strip.Place(m_count == m_sizingCount ? m_scratch.AsSpan(0, m_count) : MarchRun(track, m_scratch), box);
         }
 
         return m_strip.OccupiedSize;
@@ -200,6 +200,9 @@ public partial struct InlineSimpleCardLayout
         FanRun.March(track.Band, start, stepPx, m_strip.CardLengthPx, m_strip.CardExtentPx, count, output);
         return output[..count];
     }
+
+    /// <summary>The cards that are held, marched as <see cref="MarchRunOf"/> marches any count.</summary>
+    private readonly Span<CardSlot> MarchRun(in Track track, Span<CardSlot> output) => MarchRunOf(track, m_count, output);
 
     /// <summary>
     /// Marches the run that the size is for into the scratch slots, and returns the room that the show range asks for it, with the
