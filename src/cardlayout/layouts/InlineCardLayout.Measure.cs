@@ -137,7 +137,7 @@ public partial struct InlineCardLayout
                 CardFanArranger.PlaceOnRows(
                     problem.Band, constraints, problem.Count, plan.Placement.RowCount, Settings.LastLineAlignment, ScratchSlots);
             floorPx = FloorBoxOf(result);
-            if (result.OverflowWidth.RawValue <= 0 || m_strip.Along(floorPx) >= m_strip.Along(plan.Sizes.Preferred))
+            if (result.IsPlaced || result.OverflowWidth.RawValue <= 0 || m_strip.Along(floorPx) >= m_strip.Along(plan.Sizes.Preferred))
             {
                 break;
             }
