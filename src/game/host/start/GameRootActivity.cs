@@ -8,6 +8,7 @@ using KV.Activity3.MetaData;
 using KV.Activity3.Outcome;
 using KV.App3.Activity.Social.Notification;
 using CardGame.Modern.GameTheme;
+using CardGame.Modern.Social;
 using KV.App3.Service.AppEnvironment;
 using KV.App3.Theme;
 using KV.Base;

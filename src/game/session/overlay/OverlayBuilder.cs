@@ -4,6 +4,7 @@ using CardGame.GameFx.ParticleFx;
 using CardGame.GameUI.Client.View.Game.Table;
 using CardGame.GameUI.Client.View.Game.Ui3Overlay;
 using CardGame.Modern.GameTheme;
+using CardGame.Modern.Social;
 using KV.Base.MathEx.Dp;
 using KV.Framework.Core.Service.Interface.AppEnvironment;
 using KV.Graphics2;

@@ -4,28 +4,32 @@ using KV.UI3.Window;
 
 namespace KV.App3.Activity.Social.SidebarPage;
 
-// The buttons of the sub pages: each starts its operation with the shown player's id, or opens the next page.
+// The buttons of the sub pages: each starts its operation with the shown player's id, or opens the next page. A handler only
+// picks what its button stands for; the event is marked handled before that runs.
 public sealed partial class FriendsSidebarPage
 {
     private void OnSubPageSelect(WindowSelectEvent theEvent, BaseWindow source, PageControlBase active)
     {
-        var handled =
-            OnFriendDetails(active, source) || OnRemoveFriend(active, source) || OnKickPartyMember(active, source) ||
-            OnBlock(active, source) || OnBlockedUserDetails(active, source) || OnPartyInvite(active, source) ||
-            OnPartyJoinRequest(active, source) || OnPartyPlayerDetails(active, source);
-        if (handled)
+        var run =
+            OnFriendDetails(active, source) ?? OnRemoveFriend(active, source) ?? OnKickPartyMember(active, source) ??
+            OnBlock(active, source) ?? OnBlockedUserDetails(active, source) ?? OnPartyInvite(active, source) ??
+            OnPartyJoinRequest(active, source) ?? OnPartyPlayerDetails(active, source);
+        if (run is null)
         {
-            g_logger.Trace("{0} on the {1}", source, active.GetType().Name);
-            theEvent.Handled();
+            return;
         }
+
+        g_logger.Trace("{0} on the {1}", source, active.GetType().Name);
+        theEvent.Handled();
+        run();
     }
 
-    private bool OnFriendDetails(PageControlBase active, BaseWindow source)
+    private Action? OnFriendDetails(PageControlBase active, BaseWindow source)
     {
         var page = m_subPageFriendDetails;
         if (active != page)
         {
-            return false;
+            return null;
         }
 
         var user = page.UserInfo;
@@ -39,36 +43,36 @@ public sealed partial class FriendsSidebarPage
             (page.ButtonBlock, () => ShowBlockUser(user)));
     }
 
-    private bool OnRemoveFriend(PageControlBase active, BaseWindow source)
+    private Action? OnRemoveFriend(PageControlBase active, BaseWindow source)
     {
         var page = m_subPageRemoveFriend;
         var id = page.UserInfo.Id;
-        return active == page && OnConfirm(
+        return active != page ? null : OnConfirm(
             source, page.ButtonYes, page.ButtonNo, () => m_socialTaskMonitor.MonitorRemoveFriend(id, m_socialFriends.TryRemoveFriend(id)));
     }
 
     // Leaving the party for another member's id removes that member.
-    private bool OnKickPartyMember(PageControlBase active, BaseWindow source)
+    private Action? OnKickPartyMember(PageControlBase active, BaseWindow source)
     {
         var page = m_subPageKickPartyMember;
         var id = page.UserInfo.Id;
-        return active == page && OnConfirm(
+        return active != page ? null : OnConfirm(
             source, page.ButtonYes, page.ButtonNo, () => m_socialTaskMonitor.MonitorLeaveParty(id, m_socialParty.LeavePartyAsync(id)));
     }
 
-    private bool OnBlock(PageControlBase active, BaseWindow source)
+    private Action? OnBlock(PageControlBase active, BaseWindow source)
     {
         var page = m_subPageBlock;
         var user = page.UserInfo;
-        return active == page && OnConfirm(
+        return active != page ? null : OnConfirm(
             source, page.ButtonYes, page.ButtonNo, () => m_socialTaskMonitor.MonitorBlockUser(user.Id, m_socialFriends.TryBlockUser(user.ToData())));
     }
 
-    private bool OnBlockedUserDetails(PageControlBase active, BaseWindow source)
+    private Action? OnBlockedUserDetails(PageControlBase active, BaseWindow source)
     {
         var page = m_subPageBlockedUserDetails;
         var id = page.UserInfo.Id;
-        return active == page && Choose(source, (page.ButtonUnblock, () =>
+        return active != page ? null : Choose(source, (page.ButtonUnblock, () =>
         {
             m_socialTaskMonitor.MonitorUnblockUser(id, m_socialFriends.TryUnblockUser(id));
             SubPageStackFriendsPop();
@@ -76,12 +80,12 @@ public sealed partial class FriendsSidebarPage
         ));
     }
 
-    private bool OnPartyInvite(PageControlBase active, BaseWindow source)
+    private Action? OnPartyInvite(PageControlBase active, BaseWindow source)
     {
         var page = m_subPagePartyInvite;
         if (active != page)
         {
-            return false;
+            return null;
         }
 
         var invite = page.PartyInviteInfo;
@@ -94,11 +98,11 @@ public sealed partial class FriendsSidebarPage
                 m_socialTaskMonitor.MonitorDeclinePartyInvite(friendId, m_socialParty.TryDeclinePartyInviteAsync(invite.ToPendingPartyInvite())))));
     }
 
-    private bool OnPartyJoinRequest(PageControlBase active, BaseWindow source)
+    private Action? OnPartyJoinRequest(PageControlBase active, BaseWindow source)
     {
         var page = m_subPagePartyJoinRequest;
         var id = page.UserInfo.Id;
-        return active == page && Choose(
+        return active != page ? null : Choose(
             source,
             (page.ButtonAccept, () => RunAndClose(() =>
                 m_socialTaskMonitor.MonitorAcceptPartyJoinRequest(id, m_socialParty.TryAcceptPartyJoinRequestAsync(id)))),
@@ -106,11 +110,11 @@ public sealed partial class FriendsSidebarPage
                 m_socialTaskMonitor.MonitorDeclinePartyJoinRequest(id, m_socialParty.TryDeclinePartyJoinRequestAsync(id)))));
     }
 
-    private bool OnPartyPlayerDetails(PageControlBase active, BaseWindow source)
+    private Action? OnPartyPlayerDetails(PageControlBase active, BaseWindow source)
     {
         var page = m_subPagePartyPlayerDetails;
         var user = page.UserInfo;
-        return active == page && Choose(
+        return active != page ? null : Choose(
             source,
             (page.ButtonPromote, () => m_socialTaskMonitor.MonitorPromoteMember(user.Id, m_socialParty.TryPromoteMemberAsync(user.Id))),
             (page.ButtonKick, () => ShowKickPartyMember(user)),
@@ -119,7 +123,7 @@ public sealed partial class FriendsSidebarPage
     }
 
     /// <summary>A confirmation: "Yes" starts the operation and leaves the sub pages, "No" goes back one page.</summary>
-    private bool OnConfirm(BaseWindow source, BaseWindow yes, BaseWindow no, Action confirmed) =>
+    private Action? OnConfirm(BaseWindow source, BaseWindow yes, BaseWindow no, Action confirmed) =>
         Choose(source, (yes, () => RunAndClose(confirmed)), (no, () => SubPageStackFriendsPop()));
 
     private void RunAndClose(Action operation)
@@ -128,18 +132,17 @@ public sealed partial class FriendsSidebarPage
         PopAll();
     }
 
-    /// <summary>Runs what the source button stands for; false when it is none of them.</summary>
-    private static bool Choose(BaseWindow source, params ReadOnlySpan<(BaseWindow Button, Action Run)> choices)
+    /// <summary>What the source button stands for; none when it is none of them.</summary>
+    private static Action? Choose(BaseWindow source, params ReadOnlySpan<(BaseWindow Button, Action Run)> choices)
     {
         foreach (var (button, run) in choices)
         {
             if (source == button)
             {
-                run();
-                return true;
+                return run;
             }
         }
 
-        return false;
+        return null;
     }
 }

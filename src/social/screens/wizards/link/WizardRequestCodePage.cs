@@ -48,7 +48,7 @@ public sealed class WizardRequestCodePage : WizardLinkStepPage<LinkRequestResult
             }
             catch (Exception ex) when (!ExceptionHelper.IsCancelException(ex))
             {
-                g_logger.Debug(ex, "Requesting a link code failed");
+                // A request that failed is one that yielded nothing; the flow says so on its error page.
                 outcome = null;
             }
 

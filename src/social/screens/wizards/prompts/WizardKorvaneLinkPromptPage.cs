@@ -1,11 +1,12 @@
+using KV.UI3.Event;
 using KV.UI3.Theme.Base;
+using KV.UI3.Window.Control;
 using KV.UI3.Window;
 
 namespace KV.App3.Activity.Social.Flow;
 
 /// <summary>What connecting to the social service brings; connect (true) or play as anonymous (false).</summary>
-public sealed class WizardKorvaneLinkPromptPage(WizardPageCreateInfo createInfo)
-    : WizardPromptPage(createInfo, Lines(createInfo.ThemeFactory), TextConnect, TextAnonymous)
+public sealed class WizardKorvaneLinkPromptPage : WizardPromptPage
 {
     public const string TextCaption = "Connect to KorvaneLink to get the most out of multiplayer:";
     public const string TextBenefit0 = "Friends lists";
@@ -14,6 +15,23 @@ public sealed class WizardKorvaneLinkPromptPage(WizardPageCreateInfo createInfo)
     public const string TextAnonymousNote = "You can also play as anonymous and connect later.";
     public const string TextConnect = "Connect to KorvaneLink";
     public const string TextAnonymous = "Play as Anonymous";
+
+    private readonly ButtonBase m_btnConnect;
+    private readonly ButtonBase m_btnAnonymous;
+
+    public WizardKorvaneLinkPromptPage(WizardPageCreateInfo createInfo)
+        : base(createInfo, Lines(createInfo.ThemeFactory), TextConnect, TextAnonymous) => (m_btnConnect, m_btnAnonymous) = (YesButton, NoButton);
+
+    protected internal override bool OnPageSelect(WindowSelectEvent theEvent)
+    {
+        if (theEvent.Source == m_btnConnect)
+            Complete(true);
+        else if (theEvent.Source == m_btnAnonymous)
+            Complete(false);
+        else
+            return false;
+        return true;
+    }
 
     private static UIElement[] Lines(AThemeCoreControlFactory factory) =>
     [

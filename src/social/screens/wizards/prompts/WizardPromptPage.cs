@@ -1,11 +1,10 @@
-using KV.UI3.Event;
 using KV.UI3.Theme.Base;
 using KV.UI3.Window;
 using KV.UI3.Window.Control;
 
 namespace KV.App3.Activity.Social.Flow;
 
-/// <summary>A prompt of two answers: the first button completes with true, the second with false.</summary>
+/// <summary>A prompt of two answers side by side, the first contained, the second outlined; each prompt says what its answers do.</summary>
 public abstract class WizardPromptPage : WizardFlowPage<bool>
 {
     private readonly ButtonBase m_btnYes;
@@ -21,16 +20,9 @@ public abstract class WizardPromptPage : WizardFlowPage<bool>
         this.SetFrame(factory, factory.Scrolling(body), factory.ButtonRow(m_btnYes, m_btnNo));
     }
 
-    public Task<WizardPageResult<bool>> RunAsync(CancellationToken ct) => RunInternalAsync(ct, WaitForInputAsync);
+    protected ButtonBase YesButton => m_btnYes;
 
-    protected internal override bool OnPageSelect(WindowSelectEvent theEvent)
-    {
-        if (theEvent.Source == m_btnYes)
-            Complete(true);
-        else if (theEvent.Source == m_btnNo)
-            Complete(false);
-        else
-            return false;
-        return true;
-    }
+    protected ButtonBase NoButton => m_btnNo;
+
+    public Task<WizardPageResult<bool>> RunAsync(CancellationToken ct) => RunInternalAsync(ct, WaitForInputAsync);
 }
