@@ -13,6 +13,6 @@ public sealed class KillTests(ITestOutputHelper output)
         run.KillOnce(whileSaving: true);
         run.KillOnce(whileSaving: false);
 
-        Assert.All(run.Outcomes, outcome => Assert.Null(outcome.Fault));
+        Assert.All(run.Outcomes, outcome => Assert.True(outcome.CameBack, outcome.ToString()));
     }
 }

@@ -50,10 +50,11 @@ public sealed partial class GameLobbyEx
 
     protected override LoadOutcome DoTryLoadGame(string filename)
     {
-        var outcome = SavedGameFile.Consume(CreateManager(), filename);
+        var outcome = SavedGameFile.Load(CreateManager(), filename);
         if (outcome != LoadOutcome.Succeeded || m_game.PlaysTheRulesItWasBuiltWith())
             return outcome;
         AnalyticsLog.LogError("ERR_GL_RulesMismatch");
+        SavedGameFile.Discard(filename);
         return LoadOutcome.RulesMismatch;
     }
 }

@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Globalization;
 using CardEngine.GameApp.Server;
 using CardGame.SharedLibs.CardGame.Rules.Serialize.Model;
 using KV.Base.Clock;
@@ -7,6 +8,7 @@ using KV.Base.IO;
 using KV.Serialization.ArchiveStream;
 using KV.Serialization.ArchiveStream.Byte;
 using KV.Serialization.ObjectSystem;
+using NLog;
 using SharpCompress.Compressors.LZMA;
 
 namespace CardEngine.Game.Server.Model.Save;
@@ -22,6 +24,8 @@ public static class SavedGameFile
     private const int PropertiesLength = 5;
     private const int DictionarySize = 64 * 1024;
     private const int DeleteRetryMilliseconds = 250;
+
+    private static readonly Logger g_logger = LogManager.GetCurrentClassLogger();
 
     /// <summary>A failure may leave the file incomplete, so callers pass a temporary name.</summary>
     public static void Write(
@@ -44,22 +48,54 @@ public static class SavedGameFile
         File.WriteAllBytes(filename, file.ToArray());
     }
 
-    /// <summary>Loads the file into the manager's roots. It is deleted first, whatever it holds, so a bad one can't fail twice.</summary>
-    public static LoadOutcome Consume(SerializationManager manager, string filename)
+    /// <summary>
+    /// Loads the file into the manager's roots. The file stays, for a process killed before its next save must still find the game;
+    /// the next save replaces it. A file that fails to load is deleted, so that it can't fail twice, and so is one whose loads died
+    /// with the process <see cref="UnfinishedLoads.Limit"/> times in a row.
+    /// </summary>
+    public static LoadOutcome Load(SerializationManager manager, string filename)
     {
         if (!File.Exists(filename))
             return LoadOutcome.FileMissing;
 
-        byte[] archive;
+        int unfinished = UnfinishedLoads.Count(filename);
+        if (unfinished >= UnfinishedLoads.Limit)
+        {
+            g_logger.Warn("The process died in {0} loads of the saved game in a row; the file counts as broken and is deleted", unfinished);
+            AnalyticsLog.LogError("ERR_GL_LoadNeverFinished", unfinished.ToString(CultureInfo.InvariantCulture));
+            Discard(filename);
+            return LoadOutcome.Failed;
+        }
+
+        UnfinishedLoads.Begin(filename, unfinished);
+        var outcome = LoadOutcome.Failed;
         try
         {
-            using var file = File.OpenRead(filename);
-            if (TryReadArchive(file, out archive) is not LoadOutcome.Succeeded and var failure)
-                return failure;
+            outcome = TryLoad(manager, filename);
+            return outcome;
         }
         finally
         {
-            FileUtil.SafeDelete(filename, DeleteRetryMilliseconds);
+            if (outcome != LoadOutcome.Succeeded)
+                FileUtil.SafeDelete(filename, DeleteRetryMilliseconds);
+            UnfinishedLoads.End(filename);
+        }
+    }
+
+    /// <summary>Deletes a saved game that loaded but can't be played on.</summary>
+    public static void Discard(string filename)
+    {
+        FileUtil.SafeDelete(filename, DeleteRetryMilliseconds);
+        UnfinishedLoads.End(filename);
+    }
+
+    private static LoadOutcome TryLoad(SerializationManager manager, string filename)
+    {
+        byte[] archive;
+        using (var file = File.OpenRead(filename))
+        {
+            if (TryReadArchive(file, out archive) is not LoadOutcome.Succeeded and var failure)
+                return failure;
         }
 
         var reader = new ByteArchiveStreamReader(new MemoryStream(archive));

@@ -14,7 +14,11 @@ public sealed class SavedGameTests : IDisposable
     private readonly string m_file = Path.Combine(Path.GetTempPath(), $"ombrix-{Guid.NewGuid():N}.sav");
     private readonly HeadlessTable m_table = ProbeCatalog.Started();
 
-    public void Dispose() => File.Delete(m_file);
+    public void Dispose()
+    {
+        File.Delete(m_file);
+        File.Delete(UnfinishedLoads.MarkOf(m_file));
+    }
 
     [Fact]
     public void A_match_reloaded_after_every_tick_goes_as_one_that_never_was()
@@ -24,7 +28,7 @@ public sealed class SavedGameTests : IDisposable
         {
             Assert.True(reloaded.Lobby.TrySaveGame(m_file));
             reloaded = new HeadlessTable(ProbeCatalog.Config(m_file), seed: 99);
-            Assert.Equal((LoadOutcome.Succeeded, false), (reloaded.LoadOutcome, File.Exists(m_file)));
+            Assert.Equal((LoadOutcome.Succeeded, true), (reloaded.LoadOutcome, File.Exists(m_file)));
             Assert.Equal(HeadlessTable.Describe(m_table.World), HeadlessTable.Describe(reloaded.World));
 
             reloaded.Connect(1);
@@ -114,7 +118,64 @@ public sealed class SavedGameTests : IDisposable
         Assert.Equal(LoadOutcome.FileMissing, new HeadlessTable(ProbeCatalog.Config(m_file)).LoadOutcome);
         m_table.Lobby.TrySaveGame(m_file);
         var table = new HeadlessTable(ProbeCatalog.Config(m_file, variant: 1));
-        Assert.Equal((LoadOutcome.RulesMismatch, GameState.Lobby), (table.LoadOutcome, table.World.State));
+        Assert.Equal((LoadOutcome.RulesMismatch, GameState.Lobby, false), (table.LoadOutcome, table.World.State, File.Exists(m_file)));
+    }
+
+    [Fact]
+    public void A_loaded_game_stays_saved_until_the_next_save_replaces_it()
+    {
+        m_table.Lobby.TrySaveGame(m_file);
+        byte[] saved = File.ReadAllBytes(m_file);
+        var loaded = new HeadlessTable(ProbeCatalog.Config(m_file));
+        Assert.Equal(LoadOutcome.Succeeded, loaded.LoadOutcome);
+        Assert.Equal(saved, File.ReadAllBytes(m_file));
+        Assert.False(File.Exists(UnfinishedLoads.MarkOf(m_file)));
+
+        // Loaded again, as after a kill, it is the same game.
+        var again = new HeadlessTable(ProbeCatalog.Config(m_file));
+        Assert.Equal(HeadlessTable.Describe(loaded.World), HeadlessTable.Describe(again.World));
+
+        loaded.Clock.Elapsed += TimeSpan.FromMinutes(1);
+        Assert.True(loaded.Lobby.TrySaveGame(m_file));
+        Assert.NotEqual(saved, File.ReadAllBytes(m_file));
+    }
+
+    [Theory]
+    [InlineData(1, LoadOutcome.Succeeded, true)]   // one death may be a kill that landed in the load
+    [InlineData(2, LoadOutcome.Failed, false)]
+    [InlineData(3, LoadOutcome.Failed, false)]
+    public void A_file_that_the_process_died_loading_twice_in_a_row_is_dropped(int deaths, LoadOutcome outcome, bool isKept)
+    {
+        m_table.Lobby.TrySaveGame(m_file);
+        for (int death = 0; death < deaths; death++)
+            UnfinishedLoads.Begin(m_file, UnfinishedLoads.Count(m_file));
+        Assert.Equal(deaths, UnfinishedLoads.Count(m_file));
+
+        List<string> codes = [];
+        var previous = AnalyticsLog.ErrorSink;
+        int thread = Environment.CurrentManagedThreadId;
+        AnalyticsLog.ErrorSink = (name, _) => codes.AddRange(Environment.CurrentManagedThreadId == thread ? [name] : []);
+        var table = new HeadlessTable(ProbeCatalog.Config(m_file));
+        AnalyticsLog.ErrorSink = previous;
+
+        Assert.Equal((outcome, isKept, false), (table.LoadOutcome, File.Exists(m_file), File.Exists(UnfinishedLoads.MarkOf(m_file))));
+        string[] expected = isKept ? [] : ["ERR_GL_LoadNeverFinished", "ERR_GL_LoadFailed"];
+        Assert.Equal(expected, codes);
+    }
+
+    [Fact]
+    public void The_unfinished_loads_of_an_earlier_file_count_for_nothing()
+    {
+        m_table.Lobby.TrySaveGame(m_file);
+        UnfinishedLoads.Begin(m_file, 0);
+        UnfinishedLoads.Begin(m_file, 1);
+        m_table.Clock.Elapsed += TimeSpan.FromMinutes(1);
+        Assert.True(m_table.Lobby.TrySaveGame(m_file));
+        Assert.Equal(0, UnfinishedLoads.Count(m_file));
+
+        File.WriteAllText(UnfinishedLoads.MarkOf(m_file), "not a mark");
+        Assert.Equal(0, UnfinishedLoads.Count(m_file));
+        Assert.Equal(LoadOutcome.Succeeded, new HeadlessTable(ProbeCatalog.Config(m_file)).LoadOutcome);
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using CardGame.Modern.Host;
 using CardGame.Modern.InGame;
 using CardGame.Modern.MainMenu;
 using CardGame.Profile;
+using KV.Base.Input;
 using KV.App3.Activity.Social.Controls;
 using KV.App3.Activity.Social.Notification;
 using KV.Service.Admob;
@@ -10,6 +11,7 @@ using KV.Service.Configuration;
 using KV.Service.LegacyStorage;
 using KV.Service.Social.Client.Config;
 using KV.Service.Social.Client.Sys;
+using KV.UI3.Build.Control;
 using KV.Service.Social.Shared.Model;
 using Ombrix.Support.App;
 using Ombrix.Support.Game;
@@ -73,6 +75,36 @@ public sealed class AppHostTests : IDisposable
             app.Until(() => menu.CurrentState == MainMenuActivity.State.Idle);
             Assert.False(File.Exists(savedGame));
             Assert.DoesNotContain(app.Activities, activity => activity is InGameActivity);
+        }
+    }
+
+    [Fact]
+    public void A_resumed_game_stays_saved_until_it_is_saved_again_and_one_left_for_the_menu_is_not_offered_again()
+    {
+        string savedGame = Path.Combine(m_dataFolder.FullName, "GameState.sav");
+        using (var app = Launch())
+            Assert.Equal(0, app.Close());
+        byte[] saved = File.ReadAllBytes(savedGame);
+
+        // A kill now would find the game that was resumed.
+        using (var app = Launch())
+        {
+            app.Step(TimeSpan.FromSeconds(3));
+            Assert.Equal(saved, File.ReadAllBytes(savedGame));
+            Assert.Equal(0, app.Close());
+        }
+
+        Assert.NotEqual(saved, File.ReadAllBytes(savedGame));
+        using (var app = Launch())
+        {
+            app.PressKey(VirtualKey.Escape);
+            app.WaitForText("Score");
+            app.Click(app.Controls.OfType<NavigationRailButton>().OrderBy(button => AppDriver.CenterOf(button).RawY).Last());
+            app.Click("Exit to menu");
+            app.Click("Yes");
+            var menu = app.WaitFor<MainMenuActivity>();
+            app.Until(() => menu.CurrentState == MainMenuActivity.State.Idle);
+            Assert.False(File.Exists(savedGame));
         }
     }
 

@@ -136,6 +136,7 @@ public sealed class MatchRecordTests : IDisposable
         Assert.Equal(GameState.EndOfMatch, player.Game.State);
         Assert.Equal(served, TablePlayer.ScoresOf(player.Game));
         app.WaitForText("Final score");
+        Assert.False(File.Exists(savePath)); // the match that was resumed is over
 
         var spades = app.Get<IStorageMgr>().GetPlayerProfile().Get<IStatsGameSpades>()!;
         Assert.Equal((1, 0), (spades.SPWins, spades.SPLosses));

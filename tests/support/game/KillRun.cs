@@ -10,12 +10,12 @@ using Ombrix.Support.App;
 namespace Ombrix.Support.Game;
 
 /// <summary>What one SIGKILL left behind, and whether the program came back with it.</summary>
-/// <param name="IsLost">
-/// No game was saved when the program was killed: the last one was consumed when the program resumed it, and it had written no
-/// new one since. The program then starts afresh at the main menu.
-/// </param>
+/// <param name="IsLost">The program did not come back with a game: none was saved, the saved one was broken, or it was not resumed.</param>
 public sealed record KillOutcome(int Kill, bool WasSaving, bool LeftPartialSave, string SavedGame, bool IsLost, string? Fault)
 {
+    /// <summary>The program came back at the table with the last save that it completed.</summary>
+    public bool CameBack => !IsLost && Fault is null;
+
     public override string ToString() =>
         $"kill {Kill}: {(WasSaving ? "while saving" : "at a random moment")}, {SavedGame}"
         + (LeftPartialSave ? ", a partial save left behind" : "") + (Fault is null ? "" : $", FAULT: {Fault}");
@@ -24,7 +24,8 @@ public sealed record KillOutcome(int Kill, bool WasSaving, bool LeftPartialSave,
 /// <summary>
 /// The built program killed with SIGKILL again and again, each time started again in the same data folder: at random moments
 /// while the person plays, and, more often, just after minimising has asked for a save, while it is being written. The saved game
-/// is then always the one that was there before the save or the one that it wrote, never broken, and the program resumes it.
+/// is then always the one that was there before the save or, once the program has told that the save completed, the one that it
+/// wrote; never broken, never gone, and the program resumes it.
 /// Needs an X display; it runs a window manager of its own, for minimising.
 /// </summary>
 public sealed partial class KillRun : IDisposable
@@ -54,14 +55,15 @@ public sealed partial class KillRun : IDisposable
     {
         var program = m_program ??= StartAtTheTable();
         m_hasStarted = true;
-        byte[]? before = File.Exists(SavedGame) ? File.ReadAllBytes(SavedGame) : null;
         for (int clicks = m_random.Next(3); clicks > 0; clicks--)
             program.ClickBidsAndCards();
 
+        // What was saved before the kill's moment, and how many saves the program had then told of.
+        byte[]? before = File.Exists(SavedGame) ? File.ReadAllBytes(SavedGame) : null;
+        int saves = BuiltProgram.CountInLog(m_dataFolder.FullName, BuiltProgram.SaveCompleted);
         bool isSaving = whileSaving ?? m_random.Next(4) != 0;
         if (isSaving)
         {
-            before = File.Exists(SavedGame) ? File.ReadAllBytes(SavedGame) : null;
             program.Minimize();
             Thread.Sleep(m_random.Next((m_saveMilliseconds * 3 / 2) + 50));
         }
@@ -74,7 +76,7 @@ public sealed partial class KillRun : IDisposable
         program.Dispose();
         m_program = null;
         bool leftPartial = Directory.EnumerateFiles(Path.GetDirectoryName(SavedGame)!, "GameState-*.sav.tmp").Any();
-        var outcome = Judge(m_outcomes.Count + 1, isSaving, leftPartial, before);
+        var outcome = Judge(m_outcomes.Count + 1, isSaving, leftPartial, before, saves);
         m_outcomes.Add(outcome);
         m_progress?.WriteLine(outcome);
         return outcome;
@@ -89,18 +91,16 @@ public sealed partial class KillRun : IDisposable
         m_dataFolder.Delete(recursive: true);
     }
 
-    private KillOutcome Judge(int kill, bool isSaving, bool leftPartial, byte[]? before)
+    private KillOutcome Judge(int kill, bool isSaving, bool leftPartial, byte[]? before, int savesBefore)
     {
         if (!File.Exists(SavedGame))
-        {
-            return before is null
-                ? new(kill, isSaving, leftPartial, "no saved game", IsLost: m_hasStarted, null)
-                : new(kill, isSaving, leftPartial, "the saved game is gone", IsLost: true, "the saved game is gone");
-        }
+            return new(kill, isSaving, leftPartial, "no saved game", IsLost: true, before is null ? "no game was saved" : "the saved game is gone");
 
         bool isOld = before is not null && File.ReadAllBytes(SavedGame).AsSpan().SequenceEqual(before);
         if (BuiltProgram.TryDescribeScores(SavedGame) is not { } described)
             return new(kill, isSaving, leftPartial, "the saved game is broken", IsLost: true, "the saved game does not load");
+        if (isOld && BuiltProgram.CountInLog(m_dataFolder.FullName, BuiltProgram.SaveCompleted) > savesBefore)
+            return new(kill, isSaving, leftPartial, "the old saved game", IsLost: true, "a save completed, and the old saved game is still there");
 
         string which = isOld ? "the old saved game" : "a new saved game";
         try
