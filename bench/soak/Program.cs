@@ -1,8 +1,9 @@
 using Ombrix.Support.Game;
 
 // The whole app over long runs. `monkey [frames] [seed]` drives it with random input; `matches [count] [short] [quick]` plays whole
-// matches in a row (to 200 points with `short`, in frames of a quarter second with `quick`) and prints what the process holds
-// after each; `kills [count] [seed]` kills the built program at random moments, saves among them, and starts it again each time.
+// matches in a row (to 200 points with `short`, in frames of a quarter second with `quick`; the game server on a fixed frame
+// time) and prints what the process holds after each; `kills [count] [seed]` kills the built program at random moments, saves
+// among them, and starts it again each time.
 // Run from the repository, as
 // `dotnet artifacts/bin/Ombrix.Soak.Bench/debug/Ombrix.Soak.Bench.dll monkey`; `kills` needs an X display, as under xvfb-run.
 return args switch
@@ -40,6 +41,7 @@ static int RunMatches(int count, bool isShortest, double frameSeconds)
         Console.WriteLine(all[^1]);
     }
 
+    Console.WriteLine($"{count} matches in {all.Sum(match => match.Took.TotalMinutes):F1} min");
     var (first, last) = (all[Math.Min(1, all.Count - 1)], all[^1]);
     Console.WriteLine($"From {first.What} to {last.What}: managed {(last.ManagedBytes - first.ManagedBytes) / 1024:+#;-#;0} KiB, "
         + $"resident {(last.ResidentBytes - first.ResidentBytes) / (1024 * 1024):+#;-#;0} MiB, threads {last.Threads - first.Threads:+#;-#;0}, "
@@ -60,6 +62,7 @@ static int RunKills(int count, ulong seed)
         + $"{outcomes.Count(kill => kill.LeftPartialSave)} left a partial save behind; the saved game was the old one "
         + $"{outcomes.Count(kill => kill.SavedGame.StartsWith("the old", StringComparison.Ordinal))} times and a new one "
         + $"{outcomes.Count(kill => kill.SavedGame.StartsWith("a new", StringComparison.Ordinal))} times; "
+        + $"{outcomes.Count(kill => kill.CameBack)} came back with the last completed save, "
         + $"{outcomes.Count(kill => kill.IsLost)} games lost, {outcomes.Count(kill => kill.Fault is not null)} faults");
     return outcomes.Any(kill => kill.Fault is not null) ? 1 : 0;
 }

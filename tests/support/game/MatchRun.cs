@@ -27,7 +27,8 @@ public sealed record MatchFigures(
 
 /// <summary>
 /// Whole matches, one after another, in one run of the real app: computer players at every seat, the person's among them, and
-/// "Continue game" under each final score.
+/// "Continue game" under each final score. The game server runs on a fixed frame time, tick after tick, rather than a tick every
+/// 66 ms of real time, which would hold a match to minutes; the app's frames come as fast as the machine draws them.
 /// </summary>
 public sealed class MatchRun : IDisposable
 {
@@ -45,7 +46,7 @@ public sealed class MatchRun : IDisposable
     public MatchRun(bool isShortest, double frameSeconds = 0.1, TextWriter? progress = null)
     {
         m_progress = progress;
-        var launch = new LaunchConfigBuilder { FastPlayEnabled = true }.Build();
+        var launch = new LaunchConfigBuilder { FastPlayEnabled = true, FixedFrameTime = true }.Build();
         m_app = AppDriver.Headless(() => App3HostCardGame.Create(launch));
         if (isShortest)
         {
@@ -74,9 +75,11 @@ public sealed class MatchRun : IDisposable
         m_app.Until(() => activity.RunningSession?.View.IsPlaying() == true, text: "the match began");
         var view = activity.RunningSession!.View;
         int frames = 0;
+        int rounds = 0;
         m_app.Until(
             () =>
             {
+                rounds = Math.Max(rounds, view.DEBUG_MODEL?.Game.Round ?? 0);
                 if (++frames % 3000 == 0 && view.DEBUG_MODEL?.Game is { } game)
                     m_progress?.WriteLine($"  frame {frames}: {game.State}, round {game.Round}, top {m_app.TopActivity}");
                 return view.DEBUG_MODEL?.Game.State == GameState.EndOfMatch;
@@ -85,7 +88,9 @@ public sealed class MatchRun : IDisposable
             text: "the match ended");
         m_app.WaitForText("Final score");
         m_app.Step(30);
-        var figures = Measure($"match {++m_matches}", started.Elapsed);
+        var game = view.DEBUG_MODEL!.Game;
+        var figures = Measure(
+            $"match {++m_matches} ({rounds + 1} rounds, scores {string.Join(" ", TablePlayer.ScoresOf(game))})", started.Elapsed);
         m_app.Click("Continue game");
         m_app.Until(() => activity.RunningSession?.View.DEBUG_MODEL?.Game.State is { } state && state != GameState.EndOfMatch,
             text: "the next match began");

@@ -7,7 +7,10 @@ using KV.Net.Raw;
 
 namespace CardEngine.Host.Server;
 
-/// <summary>Runs a game server at a fixed tick. A long gap, such as a suspended process, counts as one tick.</summary>
+/// <summary>
+/// Runs a game server at a fixed tick. A long gap, such as a suspended process, counts as one tick. On a
+/// <see cref="FixedFrameClock"/> it runs tick after tick, as fast as it can.
+/// </summary>
 public sealed class ServerImpl(
     IClock timeSource,
     IRawNetworkSession session,
@@ -34,9 +37,16 @@ public sealed class ServerImpl(
     public void ResetTimer() => (m_tickCountThen, m_accumulatedTimeSpan) = (timeSource.PlatformTickCount, TimeSpan.Zero);
     public void Dispose() => Guarded.Run(m_server.Dispose, "ServerImpl: m_server.Dispose threw");
 
-    /// <summary>Runs the ticks that are due, and returns the milliseconds until the next.</summary>
+    /// <summary>Runs the ticks that are due, and returns the milliseconds until the next; on a fixed frame time, one tick and 0.</summary>
     public int Update()
     {
+        if (timeSource is FixedFrameClock fixedFrames)
+        {
+            fixedFrames.MoveOnOneTick();
+            m_server.Update();
+            return 0;
+        }
+
         PlatformTickCount64 now = timeSource.PlatformTickCount;
         m_accumulatedTimeSpan += m_tickCountThen is { } then && now - then < g_maxFrameTime ? now - then : ExpectedFrameTime;
         m_tickCountThen = now;

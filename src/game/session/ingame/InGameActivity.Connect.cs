@@ -123,7 +123,8 @@ public sealed partial class InGameActivity
     {
         m_netContext?.Dispose();
         m_attempt = request;
-        m_netContext = new NetContext(NewServerFactory(), request.EndPoint, m_config.Type, request.CreateInfo, m_serviceLauncher);
+        m_netContext = new NetContext(
+            NewServerFactory(), request.EndPoint, m_config.Type, request.CreateInfo, m_serviceLauncher, m_debugConfig.FixedFrameTime);
         m_createSessionTask = SchedulePush<CreateSessionActivity.Result>(new CreateSessionActivity(
             ThemeActivityContext, DefaultCreateInfo, m_netContext.Network, request.EndPoint, exitOnConnectionFail,
             allowFastClose: IsLocalGame, m_serverConfig.IsSinglePlayer, m_nextConnectDelay,

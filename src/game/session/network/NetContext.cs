@@ -26,9 +26,12 @@ public sealed class NetContext : IDisposable
     private readonly ServerFactory? m_serverFactory;
 
     /// <param name="remoteEndPoint">The room server; required for any session that isn't local, and ignored for a local one.</param>
+    /// <param name="fixedFrameTime">
+    /// The game server that this device runs goes tick after tick, never waiting for real time (<see cref="FixedFrameClock"/>).
+    /// </param>
     public NetContext(
         IServerFactory gameServerFactory, DnsEndPoint? remoteEndPoint, VirtualSessionType sessionType, in ImmutableRoomCreateInfo roomCreateInfo,
-        ServiceLauncher serviceLauncher)
+        ServiceLauncher serviceLauncher, bool fixedFrameTime = false)
     {
         var timer = RealStopwatchTimer.Instance;
         INativeNetwork adapter;
@@ -42,7 +45,8 @@ public sealed class NetContext : IDisposable
         {
             g_logger.Debug("The connect attempt runs the game server on this device");
             adapter = NativeNetworkFactory.Allocate(roomCreateInfo.PlayerInfo, EmulatedMaxPackageSize);
-            m_serverFactory = new ServerFactory(gameServerFactory, sessionType, testConfig: null, timer);
+            m_serverFactory = new ServerFactory(
+                gameServerFactory, sessionType, testConfig: null, timer, fixedFrameTime ? new FixedFrameClock() : null);
         }
         Network = new RawNetwork(adapter, m_serverFactory, null, timer);
     }
