@@ -21,13 +21,16 @@ public static class SavedGameFile
     /// <summary>About a hundred times what a table needs, so that a damaged header can't ask for gigabytes.</summary>
     public const int MaxArchiveLength = 4 * 1024 * 1024;
 
+    /// <summary>Of the file that a save writes first, beside the saved game.</summary>
+    public const string PartialExtension = ".part";
+
     private const int PropertiesLength = 5;
     private const int DictionarySize = 64 * 1024;
     private const int DeleteRetryMilliseconds = 250;
 
     private static readonly Logger g_logger = LogManager.GetCurrentClassLogger();
 
-    /// <summary>A failure may leave the file incomplete, so callers pass a temporary name.</summary>
+    /// <summary>The file is replaced only once the new one is whole; a failure leaves it as it was.</summary>
     public static void Write(
         ITimeSource timeSource, SerializationManager manager, string filename, bool isPlaying, ImmutableRulesetChosenConfiguration rules)
     {
@@ -45,7 +48,19 @@ public static class SavedGameFile
 
         if (File.Exists(filename))
             AnalyticsLog.LogWarning("WARN_GS_SaveFileOverwrite");
-        File.WriteAllBytes(filename, file.ToArray());
+
+        // Written beside the file and then moved over it, so that a process killed while writing leaves the old file whole.
+        string partial = filename + PartialExtension;
+        try
+        {
+            File.WriteAllBytes(partial, file.ToArray());
+            FileUtil.MoveOverwrite(partial, filename);
+        }
+        catch
+        {
+            FileUtil.SafeDelete(partial, 0);
+            throw;
+        }
     }
 
     /// <summary>

@@ -179,7 +179,29 @@ public sealed class SavedGameTests : IDisposable
     }
 
     [Fact]
-    public void A_save_that_cannot_be_written_says_so() => Assert.False(m_table.Lobby.TrySaveGame(Path.Combine(m_file, "GameState.sav")));
+    public void A_save_that_cannot_be_written_says_so_and_leaves_the_saved_game_whole()
+    {
+        Assert.False(m_table.Lobby.TrySaveGame(Path.Combine(m_file, "GameState.sav")));
+
+        Assert.True(m_table.Lobby.TrySaveGame(m_file));
+        byte[] saved = File.ReadAllBytes(m_file);
+        string partial = m_file + SavedGameFile.PartialExtension;
+        Directory.CreateDirectory(partial);
+        try
+        {
+            m_table.Clock.Elapsed += TimeSpan.FromMinutes(1);
+            Assert.False(m_table.Lobby.TrySaveGame(m_file));
+            Assert.Equal(saved, File.ReadAllBytes(m_file));
+        }
+        finally
+        {
+            Directory.Delete(partial);
+        }
+
+        Assert.True(m_table.Lobby.TrySaveGame(m_file));
+        Assert.NotEqual(saved, File.ReadAllBytes(m_file));
+        Assert.False(File.Exists(partial));
+    }
 
     private HeadlessTable LoadDamaged(Action<byte[]> damage)
     {

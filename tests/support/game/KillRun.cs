@@ -75,7 +75,8 @@ public sealed partial class KillRun : IDisposable
         program.Kill();
         program.Dispose();
         m_program = null;
-        bool leftPartial = Directory.EnumerateFiles(Path.GetDirectoryName(SavedGame)!, "GameState-*.sav.tmp").Any();
+        string folder = Path.GetDirectoryName(SavedGame)!;
+        bool leftPartial = Directory.EnumerateFiles(folder, "GameState-*.sav.tmp").Any() || Directory.EnumerateFiles(folder, "*.part").Any();
         var outcome = Judge(m_outcomes.Count + 1, isSaving, leftPartial, before, saves);
         m_outcomes.Add(outcome);
         m_progress?.WriteLine(outcome);
