@@ -13,7 +13,8 @@ public sealed partial class DataBindingService
     private readonly Queue<DataBindingInstanceHandle> m_changesOneWay = new();
     private readonly Queue<DataBindingInstanceHandle> m_changesTwoWay = new();
     private readonly Queue<ObserverCallback> m_observerCallbacks = new();
-    private readonly HashSet<DataBindingInstanceHandle> m_grouped = [];
+    private readonly Dictionary<ulong, int> m_instanceToGroup = [];
+    private InlineVector<DataBindingInstanceHandle> m_groupInitiators = new(64);
     private InlineVector<DataBindingInstanceHandle> m_marked = new(64);
     private InlineVector<DataBindingInstanceHandle> m_owWorkStack = new(64);
     private InlineVector<DataBindingInstanceHandle> m_markWorkStack = new(64);
@@ -48,62 +49,78 @@ public sealed partial class DataBindingService
 
     private void DeterminePendingChanges()
     {
+        m_instanceToGroup.Clear();
+        m_groupInitiators.Clear(false);
         for (var i = 0; i < m_pending.Count; ++i)
         {
-            if (IsAlive(m_pending[i]))
+            var hPending = m_pending[i];
+            if (Exists(hPending))
             {
-                DeterminePendingChange(m_pending[i]);
+                DeterminePendingChange(hPending, Record(hPending));
+                Record(hPending).ChangeState = PropertyChangeState.Unchanged;
             }
         }
 
         m_pending.Clear(false);
-        m_grouped.Clear();
+        foreach (var hInitiator in m_groupInitiators)
+        {
+            m_changesTwoWay.Enqueue(hInitiator);
+        }
     }
 
-    private void DeterminePendingChange(DataBindingInstanceHandle hInstance)
+    /// <param name="record">A copy taken before the classification, which marks records.</param>
+    private void DeterminePendingChange(DataBindingInstanceHandle hInstance, ServiceBindingRecord record)
     {
-        ref var record = ref Record(hInstance);
-        record.ChangeState = PropertyChangeState.Unchanged;
+        if (!record.IsAlive)
+        {
+            return;
+        }
+
         if (record.HasTwoWayBinding || HasTwoWayTarget(in record))
         {
             AddChangedToGroup(hInstance);
         }
-        else if (record.HasValidSource || record.HasTargets)
+        else if (record.HasValidSource || (record.HasTargets && !record.HasPendingChanges))
         {
             MarkChangedAndEnqueueRoots(hInstance);
         }
     }
 
-    /// <summary>Of the properties that two-way bindings join, the one that changed first gives its value to the others.</summary>
+    /// <summary>
+    /// Of the properties that two-way bindings join, the one that changed first gives its value to the others. The group is
+    /// the component over two-way bindings only: the walk never writes back through a one-way or multi-source binding.
+    /// </summary>
     private void AddChangedToGroup(DataBindingInstanceHandle hInitiator)
     {
-        if (m_grouped.Contains(hInitiator))
+        if (m_instanceToGroup.ContainsKey(hInitiator.Value))
         {
             return;
         }
 
-        m_changesTwoWay.Enqueue(hInitiator);
+        var group = m_groupInitiators.Count;
+        m_groupInitiators.Add(hInitiator);
+        m_groupWorkStack.Clear(false);
         m_groupWorkStack.Add(hInitiator);
         while (!m_groupWorkStack.IsEmpty)
         {
             var hMember = m_groupWorkStack.UncheckedPopBack();
-            if (!m_grouped.Add(hMember))
+            if (!m_instanceToGroup.TryAdd(hMember.Value, group))
             {
                 continue;
             }
 
             ref var member = ref Record(hMember);
-            if (member.HasTwoWayBinding)
-            {
-                m_groupWorkStack.Add(member.SourceHandle);
-            }
-
             foreach (var hTarget in member.TargetSpan)
             {
-                if (Record(hTarget).HasTwoWayBinding)
+                if (Record(hTarget) is { IsAlive: true, HasTwoWayBinding: true })
                 {
                     m_groupWorkStack.Add(hTarget);
                 }
+            }
+
+            if (member.HasTwoWayBinding && IsAlive(member.SourceHandle))
+            {
+                m_groupWorkStack.Add(member.SourceHandle);
             }
         }
     }
@@ -111,6 +128,7 @@ public sealed partial class DataBindingService
     /// <summary>Marks the way from an instance up to its roots, so that a value written into a bound target is replaced again.</summary>
     private void MarkChangedAndEnqueueRoots(DataBindingInstanceHandle hInstance)
     {
+        m_markWorkStack.Clear(false);
         m_markWorkStack.Add(hInstance);
         while (!m_markWorkStack.IsEmpty)
         {
@@ -152,7 +170,11 @@ public sealed partial class DataBindingService
 
             while (m_changesOneWay.TryDequeue(out var hRoot))
             {
-                ExecuteOneWayChangesTo(hRoot);
+                if (IsAlive(hRoot))
+                {
+                    Record(hRoot).HasPendingChanges = false;
+                    ExecuteOneWayChangesTo(hRoot);
+                }
             }
         }
         catch
@@ -172,6 +194,9 @@ public sealed partial class DataBindingService
         m_changesTwoWay.Clear();
         m_changesOneWay.Clear();
         m_observerCallbacks.Clear();
+        m_instanceToGroup.Clear();
+        m_groupInitiators.Clear(false);
+        m_hWriting = DataBindingInstanceHandle.Invalid;
         m_twoWayWorkStack.Clear(false);
         m_owWorkStack.Clear(false);
     }
@@ -193,6 +218,7 @@ public sealed partial class DataBindingService
             return;
         }
 
+        m_twoWayWorkStack.Clear(false);
         m_twoWayWorkStack.Add(new(hInitiator, DataBindingInstanceHandle.Invalid));
         while (!m_twoWayWorkStack.IsEmpty)
         {
@@ -236,6 +262,7 @@ public sealed partial class DataBindingService
             return;
         }
 
+        m_owWorkStack.Clear(false);
         m_owWorkStack.Add(hRoot);
         while (!m_owWorkStack.IsEmpty)
         {

@@ -72,7 +72,9 @@ public sealed partial class DataBindingService
     {
         for (var i = 0; i < sources.Length; ++i)
         {
-            m_multiScratch[i] = IsAlive(sources[i]) ? new(Record(sources[i]).Owner, Record(sources[i]).Methods) : MultiSourceRef.Missing;
+            m_multiScratch[i] = IsAlive(sources[i]) && Record(sources[i]).Methods is { } methods
+                ? new(Record(sources[i]).Owner, methods)
+                : MultiSourceRef.Missing;
         }
 
         return m_multiScratch.AsSpan(0, sources.Length);

@@ -38,6 +38,23 @@ public sealed class SettlingTests : BindingTestBase
     }
 
     [Fact]
+    public void Two_way_groups_settle_in_the_order_of_their_first_change_and_that_change_wins_its_group()
+    {
+        var (a1, e1, a2, e2) = (NewNode(), NewNode(), NewNode(), NewNode());
+        e1.Follow(a1, BindingMode.TwoWay);
+        e2.Follow(a2, BindingMode.TwoWay);
+        Service.ExecuteChanges();
+        var seen = new List<int>();
+        (e2.Value, e1.Value, a1.Value) = (20, 10, 99);
+        (a1.ValueChanged, a2.ValueChanged) = (seen.Add, seen.Add);
+
+        Service.ExecuteChanges();
+
+        Assert.Equal([20, 10], seen);
+        Assert.Equal((10, 10, 20, 20), (a1.Value, e1.Value, a2.Value, e2.Value));
+    }
+
+    [Fact]
     public void A_converter_that_throws_is_logged_and_the_other_bindings_work()
     {
         var (source, broken, sound) = (NewNode(5), NewNode(1), NewNode());
