@@ -1,3 +1,4 @@
+using KV.Base.Exceptions;
 using KV.Framework.Consumer;
 using KV.Framework.Core.Threading.Host.Manager;
 using KV.Framework.Core.Threading.Host.Provider;
@@ -9,87 +10,97 @@ public sealed class ServiceProviderBuilder(
     IServiceManagerInspector simpleServiceManager, IServiceManagerInspector asynchronousServiceManager)
     : IDisposable
 {
-    private readonly IServiceManagerInspector[] m_managers =
-    [
-        simpleServiceManager ?? throw new ArgumentNullException(nameof(simpleServiceManager)),
-        asynchronousServiceManager ?? throw new ArgumentNullException(nameof(asynchronousServiceManager)),
-    ];
-
     private readonly ServiceProviderImpl m_emptyServiceProvider = new(locked: true);
-    private readonly List<ServiceInspectionRecord> m_scratchPadServices = [];
-    private (IReadOnlyList<ServiceInterfaceRecord> Interfaces, ServiceProviderImpl Provider)? m_cachedLast;
-    private bool m_isDisposed;
+
+    // Null once the builder is disposed, which is how disposal is recorded.
+    private List<ServiceInspectionRecord>? m_scratchPadServices = [];
+
+    private readonly IServiceManagerInspector m_simpleServiceManager =
+        simpleServiceManager ?? throw new ArgumentNullException(nameof(simpleServiceManager));
+
+    private readonly IServiceManagerInspector m_asynchronousServiceManager =
+        asynchronousServiceManager ?? throw new ArgumentNullException(nameof(asynchronousServiceManager));
+
+    private IReadOnlyList<ServiceInterfaceRecord>? m_cachedLastInterfaces;
+    private ServiceProviderImpl? m_cachedLastServiceProvider;
 
     /// <summary>Given the very same list object as last time, returns the same table.</summary>
     public ServiceProviderImpl Build(IReadOnlyList<ServiceInterfaceRecord> serviceDependendencies)
     {
-        ThrowIfDisposed();
+        List<ServiceInspectionRecord> scratch = ThrowIfDisposed();
         ArgumentNullException.ThrowIfNull(serviceDependendencies);
         if (serviceDependendencies.Count == 0)
         {
             return m_emptyServiceProvider;
         }
 
-        if (m_cachedLast is { } cached && ReferenceEquals(cached.Interfaces, serviceDependendencies))
+        if (ReferenceEquals(m_cachedLastInterfaces, serviceDependendencies))
         {
-            return cached.Provider;
+            return m_cachedLastServiceProvider ?? throw new InternalErrorException("internal error");
         }
 
-        m_cachedLast = null;
         var provider = new ServiceProviderImpl(locked: false);
         try
         {
             foreach (ServiceInterfaceRecord record in serviceDependendencies)
             {
-                AddProviders(provider, record.IsValid ? record : throw new ArgumentException(nameof(serviceDependendencies)));
+                AddProviders(scratch, provider, record.IsValid ? record : throw new ArgumentException(nameof(serviceDependendencies)));
             }
+        }
+        catch
+        {
+            ForgetCache();
+            throw;
         }
         finally
         {
-            m_scratchPadServices.Clear();
+            scratch.Clear();
         }
 
-        m_cachedLast = (serviceDependendencies, provider);
+        (m_cachedLastInterfaces, m_cachedLastServiceProvider) = (serviceDependendencies, provider);
         return provider;
     }
 
     public void InvalidateCache()
     {
         ThrowIfDisposed();
-        m_cachedLast = null;
+        ForgetCache();
     }
 
     public void Dispose()
     {
-        m_cachedLast = null;
-        m_isDisposed = true;
+        if (m_scratchPadServices is not null)
+        {
+            ForgetCache();
+            m_scratchPadServices = null;
+        }
     }
 
-    private void AddProviders(ServiceProviderImpl provider, ServiceInterfaceRecord record)
-    {
-        int foundCount = 0;
-        foreach (IServiceManagerInspector manager in m_managers)
-        {
-            m_scratchPadServices.Clear();
-            manager.ExtractService(m_scratchPadServices, record.Id, record.ProviderId);
-            foundCount += m_scratchPadServices.Count;
-            foreach (ServiceInspectionRecord found in m_scratchPadServices)
-            {
-                provider.AddService(found.ProviderId, found.Service, record.Id.Value!);
-            }
-        }
+    private void ForgetCache() => (m_cachedLastInterfaces, m_cachedLastServiceProvider) = (null, null);
 
+    private void AddProviders(List<ServiceInspectionRecord> scratch, ServiceProviderImpl provider, ServiceInterfaceRecord record)
+    {
+        int foundCount = AddFound(scratch, m_simpleServiceManager, provider, record);
+        foundCount += AddFound(scratch, m_asynchronousServiceManager, provider, record);
         if (foundCount == 0)
         {
             throw new ServiceInterfaceNotFoundException(record.Id, record.ProviderId);
         }
     }
 
-    private void ThrowIfDisposed()
+    private static int AddFound(
+        List<ServiceInspectionRecord> scratch, IServiceManagerInspector manager, ServiceProviderImpl provider, ServiceInterfaceRecord record)
     {
-        if (m_isDisposed)
+        scratch.Clear();
+        manager.ExtractService(scratch, record.Id, record.ProviderId);
+        foreach (ServiceInspectionRecord found in scratch)
         {
-            throw new ObjectDisposedException(nameof(ServiceProviderBuilder));
+            provider.AddService(found.ProviderId, found.Service, record.Id.Value!);
         }
+
+        return scratch.Count;
     }
+
+    private List<ServiceInspectionRecord> ThrowIfDisposed() =>
+        m_scratchPadServices ?? throw new ObjectDisposedException(nameof(ServiceProviderBuilder));
 }

@@ -103,6 +103,30 @@ public class ServiceProviderTests
         Assert.Same(table, builder.Build(records));
         Assert.Throws<ServiceInterfaceNotFoundException>(() => builder.Build([new(lamp, new ServiceProviderId())]));
         Assert.NotSame(table, builder.Build(records));
+
+        builder.Dispose();
+        builder.Dispose();
+        Assert.Throws<ObjectDisposedException>(() => builder.Build([]));
+        Assert.Throws<ObjectDisposedException>(builder.InvalidateCache);
+    }
+
+    [Fact]
+    public void A_single_provider_answers_only_for_itself_and_is_removed_only_by_its_own_id()
+    {
+        var table = new ServiceProviderImpl(false);
+        var lamp = new ServiceId(typeof(ILamp));
+        table.AddService(m_first.Id, m_first, typeof(ILamp));
+
+        Assert.Throws<ServiceInterfaceAlreadyRegisteredForProviderException>(() => table.AddService(m_first.Id, m_first, typeof(ILamp)));
+        Assert.Throws<ServiceNotRegisteredForProviderException>(() => table.Get(lamp, m_second.Id));
+        Assert.Null(table.TryGet(lamp, m_second.Id));
+        Assert.False(table.RemoveService(typeof(ILamp), m_second.Id));
+        Assert.Same(m_first, table.Get(lamp, m_first.Id));
+
+        Assert.True(table.RemoveService(typeof(ILamp), m_first.Id));
+        Assert.Null(table.TryGet(lamp));
+        table.AddService(m_second.Id, m_second, typeof(ILamp));
+        Assert.Same(m_second, table.Get(lamp));
     }
 
     private sealed class Lamp() : ThreadLocalService(default), ILamp
