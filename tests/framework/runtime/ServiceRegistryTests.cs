@@ -6,6 +6,7 @@ using KV.Framework.Core.Service;
 using KV.Framework.Core.Service.Interface.Time;
 using KV.Framework.Core.Service.Launcher;
 using KV.Framework.Core.Service.Time;
+using KV.Framework.Core.ServiceType.Global;
 using KV.Framework.Testing;
 
 namespace KV.Framework.Tests;
@@ -47,8 +48,16 @@ public sealed class ServiceRegistryTests
         var clash = new LocalFactory(ServiceMetaDataBuilder.Create().Provides<IA>().Provides<ITimeThreadSafeService>(), _ => null);
 
         Assert.Throws<ServiceInterfaceRegisteredAsDifferentTypeException>(() => registry.Register(clash));
-        Assert.Single(registry.LockAndExtract());
+        registry.Register(new SharedAFactory()); // the refused factory's other interface went with it
+        Assert.Equal(2, registry.LockAndExtract().Count);
         Assert.Equal("Locked", Assert.Throws<UsageErrorException>(() => registry.Register(clash)).Message);
+    }
+
+    private sealed class SharedAFactory() : AThreadSafeSynchronousServiceFactory(ServiceMetaDataBuilder.Create().Build())
+    {
+        public override IService? Allocate(ServiceContext context) => null;
+
+        public override void FillInterfaceType(ServiceSupportedInterfaces interfaces) => interfaces.Add(typeof(IA));
     }
 
     private static List<LaunchServiceFactoryRecord> Extract(string factories)

@@ -16,51 +16,49 @@ public sealed class ModernServiceRegistryImpl(ServiceGroupId defaultServiceGroup
     private readonly ServiceGroupId m_defaultServiceGroupId =
         defaultServiceGroupId ?? throw new ArgumentNullException(nameof(defaultServiceGroupId));
 
-    private readonly Dictionary<uint, ServiceGroupId> m_nameToGroup = [];
+    private readonly List<ServiceGroupRecord> m_nameToGroup = [];
     private readonly List<PendingRegistration> m_pendingRegistrations = [];
     private readonly HashSet<IServiceFactoryInfo> m_factorySet = [];
 
     // Only there to keep factories of different kinds from providing one interface.
-    private Dictionary<Type, ManagedServiceFactoryType> m_registeredInterfaces = [];
+    private readonly Dictionary<Type, InterfaceInfo> m_registeredInterfaces = [];
     private bool m_isLocked;
 
     public ServiceGroupId CreateServiceGroupId() => new();
 
     public ServiceGroupId CreateServiceGroupId(uint groupNameUniqueId)
     {
+        ThrowIfNameTaken(groupNameUniqueId);
         ServiceGroupId group = CreateServiceGroupId();
-        SetServiceGroupName(group, groupNameUniqueId);
+        m_nameToGroup.Add(new(groupNameUniqueId, group));
         return group;
     }
 
     public ServiceGroupId GetDefaultServiceGroupId() => m_defaultServiceGroupId;
 
-    public ServiceGroupId GetServiceGroupByName(uint groupNameUniqueId) => m_nameToGroup.GetValueOrDefault(groupNameUniqueId)
+    public ServiceGroupId GetServiceGroupByName(uint groupNameUniqueId) => FindGroup(groupNameUniqueId)
         ?? throw new NotFoundException($"GetServiceGroupByName({groupNameUniqueId}) the name was not found");
 
     public void SetServiceGroupName(ServiceGroupId serviceGroupId, uint groupNameUniqueId)
     {
         ArgumentNullException.ThrowIfNull(serviceGroupId);
-        if (!m_nameToGroup.TryAdd(groupNameUniqueId, serviceGroupId))
-        {
-            throw new UsageErrorException($"The unique group name '{groupNameUniqueId}' has already been registered");
-        }
+        ThrowIfNameTaken(groupNameUniqueId);
+        m_nameToGroup.Add(new(groupNameUniqueId, serviceGroupId));
     }
 
     public void Register(
         IThreadLocalSingletonServiceFactory factory, ServiceGroupId? serviceGroupId = null, ServiceProviderId? providerId = null)
     {
         CheckSynchronousFactory(factory, serviceGroupId);
-        RegisterInterfaces(nameof(RegisterInterfaces), (factory, ManagedServiceFactoryType.ThreadLocal));
-        Add(LaunchServiceFactoryType.ThreadLocal, factory, serviceGroupId, providerId);
+        RegisterSynchronous(LaunchServiceFactoryType.ThreadLocal, ManagedServiceFactoryType.ThreadLocal, factory, serviceGroupId, providerId);
     }
 
     public void Register(
         IThreadSafeSynchronousServiceFactory factory, ServiceGroupId? serviceGroupId = null, ServiceProviderId? providerId = null)
     {
         CheckSynchronousFactory(factory, serviceGroupId);
-        RegisterInterfaces(nameof(RegisterInterfaces), (factory, ManagedServiceFactoryType.ThreadSafeSynchronous));
-        Add(LaunchServiceFactoryType.ThreadSafeSynchronous, factory, serviceGroupId, providerId);
+        RegisterSynchronous(
+            LaunchServiceFactoryType.ThreadSafeSynchronous, ManagedServiceFactoryType.ThreadSafeSynchronous, factory, serviceGroupId, providerId);
     }
 
     public void Register(AsynchronousServiceFactory factory, ServiceGroupId? serviceGroupId = null, ServiceProviderId? providerId = null)
@@ -72,12 +70,17 @@ public sealed class ModernServiceRegistryImpl(ServiceGroupId defaultServiceGroup
                 "AsynchronousServiceFactory can not contain a proxy factory when registered with ServiceGroupId.AllThreads");
         }
 
-        RegisterInterfaces(
-            "RegisterAsyncInterfaces",
-            (factory.ImplFactory, ManagedServiceFactoryType.AsyncImpl),
-            (factory.ProxyFactory, ManagedServiceFactoryType.AsyncProxy),
-            (factory.ThreadSafeProxyFactory, ManagedServiceFactoryType.ThreadSafeAsyncProxy));
-        Add(LaunchServiceFactoryType.Async, factory, serviceGroupId, providerId);
+        ServiceProviderId provider = providerId ?? new();
+        Add(new(LaunchServiceFactoryType.Async, serviceGroupId ?? m_defaultServiceGroupId, provider, null, factory, factory));
+        try
+        {
+            RegisterAsyncInterfaces(factory, provider);
+        }
+        catch (Exception ex)
+        {
+            Undo(ex, factory);
+            throw;
+        }
     }
 
     /// <summary>Highest priority first, ties in registration order. The registry stays locked even if this throws.</summary>
@@ -92,8 +95,29 @@ public sealed class ModernServiceRegistryImpl(ServiceGroupId defaultServiceGroup
 
     private static LaunchServiceFactoryRecord ToLaunchRecord(PendingRegistration entry, ServiceLaunchPriority priority) =>
         entry.Kind == LaunchServiceFactoryType.Async
-            ? new(entry.GroupId, priority, entry.ProviderId, (AsynchronousServiceFactory)entry.Info)
-            : new(entry.Kind, entry.GroupId, priority, entry.ProviderId, (IServiceFactory)entry.Info);
+            ? new(entry.GroupId, priority, entry.ProviderId, entry.AsyncFactory!)
+            : new(entry.Kind, entry.GroupId, priority, entry.ProviderId, entry.Factory!);
+
+    private ServiceGroupId? FindGroup(uint groupNameUniqueId)
+    {
+        foreach (ServiceGroupRecord record in m_nameToGroup)
+        {
+            if (record.UniqueName == groupNameUniqueId)
+            {
+                return record.GroupId;
+            }
+        }
+
+        return null;
+    }
+
+    private void ThrowIfNameTaken(uint groupNameUniqueId)
+    {
+        if (FindGroup(groupNameUniqueId) is not null)
+        {
+            throw new UsageErrorException($"The unique group name '{groupNameUniqueId}' has already been registered");
+        }
+    }
 
     private void ThrowIfLocked()
     {
@@ -122,36 +146,119 @@ public sealed class ModernServiceRegistryImpl(ServiceGroupId defaultServiceGroup
         }
     }
 
-    /// <summary>Enters the interfaces of all the factories, or of none.</summary>
-    private void RegisterInterfaces(string logComment, params ReadOnlySpan<(IServiceFactoryInfo?, ManagedServiceFactoryType)> factories)
+    private void RegisterSynchronous(
+        LaunchServiceFactoryType kind, ManagedServiceFactoryType factoryType, IServiceFactory factory, ServiceGroupId? group,
+        ServiceProviderId? providerId)
     {
+        ServiceProviderId provider = providerId ?? new();
+        Add(new(kind, group ?? m_defaultServiceGroupId, provider, factory, null, factory));
         try
         {
-            var table = new Dictionary<Type, ManagedServiceFactoryType>(m_registeredInterfaces);
-            foreach ((IServiceFactoryInfo? factory, ManagedServiceFactoryType kind) in factories)
-            {
-                if (factory is not null
-                    && ServiceSupportedInterfaces.Of(factory).Any(type => !table.TryAdd(type, kind) && table[type] != kind))
-                {
-                    throw new ServiceInterfaceRegisteredAsDifferentTypeException(factory.GetType().Name);
-                }
-            }
-
-            m_registeredInterfaces = table;
+            RegisterInterfaces(ServiceSupportedInterfaces.Of(factory), factoryType, provider, factory.GetType().Name);
         }
         catch (Exception ex)
         {
-            ExceptionLog.Add(LogEntryType.Warning, ex, logComment);
+            Undo(ex, factory);
             throw;
         }
     }
 
-    private void Add(LaunchServiceFactoryType kind, IServiceFactoryInfo factory, ServiceGroupId? group, ServiceProviderId? providerId)
+    private void RegisterAsyncInterfaces(AsynchronousServiceFactory factory, ServiceProviderId providerId)
     {
-        m_factorySet.Add(factory);
-        m_pendingRegistrations.Add(new PendingRegistration(kind, group ?? m_defaultServiceGroupId, providerId ?? new(), factory));
+        ServiceSupportedInterfaces impl = InterfacesOf(factory.ImplFactory);
+        ServiceSupportedInterfaces proxy = InterfacesOf(factory.ProxyFactory);
+        ServiceSupportedInterfaces threadSafeProxy = InterfacesOf(factory.ThreadSafeProxyFactory);
+        try
+        {
+            RegisterInterfaces(impl, ManagedServiceFactoryType.AsyncImpl, providerId, factory.ImplFactory?.GetType().Name ?? string.Empty);
+            if (factory.ProxyFactory is { } proxyFactory)
+            {
+                RegisterInterfaces(proxy, ManagedServiceFactoryType.AsyncProxy, providerId, proxyFactory.GetType().Name);
+            }
+
+            if (factory.ThreadSafeProxyFactory is { } threadSafeProxyFactory)
+            {
+                RegisterInterfaces(
+                    threadSafeProxy, ManagedServiceFactoryType.ThreadSafeAsyncProxy, providerId, threadSafeProxyFactory.GetType().Name);
+            }
+        }
+        catch (Exception ex)
+        {
+            ExceptionLog.Add(LogEntryType.Warning, ex, nameof(RegisterAsyncInterfaces));
+            RemoveInterfaces(threadSafeProxy, providerId);
+            RemoveInterfaces(proxy, providerId);
+            RemoveInterfaces(impl, providerId);
+            throw;
+        }
     }
 
+    private static ServiceSupportedInterfaces InterfacesOf(IServiceFactoryInfo? factory) =>
+        factory is null ? new() : ServiceSupportedInterfaces.Of(factory);
+
+    /// <summary>An interface keeps its first provider; one provided by a factory of another kind is refused.</summary>
+    private void RegisterInterfaces(
+        ServiceSupportedInterfaces interfaces, ManagedServiceFactoryType factoryType, ServiceProviderId providerId, string factoryName)
+    {
+        try
+        {
+            foreach (Type type in interfaces)
+            {
+                if (!m_registeredInterfaces.TryGetValue(type, out InterfaceInfo? info))
+                {
+                    m_registeredInterfaces.Add(type, new(factoryType, providerId));
+                }
+                else if (info.FactoryType != factoryType)
+                {
+                    throw new ServiceInterfaceRegisteredAsDifferentTypeException(factoryName);
+                }
+            }
+        }
+        catch (Exception ex)
+        {
+            RemoveInterfaces(interfaces, providerId);
+            ExceptionLog.Add(LogEntryType.Warning, ex, nameof(RegisterInterfaces));
+            throw;
+        }
+    }
+
+    private void RemoveInterfaces(ServiceSupportedInterfaces interfaces, ServiceProviderId providerId)
+    {
+        for (int i = interfaces.Count - 1; i >= 0; --i)
+        {
+            if (m_registeredInterfaces.TryGetValue(interfaces[i], out InterfaceInfo? info) && info.ProviderId == providerId)
+            {
+                m_registeredInterfaces.Remove(interfaces[i]);
+            }
+        }
+    }
+
+    private void Add(PendingRegistration registration)
+    {
+        m_factorySet.Add(registration.Info);
+        m_pendingRegistrations.Add(registration);
+    }
+
+    /// <summary>Takes back the registration that was added last, so that the same factory may be registered again.</summary>
+    private void Undo(Exception ex, IServiceFactoryInfo factory)
+    {
+        ExceptionLog.Add(LogEntryType.Warning, ex);
+        m_pendingRegistrations.RemoveAt(m_pendingRegistrations.Count - 1);
+        m_factorySet.Remove(factory);
+    }
+
+    private readonly record struct ServiceGroupRecord(uint UniqueName, ServiceGroupId GroupId);
+
+    /// <param name="Factory">The factory of the two synchronous kinds.</param>
+    /// <param name="AsyncFactory">The factory of an asynchronous service.</param>
+    /// <param name="Info">The registered factory object itself, whatever its kind.</param>
     private readonly record struct PendingRegistration(
-        LaunchServiceFactoryType Kind, ServiceGroupId GroupId, ServiceProviderId ProviderId, IServiceFactoryInfo Info);
+        LaunchServiceFactoryType Kind, ServiceGroupId GroupId, ServiceProviderId ProviderId, IServiceFactory? Factory,
+        AsynchronousServiceFactory? AsyncFactory, IServiceFactoryInfo Info);
+
+    private sealed class InterfaceInfo(ManagedServiceFactoryType factoryType, ServiceProviderId providerId)
+    {
+        public ManagedServiceFactoryType FactoryType { get; } = factoryType;
+
+        public ServiceProviderId ProviderId { get; } = providerId;
+    }
 }
