@@ -45,14 +45,10 @@ public sealed class ServiceLauncherImpl : AsynchronousServiceImpl
         handlers.Register<LaunchServicesTaskMessage>(OnAsyncLaunchServicesMessage);
         handlers.Register<LaunchLocalServicesTaskMessage>(OnAsyncLaunchLocalServicesMessage);
         handlers.Register<StopServicesTaskMessage>(OnAsyncStopServicesMessage);
-        handlers.RegisterSync<GetServicesTaskMessage, List<ServiceInspectionRecord>>(
-            message => LaunchTree.GetServices(message.Node, message.Providers));
-        handlers.RegisterSync<DebugGetMessageQueuesTaskMessage, List<IBasicMessageQueue>>(
-            message => LaunchTree.DEBUG_GetAvailableMessageQueues(message.Node));
-        handlers.RegisterSync<DebugGetMessageQueueTaskMessage, IBasicMessageQueue>(
-            message => LaunchTree.DEBUG_GetAvailableMessageQueue(message.Node, message.TheServiceGroupId));
-        handlers.RegisterSync<DebugGetServiceProvidersMessage, List<DebugServiceProviderInfo>>(
-            message => LaunchTree.DEBUG_GetServiceProviders(message.Node, message.TheServiceGroupId));
+        handlers.RegisterSync<GetServicesTaskMessage, List<ServiceInspectionRecord>>(OnGetServicesTaskMessage);
+        handlers.RegisterSync<DebugGetMessageQueuesTaskMessage, List<IBasicMessageQueue>>(OnDebugGetMessageQueuesTaskMessage);
+        handlers.RegisterSync<DebugGetMessageQueueTaskMessage, IBasicMessageQueue>(OnDebugGetMessageQueueTaskMessage);
+        handlers.RegisterSync<DebugGetServiceProvidersMessage, List<DebugServiceProviderInfo>>(OnDebugGetServiceProvidersMessage);
     }
 
     private ServiceLaunchTree LaunchTree => m_tree ?? throw new ObjectDisposedException(nameof(ServiceLauncherImpl));
@@ -87,37 +83,64 @@ public sealed class ServiceLauncherImpl : AsynchronousServiceImpl
         base.Dispose(disposing);
     }
 
-    private void OnAsyncLaunchServicesMessage(LaunchServicesTaskMessage message) => Submit(message, "CreateNode", reply =>
-    {
-        ServiceLaunchOrder order = ServiceLaunchOrderUtil.Create(
-            m_serviceContext, new ServiceProviderId(), new ServiceProviderId(), m_proxyFactory, message.Records);
-        LaunchTree.CreateNode(new LaunchCommandTaskCompletionSource(reply), message.ParentNode, order);
-    });
+    private void OnAsyncLaunchServicesMessage(LaunchServicesTaskMessage message) => Submit(
+        message, reply => new LaunchCommandTaskCompletionSource(reply), "CreateNode", command =>
+        {
+            ServiceLaunchOrder order = ServiceLaunchOrderUtil.Create(
+                m_serviceContext, new ServiceProviderId(), new ServiceProviderId(), m_proxyFactory, message.Records);
+            LaunchTree.CreateNode(command, message.ParentNode, order);
+        });
 
-    private void OnAsyncLaunchLocalServicesMessage(LaunchLocalServicesTaskMessage message) => Submit(message, "CreateNode", reply =>
-        LaunchTree.CreateLocalNode(
-            new LaunchCommandTaskCompletionSource(reply),
-            message.ParentNode,
-            message.Records,
-            message.AttachServices,
-            message.FinalInterfaceList));
+    private void OnAsyncLaunchLocalServicesMessage(LaunchLocalServicesTaskMessage message) => Submit(
+        message, reply => new LaunchCommandTaskCompletionSource(reply), "CreateNode", command =>
+            LaunchTree.CreateLocalNode(command, message.ParentNode, message.Records, message.AttachServices, message.FinalInterfaceList));
 
-    private void OnAsyncStopServicesMessage(StopServicesTaskMessage message) => Submit(message, "DestroyNodeRequest", reply =>
-        LaunchTree.DestroyNodeRequest(new ShutdownCommandTaskCompletionSource(reply), message.LaunchTreeNode));
+    private void OnAsyncStopServicesMessage(StopServicesTaskMessage message) => Submit(
+        message, reply => new ShutdownCommandTaskCompletionSource(reply), "DestroyNodeRequest", command =>
+            LaunchTree.DestroyNodeRequest(command, message.LaunchTreeNode));
 
-    /// <summary>Hands a request's reply over to the tree, or faults it if the tree won't take it.</summary>
-    private void Submit<T>(GenericAsyncTaskMessage<T> message, string logComment, Action<CustomTaskCompletionSource<T>> addCommand)
+    private List<ServiceInspectionRecord> OnGetServicesTaskMessage(GetServicesTaskMessage message) =>
+        LaunchTree.GetServices(message.Node, message.Providers);
+
+    private List<IBasicMessageQueue> OnDebugGetMessageQueuesTaskMessage(DebugGetMessageQueuesTaskMessage message) =>
+        LaunchTree.DEBUG_GetAvailableMessageQueues(message.Node);
+
+    private IBasicMessageQueue OnDebugGetMessageQueueTaskMessage(DebugGetMessageQueueTaskMessage message) =>
+        LaunchTree.DEBUG_GetAvailableMessageQueue(message.Node, message.TheServiceGroupId);
+
+    private List<DebugServiceProviderInfo> OnDebugGetServiceProvidersMessage(DebugGetServiceProvidersMessage message) =>
+        LaunchTree.DEBUG_GetServiceProviders(message.Node, message.TheServiceGroupId);
+
+    /// <summary>
+    /// Hands a request's reply over to the tree inside a command, which the tree completes from then on. A command that can't be
+    /// made faults the reply itself; a tree that won't take the command faults the command. Nothing reaches the handler registry.
+    /// </summary>
+    private void Submit<T, TCommand>(
+        GenericAsyncTaskMessage<T> message, Func<CustomTaskCompletionSource<T>, TCommand> wrap, string logComment, Action<TCommand> addCommand)
+        where TCommand : CommandTaskCompletionSourceBase
     {
         ThrowIfDisposed();
         CustomTaskCompletionSource<T> reply = message.AcquireTaskCompletionSource();
+        TCommand command;
         try
         {
-            addCommand(reply);
+            command = wrap(reply);
         }
         catch (Exception ex)
         {
-            ExceptionLog.Add(LogEntryType.Info, ex, reply.IsValid ? logComment : "CommandTaskCompletionSource");
+            ExceptionLog.Add(LogEntryType.Info, ex, "CommandTaskCompletionSource");
             reply.TrySetException(ex);
+            return;
+        }
+
+        try
+        {
+            addCommand(command);
+        }
+        catch (Exception ex)
+        {
+            ExceptionLog.Add(LogEntryType.Info, ex, logComment);
+            command.TrySetException(ex);
         }
     }
 }

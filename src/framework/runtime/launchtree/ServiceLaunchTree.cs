@@ -164,7 +164,13 @@ public sealed class ServiceLaunchTree(ServiceLaunchContext context) : IDisposabl
     {
         try
         {
-            return command is ShutdownAllCommandTaskCompletionSource all ? ProcessShutdownAllCommand(all) : ProcessNodeCommand(command);
+            return command switch
+            {
+                LaunchCommandTaskCompletionSource launch => ProcessLaunchCommand(launch),
+                ShutdownCommandTaskCompletionSource shutdown => ProcessShutdownCommand(shutdown),
+                ShutdownAllCommandTaskCompletionSource all => ProcessShutdownAllCommand(all),
+                _ => throw new NotSupportedException($"Unsupported command {command.GetType().Name}"),
+            };
         }
         catch (Exception ex)
         {
@@ -174,23 +180,39 @@ public sealed class ServiceLaunchTree(ServiceLaunchContext context) : IDisposabl
         }
     }
 
-    private bool ProcessNodeCommand(CommandTaskCompletionSourceBase command)
+    private bool ProcessLaunchCommand(LaunchCommandTaskCompletionSource command)
+    {
+        ServiceLaunchTreeNode.ProcessResult result = command.Node!.ProcessState(command);
+        switch (result)
+        {
+            case ServiceLaunchTreeNode.ProcessResult.Waiting:
+                return false;
+            case ServiceLaunchTreeNode.ProcessResult.Running:
+                TryCompleteProcessLaunchCommand(command);
+                return true;
+            case ServiceLaunchTreeNode.ProcessResult.Shutdown:
+                // The node failed, or was asked to stop before it ran.
+                ShutdownCommandDueToException(command, null);
+                return true;
+            default:
+                throw new NotSupportedException($"Unsupported process result {result}");
+        }
+    }
+
+    /// <summary>Hands the running node to the requester, or faults the request with what went wrong on the way.</summary>
+    private static void TryCompleteProcessLaunchCommand(LaunchCommandTaskCompletionSource command) => command.Complete(command.Node!);
+
+    private bool ProcessShutdownCommand(ShutdownCommandTaskCompletionSource command)
     {
         ServiceLaunchTreeNode node = command.Node!;
         ServiceLaunchTreeNode.ProcessResult result = node.ProcessState(command);
-        switch (result, command)
+        switch (result)
         {
-            case (ServiceLaunchTreeNode.ProcessResult.Waiting, _):
+            case ServiceLaunchTreeNode.ProcessResult.Waiting:
                 return false;
-            case (ServiceLaunchTreeNode.ProcessResult.Running, LaunchCommandTaskCompletionSource launch):
-                launch.Complete(node);
-                return true;
-            case (ServiceLaunchTreeNode.ProcessResult.Shutdown, LaunchCommandTaskCompletionSource):
-                ShutdownCommandDueToException(command, null);
-                return true;
-            case (ServiceLaunchTreeNode.ProcessResult.Shutdown, ShutdownCommandTaskCompletionSource shutdown):
+            case ServiceLaunchTreeNode.ProcessResult.Shutdown:
                 RemoveNode(node);
-                shutdown.Complete(true);
+                command.Complete(true);
                 return true;
             default:
                 throw new NotSupportedException($"Unsupported process result {result}");
@@ -199,10 +221,13 @@ public sealed class ServiceLaunchTree(ServiceLaunchContext context) : IDisposabl
 
     private bool ProcessShutdownAllCommand(ShutdownAllCommandTaskCompletionSource command)
     {
-        m_root.ProcessState(command);
         if (m_root.HasChildren)
         {
-            return false;
+            m_root.ProcessState(command);
+            if (m_root.HasChildren)
+            {
+                return false;
+            }
         }
 
         command.Complete(true);
