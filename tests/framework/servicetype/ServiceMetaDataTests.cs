@@ -17,6 +17,12 @@ public class ServiceMetaDataTests
         Assert.Single(builder.Build().InterfaceTypes);
         Assert.Empty(copy.Build().InterfaceTypes);
         Assert.Equal(ServiceCaps.Optional, copy.WithCaps(ServiceCaps.Default).Build().Caps);
+
+        ServiceMetaDataBuilder branch = builder;
+        builder.Provides<IBasicService>();
+        branch.Provides<IDisposable>();
+        Assert.Equal<Type>([typeof(IService), typeof(IBasicService)], builder.Build().InterfaceTypes.ToList());
+        Assert.Equal<Type>([typeof(IService), typeof(IDisposable)], branch.Build().InterfaceTypes.ToList());
     }
 
     [Fact]
