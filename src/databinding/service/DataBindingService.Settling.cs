@@ -296,6 +296,11 @@ public sealed partial class DataBindingService
 
     private void ExecuteObserverCallbacksNow()
     {
+        if (m_observerCallbacks.Count == 0)
+        {
+            return;
+        }
+
         m_callState = CallContextState.ExecutingObserverCallbacks;
         try
         {
