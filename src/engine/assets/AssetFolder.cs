@@ -32,7 +32,8 @@ public sealed class AssetFolder(string root)
     public Mesh LoadMesh(string path) =>
         Load(path, (file, name) => ObjFile.Parse(name, File.ReadLines(file), ImportSettings.ReadFor(file).Get("scale", 1f)));
 
-    public AudioClip LoadClip(string path) => Load(path, (file, name) => WavFile.Parse(name, File.ReadAllBytes(file)));
+    /// <summary>Reads only the header; the samples follow when the clip is first played.</summary>
+    public AudioClip LoadClip(string path) => Load(path, (file, name) => WavFile.Open(name, file, read => Read(path, read)));
 
     /// <param name="fileName">The file's path in the shader folder, such as "Card.glsl".</param>
     public Shader LoadShader(string fileName) => Load(

@@ -44,6 +44,7 @@ public sealed class AudioMixer
     internal void Start(Voice voice, AudioResource resource)
     {
         var (clip, pitch, gain) = resource.Choose();
+        clip.Load();
         lock (m_lock)
         {
             if (!voice.IsPlaying)

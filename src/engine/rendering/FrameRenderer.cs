@@ -25,6 +25,8 @@ public sealed class FrameRenderer
     private readonly List<Matrix4x4> m_instances = [];
     private readonly List<Camera> m_cameras = [];
     private readonly List<SortKey> m_order = [];
+    private readonly HashSet<Texture> m_releasable = [];
+    private long m_frame;
 
     internal FrameRenderer(Scene scene, IGraphicsDevice device) => (m_scene, m_device) = (scene, device);
 
@@ -33,6 +35,9 @@ public sealed class FrameRenderer
 
     /// <summary>Shading and blending happen in this space.</summary>
     public RenderColorSpace ColorSpace => RenderColorSpace.Linear;
+
+    /// <summary>How many frames a texture that <see cref="Texture.IsReleasedWhenUnused"/> may go undrawn before its copy goes.</summary>
+    public static int FramesUntilRelease => 60;
 
     /// <summary>Of the last frame drawn, shadow draws included.</summary>
     public int DrawCalls { get; private set; }
@@ -94,14 +99,41 @@ public sealed class FrameRenderer
             || draw.SubMesh.IndexStart + draw.SubMesh.IndexCount > draw.Mesh.IndexCount);
 
         // All at once, so that the textures that are new in this frame are decoded side by side.
+        m_frame++;
         foreach (ref readonly var draw in CollectionsMarshal.AsSpan(m_draws))
         {
             foreach (var texture in draw.Material.Values.Textures)
-            {
-                if (texture is { DeviceCopy: null, IsDestroyed: false })
-                    m_device.Prefetch(texture);
-            }
+                Use(texture);
         }
+        foreach (var texture in Globals.Textures)
+            Use(texture);
+        ReleaseUnused();
+    }
+
+    private void Use(Texture? texture)
+    {
+        if (texture is null || texture.IsDestroyed)
+            return;
+        texture.LastDrawnFrame = m_frame;
+        if (texture.DeviceCopy is null)
+            m_device.Prefetch(texture);
+        if (texture.IsReleasedWhenUnused)
+            m_releasable.Add(texture);
+    }
+
+    private void ReleaseUnused()
+    {
+        if (m_releasable.Count == 0)
+            return;
+        m_releasable.RemoveWhere(texture =>
+        {
+            if (texture.IsDestroyed || !texture.IsReleasedWhenUnused)
+                return true;
+            if (m_frame - texture.LastDrawnFrame < FramesUntilRelease)
+                return false;
+            texture.Unload();
+            return true;
+        });
     }
 
     private void GatherCameras()

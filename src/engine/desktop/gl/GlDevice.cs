@@ -63,11 +63,15 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
 
     public void BeginFrame(int width, int height, ShaderValues globals, ReadOnlySpan<Matrix4x4> instances)
     {
+        bool hasDeletedTextures = false;
         while (m_retired.TryDequeue(out var resource))
         {
             resource.Delete();
             State.ForgetTextures();
+            hasDeletedTextures |= resource is GlTexture;
         }
+        if (hasDeletedTextures)
+            NativeHeap.Trim();
 
         (m_globals, m_windowSize) = (globals, (width, height));
         m_target.Resize(Math.Min(width, Info.MaxTextureSize), Math.Min(height, Info.MaxTextureSize));
