@@ -12,6 +12,7 @@ namespace KV.App3.Splash.Adapter.Vantor;
 /// <summary>
 /// Draws the splash with the engine: it borrows one camera while it lives and gives it back as it found it, owns the seven meshes
 /// and ten materials, and sets the camera and the shader globals from each frame before it submits the meshes that the frame asks for.
+/// Once it is gone, its textures leave the graphics device as soon as nothing else draws with them.
 /// </summary>
 public class MagicOrbRendererVantor : IMagicOrbRenderer
 {
@@ -75,6 +76,12 @@ public class MagicOrbRendererVantor : IMagicOrbRenderer
         GamePictureAspectRatio = gamePictureRegion.AspectRatio;
         m_gameRegion = ToVector4(gamePictureRegion.PictureToTexture);
         m_gameBounds = ToVector4(gamePictureRegion.TextureBounds);
+        foreach (var texture in (ReadOnlySpan<Texture?>)[assets.PlasmaCubemap, assets.DetailCubemap, assets.RampTexture, assets.LogoTexture, assets.GamePicture])
+        {
+            // The game picture is the menus' backdrop too, so it stays for as long as they draw it.
+            if (texture is not null)
+                texture.IsReleasedWhenUnused = true;
+        }
         m_saved = new SavedCamera(m_camera);
         m_camera.ResetProjection();
 

@@ -8,13 +8,27 @@ public sealed record CardSetLibraryAsset(string Name) : ICardSetResources
 {
     internal const string RebuildAdvice = "Run Tools/Card Render/Rebuild Card Set Library.";
 
-    public IReadOnlyList<Mesh> Meshes { get; init; } = [];
+    // The meshes that are still being read, if they are.
+    private Lazy<(IReadOnlyList<Mesh> Meshes, Mesh? Shadow)>? m_loading;
+    private IReadOnlyList<Mesh> m_meshes = [];
+    private Mesh? m_shadowMesh;
+
+    /// <summary>The first read waits for them, if they are still being read.</summary>
+    public IReadOnlyList<Mesh> Meshes
+    {
+        get => m_loading is { } loading ? loading.Value.Meshes : m_meshes;
+        init => m_meshes = value;
+    }
 
     public IReadOnlyList<Texture> PageTextures { get; init; } = [];
 
     public IReadOnlyList<Texture> BackgroundTextures { get; init; } = [];
 
-    public Mesh? ShadowMesh { get; init; }
+    public Mesh? ShadowMesh
+    {
+        get => m_loading is { } loading ? loading.Value.Shadow : m_shadowMesh;
+        init => m_shadowMesh = value;
+    }
 
     public IReadOnlyList<CardMaterialSetAsset?> MaterialSets { get; init; } = [];
 
@@ -29,9 +43,15 @@ public sealed record CardSetLibraryAsset(string Name) : ICardSetResources
 
     public int MaterialSetCount => MaterialSets.Count;
 
-    /// <summary>Loads the baked card set, with one material set.</summary>
+    /// <summary>
+    /// Loads the baked card set, with one material set. The meshes are read in the background, since nothing draws a card while the
+    /// app starts; the textures, as every texture, when they are first drawn.
+    /// </summary>
     public static CardSetLibraryAsset Load(AssetFolder assets)
     {
+        var meshes = Task.Run(() => (
+            (IReadOnlyList<Mesh>)LoadAll(CardSet.Meshes.Length, CardSetFiles.MeshPath, assets.LoadMesh),
+            (Mesh?)assets.LoadMesh(CardSetFiles.MeshPath(CardSet.Themes[0].ShadowHull))));
         var opaque = new Material(assets.LoadShader("Card.glsl"));
         var transparent = new Material(assets.LoadShader("CardTransparent.glsl"));
         var lit = new CardMaterialSetAsset("Lit")
@@ -44,10 +64,9 @@ public sealed record CardSetLibraryAsset(string Name) : ICardSetResources
         };
         return new("CardSetLibrary")
         {
-            Meshes = LoadAll(CardSet.Meshes.Length, CardSetFiles.MeshPath, assets.LoadMesh),
+            m_loading = new(() => meshes.GetAwaiter().GetResult()),
             PageTextures = LoadAll(CardSet.Pages.Length, CardSetFiles.PagePath, assets.LoadTexture),
             BackgroundTextures = LoadAll(CardSet.Backgrounds.Length, CardSetFiles.BackgroundPath, assets.LoadTexture),
-            ShadowMesh = assets.LoadMesh(CardSetFiles.MeshPath(CardSet.Themes[0].ShadowHull)),
             MaterialSets = [lit],
             BuilderVersion = CardSet.Version,
         };
