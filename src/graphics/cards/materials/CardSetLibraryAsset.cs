@@ -13,11 +13,11 @@ public sealed record CardSetLibraryAsset(string Name) : ICardSetResources
     private IReadOnlyList<Mesh> m_meshes = [];
     private Mesh? m_shadowMesh;
 
-    /// <summary>The first read waits for them, if they are still being read.</summary>
+    /// <summary>The first read waits for them, if they are still being read; a copy given others takes the shadow mesh as it is.</summary>
     public IReadOnlyList<Mesh> Meshes
     {
         get => m_loading is { } loading ? loading.Value.Meshes : m_meshes;
-        init => m_meshes = value;
+        init => (m_shadowMesh, m_loading, m_meshes) = (ShadowMesh, null, value);
     }
 
     public IReadOnlyList<Texture> PageTextures { get; init; } = [];
@@ -27,7 +27,7 @@ public sealed record CardSetLibraryAsset(string Name) : ICardSetResources
     public Mesh? ShadowMesh
     {
         get => m_loading is { } loading ? loading.Value.Shadow : m_shadowMesh;
-        init => m_shadowMesh = value;
+        init => (m_meshes, m_loading, m_shadowMesh) = (Meshes, null, value);
     }
 
     public IReadOnlyList<CardMaterialSetAsset?> MaterialSets { get; init; } = [];
