@@ -56,6 +56,8 @@ public sealed class WhistsAtTableTests
         {
             player.OpenScores();
             player.Picture("knockoutwhist-scores");
+            // The rows rank the seats by the match score, and their plates show that score, not the tricks of the hand.
+            Assert.Equal(scores.Select(score => $"{score}").Order(), PointsOnThePlates(player));
             player.CloseScores();
         }
         else
@@ -63,6 +65,7 @@ public sealed class WhistsAtTableTests
             player.App.WaitForText("Final score");
             player.App.Step(TimeSpan.FromSeconds(2));
             player.Picture("knockoutwhist-scores");
+            Assert.Equal(scores.Select(score => $"{score}").Order(), PointsOnThePlates(player));
         }
     }
 
@@ -95,6 +98,9 @@ public sealed class WhistsAtTableTests
             }
         }
     }
+
+    private static IEnumerable<string> PointsOnThePlates(RoundPlayer player) =>
+        player.App.Controls.OfType<PlayerHudLabelPlate>().Select(plate => plate.PointsText).Order();
 
     private static string Name(CoreRuleset ruleset) => ruleset.ToString().ToLowerInvariant();
 }

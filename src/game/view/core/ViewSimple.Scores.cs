@@ -74,6 +74,10 @@ public sealed partial class ViewSimple
         else if (!shouldShow && modal.IsShowing)
             modal.Hide();
 
+        // The rows rank the seats by the match score, so their plates show that score rather than the hand's tricks.
+        foreach (var hud in m_playerHudModel)
+            hud.ShowPrimaryScoreOnly(modal.IsShowing);
+
         if (IsEndOfMatch && !m_hasReportedEndOfMatchEvent)
             m_endOfMatchReport.ReportEndOfMatchSideEffects(IsLocalPlayerWinning);
         m_hasReportedEndOfMatchEvent = IsEndOfMatch;
