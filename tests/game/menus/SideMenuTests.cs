@@ -26,6 +26,8 @@ public sealed class SideMenuTests
         rig.ClickGoto(MainMenuActivity.State.SideMenuBegin);
         var side = rig.WaitForTop<MainMenuSideActivityNew>();
         Assert.IsType<PlayerDetailsTabSidebarPage>(side.TryGetFocusedPage());
+        // Offline and without an account, the profile names the player by the handle that "Welcome!" gave it.
+        app.WaitForText(app.Get<ISocialConfigurationInfo>().CurrentUserHandle.Value);
         Assert.Equal(5, rig.RailButtons().Count);
         app.Click(rig.RailButtons()[^1]);
         app.Until(() => side.TryGetFocusedPage() == side.ExitPage);

@@ -56,8 +56,25 @@ public sealed class PlayerInfoArea : ContentControlBase
                 field = value;
                 m_imagePlayer.AvatarSprite = m_gameThemeResources.GetCircularAvatarPlayerThumb(value.Data.AppAvatarId);
                 m_imagePlayer.StatusOnlineIndicatorColor = m_themeColors.OnlineIndicator(!value.IsDefault && value.IsOnline);
-                m_labelPlayerName.Content = value.IsDefault ? Strings.UndefinedPlayerName : value.Tag.ToString();
+                UpdateName();
                 UpdateAppName();
+            }
+        }
+    }
+
+    /// <summary>
+    /// The handle that the player goes by without an account (a guest, or anyone before the first sign-in), shown while there is
+    /// no user record. Without either the name reads "-".
+    /// </summary>
+    public ImmutableUserHandle GuestHandle
+    {
+        get;
+        set
+        {
+            if (field != value)
+            {
+                field = value;
+                UpdateName();
             }
         }
     }
@@ -85,6 +102,10 @@ public sealed class PlayerInfoArea : ContentControlBase
             UpdateAppName();
         }
     }
+
+    private void UpdateName() => m_labelPlayerName.Content = !UserInfo.IsDefault ? UserInfo.Tag.ToString()
+        : !GuestHandle.IsDefault ? GuestHandle.Value
+        : Strings.UndefinedPlayerName;
 
     private void UpdateAppName()
     {

@@ -5,6 +5,7 @@ using KV.App3.Activity.Social.Theme;
 using KV.App3.Command;
 using KV.App3.Theme;
 using KV.Base;
+using KV.Service.Social.Client.Config;
 using KV.Service.Social.Client.RecentPlayers;
 using KV.Service.Social.Client.Sys;
 using KV.Service.Social.Shared.Model;
@@ -32,6 +33,7 @@ public class SocialSidebarActivity : TabbedSidebarActivity
     private readonly ISocialPartyClient m_socialParty;
     private readonly ISocialClientTaskMonitorService m_socialTaskMonitor;
     private readonly ISocialClientRecentPlayersService m_recentPlayers;
+    private readonly ISocialConfigurationInfo? m_socialConfig;
     private readonly ISocialGameThemeResources m_gameThemeResources;
     private readonly SocialThemeColors m_themeColors;
     private readonly IAccountSettingsActivityFactory? m_accountSettingsActivityFactory;
@@ -75,6 +77,7 @@ public class SocialSidebarActivity : TabbedSidebarActivity
         m_socialParty = provider.Get<ISocialPartyClient>();
         m_socialTaskMonitor = provider.Get<ISocialClientTaskMonitorService>();
         m_recentPlayers = provider.Get<ISocialClientRecentPlayersService>();
+        m_socialConfig = provider.TryGet<ISocialConfigurationInfo>();
         m_gameThemeResources = createInfo.GameThemeResources;
 
         var extendedResources = (IThemeResourcesExtended)ThemeControlFactory.Resources;
@@ -114,6 +117,9 @@ public class SocialSidebarActivity : TabbedSidebarActivity
         {
             HandOverUser(user);
         }
+
+        // The guest's handle can change while the panel is open (the account settings open from it), and no revision tells.
+        m_tabPlayerDetails.GuestHandle = m_socialConfig?.CurrentUserHandle ?? default;
 
         var state = m_socialClient.State;
         if (m_socialClient.StateRevision != m_socialStateRevision || state != m_tabPlayerDetails.SocialClientState)

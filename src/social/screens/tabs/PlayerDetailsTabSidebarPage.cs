@@ -1,5 +1,6 @@
 using KV.App3.Activity.Social.Controls;
 using KV.Service.Social.Client.Sys;
+using KV.Service.Social.Shared.Model;
 using KV.UI3.Build.Control;
 using KV.UI3.Command;
 using KV.UI3.MetaData;
@@ -69,6 +70,9 @@ public sealed class PlayerDetailsTabSidebarPage : GameThemeSidebarPage
             m_playerInfo.UserInfo = value?.UserInfo ?? default;
         }
     }
+
+    /// <summary>The handle that the info area shows while the user has no record: the one the player goes by offline.</summary>
+    public ImmutableUserHandle GuestHandle { get => m_playerInfo.GuestHandle; set => m_playerInfo.GuestHandle = value; }
 
     public SocialClientState SocialClientState
     {

@@ -60,6 +60,26 @@ public sealed class PlayerDetailsTabSidebarPageTests : IDisposable
         Assert.All(m_rig.UI.Visible<BackgroundButton>(m_tab).Where(button => m_rig.UI.Texts(button).Contains("Party joinability: ")), button => Assert.False(button.Enabled));
     }
 
+    [Fact]
+    public void Without_a_user_record_the_info_area_names_the_guest_and_with_one_its_tag()
+    {
+        m_rig.UI.RunUntilIdle();
+        Assert.Contains("-", m_rig.UI.Texts(m_tab));  // neither a record nor a handle to go by
+
+        m_tab.GuestHandle = new("BoldWizard");
+        m_tab.User = m_rig.Social.SignIn(Users.Ann.Id);  // a user object without a record, as the client holds offline
+        m_rig.UI.RunUntilIdle();
+        Assert.Contains("BoldWizard", m_rig.UI.Texts(m_tab));
+        Assert.DoesNotContain("-", m_rig.UI.Texts(m_tab));
+
+        var user = m_rig.Social.SignIn(Users.Ann.Id);
+        user.UserInfo = Info(Users.Ann);
+        m_tab.User = user;
+        m_rig.UI.RunUntilIdle();
+        Assert.Contains("Ann#1001", m_rig.UI.Texts(m_tab));
+        Assert.DoesNotContain("BoldWizard", m_rig.UI.Texts(m_tab));
+    }
+
     [Theory]
     [InlineData(AccountDeletionStatus.AuthenticationPendingDeletion, 2030, "Auth deletion scheduled - Deletes: ")]
     [InlineData(AccountDeletionStatus.AuthenticationPendingDeletion, 2025, "Auth may have been deleted on ")]
