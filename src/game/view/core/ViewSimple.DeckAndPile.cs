@@ -32,6 +32,10 @@ public sealed partial class ViewSimple
     // By screen seat: how many seats after the dealer's it is.
     private readonly int[] m_seatRotation = new int[TableSeat.Count];
 
+    // Added to the drawn place of every deck and pile card, in card-scene metres; nothing moves the deck off its slot, so it
+    // stays at the origin.
+    private readonly Float3 m_cardPosMod = new(0, 0, 0);
+
     // In card-scene metres.
     private float m_pileCenterWorld_X;
     private float m_pileCenterWorld_Y;
@@ -108,7 +112,7 @@ public sealed partial class ViewSimple
             state.MotionProfile = CardMotionProfiles.DeckTurn(m_debugConfig.TransitionStepsTime);
             state.SetTargetRotation(cards[i].Show ? faceUp : faceDown);
             state.Position = slot;
-            state.SetPositionMod(default);
+            state.SetPositionMod(m_cardPosMod);
             state.Update(elapsed);
         }
 
@@ -171,7 +175,7 @@ public sealed partial class ViewSimple
             state.SetTargetRotation(CardSceneMotion.CardTurn(pose.TurnAngle(), faceUp: true, reversed: false));
             state.Scale = placement.ScaleVector;
             state.Position = pose.CentreWorld.AtDepth(placement.StackedTowardCameraZ(i));
-            state.SetPositionMod(default);
+            state.SetPositionMod(m_cardPosMod);
             state.Color = UIColors.White;
             if (state.OwnerValue == BurstDue && ScoresOrTrumps(card))
                 BurstOnceLanded(state, i);
