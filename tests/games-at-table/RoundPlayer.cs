@@ -1,5 +1,6 @@
 using CardEngine.Game.Shared.Facade;
 using CardEngine.Game.Shared.FacadeBasic;
+using CardGame.GameUI.Client.View.Game;
 using CardGame.GameUI.Client.View.Game.Ui3Overlay;
 using CardGame.Rules.Common;
 using KV.Base.Container;
@@ -59,7 +60,9 @@ internal sealed class RoundPlayer : IDisposable
     {
         Table.WaitForMyTurn();
         MostOnThePile[Game.Round] = Math.Max(MostOnThePile.GetValueOrDefault(Game.Round), Game.Pile.Cards.Count);
-        switch (Table.Question)
+        var asked = Table.Question;
+        int version = asked?.CommandVersion ?? 0;
+        switch (asked)
         {
             case ICommandPlayerSelectBid bid:
                 AnswerBid(bid);
@@ -68,16 +71,18 @@ internal sealed class RoundPlayer : IDisposable
                 AnswerSuit();
                 break;
             case ICommandPlayerSelectCards { MaxCards: > 1 } or ICommandPlayerSelectCards { Reason: not CardSelectReason.Play }:
-                GiveCards((ICommandPlayerSelectCards)Table.Question);
+                GiveCards((ICommandPlayerSelectCards)asked);
                 break;
             case ICommandPlayerSelectCards:
-                PlayACard(Table.Question);
+                PlayACard(asked);
                 CardsPlayed++;
                 break;
         }
 
-        var asked = Table.Question;
-        App.Until(() => Table.Question is null || !Table.View.IsPlaying(), text: $"an answer to {Describe(asked)}");
+        // The next question may come before this one is seen to be gone: a dealer's discard is followed at once by the lead.
+        App.Until(
+            () => Table.Question is not { } waiting || waiting != asked || waiting.CommandVersion != version || !Table.View.IsPlaying(),
+            text: $"an answer to {Describe(asked)}");
     }
 
     private string Describe(ICommand? command) => command switch
@@ -177,6 +182,15 @@ internal sealed class RoundPlayer : IDisposable
         int index = ChooseCard([.. Selectable()]);
         for (int attempt = 1; ; attempt++)
         {
+            if (attempt > 1)
+            {
+                // Says what the table was doing, for whoever looks into a lost click.
+                bool isMoving = Me.CardsInHand[index].Tag is TransitionState { } state && !state.IsCompleted(TransitionField.Position);
+                Console.Error.WriteLine(
+                    $"The click on card {index} of {Me.CardsInHand.Count} was not taken (round {Game.Round}, {Game.Pile.Cards.Count} on the pile, "
+                    + $"the card {(isMoving ? "moving" : "at rest")}); clicking again");
+            }
+
             Table.ClickCard(index);
             App.Step(TimeSpan.FromSeconds(1));
             if (attempt == 3 || Table.Question is not { IsAnswered: false } waiting || waiting.CommandVersion != version)
