@@ -35,7 +35,7 @@ done
 for suite in rooms cardengine; do
   dotnet run -c Release --project "bench/$suite" --disable-build-servers | while IFS= read -r line; do
     [[ -z ${line// /} ]] || printf '%s\t\t\t%s\t\n' "$suite" "$line" >>"$rows"
-  done
+  done || { printf '%s\t\t\tFAILED\t\n' "$suite" >>"$rows"; failed=1; }
 done
 
 echo
