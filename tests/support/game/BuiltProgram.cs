@@ -25,6 +25,9 @@ public sealed class BuiltProgram : IDisposable
     public const string SaveCompleted = "Save game completed";
     public static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
 
+    /// <summary>How long a game in which the person is to play must stay so before the person is taken to be waited for.</summary>
+    public static readonly TimeSpan SettleTime = TimeSpan.FromSeconds(3);
+
     private readonly Process m_process;
     private readonly X11Window m_window;
 
@@ -210,12 +213,26 @@ public sealed class BuiltProgram : IDisposable
     /// Bids and plays by clicking wherever a bid or a card may be, and minimises the window in between, until enough tricks
     /// are taken and the person is to play.
     /// </summary>
+    /// <remarks>
+    /// A card clicked during the last sweep may reach the table only after the save that the minimising asked for, and be
+    /// played, and answered by the next seats, while the window is back. So the person is to play only when a second save,
+    /// taken a while later with no click in between, finds the same game.
+    /// </remarks>
     public void PlayUntil(Func<int, bool> isEnough)
     {
+        string? waiting = null;
         for (int attempt = 0; Describe(SaveByMinimising(), out int tricks, out bool isPersonToPlay) is var state; attempt++)
         {
             if (isPersonToPlay && isEnough(tricks))
-                return;
+            {
+                if (state == waiting)
+                    return;
+                waiting = state;
+                Thread.Sleep(SettleTime);
+                continue;
+            }
+
+            waiting = null;
             if (attempt >= 40)
                 throw new TimeoutException($"Still {state} after {attempt} attempts");
             ClickBidsAndCards();
