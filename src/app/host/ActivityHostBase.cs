@@ -33,6 +33,7 @@ using KV.UI3.Render.Base;
 using KV.UI3.Render.BasicBatch;
 using KV.UI3.Render.BasicBatch.Capture;
 using KV.UI3.Sound;
+using KV.UI3.Sys.Virtual.Keyboard;
 using KV.UI3.Window;
 
 namespace KV.App3.Platform;
@@ -91,7 +92,8 @@ public partial class ActivityHostBase : IDisposable
             m_mainThreadLifecycle = provider.TryGet<IMainThreadLifecycleControlService>();
             m_overrideProvider = provider.TryGet<IAppEnvironmentOverrideProvider>();
             m_uiSoundSink = provider.TryGet<IUISoundService>();
-            m_virtualKeyboardManager = new VirtualKeyboardManager(provider.Get<IKeyboardService>());
+            var keyboardService = provider.Get<IKeyboardService>();
+            m_virtualKeyboardManager = new VirtualKeyboardManager(keyboardService);
             m_windowSystem = nativeWindowSystem;
             CachedWindowMetrics = ReadWindowMetrics();
 
@@ -110,8 +112,8 @@ public partial class ActivityHostBase : IDisposable
             m_dataBinding = provider.Get<IDataBindingHostControlService>().Service;
             m_system = new AppActivitySystem(
                 CachedWindowMetrics, m_uiRenderSystem, serviceLauncher, serviceHostLooper, provider, m_spriteResourceManager,
-                m_renderSystem, nativeUIFactory, m_uiRenderSystem.GetMeshManager(), m_virtualKeyboardManager, m_dataBinding, m_windowIds,
-                m_uiSoundSink);
+                m_renderSystem, nativeUIFactory, m_uiRenderSystem.GetMeshManager(), OnScreenKeyboardOf(keyboardService), m_dataBinding,
+                m_windowIds, m_uiSoundSink);
             PublishTo(provider);
 
             m_input = provider.Get<IAppInputService>();
@@ -215,6 +217,11 @@ public partial class ActivityHostBase : IDisposable
         m_renderSystem?.Dispose();
         m_virtualKeyboardManager?.Dispose();
     }
+
+    // Without an on-screen keyboard the text fields get none: an entry at a keyboard that can't open would end at once with the
+    // text that the field had when it was clicked, undo the keys typed meanwhile, and press Return for the player.
+    private IVirtualKeyboardManager? OnScreenKeyboardOf(IKeyboardService keyboardService) =>
+        keyboardService.IsSupported ? m_virtualKeyboardManager : null;
 
     private T Live<T>(T part) => m_isDisposed ? throw new ObjectDisposedException(nameof(ActivityHostBase)) : part;
 

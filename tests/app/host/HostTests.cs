@@ -8,7 +8,9 @@ using KV.Base.MathEx.Dp;
 using KV.Base.MathEx.Pixel;
 using KV.Framework.Core.Service.Interface.AppEnvironment;
 using KV.Service.App.StatsOverlay;
+using KV.UI3.Event;
 using KV.UI3.Window;
+using KV.UI3.Window.Control;
 using Ombrix.Support.App;
 using Ombrix.Support.SampleApp;
 using Ombrix.Vantor;
@@ -62,6 +64,32 @@ public class HostTests
         Assert.True(app.Inspector.TryGetKeyboardFocus(UserId.User0, out var focused, out var window));
         Assert.NotNull(app.Inspector.TryGetWindowInspectorForWindow(window, out var owner));
         Assert.Equal((root.WinActivityId, root.WinActivityId), (focused, owner));
+    }
+
+    [Fact]
+    public void Keys_typed_right_after_the_click_stay_in_the_field_and_nothing_presses_return_for_the_player()
+    {
+        using var app = AppDriver.Headless(() => new SampleStart());
+        var root = app.WaitFor<SampleScreen>();
+        var field = root.ThemeControlFactory.CreateAsciiTextField("Ad");
+        var owner = new SubmitCounter(field.ElementContext);
+        owner.SetChildElement(field);
+        root.Show(owner);
+        app.Settle();
+
+        app.Click(field);
+        app.Type("a");
+        app.Step(30);
+
+        Assert.Equal("Ada", field.Text);
+        Assert.Equal(0, owner.Submits);
+    }
+
+    private sealed class SubmitCounter(UIElementContext context) : ContentControlBase(context)
+    {
+        public int Submits { get; private set; }
+
+        protected override void OnSelect(WindowSelectEvent theEvent) => Submits++;
     }
 
     [Fact]

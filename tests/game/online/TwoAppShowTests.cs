@@ -167,6 +167,122 @@ public sealed class TwoAppShowTests(ITestOutputHelper output) : IDisposable
         Assert.Single(m_rig.Rooms.Rooms);
     }
 
+    [Fact]
+    public void Two_desktops_become_friends_by_tag_form_a_party_and_play_its_game_to_the_end()
+    {
+        var ada = Start("ada");
+        var bea = Start("bea");
+        SignUp(ada, "Ada");
+        SignUp(bea, "Bea");
+        string adaTag = TagOf("Ada"), beaTag = TagOf("Bea");
+        foreach (var app in (AppPeer[])[ada, bea])
+        {
+            app.Click("Back");
+            app.WaitForActivity("MainMenuActivity");
+            app.WaitForNoActivity("MultiplayerSetupActivity");
+        }
+
+        // Ada finds Bea by her tag in the side menu's add-friends tab and asks her; Bea accepts the toast.
+        OpenSideMenu(ada, Tab.AddFriends);
+        ada.WaitForText("Find player by user tag", timeoutSeconds: 30);
+        ada.ClickControl("TextField");
+        ada.Type(beaTag);
+        ada.PressKey(VirtualKey.Return);
+        ada.WaitForText("Search results", timeoutSeconds: 60);
+        ada.Click(beaTag, index: -1);
+        ada.Click("Add friend");
+        AcceptToast(bea, $"Friend request from {adaTag}");
+        WaitFor(() => m_rig.Social.Snapshot().WithHandle("Ada").Single().Friends.Length == 1, "the two are friends");
+
+        // Ada invites her new friend from the friends tab into her party; Bea accepts that toast too.
+        OpenSideMenu(ada, Tab.Friends, isOpen: true);
+        ada.WaitForText("Party members", timeoutSeconds: 30);
+        ada.Click(beaTag, timeoutSeconds: 60);
+        ada.Click("Invite to party", timeoutSeconds: 30);
+        AcceptToast(bea, $"Party invite from {adaTag}");
+        WaitFor(() => m_rig.Social.Snapshot().Parties.Any(party => party.Members.Length == 2), "the two share a party");
+        ada.PressKey(VirtualKey.Escape);
+        ada.WaitForNoActivity("MainMenuSideActivityNew", timeoutSeconds: 30);
+        foreach (var app in (AppPeer[])[ada, bea])
+            app.WaitForText("Waiting for party", timeoutSeconds: 30);
+
+        // The leader picks the variant of the party's next game; the member's page follows.
+        ada.Click("Change");
+        ada.Click("Mirror");
+        ada.WaitForNoActivity("SelectVariantActivity", timeoutSeconds: 30);
+        bea.WaitForText("Mirror", timeoutSeconds: 60);
+
+        // Both are ready: the count-down ends in one room for the party, with computer players in the other seats.
+        foreach (var app in (AppPeer[])[bea, ada])
+            app.Click("Ready");
+        foreach (var app in (AppPeer[])[ada, bea])
+            app.WaitForGameState("Playing", timeoutSeconds: 180);
+        var room = Assert.Single(m_rig.Rooms.Rooms);
+        Assert.Equal(2, m_rig.Rooms.Connections.Count(connection => connection.Room == room));
+
+        foreach (var app in (AppPeer[])[ada, bea])
+            app.AutoPlay(true);
+        foreach (var app in (AppPeer[])[ada, bea])
+            app.WaitForGameState("EndOfMatch", timeoutSeconds: 900);
+        foreach (var app in (AppPeer[])[ada, bea])
+        {
+            app.AutoPlay(false);
+            LeaveToTheMenu(app);
+        }
+
+        // Back in the main menu, both are still in the party, with its rules, and neither is ready yet.
+        foreach (var app in (AppPeer[])[ada, bea])
+        {
+            app.WaitForText("Waiting for party", timeoutSeconds: 60);
+            var texts = app.Texts;
+            Assert.Contains("Mirror", texts);
+            Assert.Contains("Ada", texts);
+            Assert.Contains("Bea", texts);
+        }
+
+        Assert.Contains(m_rig.Social.Snapshot().Parties, party => party.Members.Length == 2);
+    }
+
+    private enum Tab
+    {
+        Profile = 0,
+        Friends = 1,
+        AddFriends = 2,
+    }
+
+    /// <summary>The round avatar at the main menu's top left opens the side menu; its rail's first three tabs are the social ones.</summary>
+    private static void OpenSideMenu(AppPeer app, Tab tab, bool isOpen = false)
+    {
+        if (!isOpen)
+        {
+            app.ClickControl("AvatarButton");
+            app.WaitForActivity("MainMenuSideActivityNew", timeoutSeconds: 30);
+        }
+
+        app.ClickControl("NavigationRailButton", (int)tab);
+    }
+
+    /// <summary>A toast takes the click once it has faded in, which takes half a second.</summary>
+    private static void AcceptToast(AppPeer app, string message)
+    {
+        app.WaitForText(message, timeoutSeconds: 60);
+        app.Step(45);
+        app.Click("Accept", timeoutSeconds: 10);
+    }
+
+    private string TagOf(string handle) => m_rig.Social.Snapshot().Accounts.Single(account => account.Tag.Handle.Value == handle).Tag.ToString();
+
+    private static void WaitFor(Func<bool> condition, string what)
+    {
+        var until = DateTime.UtcNow + TimeSpan.FromSeconds(60);
+        while (!condition())
+        {
+            if (DateTime.UtcNow > until)
+                throw new TimeoutException($"Time ran out before {what}");
+            Thread.Sleep(50);
+        }
+    }
+
     /// <summary>Clicks the field, lets its focus arrive, and types over what it holds.</summary>
     private static void TypeInto(AppPeer app, string fieldType, string text)
     {
