@@ -182,27 +182,16 @@ public sealed class TwoAppShowTests(ITestOutputHelper output) : IDisposable
             app.WaitForNoActivity("MultiplayerSetupActivity");
         }
 
-        // Ada finds Bea by her tag in the side menu's add-friends tab and asks her; Bea accepts the toast.
-        OpenSideMenu(ada, Tab.AddFriends);
-        ada.WaitForText("Find player by user tag", timeoutSeconds: 30);
-        ada.ClickControl("TextField");
-        ada.Type(beaTag);
-        ada.PressKey(VirtualKey.Return);
-        ada.WaitForText("Search results", timeoutSeconds: 60);
-        ada.Click(beaTag, index: -1);
-        ada.Click("Add friend");
-        AcceptToast(bea, $"Friend request from {adaTag}");
-        WaitFor(() => m_rig.Social.Snapshot().WithHandle("Ada").Single().Friends.Length == 1, "the two are friends");
+        BecomeFriends(ada, bea, adaTag, beaTag);
 
         // Ada invites her new friend from the friends tab into her party; Bea accepts that toast too.
-        OpenSideMenu(ada, Tab.Friends, isOpen: true);
+        OpenSideMenu(ada, Tab.Friends);
         ada.WaitForText("Party members", timeoutSeconds: 30);
         ada.Click(beaTag, timeoutSeconds: 60);
         ada.Click("Invite to party", timeoutSeconds: 30);
         AcceptToast(bea, $"Party invite from {adaTag}");
         WaitFor(() => m_rig.Social.Snapshot().Parties.Any(party => party.Members.Length == 2), "the two share a party");
-        ada.PressKey(VirtualKey.Escape);
-        ada.WaitForNoActivity("MainMenuSideActivityNew", timeoutSeconds: 30);
+        CloseSideMenu(ada);
         foreach (var app in (AppPeer[])[ada, bea])
             app.WaitForText("Waiting for party", timeoutSeconds: 30);
 
@@ -241,6 +230,96 @@ public sealed class TwoAppShowTests(ITestOutputHelper output) : IDisposable
         }
 
         Assert.Contains(m_rig.Social.Snapshot().Parties, party => party.Members.Length == 2);
+    }
+
+    [Fact]
+    public void A_blocked_player_s_friend_requests_no_longer_arrive_until_the_block_is_lifted()
+    {
+        var ada = Start("ada");
+        var bea = Start("bea");
+        SignUp(ada, "Ada");
+        SignUp(bea, "Bea");
+        string adaTag = TagOf("Ada"), beaTag = TagOf("Bea");
+        foreach (var app in (AppPeer[])[ada, bea])
+            app.Click("Back");
+        BecomeFriends(ada, bea, adaTag, beaTag);
+
+        // Bea blocks Ada from her friend's page; Ada is no longer her friend, and the blocked list holds her.
+        OpenSideMenu(bea, Tab.Friends);
+        bea.WaitForText("Party members", timeoutSeconds: 30);
+        bea.Click(adaTag, timeoutSeconds: 60);
+        bea.Click("More options", timeoutSeconds: 30);
+        bea.Click("Block", timeoutSeconds: 30);
+        bea.Click("Yes", timeoutSeconds: 30);
+        WaitFor(() => m_rig.Social.Snapshot().WithHandle("Bea").Single().Blocked.Length == 1, "Bea blocked Ada");
+        Assert.Empty(m_rig.Social.Snapshot().WithHandle("Ada").Single().Friends);
+        bea.Step(60);
+        bea.Click("Blocked", timeoutSeconds: 30);
+        bea.WaitForText(adaTag, timeoutSeconds: 30);
+
+        // Ada looks for her again: a player who blocked her isn't found, so no request of hers can reach Bea.
+        Search(ada, beaTag);
+        ada.Step(60);
+        var results = ada.Controls.SkipWhile(control => control != "HybridLabel Search results").Skip(1).First();
+        Assert.Equal("FormatValueLabel`1 0", results);
+        Assert.Empty(m_rig.Social.Snapshot().WithHandle("Bea").Single().PendingInvites);
+        CloseSideMenu(ada);
+
+        // Bea lifts the block from the blocked list; Ada finds her, and her next request arrives.
+        bea.Click(adaTag, timeoutSeconds: 30);
+        bea.Click("Unblock", timeoutSeconds: 30);
+        ConfirmIfAsked(bea);
+        WaitFor(() => m_rig.Social.Snapshot().WithHandle("Bea").Single().Blocked.IsEmpty, "Bea lifted the block");
+        SendFriendRequest(ada, beaTag);
+        AcceptToast(bea, $"Friend request from {adaTag}");
+        WaitFor(() => m_rig.Social.Snapshot().WithHandle("Ada").Single().Friends.Length == 1, "the two are friends again");
+    }
+
+    private static void ConfirmIfAsked(AppPeer app)
+    {
+        app.Step(60);
+        if (app.Texts.Contains("Yes"))
+            app.Click("Yes", timeoutSeconds: 10);
+    }
+
+    /// <summary>Ada finds Bea by her tag in the side menu's add-friends tab and asks her; Bea accepts the toast.</summary>
+    private void BecomeFriends(AppPeer ada, AppPeer bea, string adaTag, string beaTag)
+    {
+        SendFriendRequest(ada, beaTag);
+        AcceptToast(bea, $"Friend request from {adaTag}");
+        WaitFor(() => m_rig.Social.Snapshot().WithHandle("Ada").Single().Friends.Length == 1, "the two are friends");
+    }
+
+    /// <summary>From the main menu, and back to it.</summary>
+    private static void SendFriendRequest(AppPeer app, string tag)
+    {
+        Search(app, tag);
+        app.Click(tag, index: -1);
+        app.Click("Add friend", timeoutSeconds: 30);
+        CloseSideMenu(app);
+    }
+
+    /// <summary>The add-friends tab of the side menu, with the tag typed into its search field and sent with Return.</summary>
+    private static void Search(AppPeer app, string tag)
+    {
+        OpenSideMenu(app, Tab.AddFriends);
+        app.WaitForText("Find player by user tag", timeoutSeconds: 30);
+        app.ClickControl("TextField");
+        app.Type(tag);
+        app.PressKey(VirtualKey.Return);
+        app.WaitForText("Search results", timeoutSeconds: 60);
+    }
+
+    /// <summary>Escape; a search that is shown takes the first press.</summary>
+    private static void CloseSideMenu(AppPeer app)
+    {
+        for (int presses = 0; app.Activities.Contains("MainMenuSideActivityNew"); presses++)
+        {
+            Assert.True(presses < 3, "The side menu stayed open");
+            app.Step(30);
+            app.PressKey(VirtualKey.Escape);
+            app.Step(30);
+        }
     }
 
     private enum Tab
