@@ -165,6 +165,8 @@ public sealed class ConfirmApiDialogTests : IDisposable
 
         public Task<bool> DestroySession() => Task.FromResult(true);
 
+        public Task<SocialResult> SignOutAsync() => Task.FromResult(SocialResult.Success);
+
         public Task<ReconnectSuppressLease> SuppressAutoReconnectAsync(CancellationToken cancellationToken) =>
             Task.FromException<ReconnectSuppressLease>(new NotSupportedException());
 

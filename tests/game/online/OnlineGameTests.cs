@@ -6,6 +6,7 @@ using CardGame.Modern.InGame;
 using CardGame.Modern.MainMenu;
 using CardGame.Service.GameConfig;
 using CardGame.Service.GameSession;
+using KV.App3.Activity.Social.Controls;
 using KV.Base.Input;
 using KV.UI3.Build.Control;
 using Ombrix.Support.App;
@@ -124,6 +125,26 @@ public sealed class OnlineGameTests : IDisposable
         app.WaitFor<MainMenuActivity>();
         app.Until(() => !app.Activities.OfType<InGameActivity>().Any(), text: "the game closed");
         Assert.False(app.Get<IGameSessionState>().TryGetGameToRejoin(out _));
+    }
+
+    [Fact]
+    public void With_the_default_settings_the_side_menus_add_friends_tab_says_it_needs_a_connection_and_single_play_still_starts()
+    {
+        using var app = OnlineRig.StartApp(m_rig.NewDataFolder(pointsAtTheServers: false));
+        MainMenuRoad.PassFirstRunDialogs(app);
+        app.Click(app.WaitForControl(control => control is AvatarButton));
+        app.WaitFor<MainMenuSideActivityNew>();
+        app.Settle();
+        app.Click(app.Controls.OfType<NavigationRailButton>().OrderBy(button => AppDriver.CenterOf(button).RawY).ElementAt(2));
+        app.Until(() => app.Texts.Contains("Connect to find and invite friends."), timeoutSeconds: 10, text: "the tab says that it needs a connection");
+
+        app.PressKey(VirtualKey.Escape);
+        app.Until(() => !app.Activities.OfType<MainMenuSideActivityNew>().Any(), text: "the side menu closed");
+        MainMenuRoad.StartGameUnlessResumed(app);
+        var game = app.WaitFor<InGameActivity>();
+        Assert.Equal(LaunchSessionKind.Local, game.LaunchKind);
+        app.Until(() => View(game)?.DEBUG_MODEL?.Game.State == GameState.Playing, text: "the single game runs");
+        Assert.Empty(m_rig.Rooms.Rooms);
     }
 
     private static ViewGameSimpleEx? View(InGameActivity game) => game.RunningSession?.View;

@@ -322,6 +322,220 @@ public sealed class TwoAppShowTests(ITestOutputHelper output) : IDisposable
         }
     }
 
+    [Fact]
+    public void Signing_out_forgets_the_account_on_this_desktop_until_it_signs_in_again()
+    {
+        var ada = Start("ada");
+        SignUp(ada, "Ada");
+        var id = m_rig.Social.Snapshot().WithHandle("Ada").Single().Id;
+        ada.Click("Account settings");
+        ada.WaitForText("Name: Ada", timeoutSeconds: 30);
+        Assert.Contains(ada.Texts, text => text.StartsWith("UID: ", StringComparison.Ordinal));
+        ada.Click("Sign out");
+        ada.WaitForText("Sign out?", timeoutSeconds: 30);
+        ada.Click("Sign out", index: -1);
+        ada.WaitForNoActivity("ConfirmApiDialogActivity", timeoutSeconds: 60);
+        ada.WaitForText("Connect", timeoutSeconds: 30);
+        ada.Step(30);
+        WaitFor(() => !m_rig.Social.Snapshot().WithHandle("Ada").Single().IsOnline, "the session ended at the server");
+        Assert.DoesNotContain("Link Account", ada.Texts);
+        Assert.DoesNotContain(ada.Texts, text => text.StartsWith("UID: ", StringComparison.Ordinal));
+
+        // The next start is a guest's: online play asks to connect again, and doesn't sign in by itself.
+        string folder = m_folders[ada];
+        Assert.Equal(0, ada.Close());
+        ada = Start("ada again", folder, passFirstRun: false);
+        ada.WaitForActivity("MainMenuActivity", timeoutSeconds: 120);
+        ada.Step(120);
+        Assert.False(m_rig.Social.Snapshot().WithHandle("Ada").Single().IsOnline);
+        ada.Click("Multiplayer");
+        ada.Click("Connect to KorvaneLink", timeoutSeconds: 60);
+
+        // The desktop's own player is still signed in to the computer, and logs in to the same account again.
+        ada.WaitForText("Create", timeoutSeconds: 30);
+        ada.Click("Connect", index: 1, timeoutSeconds: 30);
+        ada.Click("Log in", timeoutSeconds: 30);
+        ada.WaitForText("Multiplayer Early Access", timeoutSeconds: 60);
+        var account = Assert.Single(m_rig.Social.Snapshot().Accounts);
+        Assert.Equal((id, true), (account.Id, account.IsOnline));
+    }
+
+    [Fact]
+    public void Every_online_page_is_drawn_in_both_orientations()
+    {
+        var ada = Start("ada", draws: true);
+        var bea = Start("bea", draws: true);
+
+        // The connect wizard's pages, a handle that is refused, and the set-up screen.
+        ada.Click("Multiplayer");
+        ada.WaitForText("Connect to KorvaneLink", timeoutSeconds: 30);
+        Shoot(ada, "connect-prompt");
+        ada.Click("Connect to KorvaneLink");
+        ada.WaitForText("Sign in", timeoutSeconds: 30);
+        Shoot(ada, "sign-in");
+        ada.Click("Sign in");
+        ada.WaitForText("Create", timeoutSeconds: 60);
+        Shoot(ada, "account-choice");
+        ada.Click("Create");
+        TypeInto(ada, "TextField", "ab");
+        ada.Click("Connect");
+        ada.WaitForText("Generate", timeoutSeconds: 30);
+        Shoot(ada, "handle-refused");
+        ada.Click("Back", index: -1);
+        TypeInto(ada, "TextField", "Ada");
+        Shoot(ada, "handle");
+        ada.Click("Connect");
+        ada.WaitForText("Multiplayer Early Access", timeoutSeconds: 60);
+        Shoot(ada, "multiplayer-setup");
+        ada.Click("Account settings");
+        ada.WaitForText("Name: Ada", timeoutSeconds: 30);
+        Shoot(ada, "account-settings");
+        ada.ClickCommand("changeName");
+        ada.WaitForText("Accept", timeoutSeconds: 30);
+        Shoot(ada, "change-handle");
+        LeaveUntil(ada, "Name: Ada");
+        LeaveUntil(ada, "Multiplayer Early Access");
+        ada.Click("Back");
+        SignUp(bea, "Bea");
+        bea.Click("Back");
+        string adaTag = TagOf("Ada"), beaTag = TagOf("Bea");
+        ada.WaitForText("Multiplayer", timeoutSeconds: 30);
+        Shoot(ada, "main-menu-signed-in");
+
+        // The side menu's tabs, a search that isn't a tag, one that finds Bea, and her page.
+        OpenSideMenu(ada, Tab.Profile);
+        Shoot(ada, "profile");
+        OpenSideMenu(ada, Tab.Friends, isOpen: true);
+        ada.WaitForText("Party members", timeoutSeconds: 30);
+        Shoot(ada, "friends-none");
+        OpenSideMenu(ada, Tab.AddFriends, isOpen: true);
+        ada.WaitForText("Find player by user tag", timeoutSeconds: 30);
+        Shoot(ada, "add-friends");
+        ada.ClickControl("TextField");
+        ada.Type("no tag!");
+        ada.PressKey(VirtualKey.Return);
+        Shoot(ada, "search-not-a-tag");
+        ada.PressKey(VirtualKey.Escape);
+        ada.ClickControl("TextField");
+        ada.Type(beaTag);
+        ada.PressKey(VirtualKey.Return);
+        ada.WaitForText("Search results", timeoutSeconds: 60);
+        Shoot(ada, "search-results");
+        ada.Click(beaTag, index: -1);
+        ada.WaitForText("Add friend", timeoutSeconds: 30);
+        Shoot(ada, "search-result-page");
+        ada.Click("Add friend");
+        ada.Step(60);
+        Shoot(ada, "sent-invites");
+
+        bea.WaitForText($"Friend request from {adaTag}", timeoutSeconds: 60);
+        bea.Step(45);
+        Shoot(bea, "friend-request-toast");
+        bea.Click("Accept", timeoutSeconds: 10);
+        WaitFor(() => m_rig.Social.Snapshot().WithHandle("Ada").Single().Friends.Length == 1, "the two are friends");
+
+        // A friend's page, the party invite's toast, and the party on both main menus.
+        OpenSideMenu(ada, Tab.Friends, isOpen: true);
+        ada.WaitForText(beaTag, timeoutSeconds: 60);
+        Shoot(ada, "friends");
+        ada.Click(beaTag);
+        ada.WaitForText("Invite to party", timeoutSeconds: 30);
+        Shoot(ada, "friend-page");
+        ada.Click("Invite to party");
+        bea.WaitForText($"Party invite from {adaTag}", timeoutSeconds: 60);
+        bea.Step(45);
+        Shoot(bea, "party-invite-toast");
+        bea.Click("Accept", timeoutSeconds: 10);
+        WaitFor(() => m_rig.Social.Snapshot().Parties.Any(party => party.Members.Length == 2), "the two share a party");
+        CloseSideMenu(ada);
+        foreach (var app in (AppPeer[])[ada, bea])
+            app.WaitForText("Waiting for party", timeoutSeconds: 30);
+        Shoot(ada, "party-leader");
+        Shoot(bea, "party-member");
+        ada.Click("Change");
+        ada.WaitForText("Mirror", timeoutSeconds: 30);
+        Shoot(ada, "variant-picker");
+        ada.Click("Mirror");
+        ada.Click("Ready");
+        ada.WaitForText("Cancel", timeoutSeconds: 30);
+        Shoot(ada, "party-waiting-for-member");
+
+        // Bea's side of the party, and a block from there: its question, the blocked list, the blocked player's page.
+        OpenSideMenu(bea, Tab.Friends);
+        bea.WaitForText(adaTag, timeoutSeconds: 60);
+        Shoot(bea, "friends-in-party");
+        bea.Click(adaTag);
+        bea.WaitForText("More options", timeoutSeconds: 30);
+        Shoot(bea, "party-member-page");
+        bea.Click("More options");
+        bea.WaitForText("Block", timeoutSeconds: 30);
+        Shoot(bea, "more-options");
+        bea.Click("Block");
+        bea.WaitForText("Yes", timeoutSeconds: 30);
+        Shoot(bea, "block-question");
+        bea.Click("Yes");
+        WaitFor(() => m_rig.Social.Snapshot().WithHandle("Bea").Single().Blocked.Length == 1, "Bea blocked Ada");
+        bea.Step(60);
+        bea.Click("Blocked", timeoutSeconds: 30);
+        bea.WaitForText(adaTag, timeoutSeconds: 30);
+        Shoot(bea, "blocked-list");
+        bea.Click(adaTag, index: -1);
+        bea.WaitForText("Unblock", timeoutSeconds: 30);
+        Shoot(bea, "blocked-player-page");
+        bea.Click("Unblock");
+        ConfirmIfAsked(bea);
+        WaitFor(() => m_rig.Social.Snapshot().WithHandle("Bea").Single().Blocked.IsEmpty, "Bea lifted the block");
+        CloseSideMenu(bea);
+
+        // A request that Bea answers from her list of invites, once its toast has gone.
+        SendFriendRequest(ada, beaTag);
+        bea.WaitForText($"Friend request from {adaTag}", timeoutSeconds: 60);
+        bea.WaitUntilGone($"Friend request from {adaTag}", timeoutSeconds: 60);
+        OpenSideMenu(bea, Tab.AddFriends);
+        bea.WaitForText(adaTag, timeoutSeconds: 30);
+        Shoot(bea, "friend-invites");
+        bea.Click(adaTag);
+        bea.WaitForText("Accept", timeoutSeconds: 30);
+        Shoot(bea, "friend-invite-page");
+        bea.Click("Accept");
+        WaitFor(() => m_rig.Social.Snapshot().WithHandle("Ada").Single().Friends.Length == 1, "the two are friends again");
+        CloseSideMenu(bea);
+
+        // The account page from the side menu's profile, its sign-out question, and the page of a guest afterwards.
+        OpenSideMenu(ada, Tab.Profile);
+        ada.Click("Account settings", timeoutSeconds: 30);
+        ada.Click("Sign out", timeoutSeconds: 30);
+        ada.WaitForText("Sign out?", timeoutSeconds: 30);
+        Shoot(ada, "sign-out-question");
+        ada.Click("Sign out", index: -1);
+        ada.WaitForNoActivity("ConfirmApiDialogActivity", timeoutSeconds: 60);
+        ada.WaitForText("Connect", timeoutSeconds: 30);
+        Shoot(ada, "account-settings-signed-out");
+    }
+
+    /// <summary>Escape, until the text is shown.</summary>
+    private static void LeaveUntil(AppPeer app, string text)
+    {
+        for (int presses = 0; !app.Texts.Contains(text); presses++)
+        {
+            Assert.True(presses < 4, $"'{text}' didn't come back");
+            app.PressKey(VirtualKey.Escape);
+            app.Step(45);
+        }
+    }
+
+    /// <summary>The page as it is, in landscape and then in portrait, and back to landscape.</summary>
+    private static void Shoot(AppPeer app, string page)
+    {
+        app.Step(45); // a page slides or fades in
+        app.Screenshot($"online-{page}-landscape");
+        app.Resize(720, 1280);
+        app.Step(30);
+        app.Screenshot($"online-{page}-portrait");
+        app.Resize(1280, 720);
+        app.Step(30);
+    }
+
     private enum Tab
     {
         Profile = 0,
@@ -362,11 +576,10 @@ public sealed class TwoAppShowTests(ITestOutputHelper output) : IDisposable
         }
     }
 
-    /// <summary>Clicks the field, lets its focus arrive, and types over what it holds.</summary>
+    /// <summary>Clicks the field and types over what it holds, at once, as a player does.</summary>
     private static void TypeInto(AppPeer app, string fieldType, string text)
     {
         app.ClickControl(fieldType);
-        app.Step(10);
         app.PressKey(VirtualKey.End);
         app.PressKey(VirtualKey.Backspace, 16);
         app.Type(text);

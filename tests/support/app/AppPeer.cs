@@ -95,6 +95,9 @@ public sealed class AppPeer : IDisposable
     /// <summary>Saves the settled picture as artifacts/screenshots/name.png.</summary>
     public void Screenshot(string name) => Run("screenshot", null, name);
 
+    /// <summary>Gives the window another size, as a player who drags its corner or turns the screen.</summary>
+    public void Resize(int width, int height) => Run("resize", null, $"{width}", $"{height}");
+
     public void PassFirstRunDialogs() => Run("firstRun");
 
     /// <summary>Lets the computer play the player's cards, as the developer switch does.</summary>

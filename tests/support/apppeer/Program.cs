@@ -164,6 +164,11 @@ public static class Program
             case "screenshot":
                 app.Screenshot(a[0]);
                 return null;
+            case "resize":
+                (app.Rig.Window.Width, app.Rig.Window.Height) =
+                    (int.Parse(a[0], System.Globalization.CultureInfo.InvariantCulture), int.Parse(a[1], System.Globalization.CultureInfo.InvariantCulture));
+                app.Step(2);
+                return null;
             case "firstRun":
                 PassFirstRunDialogs(app);
                 return null;

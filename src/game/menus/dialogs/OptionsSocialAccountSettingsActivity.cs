@@ -78,6 +78,12 @@ public sealed class OptionsSocialAccountSettingsActivity : TwoAreaActivity
     public const string TextCancelDeletionMessage = "Your account will no longer be scheduled for deletion.";
     public const string TextCancelDeletionConfirm = "Confirm";
     public const string TextCancelDeletionBack = "Go Back";
+    public const string TextSignOut = "Sign out";
+    public const string TextSignOutTitle = "Sign out?";
+    public const string TextSignOutMessage =
+        "This computer forgets your account until you sign in again. Your account, your friends and your handle stay as they are.";
+    public const string TextSignOutConfirm = "Sign out";
+    public const string TextSignOutCancel = "Cancel";
 
     private static readonly UIColor g_warningColorAuth = SRGBLinearUIColorConverter.FromSRGB8(255, 179, 0, 255);
     private static readonly UIColor g_warningColorAccount = SRGBLinearUIColorConverter.FromSRGB8(255, 51, 51, 255);
@@ -95,6 +101,7 @@ public sealed class OptionsSocialAccountSettingsActivity : TwoAreaActivity
     private readonly UICommand m_cmdDeleteAccount;
     private readonly UICommand m_cmdCancelDeletion;
     private readonly UICommand m_cmdDismissNotice;
+    private readonly UICommand m_cmdSignOut;
     private State m_state;
     private UIRecord m_uiRecord;
     private string m_playerName = "";
@@ -102,6 +109,7 @@ public sealed class OptionsSocialAccountSettingsActivity : TwoAreaActivity
     private Task<int>? m_changeAvatarTask;
     private Task<bool>? m_linkTask;
     private Task<bool>? m_deletionTask;
+    private Task<bool>? m_signOutTask;
     private Task<SocialResult>? m_acknowledgeForcedHandleChangeTask;
     private ulong m_socialStateRevision;
     private ulong m_userStateRevision;
@@ -125,6 +133,7 @@ public sealed class OptionsSocialAccountSettingsActivity : TwoAreaActivity
         m_cmdDeleteAccount = commands.Create(new UICommandName("deleteAccount"));
         m_cmdCancelDeletion = commands.Create(new UICommandName("cancelDeletion"));
         m_cmdDismissNotice = commands.Create(new UICommandName("dismissNotice"));
+        m_cmdSignOut = commands.Create(new UICommandName("signOut"));
         var provider = context.ActivityContext.Provider;
         m_socialConfig = provider.Get<ISocialConfigurationManager>();
         m_socialConfigInfo = provider.Get<ISocialConfigurationInfo>();
@@ -148,6 +157,8 @@ public sealed class OptionsSocialAccountSettingsActivity : TwoAreaActivity
         CloseBegin = 11,
         CloseWait = 12,
         Closed = 13,
+        SignOutBegin = 14,
+        SignOutWait = 15,
     }
 
     /// <summary>The account portal, opened in the browser.</summary>
@@ -187,6 +198,8 @@ public sealed class OptionsSocialAccountSettingsActivity : TwoAreaActivity
     public void ProcessRequestDeletion() => BeginFromIdle(State.RequestDeletionBegin);
 
     public void ProcessCancelDeletion() => BeginFromIdle(State.CancelDeletionBegin);
+
+    public void ProcessSignOut() => BeginFromIdle(State.SignOutBegin);
 
     /// <summary>True while a deletion date of 2025 or later has not yet passed, or for any earlier date (which is not a real one).</summary>
     public static bool IsDeletionStillScheduled(DateTimeOffset deletionDateUtc, DateTimeOffset nowUtc) =>
@@ -236,6 +249,8 @@ public sealed class OptionsSocialAccountSettingsActivity : TwoAreaActivity
             m_state = State.CancelDeletionBegin;
         else if (command == m_cmdDismissNotice)
             AcknowledgeForcedHandleChange();
+        else if (command == m_cmdSignOut)
+            m_state = State.SignOutBegin;
         else
             return base.OnCommandEvent(theEvent);
         return true;
@@ -321,6 +336,7 @@ public sealed class OptionsSocialAccountSettingsActivity : TwoAreaActivity
         content.AccountSection.ShownIf(true);
         account.LinkAccountLabel.SelectedIndex = hasAccount ? LinkAccountLabelIndex_LinkAccount : LinkAccountLabelIndex_Connect;
         account.ButtonAccountPortal.ShownIf(hasAccount);
+        account.ButtonSignOut.ShownIf(hasAccount);
         if (!hasAccount)
         {
             account.ButtonDeleteAccount.Collapsed();
@@ -405,6 +421,8 @@ public sealed class OptionsSocialAccountSettingsActivity : TwoAreaActivity
         State.RequestDeletionBegin => BeginRequestDeletion(),
         State.CancelDeletionBegin => BeginCancelDeletion(),
         State.RequestDeletionWait or State.CancelDeletionWait => WaitForDeletion(state),
+        State.SignOutBegin => BeginSignOut(),
+        State.SignOutWait => WaitForSignOut(state),
         State.CloseBegin => Close(),
         _ => state,
     };
@@ -510,6 +528,26 @@ public sealed class OptionsSocialAccountSettingsActivity : TwoAreaActivity
         return State.Idle;
     }
 
+    private State BeginSignOut()
+    {
+        m_signOutTask = SchedulePush<bool>(new ConfirmApiDialogActivity(
+            ThemeActivityContext, DefaultCreateInfo, TextSignOutTitle, TextSignOutMessage, TextSignOutConfirm, TextSignOutCancel, m_socialClient,
+            m_socialClient.SignOutAsync));
+        return State.SignOutWait;
+    }
+
+    // Signed out, the page shows a guest's account section: "Connect", and no user id.
+    private State WaitForSignOut(State state)
+    {
+        if (m_signOutTask is { IsCompleted: false })
+            return state;
+        _ = m_signOutTask?.Exception;
+        m_signOutTask = null;
+        m_uiRecord.Content.LabelUserId.ShownIf(!m_socialClient.User.Id.IsDefault);
+        UpdateAll();
+        return State.Idle;
+    }
+
     private State Close()
     {
         if (!m_handleChangedViaServer && UserHandleValidation.IsValidUserHandle(m_profanityFilter, m_playerName))
@@ -595,8 +633,10 @@ public sealed class OptionsSocialAccountSettingsActivity : TwoAreaActivity
         var slot = new LargestLayout(ElementContext) { AlignmentX = ItemAlignment.Stretch }.Holding(delete.Button, cancel.Button);
         var portal = factory.CreateTextButton(ButtonType.Outlined, TextOpenAccountPortal, FontStyle.Default, m_cmdAccountPortal);
         portal.AlignmentX = ItemAlignment.Stretch;
+        var signOut = factory.CreateTextButton(ButtonType.Outlined, TextSignOut, FontStyle.Default, m_cmdSignOut);
+        signOut.AlignmentX = ItemAlignment.Stretch;
         var buttons = new UniformStackLayout(ElementContext) { Orientation = LayoutOrientation.Vertical, Spacing = new(4) }.Centred()
-            .Holding(link.Button, slot, portal);
+            .Holding(link.Button, slot, portal, signOut);
 
         var status = factory.CreateLabel("").Centred();
         var requested = factory.CreateLabel("", FontStyle.Small).Centred();
@@ -613,7 +653,7 @@ public sealed class OptionsSocialAccountSettingsActivity : TwoAreaActivity
         var block = new StackLayout(ElementContext) { Orientation = LayoutOrientation.Vertical }.Stretched().Holding(divider, caption, section);
         block.AlignmentY = ItemAlignment.Center;
         return (block, new(section, link.Button, linkLabel, portal, delete.Button, cancel.Button, cancel.AlertIndicator, status, requested,
-            deletes, statusArea));
+            deletes, statusArea, signOut));
     }
 
     public readonly record struct UIRecord(UIElement Dialog, UIContentRecord Content);
@@ -628,5 +668,6 @@ public sealed class OptionsSocialAccountSettingsActivity : TwoAreaActivity
     public readonly record struct AccountSectionRecord(
         UIElement Layout, ButtonContentControl ButtonLinkAccount, SelectorLabel LinkAccountLabel, ButtonBase ButtonAccountPortal,
         ButtonContentControl ButtonDeleteAccount, ButtonContentControl ButtonCancelDeletion, Image ButtonCancelDeletionAlertIndicator,
-        Label LabelDeletionStatus, Label LabelDeletionRequestDate, Label LabelDeletionDate, UIElement DeletionStatusArea);
+        Label LabelDeletionStatus, Label LabelDeletionRequestDate, Label LabelDeletionDate, UIElement DeletionStatusArea,
+        ButtonBase ButtonSignOut);
 }

@@ -38,6 +38,9 @@ public interface ISocialClient : IBasicService
 
     Task<bool> DestroySession();
 
+    /// <summary>Ends the session and forgets the account on this device, which then plays as a guest until it signs in again.</summary>
+    Task<SocialResult> SignOutAsync();
+
     /// <summary>No automatic reconnect starts until the lease is disposed; the task ends once a running attempt has.</summary>
     Task<ReconnectSuppressLease> SuppressAutoReconnectAsync(CancellationToken cancellationToken);
 

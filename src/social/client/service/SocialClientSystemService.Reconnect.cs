@@ -175,6 +175,8 @@ public sealed partial class SocialClientSystemService
 
     public Task<bool> DestroySession() => m_socialSystem?.DestroySession() ?? Task.FromResult(false);
 
+    public Task<SocialResult> SignOutAsync() => m_socialSystem?.SignOut() ?? Task.FromResult(SocialResult.Success);
+
     public void ScheduleReconnect()
     {
         if (m_taskRecreateSession is not null)

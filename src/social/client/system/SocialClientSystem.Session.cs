@@ -307,6 +307,29 @@ public sealed partial class SocialClientSystem
         return true;
     }
 
+    /// <summary>
+    /// Ends the session, if there is one, and forgets the account on this device: its refresh tokens, the last session and the
+    /// copy of the user, which are saved at once. The device is then a guest's until it signs in again. An end of the session that
+    /// the server doesn't confirm is logged; the device forgets the account all the same.
+    /// </summary>
+    public async Task<SocialResult> SignOut()
+    {
+        try
+        {
+            await DestroySession();
+        }
+        catch (Exception ex)
+        {
+            ExceptionLog.Add(LogEntryType.Warning, ex, "The session didn't end at the server on signing out");
+        }
+
+        m_ensureAlwaysInPartySetup = default;
+        m_datastoreManager.ClearSavedAuthenticationData();
+        m_user.ClearUser();
+        await m_datastoreManager.ForceSaveCachedSessionAsync();
+        return SocialResult.Success;
+    }
+
     /// <summary>Every call returns the same task. Once it has started, no save, party creation or ready-state send begins.</summary>
     public Task ShutdownAsync() => m_taskShutdown ??= DoShutdownAsync();
 

@@ -49,7 +49,8 @@ public sealed class AccountDialogTests
         Assert.Equal(OptionsSocialAccountSettingsActivity.LinkAccountLabelIndex_Connect, account.LinkAccountLabel.SelectedIndex);
         Assert.Contains("Connect", app.Texts);
         Assert.All(
-            (UIElement[])[account.ButtonAccountPortal, account.ButtonDeleteAccount, account.ButtonCancelDeletion, account.DeletionStatusArea],
+            (UIElement[])[account.ButtonAccountPortal, account.ButtonDeleteAccount, account.ButtonCancelDeletion, account.DeletionStatusArea,
+                account.ButtonSignOut],
             element => Assert.Equal(ItemVisibility.Collapsed, element.DesiredVisibility));
         Assert.True(dialog.Record.Content.ButtonName.Enabled);
         Assert.Equal(ItemVisibility.Collapsed, dialog.Record.Content.LabelUserId.DesiredVisibility);

@@ -60,6 +60,8 @@ public sealed class ScriptedSocial : ISocialClient, ISocialFriendsClient, ISocia
 
     public Task<bool> DestroySession() => Task.FromResult(true);
 
+    public Task<SocialResult> SignOutAsync() => Task.FromResult(SocialResult.Success);
+
     public Task<ReconnectSuppressLease> SuppressAutoReconnectAsync(CancellationToken cancellationToken) =>
         Task.FromException<ReconnectSuppressLease>(new NotSupportedException());
 

@@ -129,6 +129,8 @@ public sealed class FakeWizardSocial : FakeWizardService, ISocialClient, ISocial
 
     public Task<bool> DestroySession() => Task.FromResult(true);
 
+    public Task<SocialResult> SignOutAsync() => Task.FromResult(SocialResult.Success);
+
     /// <summary>As the real client: the lease is taken at once, and given back when the wait ends cancelled.</summary>
     public int LeasesTaken { get; private set; }
 
