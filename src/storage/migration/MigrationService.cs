@@ -75,6 +75,11 @@ public sealed class MigrationService : ThreadLocalService, IMigrationService
             cancellationToken.ThrowIfCancellationRequested();
             return MigrationState.TryDeserialize(record) ?? new MigrationState();
         }
+        catch (Exception ex) when (ExceptionHelper.IsCancelException(ex))
+        {
+            // A service disposed while the state is read ends the run as a cancelled job would; it isn't a failure.
+            throw new OperationCanceledException(ex.Message, ex, cancellationToken);
+        }
         catch (Exception ex)
         {
             ExceptionLog.Add(LogEntryType.Error, ex, "Failed to read migration state");

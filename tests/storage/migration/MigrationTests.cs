@@ -36,6 +36,22 @@ public sealed class MigrationTests : StorageTest
         Assert.Equal([TypeDependency.Required(typeof(IAsyncDatastoreService)), uses[1]], union);
     }
 
+    [Fact]
+    public void A_service_disposed_while_the_state_is_read_ends_the_run_cancelled_without_an_error()
+    {
+        using var rig = new DatastoreRig(Folder);
+        var service = new MigrationService(rig.Context, new(DatastoreRig.First, [MigrationJobRegistration.Create(_ => new Job(3, m_runs))]));
+        rig.Await(Task.Run(() =>
+        {
+            service.InitAsync(rig.Context);
+            service.Dispose();
+        }));
+        Assert.ThrowsAny<OperationCanceledException>(() => rig.Await(service.CompletionTask));
+        Assert.True(service.CompletionTask.IsCanceled);
+        Assert.Empty(m_runs);
+        Assert.DoesNotContain("Failed to read migration state", Reports);
+    }
+
     private byte[]? Start()
     {
         using var rig = new DatastoreRig(Folder);
