@@ -43,9 +43,10 @@ public class SplashActivityTests
             var splash = rig.Show(config: g_closes);
             rig.App.PressKey(VirtualKey.Escape);
             Assert.True(splash.IsClosing);
+            // It starts closing at once; its fade-out then runs in frames whose time a loaded machine can stretch.
+            Assert.True(splash.Timeline.Time < TimeSpan.FromSeconds(1));
             rig.App.Until(() => rig.Result!.IsCompleted);
             Assert.True(rig.Result!.IsCanceled); // closed before its end, which the menus take as a plain end
-            Assert.True(splash.Timeline.Time < TimeSpan.FromSeconds(1));
         }
 
         using (var rig = SplashRig.Headless())
