@@ -43,7 +43,7 @@ public class SplashActivityTests
             var splash = rig.Show(config: g_closes);
             rig.App.PressKey(VirtualKey.Escape);
             Assert.True(splash.IsClosing);
-            // It starts closing at once; its fade-out then runs in frames whose time a loaded machine can stretch.
+            // It starts closing at once; how many frames the close then takes depends on work off the main thread.
             Assert.True(splash.Timeline.Time < TimeSpan.FromSeconds(1));
             rig.App.Until(() => rig.Result!.IsCompleted);
             Assert.True(rig.Result!.IsCanceled); // closed before its end, which the menus take as a plain end
