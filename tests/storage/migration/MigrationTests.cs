@@ -41,11 +41,12 @@ public sealed class MigrationTests : StorageTest
     {
         using var rig = new DatastoreRig(Folder);
         var service = new MigrationService(rig.Context, new(DatastoreRig.First, [MigrationJobRegistration.Create(_ => new Job(3, m_runs))]));
-        rig.Await(Task.Run(() =>
+        // Nothing pumps the datastore's queue until the service is disposed, so the read is still under way then.
+        Task.Run(() =>
         {
             service.InitAsync(rig.Context);
             service.Dispose();
-        }));
+        }).Wait();
         Assert.ThrowsAny<OperationCanceledException>(() => rig.Await(service.CompletionTask));
         Assert.True(service.CompletionTask.IsCanceled);
         Assert.Empty(m_runs);
