@@ -18,7 +18,8 @@ public readonly record struct ImmutablePropertyId
         m_id = value + 1;
     }
 
-    public ImmutablePropertyId(uint value, OptimizationCheckFlag noCheck) => m_id = unchecked(value + 1);
+    /// <summary>Stores the index unchecked; the index 4294967295 then gives the invalid id.</summary>
+    public ImmutablePropertyId(uint value, OptimizationInternal noCheck) => m_id = unchecked(value + 1);
 
     public static ImmutablePropertyId Invalid => default;
 

@@ -1,4 +1,5 @@
 using System.Collections.Immutable;
+using KV.Base;
 using KV.Base.Exceptions;
 using KV.Service.Social.Shared.Comm.Protocol.Message;
 using KV.Service.Social.Shared.Comm.Protocol.Message.Party;
@@ -49,6 +50,10 @@ public sealed class RecordTests
         Assert.Equal((0u, false, "1"), (first.Value, first.IsDefault, first.ToString()));
         Assert.True(ImmutablePropertyId.TryCreate(uint.MaxValue).IsDefault);
         Assert.Throws<ArgumentException>(() => new ImmutablePropertyId(uint.MaxValue));
+
+        // The unchecked form stores the index plus one as it comes: the index with no stored form wraps to the invalid id.
+        Assert.Equal(first, new ImmutablePropertyId(0, OptimizationInternal.Internal));
+        Assert.True(new ImmutablePropertyId(uint.MaxValue, OptimizationInternal.NoCheck).IsDefault);
         Assert.False(ImmutableProperty.EmptyPublic.IsDefault);
     }
 
