@@ -48,6 +48,28 @@ public sealed class MainMenuTests
     }
 
     [Fact]
+    public void The_remaster_welcome_writes_its_caption_notes_and_button_in_one_distance_field_font()
+    {
+        using var rig = new MenuRig(dialogs: CardGame.Service.GameConfig.MainMenuDialogs.WhenDue);
+        rig.WaitForTop<RemasterWelcomeActivity>();
+
+        var caption = rig.App.WaitForText(MainMenuActivity.TextWelcomeCaption);
+        var ok = rig.App.WaitForText("OK");
+        var texts = rig.App.Controls.OfType<KV.UI3.Build.Control.TextView>().ToList();
+        Assert.Contains(texts, view => view.Content == MainMenuActivity.TextSpeedNote);
+        Assert.Contains(texts, view => view.Content == MainMenuActivity.TextTrickCollectNote);
+        var fonts = texts.Select(view => view.Font).Append(FontOf(caption)).Append(FontOf(ok)).Distinct().ToList();
+        Assert.True(Assert.Single(fonts)?.IsSdf);
+
+        static KV.Graphics2.Sprite.Font.SpriteFont? FontOf(KV.UI3.Window.BaseWindow control) => control switch
+        {
+            KV.UI3.Build.Control.HybridLabel label => label.Font,
+            KV.UI3.Build.Control.BackgroundLabelButton button => button.Font,
+            _ => throw new InvalidOperationException($"{control.GetType().Name} shows a text in no font that the test knows"),
+        };
+    }
+
+    [Fact]
     public void The_remaster_welcome_shows_once_and_turns_on_the_large_rank_until_switched_off()
     {
         var folder = Directory.CreateTempSubdirectory();

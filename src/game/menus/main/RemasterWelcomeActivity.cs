@@ -50,39 +50,39 @@ public sealed class RemasterWelcomeActivity : ThemeDialogActivity
         ArgumentNullException.ThrowIfNull(textOk);
 
         var factory = ThemeControlFactory;
-        m_buttonOk = factory.CreateTextButton(ButtonType.Contained, textOk, FontStyle.Default, null, 0, BackSoundKind);
+        m_buttonOk = factory.CreateTextButton(ButtonType.Contained, textOk, FontStyle.Sdf(FontRole.Default), null, 0, BackSoundKind);
         AssignBackCommand(m_buttonOk);
         m_buttonOk.AlignmentX = ItemAlignment.Stretch;
 
         var content = new StackLayout(ElementContext) { Orientation = LayoutOrientation.Vertical, Spacing = new(ContentSpacingDp) };
         content.AlignmentX = ItemAlignment.Stretch;
         content.Margin = DpThicknessF.Create(4, 0, 12, 0);
-        content.AddChild(TextView(intro, FontStyle.Default));
+        content.AddChild(TextView(intro, FontRole.Default));
         var thumb = new Image(ElementContext) { Content = classicCardFrontThumb, ScalePolicy = ScalePolicy.DownscaleKeepAR }.Centred();
         thumb.Height = DpSize1DF.Create(ClassicCardsIconHeightDp);
         thumb.Margin = DpThicknessF.Create(0, 0, 5, 0);
         var classic = new DockLayout(ElementContext) { LastChildFill = true };
         classic.AlignmentX = ItemAlignment.Stretch;
         classic.AddChild(thumb, DockType.Left);
-        classic.AddChild(TextView(classicCardsNote, FontStyle.Header).Aligned(ItemAlignment.Stretch, ItemAlignment.Center));
+        classic.AddChild(TextView(classicCardsNote, FontRole.Header).Aligned(ItemAlignment.Stretch, ItemAlignment.Center));
         content.AddChild(classic);
-        content.AddChild(TextView(trickCollectNote, FontStyle.Header));
+        content.AddChild(TextView(trickCollectNote, FontRole.Header));
         content.AddChild(SwitchRow(
             trickCollectLabel, settingsControl.TrickCollect == TrickCollectSetting.Classic, settingsControl.TrickCollectHandle,
             new TwoWayConverterBinding<bool, TrickCollectSetting>(
                 setting => setting == TrickCollectSetting.Classic, on => on ? TrickCollectSetting.Classic : TrickCollectSetting.Gather)));
         if (largeRankAndSuitNote is not null && largeRankAndSuitLabel is not null)
         {
-            content.AddChild(TextView(largeRankAndSuitNote, FontStyle.Header));
+            content.AddChild(TextView(largeRankAndSuitNote, FontRole.Header));
             content.AddChild(SwitchRow(
                 largeRankAndSuitLabel, settingsControl.CardFace == CardFaceSetting.LargeGlyph, settingsControl.CardFaceHandle,
                 new TwoWayConverterBinding<bool, CardFaceSetting>(
                     setting => setting == CardFaceSetting.LargeGlyph, on => on ? CardFaceSetting.LargeGlyph : CardFaceSetting.Native)));
         }
-        content.AddChild(TextView(speedNote, FontStyle.Default));
-        content.AddChild(TextView(text, FontStyle.Default));
+        content.AddChild(TextView(speedNote, FontRole.Default));
+        content.AddChild(TextView(text, FontRole.Default));
 
-        var title = factory.CreateLabel(caption, FontStyle.Header);
+        var title = factory.CreateLabel(caption, FontStyle.Sdf(FontRole.Header));
         title.AlignmentX = ItemAlignment.Center;
         var body = new ComplexStackLayout(ElementContext) { Orientation = LayoutOrientation.Vertical, LimitToAvailableSpace = true }.Stretched();
         body.AddChild(Divider(), new LayoutLength(LayoutUnitType.Auto));
@@ -107,9 +107,10 @@ public sealed class RemasterWelcomeActivity : ThemeDialogActivity
         SchedulePop(completed: true, true);
     }
 
-    private TextViewBase TextView(string text, FontStyle style)
+    // Every text of the welcome is drawn in the distance-field font, which stays sharp at any scale.
+    private TextViewBase TextView(string text, FontRole role)
     {
-        var view = ThemeControlFactory.CreateTextView(text, style);
+        var view = ThemeControlFactory.CreateTextView(text, FontStyle.Sdf(role));
         view.AlignmentX = ItemAlignment.Stretch;
         return view;
     }
