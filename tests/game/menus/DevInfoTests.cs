@@ -42,6 +42,8 @@ public sealed class DevInfoTests
             Assert.True(screen.IsSectionShown("UI"));
             Assert.False(screen.IsSectionShown("UI actual"));
             Assert.Equal("1280px x 720px", screen.ValuesOf("Vantor info")[0]);
+            foreach (var text in (string[])["Vantor info", "SizePx: ", "1280px x 720px"])
+                Assert.True(Fonts.Of(rig.App.WaitForText(text))?.IsSdf, $"'{text}' is printed in a bitmap font");
 
             (rig.App.Rig.Window.Width, rig.App.Rig.Window.Height) = (720, 1280);
             rig.App.Until(() => screen.ValuesOf("UI")[0] == "720px x 1280px");

@@ -58,15 +58,8 @@ public sealed class MainMenuTests
         var texts = rig.App.Controls.OfType<KV.UI3.Build.Control.TextView>().ToList();
         Assert.Contains(texts, view => view.Content == MainMenuActivity.TextSpeedNote);
         Assert.Contains(texts, view => view.Content == MainMenuActivity.TextTrickCollectNote);
-        var fonts = texts.Select(view => view.Font).Append(FontOf(caption)).Append(FontOf(ok)).Distinct().ToList();
+        var fonts = texts.Select(view => view.Font).Append(Fonts.Of(caption)).Append(Fonts.Of(ok)).Distinct().ToList();
         Assert.True(Assert.Single(fonts)?.IsSdf);
-
-        static KV.Graphics2.Sprite.Font.SpriteFont? FontOf(KV.UI3.Window.BaseWindow control) => control switch
-        {
-            KV.UI3.Build.Control.HybridLabel label => label.Font,
-            KV.UI3.Build.Control.BackgroundLabelButton button => button.Font,
-            _ => throw new InvalidOperationException($"{control.GetType().Name} shows a text in no font that the test knows"),
-        };
     }
 
     [Fact]

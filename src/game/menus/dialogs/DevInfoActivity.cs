@@ -286,12 +286,12 @@ public sealed partial class DevInfoActivity : TwoAreaActivity
         for (int i = 0; i < rows.Length; i++)
         {
             grid.AddRowDefinition(new GridRowDefinition(GridUnitType.Auto));
-            grid.AddChild(factory.CreateLabel(rows[i] + LabelSeparator, FontStyle.Small), 0, i);
-            values[i] = factory.CreateLabel("", FontStyle.Small);
+            grid.AddChild(factory.CreateLabel(rows[i] + LabelSeparator, FontStyle.Sdf(FontRole.Small)), 0, i);
+            values[i] = factory.CreateLabel("", FontStyle.Sdf(FontRole.Small));
             values[i].AlignmentX = ItemAlignment.Near;
             grid.AddChild(values[i], 1, i);
         }
-        var caption = factory.CreateTextView(title, FontStyle.Header);
+        var caption = factory.CreateTextView(title, FontStyle.Sdf(FontRole.Header));
         var layout = new StackLayout(ElementContext) { Orientation = LayoutOrientation.Vertical }.Holding(caption, grid);
         layout.Aligned(ItemAlignment.Near, ItemAlignment.Center);
         return new(title, layout, values);
