@@ -106,6 +106,11 @@ public sealed partial class RawSession : IRawNetworkSession
         telemetry.StampEnqueue(m_timer.TickCount);
         m_inFlightSaves.CancelAllPending();
         CancellationToken token = m_inFlightSaves.Add(internalId, tcs, cancellationToken);
+
+        // What this device has already sent its own game server, such as a player's answer, goes ahead of the request, so that the
+        // saved game holds it.
+        m_packetSender.Process();
+        m_packetReceiver.Process();
         if (m_eventSystem.TrySendSaveRequest(internalId, filename, userSaveId, tcs, telemetry, token))
         {
             return new SaveAsyncHandle(tcs.Task, telemetry, internalId);

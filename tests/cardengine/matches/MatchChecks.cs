@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using System.Reflection;
 using CardEngine.Game.Client.Model;
 using CardEngine.Game.Server.Model;
 using CardEngine.Game.Shared.Facade;
@@ -96,79 +95,6 @@ internal static class MatchChecks
         finally
         {
             server.Release();
-        }
-    }
-
-    /// <summary>A game server whose every tick waits for the test's word, and that notes what it had at the end of the tick.</summary>
-    private sealed class SteppedFactory(ServerConfig config) : IServerFactory
-    {
-        private static readonly TimeSpan g_patience = TimeSpan.FromSeconds(30);
-
-        private readonly SemaphoreSlim m_go = new(0);
-        private readonly SemaphoreSlim m_parked = new(0);
-        private volatile bool m_isHeld;
-        private volatile bool m_isReleased;
-
-        /// <summary>What the game was at the end of the last tick.</summary>
-        public string? LastState { get; private set; }
-
-        public IServer Alloc(ShadowContext shadowContext, ServerServices serverServices)
-        {
-            var lobby = new GameLobbyEx(shadowContext, serverServices, config);
-            var server = DispatchProxy.Create<IServer, Spy>();
-            ((Spy)server).Target = lobby;
-            ((Spy)server).BeforeTick = Park;
-            ((Spy)server).AfterTick = () => LastState = HeadlessTable.Describe(lobby.World);
-            return server;
-        }
-
-        /// <summary>From now on each tick waits for <see cref="Step"/>.</summary>
-        public void Hold() => m_isHeld = true;
-
-        /// <summary>
-        /// Lets one tick run, and waits until the server comes back for the next: by then it has sent what the tick changed.
-        /// </summary>
-        public void Step()
-        {
-            if (!m_parked.Wait(g_patience))
-                throw new TimeoutException("The server never came for its next tick");
-            m_go.Release();
-            if (!m_parked.Wait(g_patience))
-                throw new TimeoutException("The server never finished its tick");
-            m_parked.Release();
-        }
-
-        /// <summary>Lets the server run freely, so that it can shut down.</summary>
-        public void Release()
-        {
-            m_isReleased = true;
-            m_go.Release(int.MaxValue / 2);
-        }
-
-        private void Park()
-        {
-            if (!m_isHeld || m_isReleased)
-                return;
-            m_parked.Release();
-            m_go.Wait();
-        }
-    }
-
-    internal class Spy : DispatchProxy
-    {
-        public IServer Target { get; set; } = null!;
-        public Action BeforeTick { get; set; } = () => { };
-        public Action AfterTick { get; set; } = () => { };
-
-        protected override object? Invoke(MethodInfo? targetMethod, object?[]? args)
-        {
-            bool isTick = targetMethod!.Name == nameof(IServer.Update);
-            if (isTick)
-                BeforeTick();
-            object? result = targetMethod.Invoke(Target, args);
-            if (isTick)
-                AfterTick();
-            return result;
         }
     }
 }

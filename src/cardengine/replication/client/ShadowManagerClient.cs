@@ -65,13 +65,16 @@ public sealed class ShadowManagerClient
     /// <summary>Sends the queued calls, and reports a disconnection that the server has announced.</summary>
     public void Update()
     {
-        m_proxy.Update(m_conn);
+        SendPendingCalls();
         if (m_state == State.Disconnecting)
         {
             m_state = State.Disconnected;
             m_onConnectionReady?.OnForceDisconnect(m_disconnectReason);
         }
     }
+
+    /// <summary>Sends the calls made since the last update, such as the answer to a question.</summary>
+    public void SendPendingCalls() => m_proxy.Update(m_conn);
 
     public void BeginProcessCommands()
     {

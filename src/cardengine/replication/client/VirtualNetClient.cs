@@ -104,6 +104,23 @@ public sealed class VirtualNetClient(ShadowContext shadowContext, FixedSerialize
         }
     }
 
+    /// <summary>
+    /// Sends at once what the local players have answered since the last update, so that a request that goes straight to the
+    /// session, such as a save, comes after it.
+    /// </summary>
+    public void SendPendingCalls()
+    {
+        if (m_config is null)
+        {
+            return;
+        }
+
+        for (int i = 0; !m_hasLeftRoom && i < m_localConn.Count; i++)
+        {
+            m_localConn[i].ShadowMgr.SendPendingCalls();
+        }
+    }
+
     public void LeaveRoom(RawLeaveHint hint)
     {
         if (!m_hasLeftRoom)

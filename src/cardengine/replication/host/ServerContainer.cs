@@ -35,8 +35,26 @@ public sealed class ServerContainer : VirtualNetPackageDecoder, IDisposable
     public bool HasParticipants => m_server is not null && m_networkSession.Participants.Count > 0;
 
     public ServerGameState GetServerGameState() => m_server?.GetServerGameState() ?? ServerGameState.Disposed;
-    public bool TrySaveNow(string filename) => m_server?.TrySaveNow(filename) == true;
     public IServer? SYS_GetServerObject() => m_server?.SYS_GetServerObject();
+
+    /// <summary>
+    /// Saves the game with every command that has arrived already applied: an answer sent just before the save request is in the
+    /// saved game, as it is in the live one, and not asked again when the game is resumed.
+    /// </summary>
+    public bool TrySaveNow(string filename)
+    {
+        if (m_server is not { } server)
+        {
+            return false;
+        }
+
+        while (m_networkSession.HasPendingMessage)
+        {
+            ProcessPackages(m_networkSession, verbose: false, tag: null);
+        }
+
+        return server.TrySaveNow(filename);
+    }
 
     /// <summary>One tick. What clients have sent takes effect in the next.</summary>
     public void Update()

@@ -183,6 +183,7 @@ public sealed partial class InGameSession
             case InGameMenuActivityResult.SaveAndExit:
                 SetMenuState(MenuState.SaveAndExitBegin);
                 SetMenuState(MenuState.SaveAndExitWait);
+                m_netClient.SendPendingCalls();
                 m_saveAndExitTask = m_host.PushDialog<bool>(new SaveGameActivity(
                     m_themeContext, m_createInfo, m_netClient.GetRawSession(), m_saveConfig.GameSaveFilename, m_userSaveId));
                 break;

@@ -200,6 +200,8 @@ public sealed partial class InGameSession : IDisposable
 
     public void OnAppStateChanged(AppState state)
     {
+        // A save that this change may start comes after the answer that a click has just given, not before it.
+        m_netClient.SendPendingCalls();
         var session = m_netClient.GetRawSession();
         m_saveController.OnAppStateChanged(state, IsSinglePlayer, session, m_userSaveId);
         m_resumePing.OnAppStateChanged(state, IsSinglePlayer, m_mayRejoin, session as IRoomPinger);

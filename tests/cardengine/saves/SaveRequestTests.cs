@@ -1,0 +1,110 @@
+using CardEngine.Game.Client.Model;
+using CardEngine.Game.Shared.Facade;
+using CardEngine.Game.Shared.FacadeBasic;
+using CardEngine.Game.Server.Model.Save;
+using CardEngine.GameApp.Server;
+using CardEngine.Host.Client;
+using CardEngine.ShadowApp.Shared;
+using CardEngine.Tests.Matches;
+using CardGame.Rules.Common;
+using KV.Base.Container;
+using KV.Base.Random;
+using Ombrix.Support.Cards;
+
+namespace CardEngine.Tests.Saves;
+
+/// <summary>A save asked for through the room, as the table asks for one when the app is left.</summary>
+public sealed class SaveRequestTests : IDisposable
+{
+    private readonly string m_file = Path.Combine(Path.GetTempPath(), $"ombrix-{Guid.NewGuid():N}.sav");
+
+    public void Dispose()
+    {
+        File.Delete(m_file);
+        File.Delete(UnfinishedLoads.MarkOf(m_file));
+    }
+
+    /// <summary>
+    /// A click and, before the next network pump, the app minimised: the answer waits in the client's queue, and the server is
+    /// between two ticks, when the request comes. The saved game must be the live one, with the answer in it, and must not ask again.
+    /// </summary>
+    [Theory]
+    [InlineData(0, typeof(ICommandPlayerSelectBid))]
+    [InlineData(1, typeof(ICommandPlayerSelectCards))]
+    public void An_answer_given_just_before_a_save_is_in_the_saved_game(int answeredBefore, Type question)
+    {
+        var match = new SeededMatch(TestRules.Of(CoreRuleset.Spades, 4), 1);
+        var classes = new ShadowClassFactory(new TableClock());
+        var server = new SteppedFactory(match.Config());
+        using var room = new LocalRoom(server, new ShadowConfig(classes, classes, classes), new ServerTestConfig(1));
+        server.Hold();
+        try
+        {
+            var lobby = (IGameLobby)room.Root!;
+            var (game, brain) = (lobby.Game, new RandomBrain(new RandomXoshiro256StarStar(1)));
+            lobby.ServerStartGame();
+            for (int answered = 0; ; answered++)
+            {
+                var pending = NextQuestion(room, server, game);
+                if (answered == answeredBefore)
+                {
+                    Assert.IsAssignableFrom(question, pending);
+                    Answer(brain, game, pending);
+                    break;
+                }
+
+                Answer(brain, game, pending);
+                room.Pump();
+            }
+
+            int version = game.Players[0].GetPendingCommand()!.CommandVersion;
+            room.Client.SendPendingCalls();
+            var save = room.Session.TrySaveAsync(m_file, 1, CancellationToken.None);
+            while (!save.Task.IsCompleted)
+                server.Step();
+
+            // The server has come for its next tick, and stands still: what it has now is what it had when it saved.
+            Assert.True(save.Task.Result);
+            var loaded = match.Load(m_file);
+            Assert.Equal(LoadOutcome.Succeeded, loaded.LoadOutcome);
+            Assert.NotEqual(version, loaded.World.Players[0].GetPendingCommand()?.CommandVersion);
+            Assert.Equal(server.ParkedState, HeadlessTable.Describe(loaded.World));
+        }
+        finally
+        {
+            server.Release();
+        }
+    }
+
+    /// <summary>Steps the server until seat 0 has a question that it hasn't answered, and the replica shows all that the server has.</summary>
+    private static ICommand NextQuestion(LocalRoom room, SteppedFactory server, IGame game)
+    {
+        int? asked = game.Players[0].GetPendingCommand()?.CommandVersion;
+        while (true)
+        {
+            room.Pump();
+            server.Step();
+            string expected = server.LastState!;
+            room.PumpUntil(() => HeadlessTable.Describe(game) == expected, () => $"The server had\n{expected}\nbut the replica shows\n" +
+                $"{HeadlessTable.Describe(game)}");
+            if (game.Players[0].GetPendingCommand() is { IsLocked: false } pending && pending.CommandVersion != asked)
+                return pending;
+        }
+    }
+
+    private static void Answer(RandomBrain brain, IGame game, ICommand pending)
+    {
+        switch (pending)
+        {
+            case ICommandPlayerSelectCards cards:
+                brain.SelectCards(game, 0, cards, new DynamicArray<int>(cards.MaxCards));
+                break;
+            case ICommandPlayerSelectBid bid:
+                brain.SelectBid(game, 0, bid);
+                break;
+            case ICommandPlayerSelectSuit suit:
+                brain.SelectSuit(game, 0, suit);
+                break;
+        }
+    }
+}
