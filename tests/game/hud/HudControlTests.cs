@@ -7,6 +7,7 @@ using KV.UI3.Build.Control;
 using KV.UI3.Theme.Base;
 using KV.UI3.Window;
 using KV.UI3.Window.Control;
+using KV.UI3.Window.Layout;
 using static Ombrix.Game.Tests.Hud.HudRig;
 
 namespace Ombrix.Game.Tests.Hud;
@@ -35,6 +36,30 @@ public sealed class HudControlTests : IDisposable
         Assert.Equal(ItemVisibility.Visible, m_hud.Bids.DesiredVisibility);
         m_hud.Run(0.2);
         Assert.Equal(ItemVisibility.Collapsed, m_hud.Bids.DesiredVisibility);
+    }
+
+    [Fact]
+    public void Bids_fill_the_grid_row_by_row_and_the_switch_counts_only_while_it_shows()
+    {
+        var bids = m_hud.Bids;
+        var five = new BidList(BidType.Nil, BidType.One, BidType.Two, BidType.Three, BidType.Four);
+        var error = Assert.Throws<ArgumentOutOfRangeException>(() => bids.Show(five, 8, 1, BidReason.Normal, BidToggleType.Disabled));
+        Assert.Equal(("gridWidth", "gridWidth 8 not in [1, 7]"), (error.ParamName, error.Message.Split(" (Parameter")[0]));
+        Assert.False(bids.IsShowing);
+
+        bids.Show(five, 3, 8, BidReason.Blind, BidToggleType.GoAlone);
+        m_hud.UI.RunUntilIdle();
+        var toggle = Assert.Single(VisibleIn<Switch>(bids));
+        toggle.Checked = true;
+        Assert.Equal(5, VisibleIn<ButtonContentControl>(bids).Count);
+        Assert.Equal(2, VisibleIn<StackLayout>(bids).Count(stack => stack.Orientation == LayoutOrientation.Horizontal));
+        Assert.Equal(("Blind bid", "Go alone"), (Assert.Single(VisibleIn<Label>(bids), label => label.Content.Length > 0).Content, toggle.Text));
+        Assert.True(bids.IsBigMenu && bids.ToggleValue);
+
+        m_hud.AskForABid();
+        m_hud.UI.RunUntilIdle();
+        Assert.False(bids.IsBigMenu || bids.ToggleValue);
+        Assert.Equal((ItemVisibility.Collapsed, true), (toggle.Visibility, toggle.Checked));
     }
 
     [Fact]
@@ -207,6 +232,30 @@ public sealed class HudControlTests : IDisposable
         Assert.Equal(["a", "b"], VisibleIn<AchievementPopupControl>(stack).Select(popup => popup.AwardName));
         m_hud.Run(0.5);
         Assert.Equal(["c"], VisibleIn<AchievementPopupControl>(stack).Select(popup => popup.AwardName));
+    }
+
+    [Fact]
+    public void Admin_notices_beyond_a_full_queue_are_dropped_and_a_ninth_waits_for_a_free_line()
+    {
+        var notices = m_hud.UI.Add(new AdminNotificationStackControl(m_hud.Theme.Factories));
+        notices.Enqueue("");
+        notices.Enqueue(null);
+        foreach (int notice in Enumerable.Range(0, 40))
+            notices.Enqueue($"{notice}");
+
+        // Each line shows for five seconds, and the next takes its place in the tick in which it goes.
+        Assert.Equal(Enumerable.Range(0, 8), LinesAfter(1));
+        Assert.Equal(Enumerable.Range(8, 8), LinesAfter(5));
+        Assert.Equal(Enumerable.Range(24, 8), LinesAfter(10));
+        Assert.True(notices.ChildAt(0).BaseColor.RawA > 0);
+        Assert.Empty(LinesAfter(5));
+        Assert.Equal(0, notices.ChildAt(0).BaseColor.RawA);
+
+        IEnumerable<int> LinesAfter(double seconds)
+        {
+            m_hud.Run(seconds);
+            return VisibleIn<TextViewBase>(notices).Select(line => int.Parse(line.Content)).Order();
+        }
     }
 
     [Fact]

@@ -97,10 +97,12 @@ public class HudPictureTests
         Assert.False(scores.SequenceEqual(hud.Theme.Capture("hud-score-effects").Pixels));
     }
 
-    [Fact]
-    public void Notices_and_particles_are_drawn_over_the_table()
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(720, 1280)]
+    public void Notices_and_particles_are_drawn_over_the_table(int width, int height)
     {
-        using var hud = new HudRig(EngineRig.Drawing(1280, 720));
+        using var hud = new HudRig(EngineRig.Drawing(width, height));
         var (core, factories, art) = (hud.Theme.Core, hud.Theme.Factories, hud.Art);
         var empty = hud.Theme.Capture().Pixels;
         var banners = new GameInfoBannerStackControl(core, hud.GameControls).Aligned(ItemAlignment.Center, ItemAlignment.Far);
@@ -121,19 +123,21 @@ public class HudPictureTests
         stats.SetStats(default);
         hud.Slots[1].TryGetAvatarIconCenterScreenPx(out var avatarPx);
         hud.Effects.SetActivePlayerGlow(1, emit: true, avatarPx);
-        hud.Effects.SetDealerGlow(emit: true, PxFloat2.Create(350, 220));
-        hud.Effects.SetTurnTimerSmoke(0, emit: true, PxFloat2.Create(350, 540));
+        hud.Effects.SetDealerGlow(emit: true, PxFloat2.Create(Across(0.27f), 220));
+        hud.Effects.SetTurnTimerSmoke(0, emit: true, PxFloat2.Create(Across(0.27f), height * 0.75f));
         for (int frame = 0; frame < 125; frame++)
         {
             if (frame == 105)
-                hud.Effects.TrumpBurst(0, PxFloat2.Create(930, 220));
+                hud.Effects.TrumpBurst(0, PxFloat2.Create(Across(0.73f), 220));
             hud.Effects.FixedUpdate(UIHarness.FrameTime);
             hud.UI.Frame();
         }
 
-        Assert.False(empty.SequenceEqual(hud.Theme.Capture("hud-notices").Pixels));
+        Assert.False(empty.SequenceEqual(hud.Theme.Capture($"hud-notices-{width}x{height}").Pixels));
 
         ParticleEffectElement Particles(IParticleRenderSource source, params IImageSprite[] sprites) =>
             new(core.Context, sprites[0], source, sprites, 1000, "Test");
+
+        float Across(float share) => width * share;
     }
 }

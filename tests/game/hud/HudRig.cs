@@ -184,7 +184,7 @@ internal sealed class HudRig : IVirtualSessionClock, IDisposable
         Table.SetCardsInHand(seat, 13);
     }
 
-    private sealed class BidList(BidType[] bids) : IConstArray<BidType>
+    public sealed class BidList(params BidType[] bids) : IConstArray<BidType>
     {
         public int Count => bids.Length;
 

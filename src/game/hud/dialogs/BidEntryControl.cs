@@ -67,7 +67,8 @@ public sealed class BidEntryControl : AModalDialog
         IsBigMenu = gridHeight > 2;
         m_titleLabel.Content = TextForReason(reason);
         ApplyGridState(bids, gridWidth, gridHeight);
-        (m_toggleSwitch.Text, m_toggleSwitch.Checked) = (TextForToggle(toggleType), false);
+        if (toggleType != BidToggleType.Disabled)
+            (m_toggleSwitch.Text, m_toggleSwitch.Checked) = (TextForToggle(toggleType), false);
         m_toggleSwitch.ShownIf(toggleType != BidToggleType.Disabled);
         FadeIn(UIColors.White);
     }

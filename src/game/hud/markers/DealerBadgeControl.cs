@@ -31,9 +31,9 @@ public sealed partial class DealerBadgeControl : LargestLayout
         ArgumentNullException.ThrowIfNull(gameThemeResources);
         m_gameThemeResources = gameThemeResources;
         m_glow = ElementContext.Icon(gameThemeResources.DealerGlow);
-        m_badge = ElementContext.Icon(null);
+        m_badge = ElementContext.Icon(gameThemeResources.GetDealerBadge((int)DealerIconSetting.Cards));
         m_glow.BaseColor = m_badge.BaseColor = UIColors.TransparentWhite;
-        SetIcon(DealerIconSetting.Cards);
+        Icon = DealerIconSetting.Cards;
         this.Holding(m_glow, m_badge);
     }
 
@@ -51,7 +51,12 @@ public sealed partial class DealerBadgeControl : LargestLayout
 
     public void SetHighlightActive(bool active) => GlowColor = active ? ActiveGlowColor : UIColors.TransparentWhite;
 
-    public void SetIcon(DealerIconSetting icon) => (Icon, m_badge.Content) = (icon, m_gameThemeResources.GetDealerBadge((int)icon));
+    /// <summary>Changes the picture at once, without a fade.</summary>
+    public void SetIcon(DealerIconSetting icon)
+    {
+        if (icon != Icon)
+            (Icon, m_badge.Content) = (icon, m_gameThemeResources.GetDealerBadge((int)icon));
+    }
 
     public bool TryGetCenterScreenPx(out PxFloat2 centerScreenPx) => this.TryGetScreenCentrePx(out centerScreenPx);
 

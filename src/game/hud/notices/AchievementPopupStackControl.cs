@@ -1,4 +1,5 @@
 using CardGame.Modern.GameTheme;
+using KV.Graphics2;
 using KV.Graphics2.Sprite;
 using KV.UI3.Theme.Base;
 
@@ -10,7 +11,7 @@ public readonly record struct PopupRequest(string Title, string AwardName, ISize
 public sealed class AchievementPopupStackControl(AThemeCoreControlFactory coreFactory, IGameThemeControlFactory gameThemeFactory)
     : AScrollingNoticeStack<AchievementPopupControl, PopupRequest>(
         coreFactory.Context, DefaultMaxConcurrentPopups, () => gameThemeFactory.CreateAchievementPopup(coreFactory),
-        popup => Fill(popup, new("", "", Icon: null, ShowHalo: true)))
+        popup => Fill(popup, new("", "", Icon: null, ShowHalo: true)).BaseColor = UIColors.White)
 {
     public const int DefaultMaxConcurrentPopups = 2;
 
@@ -29,6 +30,9 @@ public sealed class AchievementPopupStackControl(AThemeCoreControlFactory coreFa
             Fill(Enter(HoldTime), request);
     }
 
-    private static void Fill(AchievementPopupControl popup, PopupRequest request) =>
+    private static AchievementPopupControl Fill(AchievementPopupControl popup, PopupRequest request)
+    {
         (popup.Title, popup.AwardName, popup.Icon, popup.ShowHalo) = request;
+        return popup;
+    }
 }

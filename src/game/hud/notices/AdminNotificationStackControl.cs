@@ -27,7 +27,8 @@ public sealed class AdminNotificationStackControl : BasicLayout
 
     private static readonly float g_plateBaseAlpha = HudFades.ToLinearOpacity(PlateBaseAlpha);
 
-    private readonly NoticePool<TextViewBase> m_pool = new(FadeInTime, FadeOutTime, line => line.Content = "");
+    private readonly NoticePool<TextViewBase> m_pool =
+        new(FadeInTime, FadeOutTime, line => (line.Content, line.BaseColor) = ("", UIColors.TransparentBlack));
     private readonly Queue<string> m_pending = new(PendingQueueCapacity);
     private readonly FixedPixelSizeImage m_plate;
     private TransitionFloat m_plateAlpha = new(FadeInTime, HudFades.Curve);
@@ -35,12 +36,14 @@ public sealed class AdminNotificationStackControl : BasicLayout
     public AdminNotificationStackControl(ThemeControlFactories themeFactories)
         : base(themeFactories.Context)
     {
-        m_plate = themeFactories.Core.Scrim(UIColors.White);
+        // The plate is the extended theme's fill; a theme without the extended resources can't show notices.
+        var core = themeFactories.Core;
+        m_plate = new FixedPixelSizeImage(ElementContext) { Content = core.ExtendedResources.FillSprite, Color = UIColors.White }.Stretched();
         m_plate.BaseColor = UIColors.TransparentBlack;
         this.Aligned(ItemAlignment.Near, ItemAlignment.Far).Holding(m_plate);
         while (m_pool.Capacity < MaxConcurrentLines)
         {
-            var line = themeFactories.Core.CreateTextView("", FontStyle.Small);
+            var line = core.CreateTextView("", FontStyle.Small);
             line.Margin = LinePadding;
             AddChild(m_pool.Add(line));
         }

@@ -1,4 +1,5 @@
 using CardGame.Modern.GameTheme;
+using KV.Graphics2;
 using KV.UI3.DataBinding;
 using KV.UI3.Theme.Base;
 using KV.UI3.Window;
@@ -17,7 +18,7 @@ public readonly record struct BannerRequest(string Text, TimeSpan HoldTime);
 public sealed class GameInfoBannerStackControl(AThemeCoreControlFactory coreFactory, IGameThemeControlFactory gameThemeFactory)
     : AScrollingNoticeStack<GameInfoBannerControl, BannerRequest>(
         coreFactory.Context, DefaultMaxConcurrentBanners, () => gameThemeFactory.CreateGameInfoBanner(coreFactory),
-        banner => banner.Text = "")
+        banner => (banner.Text, banner.BaseColor) = ("", UIColors.White))
 {
     public const int DefaultMaxConcurrentBanners = 6;
 
@@ -36,7 +37,8 @@ public sealed class GameInfoBannerStackControl(AThemeCoreControlFactory coreFact
 
     protected override void OnAnimationTick(ref AnimationTicker ticker)
     {
-        if (m_gapLeft > TimeSpan.Zero)
+        // The gap runs with the notices' life, which a forced completion doesn't move on.
+        if (m_gapLeft > TimeSpan.Zero && !ticker.ForceComplete && ticker.DeltaTime > TimeSpan.Zero)
             m_gapLeft -= ticker.DeltaTime;
         base.OnAnimationTick(ref ticker);
     }

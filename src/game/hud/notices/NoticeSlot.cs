@@ -28,6 +28,7 @@ internal sealed class NoticeSlot<TChild>
     public NoticeSlot(TChild child, TimeSpan fadeInTime, TimeSpan fadeOutTime)
     {
         (Child, m_fadeInTime, m_fadeOutTime) = (child.Collapsed(), fadeInTime, fadeOutTime);
+        Child.BaseColor = UIColors.TransparentBlack;
         m_alpha = new(fadeInTime, HudFades.Curve);
     }
 

@@ -1,4 +1,5 @@
 using CardGame.GameFx;
+using KV.Base.Diagnostics;
 using KV.Base.MathEx;
 
 namespace CardGame.GameUI.Client.View.Game.Ui3Overlay;
@@ -22,18 +23,31 @@ public sealed class ScreenProfileConfig
     {
         SceneCheck.Argument(!thresholds.IsDefault, "must be valid", nameof(thresholds));
         Thresholds = thresholds;
-        OnConfigurationChanged(windowMetrics);
+
+        // A window that starts inside the band is regular.
+        Current = ScreenProfile.For(ScreenProfileSelector.Select(windowMetrics, ScreenProfileKind.LandscapeRegular, thresholds));
     }
 
-    public ScreenProfile Current { get; private set; } = ScreenProfile.LandscapeRegular;
+    public ScreenProfile Current { get; private set; }
     public ScreenProfileKind CurrentKind => Current.Kind;
     public ScreenProfileThresholds Thresholds { get; }
 
-    /// <summary>Returns whether the profile changed.</summary>
+    /// <summary>Returns whether the profile changed. A profile that can't be chosen leaves the one in force.</summary>
     public bool OnConfigurationChanged(in WindowMetrics windowMetrics)
     {
-        var before = CurrentKind;
-        Current = ScreenProfile.For(ScreenProfileSelector.Select(windowMetrics, before, Thresholds));
-        return CurrentKind != before;
+        try
+        {
+            var kind = ScreenProfileSelector.Select(windowMetrics, CurrentKind, Thresholds);
+            if (kind == CurrentKind)
+                return false;
+
+            Current = ScreenProfile.For(kind);
+            return true;
+        }
+        catch (Exception ex)
+        {
+            ExceptionLog.Add(LogEntryType.Warning, ex, "The screen profile could not be chosen for the new window");
+            return false;
+        }
     }
 }
