@@ -2,6 +2,7 @@ using CardEngine.Game.Shared.Facade;
 using CardGame.GameUI.Client.View.Game.Ui3Overlay;
 using CardGame.Modern.GameTheme;
 using KV.Base.MathEx;
+using KV.Base.MathEx.Pixel;
 using KV.Graphics2;
 using KV.UI3.Build.Control;
 using KV.UI3.Theme.Base;
@@ -68,6 +69,7 @@ public sealed class HudControlTests : IDisposable
         var pass = m_hud.Pass;
         pass.Show();
         m_hud.UI.RunUntilIdle();
+        Assert.Equal(ItemVisibility.Visible, pass.PassButton.Visibility);
 
         pass.SetConfirmVisible(true);
         m_hud.Run(0.3);
@@ -76,6 +78,28 @@ public sealed class HudControlTests : IDisposable
 
         Assert.Equal(ItemVisibility.Visible, pass.ConfirmButton.Visibility);
         Assert.Equal(PassButtonControl.ShownColor, pass.ChildBaseColor);
+    }
+
+    [Fact]
+    public void A_plate_places_its_labels_at_once_and_slides_them_with_its_background_when_they_move()
+    {
+        var plate = m_hud.UI.Add(new PlayerHudLabelPlate(m_hud.Theme.Core, m_hud.Art) { NameText = "Carol", PointsText = "-40 (0/3)" });
+        m_hud.UI.Frame();
+        var (name, points) = (RectOf(plate.ChildAt(0)), RectOf(plate.ChildAt(1)));
+        Assert.Equal(name.BottomLeft, points.TopLeft);
+
+        var stacked = (Points: PointsOffset(), Width: plate.CurrentContentBoundingPx.RawWidth);
+        plate.LabelArrangement = PlayerHudLabelArrangement.Inline;
+        m_hud.Run(0.5);
+        var halfway = (Points: PointsOffset(), Width: plate.CurrentContentBoundingPx.RawWidth);
+        m_hud.Run(0.6);
+        var inline = (Points: PointsOffset(), Width: plate.CurrentContentBoundingPx.RawWidth);
+
+        Assert.InRange(halfway.Points.RawX, stacked.Points.RawX + 1, inline.Points.RawX - 1);
+        Assert.InRange(halfway.Points.RawY, inline.Points.RawY + 1, stacked.Points.RawY - 1);
+        Assert.InRange(halfway.Width, stacked.Width + 1, inline.Width - 1);
+
+        PxPoint2 PointsOffset() => RectOf(plate.ChildAt(1)).TopLeft - RectOf(plate).TopLeft;
     }
 
     [Fact]
