@@ -103,6 +103,30 @@ public sealed class HudControlTests : IDisposable
     }
 
     [Fact]
+    public void The_dealer_letter_grows_to_its_clamped_scale_only_while_it_shows()
+    {
+        var slot = m_hud.Slots[1];
+        var (circle, letter) = (Assert.Single(VisibleIn<ScalableImage>(slot)), Assert.Single(VisibleIn<ScaleLabel>(slot)));
+        Assert.Equal([1f, 1f, 2f, 1.5f], new[] { 0.5f, float.NaN, 3f, 1.5f }.Select(ScaleOfTheCircleAt));
+        m_hud.Run(0.6);
+        Assert.Equal(0f, letter.ScaleDisplayed);
+
+        slot.SetDealerShown(true);
+        m_hud.Run(0.25);
+        Assert.InRange(letter.ScaleDisplayed, 0.1f, 1.4f);
+        m_hud.Run(0.3);
+        Assert.Equal(1.5f, letter.ScaleDisplayed);
+        slot.SetDealerScale(2);
+        Assert.Equal(2f, letter.ScaleDisplayed);
+
+        float ScaleOfTheCircleAt(float scale)
+        {
+            slot.SetDealerScale(scale);
+            return circle.RenderScale;
+        }
+    }
+
+    [Fact]
     public void The_last_trick_fades_in_what_changed_and_tints_the_ranks_by_suit()
     {
         var (strip, art) = (m_hud.LastTrick, m_hud.Art);
