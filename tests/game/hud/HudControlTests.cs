@@ -236,6 +236,26 @@ public sealed class HudControlTests : IDisposable
     }
 
     [Fact]
+    public void The_wait_timer_shows_the_session_clocks_progress_and_keeps_it_as_it_fades()
+    {
+        var timer = m_hud.UI.Add(new WaitTimerControl(m_hud.Theme.Factories, m_hud.Art, m_hud));
+        timer.StartCountdown(m_hud.Now, m_hud.Now.AddSeconds(10));
+        m_hud.Now += TimeSpan.FromSeconds(2.5);
+        m_hud.Run(0.1);
+        var circle = Assert.Single(VisibleIn<ProgressIndicatorBase>(timer));
+        Assert.Equal(0.25f, circle.Value, 0.001f);
+
+        timer.StopCountdown();
+        m_hud.Now += TimeSpan.FromSeconds(5);
+        m_hud.UI.RunUntilIdle();
+        Assert.Equal((0.25f, 0), (circle.Value, timer.ChildBaseColor.RawA));
+
+        // A plate is nothing without the part that counts.
+        Assert.Throws<ArgumentNullException>("indicator", () => new WaitTimerRecord(null, null!));
+        Assert.Throws<ArgumentNullException>("indicator", () => new PlayerTurnTimerRecord(null, null!));
+    }
+
+    [Fact]
     public void Trump_suits_take_turns_on_two_layers_and_a_suit_without_art_shows_nothing()
     {
         Assert.Equal([false, true, false], LayersAfter(CardSuit.Hearts, isSmall: false));

@@ -24,8 +24,7 @@ public sealed class PlayerTurnTimerControl : ACountdownControl
     public static readonly UIColor RingColorMid = UIColorConverter.FromSRGB8(255, 200, 0, 255);
     public static readonly UIColor RingColorLate = UIColorConverter.FromSRGB8(230, 40, 40, 255);
 
-    private readonly ScalableImage? m_background;
-    private readonly TimerProgressIndicator m_indicator;
+    private readonly PlayerTurnTimerRecord m_ui;
     private TransitionFloat m_pulseScale = new(PulseTransitionTime, TransitionType.Linear) { ActualValue = PulseScaleNeutral };
     private float m_lastProgress;
 
@@ -33,14 +32,10 @@ public sealed class PlayerTurnTimerControl : ACountdownControl
         ThemeControlFactories themeFactories, IGameThemeResources gameThemeResources, IVirtualSessionClock sessionClock)
         : base(themeFactories.Context, gameThemeResources, sessionClock)
     {
-        var factory = themeFactories.Core;
-        if (gameThemeResources.TimerBackground is { } background)
-            AddChild(m_background = factory.CreateScalableImage(background).Centred());
-        m_indicator = new(ElementContext, factory.Resources.BasicGradientFillSprite, innerRadiusDp: new(10), outerRadiusDp: new(18))
-        {
-            Margin = DpThicknessF.Create(6, 6, 6, 6),
-        };
-        AddChild(m_indicator.Centred());
+        m_ui = BuildPlate(themeFactories.Core, gameThemeResources);
+        if (m_ui.BackgroundImage is { } background)
+            AddChild(background);
+        AddChild(m_ui.Indicator);
     }
 
     public bool IsAboveCriticalThreshold => IsActive && m_lastProgress >= CriticalThresholdPercent;
@@ -53,6 +48,18 @@ public sealed class PlayerTurnTimerControl : ACountdownControl
         _ => RingColorLate,
     };
 
+    /// <summary>The ring on the theme's backing, when the theme has one.</summary>
+    private static PlayerTurnTimerRecord BuildPlate(AThemeCoreControlFactory factory, IGameThemeResources gameThemeResources)
+    {
+        var background = gameThemeResources.TimerBackground is { } sprite ? factory.CreateScalableImage(sprite).Centred() : null;
+        var ring = new TimerProgressIndicator(
+            factory.Context, factory.Resources.BasicGradientFillSprite, innerRadiusDp: new(10), outerRadiusDp: new(18))
+        {
+            Margin = DpThicknessF.Create(6, 6, 6, 6),
+        };
+        return new(background, ring.Centred());
+    }
+
     protected override void OnCountdownChanged()
     {
         m_lastProgress = 0;
@@ -63,8 +70,8 @@ public sealed class PlayerTurnTimerControl : ACountdownControl
     // Only while counting: a ring that is fading out keeps its length and its colour.
     protected override void ShowProgress(float progress)
     {
-        m_indicator.Value = m_lastProgress = progress;
-        m_indicator.RingColor = ComputeRingColor(progress);
+        m_ui.Indicator.Value = m_lastProgress = progress;
+        m_ui.Indicator.RingColor = ComputeRingColor(progress);
     }
 
     protected override void OnAnimationTick(ref AnimationTicker ticker)
@@ -76,8 +83,8 @@ public sealed class PlayerTurnTimerControl : ACountdownControl
         else if (!isPulsing && ticker.DeltaTime > TimeSpan.Zero)
             m_pulseScale.Value = m_pulseScale.Value <= PulseScaleNeutral + PulseScaleNearNeutralEpsilon ? PulseScaleMax : PulseScaleNeutral;
 
-        m_background?.RenderScale = m_pulseScale.Value;
-        m_indicator.RenderScale = m_pulseScale.Value;
+        m_ui.BackgroundImage?.RenderScale = m_pulseScale.Value;
+        m_ui.Indicator.RenderScale = m_pulseScale.Value;
         ticker.Report(!m_pulseScale.IsCompleted, 0);
     }
 }

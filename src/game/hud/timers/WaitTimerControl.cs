@@ -9,16 +9,21 @@ namespace CardGame.GameUI.Client.View.Game.Ui3Overlay;
 /// <summary>The countdown of the lobby and the score modal.</summary>
 public sealed class WaitTimerControl : ACountdownControl
 {
-    private readonly ProgressIndicatorBase m_indicator;
+    private readonly WaitTimerRecord m_ui;
 
     public WaitTimerControl(ThemeControlFactories themeFactories, IGameThemeResources gameThemeResources, IVirtualSessionClock sessionClock)
         : base(themeFactories.Context, gameThemeResources, sessionClock)
     {
-        if (gameThemeResources.TimerBackground is { } background)
-            AddChild(themeFactories.Core.CreateImage(background).Centred());
-        m_indicator = themeFactories.Core.CreateCircularProgressIndicator(ProgressIndicatorType.Determinate).Centred();
-        AddChild(m_indicator);
+        m_ui = BuildPlate(themeFactories.Core, gameThemeResources);
+        if (m_ui.BackgroundImage is { } background)
+            AddChild(background);
+        AddChild(m_ui.Indicator);
     }
 
-    protected override void ShowProgress(float progress) => m_indicator.Value = progress;
+    protected override void ShowProgress(float progress) => m_ui.Indicator.Value = progress;
+
+    /// <summary>The theme's progress circle on its backing, when the theme has one.</summary>
+    private static WaitTimerRecord BuildPlate(AThemeCoreControlFactory factory, IGameThemeResources gameThemeResources) => new(
+        gameThemeResources.TimerBackground is { } sprite ? factory.CreateImage(sprite).Centred() : null,
+        factory.CreateCircularProgressIndicator(ProgressIndicatorType.Determinate).Centred());
 }
