@@ -307,7 +307,6 @@ public sealed class OptionsActivity : TwoAreaActivity
             RowAlignment = ItemAlignment.Center,
         }.Holding(front.Button, background.Button, back.Button);
         wrap.AlignmentX = ItemAlignment.Center;
-        dealer.Button.AlignmentX = ItemAlignment.Center;
         var column = new StackLayout(ElementContext) { Orientation = LayoutOrientation.Vertical }.Holding(wrap, dealer.Button);
         column.AlignmentX = ItemAlignment.Center;
         return new(
@@ -321,6 +320,9 @@ public sealed class OptionsActivity : TwoAreaActivity
         image.SetBinding(Image.ContentProperty, new Binding(new ConverterBinding<ISizedSprite?, TValue>(lookUp), handle));
         var button = ThemeControlFactory.CreateButton(ButtonType.Contained, image, m_cmdGoto, (uint)state);
         button.Padding = DpThicknessF.Create(0, 6, 0, 6);
+        // The wrap's cells are as wide as its widest tile; a narrower one sits in the middle of its cell, so that a lone tile
+        // on the last row is centred under the row above it.
+        button.AlignmentX = ItemAlignment.Center;
         return (button, image);
     }
 
