@@ -137,6 +137,32 @@ public class PanelTests
         Assert.Equal([0, 100, 200, 0, 100], boxes.Select(box => box.WinLastArrangeFinalRectPx.RawX));
     }
 
+    /// <summary>Cells of 100 px with gaps of 10 in 340 px: three fit a row, and every row is centred on the cells it holds.</summary>
+    [Theory]
+    [InlineData(5, false, "10 120 230 | 65 175")]
+    [InlineData(5, true, "10 120 230 | 65 175")] // two rows either way, and three a row spreads five most evenly
+    [InlineData(4, false, "10 120 230 | 120")]
+    [InlineData(4, true, "65 175 | 65 175")]
+    public void A_uniform_wrap_centres_a_short_last_row_on_its_own_cells(int count, bool balanced, string rows)
+    {
+        using var ui = new UIHarness(340, 100);
+        Box[] boxes = [.. Enumerable.Range(0, count).Select(_ => new Box(ui.Context, 100, 10))];
+        var panel = new UniformWrapLayout(ui.Context)
+        {
+            Orientation = Horizontal,
+            Spacing = DpSize2D.Create(10, 0),
+            BalanceRows = balanced,
+            RowAlignment = ItemAlignment.Center,
+            AlignmentX = ItemAlignment.Stretch,
+        };
+
+        ui.Add(Fill(panel, boxes));
+
+        var lines = boxes.GroupBy(box => box.WinLastArrangeFinalRectPx.RawY)
+            .Select(line => string.Join(" ", line.Select(box => box.WinLastArrangeFinalRectPx.RawX)));
+        Assert.Equal(rows, string.Join(" | ", lines));
+    }
+
     [Theory]
     [InlineData(3, true, 100, "33 33 33")] // the pixel that rounding leaves over stays free
     [InlineData(2, true, 101, "51 50")] // rounding up overshoots, and the last column gives a pixel back
