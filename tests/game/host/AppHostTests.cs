@@ -11,7 +11,6 @@ using KV.Service.Configuration;
 using KV.Service.LegacyStorage;
 using KV.Service.Social.Client.Config;
 using KV.Service.Social.Client.Sys;
-using KV.UI3.Build.Control;
 using KV.Service.Social.Shared.Model;
 using Ombrix.Support.App;
 using Ombrix.Support.Game;
@@ -97,11 +96,7 @@ public sealed class AppHostTests : IDisposable
         Assert.NotEqual(saved, File.ReadAllBytes(savedGame));
         using (var app = Launch())
         {
-            app.PressKey(VirtualKey.Escape);
-            app.WaitForText("Score");
-            app.Click(app.Controls.OfType<NavigationRailButton>().OrderBy(button => AppDriver.CenterOf(button).RawY).Last());
-            app.Click("Exit to menu");
-            app.Click("Yes");
+            MainMenuRoad.ExitGameToMenu(app);
             var menu = app.WaitFor<MainMenuActivity>();
             app.Until(() => menu.CurrentState == MainMenuActivity.State.Idle);
             Assert.False(File.Exists(savedGame));

@@ -17,12 +17,7 @@ public sealed class MainMenuTests
 
         var game = rig.StartGame();
         rig.App.Until(() => game.RunningSession!.IsBackAllowed);
-        rig.App.PressKey(VirtualKey.Escape);
-        rig.App.WaitForText("Score");
-        rig.App.Click(rig.App.Controls.OfType<KV.UI3.Build.Control.NavigationRailButton>()
-            .OrderBy(button => Ombrix.Support.App.AppDriver.CenterOf(button).RawY).Last());
-        rig.App.Click("Exit to menu");
-        rig.App.Click("Yes");
+        MainMenuRoad.ExitGameToMenu(rig.App);
 
         var menu = rig.WaitForMenu();
         Assert.Empty(rig.App.Activities.OfType<InGameActivity>());

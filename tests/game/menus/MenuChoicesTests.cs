@@ -151,11 +151,7 @@ public sealed class MenuChoicesTests : IDisposable
     private static void ExitToMenu(MenuRig rig, InGameActivity game)
     {
         rig.App.Until(() => game.RunningSession!.IsBackAllowed);
-        rig.App.PressKey(VirtualKey.Escape);
-        rig.App.WaitForText("Score");
-        rig.App.Click(rig.App.Controls.OfType<NavigationRailButton>().OrderBy(button => Ombrix.Support.App.AppDriver.CenterOf(button).RawY).Last());
-        rig.App.Click("Exit to menu");
-        rig.App.Click("Yes");
+        MainMenuRoad.ExitGameToMenu(rig.App);
         rig.WaitForMenu();
     }
 

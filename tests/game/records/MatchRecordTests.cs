@@ -54,11 +54,7 @@ public sealed class MatchRecordTests : IDisposable
         Assert.Equal(1, spades.SPGamesPlayed);
         Console.WriteLine($"The match ended {spades.SPWins} won, {spades.SPSurvivals} survived, {spades.SPLosses} lost");
 
-        app.PressKey(VirtualKey.Escape);
-        app.WaitForText("Score");
-        app.Click(app.Controls.OfType<NavigationRailButton>().OrderBy(button => AppDriver.CenterOf(button).RawY).Last());
-        app.Click("Exit to menu");
-        app.Click("Yes");
+        MainMenuRoad.ExitGameToMenu(app);
         var menu = WaitForIdleMenu(app);
 
         // The side menu's "Menu" page holds "Statistics".
@@ -141,11 +137,7 @@ public sealed class MatchRecordTests : IDisposable
         var spades = app.Get<IStorageMgr>().GetPlayerProfile().Get<IStatsGameSpades>()!;
         Assert.Equal((1, 0), (spades.SPWins, spades.SPLosses));
 
-        app.PressKey(VirtualKey.Escape);
-        app.WaitForText("Score");
-        app.Click(app.Controls.OfType<NavigationRailButton>().OrderBy(button => AppDriver.CenterOf(button).RawY).Last());
-        app.Click("Exit to menu");
-        app.Click("Yes");
+        MainMenuRoad.ExitGameToMenu(app);
         WaitForIdleMenu(app);
         app.Click(app.WaitForControl(control => control is ButtonContentControl { CommandParameter: (uint)MainMenuActivity.State.AwardsBegin }));
         var awards = app.WaitFor<AwardsActivity>();

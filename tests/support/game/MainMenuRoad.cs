@@ -1,6 +1,8 @@
 using CardGame.Modern.Dialogs;
 using CardGame.Modern.InGame;
 using CardGame.Modern.MainMenu;
+using KV.Base.Input;
+using KV.UI3.Build.Control;
 using Ombrix.Support.App;
 
 namespace Ombrix.Support.Game;
@@ -42,5 +44,18 @@ public static class MainMenuRoad
         app.Click("Start");
         app.WaitFor<GameDifficultyActivity>();
         app.ClickCommand("start");
+    }
+
+    /// <summary>
+    /// From the table: back opens the game's menu on the scores, its last tab holds "Exit to menu", and "Yes" confirms. The main
+    /// menu is then on its way; the caller waits for it as it needs.
+    /// </summary>
+    public static void ExitGameToMenu(AppDriver app)
+    {
+        app.PressKey(VirtualKey.Escape);
+        app.WaitForText("Score");
+        app.Click(app.Controls.OfType<NavigationRailButton>().OrderBy(button => AppDriver.CenterOf(button).RawY).Last());
+        app.Click("Exit to menu");
+        app.Click("Yes");
     }
 }
