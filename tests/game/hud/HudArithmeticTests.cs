@@ -1,3 +1,4 @@
+using CardGame.GameUI.Client.View.Game.Table;
 using CardGame.GameUI.Client.View.Game.Ui3Overlay;
 using KV.Base.MathEx;
 using KV.Base.MathEx.Dp.Native;
@@ -57,5 +58,26 @@ public class HudArithmeticTests
             hasAds, isShowingBanner: true);
 
         Assert.Equal((104, spacerDp), (bar.RawValue, spacer.RawValue));
+    }
+
+    [Theory]
+    [InlineData(320, 1000, 700)]
+    [InlineData(320, 720, 680)] // no further than the frame's edge allows
+    [InlineData(100, 1000, 100)]
+    [InlineData(260, 1000, 260)] // touching isn't overlapping
+    public void A_child_in_a_dialogs_way_steps_right_of_it(float x, int finalWidth, float dodgedX)
+    {
+        var modal = new PxRectangle(300, 200, 400, 300);
+        var dodged = PlayAreaLayout.DodgeRightOfModal(PxFloat2.Create(x, 250), PxSize2D.Create(40, 40), modal, PxSize2D.Create(finalWidth, 800));
+        Assert.Equal(PxFloat2.Create(dodgedX, 250), dodged);
+    }
+
+    [Fact]
+    public void A_child_centres_in_its_room_and_a_room_without_area_has_none()
+    {
+        Assert.True(TableSceneAnchors.TryCentreIn(new PxRectangle(100, 200, 60, 50), PxSize2D.Create(40, 40), out var topLeft));
+        Assert.Equal(PxFloat2.Create(110, 205), topLeft);
+        Assert.False(TableSceneAnchors.TryCentreIn(new PxRectangle(100, 200, 0, 50), PxSize2D.Create(40, 40), out topLeft));
+        Assert.Equal(PxFloat2.Zero, topLeft);
     }
 }

@@ -1,7 +1,9 @@
 using CardGame.GameFx.Playmat;
 using CardGame.GameFx.Scene;
 using CardGame.GameUI.Client.View.Game.Table;
+using KV.Base.MathEx;
 using KV.Base.MathEx.Pixel;
+using KV.Framework.Core.Service.Interface.AppEnvironment;
 
 namespace Ombrix.Game.Tests.Table;
 
@@ -17,6 +19,38 @@ public class TableGeometryTests
         Assert.Equal(new TableFloat2(200, 100), g_area.ToTable(PxFloat2.Create(100, 50)));
         Assert.True(g_area.TablePlane(TableFloat2.Zero, 0.5f) is { X: < 0, Y: > 0, Z: -0.5f });
         Assert.Throws<ArgumentException>("extent", () => PlayArea.Create(TableSize2.Zero, g_window, g_window, 160));
+    }
+
+    [Fact]
+    public void Spans_margins_and_overlaps_keep_to_their_edges()
+    {
+        var screen = PxAreaRectangleF.Create(100, 0, 500, 400);
+        var inverted = PxAreaRectangleF.UncheckedFromLeftTopRightBottom(300f, 0f, 200f, 400f);
+        var area = PlayArea.Create(PlayArea.DefaultExtent, screen, inverted, 160, g_window);
+
+        Assert.Equal((102, 0, 0), (area.NativeXSpanToReferencePx(PxSize1D.Create(50)).RawValue,
+            area.NativeXSpanToReferencePx(PxSize1D.Zero).RawValue, area.NativeXSpanToReferencePx(PxSize1D.UncheckedCreate(-5)).RawValue));
+        Assert.Equal(200, area.ToScreenClampedToSafePx(TableFloat2.Zero).RawX);
+        var wide = PlayArea.Create(PlayArea.DefaultExtent, screen, screen, 160, PxAreaRectangleF.Create(0, 0, 1280, 720));
+        var none = PlayArea.Create(PlayArea.DefaultExtent, screen, screen, 160, PxAreaRectangleF.Create(0, 0, 0, 720));
+        Assert.Equal((1f, 0.75f, 1f), (g_area.TableXPerTableY, wide.TableXPerTableY, none.TableXPerTableY));
+        Assert.False(TableRect.TryIntersect(TableRect.Create(0, 0, 10, 10), TableRect.Create(10, 0, 10, 10), out var touching));
+        Assert.Equal(TableRect.Zero, touching);
+    }
+
+    [Fact]
+    public void The_tables_window_keeps_the_devices_safe_margins_through_every_change()
+    {
+        var device = new Environment(Metrics(1000, 800, 0), Metrics(1000, 800, 30));
+        var window = new TableWindowInfo(device);
+        Assert.Equal(PxThickness.Create(30, 30, 30, 30), window.Metrics.SafeMarginPx);
+
+        window.OnConfigurationChanged(Metrics(1200, 700, 5));
+        Assert.Equal((PxSize2D.Create(1200, 700), PxThickness.Create(30, 30, 30, 30)), (window.Metrics.SizePx, window.Metrics.SafeMarginPx));
+        Assert.Throws<ArgumentNullException>("appEnvironmentInfo", () => new TableWindowInfo(null!));
+
+        static WindowMetrics Metrics(int width, int height, int margin) => new(
+            PxSize2D.Create(width, height), new Float2(160, 160), 160, 1, PxThickness.Create(margin, margin, margin, margin));
     }
 
     [Theory]
@@ -68,5 +102,11 @@ public class TableGeometryTests
         Assert.Equal(
             layer is { } touched ? CardSceneDepth.PlaymatZ(0, touched) : CardSceneDepth.FeltZ(0),
             TableSurfaceUnder.SurfaceZ([default, west, north], 0, PxFloat2.Create(x, y), radiusPx: 10));
+    }
+
+    private sealed class Environment(WindowMetrics current, WindowMetrics unmodified) : IAppEnvironmentInfoService
+    {
+        public WindowMetrics CurrentWindowMetrics => current;
+        public WindowMetrics UnmodifiedWindowMetrics => unmodified;
     }
 }

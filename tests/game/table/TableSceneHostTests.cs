@@ -1,6 +1,7 @@
 using CardGame.GameUI.Client.View.Game;
 using CardGame.GameUI.Client.View.Game.Table;
 using CardGame.GameUI.Client.View.Game.Ui3Overlay;
+using CardGame.Service.Settings;
 using KV.Base.MathEx.Pixel;
 using KV.CardLayout.Core2.Cards;
 using Ombrix.Game.Tests.Hud;
@@ -32,6 +33,22 @@ public sealed class TableSceneHostTests : IDisposable
         table.SetLayoutFrame(TableLayoutFrame.Create(PxSize2D.Create(1000, 700), PxSize1D.Create(50)));
         Assert.True(table.EnsureArranged());
         Assert.Equal((1, 2, new PxPoint2(0, 70)), (table.BannerGeneration, table.PassCount, table.FrameTopLeftPx));
+    }
+
+    [Theory]
+    [InlineData(100, 120, "tricksCardScaleFactor")]
+    [InlineData(100, -5, "tricksCardScaleFactor")]
+    [InlineData(0, 100, "scoreTextScale")]
+    public void Settings_that_no_table_could_honour_are_refused(int scorePercent, int tricksPercent, string parameter) =>
+        Assert.Throws<ArgumentOutOfRangeException>(parameter, () => TableLayoutPreferences.FromSettings(
+            100, 100, scorePercent, tricksPercent, FlatNorthMatMode.Off, preferFewestRows: false, CardSizeSetting.Large));
+
+    [Fact]
+    public void A_banner_that_would_fill_the_frame_is_left_out_and_unset_preferences_are_refused()
+    {
+        var full = PxSize2D.Create(1000, 700);
+        Assert.Equal(new TableLayoutFrame(full, false, full), TableLayoutFrame.Create(full, PxSize1D.Create(700)));
+        Assert.Throws<ArgumentException>("preferences", () => Table.SetLayoutPreferences(default));
     }
 
     [Fact]
