@@ -66,7 +66,8 @@ public static class SavedGameFile
     /// <summary>
     /// Loads the file into the manager's roots. The file stays, for a process killed before its next save must still find the game;
     /// the next save replaces it. A file that fails to load is deleted, so that it can't fail twice, and so is one whose loads died
-    /// with the process <see cref="UnfinishedLoads.Limit"/> times in a row.
+    /// with the process <see cref="UnfinishedLoads.Limit"/> times in a row. A load that resumes the game is counted beside the file
+    /// until a save replaces it (<see cref="UnfinishedLoads.Resumes"/>).
     /// </summary>
     public static LoadOutcome Load(SerializationManager manager, string filename)
     {
@@ -91,9 +92,15 @@ public static class SavedGameFile
         }
         finally
         {
-            if (outcome != LoadOutcome.Succeeded)
+            if (outcome == LoadOutcome.Succeeded)
+            {
+                UnfinishedLoads.Resumed(filename);
+            }
+            else
+            {
                 FileUtil.SafeDelete(filename, DeleteRetryMilliseconds);
-            UnfinishedLoads.End(filename);
+                UnfinishedLoads.End(filename);
+            }
         }
     }
 

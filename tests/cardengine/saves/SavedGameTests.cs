@@ -122,22 +122,38 @@ public sealed class SavedGameTests : IDisposable
     }
 
     [Fact]
-    public void A_loaded_game_stays_saved_until_the_next_save_replaces_it()
+    public void A_loaded_game_stays_saved_and_its_resumes_counted_until_the_next_save_replaces_it()
     {
         m_table.Lobby.TrySaveGame(m_file);
         byte[] saved = File.ReadAllBytes(m_file);
+        Assert.Equal(0, UnfinishedLoads.Resumes(m_file));
         var loaded = new HeadlessTable(ProbeCatalog.Config(m_file));
         Assert.Equal(LoadOutcome.Succeeded, loaded.LoadOutcome);
         Assert.Equal(saved, File.ReadAllBytes(m_file));
-        Assert.False(File.Exists(UnfinishedLoads.MarkOf(m_file)));
+        Assert.Equal((0, 1), (UnfinishedLoads.Count(m_file), UnfinishedLoads.Resumes(m_file)));
 
         // Loaded again, as after a kill, it is the same game.
         var again = new HeadlessTable(ProbeCatalog.Config(m_file));
         Assert.Equal(HeadlessTable.Describe(loaded.World), HeadlessTable.Describe(again.World));
+        Assert.Equal((0, 2), (UnfinishedLoads.Count(m_file), UnfinishedLoads.Resumes(m_file)));
 
         loaded.Clock.Elapsed += TimeSpan.FromMinutes(1);
         Assert.True(loaded.Lobby.TrySaveGame(m_file));
         Assert.NotEqual(saved, File.ReadAllBytes(m_file));
+        Assert.Equal(0, UnfinishedLoads.Resumes(m_file));
+    }
+
+    [Fact]
+    public void A_mark_of_three_numbers_counts_its_unfinished_loads_and_no_resumes()
+    {
+        m_table.Lobby.TrySaveGame(m_file);
+        var file = new FileInfo(m_file);
+        File.WriteAllText(UnfinishedLoads.MarkOf(m_file), $"1 {file.Length} {file.LastWriteTimeUtc.Ticks}");
+        Assert.Equal((1, 0), (UnfinishedLoads.Count(m_file), UnfinishedLoads.Resumes(m_file)));
+
+        // A load that ended left the resumed game counted, and the loads that began before it forgotten.
+        Assert.Equal(LoadOutcome.Succeeded, new HeadlessTable(ProbeCatalog.Config(m_file)).LoadOutcome);
+        Assert.Equal((0, 1), (UnfinishedLoads.Count(m_file), UnfinishedLoads.Resumes(m_file)));
     }
 
     [Theory]
@@ -158,7 +174,9 @@ public sealed class SavedGameTests : IDisposable
         var table = new HeadlessTable(ProbeCatalog.Config(m_file));
         AnalyticsLog.ErrorSink = previous;
 
-        Assert.Equal((outcome, isKept, false), (table.LoadOutcome, File.Exists(m_file), File.Exists(UnfinishedLoads.MarkOf(m_file))));
+        // A kept file has its resume counted beside it; a dropped one leaves no mark.
+        Assert.Equal((outcome, isKept, isKept), (table.LoadOutcome, File.Exists(m_file), File.Exists(UnfinishedLoads.MarkOf(m_file))));
+        Assert.Equal(0, UnfinishedLoads.Count(m_file));
         string[] expected = isKept ? [] : ["ERR_GL_LoadNeverFinished", "ERR_GL_LoadFailed"];
         Assert.Equal(expected, codes);
     }

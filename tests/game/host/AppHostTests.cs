@@ -1,3 +1,4 @@
+using CardEngine.Game.Server.Model.Save;
 using CardGame.Migration;
 using CardGame.Modern.Host;
 using CardGame.Modern.InGame;
@@ -74,6 +75,35 @@ public sealed class AppHostTests : IDisposable
             app.Until(() => menu.CurrentState == MainMenuActivity.State.Idle);
             Assert.False(File.Exists(savedGame));
             Assert.DoesNotContain(app.Activities, activity => activity is InGameActivity);
+        }
+    }
+
+    [Fact]
+    public void A_saved_game_whose_resumes_died_twice_with_the_program_is_offered_first_and_a_no_deletes_it()
+    {
+        string savedGame = Path.Combine(m_dataFolder.FullName, "GameState.sav");
+        using (var app = Launch())
+            Assert.Equal(0, app.Close());
+
+        // Resumed once, and the program died before it saved again: that may have been a kill, and the game comes back at once.
+        UnfinishedLoads.Resumed(savedGame);
+        using (var app = AppDriver.Headless(() => App3HostCardGame.Create(), dataFolder: m_dataFolder.FullName))
+        {
+            var game = app.WaitFor<InGameActivity>();
+            app.Until(() => game.RunningSession?.View.IsPlaying() == true);
+            Assert.Equal(0, app.Close());
+        }
+
+        UnfinishedLoads.Resumed(savedGame);
+        UnfinishedLoads.Resumed(savedGame);
+        using (var app = AppDriver.Headless(() => App3HostCardGame.Create(), dataFolder: m_dataFolder.FullName))
+        {
+            app.WaitForText("Save game detected");
+            Assert.DoesNotContain(app.Activities, activity => activity is InGameActivity);
+            app.Click("No");
+            var menu = app.WaitFor<MainMenuActivity>();
+            app.Until(() => menu.CurrentState == MainMenuActivity.State.Idle);
+            Assert.False(File.Exists(savedGame));
         }
     }
 

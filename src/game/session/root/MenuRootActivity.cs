@@ -164,7 +164,8 @@ public sealed class MenuRootActivity : SafeMarginAwareThemeActivity
 
         if (!m_savedGameState.HasSavedGame)
             return StartTheMenus();
-        bool asksFirst = m_isRecovery || SaveStateUtil.IsTooOldToResumeAtOnce(m_savedGameState);
+        bool asksFirst = m_isRecovery || SaveStateUtil.IsTooOldToResumeAtOnce(m_savedGameState)
+            || SaveStateUtil.KeepsDyingWhenResumed(m_saveConfig.GameSaveFilename);
         if (!asksFirst)
             m_startMultiplayerGame = false;
         return asksFirst ? State.MenuContinueGameBegin : State.StartGameBegin;

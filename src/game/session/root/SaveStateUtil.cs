@@ -77,6 +77,13 @@ public static class SaveStateUtil
         }
     }
 
+    /// <summary>
+    /// Whether the game was resumed from this very file, and each time died with the program before it saved again, too often to
+    /// be resumed at once once more: a saved game that kills the program must not do so at every start, so the player is asked.
+    /// </summary>
+    public static bool KeepsDyingWhenResumed(string? fileName) =>
+        !string.IsNullOrEmpty(fileName) && UnfinishedLoads.Resumes(fileName) >= UnfinishedLoads.Limit;
+
     public static bool TryReadSavedRules(string? fileName, [NotNullWhen(true)] out ValidatedRulesetConfiguration? rules)
     {
         ValidatedRulesetConfiguration? found = null;
