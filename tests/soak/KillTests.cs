@@ -15,4 +15,16 @@ public sealed class KillTests(ITestOutputHelper output)
 
         Assert.All(run.Outcomes, outcome => Assert.True(outcome.CameBack, outcome.ToString()));
     }
+
+    [Fact]
+    public void A_game_whose_resumes_die_twice_before_a_save_is_asked_for_and_comes_back_after_a_yes()
+    {
+        using var run = new KillRun(seed: 7, new OutputWriter(output));
+        // None of these kills follows a save: the second resumes the game at once, and the start after the third asks first.
+        for (int kill = 0; kill < 3; kill++)
+            run.KillOnce(whileSaving: false);
+
+        Assert.All(run.Outcomes, outcome => Assert.True(outcome.CameBack, outcome.ToString()));
+        Assert.Contains("asked for after two resumes that died", run.Outcomes[^1].SavedGame);
+    }
 }

@@ -27,7 +27,7 @@ public static class UnfinishedLoads
     /// <summary>The loads of the file as it is now that resumed the game, none of which saved it again.</summary>
     public static int Resumes(string filename) => Read(filename).Resumes;
 
-    /// <summary>Marks one more load of the file as begun, before a byte of it is read. A mark that can't be written guards nothing.</summary>
+    /// <summary>Marks one more load of the file as begun, before a byte of it is read. A mark not written guards nothing.</summary>
     public static void Begin(string filename, int unfinishedBefore) => Write(filename, unfinishedBefore + 1, Resumes(filename));
 
     /// <summary>The load ended with the game resumed: the mark counts it until the next save makes a new file.</summary>

@@ -76,7 +76,7 @@ public sealed class SaveRequestTests : IDisposable
         }
     }
 
-    /// <summary>Steps the server until seat 0 has a question that it hasn't answered, and the replica shows all that the server has.</summary>
+    /// <summary>Steps the server until seat 0 has a question that it hasn't answered, and the replica shows what the server has.</summary>
     private static ICommand NextQuestion(LocalRoom room, SteppedFactory server, IGame game)
     {
         int? asked = game.Players[0].GetPendingCommand()?.CommandVersion;

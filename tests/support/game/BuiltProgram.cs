@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using CardEngine.Game.Server.Model;
+using CardEngine.Game.Server.Model.Save;
 using CardEngine.Game.Shared.Facade;
 using CardEngine.GameApp.Server;
 using CardGame.Modern.Dialogs;
@@ -46,7 +47,11 @@ public sealed class BuiltProgram : IDisposable
     /// Starts the program, which the build of the calling project put beside its own output, and waits for its window; where a
     /// game is saved, also for the table.
     /// </summary>
-    public static BuiltProgram Start(string dataFolder)
+    /// <param name="continueYes">
+    /// Where "Yes" is on the question whether to go on with the saved game (<see cref="FindContinueYes"/>), for a start that asks
+    /// it: it is clicked until the table opens.
+    /// </param>
+    public static BuiltProgram Start(string dataFolder, PxPoint2? continueYes = null)
     {
         var folder = new DirectoryInfo(AppContext.BaseDirectory);
         string configuration = folder.Name;
@@ -66,7 +71,9 @@ public sealed class BuiltProgram : IDisposable
             X11Window? window = null;
             WaitFor(() => (window = X11Window.TryFind("Ombrix")) is not null, "the window opened");
             var program = new BuiltProgram(dataFolder, process, window!);
-            if (File.Exists(program.SavedGame))
+            if (continueYes is { } yes)
+                program.StartFromTheMainMenu([yes]);
+            else if (File.Exists(program.SavedGame))
                 program.WaitForTheTable(tables);
             return program;
         }
@@ -104,6 +111,41 @@ public sealed class BuiltProgram : IDisposable
         app.WaitFor<GameDifficultyActivity>();
         buttons.Add(AppDriver.CenterOf(app.WaitForCommand("start")));
         return [.. buttons];
+    }
+
+    /// <summary>
+    /// Where "Yes" is on the question whether to go on with a saved game, in a window of the program's first size: the question of
+    /// a start after the game was resumed from the same file twice, and each time died with the program before it saved again.
+    /// </summary>
+    public static PxPoint2 FindContinueYes()
+    {
+        var folder = Directory.CreateTempSubdirectory("ombrix-question-");
+        try
+        {
+            string savedGame = Path.Combine(folder.FullName, "GameState.sav");
+            using (var app = AppDriver.Headless(NewApp, dataFolder: folder.FullName))
+            {
+                MainMenuRoad.StartGameUnlessResumed(app);
+                var game = app.WaitFor<InGameActivity>();
+                app.Until(() => game.RunningSession?.View.IsPlaying() == true);
+                app.Close();
+            }
+
+            for (int resume = 0; resume < UnfinishedLoads.Limit; resume++)
+                UnfinishedLoads.Resumed(savedGame);
+            using (var app = AppDriver.Headless(NewApp, dataFolder: folder.FullName))
+            {
+                app.WaitForText("Save game detected");
+                app.Settle();
+                return AppDriver.CenterOf(app.WaitForText("Yes"));
+            }
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+
+        static App3HostCardGame NewApp() => App3HostCardGame.Create(new LaunchConfigBuilder().Build());
     }
 
     /// <summary>

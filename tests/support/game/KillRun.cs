@@ -4,6 +4,7 @@ using System.Text.RegularExpressions;
 using CardGame.Modern.Host;
 using CardGame.Modern.InGame;
 using CardGame.Service.GameConfig;
+using KV.Base.MathEx.Pixel;
 using KV.Base.Random;
 using Ombrix.Support.App;
 
@@ -25,7 +26,8 @@ public sealed record KillOutcome(int Kill, bool WasSaving, bool LeftPartialSave,
 /// The built program killed with SIGKILL again and again, each time started again in the same data folder: at random moments
 /// while the person plays, and, more often, just after minimising has asked for a save, while it is being written. The saved game
 /// is then always the one that was there before the save or, once the program has told that the save completed, the one that it
-/// wrote; never broken, never gone, and the program resumes it.
+/// wrote; never broken, never gone, and the program resumes it: at once, or, once two resumes of the same file died before
+/// they saved again, when the person says yes to going on with it.
 /// Needs an X display; it runs a window manager of its own, for minimising.
 /// </summary>
 public sealed partial class KillRun : IDisposable
@@ -38,6 +40,7 @@ public sealed partial class KillRun : IDisposable
     private bool m_hasStarted;
     private BuiltProgram? m_program;
     private int m_saveMilliseconds = 200;
+    private PxPoint2? m_continueYes;
 
     public KillRun(ulong seed, TextWriter? progress = null)
     {
@@ -103,7 +106,8 @@ public sealed partial class KillRun : IDisposable
         if (isOld && BuiltProgram.CountInLog(m_dataFolder.FullName, BuiltProgram.SaveCompleted) > savesBefore)
             return new(kill, isSaving, leftPartial, "the old saved game", IsLost: true, "a save completed, and the old saved game is still there");
 
-        string which = isOld ? "the old saved game" : "a new saved game";
+        string which = (isOld ? "the old saved game" : "a new saved game")
+            + (SaveStateUtil.KeepsDyingWhenResumed(SavedGame) ? ", asked for after two resumes that died" : "");
         try
         {
             // It must come back at the table, with the game that it saved.
@@ -118,13 +122,17 @@ public sealed partial class KillRun : IDisposable
         }
     }
 
-    // A saved game is resumed at once. Without one, the same app, headless and in this process, clicks its way from the main menu
-    // to the table in the program's data folder and leaves the game saved, which is far quicker than clicking through the program.
+    // A saved game is resumed, at once or after the question. Without one, the same app, headless and in this process, clicks its
+    // way from the main menu to the table in the program's data folder and leaves the game saved, which is far quicker than
+    // clicking through the program.
     private BuiltProgram StartAtTheTable()
     {
         if (!File.Exists(SavedGame))
             SaveAGame();
-        var program = BuiltProgram.Start(m_dataFolder.FullName);
+        // A game resumed from this file twice that died each time before it saved again makes the start ask first; a person who
+        // wants the game back says yes.
+        PxPoint2? continueYes = SaveStateUtil.KeepsDyingWhenResumed(SavedGame) ? m_continueYes ??= BuiltProgram.FindContinueYes() : null;
+        var program = BuiltProgram.Start(m_dataFolder.FullName, continueYes);
         try
         {
             // A first save tells how long a save takes.
