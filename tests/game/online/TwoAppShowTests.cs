@@ -27,23 +27,17 @@ public sealed class TwoAppShowTests(ITestOutputHelper output) : IDisposable
     [Fact]
     public void Two_desktops_sign_up_each_with_a_handle_of_its_own()
     {
-        var ada = Start("ada");
-        var bea = Start("bea");
-        SignUp(ada, "Ada");
-        SignUp(bea, "Bea");
+        StartBothSignedUp();
 
         var accounts = m_rig.Social.Snapshot().Accounts;
         Assert.Equal(["Ada", "Bea"], accounts.Select(account => account.Tag.Handle.Value).Order());
     }
 
-    // The restarted app sometimes starts without rejoining its game: the menu root finds the game to rejoin, but not yet the rules.
-    [Fact(Skip = "The restarted app sometimes doesn't rejoin its game: being mended")]
+    // The restarted app signs in by itself, and its party, with the rules of its game, may come a moment after its first frames.
+    [Fact]
     public void Two_desktops_play_online_together_through_a_lost_connection_and_a_restart_to_the_end_of_the_match()
     {
-        var ada = Start("ada");
-        var bea = Start("bea");
-        SignUp(ada, "Ada");
-        SignUp(bea, "Bea");
+        var (ada, bea) = StartBothSignedUp();
 
         foreach (var app in (AppPeer[])[ada, bea])
             app.Click("Start");
@@ -77,15 +71,7 @@ public sealed class TwoAppShowTests(ITestOutputHelper output) : IDisposable
         Assert.Equal(room, Assert.Single(m_rig.Rooms.Rooms));
         Assert.Equal(2, m_rig.Rooms.Connections.Count(connection => connection.Room == room && !connection.IsClosed));
 
-        foreach (var app in (AppPeer[])[ada, bea])
-            app.AutoPlay(true);
-        foreach (var app in (AppPeer[])[ada, bea])
-            app.WaitForGameState("EndOfMatch", timeoutSeconds: 900);
-        foreach (var app in (AppPeer[])[ada, bea])
-        {
-            app.AutoPlay(false);
-            LeaveToTheMenu(app);
-        }
+        PlayTheMatchOutAndLeave(ada, bea);
     }
 
     [Fact]
@@ -171,14 +157,9 @@ public sealed class TwoAppShowTests(ITestOutputHelper output) : IDisposable
     [Fact]
     public void Two_desktops_become_friends_by_tag_form_a_party_and_play_its_game_to_the_end()
     {
-        var ada = Start("ada");
-        var bea = Start("bea");
-        SignUp(ada, "Ada");
-        SignUp(bea, "Bea");
-        string adaTag = TagOf("Ada"), beaTag = TagOf("Bea");
+        var (ada, bea, adaTag, beaTag) = StartBothOnTheMainMenu();
         foreach (var app in (AppPeer[])[ada, bea])
         {
-            app.Click("Back");
             app.WaitForActivity("MainMenuActivity");
             app.WaitForNoActivity("MultiplayerSetupActivity");
         }
@@ -210,15 +191,7 @@ public sealed class TwoAppShowTests(ITestOutputHelper output) : IDisposable
         var room = Assert.Single(m_rig.Rooms.Rooms);
         Assert.Equal(2, m_rig.Rooms.Connections.Count(connection => connection.Room == room));
 
-        foreach (var app in (AppPeer[])[ada, bea])
-            app.AutoPlay(true);
-        foreach (var app in (AppPeer[])[ada, bea])
-            app.WaitForGameState("EndOfMatch", timeoutSeconds: 900);
-        foreach (var app in (AppPeer[])[ada, bea])
-        {
-            app.AutoPlay(false);
-            LeaveToTheMenu(app);
-        }
+        PlayTheMatchOutAndLeave(ada, bea);
 
         // Back in the main menu, both are still in the party, with its rules, and neither is ready yet.
         foreach (var app in (AppPeer[])[ada, bea])
@@ -236,13 +209,7 @@ public sealed class TwoAppShowTests(ITestOutputHelper output) : IDisposable
     [Fact]
     public void A_blocked_player_s_friend_requests_no_longer_arrive_until_the_block_is_lifted()
     {
-        var ada = Start("ada");
-        var bea = Start("bea");
-        SignUp(ada, "Ada");
-        SignUp(bea, "Bea");
-        string adaTag = TagOf("Ada"), beaTag = TagOf("Bea");
-        foreach (var app in (AppPeer[])[ada, bea])
-            app.Click("Back");
+        var (ada, bea, adaTag, beaTag) = StartBothOnTheMainMenu();
         BecomeFriends(ada, bea, adaTag, beaTag);
 
         // Bea blocks Ada from her friend's page; Ada is no longer her friend, and the blocked list holds her.
@@ -644,6 +611,40 @@ public sealed class TwoAppShowTests(ITestOutputHelper output) : IDisposable
         if (passFirstRun)
             peer.PassFirstRunDialogs();
         return peer;
+    }
+
+    /// <summary>Ada and Bea, each on a desktop of her own, signed up and on the multiplayer set-up.</summary>
+    private (AppPeer Ada, AppPeer Bea) StartBothSignedUp()
+    {
+        var ada = Start("ada");
+        var bea = Start("bea");
+        SignUp(ada, "Ada");
+        SignUp(bea, "Bea");
+        return (ada, bea);
+    }
+
+    /// <summary>Both signed up and back from the set-up to the main menu, with their tags.</summary>
+    private (AppPeer Ada, AppPeer Bea, string AdaTag, string BeaTag) StartBothOnTheMainMenu()
+    {
+        var (ada, bea) = StartBothSignedUp();
+        string adaTag = TagOf("Ada"), beaTag = TagOf("Bea");
+        foreach (var app in (AppPeer[])[ada, bea])
+            app.Click("Back");
+        return (ada, bea, adaTag, beaTag);
+    }
+
+    /// <summary>The computer plays for both to the end of the match; then each leaves it for the main menu.</summary>
+    private static void PlayTheMatchOutAndLeave(params AppPeer[] apps)
+    {
+        foreach (var app in apps)
+            app.AutoPlay(true);
+        foreach (var app in apps)
+            app.WaitForGameState("EndOfMatch", timeoutSeconds: 900);
+        foreach (var app in apps)
+        {
+            app.AutoPlay(false);
+            LeaveToTheMenu(app);
+        }
     }
 
     /// <summary>"Multiplayer", the prompt's "Connect", the desktop's first sign-in, "Create", the handle typed over the one offered.</summary>

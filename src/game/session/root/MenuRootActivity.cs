@@ -41,6 +41,7 @@ public sealed class MenuRootActivity : SafeMarginAwareThemeActivity
     private readonly IStorageMgr m_storageMgr;
     private readonly ISaveConfig m_saveConfig;
     private readonly IGameSessionState m_gameSessionState;
+    private readonly RejoinAtStart m_rejoinAtStart;
     private readonly IGameThemeResources m_gameThemeResources;
     private readonly GameQuitPolicy m_quitPolicy;
     private readonly bool m_isRecovery;
@@ -73,6 +74,7 @@ public sealed class MenuRootActivity : SafeMarginAwareThemeActivity
         m_quitPolicy = provider.Get<IQuitPolicyConfig>().QuitPolicy;
         m_saveConfig = provider.Get<ISaveConfig>();
         m_gameSessionState = provider.Get<IGameSessionState>();
+        m_rejoinAtStart = new RejoinAtStart(m_gameSessionState, m_gameConfigStateInfo, new TimeSource(), isRecovery);
         m_gameThemeResources = ExtraThemeControlFactoryProvider.Get<IGameThemeControlFactory>().Resources;
         SetTransitionMode(ActivityTransitionMode.PersistentBackdrop);
         PrepareInterstitialAdScheduler();
@@ -156,11 +158,10 @@ public sealed class MenuRootActivity : SafeMarginAwareThemeActivity
 
     private State DecideEntry()
     {
-        if (TryRejoinTheGameTheAppWasShutDownIn() is { } game)
-        {
-            m_inGameTask = SchedulePush<bool>(game);
+        if (!m_rejoinAtStart.TryDecide(out var rejoin))
+            return State.EntryDecide;
+        if (TryRejoinTheGameTheAppWasShutDownIn(rejoin))
             return State.StartGameWait;
-        }
 
         if (!m_savedGameState.HasSavedGame)
             return StartTheMenus();
@@ -256,21 +257,14 @@ public sealed class MenuRootActivity : SafeMarginAwareThemeActivity
         return State.Closed;
     }
 
-    private KV.Activity3.Activity? TryRejoinTheGameTheAppWasShutDownIn()
+    /// <summary>Starts the game that the decision at the start gave to rejoin, if it gave one.</summary>
+    private bool TryRejoinTheGameTheAppWasShutDownIn(GameRejoin? rejoin)
     {
-        if (!m_gameSessionState.TryGetGameToRejoin(out var game))
-            return null;
-
-        if (!m_isRecovery && RejoinAfterRelaunch.TryGetHoldLeft(game.Record, ControlledTime.UtcNow, out var holdLeft)
-            && m_gameConfigStateInfo.TryGetServerRulesetConfiguration() is { } rules)
-        {
-            var rejoin = m_childFactory.CreateRejoinGame(ThemeActivityContext, rules, game.Record, holdLeft);
-            (m_forceExitApp, m_savedGameState) = (false, default);
-            return rejoin;
-        }
-        g_logger.Info("The game that the app was shut down in is not rejoined");
-        m_gameSessionState.TryClearGameToRejoin(game);
-        return null;
+        if (rejoin is null)
+            return false;
+        m_inGameTask = SchedulePush<bool>(m_childFactory.CreateRejoinGame(ThemeActivityContext, rejoin.Rules, rejoin.Game, rejoin.HoldLeft));
+        (m_forceExitApp, m_savedGameState) = (false, default);
+        return true;
     }
 
     private State OfferTheSavedGame()
