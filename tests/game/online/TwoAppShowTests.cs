@@ -67,6 +67,9 @@ public sealed class TwoAppShowTests(ITestOutputHelper output) : IDisposable
             throw;
         }
 
+        // Whether the start waited for the rules of the game.
+        WriteLog(folder, "rejoin");
+
         bea.WaitForGameState("Playing", timeoutSeconds: 120);
         Assert.Equal(room, Assert.Single(m_rig.Rooms.Rooms));
         Assert.Equal(2, m_rig.Rooms.Connections.Count(connection => connection.Room == room && !connection.IsClosed));
@@ -553,7 +556,7 @@ public sealed class TwoAppShowTests(ITestOutputHelper output) : IDisposable
         app.Type(text);
     }
 
-    /// <summary>The lines of an app's log that hold one of the words, for a step that failed.</summary>
+    /// <summary>The lines of an app's log that hold one of the words, for a step that failed or one that may have waited.</summary>
     private void WriteLog(string folder, params string[] words)
     {
         string log = Path.Combine(folder, "logs", "ombrix.log");
