@@ -73,7 +73,7 @@ public sealed class RejoinAtStart
     {
         if (m_rulesWaitStarted is not { } started)
         {
-            g_logger.Info("The game that the app was shut down in waits for the rules of the next game");
+            g_logger.Info("The rejoin of the game that the app was shut down in waits for the rules of the next game");
             m_rulesWaitStarted = started = now;
         }
 
