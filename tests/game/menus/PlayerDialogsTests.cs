@@ -183,7 +183,10 @@ public sealed class PlayerDialogsTests
         app.Click("Credits");
         app.WaitFor<CreditsActivity>();
         var appInfo = app.Get<IAppInfoConfig>();
-        app.WaitForText(MainMenuChildDialogs.CreditsText(GameInfoHelper.GetGameInfo(appInfo)));
+        var text = app.WaitForText(MainMenuChildDialogs.CreditsText(GameInfoHelper.GetGameInfo(appInfo)));
+        // A text shorter than the page stands halfway between the top bar and the foot of the 720 px window.
+        var middle = (Ombrix.Support.App.AppDriver.CenterOf(app.WaitForText(CreditsActivity.TextCredits)).RawY + 720) / 2;
+        Assert.InRange(Ombrix.Support.App.AppDriver.CenterOf(text).RawY, middle - 48, middle + 48);
         var credits = app.WaitFor<CreditsActivity>();
         app.ClickCommand("info");
         app.WaitFor<DevInfoActivity>();

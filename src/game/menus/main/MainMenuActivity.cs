@@ -694,7 +694,8 @@ public static class MainMenuChildDialogs
     /// <summary>The credits, with the version written in where its tag stands.</summary>
     public static string CreditsText(GameInfo gameInfo) =>
         (gameInfo.GameName + " V" + GameVersionTag + "\n\nDesign, code, art and sound\nThe " + gameInfo.GameName
-        + " developers\n\nThe card faces, table and sounds were made for this game.\n\nThank you for playing, and for every suggestion"
+        + " developers\n\nThe card faces, table and sounds were made for this game.\n\nTypeface: Inter, under the SIL Open Font"
+        + " License 1.1\nIcons: Material Design Icons, under the Apache License 2.0\n\nThank you for playing, and for every suggestion"
         + " that made the game better.").Replace(GameVersionTag, gameInfo.GameVersion, StringComparison.Ordinal);
 
     private static IAppInfoConfig AppInfo(ThemeUIActivityContext context) => context.ActivityContext.Provider.Get<IAppInfoConfig>();

@@ -123,7 +123,9 @@ public sealed class CreditsActivity : TwoAreaActivity
         var bar = CreateTopBar(factory, TextCredits, info);
         var content = factory.CreateTextView(text, FontStyle.Default).Centred();
         content.ContentAlignmentX = ItemAlignment.Center;
-        return new(CreateMainLayout(factory, bar.Bar, content, useScrollViewerForCenter: true, BarLocation.Top), info);
+        // A short text stands in the middle of the page; a long one scrolls from the top.
+        var layout = CreateMainLayout(factory, bar.Bar, content, useScrollViewerForCenter: true, BarLocation.Top, centerFillsViewport: true);
+        return new(layout, info);
     }
 
     public readonly record struct UIRecord(UIElement? Dialog, ButtonContentControl? ButtonInfo);
