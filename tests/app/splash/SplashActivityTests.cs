@@ -42,21 +42,40 @@ public class SplashActivityTests
         {
             var splash = rig.Show(config: g_closes);
             rig.App.PressKey(VirtualKey.Escape);
-            Assert.True(splash.IsClosing);
+            Assert.True(splash.IsClosing, Describe(splash));
             // It starts closing at once; how many frames the close then takes depends on work off the main thread.
-            Assert.True(splash.Timeline.Time < TimeSpan.FromSeconds(1));
+            Assert.True(splash.Timeline.Time < TimeSpan.FromSeconds(1), Describe(splash));
+            Assert.False(splash.Timeline.IsSkipped, Describe(splash));
             rig.App.Until(() => rig.Result!.IsCompleted);
             Assert.True(rig.Result!.IsCanceled); // closed before its end, which the menus take as a plain end
         }
 
+        var toBackground = new MagicOrbSplashConfig(MagicOrbQuality.Low, MagicOrbSplashBackPolicy.SendToBackground, 0, MagicOrbGamePictureFit.Crop);
         using (var rig = SplashRig.Headless())
         {
-            var toBackground = new MagicOrbSplashConfig(MagicOrbQuality.Low, MagicOrbSplashBackPolicy.SendToBackground, 0, MagicOrbGamePictureFit.Crop);
             var splash = rig.Show(config: toBackground);
             rig.App.PressKey(VirtualKey.Escape);
             rig.App.Step(5);
-            Assert.False(splash.IsClosing);
-            Assert.False(rig.Result!.IsCompleted);
+            Assert.False(splash.IsClosing, Describe(splash));
+            Assert.False(rig.Result!.IsCompleted, Describe(splash));
+            Assert.False(rig.App.Rig.Window.IsMinimized); // without the app control service nothing asks for the background
+        }
+
+        using (var rig = SplashRig.Headless(withAppControl: true))
+        {
+            var splash = rig.Show(config: toBackground);
+            rig.App.PressKey(VirtualKey.Escape);
+            Assert.True(rig.App.Rig.Window.IsMinimized, Describe(splash));
+            rig.App.Step(5);
+            Assert.False(splash.IsClosing, Describe(splash));
+            Assert.False(splash.Timeline.IsSkipped, Describe(splash));
+            Assert.False(rig.Result!.IsCompleted, Describe(splash));
+
+            // Back in front, the show plays on to its end.
+            rig.App.Rig.Window.IsMinimized = false;
+            rig.App.Until(() => splash.IsClosing);
+            Assert.True(splash.Timeline.Time >= MagicOrbSplashTimeline.Duration, Describe(splash));
+            Assert.True(rig.App.Wait(rig.Result!));
         }
     }
 
@@ -110,6 +129,9 @@ public class SplashActivityTests
         assets.Camera.Owner.Destroy();
         orphan.Dispose();
     }
+
+    private static string Describe(MagicOrbSplashActivity splash) =>
+        $"The splash is at {splash.Timeline.Time.TotalSeconds:0.000} s, skipped: {splash.Timeline.IsSkipped}, finished: {splash.Timeline.IsFinished}";
 
     private sealed class CountingFactory(MagicOrbAssetsVantor assets) : IMagicOrbRendererFactory
     {

@@ -4,6 +4,7 @@ using KV.App3.Splash.Adapter.Vantor;
 using KV.Baked;
 using KV.SafeStart;
 using KV.SafeStart.App3;
+using KV.Service.App.Control;
 using Ombrix.Support.App;
 using Ombrix.Support.SampleApp;
 using Ombrix.Vantor;
@@ -27,8 +28,14 @@ internal sealed class SplashRig : IDisposable
     public static SplashRig Drawing(int width, int height) => new(AppDriver.Drawing(
         () => new SampleStart { Scene3DCamera = AppScenes.CreateScene3DCamera(App3CameraRequirements.DefaultPerspective3D) }, width, height));
 
-    public static SplashRig Headless() => new(AppDriver.Headless(
-        () => new SampleStart { Scene3DCamera = AppScenes.CreateScene3DCamera(App3CameraRequirements.DefaultPerspective3D) }));
+    /// <summary>With the app control service, a request for the background minimises the window.</summary>
+    public static SplashRig Headless(bool withAppControl = false) => new(AppDriver.Headless(() =>
+    {
+        var start = new SampleStart { Scene3DCamera = AppScenes.CreateScene3DCamera(App3CameraRequirements.DefaultPerspective3D) };
+        if (withAppControl)
+            start.RegisterToolServices += registry => registry.Register(new AppControlServiceFactory());
+        return start;
+    }));
 
     public static MagicOrbGamePictureRegion GamePictureRegion
     {

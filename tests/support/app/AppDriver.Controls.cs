@@ -98,16 +98,34 @@ public sealed partial class AppDriver
     private void Perform(Func<IAppInputOverrideService, AppInputOverrideHandle, Task<AppInputOverrideResult>> operation)
     {
         var input = Get<IAppInputOverrideService>();
-        var handle = Wait(input.BeginOverrideAsync());
+        var begin = input.BeginOverrideAsync();
+        UntilAnswered(() => begin.IsCompleted);
+        var handle = begin.Result;
         Finish(operation(input, handle));
         if (m_slot.Inspector is not null)
             Finish(input.EndOverrideAsync(handle));
 
         void Finish(Task<AppInputOverrideResult> step)
         {
-            Until(() => step.IsCompleted || m_slot.Inspector is null);
+            UntilAnswered(() => step.IsCompleted || m_slot.Inspector is null);
             if (m_slot.Inspector is not null && step.Result != AppInputOverrideResult.Ok)
                 throw new InvalidOperationException($"The input ended as {step.Result}");
         }
+    }
+
+    /// <summary>
+    /// The override answers from a continuation on the thread pool. Frames that ran while an answer was only on its way would each
+    /// pass a frame of the app's time for nothing, and a busy pool let hundreds of them run: a key press could outlast the splash.
+    /// So after each frame the pool catches up first, and an operation takes the frames that the app needs for it.
+    /// </summary>
+    private void UntilAnswered(Func<bool> isAnswered) =>
+        Until(() => isAnswered() || (CatchUpWithThePool() && isAnswered()), text: "the input override answered");
+
+    /// <summary>Waits until the pool has taken up the work that was queued before; false when it has none to spare for long.</summary>
+    private static bool CatchUpWithThePool()
+    {
+        var marker = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        ThreadPool.UnsafeQueueUserWorkItem(static marker => marker.SetResult(), marker, preferLocal: false);
+        return marker.Task.Wait(g_poolCatchUp);
     }
 }

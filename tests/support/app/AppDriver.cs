@@ -23,6 +23,9 @@ public sealed partial class AppDriver : IDisposable
     private static readonly TimeSpan g_splashFrame = TimeSpan.FromSeconds(0.25);
     private static readonly TimeSpan g_usualFrame = TimeSpan.FromSeconds(1.0 / 60);
 
+    // Long enough for a starved pool to add a thread; a pool that stays stuck longer lets frames run again, and a hang times out.
+    private static readonly TimeSpan g_poolCatchUp = TimeSpan.FromSeconds(5);
+
     private readonly InspectorSlot m_slot = new();
     private readonly ConcurrentQueue<ReportedError> m_errors = new();
     private readonly List<Type> m_expected = [];
