@@ -1,3 +1,4 @@
+using Ombrix.Soak.Bench;
 using Ombrix.Support.Game;
 
 // The whole app over long runs. `monkey [frames] [seed]` drives it with random input; `matches [count] [short] [quick]` plays whole
@@ -35,10 +36,13 @@ static int RunMatches(int count, bool isShortest, double frameSeconds)
 {
     using var run = new MatchRun(isShortest, frameSeconds, Console.Out);
     var all = new List<MatchFigures>();
+    var memory = new List<ProcessMemory>();
     for (int i = 0; i < count; i++)
     {
         all.Add(run.PlayMatch());
+        memory.Add(ProcessMemory.Read());
         Console.WriteLine(all[^1]);
+        Console.WriteLine(memory[^1]);
     }
 
     Console.WriteLine($"{count} matches in {all.Sum(match => match.Took.TotalMinutes):F1} min");
@@ -47,6 +51,10 @@ static int RunMatches(int count, bool isShortest, double frameSeconds)
         + $"resident {(last.ResidentBytes - first.ResidentBytes) / (1024 * 1024):+#;-#;0} MiB, threads {last.Threads - first.Threads:+#;-#;0}, "
         + $"scene objects {last.SceneObjects - first.SceneObjects:+#;-#;0}, meshes {last.DrawnMeshes - first.DrawnMeshes:+#;-#;0}, "
         + $"textures {last.DrawnTextures - first.DrawnTextures:+#;-#;0}, UI meshes {(int)last.UIMeshes - (int)first.UIMeshes:+#;-#;0}");
+    Console.WriteLine($"  of which {memory[^1].Since(memory[Math.Min(1, memory.Count - 1)])}");
+    // What the C heap holds free is the allocator's to keep: it shows here whether that is what the resident set gained.
+    if (ProcessMemory.TrimNativeHeap())
+        Console.WriteLine($"Once the C heap gave back what it held free:\n{ProcessMemory.Read()}");
     return 0;
 }
 

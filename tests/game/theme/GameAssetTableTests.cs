@@ -22,6 +22,26 @@ public sealed class GameAssetTableTests
     }
 
     [Fact]
+    public void Only_the_atlases_that_the_menus_alone_draw_may_leave_the_graphics_device()
+    {
+        using var rig = EngineRig.Headless();
+        var catalog = ThemeMaterialCatalogFactory.Create();
+        var table = GameMaterials.Load(rig.Engine.Assets);
+        var leaving = catalog.Entries.Zip(table.Slots)
+            .SelectMany(pair => pair.Second.PerDpi!.Select(
+                each => ((GameTextureAtlasId)pair.First.AtlasId.Value, each.Material!.MainTexture!)))
+            .ToLookup(each => each.Item2.IsReleasedWhenUnused, each => each.Item1);
+
+        Assert.Equal(GameMaterials.MenuOnlyAtlases.Order(), leaving[true].Distinct().Order());
+        // The table's own: the seats' avatars in the menu atlas, its HUD, the cloths, the cards and their backs.
+        Assert.Contains(GameTextureAtlasId.Menu, leaving[false]);
+        Assert.Contains(GameTextureAtlasId.UIGame, leaving[false]);
+        Assert.Contains(GameTextureAtlasId.Background1, leaving[false]);
+        Assert.Contains(GameTextureAtlasId.CardSetPage0, leaving[false]);
+        Assert.Contains(GameTextureAtlasId.CardSetBackground0, leaving[false]);
+    }
+
+    [Fact]
     public void Each_audio_slot_lists_its_sounds_and_its_voices_asset_names()
     {
         var layout = GameAudioCatalogLayout.Create();

@@ -9,6 +9,7 @@ using KV.Service.GameCenter;
 using KV.UI3.Build.Control;
 using Ombrix.Support.App;
 using Ombrix.Support.Game;
+using Ombrix.Vantor;
 
 namespace Ombrix.Game.Tests.Tour;
 
@@ -27,7 +28,10 @@ public sealed class TourTests
         using var rig = new MenuRig(width: width, height: height, drawing: true);
         var app = rig.App;
         string size = $"{width}x{height}";
-        Shot("main-menu");
+        var mainMenu = Shot("main-menu");
+        var logos = new[] { 80, 96, 160, 320, 480, 640 }
+            .Select(dpi => app.Rig.Engine.Assets.LoadTexture($"Textures/GameLogo_{dpi}dpi.png")).ToList();
+        Assert.Contains(logos, logo => logo.DeviceCopy is not null);
 
         // The side menu: the player's pages, then "Menu" and "Exit game" at the bottom of its rail.
         rig.ClickGoto(MainMenuActivity.State.SideMenuBegin);
@@ -102,6 +106,7 @@ public sealed class TourTests
         app.Until(() => game.RunningSession!.IsBackAllowed);
         app.WaitForControl(control => control is BidEntryControl);
         Shot("game-bid");
+        app.Until(() => logos.All(logo => logo.DeviceCopy is null), text: "the menus' logo left the graphics device at the table");
         app.PressKey(VirtualKey.Escape);
         app.WaitForText("Score");
         var menuTabs = RailButtons();
@@ -142,16 +147,18 @@ public sealed class TourTests
         Shot("game-exit-confirm");
         app.Click("Yes");
         rig.WaitForMenu();
-        Shot("main-menu-again");
+        // The menus' atlases left the graphics device while the table was shown, and are read again: the same picture.
+        Assert.True(
+            mainMenu.Pixels.AsSpan().SequenceEqual(Shot("main-menu-again").Pixels), "The main menu looks otherwise after the table");
 
         List<NavigationRailButton> RailButtons() =>
             [.. app.Controls.OfType<NavigationRailButton>().OrderBy(button => AppDriver.CenterOf(button).RawY)];
 
         // Pages cross-fade over half a second.
-        void Shot(string name)
+        Screenshot Shot(string name)
         {
             app.Step(TimeSpan.FromSeconds(1));
-            app.Screenshot($"tour-{name}-{size}");
+            return app.Screenshot($"tour-{name}-{size}");
         }
     }
 }

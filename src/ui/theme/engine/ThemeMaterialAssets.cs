@@ -10,15 +10,26 @@ public static class ThemeMaterialAssets
     /// <summary>
     /// A texture is decoded only when it is first drawn, so the densities that aren't in use cost next to nothing.
     /// <paramref name="textureFolderOf"/> gives the folder of an atlas directory's textures; by default "Textures/" and the directory.
+    /// The atlases that <paramref name="isReleasedWhenUnused"/> names, as those that only some screens draw, leave the graphics device
+    /// once a while passes without them (<see cref="Texture.IsReleasedWhenUnused"/>) and are read again when next drawn; by default
+    /// every atlas stays.
     /// </summary>
     public static ThemeMaterialAssetTable CreateTable(
-        AssetFolder assets, ThemeMaterialCatalog catalog, ATextureAtlasFactory atlasFactory, Func<string, string>? textureFolderOf = null)
+        AssetFolder assets,
+        ThemeMaterialCatalog catalog,
+        ATextureAtlasFactory atlasFactory,
+        Func<string, string>? textureFolderOf = null,
+        Func<TextureAtlasId, bool>? isReleasedWhenUnused = null)
     {
         var folderOf = textureFolderOf ?? DefaultTextureFolder;
         return new() { Slots = [.. catalog.Entries.Select(CreateSlot)] };
 
-        ThemeMaterialAssetTable.Slot CreateSlot(ThemeMaterialDescription entry) => new(
-            entry.Name, entry.BlendMode, [.. entry.SupportedDpis.Select(dpi => CreateMaterial(assets, atlasFactory, folderOf, entry, dpi))]);
+        ThemeMaterialAssetTable.Slot CreateSlot(ThemeMaterialDescription entry)
+        {
+            bool mayLeave = isReleasedWhenUnused?.Invoke(entry.AtlasId) == true;
+            return new(entry.Name, entry.BlendMode,
+                [.. entry.SupportedDpis.Select(dpi => CreateMaterial(assets, atlasFactory, folderOf, entry, dpi, mayLeave))]);
+        }
     }
 
     /// <summary>The provider of a table that has passed validation.</summary>
@@ -33,14 +44,16 @@ public static class ThemeMaterialAssets
     private static string DefaultTextureFolder(string atlasDirectory) => $"Textures/{atlasDirectory.Trim('/')}";
 
     private static ThemeMaterialAssetTable.DpiMaterial CreateMaterial(
-        AssetFolder assets, ATextureAtlasFactory atlasFactory, Func<string, string> folderOf, in ThemeMaterialDescription entry, ushort dpi)
+        AssetFolder assets, ATextureAtlasFactory atlasFactory, Func<string, string> folderOf, in ThemeMaterialDescription entry, ushort dpi,
+        bool isReleasedWhenUnused)
     {
         string[] path = [.. folderOf(entry.AtlasDirectory).Split('/'), $"{atlasFactory.GetTextureName(entry.AtlasId.Value, dpi)}.png"];
         var name = entry.Name + ThemeMaterialValidator.NameSuffix(entry.BlendMode, dpi);
-        var material = new Material(assets.LoadShader($"UI{ShaderOf(entry)}.glsl"), name)
-        {
-            MainTexture = assets.LoadTexture(string.Join('/', path.Where(part => part.Length > 0))),
-        };
+        var texture = assets.LoadTexture(string.Join('/', path.Where(part => part.Length > 0)));
+        // The materials of an atlas share its texture: one that may leave marks it for all of them.
+        if (isReleasedWhenUnused)
+            texture.IsReleasedWhenUnused = true;
+        var material = new Material(assets.LoadShader($"UI{ShaderOf(entry)}.glsl"), name) { MainTexture = texture };
         if (entry.SdfConstants is { } constants)
         {
             material.SetFloat(ThemeMaterialValidator.SdfPxRangePropertyName, constants.DistanceRangePx);
