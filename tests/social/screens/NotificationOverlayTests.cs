@@ -27,9 +27,9 @@ public sealed class NotificationOverlayTests : IDisposable
     {
     }
 
-    private NotificationOverlayTests(EngineRig engine)
+    private NotificationOverlayTests(EngineRig engine, ushort dpi = 160)
     {
-        m_rig = new ThemeRig(engine);
+        m_rig = new ThemeRig(engine, dpi);
         m_user = m_social.SignIn(Users.Ann.Id);
         m_manager = new NotificationManager(m_social);
         var pictures = new Pictures(m_rig.Core.ExtendedResources.IconSocialPersonWhite18dp, m_rig.Core.ExtendedResources.IconActionSettingsAccount24dp);
@@ -139,6 +139,44 @@ public sealed class NotificationOverlayTests : IDisposable
         drawing.m_rig.Capture("notification-toast");
         var toast = UIHarness.ScreenRectOf(drawing.m_area.Toast!);
         Assert.Equal(800, toast.Right.Value);
+    }
+
+    // The longest handle with the longest message: at 224 dpi in both orientations the toast keeps its full
+    // width; in a window too narrow for it the message wraps. Either way it rests where it first appears, flush against
+    // the right edge and whole inside the window, and "Accept" takes a click at its centre.
+    [Theory]
+    [InlineData(1280, 720, 224, "landscape")]
+    [InlineData(720, 1280, 224, "portrait")]
+    [InlineData(400, 700, 160, null)]
+    public void The_resting_toast_and_its_button_lie_whole_inside_the_window(int width, int height, int dpi, string? picture)
+    {
+        using var drawing = new NotificationOverlayTests(EngineRig.Drawing(width, height), (ushort)dpi);
+        var longest = new ImmutableUserData(new(new ImmutableUuidV7(0x7000, (1UL << 63) | 77)), ImmutableUserTag.Parse("Mmmmmmmmmmmm#88888"));
+        drawing.m_user.FriendList.Add(new ImmutableUserInfo(longest, Online(7)));
+        drawing.m_user.JoinParty(5, Users.Ann.Id, Users.Ann);
+        drawing.m_user.PartyModel.HandlePartyJoinRequest(new(longest.Id, Users.Ann.Id));
+        drawing.FramesUntil(State.FadeInNotification, maxFrames: 5);
+        drawing.Frames(1);
+        var appearing = UIHarness.ScreenRectOf(drawing.m_area.Toast!);
+        drawing.FramesUntil(State.ShowingNotification, maxFrames: 40);
+        drawing.Frames(2);
+        if (picture is not null)
+            drawing.m_rig.Capture($"notification-toast-{picture}");
+
+        var toast = UIHarness.ScreenRectOf(drawing.m_area.Toast!);
+        var button = UIHarness.ScreenRectOf(drawing.m_area.AcceptButton!);
+        Assert.Equal(appearing, toast);
+        Assert.Equal(width, toast.Right.Value);
+        Assert.InRange(toast.Left.Value, 0, width - 1);
+        Assert.InRange(toast.Top.Value, 0, height - 1);
+        Assert.InRange(toast.Bottom.Value, 1, height);
+        Assert.Equal(drawing.m_area.Toast!.DesiredSizePx.RawWidth, toast.Width.Value.Value);
+        Assert.Equal((width, drawing.m_area.AcceptButton!.DesiredSizePx.RawWidth), (button.Right.Value, button.Width.Value.Value));
+        Assert.True(button.Top.Value >= toast.Top.Value && button.Bottom.Value <= toast.Bottom.Value, $"{button} outside {toast}");
+
+        drawing.m_rig.UI.Click(drawing.m_area.AcceptButton!);
+        drawing.Frames(1);
+        Assert.Equal([$"TryAcceptPartyJoinRequestAsync {longest.Id}"], drawing.m_social.Calls);
     }
 
     private static ImmutableUserEphemeralData Online(uint avatar) =>
