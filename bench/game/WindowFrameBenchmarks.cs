@@ -91,6 +91,8 @@ public class WindowFrameBenchmarks
         var view = activity.RunningSession!.View;
         var me = view.DEBUG_MODEL!.Game.Players[view.DEBUG_LocalPlayerIdx];
         app.Until(() => PlayerCmdUtil.GetPendingCommandEx(me) is ICommandPlayerSelectBid);
-        app.Step(TimeSpan.FromSeconds(3));
+
+        // As long as a person sits there before the menus' pictures leave the graphics device.
+        app.Step(FrameRenderer.FramesUntilRelease + 60);
     }
 }

@@ -36,8 +36,9 @@ public sealed class FrameRenderer
     /// <summary>Shading and blending happen in this space.</summary>
     public RenderColorSpace ColorSpace => RenderColorSpace.Linear;
 
-    /// <summary>How many frames a texture that <see cref="Texture.IsReleasedWhenUnused"/> may go undrawn before its copy goes.</summary>
-    public static int FramesUntilRelease => 60;
+    /// <summary>How many frames a texture that <see cref="Texture.IsReleasedWhenUnused"/> may go undrawn before its copy goes: ten
+    /// seconds at sixty frames a second, so that a menu shown again after a dialog doesn't wait for its pictures to be read again.</summary>
+    public static int FramesUntilRelease => 600;
 
     /// <summary>Of the last frame drawn, shadow draws included.</summary>
     public int DrawCalls { get; private set; }
