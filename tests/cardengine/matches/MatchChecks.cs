@@ -75,18 +75,7 @@ internal static class MatchChecks
                     continue;
 
                 (answered, answers) = (version, answers + 1);
-                switch (pending)
-                {
-                    case ICommandPlayerSelectCards cards:
-                        brain.SelectCards(game, 0, cards, new DynamicArray<int>(cards.MaxCards));
-                        break;
-                    case ICommandPlayerSelectBid bid:
-                        brain.SelectBid(game, 0, bid);
-                        break;
-                    case ICommandPlayerSelectSuit suit:
-                        brain.SelectSuit(game, 0, suit);
-                        break;
-                }
+                Answer(brain, game, pending);
             }
 
             Assert.Equal((GameState.EndOfMatch, 0), (game.State, match.FirewallInterventions));
@@ -95,6 +84,23 @@ internal static class MatchChecks
         finally
         {
             server.Release();
+        }
+    }
+
+    /// <summary>Seat 0's answer to what it is asked, by the random brain.</summary>
+    public static void Answer(RandomBrain brain, IGame game, ICommand pending)
+    {
+        switch (pending)
+        {
+            case ICommandPlayerSelectCards cards:
+                brain.SelectCards(game, 0, cards, new DynamicArray<int>(cards.MaxCards));
+                break;
+            case ICommandPlayerSelectBid bid:
+                brain.SelectBid(game, 0, bid);
+                break;
+            case ICommandPlayerSelectSuit suit:
+                brain.SelectSuit(game, 0, suit);
+                break;
         }
     }
 }

@@ -7,7 +7,6 @@ using CardEngine.Host.Client;
 using CardEngine.ShadowApp.Shared;
 using CardEngine.Tests.Matches;
 using CardGame.Rules.Common;
-using KV.Base.Container;
 using KV.Base.Random;
 using Ombrix.Support.Cards;
 
@@ -49,11 +48,11 @@ public sealed class SaveRequestTests : IDisposable
                 if (answered == answeredBefore)
                 {
                     Assert.IsAssignableFrom(question, pending);
-                    Answer(brain, game, pending);
+                    MatchChecks.Answer(brain, game, pending);
                     break;
                 }
 
-                Answer(brain, game, pending);
+                MatchChecks.Answer(brain, game, pending);
                 room.Pump();
             }
 
@@ -89,22 +88,6 @@ public sealed class SaveRequestTests : IDisposable
                 $"{HeadlessTable.Describe(game)}");
             if (game.Players[0].GetPendingCommand() is { IsLocked: false } pending && pending.CommandVersion != asked)
                 return pending;
-        }
-    }
-
-    private static void Answer(RandomBrain brain, IGame game, ICommand pending)
-    {
-        switch (pending)
-        {
-            case ICommandPlayerSelectCards cards:
-                brain.SelectCards(game, 0, cards, new DynamicArray<int>(cards.MaxCards));
-                break;
-            case ICommandPlayerSelectBid bid:
-                brain.SelectBid(game, 0, bid);
-                break;
-            case ICommandPlayerSelectSuit suit:
-                brain.SelectSuit(game, 0, suit);
-                break;
         }
     }
 }
