@@ -4,11 +4,8 @@ using CardEngine.Game.Server.Model;
 using CardEngine.Game.Shared.Facade;
 using CardEngine.Game.Shared.FacadeBasic;
 using CardEngine.GameApp.Server;
-using CardEngine.Host.Client;
-using CardEngine.ShadowApp.Shared;
 using CardEngine.Tests.Replication;
 using KV.Base.Container;
-using KV.Base.Random;
 using Ombrix.Support.Cards;
 
 namespace CardEngine.Tests.Matches;
@@ -48,43 +45,31 @@ internal static class MatchChecks
     /// </summary>
     public static void ReplicatesToAClient(SeededMatch match, int leastTicks = 1000, int leastAnswers = 100)
     {
-        var classes = new ShadowClassFactory(new TableClock());
-        var server = new SteppedFactory(match.Config());
-        using var room = new LocalRoom(server, new ShadowConfig(classes, classes, classes), new ServerTestConfig(1));
-        server.Hold();
-        try
+        using var held = new HeldMatch(match);
+        var (server, room, game, brain) = (held.Server, held.Room, held.Game, held.Brain);
+        var (ticks, answers) = (0, 0);
+        for (int answered = -1; server.LastState is null || game.State != GameState.EndOfMatch; ++ticks)
         {
-            var lobby = (IGameLobby)room.Root!;
-            var (game, brain) = (lobby.Game, new RandomBrain(new RandomXoshiro256StarStar(1)));
-            lobby.ServerStartGame();
-            var (ticks, answers) = (0, 0);
-            for (int answered = -1; server.LastState is null || game.State != GameState.EndOfMatch; ++ticks)
-            {
-                room.Pump();
-                server.Step();
-                string expected = server.LastState!;
-                room.PumpUntil(() => HeadlessTable.Describe(game) == expected, () => $"After tick {ticks} the server had\n{expected}\n" +
-                    $"but the replica shows\n{HeadlessTable.Describe(game)}");
+            room.Pump();
+            server.Step();
+            string expected = server.LastState!;
+            room.PumpUntil(() => HeadlessTable.Describe(game) == expected, () => $"After tick {ticks} the server had\n{expected}\n" +
+                $"but the replica shows\n{HeadlessTable.Describe(game)}");
 
-                // And stays there while the server waits.
-                room.Pump();
-                room.Pump();
-                Assert.Equal(expected, HeadlessTable.Describe(game));
-                if (game.Players[0].GetPendingCommand() is not { IsLocked: false, CommandVersion: var version } pending
-                    || version == answered)
-                    continue;
+            // And stays there while the server waits.
+            room.Pump();
+            room.Pump();
+            Assert.Equal(expected, HeadlessTable.Describe(game));
+            if (game.Players[0].GetPendingCommand() is not { IsLocked: false, CommandVersion: var version } pending
+                || version == answered)
+                continue;
 
-                (answered, answers) = (version, answers + 1);
-                Answer(brain, game, pending);
-            }
-
-            Assert.Equal((GameState.EndOfMatch, 0), (game.State, match.FirewallInterventions));
-            Assert.True(ticks > leastTicks && answers > leastAnswers, $"{ticks} ticks, {answers} answers");
+            (answered, answers) = (version, answers + 1);
+            Answer(brain, game, pending);
         }
-        finally
-        {
-            server.Release();
-        }
+
+        Assert.Equal((GameState.EndOfMatch, 0), (game.State, match.FirewallInterventions));
+        Assert.True(ticks > leastTicks && answers > leastAnswers, $"{ticks} ticks, {answers} answers");
     }
 
     /// <summary>Seat 0's answer to what it is asked, by the random brain.</summary>

@@ -3,11 +3,8 @@ using CardEngine.Game.Shared.Facade;
 using CardEngine.Game.Shared.FacadeBasic;
 using CardEngine.Game.Server.Model.Save;
 using CardEngine.GameApp.Server;
-using CardEngine.Host.Client;
-using CardEngine.ShadowApp.Shared;
 using CardEngine.Tests.Matches;
 using CardGame.Rules.Common;
-using KV.Base.Random;
 using Ombrix.Support.Cards;
 
 namespace CardEngine.Tests.Saves;
@@ -33,46 +30,34 @@ public sealed class SaveRequestTests : IDisposable
     public void An_answer_given_just_before_a_save_is_in_the_saved_game(int answeredBefore, Type question)
     {
         var match = new SeededMatch(TestRules.Of(CoreRuleset.Spades, 4), 1);
-        var classes = new ShadowClassFactory(new TableClock());
-        var server = new SteppedFactory(match.Config());
-        using var room = new LocalRoom(server, new ShadowConfig(classes, classes, classes), new ServerTestConfig(1));
-        server.Hold();
-        try
+        using var held = new HeldMatch(match);
+        var (server, room, game, brain) = (held.Server, held.Room, held.Game, held.Brain);
+        for (int answered = 0; ; answered++)
         {
-            var lobby = (IGameLobby)room.Root!;
-            var (game, brain) = (lobby.Game, new RandomBrain(new RandomXoshiro256StarStar(1)));
-            lobby.ServerStartGame();
-            for (int answered = 0; ; answered++)
+            var pending = NextQuestion(room, server, game);
+            if (answered == answeredBefore)
             {
-                var pending = NextQuestion(room, server, game);
-                if (answered == answeredBefore)
-                {
-                    Assert.IsAssignableFrom(question, pending);
-                    MatchChecks.Answer(brain, game, pending);
-                    break;
-                }
-
+                Assert.IsAssignableFrom(question, pending);
                 MatchChecks.Answer(brain, game, pending);
-                room.Pump();
+                break;
             }
 
-            int version = game.Players[0].GetPendingCommand()!.CommandVersion;
-            room.Client.SendPendingCalls();
-            var save = room.Session.TrySaveAsync(m_file, 1, CancellationToken.None);
-            while (!save.Task.IsCompleted)
-                server.Step();
+            MatchChecks.Answer(brain, game, pending);
+            room.Pump();
+        }
 
-            // The server has come for its next tick, and stands still: what it has now is what it had when it saved.
-            Assert.True(save.Task.Result);
-            var loaded = match.Load(m_file);
-            Assert.Equal(LoadOutcome.Succeeded, loaded.LoadOutcome);
-            Assert.NotEqual(version, loaded.World.Players[0].GetPendingCommand()?.CommandVersion);
-            Assert.Equal(server.ParkedState, HeadlessTable.Describe(loaded.World));
-        }
-        finally
-        {
-            server.Release();
-        }
+        int version = game.Players[0].GetPendingCommand()!.CommandVersion;
+        room.Client.SendPendingCalls();
+        var save = room.Session.TrySaveAsync(m_file, 1, CancellationToken.None);
+        while (!save.Task.IsCompleted)
+            server.Step();
+
+        // The server has come for its next tick, and stands still: what it has now is what it had when it saved.
+        Assert.True(save.Task.Result);
+        var loaded = match.Load(m_file);
+        Assert.Equal(LoadOutcome.Succeeded, loaded.LoadOutcome);
+        Assert.NotEqual(version, loaded.World.Players[0].GetPendingCommand()?.CommandVersion);
+        Assert.Equal(server.ParkedState, HeadlessTable.Describe(loaded.World));
     }
 
     /// <summary>Steps the server until seat 0 has a question that it hasn't answered, and the replica shows what the server has.</summary>
