@@ -134,4 +134,23 @@ public sealed class CodecTests
             () => Read([0x04, 0x62, 0x05, 0x08], (ref InlineDirectPackReader reader) => reader.ReadProtocolDisconnect()));
         Assert.Equal("message content length 5 exceeds the 1 bytes remaining", error.Message);
     }
+
+    [Theory]
+    [InlineData(long.MaxValue)]
+    [InlineData(long.MinValue)]
+    [InlineData(TimeSpan.TicksPerDay * 365)]
+    public void A_servers_wait_is_read_as_at_most_an_hour(long ticks)
+    {
+        byte[] zero = Bytes(writer => writer.Write(new ProtocolCreateSessionResponse(SocialResult.ApiRateLimitExceeded)));
+        var header = InlineDirectPackReader.MessagePeek(zero);
+        // The content starts with the result and the wait, a single 0 here; the wait goes in its place in full.
+        byte[] content = [zero[header.HeaderLength], .. Bytes(writer => writer.WriteEncodedInt64(ticks)), .. zero[(header.HeaderLength + 2)..]];
+        int width = (zero[0] & 3) + 1;
+        byte[] length = BitConverter.GetBytes(content.Length)[..width];
+        byte[] bytes = [.. zero[..(header.HeaderLength - width)], .. length, .. content];
+
+        var retryAfter = Read(bytes, (ref InlineDirectPackReader reader) => reader.ReadProtocolCreateSessionResponse()).RetryAfter;
+        Assert.InRange(retryAfter, TimeSpan.Zero, TimeSpan.FromHours(1));
+        Assert.True(DateTime.MaxValue - DateTime.UtcNow > retryAfter + TimeSpan.FromSeconds(59));
+    }
 }

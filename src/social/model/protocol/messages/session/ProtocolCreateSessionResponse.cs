@@ -16,7 +16,7 @@ public readonly struct ProtocolCreateSessionResponse
         if ((result == SocialResult.Success) == user.IsDefault)
             throw new ArgumentException("invalid arguments");
         Result = result;
-        RetryAfter = retryAfter;
+        RetryAfter = SaneRetryAfter(retryAfter);
         User = user;
         UserRefreshToken = userRefreshToken;
         ExpectedVersion = expectedVersion;
@@ -34,7 +34,7 @@ public readonly struct ProtocolCreateSessionResponse
 
     public ProtocolCreateSessionResponse(SocialResult result, TimeSpan retryAfter)
     {
-        (Result, RetryAfter) = (result, retryAfter);
+        (Result, RetryAfter) = (result, SaneRetryAfter(retryAfter));
     }
 
     /// <summary>The server speaks another version, which it names.</summary>
@@ -42,6 +42,15 @@ public readonly struct ProtocolCreateSessionResponse
     {
         (Result, ExpectedVersion) = (SocialResult.IncompatibleVersion, expectedVersion);
     }
+
+    /// <summary>
+    /// The longest wait that a server's answer can impose. A wait comes as any tick count, and one that a clock can't add
+    /// would stop whoever schedules the next attempt; a negative one is no wait.
+    /// </summary>
+    public static TimeSpan MaxRetryAfter { get; } = TimeSpan.FromHours(1);
+
+    private static TimeSpan SaneRetryAfter(TimeSpan retryAfter) =>
+        retryAfter < TimeSpan.Zero ? TimeSpan.Zero : retryAfter > MaxRetryAfter ? MaxRetryAfter : retryAfter;
 
     private static ImmutableSessionUser ValidUser(ImmutableSessionUser user)
     {
