@@ -4,6 +4,7 @@ using KV.App3.Activity.Social.Flow;
 using KV.App3.Activity.Social.Flow.AccountLink;
 using KV.Base.Clock;
 using KV.Base.RateLimit;
+using KV.Base.Time;
 using KV.Framework.Core.Registry;
 using KV.Framework.Core.ServiceType.Async;
 using KV.Service.AsyncDatastore;
@@ -45,14 +46,18 @@ public sealed class StandInWizardTests : IDisposable
         m_folder.Delete(recursive: true);
     }
 
-    private WizardApp Start(int port)
+    private WizardApp Start(int port, LinkTokens? linkTokens = null)
     {
         var identity = new ImmutableUnauthenticatedUser(AuthenticationProviderId.CustomTest, new ImmutableUnauthenticatedProviderAppUserToken("ada"));
-        return m_app = new WizardApp(socialServices: registry => RegisterSocial(registry, NewFolder(), port, identity, "Ada"));
+        return m_app = new WizardApp(socialServices: registry => RegisterSocial(registry, NewFolder(), port, identity, "Ada", linkTokens));
     }
 
-    /// <summary>The social stack as the game registers it, signed in to the platform as the given identity.</summary>
-    private void RegisterSocial(ModernServiceRegistry registry, string folder, int port, ImmutableUnauthenticatedUser identity, string handle)
+    /// <summary>
+    /// The social stack as the game registers it, signed in to the platform as the given identity; with <paramref name="linkTokens"/>,
+    /// each request of the link client waits for a token that the test hands out.
+    /// </summary>
+    private void RegisterSocial(
+        ModernServiceRegistry registry, string folder, int port, ImmutableUnauthenticatedUser identity, string handle, LinkTokens? linkTokens = null)
     {
         var socketFactory = new CustomSSLClientSocketFactory(StandInSocialServer.HostName, true, [m_server.RootCertificate]);
         var appClientInfo = new ImmutableAppClientInfo(
@@ -72,8 +77,23 @@ public sealed class StandInWizardTests : IDisposable
             new AsynchronousServiceFactory(new SocialClientCommServiceProxyFactory(), new SocialClientCommServiceImplFactory(socketFactory)),
             registry.CreateServiceGroupId());
         registry.Register(new AsynchronousServiceFactory(new SocialClientSystemServiceFactory(setup)));
-        registry.Register(new SocialLinkServiceFactory(new SocialLinkServiceSetup(
-            host, new ThreadLocalTokenBucketRateLimiterOptions(4, 20, 1, TimeSpan.FromSeconds(1)), new TimeSource(), new RealPlatformTickCounter())));
+        registry.Register(new SocialLinkServiceFactory(linkTokens is null
+            ? new SocialLinkServiceSetup(
+                host, new ThreadLocalTokenBucketRateLimiterOptions(4, 20, 1, TimeSpan.FromSeconds(1)), new TimeSource(), new RealPlatformTickCounter())
+            : new SocialLinkServiceSetup(host, LinkTokens.Options, new TimeSource(), linkTokens)));
+    }
+
+    /// <summary>The link client's tick count: the real one, moved on by the test one replenishment at a time.</summary>
+    private sealed class LinkTokens : IPlatformTickCounter
+    {
+        // Enough for the link session and the code; every later request waits for the next token.
+        public static readonly ThreadLocalTokenBucketRateLimiterOptions Options = new(2, 20, 1, TimeSpan.FromHours(1));
+
+        private long m_offsetTicks;
+
+        public PlatformTickCount64 TickCount => new(PlatformTickCount64Helper.TickCount.Ticks + Interlocked.Read(ref m_offsetTicks));
+
+        public void GiveOne() => Interlocked.Add(ref m_offsetTicks, Options.ReplenishmentPeriod.Ticks);
     }
 
     private string NewFolder() => Directory.CreateDirectory(Path.Combine(m_folder.FullName, Guid.NewGuid().ToString("N"))).FullName;
@@ -156,6 +176,40 @@ public sealed class StandInWizardTests : IDisposable
         Assert.True(app.App.Wait(connect));
         Assert.Equal("Bea", app.Get<ISocialClient>().User.Tag.Handle.Value);
         Assert.Single(m_server.Snapshot().Accounts);
+    }
+
+    [Fact]
+    public void A_sign_in_linked_by_a_code_asks_for_its_session_only_once_the_link_session_is_closed()
+    {
+        using var bea = StartBea();
+        var tokens = new LinkTokens();
+        var app = Start(m_server.Port, tokens);
+        var connect = app.Open<bool>((context, info) => new SocialConnectFlowActivity(context, info, ConnectFlowTests.Defaults));
+        app.Press(Strings.Connect);
+        app.Press("Link Provider");
+        app.Press("Continue");
+        app.Shows(WizardDisplayCodePage.EnterCode);
+        var code = ImmutableDeviceCode.ParseUserInput(
+            app.App.Texts.Single(text => Regex.IsMatch(text, "^[BCDFGHJKLMNPQRSTVWXZ]{4}-[BCDFGHJKLMNPQRSTVWXZ]{4}$")));
+        var claim = bea.Run(provider => provider.Get<ISocialAccountClient>().TryClaimDeviceCodeAsync(code, CancellationToken.None));
+        app.App.Until(() => claim.IsCompleted);
+        var accept = bea.Run(provider => provider.Get<ISocialAccountClient>().TryAcceptDeviceCodeAsync(code, CancellationToken.None));
+        app.App.Until(() => accept.IsCompleted);
+        Assert.Equal(SocialResult.Success, accept.Result);
+
+        // The poll that learns of the link goes out; the clean-up that cancels the code and closes the link session waits,
+        // and the player goes on before it is done.
+        tokens.GiveOne();
+        app.Shows("Account linked successfully!");
+        app.Press(Strings.OK);
+        app.Shows("Finishing previous link...");
+        Assert.Equal(SocialLinkState.Completed, app.Get<ISocialLinkClient>().State);
+        Assert.NotEqual(SocialClientState.InSession, app.Get<ISocialClient>().State);
+
+        tokens.GiveOne();
+        Assert.True(app.App.Wait(connect));
+        Assert.Equal("Bea", app.Get<ISocialClient>().User.Tag.Handle.Value);
+        Assert.Equal(SocialLinkState.Idle, app.Get<ISocialLinkClient>().State);
     }
 
     [Fact]

@@ -113,7 +113,9 @@ public sealed class WizardConnectFlowPage : WizardFlowPage<bool>
             g_logger.Debug("Connecting by {0}", method.Value);
             if (!(await m_cancelPendingLinksPage.RunAsync(pageCt)).Succeeded())
                 continue;
-            if (method.Value == ConnectMethod.Link && !(await m_linkFlowPage.RunAsync(skipAuth: true, pageCt)).Succeeded())
+            // The link flow ends while its clean-up may still hold the link session open, and no session is made beside one.
+            if (method.Value == ConnectMethod.Link &&
+                !((await m_linkFlowPage.RunAsync(skipAuth: true, pageCt)).Succeeded() && (await m_cancelPendingLinksPage.RunAsync(pageCt)).Succeeded()))
                 continue;
             if ((await m_connectPage.RunAsync(null, m_defaultSettings.PartySetup, pageCt)).Succeeded())
                 return true;
