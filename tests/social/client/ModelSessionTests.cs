@@ -146,6 +146,26 @@ public sealed class ModelSessionTests : ReportingTest
     }
 
     [Fact]
+    public void Signing_out_forgets_the_accounts_invites_and_device_code_claim_for_the_next_account()
+    {
+        var code = new KV.Service.Social.Shared.Model.Authentication.ImmutableDeviceCode("BCDFGHJK");
+        m_rig.Comm.Answer = name => name == "TryClaimDeviceCodeAsync"
+            ? Task.FromResult(new ProtocolTryClaimDeviceCodeResponse(
+                SocialResult.Success, default, default, new KV.Service.Social.Shared.Model.Authentication.ImmutableDeviceCodeClaimToken([.. new byte[32]]), default))
+            : null;
+        m_rig.SignIn(Me());
+        m_rig.Model.OnNotification(m_rig.Sink, new ProtocolNotificationPartyInvite(new ImmutablePendingPartyInvite(Id(2), new ImmutablePartyId(5)), default));
+        Assert.Equal(SocialResult.Success, m_rig.Model.TryClaimDeviceCodeAsync(code, default).Result.Result);
+
+        Assert.Equal(SocialResult.Success, m_rig.Model.SignOut().Result);
+        Assert.Empty(m_rig.Model.User.PendingPartyInvites.ToArray());
+        m_rig.SignIn(SessionUser(3, "ned"));
+        Assert.Empty(m_rig.Model.User.PendingPartyInvites.ToArray());
+        Assert.Equal(SocialResult.UsageError, m_rig.Model.TryAcceptDeviceCodeAsync(code, default).Result);
+        Assert.DoesNotContain("TryAcceptDeviceCodeAsync", m_rig.Comm.Calls);
+    }
+
+    [Fact]
     public void The_next_model_shows_the_cached_user_before_any_session()
     {
         m_rig.SignIn(Me());

@@ -323,7 +323,12 @@ public sealed partial class SocialClientSystem
             ExceptionLog.Add(LogEntryType.Warning, ex, "The session didn't end at the server on signing out");
         }
 
+        // Nothing of the account may reach the next one to sign in here: not its invites, nor a claim it could still send.
         m_ensureAlwaysInPartySetup = default;
+        m_deviceCodeClaimToken = default;
+        m_scheduledSave = default;
+        m_schedulePartyMemberSetReadyState = default;
+        ClearHeldChanges();
         m_datastoreManager.ClearSavedAuthenticationData();
         m_user.ClearUser();
         await m_datastoreManager.ForceSaveCachedSessionAsync();

@@ -232,6 +232,7 @@ public sealed partial class SocialSessionUser : ISocialSessionUser
         m_friends.Clear();
         m_blockedUsers.Clear();
         m_pendingInvites.Clear();
+        m_pendingPartyInvite.Clear();
         m_serverConcurrencyToken = default;
         m_desiredUserSettings = NeutralSettings;
         m_savedUserSettings = NeutralSettings;
