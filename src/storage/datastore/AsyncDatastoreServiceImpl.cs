@@ -23,6 +23,7 @@ public sealed class AsyncDatastoreServiceImpl : AsynchronousServiceImpl, ICoordi
     private readonly IFileSystem m_fileSystem;
     private readonly FileTransactionManager m_fileTransactionManager;
     private readonly ISaveCoordinatorService? m_saveCoordinator;
+    private readonly DatastoreNoticeService? m_notice;
     private readonly WeakReference<ICoordinatedSaveHandler> m_saveHandler;
 
     // Stored records that their owners were told are empty. What those owners write builds on defaults, so it is refused.
@@ -51,6 +52,7 @@ public sealed class AsyncDatastoreServiceImpl : AsynchronousServiceImpl, ICoordi
         m_saveHandler = new WeakReference<ICoordinatedSaveHandler>(this);
         m_saveCoordinator = context.Provider.TryGet<ISaveCoordinatorService>();
         m_saveCoordinator?.Register(m_saveHandler);
+        m_notice = context.Provider.TryGet<DatastoreNoticeService>();
     }
 
     private enum State
@@ -159,31 +161,98 @@ public sealed class AsyncDatastoreServiceImpl : AsynchronousServiceImpl, ICoordi
         if (m_state is not (State.Wait or State.Unread))
             return;
 
-        var loaded = new Datastore(m_config);
+        Datastore? loaded;
         try
         {
-            var result = m_fileTransactionManager.TryRead();
-            if (result.State == ReadStatus.Success)
-                loaded.Deserialize(new ByteArraySegment(result.Content));
-            else if (result.State != ReadStatus.FileNotFound && m_state == State.Wait)
-                ReportReadStatus(result.State);
-
-            if (result.State is ReadStatus.IOError or ReadStatus.IsolatedStorageError)
-            {
-                m_state = State.Unread;
-                return;
-            }
+            loaded = Load();
         }
         catch (Exception ex)
         {
-            Report(LogEntryType.Warning, ex, "Failed to read datastore, using defaults", "ADSERR0");
-            loaded.SetDefaults();
+            // The copies could be neither examined nor moved aside, so they may still hold what the player has.
+            ExceptionLog.Add(LogEntryType.Warning, ex, "Failed to read datastore");
+            loaded = null;
+        }
+
+        if (loaded is null)
+        {
+            m_state = State.Unread;
+            return;
         }
 
         m_unseenIds.RemoveWhere(id => loaded.TryRead(id) is null);
         m_hasDroppedWrite = !loaded.Overlay(m_datastore, m_unseenIds);
         m_datastore = loaded;
         m_state = State.Ready;
+    }
+
+    /// <summary>
+    /// The records of the newest copy that reads whole, else of the older one. When neither does, the copies are moved aside before
+    /// anything can be saved over them, and the records are those of the newest copy whose containers still read, or none. Null
+    /// when the file can't be read now but may be later.
+    /// </summary>
+    private Datastore? Load()
+    {
+        var result = m_fileTransactionManager.TryRead();
+        if (result.State is not (ReadStatus.Success or ReadStatus.FileNotFound) && m_state == State.Wait)
+            ReportReadStatus(result.State);
+        if (IsTransient(result.State))
+            return null;
+
+        Datastore? partial = null;
+        Exception? failure = null;
+        if (TryLoadCopy(result, ref partial, ref failure) is { } newest)
+            return newest;
+        if (m_fileTransactionManager.TryFallBack())
+        {
+            result = m_fileTransactionManager.TryRead();
+            if (IsTransient(result.State))
+                return null;
+            if (TryLoadCopy(result, ref partial, ref failure) is { } older)
+            {
+                ExceptionLog.Add(LogEntryType.Warning, failure!, "Failed to read datastore, reading the copy before it");
+                return older;
+            }
+        }
+
+        var kept = m_fileTransactionManager.SetAside($".unreadable-{DateTime.UtcNow:yyyyMMdd-HHmmss}");
+        if (kept.Count > 0)
+        {
+            g_logger.Warn("No copy of the datastore could be read; they were kept as {0}", string.Join(", ", kept));
+            m_notice?.ReportKeptAside(kept);
+        }
+
+        if (failure is not null)
+            Report(LogEntryType.Warning, failure, "Failed to read datastore, using defaults", "ADSERR0");
+        return partial ?? new Datastore(m_config);
+    }
+
+    private static bool IsTransient(ReadStatus status) => status is ReadStatus.IOError or ReadStatus.IsolatedStorageError;
+
+    /// <summary>
+    /// The copy's records if they all read. A copy whose containers read but some of whose records don't is kept without them in
+    /// <paramref name="partial"/>, unless a newer one is there; the first failure is kept in <paramref name="failure"/>.
+    /// </summary>
+    private Datastore? TryLoadCopy(ReadResult result, ref Datastore? partial, ref Exception? failure)
+    {
+        if (result.State != ReadStatus.Success)
+            return null;
+
+        var copy = new Datastore(m_config);
+        try
+        {
+            copy.Deserialize(new ByteArraySegment(result.Content));
+        }
+        catch (Exception ex)
+        {
+            failure ??= ex;
+            return null;
+        }
+
+        if (copy.DropUnreadableRecords() is not { } refused)
+            return copy;
+        failure ??= refused;
+        partial ??= copy;
+        return null;
     }
 
     private static void ReportReadStatus(ReadStatus status)

@@ -13,6 +13,7 @@ public sealed class AsyncDatastoreServiceImplFactory(DatastoreConfig datastoreCo
         .Provides<AsyncDatastoreServiceImpl>()
         .Requires<StorageConfigService>()
         .Optional<ISaveCoordinatorService>()
+        .Optional<DatastoreNoticeService>()
         .Build())
 {
     private readonly DatastoreConfig m_datastoreConfig = datastoreConfig ?? throw new ArgumentNullException(nameof(datastoreConfig));

@@ -1,4 +1,5 @@
 using KV.Base.Container;
+using KV.Base.Exceptions;
 using KV.Base.IO.Container.Blob;
 using KV.Base.IO.Container.Chunk;
 
@@ -96,6 +97,35 @@ public sealed class Datastore
         decoder.Reset(chunks);
         while (decoder.TryGetNextChunk(chunks, out uint id, out var chunk))
             m_dataDict.GetValueOrDefault(new DataId(id))?.Assign(chunk.AsReadOnlySpan());
+    }
+
+    /// <summary>
+    /// Empties each record that the check of its owner refuses. Returns a decoding error that tells of the first, or null when every
+    /// record reads.
+    /// </summary>
+    public Exception? DropUnreadableRecords()
+    {
+        Exception? first = null;
+        foreach (var (id, canRead) in m_config.Checks)
+        {
+            if (TryRead(id) is not { } content)
+                continue;
+            Exception? cause = null;
+            try
+            {
+                if (canRead(content))
+                    continue;
+            }
+            catch (Exception ex)
+            {
+                cause = ex;
+            }
+
+            m_dataDict[id] = new DataRecord();
+            first ??= new DecodingErrorException($"Record {id} could not be read", cause);
+        }
+
+        return first;
     }
 
     private static bool IsContentEqual(ByteArraySegment lhs, ByteArraySegment rhs) =>

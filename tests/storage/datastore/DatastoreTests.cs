@@ -1,5 +1,7 @@
 using System.Diagnostics;
+using System.IO.Hashing;
 using KV.Base.Container;
+using KV.Base.IO;
 using KV.Base.IO.Container.Blob;
 using KV.Base.IO.Container.Chunk;
 using KV.Base.IO.Transaction.SafeFile;
@@ -78,18 +80,77 @@ public sealed class DatastoreTests(ITestOutputHelper output) : StorageTest
         Assert.Empty(Events);
     }
 
-    [Fact]
-    public void Damage_falls_back_to_the_other_copy_and_then_to_nothing()
+    // The newer copy's checksums pass, but what they protect can't be read: a blob flag that no version sets, a chunk that claims
+    // more bytes than its container holds, or a record that its owner's reader refuses.
+    [Theory]
+    [InlineData("4B56 0100 01000000  01000000 01000000 07", 2)]
+    [InlineData("4B56 0100 01000000  01000000 E8030000 07", 0)]
+    [InlineData("4B56 0100 01000000  01000000 02000000 BAD0", 0)]
+    public void A_sound_copy_whose_content_can_not_be_read_gives_way_to_the_one_before_it(string chunks, int flags)
     {
         Save(First, 1);
-        Save(First, 2);
-        File.WriteAllBytes(Path.Combine(Folder, "datastore.bin.000"), [0]);
-        Assert.Equal([1], Stored(First));
+        WriteCopy(chunks, flags);
 
-        new FileTransactionManager(Path.Combine(Folder, "datastore.bin")).Write("no blob, though its copy is sound"u8.ToArray());
-        Assert.Null(Stored(First));
-        Assert.Contains("Failed to read datastore, using defaults", Reports);
+        Assert.Equal([1], Stored(First));
+        using (var rig = Open())
+            rig.Await(rig.Datastore.WriteAndSave(Second, [2]));
+
+        // The save replaced the unreadable copy, and left the one that was read as it was.
+        Assert.Equal([(1u, "01")], Copy(".001"));
+        Assert.Equal([(1u, "01"), (2u, "02")], Copy(".000"));
+        Assert.Contains("Failed to read datastore, reading the copy before it", Reports);
+        Assert.Empty(Events);
+    }
+
+    [Fact]
+    public void Copies_that_can_not_be_read_are_kept_aside_before_anything_is_saved()
+    {
+        Save(First, 1);
+        WriteCopy("4B56 0100 01000000  01000000 E8030000 07", 0);
+        string[] copies = [Path.Combine(Folder, "datastore.bin.000"), Path.Combine(Folder, "datastore.bin.001")];
+        File.WriteAllBytes(copies[1], [.. File.ReadAllBytes(copies[1])[..^1], 0xEE]);
+        byte[][] unreadable = [.. copies.Select(File.ReadAllBytes)];
+
+        using (var rig = Open())
+        {
+            Assert.Null(rig.Await(rig.Datastore.TryRead(First)));
+            rig.Await(rig.Datastore.WriteAndSave(Second, [2]));
+
+            var kept = rig.Notice.TakeKeptAside();
+            Assert.NotNull(kept);
+            Assert.Null(rig.Notice.TakeKeptAside());
+            Assert.Equal(2, kept.Count);
+            Assert.All(kept, path => Assert.Matches(@"datastore\.bin\.00[01]\.unreadable-\d{8}-\d{6}$", path));
+            Assert.Equal(unreadable, kept.OrderBy(path => path).Select(File.ReadAllBytes));
+        }
+
         Assert.Equal(["ADSERR0"], Events);
+        Assert.Contains("Failed to read datastore, using defaults", Reports);
+        using (var rig = Open())
+        {
+            Assert.Equal([2], rig.Await(rig.Datastore.Read(Second)));
+            Assert.Null(rig.Notice.TakeKeptAside());
+        }
+
+        Assert.Equal(2, Directory.GetFiles(Folder, "*.unreadable-*").Length);
+    }
+
+    [Fact]
+    public void When_no_copy_reads_whole_the_records_that_read_are_kept_and_the_files_too()
+    {
+        WriteCopy("4B56 0100 02000000  01000000 02000000 BAD0  02000000 01000000 02", 0);
+        WriteCopy("4B56 0100 02000000  01000000 02000000 BAD0  02000000 01000000 03", 0);
+
+        using (var rig = Open())
+        {
+            Assert.Null(rig.Await(rig.Datastore.TryRead(First)));
+            Assert.Equal([3], rig.Await(rig.Datastore.TryRead(Second)));
+            Assert.Equal(2, rig.Notice.TakeKeptAside()?.Count);
+            rig.Await(rig.Datastore.WriteAndSave(First, [1]));
+        }
+
+        Assert.Equal([1], Stored(First));
+        Assert.Equal([3], Stored(Second));
     }
 
     [Fact]
@@ -205,7 +266,34 @@ public sealed class DatastoreTests(ITestOutputHelper output) : StorageTest
         }
     }
 
-    private DatastoreRig Open() => new(Folder, m_files);
+    private const uint Magic = 0x5344564B;
+
+    // The first record's owner refuses the bytes BA D0.
+    private DatastoreRig Open() => new(
+        Folder, m_files,
+        new DatastoreConfig(Enumerable.Range(1, 16).Select(value => new DataId((uint)value))).Check(First, bytes => bytes is not [0xBA, 0xD0]));
+
+    /// <summary>Writes a sound copy of the file around the given chunk container, its blob carrying the given flags.</summary>
+    private void WriteCopy(string chunks, int flags)
+    {
+        var blob = new BlobEncoder(64).FastEncode(Magic, new ByteArraySegment(Bytes.Hex(chunks)), compress: false).AsReadOnlySpan().ToArray();
+        blob[6] = (byte)flags;
+        new FileTransactionManager(Path.Combine(Folder, "datastore.bin")).Write(blob);
+    }
+
+    /// <summary>The records of one copy of the file, read without the datastore.</summary>
+    private (uint Id, string Bytes)[] Copy(string suffix)
+    {
+        string path = Path.Combine(Folder, "datastore.bin" + suffix);
+        byte[] content = FileTransactionBlob.ReadFile(FileSystem.Instance, path, int.MaxValue, new Crc32(), new byte[24]).Content;
+        var chunks = new BlobDecoder(content.Length).FastDecode(new ByteArraySegment(content), Magic);
+        var decoder = new ChunkDecoder(chunks.Length);
+        decoder.Reset(chunks);
+        List<(uint, string)> records = [];
+        while (decoder.TryGetNextChunk(chunks, out uint id, out var chunk))
+            records.Add((id, Convert.ToHexString(chunk.AsReadOnlySpan())));
+        return [.. records];
+    }
 
     private void Save(DataId id, byte value)
     {

@@ -12,7 +12,10 @@ using KV.Service.StorageConfig;
 
 namespace Ombrix.Support.Storage;
 
-/// <summary>The real datastore worker and proxy on the caller's thread, pumped by hand. It holds the records 1 to 16.</summary>
+/// <summary>
+/// The real datastore worker and proxy on the caller's thread, pumped by hand. Unless given a configuration, it holds the records 1
+/// to 16.
+/// </summary>
 public sealed class DatastoreRig : IDisposable
 {
     public static readonly DataId First = new(1);
@@ -23,15 +26,17 @@ public sealed class DatastoreRig : IDisposable
     private readonly ServiceProviderImpl m_provider = new(locked: false);
     private readonly AsyncDatastoreServiceImpl m_worker;
 
-    public DatastoreRig(string folder, IFileSystem? fileSystem = null)
+    public DatastoreRig(string folder, IFileSystem? fileSystem = null, DatastoreConfig? config = null)
     {
         Context = new ServiceContext(
             Environment.CurrentManagedThreadId, m_queue.ServiceGroupId, m_queue, new ServiceProvider(m_provider),
             new WeakCallbackManager());
         Provide(new StorageConfigService(Context, StorageConfigServiceCreateInfo.CreateDefault("", () => folder)));
+        Notice = new DatastoreNoticeService(Context);
+        Provide(Notice);
 
         var id = new ServiceProviderId();
-        var config = new DatastoreConfig(Enumerable.Range(1, 16).Select(value => new DataId((uint)value)));
+        config ??= new DatastoreConfig(Enumerable.Range(1, 16).Select(value => new DataId((uint)value)));
         m_worker = new AsyncDatastoreServiceImpl(Context, new(CancellationToken.None, id, m_handlers), config, new(fileSystem));
         Datastore = new AsyncDatastoreServiceProxy(Context, new(id, m_queue));
         Provide(Datastore);
@@ -41,6 +46,9 @@ public sealed class DatastoreRig : IDisposable
     public ServiceContext Context { get; }
 
     public IAsyncDatastoreService Datastore { get; }
+
+    /// <summary>What the worker had to tell the player.</summary>
+    public DatastoreNoticeService Notice { get; }
 
     /// <summary>The worker as a save coordinator sees it.</summary>
     public ICoordinatedSaveHandler SaveHandler => m_worker;

@@ -165,6 +165,54 @@ public sealed class FileTransactionManager
         }
     }
 
+    /// <summary>
+    /// Gives up on the current copy, whose checksums pass but whose content its reader can't use, and makes the other copy current
+    /// if that one is sound. The next write then replaces the copy given up on, and never the one now current. False, with nothing
+    /// changed, when the other copy holds nothing sound; an I/O failure while examining it is passed on.
+    /// </summary>
+    public bool TryFallBack()
+    {
+        ResolveCacheState();
+        var other = new CachedFileState(m_state.Write.Path, CacheStatus.TransientError, FileTransactionBlob.INVALID_REVISION);
+        UpdateCachedFileState(ref other, m_fileSystem, MaxContentLength, m_crc32cCalc, m_scratchpad);
+        if (other.Revision == FileTransactionBlob.INVALID_REVISION)
+        {
+            return false;
+        }
+
+        m_state.Write = other;
+        m_state.Swap();
+        m_state.CurrentRevision = other.Revision;
+        return true;
+    }
+
+    /// <summary>
+    /// Moves each copy that exists, as it is, to its own name followed by the suffix (and a number when that name is taken), where no
+    /// write of the pair reaches it. The pair then starts anew. Returns the new names. A copy that could not be moved stays where it
+    /// is, and the failure is passed on.
+    /// </summary>
+    public IReadOnlyList<string> SetAside(string suffix)
+    {
+        ResolveCacheState();
+        List<string> moved = [];
+        try
+        {
+            MoveAside(ref m_state.Read, suffix, moved);
+            MoveAside(ref m_state.Write, suffix, moved);
+        }
+        finally
+        {
+            if (m_state.Write.Revision > m_state.Read.Revision)
+            {
+                m_state.Swap();
+            }
+
+            m_state.CurrentRevision = m_state.Read.Revision;
+        }
+
+        return moved;
+    }
+
     public void Write(byte[] bytes) => Write(new ByteArraySegment(bytes ?? throw new ArgumentNullException(nameof(bytes))));
 
     public void Write(ByteArraySegment byteArraySegment)
@@ -191,6 +239,7 @@ public sealed class FileTransactionManager
             throw;
         }
 
+        m_state.Write = new CachedFileState(m_state.Write.Path, CacheStatus.Ready, revision);
         m_state.Swap();
         m_state.CurrentRevision = revision;
     }
@@ -207,6 +256,25 @@ public sealed class FileTransactionManager
 
     private static void GiveUp(ref CachedFileState copy) =>
         copy = new CachedFileState(copy.Path, CacheStatus.Ready, FileTransactionBlob.INVALID_REVISION);
+
+    private void MoveAside(ref CachedFileState copy, string suffix, List<string> moved)
+    {
+        if (!m_fileSystem.FileExists(copy.Path))
+        {
+            copy = new CachedFileState(copy.Path, CacheStatus.Ready, FileTransactionBlob.INVALID_REVISION);
+            return;
+        }
+
+        string destination = copy.Path + suffix;
+        for (int number = 2; m_fileSystem.FileExists(destination); ++number)
+        {
+            destination = $"{copy.Path}{suffix}-{number}";
+        }
+
+        m_fileSystem.FileMove(copy.Path, destination);
+        copy = new CachedFileState(copy.Path, CacheStatus.Ready, FileTransactionBlob.INVALID_REVISION);
+        moved.Add(destination);
+    }
 
     private void Examine(ref CachedFileState copy)
     {

@@ -1,0 +1,14 @@
+using KV.Framework.Consumer;
+using KV.Framework.Core.Service;
+using KV.Framework.Core.ServiceType.Global;
+
+namespace KV.Service.AsyncDatastore;
+
+/// <summary>Provides <see cref="DatastoreNoticeService"/> under its own class.</summary>
+public sealed class DatastoreNoticeServiceFactory() : AThreadSafeSynchronousServiceFactory(ServiceMetaDataBuilder.Create().Build())
+{
+    public override IService Allocate(ServiceContext context) => new DatastoreNoticeService(context);
+
+    public override void FillInterfaceType(ServiceSupportedInterfaces serviceInterfaces) =>
+        serviceInterfaces.Add(typeof(DatastoreNoticeService));
+}
