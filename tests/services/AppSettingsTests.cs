@@ -1,12 +1,29 @@
+using System.Diagnostics;
+using System.Security.Cryptography;
+using System.Security.Cryptography.X509Certificates;
+using KV.Base.Diagnostics;
 using KV.Service.Configuration;
 
 namespace Ombrix.Services.Tests;
 
 public sealed class AppSettingsTests : IDisposable
 {
-    private readonly DirectoryInfo m_folder = Directory.CreateTempSubdirectory();
+    private readonly DirectoryInfo m_outside = Directory.CreateTempSubdirectory();
+    private readonly DirectoryInfo m_folder;
+    private readonly ExceptionSink m_previousSink = ExceptionLog.Sink;
+    private readonly List<string> m_reports = [];
 
-    public void Dispose() => m_folder.Delete(recursive: true);
+    public AppSettingsTests()
+    {
+        m_folder = m_outside.CreateSubdirectory("data");
+        ExceptionLog.Sink = (_, exception, comment) => m_reports.Add($"{comment}: {exception.Message}");
+    }
+
+    public void Dispose()
+    {
+        ExceptionLog.Sink = m_previousSink;
+        m_outside.Delete(recursive: true);
+    }
 
     [Theory]
     [InlineData(null)]
@@ -35,6 +52,60 @@ public sealed class AppSettingsTests : IDisposable
         AppSettings settings = Load("""{ "SocialHost": "social.example", "FromANewerVersion": true }""");
 
         Assert.Equal(("social.example", AppSettings.Default.GameServerHost), (settings.SocialHost, settings.GameServerHost));
+    }
+
+    [Fact]
+    public void A_root_in_the_data_folder_is_read_with_the_settings()
+    {
+        using var root = CreateRoot();
+        Directory.CreateDirectory(Path.Combine(m_folder.FullName, "certs"));
+        File.WriteAllText(Path.Combine(m_folder.FullName, "certs", "root.pem"), root.ExportCertificatePem());
+
+        AppSettings settings = Load("""{ "SocialHost": "social.example", "SocialServerRoot": "certs/root.pem" }""");
+
+        Assert.Equal(root.Thumbprint, settings.SocialServerRootCertificate?.Thumbprint);
+    }
+
+    // Each of these once either read without end, waited for ever, or read a file that the data folder doesn't hold.
+    [Theory]
+    [InlineData("/dev/zero")]
+    [InlineData("missing.pem")]
+    [InlineData("../outside.pem")]
+    [InlineData("link-to-device")]
+    [InlineData("link-to-outside")]
+    [InlineData("linked-folder/outside.pem")]
+    [InlineData("fifo")]
+    [InlineData("folder")]
+    [InlineData("empty.pem")]
+    [InlineData("large.pem")]
+    [InlineData("not-a-certificate.pem")]
+    public void A_root_that_is_not_a_small_regular_file_inside_the_data_folder_is_refused_without_being_waited_for(string name)
+    {
+        using var root = CreateRoot();
+        string pem = root.ExportCertificatePem();
+        string inside = m_folder.FullName;
+        File.WriteAllText(Path.Combine(m_outside.FullName, "outside.pem"), pem);
+        File.CreateSymbolicLink(Path.Combine(inside, "link-to-device"), "/dev/zero");
+        File.CreateSymbolicLink(Path.Combine(inside, "link-to-outside"), Path.Combine(m_outside.FullName, "outside.pem"));
+        Directory.CreateSymbolicLink(Path.Combine(inside, "linked-folder"), m_outside.FullName);
+        Process.Start("mkfifo", Path.Combine(inside, "fifo")).WaitForExit();
+        Directory.CreateDirectory(Path.Combine(inside, "folder"));
+        File.WriteAllText(Path.Combine(inside, "empty.pem"), "");
+        File.WriteAllText(Path.Combine(inside, "large.pem"), pem + new string('\n', 1 << 20));
+        File.WriteAllText(Path.Combine(inside, "not-a-certificate.pem"), "-----BEGIN NOTHING-----\n-----END NOTHING-----\n");
+
+        var load = Task.Run(() => Load($$"""{ "SocialHost": "social.example", "SocialServerRoot": "{{name}}" }"""));
+
+        Assert.True(load.Wait(TimeSpan.FromMinutes(1)), "The settings waited on the root");
+        Assert.Equal((AppSettings.Default.SocialHost, null), (load.Result.SocialHost, load.Result.SocialServerRootCertificate));
+        Assert.Contains(m_reports, line => line.StartsWith($"{AppSettings.FileName} can't be used", StringComparison.Ordinal) && line.Contains("SocialServerRoot"));
+    }
+
+    private static X509Certificate2 CreateRoot()
+    {
+        using var key = ECDsa.Create(ECCurve.NamedCurves.nistP256);
+        var request = new CertificateRequest("CN=Settings test root", key, HashAlgorithmName.SHA256);
+        return request.CreateSelfSigned(DateTimeOffset.UtcNow.AddDays(-1), DateTimeOffset.UtcNow.AddDays(1));
     }
 
     private AppSettings Load(string? content)

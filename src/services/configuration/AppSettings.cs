@@ -1,4 +1,6 @@
+using System.Security.Cryptography.X509Certificates;
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using KV.Base.Diagnostics;
 
 namespace KV.Service.Configuration;
@@ -38,6 +40,10 @@ public sealed record AppSettings
     /// </summary>
     public string? SocialServerRoot { get; init; }
 
+    /// <summary>The certificate in <see cref="SocialServerRoot"/>, read with the settings; none without a root.</summary>
+    [JsonIgnore]
+    public X509Certificate2? SocialServerRootCertificate { get; private init; }
+
     public string WebsiteUrl { get; init; } = "https://ombrix.invalid/";
     public string PrivacyPolicyUrl { get; init; } = "https://ombrix.invalid/privacy";
     public string AccountPortalUrl { get; init; } = "https://ombrix.invalid/account";
@@ -59,7 +65,7 @@ public sealed record AppSettings
         string path = Path.Combine(dataFolder, FileName);
         try
         {
-            return File.Exists(path) ? Parse(File.ReadAllText(path)) : Default;
+            return File.Exists(path) ? Parse(File.ReadAllText(path), dataFolder) : Default;
         }
         catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException)
         {
@@ -68,7 +74,7 @@ public sealed record AppSettings
         }
     }
 
-    private static AppSettings Parse(string json)
+    private static AppSettings Parse(string json, string dataFolder)
     {
         var settings = JsonSerializer.Deserialize<AppSettings>(json, g_format) ?? throw new JsonException("The file holds no object");
         if (settings.SocialPort is < 0 or > ushort.MaxValue || settings.GameServerPort is < 0 or > ushort.MaxValue)
@@ -79,6 +85,11 @@ public sealed record AppSettings
             IEnumerable<string> texts => texts.Any(string.IsNullOrWhiteSpace),
             _ => false,
         });
-        return blank is null ? settings : throw new JsonException($"{blank.Name} is blank");
+        if (blank is not null)
+            throw new JsonException($"{blank.Name} is blank");
+        return settings.SocialServerRoot is null ? settings : settings with
+        {
+            SocialServerRootCertificate = SettingsRootFile.Read(dataFolder, nameof(SocialServerRoot), settings.SocialServerRoot),
+        };
     }
 }

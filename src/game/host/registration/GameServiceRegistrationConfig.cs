@@ -1,5 +1,3 @@
-using System.Security.Cryptography;
-using System.Security.Cryptography.X509Certificates;
 using CardGame.Rules.Common;
 using CardGame.GameUI.Client.View.Game;
 using CardGame.Migration;
@@ -72,24 +70,12 @@ public static class GameServiceRegistrationConfig
 
     /// <summary>
     /// A root named in the settings is trusted as a development root is: the certificate's only fault may be that its chain
-    /// ends there. A root that can't be read is left out, with a line in the log, so only the system's roots count.
+    /// ends there. The settings read it when they were loaded, and refused the whole file if it couldn't be used.
     /// </summary>
-    public static CustomSSLClientSocketFactory CreateSocketFactory(SocialServerHostConfig host, AppSettings settings)
-    {
-        if (string.IsNullOrEmpty(settings.SocialServerRoot))
-            return new CustomSSLClientSocketFactory(host.HostName, host.AllowCertChainErrors);
-        try
-        {
-            string path = Path.Combine(StoragePathUtil.GetPersistentPath(), settings.SocialServerRoot);
-            var root = X509Certificate2.CreateFromPem(File.ReadAllText(path));
-            return new CustomSSLClientSocketFactory(host.HostName, allowChainErrors: true, [root]);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or CryptographicException or ArgumentException)
-        {
-            ExceptionLog.Add(LogEntryType.Warning, ex, $"The social server's root {settings.SocialServerRoot} can't be read");
-            return new CustomSSLClientSocketFactory(host.HostName, host.AllowCertChainErrors);
-        }
-    }
+    public static CustomSSLClientSocketFactory CreateSocketFactory(SocialServerHostConfig host, AppSettings settings) =>
+        settings.SocialServerRootCertificate is { } root
+            ? new CustomSSLClientSocketFactory(host.HostName, allowChainErrors: true, [root])
+            : new CustomSSLClientSocketFactory(host.HostName, host.AllowCertChainErrors);
 
     /// <summary>The one-time moves out of the old profile: the guest's name and picture, then the options.</summary>
     public static void RegisterMigrationService(ModernServiceRegistry registry, ServiceGroupId mainThreadGroup)
