@@ -38,6 +38,42 @@ public sealed class AppSettingsTests : IDisposable
     public void A_missing_or_damaged_file_gives_the_defaults(string? content) =>
         Assert.Equal(AppSettings.Default.SocialHost, Load(content).SocialHost);
 
+    [Theory]
+    [InlineData("SocialHost", "social example")]
+    [InlineData("SocialHost", "social_server.example")]
+    [InlineData("DevelopmentSocialHost", "social..example")]
+    [InlineData("GameServerHost", "-rooms.example")]
+    [InlineData("GameServerHost", "rooms-.example")]
+    [InlineData("DevelopmentGameServerHost", "rooms.example/path")]
+    [InlineData("GameServerHost", "10")]
+    [InlineData("SocialHost", "300")]
+    [InlineData("SocialHost", "label64")]
+    [InlineData("SocialPort", 65536)]
+    [InlineData("GameServerPort", -1)]
+    public void A_host_or_port_that_is_out_of_its_range_is_refused_with_a_line_that_names_the_setting(string setting, object value)
+    {
+        string json = value is string host ? $"\"{Stretch(host)}\"" : $"{value}";
+        AppSettings settings = Load($$"""{ "SocialHost": "social.example", "{{setting}}": {{json}} }""");
+
+        Assert.Equal(AppSettings.Default.SocialHost, settings.SocialHost);
+        Assert.Contains(m_reports, line => line.StartsWith($"{AppSettings.FileName} can't be used", StringComparison.Ordinal) && line.Contains(setting));
+    }
+
+    [Theory]
+    [InlineData("localhost")]
+    [InlineData("127.0.0.1")]
+    [InlineData("::1")]
+    [InlineData("social-1.example")]
+    [InlineData("label63")]
+    [InlineData("253")]
+    public void A_host_name_or_an_address_is_taken(string host)
+    {
+        host = Stretch(host);
+
+        Assert.Equal(host, Load($$"""{ "SocialHost": "{{host}}" }""").SocialHost);
+        Assert.Empty(m_reports);
+    }
+
     [Fact]
     public void Without_ports_or_a_root_the_standard_ports_and_the_system_roots_stay()
     {
@@ -100,6 +136,16 @@ public sealed class AppSettingsTests : IDisposable
         Assert.Equal((AppSettings.Default.SocialHost, null), (load.Result.SocialHost, load.Result.SocialServerRootCertificate));
         Assert.Contains(m_reports, line => line.StartsWith($"{AppSettings.FileName} can't be used", StringComparison.Ordinal) && line.Contains("SocialServerRoot"));
     }
+
+    // "300" is a host of 300 characters, "label64" one whose first label has 64, "253" the longest name that is allowed.
+    private static string Stretch(string host) => host switch
+    {
+        "300" => string.Join('.', Enumerable.Repeat(new string('a', 59), 5)) + "a",
+        "253" => string.Join('.', Enumerable.Repeat(new string('a', 62), 4)) + ".a",
+        "label64" => new string('a', 64) + ".example",
+        "label63" => new string('a', 63) + ".example",
+        _ => host,
+    };
 
     private static X509Certificate2 CreateRoot()
     {

@@ -77,8 +77,13 @@ public sealed record AppSettings
     private static AppSettings Parse(string json, string dataFolder)
     {
         var settings = JsonSerializer.Deserialize<AppSettings>(json, g_format) ?? throw new JsonException("The file holds no object");
-        if (settings.SocialPort is < 0 or > ushort.MaxValue || settings.GameServerPort is < 0 or > ushort.MaxValue)
-            throw new JsonException("A port lies outside 0 to 65535");
+        (string Name, int Port)[] ports = [(nameof(SocialPort), settings.SocialPort), (nameof(GameServerPort), settings.GameServerPort)];
+        foreach (var (name, port) in ports)
+        {
+            if (port is < 0 or > ushort.MaxValue)
+                throw new JsonException($"{name} lies outside 0 to 65535");
+        }
+
         var blank = typeof(AppSettings).GetProperties().FirstOrDefault(property => property.GetValue(settings) switch
         {
             string text => string.IsNullOrWhiteSpace(text),
@@ -87,9 +92,21 @@ public sealed record AppSettings
         });
         if (blank is not null)
             throw new JsonException($"{blank.Name} is blank");
+        foreach (var (name, host) in settings.HostNames)
+        {
+            if (!HostNameRule.IsValid(host))
+                throw new JsonException($"{name} is no host name: at most {HostNameRule.MaxLength} letters, digits, hyphens and dots, or an IP address");
+        }
+
         return settings.SocialServerRoot is null ? settings : settings with
         {
             SocialServerRootCertificate = SettingsRootFile.Read(dataFolder, nameof(SocialServerRoot), settings.SocialServerRoot),
         };
     }
+
+    private IEnumerable<(string Name, string Host)> HostNames =>
+    [
+        (nameof(SocialHost), SocialHost), (nameof(DevelopmentSocialHost), DevelopmentSocialHost),
+        (nameof(GameServerHost), GameServerHost), (nameof(DevelopmentGameServerHost), DevelopmentGameServerHost),
+    ];
 }
