@@ -106,7 +106,7 @@ public sealed class DBTableManagerImpl : DBTableManagerBaseImpl
 
             Read(data, cbData, TAG_HEADER, reader =>
             {
-                if (!TryReadImage(reader, out int version))
+                if (!TryReadImage(reader, out int version, readTables: true))
                     return;
                 needsDefaults = false;
                 m_history.Copy(new FixedByteArray(data, cbData));
@@ -126,6 +126,29 @@ public sealed class DBTableManagerImpl : DBTableManagerBaseImpl
         if (needsDefaults)
             SetToDefault(strDBName, false);
         IsLoaded = true;
+    }
+
+    /// <summary>
+    /// Whether <see cref="Deserialize"/> would take the image: its header is of a kind and version that is read, and its table
+    /// records are whole. The tables' own contents are left unread, as a table that can't read its own falls back alone. The image is
+    /// walked with a scratch database of the registry's tables, so that this one stays as it is.
+    /// </summary>
+    public static bool IsReadable(DBTableRegistry registry, byte[] image)
+    {
+        if (image.Length < HEADER_LENGTH)
+            return false;
+        try
+        {
+            var scratch = new DBTableManagerImpl(registry, null);
+            bool isReadable = false;
+            Read(image, image.Length, TAG_HEADER, reader => isReadable = scratch.TryReadImage(reader, out _, readTables: false));
+            return isReadable;
+        }
+        catch (Exception ex)
+        {
+            g_logger.Info(ex, "The profile image does not read");
+            return false;
+        }
     }
 
     public static int SerializeTableToArray(DBTableBase table, byte[] contentScratchpad) =>
@@ -186,7 +209,7 @@ public sealed class DBTableManagerImpl : DBTableManagerBaseImpl
         }
     }
 
-    private bool TryReadImage(IArchiveStreamReader reader, out int version)
+    private bool TryReadImage(IArchiveStreamReader reader, out int version, bool readTables)
     {
         reader.Read(out ulong magic, TAG_HEADER_MAGIC);
         reader.Read(out version, TAG_HEADER_VERSION);
@@ -204,6 +227,8 @@ public sealed class DBTableManagerImpl : DBTableManagerBaseImpl
             if (size > 0)
                 size = reader.Fill(m_serializeTableScratchpad, 0, size, TAG_TABLE_CONTENT);
 
+            if (!readTables)
+                continue;
             int index = IndexOf(id);
             g_logger.ErrorIf(index < 0, "Unknown tableId {0}", id);
             if (index >= 0)

@@ -1,4 +1,6 @@
+using CardGame.Profile;
 using CardGame.Service.Settings.Record;
+using KV.Serialization.SimpleDB;
 using KV.Service.AsyncDatastore;
 
 namespace CardGame.Modern.Host;
@@ -18,7 +20,17 @@ public static class GameDataStoreIds
     public static readonly DataId GameSettingsData = new(12);
     public static readonly DataId GameSessionStateData = new(13);
 
-    public static DatastoreConfig GetConfiguration() => new(
-        PlayerProfileData, ReviewStateData, GameCenterData, CustomRulesPersistenceData, SocialClientConfig, SocialClientAuthInfo,
-        SocialClientCache, SocialAuthData, MigrationId, GameSettingsData, GameSessionStateData);
+    /// <summary>
+    /// The records in file order. A stored profile that the profile's reader would refuse makes its copy of the file count as
+    /// damaged, so that the copy before it is read instead.
+    /// </summary>
+    public static DatastoreConfig GetConfiguration()
+    {
+        var profileTables = new DBTableRegistry();
+        ProfileTables.Add(profileTables.Add);
+        return new DatastoreConfig(
+                PlayerProfileData, ReviewStateData, GameCenterData, CustomRulesPersistenceData, SocialClientConfig, SocialClientAuthInfo,
+                SocialClientCache, SocialAuthData, MigrationId, GameSettingsData, GameSessionStateData)
+            .Check(PlayerProfileData, image => DBTableManagerImpl.IsReadable(profileTables, image));
+    }
 }

@@ -1,0 +1,125 @@
+using System.IO.Hashing;
+using System.Reflection;
+using CardEngine.Game.Shared.Facade;
+using CardGame.Modern.Host;
+using CardGame.Profile;
+using KV.Base.Container;
+using KV.Base.IO;
+using KV.Base.IO.Transaction.SafeFile;
+using KV.Serialization.SimpleDB;
+using KV.Service.AsyncDatastore;
+using KV.Service.LegacyStorage;
+using Ombrix.Support.Storage;
+
+namespace Ombrix.Game.Tests.Services;
+
+/// <summary>The player's profile as the app keeps it in the datastore's file, over restarts and damage.</summary>
+public sealed class StoredProfileTests : IDisposable
+{
+    private static readonly IGame g_singlePlayerGame = DispatchProxy.Create<IGame, ProfileTests.SinglePlayerGame>();
+
+    private readonly DirectoryInfo m_folder = Directory.CreateTempSubdirectory("ombrix-profile");
+
+    public void Dispose() => m_folder.Delete(recursive: true);
+
+    private string StorePath => Path.Combine(m_folder.FullName, AsyncDatastoreServiceImpl.FILENAME);
+
+    // The newer copy's checksums pass, but: its blob carries a flag that no version sets; its profile is cut short; its profile's
+    // header is of another kind.
+    [Theory]
+    [InlineData("flag")]
+    [InlineData("short")]
+    [InlineData("header")]
+    public void A_newer_copy_that_can_not_be_read_leaves_the_player_the_name_wins_and_awards_of_the_one_before(string damage)
+    {
+        using (var profile = new Profile(m_folder.FullName))
+        {
+            profile.Tables.Get<MultiplayerOptions>()!.LegacyName = "Ada";
+            var spades = profile.Tables.Get<StatsGameSpades>()!;
+            for (int i = 0; i < 5; ++i)
+                spades.OnRuleEvent(g_singlePlayerGame, 0, RuleEvent.WIN, 0);
+            profile.Save();
+        }
+
+        byte[] older = File.ReadAllBytes(StorePath + ".001");
+        byte[] content = FileTransactionBlob.ReadFile(FileSystem.Instance, StorePath + ".001", int.MaxValue, new Crc32(), new byte[24]).Content;
+        new FileTransactionManager(StorePath).Write(Unreadable(content, damage));
+
+        using (var profile = new Profile(m_folder.FullName))
+        {
+            Assert.Equal("Ada", profile.Tables.Get<IMultiplayerOptions>()!.LegacyName);
+            Assert.Equal(5, profile.Tables.Get<IStatsGameSpades>()!.Wins);
+            Assert.True(profile.Tables.Get<Awards>()!.IsUnlocked(AwardsCollection.SPADES_NOVICE));
+
+            profile.Tables.Get<MultiplayerOptions>()!.LegacyName = "Ada Lovelace";
+            profile.Save();
+        }
+
+        // The save took the place of the unreadable copy, and the one that was read is still there as it was.
+        Assert.Equal(older, File.ReadAllBytes(StorePath + ".001"));
+        using (var profile = new Profile(m_folder.FullName))
+            Assert.Equal("Ada Lovelace", profile.Tables.Get<IMultiplayerOptions>()!.LegacyName);
+    }
+
+    /// <summary>The datastore's content with the damage done to it.</summary>
+    private static byte[] Unreadable(byte[] content, string damage)
+    {
+        if (damage == "flag")
+        {
+            byte[] flagged = [.. content];
+            flagged[6] = 2;
+            return flagged;
+        }
+
+        var store = new Datastore(GameDataStoreIds.GetConfiguration());
+        store.Deserialize(new ByteArraySegment(content));
+        byte[] image = store.Read(GameDataStoreIds.PlayerProfileData);
+        if (damage == "short")
+            image = image[..(image.Length / 2)];
+        else
+            image[0] ^= 0xFF;
+        store.Write(GameDataStoreIds.PlayerProfileData, new ByteArraySegment(image));
+        return store.Serialize().AsReadOnlySpan().ToArray();
+    }
+
+    /// <summary>The app's datastore and profile storage over the folder, with the app's tables.</summary>
+    private sealed class Profile : IDisposable
+    {
+        private readonly DatastoreRig m_rig;
+        private readonly LegacyStorageService m_service;
+
+        public Profile(string folder)
+        {
+            m_rig = new DatastoreRig(folder, config: GameDataStoreIds.GetConfiguration());
+            var tables = new DBTableRegistry();
+            ProfileTables.Add(tables.Add);
+            m_service = new LegacyStorageService(m_rig.Context, tables, GameDataStoreIds.PlayerProfileData, adapter: null);
+            Settle();
+        }
+
+        public DBTableManager Tables => m_service.GetPlayerProfile();
+
+        public void Save()
+        {
+            var status = m_service.BeginSaveProfile();
+            Settle();
+            Assert.Equal(AsyncStatus.Completed, status.Status);
+        }
+
+        public void Dispose()
+        {
+            m_service.Dispose();
+            m_rig.Dispose();
+        }
+
+        private void Settle()
+        {
+            do
+            {
+                m_rig.Pump();
+                m_service.Process();
+            }
+            while (m_service.State != StorageState.Idle);
+        }
+    }
+}
