@@ -53,6 +53,7 @@ public static class MainAppServices
         var localPlayer = new DesktopLocalPlayer(StoragePathUtil.GetPersistentPath());
         RegisterStoreServices(registry, launch, localPlayer);
         RegisterConfiguration(registry, settings, launch);
+        registry.Register(new DatastoreNoticeServiceFactory());
         registry.Register(
             new AsynchronousServiceFactory(
                 new AsyncDatastoreServiceProxyFactory(), new AsyncDatastoreServiceImplFactory(GameDataStoreIds.GetConfiguration())),

@@ -20,13 +20,21 @@ using KV.Service.App.StatsOverlay;
 using CardGame.Service.Settings;
 using KV.SafeStart.App3;
 using KV.Framework.Consumer;
+using KV.Service.AsyncDatastore;
 using KV.Service.LegacyStorage;
+using KV.UI3.Sound;
+using System.Globalization;
 
 namespace CardGame.Modern.Host;
 
 /// <summary>Waits for storage, runs the menus inside a crash-recovery host, and saves when the app loses focus or ends.</summary>
 public sealed class GameRootActivity : ThemeActivity
 {
+    public const string TextProfileCaption = "Profile";
+    public const string TextProfileLost =
+        "Your profile could not be read, so a new one has been started. Its old files were kept in this folder:\n{0}";
+    public const string TextOk = "OK";
+
     private const float TopSafeMarginDp = 8;
     private static readonly TimeSpan NotificationDisplayTime = TimeSpan.FromSeconds(5);
 
@@ -36,6 +44,7 @@ public sealed class GameRootActivity : ThemeActivity
     private StatsOverlaySettingsBridge? m_statsOverlaySettingsBridge;
     private GameCreateInfo m_gameCreateInfo;
     private Task? m_profileReadyTask;
+    private Task? m_profileNoticeTask;
     private Task<bool>? m_subActivityTask;
     private State m_state;
     private bool m_hasBeenSaved;
@@ -65,6 +74,7 @@ public sealed class GameRootActivity : ThemeActivity
         CloseWaitForSave = 7,
         CloseFinalize = 8,
         Closed = 9,
+        ProfileNoticeWait = 10,
     }
 
     public override bool IsSaving => m_saveStateTracker.IsSaving();
@@ -135,6 +145,7 @@ public sealed class GameRootActivity : ThemeActivity
         State.WaitForLegacyStorage => m_saveStateTracker.IsStorageReady ? State.ProfileReadyBegin : state,
         State.ProfileReadyBegin => WaitForTheProfile(),
         State.ProfileReadyWait => m_profileReadyTask is { IsCompleted: false } ? state : CountTheLaunch(),
+        State.ProfileNoticeWait => m_profileNoticeTask is { IsCompleted: false } ? state : State.StartMenu,
         State.StartMenu => StartMenu(),
         State.WaitForApp => m_subActivityTask is { IsCompleted: false } ? state : State.CloseBegin,
         State.WaitForSaveThenClose => m_saveStateTracker.IsSaving() ? state : State.CloseBegin,
@@ -155,7 +166,19 @@ public sealed class GameRootActivity : ThemeActivity
     {
         m_profileReadyTask = null;
         CountGameLaunches();
-        return State.StartMenu;
+        return TellOfAnUnreadableProfile();
+    }
+
+    // The stored files that could not be read were kept aside before the defaults took their place; the player hears where, once.
+    private State TellOfAnUnreadableProfile()
+    {
+        if (Provider.TryGet<DatastoreNoticeService>()?.TakeKeptAside() is not [var kept, ..])
+            return State.StartMenu;
+        string message = string.Format(CultureInfo.InvariantCulture, TextProfileLost, Path.GetDirectoryName(kept));
+        m_profileNoticeTask = SchedulePush<TextDialog.Result>(new TextDialog(
+            ThemeActivityContext, DefaultCreateInfo, TextProfileCaption, message, new DialogButtonConfig(TextOk, UISoundKind.Accept),
+            TextDialog.Result.Button0));
+        return State.ProfileNoticeWait;
     }
 
     // A save that the loss of focus started is let finish first, so that the last save holds what the app ends with.

@@ -1,0 +1,49 @@
+using System.Text;
+using CardGame.Modern.Host;
+using CardGame.Profile;
+using KV.Base.IO.Transaction.SafeFile;
+using KV.Service.LegacyStorage;
+using Ombrix.Support.App;
+
+namespace Ombrix.Game.Tests.Host;
+
+public sealed class UnreadableProfileTests : IDisposable
+{
+    private readonly DirectoryInfo m_dataFolder = Directory.CreateTempSubdirectory();
+
+    public void Dispose() => m_dataFolder.Delete(recursive: true);
+
+    [Fact]
+    public void Copies_of_the_profile_that_can_not_be_read_are_kept_aside_and_the_player_is_told_where_once()
+    {
+        var file = new FileTransactionManager(Path.Combine(m_dataFolder.FullName, "datastore.bin"));
+        file.Write("no datastore, though its copy is sound"u8.ToArray());
+        file.Write("nor this newer one"u8.ToArray());
+        string message = string.Format(GameRootActivity.TextProfileLost, m_dataFolder.FullName);
+
+        using (var app = AppDriver.Drawing(() => App3HostCardGame.Create(), dataFolder: m_dataFolder.FullName))
+        {
+            app.WaitForText(message);
+            string[] kept = Directory.GetFiles(m_dataFolder.FullName, "datastore.bin.00?.unreadable-*");
+            Assert.Equal(
+                ["nor this newer one", "no datastore, though its copy is sound"],
+                kept.Order().Select(path => Encoding.UTF8.GetString(File.ReadAllBytes(path)[FileTransactionBlob.HEADER_SIZE..])));
+            app.Screenshot("unreadable-profile");
+
+            app.Click(GameRootActivity.TextOk);
+            MainMenuRoad.PassFirstRunDialogs(app);
+            Assert.StartsWith(
+                MultiplayerOptions.DEFAULT_NAME, app.Get<IStorageMgr>().GetPlayerProfile().Get<IMultiplayerOptions>()!.LegacyName);
+            Assert.Equal(0, app.Close());
+        }
+
+        using (var app = AppDriver.Headless(() => App3HostCardGame.Create(), dataFolder: m_dataFolder.FullName))
+        {
+            MainMenuRoad.PassFirstRunDialogs(app);
+            Assert.DoesNotContain(message, app.Texts);
+            Assert.Equal(0, app.Close());
+        }
+
+        Assert.Equal(2, Directory.GetFiles(m_dataFolder.FullName, "*.unreadable-*").Length);
+    }
+}
