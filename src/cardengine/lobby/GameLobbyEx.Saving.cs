@@ -10,6 +10,9 @@ namespace CardEngine.Game.Server.Model;
 // Saving the table, and loading a saved game into a freshly built one.
 public sealed partial class GameLobbyEx
 {
+    /// <summary>Where the saved game was kept aside after it failed to load into this lobby; null when nothing was.</summary>
+    public string? KeptSavedGame { get; private set; }
+
     public SerializationManager CreateManager()
     {
         var registry = new TypeRegistry();
@@ -50,11 +53,12 @@ public sealed partial class GameLobbyEx
 
     protected override LoadOutcome DoTryLoadGame(string filename)
     {
-        var outcome = SavedGameFile.Load(CreateManager(), filename);
+        var (outcome, keptAs) = SavedGameFile.Load(CreateManager(), filename);
+        KeptSavedGame = keptAs;
         if (outcome != LoadOutcome.Succeeded || m_game.PlaysTheRulesItWasBuiltWith())
             return outcome;
         AnalyticsLog.LogError("ERR_GL_RulesMismatch");
-        SavedGameFile.Discard(filename);
+        KeptSavedGame = SavedGameFile.KeepAside(filename);
         return LoadOutcome.RulesMismatch;
     }
 }

@@ -1,3 +1,4 @@
+using CardEngine.Game.Server.Model.Save;
 using CardEngine.GameApp.Server;
 using CardEngine.ShadowApp.Shared;
 using KV.Base.Diagnostics;
@@ -5,7 +6,7 @@ using KV.Base.Diagnostics;
 namespace CardEngine.Game.Server.Model;
 
 /// <summary>Builds a server's lobby, from the saved game if one is asked for. A game that fails to load starts as a new one.</summary>
-public sealed class GameLobbyExFactory(ServerConfig config, TaskCompletionSource<LoadOutcome>? loadResult = null) : IServerFactory
+public sealed class GameLobbyExFactory(ServerConfig config, TaskCompletionSource<SavedGameLoad>? loadResult = null) : IServerFactory
 {
     public IServer Alloc(ShadowContext shadowContext, ServerServices serverServices)
     {
@@ -13,7 +14,7 @@ public sealed class GameLobbyExFactory(ServerConfig config, TaskCompletionSource
         var outcome = config is { LoadGameRequest: true, SaveFileName: { } filename }
             ? lobby.TryLoadGame(filename)
             : LoadOutcome.NotRequested;
-        loadResult?.TrySetResult(outcome);
+        loadResult?.TrySetResult(new(outcome, lobby.KeptSavedGame));
         if (outcome >= LoadOutcome.InvalidHeader)
             AnalyticsLog.LogError("ERR_GL_LoadFailed", outcome.ToString());
 

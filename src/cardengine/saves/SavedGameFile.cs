@@ -24,11 +24,17 @@ public static class SavedGameFile
     /// <summary>Of the file that a save writes first, beside the saved game.</summary>
     public const string PartialExtension = ".part";
 
+    /// <summary>What a saved game that failed to load is renamed to, with the time it was put aside: "GameState.kept-20260101-120000.sav".</summary>
+    public const string KeptInfix = ".kept-";
+
     private const int PropertiesLength = 5;
     private const int DictionarySize = 64 * 1024;
     private const int DeleteRetryMilliseconds = 250;
 
     private static readonly Logger g_logger = LogManager.GetCurrentClassLogger();
+
+    /// <summary>The files that a save writes through; tests put a failing one in its place.</summary>
+    public static IFileSystem Files { get; set; } = FileSystem.Instance;
 
     /// <summary>The file is replaced only once the new one is whole; a failure leaves it as it was.</summary>
     public static void Write(
@@ -49,11 +55,17 @@ public static class SavedGameFile
         if (File.Exists(filename))
             AnalyticsLog.LogWarning("WARN_GS_SaveFileOverwrite");
 
-        // Written beside the file and then moved over it, so that a process killed while writing leaves the old file whole.
+        // Written beside the file, forced through to the disk and only then moved over it, so that neither a process killed while
+        // writing nor a machine that loses its power just after can leave less than the old file or the new one whole.
         string partial = filename + PartialExtension;
         try
         {
-            File.WriteAllBytes(partial, file.ToArray());
+            using (var stream = Files.FileOpen(partial, FileMode.Create))
+            {
+                file.WriteTo(stream);
+                Files.Flush(stream);
+            }
+
             FileUtil.MoveOverwrite(partial, filename);
         }
         catch
@@ -65,50 +77,94 @@ public static class SavedGameFile
 
     /// <summary>
     /// Loads the file into the manager's roots. The file stays, for a process killed before its next save must still find the game;
-    /// the next save replaces it. A file that fails to load is deleted, so that it can't fail twice, and so is one whose loads died
-    /// with the process <see cref="UnfinishedLoads.Limit"/> times in a row. A load that resumes the game is counted beside the file
-    /// until a save replaces it (<see cref="UnfinishedLoads.Resumes"/>).
+    /// the next save replaces it. A file that fails to load is kept aside (<see cref="KeepAside"/>), so that it can't fail twice,
+    /// and so is one whose loads died with the process <see cref="UnfinishedLoads.Limit"/> times in a row. A load that resumes the
+    /// game is counted beside the file until a save replaces it (<see cref="UnfinishedLoads.Resumes"/>).
     /// </summary>
-    public static LoadOutcome Load(SerializationManager manager, string filename)
+    public static SavedGameLoad Load(SerializationManager manager, string filename)
     {
         if (!File.Exists(filename))
-            return LoadOutcome.FileMissing;
+            return new(LoadOutcome.FileMissing);
 
         int unfinished = UnfinishedLoads.Count(filename);
         if (unfinished >= UnfinishedLoads.Limit)
         {
-            g_logger.Warn("The process died in {0} loads of the saved game in a row; the file counts as broken and is deleted", unfinished);
+            g_logger.Warn("The process died in {0} loads of the saved game in a row; the file counts as broken and is kept aside", unfinished);
             AnalyticsLog.LogError("ERR_GL_LoadNeverFinished", unfinished.ToString(CultureInfo.InvariantCulture));
-            Discard(filename);
-            return LoadOutcome.Failed;
+            return new(LoadOutcome.Failed, KeepAside(filename));
         }
 
         UnfinishedLoads.Begin(filename, unfinished);
-        var outcome = LoadOutcome.Failed;
+        LoadOutcome outcome;
         try
         {
             outcome = TryLoad(manager, filename);
-            return outcome;
         }
-        finally
+        catch (Exception exception)
         {
-            if (outcome == LoadOutcome.Succeeded)
-            {
-                UnfinishedLoads.Resumed(filename);
-            }
-            else
-            {
-                FileUtil.SafeDelete(filename, DeleteRetryMilliseconds);
-                UnfinishedLoads.End(filename);
-            }
+            ExceptionLog.Add(LogEntryType.Error, exception);
+            outcome = LoadOutcome.Failed;
         }
+
+        if (outcome != LoadOutcome.Succeeded)
+            return new(outcome, KeepAside(filename));
+        UnfinishedLoads.Resumed(filename);
+        return new(outcome);
     }
 
-    /// <summary>Deletes a saved game that loaded but can't be played on.</summary>
-    public static void Discard(string filename)
+    /// <summary>
+    /// Renames a saved game that can't be played on to a name of its own beside it, which no save, no start and no later failure
+    /// touches, and forgets its loads. Returns the new name, or null when there was no file or it couldn't be renamed; then it is
+    /// deleted, so that it can't fail again. Never throws.
+    /// </summary>
+    public static string? KeepAside(string filename)
     {
-        FileUtil.SafeDelete(filename, DeleteRetryMilliseconds);
+        string? kept = null;
+        try
+        {
+            if (File.Exists(filename))
+                kept = MoveToAFreeName(filename);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            ExceptionLog.Add(LogEntryType.Warning, exception);
+            FileUtil.SafeDelete(filename, DeleteRetryMilliseconds);
+        }
+
         UnfinishedLoads.End(filename);
+        if (kept is not null)
+            g_logger.Info("The saved game was kept aside as '{0}'", kept);
+        return kept;
+    }
+
+    /// <summary>Whether the name is one that <see cref="KeepAside"/> gives the file.</summary>
+    public static bool IsKeptAside(string filename, string path)
+    {
+        string name = Path.GetFileName(path);
+        string prefix = Path.GetFileNameWithoutExtension(filename) + KeptInfix;
+        return name.StartsWith(prefix, StringComparison.Ordinal) && name.EndsWith(Path.GetExtension(filename), StringComparison.Ordinal);
+    }
+
+    private static string MoveToAFreeName(string filename)
+    {
+        string directory = Path.GetDirectoryName(filename) ?? "";
+        string stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        string stem = Path.GetFileNameWithoutExtension(filename) + KeptInfix + stamp;
+        for (int number = 1; ; number++)
+        {
+            string kept = Path.Combine(directory, (number == 1 ? stem : $"{stem}-{number}") + Path.GetExtension(filename));
+            if (File.Exists(kept))
+                continue;
+            try
+            {
+                File.Move(filename, kept, overwrite: false);
+                return kept;
+            }
+            catch (IOException) when (File.Exists(kept) && File.Exists(filename))
+            {
+                // Another took the name between the look and the move.
+            }
+        }
     }
 
     private static LoadOutcome TryLoad(SerializationManager manager, string filename)

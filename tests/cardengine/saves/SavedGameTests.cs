@@ -5,6 +5,7 @@ using CardEngine.GameApp.Server;
 using CardEngine.Tests.World;
 using CardGame.SharedLibs.CardGame.Rules.Serialize.Model;
 using KV.Base.Diagnostics;
+using KV.Base.IO;
 using Ombrix.Support.Cards;
 
 namespace CardEngine.Tests.Saves;
@@ -18,6 +19,8 @@ public sealed class SavedGameTests : IDisposable
     {
         File.Delete(m_file);
         File.Delete(UnfinishedLoads.MarkOf(m_file));
+        foreach (string kept in KeptFiles())
+            File.Delete(kept);
     }
 
     [Fact]
@@ -90,6 +93,8 @@ public sealed class SavedGameTests : IDisposable
 
         Assert.Equal([code, "ERR_GL_LoadFailed"], codes);
         Assert.Equal((outcome, GameState.Lobby, false), (table.LoadOutcome, table.World.State, File.Exists(m_file)));
+        Assert.Equal(m_damaged, File.ReadAllBytes(Assert.Single(KeptFiles())));
+        Assert.Equal(table.KeptSavedGame, KeptFiles()[0]);
     }
 
     [Fact]
@@ -119,6 +124,7 @@ public sealed class SavedGameTests : IDisposable
         m_table.Lobby.TrySaveGame(m_file);
         var table = new HeadlessTable(ProbeCatalog.Config(m_file, variant: 1));
         Assert.Equal((LoadOutcome.RulesMismatch, GameState.Lobby, false), (table.LoadOutcome, table.World.State, File.Exists(m_file)));
+        Assert.Equal([table.KeptSavedGame!], KeptFiles());
     }
 
     [Fact]
@@ -160,9 +166,10 @@ public sealed class SavedGameTests : IDisposable
     [InlineData(1, LoadOutcome.Succeeded, true)]   // one death may be a kill that landed in the load
     [InlineData(2, LoadOutcome.Failed, false)]
     [InlineData(3, LoadOutcome.Failed, false)]
-    public void A_file_that_the_process_died_loading_twice_in_a_row_is_dropped(int deaths, LoadOutcome outcome, bool isKept)
+    public void A_file_that_the_process_died_loading_twice_in_a_row_is_kept_aside(int deaths, LoadOutcome outcome, bool isKept)
     {
         m_table.Lobby.TrySaveGame(m_file);
+        byte[] saved = File.ReadAllBytes(m_file);
         for (int death = 0; death < deaths; death++)
             UnfinishedLoads.Begin(m_file, UnfinishedLoads.Count(m_file));
         Assert.Equal(deaths, UnfinishedLoads.Count(m_file));
@@ -174,11 +181,25 @@ public sealed class SavedGameTests : IDisposable
         var table = new HeadlessTable(ProbeCatalog.Config(m_file));
         AnalyticsLog.ErrorSink = previous;
 
-        // A kept file has its resume counted beside it; a dropped one leaves no mark.
+        // A kept file has its resume counted beside it; one put aside leaves no mark, and is whole under a name of its own.
         Assert.Equal((outcome, isKept, isKept), (table.LoadOutcome, File.Exists(m_file), File.Exists(UnfinishedLoads.MarkOf(m_file))));
         Assert.Equal(0, UnfinishedLoads.Count(m_file));
         string[] expected = isKept ? [] : ["ERR_GL_LoadNeverFinished", "ERR_GL_LoadFailed"];
         Assert.Equal(expected, codes);
+        Assert.Equal(isKept ? [] : [table.KeptSavedGame!], KeptFiles());
+        if (isKept)
+            return;
+        Assert.Equal(saved, File.ReadAllBytes(table.KeptSavedGame!));
+
+        // The next game saves as ever, and leaves the file that was put aside alone; so does a second one put aside.
+        Assert.True(table.Lobby.TrySaveGame(m_file));
+        Assert.Equal(saved, File.ReadAllBytes(table.KeptSavedGame!));
+        UnfinishedLoads.Begin(m_file, 0);
+        UnfinishedLoads.Begin(m_file, 1);
+        var second = new HeadlessTable(ProbeCatalog.Config(m_file));
+        Assert.Equal(2, KeptFiles().Length);
+        Assert.Equal(saved, File.ReadAllBytes(table.KeptSavedGame!));
+        Assert.NotEqual(table.KeptSavedGame, second.KeptSavedGame);
     }
 
     [Fact]
@@ -221,12 +242,87 @@ public sealed class SavedGameTests : IDisposable
         Assert.False(File.Exists(partial));
     }
 
+    [Fact]
+    public void A_save_is_on_the_disk_before_it_replaces_the_saved_game_and_a_full_disk_leaves_the_old_one()
+    {
+        Assert.True(m_table.Lobby.TrySaveGame(m_file));
+        byte[] saved = File.ReadAllBytes(m_file);
+        var files = new FullDisk(Path.GetDirectoryName(m_file)!, Path.GetFileName(m_file));
+        var previous = SavedGameFile.Files;
+        SavedGameFile.Files = files;
+        try
+        {
+            m_table.Clock.Elapsed += TimeSpan.FromMinutes(1);
+            Assert.False(m_table.Lobby.TrySaveGame(m_file));
+            Assert.Equal(saved, File.ReadAllBytes(m_file));
+            Assert.False(File.Exists(m_file + SavedGameFile.PartialExtension));
+
+            files.IsFull = false;
+            Assert.True(m_table.Lobby.TrySaveGame(m_file));
+        }
+        finally
+        {
+            SavedGameFile.Files = previous;
+        }
+
+        Assert.Equal([true, true], files.Flushes.Select(flush => flush.IsWhole));
+        Assert.NotEqual(saved, File.ReadAllBytes(m_file));
+        Assert.Equal(HeadlessTable.Describe(m_table.World), HeadlessTable.Describe(new HeadlessTable(ProbeCatalog.Config(m_file)).World));
+    }
+
+    private byte[] m_damaged = [];
+
+    private string[] KeptFiles() =>
+        [.. Directory.EnumerateFiles(Path.GetDirectoryName(m_file)!).Where(path => SavedGameFile.IsKeptAside(m_file, path)).Order()];
+
     private HeadlessTable LoadDamaged(Action<byte[]> damage)
     {
         Assert.True(m_table.Lobby.TrySaveGame(m_file));
         byte[] bytes = File.ReadAllBytes(m_file);
         damage(bytes);
-        File.WriteAllBytes(m_file, bytes);
+        File.WriteAllBytes(m_file, m_damaged = bytes);
         return new HeadlessTable(ProbeCatalog.Config(m_file));
+    }
+
+    /// <summary>
+    /// The real files, but the disk holding the saved games of one name is full: a flush finds what is written so far cut short.
+    /// Every flush notes whether the file it forced out held a whole saved game.
+    /// </summary>
+    private sealed class FullDisk(string folder, string name) : IFileSystem
+    {
+        private readonly IFileSystem m_real = FileSystem.Instance;
+        private readonly string m_prefix = Path.Combine(folder, name);
+
+        public bool IsFull { get; set; } = true;
+        public List<(string Path, bool IsWhole)> Flushes { get; } = [];
+
+        public void CreateDirectory(string path) => m_real.CreateDirectory(path);
+        public bool DirectoryExists(string path) => m_real.DirectoryExists(path);
+        public void FileDelete(string path) => m_real.FileDelete(path);
+        public bool FileExists(string path) => m_real.FileExists(path);
+        public void FileMove(string sourceFileName, string destFileName) => m_real.FileMove(sourceFileName, destFileName);
+        public Stream FileOpen(string path, FileMode mode) => m_real.FileOpen(path, mode);
+
+        public void Flush(Stream? stream)
+        {
+            var file = (FileStream)stream!;
+            if (!file.Name.StartsWith(m_prefix, StringComparison.Ordinal))
+            {
+                m_real.Flush(stream);
+                return;
+            }
+
+            file.Position = 0;
+            bool isWhole = SaveHeaderUtil.TryReadHeader(file, out var header) && header.CompressedLength == file.Length;
+            Flushes.Add((file.Name, isWhole));
+            if (!IsFull)
+            {
+                m_real.Flush(stream);
+                return;
+            }
+
+            file.SetLength(file.Length / 2);
+            throw new IOException("No space left on device");
+        }
     }
 }

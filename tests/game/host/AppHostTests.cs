@@ -1,5 +1,6 @@
 using CardEngine.Game.Server.Model.Save;
 using CardGame.Migration;
+using CardGame.Modern.Dialogs;
 using CardGame.Modern.Host;
 using CardGame.Modern.InGame;
 using CardGame.Modern.MainMenu;
@@ -79,7 +80,7 @@ public sealed class AppHostTests : IDisposable
     }
 
     [Fact]
-    public void A_saved_game_whose_resumes_died_twice_with_the_program_is_offered_first_and_a_no_deletes_it()
+    public void A_saved_game_whose_resumes_died_twice_with_the_program_is_offered_first_and_a_no_keeps_it_aside()
     {
         string savedGame = Path.Combine(m_dataFolder.FullName, "GameState.sav");
         using (var app = Launch())
@@ -96,15 +97,64 @@ public sealed class AppHostTests : IDisposable
 
         UnfinishedLoads.Resumed(savedGame);
         UnfinishedLoads.Resumed(savedGame);
+        byte[] saved = File.ReadAllBytes(savedGame);
         using (var app = AppDriver.Headless(() => App3HostCardGame.Create(), dataFolder: m_dataFolder.FullName))
         {
             app.WaitForText("Save game detected");
             Assert.DoesNotContain(app.Activities, activity => activity is InGameActivity);
             app.Click("No");
+            app.Until(() => KeptSavedGames().Length > 0);
+            string kept = Assert.Single(KeptSavedGames());
+            Assert.Equal(saved, File.ReadAllBytes(kept));
+            app.WaitForText(SavedGameLostActivity.Tell(SavedGameLostActivity.PutAsideMessage, kept));
+            app.Click(SavedGameLostActivity.TextOk);
             var menu = app.WaitFor<MainMenuActivity>();
-            app.Until(() => menu.CurrentState == MainMenuActivity.State.Idle);
+            app.Until(() => menu.CurrentState == MainMenuActivity.State.Idle && app.TopActivity == menu);
             Assert.False(File.Exists(savedGame));
         }
+
+        // A new game saves as ever, and leaves the kept one alone.
+        using (var app = Launch())
+            Assert.Equal(0, app.Close());
+        Assert.True(File.Exists(savedGame));
+        Assert.Equal(saved, File.ReadAllBytes(Assert.Single(KeptSavedGames())));
+    }
+
+    [Fact]
+    public void A_saved_game_whose_loads_died_twice_with_the_program_is_kept_aside_and_the_player_told_at_a_new_game()
+    {
+        string savedGame = Path.Combine(m_dataFolder.FullName, "GameState.sav");
+        using (var app = Launch())
+            Assert.Equal(0, app.Close());
+        byte[] saved = File.ReadAllBytes(savedGame);
+        UnfinishedLoads.Begin(savedGame, 0);
+        UnfinishedLoads.Begin(savedGame, 1);
+
+        using (var app = AppDriver.Headless(() => App3HostCardGame.Create(), dataFolder: m_dataFolder.FullName))
+        {
+            string kept = ExpectANewGameAndTheNotice(app);
+            Assert.Equal(saved, File.ReadAllBytes(kept));
+            Assert.Equal(0, app.Close());
+        }
+
+        Assert.NotEqual(saved, File.ReadAllBytes(savedGame));
+        Assert.Equal(saved, File.ReadAllBytes(Assert.Single(KeptSavedGames())));
+    }
+
+    [Fact]
+    public void The_start_sweeps_what_saves_that_never_ended_left_and_keeps_everything_else()
+    {
+        string folder = m_dataFolder.FullName;
+        string[] leftovers = ["GameState-0000002a.sav.tmp", "GameState-0000002a.sav.tmp.part", "GameState.sav.part", "GameState.sav.loading"];
+        string[] others = ["GameState.kept-20260101-120000.sav", "GameState-notes.sav.tmp", "GameState-0000002a.sav.tmp.old", "other.part"];
+        foreach (string name in leftovers.Concat(others))
+            File.WriteAllText(Path.Combine(folder, name), "left over");
+
+        using var app = AppDriver.Headless(() => App3HostCardGame.Create(), dataFolder: folder);
+        MainMenuRoad.PassFirstRunDialogs(app);
+
+        Assert.Equal(others.Order(), Directory.EnumerateFiles(folder).Select(Path.GetFileName).Where(name => name!.Contains("GameState")
+            || name.EndsWith(".part", StringComparison.Ordinal)).Order());
     }
 
     [Fact]
@@ -185,6 +235,24 @@ public sealed class AppHostTests : IDisposable
         var bytes = File.ReadAllBytes(savedGame);
         System.Buffers.Binary.BinaryPrimitives.WriteInt64LittleEndian(bytes.AsSpan(20), (DateTime.UtcNow - TimeSpan.FromHours(hours)).Ticks);
         File.WriteAllBytes(savedGame, bytes);
+    }
+
+    /// <summary>The game that comes up is a new one, and the notice over it tells where the saved game was kept.</summary>
+    private string ExpectANewGameAndTheNotice(AppDriver app)
+    {
+        var game = app.WaitFor<InGameActivity>();
+        app.Until(() => KeptSavedGames().Length > 0);
+        string kept = Assert.Single(KeptSavedGames());
+        app.WaitForText(SavedGameLostActivity.Tell(SavedGameLostActivity.Message, kept));
+        app.Click(SavedGameLostActivity.TextOk);
+        app.Until(() => game.RunningSession?.View.IsPlaying() == true && app.TopActivity == game);
+        return kept;
+    }
+
+    private string[] KeptSavedGames()
+    {
+        string savedGame = Path.Combine(m_dataFolder.FullName, "GameState.sav");
+        return [.. Directory.EnumerateFiles(m_dataFolder.FullName).Where(path => SavedGameFile.IsKeptAside(savedGame, path))];
     }
 
     private AppDriver Launch()

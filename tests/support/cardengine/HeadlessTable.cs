@@ -1,4 +1,5 @@
 using CardEngine.Game.Server.Model;
+using CardEngine.Game.Server.Model.Save;
 using CardEngine.Game.Shared.Facade;
 using CardEngine.GameApp.Server;
 using CardEngine.Host.Server;
@@ -14,16 +15,19 @@ public sealed class HeadlessTable : IGameSession
 {
     public HeadlessTable(ServerConfig config, ulong seed = 1, IServerGameRoomManager? room = null)
     {
-        var loadResult = new TaskCompletionSource<LoadOutcome>();
+        var loadResult = new TaskCompletionSource<SavedGameLoad>();
         var services = new ServerServices(room, null, new ServerTestConfig(seed));
         Lobby = (GameLobbyEx)new GameLobbyExFactory(config, loadResult).Alloc(new ShadowContext(Clock), services);
-        LoadOutcome = loadResult.Task.Result;
+        (LoadOutcome, KeptSavedGame) = loadResult.Task.Result;
     }
 
     public TableClock Clock { get; } = new();
     public GameLobbyEx Lobby { get; }
     public GameWorld World => Lobby.World;
     public LoadOutcome LoadOutcome { get; }
+
+    /// <summary>Where a saved game that failed to load was kept aside.</summary>
+    public string? KeptSavedGame { get; }
     public List<(byte ConnId, NetDisconnectReason Reason)> Disconnects { get; } = [];
     public VirtualSessionType SessionType => VirtualSessionType.Local;
 

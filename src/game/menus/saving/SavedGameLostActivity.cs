@@ -1,3 +1,4 @@
+using System.Globalization;
 using KV.Activity3;
 using KV.App3.Theme;
 using KV.UI3.Sound;
@@ -11,7 +12,26 @@ public sealed class SavedGameLostActivity : TextDialog
     public const string Message = "Your saved game could not be continued. A new game has been started.";
     public const string TextOk = "OK";
 
-    public SavedGameLostActivity(ThemeUIActivityContext context, ActivityCreateInfo createInfo)
-        : base(context, createInfo, Caption, Message, new DialogButtonConfig(TextOk, UISoundKind.Accept), Result.Button0) =>
+    /// <summary>Follows <see cref="Message"/> when the file was renamed rather than lost.</summary>
+    public const string KeptFormat = "The file was kept as \"{0}\".";
+
+    /// <summary>Tells why a saved game that the player turned down was put aside rather than deleted.</summary>
+    public const string PutAsideMessage = "Your saved game stopped the game twice, so it was put aside.";
+
+    /// <param name="keptAs">Where the file that couldn't be continued was kept; null when it is gone.</param>
+    public SavedGameLostActivity(ThemeUIActivityContext context, ActivityCreateInfo createInfo, string? keptAs = null)
+        : this(context, createInfo, Message, keptAs)
+    {
+    }
+
+    private SavedGameLostActivity(ThemeUIActivityContext context, ActivityCreateInfo createInfo, string message, string? keptAs)
+        : base(context, createInfo, Caption, Tell(message, keptAs), new DialogButtonConfig(TextOk, UISoundKind.Accept), Result.Button0) =>
         EnableFlag(ActivityState.Flag.Init | ActivityState.Flag.Firewall);
+
+    /// <summary>The notice of a saved game that the player turned down after it stopped the game, and that was renamed.</summary>
+    public static SavedGameLostActivity PutAside(ThemeUIActivityContext context, ActivityCreateInfo createInfo, string keptAs) =>
+        new(context, createInfo, PutAsideMessage, keptAs);
+
+    public static string Tell(string message, string? keptAs) =>
+        keptAs is null ? message : $"{message} {string.Format(CultureInfo.InvariantCulture, KeptFormat, keptAs)}";
 }

@@ -1,5 +1,6 @@
 using CardEngine.Game.Client.Model;
 using CardEngine.Game.Server.Model;
+using CardEngine.Game.Server.Model.Save;
 using CardEngine.GameApp.Server;
 using CardEngine.Host.Client;
 using CardEngine.Host.Shared;
@@ -59,7 +60,7 @@ public sealed partial class InGameActivity : SafeMarginAwareThemeActivity, IInGa
     private readonly ISocialPartyState? m_socialPartyState;
 
     // Completed on the local server's thread, and only ever polled here.
-    private readonly TaskCompletionSource<LoadOutcome> m_loadResult = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    private readonly TaskCompletionSource<SavedGameLoad> m_loadResult = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
     private State m_state = State.GetEndPoint;
     private VirtualNetClient m_netClient;
@@ -288,9 +289,9 @@ public sealed partial class InGameActivity : SafeMarginAwareThemeActivity, IInGa
             return State.InGame;
 
         m_savedGameLossDecided = true;
-        var outcome = isOutcomeKnown ? m_loadResult.Task.Result : LoadOutcome.NotRequested;
+        var (outcome, keptAs) = isOutcomeKnown ? m_loadResult.Task.Result : new(LoadOutcome.NotRequested);
         if (SavedGameLoss.IsLost(m_savedGameRefused, m_serverConfig.LoadGameRequest, outcome))
-            _ = SchedulePush<TextDialog.Result>(new SavedGameLostActivity(ThemeActivityContext, DefaultCreateInfo));
+            _ = SchedulePush<TextDialog.Result>(new SavedGameLostActivity(ThemeActivityContext, DefaultCreateInfo, keptAs));
         return State.InGame;
     }
 

@@ -25,6 +25,8 @@ public static class MenuBootLauncher
 
         var provider = context.ActivityContext.Provider;
         var saveConfig = provider.Get<ISaveConfig>();
+        if (!isRecovery)
+            SaveStateController.SweepStaleTmpFiles(saveConfig.GameSaveFilename);
         var savedGame = SaveStateUtil.TryBuildSaveState(saveConfig);
         if (provider.Get<IGameDebugConfig>().PromoVideoMode)
         {

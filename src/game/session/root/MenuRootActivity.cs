@@ -1,3 +1,4 @@
+using CardEngine.Game.Server.Model.Save;
 using CardGame.GameUI.Client.View.Game.Ui3Overlay;
 using CardGame.Modern.Dialogs;
 using CardGame.Modern.GameTheme;
@@ -58,6 +59,9 @@ public sealed class MenuRootActivity : SafeMarginAwareThemeActivity
     private ImmutableServerConfiguration m_partyServerConfiguration;
     private IMenuSplash? m_splash;
     private Task<bool>? m_splashTask;
+
+    // The notice of a saved game that the player turned down after it stopped the game, and that was renamed rather than deleted.
+    private Task<TextDialog.Result>? m_putAsideTask;
 
     public MenuRootActivity(
         ThemeUIActivityContext context, ActivityCreateInfo createInfo, IMenuRootChildFactory childFactory, SavedGameState savedGameState,
@@ -279,6 +283,8 @@ public sealed class MenuRootActivity : SafeMarginAwareThemeActivity
     /// <summary>A cancelled question is a no.</summary>
     private State TakeContinueAnswer(State state)
     {
+        if (m_putAsideTask is not null)
+            return Finished.Take(ref m_putAsideTask, out _) ? State.MainMenuBegin : state;
         if (!Finished.Take(ref m_continueGameTask, out var question))
             return state;
         return ActivityTaskOutcomeUtil.GetOutcome(question, out bool continues, out var fault) switch
@@ -293,6 +299,13 @@ public sealed class MenuRootActivity : SafeMarginAwareThemeActivity
     {
         m_savedGameState = default;
         string fileName = m_saveConfig.GameSaveFilename;
+        // One that stopped the game may be wanted later, or looked into; it is renamed, not deleted.
+        if (!continues && SaveStateUtil.KeepsDyingWhenResumed(fileName) && SavedGameFile.KeepAside(fileName) is { } kept)
+        {
+            m_putAsideTask = SchedulePush<TextDialog.Result>(SavedGameLostActivity.PutAside(ThemeActivityContext, DefaultCreateInfo, kept));
+            return State.MenuContinueGameWait;
+        }
+
         if (!continues)
             DeleteTheSavedGame(SaveStateUtil.DeleteRetryMs);
         else if (SaveStateUtil.TryExamineSavedGame(fileName, out var header))

@@ -1,3 +1,4 @@
+using CardEngine.Game.Server.Model.Save;
 using KV.Base.IO;
 
 namespace CardGame.GameUI.Client.View.Game;
@@ -26,6 +27,11 @@ public sealed partial class SaveStateController
         return digits.All(char.IsAsciiHexDigitLower) ? Convert.ToUInt32(digits, 16) : null;
     }
 
+    /// <summary>
+    /// Deletes what saves that never ended left beside the saved game: the temporary files of the requests, the partial files that the
+    /// server writes first for them and for the saved game itself, and the mark of loads of a saved game that is gone. A saved game
+    /// that was kept aside, and every file of another name, stays.
+    /// </summary>
     public static void SweepStaleTmpFiles(string? finalFilename)
     {
         if (string.IsNullOrEmpty(finalFilename))
@@ -39,11 +45,18 @@ public sealed partial class SaveStateController
 
             string baseName = Path.GetFileNameWithoutExtension(finalFilename);
             string extension = Path.GetExtension(finalFilename);
-            foreach (string path in Directory.EnumerateFiles(directory, $"{baseName}-*{extension}{TmpExtension}"))
+            foreach (string path in Directory.EnumerateFiles(directory, $"{baseName}-*{extension}{TmpExtension}*"))
             {
-                if (ParseTmpFilename(baseName, extension, Path.GetFileName(path)) is not null)
+                string name = Path.GetFileName(path);
+                if (name.EndsWith(SavedGameFile.PartialExtension, StringComparison.Ordinal))
+                    name = name[..^SavedGameFile.PartialExtension.Length];
+                if (ParseTmpFilename(baseName, extension, name) is not null)
                     DeleteTmpFile(path);
             }
+
+            DeleteTmpFile(finalFilename + SavedGameFile.PartialExtension);
+            if (!File.Exists(finalFilename))
+                DeleteTmpFile(UnfinishedLoads.MarkOf(finalFilename));
         });
     }
 
