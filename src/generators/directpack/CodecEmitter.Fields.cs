@@ -29,11 +29,15 @@ internal sealed partial class CodecEmitter
         var (range, width) = options.IsBits7 ? ("Bits7", 1) : ("", MaxBytesPerCharacter);
         var (nullable, attempt) = isNullable ? ("Nullable", "Try") : ("", "");
         string writeLimit = options.MaxLength is null ? "" : $", {options.MaxLength}";
-        string readLimit = options.MaxLength is { } max ? $"{Math.Min(max * width, int.MaxValue)}" : "";
+        string readLimit = options.MaxLength is { } max ? $"{Math.Min((long)max * width, int.MaxValue)}" : "";
+        // Within the byte limit a text may still hold more characters than the writer takes, which is as long a text.
+        string Read(string local) => options.MaxLength is { } characters && width > 1
+            ? $"var {local} = DirectPackText.LimitForRead({attempt}ReadString{range}({readLimit}), {characters});"
+            : $"var {local} = {attempt}ReadString{range}({readLimit});";
         return new FieldCodec(
             isNullable ? "string?" : "string",
             value => $"Write{range}{nullable}({value}{writeLimit});",
-            local => $"var {local} = {attempt}ReadString{range}({readLimit});",
+            Read,
             $"Of{nullable}String{range}{options.MaxLength}");
     }
 

@@ -83,7 +83,7 @@ internal sealed partial class CodecEmitter
         var (access, name) = (type.Symbol.Access(), type.Symbol.FullName());
         Method(m_writer, $"{access} void Write({name} value)", Refusal(type, "value"), "WriteNullable(value);");
         Method(m_writer, $"{access} void WriteNullable({name} value)", writes);
-        Method(m_reader, $"{access} {name} Read{type.Symbol.Name}()", [.. reads, $"return {Build(type)};"]);
+        Method(m_reader, $"{access} {name} Read{type.Symbol.Name}()", [.. reads, .. Checked(type, Build(type))]);
 
         string arguments = Arguments(type.Members);
         string tryBuild = type.TryFactory switch
@@ -106,15 +106,32 @@ internal sealed partial class CodecEmitter
                $"DirectPackMessageWriter.End{frame.LengthBits}(m_dst, scope);")
             : ($"BeginChunk{frame.LengthBits}({frame.Version})", $"EndChunk{frame.LengthBits}(scope);");
         Method(m_writer, $"{access} void Write({name} value)", [Refusal(type, "value"), $"var scope = {begin};", .. writes, end]);
-        Method(m_reader, $"{access} {name} Read{type.Symbol.Name}()", ReadFrame(type, reads));
+        string fields = $"Read{type.Symbol.Name}Fields";
+        Method(m_reader, $"private {name} {fields}()", ReadFrame(type, reads));
+        Method(m_reader, $"{access} {name} Read{type.Symbol.Name}()", Checked(type, $"{fields}()"));
         if (type.Message is not null)
             return;
 
+        // A present record that holds the absent value reads as absent, which is how the writer sends it again.
         string optional = type.Symbol.IsValueType ? name : $"{name}?";
         string write = type.AbsenceTest("value") is { } absent ? $"if ({absent}) WriteNullChunk(); else Write(value);" : "Write(value);";
         Method(m_writer, $"{access} void WriteNullable({optional} value)", write);
-        Method(
-            m_reader, $"{access} {optional} TryRead{type.Symbol.Name}()", $"return TryReadNullChunk() ? default : Read{type.Symbol.Name}();");
+        Method(m_reader, $"{access} {optional} TryRead{type.Symbol.Name}()", $"return TryReadNullChunk() ? default : {fields}();");
+    }
+
+    // What the writer refuses as absent where a value is required, the reader refuses there too, so that whatever is read
+    // can be written again.
+    private static IEnumerable<string> Checked(SchemaType type, string build)
+    {
+        if (type.AbsenceTest("value") is not { } absent)
+        {
+            yield return $"return {build};";
+            yield break;
+        }
+
+        yield return $"var value = {build};";
+        yield return $"if ({absent}) throw new InvalidDirectPackFormatException(\"{type.Symbol.Name} must be valid\");";
+        yield return "return value;";
     }
 
     private static IEnumerable<string> ReadFrame(SchemaType type, List<string> reads)

@@ -47,6 +47,15 @@ public sealed class DirectPackTests
     });
 
     [Fact]
+    public void A_text_with_more_characters_than_declared_is_refused_on_read_as_on_write()
+    {
+        // The name "abcde": five bytes are within the reader's allowance of four bytes a character, five characters are not.
+        byte[] bytes = Bytes.Hex(PlayerBytes.Replace("05 05 1500", "05 05 1800").Replace("03C3A9", "066162636465"));
+        Assert.Equal("allowed string length exceeded", Assert.Throws<DecodingErrorException>(() => Reader(bytes).ReadProtocolPlayer()).Message);
+        Assert.Throws<UsageErrorException>(() => Write(writer => writer.Write(g_player with { Name = "abcde" })));
+    }
+
+    [Fact]
     public void A_message_has_the_hand_computed_layout_and_reads_back()
     {
         byte[] expected = Bytes.Hex(PlayerBytes);

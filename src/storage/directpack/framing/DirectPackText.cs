@@ -14,6 +14,10 @@ public static class DirectPackText
         ? throw new UsageErrorException($"string length {value.Length} exceeds the declared maximum of {maxAllowedLength}")
         : value;
 
+    [return: NotNullIfNotNull(nameof(value))]
+    public static string? LimitForRead(string? value, int maxAllowedLength) =>
+        value?.Length > maxAllowedLength ? throw new DecodingErrorException("allowed string length exceeded") : value;
+
     public static string? Bits7ForWrite(string? value) => FindBits7Fault(value) is { } fault ? throw new UsageErrorException(fault) : value;
 
     [return: NotNullIfNotNull(nameof(value))]

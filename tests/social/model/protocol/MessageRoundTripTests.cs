@@ -1,4 +1,5 @@
 using System.Reflection;
+using CsCheck;
 using KV.Base.Exceptions;
 using KV.DirectPack;
 using KV.Service.Social.Shared.Comm.Protocol;
@@ -72,6 +73,72 @@ public sealed class MessageRoundTripTests
         }
     }
 
+    // A damage is a position and what happens there: a byte set to 0, to 0xFF or to any value, one bit flipped, a run of up
+    // to eight bytes set to 0, a byte dropped or one put in; together they reach the values at the edges of every field,
+    // absent and empty records among them, and shift the fields after them.
+    private static readonly Gen<(int Seed, (int At, int Kind, byte Value)[] Damages)> g_damaged =
+        Gen.Select(Gen.Int[0, 63], Gen.Select(Gen.Int.NonNegative, Gen.Int[0, 6], Gen.Byte).Array[1, 4]);
+
+    private static byte[] Damage(byte[] bytes, (int At, int Kind, byte Value)[] damages)
+    {
+        var damaged = bytes.ToList();
+        foreach (var (at, kind, value) in damages)
+        {
+            if (kind != 5 && damaged.Count == 0)
+                continue;
+            int index = at % (damaged.Count + (kind == 5 ? 1 : 0));
+            if (kind == 5)
+                damaged.Insert(index, value);
+            else if (kind == 4)
+                damaged.RemoveAt(index);
+            else if (kind == 6)
+            {
+                for (int end = Math.Min(damaged.Count, index + (value & 7) + 1); index < end; ++index)
+                    damaged[index] = 0;
+            }
+            else
+                damaged[index] = kind switch { 0 => 0, 1 => 0xFF, 2 => value, _ => (byte)(damaged[index] ^ (1 << (value & 7))) };
+        }
+
+        return [.. damaged];
+    }
+
+    [Theory]
+    [MemberData(nameof(Names))]
+    public void Whatever_a_reader_takes_its_writer_writes_back(string name)
+    {
+        var row = Row(name);
+        // A fixed stream, so that every run tries the same damages.
+        var pcg = new PCG(1, (ulong)name.Length);
+        for (int i = 0; i < 4000; ++i)
+        {
+            var (seed, damages) = g_damaged.Generate(pcg, null, out _);
+            byte[] damaged = Damage(row.Make(seed), damages);
+            object value;
+            try
+            {
+                value = row.Read(damaged);
+            }
+            catch (Exception error) when (IsStatedOnRead(error))
+            {
+                continue;
+            }
+
+            byte[] written;
+            try
+            {
+                written = row.Write(value);
+            }
+            catch (Exception error)
+            {
+                Assert.Fail($"{value} was read from {Convert.ToHexString(damaged)} but can't be written: {error}");
+                throw;
+            }
+
+            Assert.Equal(written, row.ReadAndWrite(written));
+        }
+    }
+
     [Fact]
     public void A_message_of_version_zero_is_refused()
     {
@@ -79,6 +146,11 @@ public sealed class MessageRoundTripTests
         var row = Row("ProtocolDisconnect");
         Assert.Throws<InvalidDirectPackFormatException>(() => row.ReadAndWrite(bytes));
     }
+
+    // A record's constructor refuses what it can't hold with the platform's argument errors.
+    private static bool IsStatedOnRead(Exception error) => error is InvalidDirectPackFormatException
+        or InvalidDirectPackMessageMinimumVersionException or InvalidDirectPackChunkMinimumVersionException or DecodingErrorException
+        or ConversionOverflowException or IndexOutOfRangeException or ArgumentException;
 
     private static int ValueCompressionSize(uint value) => value < 0x80 ? 1 : value < 0x4000 ? 2 : 3;
 

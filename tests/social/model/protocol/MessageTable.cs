@@ -129,6 +129,12 @@ internal static class MessageTable
 
         /// <summary>Reads one message from the start of the bytes and writes it again.</summary>
         byte[] ReadAndWrite(byte[] bytes);
+
+        /// <summary>Reads one message from the start of the bytes.</summary>
+        object Read(byte[] bytes);
+
+        /// <summary>The bytes of a value that <see cref="Read"/> gave.</summary>
+        byte[] Write(object value);
     }
 
     private sealed class MessageRow<T>(Action<InlineDirectPackWriter, T> write, Reading<T> read) : IMessageRow
@@ -138,11 +144,16 @@ internal static class MessageTable
 
         public byte[] Make(int seed) => Bytes(new SocialValues(seed).Make<T>());
 
-        public byte[] ReadAndWrite(byte[] bytes)
+        public byte[] ReadAndWrite(byte[] bytes) => Bytes(ReadValue(bytes));
+
+        public object Read(byte[] bytes) => ReadValue(bytes);
+
+        public byte[] Write(object value) => Bytes((T)value);
+
+        private T ReadValue(byte[] bytes)
         {
             var reader = new InlineDirectPackReader(bytes, ProtocolDirectPack.ProtocolVersion);
-            var value = read(ref reader);
-            return Bytes(value);
+            return read(ref reader);
         }
 
         private byte[] Bytes(T value)
