@@ -3,6 +3,8 @@ using System.Reflection;
 using CardEngine.Game.Shared.Facade;
 using CardGame.Modern.Host;
 using CardGame.Profile;
+using CardGame.Service.GameSession.Record;
+using CardGame.Service.Settings.Record;
 using KV.Base.Container;
 using KV.Base.IO;
 using KV.Base.IO.Transaction.SafeFile;
@@ -13,7 +15,7 @@ using Ombrix.Support.Storage;
 
 namespace Ombrix.Game.Tests.Services;
 
-/// <summary>The player's profile as the app keeps it in the datastore's file, over restarts and damage.</summary>
+/// <summary>The player's profile and records as the app keeps them in the datastore's file, over restarts and damage.</summary>
 public sealed class StoredProfileTests : IDisposable
 {
     private static readonly IGame g_singlePlayerGame = DispatchProxy.Create<IGame, ProfileTests.SinglePlayerGame>();
@@ -59,6 +61,27 @@ public sealed class StoredProfileTests : IDisposable
         Assert.Equal(older, File.ReadAllBytes(StorePath + ".001"));
         using (var profile = new Profile(m_folder.FullName))
             Assert.Equal("Ada Lovelace", profile.Tables.Get<IMultiplayerOptions>()!.LegacyName);
+    }
+
+    [Theory]
+    [InlineData(12u)]
+    [InlineData(13u)]
+    public void A_newer_copy_whose_game_settings_or_game_to_rejoin_do_not_read_gives_way_to_the_one_before(uint record)
+    {
+        var id = new DataId(record);
+        byte[] sound = record == GameDataStoreIds.GameSettingsData.Value
+            ? new GameSettingsCodec().Encode(GameSettingsData.Default).ToArray()
+            : new GameSessionCodec().Encode(GameSessionData.NoGame).ToArray();
+        var file = new FileTransactionManager(StorePath);
+        foreach (byte[] bytes in new[] { sound, sound[..^1] })
+        {
+            var store = new Datastore(GameDataStoreIds.GetConfiguration());
+            store.Write(id, new ByteArraySegment(bytes));
+            file.Write(store.Serialize().AsReadOnlySpan().ToArray());
+        }
+
+        using var rig = new DatastoreRig(m_folder.FullName, config: GameDataStoreIds.GetConfiguration());
+        Assert.Equal(sound, rig.Await(rig.Datastore.Read(id)));
     }
 
     /// <summary>The datastore's content with the damage done to it.</summary>

@@ -1,4 +1,5 @@
 using CardGame.Profile;
+using CardGame.Service.GameSession.Record;
 using CardGame.Service.Settings.Record;
 using KV.Serialization.SimpleDB;
 using KV.Service.AsyncDatastore;
@@ -21,8 +22,8 @@ public static class GameDataStoreIds
     public static readonly DataId GameSessionStateData = new(13);
 
     /// <summary>
-    /// The records in file order. A stored profile that the profile's reader would refuse makes its copy of the file count as
-    /// damaged, so that the copy before it is read instead.
+    /// The records in file order. A stored profile, game settings or game to rejoin that its reader would refuse makes its copy of the
+    /// file count as damaged, so that the copy before it is read instead.
     /// </summary>
     public static DatastoreConfig GetConfiguration()
     {
@@ -31,6 +32,8 @@ public static class GameDataStoreIds
         return new DatastoreConfig(
                 PlayerProfileData, ReviewStateData, GameCenterData, CustomRulesPersistenceData, SocialClientConfig, SocialClientAuthInfo,
                 SocialClientCache, SocialAuthData, MigrationId, GameSettingsData, GameSessionStateData)
-            .Check(PlayerProfileData, image => DBTableManagerImpl.IsReadable(profileTables, image));
+            .Check(PlayerProfileData, image => DBTableManagerImpl.IsReadable(profileTables, image))
+            .Check(GameSettingsData, bytes => GameSettingsCodec.TryDecode(bytes, out _))
+            .Check(GameSessionStateData, bytes => GameSessionCodec.TryDecode(bytes, out _));
     }
 }
