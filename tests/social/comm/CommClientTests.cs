@@ -168,6 +168,34 @@ public class CommClientTests
     }
 
     [Fact]
+    public async Task A_server_that_stops_reading_ends_the_connection_as_a_silent_one_does()
+    {
+        using var c = await ConnectedClient.OpenAsync(sendTimeout: TimeSpan.FromSeconds(1));
+        await c.SignInAsync();
+        var property = new ImmutableProperty(
+            PropertyVisibility.Public, new KV.Base.Container.Immutable.ImmutableArraySegment<byte>([.. new byte[SocialConfig.MaxPropertyDataSize]]));
+
+        // The peer reads nothing more, so the requests fill the transport's buffers until a send can't go on; at most 256 MB.
+        var sending = Task.Run(() =>
+        {
+            for (int batch = 0; batch < 5000; ++batch)
+            {
+                for (int i = 0; i < 100; ++i)
+                    _ = c.Client.TrySetPartyPropertyRequest(new ImmutablePartyId(1), new ImmutablePropertyId(0), property);
+                if (c.Client.Process().Status == ProcessStatus.Quit)
+                    return true;
+            }
+
+            return false;
+        });
+
+        Assert.True(sending.Wait(ScriptedTlsPeer.Patience), "a send still waits for the peer");
+        Assert.True(sending.Result, "the buffers took everything");
+        Assert.True(c.Client.TryGetDisconnectReason(out DisconnectReason reason));
+        Assert.Equal(DisconnectReason.ServerTimedOut, reason);
+    }
+
+    [Fact]
     public void A_disconnect_message_ends_the_connection_after_its_batch_with_the_last_reason()
     {
         var socket = new ScriptedSocket();

@@ -62,10 +62,12 @@ public sealed partial class CommClient : IDisposable
     }
 
     /// <param name="clock">The heartbeat's tick count; the system's when null.</param>
+    /// <param name="sendTimeout">How long a send may wait for the server to take bytes; the heartbeat's time-out when null.</param>
     /// <remarks>The socket is the client's from here on, also when construction fails: it is then disposed.</remarks>
     internal CommClient(
         IFreeThreadedCommSessionNotificationQueue notificationQueue, ClientSocketBase socket, AQueueWaker queueWaker,
-        CancellationToken cancellationToken, IThreadSafeEventSink<CommClientEvent>? eventSink, IClock? clock)
+        CancellationToken cancellationToken, IThreadSafeEventSink<CommClientEvent>? eventSink, IClock? clock,
+        TimeSpan? sendTimeout = null)
     {
         m_createSession = default;
         m_notificationQueue = notificationQueue!;
@@ -84,6 +86,9 @@ public sealed partial class CommClient : IDisposable
             m_incomingQueue = new CommIncomingQueue(DefaultReceiverQueueCapacity, CapacityGrowBy, queueWaker);
             m_outgoingQueue = new CommOutgoingQueue(DefaultReceiverQueueCapacity, CapacityGrowBy, queueWaker);
             m_heartbeatManager = new HeartbeatManager(clock);
+
+            // A server that stops reading would otherwise hold a send, and the comm thread with it, for good.
+            socket.SendTimeout = sendTimeout ?? m_heartbeatManager.ReceiveTimeout;
             WriteConnectHeader(socket);
             m_commReceiverThread = new CommReceiverThread(socket, m_incomingQueue, m_connectRejectionSink, eventSink);
             m_receiverLifetimeTask = m_commReceiverThread.Run(null, cancellationToken);
@@ -129,6 +134,8 @@ public sealed partial class CommClient : IDisposable
         {
             ProcessResult result = m_heartbeatManager.Process(m_outgoingQueue);
             TryProcessOutgoingMessages();
+            if (m_heartbeatManager.TimeOutOccurred)
+                return new ProcessResult(ProcessStatus.Quit);
             CheckReceiverThreadStatus();
             return result;
         }
@@ -251,6 +258,11 @@ public sealed partial class CommClient : IDisposable
         catch (ObjectDisposedException)
         {
             // The socket closed itself on a lost connection; the receiver shows the end.
+        }
+        catch (TimeoutException)
+        {
+            // The server took no byte for as long as it may stay silent: the connection ends as a silent one does.
+            m_heartbeatManager.SendTimedOut();
         }
     }
 

@@ -31,8 +31,11 @@ public sealed class HeartbeatManager
         ResetTimer();
     }
 
-    /// <summary>Set once no inbound byte came for the time-out; only <see cref="ResetTimer"/> clears it.</summary>
+    /// <summary>Set once no inbound byte came for the time-out, or a send waited that long; only <see cref="ResetTimer"/> clears it.</summary>
     public bool TimeOutOccurred => m_timedOut;
+
+    /// <summary>How long the server may stay silent.</summary>
+    public TimeSpan ReceiveTimeout => m_heartbeatMillisecondsReceiveTimeoutInterval;
 
     private MillisecondTickCount32 Now => m_clock?.MillisecondTickCount32 ?? MillisecondTickCount32Helper.TickCount;
 
@@ -61,6 +64,9 @@ public sealed class HeartbeatManager
     public void ResponseRecived() => m_lastHeartbeatReceived = Now;
 
     public void ResponseSend() => m_lastHeartbeatSend = Now;
+
+    /// <summary>A send waited for the server as long as the server may stay silent, which ends the connection as silence does.</summary>
+    public void SendTimedOut() => m_timedOut = true;
 
     public void ResetTimer()
     {

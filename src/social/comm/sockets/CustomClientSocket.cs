@@ -24,11 +24,17 @@ public sealed class CustomClientSocket : ClientSocketBase
         {
             return m_socket.Send(content);
         }
+        catch (SocketException ex) when (ex.SocketErrorCode == SocketError.TimedOut)
+        {
+            throw new TimeoutException($"The server took no byte within {SendTimeout}", ex);
+        }
         catch (SocketException)
         {
             throw new ObjectDisposedException(nameof(CustomClientSocket));
         }
     }
+
+    protected override void DoSetSendTimeout(TimeSpan timeout) => m_socket.SendTimeout = SocketTimeoutMilliseconds(timeout);
 
     protected override void OnShutdown()
     {

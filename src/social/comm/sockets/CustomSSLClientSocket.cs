@@ -49,11 +49,17 @@ public sealed class CustomSSLClientSocket : ClientSocketBase
             m_sslStream.Flush();
             return content.Length;
         }
+        catch (IOException ex) when (ex.InnerException is SocketException { SocketErrorCode: SocketError.TimedOut })
+        {
+            throw new TimeoutException($"The server took no byte within {SendTimeout}", ex);
+        }
         catch (Exception ex) when (SslSendExceptionMapper.IsConnectionShutdownOrDisposed(ex))
         {
             throw new ObjectDisposedException(nameof(CustomSSLClientSocket));
         }
     }
+
+    protected override void DoSetSendTimeout(TimeSpan timeout) => m_client.SendTimeout = SocketTimeoutMilliseconds(timeout);
 
     protected override void OnShutdown()
     {
