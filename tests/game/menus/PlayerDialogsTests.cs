@@ -257,7 +257,8 @@ public sealed class PlayerDialogsTests
         var info = profile.Get<KV.Serialization.SimpleDB.Common.IAwardsInfo>()!;
         var unlocked = screen.ShownAwardIds.TakeWhile(info.IsUnlocked).Count();
         Assert.All(screen.ShownAwardIds.Skip(unlocked), id => Assert.False(info.IsUnlocked(id)));
-        Assert.Equal(AwardsCollection.Awards.Count(award => award.IsEnabled), screen.ShownAwardIds.Count);
+        // The award of no game that is enabled, and the five feats and nine steps of Spades.
+        Assert.Equal(1 + 5 + 9, screen.ShownAwardIds.Count);
         app.PressKey(VirtualKey.Escape);
         Assert.True(app.Wait(awards));
     }

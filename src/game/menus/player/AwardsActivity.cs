@@ -1,6 +1,8 @@
 using CardGame.GameUI.Client.View.Game.Ui3Overlay;
 using CardGame.Modern.GameTheme;
 using CardGame.Profile;
+using CardGame.Rules.Common;
+using CardGame.Service.GameConfig;
 using KV.Activity3;
 using KV.App3.Theme;
 using KV.Base;
@@ -19,8 +21,9 @@ using LayoutOrientation = KV.UI3.Window.LayoutOrientation;
 namespace CardGame.Modern.Dialogs;
 
 /// <summary>
-/// Lists the game's awards with their pictures: the unlocked ones first, then the locked ones, tinted and marked. The list
-/// follows the profile: whenever it is replaced or changed, the rows are built again.
+/// Lists the game's awards with their pictures: the unlocked ones first, then the locked ones, tinted and marked. Only the
+/// awards of the games that this app offers are listed, and those of no game. The list follows the profile: whenever it is
+/// replaced or changed, the rows are built again.
 /// </summary>
 public sealed class AwardsActivity : TwoAreaActivity
 {
@@ -32,6 +35,7 @@ public sealed class AwardsActivity : TwoAreaActivity
     private readonly FontStyle m_nameStyle = FontStyle.Sdf(FontRole.Default, SdfEffect.Fill);
     private readonly FontStyle m_descriptionStyle = FontStyle.Sdf(FontRole.Small, SdfEffect.Fill);
     private readonly IStorageMgr m_storageMgr;
+    private readonly IRulesetConfig m_rulesetConfig;
     private readonly Queue<(UIAwardRecord Row, int AwardId)> m_lockedRows = new();
     private readonly List<int> m_shownAwardIds = [];
     private IGameThemeResources? m_gameResources;
@@ -44,6 +48,7 @@ public sealed class AwardsActivity : TwoAreaActivity
         : base(context, createInfo, typeof(bool))
     {
         m_storageMgr = context.ActivityContext.Provider.Get<IStorageMgr>();
+        m_rulesetConfig = context.ActivityContext.Provider.Get<IRulesetConfig>();
         EnableFlag(ActivityState.Flag.Init | ActivityState.Flag.Firewall);
     }
 
@@ -130,7 +135,7 @@ public sealed class AwardsActivity : TwoAreaActivity
         m_shownAwardIds.Clear();
         foreach (var award in AwardsCollection.Awards)
         {
-            if (!award.IsEnabled)
+            if (!award.IsEnabled || !IsOffered(award.AwardId))
                 continue;
             var row = CreateUIAward(ThemeControlFactory, m_gameResources, award, awardsInfo);
             if (row.IsUnlocked)
@@ -147,6 +152,9 @@ public sealed class AwardsActivity : TwoAreaActivity
             m_shownAwardIds.Add(awardId);
         }
     }
+
+    private bool IsOffered(int awardId) =>
+        AwardsCollection.RulesetOf(awardId) is var game && (game == CoreRuleset.Invalid || m_rulesetConfig.IsEnabled(game));
 
     public UIAwardRecord CreateUIAward(
         AThemeCoreControlFactory factory, IGameThemeResources gameResources, AwardEntry award, IAwardsInfo? awardsInfo)

@@ -1,3 +1,4 @@
+using CardGame.Rules.Common;
 using KV.Framework.Consumer;
 using KV.Serialization.SimpleDB.Common;
 
@@ -98,6 +99,18 @@ public static partial class AwardsCollection
 
     public static void ExtractTallibrandGoldAwards(ISet<int> ids) =>
         ids.UnionWith(Awards.Select(award => award.AwardId).Except(Group(GENERAL_LIVE_NOVICE)));
+
+    /// <summary>The game whose play earns the award; <see cref="CoreRuleset.Invalid"/> for one that belongs to no game.</summary>
+    public static CoreRuleset RulesetOf(int id) => GroupOf(id) switch
+    {
+        EUCHRE_NOVICE => CoreRuleset.Euchre,
+        HEARTS_NOVICE => CoreRuleset.Hearts,
+        OHHELL_NOVICE => CoreRuleset.OhHell,
+        SPADES_NOVICE => CoreRuleset.Spades,
+        WHISTKNOCKOUT_NOVICE => CoreRuleset.KnockoutWhist,
+        WHISTROMANIAN_NOVICE => CoreRuleset.RomanianWhist,
+        _ => CoreRuleset.Invalid,
+    };
 
     /// <summary>The first id of the group that an id lies in.</summary>
     internal static int GroupOf(int id) => id >> GroupShift << GroupShift;
