@@ -1,6 +1,12 @@
 using CardGame.Modern.Dialogs;
 using CardGame.Modern.MainMenu;
+using CardGame.Modern.Host;
+using CardGame.Modern.InGame;
 using CardGame.Profile;
+using CardGame.Service.GameConfig;
+using CardGame.Service.Settings;
+using KV.Base.Input;
+using Ombrix.Support.App;
 using Ombrix.Support.Game;
 
 namespace Ombrix.Game.Tests.Menus;
@@ -24,5 +30,56 @@ public sealed class DesktopMenuTests
             .. Enumerable.Range(AwardsCollection.SPADES_NOVICE, 9),
         ];
         Assert.Equal(expected, awards.ShownAwardIds);
+    }
+
+    [Fact]
+    public void Save_and_exit_quits_into_the_saved_game_at_the_next_start_and_exit_game_quits_after_saving_the_settings()
+    {
+        var folder = Directory.CreateTempSubdirectory();
+        try
+        {
+            using (var rig = new MenuRig(folder.FullName))
+            {
+                var game = rig.StartGame();
+                rig.App.Until(() => game.RunningSession!.IsBackAllowed);
+                rig.App.PressKey(VirtualKey.Escape);
+                rig.App.WaitForText("Score");
+                rig.App.Click(rig.RailButtons()[^1]);
+                rig.App.Click("Save & exit");
+                rig.App.Click("Yes");
+                Assert.Equal(0, rig.App.WaitForExit());
+            }
+
+            // A save that the player asked for is played on at once, without "Save game detected".
+            using (var app = Start(folder.FullName))
+            {
+                app.Until(() => app.Activities.Any(activity => activity is InGameActivity or ContinueGameActivity or MainMenuActivity));
+                Assert.IsType<InGameActivity>(Assert.Single(app.Activities, activity => activity is InGameActivity or ContinueGameActivity or MainMenuActivity));
+                var game = app.WaitFor<InGameActivity>();
+                app.Until(() => game.RunningSession?.IsBackAllowed == true);
+                MainMenuRoad.ExitGameToMenu(app);
+                MainMenuRoad.PassFirstRunDialogs(app);
+                app.Get<IGameSettingsControl>().Speed = SpeedSetting.Slow;
+
+                // Back on the main menu opens the side menu, whose last tab holds "Exit game".
+                app.PressKey(VirtualKey.Escape);
+                var side = app.WaitFor<MainMenuSideActivityNew>();
+                app.Settle();
+                app.Click(app.Controls.OfType<KV.UI3.Build.Control.NavigationRailButton>().OrderBy(button => AppDriver.CenterOf(button).RawY).Last());
+                app.Click(side.ExitPage.ExitButton);
+                Assert.Equal(0, app.WaitForExit());
+            }
+
+            using (var rig = new MenuRig(folder.FullName))
+                Assert.Equal(SpeedSetting.Slow, rig.App.Get<IGameSettings>().Speed);
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+
+        static AppDriver Start(string folder) => AppDriver.Headless(
+            () => App3HostCardGame.Create(new LaunchConfigBuilder { FastPlayEnabled = true, MainMenuDialogs = MainMenuDialogs.Never }.Build()),
+            dataFolder: folder);
     }
 }

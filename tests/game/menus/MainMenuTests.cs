@@ -25,21 +25,16 @@ public sealed class MainMenuTests
     }
 
     [Fact]
-    public void Exit_game_leaves_the_app_running_and_opens_a_new_main_menu()
+    public void Exit_game_quits_the_app()
     {
         using var rig = new MenuRig();
-        var first = rig.WaitForMenu();
         rig.ClickGoto(MainMenuActivity.State.SideMenuBegin);
         var side = rig.WaitForTop<MainMenuSideActivityNew>();
-        rig.App.Click(rig.App.Controls.OfType<KV.UI3.Build.Control.NavigationRailButton>()
-            .OrderBy(button => Ombrix.Support.App.AppDriver.CenterOf(button).RawY).Last());
+        rig.App.Click(rig.RailButtons()[^1]);
         rig.App.Click(side.ExitPage.ExitButton);
 
-        // The app is only sent to the background: without a saved game to offer, the menus start over.
-        rig.App.Until(() => !rig.App.Activities.Contains(first));
-        var again = rig.WaitForMenu();
-        Assert.NotSame(first, again);
-        Assert.Equal(MainMenuActivity.State.Idle, again.CurrentState);
+        Assert.Equal(0, rig.App.WaitForExit());
+        Assert.False(rig.App.Rig.Window.IsMinimized);
     }
 
     [Fact]

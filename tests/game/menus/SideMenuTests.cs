@@ -16,7 +16,7 @@ namespace Ombrix.Game.Tests.Menus;
 public sealed class SideMenuTests
 {
     [Fact]
-    public void The_side_menu_opens_on_the_profile_and_its_game_tabs_lead_to_the_options_back_to_the_menu_or_out_of_it()
+    public void The_side_menu_opens_on_the_profile_and_its_game_tabs_lead_to_the_options_back_to_the_menu_or_out_of_the_app()
     {
         using var rig = new MenuRig();
         var app = rig.App;
@@ -52,14 +52,14 @@ public sealed class SideMenuTests
         app.Click(side.ExitPage.BackButton);
         Assert.Same(menu, rig.WaitForMenu());
 
-        // "Exit game" closes this main menu; a desktop app goes to the background and comes back to a new one.
+        // "Exit game" closes this main menu, and the app with it.
         side = rig.OpenSideMenuAtMenuTab();
         app.Click(rig.RailButtons()[^1]);
         app.Until(() => side.TryGetFocusedPage() == side.ExitPage);
         // The page's caption says "Exit game" too.
         app.Click(side.ExitPage.ExitButton);
         app.Until(() => menu.CurrentState == MainMenuActivity.State.Closed);
-        Assert.NotSame(menu, rig.WaitForMenu());
+        Assert.Equal(0, app.WaitForExit());
     }
 
     [Fact]

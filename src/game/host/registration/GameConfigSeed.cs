@@ -1,6 +1,7 @@
 using CardGame.GameUI.Client.View.Game;
 using CardGame.Service.GameConfig;
 using KV.Service.Configuration;
+using Ombrix.Vantor;
 
 namespace CardGame.Modern.Host;
 
@@ -26,11 +27,15 @@ public static class GameConfigSeed
             new AppInfoConfigData(
                 AppIdentity.Name, AppIdentity.Version, settings.MainFeedbackAddress, settings.FeedbackAddress, settings.MPFeedbackAddress,
                 settings.DebugFeedbackAddress, AppIdentity.PlatformName),
-            new QuitPolicyConfigData(DetermineQuitPolicy(debugOverride: false)));
+            new QuitPolicyConfigData(DetermineQuitPolicy(HostMachine.Platform)));
     }
 
-    /// <summary>Whatever a developer asks for, quitting sends the game to the background.</summary>
-    public static GameQuitPolicy DetermineQuitPolicy(bool debugOverride) => GameQuitPolicy.SendToBackground;
+    /// <summary>
+    /// A phone's app is sent to the background, where the system ends it when it likes; a desktop program saves and quits, as
+    /// when its window is closed.
+    /// </summary>
+    public static GameQuitPolicy DetermineQuitPolicy(HostPlatform platform) =>
+        platform is HostPlatform.Android or HostPlatform.IOS ? GameQuitPolicy.SendToBackground : GameQuitPolicy.Quit;
 
     public static GameDebugConfigCreateInfo CreateDebugConfig(LaunchConfig launch) => new(
         launch.DebugShowLastTrick, launch.DebugShowCards, launch.DebugShowDebugSidebar, launch.MainMenuDialogs, launch.DevMode,
