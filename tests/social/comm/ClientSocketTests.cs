@@ -2,6 +2,9 @@ using System.Net;
 using System.Net.Security;
 using System.Net.Sockets;
 using System.Security.Authentication;
+using KV.Base.Net;
+using KV.Service.Configuration;
+using KV.Service.Social.Client.Comm;
 using KV.Service.Social.Client.Comm.Comm;
 using KV.Service.Social.Client.Comm.Comm.Custom;
 using KV.Service.Social.Shared.Comm.Protocol;
@@ -40,6 +43,11 @@ public class ClientSocketTests
         Assert.Equal(detail, ConnectExceptionClassifier.TryGetTlsHandshakeDetail(error));
         Assert.Equal(detail, ConnectExceptionClassifier.TryGetTlsHandshakeDetail(new AggregateException(new IOException(), error)));
         Assert.True(ConnectExceptionClassifier.IsTlsHandshakeFailure(new AggregateException(new AggregateException(error))));
+        await EndServerSide(accept);
+    }
+
+    private static async Task EndServerSide(Task<ScriptedTlsPeer.Connection> accept)
+    {
         try
         {
             (await accept).Dispose();
@@ -47,6 +55,54 @@ public class ClientSocketTests
         catch (Exception)
         {
             // The server's side of a refused handshake may end either way.
+        }
+    }
+
+    public static TheoryData<NetworkEnvironment, string?, string, bool, bool> SettingsRoots => new()
+    {
+        // environment, the social host that the settings name, certificate host, the certificate as the named root, accepted
+        { NetworkEnvironment.Production, "social.example", "social.example", true, true },
+        { NetworkEnvironment.Production, "social.example", "social.example", false, false },
+        { NetworkEnvironment.Production, null, AppSettings.Default.SocialHost, true, false },
+        { NetworkEnvironment.Development, "social.example", AppSettings.Default.DevelopmentSocialHost, true, false },
+        { NetworkEnvironment.DevelopmentLocal, "social.example", "localhost", true, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(SettingsRoots))]
+    public async Task A_root_from_the_settings_is_trusted_only_for_the_host_that_they_name_with_it_and_for_the_local_endpoint(
+        NetworkEnvironment environment, string? namedHost, string certificateHost, bool trustIt, bool accepted)
+    {
+        using var certificate = TestCertificates.Create(certificateHost, g_notBefore, g_notAfter);
+        var folder = Directory.CreateTempSubdirectory();
+        try
+        {
+            File.WriteAllText(Path.Combine(folder.FullName, "root.pem"), (trustIt ? certificate : TestCertificates.Localhost).ExportCertificatePem());
+            string host = namedHost is null ? "" : $"\"SocialHost\": \"{namedHost}\", ";
+            File.WriteAllText(Path.Combine(folder.FullName, AppSettings.FileName), $$"""{ {{host}}"SocialServerRoot": "root.pem" }""");
+            var settings = AppSettings.Load(folder.FullName);
+            Assert.NotNull(settings.SocialServerRootCertificate);
+            var factory = CustomSSLClientSocketFactory.ForEndpoint(ThreadSafeSocialClientConfigHelper.GetConfig(environment, settings), settings);
+            using var peer = new ScriptedTlsPeer(certificate);
+            var accept = peer.AcceptAsync();
+
+            var connect = factory.ConnectAsync(new DnsEndPoint("127.0.0.1", peer.Port), default);
+
+            if (accepted)
+            {
+                using ClientSocketBase socket = await connect;
+                (await accept).Dispose();
+            }
+            else
+            {
+                var error = await Assert.ThrowsAsync<AuthenticationException>(() => connect);
+                Assert.Equal("TLS Chain nb=2024-03-01 na=2035-03-31", ConnectExceptionClassifier.TryGetTlsHandshakeDetail(error));
+                await EndServerSide(accept);
+            }
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
         }
     }
 

@@ -47,7 +47,7 @@ public static class GameServiceRegistrationConfig
         registry.Register(new ServerAccessAuth.SocialAuthServiceFactory(new(GameDataStoreIds.SocialAuthData)), mainThreadGroup);
 
         var host = ThreadSafeSocialClientConfigHelper.GetConfig(socialEnvironment, settings);
-        var sockets = CreateSocketFactory(host, settings);
+        var sockets = CustomSSLClientSocketFactory.ForEndpoint(host, settings);
         registry.Register(
             new AsynchronousServiceFactory(new SocialClientCommServiceProxyFactory(), new SocialClientCommServiceImplFactory(sockets)),
             socialClientGroup);
@@ -67,15 +67,6 @@ public static class GameServiceRegistrationConfig
         registry.Register(new SocialClientTaskMonitorServiceFactory(), mainThreadGroup);
         registry.Register(new SocialClientRecentPlayersServiceFactory(new(RecentPlayersCapacity, timeSource)), mainThreadGroup);
     }
-
-    /// <summary>
-    /// A root named in the settings is trusted as a development root is: the certificate's only fault may be that its chain
-    /// ends there. The settings read it when they were loaded, and refused the whole file if it couldn't be used.
-    /// </summary>
-    public static CustomSSLClientSocketFactory CreateSocketFactory(SocialServerHostConfig host, AppSettings settings) =>
-        settings.SocialServerRootCertificate is { } root
-            ? new CustomSSLClientSocketFactory(host.HostName, allowChainErrors: true, [root])
-            : new CustomSSLClientSocketFactory(host.HostName, host.AllowCertChainErrors);
 
     /// <summary>The one-time moves out of the old profile: the guest's name and picture, then the options.</summary>
     public static void RegisterMigrationService(ModernServiceRegistry registry, ServiceGroupId mainThreadGroup)

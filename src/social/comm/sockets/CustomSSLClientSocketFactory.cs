@@ -6,6 +6,7 @@ using System.Security.Authentication;
 using System.Security.Cryptography.X509Certificates;
 using KV.Base.Diagnostics;
 using KV.Base.Net;
+using KV.Service.Configuration;
 
 namespace KV.Service.Social.Client.Comm.Comm.Custom;
 
@@ -42,6 +43,26 @@ public sealed class CustomSSLClientSocketFactory : ACustomClientSocketFactory
             m_certValidationCallback = ValidateServerCertificate;
         }
     }
+
+    /// <summary>
+    /// The factory that connects to <paramref name="host"/>. A root named in the settings is trusted as a development root is,
+    /// so that the certificate's only fault may be that its chain ends there; but only on the local endpoint and on a host that
+    /// the settings name themselves, never on a built-in one.
+    /// </summary>
+    public static CustomSSLClientSocketFactory ForEndpoint(SocialServerHostConfig host, AppSettings settings)
+    {
+        ArgumentNullException.ThrowIfNull(settings);
+        return settings.SocialServerRootCertificate is { } root && (host.AllowCertChainErrors || IsNamedBy(settings, host.HostName))
+            ? new CustomSSLClientSocketFactory(host.HostName, allowChainErrors: true, [root])
+            : new CustomSSLClientSocketFactory(host.HostName, host.AllowCertChainErrors);
+    }
+
+    private static bool IsNamedBy(AppSettings settings, string hostName) =>
+        IsSetTo(settings.SocialHost, AppSettings.Default.SocialHost, hostName)
+        || IsSetTo(settings.DevelopmentSocialHost, AppSettings.Default.DevelopmentSocialHost, hostName);
+
+    private static bool IsSetTo(string setting, string builtIn, string hostName) =>
+        !string.Equals(setting, builtIn, StringComparison.OrdinalIgnoreCase) && string.Equals(setting, hostName, StringComparison.OrdinalIgnoreCase);
 
     /// <summary>A server that accepts the connection and then stays silent would otherwise hold the connect open for ever.</summary>
     internal TimeSpan HandshakeTimeout { get; init; } = DefaultHandshakeTimeout;
