@@ -25,6 +25,8 @@ public sealed class MigrateToSocialService(ServiceProvider provider) : AMigratio
         if (m_storageMgr.GetPlayerProfile().Get<IMultiplayerOptions>() is not { } options)
             return true;
 
+        // The guest's stored record replaces whatever is set before it has been taken in, and the forced save waits for that.
+        await m_guest.ForceSaveConfigAsync(cancellationToken);
         if (ImmutableUserHandle.TryParse(options.LegacyName, out var handle))
             m_guest.SetGuestUserHandle(handle, chosenByUser: false);
         m_guest.SetGuestAvatarId(ToAvatarId(options.LegacyAvatarId), chosenByUser: false);
