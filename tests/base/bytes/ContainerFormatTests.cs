@@ -46,6 +46,30 @@ public class ContainerFormatTests
     }
 
     [Fact]
+    public void A_blob_whose_content_outgrows_the_largest_stored_file_is_refused_before_it_is_allocated()
+    {
+        // One literal, then back references of the longest kind, 264 bytes from every 3: a 0.5 MB body that truly expands to 45 MB.
+        const int References = 170_000;
+        byte[] lzf = [0x00, 0x07, .. Enumerable.Range(0, References).SelectMany(_ => new byte[] { 0xE0, 0xFF, 0x00 })];
+        byte[] body = [.. BitConverter.GetBytes(1 + (References * 264)), .. lzf];
+        BlobBase.XorCipher(body, 0, body.Length);
+        byte[] blob = new byte[BlobBase.HEADER_SIZE + body.Length];
+        ByteArrayUtil.WriteLE(blob, BlobBase.HEADER_OFFSET_CONTENT_MAGIC, Magic);
+        ByteArrayUtil.WriteLE(blob, BlobBase.HEADER_OFFSET_VERSION, BlobBase.HEADER_VERSION);
+        ByteArrayUtil.WriteLE(blob, BlobBase.HEADER_OFFSET_FLAGS, (ushort)BlobBase.Flags.Compressed);
+        ByteArrayUtil.WriteLE(blob, BlobBase.HEADER_OFFSET_CONTENT_SIZE, body.Length);
+        ByteArrayUtil.WriteLE(blob, BlobBase.HEADER_OFFSET_CONTENT_CRC32C, Crc32.HashToUInt32(body));
+        body.CopyTo(blob, BlobBase.HEADER_SIZE);
+
+        var decoder = new BlobDecoder(blob.Length);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        DecodingErrorException failure = Assert.Throws<DecodingErrorException>(() => decoder.FastDecode(new ByteArraySegment(blob), Magic));
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 1_000_000);
+        Assert.Equal("Unsupported content capacity", failure.Message);
+        Assert.Throws<NotSupportedException>(() => Blob(new byte[BlobBase.MAX_CONTENT_LENGTH + 1]));
+    }
+
+    [Fact]
     public void Truncation_always_fails_and_damage_fails_only_as_a_decoding_error()
     {
         Damage(new HeaderEncoder(0).Encode([1, 2, 3], 1).ToArray(), bytes => HeaderUtil.Decode(bytes));

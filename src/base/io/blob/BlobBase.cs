@@ -18,6 +18,12 @@ public abstract class BlobBase
     public const int COMPRESSION_HEADER_SIZE = UNCOMPRESSED_LENGTH_SIZE;
     public const int ALL_HEADERS_MAX_SIZE = HEADER_SIZE + COMPRESSION_HEADER_SIZE;
 
+    /// <summary>
+    /// The most content that a blob holds, compressed or not: what the safe file, where blobs are kept, stores at most. The
+    /// encoder refuses more and the decoder refuses a body that claims more before it sizes a buffer by the claim.
+    /// </summary>
+    public const int MAX_CONTENT_LENGTH = 32 * 1024 * 1024;
+
     // Part of the file format: it discourages casual editing and is no secret. Changing it makes stored files unreadable.
     private static readonly byte[] g_xorCipherKey = Convert.FromHexString(
         "6B1FD4A7398CE250B7047DC9925EF321AD68153BE0C74F8A26D9B1730CFE945D" +

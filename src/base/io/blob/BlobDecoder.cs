@@ -87,8 +87,14 @@ public sealed class BlobDecoder(int maxCapacity) : BlobBase
         }
 
         // The stored length sizes the buffer, so one that the body can't possibly produce is refused first.
+        // A body can truly expand beyond what any blob holds, so that is refused too.
         if (length <= Math.Min(LzfDecoder.MaxDecompressedSize(body.Length), Array.MaxLength - FixedSerializedArray.CAPACITY_GROW))
         {
+            if (length > MAX_CONTENT_LENGTH)
+            {
+                throw new DecodingErrorException("Unsupported content capacity");
+            }
+
             m_unpackScratchpad ??= new FixedSerializedArray(MaxCapacity);
             m_unpackScratchpad.EnsureCapacity(length);
             var content = new ByteArraySegment(m_unpackScratchpad.AsBytes, 0, length);

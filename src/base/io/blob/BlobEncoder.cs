@@ -26,6 +26,8 @@ public sealed class BlobEncoder : BlobBase
     public ByteArraySegment FastEncode(uint contentMagic, ByteArraySegment source, bool compress)
     {
         ReadOnlySpan<byte> content = source.IsValid ? source.AsReadOnlySpan() : throw new ArgumentException("invalid byteArraySegment");
+        if (content.Length > MAX_CONTENT_LENGTH)
+            throw new NotSupportedException($"Content exceeds the max content length of {MAX_CONTENT_LENGTH}");
         byte[] buffer = m_scratchpad.AsBytes;
         Span<byte> body = buffer.AsSpan(HEADER_SIZE);
 
