@@ -23,6 +23,7 @@ display=()
 # marked in the table, and doesn't stop the run.
 dotnet publish bench/game --disable-build-servers --output artifacts/bench/game
 "${display[@]}" artifacts/bench/game/Ombrix.Game.Bench startup || true
+"${display[@]}" artifacts/bench/game/Ombrix.Game.Bench still || true
 
 # A suite that fails is marked in the table, and the others still run.
 failed=0

@@ -10,6 +10,7 @@ using Perfolizer.Horology;
 
 // `match` plays a whole match by the default rules through the real app, headless, and tells how long each round took in real time;
 // `startup` tells how soon the game shows its pictures and how much memory it holds at the table, each beside the bare window;
+// `still` how busy the processor is while a screen stands still, beside the bare window;
 // anything else runs the suites, as the other benchmarks do. A whole match is too slow for the tests, which play a short one.
 if (args is [Ombrix.Game.Bench.StartupFigures.Mode, ..])
 {
@@ -29,6 +30,24 @@ if (args is [Ombrix.Game.Bench.StartupFigures.Mode, ..])
     }
 
     return figures.All(figure => figure.Holds) ? 0 : 1;
+}
+
+if (args is [Ombrix.Game.Bench.StillScreenFigures.Mode, ..])
+{
+    double seconds = args.Length > 1 ? double.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 10;
+    var figures = Ombrix.Game.Bench.StillScreenFigures.Measure(TimeSpan.FromSeconds(seconds));
+    Console.WriteLine($"{"Still screen",-30} {"Cores",6} {"Bare window",12} {"Ratio",6} {"Frames shown",13} {"Drawing every frame",20}");
+    foreach (var figure in figures)
+    {
+        Console.WriteLine(
+            $"{figure.Name,-30} {figure.Cores,6:F2} {figure.BareCores,12:F2} {figure.Ratio,6:F2} {figure.FramesShown / figure.Seconds,9:F1} /s {figure.EveryFrameCores,14:F2} cores");
+        Ombrix.Bench.TableRows.Add(
+            "still", figure.Name, "beside the bare window",
+            $"{figure.Cores:F2} cores beside {figure.BareCores:F2}: {figure.Ratio:F2}x, {figure.FramesShown / figure.Seconds:F1} frames shown a second; drawn in every frame {figure.EveryFrameCores:F2}",
+            "");
+    }
+
+    return 0;
 }
 
 if (args is ["startup-child", ..])

@@ -53,13 +53,19 @@ public class WindowFrameBenchmarks
         (m_bare, m_app) = (null, null);
     }
 
+    /// <summary>A frame at the table that is drawn, though nothing in it moved.</summary>
     [Benchmark]
-    public void Frame() => Rig.Step();
+    public void Frame()
+    {
+        Rig.Engine.Renderer.RequestDraw();
+        Rig.Step();
+    }
 
-    /// <summary>The bare window, after the given number of frames.</summary>
+    /// <summary>The bare window, after the given number of frames. It draws every frame, though nothing in it changes.</summary>
     public static EngineRig BareWindow(int frames = 10)
     {
         var rig = EngineRig.Drawing(Width, Height);
+        rig.Engine.EarlyUpdate += rig.Engine.Renderer.RequestDraw;
         byte[] texels = new byte[Width * Height * 4];
         for (int i = 0; i < texels.Length; i++)
             texels[i] = (byte)(i * 7);

@@ -26,6 +26,9 @@ public interface IEngineWindow
     /// <summary>Shows the frame that the graphics device has drawn.</summary>
     void Present();
 
+    /// <summary>Whether the window system has lost what the window showed since the last call, so that it must be shown again.</summary>
+    bool TakeExposure();
+
     void Minimize();
 
     /// <summary>Hands a link to the desktop; false when that failed.</summary>

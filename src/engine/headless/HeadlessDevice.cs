@@ -17,6 +17,9 @@ public sealed class HeadlessDevice : IGraphicsDevice
 
     public IReadOnlyList<DrawItem> ShadowDraws => m_shadowDraws;
 
+    /// <summary>How many frames have been drawn.</summary>
+    public int DrawnFrames { get; private set; }
+
     public bool CanRun(Shader shader) => !UnsupportedShaders.Contains(shader);
 
     public void Prefetch(Texture texture)
@@ -27,6 +30,7 @@ public sealed class HeadlessDevice : IGraphicsDevice
     {
         m_draws.Clear();
         m_shadowDraws.Clear();
+        DrawnFrames++;
     }
 
     public void BeginShadowPass() => m_isShadowPass = true;

@@ -4,6 +4,7 @@ namespace Ombrix.Vantor;
 public sealed class HeadlessWindow : IEngineWindow
 {
     private ScreenArea? m_safeArea;
+    private bool m_isExposed;
 
     public int Width { get; set; } = 1280;
     public int Height { get; set; } = 720;
@@ -29,6 +30,16 @@ public sealed class HeadlessWindow : IEngineWindow
     }
 
     public void Present() => PresentedFrames++;
+
+    /// <summary>As the window system does when what the window showed has been lost, and must be shown again.</summary>
+    public void Expose() => m_isExposed = true;
+
+    public bool TakeExposure()
+    {
+        bool isExposed = m_isExposed;
+        m_isExposed = false;
+        return isExposed;
+    }
 
     public void Minimize() => IsMinimized = true;
 

@@ -47,6 +47,7 @@ public sealed partial class Engine
         if (isPaused != IsPaused)
         {
             IsPaused = isPaused;
+            Renderer.RequestDraw();
             Scene.Broadcast(ScriptCall.Pause);
         }
         SetFocus(hasFocus);
@@ -57,6 +58,7 @@ public sealed partial class Engine
         if (hasFocus == HasFocus)
             return;
         HasFocus = hasFocus;
+        Renderer.RequestDraw();
         Scene.Broadcast(ScriptCall.Focus);
     }
 

@@ -89,11 +89,11 @@ public sealed partial class Engine : IDisposable
         Scene.Broadcast(ScriptCall.Update);
         Scene.Broadcast(ScriptCall.LateUpdate);
 
-        if (!IsPaused && Window.Width > 0 && Window.Height > 0)
-        {
-            Renderer.Render(Window.Width, Window.Height);
+        // A frame that would draw what the window shows already is neither drawn nor shown.
+        if (Window.TakeExposure())
+            Renderer.RequestDraw();
+        if (!IsPaused && Window.Width > 0 && Window.Height > 0 && Renderer.Render(Window.Width, Window.Height))
             Window.Present();
-        }
         Renderer.DiscardDraws();
         if (!m_hasAudioDevice)
             Audio.Skip(Time.Delta);

@@ -26,7 +26,9 @@ public sealed class FrameRenderer
     private readonly List<Camera> m_cameras = [];
     private readonly List<SortKey> m_order = [];
     private readonly HashSet<Texture> m_releasable = [];
+    private readonly FramePicture m_lastDrawn = new();
     private long m_frame;
+    private int m_lostTextures;
 
     internal FrameRenderer(Scene scene, IGraphicsDevice device) => (m_scene, m_device) = (scene, device);
 
@@ -45,6 +47,12 @@ public sealed class FrameRenderer
 
     public int ShadowDrawCalls { get; private set; }
 
+    /// <summary>
+    /// Draws the next frame even if nothing in it has changed; otherwise a frame is drawn only when it would differ from the last
+    /// one drawn.
+    /// </summary>
+    public void RequestDraw() => m_lastDrawn.Forget();
+
     /// <summary>Draws a sub-mesh in this frame only.</summary>
     public void Draw(in DrawOptions options, Mesh mesh, int subMesh, in Matrix4x4 objectToWorld) =>
         m_draws.Add(new DrawItem(options, mesh, mesh.SubMeshes[subMesh], objectToWorld));
@@ -60,17 +68,30 @@ public sealed class FrameRenderer
         m_instances.AddRange(objectToWorld);
     }
 
-    internal void Render(int width, int height)
+    /// <summary>Draws the frame, unless it is the same as the last one drawn. False when it wasn't drawn.</summary>
+    internal bool Render(int width, int height)
     {
         GatherDraws();
         GatherCameras();
+        var light = m_scene.FindMainLight();
+        var content = new FramePicture.FrameContent(
+            width, height, m_cameras, light, m_scene.Lighting, m_draws, m_instances, Globals, m_lostTextures);
+        if (m_lastDrawn.Matches(content))
+            return false;
+
+        Draw(width, height, light);
+        m_lastDrawn.Keep(content);
+        return true;
+    }
+
+    private void Draw(int width, int height, Light? light)
+    {
         DrawCalls = ShadowDrawCalls = 0;
         Globals.SetVector(g_screenSizeId, new Vector4(width, height, 1f / width, 1f / height));
         m_device.BeginFrame(width, height, Globals, CollectionsMarshal.AsSpan(m_instances));
         if (m_cameras.Count == 0 || m_cameras[0].ClearMode != CameraClearMode.SolidColor)
             m_device.BeginCameraPass(CameraClearMode.SolidColor, Rgba.Black);
 
-        var light = m_scene.FindMainLight();
         SetLighting(light);
         foreach (var camera in m_cameras)
         {
@@ -101,6 +122,7 @@ public sealed class FrameRenderer
 
         // All at once, so that the textures that are new in this frame are decoded side by side.
         m_frame++;
+        m_lostTextures = 0;
         foreach (ref readonly var draw in CollectionsMarshal.AsSpan(m_draws))
         {
             foreach (var texture in draw.Material.Values.Textures)
@@ -113,6 +135,8 @@ public sealed class FrameRenderer
 
     private void Use(Texture? texture)
     {
+        if (texture is { IsDestroyed: true })
+            m_lostTextures++;
         if (texture is null || texture.IsDestroyed)
             return;
         texture.LastDrawnFrame = m_frame;
@@ -132,7 +156,10 @@ public sealed class FrameRenderer
                 return true;
             if (m_frame - texture.LastDrawnFrame < FramesUntilRelease)
                 return false;
+
+            // The graphics device lets go of its copy when it next draws, and the same picture drawn again costs less than the copy.
             texture.Unload();
+            m_lastDrawn.Forget();
             return true;
         });
     }

@@ -12,6 +12,7 @@ public sealed class Material : EngineObject
 
     private ImmutableSortedSet<string> m_keywords = ImmutableSortedSet.Create<string>(StringComparer.Ordinal);
     private ImmutableHashSet<string> m_disabledPasses = [];
+    private int m_revision;
 
     public Material(Shader shader, string? name = null)
     {
@@ -35,8 +36,21 @@ public sealed class Material : EngineObject
     }
 
     public Shader Shader { get; }
-    public int RenderQueue { get; set; }
-    public bool AllowsInstancing { get; set; }
+
+    public int RenderQueue
+    {
+        get;
+        set => Revise(ref field, value);
+    }
+
+    public bool AllowsInstancing
+    {
+        get;
+        set => Revise(ref field, value);
+    }
+
+    /// <summary>Rises with every change to what a draw with the material looks like, and only then.</summary>
+    internal int Revision => m_revision + Values.Revision;
 
     /// <summary>The values as the shader receives them.</summary>
     public ShaderValues Values { get; }
@@ -118,12 +132,29 @@ public sealed class Material : EngineObject
 
     public void SetKeyword(string keyword, bool isEnabled)
     {
+        if (isEnabled == m_keywords.Contains(keyword))
+            return;
         m_keywords = isEnabled ? m_keywords.Add(keyword) : m_keywords.Remove(keyword);
         Defines = string.Concat(m_keywords.Select(name => $"#define {name}\n"));
+        m_revision++;
     }
 
     public bool IsPassEnabled(string pass) => Shader.Passes.Contains(pass) && !m_disabledPasses.Contains(pass);
 
-    public void SetPassEnabled(string pass, bool isEnabled) =>
+    public void SetPassEnabled(string pass, bool isEnabled)
+    {
+        if (isEnabled != m_disabledPasses.Contains(pass))
+            return;
         m_disabledPasses = isEnabled ? m_disabledPasses.Remove(pass) : m_disabledPasses.Add(pass);
+        m_revision++;
+    }
+
+    private void Revise<T>(ref T field, T value)
+        where T : IEquatable<T>
+    {
+        if (field.Equals(value))
+            return;
+        field = value;
+        m_revision++;
+    }
 }

@@ -13,6 +13,7 @@ public sealed class Mesh : GraphicsResource
 
     private readonly List<VertexChannel> m_layout = [];
     private readonly List<SubMesh> m_subMeshes = [];
+    private int m_revision;
 
     public Mesh(string name = "") => Name = name;
 
@@ -20,7 +21,17 @@ public sealed class Mesh : GraphicsResource
     public bool IsDynamic { get; set; }
 
     /// <summary>In the mesh's own space; draws are sorted by its centre. Writing vertices leaves it as it is.</summary>
-    public BoundingBox Bounds { get; set; }
+    public BoundingBox Bounds
+    {
+        get;
+        set
+        {
+            if (field == value)
+                return;
+            field = value;
+            m_revision++;
+        }
+    }
 
     public MeshBuffer Vertices { get; } = new();
     public MeshBuffer Indices { get; } = new();
@@ -34,6 +45,9 @@ public sealed class Mesh : GraphicsResource
 
     /// <summary>Rises whenever the layout or a buffer's size is set.</summary>
     public int LayoutRevision { get; private set; }
+
+    /// <summary>Rises with every change to what a draw of the mesh looks like, and only then.</summary>
+    internal int Revision => LayoutRevision + m_revision + Vertices.Revision + Indices.Revision;
 
     /// <summary>A mesh of one sub-mesh with its bounds; the layout must begin with a position of three floats.</summary>
     public static Mesh Create<TVertex>(
@@ -118,8 +132,11 @@ public sealed class Mesh : GraphicsResource
             if (subMesh.IndexStart < 0 || subMesh.IndexCount < 0 || subMesh.IndexCount > IndexCount - subMesh.IndexStart)
                 throw new ArgumentException($"{subMesh} lies outside the {IndexCount} indices of '{Name}'", nameof(subMeshes));
         }
+        if (subMeshes.SequenceEqual(CollectionsMarshal.AsSpan(m_subMeshes)))
+            return;
         m_subMeshes.Clear();
         m_subMeshes.AddRange(subMeshes);
+        m_revision++;
     }
 
     public void RecalculateBounds()

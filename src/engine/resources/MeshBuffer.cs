@@ -13,6 +13,9 @@ public sealed class MeshBuffer
 
     public ReadOnlySpan<byte> Bytes => m_bytes.AsSpan(0, m_length);
 
+    /// <summary>Rises with every change to the bytes, and only then.</summary>
+    internal int Revision { get; private set; }
+
     /// <summary>Returns the bytes written since the last call, and where they start.</summary>
     public ReadOnlySpan<byte> TakeChanges(out int offset)
     {
@@ -29,6 +32,7 @@ public sealed class MeshBuffer
         else
             Array.Clear(m_bytes, 0, length);
         (m_length, m_changedStart, m_changedEnd) = (length, 0, length);
+        Revision++;
     }
 
     internal void Write<T>(ReadOnlySpan<T> elements, int start)
@@ -45,6 +49,7 @@ public sealed class MeshBuffer
             return;
 
         source.CopyTo(target);
+        Revision++;
         m_changedStart = m_changedStart == m_changedEnd ? (int)offset : Math.Min(m_changedStart, (int)offset);
         m_changedEnd = Math.Max(m_changedEnd, (int)offset + source.Length);
     }

@@ -18,11 +18,28 @@ public sealed class ShaderValues
 
     internal Dictionary<int, Texture?>.ValueCollection Textures => m_textures.Values;
 
+    /// <summary>Rises with every write that changes a value, and only then.</summary>
+    internal int Revision { get; private set; }
+
     public void SetFloat(PropertyId id, float value) => SetVector(id, new Vector4(value, 0, 0, 0));
 
-    public void SetVector(PropertyId id, Vector4 value) => m_vectors[id.Value] = value;
+    public void SetVector(PropertyId id, Vector4 value)
+    {
+        ref var slot = ref CollectionsMarshal.GetValueRefOrAddDefault(m_vectors, id.Value, out bool exists);
+        if (exists && slot.Equals(value))
+            return;
+        slot = value;
+        Revision++;
+    }
 
-    public void SetTexture(PropertyId id, Texture? value) => m_textures[id.Value] = value;
+    public void SetTexture(PropertyId id, Texture? value)
+    {
+        ref var slot = ref CollectionsMarshal.GetValueRefOrAddDefault(m_textures, id.Value, out bool exists);
+        if (exists && slot == value)
+            return;
+        slot = value;
+        Revision++;
+    }
 
     public void SetMatrix(PropertyId id, in Matrix4x4 value) => SetVectorArray(id, MemoryMarshal.Cast<Matrix4x4, Vector4>(new(in value)));
 
@@ -30,7 +47,10 @@ public sealed class ShaderValues
     {
         if (!m_arrays.TryGetValue(id.Value, out var array) || array.Length != values.Length)
             m_arrays[id.Value] = array = new Vector4[values.Length];
+        else if (values.SequenceEqual(array))
+            return;
         values.CopyTo(array);
+        Revision++;
     }
 
     public float GetFloat(PropertyId id) => GetVector(id).X;

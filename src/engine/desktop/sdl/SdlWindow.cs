@@ -12,6 +12,7 @@ internal sealed unsafe class SdlWindow : IEngineWindow, IDisposable
     private readonly SDL_GLContextState* m_context;
     private readonly SdlInput m_input = new();
     private volatile bool m_isCloseRequested;
+    private bool m_isExposed;
 
     public SdlWindow(DesktopOptions options)
     {
@@ -97,6 +98,10 @@ internal sealed unsafe class SdlWindow : IEngineWindow, IDisposable
                 case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED or SDL_EventType.SDL_EVENT_WINDOW_FOCUS_LOST:
                     HasFocus = next.Type == SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED;
                     break;
+                case SDL_EventType.SDL_EVENT_WINDOW_EXPOSED or SDL_EventType.SDL_EVENT_WINDOW_SHOWN
+                    or SDL_EventType.SDL_EVENT_WINDOW_RESTORED:
+                    m_isExposed = true;
+                    break;
                 case SDL_EventType.SDL_EVENT_WINDOW_PIXEL_SIZE_CHANGED or SDL_EventType.SDL_EVENT_WINDOW_DISPLAY_SCALE_CHANGED
                     or SDL_EventType.SDL_EVENT_WINDOW_SAFE_AREA_CHANGED:
                     Measure();
@@ -109,6 +114,13 @@ internal sealed unsafe class SdlWindow : IEngineWindow, IDisposable
     }
 
     public void Present() => SDL_GL_SwapWindow(m_window);
+
+    public bool TakeExposure()
+    {
+        bool isExposed = m_isExposed;
+        m_isExposed = false;
+        return isExposed;
+    }
 
     public void Minimize() => SDL_MinimizeWindow(m_window);
 
