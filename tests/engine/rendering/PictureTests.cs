@@ -132,6 +132,27 @@ public sealed class PictureTests : IDisposable
         Assert.Equal(400 * 200, Draw().Count(0x000000));
     }
 
+    [Fact]
+    public void Frames_that_are_not_drawn_keep_the_picture_and_the_next_drawn_is_what_drawing_every_frame_gives()
+    {
+        TestScenes.AddPixelCamera().BackgroundColor = new Rgba(0.2f, 0.4f, 0.6f);
+        TestScenes.AddSun(new Vector3(0.2f, -0.3f, 1));
+        var red = Texture.Create("Red", 1, 1, [255, 0, 0, 255]);
+        var quad = TestScenes.AddMesh(Mesh.CreateQuad(40, 40), new Material(Shader.Unlit) { MainTexture = red });
+        var still = Draw();
+        int shown = m_rig.Window.PresentedFrames;
+        m_rig.Step(10);
+        Assert.Equal(shown, m_rig.Window.PresentedFrames);
+        Assert.Equal(still.Pixels, m_rig.Capture().Pixels);
+
+        quad.Transform.Position = new Vector3(60, 20, 0);
+        var moved = Draw();
+        Assert.Equal(shown + 1, m_rig.Window.PresentedFrames);
+        Assert.NotEqual(still.Pixels, moved.Pixels);
+        m_rig.Engine.Renderer.RequestDraw();
+        Assert.Equal(moved.Pixels, Draw().Pixels);
+    }
+
     [Theory]
     [InlineData(LightShadowKind.Hard)]
     [InlineData(LightShadowKind.Soft)]
