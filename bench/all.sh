@@ -2,7 +2,7 @@
 # Runs every benchmark and prints what they measured as one table: the start-up figures beside the bare window first, then each
 # suite of bench/. `bench/all.sh 'Ombrix.UI*'` runs only the suites' cases whose names match (the start-up figures always run).
 # The whole run takes long: the computer players' matches alone take many minutes. bench/framework/stress looks for hangs, and
-# isn't run here.
+# bench/storage/cuts for saves that a crash loses; neither is run here.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 source tools/prerequisites.sh

@@ -34,32 +34,32 @@ public sealed class StoredProfileTests : IDisposable
     [InlineData("header")]
     public void A_newer_copy_that_can_not_be_read_leaves_the_player_the_name_wins_and_awards_of_the_one_before(string damage)
     {
-        using (var profile = new Profile(m_folder.FullName))
+        using (var profile = new StoredProfile(m_folder.FullName))
         {
             profile.Tables.Get<MultiplayerOptions>()!.LegacyName = "Ada";
             var spades = profile.Tables.Get<StatsGameSpades>()!;
             for (int i = 0; i < 5; ++i)
                 spades.OnRuleEvent(g_singlePlayerGame, 0, RuleEvent.WIN, 0);
-            profile.Save();
+            Assert.True(profile.Save());
         }
 
         byte[] older = File.ReadAllBytes(StorePath + ".001");
         byte[] content = FileTransactionBlob.ReadFile(FileSystem.Instance, StorePath + ".001", int.MaxValue, new Crc32(), new byte[24]).Content;
         new FileTransactionManager(StorePath).Write(Unreadable(content, damage));
 
-        using (var profile = new Profile(m_folder.FullName))
+        using (var profile = new StoredProfile(m_folder.FullName))
         {
             Assert.Equal("Ada", profile.Tables.Get<IMultiplayerOptions>()!.LegacyName);
             Assert.Equal(5, profile.Tables.Get<IStatsGameSpades>()!.Wins);
             Assert.True(profile.Tables.Get<Awards>()!.IsUnlocked(AwardsCollection.SPADES_NOVICE));
 
             profile.Tables.Get<MultiplayerOptions>()!.LegacyName = "Ada Lovelace";
-            profile.Save();
+            Assert.True(profile.Save());
         }
 
         // The save took the place of the unreadable copy, and the one that was read is still there as it was.
         Assert.Equal(older, File.ReadAllBytes(StorePath + ".001"));
-        using (var profile = new Profile(m_folder.FullName))
+        using (var profile = new StoredProfile(m_folder.FullName))
             Assert.Equal("Ada Lovelace", profile.Tables.Get<IMultiplayerOptions>()!.LegacyName);
     }
 
@@ -84,6 +84,16 @@ public sealed class StoredProfileTests : IDisposable
         Assert.Equal(sound, rig.Await(rig.Datastore.Read(id)));
     }
 
+    // The program ends before a chosen byte of a save: the first, inside the header and just behind it, in the middle, the last.
+    [Fact]
+    public void A_save_cut_short_loses_no_acknowledged_save_and_never_resets_the_profile()
+    {
+        var cuts = new ProfileSaveCuts(m_folder.FullName);
+        long length = cuts.Length;
+        Assert.InRange(length, 200, 64 * 1024);
+        Assert.All(new[] { 0, 1, 23, 24, 25, length / 2, length - 1 }, at => Assert.Null(cuts.Cut(at)));
+    }
+
     /// <summary>The datastore's content with the damage done to it.</summary>
     private static byte[] Unreadable(byte[] content, string damage)
     {
@@ -103,46 +113,5 @@ public sealed class StoredProfileTests : IDisposable
             image[0] ^= 0xFF;
         store.Write(GameDataStoreIds.PlayerProfileData, new ByteArraySegment(image));
         return store.Serialize().AsReadOnlySpan().ToArray();
-    }
-
-    /// <summary>The app's datastore and profile storage over the folder, with the app's tables.</summary>
-    private sealed class Profile : IDisposable
-    {
-        private readonly DatastoreRig m_rig;
-        private readonly LegacyStorageService m_service;
-
-        public Profile(string folder)
-        {
-            m_rig = new DatastoreRig(folder, config: GameDataStoreIds.GetConfiguration());
-            var tables = new DBTableRegistry();
-            ProfileTables.Add(tables.Add);
-            m_service = new LegacyStorageService(m_rig.Context, tables, GameDataStoreIds.PlayerProfileData, adapter: null);
-            Settle();
-        }
-
-        public DBTableManager Tables => m_service.GetPlayerProfile();
-
-        public void Save()
-        {
-            var status = m_service.BeginSaveProfile();
-            Settle();
-            Assert.Equal(AsyncStatus.Completed, status.Status);
-        }
-
-        public void Dispose()
-        {
-            m_service.Dispose();
-            m_rig.Dispose();
-        }
-
-        private void Settle()
-        {
-            do
-            {
-                m_rig.Pump();
-                m_service.Process();
-            }
-            while (m_service.State != StorageState.Idle);
-        }
     }
 }
