@@ -36,15 +36,15 @@ if (args is [Ombrix.Game.Bench.StillScreenFigures.Mode, ..])
 {
     double seconds = args.Length > 1 ? double.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 10;
     var figures = Ombrix.Game.Bench.StillScreenFigures.Measure(TimeSpan.FromSeconds(seconds));
-    Console.WriteLine($"{"Still screen",-30} {"Cores",6} {"Bare window",12} {"Ratio",6} {"Frames shown",13} {"Drawing every frame",20}");
+    Console.WriteLine($"{"Still screen",-30} {"Cores",6} {"Bare window",12} {"Ratio",6} {"Frames shown",13} {"Drawing every frame",20} {"Drawn frame",12}");
     foreach (var figure in figures)
     {
         Console.WriteLine(
-            $"{figure.Name,-30} {figure.Cores,6:F2} {figure.BareCores,12:F2} {figure.Ratio,6:F2} {figure.FramesShown / figure.Seconds,9:F1} /s {figure.EveryFrameCores,14:F2} cores");
+            $"{figure.Name,-30} {figure.Cores,6:F2} {figure.BareCores,12:F2} {figure.Ratio,6:F2} {figure.FramesShown / figure.Seconds,9:F1} /s {figure.EveryFrameCores,14:F2} cores {figure.DrawnFrameBytes,8:F0} B");
         Ombrix.Bench.TableRows.Add(
             "still", figure.Name, "beside the bare window",
             $"{figure.Cores:F2} cores beside {figure.BareCores:F2}: {figure.Ratio:F2}x, {figure.FramesShown / figure.Seconds:F1} frames shown a second; drawn in every frame {figure.EveryFrameCores:F2}",
-            "");
+            $"{figure.DrawnFrameBytes:F0} B a drawn frame");
     }
 
     return 0;

@@ -20,8 +20,12 @@ public static class StillScreenFigures
 
     private static readonly TimeSpan g_frame = TimeSpan.FromSeconds(1.0 / 60);
 
-    /// <summary>A screen's processor time in cores, beside the bare window's in the same run, and the frames that it showed.</summary>
-    public sealed record Figure(string Name, double Cores, double BareCores, double FramesShown, double Seconds, double EveryFrameCores)
+    /// <summary>
+    /// A screen's processor time in cores, beside the bare window's in the same run, and the frames that it showed; drawn in every
+    /// frame, its processor time and the bytes that a drawn frame allocates on the main thread.
+    /// </summary>
+    public sealed record Figure(
+        string Name, double Cores, double BareCores, double FramesShown, double Seconds, double EveryFrameCores, double DrawnFrameBytes)
     {
         public double Ratio => Cores / BareCores;
     }
@@ -51,13 +55,13 @@ public static class StillScreenFigures
 
     private static Figure Measure(string name, EngineRig rig, TimeSpan duration, double bare)
     {
-        var (cores, shown) = Run(rig, duration, drawsEveryFrame: false);
-        var (everyFrame, _) = Run(rig, duration, drawsEveryFrame: true);
-        return new Figure(name, cores, bare, shown, duration.TotalSeconds, everyFrame);
+        var (cores, shown, _) = Run(rig, duration, drawsEveryFrame: false);
+        var (everyFrame, drawn, allocated) = Run(rig, duration, drawsEveryFrame: true);
+        return new Figure(name, cores, bare, shown, duration.TotalSeconds, everyFrame, (double)allocated / drawn);
     }
 
     /// <summary>Frames for the given time, each begun when it is due, as the frame loop begins them where vertical sync doesn't wait.</summary>
-    private static (double Cores, int Shown) Run(EngineRig rig, TimeSpan duration, bool drawsEveryFrame)
+    private static (double Cores, int Shown, long Allocated) Run(EngineRig rig, TimeSpan duration, bool drawsEveryFrame)
     {
         var engine = rig.Engine;
         if (drawsEveryFrame)
@@ -66,6 +70,7 @@ public static class StillScreenFigures
         using var process = Process.GetCurrentProcess();
         var busyBefore = process.TotalProcessorTime;
         int shownBefore = rig.Window.PresentedFrames;
+        long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         var clock = Stopwatch.StartNew();
         var due = TimeSpan.Zero;
         while (clock.Elapsed < duration)
@@ -80,9 +85,10 @@ public static class StillScreenFigures
         }
 
         var elapsed = clock.Elapsed;
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
         process.Refresh();
         if (drawsEveryFrame)
             engine.EarlyUpdate -= engine.Renderer.RequestDraw;
-        return ((process.TotalProcessorTime - busyBefore) / elapsed, rig.Window.PresentedFrames - shownBefore);
+        return ((process.TotalProcessorTime - busyBefore) / elapsed, rig.Window.PresentedFrames - shownBefore, allocated);
     }
 }
