@@ -209,7 +209,8 @@ public sealed class AsyncDatastoreServiceImpl : AsynchronousServiceImpl, ICoordi
                 return null;
             if (TryLoadCopy(result, ref partial, ref failure) is { } older)
             {
-                ExceptionLog.Add(LogEntryType.Warning, failure!, "Failed to read datastore, reading the copy before it");
+                if (failure is not null)
+                    ExceptionLog.Add(LogEntryType.Warning, failure, "Failed to read datastore, reading the copy before it");
                 return older;
             }
         }

@@ -103,6 +103,19 @@ public sealed class DatastoreTests(ITestOutputHelper output) : StorageTest
     }
 
     [Fact]
+    public void A_copy_damaged_after_the_start_gives_way_to_the_one_before_it()
+    {
+        Save(First, 1);
+        Save(First, 2);
+        using var rig = Open();
+        File.WriteAllBytes(Path.Combine(Folder, "datastore.bin.000"), [0]);
+
+        Assert.Equal([1], rig.Await(rig.Datastore.TryRead(First)));
+        Assert.Equal(["ADS_DecodeError"], Events);
+        Assert.Null(rig.Notice.TakeKeptAside());
+    }
+
+    [Fact]
     public void Copies_that_can_not_be_read_are_kept_aside_before_anything_is_saved()
     {
         Save(First, 1);
