@@ -61,6 +61,36 @@ public sealed class SafeFileTests : IDisposable
     }
 
     [Fact]
+    public void A_copy_given_up_on_is_the_next_one_written_and_copies_set_aside_keep_their_bytes_under_free_names()
+    {
+        string path = Path.Join(m_folder.FullName, "store");
+        var file = new FileTransactionManager(path);
+        file.Write([1]);
+        file.Write([2]);
+        byte[] older = File.ReadAllBytes(path + ".001");
+
+        Assert.True(file.TryFallBack());
+        Assert.Equal([1], file.Read());
+        file.Write([3]);
+        Assert.Equal(older, File.ReadAllBytes(path + ".001"));
+        Assert.Equal([3], new FileTransactionManager(path).Read());
+
+        File.WriteAllBytes(path + ".001", [0]);
+        file = new FileTransactionManager(path);
+        Assert.False(file.TryFallBack());
+        Assert.Equal([3], file.Read());
+
+        File.WriteAllText(path + ".000.kept", "taken");
+        byte[][] copies = [File.ReadAllBytes(path + ".000"), [0]];
+        Assert.Equal([path + ".000.kept-2", path + ".001.kept"], file.SetAside(".kept"));
+        Assert.Equal(copies, [File.ReadAllBytes(path + ".000.kept-2"), File.ReadAllBytes(path + ".001.kept")]);
+        Assert.Equal(ReadStatus.FileNotFound, file.TryRead().State);
+        file.Write([4]);
+        Assert.Equal([4], new FileTransactionManager(path).Read());
+        Assert.Equal("taken", File.ReadAllText(path + ".000.kept"));
+    }
+
+    [Fact]
     public void The_checksum_is_the_standard_crc32() => Assert.Equal(0xCBF43926, Crc32.HashToUInt32("123456789"u8));
 
     [Fact]
