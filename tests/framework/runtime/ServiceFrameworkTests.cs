@@ -22,6 +22,9 @@ namespace KV.Framework.Tests;
 
 public sealed class ServiceFrameworkTests
 {
+    // Only there to turn a hang into a failure.
+    private static readonly TimeSpan g_patience = TimeSpan.FromSeconds(30);
+
     private readonly ConcurrentQueue<string> m_journal = new();
 
     private interface IFirst;
@@ -185,7 +188,7 @@ public sealed class ServiceFrameworkTests
         }
 
         framework.Dispose();
-        SpinWait.SpinUntil(() => shutdown.IsCompleted);
+        Assert.True(SpinWait.SpinUntil(() => shutdown.IsCompleted, g_patience), $"The shutdown never ended, with the framework {framework.GetState()}");
         Assert.Equal(ServiceFramework.State.Disposed, framework.GetState());
         Assert.Equal(["init stuck", "dispose stuck"], m_journal);
     }
@@ -196,13 +199,15 @@ public sealed class ServiceFrameworkTests
         var owner = new ManualHost();
         var context = new FrameworkSynchronizationContext(-1, owner.Queue);
         Task throwing = Task.Run(() => context.Send(_ => throw new IOException(), null));
-        SpinWait.SpinUntil(() => owner.Queue.TryPeek(out _));
+        Assert.True(SpinWait.SpinUntil(() => owner.Queue.TryPeek(out _), g_patience), "The throwing callback was never queued");
         owner.Pump();
         Task cancelled = Task.Run(() => context.Send(_ => { }, null));
-        SpinWait.SpinUntil(() => owner.Queue.TryPeek(out _));
+        Assert.True(SpinWait.SpinUntil(() => owner.Queue.TryPeek(out _), g_patience), "The second callback was never queued");
         owner.Queue.Shutdown(null);
 
-        SpinWait.SpinUntil(() => throwing.IsCompleted && cancelled.IsCompleted);
+        Assert.True(
+            SpinWait.SpinUntil(() => throwing.IsCompleted && cancelled.IsCompleted, g_patience),
+            $"The senders were not released: the throwing one is {throwing.Status}, the cancelled one {cancelled.Status}");
         Assert.IsType<IOException>(Failure.Of(throwing));
         Assert.IsType<UsageErrorException>(Failure.Of(cancelled));
     }

@@ -90,10 +90,12 @@ public sealed class StandInRequestTests
         using var standIn = new RoomStandIn(DedicatedGame.Spades(), TimeSpan.FromMilliseconds(holdRunsOut ? 100 : 60_000));
         var first = Ask(standIn, StandInPlayers.Request(0));
         Assert.True(first.Response.Reconnect.MayRejoin);
-        Assert.True(SpinWait.SpinUntil(() => standIn.Connections.Count == 0 && (standIn.HeldSeats == 1 || holdRunsOut), g_patience));
+        Assert.True(
+            SpinWait.SpinUntil(() => standIn.Connections.Count == 0 && (standIn.HeldSeats == 1 || holdRunsOut), g_patience),
+            $"The connection was never closed with the seat held: {standIn.Connections.Count} connections, {standIn.HeldSeats} held seats");
         if (holdRunsOut)
         {
-            Assert.True(SpinWait.SpinUntil(() => standIn.HeldSeats == 0, g_patience));
+            Assert.True(SpinWait.SpinUntil(() => standIn.HeldSeats == 0, g_patience), $"The hold never ran out: {standIn.HeldSeats} held seats");
         }
 
         var again = Ask(standIn, StandInPlayers.Request(0, first.Response.Reconnect.Token, rejoinOnly: true));
@@ -108,7 +110,7 @@ public sealed class StandInRequestTests
         using var standIn = new RoomStandIn(DedicatedGame.Spades(), clock: clock);
         using var socket = new Socket(SocketType.Stream, ProtocolType.Tcp);
         socket.Connect("127.0.0.1", standIn.EndPoint.Port);
-        Assert.True(SpinWait.SpinUntil(() => standIn.Connections.Count == 1, g_patience));
+        Assert.True(SpinWait.SpinUntil(() => standIn.Connections.Count == 1, g_patience), $"Never one connection: {standIn.Connections.Count}");
 
         clock.Elapsed = ProtocolConfig.ServerFirstMessageTimeout - TimeSpan.FromMilliseconds(1);
         Assert.Null(NextFrame(socket, g_quiet));
@@ -129,7 +131,9 @@ public sealed class StandInRequestTests
         var request = new FixedSerializedArray(1500);
         Write(request, version);
         socket.Send(request.AsReadOnlySpan());
-        Assert.True(SpinWait.SpinUntil(() => standIn.Connections is [{ PeerVersion.Value: > 0 }], g_patience));
+        Assert.True(
+            SpinWait.SpinUntil(() => standIn.Connections is [{ PeerVersion.Value: > 0 }], g_patience),
+            $"The connection never told its version: {standIn.Connections.Count} connections");
 
         // Past the first message's time-out: a connection that asked for a room stays.
         for (int beat = 1; beat * every < silence; beat++)

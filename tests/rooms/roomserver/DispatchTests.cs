@@ -72,7 +72,7 @@ public sealed class DispatchTests : IDisposable
         ProtocolRoomUserContent.Serialize(heartbeat, [1, 2, 3]);
         peer.Send(heartbeat.AsReadOnlySpan());
 
-        Assert.True(SpinWait.SpinUntil(() => m_owner.Events.Count >= 13, g_wait));
+        Assert.True(SpinWait.SpinUntil(() => m_owner.Events.Count >= 13, g_wait), $"Too few came, {m_owner}");
         Assert.Equal(
             ["response Failed", "pong 7", "ready", "connected", "disconnected", "time request", "time response", "admin", "shutdown notice",
              "unsupported", "room disposed", "heartbeat", "content 3"],
@@ -111,7 +111,7 @@ public sealed class DispatchTests : IDisposable
         using (new ReportCapture(reports))
         {
             peer.Send(frame);
-            Assert.True(SpinWait.SpinUntil(() => m_owner.Count("shutdown") == 1, g_wait));
+            Assert.True(SpinWait.SpinUntil(() => m_owner.Count("shutdown") == 1, g_wait), $"Not one shutdown came, {m_owner}");
         }
 
         Assert.True(session.IsDisposed());

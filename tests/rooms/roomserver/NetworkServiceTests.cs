@@ -1,5 +1,6 @@
 using System.Net;
 using System.Net.Sockets;
+using System.Runtime.CompilerServices;
 using KV.Base.Container;
 using KV.Framework.Consumer;
 using KV.Framework.Core;
@@ -55,13 +56,13 @@ public sealed class NetworkServiceTests : IDisposable
         m_listener.Stop();
     }
 
-    private void PumpUntil(Func<bool> isDone)
+    private void PumpUntil(Func<bool> isDone, [CallerArgumentExpression(nameof(isDone))] string text = "")
     {
         using var scope = new FrameworkSynchronizationContextScope(Environment.CurrentManagedThreadId, m_queue);
         var deadline = DateTime.UtcNow + g_wait;
         while (!isDone())
         {
-            Assert.True(DateTime.UtcNow < deadline, "timed out");
+            Assert.True(DateTime.UtcNow < deadline, $"Time ran out before {text}");
             if (m_queue.TryPopWait(out BasicMessage record, TimeSpan.FromMilliseconds(20)))
             {
                 Handle(record);

@@ -32,6 +32,15 @@ internal sealed class RecordingOwner : IThreadSafeSessionOwner
     public void OnConnectionThreadExceptionMessage(Exception exception) => Add("thread exception");
     public void PushOwnerClientSyncTimeResponse(ProtocolServerSyncTimeResponse.Content content) => Add("sync result");
 
+    /// <summary>Everything told so far, for a failure's message.</summary>
+    public override string ToString()
+    {
+        lock (Events)
+        {
+            return $"events: {string.Join(", ", Events)}; notices: {string.Join(", ", m_notices)}";
+        }
+    }
+
     private void Add(string text)
     {
         lock (Events)

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using KV.Base.Exceptions;
 using KV.Framework.Testing;
 using KV.NetRoom.Client;
@@ -32,15 +33,17 @@ public sealed class RoomClientTests
             Rig.Dispose();
         }
 
-        public void PumpUntil(Func<bool> condition) => Rig.PumpUntil(() =>
-        {
-            Comm.Process();
-            return condition();
-        });
+        public void PumpUntil(Func<bool> condition, [CallerArgumentExpression(nameof(condition))] string text = "") => Rig.PumpUntil(
+            () =>
+            {
+                Comm.Process();
+                return condition();
+            },
+            text);
 
-        public T Wait<T>(Task<T> task)
+        public T Wait<T>(Task<T> task, [CallerArgumentExpression(nameof(task))] string text = "")
         {
-            PumpUntil(() => task.IsCompleted);
+            PumpUntil(() => task.IsCompleted, $"{text} ended");
             return task.Result;
         }
 

@@ -94,7 +94,7 @@ public sealed class SessionTests : IDisposable
             m_peer.Send(stream.AsSpan(i, Math.Min(chunk, stream.Length - i)));
         }
 
-        Assert.True(SpinWait.SpinUntil(() => m_owner.Events.Count >= 5, g_wait));
+        Assert.True(SpinWait.SpinUntil(() => m_owner.Events.Count >= 5, g_wait), $"Too few came, {m_owner}");
         Assert.Equal(["heartbeat", "content 0", "content 1495", "content 3", "heartbeat"], m_owner.Events);
         Assert.Equal(5, m_session.ReceivedMessageCount);
         Assert.True(m_session.TryGetLastReceivedUtc(out _));
@@ -152,7 +152,7 @@ public sealed class SessionTests : IDisposable
     {
         var receiver = StartReceiving();
         m_peer.Send(UserContent(1495));
-        Assert.True(SpinWait.SpinUntil(() => m_owner.Events.Count == 1, g_wait));
+        Assert.True(SpinWait.SpinUntil(() => m_owner.Events.Count == 1, g_wait), $"Not one event came, {m_owner}");
         m_session.Dispose("done");
         Ends(receiver, "done");
     }

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
+using System.Runtime.CompilerServices;
 using System.Runtime.ExceptionServices;
 
 namespace KV.Service.Social.Tests.Client;
@@ -84,7 +85,7 @@ internal sealed class ClientThread : IDisposable
             }
         });
         if (!done.Task.Wait(g_patience) && m_fault is null)
-            throw new TimeoutException("The client's thread didn't answer");
+            throw new TimeoutException($"The thread of {m_thread.Name} didn't answer within {g_patience.TotalSeconds} s");
         if (m_fault is { } fault)
             ExceptionDispatchInfo.Throw(fault);
         return done.Task.GetAwaiter().GetResult();
@@ -97,20 +98,20 @@ internal sealed class ClientThread : IDisposable
     });
 
     /// <summary>Starts a request on the client's thread and waits while that thread pumps until it has ended.</summary>
-    public T Await<T>(Func<ClientRig, Task<T>> request)
+    public T Await<T>(Func<ClientRig, Task<T>> request, [CallerArgumentExpression(nameof(request))] string text = "")
     {
         var task = Do(request);
-        Until(_ => task.IsCompleted);
+        Until(_ => task.IsCompleted, $"{text} ended");
         return task.GetAwaiter().GetResult();
     }
 
-    public void Until(Func<ClientRig, bool> condition, string? what = null)
+    public void Until(Func<ClientRig, bool> condition, [CallerArgumentExpression(nameof(condition))] string what = "")
     {
         long start = Stopwatch.GetTimestamp();
         while (!Do(condition))
         {
             if (Stopwatch.GetElapsedTime(start) > g_patience)
-                throw new TimeoutException($"Never came true: {what ?? "the condition"}");
+                throw new TimeoutException($"Never came true: {what}, with the client {Do(rig => rig.Client.State)}");
             Thread.Sleep(5);
         }
     }

@@ -95,7 +95,7 @@ public sealed class ModelSessionTests : ReportingTest
 
         m_rig.Session.CreateSession = () => Task.FromResult(
             new CreateSessionResponse(new ProtocolCreateSessionResponse(SocialResult.ApiRateLimitExceeded), Task.FromResult(DisconnectReason.Undefined)));
-        m_rig.Model.TryCreateSession(ModelRig.Player, null, default, default).Wait();
+        Assert.True(m_rig.Model.TryCreateSession(ModelRig.Player, null, default, default).Wait(TimeSpan.FromSeconds(30)), "The refused sign-in never ended");
         Assert.Single(Reports);
     }
 
@@ -139,7 +139,7 @@ public sealed class ModelSessionTests : ReportingTest
         Assert.False(m_rig.Model.DestroySession().Result);
         var shutdown = m_rig.Model.ShutdownAsync();
         Assert.Same(shutdown, m_rig.Model.ShutdownAsync());
-        shutdown.Wait();
+        Assert.True(shutdown.Wait(TimeSpan.FromSeconds(30)), $"The shutdown never ended, with the model {m_rig.Model.CurrentState}");
         Assert.Equal(SocialClientSystem.State.Shutdown, m_rig.Model.CurrentState);
         Assert.False(m_rig.Model.IsRunning);
         Assert.Contains("DestroySessionAsync", m_rig.Comm.Calls);

@@ -180,7 +180,7 @@ public class ClientSocketTests
         // The client closed its side: past its hello, the server reads the end of the stream.
         using Socket server = await accept;
         var buffer = new byte[4096];
-        while (await server.ReceiveAsync(buffer, SocketFlags.None).WaitAsync(ScriptedTlsPeer.Patience) > 0)
+        while (await ScriptedTlsPeer.Within(server.ReceiveAsync(buffer, SocketFlags.None), "the client to close its side") > 0)
         {
         }
 

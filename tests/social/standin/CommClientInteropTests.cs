@@ -75,7 +75,8 @@ public sealed class CommClientInteropTests
             var done = new TaskCompletionSource<Task<T>>(TaskCreationOptions.RunContinuationsAsynchronously);
             m_work.Enqueue(c => done.SetResult(request(c)));
             Wake();
-            return await (await done.Task).WaitAsync(WireClient.Patience);
+            var started = await Waits.Within(done.Task, WireClient.Patience, "the client's thread to take up the request");
+            return await Waits.Within(started, WireClient.Patience, "the response to the request");
         }
 
         private void Run(ClientSocketBase socket)

@@ -105,7 +105,7 @@ public sealed class ConnectionTests
         await ssl.WriteAsync(start);
 
         var buffer = new byte[16];
-        Assert.Equal(0, await ssl.ReadAsync(buffer).AsTask().WaitAsync(WireClient.Patience));
+        Assert.Equal(0, await Waits.Within(ssl.ReadAsync(buffer).AsTask(), WireClient.Patience, "the server to close the connection"));
         Assert.Empty(server.Snapshot().Accounts);
     }
 

@@ -107,7 +107,9 @@ internal sealed class WireClient : IAsyncDisposable
     /// <summary>Takes the earliest received message of this type, waiting for one when none has come yet.</summary>
     public async Task<T> ExpectAsync<T>(ProtocolMessageType type, Reading<T> read)
     {
-        var frame = await TakeAsync(f => Id(f) == type) ?? throw new TimeoutException($"no {type} arrived");
+        var frame = await TakeAsync(f => Id(f) == type)
+            ?? throw new TimeoutException(
+                $"No {type} arrived; the connection is {(IsClosed ? "closed" : "open")}, with [{string.Join(", ", Pending())}] received");
         var reader = new InlineDirectPackReader(frame, ProtocolDirectPack.ProtocolVersion);
         return read(ref reader);
     }

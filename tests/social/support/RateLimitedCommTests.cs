@@ -198,7 +198,7 @@ public sealed class RateLimitedCommTests : IDisposable
 
         // The answer completes on another thread, as the comm thread completes it, and the call waits for the owner's pump.
         int postsBefore = owner.PostCount;
-        Task.Run(() => answer.SetResult(new ProtocolTryInviteToPartyResponse(SocialResult.Success))).Wait();
+        Assert.True(Task.Run(() => answer.SetResult(new ProtocolTryInviteToPartyResponse(SocialResult.Success))).Wait(TimeSpan.FromSeconds(10)), "The answer was never set");
         Assert.False(call.IsCompleted);
         Assert.True(owner.RunPosted(TimeSpan.FromSeconds(10)));
 

@@ -97,7 +97,7 @@ public sealed class SocialAuthServiceTests : ReportingTest
         Assert.False(service.IsReady);
         Assert.False(waiting.IsCompleted);
         // The restore's last steps may run on another thread; only a processing step takes their result.
-        Assert.True(SpinWait.SpinUntil(() => ProcessAndCheck(service), TimeSpan.FromSeconds(30)));
+        Assert.True(SpinWait.SpinUntil(() => ProcessAndCheck(service), TimeSpan.FromSeconds(30)), "The auth service never became ready");
         Assert.True(waiting.IsCompletedSuccessfully);
         Assert.True(service.WaitForReadyAsync().IsCompletedSuccessfully);
         Assert.Throws<ArgumentException>("userHandle", () => service.SetUserHandle(default));
@@ -176,7 +176,7 @@ public sealed class SocialAuthServiceTests : ReportingTest
         var pending = service.TryGetUnauthenticatedUserAsync();
         service.Dispose();
         Assert.True(m_gameCenter.LastToken.IsCancellationRequested);
-        Assert.True(SpinWait.SpinUntil(() => pending.IsCompleted, TimeSpan.FromSeconds(30)) && pending.IsCanceled);
+        Assert.True(SpinWait.SpinUntil(() => pending.IsCompleted, TimeSpan.FromSeconds(30)) && pending.IsCanceled, $"The pending request ended as {pending.Status}");
         Assert.True(service.TryGetUserHandle().IsDefault);
         Assert.Throws<ObjectDisposedException>(() => service.SetUserHandle(new("Ace")));
         Assert.Throws<ObjectDisposedException>(() => service.GetPlatformSuggestedUserHandle());
@@ -237,7 +237,7 @@ public sealed class SocialAuthServiceTests : ReportingTest
     {
         var service = new ServerAuth.SocialAuthService(Services(m_gameCenter).Context, new(AuthDataId));
         if (process)
-            Assert.True(SpinWait.SpinUntil(() => ProcessAndCheck(service), TimeSpan.FromSeconds(30)));
+            Assert.True(SpinWait.SpinUntil(() => ProcessAndCheck(service), TimeSpan.FromSeconds(30)), "The auth service never became ready");
         return service;
     }
 
@@ -245,7 +245,7 @@ public sealed class SocialAuthServiceTests : ReportingTest
     {
         var service = new FallbackAuth.SocialAuthService(
             Services(m_gameCenter).Context, new(AuthDataId, FallbackUser, new ImmutableUserHandle("Fallbk")));
-        Assert.True(SpinWait.SpinUntil(() => ProcessAndCheck(service), TimeSpan.FromSeconds(30)));
+        Assert.True(SpinWait.SpinUntil(() => ProcessAndCheck(service), TimeSpan.FromSeconds(30)), "The auth service never became ready");
         return service;
     }
 }

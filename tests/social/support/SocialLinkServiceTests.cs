@@ -168,7 +168,7 @@ public sealed class SocialLinkServiceTests : ReportingTest
         Assert.True(m_link.TryWaitForCompletionAsync(default).IsCanceled);
         m_link.Process();
         Assert.Equal(SocialLinkState.Idle, m_link.State);
-        Assert.True(SpinWait.SpinUntil(() => outcome.IsCompleted, TimeSpan.FromSeconds(30)) && outcome.IsCanceled);
+        Assert.True(SpinWait.SpinUntil(() => outcome.IsCompleted, TimeSpan.FromSeconds(30)) && outcome.IsCanceled, $"The wait for the link ended as {outcome.Status}, with the link {m_link.State}");
         Assert.Equal(["TryCreateLinkSessionAsync", "TryRequestDeviceCodeAsync", "TryCancelDeviceCodeAsync", "DestroyLinkSessionAsync"], m_comm.Calls);
     }
 
@@ -179,13 +179,13 @@ public sealed class SocialLinkServiceTests : ReportingTest
         using var giveUp = new CancellationTokenSource();
         var impatient = m_link.TryWaitForCompletionAsync(giveUp.Token);
         giveUp.Cancel();
-        Assert.True(SpinWait.SpinUntil(() => impatient.IsCompleted, TimeSpan.FromSeconds(30)) && impatient.IsCanceled);
+        Assert.True(SpinWait.SpinUntil(() => impatient.IsCompleted, TimeSpan.FromSeconds(30)) && impatient.IsCanceled, $"The impatient wait ended as {impatient.Status}, with the link {m_link.State}");
         Assert.Equal(SocialLinkState.Polling, m_link.State);
 
         var waiter = m_link.TryWaitForCompletionAsync(default);
         Run(m_link.ResetAsync(default));
         Assert.Equal(SocialLinkState.Idle, m_link.State);
-        Assert.True(SpinWait.SpinUntil(() => waiter.IsCompleted, TimeSpan.FromSeconds(30)) && waiter.IsCanceled);
+        Assert.True(SpinWait.SpinUntil(() => waiter.IsCompleted, TimeSpan.FromSeconds(30)) && waiter.IsCanceled, $"The waiter ended as {waiter.Status}, with the link {m_link.State}");
     }
 
     [Fact]
@@ -245,7 +245,7 @@ public sealed class SocialLinkServiceTests : ReportingTest
         Run(m_link.TryStartLinkAsync(default, default, default));
         var outcome = m_link.TryWaitForCompletionAsync(default);
         m_link.Dispose();
-        Assert.True(SpinWait.SpinUntil(() => outcome.IsCompleted, TimeSpan.FromSeconds(30)) && outcome.IsCanceled);
+        Assert.True(SpinWait.SpinUntil(() => outcome.IsCompleted, TimeSpan.FromSeconds(30)) && outcome.IsCanceled, $"The wait for the link ended as {outcome.Status}, with the link {m_link.State}");
         Assert.Equal(["TryCreateLinkSessionAsync", "TryRequestDeviceCodeAsync", "DestroyLinkSessionAsync"], m_comm.Calls);
     }
 

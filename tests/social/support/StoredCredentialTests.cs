@@ -79,7 +79,7 @@ public sealed class StoredCredentialTests : IDisposable
                 return manager.IsReady;
             },
             TimeSpan.FromSeconds(30));
-        Assert.True(manager.IsReady);
+        Assert.True(manager.IsReady, "The stored credentials were never read");
         return manager;
     }
 

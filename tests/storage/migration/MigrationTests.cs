@@ -42,11 +42,12 @@ public sealed class MigrationTests : StorageTest
         using var rig = new DatastoreRig(Folder);
         var service = new MigrationService(rig.Context, new(DatastoreRig.First, [MigrationJobRegistration.Create(_ => new Job(3, m_runs))]));
         // Nothing pumps the datastore's queue until the service is disposed, so the read is still under way then.
-        Task.Run(() =>
+        var startAndDispose = Task.Run(() =>
         {
             service.InitAsync(rig.Context);
             service.Dispose();
-        }).Wait();
+        });
+        Assert.True(startAndDispose.Wait(TimeSpan.FromSeconds(30)), "The start and the disposal never ended");
         Assert.ThrowsAny<OperationCanceledException>(() => rig.Await(service.CompletionTask));
         Assert.True(service.CompletionTask.IsCanceled);
         Assert.Empty(m_runs);

@@ -133,9 +133,9 @@ public sealed partial class AppDriver : IDisposable
         }
     }
 
-    public T Wait<T>(Task<T> task)
+    public T Wait<T>(Task<T> task, [CallerArgumentExpression(nameof(task))] string text = "")
     {
-        Until(() => task.IsCompleted);
+        Until(() => task.IsCompleted, text: $"{text} ended");
         return task.GetAwaiter().GetResult();
     }
 
@@ -151,9 +151,9 @@ public sealed partial class AppDriver : IDisposable
     /// <summary>Waits until the app has begun, and no activity is fading in or out.</summary>
     public void Settle()
     {
-        Until(() => Activities.Any());
+        Until(() => Activities.Any(), text: "an activity opened");
         Step(2);
-        Until(() => !Stacks.Any(stack => stack.IsTransitionAnimating));
+        Until(() => !Stacks.Any(stack => stack.IsTransitionAnimating), text: "no activity was fading in or out");
     }
 
     /// <summary>Saves the settled picture as artifacts/screenshots/name.png.</summary>
@@ -172,7 +172,7 @@ public sealed partial class AppDriver : IDisposable
 
     public int WaitForExit()
     {
-        Until(() => Rig.Engine.HasQuit);
+        Until(() => Rig.Engine.HasQuit, text: "the app quit");
         return Rig.Engine.ExitCode;
     }
 

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using CardEngine.GameApp.Server;
 using CardEngine.Host.Client;
 using CardEngine.Host.Client.Tmp;
@@ -45,10 +46,10 @@ public sealed class LocalRoom : IVirtualNetClientCallback, IDisposable
     }
 
     /// <param name="describe">What went wrong, if the condition never holds.</param>
-    public void PumpUntil(Func<bool> condition, Func<string>? describe = null)
+    public void PumpUntil(Func<bool> condition, Func<string>? describe = null, [CallerArgumentExpression(nameof(condition))] string text = "")
     {
         if (!SpinWait.SpinUntil(PumpAndCheck, TimeSpan.FromSeconds(30)))
-            throw new TimeoutException(describe?.Invoke() ?? "The room never reached the expected state");
+            throw new TimeoutException(describe?.Invoke() ?? $"Time ran out before {text}, with the session {(Session.IsConnected ? "connected" : "not connected")}");
 
         bool PumpAndCheck()
         {

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.CompilerServices;
 using System.Runtime.ExceptionServices;
 using KV.Framework.Consumer;
 using KV.Framework.Core;
@@ -52,14 +53,14 @@ public sealed class ServiceRig : IDisposable
     /// <summary>One pump without waiting, as a frame does it.</summary>
     public void Pump() => Framework.GetServiceHostLooper().ProcessMessages(true, TimeSpan.Zero);
 
-    public void PumpUntil(Func<bool> condition)
+    public void PumpUntil(Func<bool> condition, [CallerArgumentExpression(nameof(condition))] string text = "")
     {
         long start = Stopwatch.GetTimestamp();
         while (!condition())
         {
             if (Stopwatch.GetElapsedTime(start) > g_patience)
             {
-                throw new TimeoutException("The condition never came true");
+                throw new TimeoutException($"Time ran out before {text}, with the services {Framework.GetState()}");
             }
 
             Framework.GetServiceHostLooper().ProcessMessages(true, g_pollInterval);
@@ -67,11 +68,21 @@ public sealed class ServiceRig : IDisposable
     }
 
     /// <summary>Pumps until the task has ended, and throws its failure.</summary>
-    public void Wait(Task task) => Framework.WaitForTask(task, g_patience);
-
-    public T Wait<T>(Task<T> task)
+    public void Wait(Task task, [CallerArgumentExpression(nameof(task))] string text = "")
     {
-        Wait((Task)task);
+        try
+        {
+            Framework.WaitForTask(task, g_patience);
+        }
+        catch (TimeoutException) when (!task.IsCompleted)
+        {
+            throw new TimeoutException($"Time ran out before {text} ended, with the services {Framework.GetState()}");
+        }
+    }
+
+    public T Wait<T>(Task<T> task, [CallerArgumentExpression(nameof(task))] string text = "")
+    {
+        Wait((Task)task, text);
         return task.Result;
     }
 

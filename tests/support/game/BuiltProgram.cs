@@ -69,7 +69,7 @@ public sealed class BuiltProgram : IDisposable
         try
         {
             X11Window? window = null;
-            WaitFor(() => (window = X11Window.TryFind("Ombrix")) is not null, "the window opened");
+            WaitFor(() => (window = X11Window.TryFind("Ombrix")) is not null, "the window opened", dataFolder);
             var program = new BuiltProgram(dataFolder, process, window!);
             if (continueYes is { } yes)
                 program.StartFromTheMainMenu([yes]);
@@ -204,6 +204,23 @@ public sealed class BuiltProgram : IDisposable
         return count;
     }
 
+    private static IEnumerable<string> LastLinesOfLog(string dataFolder, int count)
+    {
+        string log = LogIn(dataFolder);
+        if (!File.Exists(log))
+            return ["(no log)"];
+        using var reader = new StreamReader(new FileStream(log, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete));
+        var last = new Queue<string>();
+        while (reader.ReadLine() is { } line)
+        {
+            last.Enqueue(line);
+            if (last.Count > count)
+                last.Dequeue();
+        }
+
+        return last;
+    }
+
     /// <summary>The lines of the log at the level of an error or worse.</summary>
     public static IReadOnlyList<string> ErrorsInLog(string dataFolder)
     {
@@ -246,7 +263,7 @@ public sealed class BuiltProgram : IDisposable
 
     public void WaitForTheTable(int tablesBefore)
     {
-        WaitFor(() => CountInLog(DataFolder, TableOpened) > tablesBefore, "the table opened");
+        WaitFor(() => CountInLog(DataFolder, TableOpened) > tablesBefore, "the table opened", DataFolder);
         // The program says nothing when the cards are dealt; the deal takes about a second.
         Thread.Sleep(TimeSpan.FromSeconds(4));
     }
@@ -304,7 +321,7 @@ public sealed class BuiltProgram : IDisposable
     {
         int saves = CountInLog(DataFolder, SaveCompleted);
         m_window.Minimize();
-        WaitFor(() => CountInLog(DataFolder, SaveCompleted) > saves, "the game was saved");
+        WaitFor(() => CountInLog(DataFolder, SaveCompleted) > saves, "the game was saved", DataFolder);
         m_window.Restore();
         Thread.Sleep(TimeSpan.FromSeconds(1));
         return SavedGame;
@@ -371,13 +388,14 @@ public sealed class BuiltProgram : IDisposable
         }
     }
 
-    private static void WaitFor(Func<bool> condition, string what)
+    /// <summary>Fails with the last lines of the program's log, which tell where it stood.</summary>
+    private static void WaitFor(Func<bool> condition, string what, string dataFolder)
     {
         var started = Stopwatch.StartNew();
         while (!condition())
         {
             if (started.Elapsed > Patience)
-                throw new TimeoutException($"Time ran out before {what}");
+                throw new TimeoutException($"Time ran out before {what}. The log ended:\n{string.Join('\n', LastLinesOfLog(dataFolder, 8))}");
             Thread.Sleep(200);
         }
     }

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using KV.Base.IO;
 using KV.Framework.Consumer;
 using KV.Framework.Core;
@@ -67,7 +68,7 @@ public sealed class DatastoreRig : IDisposable
         }
     }
 
-    public void Await(Task task)
+    public void Await(Task task, [CallerArgumentExpression(nameof(task))] string text = "")
     {
         bool isDone = SpinWait.SpinUntil(
             () =>
@@ -77,13 +78,13 @@ public sealed class DatastoreRig : IDisposable
             },
             TimeSpan.FromSeconds(30));
         if (!isDone)
-            throw new TimeoutException();
+            throw new TimeoutException($"Time ran out before {text} ended");
         task.GetAwaiter().GetResult();
     }
 
-    public T Await<T>(Task<T> task)
+    public T Await<T>(Task<T> task, [CallerArgumentExpression(nameof(task))] string text = "")
     {
-        Await((Task)task);
+        Await((Task)task, text);
         return task.Result;
     }
 

@@ -44,7 +44,9 @@ public sealed class ThreadManagerTests
 
         Task<bool> lifetime = threads.CreateThread(group, queue, default);
 
-        Assert.True(SpinWait.SpinUntil(() => lifetime.IsCompleted && reply.Task.IsCompleted, g_patience));
+        Assert.True(
+            SpinWait.SpinUntil(() => lifetime.IsCompleted && reply.Task.IsCompleted, g_patience),
+            $"The thread's lifetime is {lifetime.Status} and the reply {reply.Task.Status}");
         Assert.IsType<IOException>(lifetime.Exception?.InnerException);
         Assert.IsType<ObjectDisposedException>(reply.Task.Exception?.InnerException);
     }

@@ -20,7 +20,8 @@ public sealed class SecondClient : IDisposable
     {
         m_thread = new Thread(() => Run(register)) { Name = "second client", IsBackground = true };
         m_thread.Start();
-        m_started.Task.Wait(TimeSpan.FromSeconds(60));
+        if (!m_started.Task.Wait(TimeSpan.FromSeconds(60)))
+            throw new TimeoutException("The second client's services didn't start within 60 s");
         m_started.Task.GetAwaiter().GetResult();
     }
 

@@ -105,7 +105,7 @@ public sealed class StandInWizardTests : IDisposable
         var created = bea.Run(provider => provider.Get<ISocialClient>().TryCreateSession(
             identity, ImmutableUserRegistrationInfo.CreateNormal(new ImmutableUserHandle("Bea"), new ImmutableAvatarId(1)),
             ConnectFlowTests.Defaults.PartySetup, CancellationToken.None));
-        Assert.True(created.Wait(TimeSpan.FromSeconds(60)));
+        Assert.True(created.Wait(TimeSpan.FromSeconds(60)), "Bea's session was not created within 60 s");
         Assert.Equal(SocialResult.Success, created.Result.Result);
         return bea;
     }
