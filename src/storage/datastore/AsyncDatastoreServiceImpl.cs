@@ -198,19 +198,18 @@ public sealed class AsyncDatastoreServiceImpl : AsynchronousServiceImpl, ICoordi
         if (IsTransient(result.State))
             return null;
 
-        Datastore? partial = null;
-        Exception? failure = null;
-        if (TryLoadCopy(result, ref partial, ref failure) is { } newest)
+        var attempt = new LoadAttempt();
+        if (TryLoadCopy(result, attempt) is { } newest)
             return newest;
         if (m_fileTransactionManager.TryFallBack())
         {
             result = m_fileTransactionManager.TryRead();
             if (IsTransient(result.State))
                 return null;
-            if (TryLoadCopy(result, ref partial, ref failure) is { } older)
+            if (TryLoadCopy(result, attempt) is { } older)
             {
-                if (failure is not null)
-                    ExceptionLog.Add(LogEntryType.Warning, failure, "Failed to read datastore, reading the copy before it");
+                if (attempt.Failure is not null)
+                    ExceptionLog.Add(LogEntryType.Warning, attempt.Failure, "Failed to read datastore, reading the copy before it");
                 return older;
             }
         }
@@ -219,21 +218,21 @@ public sealed class AsyncDatastoreServiceImpl : AsynchronousServiceImpl, ICoordi
         if (kept.Count > 0)
         {
             g_logger.Warn("No copy of the datastore could be read; they were kept as {0}", string.Join(", ", kept));
-            m_notice?.ReportKeptAside(kept);
+            m_notice?.ReportKeptAside(kept, attempt.Partial is null ? m_config.DataIdList : attempt.PartialLost);
         }
 
-        if (failure is not null)
-            Report(LogEntryType.Warning, failure, "Failed to read datastore, using defaults", "ADSERR0");
-        return partial ?? new Datastore(m_config);
+        if (attempt.Failure is not null)
+            Report(LogEntryType.Warning, attempt.Failure, "Failed to read datastore, using defaults", "ADSERR0");
+        return attempt.Partial ?? new Datastore(m_config);
     }
 
     private static bool IsTransient(ReadStatus status) => status is ReadStatus.IOError or ReadStatus.IsolatedStorageError;
 
     /// <summary>
-    /// The copy's records if they all read. A copy whose containers read but some of whose records don't is kept without them in
-    /// <paramref name="partial"/>, unless a newer one is there; the first failure is kept in <paramref name="failure"/>.
+    /// The copy's records if they all read. The newest copy whose containers read but some of whose records don't is kept without
+    /// them in the attempt, as is the first failure.
     /// </summary>
-    private Datastore? TryLoadCopy(ReadResult result, ref Datastore? partial, ref Exception? failure)
+    private Datastore? TryLoadCopy(ReadResult result, LoadAttempt attempt)
     {
         if (result.State != ReadStatus.Success)
             return null;
@@ -245,14 +244,16 @@ public sealed class AsyncDatastoreServiceImpl : AsynchronousServiceImpl, ICoordi
         }
         catch (Exception ex)
         {
-            failure ??= ex;
+            attempt.Failure ??= ex;
             return null;
         }
 
-        if (copy.DropUnreadableRecords() is not { } refused)
+        var dropped = copy.DropUnreadableRecords(out var refused);
+        if (refused is null)
             return copy;
-        failure ??= refused;
-        partial ??= copy;
+        attempt.Failure ??= refused;
+        if (attempt.Partial is null)
+            (attempt.Partial, attempt.PartialLost) = (copy, dropped);
         return null;
     }
 
@@ -308,5 +309,13 @@ public sealed class AsyncDatastoreServiceImpl : AsynchronousServiceImpl, ICoordi
         {
             Report(LogEntryType.Error, ex, "SaveContent failure during dispose", "ADSERR2");
         }
+    }
+
+    /// <summary>What the copies read so far left: the newest whose containers read, the records it lost, and the first failure.</summary>
+    private sealed class LoadAttempt
+    {
+        public Datastore? Partial { get; set; }
+        public IReadOnlyList<DataId> PartialLost { get; set; } = [];
+        public Exception? Failure { get; set; }
     }
 }

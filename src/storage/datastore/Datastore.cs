@@ -100,12 +100,13 @@ public sealed class Datastore
     }
 
     /// <summary>
-    /// Empties each record that the check of its owner refuses. Returns a decoding error that tells of the first, or null when every
-    /// record reads.
+    /// Empties each record that the check of its owner refuses, and returns their ids. <paramref name="failure"/> tells of the first,
+    /// and is null when every record reads.
     /// </summary>
-    public Exception? DropUnreadableRecords()
+    public IReadOnlyList<DataId> DropUnreadableRecords(out Exception? failure)
     {
-        Exception? first = null;
+        failure = null;
+        List<DataId> dropped = [];
         foreach (var (id, canRead) in m_config.Checks)
         {
             if (TryRead(id) is not { } content)
@@ -122,10 +123,11 @@ public sealed class Datastore
             }
 
             m_dataDict[id] = new DataRecord();
-            first ??= new DecodingErrorException($"Record {id} could not be read", cause);
+            dropped.Add(id);
+            failure ??= new DecodingErrorException($"Record {id} could not be read", cause);
         }
 
-        return first;
+        return dropped;
     }
 
     private static bool IsContentEqual(ByteArraySegment lhs, ByteArraySegment rhs) =>

@@ -1,7 +1,10 @@
 using System.Text;
 using CardGame.Modern.Host;
 using CardGame.Profile;
+using CardGame.Service.Settings.Record;
+using KV.Base.Container;
 using KV.Base.IO.Transaction.SafeFile;
+using KV.Service.AsyncDatastore;
 using KV.Service.LegacyStorage;
 using Ombrix.Support.App;
 
@@ -12,6 +15,27 @@ public sealed class UnreadableProfileTests : IDisposable
     private readonly DirectoryInfo m_dataFolder = Directory.CreateTempSubdirectory();
 
     public void Dispose() => m_dataFolder.Delete(recursive: true);
+
+    [Fact]
+    public void When_only_the_settings_can_not_be_read_the_player_is_told_that_they_were_reset()
+    {
+        byte[] settings = new GameSettingsCodec().Encode(GameSettingsData.Default).ToArray();
+        var file = new FileTransactionManager(Path.Combine(m_dataFolder.FullName, "datastore.bin"));
+        for (int copy = 0; copy < 2; ++copy)
+        {
+            var store = new Datastore(GameDataStoreIds.GetConfiguration());
+            store.Write(GameDataStoreIds.GameSettingsData, new ByteArraySegment(settings[..^1]));
+            file.Write(store.Serialize().AsReadOnlySpan().ToArray());
+        }
+
+        using var app = AppDriver.Drawing(() => App3HostCardGame.Create(), dataFolder: m_dataFolder.FullName);
+        app.WaitForText(string.Format(GameRootActivity.TextSettingsLost, m_dataFolder.FullName));
+        app.Screenshot("unreadable-settings");
+        app.Click(GameRootActivity.TextOk);
+        MainMenuRoad.PassFirstRunDialogs(app);
+        Assert.Equal(2, Directory.GetFiles(m_dataFolder.FullName, "datastore.bin.00?.unreadable-*").Length);
+        Assert.Equal(0, app.Close());
+    }
 
     [Fact]
     public void Copies_of_the_profile_that_can_not_be_read_are_kept_aside_and_the_player_is_told_where_once()

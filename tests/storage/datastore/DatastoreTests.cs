@@ -132,9 +132,10 @@ public sealed class DatastoreTests(ITestOutputHelper output) : StorageTest
             var kept = rig.Notice.TakeKeptAside();
             Assert.NotNull(kept);
             Assert.Null(rig.Notice.TakeKeptAside());
-            Assert.Equal(2, kept.Count);
-            Assert.All(kept, path => Assert.Matches(@"datastore\.bin\.00[01]\.unreadable-\d{8}-\d{6}$", path));
-            Assert.Equal(unreadable, kept.OrderBy(path => path).Select(File.ReadAllBytes));
+            Assert.Equal(2, kept.Paths.Count);
+            Assert.All(kept.Paths, path => Assert.Matches(@"datastore\.bin\.00[01]\.unreadable-\d{8}-\d{6}$", path));
+            Assert.Equal(unreadable, kept.Paths.Order().Select(File.ReadAllBytes));
+            Assert.Equal(16, kept.LostRecords.Count);
         }
 
         Assert.Equal(["ADSERR0"], Events);
@@ -158,7 +159,9 @@ public sealed class DatastoreTests(ITestOutputHelper output) : StorageTest
         {
             Assert.Null(rig.Await(rig.Datastore.TryRead(First)));
             Assert.Equal([3], rig.Await(rig.Datastore.TryRead(Second)));
-            Assert.Equal(2, rig.Notice.TakeKeptAside()?.Count);
+            var kept = rig.Notice.TakeKeptAside();
+            Assert.Equal(2, kept?.Paths.Count);
+            Assert.Equal([First], kept!.LostRecords);
             rig.Await(rig.Datastore.WriteAndSave(First, [1]));
         }
 

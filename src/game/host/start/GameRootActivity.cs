@@ -33,6 +33,8 @@ public sealed class GameRootActivity : ThemeActivity
     public const string TextProfileCaption = "Profile";
     public const string TextProfileLost =
         "Your profile could not be read, so a new one has been started. Its old files were kept in this folder:\n{0}";
+    public const string TextSettingsLost =
+        "Some of your settings could not be read and are back to their defaults. Their old files were kept in this folder:\n{0}";
     public const string TextOk = "OK";
 
     private const float TopSafeMarginDp = 8;
@@ -169,12 +171,14 @@ public sealed class GameRootActivity : ThemeActivity
         return TellOfAnUnreadableProfile();
     }
 
-    // The stored files that could not be read were kept aside before the defaults took their place; the player hears where, once.
+    // The stored files that could not be read were kept aside before the defaults took their place; the player hears where, once,
+    // and whether the profile was lost with them or only settings.
     private State TellOfAnUnreadableProfile()
     {
-        if (Provider.TryGet<DatastoreNoticeService>()?.TakeKeptAside() is not [var kept, ..])
+        if (Provider.TryGet<DatastoreNoticeService>()?.TakeKeptAside() is not { Paths: [var kept, ..] } notice)
             return State.StartMenu;
-        string message = string.Format(CultureInfo.InvariantCulture, TextProfileLost, Path.GetDirectoryName(kept));
+        string text = notice.LostRecords.Contains(GameDataStoreIds.PlayerProfileData) ? TextProfileLost : TextSettingsLost;
+        string message = string.Format(CultureInfo.InvariantCulture, text, Path.GetDirectoryName(kept));
         m_profileNoticeTask = SchedulePush<TextDialog.Result>(new TextDialog(
             ThemeActivityContext, DefaultCreateInfo, TextProfileCaption, message, new DialogButtonConfig(TextOk, UISoundKind.Accept),
             TextDialog.Result.Button0));
