@@ -8,7 +8,8 @@ Reporting.Install();
 try
 {
     return DesktopHost.Run(
-        new DesktopOptions("Ombrix"), "ombrix", engine => AppScenes.Boot(engine, () => App3HostCardGame.Create()), Logging.Start);
+        new DesktopOptions("Ombrix") { ShowsFailureBox = true }, "ombrix", engine => AppScenes.Boot(engine, () => App3HostCardGame.Create()),
+        Logging.Start);
 }
 finally
 {

@@ -5,7 +5,10 @@ public static class DesktopHost
 {
     public const int FailureExitCode = 1;
 
-    /// <summary>A failure that the program can't run with ends as one line on standard error.</summary>
+    /// <summary>
+    /// A failure that the program can't run with ends as one line on standard error and, where the options ask for it and
+    /// there is a display, in a message box.
+    /// </summary>
     /// <param name="options">The window to open.</param>
     /// <param name="dataFolderName">The name of the program's folder in the user's data folder.</param>
     /// <param name="start">Registers the scenes and loads the first.</param>
@@ -25,7 +28,10 @@ public static class DesktopHost
         catch (EngineException exception)
         {
             EngineLog.Info(exception.ToString());
-            Console.Error.WriteLine($"{options.Title}: {exception.Message.ReplaceLineEndings(" ")}");
+            string reason = exception.Message.ReplaceLineEndings(" ");
+            Console.Error.WriteLine($"{options.Title}: {reason}");
+            if (options.ShowsFailureBox)
+                FailureBox.ShowIfSomeoneSees(options.Title, reason);
             return FailureExitCode;
         }
     }

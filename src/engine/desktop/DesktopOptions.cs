@@ -9,6 +9,12 @@ public sealed record DesktopOptions(string Title)
     public int MinHeight { get; init; } = 480;
     public bool IsHidden { get; init; }
 
+    /// <summary>
+    /// A start that can't go on is also told in a message box, where there is a display and the environment variable
+    /// OMBRIX_NO_FAILURE_BOX is unset (tests that start the program set it).
+    /// </summary>
+    public bool ShowsFailureBox { get; init; }
+
     /// <summary>A PNG file. Without one that can be read, the window keeps the system's default icon.</summary>
     public string IconPath { get; init; } = Path.Combine(AppContext.BaseDirectory, "assets", "Icon.png");
 }

@@ -72,11 +72,68 @@ public sealed class DesktopWindowTests : IDisposable
     public void A_missing_asset_ends_the_run_with_a_failing_code() =>
         Assert.Equal(1, DesktopHost.Run(new DesktopOptions(m_title), m_dataFolder, engine => engine.Assets.LoadTexture("Lost.png")));
 
+    [Fact]
+    public void A_start_that_cant_go_on_says_why_in_one_line_on_standard_error_and_in_a_box_with_the_same_words()
+    {
+        var (error, previous) = (new StringWriter(), Console.Error);
+        Console.SetError(error);
+        try
+        {
+            var run = Task.Run(() => DesktopHost.Run(
+                new DesktopOptions(m_title) { ShowsFailureBox = true }, m_dataFolder, engine => engine.Assets.LoadTexture("Lost.png")));
+
+            // The line comes first, and by then the program's window is gone: a window of that title is the box.
+            Assert.True(SpinWait.SpinUntil(() => error.ToString().Length > 0 || run.IsCompleted, TimeSpan.FromSeconds(20)));
+            string line = error.ToString().Trim();
+            Assert.Matches($"^{m_title}: The asset .*Lost.png is missing.$", line);
+            string? box = null;
+            Assert.True(SpinWait.SpinUntil(() => (box = FindTopWindow(m_title)) is not null, TimeSpan.FromSeconds(20)), "no box");
+            Assert.False(run.IsCompleted);
+
+            Run("xdotool", $"windowfocus --sync {box} key Return");
+            Assert.True(run.Wait(TimeSpan.FromSeconds(20)), "the box stayed");
+            Assert.Equal(DesktopHost.FailureExitCode, run.Result);
+        }
+        finally
+        {
+            Console.SetError(previous);
+        }
+    }
+
+    [Theory]
+    [InlineData("OMBRIX_NO_FAILURE_BOX", "1")]
+    [InlineData("DISPLAY", "")]
+    public void Under_tests_or_with_no_display_a_start_that_cant_go_on_shows_no_box(string variable, string value)
+    {
+        string? before = Environment.GetEnvironmentVariable(variable);
+        try
+        {
+            var run = Task.Run(() => DesktopHost.Run(
+                new DesktopOptions(m_title) { ShowsFailureBox = true }, m_dataFolder, engine =>
+                {
+                    Environment.SetEnvironmentVariable(variable, value);
+                    engine.Assets.LoadTexture("Lost.png");
+                }));
+
+            Assert.True(run.Wait(TimeSpan.FromSeconds(60)), "a box waited");
+            Assert.Equal(DesktopHost.FailureExitCode, run.Result);
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable(variable, before);
+        }
+    }
+
     private static unsafe void PushClose()
     {
         var close = new SDL_Event { type = (uint)SDL_EventType.SDL_EVENT_WINDOW_CLOSE_REQUESTED };
         SDL3.SDL_PushEvent(&close);
     }
+
+    // The box names itself only in UTF-8, which xdotool's search doesn't read.
+    private static string? FindTopWindow(string title) =>
+        Run("xwininfo", "-root -children").Split('\n').Select(line => line.Trim().Split(' ', 2))
+            .FirstOrDefault(parts => parts.Length == 2 && parts[1].StartsWith($"\"{title}\"", StringComparison.Ordinal))?[0];
 
     private static string Run(string program, string arguments)
     {

@@ -64,6 +64,7 @@ public sealed class BuiltProgram : IDisposable
         };
         start.Environment["XDG_DATA_HOME"] = dataFolder;
         start.Environment["SDL_AUDIO_DRIVER"] = "dummy";
+        start.Environment["OMBRIX_NO_FAILURE_BOX"] = "1";
         int tables = CountInLog(dataFolder, TableOpened);
         var process = Process.Start(start)!;
         try
