@@ -27,10 +27,17 @@ public sealed class FrameRenderer
     private readonly List<SortKey> m_order = [];
     private readonly HashSet<Texture> m_releasable = [];
     private readonly FramePicture m_lastDrawn = new();
+
+    // Made once: a frame allocates nothing.
+    private readonly Predicate<Texture> m_releaseIfUnused;
     private long m_frame;
     private int m_lostTextures;
 
-    internal FrameRenderer(Scene scene, IGraphicsDevice device) => (m_scene, m_device) = (scene, device);
+    internal FrameRenderer(Scene scene, IGraphicsDevice device)
+    {
+        (m_scene, m_device) = (scene, device);
+        m_releaseIfUnused = ReleaseIfUnused;
+    }
 
     /// <summary>Values for the uniforms that no material declares.</summary>
     public ShaderValues Globals { get; } = new();
@@ -150,18 +157,21 @@ public sealed class FrameRenderer
     {
         if (m_releasable.Count == 0)
             return;
-        m_releasable.RemoveWhere(texture =>
-        {
-            if (texture.IsDestroyed || !texture.IsReleasedWhenUnused)
-                return true;
-            if (m_frame - texture.LastDrawnFrame < FramesUntilRelease)
-                return false;
+        m_releasable.RemoveWhere(m_releaseIfUnused);
+    }
 
-            // The graphics device lets go of its copy when it next draws, and the same picture drawn again costs less than the copy.
-            texture.Unload();
-            m_lastDrawn.Forget();
+    /// <summary>Whether the texture is no longer to be watched: it is gone, it stays, or its copy has just been released.</summary>
+    private bool ReleaseIfUnused(Texture texture)
+    {
+        if (texture.IsDestroyed || !texture.IsReleasedWhenUnused)
             return true;
-        });
+        if (m_frame - texture.LastDrawnFrame < FramesUntilRelease)
+            return false;
+
+        // The graphics device lets go of its copy when it next draws, and the same picture drawn again costs less than the copy.
+        texture.Unload();
+        m_lastDrawn.Forget();
+        return true;
     }
 
     private void GatherCameras()

@@ -133,6 +133,21 @@ public sealed class StillFrameTests : IDisposable
     }
 
     [Fact]
+    public void Frames_still_and_drawn_allocate_nothing_while_a_texture_waits_to_be_released()
+    {
+        m_material.MainTexture!.IsReleasedWhenUnused = true;
+        m_rig.Step(5);
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
+        m_rig.Step(5);
+        for (int i = 0; i < 5; i++)
+        {
+            Engine.Current.Renderer.RequestDraw();
+            m_rig.Step();
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - allocated);
+    }
+
+    [Fact]
     public void A_frame_after_a_pause_is_drawn_when_the_window_comes_back()
     {
         m_rig.Window.IsMinimized = true;
