@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
-# Runs every benchmark and prints what they measured as one table: the start-up figures beside the bare window first, then each
-# suite of bench/. `bench/all.sh 'Ombrix.UI*'` runs only the suites' cases whose names match (the start-up figures always run).
+# Runs every benchmark and prints what they measured as one table: the start-up and still-screen figures beside the bare window
+# first, then each suite of bench/. `bench/all.sh 'Ombrix.UI*'` runs only the suites' cases whose names match (the figures beside
+# the bare window always run).
 # The whole run takes long: the computer players' matches alone take many minutes. bench/framework/stress looks for hangs, and
 # bench/storage/cuts for saves that a crash loses; neither is run here.
 set -euo pipefail
