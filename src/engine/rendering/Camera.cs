@@ -5,6 +5,8 @@ namespace Ombrix.Vantor;
 /// <summary>
 /// Draws the layers of its culling mask over the whole window, looking along its object's +z. Cameras draw in ascending
 /// <see cref="Order"/>; one that clears only depth is stacked on those before it. Screen points have their origin at the bottom left.
+/// Whatever of it a frame's picture depends on is also in <see cref="FramePicture"/>'s view of it, which tells a frame that need
+/// not be drawn.
 /// </summary>
 public sealed class Camera : Component
 {

@@ -1,6 +1,9 @@
 namespace Ombrix.Vantor;
 
-/// <summary>A light that shines along its object's +z. Only the scene's main light, a directional one, lights anything.</summary>
+/// <summary>
+/// A light that shines along its object's +z. Only the scene's main light, a directional one, lights anything. Whatever of it a
+/// frame's picture depends on is also in <see cref="FramePicture"/>'s view of it, which tells a frame that need not be drawn.
+/// </summary>
 public sealed class Light : Component
 {
     public LightKind Kind { get; set; }
