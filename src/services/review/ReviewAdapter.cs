@@ -10,6 +10,8 @@ public sealed class ReviewAdapter(IReviewStore store) : IReviewCoreAdapter
     private Pending? m_request;
     private Pending? m_launch;
 
+    public bool IsAvailable => store.IsAvailable;
+
     public Task<ReviewFlowInfo> RequestReviewFlow() => m_request is not null
         ? Task.FromException<ReviewFlowInfo>(new NotSupportedException("Can only have one concurrent flow request"))
         : Contained.Start<ReviewFlowInfo>(reply => m_request = Await(store.RequestFlow(), reply, answer =>

@@ -4,16 +4,24 @@ using KV.Framework.Core.ServiceType.Local;
 
 namespace KV.Service.Review;
 
-public interface IReviewCoreService : IBasicService, IReviewFlow;
+public interface IReviewCoreService : IBasicService, IReviewFlow
+{
+    /// <summary>Whether a store can take a review here.</summary>
+    bool IsAvailable { get; }
+}
 
 public interface IReviewCoreAdapter : IReviewFlow
 {
+    bool IsAvailable { get; }
+
     ProcessResult Process();
 }
 
 /// <summary>Drives the store's review adapter.</summary>
 public sealed class ReviewCoreService(ServiceContext context, IReviewCoreAdapter adapter) : ThreadLocalService(context), IReviewCoreService
 {
+    public bool IsAvailable => adapter.IsAvailable;
+
     public async Task<ReviewFlowInfo> RequestReviewFlow()
     {
         ThrowIfDisposed();

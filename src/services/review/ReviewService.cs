@@ -11,7 +11,8 @@ using KV.Service.SaveCoordinator;
 namespace KV.Service.Review;
 
 /// <summary>
-/// Keeps the review state. A launch counts only in a run that consults it, and after a failure it never recommends asking.
+/// Keeps the review state. A launch counts only in a run that consults it, and after a failure, or where no store can take a
+/// review, it never recommends asking.
 /// </summary>
 public sealed class ReviewService : PersistedStateService<ReviewState>, IReviewService
 {
@@ -58,7 +59,8 @@ public sealed class ReviewService : PersistedStateService<ReviewState>, IReviewS
 
     private ReviewShowRecommendation Recommend(int launchesUntilPrompt, int hoursUntilFirstPrompt, int hoursBetweenPrompts)
     {
-        if (!TryConsult() || Stored.StopAsking)
+        // Where no store can take the review, the player would be asked for nothing.
+        if (!TryConsult() || Stored.StopAsking || m_review is not { IsAvailable: true })
             return ReviewShowRecommendation.DontShow;
 
         var now = ControlledTime.UtcNow;

@@ -33,6 +33,31 @@ public sealed class DesktopMenuTests
     }
 
     [Fact]
+    public void Without_a_store_the_review_prompt_is_never_shown_even_when_every_wait_is_over()
+    {
+        var create = MainMenuChildDialogs.CreateReview;
+        (bool IsReady, ReviewActivity.State State)? first = null;
+        // A prompt that waits for no launch and no hour: only the store can keep it away.
+        MainMenuChildDialogs.CreateReview = (context, info, _) =>
+        {
+            var review = new ReviewActivity(context, info, launchesUntilPrompt: 0, hoursUntilFirstPrompt: 0, hoursBetweenPrompts: 0, debugMode: false);
+            first ??= (context.ActivityContext.Provider.Get<KV.Service.Review.IReviewService>().IsReady, review.CurrentState);
+            return review;
+        };
+        try
+        {
+            using var rig = new MenuRig(dialogs: MainMenuDialogs.WhenDue);
+            MainMenuRoad.PassFirstRunDialogs(rig.App);
+            Assert.Equal((true, ReviewActivity.State.CloseBegin), first);
+            Assert.DoesNotContain(ReviewActivity.TextDoYouLikeThisGame, rig.App.Texts);
+        }
+        finally
+        {
+            MainMenuChildDialogs.CreateReview = create;
+        }
+    }
+
+    [Fact]
     public void Save_and_exit_quits_into_the_saved_game_at_the_next_start_and_exit_game_quits_after_saving_the_settings()
     {
         var folder = Directory.CreateTempSubdirectory();
