@@ -58,6 +58,23 @@ public sealed class DesktopMenuTests
     }
 
     [Fact]
+    public void Without_a_game_service_neither_the_leaderboards_nor_the_restore_of_the_statistics_are_offered()
+    {
+        using var rig = new MenuRig();
+        // The top row holds the trophy and the gear.
+        rig.App.WaitForControl(control => IsGoto(control, MainMenuActivity.State.AwardsBegin));
+        rig.App.WaitForControl(control => IsGoto(control, MainMenuActivity.State.SettingsBegin));
+        Assert.DoesNotContain(rig.App.Controls, control => IsGoto(control, MainMenuActivity.State.LeaderboardsBegin));
+
+        rig.OpenSideMenuAtMenuTab();
+        rig.App.Click("Statistics");
+        rig.WaitForTop<StatsActivity>();
+        rig.App.WaitForText("Stats: Spades");
+        Assert.DoesNotContain("Restore", rig.App.Texts);
+        Assert.False(rig.App.Get<KV.Service.GameCenter.IGameCenter>().IsPlayerAuthenticated);
+    }
+
+    [Fact]
     public void Save_and_exit_quits_into_the_saved_game_at_the_next_start_and_exit_game_quits_after_saving_the_settings()
     {
         var folder = Directory.CreateTempSubdirectory();
@@ -107,4 +124,8 @@ public sealed class DesktopMenuTests
             () => App3HostCardGame.Create(new LaunchConfigBuilder { FastPlayEnabled = true, MainMenuDialogs = MainMenuDialogs.Never }.Build()),
             dataFolder: folder);
     }
+
+    private static bool IsGoto(KV.UI3.Window.BaseWindow control, MainMenuActivity.State state) =>
+        control is KV.UI3.Window.Control.ButtonContentControl { CommandParameter: var parameter } button
+        && button is KV.UI3.Inspect.IUICommandCarrierInspection { CommandName.Value: "goto" } && parameter == (uint)state;
 }

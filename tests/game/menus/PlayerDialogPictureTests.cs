@@ -55,18 +55,13 @@ public sealed class PlayerDialogPictureTests
         Assert.False(app.Wait(review));
         BackToMenu();
 
-        var stats = MenuRig.Push<bool>(rig, (context, info) => new StatsActivity(context, info, RulesetFlags.SpadesEnabled));
-        app.Settle();
-        var restore = app.WaitForText("Restore");
-        app.Click(restore);
-        app.Click(restore);
+        // Without a game service the statistics offer no "Restore"; its dialog, pushed as that button would push it, asks for the
+        // sign-in that the game service needs.
+        var restore = MenuRig.Push<bool>(rig, (context, info) => new StatsRestoreActivity(context, info, RulesetFlags.SpadesEnabled));
         app.WaitForText(StatsRestoreActivity.MsgSignIn);
         app.Screenshot($"dialogs-stats-restore-{size}");
         DoubleEscape();
-        var statsDialog = app.WaitFor<StatsActivity>();
-        app.Until(() => statsDialog.CurrentState == StatsActivity.State.Idle);
-        DoubleEscape();
-        Assert.False(app.Wait(stats));
+        Assert.False(app.Wait(restore));
         BackToMenu();
 
         void Show<T>(string name, Func<ThemeUIActivityContext, KV.Activity3.ActivityCreateInfo, KV.Activity3.Activity> create)

@@ -37,7 +37,7 @@ public sealed class PlayerDialogsTests
     }
 
     [Fact]
-    public void The_statistics_show_the_profiles_counts_and_a_restore_without_game_services_changes_nothing()
+    public void The_statistics_show_the_profiles_counts_and_without_game_services_offer_no_restore_which_would_change_nothing()
     {
         using var rig = new MenuRig();
         var app = rig.App;
@@ -51,10 +51,15 @@ public sealed class PlayerDialogsTests
         foreach (var caption in (string[])["Double NIL", "Double blind NIL", "Shoot the moon", "Blind shoot the moon", "Sandbagged"])
             Assert.Contains(caption, app.Texts);
 
-        app.Click("Restore");
+        Assert.DoesNotContain("Restore", app.Texts);
+
+        // The restore dialog itself, pushed as the button would: it asks for the sign-in, and back leaves every count as it was.
+        var restore = PushOnTop<bool>(app, (context, info) => new StatsRestoreActivity(context, info, RulesetFlags.SpadesEnabled));
         app.WaitForText(StatsRestoreActivity.MsgSignIn);
         app.PressKey(VirtualKey.Escape);
-        app.Until(() => stats.CurrentState == StatsActivity.State.Idle && !app.Activities.OfType<StatsRestoreActivity>().Any());
+        app.Until(() => !app.Activities.OfType<StatsRestoreActivity>().Any());
+        Assert.False(app.Wait(restore));
+        app.Until(() => stats.CurrentState == StatsActivity.State.Idle && app.TopActivity == stats);
         app.PressKey(VirtualKey.Escape);
         rig.WaitForMenu();
         Assert.DoesNotContain(app.Activities, activity => activity is StatsActivity);

@@ -46,11 +46,8 @@ public sealed class TourTests
         app.Click("Statistics");
         rig.WaitForTop<StatsActivity>();
         Shot("statistics");
-        app.Click("Restore");
-        app.WaitForText(StatsRestoreActivity.MsgSignIn);
-        Shot("statistics-restore");
-        app.PressKey(VirtualKey.Escape);
-        rig.WaitForTop<StatsActivity>();
+        // Without a game service there are no leaderboards to restore the counts from.
+        Assert.DoesNotContain("Restore", app.Texts);
         app.PressKey(VirtualKey.Escape);
         rig.WaitForMenu();
 
@@ -70,11 +67,9 @@ public sealed class TourTests
         app.PressKey(VirtualKey.Escape);
         rig.WaitForMenu();
 
-        rig.ClickGoto(MainMenuActivity.State.LeaderboardsBegin);
-        rig.WaitForTop<GameServiceSignInActivity>();
-        Shot("leaderboards-sign-in");
-        app.Click(app.WaitForControl(control => control is KV.UI3.Inspect.IUICommandCarrierInspection { CommandName.Value: "signIn" }));
-        rig.WaitForMenu();
+        // No game service shows leaderboards here.
+        Assert.DoesNotContain(app.Controls, control => control is KV.UI3.Window.Control.ButtonContentControl { CommandParameter: var state }
+            && state == (uint)MainMenuActivity.State.LeaderboardsBegin);
 
         rig.ClickGoto(MainMenuActivity.State.FeedbackBegin);
         rig.WaitForTop<WriteEmailActivity>();

@@ -223,6 +223,8 @@ public sealed partial class MainMenuActivity : ThemeDialogActivity
         {
             layout.BaseColor = m_baseColor.Value;
             m_uiRecord.ButtonSignIn.ShownIf(m_gameCenter.GameCenterType == GameCenterType.GooglePlay && !m_gameCenter.IsPlayerAuthenticated);
+            // Only a game service of the platform has leaderboards to show; without one the button would lead nowhere.
+            m_uiRecord.Round.ButtonLeaderboards.ShownIf(m_gameCenter.IsAvailable);
             UpdateSideMenuAvatar();
             if (m_uiRecord.MenuContent.UpdateState(time) == MainMenuContentResult.StartMatchmaking && m_state == State.Idle)
             {

@@ -8,6 +8,7 @@ using KV.App3.Theme;
 using KV.Base;
 using KV.Base.MathEx.Dp;
 using KV.Serialization.SimpleDB;
+using KV.Service.GameCenter;
 using KV.Service.LegacyStorage;
 using KV.UI3.Build.Control;
 using KV.UI3.Command;
@@ -122,12 +123,15 @@ public sealed class StatsActivity : TwoAreaActivity
 
     protected override bool OnCommandEvent(in ActivityCommandEvent theEvent)
     {
-        if (m_state != State.Idle || theEvent.Command != m_cmdRestore)
+        if (m_state != State.Idle || theEvent.Command != m_cmdRestore || !CanRestore)
             return base.OnCommandEvent(theEvent);
 
         m_state = State.RestoreBegin;
         return true;
     }
+
+    /// <summary>True where the platform's game service can read the leaderboards that the counts are restored from.</summary>
+    public bool CanRestore => ThemeActivityContext.ActivityContext.Provider.TryGet<IGameCenter>() is { IsAvailable: true };
 
     protected override bool IsBackAllowed() => m_state == State.Idle;
 
@@ -174,6 +178,8 @@ public sealed class StatsActivity : TwoAreaActivity
     {
         var restore = factory.CreateTextButton(ButtonType.Contained, "Restore", FontStyle.Default, m_cmdRestore);
         restore.Aligned(ItemAlignment.Far, ItemAlignment.Center);
+        // The counts come back from the leaderboards of the platform's game service, so without one there is nothing to restore.
+        restore.ShownIf(CanRestore);
         var bar = CreateTopBar(factory, GetTitle(flags), restore);
         var content = CreateContentUI(factory, tableMgr, flags, showCaption: flags.Count() >= 2);
         return new(CreateMainLayout(factory, bar.Bar, content, useScrollViewerForCenter: true, BarLocation.Top), restore);
