@@ -48,8 +48,12 @@ public sealed record AppSettings
     public string PrivacyPolicyUrl { get; init; } = "https://ombrix.invalid/privacy";
     public string AccountPortalUrl { get; init; } = "https://ombrix.invalid/account";
 
-    public string MainFeedbackAddress { get; init; } = "hello@ombrix.invalid";
-    public string FeedbackAddress { get; init; } = "feedback@ombrix.invalid";
+    /// <summary>
+    /// The e-mail address that the main menu's envelope and the suggestions prompt write to. None by default: then neither is
+    /// offered.
+    /// </summary>
+    public string? FeedbackAddress { get; init; }
+
     public string MPFeedbackAddress { get; init; } = "multiplayer@ombrix.invalid";
     public string DebugFeedbackAddress { get; init; } = "debug@ombrix.invalid";
 

@@ -74,6 +74,35 @@ public sealed class DesktopMenuTests
         Assert.False(rig.App.Get<KV.Service.GameCenter.IGameCenter>().IsPlayerAuthenticated);
     }
 
+    [Theory]
+    [InlineData(null)]
+    [InlineData("us@example.org")]
+    public void The_envelope_and_the_suggestions_prompt_are_offered_only_with_a_feedback_address_in_the_settings(string? address)
+    {
+        var folder = Directory.CreateTempSubdirectory();
+        try
+        {
+            if (address is not null)
+                File.WriteAllText(Path.Combine(folder.FullName, "settings.json"), $$"""{ "FeedbackAddress": "{{address}}" }""");
+            using (var rig = new MenuRig(folder.FullName))
+            {
+                rig.App.WaitForControl(control => IsGoto(control, MainMenuActivity.State.SettingsBegin));
+                Assert.Equal(address is not null, rig.App.Controls.Any(control => IsGoto(control, MainMenuActivity.State.FeedbackBegin)));
+            }
+
+            // With every one-time dialog due, the suggestions prompt comes first where it is offered; the review prompt comes next.
+            using (var rig = new MenuRig(folder.FullName, dialogs: MainMenuDialogs.Always))
+            {
+                rig.App.Until(() => rig.App.TopActivity is SuggestionsActivity or ReviewActivity);
+                Assert.Equal(address is null ? typeof(ReviewActivity) : typeof(SuggestionsActivity), rig.App.TopActivity!.GetType());
+            }
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
     [Fact]
     public void Save_and_exit_quits_into_the_saved_game_at_the_next_start_and_exit_game_quits_after_saving_the_settings()
     {

@@ -68,19 +68,28 @@ public sealed class PlayerDialogsTests
     [Fact]
     public void Feedback_opens_the_mail_app_with_the_games_subject_and_the_menu_comes_back()
     {
-        using var rig = new MenuRig();
-        var app = rig.App;
-        var appInfo = app.Get<IAppInfoConfig>();
-        rig.ClickGoto(MainMenuActivity.State.FeedbackBegin);
-        app.WaitForText(WriteEmailActivity.MsgFeedback);
-        app.ClickCommand("ok");
-        rig.WaitForMenu();
+        var folder = Directory.CreateTempSubdirectory();
+        try
+        {
+            File.WriteAllText(Path.Combine(folder.FullName, "settings.json"), """{ "FeedbackAddress": "us@example.org" }""");
+            using var rig = new MenuRig(folder.FullName);
+            var app = rig.App;
+            var appInfo = app.Get<IAppInfoConfig>();
+            rig.ClickGoto(MainMenuActivity.State.FeedbackBegin);
+            app.WaitForText(WriteEmailActivity.MsgFeedback);
+            app.ClickCommand("ok");
+            rig.WaitForMenu();
 
-        string link = Assert.Single(app.Rig.Window.OpenedUrls, url => url.StartsWith("mailto:", StringComparison.Ordinal));
-        string subject = Uri.UnescapeDataString(link[(link.IndexOf("subject=", StringComparison.Ordinal) + 8)..].Split('&')[0]);
-        Assert.StartsWith(appInfo.GameName + " V" + appInfo.GameVersion + " feedback '", subject);
-        Assert.DoesNotContain("UID:", subject);
-        Assert.StartsWith("mailto:" + appInfo.MainFeedbackAddress, link);
+            string link = Assert.Single(app.Rig.Window.OpenedUrls, url => url.StartsWith("mailto:", StringComparison.Ordinal));
+            string subject = Uri.UnescapeDataString(link[(link.IndexOf("subject=", StringComparison.Ordinal) + 8)..].Split('&')[0]);
+            Assert.StartsWith(appInfo.GameName + " V" + appInfo.GameVersion + " feedback '", subject);
+            Assert.DoesNotContain("UID:", subject);
+            Assert.StartsWith("mailto:us@example.org?", link);
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
     }
 
     [Fact]

@@ -67,15 +67,10 @@ public sealed class TourTests
         app.PressKey(VirtualKey.Escape);
         rig.WaitForMenu();
 
-        // No game service shows leaderboards here.
+        // No game service shows leaderboards here, and the settings name no address for the envelope: the row holds the trophy
+        // and the gear.
         Assert.DoesNotContain(app.Controls, control => control is KV.UI3.Window.Control.ButtonContentControl { CommandParameter: var state }
-            && state == (uint)MainMenuActivity.State.LeaderboardsBegin);
-
-        rig.ClickGoto(MainMenuActivity.State.FeedbackBegin);
-        rig.WaitForTop<WriteEmailActivity>();
-        Shot("feedback");
-        app.PressKey(VirtualKey.Escape);
-        rig.WaitForMenu();
+            && (state == (uint)MainMenuActivity.State.LeaderboardsBegin || state == (uint)MainMenuActivity.State.FeedbackBegin));
 
         rig.ClickGoto(MainMenuActivity.State.SettingsBegin);
         rig.WaitForTop<OptionsActivity>();

@@ -25,8 +25,8 @@ public static class GameConfigSeed
             new SaveConfigData(gameSaveEnabled: true, LaunchConfig.GameSaveFilename),
             new SessionSeedConfigData(launchConfig.ForceSeedValue),
             new AppInfoConfigData(
-                AppIdentity.Name, AppIdentity.Version, settings.MainFeedbackAddress, settings.FeedbackAddress, settings.MPFeedbackAddress,
-                settings.DebugFeedbackAddress, AppIdentity.PlatformName),
+                AppIdentity.Name, AppIdentity.Version, settings.FeedbackAddress ?? "", settings.FeedbackAddress ?? "",
+                settings.MPFeedbackAddress, settings.DebugFeedbackAddress, AppIdentity.PlatformName),
             new QuitPolicyConfigData(DetermineQuitPolicy(HostMachine.Platform)));
     }
 

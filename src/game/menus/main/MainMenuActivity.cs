@@ -298,6 +298,9 @@ public sealed partial class MainMenuActivity : ThemeDialogActivity
         }
     }
 
+    /// <summary>Without an address of ours in the settings, neither the envelope nor the suggestions prompt is offered.</summary>
+    private bool HasFeedbackAddress => m_gameInfo.MainFeedbackAddress.Length > 0;
+
     protected override bool IsBackAllowed() => m_allowExitButton && m_state == State.Idle;
 
     protected override void OnBackPressed()
@@ -356,7 +359,7 @@ public sealed partial class MainMenuActivity : ThemeDialogActivity
             return State.Idle;
 
         int wins = m_storageMgr.GetPlayerProfile().Get<IStatsGeneral>()?.Wins ?? 0;
-        if (!m_suggestionRequestConsidered && (wins >= WINS_REQUIRED_FOR_IMPROVEMENT_DIALOG || ShowsEveryDialog))
+        if (!m_suggestionRequestConsidered && HasFeedbackAddress && (wins >= WINS_REQUIRED_FOR_IMPROVEMENT_DIALOG || ShowsEveryDialog))
         {
             m_suggestionRequestConsidered = true;
             return State.ShowSuggestionRequestBegin;
@@ -616,6 +619,7 @@ public sealed partial class MainMenuActivity : ThemeDialogActivity
         var signIn = factory.CreateGameCenterSignInButton(m_cmdGoto, (uint)State.SignInBegin);
         signIn.Aligned(ItemAlignment.Near, ItemAlignment.Far);
         var round = CreateRoundButtons(factory, m_cmdGoto);
+        round.ButtonFeedback.ShownIf(MainMenuChildDialogs.CreateFeedback is not null && HasFeedbackAddress);
         var content = new MainMenuContent(factories, gameResources, m_socialClient, m_socialPartyState, m_rulesService, m_gameConfigStateInfo);
         var dock = new DockLayout(ElementContext) { LastChildFill = true }.Stretched();
         dock.AddChild(new MainMenuTopBandLayout(ElementContext, sideMenu, round.Layout), DockType.Top);

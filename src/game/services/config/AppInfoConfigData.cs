@@ -24,8 +24,8 @@ public readonly record struct AppInfoConfigData
     {
         GameName = Supplied(gameName, "A game name");
         GameVersion = Supplied(gameVersion, "A game version");
-        MainFeedbackAddress = Supplied(mainFeedbackAddress, "A feedback address");
-        FeedbackAddress = Supplied(feedbackAddress, "A feedback address");
+        MainFeedbackAddress = ArgumentRules.Present(mainFeedbackAddress);
+        FeedbackAddress = ArgumentRules.Present(feedbackAddress);
         MPFeedbackAddress = Supplied(mpFeedbackAddress, "An MP feedback address");
         DebugFeedbackAddress = Supplied(debugFeedbackAddress, "A debug feedback address");
         PlatformName = ArgumentRules.Present(platformName);
@@ -33,7 +33,9 @@ public readonly record struct AppInfoConfigData
 
     public string GameName { get; }
     public string GameVersion { get; }
+    /// <summary>Where the main menu's messages go; empty where none is set, and then nothing offers to write to us.</summary>
     public string MainFeedbackAddress { get; }
+
     public string FeedbackAddress { get; }
     public string MPFeedbackAddress { get; }
     public string DebugFeedbackAddress { get; }
