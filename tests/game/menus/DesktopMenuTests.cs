@@ -104,6 +104,33 @@ public sealed class DesktopMenuTests
     }
 
     [Fact]
+    public void With_no_room_server_in_the_settings_multiplayer_says_that_online_play_needs_one_and_looks_nothing_up()
+    {
+        using var rig = new MenuRig();
+        rig.App.Click("Multiplayer");
+        rig.WaitForTop<KV.App3.Activity.Social.Flow.SocialKorvaneLinkPromptActivity>();
+        rig.App.Click(KV.App3.Activity.Social.Flow.WizardKorvaneLinkPromptPage.TextAnonymous);
+        var setUp = rig.App.WaitFor<MultiplayerSetupActivity>();
+        rig.App.Until(() => setUp.CurrentState == MultiplayerSetupActivity.State.Idle && rig.App.TopActivity == setUp);
+        rig.App.Settle();
+        rig.App.ClickCommand("start");
+        rig.App.WaitForText(MainMenuActivity.TextNoServerMessage);
+        rig.App.WaitForText(MainMenuActivity.TextNoServerCaption);
+        Assert.DoesNotContain(rig.App.Activities, activity => activity is InGameActivity);
+        rig.App.Click("OK");
+        Assert.Same(rig.Menu, rig.WaitForMenu());
+    }
+
+    [Theory]
+    [InlineData("rooms.ombrix.invalid", false)]
+    [InlineData("ROOMS.EXAMPLE.INVALID.", false)]
+    [InlineData("invalid", false)]
+    [InlineData("rooms.invalid.example.org", true)]
+    [InlineData("127.0.0.1", true)]
+    public void Only_a_host_outside_the_invalid_domain_names_a_room_server(string host, bool names) =>
+        Assert.Equal(names, MainMenuActivity.NamesARoomServer([new("rooms.ombrix.invalid", 30282), new(host, 30282)]));
+
+    [Fact]
     public void Save_and_exit_quits_into_the_saved_game_at_the_next_start_and_exit_game_quits_after_saving_the_settings()
     {
         var folder = Directory.CreateTempSubdirectory();

@@ -2,7 +2,9 @@ using System.Collections.Immutable;
 using CardGame.GameUI.Client.View.Game.Ui3Overlay;
 using CardGame.Modern.Dialogs;
 using CardGame.Modern.GameTheme;
+using CardGame.GameUI.Client.View.Game;
 using CardGame.Modern.Host;
+using CardGame.Modern.InGame;
 using CardGame.Modern.Social;
 using KV.App3.Activity.Social;
 using KV.App3.Activity.Social.Controls;
@@ -51,6 +53,8 @@ namespace CardGame.Modern.MainMenu;
 public sealed partial class MainMenuActivity : ThemeDialogActivity
 {
     public const int WINS_REQUIRED_FOR_IMPROVEMENT_DIALOG = 30;
+    public const string TextNoServerCaption = "Server unavailable";
+    public const string TextNoServerMessage = "Online play needs a room server of your own, named in settings.json.";
     public const int StateChangeLimit = StateLoop.StateChangeLimit;
 
     private readonly ICustomRulesPersistenceService m_rulesService;
@@ -551,6 +555,24 @@ public sealed partial class MainMenuActivity : ThemeDialogActivity
         return State.MultiplayerWait;
     }
 
+    /// <summary>
+    /// A host in the reserved .invalid domain, where the built-in defaults lie, is never found: such an address names no server,
+    /// and an online game would only fail to look it up.
+    /// </summary>
+    public static bool NamesARoomServer(ImmutableArray<ImmutableGameServerAddress> addresses)
+    {
+        foreach (var address in addresses)
+        {
+            if (!address.IsDefault && !IsInTheInvalidDomain(address.Address))
+                return true;
+        }
+        return false;
+
+        static bool IsInTheInvalidDomain(string host) =>
+            host.TrimEnd('.') is var name && (name.Equals("invalid", StringComparison.OrdinalIgnoreCase)
+                || name.EndsWith(".invalid", StringComparison.OrdinalIgnoreCase));
+    }
+
     /// <summary>Started from the set-up, a multiplayer game has no party configuration: the game server comes from matchmaking.</summary>
     private State TakeMultiplayer(State state)
     {
@@ -563,6 +585,9 @@ public sealed partial class MainMenuActivity : ThemeDialogActivity
         m_multiplayerTask = null;
         if (!starts)
             return State.MenuBegin;
+        // Told here, before the game looks an address up, an online game without a server is no failure of the network.
+        if (!NamesARoomServer(m_socialConfigurationInfo.GetGameServerAddresses()))
+            return PushBasic(DisconnectDialog.Create(ThemeActivityContext, DefaultCreateInfo, new(TextNoServerCaption, TextNoServerMessage)));
         m_returnResult = new(MenuCommand.StartMultiplayer);
         return State.CloseBegin;
     }
