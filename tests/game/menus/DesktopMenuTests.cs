@@ -181,6 +181,15 @@ public sealed class DesktopMenuTests
             dataFolder: folder);
     }
 
+    [Theory]
+    [InlineData(Ombrix.Vantor.HostPlatform.Linux, GameQuitPolicy.Quit)]
+    [InlineData(Ombrix.Vantor.HostPlatform.Windows, GameQuitPolicy.Quit)]
+    [InlineData(Ombrix.Vantor.HostPlatform.MacOS, GameQuitPolicy.Quit)]
+    [InlineData(Ombrix.Vantor.HostPlatform.Android, GameQuitPolicy.SendToBackground)]
+    [InlineData(Ombrix.Vantor.HostPlatform.IOS, GameQuitPolicy.SendToBackground)]
+    public void A_desktop_quits_where_a_phone_goes_to_the_background(Ombrix.Vantor.HostPlatform platform, GameQuitPolicy policy) =>
+        Assert.Equal(policy, GameConfigSeed.DetermineQuitPolicy(platform));
+
     private static bool IsGoto(KV.UI3.Window.BaseWindow control, MainMenuActivity.State state) =>
         control is KV.UI3.Window.Control.ButtonContentControl { CommandParameter: var parameter } button
         && button is KV.UI3.Inspect.IUICommandCarrierInspection { CommandName.Value: "goto" } && parameter == (uint)state;
