@@ -365,7 +365,8 @@ public sealed class ThreeClientTests : IDisposable
         // Ben's answer and the notice that cid joined after him reach ben's client together, in that order.
         m_server.Switches.Silent = true;
         var benJoins = ben.Do(rig => rig.Party.TryAcceptPartyInviteAsync(rig.Client.User.PendingPartyInvites[0]));
-        m_server.WaitForAsync(s => s.Party(partyId)!.Members.Length == 2, TimeSpan.FromSeconds(30)).GetAwaiter().GetResult();
+        Assert.Equal(2, m_server.WaitForAsync(s => s.Party(partyId)!.Members.Length == 2, TimeSpan.FromSeconds(30)).GetAwaiter().GetResult()
+            .Party(partyId)!.Members.Length);
         var cidJoins = cid.Do(rig => rig.Party.TryAcceptPartyInviteAsync(rig.Client.User.PendingPartyInvites[0]));
         Assert.Equal(3, m_server.WaitForAsync(s => s.Party(partyId)!.Members.Length == 3, TimeSpan.FromSeconds(30)).GetAwaiter().GetResult()
             .Party(partyId)!.Members.Length);

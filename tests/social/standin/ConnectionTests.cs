@@ -88,7 +88,7 @@ public sealed class ConnectionTests
         await using var server = StandInSocialServer.Start(new StandInSocialServerOptions { RejectEveryConnection = true });
         await using var client = await WireClient.ConnectAsync(server);
 
-        Assert.True(await client.ClosesAsync(WireClient.Patience));
+        Assert.True(await client.ClosesAsync(WireClient.Patience), "The server never closed client's connection");
         Assert.Equal(new byte[] { 0xFF, 0x4B, 0x56, 0x52, 0x05, 0x01, 0x01 }, client.Leftover.ToArray());
         Assert.Equal(1, server.Counters.Rejections);
     }
@@ -119,13 +119,17 @@ public sealed class ConnectionTests
         });
         await using var client = await WireClient.SignUpAsync(server, "device-1", "Ace");
 
-        Assert.True(await client.ReceivesAsync(ProtocolMessageType.Heartbeat, WireClient.Patience));
-        Assert.True(await client.ReceivesAsync(ProtocolMessageType.Heartbeat, WireClient.Patience));
+        Assert.True(
+            await client.ReceivesAsync(ProtocolMessageType.Heartbeat, WireClient.Patience),
+            $"No {ProtocolMessageType.Heartbeat} came to client, only [{string.Join(", ", client.Pending())}]");
+        Assert.True(
+            await client.ReceivesAsync(ProtocolMessageType.Heartbeat, WireClient.Patience),
+            $"No {ProtocolMessageType.Heartbeat} came to client, only [{string.Join(", ", client.Pending())}]");
         var disconnect = await client.ExpectAsync(ProtocolMessageType.Disconnect, static (ref InlineDirectPackReader r) => r.ReadProtocolDisconnect());
 
         Assert.Equal(DisconnectReason.ClientTimedOut, disconnect.Reason);
-        Assert.True(await client.ClosesAsync(WireClient.Patience));
-        Assert.False(server.Snapshot().Accounts[0].IsOnline);
+        Assert.True(await client.ClosesAsync(WireClient.Patience), "The server never closed client's connection");
+        Assert.False(server.Snapshot().Accounts[0].IsOnline, "The server still had the user online after it closed the connection");
     }
 
     [Fact]
@@ -158,7 +162,7 @@ public sealed class ConnectionTests
 
         await using var early = await WireClient.ConnectAsync(server);
         await early.SendAsync(w => w.Write(new ProtocolTryRequestFriendListRequest(false)));
-        Assert.True(await early.ClosesAsync(WireClient.Patience));
+        Assert.True(await early.ClosesAsync(WireClient.Patience), "The server never closed early's connection");
         Assert.False(linking.IsClosed);
     }
 
@@ -177,7 +181,7 @@ public sealed class ConnectionTests
         stream.WriteUInt8LE(3);
         await ace.SendRawAsync(stream.AsReadOnlySpan().ToArray());
 
-        Assert.True(await ace.ClosesAsync(WireClient.Patience));
+        Assert.True(await ace.ClosesAsync(WireClient.Patience), "The server never closed ace's connection");
         Assert.Equal(1, server.Counters.Malformed);
         var list = await bea.RequestAsync(w => w.Write(new ProtocolTryRequestFriendListRequest(false)),
             ProtocolMessageType.TryRequestFriendListResponse, static (ref InlineDirectPackReader r) => r.ReadProtocolTryRequestFriendListResponse());

@@ -49,12 +49,12 @@ public sealed class SwitchTests
 
         await ace.SendAsync(w => w.Write(new ProtocolTryRequestFriendListRequest(false)));
 
-        Assert.True(await ace.ClosesAsync(WireClient.Patience));
+        Assert.True(await ace.ClosesAsync(WireClient.Patience), "The server never closed ace's connection");
         Assert.Empty(ace.Pending());
         for (long deadline = Environment.TickCount64 + (long)WireClient.Patience.TotalMilliseconds;
              server.Snapshot().Accounts[0].IsOnline && Environment.TickCount64 < deadline;)
             await Task.Delay(20);
-        Assert.False(server.Snapshot().Accounts[0].IsOnline);
+        Assert.False(server.Snapshot().Accounts[0].IsOnline, "The server still had the user online when the wait ran out");
     }
 
     [Fact]
@@ -67,10 +67,10 @@ public sealed class SwitchTests
         Assert.True(server.Disconnect(ace.User.Id, DisconnectReason.ServerMaintenance));
         var disconnect = await ace.ExpectAsync(ProtocolMessageType.Disconnect, static (ref InlineDirectPackReader r) => r.ReadProtocolDisconnect());
         Assert.Equal(DisconnectReason.ServerMaintenance, disconnect.Reason);
-        Assert.True(await ace.ClosesAsync(WireClient.Patience));
+        Assert.True(await ace.ClosesAsync(WireClient.Patience), "The server never closed ace's connection");
 
         server.DropConnections();
-        Assert.True(await bea.ClosesAsync(WireClient.Patience));
+        Assert.True(await bea.ClosesAsync(WireClient.Patience), "The server never closed bea's connection");
         Assert.Empty(bea.Pending());
         Assert.False(server.Disconnect(bea.User.Id, DisconnectReason.ServerMaintenance));
     }
@@ -110,7 +110,12 @@ public sealed class SwitchTests
         var maintenance = await ace.ExpectAsync(ProtocolMessageType.NotificationServerMaintenance, static (ref InlineDirectPackReader r) => r.ReadProtocolNotificationServerMaintenance());
         Assert.Equal("Back soon", maintenance.Message);
         foreach (var client in new[] { ace, bea })
-            Assert.True(await client.ReceivesAsync(ProtocolMessageType.NotificationClientVersionUpdate, WireClient.Patience));
+        {
+            Assert.True(
+                await client.ReceivesAsync(ProtocolMessageType.NotificationClientVersionUpdate, WireClient.Patience),
+                $"No {ProtocolMessageType.NotificationClientVersionUpdate} came to a client, only [{string.Join(", ", client.Pending())}]");
+        }
+
         Assert.False(await bea.ReceivesAsync(ProtocolMessageType.NotificationServerMaintenance, TimeSpan.FromMilliseconds(200)));
     }
 
@@ -123,7 +128,7 @@ public sealed class SwitchTests
 
         await ace.SendAsync(w => w.Write(new ProtocolTryRequestFriendListRequest(false)));
 
-        Assert.True(await ace.LeftoverAsync(5));
+        Assert.True(await ace.LeftoverAsync(5), $"Fewer than 5 bytes came to ace outside whole frames");
         Assert.Equal(PeekResult.Success, InlineDirectPackReader.TryMessagePeek(ace.Leftover, out var header));
         Assert.True(header.TotalMessageByteSize > ProtocolConfig.MaxPackageSize);
         Assert.Equal((uint)ProtocolMessageType.TryRequestFriendListResponse, header.MessageId.Value);
@@ -156,10 +161,14 @@ public sealed class SwitchTests
         server.Switches.NextBadFrame = StandInBadFrame.UnaskedFor;
         await ace.SendAsync(w => w.Write(new ProtocolTryRequestFriendListRequest(false)));
         await ace.ExpectAsync(ProtocolMessageType.TryRequestFriendListResponse, FriendList);
-        Assert.True(await ace.ReceivesAsync(ProtocolMessageType.TryAcknowledgePendingUserActionResponse, WireClient.Patience));
+        Assert.True(
+            await ace.ReceivesAsync(ProtocolMessageType.TryAcknowledgePendingUserActionResponse, WireClient.Patience),
+            $"No {ProtocolMessageType.TryAcknowledgePendingUserActionResponse} came to ace, only [{string.Join(", ", ace.Pending())}]");
 
         Assert.True(server.SendBadFrame(ace.User.Id, StandInBadFrame.Unknown));
-        Assert.True(await ace.ReceivesAsync((ProtocolMessageType)2, WireClient.Patience));
+        Assert.True(
+            await ace.ReceivesAsync((ProtocolMessageType)2, WireClient.Patience),
+            $"No {(ProtocolMessageType)2} came to ace, only [{string.Join(", ", ace.Pending())}]");
         Assert.Equal(2, server.Counters.BadFrames);
     }
 
@@ -172,7 +181,7 @@ public sealed class SwitchTests
 
         await ace.SendAsync(w => w.Write(new ProtocolTryRequestFriendListRequest(false)));
 
-        Assert.True(await ace.ClosesAsync(WireClient.Patience));
+        Assert.True(await ace.ClosesAsync(WireClient.Patience), "The server never closed ace's connection");
         Assert.Empty(ace.Pending());
         Assert.NotEqual(0, ace.Leftover.Length);
     }

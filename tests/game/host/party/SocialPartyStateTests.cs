@@ -120,7 +120,7 @@ public sealed class SocialPartyStateTests
             Step(member);
         }
 
-        Assert.True(second.IsCanceled);
+        Assert.True(second.IsCanceled, $"The second wait ended as {second.Status}, not cancelled, within 30 s");
     }
 
     [Fact]
