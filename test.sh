@@ -13,7 +13,7 @@ if (($# > 0)); then
   target=${projects[0]}
 else
   # The longest projects start first, so that none of them is left to run alone at the end; the others follow by name.
-  longest_first=(game/tour game/menus game/records cardengine game/endtoend game game/online)
+  longest_first=(game/online game/menus game games-at-table/whists game/tour soak game/endtoend game/records games-at-table rooms cardengine)
   mapfile -t projects < <(
     {
       for folder in "${longest_first[@]}"; do ls tests/"$folder"/*.Tests.csproj 2>/dev/null || true; done
@@ -44,9 +44,17 @@ run_project() {
   fi
 }
 
-# Four at a time: together they have held about 4 GB at most, the largest of them alone about 2 GB.
+# Most projects run one app at a time, and leave cores idle: one runs for every two cores, from four to six at once. Four have
+# held about 4 GB together at most, the largest of them alone about 2 GB, so each takes 3 GB of the memory from the fifth on.
+cores=$(getconf _NPROCESSORS_ONLN)
+at_once=$((cores / 2 < 6 ? cores / 2 : 6))
+if [[ -r /proc/meminfo ]]; then
+  memory_gb=$(awk '/^MemTotal:/ { print int($2 / 1048576) }' /proc/meminfo)
+  ((at_once <= 4 + (memory_gb - 4) / 3)) || at_once=$((4 + (memory_gb - 4) / 3))
+fi
+((at_once >= 4)) || at_once=4
 for i in "${!projects[@]}"; do
-  while (($(jobs -rp | wc -l) >= 4)); do wait -n; done
+  while (($(jobs -rp | wc -l) >= at_once)); do wait -n; done
   run_project "${projects[i]}" "$i" &
 done
 wait
