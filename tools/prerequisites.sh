@@ -6,8 +6,9 @@ export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1
 # runtime's cryptography needs to start.
 GAME_PACKAGES=(libssl3 libgl1 libglx-mesa0 libegl1 libgl1-mesa-dri libx11-6 libxext6 libxcursor1 libxi6 libxfixes3 libxrandr2 libxss1)
 # A display without a screen, a hand to click on it, an eye that lists its windows, a window manager to minimise with, the kill
-# command that ends the built game as a signal would, and the LZF library that our codec is compared with.
-TEST_PACKAGES=(xvfb xauth xdotool x11-utils openbox procps liblzf1)
+# command that ends the built game as a signal would, the LZF library that our codec is compared with, and a session bus with a
+# keyring on it for the stored sign-in's key.
+TEST_PACKAGES=(xvfb xauth xdotool x11-utils openbox procps liblzf1 dbus-daemon dbus-bin gnome-keyring)
 
 fail() {
   echo "$*" >&2

@@ -1,12 +1,16 @@
 using System.Security.Cryptography;
 using Microsoft.AspNetCore.DataProtection;
+using Microsoft.AspNetCore.DataProtection.KeyManagement;
 using Microsoft.Extensions.DependencyInjection;
+using NLog;
 
 namespace KV.Service.Social.Client.Protection;
 
 /// <summary>
-/// Protects credentials with keys kept in a folder that only the user can read. The folder belongs to this protector: a protector
-/// over another folder, or over a folder whose keys are gone, can't read what this one wrote.
+/// Protects credentials with keys kept in a folder that only the user can read, each sealed with a key that the platform's key
+/// store holds, so that a copy of the folder can't open them. Where no store can be reached the keys stay in the clear in that
+/// folder, and the log says so once. The folder belongs to this protector: a protector over another folder, or over a folder
+/// whose keys are gone, can't read what this one wrote.
 /// </summary>
 public sealed class SocialCredentialProtector : ISocialCredentialProtector, IDisposable
 {
@@ -15,18 +19,42 @@ public sealed class SocialCredentialProtector : ISocialCredentialProtector, IDis
     private const string ApplicationName = "Ombrix";
     private const string Purpose = "Ombrix.Social.Credentials";
 
+    private static readonly Logger g_logger = LogManager.GetCurrentClassLogger();
+
     private readonly ServiceProvider m_services;
     private readonly IDataProtector m_protector;
 
     public SocialCredentialProtector(string keyFolder)
+        : this(keyFolder, CredentialKeyStores.ForThisPlatform())
+    {
+    }
+
+    /// <param name="keyStore">Where the key that seals the folder's keys is kept; none for a machine that has no store.</param>
+    public SocialCredentialProtector(string keyFolder, ICredentialKeyStore? keyStore)
     {
         ArgumentException.ThrowIfNullOrEmpty(keyFolder);
         var folder = CreatePrivateFolder(keyFolder);
+        string? reason = "this platform has no key store";
+        byte[]? key = keyStore?.TryGetOrCreateKey(folder.FullName, out reason);
+        if (key is null)
+        {
+            g_logger.Warn(
+                "No key store can be reached ({0}): the keys of the stored sign-in stay in {1}, readable by this user alone", reason, folder.FullName);
+            RestrictToUser(folder);
+        }
+
+        Repository = new SealedKeyRepository(folder, key);
         var services = new ServiceCollection();
-        services.AddDataProtection().SetApplicationName(ApplicationName).PersistKeysToFileSystem(folder);
+        services.AddDataProtection().SetApplicationName(ApplicationName);
+        services.Configure<KeyManagementOptions>(options => options.XmlRepository = Repository);
         m_services = services.BuildServiceProvider();
         m_protector = m_services.GetRequiredService<IDataProtectionProvider>().CreateProtector(Purpose);
     }
+
+    /// <summary>Whether the folder's keys are sealed with a key from the platform's store.</summary>
+    public bool IsSealedByKeyStore => Repository.IsSealed;
+
+    internal SealedKeyRepository Repository { get; }
 
     /// <summary>The protector whose keys live in <see cref="KeyFolderName"/> inside the app's data folder.</summary>
     public static SocialCredentialProtector ForDataFolder(string dataFolder) => new(Path.Combine(dataFolder, KeyFolderName));
@@ -59,5 +87,14 @@ public sealed class SocialCredentialProtector : ISocialCredentialProtector, IDis
         // An existing folder keeps its mode when created again.
         folder.UnixFileMode = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
         return folder;
+    }
+
+    // Keys that an earlier version wrote took the default mode of new files.
+    private static void RestrictToUser(DirectoryInfo folder)
+    {
+        if (OperatingSystem.IsWindows())
+            return;
+        foreach (var file in folder.EnumerateFiles())
+            file.UnixFileMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
     }
 }
