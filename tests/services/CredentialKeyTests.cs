@@ -72,11 +72,15 @@ public sealed class CredentialKeyTests : IDisposable
         NLog.LogManager.Configuration = config;
         try
         {
+            byte[] stored;
             using (var protector = new SocialCredentialProtector(Keys, new SecretServiceKeyStore(busAddress: null)))
             {
                 Assert.False(protector.IsSealedByKeyStore);
-                Assert.Equal("secret"u8.ToArray(), protector.Unprotect(protector.Protect("secret"u8)));
+                stored = protector.Protect("secret"u8);
             }
+
+            using (var again = new SocialCredentialProtector(Keys, new SecretServiceKeyStore(busAddress: null)))
+                Assert.Equal("secret"u8.ToArray(), again.Unprotect(stored));
 
             Assert.Single(lines.Logs, line => line.StartsWith("No key store can be reached (no desktop session bus)", StringComparison.Ordinal));
             Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute, File.GetUnixFileMode(Keys));

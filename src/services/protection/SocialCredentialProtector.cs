@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Security.Cryptography;
 using Microsoft.AspNetCore.DataProtection;
 using Microsoft.AspNetCore.DataProtection.KeyManagement;
@@ -21,6 +22,9 @@ public sealed class SocialCredentialProtector : ISocialCredentialProtector, IDis
 
     private static readonly Logger g_logger = LogManager.GetCurrentClassLogger();
 
+    // A run makes a protector for each use; the log tells of a folder without a store once.
+    private static readonly ConcurrentDictionary<string, bool> g_toldFolders = new();
+
     private readonly ServiceProvider m_services;
     private readonly IDataProtector m_protector;
 
@@ -38,8 +42,13 @@ public sealed class SocialCredentialProtector : ISocialCredentialProtector, IDis
         byte[]? key = keyStore?.TryGetOrCreateKey(folder.FullName, out reason);
         if (key is null)
         {
-            g_logger.Warn(
-                "No key store can be reached ({0}): the keys of the stored sign-in stay in {1}, readable by this user alone", reason, folder.FullName);
+            if (g_toldFolders.TryAdd(folder.FullName, true))
+            {
+                g_logger.Warn(
+                    "No key store can be reached ({0}): the keys of the stored sign-in stay in {1}, readable by this user alone", reason,
+                    folder.FullName);
+            }
+
             RestrictToUser(folder);
         }
 
