@@ -23,6 +23,25 @@ public class HudArithmeticTests
     }
 
     [Theory]
+    // Nothing in the way: the row stays where the layout put it.
+    [InlineData("", 0, 144)]
+    // A plate over the row's top: the row starts below it and keeps its foot.
+    [InlineData("13-90 165-450", 90, 54)]
+    // No room above the pile for a banner: the nearest room that holds one is below the pile.
+    [InlineData("13-120 165-450 510-720", 450, 51)]
+    // Room only above: the foot moves up by the least that clears what lies over the row's foot.
+    [InlineData("100-720", 0, 100)]
+    // No room for one banner anywhere: the lane has no height.
+    [InlineData("0-100 130-720", 144, 0)]
+    public void The_banner_lane_moves_by_the_least_that_clears_what_it_must_not_cover(string covered, int top, int height)
+    {
+        List<(int Top, int Bottom)> rows = [.. covered.Split(' ', StringSplitOptions.RemoveEmptyEntries)
+            .Select(span => span.Split('-')).Select(ends => (int.Parse(ends[0]), int.Parse(ends[1])))];
+
+        Assert.Equal((top, height), BannerLane.Place(rowHeight: 144, laneLimit: 720, bannerHeight: 51, rows));
+    }
+
+    [Theory]
     [InlineData(PlayerHudLabelArrangement.Stacked, 80, 36, 20, 20)]
     [InlineData(PlayerHudLabelArrangement.Inline, 126, 20, 86, 2)]
     public void Points_stand_under_or_after_the_name(PlayerHudLabelArrangement arrangement, int width, int height, int x, int y)

@@ -28,6 +28,8 @@ public sealed class PileCentredPlateHolder : ComplexStackLayout
 
     public PxSize2D PlateSizePx => m_plate.DesiredSizePx;
 
+    public UIElement Plate => m_plate;
+
     public void SetReservePx(in PxThickness reservePx)
     {
         if (reservePx == m_reservePx)

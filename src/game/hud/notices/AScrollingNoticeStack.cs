@@ -109,6 +109,16 @@ public abstract class AScrollingNoticeStack<TChild, TRequest> : StackLayout
         return PxSize2D.Create(finalSizePx.RawWidth, m_pool.Arrange(finalSizePx.RawWidth, offsetPx, NewestWaitsForScroll ? 0 : offsetPx));
     }
 
+    /// <summary>The height of one notice, as the last measure found it: 0 until one has shown.</summary>
+    public int ChildHeightPx
+    {
+        get
+        {
+            RefreshChildHeight();
+            return m_cachedChildHeightPx;
+        }
+    }
+
     private void RefreshChildHeight()
     {
         foreach (var slot in m_pool.Visible)

@@ -325,6 +325,7 @@ public sealed partial class InGameSession : IDisposable
         m_overlay.UpdateDevShadowStats(showStats ? m_netClient.Stats : default, showStats);
         m_overlay.UpdateOverlayUser();
         m_overlay.UpdatePlayerHud(View);
+        m_overlay.KeepBannersClear();
         m_adminNotificationDriver.Update();
     }
 

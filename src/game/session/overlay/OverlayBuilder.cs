@@ -200,10 +200,11 @@ internal sealed class OverlayBuilder(
             AlignmentY = ItemAlignment.Far,
         };
         var filler = new FixedPixelSizeImage(Context) { AlignmentX = ItemAlignment.Stretch, DesiredVisibility = ItemVisibility.Hidden };
+        var lane = new BannerLane(Context, banners);
         var column = Column(
-            (banners, Star(ModernGameOverlayHost.BannerAreaStarRatio)), (shootTheMoon, g_auto),
+            (lane, Star(ModernGameOverlayHost.BannerAreaStarRatio)), (shootTheMoon, g_auto),
             (filler, Star(ModernGameOverlayHost.BannerAreaFillerStarRatio)));
-        return new(new ClippingLargestLayout(Context) { ClipContent = true }.Stretched().Holding(column), banners);
+        return new(new ClippingLargestLayout(Context) { ClipContent = true }.Stretched().Holding(column), lane);
     }
 
     private OverlayPlayerHudHolderRecord CreateOverlayPlayerHudHolder()

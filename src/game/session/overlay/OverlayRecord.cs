@@ -26,10 +26,11 @@ public sealed record OverlayButtonHolderRecord(
     public StackLayout TopRightColumn { get; } = Guard.Required(TopRightColumn);
 }
 
-public sealed record OverlayNotificationHolderRecord(ClippingLargestLayout Holder, GameInfoBannerStackControl BannerStack)
+public sealed record OverlayNotificationHolderRecord(ClippingLargestLayout Holder, BannerLane Lane)
 {
     public ClippingLargestLayout Holder { get; } = Guard.Required(Holder);
-    public GameInfoBannerStackControl BannerStack { get; } = Guard.Required(BannerStack);
+    public BannerLane Lane { get; } = Guard.Required(Lane);
+    public GameInfoBannerStackControl BannerStack => Lane.Stack;
 }
 
 public sealed record OverlayCornerSingletonsRecord(

@@ -22,6 +22,23 @@ public sealed partial class TableSceneHost
         ? PxRectangle.AddLocation(scene.SeatRectPx(TableSeat.ToOrientation(seat)), scene.ContentRectPx.TopLeft)
         : PxRectangle.Empty;
 
+    /// <summary>What the seat's hand covers, its turned cards' corners included, in whole pixels.</summary>
+    public PxRectangle HandBoundsPx(CardLocation seat)
+    {
+        if (m_master.Active is not { } scene)
+            return PxRectangle.Empty;
+
+        var mat = scene.MatFor(TableSeat.ToOrientation(seat));
+        var bounds = mat.HandBounds;
+        if (!(bounds.Right.Value > bounds.Left.Value && bounds.Bottom.Value > bounds.Top.Value))
+            return PxRectangle.Empty;
+
+        var at = scene.ContentRectPx.TopLeft + mat.ContentRectPx.Location + mat.HandOffsetPx;
+        int left = (int)MathF.Floor(bounds.Left.Value), top = (int)MathF.Floor(bounds.Top.Value);
+        int right = (int)MathF.Ceiling(bounds.Right.Value), bottom = (int)MathF.Ceiling(bounds.Bottom.Value);
+        return PxRectangle.Create(at.RawX + left, at.RawY + top, right - left, bottom - top);
+    }
+
     public PxRectangle HudRectPx(CardLocation seat) => m_master.HudRectPx(TableSeat.ToOrientation(seat));
 
     public PxRectangle DealerIconRectPx(CardLocation seat) => m_master.TableIconRectPx(TableIconKind.Dealer, TableSeat.ToOrientation(seat));

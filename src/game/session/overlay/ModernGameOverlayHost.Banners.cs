@@ -1,0 +1,43 @@
+using CardGame.GameUI.Client.View.Game;
+using CardGame.GameUI.Client.View.Game.Table;
+using KV.Base.MathEx.Pixel;
+using KV.UI3.Window;
+
+namespace CardGame.Modern.InGame;
+
+// The info banners keep off the seats' plates, the played cards, the hand and the choices asked of the player.
+public sealed partial class ModernGameOverlayHost
+{
+    private readonly List<PxRectangle> m_bannerKeepOutPx = [];
+
+    /// <summary>Tells the banner lane, in screen pixels, where the seats' plates, the pile, the player's cards and the choices asked of the player lie.</summary>
+    public void KeepBannersClear()
+    {
+        if (Tree is not { } tree)
+            return;
+
+        m_bannerKeepOutPx.Clear();
+        var table = tree.PlayAreaLayout.TableScene;
+        var frame = table.FrameTopLeftPx;
+        foreach (var seat in Enum.GetValues<CardLocation>())
+            m_bannerKeepOutPx.Add(PxRectangle.AddLocation(table.HudRectPx(seat), frame));
+        foreach (var slot in tree.PlayerHudHolder.Slots)
+            AddShown(slot);
+        foreach (var plate in tree.PlayerHudHolder.LabelComposites)
+            AddShown(plate);
+        m_bannerKeepOutPx.Add(PxRectangle.AddLocation(table.PileRectPx, frame));
+        m_bannerKeepOutPx.Add(PxRectangle.AddLocation(table.HandBoundsPx(CardLocation.Bottom), frame));
+        // The choices that the table asks the player for.
+        if (tree.BidEntry.Visibility == ItemVisibility.Visible)
+            AddShown(tree.BidEntry.PlateHolder.Plate);
+        if (tree.TrumpSuitPicker.Visibility == ItemVisibility.Visible)
+            AddShown(tree.TrumpSuitPicker.PlateHolder.Plate);
+        tree.NotificationHolder.Lane.SetKeepOut(m_bannerKeepOutPx);
+
+        void AddShown(BaseWindow window)
+        {
+            if (window.Visibility == ItemVisibility.Visible)
+                m_bannerKeepOutPx.Add(new(window.CalcTopLeftCornerInScreenSpace(), window.WinContentRectanglePx.Size));
+        }
+    }
+}

@@ -1,0 +1,123 @@
+using CardGame.GameUI.Client.View.Game;
+using CardGame.GameUI.Client.View.Game.Ui3Overlay;
+using CardGame.Modern.GameTheme;
+using KV.Base.MathEx.Pixel;
+using KV.CardLayout.Core2.Cards;
+using KV.UI3.Window;
+using KV.UI3.Window.Layout;
+using Ombrix.Support.App;
+using Ombrix.Support.UI;
+
+namespace Ombrix.Game.Tests.Tour;
+
+/// <summary>The table's notices keep clear of what a player reads and clicks at the table, at every window size from the smallest up.</summary>
+[Collection(MenuRig.Collection)]
+public sealed class TableHudClearanceTests
+{
+    private const float HalfCardWidthPerLength = 0.36f;
+    private const int PictureFrame = 125;
+
+    private static readonly string[] g_banners =
+        ["Your team bids 3 & NIL", "Their team bids 7", "Your team bids 3 & NIL", "Their team bids 7", "Rodney bids 4", "Sophia bids NIL"];
+
+    [Theory]
+    // At 640x360 the bids' plate, the seats and the hand leave no row free for a banner while the player bids.
+    [InlineData(640, 360, true, false)]
+    [InlineData(800, 600, false, true)]
+    [InlineData(1280, 720, true, true)]
+    [InlineData(1920, 1080, false, true)]
+    [InlineData(3840, 2160, false, true)]
+    [InlineData(720, 1280, true, true)]
+    [InlineData(1080, 1920, false, true)]
+    public void The_info_banners_cover_no_plate_no_played_card_no_bid_and_not_the_hand(int width, int height, bool picture, bool bannersFit)
+    {
+        using var rig = new MenuRig(width: width, height: height, drawing: picture);
+        var app = rig.App;
+        rig.StartGame();
+        app.WaitForControl(control => control is BidEntryControl { Visibility: ItemVisibility.Visible });
+        app.Settle();
+        var stack = app.Controls.OfType<GameInfoBannerStackControl>().Single();
+        foreach (string text in g_banners)
+            stack.Enqueue(text, InfoDisplayTime.Normal);
+
+        int framesWithBanners = 0;
+        for (int frame = 0; frame < 600; frame++)
+        {
+            app.Step();
+            var banners = app.Controls.OfType<GameInfoBannerControl>().Where(Shows).Select(Visible).Where(HasArea).ToList();
+            if (banners.Count == 0)
+                continue;
+            framesWithBanners++;
+            // Two banners have faded in by then, and the first has not begun to fade out.
+            if (picture && frame == PictureFrame)
+                app.Screenshot($"table-banners-{width}x{height}");
+            foreach (var (what, rect) in KeepOut(app))
+            {
+                var covering = banners.FindIndex(banner => banner.Intersects(rect));
+                Assert.True(covering < 0, $"At {width}x{height}, frame {frame}: a banner at {(covering < 0 ? default : banners[covering])} covers {what} at {rect}");
+            }
+        }
+        if (bannersFit)
+            Assert.True(framesWithBanners > 60, "the banners showed");
+        else
+            Assert.Equal(0, framesWithBanners);
+    }
+
+    private static bool Shows(GameInfoBannerControl banner) =>
+        banner.Visibility == ItemVisibility.Visible && banner.Text.Length > 0 && banner.BaseColor.RawA > 0;
+
+    /// <summary>What of the banner the player can see: the part inside every clipping layout that holds it.</summary>
+    private static PxRectangle Visible(BaseWindow banner)
+    {
+        var rect = UIHarness.ScreenRectOf(banner);
+        for (var parent = banner.SYS_GetParentWindow(); parent is not null; parent = parent.SYS_GetParentWindow())
+        {
+            if (parent.WinIsClipping)
+            {
+                var clip = parent.WinGetClipRectanglePx(UIHarness.ScreenRectOf(parent));
+                rect = Intersection(rect, PxRectangle.Create(
+                    clip.RawLeft, clip.RawTop, clip.RawRight - clip.RawLeft, clip.RawBottom - clip.RawTop));
+            }
+        }
+        return rect;
+    }
+
+    private static bool HasArea(PxRectangle rect) => rect.RawWidth > 0 && rect.RawHeight > 0;
+
+    private static List<(string What, PxRectangle Rect)> KeepOut(AppDriver app)
+    {
+        List<(string What, PxRectangle Rect)> keepOut = [];
+        foreach (var slot in app.Controls.OfType<PlayerHudSlotControl>().Where(IsShown))
+            keepOut.Add(("a seat's icon", UIHarness.ScreenRectOf(slot)));
+        foreach (var plate in app.Controls.OfType<PlayerHudLabelPlate>().Where(IsShown))
+            keepOut.Add(($"the plate of {plate.NameText}", UIHarness.ScreenRectOf(plate)));
+        foreach (var bids in app.Controls.OfType<BidEntryControl>().Where(IsShown))
+            keepOut.Add(("the bids' plate", UIHarness.ScreenRectOf(bids.PlateHolder.Plate)));
+        var table = app.Controls.OfType<PlayAreaLayout>().Single().TableScene;
+        var frame = table.FrameTopLeftPx;
+        keepOut.Add(("the played cards' pile", PxRectangle.AddLocation(table.PileRectPx, frame)));
+        Span<DrawPosition> hand = stackalloc DrawPosition[32];
+        int count = table.ExtractHand(CardLocation.Bottom, hand);
+        for (int card = 0; card < count; card++)
+            keepOut.Add(($"card {card} of the hand", CardRect(hand[card])));
+        return keepOut;
+    }
+
+    private static bool IsShown(BaseWindow window) => window.Visibility == ItemVisibility.Visible && HasArea(UIHarness.ScreenRectOf(window));
+
+    private static PxRectangle CardRect(in DrawPosition card)
+    {
+        float halfWidth = card.ExtentPx * HalfCardWidthPerLength;
+        var (top, bottom) = (card.TopCentrePx, card.BottomCentrePx);
+        float left = MathF.Min(top.RawX, bottom.RawX) - halfWidth, right = MathF.Max(top.RawX, bottom.RawX) + halfWidth;
+        float upper = MathF.Min(top.RawY, bottom.RawY), lower = MathF.Max(top.RawY, bottom.RawY);
+        return PxRectangle.Create((int)left, (int)upper, (int)(right - left), (int)(lower - upper));
+    }
+
+    private static PxRectangle Intersection(in PxRectangle a, in PxRectangle b)
+    {
+        int left = Math.Max(a.RawLeft, b.RawLeft), top = Math.Max(a.RawTop, b.RawTop);
+        int right = Math.Min(a.RawRight, b.RawRight), bottom = Math.Min(a.RawBottom, b.RawBottom);
+        return PxRectangle.Create(left, top, Math.Max(0, right - left), Math.Max(0, bottom - top));
+    }
+}
