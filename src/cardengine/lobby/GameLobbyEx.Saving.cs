@@ -4,12 +4,15 @@ using CardEngine.GameApp.Server;
 using KV.Base.Diagnostics;
 using KV.Serialization.ObjectSystem;
 using KV.Serialization.ObjectSystem.Types;
+using NLog;
 
 namespace CardEngine.Game.Server.Model;
 
 // Saving the table, and loading a saved game into a freshly built one.
 public sealed partial class GameLobbyEx
 {
+    private static readonly Logger g_logger = LogManager.GetCurrentClassLogger();
+
     /// <summary>Where the saved game was kept aside after it failed to load into this lobby; null when nothing was.</summary>
     public string? KeptSavedGame { get; private set; }
 
@@ -51,14 +54,32 @@ public sealed partial class GameLobbyEx
         }
     }
 
+    /// <summary>
+    /// A table that loads must also be one that can be played on: one that no game could have dealt is a failed load, before a tick
+    /// of it runs.
+    /// </summary>
     protected override LoadOutcome DoTryLoadGame(string filename)
     {
+        Player[] seats = [.. m_game.PlayerListEx.Items().Cast<Player>()];
         var (outcome, keptAs) = SavedGameFile.Load(CreateManager(), filename);
         KeptSavedGame = keptAs;
-        if (outcome != LoadOutcome.Succeeded || m_game.PlaysTheRulesItWasBuiltWith())
+        if (outcome != LoadOutcome.Succeeded)
             return outcome;
-        AnalyticsLog.LogError("ERR_GL_RulesMismatch");
-        KeptSavedGame = SavedGameFile.KeepAside(filename);
-        return LoadOutcome.RulesMismatch;
+
+        if (m_game.FindFaultOfALoadedTable(seats) is { } fault)
+        {
+            g_logger.Warn("The saved game loaded, but no game deals such a table: {0}", fault);
+            AnalyticsLog.LogError("ERR_GL_UnplayableTable", fault);
+            outcome = LoadOutcome.Failed;
+        }
+        else if (!m_game.PlaysTheRulesItWasBuiltWith())
+        {
+            AnalyticsLog.LogError("ERR_GL_RulesMismatch");
+            outcome = LoadOutcome.RulesMismatch;
+        }
+
+        if (outcome != LoadOutcome.Succeeded)
+            KeptSavedGame = SavedGameFile.KeepAside(filename);
+        return outcome;
     }
 }

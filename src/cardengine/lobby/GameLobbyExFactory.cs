@@ -5,9 +5,16 @@ using KV.Base.Diagnostics;
 
 namespace CardEngine.Game.Server.Model;
 
-/// <summary>Builds a server's lobby, from the saved game if one is asked for. A game that fails to load starts as a new one.</summary>
-public sealed class GameLobbyExFactory(ServerConfig config, TaskCompletionSource<SavedGameLoad>? loadResult = null) : IServerFactory
+/// <summary>
+/// Builds a server's lobby, from the saved game if one is asked for. A game that fails to load starts as a new one. The outcome of
+/// the load, and a failure of the server later on, are told through the sources given.
+/// </summary>
+public sealed class GameLobbyExFactory(
+    ServerConfig config, TaskCompletionSource<SavedGameLoad>? loadResult = null, TaskCompletionSource<Exception>? serverFault = null)
+    : IServerFactory
 {
+    public void OnServerFault(Exception exception) => serverFault?.TrySetResult(exception);
+
     public IServer Alloc(ShadowContext shadowContext, ServerServices serverServices)
     {
         var lobby = new GameLobbyEx(shadowContext, serverServices, config);

@@ -10,6 +10,8 @@ using Ombrix.Support.Cards;
 
 namespace CardEngine.Tests.Saves;
 
+// The analytics sink that these tests swap is the process's one, so they take turns with every other class that swaps it.
+[Collection(nameof(AnalyticsLog))]
 public sealed class SavedGameTests : IDisposable
 {
     private readonly string m_file = Path.Combine(Path.GetTempPath(), $"ombrix-{Guid.NewGuid():N}.sav");

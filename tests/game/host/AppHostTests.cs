@@ -1,10 +1,14 @@
 using CardEngine.Game.Server.Model.Save;
+using CardEngine.Game.Server.Model;
+using CardEngine.Game.Shared.Facade;
+using CardEngine.GameApp.Server;
 using CardGame.Migration;
 using CardGame.Modern.Dialogs;
 using CardGame.Modern.Host;
 using CardGame.Modern.InGame;
 using CardGame.Modern.MainMenu;
 using CardGame.Profile;
+using KV.Base.Container;
 using KV.Base.Input;
 using KV.App3.Activity.Social.Controls;
 using KV.App3.Activity.Social.Notification;
@@ -15,6 +19,7 @@ using KV.Service.Social.Client.Config;
 using KV.Service.Social.Client.Sys;
 using KV.Service.Social.Shared.Model;
 using Ombrix.Support.App;
+using Ombrix.Support.Cards;
 using Ombrix.Support.Game;
 using Tallibrand.Service.State.SocialParty;
 
@@ -141,6 +146,34 @@ public sealed class AppHostTests : IDisposable
         Assert.Equal(saved, File.ReadAllBytes(Assert.Single(KeptSavedGames())));
     }
 
+    /// <summary>
+    /// Files made from a real saved game by changing its object archive, which read as sound: one whose table has a seat in no team,
+    /// which the table's plates can't show, and one in which no seat has room for a question, which ends the game server's thread.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_crafted_saved_game_that_loads_but_cant_be_played_gives_a_new_game_and_the_player_is_told(bool failsOnTheServer)
+    {
+        string savedGame = Path.Combine(m_dataFolder.FullName, "GameState.sav");
+        using (var app = Launch())
+            Assert.Equal(0, app.Close());
+        byte[] crafted = Craft(savedGame, failsOnTheServer);
+
+        using (var app = AppDriver.Headless(() => App3HostCardGame.Create(), dataFolder: m_dataFolder.FullName))
+        {
+            if (failsOnTheServer)
+                app.Expect<IndexOutOfRangeException>();
+            string kept = ExpectANewGameAndTheNotice(app);
+            Assert.Equal(crafted, File.ReadAllBytes(kept));
+            app.Step(TimeSpan.FromSeconds(3));
+            Assert.Equal(0, app.Close());
+        }
+
+        Assert.True(File.Exists(savedGame));
+        Assert.Equal(crafted, File.ReadAllBytes(Assert.Single(KeptSavedGames())));
+    }
+
     [Fact]
     public void The_start_sweeps_what_saves_that_never_ended_left_and_keeps_everything_else()
     {
@@ -247,6 +280,39 @@ public sealed class AppHostTests : IDisposable
         app.Click(SavedGameLostActivity.TextOk);
         app.Until(() => game.RunningSession?.View.IsPlaying() == true && app.TopActivity == game);
         return kept;
+    }
+
+    /// <summary>Writes over the saved game a file made from it, stamped as saved just now; returns its bytes.</summary>
+    private byte[] Craft(string savedGame, bool leaveNoRoomForQuestions)
+    {
+        string copy = Path.Combine(m_dataFolder.FullName, "Craft.sav");
+        File.Copy(savedGame, copy);
+        Assert.True(SaveStateUtil.TryReadSavedRules(copy, out var rules));
+        AIPlayerConfig[] players = [.. Enumerable.Range(0, 4).Select(i => new AIPlayerConfig(AIPlayerSkill.Max, $"{i}", AIPlayerId.John))];
+        var table = new HeadlessTable(new ServerConfig(rules, bIsSinglePlayer: true, new GameDelays(), players, copy, loadGameRequest: true)
+        {
+            IsAIBattle = true,
+        });
+        Assert.Equal(LoadOutcome.Succeeded, table.LoadOutcome);
+
+        SaveSurgery surgery;
+        if (leaveNoRoomForQuestions)
+        {
+            table.RunUntil(() => table.World.Players.Items().All(player => player.GetPendingCommand() is null));
+            Assert.True(table.Lobby.TrySaveGame(copy));
+            surgery = new SaveSurgery(copy);
+            surgery.LeaveNoRoomForQuestions();
+        }
+        else
+        {
+            surgery = SaveSurgery.WithoutATeam(table, copy, seat: 0);
+        }
+
+        surgery.Write(savedGame);
+        SaveHoursAgo(savedGame, 0);
+        foreach (string file in Directory.EnumerateFiles(m_dataFolder.FullName, "Craft*"))
+            File.Delete(file);
+        return File.ReadAllBytes(savedGame);
     }
 
     private string[] KeptSavedGames()

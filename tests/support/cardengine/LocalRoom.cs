@@ -17,7 +17,8 @@ public sealed class LocalRoom : IVirtualNetClientCallback, IDisposable
 {
     private readonly RawNetwork m_network;
 
-    public LocalRoom(IServerFactory game, ShadowConfig model, ServerTestConfig? testConfig = null)
+    /// <param name="awaitsTheGame">Whether to wait until the game has come, or its server turned the client away.</param>
+    public LocalRoom(IServerFactory game, ShadowConfig model, ServerTestConfig? testConfig = null, bool awaitsTheGame = true)
     {
         var server = new ServerFactory(game, VirtualSessionType.Local, testConfig, RealStopwatchTimer.Instance, new RunningClock());
         m_network = new RawNetwork(NativeNetworkFactory.Allocate(default, 1400), server, null, RealStopwatchTimer.Instance);
@@ -26,7 +27,8 @@ public sealed class LocalRoom : IVirtualNetClientCallback, IDisposable
         Client.Configure(model);
         Client.SetSession(new QRawNetworkFactory(Session), new QRawNetworkSession(Session));
         Client.NewConnection(default, this);
-        PumpUntil(() => Root is not null || DisconnectReason is not null);
+        if (awaitsTheGame)
+            PumpUntil(() => Root is not null || DisconnectReason is not null);
     }
 
     public IRawNetworkSession Session { get; }

@@ -15,6 +15,9 @@ public sealed class AsyncManager(ICommandPool commandPool, ISendCommand send) : 
 
     public bool IsIdle => m_list.Count == 0;
 
+    /// <summary>The commands issued and not yet completed, in the order of issue.</summary>
+    public IEnumerable<IAsyncCommand> Outstanding => m_list.Commands;
+
     public int NewCommandVersion()
     {
         m_commandVersion.Change();

@@ -14,6 +14,8 @@ public sealed class AsyncManagerCmdList : ISerializable
 
     public int Count => m_list.Count;
 
+    public IEnumerable<IAsyncCommand> Commands => Enumerable.Range(0, Count).Select(index => m_list[index].Cmd);
+
     public void Add(IAsyncCommand cmd, IAsyncCommandSender sender) => m_list.Add(new CommandRecord(cmd, sender));
 
     public int IndexOf(IAsyncCommand cmd)

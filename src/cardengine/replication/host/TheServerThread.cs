@@ -81,6 +81,7 @@ internal sealed class TheServerThread : IDisposable
 
             // Nobody is left to answer: the save requests that wait are cancelled.
             m_eventQueueToServer.Dispose();
+            Guarded.Run(() => m_setup.GameFactory.OnServerFault(ex), "TheServerThread: OnServerFault threw");
         }
     }
 

@@ -33,6 +33,7 @@ public sealed class Player : PlayerBase, IPlayerEx, IDynamicArrayCallback
     public BidType TeamBidEx { get => TeamBid; set => TeamBid = value; }
     public bool IsBlindBidEx { get => IsBlindBid; set => IsBlindBid = value; }
     public bool WasLastCommandAIAnswered { get; private set; }
+    public IConstArray<ICommand> PendingCommandsEx => PendingCommands;
 
     public void SetPoints(PointType type, int points) => DoSetPoints(type, points);
 

@@ -83,7 +83,7 @@ public sealed partial class InGameActivity
         return State.GetEndPointFailedBegin;
     }
 
-    private GameLobbyExFactory NewServerFactory() => new(m_serverConfig, m_loadResult);
+    private GameLobbyExFactory NewServerFactory() => new(m_serverConfig, m_loadResult, m_serverFault);
 
     private State PrepareNetwork()
     {

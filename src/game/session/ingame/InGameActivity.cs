@@ -31,6 +31,7 @@ using KV.UI3.Sys;
 using KV.UI3.Theme.Base;
 using KV.UI3.Window;
 using KV.UI3.Window.Control;
+using NLog;
 using Tallibrand.Service.State.SocialParty;
 
 namespace CardGame.Modern.InGame;
@@ -40,6 +41,8 @@ namespace CardGame.Modern.InGame;
 /// </summary>
 public sealed partial class InGameActivity : SafeMarginAwareThemeActivity, IInGameSessionHost
 {
+    private static readonly Logger g_logger = LogManager.GetCurrentClassLogger();
+
     private readonly GameCreateInfo m_gameCreateInfo;
     private readonly IGameSettings m_settings;
     private readonly IGameDebugConfig m_debugConfig;
@@ -59,8 +62,13 @@ public sealed partial class InGameActivity : SafeMarginAwareThemeActivity, IInGa
     private readonly ISocialClient? m_socialClient;
     private readonly ISocialPartyState? m_socialPartyState;
 
-    // Completed on the local server's thread, and only ever polled here.
-    private readonly TaskCompletionSource<SavedGameLoad> m_loadResult = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    // Completed on the local server's thread, and only ever polled here; a new server gets new ones.
+    private TaskCompletionSource<SavedGameLoad> m_loadResult = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    private TaskCompletionSource<Exception> m_serverFault = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
+    // A resumed game whose server failed gave way to a new one; the saved game was kept aside here, or is gone when null.
+    private bool m_restartedAfterAFault;
+    private string? m_keptAfterAFault;
 
     private State m_state = State.GetEndPoint;
     private VirtualNetClient m_netClient;
@@ -256,7 +264,7 @@ public sealed partial class InGameActivity : SafeMarginAwareThemeActivity, IInGa
         State.PrepareNetwork => PrepareNetwork(),
         State.PrepareNetworkInProgress => AwaitCreateSession(),
         State.StartGame => StartGame(),
-        State.InGame => TellThePlayerIfTheSavedGameWasLost(),
+        State.InGame => m_serverFault.Task.IsCompleted ? OnServerFault(m_serverFault.Task.Result) : TellThePlayerIfTheSavedGameWasLost(),
         State.Reconnect => AttemptReconnect(),
         State.ReconnectFailedBegin => ShowFailure(
             m_lostContent.IsDefault ? DisconnectDialogText.ConnectionLost : m_lostContent, State.ReconnectFailedWait),
@@ -290,9 +298,38 @@ public sealed partial class InGameActivity : SafeMarginAwareThemeActivity, IInGa
 
         m_savedGameLossDecided = true;
         var (outcome, keptAs) = isOutcomeKnown ? m_loadResult.Task.Result : new(LoadOutcome.NotRequested);
-        if (SavedGameLoss.IsLost(m_savedGameRefused, m_serverConfig.LoadGameRequest, outcome))
-            _ = SchedulePush<TextDialog.Result>(new SavedGameLostActivity(ThemeActivityContext, DefaultCreateInfo, keptAs));
+        if (m_restartedAfterAFault || SavedGameLoss.IsLost(m_savedGameRefused, m_serverConfig.LoadGameRequest, outcome))
+        {
+            _ = SchedulePush<TextDialog.Result>(
+                new SavedGameLostActivity(ThemeActivityContext, DefaultCreateInfo, m_restartedAfterAFault ? m_keptAfterAFault : keptAs));
+        }
+
         return State.InGame;
+    }
+
+    /// <summary>
+    /// The local server failed while it played a resumed game: the saved game is what made it fail, so it is kept aside as a file that
+    /// failed to load is, and a new game begins, of which the player is told. Any other game that fails ends with the fault.
+    /// </summary>
+    private State OnServerFault(Exception fault)
+    {
+        bool wasResumed = m_loadResult.Task is { IsCompletedSuccessfully: true, Result.Outcome: LoadOutcome.Succeeded };
+        if (!IsLocalGame || !wasResumed || m_serverConfig.SaveFileName is not { } savedGame)
+            return Fail(fault);
+
+        g_logger.Warn(fault, "The game server failed in a resumed game; the saved game is kept aside and a new game begins");
+        m_keptAfterAFault = SavedGameFile.KeepAside(savedGame);
+        m_restartedAfterAFault = true;
+        m_savedGameLossDecided = false;
+        m_session?.Dispose();
+        m_session = null;
+        m_netClient.Dispose();
+        m_netClient = CreateNetClient();
+        m_netContext?.Dispose();
+        m_netContext = null;
+        m_loadResult = new(TaskCreationOptions.RunContinuationsAsynchronously);
+        m_serverFault = new(TaskCreationOptions.RunContinuationsAsynchronously);
+        return State.GetEndPoint;
     }
 
     private State BeginSaving()

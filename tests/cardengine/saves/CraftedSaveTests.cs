@@ -1,0 +1,89 @@
+using CardEngine.Game.Client.Model;
+using CardEngine.Game.Server.Model;
+using CardEngine.Game.Server.Model.Save;
+using CardEngine.Game.Shared.FacadeBasic;
+using CardEngine.GameApp.Server;
+using CardEngine.Host.Client;
+using CardEngine.ShadowApp.Shared;
+using CardGame.Rules.Common;
+using KV.Base.Diagnostics;
+using Ombrix.Support.Cards;
+
+namespace CardEngine.Tests.Saves;
+
+/// <summary>Saved games made from a real one by changing its object archive and compressing it again, so that they read as sound.</summary>
+// The analytics sink that these tests swap is the process's one, so they take turns with every other class that swaps it.
+[Collection(nameof(AnalyticsLog))]
+public sealed class CraftedSaveTests : IDisposable
+{
+    private readonly string m_file = Path.Combine(Path.GetTempPath(), $"ombrix-{Guid.NewGuid():N}.sav");
+    private readonly SeededMatch m_match = new(TestRules.Of(CoreRuleset.Spades, 0), 1);
+    private readonly HeadlessTable m_table;
+
+    public CraftedSaveTests()
+    {
+        m_table = m_match.Start();
+        m_table.RunUntil(() => m_table.World.Round == 1 && m_table.World.TurnCycle == 3);
+    }
+
+    public void Dispose()
+    {
+        string folder = Path.GetDirectoryName(m_file)!;
+        foreach (string file in Directory.EnumerateFiles(folder, Path.GetFileNameWithoutExtension(m_file) + "*"))
+            File.Delete(file);
+    }
+
+    [Fact]
+    public void A_table_with_a_seat_in_no_team_is_a_failed_load_that_is_kept_aside_and_gives_a_new_game()
+    {
+        SaveSurgery.WithoutATeam(m_table, m_file, seat: 0).Write(m_file);
+        byte[] crafted = File.ReadAllBytes(m_file);
+
+        List<string> codes = [];
+        var previous = AnalyticsLog.ErrorSink;
+        int thread = Environment.CurrentManagedThreadId;
+        AnalyticsLog.ErrorSink = (name, _) => codes.AddRange(Environment.CurrentManagedThreadId == thread ? [name] : []);
+        var loaded = m_match.Load(m_file);
+        AnalyticsLog.ErrorSink = previous;
+
+        Assert.Equal(["ERR_GL_UnplayableTable", "ERR_GL_LoadFailed"], codes);
+        Assert.Equal((LoadOutcome.Failed, GameState.Lobby, false), (loaded.LoadOutcome, loaded.World.State, File.Exists(m_file)));
+        Assert.Equal(crafted, File.ReadAllBytes(loaded.KeptSavedGame!));
+        Assert.All(loaded.World.Players.Items(), player => Assert.Contains(player, player.Team.Members.Items()));
+    }
+
+    [Theory]
+    [InlineData(CoreRuleset.Spades)]
+    [InlineData(CoreRuleset.Hearts)]
+    [InlineData(CoreRuleset.Euchre)]
+    [InlineData(CoreRuleset.OhHell)]
+    [InlineData(CoreRuleset.KnockoutWhist)]
+    [InlineData(CoreRuleset.RomanianWhist)]
+    public void Every_table_of_a_match_is_one_that_a_load_accepts(CoreRuleset ruleset)
+    {
+        var table = new SeededMatch(TestRules.Of(ruleset, 0), 3).Start();
+        Player[] seats = [.. table.World.PlayerListEx.Items().Cast<Player>()];
+        for (int ticks = 0; table.World.State == GameState.Playing; table.Tick(), ticks++)
+            Assert.True(table.World.FindFaultOfALoadedTable(seats) is null, $"tick {ticks}: {table.World.FindFaultOfALoadedTable(seats)}");
+    }
+
+    [Fact]
+    public void A_resumed_game_whose_server_thread_fails_tells_the_one_who_started_it()
+    {
+        // Saved while nobody is asked anything, so that the next question, whoever it is for, has nowhere to go.
+        m_table.RunUntil(() => m_table.World.Players.Items().All(player => player.GetPendingCommand() is null));
+        Assert.True(m_table.Lobby.TrySaveGame(m_file));
+        var surgery = new SaveSurgery(m_file);
+        surgery.LeaveNoRoomForQuestions();
+        surgery.Write(m_file);
+
+        var load = new TaskCompletionSource<SavedGameLoad>();
+        var fault = new TaskCompletionSource<Exception>();
+        var classes = new ShadowClassFactory(new TableClock());
+        using var room = new LocalRoom(new GameLobbyExFactory(m_match.Config(m_file), load, fault), new(classes, classes, classes), awaitsTheGame: false);
+        room.PumpUntil(() => fault.Task.IsCompleted, () => "The server thread never failed");
+
+        Assert.Equal(LoadOutcome.Succeeded, load.Task.Result.Outcome);
+        Assert.Contains($"{nameof(Player)}.{nameof(Player.SendCommand)}", fault.Task.Result.StackTrace);
+    }
+}
