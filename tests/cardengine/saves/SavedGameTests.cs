@@ -5,7 +5,6 @@ using CardEngine.GameApp.Server;
 using CardEngine.Tests.World;
 using CardGame.SharedLibs.CardGame.Rules.Serialize.Model;
 using KV.Base.Diagnostics;
-using KV.Base.IO;
 using Ombrix.Support.Cards;
 
 namespace CardEngine.Tests.Saves;
@@ -249,10 +248,8 @@ public sealed class SavedGameTests : IDisposable
     {
         Assert.True(m_table.Lobby.TrySaveGame(m_file));
         byte[] saved = File.ReadAllBytes(m_file);
-        var files = new FullDisk(Path.GetDirectoryName(m_file)!, Path.GetFileName(m_file));
-        var previous = SavedGameFile.Files;
-        SavedGameFile.Files = files;
-        try
+        var files = new FullDisk(m_file);
+        using (files.SavesThrough())
         {
             m_table.Clock.Elapsed += TimeSpan.FromMinutes(1);
             Assert.False(m_table.Lobby.TrySaveGame(m_file));
@@ -261,10 +258,6 @@ public sealed class SavedGameTests : IDisposable
 
             files.IsFull = false;
             Assert.True(m_table.Lobby.TrySaveGame(m_file));
-        }
-        finally
-        {
-            SavedGameFile.Files = previous;
         }
 
         Assert.Equal([true, true], files.Flushes.Select(flush => flush.IsWhole));
@@ -284,47 +277,5 @@ public sealed class SavedGameTests : IDisposable
         damage(bytes);
         File.WriteAllBytes(m_file, m_damaged = bytes);
         return new HeadlessTable(ProbeCatalog.Config(m_file));
-    }
-
-    /// <summary>
-    /// The real files, but the disk holding the saved games of one name is full: a flush finds what is written so far cut short.
-    /// Every flush notes whether the file it forced out held a whole saved game.
-    /// </summary>
-    private sealed class FullDisk(string folder, string name) : IFileSystem
-    {
-        private readonly IFileSystem m_real = FileSystem.Instance;
-        private readonly string m_prefix = Path.Combine(folder, name);
-
-        public bool IsFull { get; set; } = true;
-        public List<(string Path, bool IsWhole)> Flushes { get; } = [];
-
-        public void CreateDirectory(string path) => m_real.CreateDirectory(path);
-        public bool DirectoryExists(string path) => m_real.DirectoryExists(path);
-        public void FileDelete(string path) => m_real.FileDelete(path);
-        public bool FileExists(string path) => m_real.FileExists(path);
-        public void FileMove(string sourceFileName, string destFileName) => m_real.FileMove(sourceFileName, destFileName);
-        public Stream FileOpen(string path, FileMode mode) => m_real.FileOpen(path, mode);
-
-        public void Flush(Stream? stream)
-        {
-            var file = (FileStream)stream!;
-            if (!file.Name.StartsWith(m_prefix, StringComparison.Ordinal))
-            {
-                m_real.Flush(stream);
-                return;
-            }
-
-            file.Position = 0;
-            bool isWhole = SaveHeaderUtil.TryReadHeader(file, out var header) && header.CompressedLength == file.Length;
-            Flushes.Add((file.Name, isWhole));
-            if (!IsFull)
-            {
-                m_real.Flush(stream);
-                return;
-            }
-
-            file.SetLength(file.Length / 2);
-            throw new IOException("No space left on device");
-        }
     }
 }

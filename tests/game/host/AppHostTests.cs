@@ -3,6 +3,8 @@ using CardEngine.Game.Server.Model;
 using CardEngine.Game.Shared.Facade;
 using CardEngine.GameApp.Server;
 using CardGame.Migration;
+using CardGame.GameUI.Client.View.Game;
+using CardGame.GameUI.Client.View.Game.Ui3Overlay;
 using CardGame.Modern.Dialogs;
 using CardGame.Modern.Host;
 using CardGame.Modern.InGame;
@@ -175,6 +177,41 @@ public sealed class AppHostTests : IDisposable
     }
 
     [Fact]
+    public void A_save_on_a_full_disk_is_told_once_and_stays_told_until_a_save_works_and_the_saved_game_is_never_less_than_whole()
+    {
+        string savedGame = Path.Combine(m_dataFolder.FullName, "GameState.sav");
+        using var app = Launch();
+        SaveByMinimising(app);
+        byte[] saved = File.ReadAllBytes(savedGame);
+        Assert.DoesNotContain(SaveFailedNoticeControl.Text, app.Texts);
+
+        var disk = new FullDisk(m_dataFolder.FullName);
+        using (disk.SavesThrough())
+        {
+            SaveByMinimising(app);
+            app.WaitForText(SaveFailedNoticeControl.Text);
+            Assert.Equal(saved, File.ReadAllBytes(savedGame));
+
+            // Tried again while the player plays on, it fails again; the one notice stays.
+            int failures = disk.Flushes.Count;
+            app.Step(SaveStateController.FailedSaveRetryDelay * 2.5);
+            Assert.InRange(disk.Flushes.Count, failures + 2, failures + 3);
+            Assert.Single(app.Texts, text => text == SaveFailedNoticeControl.Text);
+            Assert.Equal(saved, File.ReadAllBytes(savedGame));
+
+            // Space comes back: the next try saves the game that is on the table, and the notice goes.
+            disk.IsFull = false;
+            app.Until(() => !app.Texts.Contains(SaveFailedNoticeControl.Text));
+            Assert.NotEqual(saved, File.ReadAllBytes(savedGame));
+            Assert.All(disk.Flushes, flush => Assert.True(flush.IsWhole));
+        }
+
+        Assert.Equal(0, app.Close());
+        Assert.NotNull(BuiltProgram.TryDescribe(savedGame, out _, out _));
+        Assert.Empty(Directory.EnumerateFiles(m_dataFolder.FullName, "*.tmp*"));
+    }
+
+    [Fact]
     public void The_start_sweeps_what_saves_that_never_ended_left_and_keeps_everything_else()
     {
         string folder = m_dataFolder.FullName;
@@ -313,6 +350,17 @@ public sealed class AppHostTests : IDisposable
         foreach (string file in Directory.EnumerateFiles(m_dataFolder.FullName, "Craft*"))
             File.Delete(file);
         return File.ReadAllBytes(savedGame);
+    }
+
+    /// <summary>Minimising asks for a save; the window comes back once it has ended.</summary>
+    private static void SaveByMinimising(AppDriver app)
+    {
+        var game = app.WaitFor<InGameActivity>();
+        app.Rig.Window.IsMinimized = true;
+        app.Step(2);
+        app.Until(() => !game.IsSaving);
+        app.Rig.Window.IsMinimized = false;
+        app.Step(2);
     }
 
     private string[] KeptSavedGames()

@@ -139,6 +139,7 @@ public sealed partial class InGameSession : IDisposable
         View.UpdatePlaymatFade(elapsed);
         PumpNetwork(elapsed);
         UpdateDelayedSave(elapsed);
+        UpdateSaving(elapsed);
         PollMenuDialogs();
         MaybeShowConsentForm();
         ProcessDisconnect();
@@ -164,6 +165,7 @@ public sealed partial class InGameSession : IDisposable
         View.UpdatePlaymatFade(elapsed);
         if (!IsSinglePlayerGamePausedByAMenu)
             PumpNetwork(elapsed);
+        UpdateSaving(elapsed);
         UpdateAds();
         if (m_disconnectState == DisconnectState.Normal)
         {
@@ -268,6 +270,13 @@ public sealed partial class InGameSession : IDisposable
         m_timeToSave = m_storageMgr.State == StorageState.Idle ? null : SaveRetryDelay;
         if (m_timeToSave is null)
             m_storageMgr.BeginSaveAll();
+    }
+
+    /// <summary>A save that failed is tried again, and the notice of it stays over the table until one works.</summary>
+    private void UpdateSaving(TimeSpan elapsed)
+    {
+        m_saveController.Update(elapsed, IsSinglePlayer, m_netClient.GetRawSession(), m_userSaveId);
+        m_overlay.Tree?.SaveFailedNotice.IsShown = m_saveController.IsFailing;
     }
 
     private void FollowTheView(bool areAdsVisible)

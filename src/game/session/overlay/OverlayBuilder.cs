@@ -59,6 +59,7 @@ internal sealed class OverlayBuilder(
             BidEntry = new(factories, art),
             PassButton = new(factories, art),
             AdminNotifications = new(factories),
+            SaveFailedNotice = new(factories),
             PileHistory = new(factories, art),
             Content = new LargestLayout(Context).Stretched(),
             PlayAreaReserve = reserve,
@@ -129,7 +130,7 @@ internal sealed class OverlayBuilder(
             overlay.Singletons.DebugTestLabel,
             overlay.Singletons.DevShadowStats,
             overlay.AchievementStack,
-            adminLayer.Holding(overlay.AdminNotifications),
+            adminLayer.Holding(overlay.AdminNotifications, overlay.SaveFailedNotice),
             overlay.Bar.Bar);
     }
 

@@ -60,6 +60,7 @@ public sealed class OverlayRecord
     public required OverlayPlayerHudHolderRecord PlayerHudHolder { get; init => field = Guard.Required(value); }
     public required OverlayCornerSingletonsRecord Singletons { get; init => field = Guard.Required(value); }
     public required AchievementPopupStackControl AchievementStack { get; init => field = Guard.Required(value); }
+    public required SaveFailedNoticeControl SaveFailedNotice { get; init => field = Guard.Required(value); }
     public required ScoreModalControl ScoreModal { get; init => field = Guard.Required(value); }
     public required LobbyControl Lobby { get; init => field = Guard.Required(value); }
     public required PlayerTurnTimerControl[] PlayerTurnTimers { get; init => field = Guard.Required(value); }

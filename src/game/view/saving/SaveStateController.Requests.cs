@@ -46,17 +46,22 @@ public sealed partial class SaveStateController
 
     private static long WholeMilliseconds(TimeSpan time) => time.Ticks / TimeSpan.TicksPerMillisecond;
 
-    /// <summary>Runs on whichever thread completes the server's answer.</summary>
-    private static async Task<bool> TrySaveAsync(
+    /// <summary>Runs on whichever thread completes the server's answer. A save that was cancelled neither worked nor failed.</summary>
+    private async Task<bool> TrySaveAsync(
         Task<bool> serverTask, string tmpFilename, string finalFilename, StopwatchTickCount start, CancellationToken cancellation)
     {
         try
         {
-            if (await serverTask.ConfigureAwait(false) && !cancellation.IsCancellationRequested
-                && FileUtil.TrySafeMove(tmpFilename, finalFilename))
+            bool isWritten = await serverTask.ConfigureAwait(false);
+            if (!cancellation.IsCancellationRequested)
             {
-                PlatformLog.LogLine($"Save game completed, time: {ElapsedMillisecondsSince(start)}ms");
-                return true;
+                bool isSaved = isWritten && FileUtil.TrySafeMove(tmpFilename, finalFilename);
+                Interlocked.Exchange(ref m_lastOutcome, isSaved ? SavedOutcome : FailedOutcome);
+                if (isSaved)
+                {
+                    PlatformLog.LogLine($"Save game completed, time: {ElapsedMillisecondsSince(start)}ms");
+                    return true;
+                }
             }
         }
         catch (OperationCanceledException)
@@ -65,6 +70,7 @@ public sealed partial class SaveStateController
         }
         catch (Exception exception)
         {
+            Interlocked.Exchange(ref m_lastOutcome, FailedOutcome);
             Report("ERR_GS_TrySaveThrew", exception, $"TrySaveAsync threw - cleaning up tmp '{tmpFilename}'");
         }
 

@@ -12,10 +12,16 @@ namespace CardGame.GameUI.Client.View.Game;
 
 /// <summary>
 /// Has the game server save a single-player game whenever the player leaves the app. The server writes a temporary file, which
-/// replaces the saved game only once it is whole. Failures are logged; they never reach the player.
+/// replaces the saved game only once it is whole. A save that fails, such as on a full disk, leaves the saved game as it was; from
+/// then on the controller <see cref="IsFailing"/>, tries again now and then, and stops failing once a save works.
 /// </summary>
 public sealed partial class SaveStateController : IDisposable
 {
+    /// <summary>How long a failed save waits before it is tried again while the player plays on.</summary>
+    public static readonly TimeSpan FailedSaveRetryDelay = TimeSpan.FromSeconds(10);
+
+    private const int NoOutcome = 0, SavedOutcome = 1, FailedOutcome = 2;
+
     private readonly SaveConfig m_config;
     private readonly ServiceHostLooper m_looper;
     private readonly IBasicMessageSender m_hostSender;
@@ -25,6 +31,10 @@ public sealed partial class SaveStateController : IDisposable
     private uint m_tmpCounter;
     private bool m_disposed;
     private int m_consecutiveSaveFaults;
+
+    // Written by whichever thread finishes a save, and taken on the main thread.
+    private int m_lastOutcome;
+    private TimeSpan m_retryLeft;
 
     public SaveStateController(SaveConfig config, ServiceHostLooper looper, AppState initialAppState)
     {
@@ -44,6 +54,32 @@ public sealed partial class SaveStateController : IDisposable
 
     /// <summary>A save is under way, and the app must not exit yet.</summary>
     public bool IsSaving => !m_disposed && m_saveState.State == SaveState.Requested;
+
+    /// <summary>The last save that ended failed, and none has worked since: the saved game is older than the game on the table.</summary>
+    public bool IsFailing { get; private set; }
+
+    /// <summary>
+    /// Takes what the saves that ended since the last call came to, and while they fail tries again every
+    /// <see cref="FailedSaveRetryDelay"/>, so that the game is saved as soon as it can be. Main thread only.
+    /// </summary>
+    public void Update(TimeSpan elapsed, bool isSinglePlayer, IRawNetworkSession? session, uint userSaveId)
+    {
+        switch (Interlocked.Exchange(ref m_lastOutcome, NoOutcome))
+        {
+            case SavedOutcome:
+                IsFailing = false;
+                break;
+            case FailedOutcome:
+                Fail();
+                break;
+        }
+
+        if (!IsFailing || m_disposed || IsSaving || session is null || !isSinglePlayer || !m_config.Enabled)
+            return;
+        m_retryLeft -= elapsed;
+        if (m_retryLeft <= TimeSpan.Zero)
+            Attempt.OrLog(() => StartSave(session, userSaveId));
+    }
 
     public void OnAppStateChanged(AppState state, bool isSinglePlayer, IRawNetworkSession? session, uint userSaveId)
     {
@@ -130,8 +166,18 @@ public sealed partial class SaveStateController : IDisposable
         string tmpFilename = BuildTmpFilename(m_config.Filename, m_tmpCounter++);
         CancelInFlight();
         m_currentCts = new();
+        m_retryLeft = FailedSaveRetryDelay;
         m_saveState = TryRequestSave(session, userSaveId, tmpFilename, m_currentCts.Token);
         AccountSubmission();
+        if (m_saveState.State == SaveState.Idle)
+            Fail();
+    }
+
+    private void Fail()
+    {
+        if (!IsFailing)
+            m_retryLeft = FailedSaveRetryDelay;
+        IsFailing = true;
     }
 
     /// <summary>A run of failures is reported once, and so is its end.</summary>
