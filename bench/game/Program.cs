@@ -50,6 +50,14 @@ if (args is [Ombrix.Game.Bench.StillScreenFigures.Mode, ..])
     return 0;
 }
 
+if (args is [Ombrix.Game.Bench.DrawnFrameFigures.Mode, ..])
+{
+    int frames = args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 60;
+    var (bare, table) = Ombrix.Game.Bench.DrawnFrameFigures.Measure(frames, turns: 3);
+    Console.WriteLine($"A drawn frame at the table: {table:F2} ms beside the bare window's {bare:F2} ms: {table / bare:F2}x");
+    return 0;
+}
+
 if (args is ["startup-child", ..])
     return Ombrix.Game.Bench.StartupFigures.RunChild(args);
 
