@@ -4,7 +4,8 @@ using Ombrix.Support.Game;
 // The whole app over long runs. `monkey [frames] [seed]` drives it with random input; `matches [count] [short] [quick]` plays whole
 // matches in a row (to 200 points with `short`, in frames of a quarter second with `quick`; the game server on a fixed frame
 // time) and prints what the process holds after each; `kills [count] [seed]` kills the built program at random moments, saves
-// among them, and starts it again each time.
+// among them, and starts it again each time; `cuts [starts]` cuts a save of the game short before every byte that it writes and
+// starts again after each cut, the app itself after `starts` of them spread over the save (10 unless told).
 // Run from the repository, as
 // `dotnet artifacts/bin/Ombrix.Soak.Bench/debug/Ombrix.Soak.Bench.dll monkey`; `kills` needs an X display, as under xvfb-run.
 return args switch
@@ -12,6 +13,7 @@ return args switch
     ["monkey", .. var rest] => RunMonkey(Number(rest, 0, 200_000), (ulong)Number(rest, 1, 1)),
     ["matches", .. var rest] => RunMatches(Number(rest, 0, 50), rest.Contains("short"), rest.Contains("quick") ? 0.25 : 0.1),
     ["kills", .. var rest] => RunKills(Number(rest, 0, 100), (ulong)Number(rest, 1, 1)),
+    ["cuts", .. var rest] => RunCuts(Number(rest, 0, 10)),
     _ => Usage(),
 };
 
@@ -75,10 +77,40 @@ static int RunKills(int count, ulong seed)
     return outcomes.Any(kill => kill.Fault is not null) ? 1 : 0;
 }
 
+static int RunCuts(int starts)
+{
+    var folder = Directory.CreateTempSubdirectory("ombrix-game-cuts-");
+    try
+    {
+        var started = System.Diagnostics.Stopwatch.StartNew();
+        var cuts = new GameSaveCuts(folder.FullName);
+        long every = Math.Max(1, cuts.Length / Math.Max(1, starts));
+        List<string> faults = [];
+        for (long at = 0; at < cuts.Length; at++)
+        {
+            bool startsTheApp = starts > 0 && at % every == every / 2;
+            if (cuts.Cut(at, startsTheApp) is { } fault)
+                faults.Add(fault);
+            if (startsTheApp)
+                Console.WriteLine($"cut at byte {at} of {cuts.Length}, the app started after it: {faults.Count} faults so far");
+        }
+
+        int apps = starts > 0 ? (int)Enumerable.Range(0, (int)cuts.Length).Count(at => at % every == every / 2) : 0;
+        Console.WriteLine($"{cuts.Length} cuts of a saved game's write, one before each byte, in {started.Elapsed.TotalMinutes:F1} min; "
+            + $"the app itself started after {apps} of them: {faults.Count} faults");
+        faults.ForEach(Console.WriteLine);
+        return faults.Count == 0 ? 0 : 1;
+    }
+    finally
+    {
+        folder.Delete(recursive: true);
+    }
+}
+
 static int Number(string[] args, int index, int fallback) => args.Length > index ? int.Parse(args[index]) : fallback;
 
 static int Usage()
 {
-    Console.Error.WriteLine("Usage: monkey [frames] [seed] | matches [count] [short] [quick] | kills [count]");
+    Console.Error.WriteLine("Usage: monkey [frames] [seed] | matches [count] [short] [quick] | kills [count] [seed] | cuts [starts]");
     return 2;
 }

@@ -160,12 +160,7 @@ public sealed class BuiltProgram : IDisposable
         File.Copy(savedGame, copy);
         try
         {
-            if (!SaveStateUtil.TryReadSavedRules(copy, out var rules))
-                return null;
-            AIPlayerConfig[] players = [.. Enumerable.Range(0, 4).Select(i => new AIPlayerConfig(AIPlayerSkill.Max, $"{i}", AIPlayerId.John))];
-            var config = new ServerConfig(rules, bIsSinglePlayer: true, new GameDelays(), players, copy, loadGameRequest: true);
-            var table = new HeadlessTable(config);
-            if (table.LoadOutcome != LoadOutcome.Succeeded)
+            if (TryLoad(copy) is not { } table)
                 return null;
 
             var game = table.World;
@@ -180,6 +175,17 @@ public sealed class BuiltProgram : IDisposable
         {
             File.Delete(copy);
         }
+    }
+
+    /// <summary>A server of its own with the saved game loaded, as the program's server loads it; null when the file does not load.</summary>
+    public static HeadlessTable? TryLoad(string savedGame)
+    {
+        if (!SaveStateUtil.TryReadSavedRules(savedGame, out var rules))
+            return null;
+        AIPlayerConfig[] players = [.. Enumerable.Range(0, 4).Select(i => new AIPlayerConfig(AIPlayerSkill.Max, $"{i}", AIPlayerId.John))];
+        var config = new ServerConfig(rules, bIsSinglePlayer: true, new GameDelays(), players, savedGame, loadGameRequest: true);
+        var table = new HeadlessTable(config);
+        return table.LoadOutcome == LoadOutcome.Succeeded ? table : null;
     }
 
     /// <summary>The round, the tricks taken and the scores of a saved game; null when the file does not load.</summary>

@@ -1,12 +1,9 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Text.RegularExpressions;
-using CardGame.Modern.Host;
 using CardGame.Modern.InGame;
-using CardGame.Service.GameConfig;
 using KV.Base.MathEx.Pixel;
 using KV.Base.Random;
-using Ombrix.Support.App;
 
 namespace Ombrix.Support.Game;
 
@@ -151,18 +148,7 @@ public sealed partial class KillRun : IDisposable
         }
     }
 
-    private void SaveAGame()
-    {
-        string folder = Path.GetDirectoryName(SavedGame)!;
-        using var app = AppDriver.Headless(() => App3HostCardGame.Create(new LaunchConfigBuilder().Build()), dataFolder: folder);
-        MainMenuRoad.StartGameUnlessResumed(app);
-        var activity = app.WaitFor<InGameActivity>();
-        app.Until(() => activity.RunningSession?.View.IsPlaying() == true);
-        app.Step(TimeSpan.FromSeconds(3));
-        app.Close();
-        if (!File.Exists(SavedGame))
-            throw new InvalidOperationException("The app saved no game when it was closed at the table");
-    }
+    private void SaveAGame() => GameSaveCuts.SaveAGame(Path.GetDirectoryName(SavedGame)!);
 
     // How long the last save took, by the program's own account; the kills that aim at saves spread over about that long.
     private void LearnTheSaveTime()

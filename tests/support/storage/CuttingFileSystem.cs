@@ -7,7 +7,12 @@ namespace Ombrix.Support.Storage;
 /// before it on the disk, and from then on every operation fails, as if the program had ended there. Without a cut, it counts the
 /// bytes written.
 /// </summary>
-public sealed class CuttingFileSystem(long? cutAt = null) : IFileSystem
+/// <param name="atTheCut">
+/// Called once the bytes before the cut are on the disk and before the write fails, with the file cut short and what it holds, as
+/// the file stays open for the write: what the files hold then is what a program that ended there would leave, whatever the
+/// caller's clean-up does afterwards.
+/// </param>
+public sealed class CuttingFileSystem(long? cutAt = null, Action<string, byte[]>? atTheCut = null) : IFileSystem
 {
     private readonly IFileSystem m_real = FileSystem.Instance;
 
@@ -20,7 +25,7 @@ public sealed class CuttingFileSystem(long? cutAt = null) : IFileSystem
     public void FileDelete(string path) => Operate(() => m_real.FileDelete(path));
     public bool FileExists(string path) => Operate(() => m_real.FileExists(path));
     public void FileMove(string sourceFileName, string destFileName) => Operate(() => m_real.FileMove(sourceFileName, destFileName));
-    public Stream FileOpen(string path, FileMode mode) => Operate(() => new CuttingStream(this, m_real.FileOpen(path, mode)));
+    public Stream FileOpen(string path, FileMode mode) => Operate(() => new CuttingStream(this, path, m_real.FileOpen(path, mode)));
     public void Flush(Stream? stream) => Operate(() => m_real.Flush(stream is CuttingStream cutting ? cutting.Inner : stream));
 
     private T Operate<T>(Func<T> operation) => IsCut ? throw Cut() : operation();
@@ -33,6 +38,17 @@ public sealed class CuttingFileSystem(long? cutAt = null) : IFileSystem
 
     private static IOException Cut() => new("The program ended here");
 
+    private void EndHere(string path, Stream stream)
+    {
+        IsCut = true;
+        if (atTheCut is null)
+            return;
+        stream.Position = 0;
+        byte[] content = new byte[stream.Length];
+        stream.ReadExactly(content);
+        atTheCut(path, content);
+    }
+
     /// <summary>How many of the bytes may still be written; the rest of them are cut off.</summary>
     private int Admit(int count)
     {
@@ -43,7 +59,7 @@ public sealed class CuttingFileSystem(long? cutAt = null) : IFileSystem
         return admitted;
     }
 
-    private sealed class CuttingStream(CuttingFileSystem owner, Stream inner) : Stream
+    private sealed class CuttingStream(CuttingFileSystem owner, string path, Stream inner) : Stream
     {
         public Stream Inner => inner;
         public override bool CanRead => inner.CanRead;
@@ -69,7 +85,7 @@ public sealed class CuttingFileSystem(long? cutAt = null) : IFileSystem
             if (admitted < count)
             {
                 inner.Flush();
-                owner.IsCut = true;
+                owner.EndHere(path, inner);
                 throw Cut();
             }
         }
