@@ -17,7 +17,7 @@ public sealed class GameSaveCutTests : IDisposable
         long[] at = [0, 1, 20, cuts.Length / 2, cuts.Length - 1];
         Assert.All(at, cut => Assert.Null(cuts.Cut(cut)));
         Assert.Null(cuts.Cut(cuts.Length / 3, startsTheApp: true));
-        // Nothing cuts a save at its length: it completes.
+        // Nothing cuts a save at its length: it completes, and the start finds it.
         Assert.Null(cuts.Cut(cuts.Length));
     }
 }

@@ -68,7 +68,7 @@ public sealed class GameSaveCuts
 
     /// <summary>
     /// Cuts the save before byte <paramref name="at"/> and starts again: null when the start found what it must, else what it
-    /// found. With <paramref name="startsTheApp"/> the app itself starts in the folder, and must resume the saved game at the
+    /// found. A cut at or past the save's length cuts nothing, and the start must find the new save. With <paramref name="startsTheApp"/> the app itself starts in the folder, and must resume the saved game at the
     /// table under the player's name; else the start's own sweep of the folder runs, and a server of its own loads the game.
     /// </summary>
     public string? Cut(long at, bool startsTheApp = false)
@@ -76,12 +76,14 @@ public sealed class GameSaveCuts
         Restore(m_before);
         Dictionary<string, byte[]>? atTheCut = null;
         bool isAcknowledged = Save(new CuttingFileSystem(at, (path, content) => atTheCut = Snapshot(path, content)));
-        if (atTheCut is null)
-            return isAcknowledged ? null : $"cut at byte {at}: the save failed, though nothing cut it";
+        bool isCut = atTheCut is not null;
+        if (!isCut && !isAcknowledged)
+            return $"cut at byte {at}: the save failed, though nothing cut it";
 
-        Restore(atTheCut);
+        if (atTheCut is not null)
+            Restore(atTheCut);
         List<string> faults = [];
-        if (isAcknowledged)
+        if (isCut && isAcknowledged)
             faults.Add("the save was told complete, though it was cut");
         if (startsTheApp)
             faults.AddRange(StartTheApp());
@@ -91,8 +93,10 @@ public sealed class GameSaveCuts
         var after = Snapshot();
         if (!after.TryGetValue(m_savedGame, out byte[]? found))
             faults.Add("the saved game is gone");
-        else if (!startsTheApp && !found.AsSpan().SequenceEqual(m_before[m_savedGame]))
+        else if (!startsTheApp && isCut && !found.AsSpan().SequenceEqual(m_before[m_savedGame]))
             faults.Add("the saved game is not the one saved before");
+        else if (!startsTheApp && !isCut && found.AsSpan().SequenceEqual(m_before[m_savedGame]))
+            faults.Add("the save completed, and the saved game is still the one saved before");
         else if (BuiltProgram.TryDescribeScores(m_savedGame) is not { } described)
             faults.Add("the saved game does not load");
         else if (described != m_described)
