@@ -96,6 +96,9 @@ public sealed class TourTests
         app.Until(() => game.RunningSession!.IsBackAllowed);
         app.WaitForControl(control => control is BidEntryControl);
         Shot("game-bid");
+        // The logo goes once the frames that keep an undrawn texture have passed: ten seconds of them, each drawn in full by a
+        // software renderer, can outlast the wait's limit on a busy machine, so they are stepped first and the wait is for what follows.
+        app.Step(FrameRenderer.FramesUntilRelease);
         app.Until(() => logos.All(logo => logo.DeviceCopy is null), text: "the menus' logo left the graphics device at the table");
         app.PressKey(VirtualKey.Escape);
         app.WaitForText("Score");
