@@ -1,3 +1,4 @@
+using CardGame.GameUI.Client.View.Game.Table;
 using CardGame.Modern.Host;
 using KV.SafeStart;
 using NLog;
@@ -8,7 +9,13 @@ Reporting.Install();
 try
 {
     return DesktopHost.Run(
-        new DesktopOptions("Ombrix") { ShowsFailureBox = true }, "ombrix", engine => AppScenes.Boot(engine, () => App3HostCardGame.Create()),
+        new DesktopOptions("Ombrix")
+        {
+            ShowsFailureBox = true,
+            MinWidth = TableSceneHost.MinWindowWidth,
+            MinHeight = TableSceneHost.MinWindowHeight,
+        },
+        "ombrix", engine => AppScenes.Boot(engine, () => App3HostCardGame.Create()),
         Logging.Start);
 }
 finally

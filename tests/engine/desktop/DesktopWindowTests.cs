@@ -48,6 +48,20 @@ public sealed class DesktopWindowTests : IDisposable
         }
     }
 
+    [Fact]
+    public void A_window_made_smaller_than_its_minimum_grows_back_to_it()
+    {
+        var options = new DesktopOptions(m_title) { MinWidth = 640, MinHeight = 360 };
+        using var engine = new Engine(new DesktopBackend(options), new EngineOptions(m_dataFolder));
+        var window = engine.Window;
+        string id = Run("xdotool", $"search --sync --name {m_title}").Trim();
+
+        Run("xdotool", $"windowsize {id} 320 240");
+        Assert.True(SpinWait.SpinUntil(() => engine.RunFrame() && (window.Width, window.Height) == (640, 360), TimeSpan.FromSeconds(20)));
+        Run("xdotool", $"windowsize {id} 900 300");
+        Assert.True(SpinWait.SpinUntil(() => engine.RunFrame() && (window.Width, window.Height) == (900, 360), TimeSpan.FromSeconds(20)));
+    }
+
     [Theory]
     [InlineData("close")]
     [InlineData("TERM")]

@@ -3,6 +3,7 @@ using CardGame.GameUI.Client.View.Game.Table;
 using CardGame.GameUI.Client.View.Game.Ui3Overlay;
 using KV.Base.MathEx.Dp;
 using KV.Base.MathEx.Pixel;
+using KV.CardLayout.Core2.Cards;
 using KV.UI3.Build.Control;
 using KV.UI3.Window;
 using static Ombrix.Game.Tests.Hud.HudRig;
@@ -33,6 +34,53 @@ public sealed class PlayAreaLayoutTests : IDisposable
             Assert.True(m_hud.Table.HudRectPx(seat).Contains(RectOf(m_hud.Slots[(int)seat])));
             Assert.True(RectOf(m_hud.Slots[(int)seat]).Contains(RectOf(m_hud.Plates[(int)seat])));
         });
+    }
+
+    [Fact]
+    public void Every_window_from_the_smallest_up_shows_the_whole_hand_and_every_plate()
+    {
+        const int step = 40, largest = 1000;
+        var (minWidth, minHeight) = (TableSceneHost.MinWindowWidth, TableSceneHost.MinWindowHeight);
+        var fits = new Dictionary<(int Width, int Height), string>();
+        foreach (int width in Sizes(minWidth))
+        {
+            foreach (int height in Sizes(minHeight))
+                fits[(width, height)] = ShowsEverything(width, height);
+        }
+
+        var misfits = fits.Where(size => size.Value != "");
+        Assert.True(!misfits.Any(), string.Join("\n", misfits.OrderBy(size => size.Key).Select(size => $"{size.Key}: {size.Value}")));
+
+        static IEnumerable<int> Sizes(int from) => Enumerable.Range(0, (largest - from) / step + 1).Select(index => from + index * step);
+    }
+
+    /// <summary>
+    /// Every card of the hand shows at least its upper half, in one row, and every seat's icon and plate lie whole in the
+    /// window. The hand's lower edge may run off the window's foot, as it does at every size.
+    /// </summary>
+    private string ShowsEverything(int width, int height)
+    {
+        m_hud.UI.Resize(width, height);
+        m_hud.UI.RunUntilIdle();
+        m_hud.PlaceSeatsAtTheTable();
+        m_hud.UI.RunUntilIdle();
+        var (table, window) = (m_hud.Table, PxRectangle.Create(0, 0, width, height));
+        if (table.IsOverflowing)
+            return "overflows";
+        foreach (var seat in Seats)
+        {
+            if (!window.Contains(RectOf(m_hud.Slots[(int)seat])) || !window.Contains(RectOf(m_hud.Plates[(int)seat])))
+                return $"cuts the {seat} seat";
+        }
+        Span<DrawPosition> hand = stackalloc DrawPosition[TableSceneHost.MaxCardsInHand];
+        int count = table.ExtractHand(CardLocation.Bottom, hand);
+        for (int card = 0; card < count; card++)
+        {
+            var (top, length) = (hand[card].TopCentrePx, hand[card].ExtentPx);
+            if (top.RawX < 0 || top.RawX > width || top.RawY < 0 || height - top.RawY < length / 2)
+                return $"cuts card {card} at {hand[card]}";
+        }
+        return count == 13 ? "" : $"shows {count} cards";
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using CardGame.GameUI.Client.View.Game;
+using CardGame.GameUI.Client.View.Game.Table;
 using CardGame.GameUI.Client.View.Game.Ui3Overlay;
 using CardGame.Modern.GameTheme;
 using KV.Base.MathEx.Pixel;
@@ -61,6 +62,30 @@ public sealed class TableHudClearanceTests
             Assert.True(framesWithBanners > 60, "the banners showed");
         else
             Assert.Equal(0, framesWithBanners);
+    }
+
+    [Fact]
+    public void In_the_smallest_window_the_player_sees_the_whole_hand_and_every_plate_when_asked_to_bid()
+    {
+        var (width, height) = (TableSceneHost.MinWindowWidth, TableSceneHost.MinWindowHeight);
+        using var rig = new MenuRig(width: width, height: height, drawing: true);
+        var app = rig.App;
+        rig.StartGame();
+        app.WaitForControl(control => control is BidEntryControl { Visibility: ItemVisibility.Visible });
+        app.Settle();
+        app.Screenshot($"table-smallest-{width}x{height}");
+
+        var window = PxRectangle.Create(0, 0, width, height);
+        Assert.All(app.Controls.OfType<PlayerHudLabelPlate>().Where(IsShown), plate => Assert.True(window.Contains(UIHarness.ScreenRectOf(plate))));
+        Assert.All(app.Controls.OfType<PlayerHudSlotControl>().Where(IsShown), slot => Assert.True(window.Contains(UIHarness.ScreenRectOf(slot))));
+        var table = app.Controls.OfType<PlayAreaLayout>().Single().TableScene;
+        var hand = new DrawPosition[TableSceneHost.MaxCardsInHand];
+        int count = table.ExtractHand(CardLocation.Bottom, hand);
+        Assert.Equal(13, count);
+        // Each card shows at least its upper half; the hand's foot runs off the window at every size.
+        Assert.All(hand[..count], card => Assert.True(
+            window.Contains(PxPoint2.Create((int)card.TopCentrePx.RawX, (int)card.TopCentrePx.RawY)) && height - card.TopCentrePx.RawY >= card.ExtentPx / 2,
+            $"{card}"));
     }
 
     private static bool Shows(GameInfoBannerControl banner) =>

@@ -104,6 +104,7 @@ internal sealed unsafe class SdlWindow : IEngineWindow, IDisposable
                     break;
                 case SDL_EventType.SDL_EVENT_WINDOW_PIXEL_SIZE_CHANGED or SDL_EventType.SDL_EVENT_WINDOW_DISPLAY_SCALE_CHANGED
                     or SDL_EventType.SDL_EVENT_WINDOW_SAFE_AREA_CHANGED:
+                    KeepMinimumSize();
                     Measure();
                     break;
                 default:
@@ -170,6 +171,16 @@ internal sealed unsafe class SdlWindow : IEngineWindow, IDisposable
 
         SDL_SetWindowIcon(m_window, icon);
         SDL_DestroySurface(icon);
+    }
+
+    /// <summary>A window manager keeps the window from shrinking below its minimum; without one, the window grows back to it.</summary>
+    private void KeepMinimumSize()
+    {
+        int width, height, minWidth, minHeight;
+        SDL_GetWindowSize(m_window, &width, &height);
+        SDL_GetWindowMinimumSize(m_window, &minWidth, &minHeight);
+        if (width < minWidth || height < minHeight)
+            SDL_SetWindowSize(m_window, Math.Max(width, minWidth), Math.Max(height, minHeight));
     }
 
     private void Measure()

@@ -22,6 +22,12 @@ namespace CardGame.GameUI.Client.View.Game.Table;
 public sealed partial class TableSceneHost
 {
     public const int CardCapacity = 52;
+
+    /// <summary>
+    /// The smallest window, in units of the desktop's scale, in which every configuration shows the whole hand and every seat's
+    /// plate, in either orientation.
+    /// </summary>
+    public const int MinWindowWidth = 640, MinWindowHeight = 360;
     public const int MaxHandRows = 10;
     public const int MaxCardsInHand = 16;
     public const int MaxTricks = 13;
