@@ -55,7 +55,12 @@ public sealed record AppSettings
     public string? FeedbackAddress { get; init; }
 
     public string MPFeedbackAddress { get; init; } = "multiplayer@ombrix.invalid";
-    public string DebugFeedbackAddress { get; init; } = "debug@ombrix.invalid";
+
+    /// <summary>
+    /// Where the device information mails go; none by default, and then <see cref="FeedbackAddress"/> takes them. With neither,
+    /// the device information screen offers no mail.
+    /// </summary>
+    public string? DebugFeedbackAddress { get; init; }
 
     public string AdsAppId { get; init; } = "ombrix";
     public string BannerAdUnitId { get; init; } = "ombrix-banner";

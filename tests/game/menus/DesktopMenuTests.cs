@@ -103,6 +103,51 @@ public sealed class DesktopMenuTests
         }
     }
 
+    [Theory]
+    [InlineData(null)]
+    [InlineData("us@example.org")]
+    public void The_multiplayer_feedback_and_the_device_info_mail_are_offered_only_with_a_feedback_address_in_the_settings(string? address)
+    {
+        var folder = Directory.CreateTempSubdirectory();
+        try
+        {
+            if (address is not null)
+                File.WriteAllText(Path.Combine(folder.FullName, "settings.json"), $$"""{ "FeedbackAddress": "{{address}}" }""");
+            using var rig = new MenuRig(folder.FullName);
+            var app = rig.App;
+            app.Click("Multiplayer");
+            rig.WaitForTop<KV.App3.Activity.Social.Flow.SocialKorvaneLinkPromptActivity>();
+            app.Click(KV.App3.Activity.Social.Flow.WizardKorvaneLinkPromptPage.TextAnonymous);
+            var setUp = app.WaitFor<MultiplayerSetupActivity>();
+            app.Until(() => setUp.CurrentState == MultiplayerSetupActivity.State.Idle && app.TopActivity == setUp);
+            app.WaitForText(MultiplayerSetupActivity.TextStart);
+            Assert.Equal(address is not null, app.Texts.Contains(MultiplayerSetupActivity.TextFeedback));
+            app.PressKey(VirtualKey.Escape);
+            rig.WaitForMenu();
+
+            rig.OpenSideMenuAtMenuTab();
+            app.Click("Credits");
+            rig.WaitForTop<CreditsActivity>();
+            app.ClickCommand("info");
+            rig.WaitForTop<DevInfoActivity>();
+            app.WaitForText(DevInfoActivity.TextDeviceInfo);
+            bool mail = app.Controls.Any(control => control is KV.UI3.Inspect.IUICommandCarrierInspection { CommandName.Value: "email" });
+            Assert.Equal(address is not null, mail);
+            if (address is not null)
+            {
+                app.ClickCommand("email");
+                app.WaitForText(WriteEmailActivity.MsgDeviceInfo);
+                app.ClickCommand("ok");
+                rig.WaitForTop<DevInfoActivity>();
+                Assert.Contains(app.Rig.Window.OpenedUrls, url => url.StartsWith("mailto:" + address + "?", StringComparison.Ordinal));
+            }
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
     [Fact]
     public void With_no_room_server_in_the_settings_multiplayer_says_that_online_play_needs_one_and_looks_nothing_up()
     {

@@ -26,7 +26,8 @@ public static class GameConfigSeed
             new SessionSeedConfigData(launchConfig.ForceSeedValue),
             new AppInfoConfigData(
                 AppIdentity.Name, AppIdentity.Version, settings.FeedbackAddress ?? "", settings.FeedbackAddress ?? "",
-                settings.MPFeedbackAddress, settings.DebugFeedbackAddress, AppIdentity.PlatformName),
+                settings.MPFeedbackAddress, settings.DebugFeedbackAddress ?? settings.FeedbackAddress ?? "",
+                AppIdentity.PlatformName),
             new QuitPolicyConfigData(DetermineQuitPolicy(HostMachine.Platform)));
     }
 

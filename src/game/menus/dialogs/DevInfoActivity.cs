@@ -115,9 +115,12 @@ public sealed partial class DevInfoActivity : TwoAreaActivity
         StateLoop.Run(this, ref m_state, static (self, state) => self.Step(state));
     }
 
+    /// <summary>Without an address for the mails in the settings, the mail button is hidden too.</summary>
+    private bool OffersEmail => CreateEmail is not null && m_gameInfo.DebugFeedbackAddress.Length > 0;
+
     protected override bool OnCommandEvent(in ActivityCommandEvent theEvent)
     {
-        if (m_state != State.Idle || theEvent.Command != m_cmdEmail)
+        if (m_state != State.Idle || theEvent.Command != m_cmdEmail || !OffersEmail)
             return base.OnCommandEvent(theEvent);
 
         m_state = State.EmailBegin;
@@ -250,7 +253,7 @@ public sealed partial class DevInfoActivity : TwoAreaActivity
         var factory = ThemeControlFactory;
         var buttonEmail = factory.CreateButton(
             ButtonType.SmallCircular, factory.CreateImage(factory.ExtendedResources.IconCommunicationMail24dp).Centred(), m_cmdEmail);
-        buttonEmail.Aligned(ItemAlignment.Far, ItemAlignment.Center).ShownIf(CreateEmail is not null);
+        buttonEmail.Aligned(ItemAlignment.Far, ItemAlignment.Center).ShownIf(OffersEmail);
         var bar = CreateTopBar(factory, TextDeviceInfo, buttonEmail);
         bar.Caption.AlignmentX = ItemAlignment.Near;
         m_sections =

@@ -112,9 +112,12 @@ public sealed class MultiplayerSetupActivity : ThreeAreaActivity
         m_state = State.CloseBegin;
     }
 
+    /// <summary>The feedback mail goes to the main feedback address; without one in the settings, it isn't offered.</summary>
+    private bool OffersFeedback => m_appInfoConfig.MainFeedbackAddress.Length > 0;
+
     public void ProcessFeedback()
     {
-        if (m_state == State.Idle)
+        if (m_state == State.Idle && OffersFeedback)
             m_state = State.FeedbackBegin;
     }
 
@@ -148,7 +151,7 @@ public sealed class MultiplayerSetupActivity : ThreeAreaActivity
                 ProcessStart();
                 return true;
             }
-            if (theEvent.Command == m_cmdFeedback)
+            if (theEvent.Command == m_cmdFeedback && OffersFeedback)
             {
                 ProcessFeedback();
                 return true;
@@ -231,6 +234,7 @@ public sealed class MultiplayerSetupActivity : ThreeAreaActivity
         AssignBackCommand(top.Button);
         var start = factory.CreateTextButton(ButtonType.Contained, TextStart, FontStyle.Default, m_cmdStart);
         var feedback = factory.CreateTextButton(ButtonType.Contained, TextFeedback, FontStyle.Default, m_cmdFeedback);
+        feedback.ShownIf(OffersFeedback);
         var bottom = CreateBottomBarWithButtons(factory, start, feedback);
         var content = CreateContentUI(factory, m_settings, m_cmdAccountSettings);
         // The info text keeps to the foot of the centre while the centre fits, and scrolls with the rest when it doesn't.

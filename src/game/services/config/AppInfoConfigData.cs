@@ -27,7 +27,7 @@ public readonly record struct AppInfoConfigData
         MainFeedbackAddress = ArgumentRules.Present(mainFeedbackAddress);
         FeedbackAddress = ArgumentRules.Present(feedbackAddress);
         MPFeedbackAddress = Supplied(mpFeedbackAddress, "An MP feedback address");
-        DebugFeedbackAddress = Supplied(debugFeedbackAddress, "A debug feedback address");
+        DebugFeedbackAddress = ArgumentRules.Present(debugFeedbackAddress);
         PlatformName = ArgumentRules.Present(platformName);
     }
 
@@ -38,6 +38,8 @@ public readonly record struct AppInfoConfigData
 
     public string FeedbackAddress { get; }
     public string MPFeedbackAddress { get; }
+
+    /// <summary>Where the device information mails go; empty where none is set, and then the screen offers no mail.</summary>
     public string DebugFeedbackAddress { get; }
     public string PlatformName { get; }
     public bool IsDefault => string.IsNullOrEmpty(GameName);
