@@ -126,4 +126,26 @@ public sealed class ReconnectTests : IDisposable
         m_server.Switches.Silent = false;
         m_client.Until(rig => rig.Client.State == SocialClientState.InSession && rig.Client.ReconnectStats.AutoReconnectAttemptCount == 1, "back after the cut");
     }
+
+    [Fact]
+    public void A_sign_out_whose_end_of_the_session_is_slow_stays_signed_out_and_no_reconnect_signs_it_in_again()
+    {
+        // The server's frames come a second late, which widens the time in which the session ends while the client's thread
+        // pumps on: a reconnect that started then, and got the player's identity only after the account was forgotten, would
+        // sign the same account in again.
+        m_time.Advance(TimeSpan.FromSeconds(3)); // past the connect rate limit of the sign-in
+        m_server.Switches.SendDelay = TimeSpan.FromSeconds(1);
+        Assert.Equal(SocialResult.Success, m_client.Await(rig => rig.Client.SignOutAsync()));
+        m_server.Switches.SendDelay = TimeSpan.Zero;
+        var until = DateTime.UtcNow + TimeSpan.FromSeconds(3);
+        while (DateTime.UtcNow < until)
+        {
+            m_time.Advance(TimeSpan.FromSeconds(1));
+            m_client.Do(rig => rig.Rig.Pump());
+        }
+
+        Assert.False(m_server.Snapshot().Find(m_id)!.IsOnline);
+        Assert.Equal(SocialClientState.IdleNotSignedIn, m_client.Do(rig => rig.Client.State));
+        Assert.Equal(0, Attempts);
+    }
 }

@@ -175,7 +175,16 @@ public sealed partial class SocialClientSystemService
 
     public Task<bool> DestroySession() => m_socialSystem?.DestroySession() ?? Task.FromResult(false);
 
-    public Task<SocialResult> SignOutAsync() => m_socialSystem?.SignOut() ?? Task.FromResult(SocialResult.Success);
+    /// <summary>
+    /// No reconnect may run across a sign-out: one that started before it, or while its session ends, would get the player's
+    /// identity only after the account was forgotten and sign the same account in again. The sign-out waits for one under way,
+    /// and starts none until the account is forgotten, after which there is no last session to re-create.
+    /// </summary>
+    public async Task<SocialResult> SignOutAsync()
+    {
+        using var lease = await SuppressAutoReconnectAsync(CancellationToken.None);
+        return m_socialSystem is { } model ? await model.SignOut() : SocialResult.Success;
+    }
 
     public void ScheduleReconnect()
     {
