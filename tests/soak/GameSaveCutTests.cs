@@ -2,6 +2,9 @@ using Ombrix.Support.Game;
 
 namespace Ombrix.Soak.Tests;
 
+// The cuts swap the process's file layer for saved games, which the matches and the monkey of the other classes save through
+// too: none of them may run beside these.
+[Collection(nameof(GameSaveCutTests))]
 public sealed class GameSaveCutTests : IDisposable
 {
     private readonly DirectoryInfo m_folder = Directory.CreateTempSubdirectory("ombrix-game-cuts-");
@@ -21,3 +24,6 @@ public sealed class GameSaveCutTests : IDisposable
         Assert.Null(cuts.Cut(cuts.Length));
     }
 }
+
+[CollectionDefinition(nameof(GameSaveCutTests), DisableParallelization = true)]
+public sealed class GameSaveCutsAlone;

@@ -8,6 +8,9 @@ namespace CardGame.Modern.InGame;
 // The info banners keep off the seats' plates, the played cards, the hand and the choices asked of the player.
 public sealed partial class ModernGameOverlayHost
 {
+    // Read once: each call of Enum.GetValues makes a new array, and the banners are kept clear in every frame.
+    private static readonly CardLocation[] g_seats = Enum.GetValues<CardLocation>();
+
     private readonly List<PxRectangle> m_bannerKeepOutPx = [];
 
     /// <summary>Tells the banner lane, in screen pixels, where the seats' plates, the pile, the player's cards and the choices asked of the player lie.</summary>
@@ -19,7 +22,7 @@ public sealed partial class ModernGameOverlayHost
         m_bannerKeepOutPx.Clear();
         var table = tree.PlayAreaLayout.TableScene;
         var frame = table.FrameTopLeftPx;
-        foreach (var seat in Enum.GetValues<CardLocation>())
+        foreach (var seat in g_seats)
             m_bannerKeepOutPx.Add(PxRectangle.AddLocation(table.HudRectPx(seat), frame));
         foreach (var slot in tree.PlayerHudHolder.Slots)
             AddShown(slot);

@@ -78,8 +78,11 @@ public sealed partial class SaveStateController : IDisposable
             return;
         m_retryLeft -= elapsed;
         if (m_retryLeft <= TimeSpan.Zero)
-            Attempt.OrLog(() => StartSave(session, userSaveId));
+            Retry(session, userSaveId);
     }
+
+    // Apart from Update, which runs in every frame: a lambda that captures its parameters would make its closure at every call.
+    private void Retry(IRawNetworkSession session, uint userSaveId) => Attempt.OrLog(() => StartSave(session, userSaveId));
 
     public void OnAppStateChanged(AppState state, bool isSinglePlayer, IRawNetworkSession? session, uint userSaveId)
     {
