@@ -46,7 +46,8 @@ run_project() {
 
 # Most projects run one app at a time, and leave cores idle: one runs for every two cores, from four to six at once. Four have
 # held about 4 GB together at most, the largest of them alone about 2 GB, so each takes 3 GB of the memory from the fifth on.
-cores=$(getconf _NPROCESSORS_ONLN)
+# The cores that this run may use (nproc honours an affinity or a container's limit), else all that are online.
+cores=$(nproc 2>/dev/null || getconf _NPROCESSORS_ONLN)
 at_once=$((cores / 2 < 6 ? cores / 2 : 6))
 if [[ -r /proc/meminfo ]]; then
   memory_gb=$(awk '/^MemTotal:/ { print int($2 / 1048576) }' /proc/meminfo)
