@@ -11,9 +11,14 @@ public abstract class FBPersistentObject2(int capacity, ushort currentContentVer
     /// <summary>The bytes stay valid until the next call.</summary>
     public ReadOnlySpan<byte> Serialize() => m_encoder.Encode(Build(), currentContentVersion);
 
-    public void Deserialize(byte[]? content) => Deserialize(content.AsSpan());
+    public void Deserialize(byte[]? content) => TryDeserialize(content.AsSpan());
 
-    public void Deserialize(ReadOnlySpan<byte> content) => Load(content, content.IsEmpty, bytes =>
+    public void Deserialize(ReadOnlySpan<byte> content) => TryDeserialize(content);
+
+    /// <summary>
+    /// As <see cref="Deserialize(ReadOnlySpan{byte})"/>; false when the content didn't read, so that the defaults took its place.
+    /// </summary>
+    public bool TryDeserialize(ReadOnlySpan<byte> content) => Load(content, content.IsEmpty, bytes =>
     {
         var decoded = HeaderUtil.Decode(bytes);
         Deserialize(new ByteBuffer(decoded.Data.ToArray()), decoded.ContentVersion);

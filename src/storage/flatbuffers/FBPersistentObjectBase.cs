@@ -31,9 +31,11 @@ public abstract class FBPersistentObjectBase
         return buffer.ToArraySegment(buffer.Position, buffer.Length - buffer.Position);
     }
 
-    private protected void Load<TContent>(TContent content, bool isEmpty, Action<TContent> read)
+    /// <returns>False when the content didn't read and the defaults took its place.</returns>
+    private protected bool Load<TContent>(TContent content, bool isEmpty, Action<TContent> read)
         where TContent : allows ref struct
     {
+        bool isRead = true;
         try
         {
             if (isEmpty)
@@ -45,8 +47,10 @@ public abstract class FBPersistentObjectBase
         {
             SetDefaults();
             ExceptionLog.Add(LogEntryType.Info, ex, "Failed to deserialize FB state");
+            isRead = false;
         }
 
         IsDirty = false;
+        return isRead;
     }
 }

@@ -35,6 +35,10 @@ public sealed class MigrationState(HashSet<MigrationJobId> completedMigrations)
         return record;
     }
 
+    /// <summary>Whether a stored record is one that <see cref="TryDeserialize"/> reads; an empty one says that none has run.</summary>
+    public static bool IsReadable(byte[] content) => content is [] || TryDeserialize(content) is not null;
+
+    /// <summary>Null for no record, and for one that can't be read.</summary>
     public static MigrationState? TryDeserialize(byte[]? content)
     {
         if (content is null or [])

@@ -56,7 +56,8 @@ public static class MainAppServices
         registry.Register(new DatastoreNoticeServiceFactory());
         registry.Register(
             new AsynchronousServiceFactory(
-                new AsyncDatastoreServiceProxyFactory(), new AsyncDatastoreServiceImplFactory(GameDataStoreIds.GetConfiguration())),
+                new AsyncDatastoreServiceProxyFactory(),
+                new AsyncDatastoreServiceImplFactory(GameDataStoreIds.GetConfiguration(launch.Ruleset))),
             registry.CreateServiceGroupId());
         registry.Register(new AppAdCheckServiceFactory());
         RegisterAds(registry, settings, launch);

@@ -245,6 +245,33 @@ public sealed partial class DatastoreManager : IDisposable
         return new AllSavedData(cacheRead.Result, RestoreConfig(protector, authRead.Result));
     }
 
+    /// <summary>
+    /// Whether a stored authentication record is one that the restore reads. A protected record's content stays sealed: a key that
+    /// this run can't reach says nothing of the copy that holds it, so only its envelope is checked. The bytes hold credentials and
+    /// are cleared once read.
+    /// </summary>
+    public static bool IsReadableAuthInfo(byte[] stored) => IsReadable(stored, clear =>
+    {
+        _ = InlinePersistence.DeserializeTo(clear, MaxProviders);
+        return true;
+    });
+
+    /// <summary>As <see cref="IsReadableAuthInfo"/>, for the session cache record.</summary>
+    public static bool IsReadableSessionCache(byte[] stored) =>
+        IsReadable(stored, clear => InlineCachedSessionPersistence.IsReadable(clear));
+
+    private static bool IsReadable(byte[] stored, Func<byte[], bool> readClear)
+    {
+        try
+        {
+            return ProtectedRecord.IsProtected(stored) ? ProtectedRecord.HasReadableEnvelope(stored) : readClear(stored);
+        }
+        finally
+        {
+            CryptographicOperations.ZeroMemory(stored);
+        }
+    }
+
     private static ImmutablePersistentConfig RestoreConfig(ISocialCredentialProtector protector, byte[]? stored)
     {
         if (stored is null)

@@ -93,38 +93,56 @@ public struct InlineCachedSessionPersistence
             return default;
         }
 
-        ReadOnlySpan<byte> data = m_byteStream.AsReadOnlySpan();
+        if (TryRead(m_byteStream.AsReadOnlySpan(), out ProtocolLocalSessionCache cache, out Exception? failure))
+        {
+            return cache;
+        }
+
+        if (failure is not null)
+        {
+            ExceptionLog.Add(LogEntryType.Error, failure);
+        }
+
+        DropRecord();
+        return default;
+    }
+
+    /// <summary>Whether clear stored bytes are a record that <see cref="TryGetCachedSession"/> reads; an empty one holds no user.</summary>
+    public static bool IsReadable(ReadOnlySpan<byte> bytes) => bytes.IsEmpty || TryRead(bytes, out _, out _);
+
+    private static bool TryRead(ReadOnlySpan<byte> data, out ProtocolLocalSessionCache cache, out Exception? failure)
+    {
+        (cache, failure) = (default, null);
         uint version = PreHeaderContentVersion;
         if (HeaderUtil.HasHeader(data))
         {
             if (HeaderUtil.TryDecode(data, out DecodedInfo decoded) != HeaderDecodeResult.Success)
             {
-                DropRecord();
-                return default;
+                return false;
             }
 
             data = decoded.Data;
             version = decoded.ContentVersion;
         }
 
-        if (ProtocolDirectPack.IsSupportedProtocolVersion(version)
-            && InlineDirectPackReader.TryMessagePeek(data, out DirectPackMessageHeader header) == PeekResult.Success
-            && header.MessageId.Value == (uint)ProtocolMessageType.LocalSessionCache
-            && data.Length >= header.TotalMessageByteSize)
+        if (!ProtocolDirectPack.IsSupportedProtocolVersion(version)
+            || InlineDirectPackReader.TryMessagePeek(data, out DirectPackMessageHeader header) != PeekResult.Success
+            || header.MessageId.Value != (uint)ProtocolMessageType.LocalSessionCache
+            || data.Length < header.TotalMessageByteSize)
         {
-            try
-            {
-                var reader = new InlineDirectPackReader(data, version);
-                return reader.ReadProtocolLocalSessionCache();
-            }
-            catch (Exception exception)
-            {
-                ExceptionLog.Add(LogEntryType.Error, exception);
-            }
+            return false;
         }
 
-        DropRecord();
-        return default;
+        try
+        {
+            cache = new InlineDirectPackReader(data, version).ReadProtocolLocalSessionCache();
+            return true;
+        }
+        catch (Exception exception)
+        {
+            failure = exception;
+            return false;
+        }
     }
 
     // The copy kept for change detection stays, as the record it was made from may still be stored.

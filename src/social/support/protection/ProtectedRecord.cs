@@ -42,8 +42,36 @@ public static class ProtectedRecord
             return stored;
         }
 
-        ushort version = BinaryPrimitives.ReadUInt16LittleEndian(stored.AsSpan(4));
-        int length = BinaryPrimitives.ReadInt32LittleEndian(stored.AsSpan(6));
+        return protector.Unprotect(stored.AsSpan(HeaderSize, ReadEnvelope(stored)));
+    }
+
+    /// <summary>
+    /// Whether <see cref="Unwrap"/> could take the record apart: a protected record's envelope is checked, and its content is left
+    /// sealed, as no key is needed for that; a record in the clear is all content.
+    /// </summary>
+    public static bool HasReadableEnvelope(ReadOnlySpan<byte> stored)
+    {
+        if (!IsProtected(stored))
+        {
+            return true;
+        }
+
+        try
+        {
+            ReadEnvelope(stored);
+            return true;
+        }
+        catch (InvalidFormatException)
+        {
+            return false;
+        }
+    }
+
+    // The length of the sealed content of a protected record.
+    private static int ReadEnvelope(ReadOnlySpan<byte> stored)
+    {
+        ushort version = BinaryPrimitives.ReadUInt16LittleEndian(stored[4..]);
+        int length = BinaryPrimitives.ReadInt32LittleEndian(stored[6..]);
         if (version != Version)
         {
             throw new InvalidFormatException($"Unsupported protected record version {version}");
@@ -54,6 +82,6 @@ public static class ProtectedRecord
             throw new InvalidFormatException("Protected record was missing content");
         }
 
-        return protector.Unprotect(stored.AsSpan(HeaderSize, length));
+        return length;
     }
 }
