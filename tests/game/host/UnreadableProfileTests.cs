@@ -70,4 +70,44 @@ public sealed class UnreadableProfileTests : IDisposable
 
         Assert.Equal(2, Directory.GetFiles(m_dataFolder.FullName, "*.unreadable-*").Length);
     }
+
+    // The first run ends as soon as the files are kept, whether or not the notice has appeared; the second while it shows.
+    [Fact]
+    public void The_notice_of_an_unreadable_profile_is_given_at_each_start_until_the_player_has_closed_it()
+    {
+        var file = new FileTransactionManager(Path.Combine(m_dataFolder.FullName, "datastore.bin"));
+        file.Write("no datastore, though its copy is sound"u8.ToArray());
+        file.Write("nor this newer one"u8.ToArray());
+        string message = string.Format(GameRootActivity.TextProfileLost, m_dataFolder.FullName);
+        AppDriver Start() => AppDriver.Headless(() => App3HostCardGame.Create(), dataFolder: m_dataFolder.FullName);
+
+        using (var app = Start())
+        {
+            app.Until(() => Directory.GetFiles(m_dataFolder.FullName, "datastore.bin.00?.unreadable-*").Length == 2);
+            Assert.Equal(0, app.Close());
+        }
+
+        using (var app = Start())
+        {
+            app.WaitForText(message);
+            Assert.Equal(0, app.Close());
+        }
+
+        using (var app = Start())
+        {
+            app.WaitForText(message);
+            app.Click(GameRootActivity.TextOk);
+            MainMenuRoad.PassFirstRunDialogs(app);
+            Assert.Equal(0, app.Close());
+        }
+
+        using (var app = Start())
+        {
+            MainMenuRoad.PassFirstRunDialogs(app);
+            Assert.DoesNotContain(message, app.Texts);
+            Assert.Equal(0, app.Close());
+        }
+
+        Assert.Equal(2, Directory.GetFiles(m_dataFolder.FullName, "datastore.bin.00?.unreadable-*").Length);
+    }
 }

@@ -143,10 +143,52 @@ public sealed class DatastoreTests(ITestOutputHelper output) : StorageTest
         using (var rig = Open())
         {
             Assert.Equal([2], rig.Await(rig.Datastore.Read(Second)));
-            Assert.Null(rig.Notice.TakeKeptAside());
+            Assert.NotNull(rig.Notice.TakeKeptAside()); // owed until it is acknowledged
         }
 
         Assert.Equal(2, Directory.GetFiles(Folder, "*.unreadable-*").Length);
+    }
+
+    [Fact]
+    public void The_notice_of_kept_copies_is_owed_at_each_start_until_it_is_acknowledged_or_the_copies_are_gone()
+    {
+        WriteCopy("4B56 0100 01000000  01000000 E8030000 07", 0);
+        WriteCopy("4B56 0100 01000000  01000000 E8030000 08", 0);
+        KeptAsideFiles kept;
+        using (var rig = Open())
+        {
+            Assert.Null(rig.Await(rig.Datastore.TryRead(First)));
+            kept = Assert.IsType<KeptAsideFiles>(rig.Notice.TakeKeptAside());
+            Assert.Equal(2, kept.Paths.Count);
+        }
+
+        using (var rig = Open())
+        {
+            var owed = Assert.IsType<KeptAsideFiles>(rig.Notice.TakeKeptAside());
+            Assert.Equal(kept.Paths.Order(), owed.Paths.Order());
+            Assert.Equal(kept.LostRecords.Select(id => id.Value).Order(), owed.LostRecords.Select(id => id.Value).Order());
+            Assert.Null(rig.Notice.TakeKeptAside());
+            rig.Notice.Acknowledge(owed);
+        }
+
+        using (var rig = Open())
+            Assert.Null(rig.Notice.TakeKeptAside());
+        Assert.Equal(2, Directory.GetFiles(Folder, "*.unreadable-*").Length);
+        Assert.Equal(2, Directory.GetFiles(Folder).Length);
+
+        // Copies that the player removed are nothing to tell of.
+        WriteCopy("4B56 0100 01000000  01000000 E8030000 09", 0);
+        using (var rig = Open())
+        {
+            Assert.Null(rig.Await(rig.Datastore.TryRead(First)));
+            Assert.NotNull(rig.Notice.TakeKeptAside());
+        }
+
+        foreach (string path in Directory.GetFiles(Folder, "*.unreadable-*"))
+            File.Delete(path);
+        using (var rig = Open())
+            Assert.Null(rig.Notice.TakeKeptAside());
+        Assert.Empty(Directory.GetFiles(Folder));
     }
 
     [Fact]

@@ -47,6 +47,7 @@ public sealed class GameRootActivity : ThemeActivity
     private GameCreateInfo m_gameCreateInfo;
     private Task? m_profileReadyTask;
     private Task? m_profileNoticeTask;
+    private KeptAsideFiles? m_profileNotice;
     private Task<bool>? m_subActivityTask;
     private State m_state;
     private bool m_hasBeenSaved;
@@ -147,7 +148,7 @@ public sealed class GameRootActivity : ThemeActivity
         State.WaitForLegacyStorage => m_saveStateTracker.IsStorageReady ? State.ProfileReadyBegin : state,
         State.ProfileReadyBegin => WaitForTheProfile(),
         State.ProfileReadyWait => m_profileReadyTask is { IsCompleted: false } ? state : CountTheLaunch(),
-        State.ProfileNoticeWait => m_profileNoticeTask is { IsCompleted: false } ? state : State.StartMenu,
+        State.ProfileNoticeWait => m_profileNoticeTask is { IsCompleted: false } ? state : AcknowledgeTheNotice(),
         State.StartMenu => StartMenu(),
         State.WaitForApp => m_subActivityTask is { IsCompleted: false } ? state : State.CloseBegin,
         State.WaitForSaveThenClose => m_saveStateTracker.IsSaving() ? state : State.CloseBegin,
@@ -171,18 +172,27 @@ public sealed class GameRootActivity : ThemeActivity
         return TellOfAnUnreadableProfile();
     }
 
-    // The stored files that could not be read were kept aside before the defaults took their place; the player hears where, once,
-    // and whether the profile was lost with them or only settings.
+    // The stored files that could not be read were kept aside before the defaults took their place; the player hears where, and
+    // whether the profile was lost with them or only settings, at each start until the dialog has been closed.
     private State TellOfAnUnreadableProfile()
     {
         if (Provider.TryGet<DatastoreNoticeService>()?.TakeKeptAside() is not { Paths: [var kept, ..] } notice)
             return State.StartMenu;
+        m_profileNotice = notice;
         string text = notice.LostRecords.Contains(GameDataStoreIds.PlayerProfileData) ? TextProfileLost : TextSettingsLost;
         string message = string.Format(CultureInfo.InvariantCulture, text, Path.GetDirectoryName(kept));
         m_profileNoticeTask = SchedulePush<TextDialog.Result>(new TextDialog(
             ThemeActivityContext, DefaultCreateInfo, TextProfileCaption, message, new DialogButtonConfig(TextOk, UISoundKind.Accept),
             TextDialog.Result.Button0));
         return State.ProfileNoticeWait;
+    }
+
+    private State AcknowledgeTheNotice()
+    {
+        if (m_profileNoticeTask is { IsCompletedSuccessfully: true } && m_profileNotice is { } shown)
+            Provider.TryGet<DatastoreNoticeService>()?.Acknowledge(shown);
+        (m_profileNoticeTask, m_profileNotice) = (null, null);
+        return State.StartMenu;
     }
 
     // A save that the loss of focus started is let finish first, so that the last save holds what the app ends with.
