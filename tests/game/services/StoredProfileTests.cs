@@ -93,7 +93,7 @@ public sealed class StoredProfileTests : IDisposable
     };
 
     [Fact]
-    public void Every_record_is_checked_by_its_owners_reader_when_a_copy_is_read()
+    public void Every_record_is_checked_when_a_copy_is_read()
     {
         var config = Ids.GetConfiguration();
         Assert.Equal(config.DataIdList.Select(id => id.Value).Order(), config.Checks.Keys.Select(id => id.Value).Order());
