@@ -50,7 +50,10 @@ public sealed class AppSettingsTests : IDisposable
     [InlineData("SocialHost", "label64")]
     [InlineData("SocialPort", 65536)]
     [InlineData("GameServerPort", -1)]
-    public void A_host_or_port_that_is_out_of_its_range_is_refused_with_a_line_that_names_the_setting(string setting, object value)
+    [InlineData("PrivacyPolicyUrl", "example.org/privacy")]
+    [InlineData("AccountPortalUrl", "ftp://example.org/account")]
+    [InlineData("AccountPortalUrl", "mailto:us@example.org")]
+    public void A_host_port_or_web_address_that_is_out_of_its_range_is_refused_with_a_line_that_names_the_setting(string setting, object value)
     {
         string json = value is string host ? $"\"{Stretch(host)}\"" : $"{value}";
         AppSettings settings = Load($$"""{ "SocialHost": "social.example", "{{setting}}": {{json}} }""");
@@ -71,6 +74,16 @@ public sealed class AppSettingsTests : IDisposable
         host = Stretch(host);
 
         Assert.Equal(host, Load($$"""{ "SocialHost": "{{host}}" }""").SocialHost);
+        Assert.Empty(m_reports);
+    }
+
+    [Fact]
+    public void Web_pages_are_none_unless_named_and_a_named_one_is_taken()
+    {
+        Assert.Equal((null, null), (AppSettings.Default.PrivacyPolicyUrl, AppSettings.Default.AccountPortalUrl));
+        AppSettings settings = Load("""{ "PrivacyPolicyUrl": "https://example.org/privacy", "AccountPortalUrl": "http://example.org/a" }""");
+
+        Assert.Equal(("https://example.org/privacy", "http://example.org/a"), (settings.PrivacyPolicyUrl, settings.AccountPortalUrl));
         Assert.Empty(m_reports);
     }
 

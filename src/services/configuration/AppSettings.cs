@@ -44,17 +44,23 @@ public sealed record AppSettings
     [JsonIgnore]
     public X509Certificate2? SocialServerRootCertificate { get; private init; }
 
-    public string WebsiteUrl { get; init; } = "https://ombrix.invalid/";
-    public string PrivacyPolicyUrl { get; init; } = "https://ombrix.invalid/privacy";
-    public string AccountPortalUrl { get; init; } = "https://ombrix.invalid/account";
+    /// <summary>
+    /// The published privacy and cookie policy, which the privacy consent's "View policy" opens. None by default: then that
+    /// button isn't offered.
+    /// </summary>
+    public string? PrivacyPolicyUrl { get; init; }
+
+    /// <summary>
+    /// The page where a player manages the account in a browser, which the account settings' "Open Account Portal" opens.
+    /// None by default: then that button isn't offered.
+    /// </summary>
+    public string? AccountPortalUrl { get; init; }
 
     /// <summary>
     /// The e-mail address that the main menu's envelope and the suggestions prompt write to. None by default: then neither is
     /// offered.
     /// </summary>
     public string? FeedbackAddress { get; init; }
-
-    public string MPFeedbackAddress { get; init; } = "multiplayer@ombrix.invalid";
 
     /// <summary>
     /// Where the device information mails go; none by default, and then <see cref="FeedbackAddress"/> takes them. With neither,
@@ -106,12 +112,24 @@ public sealed record AppSettings
             if (!HostNameRule.IsValid(host))
                 throw new JsonException($"{name} is no host name: at most {HostNameRule.MaxLength} letters, digits, hyphens and dots, or an IP address");
         }
+        foreach (var (name, address) in settings.WebAddresses)
+        {
+            if (address is not null && !IsWebAddress(address))
+                throw new JsonException($"{name} is no web address: an absolute http or https address");
+        }
 
         return settings.SocialServerRoot is null ? settings : settings with
         {
             SocialServerRootCertificate = SettingsRootFile.Read(dataFolder, nameof(SocialServerRoot), settings.SocialServerRoot),
         };
     }
+
+    // The browser is asked to open only such an address; any other would leave its button doing nothing.
+    private static bool IsWebAddress(string address) =>
+        Uri.TryCreate(address, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttps || uri.Scheme == Uri.UriSchemeHttp);
+
+    private IEnumerable<(string Name, string? Address)> WebAddresses =>
+        [(nameof(PrivacyPolicyUrl), PrivacyPolicyUrl), (nameof(AccountPortalUrl), AccountPortalUrl)];
 
     private IEnumerable<(string Name, string Host)> HostNames =>
     [

@@ -165,10 +165,7 @@ public sealed class PlayerDialogsTests
         var state = app.Get<IStorageMgr>().GetPlayerProfile().Get<DialogState>()!;
 
         var declined = MenuRig.Push<bool>(rig, (context, info) => new PrivacyConsentActivity(context, info, ignoreUserResponse: false));
-        app.WaitForText(PrivacyConsentActivity.TextViewPolicy);
-        app.ClickCommand("viewPolicy");
-        Assert.Equal(PrivacyConsentActivity.State.Idle, app.WaitFor<PrivacyConsentActivity>().CurrentState);
-        Assert.Contains(PrivacyConsentActivity.PrivacyPolicyUrl, app.Rig.Window.OpenedUrls);
+        app.WaitForText(PrivacyConsentActivity.TextSwitchAnalytics);
         app.Click(PrivacyConsentActivity.TextNo);
         Assert.True(app.Wait(declined));
         Assert.Equal(DialogState.VALUE_NO, state.GetEntry(DialogState.ID_PRIVACY_CONSENT_PROVIDED));

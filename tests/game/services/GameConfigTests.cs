@@ -27,7 +27,7 @@ public sealed class GameConfigTests : IDisposable
         using var config = new GameConfigService(m_rig.Context, new(
             new(false, 2, TimeSpan.Zero, TimeSpan.Zero, false, ""), new(ruleset), new(true, LaunchConfig.GameSaveFilename),
             new(new LaunchConfigBuilder().Build().ForceSeedValue), new("Game", "1.0", Address, Address, Address, Address, ""),
-            new(GameQuitPolicy.Disabled)));
+            new(GameQuitPolicy.Disabled), new("", "")));
 
         Assert.Equal((true, offersHearts), (config.IsEnabled(CoreRuleset.Spades), config.IsEnabled(CoreRuleset.Hearts)));
         Assert.Equal(Path.Join(m_folder.FullName, "GameState.sav"), config.GameSaveFilename);

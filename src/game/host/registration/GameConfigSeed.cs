@@ -26,9 +26,10 @@ public static class GameConfigSeed
             new SessionSeedConfigData(launchConfig.ForceSeedValue),
             new AppInfoConfigData(
                 AppIdentity.Name, AppIdentity.Version, settings.FeedbackAddress ?? "", settings.FeedbackAddress ?? "",
-                settings.MPFeedbackAddress, settings.DebugFeedbackAddress ?? settings.FeedbackAddress ?? "",
+                settings.FeedbackAddress ?? "", settings.DebugFeedbackAddress ?? settings.FeedbackAddress ?? "",
                 AppIdentity.PlatformName),
-            new QuitPolicyConfigData(DetermineQuitPolicy(HostMachine.Platform)));
+            new QuitPolicyConfigData(DetermineQuitPolicy(HostMachine.Platform)),
+            new WebAddressConfigData(settings.PrivacyPolicyUrl ?? "", settings.AccountPortalUrl ?? ""));
     }
 
     /// <summary>

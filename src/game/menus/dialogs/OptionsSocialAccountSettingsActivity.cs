@@ -3,6 +3,7 @@ using System.Globalization;
 using CardGame.GameUI.Client.View.Game.Ui3Overlay;
 using CardGame.Modern.GameTheme;
 using CardGame.Modern.Social;
+using CardGame.Service.GameConfig;
 using KV.Activity3;
 using KV.App3.Activity.Social.Controls;
 using KV.App3.Activity.Social;
@@ -16,7 +17,6 @@ using KV.Base.Clock;
 using KV.Base.MathEx.Dp;
 using KV.Graphics2;
 using KV.Platform;
-using KV.Service.Configuration;
 using KV.Service.Social.Client.Config;
 using KV.Service.Social.Client.Sys;
 using KV.Service.Social.Client.Sys.Impl;
@@ -102,6 +102,7 @@ public sealed class OptionsSocialAccountSettingsActivity : TwoAreaActivity
     private readonly UICommand m_cmdCancelDeletion;
     private readonly UICommand m_cmdDismissNotice;
     private readonly UICommand m_cmdSignOut;
+    private readonly string m_accountPortalUrl;
     private State m_state;
     private UIRecord m_uiRecord;
     private string m_playerName = "";
@@ -139,6 +140,7 @@ public sealed class OptionsSocialAccountSettingsActivity : TwoAreaActivity
         m_socialConfigInfo = provider.Get<ISocialConfigurationInfo>();
         m_socialClient = provider.Get<ISocialClient>();
         m_socialAccountClient = provider.Get<ISocialAccountClient>();
+        m_accountPortalUrl = provider.Get<IWebAddressConfig>().AccountPortalUrl;
     }
 
     public enum State
@@ -161,8 +163,10 @@ public sealed class OptionsSocialAccountSettingsActivity : TwoAreaActivity
         SignOutWait = 15,
     }
 
-    /// <summary>The account portal, opened in the browser.</summary>
-    public static string AccountPortalUrl { get; set; } = AppSettings.Default.AccountPortalUrl;
+    /// <summary>The account portal, opened in the browser; empty where the settings name none, and then it isn't offered.</summary>
+    public string AccountPortalUrl => m_accountPortalUrl;
+
+    private bool OffersAccountPortal => m_accountPortalUrl.Length > 0;
 
     public State CurrentState => m_state;
 
@@ -241,8 +245,8 @@ public sealed class OptionsSocialAccountSettingsActivity : TwoAreaActivity
             m_state = State.ChangeAvatarBegin;
         else if (command == m_cmdLinkAccount)
             m_state = State.LinkAccountBegin;
-        else if (command == m_cmdAccountPortal)
-            WebHelper.OpenURL(AccountPortalUrl);
+        else if (command == m_cmdAccountPortal && OffersAccountPortal)
+            WebHelper.OpenURL(m_accountPortalUrl);
         else if (command == m_cmdDeleteAccount)
             m_state = State.RequestDeletionBegin;
         else if (command == m_cmdCancelDeletion)
@@ -335,7 +339,7 @@ public sealed class OptionsSocialAccountSettingsActivity : TwoAreaActivity
         bool hasAccount = m_socialClient.HasAccount;
         content.AccountSection.ShownIf(true);
         account.LinkAccountLabel.SelectedIndex = hasAccount ? LinkAccountLabelIndex_LinkAccount : LinkAccountLabelIndex_Connect;
-        account.ButtonAccountPortal.ShownIf(hasAccount);
+        account.ButtonAccountPortal.ShownIf(hasAccount && OffersAccountPortal);
         account.ButtonSignOut.ShownIf(hasAccount);
         if (!hasAccount)
         {

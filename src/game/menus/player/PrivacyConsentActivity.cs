@@ -1,11 +1,11 @@
 using CardGame.GameUI.Client.View.Game.Ui3Overlay;
 using CardGame.Profile;
+using CardGame.Service.GameConfig;
 using KV.Activity3;
 using KV.App3.Command;
 using KV.App3.Theme;
 using KV.Base;
 using KV.Platform;
-using KV.Service.Configuration;
 using KV.Service.LegacyStorage;
 using KV.UI3.Build.Control;
 using KV.UI3.Command;
@@ -37,6 +37,7 @@ public sealed class PrivacyConsentActivity : ThreeAreaActivity
     private readonly DialogState? m_savedState;
     private readonly UICommand m_cmdYes;
     private readonly UICommand m_cmdViewPolicy;
+    private readonly string m_privacyPolicyUrl;
     private State m_state;
     private UIRecord m_uiRecord;
     private bool m_accepted;
@@ -49,6 +50,7 @@ public sealed class PrivacyConsentActivity : ThreeAreaActivity
         m_cmdYes = context.ActivityContext.Commands.Create(new UICommandName("yes"));
         m_cmdViewPolicy = context.ActivityContext.Commands.Create(new UICommandName("viewPolicy"));
         m_storageMgr = context.ActivityContext.Provider.Get<IStorageMgr>();
+        m_privacyPolicyUrl = context.ActivityContext.Provider.Get<IWebAddressConfig>().PrivacyPolicyUrl;
         m_savedState = m_storageMgr.GetPlayerProfile().Get<DialogState>();
         if (m_savedState is null)
         {
@@ -76,10 +78,14 @@ public sealed class PrivacyConsentActivity : ThreeAreaActivity
         Closed,
     }
 
-    /// <summary>The published privacy and cookie policy.</summary>
-    public static string PrivacyPolicyUrl { get; set; } = AppSettings.Default.PrivacyPolicyUrl;
+    /// <summary>The published privacy and cookie policy; empty where the settings name none, and then "View policy" isn't offered.</summary>
+    public string PrivacyPolicyUrl => m_privacyPolicyUrl;
+
+    private bool OffersPolicy => m_privacyPolicyUrl.Length > 0;
 
     public State CurrentState => m_state;
+
+    public UIRecord Record => m_uiRecord;
 
     /// <summary>False until the player has accepted, or when the acceptance was read from the profile.</summary>
     public bool IsAccepted => m_accepted;
@@ -116,9 +122,9 @@ public sealed class PrivacyConsentActivity : ThreeAreaActivity
             ProcessYes();
             return true;
         }
-        if (m_state == State.Idle && theEvent.Command == m_cmdViewPolicy)
+        if (m_state == State.Idle && theEvent.Command == m_cmdViewPolicy && OffersPolicy)
         {
-            WebHelper.OpenURL(PrivacyPolicyUrl);
+            WebHelper.OpenURL(m_privacyPolicyUrl);
             PlatformAnalytics.LogEvent("Privacy_ReadPolicy");
             return true;
         }
@@ -183,6 +189,7 @@ public sealed class PrivacyConsentActivity : ThreeAreaActivity
 
         var viewPolicy = factory.CreateTextButton(ButtonType.Outlined, TextViewPolicy, FontStyle.Default, m_cmdViewPolicy);
         viewPolicy.AlignmentX = ItemAlignment.Stretch;
+        viewPolicy.ShownIf(OffersPolicy);
         var analytics = factory.CreateSwitch(TextSwitchAnalytics, isChecked: true);
         analytics.AlignmentX = ItemAlignment.Stretch;
         var choices = new UniformStackLayout(ElementContext) { Orientation = LayoutOrientation.Horizontal }.Centred().Holding(viewPolicy, analytics);

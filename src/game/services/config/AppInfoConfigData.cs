@@ -26,7 +26,7 @@ public readonly record struct AppInfoConfigData
         GameVersion = Supplied(gameVersion, "A game version");
         MainFeedbackAddress = ArgumentRules.Present(mainFeedbackAddress);
         FeedbackAddress = ArgumentRules.Present(feedbackAddress);
-        MPFeedbackAddress = Supplied(mpFeedbackAddress, "An MP feedback address");
+        MPFeedbackAddress = ArgumentRules.Present(mpFeedbackAddress);
         DebugFeedbackAddress = ArgumentRules.Present(debugFeedbackAddress);
         PlatformName = ArgumentRules.Present(platformName);
     }
@@ -37,6 +37,8 @@ public readonly record struct AppInfoConfigData
     public string MainFeedbackAddress { get; }
 
     public string FeedbackAddress { get; }
+
+    /// <summary>Where feedback on multiplayer games goes: the feedback address, empty where none is set.</summary>
     public string MPFeedbackAddress { get; }
 
     /// <summary>Where the device information mails go; empty where none is set, and then the screen offers no mail.</summary>

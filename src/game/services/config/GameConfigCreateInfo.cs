@@ -7,7 +7,7 @@ public readonly record struct GameConfigCreateInfo
 {
     public GameConfigCreateInfo(
         AdConfigData ad, RulesetConfigData ruleset, SaveConfigData save, SessionSeedConfigData sessionSeed, AppInfoConfigData appInfo,
-        QuitPolicyConfigData quitPolicy)
+        QuitPolicyConfigData quitPolicy, WebAddressConfigData webAddresses)
     {
         Ad = ArgumentRules.Valid(ad, !ad.IsDefault, "Ad config must be supplied (was default)");
         Ruleset = ArgumentRules.Valid(ruleset, !ruleset.IsDefault, "Ruleset config must be supplied (was default)");
@@ -15,6 +15,7 @@ public readonly record struct GameConfigCreateInfo
         SessionSeed = ArgumentRules.Valid(sessionSeed, !sessionSeed.IsDefault, "Session-seed config must be supplied (was default)");
         AppInfo = ArgumentRules.Valid(appInfo, !appInfo.IsDefault, "App-info config must be supplied (was default)");
         QuitPolicy = ArgumentRules.Valid(quitPolicy, !quitPolicy.IsDefault, "Quit-policy config must be supplied (was default)");
+        WebAddresses = ArgumentRules.Valid(webAddresses, !webAddresses.IsDefault, "Web-address config must be supplied (was default)");
     }
 
     public AdConfigData Ad { get; }
@@ -23,5 +24,6 @@ public readonly record struct GameConfigCreateInfo
     public SessionSeedConfigData SessionSeed { get; }
     public AppInfoConfigData AppInfo { get; }
     public QuitPolicyConfigData QuitPolicy { get; }
+    public WebAddressConfigData WebAddresses { get; }
     public bool IsDefault => this == default;
 }

@@ -9,7 +9,8 @@ namespace CardGame.Service.GameConfig;
 
 /// <summary>Hands out the fixed configuration, through one small interface for each group of values.</summary>
 public sealed class GameConfigService(ServiceContext context, GameConfigCreateInfo config)
-    : ThreadLocalService(context), IAdConfig, IRulesetConfig, ISaveConfig, ISessionSeedConfig, IAppInfoConfig, IQuitPolicyConfig
+    : ThreadLocalService(context), IAdConfig, IRulesetConfig, ISaveConfig, ISessionSeedConfig, IAppInfoConfig, IQuitPolicyConfig,
+    IWebAddressConfig
 {
     private readonly string m_gameSaveFilename =
         Path.Join(context.Provider.Get<StorageConfigService>().PersistentDataPath, config.Save.GameSaveFilename);
@@ -32,6 +33,8 @@ public sealed class GameConfigService(ServiceContext context, GameConfigCreateIn
     public string DebugFeedbackAddress => config.AppInfo.DebugFeedbackAddress;
     public string PlatformName => config.AppInfo.PlatformName;
     public GameQuitPolicy QuitPolicy => config.QuitPolicy.QuitPolicy;
+    public string PrivacyPolicyUrl => config.WebAddresses.PrivacyPolicyUrl;
+    public string AccountPortalUrl => config.WebAddresses.AccountPortalUrl;
 
     public bool IsEnabled(CoreRuleset ruleset) => ruleset == GameRuleset || GameRuleset == CoreRuleset.Any;
 }
@@ -39,7 +42,8 @@ public sealed class GameConfigService(ServiceContext context, GameConfigCreateIn
 public sealed class GameConfigServiceFactory(GameConfigCreateInfo createInfo) : ThreadLocalSingletonServiceFactoryBaseEx(
     ServiceMetaDataBuilder.Create()
         .Provides<IAdConfig>().Provides<IRulesetConfig>().Provides<ISaveConfig>().Provides<ISessionSeedConfig>()
-        .Provides<IAppInfoConfig>().Provides<IQuitPolicyConfig>().Requires<StorageConfigService>().Build())
+        .Provides<IAppInfoConfig>().Provides<IQuitPolicyConfig>().Provides<IWebAddressConfig>().Requires<StorageConfigService>()
+        .Build())
 {
     private readonly GameConfigCreateInfo m_createInfo =
         ArgumentRules.Valid(createInfo, !createInfo.IsDefault, "Must be valid (was default)");
