@@ -24,6 +24,17 @@ public static class HostNameRule
         return true;
     }
 
+    /// <summary>
+    /// True for a name in the reserved .invalid domain, where the built-in defaults lie: no such host is ever found, so the
+    /// name stands for no server at all.
+    /// </summary>
+    public static bool IsInTheInvalidDomain(string host)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        string name = host.TrimEnd('.');
+        return name.Equals("invalid", StringComparison.OrdinalIgnoreCase) || name.EndsWith(".invalid", StringComparison.OrdinalIgnoreCase);
+    }
+
     // A label may neither begin nor end with a hyphen.
     private static bool IsValidLabel(string label) =>
         label.Length is >= 1 and <= MaxLabelLength && label[0] != '-' && label[^1] != '-'

@@ -146,6 +146,7 @@ public sealed class ConfirmApiDialogTests : IDisposable
         public bool HasAccount => IsOnline;
         public ImmutableAppClientInfo AppClientInfo { get; } =
             new(AuthenticationAppId.Undefined, new ImmutableVersion(2, 9, 6), ClientPlatform.Linux, new ImmutableVersion(6, 1, 0), ClientLanguage.English);
+        public bool HasServer => true;
         public ulong StateRevision => 0;
         public SocialClientReconnectStats ReconnectStats => default;
         public ISocialSessionUser User => null!;

@@ -27,6 +27,42 @@ public sealed class UnnamedServerAndPageTests : IDisposable
 
     public void Dispose() => m_folder.Delete(recursive: true);
 
+    [Fact]
+    public void Without_a_social_server_the_side_menus_connect_buttons_say_so_and_no_sign_in_is_tried()
+    {
+        using var rig = new MenuRig(m_folder.FullName);
+        var app = rig.App;
+        rig.ClickGoto(MainMenuActivity.State.SideMenuBegin);
+        var side = rig.WaitForTop<MainMenuSideActivityNew>();
+
+        // The profile tab, then the add-friends tab, the third from the top of the rail.
+        foreach (int tab in (int[])[0, 2])
+        {
+            app.Click(rig.RailButtons()[tab]);
+            app.Until(() => tab == 0
+                ? side.TryGetFocusedPage() is PlayerDetailsTabSidebarPage
+                : side.TryGetFocusedPage() is AddFriendsSidebarPage);
+            app.Settle();
+            app.Click(side.TryGetFocusedPage() switch
+            {
+                PlayerDetailsTabSidebarPage profile => profile.ConnectButton,
+                AddFriendsSidebarPage addFriends => addFriends.ConnectButton,
+                var other => throw new InvalidOperationException($"The side menu shows {other}"),
+            });
+            rig.WaitForTop<TextBoolResultDialog>();
+            Assert.Contains("Server unavailable", app.Texts);
+            Assert.Contains("Friends and parties need a social server of your own, named in settings.json.", app.Texts);
+            Assert.DoesNotContain(app.Activities, activity => activity is SocialConnectFlowActivity);
+            app.Click("OK");
+            Assert.Same(side, rig.WaitForTop<MainMenuSideActivityNew>());
+            app.Until(() => side.IsIdle);
+        }
+
+        Assert.False(app.Get<ISocialAuthService>().IsAuthenticated);
+        Assert.False(File.Exists(Path.Combine(m_folder.FullName, "local-player.json")));
+        Assert.Equal(SocialClientState.IdleNotSignedIn, app.Get<ISocialClient>().State);
+    }
+
     [Theory]
     [InlineData(null)]
     [InlineData("https://example.org/privacy")]

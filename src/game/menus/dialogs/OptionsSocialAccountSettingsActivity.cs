@@ -480,7 +480,8 @@ public sealed class OptionsSocialAccountSettingsActivity : TwoAreaActivity
     {
         m_linkTask = m_socialClient.HasAccount
             ? SchedulePush<bool>(new DeviceCodeEntryActivity(ThemeActivityContext, DefaultCreateInfo, AppSocialConfig.DefaultPartySetup))
-            : SchedulePush<bool>(SocialSystemConfigHelper.CreateConnectFlowActivity(ThemeActivityContext, DefaultCreateInfo));
+            : SchedulePush<bool>(SocialConnectFlowActivity.CreateUnlessNoServer(
+                ThemeActivityContext, DefaultCreateInfo, SocialSystemConfigHelper.CreateDefaultSettings(m_socialConfig)));
         return State.LinkAccountWait;
     }
 
@@ -491,9 +492,10 @@ public sealed class OptionsSocialAccountSettingsActivity : TwoAreaActivity
 
         var task = m_linkTask;
         m_linkTask = null;
-        if (task is { IsCompletedSuccessfully: true, Result: true } && !m_socialClient.HasAccount)
+        if (task is { IsCompletedSuccessfully: true, Result: true } && !m_socialClient.HasAccount && m_socialClient.HasServer)
         {
-            // The link flow ended without an account on this client: connecting makes one.
+            // The link flow ended without an account on this client: connecting makes one. (Without a server, the true was
+            // only the message that said so, read.)
             m_linkTask = SchedulePush<bool>(SocialSystemConfigHelper.CreateConnectFlowActivity(ThemeActivityContext, DefaultCreateInfo));
             UpdateAccountSectionUI();
             return state;

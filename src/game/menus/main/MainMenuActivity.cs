@@ -26,6 +26,7 @@ using Tallibrand.Service.State.SocialParty.Model;
 using KV.Graphics2;
 using KV.Graphics2.Transition;
 using KV.Service.Admob;
+using KV.Service.Configuration;
 using KV.Service.GameCenter;
 using KV.Platform;
 using KV.Service.App.Timing;
@@ -53,7 +54,7 @@ namespace CardGame.Modern.MainMenu;
 public sealed partial class MainMenuActivity : ThemeDialogActivity
 {
     public const int WINS_REQUIRED_FOR_IMPROVEMENT_DIALOG = 30;
-    public const string TextNoServerCaption = "Server unavailable";
+    public const string TextNoServerCaption = ServerUnavailableDialog.TextCaption;
     public const string TextNoServerMessage = "Online play needs a room server of your own, named in settings.json.";
     public const int StateChangeLimit = StateLoop.StateChangeLimit;
 
@@ -563,14 +564,10 @@ public sealed partial class MainMenuActivity : ThemeDialogActivity
     {
         foreach (var address in addresses)
         {
-            if (!address.IsDefault && !IsInTheInvalidDomain(address.Address))
+            if (!address.IsDefault && !HostNameRule.IsInTheInvalidDomain(address.Address))
                 return true;
         }
         return false;
-
-        static bool IsInTheInvalidDomain(string host) =>
-            host.TrimEnd('.') is var name && (name.Equals("invalid", StringComparison.OrdinalIgnoreCase)
-                || name.EndsWith(".invalid", StringComparison.OrdinalIgnoreCase));
     }
 
     /// <summary>Started from the set-up, a multiplayer game has no party configuration: the game server comes from matchmaking.</summary>
@@ -587,7 +584,7 @@ public sealed partial class MainMenuActivity : ThemeDialogActivity
             return State.MenuBegin;
         // Told here, before the game looks an address up, an online game without a server is no failure of the network.
         if (!NamesARoomServer(m_socialConfigurationInfo.GetGameServerAddresses()))
-            return PushBasic(DisconnectDialog.Create(ThemeActivityContext, DefaultCreateInfo, new(TextNoServerCaption, TextNoServerMessage)));
+            return PushBasic(ServerUnavailableDialog.Create(ThemeActivityContext, DefaultCreateInfo, TextNoServerMessage));
         m_returnResult = new(MenuCommand.StartMultiplayer);
         return State.CloseBegin;
     }

@@ -18,6 +18,13 @@ public interface ISocialClient : IBasicService
     bool HasAccount { get; }
 
     ImmutableAppClientInfo AppClientInfo { get; }
+
+    /// <summary>
+    /// False where the settings name no social server (the built-in host, in the reserved .invalid domain, which is never found):
+    /// then no sign-in or session can reach one.
+    /// </summary>
+    bool HasServer { get; }
+
     SocialClientState State { get; }
     ulong StateRevision { get; }
 

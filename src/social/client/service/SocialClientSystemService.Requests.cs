@@ -1,3 +1,4 @@
+using KV.Service.Configuration;
 using KV.Service.Social.Client.Sys.Impl;
 using KV.Service.Social.Shared.Model;
 using KV.Service.Social.Shared.Model.App;
@@ -13,6 +14,7 @@ public sealed partial class SocialClientSystemService
     public bool IsOnline => m_socialSystem?.IsOnline ?? false;
     public bool HasAccount => !User.Id.IsDefault;
     public ImmutableAppClientInfo AppClientInfo => m_socialSystemCreateInfo.Setup.AppClientInfo;
+    public bool HasServer => !HostNameRule.IsInTheInvalidDomain(m_socialSystemCreateInfo.Setup.ServerHostConfig.HostName);
     public ISocialSessionUser User => m_socialSystemUser;
     public ImmutableGameServerAddress GameServerAddress => m_socialSystem?.GameServerAddress ?? default;
     public ImmutableServerMaintenanceInfo ServerMaintenance => m_socialSystem?.ServerMaintenance ?? default;

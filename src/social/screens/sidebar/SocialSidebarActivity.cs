@@ -157,7 +157,8 @@ public class SocialSidebarActivity : TabbedSidebarActivity
         if (IsIdle && theEvent.Command == m_cmdConnect)
         {
             MarkWaitForSubTask();
-            m_subTask = SchedulePush<bool>(new SocialConnectFlowActivity(ThemeActivityContext, DefaultCreateInfo, m_defaultSettings));
+            m_subTask = SchedulePush<bool>(
+                SocialConnectFlowActivity.CreateUnlessNoServer(ThemeActivityContext, DefaultCreateInfo, m_defaultSettings));
             return true;
         }
 

@@ -2,6 +2,7 @@ using CardGame.Modern.Dialogs;
 using CardGame.Modern.GameTheme;
 using CardGame.Modern.MainMenu;
 using CardGame.Service.Settings;
+using KV.App3.Activity.Social;
 using KV.App3.Activity.Social.Flow;
 using KV.App3.Theme;
 using KV.Base.Input;
@@ -67,16 +68,19 @@ public sealed class AccountDialogTests
     }
 
     [Fact]
-    public void Without_a_server_connect_leads_to_the_connect_flow_and_back_to_the_account_page()
+    public void Without_a_server_connect_says_that_it_needs_one_and_returns_to_the_account_page()
     {
         using var rig = new MenuRig();
         var app = rig.App;
         var dialog = Open(rig, out var task);
         app.ClickCommand("linkAccount");
-        var flow = rig.WaitForTop<SocialConnectFlowActivity>();
+        var told = rig.WaitForTop<TextBoolResultDialog>();
+        Assert.Contains(ServerUnavailableDialog.TextNoSocialServer, app.Texts);
         Assert.Equal(OptionsSocialAccountSettingsActivity.State.LinkAccountWait, dialog.CurrentState);
-        Escape(app, () => dialog.CurrentState == OptionsSocialAccountSettingsActivity.State.Idle);
-        Assert.DoesNotContain(flow, app.Activities);
+        app.Click("OK");
+        app.Until(() => dialog.CurrentState == OptionsSocialAccountSettingsActivity.State.Idle);
+        Assert.DoesNotContain(told, app.Activities);
+        Assert.DoesNotContain(app.Activities, activity => activity is SocialConnectFlowActivity);
         Assert.False(task.IsCompleted);
         app.PressKey(VirtualKey.Escape);
         Assert.False(app.Wait(task));

@@ -27,6 +27,7 @@ public sealed class ScriptedSocial : ISocialClient, ISocialFriendsClient, ISocia
     public bool IsOnline { get; set; }
     public bool HasAccount => IsOnline;
     public ImmutableAppClientInfo AppClientInfo { get; set; }
+    public bool HasServer => true;
     public SocialClientState State { get; set; } = SocialClientState.IdleNotSignedIn;
     public ulong StateRevision { get; set; }
     public SocialClientReconnectStats ReconnectStats { get; set; }

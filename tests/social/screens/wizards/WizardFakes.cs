@@ -86,6 +86,7 @@ public sealed class FakeWizardSocial : FakeWizardService, ISocialClient, ISocial
     public bool IsOnline => State == SocialClientState.InSession;
     public bool HasAccount { get; set; }
     public ImmutableAppClientInfo AppClientInfo => ClientInfo;
+    public bool HasServer => true;
     public SocialClientState State { get; set; } = SocialClientState.IdleNotSignedIn;
     public ulong StateRevision => 1;
     public SocialClientReconnectStats ReconnectStats => default;
