@@ -17,6 +17,7 @@ public sealed partial class ObjectRegistryImpl
         var allocator = record.TypeAllocator ?? throw new InstanceNotOfCorrectTypeException();
         var instance = allocator.AllocateObject(ObjectSystemConstructorOnly.Creation);
         RegisterInstance(instanceId, record, instance);
+        m_unreadObjects.Add(instanceId.ObjectId);
         return instance;
     }
 
@@ -55,8 +56,13 @@ public sealed partial class ObjectRegistryImpl
         var archive = new ArchiveDeserializer(this, stream);
         stream.Read(out int nativeCount, TAG_NATIVEOBJECT_COUNT);
         stream.Read(out int objectCount, TAG_OBJECT_COUNT);
+        m_unreadObjects.Clear();
         ReadObjects(stream, nativeCount, TAG_NATIVEOBJECTS, archive);
         ReadObjects(stream, objectCount, TAG_OBJECTS, archive);
+
+        // An object made for a reference is filled in when its own record comes; one whose record never came holds nothing.
+        if (m_unreadObjects.Count > 0)
+            throw new InvalidArchiveException($"{m_unreadObjects.Count} objects that the archive refers to are not in it");
     }
 
     private void ReadObjects(IArchiveStreamReader parent, int objectCount, string strChildStreamName, ArchiveDeserializer archive)
@@ -88,8 +94,12 @@ public sealed partial class ObjectRegistryImpl
     }
 
     /// <summary>A root bound before the load, or an object that an earlier reference created, is filled in; else one is made.</summary>
-    private void ProcessReadObjectInstance(PersistentInstanceId id, TypeRecord record, ArchiveDeserializer archive) =>
-        archive.Process(record, AcquireObject(id)!);
+    private void ProcessReadObjectInstance(PersistentInstanceId id, TypeRecord record, ArchiveDeserializer archive)
+    {
+        var instance = AcquireObject(id)!;
+        m_unreadObjects.Remove(id.ObjectId);
+        archive.Process(record, instance);
+    }
 
     private void ProcessChunkReadSupportedObjects(IArchiveStreamReader stream, PersistentInstanceId id, TypeRecord record)
     {

@@ -23,6 +23,7 @@ public sealed partial class ObjectRegistryImpl(ITypeRegistry typeRegistry) : IOb
     private readonly ITypeRegistry m_typeRegistry = typeRegistry ?? throw new InvalidArgumentException("typeRegistry can not be null");
     private readonly Dictionary<object, PersistentInstanceId> m_instances = new(new InstanceComparer());
     private readonly Dictionary<PersistentObjectId, InstanceRecord> m_objectIdToInstances = [];
+    private readonly HashSet<PersistentObjectId> m_unreadObjects = [];
     private readonly PersistentObjectIdManager m_persistentObjectIdManager = new();
     private readonly List<KeyValuePair<uint, ushort>> m_scratchpad = [];
     private readonly HashSet<ISerializable> m_rootObjects = new(ReferenceEqualityComparer.Instance);

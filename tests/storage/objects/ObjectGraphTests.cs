@@ -79,6 +79,39 @@ public sealed class ObjectGraphTests
         }
     }
 
+    [Theory]
+    [InlineData("a count beyond its storage", 3)]
+    [InlineData("a negative count", -1)]
+    [InlineData("no storage", 1)]
+    public void An_array_read_back_with_a_count_that_its_storage_cant_hold_is_refused(string damage, int count)
+    {
+        var values = new SerializableDynamicIntArray(2);
+        values.Add(7);
+        byte[] bytes = Save(values);
+
+        // The array's record ends with its count and the reference to its storage.
+        BitConverter.TryWriteBytes(bytes.AsSpan(bytes.Length - 10), count);
+        if (damage == "no storage")
+            bytes.AsSpan(bytes.Length - 6).Clear();
+        var loaded = new SerializableDynamicIntArray(2);
+        Assert.Throws<StreamCorruptException>(() => LoadInto(loaded, bytes));
+    }
+
+    [Fact]
+    public void An_object_that_a_reference_names_and_whose_record_is_missing_is_refused()
+    {
+        var bag = new Bag();
+        bag.Values.Add(9);
+        byte[] bytes = Save(bag);
+
+        // At the end: the storage of the bag's array (42 bytes), then the bag and its array (13 and 16); before them the counts.
+        int objectCount = bytes.Length - 42 - 13 - 16 - 4;
+        Assert.Equal(2, BitConverter.ToInt32(bytes, objectCount));
+        BitConverter.TryWriteBytes(bytes.AsSpan(objectCount), 1);
+        var error = Assert.Throws<InvalidArchiveException>(() => LoadInto(new Bag(), bytes));
+        Assert.Equal("1 objects that the archive refers to are not in it", error.Message);
+    }
+
     private static Node Graph()
     {
         var bag = new Bag();
@@ -106,9 +139,11 @@ public sealed class ObjectGraphTests
         return Bytes.Archive(manager.Process);
     }
 
-    private static Node Load(byte[] bytes)
+    private static Node Load(byte[] bytes) => LoadInto(new Node(), bytes);
+
+    private static T LoadInto<T>(T root, byte[] bytes)
+        where T : ISerializable
     {
-        var root = new Node();
         var manager = new SerializationManager(Types());
         manager.Register(root);
         manager.Process(Bytes.Reader(bytes));

@@ -1,4 +1,5 @@
 using KV.Base.Container;
+using KV.Serialization.ArchiveStream;
 
 namespace KV.Serialization.ObjectSystem.Util;
 
@@ -22,5 +23,7 @@ public class SerializableDynamicIntArray : DynamicArray<int>, ISerializable
     {
         archive.Do(ref m_count, "count");
         archive.Do(ref m_array, "array");
+        if (archive.Mode == ArchiveMode.Deserialize)
+            SavedArrays.Check(m_array, m_count);
     }
 }
