@@ -13,6 +13,8 @@ public static class ExtendIArchive
         byte stored = (byte)Unsafe.BitCast<T, int>(rValue);
         archive.Do(ref stored, strElementUniqueNameHint);
         rValue = Unsafe.BitCast<int, T>(stored);
+        if (archive.Mode == ArchiveMode.Deserialize)
+            StoredEnum<T>.Check(rValue);
     }
 
     public static void DoEx(this IArchive archive, ref RuleSet rValue, string strElementUniqueNameHint) =>

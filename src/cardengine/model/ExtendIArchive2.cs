@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using CardEngine.Game.Shared;
 using KV.Serialization.ObjectSystem;
 
 namespace CardEngine.Game.Server;
@@ -12,5 +13,7 @@ public static class ExtendIArchive2
         int stored = Unsafe.BitCast<T, int>(rValue);
         archive.Do(ref stored, strElementUniqueNameHint);
         rValue = Unsafe.BitCast<int, T>(stored);
+        if (archive.Mode == ArchiveMode.Deserialize)
+            StoredEnum<T>.Check(rValue);
     }
 }

@@ -1,4 +1,5 @@
 using CardEngine.Game.Shared.Facade;
+using KV.Serialization.ArchiveStream;
 using KV.Serialization.ObjectSystem;
 
 namespace CardEngine.Game.Server.Model.Rules.Concepts;
@@ -54,8 +55,11 @@ public sealed class SyncWait(IGameWorld game, bool useSyncWait) : ISerializable
         archive.Do(ref m_game, "game");
         archive.DoEx(ref m_state, "state");
         archive.DoEx(ref m_delayType, "delayType");
-        if (archive.Mode == ArchiveMode.Deserialize)
-            StartClock();
+        if (archive.Mode != ArchiveMode.Deserialize)
+            return;
+        if (m_game is null || m_delayType is < 0 or >= DelayTypes.COUNT)
+            throw new StreamCorruptException("A wait of no game, or for no delay");
+        StartClock();
     }
 
     private void StartClock()

@@ -1,12 +1,17 @@
+using System.Buffers.Binary;
+using System.Globalization;
+using System.Reflection;
 using CardEngine.Game.Client.Model;
 using CardEngine.Game.Server.Model;
 using CardEngine.Game.Server.Model.Save;
+using CardEngine.Game.Shared.Facade;
 using CardEngine.Game.Shared.FacadeBasic;
 using CardEngine.GameApp.Server;
 using CardEngine.Host.Client;
 using CardEngine.ShadowApp.Shared;
 using CardGame.Rules.Common;
 using KV.Base.Diagnostics;
+using KV.Serialization.ArchiveStream;
 using Ombrix.Support.Cards;
 
 namespace CardEngine.Tests.Saves;
@@ -25,6 +30,21 @@ public sealed class CraftedSaveTests : IDisposable
         m_table = m_match.Start();
         m_table.RunUntil(() => m_table.World.Round == 1 && m_table.World.TurnCycle == 3);
     }
+
+    private static FieldInfo FieldOf(object owner, string name)
+    {
+        for (var type = owner.GetType(); type is not null; type = type.BaseType)
+        {
+            if (type.GetField(name, BindingFlags.NonPublic | BindingFlags.Instance) is { } field)
+                return field;
+        }
+
+        throw new MissingFieldException(owner.GetType().Name, name);
+    }
+
+    private static object Field(object owner, string name) => FieldOf(owner, name).GetValue(owner)!;
+
+    private static void SetField(object owner, string name, object value) => FieldOf(owner, name).SetValue(owner, value);
 
     public void Dispose()
     {
@@ -50,6 +70,62 @@ public sealed class CraftedSaveTests : IDisposable
         Assert.Equal((LoadOutcome.Failed, GameState.Lobby, false), (loaded.LoadOutcome, loaded.World.State, File.Exists(m_file)));
         Assert.Equal(crafted, File.ReadAllBytes(loaded.KeptSavedGame!));
         Assert.All(loaded.World.Players.Items(), player => Assert.Contains(player, player.Team.Members.Items()));
+    }
+
+    /// <summary>The rules' pause, which a loaded game starts again at once: it must be of the game, and for a delay that there is.</summary>
+    [Theory]
+    [InlineData("a delay that isn't one")]
+    [InlineData("the count of the delays")]
+    [InlineData("no game")]
+    public void A_pause_of_the_rules_that_cant_be_is_refused_by_the_load_that_reads_it(string damage)
+    {
+        const int stateLength = 4, referenceLength = 6;
+        object wait = Field(Field(m_table.World, "m_ruleset"), "m_syncWait");
+        var delay = (DelayTypes)Field(wait, "m_delayType");
+        var other = delay == DelayTypes.TrickDelay ? DelayTypes.EndRoundDelay : DelayTypes.TrickDelay;
+        var (surgery, at) = SaveSurgery.Locate(m_table, m_file, () => SetField(wait, "m_delayType", other), () => SetField(wait, "m_delayType", delay));
+        if (damage == "no game")
+            surgery.Archive.AsSpan(at - stateLength - referenceLength, referenceLength).Clear();
+        else
+            BinaryPrimitives.WriteInt32LittleEndian(surgery.Archive.AsSpan(at), damage == "the count of the delays" ? (int)DelayTypes.COUNT : 200);
+        surgery.Write(m_file);
+
+        List<Exception> reported = [];
+        var previous = ExceptionLog.Sink;
+        int thread = Environment.CurrentManagedThreadId;
+        ExceptionLog.Sink = (type, exception, comment) =>
+        {
+            if (Environment.CurrentManagedThreadId == thread)
+                reported.Add(exception);
+            else
+                previous(type, exception, comment);
+        };
+        HeadlessTable loaded;
+        try
+        {
+            loaded = m_match.Load(m_file);
+        }
+        finally
+        {
+            ExceptionLog.Sink = previous;
+        }
+
+        Assert.Equal(LoadOutcome.Failed, loaded.LoadOutcome);
+        Assert.IsType<StreamCorruptException>(Assert.Single(reported));
+    }
+
+    [Fact]
+    public void A_step_of_the_rules_in_a_state_that_it_doesnt_have_is_a_failed_load()
+    {
+        object deal = Field(Field(m_table.World, "m_ruleset"), "m_dealCards");
+        object state = Field(deal, "m_state");
+        object other = Enum.ToObject(state.GetType(), Convert.ToInt32(state, CultureInfo.InvariantCulture) == 1 ? 2 : 1);
+        var (surgery, at) = SaveSurgery.Locate(m_table, m_file, () => SetField(deal, "m_state", other), () => SetField(deal, "m_state", state));
+        BinaryPrimitives.WriteInt32LittleEndian(surgery.Archive.AsSpan(at), 200);
+        surgery.Write(m_file);
+
+        var loaded = m_match.Load(m_file);
+        Assert.Equal((LoadOutcome.Failed, GameState.Lobby), (loaded.LoadOutcome, loaded.World.State));
     }
 
     [Theory]

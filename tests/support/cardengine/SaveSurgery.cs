@@ -17,9 +17,13 @@ public sealed class SaveSurgery
 
     private readonly byte[] m_front;
 
-    public SaveSurgery(string file)
+    public SaveSurgery(string file) : this(File.ReadAllBytes(file))
     {
-        byte[] bytes = File.ReadAllBytes(file);
+    }
+
+    /// <param name="bytes">The whole saved game, as its file holds it.</param>
+    public SaveSurgery(byte[] bytes)
+    {
         int archiveAt = SaveHeaderUtil.CURRENT_HEADER_LENGTH + SaveHeaderUtil.RULES_LENGTH_SIZE
             + BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(SaveHeaderUtil.CURRENT_HEADER_LENGTH));
         m_front = bytes[..archiveAt];
@@ -62,6 +66,23 @@ public sealed class SaveSurgery
     }
 
     /// <summary>
+    /// A saved game of the table, and where in its archive a value lies that <paramref name="change"/> changes: the first byte in
+    /// which a save made with the change differs. <paramref name="undo"/> puts the table back as it was.
+    /// </summary>
+    public static (SaveSurgery Surgery, int At) Locate(HeadlessTable table, string file, Action change, Action undo)
+    {
+        if (!table.Lobby.TrySaveGame(file))
+            throw new InvalidOperationException("The table didn't save");
+        var surgery = new SaveSurgery(file);
+        change();
+        bool isSaved = table.Lobby.TrySaveGame(file);
+        undo();
+        if (!isSaved)
+            throw new InvalidOperationException("The table didn't save");
+        return (surgery, surgery.Archive.AsSpan().CommonPrefixLength(new SaveSurgery(file).Archive));
+    }
+
+    /// <summary>
     /// Leaves the lists of questions of the seats that hold none without any room: the next question to any of them has nowhere to
     /// go. Such a list is known by the class of its content, followed closely by its capacity and a count of 0.
     /// </summary>
@@ -89,7 +110,10 @@ public sealed class SaveSurgery
             throw new InvalidOperationException("No seat's list of questions is empty");
     }
 
-    public void Write(string file)
+    public void Write(string file) => File.WriteAllBytes(file, ToBytes());
+
+    /// <summary>The whole saved game again, with the archive as it now is.</summary>
+    public byte[] ToBytes()
     {
         using var output = new MemoryStream();
         output.Write(m_front);
@@ -103,6 +127,6 @@ public sealed class SaveSurgery
         BinaryPrimitives.WriteUInt32LittleEndian(bytes.AsSpan(SaveHeaderUtil.OFFSET_SrcLength), (uint)Archive.Length);
         BinaryPrimitives.WriteUInt32LittleEndian(bytes.AsSpan(SaveHeaderUtil.OFFSET_CompressedLength), (uint)bytes.Length);
         BinaryPrimitives.WriteUInt32LittleEndian(bytes.AsSpan(SaveHeaderUtil.OFFSET_PropLength), PropertiesLength);
-        File.WriteAllBytes(file, bytes);
+        return bytes;
     }
 }
