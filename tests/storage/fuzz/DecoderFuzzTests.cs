@@ -1,3 +1,4 @@
+using CardEngine.Game.Server.Model.Save;
 using Ombrix.Support.Fuzz;
 
 namespace KV.Storage.Tests.Fuzz;
@@ -11,6 +12,9 @@ public sealed class DecoderFuzzTests : StorageTest
 {
     private const long MaxAllocation = 1 << 20;
 
+    // A saved game builds a whole table, and may take in an archive and its decoder's window up to the file's own limit.
+    private const long MaxSavedGameAllocation = MaxAllocation + (2L * SavedGameFile.MaxArchiveLength);
+
     public static TheoryData<string> Names => [.. DecoderTargets.All(Path.GetTempPath()).Select(target => target.Name)];
 
     [Theory]
@@ -20,6 +24,6 @@ public sealed class DecoderFuzzTests : StorageTest
         var target = DecoderTargets.All(Folder).Single(target => target.Name == name);
         var figures = DecoderFuzz.Run(target, TimeSpan.FromMilliseconds(300), seed: 27, minInputs: 300);
         Assert.True(figures.Unstated == 0, string.Join("\n", figures.UnstatedSamples));
-        Assert.InRange(figures.LargestAllocation, 0, MaxAllocation);
+        Assert.InRange(figures.LargestAllocation, 0, name == "saved game" ? MaxSavedGameAllocation : MaxAllocation);
     }
 }

@@ -29,7 +29,7 @@ public static class DecoderTargets
     public static IReadOnlyList<FuzzTarget> All(string folder) =>
     [
         Blob, Chunks, Header, SafeFile(folder), Datastore, Lzf, RunLength, FlatBuffersRecord, SocialFrames, ConnectHandshake,
-        Settings(folder),
+        Settings(folder), SavedGameTarget.Of(folder), RoomFrameTargets.ToAClient, RoomFrameTargets.ToAServer,
     ];
 
     private static bool IsDecodingError(Exception error) => error is DecodingErrorException;
