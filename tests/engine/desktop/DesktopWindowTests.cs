@@ -16,6 +16,9 @@ public sealed class DesktopWindowTests : IDisposable
     public void Dispose()
     {
         m_turn.Dispose();
+        string readOnly = Path.Combine(m_dataFolder, "read-only");
+        if (Directory.Exists(readOnly))
+            File.SetUnixFileMode(readOnly, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
         Directory.Delete(m_dataFolder, recursive: true);
     }
 
@@ -86,20 +89,31 @@ public sealed class DesktopWindowTests : IDisposable
     public void A_missing_asset_ends_the_run_with_a_failing_code() =>
         Assert.Equal(1, DesktopHost.Run(new DesktopOptions(m_title), m_dataFolder, engine => engine.Assets.LoadTexture("Lost.png")));
 
-    [Fact]
-    public void A_start_that_cant_go_on_says_why_in_one_line_on_standard_error_and_in_a_box_with_the_same_words()
+    /// <summary>Each cause that ends a start before the game runs, and the words that it is told in, after the program's name.</summary>
+    public static TheoryData<string, string> CausesOfAFailedStart => new()
+    {
+        { "a missing asset", @"The asset .*Lost\.png is missing\." },
+        { "a damaged asset", @"The asset .*Damaged\.png can't be loaded: it is not a PNG image" },
+        { "a second instance", @"Another instance is already running with the data folder .+\." },
+        { "a data folder that can't be written", @"The data folder .+ can't be written: .+" },
+    };
+
+    [Theory]
+    [MemberData(nameof(CausesOfAFailedStart))]
+    public void A_start_that_cant_go_on_says_why_in_one_line_on_standard_error_and_in_a_box_with_the_same_words(string cause, string words)
     {
         var (error, previous) = (new StringWriter(), Console.Error);
         Console.SetError(error);
+        var (dataFolder, start, held) = Cause(cause);
         try
         {
-            var run = Task.Run(() => DesktopHost.Run(
-                new DesktopOptions(m_title) { ShowsFailureBox = true }, m_dataFolder, engine => engine.Assets.LoadTexture("Lost.png")));
+            var run = Task.Run(() => DesktopHost.Run(new DesktopOptions(m_title) { ShowsFailureBox = true }, dataFolder, start));
 
             // The line comes first, and by then the program's window is gone: a window of that title is the box.
             Assert.True(SpinWait.SpinUntil(() => error.ToString().Length > 0 || run.IsCompleted, TimeSpan.FromSeconds(20)));
             string line = error.ToString().Trim();
-            Assert.Matches($"^{m_title}: The asset .*Lost.png is missing.$", line);
+            Assert.Matches($"^{m_title}: {words}$", line);
+            Assert.DoesNotContain('\n', line);
             string? box = null;
             Assert.True(SpinWait.SpinUntil(() => (box = FindTopWindow(m_title)) is not null, TimeSpan.FromSeconds(20)), "no box");
             Assert.False(run.IsCompleted);
@@ -111,6 +125,49 @@ public sealed class DesktopWindowTests : IDisposable
         finally
         {
             Console.SetError(previous);
+            held?.Dispose();
+        }
+    }
+
+    /// <summary>The data folder to run in, what the start does there, and what stays held until the run has ended.</summary>
+    private (string DataFolder, Action<Engine> Start, IDisposable? Held) Cause(string cause)
+    {
+        static void Nothing(Engine engine)
+        {
+        }
+
+        switch (cause)
+        {
+            case "a missing asset":
+                return (m_dataFolder, engine => engine.Assets.LoadTexture("Lost.png"), null);
+            case "a damaged asset":
+                // The program's own assets are shared by every test, so the damaged one lies in a folder of this test's.
+                string assets = Directory.CreateDirectory(Path.Combine(m_dataFolder, "assets")).FullName;
+                File.WriteAllText(Path.Combine(assets, "Damaged.png"), new string('x', 64));
+                return (m_dataFolder, _ => new AssetFolder(assets).LoadTexture("Damaged.png"), null);
+            case "a second instance":
+                return (m_dataFolder, Nothing, UserDataFolder.Open(m_dataFolder));
+            default:
+                return (UnwritableFolder(), Nothing, null);
+        }
+    }
+
+    /// <summary>
+    /// A folder in which no file can be made. A folder's mode keeps out everyone but the superuser, so for the superuser it is one of
+    /// the kernel's, where nobody can make a file.
+    /// </summary>
+    private string UnwritableFolder()
+    {
+        string folder = Directory.CreateDirectory(Path.Combine(m_dataFolder, "read-only")).FullName;
+        File.SetUnixFileMode(folder, UnixFileMode.UserRead | UnixFileMode.UserExecute);
+        try
+        {
+            File.Create(Path.Combine(folder, "probe"), 1, FileOptions.DeleteOnClose).Dispose();
+            return "/sys/kernel";
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return folder;
         }
     }
 

@@ -42,6 +42,21 @@ public sealed class ExecutableTests : IDisposable
             Assert.Equal(terminated, game.Close());
     }
 
+    /// <summary>
+    /// The software renderer made to offer an older OpenGL, as an old driver does. The program's own line is the last; the
+    /// libraries beneath it may have written theirs before.
+    /// </summary>
+    [Fact]
+    public void A_start_without_OpenGL_3_3_says_so_in_one_line_on_standard_error_and_ends_with_the_failing_code()
+    {
+        var (exitCode, error) = BuiltProgram.RunToItsEnd(m_dataFolder.FullName, ("MESA_GL_VERSION_OVERRIDE", "3.1"));
+
+        string[] lines = error.Trim().Split('\n');
+        Assert.Equal(1, exitCode);
+        Assert.Matches(@"^Ombrix: OpenGL 3\.3 is not available \(.+\)\.$", lines[^1]);
+        Assert.Single(lines, line => line.StartsWith("Ombrix:", StringComparison.Ordinal));
+    }
+
     public void Dispose()
     {
         if (m_windowManager is { HasExited: false })

@@ -53,18 +53,7 @@ public sealed class BuiltProgram : IDisposable
     /// </param>
     public static BuiltProgram Start(string dataFolder, PxPoint2? continueYes = null)
     {
-        var folder = new DirectoryInfo(AppContext.BaseDirectory);
-        string configuration = folder.Name;
-        string executable = Path.Combine(folder.Parent!.Parent!.FullName, "Ombrix", configuration, "Ombrix.dll");
-        var start = new ProcessStartInfo("dotnet", [executable])
-        {
-            WorkingDirectory = Path.GetTempPath(),
-            RedirectStandardError = true,
-            RedirectStandardOutput = true,
-        };
-        start.Environment["XDG_DATA_HOME"] = dataFolder;
-        start.Environment["SDL_AUDIO_DRIVER"] = "dummy";
-        start.Environment["OMBRIX_NO_FAILURE_BOX"] = "1";
+        var start = StartInfo(dataFolder);
         int tables = CountInLog(dataFolder, TableOpened);
         var process = Process.Start(start)!;
         try
@@ -90,6 +79,44 @@ public sealed class BuiltProgram : IDisposable
     /// Where the buttons from a first start to the table are in a window of the program's first size: "OK" on the welcome,
     /// "Accept" on the new player's profile, "Start" on the main menu and the set-up's start button.
     /// </summary>
+    /// <summary>
+    /// Runs the program until it ends by itself, as a start that can't go on does, with <paramref name="environment"/> added to
+    /// its own; gives its exit code and what it wrote on standard error.
+    /// </summary>
+    public static (int ExitCode, string Error) RunToItsEnd(string dataFolder, params (string Name, string Value)[] environment)
+    {
+        var start = StartInfo(dataFolder);
+        foreach (var (name, value) in environment)
+            start.Environment[name] = value;
+        using var process = Process.Start(start)!;
+        var error = process.StandardError.ReadToEndAsync();
+        _ = process.StandardOutput.ReadToEndAsync();
+        if (!process.WaitForExit(Patience))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"The program still ran after {Patience}");
+        }
+
+        return (process.ExitCode, error.Result);
+    }
+
+    private static ProcessStartInfo StartInfo(string dataFolder)
+    {
+        var folder = new DirectoryInfo(AppContext.BaseDirectory);
+        string configuration = folder.Name;
+        string executable = Path.Combine(folder.Parent!.Parent!.FullName, "Ombrix", configuration, "Ombrix.dll");
+        var start = new ProcessStartInfo("dotnet", [executable])
+        {
+            WorkingDirectory = Path.GetTempPath(),
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+        };
+        start.Environment["XDG_DATA_HOME"] = dataFolder;
+        start.Environment["SDL_AUDIO_DRIVER"] = "dummy";
+        start.Environment["OMBRIX_NO_FAILURE_BOX"] = "1";
+        return start;
+    }
+
     public static PxPoint2[] FindStartButtons()
     {
         using var app = AppDriver.Headless(() => App3HostCardGame.Create(new LaunchConfigBuilder().Build()));
