@@ -6,6 +6,7 @@
 #pragma property float _EdgeShade 0.55 // how much darker the rim is, which sets a card off from the one under it
 #pragma blend One OneMinusSourceAlpha
 #pragma pass ShadowCaster
+#pragma pass OpaqueInside
 #include "Vantor.glsl"
 #include "Lighting.glsl"
 
@@ -47,8 +48,13 @@ void main()
     vec3 albedo = texture(_BaseMap, v_TexCoord, SharpnessBias).rgb * _BaseColor.rgb;
     float inside = pixelsInsideOutline();
     float alpha = clamp(inside, 0.0, 1.0) * _BaseColor.a;
+#ifdef OPAQUE_INSIDE
+    if (alpha < 1.0)
+        discard;
+#else
     if (alpha <= 0.0)
         discard;
+#endif
 
     vec3 light = u_Ambient + v_Direct * mix(1.0, lightVisibility(v_Shadow), _ShadowStrength);
     float rim = 1.0 - _EdgeShade * clamp(2.0 - inside, 0.0, 1.0);

@@ -19,7 +19,7 @@ public interface IGraphicsDevice
 
     void BeginCameraPass(CameraClearMode clearMode, Rgba linearBackground);
 
-    void Draw(in DrawItem draw, DrawLighting lighting);
+    void Draw(in DrawItem draw, DrawLighting lighting, DrawPass pass = DrawPass.Whole);
 
     void EndFrame();
 
@@ -31,3 +31,15 @@ public interface IGraphicsDevice
 /// How the main light reaches a draw. Each is a variant of the shader, so that nothing pays for shadows that it doesn't get.
 /// </summary>
 public enum DrawLighting { Unlit, Lit, HardShadows, SoftShadows }
+
+/// <summary>Which part of a draw a camera draws. See <see cref="Shader.OpaqueInsidePass"/>.</summary>
+public enum DrawPass
+{
+    Whole,
+
+    /// <summary>The opaque pixels alone, not blended, writing depth.</summary>
+    OpaqueInside,
+
+    /// <summary>The draw as its material says, after its opaque inside, whose pixels fail a depth test that equal depth fails.</summary>
+    AfterOpaqueInside,
+}

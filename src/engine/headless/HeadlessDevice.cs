@@ -7,6 +7,7 @@ public sealed class HeadlessDevice : IGraphicsDevice
 {
     private readonly List<DrawItem> m_draws = [];
     private readonly List<DrawItem> m_shadowDraws = [];
+    private readonly List<(DrawItem, DrawPass)> m_passes = [];
     private bool m_isShadowPass;
 
     public GraphicsDeviceInfo Info { get; set; } = new("Headless", GraphicsApi.None, "1", MaxTextureSize: 16384);
@@ -16,6 +17,9 @@ public sealed class HeadlessDevice : IGraphicsDevice
     public IReadOnlyList<DrawItem> Draws => m_draws;
 
     public IReadOnlyList<DrawItem> ShadowDraws => m_shadowDraws;
+
+    /// <summary>What the cameras drew, in order, with the part of each draw: <see cref="Draws"/> and the opaque insides before them.</summary>
+    public IReadOnlyList<(DrawItem Draw, DrawPass Pass)> Passes => m_passes;
 
     /// <summary>How many frames have been drawn.</summary>
     public int DrawnFrames { get; private set; }
@@ -30,6 +34,7 @@ public sealed class HeadlessDevice : IGraphicsDevice
     {
         m_draws.Clear();
         m_shadowDraws.Clear();
+        m_passes.Clear();
         DrawnFrames++;
     }
 
@@ -37,7 +42,17 @@ public sealed class HeadlessDevice : IGraphicsDevice
 
     public void BeginCameraPass(CameraClearMode clearMode, Rgba linearBackground) => m_isShadowPass = false;
 
-    public void Draw(in DrawItem draw, DrawLighting lighting) => (m_isShadowPass ? m_shadowDraws : m_draws).Add(draw);
+    public void Draw(in DrawItem draw, DrawLighting lighting, DrawPass pass = DrawPass.Whole)
+    {
+        if (m_isShadowPass)
+        {
+            m_shadowDraws.Add(draw);
+            return;
+        }
+        m_passes.Add((draw, pass));
+        if (pass != DrawPass.OpaqueInside)
+            m_draws.Add(draw);
+    }
 
     public void EndFrame()
     {

@@ -236,17 +236,31 @@ public sealed class FrameRenderer
 
         Sort(camera, view);
         var draws = CollectionsMarshal.AsSpan(m_draws);
+
+        // Nearest first, the blended order backwards: each opaque pixel is shaded once, and nothing under it at all.
+        for (int i = m_order.Count - 1; i >= 0; i--)
+        {
+            ref readonly var draw = ref draws[m_order[i].Index];
+            if (!draw.Material.IsPassEnabled(Shader.OpaqueInsidePass))
+                continue;
+            m_device.Draw(draw, LightingOf(draw, light, hasShadows), DrawPass.OpaqueInside);
+            DrawCalls++;
+        }
+
         foreach (var key in m_order)
         {
             ref readonly var draw = ref draws[key.Index];
-            var lighting = light is null || !Layers.Includes(light.CullingMask, draw.Options.Layer) ? DrawLighting.Unlit
-                : !hasShadows || !draw.Options.ReceivesShadows ? DrawLighting.Lit
-                : light.Shadows == LightShadowKind.Soft ? DrawLighting.SoftShadows
-                : DrawLighting.HardShadows;
-            m_device.Draw(draw, lighting);
+            var pass = draw.Material.IsPassEnabled(Shader.OpaqueInsidePass) ? DrawPass.AfterOpaqueInside : DrawPass.Whole;
+            m_device.Draw(draw, LightingOf(draw, light, hasShadows), pass);
             DrawCalls++;
         }
     }
+
+    private static DrawLighting LightingOf(in DrawItem draw, Light? light, bool hasShadows) =>
+        light is null || !Layers.Includes(light.CullingMask, draw.Options.Layer) ? DrawLighting.Unlit
+            : !hasShadows || !draw.Options.ReceivesShadows ? DrawLighting.Lit
+            : light.Shadows == LightShadowKind.Soft ? DrawLighting.SoftShadows
+            : DrawLighting.HardShadows;
 
     private void Sort(Camera camera, in Matrix4x4 view)
     {

@@ -7,6 +7,15 @@ public sealed class Shader : EngineObject
 {
     public const string ShadowCasterPass = "ShadowCaster";
 
+    /// <summary>
+    /// Of a blended shader whose pixels are mostly opaque (a card, whose edge alone blends): with OPAQUE_INSIDE defined, it
+    /// discards every pixel that it wouldn't leave opaque. A camera draws these insides first, nearest first, not blended and
+    /// writing depth, so that the depth test spares every pixel under them the shading; each draw is then drawn as its material
+    /// says, in its place, with a depth test that its own inside fails, so that only its edge is shaded again. The picture is
+    /// the same as long as what the insides cover is depth tested and nothing coincides with them in depth.
+    /// </summary>
+    public const string OpaqueInsidePass = "OpaqueInside";
+
     internal Shader()
     {
     }

@@ -36,6 +36,35 @@ public sealed class PictureTests : IDisposable
         {Stages}
         """);
 
+    // Opaque in its middle half, and green where only its opaque inside is drawn.
+    private static readonly Shader g_insideMarked = Shader.Parse("""
+        #pragma shader Test/InsideMarked
+        #pragma queue 2450
+        #pragma blend One OneMinusSourceAlpha
+        #pragma pass OpaqueInside
+        #include "Vantor.glsl"
+        VARYING vec2 v_Place;
+        #ifdef VERTEX
+        void main()
+        {
+            v_Place = a_TexCoord0;
+            gl_Position = objectToClip(a_Position);
+        }
+        #else
+        void main()
+        {
+            float alpha = abs(v_Place.x - 0.5) < 0.25 ? 1.0 : 0.5;
+        #ifdef OPAQUE_INSIDE
+            if (alpha < 1.0)
+                discard;
+            o_Color = vec4(0.0, 1.0, 0.0, 1.0);
+        #else
+            o_Color = vec4(1.0, 0.0, 0.0, 1.0) * alpha;
+        #endif
+        }
+        #endif
+        """);
+
     private readonly EngineRig m_rig = EngineRig.Drawing(400, 200);
 
     public void Dispose() => m_rig.Dispose();
@@ -182,6 +211,48 @@ public sealed class PictureTests : IDisposable
     }
 
     [Fact]
+    public void Cards_drawn_inside_first_give_the_picture_that_drawing_each_whole_gives()
+    {
+        TestScenes.AddTableCamera();
+        TestScenes.AddSun(new Vector3(1, -1, 2), shadows: LightShadowKind.None);
+        var felt = TestScenes.AddMesh(Mesh.CreateQuad(1, 1), new Material(Shader.Unlit) { Color = new Rgba(0.1f, 0.4f, 0.2f) });
+        felt.Transform.Position = new Vector3(0, 0, 0.001f);
+        var shader = m_rig.Engine.Assets.LoadShader("Card.glsl");
+        var cards = new[] { new Rgba(1, 1, 1), new Rgba(0.9f, 0.6f, 0.6f), new Rgba(0.5f, 0.6f, 1) }
+            .Select((tint, i) =>
+            {
+                var material = new Material(shader);
+                material.SetColor("_BaseColor", tint);
+                var card = TestScenes.AddMesh(Mesh.CreateQuad(0.0636f, 0.09f), material, new Vector3(0.025f * i - 0.025f, 0.01f * i, -0.002f * i));
+                card.Transform.Rotate(Vector3.UnitZ, 25 * i - 20);
+                return material;
+            })
+            .ToList();
+
+        var insidesFirst = Draw("engine-opaque-insides").Pixels;
+        Assert.Equal(2 * cards.Count + 1, m_rig.Engine.Renderer.DrawCalls);
+        cards.ForEach(material => material.SetPassEnabled(Shader.OpaqueInsidePass, false));
+        var whole = Draw().Pixels;
+        Assert.Equal(cards.Count + 1, m_rig.Engine.Renderer.DrawCalls);
+        Assert.Equal(0, Enumerable.Range(0, whole.Length).Count(i => whole[i] != insidesFirst[i]));
+    }
+
+    [Fact]
+    public void A_draw_after_its_opaque_inside_draws_its_edge_alone()
+    {
+        TestScenes.AddPixelCamera().BackgroundColor = new Rgba(0, 0, 1);
+        var material = new Material(g_insideMarked);
+        TestScenes.AddMesh(Mesh.CreateQuad(200, 100), material);
+
+        var picture = Draw();
+        picture.AssertPixel(200, 100, 0x00FF00); // the inside, as its own pass drew it
+        picture.AssertPixel(120, 100, 0xBC00BC); // half red over the blue, blended by the draw itself
+
+        material.SetPassEnabled(Shader.OpaqueInsidePass, false);
+        Draw().AssertPixel(200, 100, 0xFF0000);
+    }
+
+    [Fact]
     public void A_cards_slanted_edge_is_antialiased()
     {
         TestScenes.AddTableCamera();
@@ -239,7 +310,8 @@ public sealed class PictureTests : IDisposable
         long allocated = GC.GetAllocatedBytesForCurrentThread();
         m_rig.Step(10);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - allocated);
-        Assert.Equal((1, CrowdedTable.CardCount + 3), (m_rig.Engine.Renderer.ShadowDrawCalls, m_rig.Engine.Renderer.DrawCalls));
+        // Each card twice: its opaque inside first, then the card itself.
+        Assert.Equal((1, 2 * CrowdedTable.CardCount + 3), (m_rig.Engine.Renderer.ShadowDrawCalls, m_rig.Engine.Renderer.DrawCalls));
         m_rig.Capture("engine-crowded-table");
     }
 

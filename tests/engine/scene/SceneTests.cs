@@ -5,6 +5,18 @@ namespace Ombrix.Vantor.Tests;
 
 public sealed class SceneTests : IDisposable
 {
+    private static readonly Shader g_blendedUnlit = Shader.Parse("""
+        #pragma shader Test/Blended
+        #pragma queue 3000
+        #pragma blend SourceAlpha OneMinusSourceAlpha
+        #include "Vantor.glsl"
+        #ifdef VERTEX
+        void main() { gl_Position = objectToClip(a_Position); }
+        #else
+        void main() { o_Color = vec4(1.0); }
+        #endif
+        """);
+
     private readonly EngineRig m_rig = EngineRig.Headless(800, 400);
 
     public void Dispose() => m_rig.Dispose();
@@ -84,6 +96,43 @@ public sealed class SceneTests : IDisposable
 
         static MeshDrawer Add(string name, int queue, float z) =>
             TestScenes.AddMesh(Mesh.CreateQuad(), new Material(Shader.Unlit, name) { RenderQueue = queue }, new Vector3(0, 0, z));
+    }
+
+    [Fact]
+    public void Opaque_insides_go_first_nearest_first_and_then_every_draw_in_its_place()
+    {
+        var shader = Shader.Parse("""
+            #pragma shader Test/Card
+            #pragma queue 2450
+            #pragma blend One OneMinusSourceAlpha
+            #pragma pass OpaqueInside
+            #include "Vantor.glsl"
+            #ifdef VERTEX
+            void main() { gl_Position = objectToClip(a_Position); }
+            #else
+            void main() { o_Color = vec4(1.0); }
+            #endif
+            """);
+        TestScenes.AddPixelCamera();
+        Add(new Material(shader, "card far"), 5);
+        Add(new Material(shader, "card near"), -5);
+        Add(new Material(Shader.Unlit, "opaque"), 0);
+        Add(new Material(g_blendedUnlit, "blended"), 0);
+        var unlisted = new Material(shader, "card with its inside off");
+        unlisted.SetPassEnabled(Shader.OpaqueInsidePass, false);
+        Add(unlisted, 0);
+        m_rig.Step();
+
+        Assert.Equal(
+            [
+                ("card near", DrawPass.OpaqueInside), ("card far", DrawPass.OpaqueInside), ("opaque", DrawPass.Whole),
+                ("card far", DrawPass.AfterOpaqueInside), ("card with its inside off", DrawPass.Whole),
+                ("card near", DrawPass.AfterOpaqueInside), ("blended", DrawPass.Whole),
+            ],
+            m_rig.Device.Passes.Select(call => (call.Draw.Material.Name, call.Pass)));
+        Assert.Equal(7, m_rig.Engine.Renderer.DrawCalls);
+
+        static void Add(Material material, float z) => TestScenes.AddMesh(Mesh.CreateQuad(), material, new Vector3(0, 0, z));
     }
 
     [Fact]

@@ -105,15 +105,20 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
         Gl.Clear(color | ClearBufferMask.DepthBufferBit | ClearBufferMask.StencilBufferBit);
     }
 
-    public void Draw(in DrawItem draw, DrawLighting lighting)
+    public void Draw(in DrawItem draw, DrawLighting lighting, DrawPass pass = DrawPass.Whole)
     {
         var material = draw.Material;
         var objectToWorld = draw.ObjectToWorld;
         var state = material.State;
         if (m_isShadowPass)
             state = new RenderState(BlendFactor.One, BlendFactor.Zero, WritesDepth: true, DepthTest.LessEqual, state.Culling);
+        else if (pass == DrawPass.OpaqueInside)
+            state = state with { Source = BlendFactor.One, Destination = BlendFactor.Zero, WritesDepth = true };
+        else if (pass == DrawPass.AfterOpaqueInside && state.DepthTest == DepthTest.LessEqual)
+            state = state with { DepthTest = DepthTest.Less };
         State.Apply(state, Rotations.IsMirrored(objectToWorld));
-        GetProgram(new ShaderVariant(material.Shader, material.Defines, lighting, draw.IsInstanced, m_isShadowPass))
+        bool isOpaqueInside = pass == DrawPass.OpaqueInside && !m_isShadowPass;
+        GetProgram(new ShaderVariant(material.Shader, material.Defines, lighting, draw.IsInstanced, m_isShadowPass, isOpaqueInside))
             .Use(material, m_globals!, objectToWorld);
 
         if (draw.Mesh.DeviceCopy is not GlMesh mesh || mesh.Device != this)

@@ -3,7 +3,8 @@ using System.Text;
 namespace Ombrix.Vantor.Desktop;
 
 /// <summary>Everything that decides the text of a compiled program.</summary>
-internal readonly record struct ShaderVariant(Shader Shader, string Defines, DrawLighting Lighting, bool IsInstanced, bool IsShadowCaster)
+internal readonly record struct ShaderVariant(
+    Shader Shader, string Defines, DrawLighting Lighting, bool IsInstanced, bool IsShadowCaster, bool IsOpaqueInside = false)
 {
     public string VertexSource => Compose("VERTEX", Shader.Source);
 
@@ -15,6 +16,7 @@ internal readonly record struct ShaderVariant(Shader Shader, string Defines, Dra
         Define(stage, true);
         Define("INSTANCED", IsInstanced);
         Define("SHADOW_CASTER", IsShadowCaster);
+        Define("OPAQUE_INSIDE", IsOpaqueInside);
         Define("LIT", Lighting != DrawLighting.Unlit);
         Define("HARD_SHADOWS", Lighting == DrawLighting.HardShadows);
         Define("SOFT_SHADOWS", Lighting == DrawLighting.SoftShadows);
