@@ -54,7 +54,10 @@ if (args is [Ombrix.Game.Bench.DrawnFrameFigures.Mode, ..])
 {
     int frames = args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 60;
     var (bare, table) = Ombrix.Game.Bench.DrawnFrameFigures.Measure(frames, turns: 3);
-    Console.WriteLine($"A drawn frame at the table: {table:F2} ms beside the bare window's {bare:F2} ms: {table / bare:F2}x");
+    Console.WriteLine(
+        $"A drawn frame at the table: {table.Milliseconds:F2} ms beside the bare window's {bare.Milliseconds:F2} ms: "
+        + $"{table.Milliseconds / bare.Milliseconds:F2}x; processor time {table.ProcessorMilliseconds:F1} ms beside "
+        + $"{bare.ProcessorMilliseconds:F1} ms: {table.ProcessorMilliseconds / bare.ProcessorMilliseconds:F2}x");
     return 0;
 }
 
