@@ -9,13 +9,14 @@ using Ombrix.Support.Game;
 using Perfolizer.Horology;
 
 // `match` plays a whole match by the default rules through the real app, headless, and tells how long each round took in real time;
-// `startup` tells how soon the game shows its pictures and how much memory it holds at the table, each beside the bare window;
+// `startup` tells how soon the game shows its pictures and how much memory it holds at the table, each beside the bare window
+// (`startup 5 pictures`: five runs of each, and the pictures alone);
 // `still` how busy the processor is while a screen stands still, beside the bare window;
 // anything else runs the suites, as the other benchmarks do. A whole match is too slow for the tests, which play a short one.
 if (args is [Ombrix.Game.Bench.StartupFigures.Mode, ..])
 {
     int runs = args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 3;
-    var figures = Ombrix.Game.Bench.StartupFigures.Measure(runs);
+    var figures = Ombrix.Game.Bench.StartupFigures.Measure(runs, picturesOnly: args is [_, _, Ombrix.Game.Bench.StartupFigures.PicturesOnly]);
     Console.WriteLine($"{"Figure",-30} {"Ombrix",10} {"Bare window",12} {"Ratio",6} {"Limit",6}");
     foreach (var figure in figures)
     {

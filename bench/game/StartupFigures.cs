@@ -17,6 +17,10 @@ namespace Ombrix.Game.Bench;
 public static class StartupFigures
 {
     public const string Mode = "startup";
+
+    /// <summary>After the count of runs: the first pictures alone, without sitting down at the table, which takes far longer.</summary>
+    public const string PicturesOnly = "pictures";
+
     private const string ChildMode = "startup-child";
     private const string Bare = "bare";
     private const string Game = "game";
@@ -33,38 +37,43 @@ public static class StartupFigures
     }
 
     /// <summary>Runs each of the two processes this many times, alternately, and gives the figures.</summary>
-    public static IReadOnlyList<Figure> Measure(int runs)
+    public static IReadOnlyList<Figure> Measure(int runs, bool picturesOnly = false)
     {
         var bare = new List<Run>();
         var game = new List<Run>();
         for (int i = 0; i < runs; i++)
         {
-            bare.Add(RunChild(Bare));
-            game.Add(RunChild(Game));
+            bare.Add(RunChild(Bare, picturesOnly));
+            game.Add(RunChild(Game, picturesOnly));
         }
 
         double barePicture = Median(bare, run => run.Picture);
-        return
+        Figure[] pictures =
         [
             new("First picture", Median(game, run => run.Picture), barePicture, 2, "ms"),
-            new("Splash's first frame", Median(game, run => run.Splash), barePicture, 5, "ms"),
-            new("Resident memory at the table", Median(game, run => run.Memory), Median(bare, run => run.Memory), 2.5, "MiB"),
+            new("Splash's first frame", Median(game, run => run.Splash), barePicture, 2, "ms"),
         ];
+        return picturesOnly
+            ? pictures
+            : [.. pictures, new("Resident memory at the table", Median(game, run => run.Memory), Median(bare, run => run.Memory), 2.5, "MiB")];
     }
 
     /// <summary>One of the measured processes: prints a line for each moment, as it comes.</summary>
     public static int RunChild(string[] args)
     {
-        if (args is [ChildMode, Bare])
+        bool picturesOnly = args is [_, _, PicturesOnly];
+        if (args is [ChildMode, Bare, ..])
         {
             using var rig = WindowFrameBenchmarks.BareWindow(frames: 1);
             Console.WriteLine(PictureLine);
+            if (picturesOnly)
+                return 0;
             rig.Step(60);
             Console.WriteLine($"{MemoryLine} {ResidentBytes()}");
             return 0;
         }
 
-        if (args is [ChildMode, Game])
+        if (args is [ChildMode, Game, ..])
         {
             var launch = new LaunchConfigBuilder { FastPlayEnabled = true }.Build();
             using var app = AppDriver.Drawing(
@@ -78,6 +87,8 @@ public static class StartupFigures
             app.Rig.Step();
             Console.WriteLine(SplashLine);
             app.WatchesTheSplash = false;
+            if (picturesOnly)
+                return 0;
 
             WindowFrameBenchmarks.SitDownAtTheTable(app);
             Console.WriteLine($"{MemoryLine} {ResidentBytes()}");
@@ -88,7 +99,7 @@ public static class StartupFigures
         return 2;
     }
 
-    private static Run RunChild(string kind)
+    private static Run RunChild(string kind, bool picturesOnly)
     {
         var start = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, UseShellExecute = false };
         // Started through the dotnet host, the child needs the assembly too.
@@ -96,6 +107,8 @@ public static class StartupFigures
             start.ArgumentList.Add(typeof(StartupFigures).Assembly.Location);
         start.ArgumentList.Add(ChildMode);
         start.ArgumentList.Add(kind);
+        if (picturesOnly)
+            start.ArgumentList.Add(PicturesOnly);
         start.Environment["SDL_AUDIO_DRIVER"] = "dummy";
 
         var clock = Stopwatch.StartNew();
@@ -113,7 +126,7 @@ public static class StartupFigures
         }
 
         process.WaitForExit();
-        if (process.ExitCode != 0 || double.IsNaN(picture) || double.IsNaN(memory))
+        if (process.ExitCode != 0 || double.IsNaN(picture) || (double.IsNaN(memory) && !picturesOnly))
             throw new InvalidOperationException($"The {kind} process ended with {process.ExitCode} before it told all its figures");
         return new Run(picture, splash, memory);
     }
