@@ -1,4 +1,6 @@
 using System.Collections.Immutable;
+using System.Runtime.CompilerServices;
+using CardEngine.Game.Server.Model;
 using CardGame.GameFx.Adapter;
 using CardGame.GameFx.Scene;
 using CardGame.Modern.GameTheme;
@@ -103,6 +105,7 @@ public sealed class App3HostCardGame : App3SafeStart
     /// <summary>Call this while the main scene is built: it adds the table's camera and light, and assigns the baked assets.</summary>
     public static App3HostCardGame Create(LaunchConfig? launchConfig = null)
     {
+        PrepareRulesets();
         new SceneObject("Sun").Add(new Light { Shadows = LightShadowKind.Soft });
         var host = new App3HostCardGame
         {
@@ -112,6 +115,13 @@ public sealed class App3HostCardGame : App3SafeStart
         host.AssignAssets(Engine.Current.Assets);
         return host;
     }
+
+    /// <summary>
+    /// Builds the house rules of every game on a worker, while the main thread reads the assets and checks them: the registration
+    /// of the services reads them next, and they take as long to build as the rest of the registration. Whoever reads them
+    /// first waits for the build that has begun, and a build that fails fails that read, where the start reports it.
+    /// </summary>
+    private static void PrepareRulesets() => _ = Task.Run(static () => RuntimeHelpers.RunClassConstructor(typeof(ServerInfo).TypeHandle));
 
     /// <summary>
     /// Assigns every asset that is still missing from the baked ones. The splash is drawn with <see cref="App3SafeStart.Scene3DCamera"/>,
