@@ -12,6 +12,7 @@ using Perfolizer.Horology;
 // `startup` tells how soon the game shows its pictures and how much memory it holds at the table, each beside the bare window
 // (`startup 5 pictures`: five runs of each, and the pictures alone);
 // `still` how busy the processor is while a screen stands still, beside the bare window;
+// `memory` where the resident set at the table lies, beside the bare window's;
 // anything else runs the suites, as the other benchmarks do. A whole match is too slow for the tests, which play a short one.
 if (args is [Ombrix.Game.Bench.StartupFigures.Mode, ..])
 {
@@ -61,6 +62,16 @@ if (args is [Ombrix.Game.Bench.DrawnFrameFigures.Mode, ..])
         + $"{bare.ProcessorMilliseconds:F1} ms: {table.ProcessorMilliseconds / bare.ProcessorMilliseconds:F2}x");
     return 0;
 }
+
+if (args is [Ombrix.Game.Bench.MemoryFigures.Mode, ..])
+{
+    int runs = args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 1;
+    Ombrix.Game.Bench.MemoryFigures.Print(Ombrix.Game.Bench.MemoryFigures.Measure(runs));
+    return 0;
+}
+
+if (args is ["memory-child", ..])
+    return Ombrix.Game.Bench.MemoryFigures.RunChild(args);
 
 if (args is ["startup-child", ..])
     return Ombrix.Game.Bench.StartupFigures.RunChild(args);

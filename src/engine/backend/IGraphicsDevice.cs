@@ -25,6 +25,9 @@ public interface IGraphicsDevice
 
     /// <summary>The last frame that was drawn.</summary>
     Screenshot ReadPixels();
+
+    /// <summary>What the device holds a copy of now, for a reckoning of where memory goes.</summary>
+    IReadOnlyList<HeldCopy> ListHeldCopies();
 }
 
 /// <summary>

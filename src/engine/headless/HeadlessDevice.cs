@@ -59,4 +59,7 @@ public sealed class HeadlessDevice : IGraphicsDevice
     }
 
     public Screenshot ReadPixels() => throw new NotSupportedException("The headless device has no pixels");
+
+    /// <summary>It keeps no copies.</summary>
+    public IReadOnlyList<HeldCopy> ListHeldCopies() => [];
 }

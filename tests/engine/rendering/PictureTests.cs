@@ -162,6 +162,25 @@ public sealed class PictureTests : IDisposable
     }
 
     [Fact]
+    public void The_device_lists_what_it_holds_a_copy_of_every_level_counted_and_forgets_what_it_deleted()
+    {
+        TestScenes.AddPixelCamera();
+        var texture = new Texture("Chequer", 4, 2, TextureSettings.Color with { HasMipmaps = true }, () => [new byte[4 * 2 * 4]]);
+        var mesh = Mesh.CreateQuad(20, 20);
+        TestScenes.AddMesh(mesh, new Material(Shader.Unlit) { MainTexture = texture });
+        Draw();
+
+        var copies = m_rig.Engine.Device.ListHeldCopies();
+        Assert.Contains(new HeldCopy(HeldCopyKind.Texture, "Chequer", 4, 2, 3, (4 * 2 + 2 * 1 + 1 * 1) * 4), copies);
+        Assert.Contains(copies, copy => copy is { Kind: HeldCopyKind.Mesh, Bytes: > 0 } && copy.Name == mesh.Name);
+        Assert.Contains(new HeldCopy(HeldCopyKind.DeviceBuffer, "Frame colour and depth", 400, 200, 1, 400 * 200 * 8), copies);
+
+        texture.Destroy();
+        Draw();
+        Assert.DoesNotContain(m_rig.Engine.Device.ListHeldCopies(), copy => copy.Name == "Chequer");
+    }
+
+    [Fact]
     public void Frames_that_are_not_drawn_keep_the_picture_and_the_next_drawn_is_what_drawing_every_frame_gives()
     {
         TestScenes.AddPixelCamera().BackgroundColor = new Rgba(0.2f, 0.4f, 0.6f);

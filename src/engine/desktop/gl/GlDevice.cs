@@ -13,6 +13,8 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
     private readonly Texture m_whiteCube = White(TextureShape.Cube, faces: 6);
     private readonly Dictionary<ShaderVariant, GlProgram> m_programs = [];
     private readonly Queue<GlResource> m_retired = new();
+    private readonly HashSet<GlResource> m_held = [];
+    private int m_instanceBufferBytes;
     private GlShadowMap? m_shadowMap;
     private ShaderValues? m_globals;
     private (int Width, int Height) m_windowSize;
@@ -67,6 +69,7 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
         while (m_retired.TryDequeue(out var resource))
         {
             resource.Delete();
+            m_held.Remove(resource);
             State.ForgetTextures();
             hasDeletedTextures |= resource is GlTexture;
         }
@@ -79,6 +82,7 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
         {
             Gl.BindBuffer(BufferTargetARB.ArrayBuffer, m_instanceBuffer);
             Gl.BufferData(BufferTargetARB.ArrayBuffer, instances, BufferUsageARB.StreamDraw);
+            m_instanceBufferBytes = instances.Length * sizeof(Matrix4x4);
         }
     }
 
@@ -122,7 +126,7 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
             .Use(material, m_globals!, objectToWorld);
 
         if (draw.Mesh.DeviceCopy is not GlMesh mesh || mesh.Device != this)
-            draw.Mesh.DeviceCopy = mesh = new GlMesh(this, draw.Mesh);
+            draw.Mesh.DeviceCopy = mesh = Hold(new GlMesh(this, draw.Mesh));
         mesh.Bind();
 
         var primitive = draw.SubMesh.Topology == SubMeshTopology.Lines ? PrimitiveType.Lines : PrimitiveType.Triangles;
@@ -157,12 +161,31 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
         if (texture.DeviceCopy is not GlTexture copy || copy.Device != this)
         {
             State.TakeUnit(unit);
-            texture.DeviceCopy = copy = new GlTexture(this, texture);
+            texture.DeviceCopy = copy = Hold(new GlTexture(this, texture));
         }
         State.BindTexture(unit, copy);
     }
 
     public void Retire(GlResource resource) => m_retired.Enqueue(resource);
+
+    public IReadOnlyList<HeldCopy> ListHeldCopies()
+    {
+        var copies = m_held.Select(resource => resource.Describe()).ToList();
+        copies.Add(new(HeldCopyKind.DeviceBuffer, "Frame colour and depth", m_target.Width, m_target.Height, 1,
+            (long)m_target.Width * m_target.Height * GlRenderTarget.BytesPerPixel));
+        if (m_shadowMap is not null)
+            copies.Add(new(HeldCopyKind.DeviceBuffer, "Shadow map", GlShadowMap.Size, GlShadowMap.Size, 1,
+                (long)GlShadowMap.Size * GlShadowMap.Size * GlShadowMap.BytesPerTexel));
+        copies.Add(new(HeldCopyKind.DeviceBuffer, "Instances", 0, 0, 1, m_instanceBufferBytes));
+        return copies;
+    }
+
+    private T Hold<T>(T resource)
+        where T : GlResource
+    {
+        m_held.Add(resource);
+        return resource;
+    }
 
     private static Texture White(TextureShape shape, int faces) =>
         Texture.Create("White", 1, 1, [.. Enumerable.Repeat(byte.MaxValue, faces * Texture.BytesPerTexel)],

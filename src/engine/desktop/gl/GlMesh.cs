@@ -13,6 +13,7 @@ internal sealed unsafe class GlMesh(GlDevice device, Mesh mesh) : GlResource(dev
     private readonly uint m_indices = device.Gl.GenBuffer();
     private int m_layoutRevision = -1;
     private bool m_hasColor;
+    private long m_bytes;
 
     /// <summary>Binds the mesh and uploads what has changed.</summary>
     public void Bind()
@@ -37,6 +38,8 @@ internal sealed unsafe class GlMesh(GlDevice device, Mesh mesh) : GlResource(dev
             Gl.VertexAttribDivisor(InstanceMatrixLocation + row, 1);
         }
     }
+
+    public override HeldCopy Describe() => new(HeldCopyKind.Mesh, mesh.Name, 0, 0, 1, m_bytes);
 
     public override void Delete()
     {
@@ -65,6 +68,7 @@ internal sealed unsafe class GlMesh(GlDevice device, Mesh mesh) : GlResource(dev
         m_layoutRevision = mesh.LayoutRevision;
         Allocate(BufferTargetARB.ArrayBuffer, m_vertices, mesh.Vertices);
         Allocate(BufferTargetARB.ElementArrayBuffer, m_indices, mesh.Indices);
+        m_bytes = mesh.Vertices.Bytes.Length + mesh.Indices.Bytes.Length;
         for (uint location = 0; location < InstanceMatrixLocation; location++)
             Gl.DisableVertexAttribArray(location);
 

@@ -7,6 +7,9 @@ namespace Ombrix.Vantor.Desktop;
 /// </summary>
 internal sealed class GlRenderTarget(GL gl)
 {
+    /// <summary>An sRGB colour of 4 bytes and a depth and stencil of 4.</summary>
+    public const int BytesPerPixel = 8;
+
     private readonly uint m_framebuffer = gl.GenFramebuffer();
     private readonly uint m_color = gl.GenRenderbuffer();
     private readonly uint m_depth = gl.GenRenderbuffer();

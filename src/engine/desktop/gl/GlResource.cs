@@ -7,9 +7,12 @@ internal abstract class GlResource(GlDevice device) : IDisposable
 {
     public GlDevice Device => device;
 
-    protected GL Gl => device.Gl;
+    protected GL Gl => Device.Gl;
 
-    public void Dispose() => device.Retire(this);
+    /// <summary>What the copy holds, as the device would list it.</summary>
+    public abstract HeldCopy Describe();
+
+    public void Dispose() => Device.Retire(this);
 
     public abstract void Delete();
 }

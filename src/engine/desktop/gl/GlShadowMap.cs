@@ -7,6 +7,7 @@ internal sealed unsafe class GlShadowMap
 {
     public const int Size = 2048;
     public const int Unit = 0;
+    public const int BytesPerTexel = 4;
 
     // In texels of slope, enough for the reach of the soft filter; and in steps of depth, enough for rounding.
     private const float SlopeBias = 5;

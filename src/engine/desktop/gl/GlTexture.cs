@@ -5,9 +5,12 @@ namespace Ombrix.Vantor.Desktop;
 /// <summary>A texture on the device. Making one leaves it bound to the active unit.</summary>
 internal sealed class GlTexture : GlResource
 {
+    private readonly Texture m_texture;
+
     public GlTexture(GlDevice device, Texture texture)
         : base(device)
     {
+        m_texture = texture;
         if (Math.Max(texture.Width, texture.Height) > device.Info.MaxTextureSize)
             throw new EngineException($"The texture '{texture.Name}' is larger than this graphics device allows.");
 
@@ -26,6 +29,15 @@ internal sealed class GlTexture : GlResource
     public uint Handle { get; }
 
     public override void Delete() => Gl.DeleteTexture(Handle);
+
+    public override HeldCopy Describe()
+    {
+        long bytes = 0;
+        for (int level = 0; level < m_texture.MipLevelCount; level++)
+            bytes += (long)Math.Max(m_texture.Width >> level, 1) * Math.Max(m_texture.Height >> level, 1);
+        bytes *= m_texture.FaceCount * Texture.BytesPerTexel;
+        return new(HeldCopyKind.Texture, m_texture.Name, m_texture.Width, m_texture.Height, m_texture.MipLevelCount, bytes);
+    }
 
     public static byte[] FlipRows(ReadOnlySpan<byte> texels, int height)
     {
