@@ -26,7 +26,7 @@ public sealed class AssetFolder(string root)
         if (settings.Shape == TextureShape.Cube && height != 6 * width)
             throw new FormatException("a cube texture is six square faces, one above the other");
         return new Texture(
-            name, width, settings.Shape == TextureShape.Cube ? width : height, settings, () => [Read(path, PngFile.ReadPixels)]);
+            name, width, settings.Shape == TextureShape.Cube ? width : height, settings, () => Read(path, PngFile.ReadTexels));
     });
 
     public Mesh LoadMesh(string path) =>

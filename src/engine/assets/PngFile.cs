@@ -21,17 +21,29 @@ public static class PngFile
             : throw new FormatException("it is not a PNG image");
     }
 
-    public static byte[] ReadPixels(string path)
+    /// <summary>
+    /// The image's texels, decoded outside the managed heap and read from the file a little at a time, so that neither the file nor
+    /// the picture passes through the collector's hands.
+    /// </summary>
+    public static unsafe TexelLevels ReadTexels(string path)
     {
-        byte[] file = File.ReadAllBytes(path);
+        using var stream = File.OpenRead(path);
+        int width, height, components;
+        byte* texels;
         try
         {
-            return ImageResult.FromMemory(file, ColorComponents.RedGreenBlueAlpha).Data;
+            texels = StbImage.stbi__load_and_postprocess_8bit(
+                new StbImage.stbi__context(stream), &width, &height, &components, (int)ColorComponents.RedGreenBlueAlpha);
         }
         catch (InvalidOperationException exception)
         {
             throw new FormatException($"the image is damaged ({exception.Message})", exception);
         }
+        if (texels == null)
+            throw new FormatException($"the image is damaged ({StbImage.stbi__g_failure_reason})");
+
+        // The decoder's blocks come from Marshal.AllocHGlobal, which the levels free with.
+        return TexelLevels.TakeBlock((nint)texels, checked(width * height * Texture.BytesPerTexel));
     }
 
     public static byte[] Encode(int width, int height, ReadOnlySpan<byte> rgba)

@@ -10,25 +10,26 @@ internal static class MipChain
 
     private static readonly Lazy<(ushort[] ToLinear, byte[] ToSrgb)> g_srgbTables = new(CreateSrgbTables);
 
-    /// <summary>The levels from the given largest one down to <paramref name="levelCount"/>; each holds the faces one after another.</summary>
-    public static byte[][] Complete(byte[] largest, int width, int height, int faces, int levelCount, bool isSrgb)
+    /// <summary>
+    /// Adds the levels below the largest one, which <paramref name="levels"/> holds alone, down to <paramref name="levelCount"/>; each
+    /// holds the faces one after another.
+    /// </summary>
+    public static void Complete(TexelLevels levels, int width, int height, int faces, int levelCount, bool isSrgb)
     {
-        var levels = new byte[levelCount][];
-        levels[0] = largest;
         for (int level = 1; level < levelCount; level++)
         {
             int sourceWidth = Math.Max(width >> (level - 1), 1), sourceHeight = Math.Max(height >> (level - 1), 1);
             int targetWidth = Math.Max(width >> level, 1), targetHeight = Math.Max(height >> level, 1);
-            var target = levels[level] = GC.AllocateUninitializedArray<byte>(targetWidth * targetHeight * faces * Texture.BytesPerTexel);
+            var target = levels.AddLevel(targetWidth * targetHeight * faces * Texture.BytesPerTexel);
+            var source = levels[level - 1];
             int sourceFace = sourceWidth * sourceHeight * Texture.BytesPerTexel, targetFace = targetWidth * targetHeight * Texture.BytesPerTexel;
             for (int face = 0; face < faces; face++)
             {
                 Halve(
-                    levels[level - 1].AsSpan(face * sourceFace, sourceFace), sourceWidth, sourceHeight,
-                    target.AsSpan(face * targetFace, targetFace), targetWidth, targetHeight, isSrgb);
+                    source.Slice(face * sourceFace, sourceFace), sourceWidth, sourceHeight,
+                    target.Slice(face * targetFace, targetFace), targetWidth, targetHeight, isSrgb);
             }
         }
-        return levels;
     }
 
     private static void Halve(

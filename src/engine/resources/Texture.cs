@@ -4,20 +4,27 @@ namespace Ombrix.Vantor;
 
 /// <summary>
 /// A flat or cube texture of 8-bit RGBA texels. Its size and settings are known from the start; its pixels are fetched when it is
-/// first drawn, with every level of a mipmapped texture, and are not kept once the graphics device has them.
+/// first drawn, with every level of a mipmapped texture, and are not kept once the graphics device has them (<see cref="TexelLevels"/>).
 /// </summary>
 public sealed class Texture : GraphicsResource
 {
     public const int BytesPerTexel = 4;
 
-    private readonly Func<byte[][]> m_loadLevels;
-    private Task<byte[][]>? m_loading;
+    private readonly Func<TexelLevels> m_loadLevels;
+    private Task<TexelLevels>? m_loading;
 
     /// <summary>
     /// <paramref name="loadLevels"/> runs on another thread and gives either the largest level alone or all of them. A level holds
-    /// its rows from the top (v = 1) down, and a cube's six faces one after another.
+    /// its rows from the top (v = 1) down, and a cube's six faces one after another. The arrays stay the caller's, for as long as the
+    /// texture may need them again.
     /// </summary>
     public Texture(string name, int width, int height, TextureSettings settings, Func<byte[][]> loadLevels, int? mipLevelCount = null)
+        : this(name, width, height, settings, () => TexelLevels.Of(loadLevels()), mipLevelCount)
+    {
+    }
+
+    /// <summary>As the other, with levels that the texture disposes once the device has them.</summary>
+    public Texture(string name, int width, int height, TextureSettings settings, Func<TexelLevels> loadLevels, int? mipLevelCount = null)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
@@ -62,29 +69,53 @@ public sealed class Texture : GraphicsResource
     /// <summary>Drops the device's copy, and pixels fetched for one; the next draw that uses the texture reads them again.</summary>
     internal void Unload()
     {
-        m_loading = null;
+        DropLoading();
         DeviceCopy?.Dispose();
         DeviceCopy = null;
     }
 
-    /// <summary>Waits for the pixels and hands them over: the largest level alone, or all of them when the texture has mipmaps.</summary>
-    public byte[][] TakeLevels()
+    private protected override void Release()
+    {
+        DropLoading();
+        base.Release();
+    }
+
+    /// <summary>
+    /// Waits for the pixels and hands them over: the largest level alone, or all of them when the texture has mipmaps. The caller
+    /// disposes them once it is done with them.
+    /// </summary>
+    public TexelLevels TakeLevels()
     {
         var loading = m_loading;
         m_loading = null;
         return loading is null ? LoadAllLevels() : loading.GetAwaiter().GetResult();
     }
 
-    private byte[][] LoadAllLevels()
+    /// <summary>Pixels fetched for a copy that won't be made are freed as soon as they arrive.</summary>
+    private void DropLoading()
     {
-        byte[][] levels = m_loadLevels();
-        for (int level = 0; level < levels.Length; level++)
+        m_loading?.ContinueWith(static loading => loading.Result.Dispose(), TaskContinuationOptions.OnlyOnRanToCompletion);
+        m_loading = null;
+    }
+
+    private TexelLevels LoadAllLevels()
+    {
+        var levels = m_loadLevels();
+        try
         {
-            if (levels[level].Length != (long)Math.Max(Width >> level, 1) * Math.Max(Height >> level, 1) * FaceCount * BytesPerTexel)
-                throw new EngineException($"Level {level} of the texture '{Name}' doesn't have the size of {Width} x {Height} texels.");
+            for (int level = 0; level < levels.Count; level++)
+            {
+                if (levels[level].Length != (long)Math.Max(Width >> level, 1) * Math.Max(Height >> level, 1) * FaceCount * BytesPerTexel)
+                    throw new EngineException($"Level {level} of the texture '{Name}' doesn't have the size of {Width} x {Height} texels.");
+            }
+            if (levels.Count == 1 && MipLevelCount > 1)
+                MipChain.Complete(levels, Width, Height, FaceCount, MipLevelCount, IsSrgb);
+            return levels;
         }
-        return levels.Length == 1 && MipLevelCount > 1
-            ? MipChain.Complete(levels[0], Width, Height, FaceCount, MipLevelCount, IsSrgb)
-            : levels;
+        catch
+        {
+            levels.Dispose();
+            throw;
+        }
     }
 }

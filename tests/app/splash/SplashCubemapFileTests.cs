@@ -86,9 +86,9 @@ public class SplashCubemapFileTests
         var content = Cube(4, 3, format: 29);
         var texture = MagicOrbCubemapVantor.Create(content);
         Assert.Equal((4, 3, 6, false), (texture.Width, texture.MipLevelCount, texture.FaceCount, texture.IsSrgb));
-        var levels = texture.TakeLevels();
+        using var levels = texture.TakeLevels();
         var file = MagicOrbCubemapFile.Parse(content);
-        Assert.Equal(file.GetPixels(3, 1).ToArray(), levels[1].AsSpan(3 * 16, 16).ToArray());
+        Assert.Equal(file.GetPixels(3, 1).ToArray(), levels[1].Slice(3 * 16, 16).ToArray());
 
         Assert.Equal("content", Assert.Throws<ArgumentNullException>(() => MagicOrbCubemapFile.Parse(null!)).ParamName);
         Assert.Throws<InvalidDataException>(() => MagicOrbCubemapVantor.Create(Cube(4, 3, extra: 2)));

@@ -27,7 +27,31 @@ public sealed class AssetTests : IDisposable
         byte[] pixels = [.. Enumerable.Range(100, 16).Select(value => (byte)value)];
         Write("Frost.png", PngFile.Encode(4, 1, pixels));
         texture.Prefetch();
-        Assert.Equal(pixels, texture.TakeLevels()[0]);
+        using var levels = texture.TakeLevels();
+        Assert.Equal(pixels, levels.ToArray(0));
+    }
+
+    [Fact]
+    public void A_picture_and_its_smaller_levels_are_read_without_passing_through_the_managed_heap()
+    {
+        const int size = 256;
+        byte[] pixels = [.. Enumerable.Range(0, size * size * 4).Select(value => (byte)(value * 7 % 251))];
+        Write("Felt.png", PngFile.Encode(size, size, pixels));
+        Write("Felt.png.import", "mipmaps = true\n");
+        Write("Warm.png", PngFile.Encode(1, 1, new byte[4]));
+        m_assets.LoadTexture("Warm.png").TakeLevels().Dispose();
+
+        var texture = m_assets.LoadTexture("Felt.png");
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        using var levels = texture.TakeLevels();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        // A level of 256 KiB, its smaller ones and the file would be three times that; what is left is the decoder's own state.
+        Assert.InRange(allocated, 0, 64 * 1024);
+        using var fromArrays = Texture.Create("Arrays", size, size, pixels, TextureSettings.Color with { HasMipmaps = true }).TakeLevels();
+        Assert.Equal(9, levels.Count);
+        Assert.Equal(pixels, levels.ToArray(0));
+        Assert.All(Enumerable.Range(1, 8), level => Assert.Equal(fromArrays.ToArray(level), levels.ToArray(level)));
     }
 
     [Fact]

@@ -13,21 +13,21 @@ public sealed class TextureResidencyTests : IDisposable
     {
         var data = Texture.Create(
             "Data", 2, 2, [.. Texels(0, 100, 200, 40)], TextureSettings.Data with { HasMipmaps = true });
-        var levels = data.TakeLevels();
-        Assert.Equal(2, levels.Length);
-        Assert.Equal(Texels(85), levels[1]);
+        using var levels = data.TakeLevels();
+        Assert.Equal(2, levels.Count);
+        Assert.Equal(Texels(85), levels.ToArray(1));
 
         // Black beside white is a mid grey in light, which sRGB writes as 188, not 128; alpha is no colour.
         var colour = Texture.Create("Colour", 2, 1, [0, 0, 0, 0, 255, 255, 255, 255], TextureSettings.Color with { HasMipmaps = true });
-        Assert.Equal([188, 188, 188, 128], colour.TakeLevels()[1]);
+        Assert.Equal([188, 188, 188, 128], colour.TakeLevels().ToArray(1));
 
         // A cube's faces are each made smaller by themselves, and a long side goes on halving while the short one stays at one.
         byte[] faces = [.. Enumerable.Range(0, 6).SelectMany(face => Texels((byte)(10 * face), (byte)(10 * face + 20), 0, 0))];
         var cube = new Texture("Cube", 2, 2, TextureSettings.Data with { Shape = TextureShape.Cube, HasMipmaps = true }, () => [faces]);
-        Assert.Equal(Enumerable.Range(0, 6).SelectMany(face => Texels((byte)(5 * face + 5))), cube.TakeLevels()[1]);
+        Assert.Equal(Enumerable.Range(0, 6).SelectMany(face => Texels((byte)(5 * face + 5))), cube.TakeLevels().ToArray(1));
         var strip = Texture.Create("Strip", 4, 1, [.. Texels(0, 40, 80, 120)], TextureSettings.Data with { HasMipmaps = true });
-        var stripLevels = strip.TakeLevels();
-        Assert.Equal([Texels(20, 100), Texels(60)], [stripLevels[1], stripLevels[2]]);
+        using var stripLevels = strip.TakeLevels();
+        Assert.Equal([Texels(20, 100), Texels(60)], [stripLevels.ToArray(1), stripLevels.ToArray(2)]);
     }
 
     [Fact]
@@ -61,7 +61,7 @@ public sealed class TextureResidencyTests : IDisposable
         drawer.IsEnabled = false;
         m_rig.Step(FrameRenderer.FramesUntilRelease);
         Assert.True(second.IsDisposed);
-        Assert.Equal([1, 2, 3, 4], texture.TakeLevels()[0]);
+        Assert.Equal([1, 2, 3, 4], texture.TakeLevels().ToArray(0));
     }
 
     private static byte[] Texels(params byte[] values) => [.. values.SelectMany(value => Enumerable.Repeat(value, 4))];

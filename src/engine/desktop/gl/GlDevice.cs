@@ -15,6 +15,7 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
     private readonly Queue<GlResource> m_retired = new();
     private readonly HashSet<GlResource> m_held = [];
     private int m_instanceBufferBytes;
+    private bool m_hasFreedTexels;
     private GlShadowMap? m_shadowMap;
     private ShaderValues? m_globals;
     private (int Width, int Height) m_windowSize;
@@ -65,16 +66,16 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
 
     public void BeginFrame(int width, int height, ShaderValues globals, ReadOnlySpan<Matrix4x4> instances)
     {
-        bool hasDeletedTextures = false;
         while (m_retired.TryDequeue(out var resource))
         {
             resource.Delete();
             m_held.Remove(resource);
             State.ForgetTextures();
-            hasDeletedTextures |= resource is GlTexture;
+            m_hasFreedTexels |= resource is GlTexture;
         }
-        if (hasDeletedTextures)
+        if (m_hasFreedTexels)
             NativeHeap.Trim();
+        m_hasFreedTexels = false;
 
         (m_globals, m_windowSize) = (globals, (width, height));
         m_target.Resize(Math.Min(width, Info.MaxTextureSize), Math.Min(height, Info.MaxTextureSize));
@@ -162,6 +163,9 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
         {
             State.TakeUnit(unit);
             texture.DeviceCopy = copy = Hold(new GlTexture(this, texture));
+
+            // The texels read for it are freed, and the C heap gives them back at the next frame's start.
+            m_hasFreedTexels = true;
         }
         State.BindTexture(unit, copy);
     }

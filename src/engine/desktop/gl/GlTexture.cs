@@ -14,14 +14,14 @@ internal sealed class GlTexture : GlResource
         if (Math.Max(texture.Width, texture.Height) > device.Info.MaxTextureSize)
             throw new EngineException($"The texture '{texture.Name}' is larger than this graphics device allows.");
 
-        byte[][] levels = texture.TakeLevels();
+        using var levels = texture.TakeLevels();
         Target = texture.Settings.Shape == TextureShape.Cube ? TextureTarget.TextureCubeMap : TextureTarget.Texture2D;
         Handle = Gl.GenTexture();
         Gl.BindTexture(Target, Handle);
         SetSampling(texture);
-        for (int level = 0; level < levels.Length; level++)
+        for (int level = 0; level < levels.Count; level++)
             Upload(texture, level, levels[level]);
-        if (levels.Length < texture.MipLevelCount)
+        if (levels.Count < texture.MipLevelCount)
             Gl.GenerateMipmap(Target);
     }
 
