@@ -66,6 +66,7 @@ public sealed class OnlineGameTests : IDisposable
     public void An_app_closed_in_mid_game_rejoins_it_at_its_next_start()
     {
         string folder = m_rig.NewDataFolder();
+        using var turn = AppDriver.HoldTurn();
         using (var app = OnlineRig.StartApp(folder))
         {
             var game = OnlineRig.StartOnlineGame(app);
@@ -88,6 +89,7 @@ public sealed class OnlineGameTests : IDisposable
     public void An_app_closed_after_a_cut_connection_was_taken_up_again_rejoins_at_its_next_start()
     {
         string folder = m_rig.NewDataFolder();
+        using var turn = AppDriver.HoldTurn();
         using (var app = OnlineRig.StartApp(folder))
         {
             var game = OnlineRig.StartOnlineGame(app);

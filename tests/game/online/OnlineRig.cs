@@ -58,12 +58,13 @@ internal sealed class OnlineRig : IDisposable
         return folder.FullName;
     }
 
+    /// <summary>An app that keeps its log, so that a wait that fails ends with the reasons the app gave.</summary>
     public static AppDriver StartApp(string dataFolder, bool draws = false, int width = 1280, int height = 720)
     {
         var launch = new LaunchConfigBuilder { FastPlayEnabled = true }.Build();
         return draws
-            ? AppDriver.Drawing(() => App3HostCardGame.Create(launch), width, height, dataFolder)
-            : AppDriver.Headless(() => App3HostCardGame.Create(launch), width, height, dataFolder);
+            ? AppDriver.Drawing(() => App3HostCardGame.Create(launch), width, height, dataFolder, keepsLog: true)
+            : AppDriver.Headless(() => App3HostCardGame.Create(launch), width, height, dataFolder, keepsLog: true);
     }
 
     /// <summary>

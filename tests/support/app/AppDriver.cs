@@ -19,9 +19,14 @@ public sealed partial class AppDriver : IDisposable
 {
     private static readonly SemaphoreSlim g_turn = new(1);
 
+    // Set while a test holds the turn for the apps that it runs one after another.
+    private static readonly AsyncLocal<Turn?> g_heldTurn = new();
+
     // The splash plays for six seconds of the app's time; at this pace it takes 24 frames, and every step of its timeline still runs.
     private static readonly TimeSpan g_splashFrame = TimeSpan.FromSeconds(0.25);
     private static readonly TimeSpan g_usualFrame = TimeSpan.FromSeconds(1.0 / 60);
+
+    private const int LogLinesShown = 30;
 
     // Long enough for a starved pool to add a thread; a pool that stays stuck longer lets frames run again, and a hang times out.
     private static readonly TimeSpan g_poolCatchUp = TimeSpan.FromSeconds(5);
@@ -33,13 +38,17 @@ public sealed partial class AppDriver : IDisposable
     private int m_checkedErrors;
     private bool m_isDisposed;
     private bool m_isPacingSplash;
+    private readonly bool m_ownsTurn;
 
-    private AppDriver(Func<EngineRig> createRig, Func<App3SafeStart> createStart)
+    private AppDriver(Func<EngineRig> createRig, Func<App3SafeStart> createStart, bool keepsLog)
     {
-        g_turn.Wait();
+        m_ownsTurn = g_heldTurn.Value is not { IsHeld: true };
+        if (m_ownsTurn)
+            g_turn.Wait();
         try
         {
             Rig = createRig();
+            Log = keepsLog ? new AppLog(Rig.Engine) : null;
             Reporting.Install();
             PlatformExceptionLog.LogExceptionEvent += OnReport;
             AppScenes.Boot(Rig.Engine, () =>
@@ -65,6 +74,9 @@ public sealed partial class AppDriver : IDisposable
     /// </summary>
     public bool WatchesTheSplash { get; set; }
 
+    /// <summary>What the app wrote to the log, when the driver keeps it; a failed wait then ends with its last lines.</summary>
+    public AppLog? Log { get; }
+
     /// <summary>Null until the boot has reached the main scene.</summary>
     public App3SafeStart? Start { get; private set; }
 
@@ -74,12 +86,27 @@ public sealed partial class AppDriver : IDisposable
     public IAppInspector Inspector => m_slot.Inspector ?? throw new InvalidOperationException("The app isn't running");
 
     /// <summary>Draws nothing. A data folder that is given outlives the driver, for a test that restarts the app.</summary>
-    public static AppDriver Headless(Func<App3SafeStart> createStart, int width = 1280, int height = 720, string? dataFolder = null) =>
-        new(() => EngineRig.Headless(width, height, dataFolder), createStart);
+    public static AppDriver Headless(
+        Func<App3SafeStart> createStart, int width = 1280, int height = 720, string? dataFolder = null, bool keepsLog = false) =>
+        new(() => EngineRig.Headless(width, height, dataFolder), createStart, keepsLog);
 
     /// <summary>Draws with OpenGL, and so needs a display.</summary>
-    public static AppDriver Drawing(Func<App3SafeStart> createStart, int width = 1280, int height = 720, string? dataFolder = null) =>
-        new(() => EngineRig.Drawing(width, height, dataFolder), createStart);
+    public static AppDriver Drawing(
+        Func<App3SafeStart> createStart, int width = 1280, int height = 720, string? dataFolder = null, bool keepsLog = false) =>
+        new(() => EngineRig.Drawing(width, height, dataFolder), createStart, keepsLog);
+
+    /// <summary>
+    /// Takes the turn for the apps that the calling test starts until the turn is disposed, one after another, so that no other
+    /// test's app runs between them: a restarted app then starts as soon as the one before it has closed, as on a player's
+    /// machine, and finds the game's seat still held.
+    /// </summary>
+    public static IDisposable HoldTurn()
+    {
+        if (g_heldTurn.Value is { IsHeld: true })
+            throw new InvalidOperationException("The test already holds the turn");
+        g_turn.Wait();
+        return g_heldTurn.Value = new Turn();
+    }
 
     /// <summary>Lets the app report errors of this type from now on.</summary>
     public AppDriver Expect<TException>()
@@ -124,8 +151,9 @@ public sealed partial class AppDriver : IDisposable
         }
         catch (TimeoutException exception)
         {
+            string log = Log is { } kept ? $". The log ended:\n{string.Join('\n', kept.LastLines(LogLinesShown))}" : "";
             throw new TimeoutException(
-                $"{exception.Message}. Activities: {string.Join(", ", Activities)}. Texts: {string.Join(" | ", Texts)}");
+                $"{exception.Message}. Activities: {string.Join(", ", Activities)}. Texts: {string.Join(" | ", Texts)}{log}");
         }
         finally
         {
@@ -190,10 +218,12 @@ public sealed partial class AppDriver : IDisposable
         }
         finally
         {
+            Log?.Dispose();
             SynchronizationContext.SetSynchronizationContext(m_testContext);
             PlatformExceptionLog.LogExceptionEvent -= OnReport;
             SafeBootModuleAvailability.Reset();
-            g_turn.Release();
+            if (m_ownsTurn)
+                g_turn.Release();
         }
 
         ThrowIfUnexpectedError();
@@ -234,4 +264,17 @@ public sealed partial class AppDriver : IDisposable
     }
 
     public sealed record ReportedError(Exception Exception, string? Comment);
+
+    private sealed class Turn : IDisposable
+    {
+        public bool IsHeld { get; private set; } = true;
+
+        public void Dispose()
+        {
+            if (!IsHeld)
+                return;
+            IsHeld = false;
+            g_turn.Release();
+        }
+    }
 }
