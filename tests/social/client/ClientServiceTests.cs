@@ -75,6 +75,32 @@ public sealed class ClientServiceTests : ReportingTest
     }
 
     [Fact]
+    public void The_party_of_a_new_session_is_being_created_for_as_long_as_the_server_holds_its_answer_back()
+    {
+        using var server = Ombrix.Support.Social.StandInSocialServer.Start();
+        using var rig = new ClientRig(
+            m_folder.FullName, "ada", Ombrix.Support.Social.StandInSocialServer.HostName, server.Port, [server.RootCertificate]);
+        rig.Rig.PumpUntil(() => rig.Client.State == SocialClientState.IdleNotSignedIn);
+        Assert.False(rig.Party.IsCreatingParty);
+
+        var hold = server.HoldPartyCreates();
+        var registration = ImmutableUserRegistrationInfo.CreateNormal(new ImmutableUserHandle("Ada"), new ImmutableAvatarId(1));
+        var setup = new ImmutablePartySetup(4, CreatePartyFlags.AllowInvites);
+        Assert.Equal(SocialResult.Success, rig.Rig.Wait(rig.Client.TryCreateSession(rig.Identity, registration, setup, CancellationToken.None)).Result);
+        Assert.True(rig.Party.IsCreatingParty);
+        rig.Rig.PumpUntil(() => hold.Held == 1);
+        for (int i = 0; i < 50; i++)
+            rig.Rig.Pump();
+        Assert.True(rig.Party.IsCreatingParty);
+        Assert.True(rig.Client.User.Party.Id.IsDefault);
+
+        hold.Dispose();
+        rig.Rig.PumpUntil(() => !rig.Client.User.Party.Id.IsDefault);
+        Assert.False(rig.Party.IsCreatingParty);
+        Assert.Equal(rig.Client.User.Id, rig.Client.User.Party.LeaderUserId);
+    }
+
+    [Fact]
     public void Until_its_stored_records_are_read_the_client_stays_in_Init_and_counts_no_change()
     {
         // The records are held back, so that the first state can be seen: with a real datastore its thread may already

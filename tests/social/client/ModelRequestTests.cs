@@ -185,6 +185,60 @@ public sealed class ModelRequestTests : IDisposable
     }
 
     [Fact]
+    public void A_party_is_being_created_from_the_sign_in_until_it_comes_and_after_a_throw_only_once_the_retry_is_due()
+    {
+        using var rig = new ModelRig();
+        var answers = new Queue<TaskCompletionSource<ProtocolTryCreatePartyResponse>>();
+        rig.Comm.Answer = name => name == "TryCreatePartyAsync" ? Enqueued(answers).Task : null;
+        Assert.False(rig.Model.IsCreatingParty);
+
+        rig.SignIn(SessionUser(1, "mia"), new ImmutablePartySetup(4, CreatePartyFlags.AllowInvites));
+        Assert.True(rig.Model.IsCreatingParty); // the next step asks for it
+        rig.Model.Process();
+        Assert.True(rig.Model.IsCreatingParty);
+
+        // A refusal is asked again at the next step; a throw waits 10 to 19 s.
+        answers.Dequeue().SetResult(new ProtocolTryCreatePartyResponse(SocialResult.Failed));
+        Assert.True(rig.Model.IsCreatingParty);
+        rig.Model.Process();
+        rig.Model.Process();
+        Assert.True(rig.Model.IsCreatingParty);
+        answers.Dequeue().SetException(new IOException("the connection broke"));
+        Assert.False(rig.Model.IsCreatingParty);
+        rig.Model.Process();
+        Assert.False(rig.Model.IsCreatingParty);
+        rig.Time.Advance(TimeSpan.FromSeconds(9));
+        rig.Model.Process();
+        Assert.False(rig.Model.IsCreatingParty);
+        rig.Time.Advance(TimeSpan.FromSeconds(11));
+        rig.Model.Process();
+        Assert.True(rig.Model.IsCreatingParty);
+
+        var party = Party(70, 1, Member(1, "mia"));
+        answers.Dequeue().SetResult(new ProtocolTryCreatePartyResponse(SocialResult.Success, party, new ImmutablePartyMemberToken([5])));
+        Assert.False(rig.Model.IsCreatingParty);
+        Assert.Equal(party.Id, rig.Model.User.Party.Id);
+        Assert.Equal(3, rig.Comm.Calls.Count(call => call == "TryCreatePartyAsync"));
+    }
+
+    [Fact]
+    public void A_session_made_without_a_party_setup_has_no_party_being_created()
+    {
+        using var rig = new ModelRig();
+        rig.SignIn(SessionUser(1, "mia"));
+        rig.Model.Process();
+        Assert.False(rig.Model.IsCreatingParty);
+        Assert.DoesNotContain("TryCreatePartyAsync", rig.Comm.Calls);
+    }
+
+    private static TaskCompletionSource<T> Enqueued<T>(Queue<TaskCompletionSource<T>> queue)
+    {
+        var source = new TaskCompletionSource<T>();
+        queue.Enqueue(source);
+        return source;
+    }
+
+    [Fact]
     public void The_own_ready_state_is_sent_a_second_after_the_first_change()
     {
         Model.User.SetParty(Party(70, 1, Member(1, "mia"), Member(2, "bob")), default);

@@ -96,6 +96,9 @@ public sealed class StandInSocialServer : IAsyncDisposable, IDisposable
         return true;
     }
 
+    /// <summary>Holds back the answers to requests to create a party until the hold is disposed.</summary>
+    public StandInPartyCreateHold HoldPartyCreates() => State.HoldPartyCreates();
+
     /// <summary>Sends the user's session a bad frame now, between whatever else it is sent.</summary>
     public bool SendBadFrame(ImmutableUserId userId, StandInBadFrame kind)
     {

@@ -15,6 +15,9 @@ public interface ISocialPartyState : IBasicService
     bool IsPartyLeader { get; }
     bool IsReady { get; }
 
+    /// <summary>Online without a party yet, while the social client is creating one for the player.</summary>
+    bool IsCreatingParty { get; }
+
     /// <summary>The session state that the local player publishes: playing while a server configuration is set.</summary>
     PartyPlayerSessionState PropertyPlayerSessionState { get; }
 

@@ -67,6 +67,7 @@ public sealed class SocialPartyStateService : ThreadLocalService, ISocialPartySt
     public bool IsInPartyWithOthers => Guard(static impl => impl.IsInPartyWithOthers, false);
     public bool IsPartyLeader => Guard(static impl => impl.IsPartyLeader, false);
     public bool IsReady => Guard(static impl => impl.IsReady, false);
+    public bool IsCreatingParty => Guard(static impl => impl.IsCreatingParty, false);
     public PartyPlayerSessionState PropertyPlayerSessionState => Guard(static impl => impl.PropertyPlayerSessionState, PartyPlayerSessionState.Lobby);
     public CancellationToken PartyCancellationToken => Guard(static impl => impl.PartyCancellationToken, m_cancelledCancellationToken);
 

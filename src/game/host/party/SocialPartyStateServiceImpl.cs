@@ -59,6 +59,8 @@ public sealed partial class SocialPartyStateServiceImpl : IDisposable
     public bool IsReady =>
         IsOnline && m_socialClient.User is var user && user.Party.TryGetMember(user.Id, out var member) && member is { IsReady: true };
 
+    public bool IsCreatingParty => IsOnline && m_socialPartyClient.IsCreatingParty;
+
     public PartyPlayerSessionState PropertyPlayerSessionState => m_desiredPlayerState;
 
     public CancellationToken PartyCancellationToken => m_currentPartyCancellationTokenSource.Token;

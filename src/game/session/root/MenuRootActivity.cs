@@ -21,6 +21,7 @@ using KV.Service.LegacyStorage;
 using KV.UI3.Build.Control;
 using KV.UI3.Window;
 using NLog;
+using Tallibrand.Service.State.SocialParty;
 using Tallibrand.Service.State.SocialParty.Model;
 
 namespace CardGame.Modern.InGame;
@@ -78,7 +79,8 @@ public sealed class MenuRootActivity : SafeMarginAwareThemeActivity
         m_quitPolicy = provider.Get<IQuitPolicyConfig>().QuitPolicy;
         m_saveConfig = provider.Get<ISaveConfig>();
         m_gameSessionState = provider.Get<IGameSessionState>();
-        m_rejoinAtStart = new RejoinAtStart(m_gameSessionState, m_gameConfigStateInfo, new TimeSource(), isRecovery);
+        m_rejoinAtStart = new RejoinAtStart(
+            m_gameSessionState, m_gameConfigStateInfo, provider.Get<ISocialPartyState>(), new TimeSource(), isRecovery);
         m_gameThemeResources = ExtraThemeControlFactoryProvider.Get<IGameThemeControlFactory>().Resources;
         SetTransitionMode(ActivityTransitionMode.PersistentBackdrop);
         PrepareInterstitialAdScheduler();

@@ -4,6 +4,7 @@ using CardGame.Service.GameSession;
 using CardGame.Service.GameSession.Record;
 using KV.Base.Clock;
 using NLog;
+using Tallibrand.Service.State.SocialParty;
 
 namespace CardGame.Modern.InGame;
 
@@ -12,27 +13,34 @@ public sealed record GameRejoin(ValidatedRulesetConfiguration Rules, GameSession
 
 /// <summary>
 /// Decides at the start whether the online game that the app was shut down in is rejoined: not on a start that recovers from a
-/// crash, nor once the server no longer holds the seat. A member of an online party learns the rules of the next game from
-/// the party a moment after the sign-in, which a start can come before: while the seat is held, the rules are waited for
-/// up to <see cref="RulesWait"/>, and only then is the game given up. A game that is not rejoined is forgotten.
+/// crash, nor once the server no longer holds the seat. A signed-in player's app asks for a party once it is online, and a
+/// member of a party learns the rules of the next game from it a moment later, both of which a start can come before. While
+/// the party is being created, the start waits for it as long as the seat is held; a member waits for the leader's rules up to
+/// <see cref="RulesWait"/>; with no party and none on its way, no rules will come, and the game is given up at once. A game that
+/// is not rejoined is forgotten.
 /// </summary>
 public sealed class RejoinAtStart
 {
-    /// <summary>How long a start waits for the rules of a game whose seat is held.</summary>
+    /// <summary>How long a party member's start waits for the rules that the leader publishes, while the seat is held.</summary>
     public static readonly TimeSpan RulesWait = TimeSpan.FromSeconds(10);
 
     private static readonly Logger g_logger = LogManager.GetCurrentClassLogger();
 
     private readonly IGameSessionState m_gameSessionState;
     private readonly IGameConfigStateInfo m_gameConfigStateInfo;
+    private readonly ISocialPartyState m_socialPartyState;
     private readonly ITimeSource m_clock;
     private readonly bool m_isRecovery;
     private DateTimeOffset? m_rulesWaitStarted;
+    private bool m_isWaitingForTheParty;
 
-    public RejoinAtStart(IGameSessionState gameSessionState, IGameConfigStateInfo gameConfigStateInfo, ITimeSource clock, bool isRecovery)
+    public RejoinAtStart(
+        IGameSessionState gameSessionState, IGameConfigStateInfo gameConfigStateInfo, ISocialPartyState socialPartyState, ITimeSource clock,
+        bool isRecovery)
     {
         m_gameSessionState = gameSessionState ?? throw new ArgumentNullException(nameof(gameSessionState));
         m_gameConfigStateInfo = gameConfigStateInfo ?? throw new ArgumentNullException(nameof(gameConfigStateInfo));
+        m_socialPartyState = socialPartyState ?? throw new ArgumentNullException(nameof(socialPartyState));
         m_clock = clock ?? throw new ArgumentNullException(nameof(clock));
         m_isRecovery = isRecovery;
     }
@@ -59,6 +67,10 @@ public sealed class RejoinAtStart
             rejoin = new(rules, game.Record, holdLeft);
             return true;
         }
+        else if (m_socialPartyState.IsCreatingParty)
+            return WaitForTheParty();
+        else if (m_socialPartyState.IsOnline && !m_socialPartyState.IsInPartyWithOthers)
+            refusal = "the player has no party, and none is being created, to give the rules of the next game";
         else if (!HasWaitedForTheRules(now))
             return false;
         else
@@ -67,6 +79,18 @@ public sealed class RejoinAtStart
         g_logger.Info("The game that the app was shut down in is not rejoined: {0}", refusal);
         m_gameSessionState.TryClearGameToRejoin(game);
         return true;
+    }
+
+    // Bounded by the seat's hold, which each decision checks first.
+    private bool WaitForTheParty()
+    {
+        if (!m_isWaitingForTheParty)
+        {
+            g_logger.Info("The rejoin of the game that the app was shut down in waits for the party that is being created");
+            m_isWaitingForTheParty = true;
+        }
+
+        return false;
     }
 
     private bool HasWaitedForTheRules(DateTimeOffset now)

@@ -6,6 +6,12 @@ namespace KV.Service.Social.Client.Sys;
 /// <summary>Party requests; each answers a result and never throws for an expected failure.</summary>
 public interface ISocialPartyClient : IBasicService
 {
+    /// <summary>
+    /// True while the signed-in user has no party yet and one is being created for it; false offline, in a party, and while a
+    /// create that failed waits for its retry.
+    /// </summary>
+    bool IsCreatingParty { get; }
+
     Task<SocialResult> TryCreatePartyAsync(ImmutablePartySetup partySetup);
 
     /// <summary>Leaves the party for the own id; removes that member for another.</summary>

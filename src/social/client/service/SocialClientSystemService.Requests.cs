@@ -13,6 +13,7 @@ public sealed partial class SocialClientSystemService
 
     public bool IsOnline => m_socialSystem?.IsOnline ?? false;
     public bool HasAccount => !User.Id.IsDefault;
+    public bool IsCreatingParty => m_socialSystem?.IsCreatingParty ?? false;
     public ImmutableAppClientInfo AppClientInfo => m_socialSystemCreateInfo.Setup.AppClientInfo;
     public bool HasServer => !HostNameRule.IsInTheInvalidDomain(m_socialSystemCreateInfo.Setup.ServerHostConfig.HostName);
     public ISocialSessionUser User => m_socialSystemUser;

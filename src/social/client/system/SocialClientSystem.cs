@@ -147,6 +147,18 @@ public sealed partial class SocialClientSystem : IDisposable
     public ImmutableClientVersionUpdateInfo ClientVersionUpdate => m_clientVersionUpdate;
     public bool IsDataStoreReady => m_datastoreManager.IsReady;
     public bool HasPendingCreatePartyRequest => m_pendingCreatePartyCount != 0;
+
+    /// <summary>
+    /// Whether the signed-in user, now without a party, has one on its way: a create is in flight, or the party check starts one
+    /// at its next step, as it does at once after a refusal. A create that threw waits out its retry delay, and until then no
+    /// party is on its way.
+    /// </summary>
+    public bool IsCreatingParty =>
+        m_state == State.InSession && m_user.Party.Id.IsDefault && m_taskShutdown is null
+        && (m_pendingCreatePartyCount != 0 || (!m_ensureAlwaysInPartySetup.IsDefault && IsPartyCheckDue()));
+
+    private bool IsPartyCheckDue() =>
+        m_taskCreateParty is { } created ? created.IsCompletedSuccessfully : m_processTime.UtcNow >= m_autoCreatePartyNextTimeUTC;
     public State CurrentState => m_state;
 
     public void ClearSavedAuthenticationData() => m_datastoreManager.ClearSavedAuthenticationData();

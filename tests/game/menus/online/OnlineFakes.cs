@@ -19,6 +19,7 @@ internal sealed class FakePartyState : ISocialPartyState, KV.Framework.Consumer.
     public bool IsInPartyWithOthers { get; set; } = true;
     public bool IsPartyLeader { get; set; }
     public bool IsReady { get; set; }
+    public bool IsCreatingParty { get; set; }
     public PartyPlayerSessionState PropertyPlayerSessionState { get; set; }
     public CancellationToken PartyCancellationToken => default;
     public bool LocalInLobby { get; set; } = true;

@@ -26,6 +26,7 @@ public sealed class ScriptedSocial : ISocialClient, ISocialFriendsClient, ISocia
 
     public bool IsOnline { get; set; }
     public bool HasAccount => IsOnline;
+    public bool IsCreatingParty { get; set; }
     public ImmutableAppClientInfo AppClientInfo { get; set; }
     public bool HasServer => true;
     public SocialClientState State { get; set; } = SocialClientState.IdleNotSignedIn;

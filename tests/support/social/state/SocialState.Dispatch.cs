@@ -219,9 +219,13 @@ internal sealed partial class SocialState
             case ProtocolMessageType.TryCreatePartyRequest:
                 {
                     var request = reader.ReadProtocolTryCreatePartyRequest();
-                    var response = Check(connection, party, out var me) is { } refused
-                        ? new ProtocolTryCreatePartyResponse(refused)
-                        : CreateParty(me, request.PartySetup);
+                    if (m_partyCreateHolds > 0)
+                    {
+                        m_heldPartyCreates.Add(new(connection, connection.Defer(), request.PartySetup));
+                        break;
+                    }
+
+                    var response = CreateParty(connection, request.PartySetup);
                     Respond(connection, w => w.Write(response));
                     break;
                 }

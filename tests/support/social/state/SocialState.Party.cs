@@ -2,6 +2,49 @@ namespace Ombrix.Support.Social;
 
 internal sealed partial class SocialState
 {
+    private readonly List<HeldPartyCreate> m_heldPartyCreates = [];
+    private int m_partyCreateHolds;
+
+    internal int HeldPartyCreates
+    {
+        get
+        {
+            lock (m_lock)
+                return m_heldPartyCreates.Count;
+        }
+    }
+
+    internal StandInPartyCreateHold HoldPartyCreates()
+    {
+        lock (m_lock)
+            m_partyCreateHolds++;
+        return new StandInPartyCreateHold(this);
+    }
+
+    /// <summary>Ends one hold; after the last, the held requests are carried out in order. Those of ended connections lapse.</summary>
+    internal void ReleasePartyCreates()
+    {
+        lock (m_lock)
+        {
+            if (--m_partyCreateHolds > 0)
+                return;
+            foreach (var held in m_heldPartyCreates)
+            {
+                if (held.Connection.HasEnded)
+                    continue;
+                var response = CreateParty(held.Connection, held.Setup);
+                held.Connection.Complete(held.Response, () => Write(w => w.Write(response)));
+            }
+
+            m_heldPartyCreates.Clear();
+        }
+    }
+
+    private ProtocolTryCreatePartyResponse CreateParty(StandInConnection connection, ImmutablePartySetup setup) =>
+        Check(connection, UserPermissionFlags.PartyAccess, out var me) is { } refused
+            ? new ProtocolTryCreatePartyResponse(refused)
+            : CreateParty(me, setup);
+
     private ProtocolTryCreatePartyResponse CreateParty(StandInAccount me, ImmutablePartySetup setup)
     {
         if (me.Party is not null)
@@ -379,4 +422,6 @@ internal sealed partial class SocialState
                 Notify(member.Account, write);
         }
     }
+
+    private readonly record struct HeldPartyCreate(StandInConnection Connection, StandInConnection.Deferred Response, ImmutablePartySetup Setup);
 }
