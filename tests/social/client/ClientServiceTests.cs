@@ -28,6 +28,9 @@ public sealed class ClientServiceTests : ReportingTest
             rig.Rig.PumpUntil(() => client.State == SocialClientState.IdleNotSignedIn);
             Assert.True(client.StateRevision > 0);
 
+            // The state tells of the client's own records; the guest's is read apart from them, and is in once a forced save
+            // has waited for its read.
+            rig.Rig.Wait(guest.ForceSaveConfigAsync(CancellationToken.None));
             var handle = rig.Get<ISocialConfigurationGuestInfo>().GuestUserHandle;
             Assert.False(handle.IsDefault);
             Assert.Equal(handle, config.CurrentUserHandle);
