@@ -184,6 +184,6 @@ public sealed partial class GameWorld
             return $"trump was made by seat {Rules.TrumpPlayerId} of {seats}";
         if (Round < 0 || Match < 0 || TurnCycle is < 0 or > CardListBase.MAX_CARDS || Turn is < 0 or > CardListBase.MAX_CARDS)
             return $"round {Round}, turn cycle {TurnCycle}, turn {Turn}, match {Match}";
-        return null;
+        return Rules.HouseRules.Rules.Items().Any(rule => rule is null) ? "a house rule that is none" : null;
     }
 }

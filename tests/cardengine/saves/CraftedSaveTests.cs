@@ -90,28 +90,43 @@ public sealed class CraftedSaveTests : IDisposable
             BinaryPrimitives.WriteInt32LittleEndian(surgery.Archive.AsSpan(at), damage == "the count of the delays" ? (int)DelayTypes.COUNT : 200);
         surgery.Write(m_file);
 
-        List<Exception> reported = [];
+        var loaded = LoadReporting(out var reported);
+        Assert.Equal(LoadOutcome.Failed, loaded.LoadOutcome);
+        Assert.IsType<StreamCorruptException>(Assert.Single(reported));
+    }
+
+    /// <summary>A damaged archive can leave a house rule's place empty, which a saved game's rules can't then be made of.</summary>
+    [Fact]
+    public void A_table_with_a_house_rule_that_is_none_is_one_that_a_load_refuses()
+    {
+        Player[] seats = [.. m_table.World.PlayerListEx.Items().Cast<Player>()];
+        var slots = (IHouseRule[])Field(Field(m_table.World.Rules.HouseRules.Rules, "m_storage"), "m_array");
+        slots[0] = null!;
+        Assert.Equal("a house rule that is none", m_table.World.FindFaultOfALoadedTable(seats));
+    }
+
+    /// <summary>Loads the file, with what the exception log was told on this thread meanwhile.</summary>
+    private HeadlessTable LoadReporting(out List<Exception> reported)
+    {
+        List<Exception> taken = [];
         var previous = ExceptionLog.Sink;
         int thread = Environment.CurrentManagedThreadId;
         ExceptionLog.Sink = (type, exception, comment) =>
         {
             if (Environment.CurrentManagedThreadId == thread)
-                reported.Add(exception);
+                taken.Add(exception);
             else
                 previous(type, exception, comment);
         };
-        HeadlessTable loaded;
         try
         {
-            loaded = m_match.Load(m_file);
+            return m_match.Load(m_file);
         }
         finally
         {
             ExceptionLog.Sink = previous;
+            reported = taken;
         }
-
-        Assert.Equal(LoadOutcome.Failed, loaded.LoadOutcome);
-        Assert.IsType<StreamCorruptException>(Assert.Single(reported));
     }
 
     [Fact]
