@@ -29,22 +29,45 @@ results=artifacts/test-results
 rm -rf "$results"
 mkdir -p "$results"
 
-# Each project gets a display of its own, so that no test takes another's focus or clicks.
+# A project whose tests would hold the end of the run alone runs in parts, each in a process of its own beside the others: the
+# tour walks a landscape and a portrait window, and the table's layout is checked at seven sizes, each some minutes long. Each
+# part is a test filter.
+declare -A parts_of=([tests/game/tour]='FullyQualifiedName~LandscapeTourTests|FullyQualifiedName~PortraitTourTests|FullyQualifiedName!~TourTests')
+runs=()
+for project in "${projects[@]}"; do
+  IFS='|' read -ra filters <<<"${parts_of[$(dirname "$project")]:-}"
+  ((${#filters[@]} > 0)) || filters=('')
+  for part in "${!filters[@]}"; do runs+=("$project|${filters[part]}|$part"); done
+done
+
+# A run's name is its project's, with the number of its part where the project has several.
+run_name() {
+  local project filter part name
+  IFS='|' read -r project filter part <<<"$1"
+  name=$(basename "$project" .csproj)
+  [[ -z $filter ]] || name+=".$((part + 1))"
+  echo "$name"
+}
+
+# Each run gets a display of its own, so that no test takes another's focus or clicks.
 # Without -noreset the display restarts whenever its last window closes, and refuses a test that connects just then.
-run_project() {
-  local name display=()
-  name=$(basename "$1" .csproj)
+run_tests() {
+  local project filter part name label display=() only=()
+  IFS='|' read -r project filter part <<<"$1"
+  name=$(basename "$project" .csproj)
+  label=$(run_name "$1")
+  [[ -z $filter ]] || only=(--filter "$filter")
   [[ $(uname) != Linux ]] || display=(xvfb-run --server-num $((100 + $2 * 5)) -a -s '-screen 0 3840x2160x24 -noreset')
-  if SDL_AUDIO_DRIVER=dummy WAYLAND_DISPLAY= "${display[@]}" dotnet test "artifacts/bin/$name/debug/$name.dll" \
-    --results-directory "$results" --logger "trx;LogFileName=$name.trx" \
-    --blame-hang-timeout 15m --blame-hang-dump-type none >"$results/$name.log" 2>&1; then
-    grep -E '^Passed!' "$results/$name.log" || true
+  if SDL_AUDIO_DRIVER=dummy WAYLAND_DISPLAY= "${display[@]}" dotnet test "artifacts/bin/$name/debug/$name.dll" "${only[@]}" \
+    --results-directory "$results" --logger "trx;LogFileName=$label.trx" \
+    --blame-hang-timeout 15m --blame-hang-dump-type none >"$results/$label.log" 2>&1; then
+    grep -E '^Passed!' "$results/$label.log" || true
   else
-    cat "$results/$name.log"
+    cat "$results/$label.log"
   fi
 }
 
-# Most projects run one app at a time, and leave cores idle: one runs for every two cores, from four to six at once. Four have
+# Most projects run one app at a time, and leave cores idle: one run goes for every two cores, from four to six at once. Four have
 # held about 4 GB together at most, the largest of them alone about 2 GB, so each takes 3 GB of the memory from the fifth on.
 # The cores that this run may use (nproc honours an affinity or a container's limit), else all that are online.
 cores=$(nproc 2>/dev/null || getconf _NPROCESSORS_ONLN)
@@ -54,17 +77,17 @@ if [[ -r /proc/meminfo ]]; then
   ((at_once <= 4 + (memory_gb - 4) / 3)) || at_once=$((4 + (memory_gb - 4) / 3))
 fi
 ((at_once >= 4)) || at_once=4
-for i in "${!projects[@]}"; do
+for i in "${!runs[@]}"; do
   while (($(jobs -rp | wc -l) >= at_once)); do wait -n; done
-  run_project "${projects[i]}" "$i" &
+  run_tests "${runs[i]}" "$i" &
 done
 wait
 
 counter() { sed -nE "s/.*<Counters.* $1=\"([0-9]+)\".*/\1/p" "$2" 2>/dev/null | grep . || echo 0; }
 
 passed=0 failed=0
-for project in "${projects[@]}"; do
-  name=$(basename "$project" .csproj)
+for run in "${runs[@]}"; do
+  name=$(run_name "$run")
   report=$results/$name.trx
   project_passed=$(counter passed "$report") project_failed=$(counter failed "$report")
   # A host that crashed, hung or found no test reports no failed test, and counts as one.

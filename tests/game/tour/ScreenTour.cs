@@ -13,17 +13,29 @@ using Ombrix.Vantor;
 
 namespace Ombrix.Game.Tests.Tour;
 
+/// <summary>The tour in a landscape window. test.sh runs it in a process of its own, beside the portrait one.</summary>
+[Collection(MenuRig.Collection)]
+public sealed class LandscapeTourTests
+{
+    [Fact]
+    public void Every_reachable_screen_draws_and_leads_back() => ScreenTour.Walk(1280, 720);
+}
+
+/// <summary>The tour in a portrait window.</summary>
+[Collection(MenuRig.Collection)]
+public sealed class PortraitTourTests
+{
+    [Fact]
+    public void Every_reachable_screen_draws_and_leads_back() => ScreenTour.Walk(720, 1280);
+}
+
 /// <summary>
 /// Walks to every screen that a player can reach from the main menu and the table and keeps a picture of each under
 /// artifacts/screenshots/tour-*. The menus' own picture tests draw the set-up dialogs and the dialogs that no menu opens.
 /// </summary>
-[Collection(MenuRig.Collection)]
-public sealed class TourTests
+internal static class ScreenTour
 {
-    [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(720, 1280)]
-    public void Every_reachable_screen_draws_and_leads_back(int width, int height)
+    public static void Walk(int width, int height)
     {
         using var rig = new MenuRig(width: width, height: height, drawing: true);
         var app = rig.App;
