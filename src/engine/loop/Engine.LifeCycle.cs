@@ -5,10 +5,12 @@ public sealed partial class Engine
     private const int PausedFrameRate = 10;
     private const int ClosingFrameRate = 120;
 
-    // Saves begin some frames after the pause that asks for them, so nothing can be known to be done before these have passed.
+    // Saves begin some frames after the pause that asks for them, so nothing can be known to be done before these have passed,
+    // however long they take. A save then holds the close for as long as it writes, which on a busy machine can be seconds, up to
+    // a limit that only a save that never ends reaches.
     private const int MinClosingFrames = 12;
     private static readonly TimeSpan g_minClosingTime = TimeSpan.FromMilliseconds(250);
-    private static readonly TimeSpan g_maxClosingTime = TimeSpan.FromSeconds(4);
+    private static readonly TimeSpan g_maxClosingTime = TimeSpan.FromSeconds(30);
 
     private readonly List<Func<bool>> m_closeHolds = [];
     private (TimeSpan Time, long Frame)? m_closeStart;
@@ -28,7 +30,7 @@ public sealed partial class Engine
     }
 
     /// <summary>
-    /// When the user closes the program, frames go on while <paramref name="isSaving"/> is true, for a few seconds at most.
+    /// When the user closes the program, frames go on while <paramref name="isSaving"/> is true, for half a minute at most.
     /// </summary>
     public void HoldCloseWhile(Func<bool> isSaving) => m_closeHolds.Add(isSaving);
 
@@ -68,9 +70,8 @@ public sealed partial class Engine
             return false;
 
         var elapsed = Time.Now - start.Time;
-        return elapsed >= g_maxClosingTime
-            || (elapsed >= g_minClosingTime && Time.FrameCount - start.Frame >= MinClosingFrames
-                && !m_closeHolds.Exists(isSaving => isSaving()));
+        return elapsed >= g_minClosingTime && Time.FrameCount - start.Frame >= MinClosingFrames
+            && (elapsed >= g_maxClosingTime || !m_closeHolds.Exists(isSaving => isSaving()));
     }
 
     private void Finish()

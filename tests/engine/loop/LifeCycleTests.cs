@@ -55,7 +55,8 @@ public sealed class LifeCycleTests : IDisposable
     [Theory]
     [InlineData(0, 0.25)]
     [InlineData(1.5, 1.5)]
-    [InlineData(1000, 4)]
+    [InlineData(10, 10)] // a save on a busy machine
+    [InlineData(1000, 30)]
     public void A_close_pauses_and_waits_for_the_saves_but_not_for_ever(double savingSeconds, double closingSeconds)
     {
         StartScript();
@@ -64,6 +65,19 @@ public sealed class LifeCycleTests : IDisposable
         Assert.Equal(0, Engine.Run());
         Assert.Equal("unfocus pause update quit disable destroy", m_script.Take("fixed", "late"));
         Assert.InRange(m_rig.Clock.Now.TotalSeconds, closingSeconds, closingSeconds + 0.05);
+    }
+
+    [Fact]
+    public void A_close_gives_the_saves_their_frames_however_slow_the_frames_are()
+    {
+        // Half a second a frame: the save begins at the twelfth frame after the close, six seconds in, and writes for two frames.
+        StartScript();
+        Engine.EarlyUpdate += () => m_rig.Clock.Advance(TimeSpan.FromSeconds(0.5));
+        long closedAt = Engine.Time.FrameCount;
+        Engine.HoldCloseWhile(() => Engine.Time.FrameCount - closedAt is >= 12 and < 14);
+        m_rig.Window.IsCloseRequested = true;
+        Assert.Equal(0, Engine.Run());
+        Assert.InRange(m_rig.Clock.Now.TotalSeconds, 7, 7.6);
     }
 
     [Theory]
