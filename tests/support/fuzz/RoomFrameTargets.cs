@@ -234,15 +234,17 @@ public static class RoomFrameTargets
             var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
             socket.Connect(listener.LocalEndpoint);
             var peer = listener.AcceptSocket();
-            var drain = new Thread(() =>
-            {
-                byte[] sink = new byte[4096];
-                while (peer.Receive(sink) > 0)
-                {
-                }
-            }) { IsBackground = true, Name = "Fuzzed session's peer" };
+            var drain = new Thread(() => Drain(peer)) { IsBackground = true, Name = "Fuzzed session's peer" };
             drain.Start();
             return make(socket);
+        }
+
+        private static void Drain(Socket peer)
+        {
+            byte[] sink = new byte[4096];
+            while (peer.Receive(sink) > 0)
+            {
+            }
         }
     }
 }

@@ -35,13 +35,15 @@ public static class SavedGameTarget
         return new FuzzTarget("saved game", random => MakeValid(random, file), bytes => Load(file, bytes), IsStated)
         {
             // The object archive, which the file keeps compressed: damaged there, and compressed again, it reads as sound.
-            Inner = (bytes => new SaveSurgery(bytes).Archive, (valid, archive) =>
-            {
-                var surgery = new SaveSurgery(valid);
-                surgery.Splice(0, surgery.Archive.Length, archive);
-                return surgery.ToBytes();
-            }),
+            Inner = (bytes => new SaveSurgery(bytes).Archive, WithArchive),
         };
+    }
+
+    private static byte[] WithArchive(byte[] valid, byte[] archive)
+    {
+        var surgery = new SaveSurgery(valid);
+        surgery.Splice(0, surgery.Archive.Length, archive);
+        return surgery.ToBytes();
     }
 
     /// <summary>A table that a game of Spades under random rules reached after a random number of ticks, in the file that it saved.</summary>
