@@ -132,7 +132,7 @@ public sealed class AccountDialogTests
     }
 
     [Fact]
-    public void The_multiplayer_button_without_a_server_signs_the_desktop_player_in_says_the_server_is_missing_and_backs_out()
+    public void The_multiplayer_button_without_a_server_says_the_server_is_missing_before_any_sign_in_and_backs_out()
     {
         using var rig = new MenuRig();
         var app = rig.App;
@@ -141,12 +141,10 @@ public sealed class AccountDialogTests
         rig.WaitForTop<SocialKorvaneLinkPromptActivity>();
         app.Click(WizardKorvaneLinkPromptPage.TextConnect);
 
-        // The desktop's own player is made at this first sign-in; then the session finds no server.
-        app.Click(app.WaitForText("Sign in"));
-        app.Click(app.WaitForText("Connect"));
-        app.Click(app.WaitForText("Log in"));
-        app.Until(() => app.Texts.Contains("Retry"), timeoutSeconds: 30, text: "the session page says that there is no server");
-        Assert.True(app.Get<KV.Service.GameCenter.IGameCenter>().IsPlayerAuthenticated);
+        // Told at once, in the prompt, that there is no server: no sign-in page, and no desktop player made for nothing.
+        app.WaitForText(ServerUnavailableDialog.TextCaption + "\n" + ServerUnavailableDialog.TextNoSocialServer);
+        Assert.DoesNotContain(Strings.SocialGameCenterSignInRequired_Default, app.Texts);
+        Assert.False(app.Get<KV.Service.GameCenter.IGameCenter>().IsPlayerAuthenticated);
         while (setUp.CurrentState != MultiplayerSetupActivity.State.Idle)
         {
             app.PressKey(VirtualKey.Escape);
