@@ -94,6 +94,22 @@ public sealed class CredentialKeyTests : IDisposable
         }
     }
 
+    /// <summary>The app makes its protector as it starts; a start that reads no credential must not wait for the folder or the store.</summary>
+    [Fact]
+    public void The_folder_is_opened_at_the_first_use_and_a_folder_that_could_not_be_opened_is_tried_again_at_the_next()
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(Keys)!);
+        File.WriteAllText(Keys, "a file where the folder goes");
+
+        using var protector = new SocialCredentialProtector(Keys, keyStore: null);
+        Assert.ThrowsAny<IOException>(() => protector.Protect("secret"u8));
+        File.Delete(Keys);
+        byte[] stored = protector.Protect("secret"u8);
+
+        Assert.True(Directory.Exists(Keys));
+        Assert.Equal("secret"u8.ToArray(), protector.Unprotect(stored));
+    }
+
     [Fact]
     public void A_bus_without_a_secret_service_counts_as_no_store()
     {
