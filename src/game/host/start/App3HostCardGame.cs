@@ -130,15 +130,10 @@ public sealed class App3HostCardGame : App3SafeStart
     public void AssignAssets(AssetFolder assets)
     {
         ArgumentNullException.ThrowIfNull(assets);
-
-        // Nothing that the splash shows needs the sounds or the cards, so workers read their files while the main thread reads the
-        // themes' materials; a file that is missing or damaged fails this call as it would on the main thread.
-        var clips = AudioClips is null ? Task.Run(() => LoadAudioClips(assets)) : null;
-        var cards = CardSetLibrary is null ? Task.Run(() => CardSetLibraryAsset.Load(assets)) : null;
         MaterialsOld ??= ThemeMaterialAssets.CreateTable(assets, CoreThemeCatalog.Create(), new ThemeTextureAtlasFactory());
         GameMaterials ??= GameThemeMaterials.Load(assets);
-        AudioClips ??= clips?.GetAwaiter().GetResult();
-        CardSetLibrary ??= cards?.GetAwaiter().GetResult();
+        AudioClips ??= LoadAudioClips(assets);
+        CardSetLibrary ??= CardSetLibraryAsset.Load(assets);
         PlaymatShader ??= assets.LoadShader(VantorPlaymatMaterialSourceProvider.ShaderFile);
         PlaymatFrostTexture ??= assets.LoadTexture(VantorPlaymatMaterialSourceProvider.NoiseTextureFile);
         SplashAssets.GamePicture ??= assets.LoadTexture($"Textures/{TexturesMenuBackgroundEmpty_640dpi.AtlasName}_640dpi.png");
