@@ -88,13 +88,9 @@ public sealed class FrameworkManager : IDisposable
         var framework = new ServiceFramework(mainThread, null, new FrameworkSynchronizationContextSetup(true));
         try
         {
-            KV.Base.Diagnostics.TimelineTmp.Mark("> register");
             RegisterServices(new ModernServiceRegistry(framework.GetModernRegistry()), fnRegister);
-            KV.Base.Diagnostics.TimelineTmp.Mark("> prepare");
             framework.PrepareServices();
-            KV.Base.Diagnostics.TimelineTmp.Mark("> start");
             framework.Start();
-            KV.Base.Diagnostics.TimelineTmp.Mark("< start");
             return framework;
         }
         catch
@@ -107,10 +103,7 @@ public sealed class FrameworkManager : IDisposable
     private void WaitForRunning(TimeSpan timeout)
     {
         if (m_serviceFramework.TryWaitForRunning(timeout))
-        {
             (m_state, m_handles) = (State.Running, SafeAppContext.Of(m_serviceFramework));
-            KV.Base.Diagnostics.TimelineTmp.Mark("framework running");
-        }
         else if (GetStartFaultException() is not null)
             m_state = State.WaitForShutdown;
     }

@@ -102,11 +102,8 @@ public sealed partial class SafeStartManager
     {
         try
         {
-            KV.Base.Diagnostics.TimelineTmp.Mark("> app");
             m_app = m_appFactory(new(framework.GetServiceLauncher(), framework.GetServiceHostLooper(), framework.GetServiceProvider()));
-            KV.Base.Diagnostics.TimelineTmp.Mark("> postconstruct");
             m_app.PostConstruct();
-            KV.Base.Diagnostics.TimelineTmp.Mark("< postconstruct");
             m_app.SysOnPause(m_paused);
             m_app.SysOnFocus(m_hasFocus);
             return true;

@@ -72,14 +72,11 @@ public sealed partial class Engine : IDisposable
     }
 
     /// <summary>Runs one frame without waiting for its turn. False once the engine has quit.</summary>
-    private static int g_tlFrame;
-
     public bool RunFrame()
     {
         if (HasQuit)
             return false;
 
-        TimelineTmpE.Mark($"frame {++g_tlFrame}");
         Window.PollEvents(Input);
         Time.BeginFrame();
         FollowWindow();
@@ -96,10 +93,7 @@ public sealed partial class Engine : IDisposable
         if (Window.TakeExposure())
             Renderer.RequestDraw();
         if (!IsPaused && Window.Width > 0 && Window.Height > 0 && Renderer.Render(Window.Width, Window.Height))
-        {
             Window.Present();
-            TimelineTmpE.Mark("presented");
-        }
         Renderer.DiscardDraws();
         if (!m_hasAudioDevice)
             Audio.Skip(Time.Delta);

@@ -66,19 +66,15 @@ public class App3SafeApp : SafeApp
             var (context, link) = (host.ActivityContext, m_createInfo.HostLink);
             var customData = Guard.NotNull(link.HostCustomData, "hostCustomData");
             var resources = m_appResources = m_createInfo.FnCreateAppResources();
-            KV.Base.Diagnostics.TimelineTmp.Mark("pc resources");
             resources.CreateResources(new(
                 new ThemeFactoryCreateInfo(context.ResourceManager, host.RenderSystemMaterialRegistry),
                 new CreateCustomMaterialsInfo(context.ResourceManager), context.MaterialRegistry, customData));
-            KV.Base.Diagnostics.TimelineTmp.Mark("pc stats");
             SetUpStatsOverlay(resources);
-            KV.Base.Diagnostics.TimelineTmp.Mark("pc root");
 
             root = m_createInfo.FnCreateRootActivity(new(
                 new ThemeUIActivityContext(context, resources.MainThemeFactory, resources.ThemeFactoryProvider),
                 new ActivityCreateInfo(UserId.User0), resources, customData, host.ActivitySystem.GetDebugActivityStackInfo(), link,
                 activityHostLink));
-            KV.Base.Diagnostics.TimelineTmp.Mark("pc setroot");
             m_rootTask = host.ActivitySystem.SetRootActivity<bool>(root);
         }
         catch (Exception exception)

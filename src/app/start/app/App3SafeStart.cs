@@ -64,7 +64,6 @@ public abstract class App3SafeStart : SafeStart
 
     protected sealed override SafeStartConfig GetSafeStartConfig()
     {
-        using var _s = KV.Base.Diagnostics.TimelineTmp.Span("GetSafeStartConfig");
         var config = GetApp3SafeStartConfig();
         if (!config.IsValid)
             throw new InvalidOperationException($"{nameof(App3SafeStartConfig)} is not valid");

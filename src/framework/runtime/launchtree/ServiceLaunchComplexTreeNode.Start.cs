@@ -35,7 +35,6 @@ public sealed partial class ServiceLaunchComplexTreeNode
         }
 
         m_active = Stages[m_historyIndex++];
-        KV.Base.Diagnostics.TimelineTmp.Mark($"stage {m_historyIndex}/{Stages.Count}: {m_active.Count} records");
         UpdateStartRecords(m_active);
         m_active.ForEach(DoStartServicesNow);
         return State.StartServicesWait;

@@ -18,14 +18,12 @@ public sealed partial class ServiceManagerImpl
         AggregateExceptionBuilder failures = default;
         failures.AddException(TryCreateAll(records, wave, filters, cancellationToken));
 
-        KV.Base.Diagnostics.TimelineTmp.Mark($"wave created: {string.Join(",", records.Select(r => r.FactoryInfo.GetType().Name))}");
         List<Task> initialisations = wave.ConvertAll(service => service.Manager.InitServiceAsync(service.Id));
         foreach (Task initialisation in initialisations)
         {
             failures.AddException(Logged(await Settled(initialisation), "Service failed to initialize"));
         }
 
-        KV.Base.Diagnostics.TimelineTmp.Mark($"wave initialised ({records.Length})");
         filters.ForEach(filter => Failure.Contain(filter.Dispose, "Filter dispose failed at end of wave"));
         if (failures.IsEmpty)
         {
@@ -133,7 +131,6 @@ public sealed partial class ServiceManagerImpl
             {
                 cancellationToken.ThrowIfCancellationRequested();
                 filters.Add(record.IsValid ? CreateFilter(record) : throw new ArgumentException("Invalid serviceFactoryRecord"));
-                KV.Base.Diagnostics.TimelineTmp.Mark($"  create {record.FactoryInfo.GetType().Name}");
                 if (!Create(record, new ServiceProvider(filters[^1])).IsValid)
                 {
                     m_leftOut.Add(record);

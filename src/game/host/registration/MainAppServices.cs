@@ -44,56 +44,36 @@ public static class MainAppServices
         registry.Register(
             new StorageConfigServiceFactory(StorageConfigServiceCreateInfo.CreateDefault(saveAreaPostfix, StoragePathUtil.TryGetPersistentPath)));
         registry.Register(new EmailServiceFactory());
-        KV.Base.Diagnostics.TimelineTmp.Mark("reg 1");
         registry.Register(new KeyboardServiceFactory());
-        KV.Base.Diagnostics.TimelineTmp.Mark("reg 2");
         registry.Register(new AppControlServiceFactory());
-        KV.Base.Diagnostics.TimelineTmp.Mark("reg 3");
         var mainThreadGroup = registry.GetDefaultServiceGroupId();
-        KV.Base.Diagnostics.TimelineTmp.Mark("reg 4");
         var socialClientGroup = registry.CreateServiceGroupId();
-        KV.Base.Diagnostics.TimelineTmp.Mark("reg 5");
         if (launch.Includes(GameServiceGroups.Time))
             registry.Register(new TimeServiceFactory());
-        KV.Base.Diagnostics.TimelineTmp.Mark("reg 6");
         var localPlayer = new DesktopLocalPlayer(StoragePathUtil.GetPersistentPath());
-        KV.Base.Diagnostics.TimelineTmp.Mark("reg 7");
         RegisterStoreServices(registry, launch, localPlayer);
-        KV.Base.Diagnostics.TimelineTmp.Mark("reg 8");
         RegisterConfiguration(registry, settings, launch);
-        KV.Base.Diagnostics.TimelineTmp.Mark("reg 9");
         registry.Register(new DatastoreNoticeServiceFactory());
-        KV.Base.Diagnostics.TimelineTmp.Mark("reg 10");
         registry.Register(
             new AsynchronousServiceFactory(
                 new AsyncDatastoreServiceProxyFactory(),
                 new AsyncDatastoreServiceImplFactory(GameDataStoreIds.GetConfiguration(launch.Ruleset))),
             registry.CreateServiceGroupId());
         registry.Register(new AppAdCheckServiceFactory());
-        KV.Base.Diagnostics.TimelineTmp.Mark("reg 11");
         RegisterAds(registry, settings, launch);
-        KV.Base.Diagnostics.TimelineTmp.Mark("reg 12");
         RegisterStoredState(registry, launch);
-        KV.Base.Diagnostics.TimelineTmp.Mark("reg 13");
         registry.Register(new GameServerAddressProviderServiceFactory(environment.App, settings));
-        KV.Base.Diagnostics.TimelineTmp.Mark("reg 14");
         registry.Register(new AppNetworkEnvironmentConfigServiceFactory(environment.App));
-        KV.Base.Diagnostics.TimelineTmp.Mark("reg 15");
         GameServiceRegistrationConfig.RegisterSocialServices(
             registry, mainThreadGroup, socialClientGroup, environment.Social, settings, launch.Ruleset, registerSocialClient: launch.Includes(GameServiceGroups.SocialClient),
             registerLinkClient: launch.Includes(GameServiceGroups.SocialLink));
         if (launch.Includes(GameServiceGroups.SocialClient) && launch.Includes(GameServiceGroups.GameCenter))
             registry.Register(new DesktopPlayerNameServiceFactory(localPlayer), mainThreadGroup);
-        KV.Base.Diagnostics.TimelineTmp.Mark("reg 16");
         if (launch.Includes(GameServiceGroups.SocialPartyState))
             GameServiceRegistrationConfig.RegisterSocialPartyStateService(registry, mainThreadGroup);
-        KV.Base.Diagnostics.TimelineTmp.Mark("reg 17");
         GameServiceRegistrationConfig.RegisterGameConfigStateService(registry, mainThreadGroup);
-        KV.Base.Diagnostics.TimelineTmp.Mark("reg 18");
         registry.Register(new AppTimingServiceFactory(launch.RecordPath ?? ""));
-        KV.Base.Diagnostics.TimelineTmp.Mark("reg 19");
         registry.Register(new AppMaterialLookupServiceFactory());
-        KV.Base.Diagnostics.TimelineTmp.Mark("reg 20");
     }
 
     private static bool Includes(this LaunchConfig launch, GameServiceGroups group) => !launch.OmittedServiceGroups.HasFlag(group);
@@ -145,21 +125,14 @@ public static class MainAppServices
 
     private static void RegisterStoredState(ModernServiceRegistry registry, LaunchConfig launch)
     {
-        KV.Base.Diagnostics.TimelineTmp.Mark("rs tables");
         var tables = new DBTableRegistry();
         ProfileTables.Add(factory => tables.Add(factory));
-        KV.Base.Diagnostics.TimelineTmp.Mark("rs adapter");
         var oldProfile = new VantorLegacyStorageServiceAdapter(key => Ombrix.Vantor.Engine.Current.Preferences.GetString(key));
         if (launch.Includes(GameServiceGroups.ProfileStorage))
             registry.Register(new LegacyStorageServiceFactory(tables, GameDataStoreIds.PlayerProfileData, oldProfile));
-        KV.Base.Diagnostics.TimelineTmp.Mark("rs fallback");
         registry.Register(new CustomRulesFallbackConfigurationLoaderServiceFactory(launch.Ruleset));
-        KV.Base.Diagnostics.TimelineTmp.Mark("rs serverinfo");
-        ServerInfo.GetRulesetDefinitionDict(launch.Ruleset);
-        KV.Base.Diagnostics.TimelineTmp.Mark("rs persistence");
         registry.Register(new CustomRulesPersistenceServiceFactory(
             GameDataStoreIds.CustomRulesPersistenceData, ServerInfo.GetRulesetDefinitionDict(launch.Ruleset)));
-        KV.Base.Diagnostics.TimelineTmp.Mark("rs settings");
         if (launch.Includes(GameServiceGroups.GameSettings))
             registry.Register(new GameSettingsServiceFactory(GameDataStoreIds.GameSettingsData));
         registry.Register(new GameSessionStateServiceFactory(GameDataStoreIds.GameSessionStateData));

@@ -143,14 +143,7 @@ public sealed class GameRootActivity : ThemeActivity
         base.ActivityAppStateChanged(state);
     }
 
-    private State Step(State state)
-    {
-        var next = Step0(state);
-        KV.Base.Diagnostics.TimelineTmp.Mark($"root {state} -> {next} storage={m_saveStateTracker.IsStorageReady}");
-        return next;
-    }
-
-    private State Step0(State state) => state switch
+    private State Step(State state) => state switch
     {
         State.WaitForLegacyStorage => m_saveStateTracker.IsStorageReady ? State.ProfileReadyBegin : state,
         State.ProfileReadyBegin => WaitForTheProfile(),

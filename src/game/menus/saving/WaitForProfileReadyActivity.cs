@@ -19,9 +19,6 @@ public sealed class WaitForProfileReadyActivity(ThemeUIActivityContext context, 
 
     protected override bool IsBackAllowed() => false;
 
-    protected override bool? Poll()
-    {
-        KV.Base.Diagnostics.TimelineTmp.Mark($"profile poll ready={m_storageMgr.IsReady()} loaded={m_storageMgr.IsLoaded} idle={IsStorageIdle} migration={m_migrationService?.IsCompleted}");
-        return m_storageMgr.IsReady() && m_storageMgr.IsLoaded && IsStorageIdle && m_migrationService is not { IsCompleted: false } ? true : null;
-    }
+    protected override bool? Poll() =>
+        m_storageMgr.IsReady() && m_storageMgr.IsLoaded && IsStorageIdle && m_migrationService is not { IsCompleted: false } ? true : null;
 }

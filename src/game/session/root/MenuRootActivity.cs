@@ -106,7 +106,6 @@ public sealed class MenuRootActivity : SafeMarginAwareThemeActivity
 
     protected override void ActivityInit()
     {
-        KV.Base.Diagnostics.TimelineTmp.Mark("menuroot init");
         base.ActivityInit();
         if (!m_backdropConfig.Enabled)
             return;
@@ -139,7 +138,7 @@ public sealed class MenuRootActivity : SafeMarginAwareThemeActivity
 
     private State Step(State state) => state switch
     {
-        State.EntryDecide => m_gameSessionState.IsReady ? DecideEntry() : Tl("session not ready", state),
+        State.EntryDecide => m_gameSessionState.IsReady ? DecideEntry() : state,
         State.SplashWait => TakeSplash(state),
         State.MainMenuBegin => PushMainMenu(),
         State.MainMenuWait => TakeMainMenu(state),
@@ -163,17 +162,10 @@ public sealed class MenuRootActivity : SafeMarginAwareThemeActivity
         return State.Closed;
     }
 
-    private static State Tl(string what, State state)
-    {
-        KV.Base.Diagnostics.TimelineTmp.Mark(what);
-        return state;
-    }
-
     private State DecideEntry()
     {
         if (!m_rejoinAtStart.TryDecide(out var rejoin))
-            return Tl("rejoin undecided", State.EntryDecide);
-        KV.Base.Diagnostics.TimelineTmp.Mark("entry decided");
+            return State.EntryDecide;
         if (TryRejoinTheGameTheAppWasShutDownIn(rejoin))
             return State.StartGameWait;
 
@@ -193,7 +185,6 @@ public sealed class MenuRootActivity : SafeMarginAwareThemeActivity
             return State.MainMenuBegin;
         m_splash = m_childFactory.CreateSplash(ThemeActivityContext, DefaultCreateInfo, m_quitPolicy);
         m_splashTask = SchedulePush<bool>(m_splash.Activity);
-        KV.Base.Diagnostics.TimelineTmp.Mark("splash pushed");
         return State.SplashWait;
     }
 

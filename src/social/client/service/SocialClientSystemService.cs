@@ -74,9 +74,7 @@ public sealed partial class SocialClientSystemService : AsynchronousServiceImpl,
         var datastore = provider.Get<IAsyncDatastoreService>();
         m_socialConfig = new SocialConfiguration(datastore, setup.DataIdSocialConfig);
         // Tokens at rest are encrypted with a key kept in the data folder.
-        KV.Base.Diagnostics.TimelineTmp.Mark("protector");
         m_credentialProtector = SocialCredentialProtector.ForDataFolder(provider.Get<StorageConfigService>().PersistentDataPath);
-        KV.Base.Diagnostics.TimelineTmp.Mark("protector made");
         m_datastoreManager = new DatastoreManager(setup.DataIdAuthInfo, setup.DataIdSocialCache, datastore, m_credentialProtector);
 
         (m_timeSource, m_tickCounter) = (setup.TimeSource, setup.TickCounter);
@@ -99,9 +97,7 @@ public sealed partial class SocialClientSystemService : AsynchronousServiceImpl,
         m_timeBetweenRestarts = setup.TimeBetweenRestarts;
         m_externalGameServerAddressProvider = provider.TryGet<IExternalGameServerAddressProvider>();
 
-        KV.Base.Diagnostics.TimelineTmp.Mark("system");
         m_socialSystem = new SocialClientSystem(m_socialSystemCreateInfo, m_datastoreManager, m_randomSeed);
-        KV.Base.Diagnostics.TimelineTmp.Mark("system made");
         m_socialSystemUser = new SocialSessionUserProxy(m_socialSystem.User);
         m_autoRestartPreventUntilTimeUTC = m_timeSource.UtcNow - Config.MoveTimeToThePast;
         m_autoRecreateSessionPreventUntilTimeUTC = m_autoRestartPreventUntilTimeUTC;
