@@ -307,7 +307,10 @@ public sealed class AppHostTests : IDisposable
         File.WriteAllBytes(savedGame, bytes);
     }
 
-    /// <summary>The game that comes up is a new one, and the notice over it tells where the saved game was kept.</summary>
+    /// <summary>
+    /// The game that comes up is a new one, and the notice over it tells where the saved game was kept. The table shows the new
+    /// game's seats alone.
+    /// </summary>
     private string ExpectANewGameAndTheNotice(AppDriver app)
     {
         var game = app.WaitFor<InGameActivity>();
@@ -316,6 +319,7 @@ public sealed class AppHostTests : IDisposable
         app.WaitForText(SavedGameLostActivity.Tell(SavedGameLostActivity.Message, kept));
         app.Click(SavedGameLostActivity.TextOk);
         app.Until(() => game.RunningSession?.View.IsPlaying() == true && app.TopActivity == game);
+        Assert.Equal(InGameSession.MAX_PLAYERS, app.Controls.OfType<PlayerHudSlotControl>().Count());
         return kept;
     }
 

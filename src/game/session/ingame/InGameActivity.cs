@@ -321,10 +321,7 @@ public sealed partial class InGameActivity : SafeMarginAwareThemeActivity, IInGa
         m_keptAfterAFault = SavedGameFile.KeepAside(savedGame);
         m_restartedAfterAFault = true;
         m_savedGameLossDecided = false;
-        m_session?.Dispose();
-        m_session = null;
-        m_netClient.Dispose();
-        m_netClient = CreateNetClient();
+        DropSession();
         m_netContext?.Dispose();
         m_netContext = null;
         m_loadResult = new(TaskCreationOptions.RunContinuationsAsynchronously);
