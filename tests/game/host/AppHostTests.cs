@@ -44,14 +44,23 @@ public sealed class AppHostTests : IDisposable
     }
 
     [Fact]
-    public void A_damaged_saved_game_in_the_data_folder_gives_way_to_a_new_game()
+    public void A_damaged_saved_game_in_the_data_folder_is_kept_aside_and_gives_way_to_a_new_game()
     {
+        const string Damaged = "not a saved game, though longer than the header of one";
         string savedGame = Path.Combine(m_dataFolder.FullName, "GameState.sav");
-        File.WriteAllText(savedGame, "not a saved game, though longer than the header of one");
+        File.WriteAllText(savedGame, Damaged);
 
-        using var app = Launch();
+        using var app = AppDriver.Headless(() => App3HostCardGame.Create(), dataFolder: m_dataFolder.FullName);
+        app.Until(() => KeptSavedGames().Length > 0);
+        string kept = Assert.Single(KeptSavedGames());
+        app.WaitForText(SavedGameLostActivity.Tell(SavedGameLostActivity.UnreadableMessage, kept));
+        app.Click(SavedGameLostActivity.TextOk);
+        MainMenuRoad.StartGameUnlessResumed(app);
+        var game = app.WaitFor<InGameActivity>();
+        app.Until(() => game.RunningSession?.View.IsPlaying() == true);
 
         Assert.False(File.Exists(savedGame));
+        Assert.Equal(Damaged, File.ReadAllText(kept));
     }
 
     [Fact]
@@ -174,6 +183,43 @@ public sealed class AppHostTests : IDisposable
 
         Assert.True(File.Exists(savedGame));
         Assert.Equal(crafted, File.ReadAllBytes(Assert.Single(KeptSavedGames())));
+    }
+
+    // A file whose header doesn't read is no saved game, so the menus follow the notice; one whose rules don't read gives a new game.
+    [Theory]
+    [InlineData(0)]  // the magic
+    [InlineData(40)]  // inside the rules
+    public void A_saved_game_whose_header_or_rules_do_not_read_is_kept_aside_and_the_player_is_told_where(int damagedAt)
+    {
+        string savedGame = Path.Combine(m_dataFolder.FullName, "GameState.sav");
+        using (var app = Launch())
+            Assert.Equal(0, app.Close());
+        byte[] damaged = File.ReadAllBytes(savedGame);
+        damaged[damagedAt] ^= 0xFF;
+        damaged[damagedAt + 1] ^= 0xFF;
+        File.WriteAllBytes(savedGame, damaged);
+
+        using (var app = AppDriver.Headless(() => App3HostCardGame.Create(), dataFolder: m_dataFolder.FullName))
+        {
+            string kept;
+            if (damagedAt < SaveHeaderUtil.CURRENT_HEADER_LENGTH)
+            {
+                app.Until(() => KeptSavedGames().Length > 0);
+                kept = Assert.Single(KeptSavedGames());
+                app.WaitForText(SavedGameLostActivity.Tell(SavedGameLostActivity.UnreadableMessage, kept));
+                app.Click(SavedGameLostActivity.TextOk);
+                app.WaitFor<MainMenuActivity>();
+            }
+            else
+            {
+                kept = ExpectANewGameAndTheNotice(app);
+            }
+
+            Assert.Equal(damaged, File.ReadAllBytes(kept));
+            Assert.Equal(0, app.Close());
+        }
+
+        Assert.Equal(damaged, File.ReadAllBytes(Assert.Single(KeptSavedGames())));
     }
 
     [Fact]

@@ -41,23 +41,27 @@ public sealed class SavedGameProbeTests : IDisposable
     [Theory]
     [InlineData(0)]  // the magic
     [InlineData(4)]  // the version
-    public void A_file_whose_header_cannot_be_read_is_deleted_by_the_probe(int damagedOffset)
+    public void A_file_whose_header_cannot_be_read_is_kept_aside_by_the_probe_which_says_where(int damagedOffset)
     {
         WriteHeader(DateTime.UtcNow, isPlaying: false);
         var bytes = File.ReadAllBytes(FileName);
         bytes[damagedOffset] ^= 0xFF;
         File.WriteAllBytes(FileName, bytes);
 
-        Assert.False(SaveStateUtil.TryBuildSaveState(new SaveConfig(true, FileName)).HasSavedGame);
+        var state = SaveStateUtil.TryBuildSaveState(new SaveConfig(true, FileName));
+        Assert.False(state.HasSavedGame);
         Assert.False(File.Exists(FileName));
+        Assert.Equal(bytes, File.ReadAllBytes(state.UnreadableKeptAs!));
+        Assert.True(SavedGameFile.IsKeptAside(FileName, state.UnreadableKeptAs!));
     }
 
     [Fact]
-    public void A_short_file_is_deleted_and_a_missing_one_is_no_saved_game()
+    public void A_short_file_is_kept_aside_and_a_missing_one_is_no_saved_game()
     {
         File.WriteAllBytes(FileName, new byte[SaveHeaderUtil.CURRENT_HEADER_LENGTH - 1]);
-        Assert.False(SaveStateUtil.TryExamineSavedGame(FileName, out _));
+        Assert.False(SaveStateUtil.TryExamineSavedGame(FileName, out _, out string? keptAs));
         Assert.False(File.Exists(FileName));
+        Assert.Equal(SaveHeaderUtil.CURRENT_HEADER_LENGTH - 1, new FileInfo(keptAs!).Length);
 
         Assert.False(SaveStateUtil.TryExamineSavedGame(FileName, out _));
         Assert.False(SaveStateUtil.TryExamineSavedGame(null, out _));

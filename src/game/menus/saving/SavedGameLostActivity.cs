@@ -18,6 +18,9 @@ public sealed class SavedGameLostActivity : TextDialog
     /// <summary>Tells why a saved game that the player turned down was put aside rather than deleted.</summary>
     public const string PutAsideMessage = "Your saved game stopped the game twice, so it was put aside.";
 
+    /// <summary>Tells of a saved game whose header couldn't be read, which was put aside before any game began.</summary>
+    public const string UnreadableMessage = "Your saved game could not be read, so it was put aside.";
+
     /// <param name="keptAs">Where the file that couldn't be continued was kept; null when it is gone.</param>
     public SavedGameLostActivity(ThemeUIActivityContext context, ActivityCreateInfo createInfo, string? keptAs = null)
         : this(context, createInfo, Message, keptAs)
@@ -31,6 +34,10 @@ public sealed class SavedGameLostActivity : TextDialog
     /// <summary>The notice of a saved game that the player turned down after it stopped the game, and that was renamed.</summary>
     public static SavedGameLostActivity PutAside(ThemeUIActivityContext context, ActivityCreateInfo createInfo, string keptAs) =>
         new(context, createInfo, PutAsideMessage, keptAs);
+
+    /// <summary>The notice of a saved game whose header couldn't be read, and that was renamed.</summary>
+    public static SavedGameLostActivity Unreadable(ThemeUIActivityContext context, ActivityCreateInfo createInfo, string keptAs) =>
+        new(context, createInfo, UnreadableMessage, keptAs);
 
     public static string Tell(string message, string? keptAs) =>
         keptAs is null ? message : $"{message} {string.Format(CultureInfo.InvariantCulture, KeptFormat, keptAs)}";

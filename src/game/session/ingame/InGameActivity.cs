@@ -53,6 +53,9 @@ public sealed partial class InGameActivity : SafeMarginAwareThemeActivity, IInGa
     private readonly GameTestConfig? m_testConfig;
     private readonly IRulesetDefinitions m_rulesetDefinitions;
     private readonly bool m_savedGameRefused;
+
+    // Where the saved game that the menus refused was kept aside; null when it is gone.
+    private readonly string? m_refusedKeptAs;
     private readonly ShadowClassFactory m_shadowClassFactory = new(new TimeSource());
     private readonly DeliberateLeave m_deliberateLeave = new();
     private readonly GameToRejoinHolder m_gameToRejoin;
@@ -92,6 +95,7 @@ public sealed partial class InGameActivity : SafeMarginAwareThemeActivity, IInGa
         GameTestConfig? testConfig,
         IRulesetDefinitions rulesetDefinitions,
         bool savedGameRefused,
+        string? refusedKeptAs,
         GameSessionRecord rejoinGame,
         TimeSpan rejoinHoldLeft)
         : base(context, activityCreateInfo, typeof(bool))
@@ -105,7 +109,8 @@ public sealed partial class InGameActivity : SafeMarginAwareThemeActivity, IInGa
         m_serviceLauncher = serviceLauncher ?? throw new ArgumentNullException(nameof(serviceLauncher));
         m_rulesetDefinitions = rulesetDefinitions ?? throw new ArgumentNullException(nameof(rulesetDefinitions));
         (m_gameCreateInfo, m_config, m_serverConfig, m_testConfig) = (gameCreateInfo, config, serverConfig, testConfig);
-        (m_savedGameRefused, m_rejoinGame, m_rejoinHoldLeft) = (savedGameRefused, rejoinGame, rejoinHoldLeft);
+        (m_savedGameRefused, m_refusedKeptAs) = (savedGameRefused, refusedKeptAs);
+        (m_rejoinGame, m_rejoinHoldLeft) = (rejoinGame, rejoinHoldLeft);
 
         var provider = context.ActivityContext.Provider;
         m_socialConfigurationInfo = provider.TryGet<ISocialConfigurationInfo>();
@@ -298,6 +303,7 @@ public sealed partial class InGameActivity : SafeMarginAwareThemeActivity, IInGa
 
         m_savedGameLossDecided = true;
         var (outcome, keptAs) = isOutcomeKnown ? m_loadResult.Task.Result : new(LoadOutcome.NotRequested);
+        keptAs ??= m_refusedKeptAs;
         if (m_restartedAfterAFault || SavedGameLoss.IsLost(m_savedGameRefused, m_serverConfig.LoadGameRequest, outcome))
         {
             _ = SchedulePush<TextDialog.Result>(

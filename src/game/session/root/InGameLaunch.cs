@@ -26,7 +26,7 @@ public static class InGameLaunch
         ThemeUIActivityContext themeContext, GameCreateInfo gameCreateInfo, ServiceLauncher serviceLauncher,
         ClientImplConfig clientImplConfig, ValidatedRulesetConfiguration rules, bool isMultiplayerGame = false,
         ImmutableServerConfiguration partyServerConfiguration = default, bool loadGameRequest = false, bool savedGameRefused = false,
-        GameSessionRecord rejoinGame = default, TimeSpan rejoinHoldLeft = default)
+        string? refusedKeptAs = null, GameSessionRecord rejoinGame = default, TimeSpan rejoinHoldLeft = default)
     {
         ArgumentNullException.ThrowIfNull(themeContext);
         if (gameCreateInfo.IsDefault)
@@ -53,7 +53,8 @@ public static class InGameLaunch
 
         return new(
             themeContext, new ActivityCreateInfo(UserId.User0), gameCreateInfo, serviceLauncher, sessionConfig, serverConfig,
-            testConfig: null, ServerInfo.GetRulesetDefinitions(), savedGameRefused, rejoinGame, rejoinHoldLeft);
+            testConfig: null, ServerInfo.GetRulesetDefinitions(), savedGameRefused, refusedKeptAs, rejoinGame,
+            rejoinHoldLeft);
     }
 
     public static BadLuckProtectionValue CalcSinglePlayerBadLuckProtectionStartingValue(DBTableManager profile, CoreRuleset ruleset) =>

@@ -61,7 +61,8 @@ public sealed class MenuRootActivity : SafeMarginAwareThemeActivity
     private IMenuSplash? m_splash;
     private Task<bool>? m_splashTask;
 
-    // The notice of a saved game that the player turned down after it stopped the game, and that was renamed rather than deleted.
+    // The notice of a saved game that was renamed rather than deleted: one that the player turned down after it stopped the game,
+    // or one whose header didn't read.
     private Task<TextDialog.Result>? m_putAsideTask;
 
     public MenuRootActivity(
@@ -169,6 +170,8 @@ public sealed class MenuRootActivity : SafeMarginAwareThemeActivity
         if (TryRejoinTheGameTheAppWasShutDownIn(rejoin))
             return State.StartGameWait;
 
+        if (m_savedGameState.UnreadableKeptAs is { } unreadable)
+            return TellOfAnUnreadableSavedGame(unreadable);
         if (!m_savedGameState.HasSavedGame)
             return StartTheMenus();
         bool asksFirst = m_isRecovery || SaveStateUtil.IsTooOldToResumeAtOnce(m_savedGameState)
@@ -276,9 +279,20 @@ public sealed class MenuRootActivity : SafeMarginAwareThemeActivity
     private State OfferTheSavedGame()
     {
         m_savedGameState = SaveStateUtil.TryBuildSaveState(m_saveConfig);
+        if (m_savedGameState.UnreadableKeptAs is { } unreadable)
+            return TellOfAnUnreadableSavedGame(unreadable);
         if (!m_savedGameState.HasSavedGame)
             return State.MainMenuBegin;
         m_continueGameTask = SchedulePush<bool>(m_childFactory.CreateContinueGame(ThemeActivityContext, DefaultCreateInfo));
+        return State.MenuContinueGameWait;
+    }
+
+    /// <summary>The saved game's header didn't read, so the file was kept aside: the player is told where, then sees the menu.</summary>
+    private State TellOfAnUnreadableSavedGame(string keptAs)
+    {
+        m_savedGameState = default;
+        m_putAsideTask = SchedulePush<TextDialog.Result>(
+            SavedGameLostActivity.Unreadable(ThemeActivityContext, DefaultCreateInfo, keptAs));
         return State.MenuContinueGameWait;
     }
 
@@ -323,8 +337,7 @@ public sealed class MenuRootActivity : SafeMarginAwareThemeActivity
         ValidatedRulesetConfiguration? rules = null;
         bool resumes = m_savedGameState.HasSavedGame && SaveStateUtil.TryReadSavedRules(m_saveConfig.GameSaveFilename, out rules);
         bool isRefused = m_savedGameState.HasSavedGame && !resumes;
-        if (isRefused)
-            DeleteTheSavedGame(SaveStateUtil.QuickDeleteRetryMs);
+        string? refusedKeptAs = isRefused ? SavedGameFile.KeepAside(m_saveConfig.GameSaveFilename) : null;
         m_savedGameState = default;
         rules ??= m_gameConfigStateInfo.TryGetServerRulesetConfiguration();
         var (isMultiplayerGame, partyServerConfiguration) = (m_startMultiplayerGame, m_partyServerConfiguration);
@@ -332,7 +345,8 @@ public sealed class MenuRootActivity : SafeMarginAwareThemeActivity
         if (rules is null)
             return State.GameClosedBegin;
         m_inGameTask = SchedulePush<bool>(
-            m_childFactory.CreateInGame(ThemeActivityContext, rules, isMultiplayerGame, partyServerConfiguration, resumes, isRefused));
+            m_childFactory.CreateInGame(
+                ThemeActivityContext, rules, isMultiplayerGame, partyServerConfiguration, resumes, isRefused, refusedKeptAs));
         return State.StartGameWait;
     }
 

@@ -30,10 +30,13 @@ public interface IMenuRootChildFactory
     /// <summary>The question whether to continue the saved game; true continues it.</summary>
     Activity CreateContinueGame(ThemeUIActivityContext context, ActivityCreateInfo createInfo);
 
-    /// <summary>A game; an online one meets where the party's server configuration says, when it has one.</summary>
+    /// <summary>
+    /// A game; an online one meets where the party's server configuration says, when it has one. A saved game that was refused was
+    /// kept aside as <paramref name="refusedKeptAs"/>, or is gone when that is null.
+    /// </summary>
     Activity CreateInGame(
         ThemeUIActivityContext context, ValidatedRulesetConfiguration rules, bool isMultiplayerGame,
-        ImmutableServerConfiguration partyServerConfiguration, bool resumeSavedGame, bool savedGameRefused);
+        ImmutableServerConfiguration partyServerConfiguration, bool resumeSavedGame, bool savedGameRefused, string? refusedKeptAs);
 
     /// <summary>The online game that the app was shut down in, while its server still holds the seat.</summary>
     Activity CreateRejoinGame(
@@ -80,10 +83,10 @@ public sealed class MenuRootChildFactory : IMenuRootChildFactory
 
     public Activity CreateInGame(
         ThemeUIActivityContext context, ValidatedRulesetConfiguration rules, bool isMultiplayerGame,
-        ImmutableServerConfiguration partyServerConfiguration, bool resumeSavedGame, bool savedGameRefused) =>
+        ImmutableServerConfiguration partyServerConfiguration, bool resumeSavedGame, bool savedGameRefused, string? refusedKeptAs) =>
         InGameLaunch.Build(
             context, m_gameCreateInfo, m_serviceLauncher, m_clientImplConfig, rules, isMultiplayerGame, partyServerConfiguration,
-            loadGameRequest: resumeSavedGame, savedGameRefused: savedGameRefused);
+            loadGameRequest: resumeSavedGame, savedGameRefused: savedGameRefused, refusedKeptAs: refusedKeptAs);
 
     public Activity CreateRejoinGame(
         ThemeUIActivityContext context, ValidatedRulesetConfiguration rules, GameSessionRecord game, TimeSpan holdLeft) =>

@@ -11,7 +11,10 @@ using NLog;
 
 namespace CardGame.Modern.InGame;
 
-/// <summary>Looks at the saved game without loading it. A file that is of no use is deleted, and nothing here throws.</summary>
+/// <summary>
+/// Looks at the saved game without loading it. A file whose header doesn't read is kept aside, one too old to offer is deleted, and
+/// nothing here throws.
+/// </summary>
 public static class SaveStateUtil
 {
     public const int ExpiredSaveDeleteRetryMs = 250;
@@ -29,9 +32,11 @@ public static class SaveStateUtil
     {
         try
         {
-            return saveConfig.GameSaveEnabled && TryExamineSavedGame(saveConfig.GameSaveFilename, out var header)
+            if (!saveConfig.GameSaveEnabled)
+                return default;
+            return TryExamineSavedGame(saveConfig.GameSaveFilename, out var header, out string? keptAs)
                 ? BuildSaveState(saveConfig.GameSaveFilename, header)
-                : default;
+                : new() { UnreadableKeptAs = keptAs };
         }
         catch (Exception ex)
         {
@@ -40,14 +45,19 @@ public static class SaveStateUtil
         }
     }
 
-    public static bool TryExamineSavedGame(string? fileName, out SaveHeaderUtil.Header header)
+    public static bool TryExamineSavedGame(string? fileName, out SaveHeaderUtil.Header header) =>
+        TryExamineSavedGame(fileName, out header, out _);
+
+    /// <param name="keptAs">Where a file whose header doesn't read was kept aside; null when there was none, or it is gone.</param>
+    public static bool TryExamineSavedGame(string? fileName, out SaveHeaderUtil.Header header, out string? keptAs)
     {
         SaveHeaderUtil.Header found = default;
         bool? isReadable = TryRead(fileName, file => SaveHeaderUtil.TryReadHeader(file, out found));
+        keptAs = null;
         if (isReadable == false)
         {
-            g_logger.Info("The saved game's header can't be read; the file is deleted");
-            FileUtil.SafeDelete(fileName!, DeleteRetryMs);
+            g_logger.Info("The saved game's header can't be read; the file is kept aside");
+            keptAs = SavedGameFile.KeepAside(fileName!);
         }
         header = found;
         return isReadable == true;
