@@ -94,6 +94,14 @@ public abstract class TwoAppShow(ITestOutputHelper output) : IDisposable
         app.Step(30);
     }
 
+    /// <summary>Clicks the text (of several, the one at the index), waits for a text of the page that it leads to, and shoots that page.</summary>
+    private protected static void ClickThrough(AppPeer app, string click, string next, string page, double timeoutSeconds = 30, int index = 0)
+    {
+        app.Click(click, index);
+        app.WaitForText(next, timeoutSeconds);
+        Shoot(app, page);
+    }
+
     private protected enum Tab
     {
         Profile = 0,
