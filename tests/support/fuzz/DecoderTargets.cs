@@ -30,6 +30,7 @@ public static class DecoderTargets
     [
         Blob, Chunks, Header, SafeFile(folder), Datastore, Lzf, RunLength, FlatBuffersRecord, SocialFrames, ConnectHandshake,
         Settings(folder), SavedGameTarget.Of(folder), RoomFrameTargets.ToAClient, RoomFrameTargets.ToAServer,
+        RoomPacketTargets.ToAClient, RoomPacketTargets.ToAHost,
     ];
 
     private static bool IsDecodingError(Exception error) => error is DecodingErrorException;
