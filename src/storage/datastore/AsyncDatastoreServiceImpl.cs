@@ -214,11 +214,20 @@ public sealed class AsyncDatastoreServiceImpl : AsynchronousServiceImpl, ICoordi
             }
         }
 
-        var kept = m_fileTransactionManager.SetAside($".unreadable-{DateTime.UtcNow:yyyyMMdd-HHmmss}");
-        if (kept.Count > 0)
+        // A copy that was moved is told of even when the other then fails to move; that one stays where it is, the failure leaves
+        // the file unread, and nothing is saved until a later attempt moves it too.
+        List<string> kept = [];
+        try
         {
-            g_logger.Warn("No copy of the datastore could be read; they were kept as {0}", string.Join(", ", kept));
-            m_notice?.ReportKeptAside(kept, attempt.Partial is null ? m_config.DataIdList : attempt.PartialLost);
+            m_fileTransactionManager.SetAside($".unreadable-{DateTime.UtcNow:yyyyMMdd-HHmmss}", kept);
+        }
+        finally
+        {
+            if (kept.Count > 0)
+            {
+                g_logger.Warn("No copy of the datastore could be read; they were kept as {0}", string.Join(", ", kept));
+                m_notice?.ReportKeptAside(kept, attempt.Partial is null ? m_config.DataIdList : attempt.PartialLost);
+            }
         }
 
         if (attempt.Failure is not null)

@@ -192,6 +192,42 @@ public sealed class DatastoreTests(ITestOutputHelper output) : StorageTest
     }
 
     [Fact]
+    public void A_copy_that_could_not_be_kept_aside_stays_as_it_was_and_the_one_that_was_is_told_of()
+    {
+        WriteCopy("4B56 0100 01000000  01000000 E8030000 07", 0);
+        WriteCopy("4B56 0100 01000000  01000000 E8030000 08", 0);
+        string[] copies = [Path.Combine(Folder, "datastore.bin.000"), Path.Combine(Folder, "datastore.bin.001")];
+        byte[][] unreadable = [.. copies.Select(File.ReadAllBytes)];
+        string Original(string kept) => copies.Single(copy => Path.GetFileName(kept).StartsWith(Path.GetFileName(copy) + ".", StringComparison.Ordinal));
+
+        using (var rig = Open())
+        {
+            m_files.MovesLeft = 1;
+            Assert.Null(rig.Await(rig.Datastore.TryRead(First)));
+            var kept = Assert.IsType<KeptAsideFiles>(rig.Notice.TakeKeptAside());
+            string moved = Assert.Single(kept.Paths);
+            string left = copies.Single(copy => copy != Original(moved));
+            Assert.Equal(unreadable[Array.IndexOf(copies, Original(moved))], File.ReadAllBytes(moved));
+            Assert.Equal([Path.GetFileName(moved)], Directory.GetFiles(Folder, "*.unreadable-*").Select(Path.GetFileName));
+
+            // Nothing is saved over the copy that is still where it was.
+            Assert.Throws<AsyncDatastoreWriteException>(() => rig.Await(rig.Datastore.WriteAndSave(Second, [2])));
+            Assert.Equal(unreadable[Array.IndexOf(copies, left)], File.ReadAllBytes(left));
+
+            // Once it can be moved, it is kept aside too, told of with the first, and the defaults are saved.
+            m_files.MovesLeft = null;
+            rig.Await(rig.Datastore.ForceSave());
+            kept = Assert.IsType<KeptAsideFiles>(rig.Notice.TakeKeptAside());
+            Assert.Equal(2, kept.Paths.Count);
+            Assert.Equal(unreadable, kept.Paths.OrderBy(Original).Select(File.ReadAllBytes));
+        }
+
+        Assert.Equal([2], Stored(Second));
+        using (var rig = Open())
+            Assert.Equal(2, Assert.IsType<KeptAsideFiles>(rig.Notice.TakeKeptAside()).Paths.Count);
+    }
+
+    [Fact]
     public void When_no_copy_reads_whole_the_records_that_read_are_kept_and_the_files_too()
     {
         WriteCopy("4B56 0100 02000000  01000000 02000000 BAD0  02000000 01000000 02", 0);

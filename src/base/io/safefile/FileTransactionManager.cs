@@ -193,8 +193,19 @@ public sealed class FileTransactionManager
     /// </summary>
     public IReadOnlyList<string> SetAside(string suffix)
     {
-        ResolveCacheState();
         List<string> moved = [];
+        SetAside(suffix, moved);
+        return moved;
+    }
+
+    /// <summary>
+    /// As <see cref="SetAside(string)"/>, adding each new name to <paramref name="moved"/> as soon as that copy is moved, so that a
+    /// caller learns where a moved copy went when the other one then fails to move.
+    /// </summary>
+    public void SetAside(string suffix, ICollection<string> moved)
+    {
+        ArgumentNullException.ThrowIfNull(moved);
+        ResolveCacheState();
         try
         {
             MoveAside(ref m_state.Read, suffix, moved);
@@ -209,8 +220,6 @@ public sealed class FileTransactionManager
 
             m_state.CurrentRevision = m_state.Read.Revision;
         }
-
-        return moved;
     }
 
     public void Write(byte[] bytes) => Write(new ByteArraySegment(bytes ?? throw new ArgumentNullException(nameof(bytes))));
@@ -257,7 +266,7 @@ public sealed class FileTransactionManager
     private static void GiveUp(ref CachedFileState copy) =>
         copy = new CachedFileState(copy.Path, CacheStatus.Ready, FileTransactionBlob.INVALID_REVISION);
 
-    private void MoveAside(ref CachedFileState copy, string suffix, List<string> moved)
+    private void MoveAside(ref CachedFileState copy, string suffix, ICollection<string> moved)
     {
         if (!m_fileSystem.FileExists(copy.Path))
         {
