@@ -1,3 +1,4 @@
+using CardEngine.Game.Shared.Facade;
 using CardGame.GameUI.Client.View.Game;
 using CardGame.GameUI.Client.View.Game.Table;
 using CardGame.GameUI.Client.View.Game.Ui3Overlay;
@@ -21,6 +22,10 @@ public sealed class TableHudClearanceTests
     private static readonly string[] g_banners =
         ["Your team bids 3 & NIL", "Their team bids 7", "Your team bids 3 & NIL", "Their team bids 7", "Rodney bids 4", "Sophia bids NIL"];
 
+    /// <summary>
+    /// Also checks, on every frame, that no seat's icon or plate, which are drawn over the bids' plate, lies on its title or a
+    /// bid, or on another seat's name or points.
+    /// </summary>
     [Theory]
     // At 640x360 the bids' plate, the seats and the hand leave no row free for a banner while the player bids.
     [InlineData(640, 360, true, false)]
@@ -30,7 +35,7 @@ public sealed class TableHudClearanceTests
     [InlineData(3840, 2160, false, true)]
     [InlineData(720, 1280, true, true)]
     [InlineData(1080, 1920, false, true)]
-    public void The_info_banners_cover_no_plate_no_played_card_no_bid_and_not_the_hand(int width, int height, bool picture, bool bannersFit)
+    public void No_banner_covers_a_plate_a_played_card_a_bid_or_the_hand_and_no_seat_covers_the_bids_text(int width, int height, bool picture, bool bannersFit)
     {
         using var rig = new MenuRig(width: width, height: height, drawing: picture);
         var app = rig.App;
@@ -45,6 +50,7 @@ public sealed class TableHudClearanceTests
         for (int frame = 0; frame < 600; frame++)
         {
             app.Step();
+            AssertNoSeatLiesOnText(app, $"At {width}x{height}, frame {frame}");
             var banners = app.Controls.OfType<GameInfoBannerControl>().Where(Shows).Select(Visible).Where(HasArea).ToList();
             if (banners.Count == 0)
                 continue;
@@ -86,6 +92,53 @@ public sealed class TableHudClearanceTests
         Assert.All(hand[..count], card => Assert.True(
             window.Contains(PxPoint2.Create((int)card.TopCentrePx.RawX, (int)card.TopCentrePx.RawY)) && height - card.TopCentrePx.RawY >= card.ExtentPx / 2,
             $"{card}"));
+    }
+
+    private static void AssertNoSeatLiesOnText(AppDriver app, string when)
+    {
+        var controls = app.Controls.ToList();
+        var slots = controls.OfType<PlayerHudSlotControl>().Where(IsShown).ToList();
+        var plates = controls.OfType<PlayerHudLabelPlate>().Where(IsShown).ToList();
+        List<(BaseWindow Owner, string What, PxRectangle Rect)> texts = [];
+        foreach (var bids in controls.OfType<BidEntryControl>().Where(IsShown))
+        {
+            foreach (var part in controls.Where(control => IsShown(control) && IsWithin(control, bids.PlateHolder.Plate)))
+            {
+                if (bids.TryGetBidForButton(part) is var bid and not BidType.None)
+                    texts.Add((bids, $"the bid {bid}", UIHarness.ScreenRectOf(part)));
+                else if (AppDriver.TextOf(part) is { } text)
+                    texts.Add((bids, $"\"{text}\" on the bids' plate", UIHarness.ScreenRectOf(part)));
+            }
+        }
+        foreach (var plate in plates)
+        {
+            foreach (var label in controls.Where(control => IsShown(control) && IsWithin(control, plate)))
+            {
+                if (AppDriver.TextOf(label) is { } text)
+                    texts.Add((plate, $"\"{text}\" on the plate of {plate.NameText}", UIHarness.ScreenRectOf(label)));
+            }
+        }
+
+        foreach (var seat in slots.Cast<BaseWindow>().Concat(plates))
+        {
+            var rect = UIHarness.ScreenRectOf(seat);
+            foreach (var (owner, what, textRect) in texts)
+            {
+                bool ownText = owner == seat || (seat is PlayerHudSlotControl slot && slot.LabelAnchor.Target == owner);
+                Assert.False(
+                    !ownText && rect.Intersects(textRect), $"{when}: the seat's {seat.GetType().Name} at {rect} lies on {what} at {textRect}");
+            }
+        }
+    }
+
+    private static bool IsWithin(BaseWindow window, BaseWindow ancestor)
+    {
+        for (var parent = window.SYS_GetParentWindow(); parent is not null; parent = parent.SYS_GetParentWindow())
+        {
+            if (parent == ancestor)
+                return true;
+        }
+        return false;
     }
 
     private static bool Shows(GameInfoBannerControl banner) =>

@@ -1,6 +1,7 @@
 using KV.Base.MathEx.Pixel;
 using KV.UI3.Build.Control;
 using KV.UI3.Window;
+using KV.UI3.Window.Control;
 using KV.UI3.Window.Layout;
 
 namespace CardGame.GameUI.Client.View.Game.Ui3Overlay;
@@ -27,6 +28,9 @@ public sealed class PileCentredPlateHolder : ComplexStackLayout
     }
 
     public PxSize2D PlateSizePx => m_plate.DesiredSizePx;
+
+    /// <summary>The size of what the plate holds, centred on it: its title and its buttons lie inside.</summary>
+    public PxSize2D ContentSizePx => m_plate is ContentControl { Content: { } content } ? content.DesiredSizePx : m_plate.DesiredSizePx;
 
     public UIElement Plate => m_plate;
 

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using CardGame.GameUI.Client.View.Game.Table;
 using KV.Base;
 using KV.Base.MathEx.Pixel;
@@ -13,6 +14,7 @@ public sealed partial class PlayAreaLayout
     private int m_arrangedTableScenePass;
     private int m_arrangedBannerGeneration;
     private PxSize1D m_arrangedBannerStripPx;
+    private readonly List<PxRectangle> m_seatsPx = [];
 
     public override void WinPostLayout(in AppTime time)
     {
@@ -59,6 +61,7 @@ public sealed partial class PlayAreaLayout
         TableScene.SetLayoutFrame(TableLayoutFrame.Create(new(finalSizePx.Width, finalSizePx.Height + bannerStripPx), bannerStripPx));
         TellTheTableItsCorners();
         TableScene.EnsureArranged();
+        FindTheSeats();
 
         // The dialogs are centred on the pile, and the deck then makes way for them.
         var modalPx = FindDialogPlates(finalSizePx, out m_bidDialogPlateRectLocal);
@@ -123,7 +126,7 @@ public sealed partial class PlayAreaLayout
                 continue;
 
             var platePx = child.Data.PileCentredPlate is { } holder
-                ? TableScene.PileCentredRectPx(holder.PlateSizePx, PxPoint2.Zero, finalSizePx, out _)
+                ? DialogPlateRectPx(holder, PxPoint2.Zero, finalSizePx, out _)
                 : new PxRectangle(PxPoint2.Zero, finalSizePx).CentreRect(child.Element.DesiredSizePx);
             modalPx = UnionRect(modalPx, platePx);
             if (child.Data.KeepsDeckInView)
@@ -131,6 +134,43 @@ public sealed partial class PlayAreaLayout
         }
 
         return modalPx;
+    }
+
+    /// <summary>Where the seats' icons and plates will stand, which are drawn over the dialogs.</summary>
+    private void FindTheSeats()
+    {
+        m_seatsPx.Clear();
+        foreach (ref readonly var child in Children)
+        {
+            var sizePx = child.Element.DesiredSizePx;
+            if (child.Data is { Kind: PlayAreaChildKind.Table, Anchor: var anchor } && IsSeatAnchor(anchor) && sizePx.HasArea
+                && TryResolveAnchor(anchor, sizePx, out var topLeftPx))
+                m_seatsPx.Add(new PxRectangle(topLeftPx.Rounded(), sizePx));
+        }
+    }
+
+    private static bool IsSeatAnchor(AnchorPoint anchor) => anchor is AnchorPoint.HudSeatBottom or AnchorPoint.HudSeatLeft
+        or AnchorPoint.HudSeatTop or AnchorPoint.HudSeatRight or AnchorPoint.HudSeatBottomFar or AnchorPoint.HudPlateBottom;
+
+    /// <summary>
+    /// A dialog's plate centred on the pile, then moved by the least that keeps the seats off its title and buttons.
+    /// </summary>
+    /// <param name="rReservePx">What to take off the area's sides so that the plate lies there.</param>
+    private PxRectangle DialogPlateRectPx(
+        PileCentredPlateHolder holder, PxPoint2 areaTopLeftPx, PxSize2D areaSizePx, out PxThickness rReservePx)
+    {
+        var platePx = TableScene.PileCentredRectPx(holder.PlateSizePx, areaTopLeftPx, areaSizePx, out rReservePx);
+        var areaPx = new PxRectangle(areaTopLeftPx, areaSizePx);
+        var textPx = platePx.CentreRect(holder.ContentSizePx);
+        var movePx = PlateClearance.LeastMove(textPx, platePx, areaPx, CollectionsMarshal.AsSpan(m_seatsPx));
+        if (movePx == PxPoint2.Zero)
+            return platePx;
+
+        platePx = PxRectangle.AddLocation(platePx, movePx);
+        rReservePx = PxThickness.Create(
+            platePx.RawLeft - areaPx.RawLeft, platePx.RawTop - areaPx.RawTop, areaPx.RawRight - platePx.RawRight,
+            areaPx.RawBottom - platePx.RawBottom);
+        return platePx;
     }
 
     private void FollowTheBanner(PxSize1D bannerStripPx)
@@ -157,7 +197,7 @@ public sealed partial class PlayAreaLayout
         child.Element.Arrange(areaPx);
         if (child.Data.PileCentredPlate is { } holder)
         {
-            TableScene.PileCentredRectPx(holder.PlateSizePx, areaPx.TopLeft, areaPx.Size, out var reservePx);
+            DialogPlateRectPx(holder, areaPx.TopLeft, areaPx.Size, out var reservePx);
             holder.SetReservePx(reservePx);
         }
     }
