@@ -18,6 +18,7 @@ internal sealed class SteppedFactory(ServerConfig config) : IServerFactory
     private readonly SemaphoreSlim m_parked = new(0);
     private volatile bool m_isHeld;
     private volatile bool m_isReleased;
+    private volatile string? m_fault;
     private GameLobbyEx? m_lobby;
 
     /// <summary>What the game was at the end of the last tick.</summary>
@@ -45,12 +46,17 @@ internal sealed class SteppedFactory(ServerConfig config) : IServerFactory
     public void Step()
     {
         if (!m_parked.Wait(g_patience))
-            throw new TimeoutException("The server never came for its next tick");
+            throw new TimeoutException(Why("never came for its next tick"));
         m_go.Release();
         if (!m_parked.Wait(g_patience))
-            throw new TimeoutException("The server never finished its tick");
+            throw new TimeoutException(Why("never finished its tick"));
         m_parked.Release();
+        if (m_fault is { } fault)
+            throw new TimeoutException(fault);
     }
+
+    private string Why(string what) =>
+        m_fault ?? $"The server {what} in {g_patience.TotalSeconds:0} s; after its last tick the game stood at:\n{LastState ?? "nothing"}";
 
     /// <summary>Lets the server run freely, so that it can shut down.</summary>
     public void Release()
@@ -65,7 +71,14 @@ internal sealed class SteppedFactory(ServerConfig config) : IServerFactory
             return;
         ParkedState = HeadlessTable.Describe(m_lobby!.World);
         m_parked.Release();
-        m_go.Wait();
+        if (m_go.Wait(g_patience))
+            return;
+
+        // A test that neither steps nor lets go of its server is stuck elsewhere: the server runs on, so that it can shut down, and
+        // the next step says where it stood.
+        m_fault = $"The server's thread {Environment.CurrentManagedThreadId} waited {g_patience.TotalSeconds:0} s at a tick for the "
+            + $"test's word, and ran on; the game stood at:\n{ParkedState}";
+        m_isReleased = true;
     }
 
     internal class Spy : DispatchProxy

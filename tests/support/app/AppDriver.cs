@@ -17,7 +17,8 @@ namespace Ombrix.Support.App;
 /// </summary>
 public sealed partial class AppDriver : IDisposable
 {
-    private static readonly SemaphoreSlim g_turn = new(1);
+    // A turn changes hands once a test's apps have closed; the limit is that of a wait in an app.
+    private static readonly TestTurn g_turn = new("the apps' turn", TimeSpan.FromSeconds(180));
 
     // Set while a test holds the turn for the apps that it runs one after another.
     private static readonly AsyncLocal<Turn?> g_heldTurn = new();
@@ -44,7 +45,7 @@ public sealed partial class AppDriver : IDisposable
     {
         m_ownsTurn = g_heldTurn.Value is not { IsHeld: true };
         if (m_ownsTurn)
-            g_turn.Wait();
+            g_turn.Take("start an app");
         try
         {
             Rig = createRig();
@@ -104,7 +105,7 @@ public sealed partial class AppDriver : IDisposable
     {
         if (g_heldTurn.Value is { IsHeld: true })
             throw new InvalidOperationException("The test already holds the turn");
-        g_turn.Wait();
+        g_turn.Take("start its apps one after another");
         return g_heldTurn.Value = new Turn();
     }
 
@@ -123,6 +124,7 @@ public sealed partial class AppDriver : IDisposable
     public void Step(int frames = 1)
     {
         Rig.Step(frames);
+        g_turn.NoteProgress();
         ThrowIfUnexpectedError();
     }
 
@@ -140,6 +142,7 @@ public sealed partial class AppDriver : IDisposable
             Rig.StepUntil(
                 () =>
                 {
+                    g_turn.NoteProgress();
                     ThrowIfUnexpectedError();
                     if (condition())
                         return true;

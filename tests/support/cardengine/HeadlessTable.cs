@@ -18,6 +18,9 @@ public sealed class HeadlessTable : IGameSession
         var loadResult = new TaskCompletionSource<SavedGameLoad>();
         var services = new ServerServices(room, null, new ServerTestConfig(seed));
         Lobby = (GameLobbyEx)new GameLobbyExFactory(config, loadResult).Alloc(new ShadowContext(Clock), services);
+        // The table loads while it is made; a load that never ends hangs.
+        if (!loadResult.Task.Wait(TimeSpan.FromSeconds(30)))
+            throw new TimeoutException("The table never said how its saved game loaded, 30 s after it was made");
         (LoadOutcome, KeptSavedGame) = loadResult.Task.Result;
     }
 

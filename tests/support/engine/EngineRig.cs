@@ -13,8 +13,8 @@ namespace Ombrix.Support;
 /// </summary>
 public sealed class EngineRig : IDisposable
 {
-    // SDL can be started once in a process, so the tests that draw take turns.
-    private static readonly SemaphoreSlim g_desktopTurn = new(1);
+    // SDL can be started once in a process, so the tests that draw take turns. The limit is that of an app's wait.
+    private static readonly TestTurn g_desktopTurn = new("the desktop's turn", TimeSpan.FromSeconds(180));
 
     private readonly HeadlessBackend m_headless = new();
     private readonly bool m_draws;
@@ -60,7 +60,7 @@ public sealed class EngineRig : IDisposable
     /// <summary>For a test that opens a <see cref="DesktopBackend"/> by itself.</summary>
     public static IDisposable TakeDesktopTurn()
     {
-        g_desktopTurn.Wait();
+        g_desktopTurn.Take("open a window");
         return new DesktopTurn();
     }
 
@@ -70,6 +70,8 @@ public sealed class EngineRig : IDisposable
         {
             Clock.Advance(FrameDuration);
             Engine.RunFrame();
+            if (m_draws)
+                g_desktopTurn.NoteProgress();
             if (Interlocked.Exchange(ref m_failure, null) is { } failure)
                 ExceptionDispatchInfo.Throw(failure);
         }

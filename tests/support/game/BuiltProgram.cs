@@ -97,6 +97,9 @@ public sealed class BuiltProgram : IDisposable
             throw new TimeoutException($"The program still ran after {Patience}");
         }
 
+        // A process that the program left running would keep its error stream open.
+        if (!error.Wait(Patience))
+            throw new TimeoutException($"The program's error stream stayed open {Patience} after it exited with {process.ExitCode}");
         return (process.ExitCode, error.Result);
     }
 
@@ -370,16 +373,14 @@ public sealed class BuiltProgram : IDisposable
 
     public string Terminate()
     {
-        using (var kill = Process.Start("kill", ["-TERM", $"{m_process.Id}"]))
-            kill.WaitForExit();
+        RunTool("kill", "-TERM", $"{m_process.Id}");
         return Exited();
     }
 
     /// <summary>SIGKILL: the program ends at once, wherever it was.</summary>
     public void Kill()
     {
-        using (var kill = Process.Start("kill", ["-KILL", $"{m_process.Id}"]))
-            kill.WaitForExit();
+        RunTool("kill", "-KILL", $"{m_process.Id}");
         if (!m_process.WaitForExit(Patience))
             throw new TimeoutException("The program outlived SIGKILL");
     }
@@ -403,9 +404,18 @@ public sealed class BuiltProgram : IDisposable
 
     private void Click(int x, int y)
     {
-        using (var click = Process.Start("xdotool", ["mousemove", "--window", $"{m_window.Id}", $"{x}", $"{y}", "click", "1"]))
-            click.WaitForExit();
+        RunTool("xdotool", "mousemove", "--window", $"{m_window.Id}", $"{x}", $"{y}", "click", "1");
         Thread.Sleep(250);
+    }
+
+    private static void RunTool(string name, params string[] arguments)
+    {
+        using var tool = Process.Start(name, arguments);
+        if (!tool.WaitForExit(Patience))
+        {
+            tool.Kill();
+            throw new TimeoutException($"{name} {string.Join(' ', arguments)} still ran after {Patience}");
+        }
     }
 
     // Until two pictures half a second apart are the same, or for some seconds.

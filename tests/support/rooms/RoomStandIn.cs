@@ -119,7 +119,7 @@ public sealed partial class RoomStandIn : IDisposable
         }
 
         m_listener.Stop();
-        m_acceptThread.Join();
+        ThreadStop.Await(m_acceptThread, "the stand-in stopped listening");
         foreach (var connection in connections)
         {
             connection.Close("the stand-in stops");

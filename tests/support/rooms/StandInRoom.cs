@@ -70,7 +70,7 @@ public sealed class StandInRoom : IServerGameRoomManager, IDisposable
     {
         m_isStopping = true;
         m_wake.Set();
-        m_thread.Join();
+        ThreadStop.Await(m_thread, "the room was told to stop");
         m_wake.Dispose();
     }
 

@@ -44,7 +44,7 @@ internal sealed class StandInScheduler : IDisposable
             Monitor.Pulse(m_lock);
         }
 
-        m_thread.Join();
+        ThreadStop.Await(m_thread, "the clock was told to stop");
     }
 
     private void Run()
