@@ -81,6 +81,32 @@ public sealed class RawSessionTests : IServerFactory, IDisposable
         Assert.Equal(reason, reasons.SingleOrDefault());
     }
 
+    [Theory]
+    [InlineData("00240000")] // claims bytes that never came
+    [InlineData("03100000")] // an unknown packet type
+    [InlineData("02100000")] // a fragment with no beginning
+    [InlineData("0020000004000000")] // an unknown message
+    [InlineData("01200000D0070000", "0020000001000000")] // a message cut short by another
+    public void A_client_session_drops_a_malformed_packet_and_goes_on(params string[] packets)
+    {
+        var (events, pool, queue) = (new RawProtocolMessageEvents(), new EventPool(0), new BasicIncomingPacketQueue(1400));
+        var eventSystem = new EventSystem(false, pool, new EventStateCache(pool));
+        var participants = new RawParticipantManager(events, eventSystem);
+        var receiver = new RawProtocolMessageReceiver(events, eventSystem, participants, queue, rejectMalformedSenders: false);
+        int rejected = 0, ready = 0;
+        events.MalformedPacketEvent += (_, _) => rejected++;
+        events.ServerReadyEvent += (_, _) => ready++;
+        participants.AddParticipant("a", default, default, "Ann", RawParticipantFlags.None, "");
+
+        foreach (string packet in packets)
+            queue.Push("a", Convert.FromHexString(packet));
+        queue.Push("a", Convert.FromHexString("0020000001000000"));
+        receiver.Process();
+        Assert.Equal(1, ready);
+        Assert.Equal(0, rejected);
+        Assert.True(receiver.IsProcessIdle());
+    }
+
     int IServerFactory.GetSendDataMaxByteArrayCapacity() => 40960;
 
     IServer IServerFactory.Allocate(ServerContext serverContext)

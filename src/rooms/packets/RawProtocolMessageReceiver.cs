@@ -1,4 +1,5 @@
 using KV.Base.Container;
+using KV.Base.Diagnostics;
 using KV.Base.Exceptions;
 using KV.Net.Raw.Adapter.Util;
 using KV.Net.Raw.LeaderElection.StateReplication;
@@ -8,7 +9,8 @@ namespace KV.Net.Raw;
 
 /// <summary>
 /// Turns a room's packets into messages and delivers those that their sender may send. A server session rejects the sender of a
-/// malformed packet until it rejoins; in a client session the error leaves <see cref="Process"/>.
+/// malformed packet until it rejoins; a client session drops the packet with a warning in the log, and starts that sender's
+/// reassembly afresh, so that what the room sends can't end the player's game.
 /// </summary>
 public sealed class RawProtocolMessageReceiver : IParticipantStateListener, IDisposable
 {
@@ -59,6 +61,10 @@ public sealed class RawProtocolMessageReceiver : IParticipantStateListener, IDis
                 m_rejectedParticipants.Add(senderId);
                 m_events.BroadcastMalformedPacket(senderId, ex.Message);
             }
+            catch (Exception ex)
+            {
+                DropMalformedPacket(senderId, ex);
+            }
             finally
             {
                 m_currentMessage.Clear();
@@ -86,6 +92,16 @@ public sealed class RawProtocolMessageReceiver : IParticipantStateListener, IDis
     }
 
     private void OnServerParticipantChanged(RawParticipant server) => m_serverParticipant = server;
+
+    /// <summary>A client has no one to reject: a message half reassembled when the packet came is lost with it.</summary>
+    private void DropMalformedPacket(string senderId, Exception error)
+    {
+        ExceptionLog.Add(LogEntryType.Warning, error, $"A malformed packet from {senderId} was dropped");
+        if (m_participants.TryGetValue(senderId, out RawProtocolMessageReconstructor? reconstructor))
+        {
+            m_participants[senderId] = new(reconstructor.TheParticipant, MaxPacketSize - ProtocolPacketUtil.PACKET_MIN_HEADER_SIZE);
+        }
+    }
 
     private void ProcessPacket(string senderId, FixedSerializedArray packet, int length)
     {

@@ -27,7 +27,7 @@ public static class RoomPacketTargets
 
     private static readonly string[] g_ids = ["a", "b", "c"];
 
-    /// <summary>A client's session: the host "a" and the other client "c" send to the local client "b"; an error leaves the call.</summary>
+    /// <summary>A client's session: the host "a" and the other client "c" send to the local client "b"; a malformed packet is dropped.</summary>
     public static FuzzTarget ToAClient { get; } = new(
         "room packets to a client",
         random => Packets(random, host: false),
