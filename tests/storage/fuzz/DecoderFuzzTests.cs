@@ -65,17 +65,9 @@ public sealed class DecoderFuzzTests : StorageTest
                 world.Queue.Push(peer, complete);
             }
 
+            // Each side refuses what it can't take and goes on with the next packet: the host rejects its sender, a client drops it.
             while (!world.Receiver.IsProcessIdle())
-            {
-                try
-                {
-                    world.Receiver.Process();
-                }
-                catch (DecodingErrorException) when (!host)
-                {
-                    // A client's session hands each refusal to its caller, and goes on with the next packet.
-                }
-            }
+                world.Receiver.Process();
         }
 
         long held = GC.GetTotalMemory(forceFullCollection: true) - before;
