@@ -7,7 +7,9 @@ using KV.Base.MathEx.Pixel;
 using KV.CardLayout.Core2.Cards;
 using KV.UI3.Window;
 using KV.UI3.Window.Layout;
+using CardGame.Modern.InGame;
 using Ombrix.Support.App;
+using Ombrix.Support.Cards;
 using Ombrix.Support.UI;
 
 namespace Ombrix.Game.Tests.Tour;
@@ -68,6 +70,60 @@ public sealed class TableHudClearanceTests
             Assert.True(framesWithBanners > 60, "the banners showed");
         else
             Assert.Equal(0, framesWithBanners);
+    }
+
+    [Theory]
+    // At 640x360 the seats, the pile and the hand leave no row free as wide as the notice's line, neither while the player bids
+    // nor in the play: it waits, as the banners do, until there is room for it.
+    [InlineData(640, 360, true, false)]
+    [InlineData(800, 600, false, true)]
+    [InlineData(1280, 720, true, true)]
+    [InlineData(1920, 1080, false, true)]
+    [InlineData(3840, 2160, false, true)]
+    [InlineData(720, 1280, true, true)]
+    [InlineData(1080, 1920, false, true)]
+    public void The_notice_that_saves_fail_covers_no_plate_no_played_card_no_bid_and_not_the_hand_and_shows_where_it_fits(
+        int width, int height, bool picture, bool fits)
+    {
+        using var rig = new MenuRig(width: width, height: height, drawing: picture);
+        var app = rig.App;
+        rig.StartGame();
+        var game = app.WaitFor<InGameActivity>();
+        var bids = (BidEntryControl)app.WaitForControl(control => control is BidEntryControl { Visibility: ItemVisibility.Visible });
+        app.Settle();
+
+        using (new FullDisk("").SavesThrough())
+        {
+            app.Rig.Window.IsMinimized = true;
+            app.Step(2);
+            app.Until(() => !game.IsSaving);
+            app.Rig.Window.IsMinimized = false;
+            app.WaitForText(SaveFailedNoticeControl.Text);
+            app.Settle();
+            var notice = app.Controls.OfType<SaveFailedNoticeControl>().Single();
+            Assert.True(notice.IsShown);
+            CheckFrames("bidding", fits);
+
+            app.Click(app.WaitForControl(control => bids.TryGetBidForButton(control) == BidType.Three));
+            app.Until(() => bids.Visibility != ItemVisibility.Visible);
+            app.Settle();
+            CheckFrames("bid", fits);
+
+            void CheckFrames(string when, bool shows)
+            {
+                if (picture)
+                    app.Screenshot($"table-save-failed-{when}-{width}x{height}");
+                for (int frame = 0; frame < 60; frame++)
+                {
+                    var rect = Visible(notice);
+                    int whole = UIHarness.ScreenRectOf(notice).RawHeight;
+                    Assert.True(shows ? rect.RawHeight >= whole : !HasArea(rect), $"At {width}x{height}, {when}: the notice shows {rect} of {whole} rows");
+                    foreach (var (what, keepOut) in KeepOut(app))
+                        Assert.False(rect.Intersects(keepOut), $"At {width}x{height}, {when}, frame {frame}: the notice at {rect} covers {what} at {keepOut}");
+                    app.Step();
+                }
+            }
+        }
     }
 
     [Fact]

@@ -49,6 +49,18 @@ public sealed class AdminNotificationStackControl : BasicLayout
         }
     }
 
+    /// <summary>The height of the tallest line as last measured: the least room that shows a notice.</summary>
+    public int LineHeightPx
+    {
+        get
+        {
+            int heightPx = 0;
+            foreach (var line in Children[1..])
+                heightPx = Math.Max(heightPx, line.DesiredSizePx.RawHeight);
+            return heightPx;
+        }
+    }
+
     /// <summary>An empty message is dropped, and so is any that finds the queue full.</summary>
     public void Enqueue(string? message)
     {

@@ -5,9 +5,10 @@ using KV.UI3.Window.Layout;
 namespace CardGame.GameUI.Client.View.Game.Ui3Overlay;
 
 /// <summary>
-/// Holds the info-banner stack in its row, and moves it, by the least that does it, off what the player must see: the seats'
-/// plates, the played cards and the hand. The stack gets only the free height, so it lets in no more banners than fit there,
-/// and what still overflows while the banners slide is clipped to it. Where no banner fits, none shows.
+/// Holds a notice of the table (the info-banner stack, the award pop-ups, the server's notices, the save-failed line) in its row,
+/// and moves it, by the least that does it, off what the player must see: the seats' plates, the played cards and the hand. The
+/// notice gets only the free height, so a stack lets in no more lines than fit there, and what still overflows while they slide
+/// is clipped to it. Where not even the least of it fits, none of it shows.
 /// </summary>
 public sealed class BannerLane : ClippingLargestLayout
 {
@@ -15,15 +16,19 @@ public sealed class BannerLane : ClippingLargestLayout
     private readonly List<(int Top, int Bottom)> m_coveredRows = [];
     private (int Top, int Height) m_lanePx;
 
-    public BannerLane(UIElementContext context, GameInfoBannerStackControl stack)
+    private readonly Func<int> m_leastHeightPx;
+
+    /// <param name="leastHeightPx">The least height that shows any of the notice: one line of a stack, or the whole of a single line.</param>
+    public BannerLane(UIElementContext context, UIElement content, Func<int> leastHeightPx)
         : base(context)
     {
         ClipContent = true;
         AlignmentX = AlignmentY = ItemAlignment.Stretch;
-        AddChild(Stack = stack);
+        m_leastHeightPx = leastHeightPx;
+        AddChild(Content = content);
     }
 
-    public GameInfoBannerStackControl Stack { get; }
+    public UIElement Content { get; }
 
     /// <summary>The rows that the lane takes, from its own top, and their height: none while nothing is measured.</summary>
     public (int Top, int Height) LanePx => m_lanePx;
@@ -93,16 +98,23 @@ public sealed class BannerLane : ClippingLargestLayout
 
     protected override PxSize2D MeasureOverride(PxAvailableSize availableSizePx)
     {
-        Stack.Measure(availableSizePx);
-        return Stack.DesiredSizePx;
+        Content.Measure(availableSizePx);
+        return Content.DesiredSizePx;
     }
 
     protected override PxSize2D ArrangeOverride(PxSize2D finalSizePx)
     {
         var (width, rowHeight) = (finalSizePx.RawWidth, finalSizePx.RawHeight);
         var originPx = CalcTopLeftCornerInScreenSpace();
-        int stackWidth = Stack.DesiredSizePx.RawWidth;
-        int left = originPx.RawX + (width - stackWidth) / 2, right = left + stackWidth;
+        // The columns that the notice takes, as its own alignment sets it in the lane.
+        int contentWidth = Math.Min(Content.DesiredSizePx.RawWidth, width);
+        int left = originPx.RawX + Content.AlignmentX switch
+        {
+            ItemAlignment.Near or ItemAlignment.Stretch => 0,
+            ItemAlignment.Far => width - contentWidth,
+            _ => (width - contentWidth) / 2,
+        };
+        int right = left + contentWidth;
         m_coveredRows.Clear();
         foreach (var rect in m_keepOutPx)
         {
@@ -110,10 +122,10 @@ public sealed class BannerLane : ClippingLargestLayout
                 m_coveredRows.Add((rect.RawTop - originPx.RawY, rect.RawBottom - originPx.RawY));
         }
         int laneLimit = ParentHeight() is { } parentHeight and > 0 ? parentHeight : rowHeight;
-        m_lanePx = Place(rowHeight, laneLimit, Stack.ChildHeightPx, m_coveredRows);
-        // The stack lets in only as many banners as the lane's height holds.
-        Stack.Measure(PxAvailableSize.Create(width, m_lanePx.Height));
-        Stack.Arrange(PxRectangle.Create(0, m_lanePx.Top, width, m_lanePx.Height));
+        m_lanePx = Place(rowHeight, laneLimit, m_leastHeightPx(), m_coveredRows);
+        // A stack lets in only as many lines as the lane's height holds.
+        Content.Measure(PxAvailableSize.Create(width, m_lanePx.Height));
+        Content.Arrange(PxRectangle.Create(0, m_lanePx.Top, width, m_lanePx.Height));
         return finalSizePx;
     }
 

@@ -5,7 +5,7 @@ using KV.UI3.Window;
 
 namespace CardGame.Modern.InGame;
 
-// The info banners keep off the seats' plates, the played cards, the hand and the choices asked of the player.
+// The info banners and the other notices of the table keep off the seats' plates, the played cards, the hand and the choices asked of the player.
 public sealed partial class ModernGameOverlayHost
 {
     // Read once: each call of Enum.GetValues makes a new array, and the banners are kept clear in every frame.
@@ -36,6 +36,8 @@ public sealed partial class ModernGameOverlayHost
         if (tree.TrumpSuitPicker.Visibility == ItemVisibility.Visible)
             AddShown(tree.TrumpSuitPicker.PlateHolder.Plate);
         tree.NotificationHolder.Lane.SetKeepOut(m_bannerKeepOutPx);
+        foreach (var lane in tree.NoticeLanes)
+            lane.SetKeepOut(m_bannerKeepOutPx);
 
         void AddShown(BaseWindow window)
         {

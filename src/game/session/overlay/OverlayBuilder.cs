@@ -38,6 +38,13 @@ internal sealed class OverlayBuilder(
         var shootTheMoon = new ShootTheMoonControl(factories);
         var reserve = new HeightReserveBox(Context) { AlignmentX = ItemAlignment.Stretch };
         var table = new TableSceneHost(new TableWindowInfo(environment), new TableHudThemeFactory(factories.Core, art));
+        var awards = new AchievementPopupStackControl(factories.Core, gameThemeFactory)
+        {
+            AlignmentX = ItemAlignment.Center,
+            AlignmentY = ItemAlignment.Far,
+        };
+        var adminNotifications = new AdminNotificationStackControl(factories);
+        var saveFailed = new SaveFailedNoticeControl(factories);
         var overlay = new OverlayRecord
         {
             Bar = new(CreateBar()),
@@ -46,7 +53,7 @@ internal sealed class OverlayBuilder(
             NotificationHolder = CreateNotificationHolder(shootTheMoon),
             PlayerHudHolder = CreateOverlayPlayerHudHolder(),
             Singletons = new(new(factories, art), factories.Core.CreateLabel("", FontStyle.Small).Collapsed(), new(factories)),
-            AchievementStack = new(factories.Core, gameThemeFactory) { AlignmentX = ItemAlignment.Center, AlignmentY = ItemAlignment.Far },
+            AchievementStack = awards,
             ScoreModal = new(factories, art, slotCount, particles, new WaitTimerControl(factories, art, clock)),
             Lobby = new(factories, art, slotCount, new WaitTimerControl(factories, art, clock)),
             PlayerTurnTimers = Many(slotCount, () => new PlayerTurnTimerControl(factories, art, clock)),
@@ -58,8 +65,15 @@ internal sealed class OverlayBuilder(
             TrumpSuitPicker = new(factories, art),
             BidEntry = new(factories, art),
             PassButton = new(factories, art),
-            AdminNotifications = new(factories),
-            SaveFailedNotice = new(factories),
+            AdminNotifications = adminNotifications,
+            SaveFailedNotice = saveFailed,
+            // The notices at the table's foot keep off the plates, the played cards and the hand as the info banners do.
+            NoticeLanes =
+            [
+                new BannerLane(Context, awards, () => awards.ChildHeightPx),
+                new BannerLane(Context, adminNotifications, () => adminNotifications.LineHeightPx),
+                new BannerLane(Context, saveFailed, () => saveFailed.DesiredSizePx.RawHeight),
+            ],
             PileHistory = new(factories, art),
             Content = new LargestLayout(Context).Stretched(),
             PlayAreaReserve = reserve,
@@ -129,8 +143,8 @@ internal sealed class OverlayBuilder(
             overlay.Singletons.ConnectionLost,
             overlay.Singletons.DebugTestLabel,
             overlay.Singletons.DevShadowStats,
-            overlay.AchievementStack,
-            adminLayer.Holding(overlay.AdminNotifications, overlay.SaveFailedNotice),
+            overlay.NoticeLanes[0],
+            adminLayer.Holding(overlay.NoticeLanes[1], overlay.NoticeLanes[2]),
             overlay.Bar.Bar);
     }
 
@@ -201,11 +215,11 @@ internal sealed class OverlayBuilder(
             AlignmentY = ItemAlignment.Far,
         };
         var filler = new FixedPixelSizeImage(Context) { AlignmentX = ItemAlignment.Stretch, DesiredVisibility = ItemVisibility.Hidden };
-        var lane = new BannerLane(Context, banners);
+        var lane = new BannerLane(Context, banners, () => banners.ChildHeightPx);
         var column = Column(
             (lane, Star(ModernGameOverlayHost.BannerAreaStarRatio)), (shootTheMoon, g_auto),
             (filler, Star(ModernGameOverlayHost.BannerAreaFillerStarRatio)));
-        return new(new ClippingLargestLayout(Context) { ClipContent = true }.Stretched().Holding(column), lane);
+        return new(new ClippingLargestLayout(Context) { ClipContent = true }.Stretched().Holding(column), lane, banners);
     }
 
     private OverlayPlayerHudHolderRecord CreateOverlayPlayerHudHolder()

@@ -26,11 +26,11 @@ public sealed record OverlayButtonHolderRecord(
     public StackLayout TopRightColumn { get; } = Guard.Required(TopRightColumn);
 }
 
-public sealed record OverlayNotificationHolderRecord(ClippingLargestLayout Holder, BannerLane Lane)
+public sealed record OverlayNotificationHolderRecord(ClippingLargestLayout Holder, BannerLane Lane, GameInfoBannerStackControl BannerStack)
 {
     public ClippingLargestLayout Holder { get; } = Guard.Required(Holder);
     public BannerLane Lane { get; } = Guard.Required(Lane);
-    public GameInfoBannerStackControl BannerStack => Lane.Stack;
+    public GameInfoBannerStackControl BannerStack { get; } = Guard.Required(BannerStack);
 }
 
 public sealed record OverlayCornerSingletonsRecord(
@@ -61,6 +61,8 @@ public sealed class OverlayRecord
     public required OverlayCornerSingletonsRecord Singletons { get; init => field = Guard.Required(value); }
     public required AchievementPopupStackControl AchievementStack { get; init => field = Guard.Required(value); }
     public required SaveFailedNoticeControl SaveFailedNotice { get; init => field = Guard.Required(value); }
+    /// <summary>The lanes that keep the award pop-ups, the server's notices and the save-failed line off the play.</summary>
+    public required BannerLane[] NoticeLanes { get; init => field = Guard.Required(value); }
     public required ScoreModalControl ScoreModal { get; init => field = Guard.Required(value); }
     public required LobbyControl Lobby { get; init => field = Guard.Required(value); }
     public required PlayerTurnTimerControl[] PlayerTurnTimers { get; init => field = Guard.Required(value); }
