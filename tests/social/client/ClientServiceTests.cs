@@ -49,6 +49,7 @@ public sealed class ClientServiceTests : ReportingTest
         using (var again = new ClientRig(m_folder.FullName, "ada", "social.invalid", 20182))
         {
             again.Rig.PumpUntil(() => again.Client.State == SocialClientState.IdleNotSignedIn);
+            again.Rig.Wait(again.Get<ISocialConfigurationGuestManager>().ForceSaveConfigAsync(CancellationToken.None));
             Assert.Equal(new ImmutableAvatarId(6), again.Get<ISocialConfigurationInfo>().CurrentUserAppAvatarId);
         }
 
