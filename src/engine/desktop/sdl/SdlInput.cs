@@ -9,16 +9,9 @@ internal sealed unsafe class SdlInput
 {
     private static readonly Vector2 g_outsideWindow = new(-1, -1);
 
-    // Under a window manager, SDL's X11 backend with XInput2 can tell of one click twice: the second press comes a fraction of a
-    // millisecond after the first release, at the same spot. No hand clicks again that fast, so such a press and its release are the
-    // same click told again.
-    private const ulong RetoldClickNanoseconds = 10_000_000;
-
     private Vector2 m_sizeInPixels;
     private float m_pixelsPerPoint = 1;
     private bool m_isMouseDown;
-    private bool m_isRetoldClick;
-    private (ulong Timestamp, float X, float Y)? m_lastRelease;
     private SDL_FingerID? m_primaryFinger;
 
     public void SetWindowSize(int width, int height, float pixelsPerPoint) =>
@@ -32,7 +25,7 @@ internal sealed unsafe class SdlInput
                 input.PostPointerMove(PointerKind.Mouse, FromPoints(e.motion.x, e.motion.y));
                 break;
             case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN or SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP
-                when e.button.button == SDL_BUTTON_LEFT && !IsRetold(e.button):
+                when e.button.button == SDL_BUTTON_LEFT:
                 m_isMouseDown = e.button.down;
                 input.PostPointerMove(PointerKind.Mouse, FromPoints(e.button.x, e.button.y));
                 input.PostPointerPress(PointerKind.Mouse, m_isMouseDown);
@@ -112,25 +105,6 @@ internal sealed unsafe class SdlInput
         SDL_GamepadButton.SDL_GAMEPAD_BUTTON_DPAD_RIGHT => GamepadButton.Right,
         _ => null,
     };
-
-    private bool IsRetold(in SDL_MouseButtonEvent button)
-    {
-        if (button.down)
-        {
-            m_isRetoldClick = !m_isMouseDown && m_lastRelease is var (timestamp, x, y)
-                && button.timestamp - timestamp < RetoldClickNanoseconds && (button.x, button.y) == (x, y);
-            return m_isRetoldClick;
-        }
-
-        if (m_isRetoldClick)
-        {
-            m_isRetoldClick = false;
-            return true;
-        }
-
-        m_lastRelease = (button.timestamp, button.x, button.y);
-        return false;
-    }
 
     private Vector2 FromPoints(float x, float y) => new(x * m_pixelsPerPoint, m_sizeInPixels.Y - y * m_pixelsPerPoint);
 
