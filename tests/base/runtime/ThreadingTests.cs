@@ -1,28 +1,32 @@
 using KV.Base.Exceptions;
 using KV.Base.Threading;
+using Ombrix.Support;
 
 namespace KV.Base.Tests.Runtime;
 
 public class ThreadingTests
 {
-    [Fact(Timeout = 60_000)]
+    [Fact]
     public async Task A_blocked_consumer_gets_every_message_in_each_producers_order()
     {
         const int Producers = 4;
         const int Messages = 5000;
         var queue = new GenericMessageQueue2<(int Producer, int Number)>();
         int[] next = new int[Producers];
+        int taken = 0;
         Task consumer = Task.Run(() =>
         {
             for (int i = 0; i < Producers * Messages; i++)
             {
                 (int producer, int number) = queue.Pop();
                 Assert.Equal(next[producer]++, number);
+                Volatile.Write(ref taken, i + 1);
             }
         });
 
         Parallel.For(0, Producers, producer => Enumerable.Range(0, Messages).ToList().ForEach(number => queue.Push((producer, number))));
-        await consumer;
+        await Bounded.WaitAsync(
+            consumer, Bounded.ThreadLimit, "the consumer to take every message", () => $"it had taken {Volatile.Read(ref taken)} of {Producers * Messages}");
     }
 
     [Fact]
@@ -69,7 +73,7 @@ public class ThreadingTests
         Assert.Equal(MessageQueuePopResult.Shutdown, queue.TryPopWaitEx(out _, TimeSpan.Zero));
     }
 
-    [Fact(Timeout = 60_000)]
+    [Fact]
     public async Task Disposing_a_worker_cancels_it_and_releases_its_state()
     {
         var state = new MemoryStream();
@@ -78,20 +82,21 @@ public class ThreadingTests
         Task run = worker.Run(() => wakes++, CancellationToken.None);
         await Assert.ThrowsAsync<UsageErrorException>(() => worker.Run(null, CancellationToken.None));
 
-        worker.Dispose();
-        await run;
+        // The disposal joins the worker's thread.
+        await Bounded.WaitAsync(Task.Run(worker.Dispose), Bounded.ThreadLimit, "the disposal to cancel the worker and join its thread");
+        await Bounded.WaitAsync(run, Bounded.ThreadLimit, "the worker's run to end once disposed", () => $"it had been woken {wakes} times");
 
         Assert.Equal((1, false), (wakes, state.CanRead));
         await Assert.ThrowsAsync<ObjectDisposedException>(() => worker.Run(null, CancellationToken.None));
     }
 
-    [Fact(Timeout = 60_000)]
+    [Fact]
     public async Task A_worker_can_be_disposed_from_its_own_thread()
     {
         using var started = new ManualResetEventSlim();
         var worker = new ManagedWorkerThread((_, token) => started.Wait(token), null);
         Task run = worker.Run(worker.Dispose, CancellationToken.None);
         started.Set();
-        await run;
+        await Bounded.WaitAsync(run, Bounded.ThreadLimit, "the worker to end once it had disposed itself on its own thread");
     }
 }
