@@ -1,7 +1,9 @@
+using System.Diagnostics;
 using KV.Charts.Data;
 using KV.Charts.Data.Binding;
 using KV.Charts.Data.Threading;
 using Ombrix.Charts.Tests.Data.Binding;
+using Ombrix.Support;
 
 namespace Ombrix.Charts.Tests.Data.Threading;
 
@@ -133,16 +135,29 @@ public class SampleMailboxTests
         var mailbox = new ChartSampleMailbox(2, 1, 8, SpscRingFullPolicy.DropOldest);
         var store = new ChartSeriesStore(Desc(2, 1 << 16));
         const int Posts = 50_000;
+        int posted = 0;
         var producer = new Thread(() =>
         {
             for (int i = 1; i <= Posts; i++)
+            {
                 mailbox.TryPost(0, [i, -i]);
-        });
+                Volatile.Write(ref posted, i);
+            }
+        }) { Name = "producer" };
         producer.Start();
         long received = 0;
+        long start = Stopwatch.GetTimestamp();
         while (producer.IsAlive)
+        {
             received += mailbox.DrainInto(store);
-        producer.Join();
+            if (Stopwatch.GetElapsedTime(start) > Bounded.ThreadLimit)
+            {
+                throw new TimeoutException(
+                    $"Waited {Bounded.ThreadLimit.TotalSeconds:0} s for the producer to post {Posts} samples; it had posted {Volatile.Read(ref posted)}, {received} came");
+            }
+        }
+
+        Bounded.Join(producer, Bounded.ThreadLimit, "after its last post");
         received += mailbox.DrainInto(store);
 
         store.GetSegments(0, out var a1, out var a2);
