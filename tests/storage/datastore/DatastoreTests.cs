@@ -7,6 +7,7 @@ using KV.Base.IO.Container.Chunk;
 using KV.Base.IO.Transaction.SafeFile;
 using KV.Base.Random;
 using KV.Service.AsyncDatastore;
+using Ombrix.Support;
 using Ombrix.Support.Storage;
 using Xunit.Abstractions;
 using static Ombrix.Support.Storage.DatastoreRig;
@@ -338,7 +339,7 @@ public sealed class DatastoreTests(ITestOutputHelper output) : StorageTest
         {
             var start = new ProcessStartInfo("dotnet", [typeof(DatastoreRig).Assembly.Location, Folder]) { RedirectStandardOutput = true };
             using var saver = Process.Start(start)!;
-            string? first = saver.StandardOutput.ReadLine();
+            string? first = Bounded.ReadLine(saver, Bounded.ProgramLimit, $"the saver's first acknowledged save, in round {round}");
             int delayMicroseconds = random.Next(MaxKillDelayMicroseconds);
             long delay = Stopwatch.Frequency * delayMicroseconds / 1_000_000;
             long acknowledgedAt = Stopwatch.GetTimestamp();
@@ -348,9 +349,11 @@ public sealed class DatastoreTests(ITestOutputHelper output) : StorageTest
             }
 
             saver.Kill();
-            saver.WaitForExit();
+            Bounded.Exit(saver, Bounded.ProgramLimit, $"the saver to end once killed, in round {round}");
+            string rest = Bounded.Wait(
+                saver.StandardOutput.ReadToEndAsync(), Bounded.ProgramLimit, $"the killed saver's output to close, in round {round}");
 
-            string[] acknowledged = $"{first}\n{saver.StandardOutput.ReadToEnd()}".Split('\n', StringSplitOptions.RemoveEmptyEntries);
+            string[] acknowledged = $"{first}\n{rest}".Split('\n', StringSplitOptions.RemoveEmptyEntries);
             long last = long.Parse(acknowledged[^1]);
             long stored = BitConverter.ToInt64(Stored(First));
             output.WriteLine($"Killed {delayMicroseconds} us after the first save: {last} acknowledged, {stored} stored");
