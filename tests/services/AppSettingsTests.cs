@@ -1,8 +1,8 @@
-using System.Diagnostics;
 using System.Security.Cryptography;
 using System.Security.Cryptography.X509Certificates;
 using KV.Base.Diagnostics;
 using KV.Service.Configuration;
+using Ombrix.Support;
 
 namespace Ombrix.Services.Tests;
 
@@ -137,7 +137,7 @@ public sealed class AppSettingsTests : IDisposable
         File.CreateSymbolicLink(Path.Combine(inside, "link-to-device"), "/dev/zero");
         File.CreateSymbolicLink(Path.Combine(inside, "link-to-outside"), Path.Combine(m_outside.FullName, "outside.pem"));
         Directory.CreateSymbolicLink(Path.Combine(inside, "linked-folder"), m_outside.FullName);
-        Process.Start("mkfifo", Path.Combine(inside, "fifo")).WaitForExit();
+        Bounded.Run("mkfifo", Path.Combine(inside, "fifo"));
         Directory.CreateDirectory(Path.Combine(inside, "folder"));
         File.WriteAllText(Path.Combine(inside, "empty.pem"), "");
         File.WriteAllText(Path.Combine(inside, "large.pem"), pem + new string('\n', 1 << 20));

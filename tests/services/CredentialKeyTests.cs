@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Security.Cryptography;
 using System.Text;
 using KV.Service.Social.Client.Protection;
+using Ombrix.Support;
 
 namespace Ombrix.Services.Tests;
 
@@ -148,7 +149,8 @@ public sealed class CredentialKeyTests : IDisposable
             var process = Process.Start(start)!;
             process.ErrorDataReceived += (_, _) => { };
             process.BeginErrorReadLine();
-            string address = process.StandardOutput.ReadLine() ?? throw new InvalidOperationException("The session bus didn't start");
+            string address = Bounded.ReadLine(process, Bounded.ProgramLimit, "the session bus to start and say its address")
+                ?? throw new InvalidOperationException("The session bus didn't start");
             return new SecretServiceBus(process, address);
         }
 
