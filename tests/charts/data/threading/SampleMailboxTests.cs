@@ -136,14 +136,16 @@ public class SampleMailboxTests
         var store = new ChartSeriesStore(Desc(2, 1 << 16));
         const int Posts = 50_000;
         int posted = 0;
-        var producer = new Thread(() =>
+        void Produce()
         {
             for (int i = 1; i <= Posts; i++)
             {
                 mailbox.TryPost(0, [i, -i]);
                 Volatile.Write(ref posted, i);
             }
-        }) { Name = "producer" };
+        }
+
+        var producer = new Thread(Produce) { Name = "producer" };
         producer.Start();
         long received = 0;
         long start = Stopwatch.GetTimestamp();
