@@ -39,16 +39,17 @@ internal sealed class WireClient : IAsyncDisposable
 
     public static async Task<SslStream> HandshakeAsync(StandInSocialServer server, TcpClient tcp, X509Certificate2 trusted)
     {
-        await tcp.ConnectAsync(System.Net.IPAddress.Loopback, server.Port);
+        await Waits.Within(tcp.ConnectAsync(System.Net.IPAddress.Loopback, server.Port), Patience, "the stand-in to take the connection");
         var ssl = new SslStream(tcp.GetStream(), false);
         var policy = new X509ChainPolicy { TrustMode = X509ChainTrustMode.CustomRootTrust, RevocationMode = X509RevocationMode.NoCheck };
         policy.CustomTrustStore.Add(trusted);
-        await ssl.AuthenticateAsClientAsync(new SslClientAuthenticationOptions
+        var handshake = ssl.AuthenticateAsClientAsync(new SslClientAuthenticationOptions
         {
             TargetHost = StandInSocialServer.HostName,
             CertificateChainPolicy = policy,
             RemoteCertificateValidationCallback = (_, _, _, errors) => errors == SslPolicyErrors.None,
         });
+        await Waits.Within(handshake, Patience, "the TLS handshake with the stand-in");
         return ssl;
     }
 
@@ -59,7 +60,7 @@ internal sealed class WireClient : IAsyncDisposable
         var stream = new SerializedByteStream(ProtocolConnectHeaderFormat.MaxHeaderByteSize);
         var header = new ProtocolConnectHeader(ProtocolVersion.Version5);
         ProtocolConnectHeaderCodec.Write(stream, ref header);
-        await ssl.WriteAsync(stream.AsReadOnlySpan().ToArray());
+        await Waits.Within(ssl.WriteAsync(stream.AsReadOnlySpan().ToArray()).AsTask(), Patience, "the stand-in to take the connect header");
         return new WireClient(tcp, ssl, ReadOnlyMemory<byte>.Empty);
     }
 
@@ -100,8 +101,8 @@ internal sealed class WireClient : IAsyncDisposable
 
     public async Task SendRawAsync(byte[] bytes)
     {
-        await m_ssl.WriteAsync(bytes);
-        await m_ssl.FlushAsync();
+        await Waits.Within(m_ssl.WriteAsync(bytes).AsTask(), Patience, $"the stand-in to take {bytes.Length} bytes");
+        await Waits.Within(m_ssl.FlushAsync(), Patience, $"the stand-in to take {bytes.Length} bytes");
     }
 
     /// <summary>Takes the earliest received message of this type, waiting for one when none has come yet.</summary>
