@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Runtime.CompilerServices;
 using System.Runtime.ExceptionServices;
+using Ombrix.Support;
 
 namespace KV.Service.Social.Tests.Client;
 
@@ -119,6 +120,6 @@ internal sealed class ClientThread : IDisposable
     public void Dispose()
     {
         m_stop = true;
-        m_thread.Join(g_patience);
+        Bounded.Join(m_thread, g_patience, "once told to stop", () => $"{m_work.Count} pieces of work were left, and its longest pump took {LongestPump.TotalSeconds:0.0} s");
     }
 }

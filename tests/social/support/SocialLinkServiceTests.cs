@@ -1,5 +1,6 @@
 using System.Collections.Immutable;
 using System.Net.Sockets;
+using System.Runtime.CompilerServices;
 using KV.Base.Diagnostics;
 using KV.Base.RateLimit;
 using KV.Service.Social.Client.Comm;
@@ -278,28 +279,28 @@ public sealed class SocialLinkServiceTests : ReportingTest
     }
 
     /// <summary>Runs posted continuations and processing steps until the condition holds, as frames would.</summary>
-    private void Step(Func<bool> condition)
+    private void Step(Func<bool> condition, [CallerArgumentExpression(nameof(condition))] string text = "")
     {
         var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(30);
         while (!condition())
         {
-            Assert.True(DateTime.UtcNow < deadline, "the condition never came true");
+            Assert.True(DateTime.UtcNow < deadline, $"Time ran out before {text}, with the link {m_link.State}");
             m_main.RunPosted(TimeSpan.FromMilliseconds(5));
             m_link.Process();
         }
     }
 
-    private T Run<T>(Task<T> task)
+    private T Run<T>(Task<T> task, [CallerArgumentExpression(nameof(task))] string text = "")
     {
-        Step(() => task.IsCompleted);
+        Step(() => task.IsCompleted, $"{text} ended");
         return task.GetAwaiter().GetResult();
     }
 
-    private void Run(Task task, bool complete = true)
+    private void Run(Task task, bool complete = true, [CallerArgumentExpression(nameof(task))] string text = "")
     {
         if (complete)
         {
-            Step(() => task.IsCompleted);
+            Step(() => task.IsCompleted, $"{text} ended");
             task.GetAwaiter().GetResult();
         }
     }

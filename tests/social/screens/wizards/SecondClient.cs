@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using KV.Framework.Consumer;
 using KV.Framework.Testing;
+using Ombrix.Support;
 
 namespace Ombrix.Social.Screens.Tests.Wizards;
 
@@ -46,7 +47,7 @@ public sealed class SecondClient : IDisposable
     public void Dispose()
     {
         m_stop = true;
-        m_thread.Join(TimeSpan.FromSeconds(60));
+        Bounded.Join(m_thread, TimeSpan.FromSeconds(60), "once told to stop", () => $"{m_work.Count} pieces of work were left");
     }
 
     private void Run(Action<KV.Framework.Core.Registry.ModernServiceRegistry> register)

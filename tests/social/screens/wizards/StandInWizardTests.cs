@@ -170,6 +170,7 @@ public sealed class StandInWizardTests : IDisposable
         Assert.Equal((SocialResult.Success, AuthenticationProviderId.CustomTest), (claim.Result.Result, claim.Result.RequestingProviderId));
         var accept = bea.Run(provider => provider.Get<ISocialAccountClient>().TryAcceptDeviceCodeAsync(code, CancellationToken.None));
         app.Shows("Account linked successfully!");
+        app.App.Until(() => accept.IsCompleted);
         Assert.Equal(SocialResult.Success, accept.Result);
         app.Press(Strings.OK);
 
