@@ -52,6 +52,37 @@ public sealed class DesktopWindowTests : IDisposable
     }
 
     [Fact]
+    public void Under_a_window_manager_a_click_that_turns_a_page_leaves_the_next_pages_button_at_that_spot_to_the_next_click()
+    {
+        using var windowManager = WindowManager.Start();
+        using var engine = new Engine(new DesktopBackend(new DesktopOptions(m_title)), new EngineOptions(m_dataFolder));
+        var mouse = engine.Input.Mouse;
+        string id = Run("xdotool", $"search --sync --name {m_title}").Trim();
+
+        // Each click turns to the next page, whose button lies where the last one was; a press counts for the page it lands on.
+        const int Clicks = 6;
+        List<int> presses = [0];
+        for (int click = 0; click < Clicks; click++)
+        {
+            // The window manager holds the button while it focuses and raises the window, and lets it go on in order: once the move
+            // that follows the click has come, whatever the click brought has come too.
+            int y = 20 + click;
+            Run("xdotool", $"mousemove --window {id} 100 {y} click 1 mousemove --window {id} 300 {y}");
+            var moved = new Vector2(300, 720 - y);
+            Assert.True(SpinWait.SpinUntil(() =>
+            {
+                engine.RunFrame();
+                presses[^1] += mouse.Press.WasPressed ? 1 : 0;
+                if (mouse.Press.WasReleased)
+                    presses.Add(0);
+                return mouse.Position == moved && !engine.Input.HasPendingEvents;
+            }, TimeSpan.FromSeconds(20)), $"click {click}");
+        }
+
+        Assert.Equal(string.Join(' ', [.. Enumerable.Repeat(1, Clicks), 0]), string.Join(' ', presses));
+    }
+
+    [Fact]
     public void A_window_made_smaller_than_its_minimum_grows_back_to_it()
     {
         var options = new DesktopOptions(m_title) { MinWidth = 640, MinHeight = 360 };
@@ -205,6 +236,41 @@ public sealed class DesktopWindowTests : IDisposable
     private static string? FindTopWindow(string title) =>
         Run("xwininfo", "-root -children").Split('\n').Select(line => line.Trim().Split(' ', 2))
             .FirstOrDefault(parts => parts.Length == 2 && parts[1].StartsWith($"\"{title}\"", StringComparison.Ordinal))?[0];
+
+    /// <summary>A window manager on the display for as long as it lives; it has taken the screen when it is returned.</summary>
+    private sealed class WindowManager : IDisposable
+    {
+        private readonly Process m_process;
+
+        private WindowManager(Process process) => m_process = process;
+
+        public static WindowManager Start()
+        {
+            var start = new ProcessStartInfo("openbox") { RedirectStandardError = true, RedirectStandardOutput = true };
+            var manager = new WindowManager(Process.Start(start)!);
+            manager.m_process.StandardError.ReadToEndAsync();
+            manager.m_process.StandardOutput.ReadToEndAsync();
+
+            // The root names the manager's own window, which names the manager; a manager that is gone may have left the first behind.
+            if (!SpinWait.SpinUntil(() => Run("xprop", "-root _NET_SUPPORTING_WM_CHECK").Split(' ')[^1].Trim() is var check
+                && check.StartsWith("0x", StringComparison.Ordinal) && Run("xprop", $"-id {check} _NET_WM_NAME").Contains("Openbox"),
+                TimeSpan.FromSeconds(20)))
+            {
+                manager.Dispose();
+                throw new TimeoutException("The window manager did not take the screen");
+            }
+
+            return manager;
+        }
+
+        public void Dispose()
+        {
+            if (!m_process.HasExited)
+                m_process.Kill();
+            m_process.WaitForExit();
+            m_process.Dispose();
+        }
+    }
 
     private static string Run(string program, string arguments)
     {

@@ -11,6 +11,7 @@ internal sealed unsafe class SdlWindow : IEngineWindow, IDisposable
     private readonly SDL_Window* m_window;
     private readonly SDL_GLContextState* m_context;
     private readonly SdlInput m_input = new();
+    private readonly X11ButtonHook? m_buttonHook;
     private volatile bool m_isCloseRequested;
     private bool m_isExposed;
 
@@ -36,6 +37,7 @@ internal sealed unsafe class SdlWindow : IEngineWindow, IDisposable
             throw Fail($"OpenGL 3.3 is not available ({SDL_GetError()}).");
 
         SDL_SetWindowMinimumSize(m_window, Scaled(options.MinWidth), Scaled(options.MinHeight));
+        m_buttonHook = X11ButtonHook.TryInstall(m_window);
         SetIcon(options.IconPath);
         if (!options.IsHidden)
             SDL_ShowWindow(m_window);
@@ -131,6 +133,7 @@ internal sealed unsafe class SdlWindow : IEngineWindow, IDisposable
 
     public void Dispose()
     {
+        m_buttonHook?.Dispose();
         SDL_GL_DestroyContext(m_context);
         SDL_DestroyWindow(m_window);
         SDL_Quit();

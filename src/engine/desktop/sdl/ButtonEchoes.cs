@@ -1,0 +1,40 @@
+namespace Ombrix.Vantor.Desktop;
+
+/// <summary>
+/// Keeps the pointer's copies of the mouse's button events from counting as clicks of their own. SDL hears both and takes them
+/// as one while they come in turns, but a window manager that holds the button for itself (to focus or raise the window) lets the
+/// pointer's copies through only after the mouse's release, and SDL then counts a second click. So a copy passes only where the
+/// mouse told nothing, as for a release over another window, which reaches the window that was pressed through the pointer alone.
+/// </summary>
+internal sealed class ButtonEchoes
+{
+    // The mouse's events whose copies haven't come yet; a copy only ever matches one of its own server time, so the oldest can go.
+    private const int Capacity = 16;
+
+    private readonly List<ButtonEvent> m_untwinned = new(Capacity);
+
+    /// <summary>Whether SDL is to hear of the event: every event of a mouse, and each copy that has no such event before it.</summary>
+    public bool Admits(in ButtonEvent next)
+    {
+        if (!next.IsPointersCopy)
+        {
+            if (m_untwinned.Count == Capacity)
+                m_untwinned.RemoveAt(0);
+            m_untwinned.Add(next);
+            return true;
+        }
+
+        // The button isn't compared: the pointer's copy carries it through the user's button map, the mouse's event as pressed.
+        for (int i = 0; i < m_untwinned.Count; i++)
+        {
+            var told = m_untwinned[i];
+            if (told.Source == next.Source && told.IsPress == next.IsPress && told.Time == next.Time)
+            {
+                m_untwinned.RemoveAt(i);
+                return false;
+            }
+        }
+
+        return true;
+    }
+}
