@@ -42,6 +42,29 @@ public class HudArithmeticTests
     }
 
     [Theory]
+    // Nothing in the way: the notice stays in its own columns at the lane's foot.
+    [InlineData("", "220 0 352")]
+    // Only the foot of its columns is covered: moving up is less than moving aside.
+    [InlineData("200,250,440,352", "220 0 250")]
+    // Its columns are covered from top to foot: it moves to the nearer side that is free, against what covers them.
+    [InlineData("180,0,400,352", "400 0 352")]
+    // Covered columns and a hand along the foot: aside and up, against both.
+    [InlineData("200,0,460,352 0,300,640,352", "0 0 300")]
+    // No room on either side.
+    [InlineData("150,0,460,352", "none")]
+    public void A_notice_that_may_move_aside_goes_to_the_nearest_place_that_clears_what_it_must_not_cover(string keepOut, string expected)
+    {
+        List<PxRectangle> rects = [.. keepOut.Split(' ', StringSplitOptions.RemoveEmptyEntries)
+            .Select(rect => rect.Split(',').Select(int.Parse).ToArray())
+            .Select(edges => PxRectangle.Create(edges[0], edges[1], edges[2] - edges[0], edges[3] - edges[1]))];
+
+        var place = BannerLane.PlaceAside(
+            laneWidth: 640, homeLeft: 220, rowHeight: 352, laneLimit: 352, PxSize2D.Create(200, 60), rects, []);
+
+        Assert.Equal(expected, place is { } at ? $"{at.Left} {at.Top} {at.Height}" : "none");
+    }
+
+    [Theory]
     [InlineData(PlayerHudLabelArrangement.Stacked, 80, 36, 20, 20)]
     [InlineData(PlayerHudLabelArrangement.Inline, 126, 20, 86, 2)]
     public void Points_stand_under_or_after_the_name(PlayerHudLabelArrangement arrangement, int width, int height, int x, int y)

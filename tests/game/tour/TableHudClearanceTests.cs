@@ -72,18 +72,20 @@ public sealed class TableHudClearanceTests
             Assert.Equal(0, framesWithBanners);
     }
 
+    /// <summary>
+    /// The notice must be read at every size: where no row is free as wide as its line (at 640x360, neither while the player bids
+    /// nor in the play), it shows whole in a narrower form of more lines, moved aside as little as it can be.
+    /// </summary>
     [Theory]
-    // At 640x360 the seats, the pile and the hand leave no row free as wide as the notice's line, neither while the player bids
-    // nor in the play: it waits, as the banners do, until there is room for it.
-    [InlineData(640, 360, true, false)]
-    [InlineData(800, 600, false, true)]
-    [InlineData(1280, 720, true, true)]
-    [InlineData(1920, 1080, false, true)]
-    [InlineData(3840, 2160, false, true)]
-    [InlineData(720, 1280, true, true)]
-    [InlineData(1080, 1920, false, true)]
+    [InlineData(640, 360, true)]
+    [InlineData(800, 600, false)]
+    [InlineData(1280, 720, true)]
+    [InlineData(1920, 1080, false)]
+    [InlineData(3840, 2160, false)]
+    [InlineData(720, 1280, true)]
+    [InlineData(1080, 1920, false)]
     public void The_notice_that_saves_fail_covers_no_plate_no_played_card_no_bid_and_not_the_hand_and_shows_where_it_fits(
-        int width, int height, bool picture, bool fits)
+        int width, int height, bool picture)
     {
         using var rig = new MenuRig(width: width, height: height, drawing: picture);
         var app = rig.App;
@@ -102,22 +104,25 @@ public sealed class TableHudClearanceTests
             app.Settle();
             var notice = app.Controls.OfType<SaveFailedNoticeControl>().Single();
             Assert.True(notice.IsShown);
-            CheckFrames("bidding", fits);
+            CheckFrames("bidding");
 
             app.Click(app.WaitForControl(control => bids.TryGetBidForButton(control) == BidType.Three));
             app.Until(() => bids.Visibility != ItemVisibility.Visible);
             app.Settle();
-            CheckFrames("bid", fits);
+            CheckFrames("bid");
 
-            void CheckFrames(string when, bool shows)
+            void CheckFrames(string when)
             {
                 if (picture)
                     app.Screenshot($"table-save-failed-{when}-{width}x{height}");
+                var window = PxRectangle.Create(0, 0, width, height);
                 for (int frame = 0; frame < 60; frame++)
                 {
                     var rect = Visible(notice);
-                    int whole = UIHarness.ScreenRectOf(notice).RawHeight;
-                    Assert.True(shows ? rect.RawHeight >= whole : !HasArea(rect), $"At {width}x{height}, {when}: the notice shows {rect} of {whole} rows");
+                    var whole = UIHarness.ScreenRectOf(notice);
+                    Assert.True(
+                        HasArea(rect) && rect == whole && window.Contains(whole),
+                        $"At {width}x{height}, {when}, frame {frame}: the notice shows {rect} of {whole}");
                     foreach (var (what, keepOut) in KeepOut(app))
                         Assert.False(rect.Intersects(keepOut), $"At {width}x{height}, {when}, frame {frame}: the notice at {rect} covers {what} at {keepOut}");
                     app.Step();

@@ -9,8 +9,9 @@ using KV.UI3.Window.Layout;
 namespace CardGame.GameUI.Client.View.Game.Ui3Overlay;
 
 /// <summary>
-/// A line over a dim plate at the foot of the table that tells the player that the game can't be saved. It comes once, when saving
-/// begins to fail, and stays until a save works again.
+/// A line over a dim plate at the foot of the table that tells the player that the game can't be saved (broken into more lines
+/// beside the play where no row there is free, as at the smallest window). It comes once, when saving begins to fail, and stays
+/// until a save works again.
 /// </summary>
 public sealed class SaveFailedNoticeControl : LargestLayout
 {

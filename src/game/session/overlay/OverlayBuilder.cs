@@ -67,12 +67,13 @@ internal sealed class OverlayBuilder(
             PassButton = new(factories, art),
             AdminNotifications = adminNotifications,
             SaveFailedNotice = saveFailed,
-            // The notices at the table's foot keep off the plates, the played cards and the hand as the info banners do.
+            // The notices at the table's foot keep off the plates, the played cards and the hand as the info banners do; the
+            // save-failed line, which the player must read at every size, wraps and moves aside where its row has no room.
             NoticeLanes =
             [
                 new BannerLane(Context, awards, () => awards.ChildHeightPx),
                 new BannerLane(Context, adminNotifications, () => adminNotifications.LineHeightPx),
-                new BannerLane(Context, saveFailed, () => saveFailed.DesiredSizePx.RawHeight),
+                new BannerLane(Context, saveFailed, () => saveFailed.DesiredSizePx.RawHeight) { Reflows = true },
             ],
             PileHistory = new(factories, art),
             Content = new LargestLayout(Context).Stretched(),
