@@ -24,21 +24,28 @@ public sealed class TableHudClearanceTests
     private static readonly string[] g_banners =
         ["Your team bids 3 & NIL", "Their team bids 7", "Your team bids 3 & NIL", "Their team bids 7", "Rodney bids 4", "Sophia bids NIL"];
 
+    /// <summary>The window sizes from the smallest up, in both orientations, and whether the run at that size takes pictures.</summary>
+    public static TheoryData<int, int, bool> WindowSizes => new()
+    {
+        { 640, 360, true },
+        { 800, 600, false },
+        { 1280, 720, true },
+        { 1920, 1080, false },
+        { 3840, 2160, false },
+        { 720, 1280, true },
+        { 1080, 1920, false },
+    };
+
     /// <summary>
     /// Also checks, on every frame, that no seat's icon or plate, which are drawn over the bids' plate, lies on its title or a
     /// bid, or on another seat's name or points.
     /// </summary>
     [Theory]
-    // At 640x360 the bids' plate, the seats and the hand leave no row free for a banner while the player bids.
-    [InlineData(640, 360, true, false)]
-    [InlineData(800, 600, false, true)]
-    [InlineData(1280, 720, true, true)]
-    [InlineData(1920, 1080, false, true)]
-    [InlineData(3840, 2160, false, true)]
-    [InlineData(720, 1280, true, true)]
-    [InlineData(1080, 1920, false, true)]
-    public void No_banner_covers_a_plate_a_played_card_a_bid_or_the_hand_and_no_seat_covers_the_bids_text(int width, int height, bool picture, bool bannersFit)
+    [MemberData(nameof(WindowSizes))]
+    public void No_banner_covers_a_plate_a_played_card_a_bid_or_the_hand_and_no_seat_covers_the_bids_text(int width, int height, bool picture)
     {
+        // At 640x360 the bids' plate, the seats and the hand leave no row free for a banner while the player bids.
+        bool bannersFit = (width, height) != (640, 360);
         using var rig = new MenuRig(width: width, height: height, drawing: picture);
         var app = rig.App;
         rig.StartGame();
@@ -77,13 +84,7 @@ public sealed class TableHudClearanceTests
     /// nor in the play), it shows whole in a narrower form of more lines, moved aside as little as it can be.
     /// </summary>
     [Theory]
-    [InlineData(640, 360, true)]
-    [InlineData(800, 600, false)]
-    [InlineData(1280, 720, true)]
-    [InlineData(1920, 1080, false)]
-    [InlineData(3840, 2160, false)]
-    [InlineData(720, 1280, true)]
-    [InlineData(1080, 1920, false)]
+    [MemberData(nameof(WindowSizes))]
     public void The_notice_that_saves_fail_covers_no_plate_no_played_card_no_bid_and_not_the_hand_and_shows_where_it_fits(
         int width, int height, bool picture)
     {
