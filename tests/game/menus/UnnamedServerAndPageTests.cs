@@ -63,6 +63,68 @@ public sealed class UnnamedServerAndPageTests : IDisposable
         Assert.Equal(SocialClientState.IdleNotSignedIn, app.Get<ISocialClient>().State);
     }
 
+    /// <summary>
+    /// The prompt's "Connect to KorvaneLink", the "Connect" of the account page, the side menu and the in-game menu, and the
+    /// set-up's "Start": each says so in the one dialog, its title "Server unavailable" over its reason, and OK leads back.
+    /// </summary>
+    [Fact]
+    public void Every_way_online_without_a_server_says_so_in_the_same_dialog()
+    {
+        using var rig = new MenuRig(m_folder.FullName, drawing: true);
+        var app = rig.App;
+        app.Click("Multiplayer");
+        var setUp = app.WaitFor<MultiplayerSetupActivity>();
+        rig.WaitForTop<SocialKorvaneLinkPromptActivity>();
+        app.Click(WizardKorvaneLinkPromptPage.TextConnect);
+        Told("multiplayer-prompt", ServerUnavailableDialog.TextNoSocialServer);
+        app.Until(() => setUp.CurrentState == MultiplayerSetupActivity.State.Idle && app.TopActivity == setUp);
+        app.Settle();
+
+        app.ClickCommand("accountSettings");
+        var account = rig.WaitForTop<OptionsSocialAccountSettingsActivity>();
+        app.ClickCommand("linkAccount");
+        Told("account-settings", ServerUnavailableDialog.TextNoSocialServer);
+        Assert.Same(account, rig.WaitForTop<OptionsSocialAccountSettingsActivity>());
+        app.PressKey(KV.Base.Input.VirtualKey.Escape);
+        app.Until(() => setUp.CurrentState == MultiplayerSetupActivity.State.Idle && app.TopActivity == setUp);
+        app.Settle();
+        app.ClickCommand("start");
+        Told("multiplayer-start", MainMenuActivity.TextNoServerMessage);
+        rig.WaitForMenu();
+
+        rig.ClickGoto(MainMenuActivity.State.SideMenuBegin);
+        var side = rig.WaitForTop<MainMenuSideActivityNew>();
+        app.Click(((PlayerDetailsTabSidebarPage)side.TryGetFocusedPage()!).ConnectButton);
+        Told("side-menu", ServerUnavailableDialog.TextNoSocialServer);
+        Assert.Same(side, rig.WaitForTop<MainMenuSideActivityNew>());
+        app.PressKey(KV.Base.Input.VirtualKey.Escape);
+        rig.WaitForMenu();
+
+        var game = rig.StartGame();
+        app.Until(() => game.RunningSession!.IsBackAllowed);
+        app.PressKey(KV.Base.Input.VirtualKey.Escape);
+        var menu = rig.WaitForTop<InGameMenuActivityNew>();
+        app.Click(rig.RailButtons()[0]);
+        app.Until(() => menu.TryGetFocusedPage() is PlayerDetailsTabSidebarPage);
+        app.Settle();
+        app.Click(((PlayerDetailsTabSidebarPage)menu.TryGetFocusedPage()!).ConnectButton);
+        Told("in-game-menu", ServerUnavailableDialog.TextNoSocialServer);
+        Assert.Same(menu, rig.WaitForTop<InGameMenuActivityNew>());
+        Assert.False(app.Get<ISocialAuthService>().IsAuthenticated);
+
+        // The dialog opens within a frame or two of the click; a second lets its fade-in settle for the picture.
+        void Told(string where, string reason)
+        {
+            app.Step(TimeSpan.FromSeconds(1));
+            app.Screenshot($"no-server-{where}");
+            var told = Assert.IsType<TextBoolResultDialog>(app.TopActivity);
+            Assert.Contains(ServerUnavailableDialog.TextCaption, app.Texts);
+            Assert.Contains(reason, app.Texts);
+            app.Click("OK");
+            app.Until(() => !app.Activities.Contains(told));
+        }
+    }
+
     [Theory]
     [InlineData(null)]
     [InlineData("https://example.org/privacy")]

@@ -141,15 +141,17 @@ public sealed class AccountDialogTests
         rig.WaitForTop<SocialKorvaneLinkPromptActivity>();
         app.Click(WizardKorvaneLinkPromptPage.TextConnect);
 
-        // Told at once, in the prompt, that there is no server: no sign-in page, and no desktop player made for nothing.
-        app.WaitForText(ServerUnavailableDialog.TextCaption + "\n" + ServerUnavailableDialog.TextNoSocialServer);
+        // Told at once, in the dialog that the other connect buttons show, that there is no server: no sign-in page, and no
+        // desktop player made for nothing. Back on the message leaves the prompt as its OK does.
+        var told = rig.WaitForTop<TextBoolResultDialog>();
+        Assert.Contains(ServerUnavailableDialog.TextCaption, app.Texts);
+        Assert.Contains(ServerUnavailableDialog.TextNoSocialServer, app.Texts);
         Assert.DoesNotContain(Strings.SocialGameCenterSignInRequired_Default, app.Texts);
         Assert.False(app.Get<KV.Service.GameCenter.IGameCenter>().IsPlayerAuthenticated);
-        while (setUp.CurrentState != MultiplayerSetupActivity.State.Idle)
-        {
-            app.PressKey(VirtualKey.Escape);
-            app.Step(30);
-        }
+        app.PressKey(VirtualKey.Escape);
+        app.Until(() => setUp.CurrentState == MultiplayerSetupActivity.State.Idle && app.TopActivity == setUp);
+        Assert.DoesNotContain(told, app.Activities);
+        Assert.DoesNotContain(app.Activities, activity => activity is SocialKorvaneLinkPromptActivity);
 
         app.Click(MultiplayerSetupActivity.TextBack);
         rig.WaitForMenu();

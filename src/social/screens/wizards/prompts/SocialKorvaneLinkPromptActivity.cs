@@ -6,13 +6,13 @@ namespace KV.App3.Activity.Social.Flow;
 
 /// <summary>
 /// Offers to connect to the social service before multiplayer, and runs the connect flow when the player agrees; where the
-/// settings name no social server, it says so instead, before any sign-in is tried.
+/// settings name no social server, it says so instead in the dialog that every connect button shows then, before any sign-in
+/// is tried.
 /// </summary>
 public sealed class SocialKorvaneLinkPromptActivity : WizardFlowActivity<bool>
 {
     private readonly WizardKorvaneLinkPromptPage m_promptPage;
     private readonly WizardConnectFlowPage m_connectFlowPage;
-    private readonly WizardMessagePage m_noServerPage;
     private readonly ISocialClient m_socialClient;
 
     public SocialKorvaneLinkPromptActivity(ThemeUIActivityContext context, ActivityCreateInfo activityCreateInfo, SocialDefaultSettings defaultSettings)
@@ -20,7 +20,6 @@ public sealed class SocialKorvaneLinkPromptActivity : WizardFlowActivity<bool>
     {
         m_promptPage = new WizardKorvaneLinkPromptPage(PageCreateInfo);
         m_connectFlowPage = new WizardConnectFlowPage(PageCreateInfo, defaultSettings);
-        m_noServerPage = new WizardMessagePage(PageCreateInfo);
         m_socialClient = context.ActivityContext.Provider.Get<ISocialClient>();
         CreateWizardDialog(Strings.SocialServiceName);
     }
@@ -32,7 +31,12 @@ public sealed class SocialKorvaneLinkPromptActivity : WizardFlowActivity<bool>
         if (m_socialClient.HasServer)
             return (await m_connectFlowPage.RunAsync(ct)).Succeeded();
 
-        await m_noServerPage.RunAsync(ServerUnavailableDialog.TextCaption + "\n" + ServerUnavailableDialog.TextNoSocialServer, ct);
+        // The message takes the prompt's place, as it stands alone where the other connect buttons show it; read or dismissed,
+        // it ends the prompt as playing as anonymous does.
+        var told = SchedulePush<bool>(
+            ServerUnavailableDialog.Create(ThemeActivityContext, DefaultCreateInfo, ServerUnavailableDialog.TextNoSocialServer));
+        Visibility = ActivityVisibility.Hidden;
+        await Task.WhenAny(told);
         return false;
     }
 }
