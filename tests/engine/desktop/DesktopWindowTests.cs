@@ -267,14 +267,10 @@ public sealed class DesktopWindowTests : IDisposable
         {
             if (!m_process.HasExited)
                 m_process.Kill();
-            m_process.WaitForExit();
+            Bounded.Exit(m_process, Bounded.ProgramLimit, "the window manager to end once killed");
             m_process.Dispose();
         }
     }
 
-    private static string Run(string program, string arguments)
-    {
-        using var process = Process.Start(new ProcessStartInfo(program, arguments) { RedirectStandardOutput = true })!;
-        return process.StandardOutput.ReadToEnd();
-    }
+    private static string Run(string program, string arguments) => Bounded.Run(new ProcessStartInfo(program, arguments));
 }

@@ -85,11 +85,15 @@ public static class Bounded
     }
 
     /// <summary>Runs a tool to its end and gives what it wrote to its standard output.</summary>
-    public static string Run(string program, params string[] arguments)
+    public static string Run(string program, params string[] arguments) => Run(new ProcessStartInfo(program, arguments));
+
+    public static string Run(ProcessStartInfo start)
     {
-        using var process = Process.Start(new ProcessStartInfo(program, arguments) { RedirectStandardOutput = true })!;
+        start.RedirectStandardOutput = true;
+        using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();
-        string what = $"{program} {string.Join(' ', arguments)} to end";
+        string arguments = start.ArgumentList.Count > 0 ? string.Join(' ', start.ArgumentList) : start.Arguments;
+        string what = $"{start.FileName} {arguments} to end";
         Exit(process, ProgramLimit, what);
         return Wait(output, ProgramLimit, $"the output of {what}");
     }
