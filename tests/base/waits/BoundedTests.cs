@@ -18,6 +18,18 @@ public class BoundedTests
             "Waited 0.2 s for the answer",
             (await Assert.ThrowsAsync<TimeoutException>(() => Bounded.WaitAsync(never, g_short, "the answer"))).Message);
 
+        int steps = 0;
+        bool Step()
+        {
+            ++steps;
+            Thread.Sleep(1);
+            return false;
+        }
+
+        Assert.Equal(
+            "Waited 0.2 s for a step that ends; it had stepped",
+            Assert.Throws<TimeoutException>(() => Bounded.Until(Step, g_short, "a step that ends", () => steps > 1 ? "it had stepped" : "no step")).Message);
+
         using var release = new ManualResetEventSlim();
         var stuck = new Thread(() => release.Wait()) { Name = "stuck" };
         stuck.Start();

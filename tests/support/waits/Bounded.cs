@@ -55,6 +55,18 @@ public static class Bounded
         return task.Result;
     }
 
+    /// <summary>Repeats the step until it says it is done. The step does the waiting, as a pump or a tick does; one that doesn't
+    /// spins.</summary>
+    public static void Until(Func<bool> step, TimeSpan limit, string what, Func<string>? where = null)
+    {
+        long start = Stopwatch.GetTimestamp();
+        while (!step())
+        {
+            if (Stopwatch.GetElapsedTime(start) > limit)
+                throw new TimeoutException(Describe(limit, what, where));
+        }
+    }
+
     public static void Join(Thread thread, TimeSpan limit, string what, Func<string>? where = null)
     {
         if (!thread.Join(limit))

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using KV.Charts.Data;
 using KV.Charts.Data.Binding;
 using KV.Charts.Data.Threading;
@@ -148,16 +147,13 @@ public class SampleMailboxTests
         var producer = new Thread(Produce) { Name = "producer" };
         producer.Start();
         long received = 0;
-        long start = Stopwatch.GetTimestamp();
-        while (producer.IsAlive)
-        {
-            received += mailbox.DrainInto(store);
-            if (Stopwatch.GetElapsedTime(start) > Bounded.ThreadLimit)
+        Bounded.Until(
+            () =>
             {
-                throw new TimeoutException(
-                    $"Waited {Bounded.ThreadLimit.TotalSeconds:0} s for the producer to post {Posts} samples; it had posted {Volatile.Read(ref posted)}, {received} came");
-            }
-        }
+                received += mailbox.DrainInto(store);
+                return !producer.IsAlive;
+            },
+            Bounded.ThreadLimit, $"the producer to post {Posts} samples", () => $"it had posted {Volatile.Read(ref posted)}, {received} came");
 
         Bounded.Join(producer, Bounded.ThreadLimit, "after its last post");
         received += mailbox.DrainInto(store);
