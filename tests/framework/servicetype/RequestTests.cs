@@ -1,5 +1,6 @@
 using KV.Base.Exceptions;
 using KV.Framework.Core.ServiceType.Async;
+using Ombrix.Support;
 
 namespace KV.Framework.Tests.ServiceType;
 
@@ -11,7 +12,7 @@ public class RequestTests
 
     public RequestTests() => m_proxy = new NumberProxy(m_caller, m_service);
 
-    [Fact(Timeout = 120_000)]
+    [Fact]
     public async Task No_wake_is_lost_while_several_threads_ask_one_service()
     {
         const int callerCount = 4, requestsEach = 2_500;
@@ -37,7 +38,10 @@ public class RequestTests
         void Serve() => m_service.PumpUntil(() => answered == callerCount * requestsEach);
 
         Action[] work = [Serve, .. Enumerable.Repeat(AskMany, callerCount)];
-        await Task.WhenAll(work.Select(action => Task.Factory.StartNew(action, TaskCreationOptions.LongRunning)));
+        // Every wait on a queue has a limit of its own; this one is for the whole work.
+        await Bounded.WaitAsync(
+            Task.WhenAll(work.Select(action => Task.Factory.StartNew(action, TaskCreationOptions.LongRunning))), TimeSpan.FromSeconds(180),
+            "the callers' requests and the service's answers", () => $"{Volatile.Read(ref answered)} of {callerCount * requestsEach} were answered");
     }
 
     [Fact]

@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using System.Runtime.CompilerServices;
 using KV.Framework.Consumer;
 using KV.Framework.Core;
 using KV.Framework.Core.Queue;
@@ -13,6 +15,9 @@ namespace KV.Framework.Tests;
 /// <summary>The least of a service thread: a queue, weak callbacks and one service's handlers, pumped by hand.</summary>
 internal sealed class ManualHost
 {
+    // As long as the services' rig waits.
+    private static readonly TimeSpan g_patience = TimeSpan.FromSeconds(60);
+
     public ManualHost()
     {
         Context = new ServiceContext(
@@ -40,13 +45,24 @@ internal sealed class ManualHost
         }
     }
 
-    public void PumpUntil(Func<bool> isDone)
+    /// <summary>Handles messages, sleeping on the queue between them, until the condition holds. A message that never comes, as
+    /// after a lost wake, fails once none has come for the limit.</summary>
+    public void PumpUntil(Func<bool> isDone, [CallerArgumentExpression(nameof(isDone))] string text = "")
     {
+        int handled = 0;
+        long last = Stopwatch.GetTimestamp();
         while (!isDone())
         {
-            if (Queue.TryPopWait(out BasicMessage record))
+            if (Queue.TryPopWait(out BasicMessage record, g_patience))
             {
                 Handle(record);
+                ++handled;
+                last = Stopwatch.GetTimestamp();
+            }
+            else if (Stopwatch.GetElapsedTime(last) >= g_patience && !isDone())
+            {
+                throw new TimeoutException(
+                    $"Waited {g_patience.TotalSeconds:0} s on the queue for {text}; no message came, after {handled} were handled");
             }
         }
     }
