@@ -5,6 +5,7 @@ using CardEngine.Game.Server.Model.Save;
 using CardEngine.GameApp.Server;
 using CardEngine.Tests.Matches;
 using CardGame.Rules.Common;
+using Ombrix.Support;
 using Ombrix.Support.Cards;
 
 namespace CardEngine.Tests.Saves;
@@ -12,6 +13,9 @@ namespace CardEngine.Tests.Saves;
 /// <summary>A save asked for through the room, as the table asks for one when the app is left.</summary>
 public sealed class SaveRequestTests : IDisposable
 {
+    // Only a game that never gets there reaches it: the test gives each tick, and a healthy game needs a few.
+    private static readonly TimeSpan g_limit = TimeSpan.FromSeconds(180);
+
     private readonly string m_file = Path.Combine(Path.GetTempPath(), $"ombrix-{Guid.NewGuid():N}.sav");
 
     public void Dispose()
@@ -49,8 +53,17 @@ public sealed class SaveRequestTests : IDisposable
         int version = game.Players[0].GetPendingCommand()!.CommandVersion;
         room.Client.SendPendingCalls();
         var save = room.Session.TrySaveAsync(m_file, 1, CancellationToken.None);
-        while (!save.Task.IsCompleted)
-            server.Step();
+        int steps = 0;
+        Bounded.Until(
+            () =>
+            {
+                if (save.Task.IsCompleted)
+                    return true;
+                server.Step();
+                ++steps;
+                return false;
+            },
+            g_limit, "the save to end", () => $"after {steps} ticks the game stood at:\n{server.LastState}");
 
         // The server has come for its next tick, and stands still: what it has now is what it had when it saved.
         Assert.True(save.Task.Result);
@@ -64,15 +77,22 @@ public sealed class SaveRequestTests : IDisposable
     private static ICommand NextQuestion(LocalRoom room, SteppedFactory server, IGame game)
     {
         int? asked = game.Players[0].GetPendingCommand()?.CommandVersion;
-        while (true)
-        {
-            room.Pump();
-            server.Step();
-            string expected = server.LastState!;
-            room.PumpUntil(() => HeadlessTable.Describe(game) == expected, () => $"The server had\n{expected}\nbut the replica shows\n" +
-                $"{HeadlessTable.Describe(game)}");
-            if (game.Players[0].GetPendingCommand() is { IsLocked: false } pending && pending.CommandVersion != asked)
-                return pending;
-        }
+        ICommand? question = null;
+        int steps = 0;
+        Bounded.Until(
+            () =>
+            {
+                room.Pump();
+                server.Step();
+                ++steps;
+                string expected = server.LastState!;
+                room.PumpUntil(() => HeadlessTable.Describe(game) == expected, () => $"The server had\n{expected}\nbut the replica shows\n" +
+                    $"{HeadlessTable.Describe(game)}");
+                if (game.Players[0].GetPendingCommand() is { IsLocked: false } pending && pending.CommandVersion != asked)
+                    question = pending;
+                return question is not null;
+            },
+            g_limit, "a question to seat 0 that it hadn't answered", () => $"after {steps} ticks the game stood at:\n{server.LastState}");
+        return question!;
     }
 }
