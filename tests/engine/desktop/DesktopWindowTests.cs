@@ -54,16 +54,21 @@ public sealed class DesktopWindowTests : IDisposable
     [Fact]
     public void Under_a_window_manager_a_click_that_turns_a_page_leaves_the_next_pages_button_at_that_spot_to_the_next_click()
     {
-        using var windowManager = WindowManager.Start();
+        using var windowManager = DisplayProgram.StartWindowManager();
         using var engine = new Engine(new DesktopBackend(new DesktopOptions(m_title)), new EngineOptions(m_dataFolder));
         var mouse = engine.Input.Mouse;
         string id = Run("xdotool", $"search --sync --name {m_title}").Trim();
 
         // Each click turns to the next page, whose button lies where the last one was; a press counts for the page it lands on.
+        // Every other click comes from another window, so that the click which gives the window its focus counts as well.
         const int Clicks = 6;
         List<int> presses = [0];
         for (int click = 0; click < Clicks; click++)
         {
+            using var other = click % 2 == 1 ? DisplayProgram.FocusOtherWindow() : null;
+            if (other is not null)
+                Assert.True(SpinWait.SpinUntil(() => engine.RunFrame() && !engine.Window.HasFocus, TimeSpan.FromSeconds(20)), "focus");
+
             // The window manager holds the button while it focuses and raises the window, and lets it go on in order: once the move
             // that follows the click has come, whatever the click brought has come too.
             int y = 20 + click;
@@ -237,19 +242,25 @@ public sealed class DesktopWindowTests : IDisposable
         Run("xwininfo", "-root -children").Split('\n').Select(line => line.Trim().Split(' ', 2))
             .FirstOrDefault(parts => parts.Length == 2 && parts[1].StartsWith($"\"{title}\"", StringComparison.Ordinal))?[0];
 
-    /// <summary>A window manager on the display for as long as it lives; it has taken the screen when it is returned.</summary>
-    private sealed class WindowManager : IDisposable
+    /// <summary>Another program on the display, beside the test's window, for as long as it lives.</summary>
+    private sealed class DisplayProgram : IDisposable
     {
         private readonly Process m_process;
+        private readonly string m_name;
 
-        private WindowManager(Process process) => m_process = process;
-
-        public static WindowManager Start()
+        private DisplayProgram(string name, string arguments)
         {
-            var start = new ProcessStartInfo("openbox") { RedirectStandardError = true, RedirectStandardOutput = true };
-            var manager = new WindowManager(Process.Start(start)!);
-            manager.m_process.StandardError.ReadToEndAsync();
-            manager.m_process.StandardOutput.ReadToEndAsync();
+            m_name = name;
+            var start = new ProcessStartInfo(name, arguments) { RedirectStandardError = true, RedirectStandardOutput = true };
+            m_process = Process.Start(start)!;
+            m_process.StandardError.ReadToEndAsync();
+            m_process.StandardOutput.ReadToEndAsync();
+        }
+
+        /// <summary>A window manager, which has taken the screen when it is returned.</summary>
+        public static DisplayProgram StartWindowManager()
+        {
+            var manager = new DisplayProgram("openbox", "");
 
             // The root names the manager's own window, which names the manager; a manager that is gone may have left the first behind.
             if (!SpinWait.SpinUntil(() => Run("xprop", "-root _NET_SUPPORTING_WM_CHECK").Split(' ')[^1].Trim() is var check
@@ -263,11 +274,21 @@ public sealed class DesktopWindowTests : IDisposable
             return manager;
         }
 
+        /// <summary>A window of its own, which has the focus when it is returned.</summary>
+        public static DisplayProgram FocusOtherWindow()
+        {
+            string title = $"Other-{Guid.NewGuid():N}";
+            var other = new DisplayProgram("xev", $"-name {title} -geometry 200x200+1500+100");
+            string id = Run("xdotool", $"search --sync --name {title}").Trim().Split('\n')[0];
+            Run("xdotool", $"windowactivate --sync {id}");
+            return other;
+        }
+
         public void Dispose()
         {
             if (!m_process.HasExited)
                 m_process.Kill();
-            Bounded.Exit(m_process, Bounded.ProgramLimit, "the window manager to end once killed");
+            Bounded.Exit(m_process, Bounded.ProgramLimit, $"{m_name} to end once killed");
             m_process.Dispose();
         }
     }

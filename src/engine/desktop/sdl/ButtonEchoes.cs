@@ -3,8 +3,9 @@ namespace Ombrix.Vantor.Desktop;
 /// <summary>
 /// Keeps the pointer's copies of the mouse's button events from counting as clicks of their own. SDL hears both and takes them
 /// as one while they come in turns, but a window manager that holds the button for itself (to focus or raise the window) lets the
-/// pointer's copies through only after the mouse's release, and SDL then counts a second click. So a copy passes only where the
-/// mouse told nothing, as for a release over another window, which reaches the window that was pressed through the pointer alone.
+/// pointer's copies through only after the mouse's release, and SDL then counts a second click. So of the presses and releases
+/// that SDL makes, one made of a copy passes only where SDL made none of the mouse's own event: SDL passes over the mouse's
+/// events while the window waits for its focus, and a release over another window reaches the pressed one through the pointer alone.
 /// </summary>
 internal sealed class ButtonEchoes
 {
@@ -13,7 +14,10 @@ internal sealed class ButtonEchoes
 
     private readonly List<ButtonEvent> m_untwinned = new(Capacity);
 
-    /// <summary>Whether SDL is to hear of the event: every event of a mouse, and each copy that has no such event before it.</summary>
+    /// <summary>
+    /// Whether a press or release that SDL made of the event is to stand: one of a mouse's own event, or of a copy whose mouse's event
+    /// SDL made none of.
+    /// </summary>
     public bool Admits(in ButtonEvent next)
     {
         if (!next.IsPointersCopy)

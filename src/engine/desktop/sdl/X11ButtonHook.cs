@@ -6,8 +6,9 @@ using static SDL.SDL3;
 namespace Ombrix.Vantor.Desktop;
 
 /// <summary>
-/// Sits between the X server and SDL on X11 and holds back the pointer's copies of button events that the mouse has already told
-/// (<see cref="ButtonEchoes"/>). Elsewhere it does nothing.
+/// On X11, holds back the presses and releases that SDL makes of the pointer's copies of button events whose mouse's own events
+/// it already made into presses and releases (<see cref="ButtonEchoes"/>). SDL reads the X event in between the two hooks: the
+/// first sees which X event SDL is about to read, the second each event that SDL makes of it. Elsewhere it does nothing.
 /// </summary>
 internal sealed unsafe partial class X11ButtonHook : IDisposable
 {
@@ -19,11 +20,15 @@ internal sealed unsafe partial class X11ButtonHook : IDisposable
     private readonly int m_inputOpcode;
     private GCHandle m_self;
 
+    // The button event of the input extension that SDL reads now, until SDL has made a press or release of it.
+    private ButtonEvent? m_reading;
+
     private X11ButtonHook(int inputOpcode)
     {
         m_inputOpcode = inputOpcode;
         m_self = GCHandle.Alloc(this);
-        SetX11EventHook(&OnEvent, GCHandle.ToIntPtr(m_self));
+        SetX11EventHook(&OnXEvent, GCHandle.ToIntPtr(m_self));
+        SetEventFilter(&OnEvent, GCHandle.ToIntPtr(m_self));
     }
 
     /// <summary>The hook for the window's display, or null where the window isn't on X11 or its server has no input extension.</summary>
@@ -42,24 +47,44 @@ internal sealed unsafe partial class X11ButtonHook : IDisposable
         if (!m_self.IsAllocated)
             return;
         SetX11EventHook(null, 0);
+        SetEventFilter(null, 0);
         m_self.Free();
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    private static byte OnEvent(nint self, XGenericEventCookie* e)
+    private static byte OnXEvent(nint self, XGenericEventCookie* e)
     {
         var hook = (X11ButtonHook)GCHandle.FromIntPtr(self).Target!;
-        if (e->Type != GenericEvent || e->Extension != hook.m_inputOpcode || e->EvType is not (XIButtonPress or XIButtonRelease)
-            || e->Data == null)
+        hook.m_reading = null;
+        if (e->Type == GenericEvent && e->Extension == hook.m_inputOpcode && e->EvType is XIButtonPress or XIButtonRelease
+            && e->Data != null)
+        {
+            var device = (XIDeviceEvent*)e->Data;
+            hook.m_reading = new ButtonEvent(e->EvType == XIButtonPress, device->DeviceId, device->SourceId, device->Time);
+        }
+
+        return 1;
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static byte OnEvent(nint self, SDL_Event* e)
+    {
+        if (e->Type is not (SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN or SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP))
             return 1;
 
-        var device = (XIDeviceEvent*)e->Data;
-        var next = new ButtonEvent(e->EvType == XIButtonPress, device->DeviceId, device->SourceId, device->Time);
-        return hook.m_echoes.Admits(next) ? (byte)1 : (byte)0;
+        var hook = (X11ButtonHook)GCHandle.FromIntPtr(self).Target!;
+        if (hook.m_reading is not { } reading || reading.IsPress != e->button.down)
+            return 1;
+
+        hook.m_reading = null;
+        return hook.m_echoes.Admits(reading) ? (byte)1 : (byte)0;
     }
 
     [LibraryImport("SDL3", EntryPoint = "SDL_SetX11EventHook")]
     private static partial void SetX11EventHook(delegate* unmanaged[Cdecl]<nint, XGenericEventCookie*, byte> callback, nint userdata);
+
+    [LibraryImport("SDL3", EntryPoint = "SDL_SetEventFilter")]
+    private static partial void SetEventFilter(delegate* unmanaged[Cdecl]<nint, SDL_Event*, byte> filter, nint userdata);
 
     [LibraryImport("libX11.so.6", EntryPoint = "XQueryExtension", StringMarshalling = StringMarshalling.Utf8)]
     private static partial int QueryExtension(nint display, string name, out int majorOpcode, out int firstEvent, out int firstError);
