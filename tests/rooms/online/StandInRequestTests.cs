@@ -237,17 +237,5 @@ public sealed class StandInRequestTests
         }
     }
 
-    private static byte[] ReceiveExactly(Socket socket, int count)
-    {
-        socket.ReceiveTimeout = 30_000;
-        var bytes = new byte[count];
-        for (int read = 0; read < count;)
-        {
-            int got = socket.Receive(bytes, read, count - read, SocketFlags.None);
-            Assert.NotEqual(0, got);
-            read += got;
-        }
-
-        return bytes;
-    }
+    private static byte[] ReceiveExactly(Socket socket, int count) => socket.ReceiveExactly(count, "a frame from the stand-in");
 }

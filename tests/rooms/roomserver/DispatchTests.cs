@@ -35,7 +35,7 @@ public sealed class DispatchTests : IDisposable
         var accept = m_listener.AcceptSocketAsync();
         var endPoint = (IPEndPoint)m_listener.LocalEndpoint;
         m_session = await SessionCreator.CreateClientSessionRequestAsync(new DnsEndPoint("127.0.0.1", endPoint.Port), m_owner, default);
-        m_peer = await accept;
+        m_peer = (await accept).Bounded();
         AsyncMessageReceiver.StartReceiverForSocket(new AsyncThreadedSessionProtocolMessageReceiverFactory(), m_session);
         return (m_session, m_peer);
     }
@@ -84,12 +84,7 @@ public sealed class DispatchTests : IDisposable
     {
         var (_, peer) = await ConnectAsync();
         peer.Send(Frames(new ProtocolSyncTimeRequest(new(77, 5))));
-        var answer = new byte[ProtocolSyncTimeResponse.MESSAGE_BYTE_SIZE];
-        int read = 0;
-        while (read < answer.Length)
-        {
-            read += peer.Receive(answer, read, answer.Length - read, SocketFlags.None);
-        }
+        var answer = peer.ReceiveExactly(ProtocolSyncTimeResponse.MESSAGE_BYTE_SIZE, "the answer to the time request");
 
         var array = new FixedSerializedArray(answer, answer.Length) { Position = 5 };
         Assert.Equal((byte)ProtocolMessageType.SynchronizeTimeResponse, answer[0]);

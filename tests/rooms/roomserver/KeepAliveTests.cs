@@ -24,7 +24,7 @@ public sealed class KeepAliveTests : IDisposable
         listener.Start();
         var client = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
         client.Connect((IPEndPoint)listener.LocalEndpoint);
-        m_peer = listener.AcceptSocket();
+        m_peer = listener.AcceptSocket().Bounded();
         m_session = new Session(client, new RecordingOwner());
     }
 
@@ -42,16 +42,7 @@ public sealed class KeepAliveTests : IDisposable
         return new FixedSerializedArray(frame, frame.Length) { Position = 5 };
     }
 
-    private byte[] ReceiveExactly(int count)
-    {
-        var bytes = new byte[count];
-        for (int read = 0; read < count;)
-        {
-            read += m_peer.Receive(bytes, read, count - read, SocketFlags.None);
-        }
-
-        return bytes;
-    }
+    private byte[] ReceiveExactly(int count) => m_peer.ReceiveExactly(count, "what the session sends");
 
     [Fact]
     public void Outlying_round_trips_are_left_out_of_the_smart_estimate()

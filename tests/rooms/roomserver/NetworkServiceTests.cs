@@ -138,18 +138,7 @@ public sealed class NetworkServiceTests : IDisposable
         return [.. header, .. Receive(BitConverter.ToInt32(header, 1) - 5)];
     }
 
-    private byte[] Receive(int count)
-    {
-        var bytes = new byte[count];
-        for (int read = 0; read < count;)
-        {
-            int got = m_server!.Receive(bytes, read, count - read, SocketFlags.None);
-            Assert.NotEqual(0, got);
-            read += got;
-        }
-
-        return bytes;
-    }
+    private byte[] Receive(int count) => m_server!.ReceiveExactly(count, "a frame from the client");
 
     private void Answer(ProtocolMessage message)
     {

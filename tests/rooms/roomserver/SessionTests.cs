@@ -23,7 +23,7 @@ public sealed class SessionTests : IDisposable
         listener.Start();
         var client = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
         client.Connect((IPEndPoint)listener.LocalEndpoint);
-        m_peer = listener.AcceptSocket();
+        m_peer = listener.AcceptSocket().Bounded();
         m_session = new Session(client, m_owner);
     }
 
@@ -63,7 +63,7 @@ public sealed class SessionTests : IDisposable
 
     private void Ends(SessionReceiverThread receiver, string reason)
     {
-        Assert.True(receiver.Join(g_wait));
+        Assert.True(receiver.Join(g_wait), $"The receiver's thread still ran {g_wait.TotalSeconds:0} s after the session should have ended with {reason}");
         Assert.True(m_session.IsDisposed());
         Assert.Equal(reason, m_session.UnsafeDisposeReason);
         Assert.Equal(1, m_owner.Count("disposed"));
@@ -173,12 +173,7 @@ public sealed class SessionTests : IDisposable
         Assert.True(m_session.TrySendHeartbeat());
         Assert.True(m_session.TrySendRoomUserContent([1, 2, 3]));
         m_session.Send(new ProtocolClientPing(5));
-        var bytes = new byte[5 + 8 + 9];
-        int read = 0;
-        while (read < bytes.Length)
-        {
-            read += m_peer.Receive(bytes, read, bytes.Length - read, SocketFlags.None);
-        }
+        var bytes = m_peer.ReceiveExactly(5 + 8 + 9, "the heartbeat, the content and the ping");
 
         Assert.Equal("0405000000" + "4008000000010203" + "070900000005000000", Convert.ToHexString(bytes));
         Assert.Equal(3, m_session.SentMessageCount);
