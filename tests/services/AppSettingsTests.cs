@@ -8,20 +8,44 @@ namespace Ombrix.Services.Tests;
 
 public sealed class AppSettingsTests : IDisposable
 {
+    private const string Refused = "settings.json can't be used; going on with the defaults";
+
     private readonly DirectoryInfo m_outside = Directory.CreateTempSubdirectory();
     private readonly DirectoryInfo m_folder;
     private readonly ExceptionSink m_previousSink = ExceptionLog.Sink;
-    private readonly List<string> m_reports = [];
+    private readonly List<string> m_exceptions = [];
+
+    // The lines that the settings write at the level that reaches standard error, and those that go to the log file alone.
+    private readonly NLog.Targets.MemoryTarget m_errors = new() { Layout = "${message}" };
+    private readonly NLog.Targets.MemoryTarget m_fileOnly = new() { Layout = "${message:withException=true}" };
+    private readonly NLog.Config.LoggingRule m_errorRule;
+    private readonly NLog.Config.LoggingRule m_fileOnlyRule;
 
     public AppSettingsTests()
     {
         m_folder = m_outside.CreateSubdirectory("data");
-        ExceptionLog.Sink = (_, exception, comment) => m_reports.Add($"{comment}: {exception.Message}");
+        ExceptionLog.Sink = (_, exception, comment) => m_exceptions.Add($"{comment}: {exception.Message}");
+        string logger = typeof(AppSettings).FullName!;
+        m_errorRule = new NLog.Config.LoggingRule(logger, NLog.LogLevel.Error, m_errors);
+        m_fileOnlyRule = new NLog.Config.LoggingRule(logger, NLog.LogLevel.Trace, NLog.LogLevel.Warn, m_fileOnly);
+        var config = NLog.LogManager.Configuration ?? new NLog.Config.LoggingConfiguration();
+        config.LoggingRules.Add(m_errorRule);
+        config.LoggingRules.Add(m_fileOnlyRule);
+        NLog.LogManager.Configuration = config;
     }
+
+    private IList<string> Reports => m_errors.Logs;
 
     public void Dispose()
     {
         ExceptionLog.Sink = m_previousSink;
+        if (NLog.LogManager.Configuration is { } config)
+        {
+            config.LoggingRules.Remove(m_errorRule);
+            config.LoggingRules.Remove(m_fileOnlyRule);
+            NLog.LogManager.Configuration = config;
+        }
+
         m_outside.Delete(recursive: true);
     }
 
@@ -59,7 +83,71 @@ public sealed class AppSettingsTests : IDisposable
         AppSettings settings = Load($$"""{ "SocialHost": "social.example", "{{setting}}": {{json}} }""");
 
         Assert.Equal(AppSettings.Default.SocialHost, settings.SocialHost);
-        Assert.Contains(m_reports, line => line.StartsWith($"{AppSettings.FileName} can't be used", StringComparison.Ordinal) && line.Contains(setting));
+        Assert.Equal(2, Reports.Count);
+        Assert.StartsWith($"settings.json: {setting} ", Reports[0], StringComparison.Ordinal);
+        Assert.Equal(Refused, Reports[1]);
+    }
+
+    /// <summary>
+    /// A player reads which setting is wrong and what it takes, or where the text stops being JSON: one line for each fault,
+    /// then the one that the defaults are used; no exception's account, which the log file alone keeps.
+    /// </summary>
+    [Theory]
+    [InlineData("", "the file is empty; it must hold one object of settings")]
+    [InlineData("null", "the file must hold one object of settings")]
+    [InlineData("[1, 2]", "the file must hold one object of settings")]
+    [InlineData("""{ "SocialHost": 5 }""", "SocialHost must be a text in quotes (line 1)")]
+    [InlineData("""{ "socialport": "12" }""", "SocialPort must be a whole number (line 1)")]
+    [InlineData("{\n  \"SocialHost\": \"social.example\",\n  \"GameServerPort\": 1.5\n}", "GameServerPort must be a whole number (line 3)")]
+    [InlineData("""{ "AdTestDevices": [1] }""", "AdTestDevices must be a list of texts in quotes (line 1)")]
+    [InlineData("""{ "SocialHost": null }""", "SocialHost must be a text in quotes (line 1)")]
+    [InlineData("""{ "SocialHost": "x" "SocialPort": 3 }""", "the file isn't valid JSON at line 1, column 21: '\"' is invalid after a value. Expected either ',', '}', or ']'.")]
+    [InlineData("""{ "SocialHost": "cut sho""", "the file isn't valid JSON at line 1, column 25: Expected end of string, but instead reached end of data.")]
+    public void A_file_that_is_no_json_object_of_settings_is_told_in_a_line_that_names_the_setting_or_the_place(string content, string fault)
+    {
+        Assert.Equal(AppSettings.Default, Load(content));
+
+        Assert.Equal([$"settings.json: {fault}", Refused], Reports);
+        Assert.Empty(m_exceptions);
+    }
+
+    [Fact]
+    public void Every_fault_of_a_file_is_told_in_a_line_of_its_own()
+    {
+        string host = Stretch("300");
+        Assert.Equal(AppSettings.Default, Load($$"""
+            {
+              "SocialHost": "{{host}}",
+              "SocialPort": 70000,
+              "GameServerHost": " ",
+              "AccountPortalUrl": "ftp://example.org/account",
+              "SocialServerRoot": "missing.pem"
+            }
+            """));
+
+        Assert.Equal(
+            [
+                "settings.json: SocialPort lies outside 0 to 65535",
+                "settings.json: GameServerHost is blank",
+                "settings.json: SocialHost is no host name: at most 253 letters, digits, hyphens and dots, or an IP address",
+                "settings.json: AccountPortalUrl is no web address: an absolute http or https address",
+                "settings.json: SocialServerRoot must be a regular file of 1 to 1048576 bytes",
+                Refused,
+            ],
+            Reports);
+        Assert.Empty(m_exceptions);
+    }
+
+    [Fact]
+    public void The_parsers_own_account_of_a_fault_goes_to_the_log_file_alone()
+    {
+        Load("""{ "SocialHost": "social.example", "SocialPort": "one" }""");
+
+        Assert.Equal(["settings.json: SocialPort must be a whole number (line 1)", Refused], Reports);
+        var detail = Assert.Single(m_fileOnly.Logs);
+        Assert.Contains("System.Text.Json.JsonException", detail, StringComparison.Ordinal);
+        Assert.Contains("Path: $.SocialPort", detail, StringComparison.Ordinal);
+        Assert.Empty(m_exceptions);
     }
 
     [Theory]
@@ -74,7 +162,7 @@ public sealed class AppSettingsTests : IDisposable
         host = Stretch(host);
 
         Assert.Equal(host, Load($$"""{ "SocialHost": "{{host}}" }""").SocialHost);
-        Assert.Empty(m_reports);
+        Assert.Empty(Reports);
     }
 
     [Fact]
@@ -84,7 +172,7 @@ public sealed class AppSettingsTests : IDisposable
         AppSettings settings = Load("""{ "PrivacyPolicyUrl": "https://example.org/privacy", "AccountPortalUrl": "http://example.org/a" }""");
 
         Assert.Equal(("https://example.org/privacy", "http://example.org/a"), (settings.PrivacyPolicyUrl, settings.AccountPortalUrl));
-        Assert.Empty(m_reports);
+        Assert.Empty(Reports);
     }
 
     [Fact]
@@ -147,7 +235,9 @@ public sealed class AppSettingsTests : IDisposable
 
         Assert.True(load.Wait(TimeSpan.FromMinutes(1)), "The settings waited on the root");
         Assert.Equal((AppSettings.Default.SocialHost, null), (load.Result.SocialHost, load.Result.SocialServerRootCertificate));
-        Assert.Contains(m_reports, line => line.StartsWith($"{AppSettings.FileName} can't be used", StringComparison.Ordinal) && line.Contains("SocialServerRoot"));
+        Assert.Equal(2, Reports.Count);
+        Assert.StartsWith("settings.json: SocialServerRoot ", Reports[0], StringComparison.Ordinal);
+        Assert.Equal(Refused, Reports[1]);
     }
 
     // "300" is a host of 300 characters, "label64" one whose first label has 64, "253" the longest name that is allowed.

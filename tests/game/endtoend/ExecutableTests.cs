@@ -57,6 +57,31 @@ public sealed class ExecutableTests : IDisposable
         Assert.Single(lines, line => line.StartsWith("Ombrix:", StringComparison.Ordinal));
     }
 
+    /// <summary>
+    /// A settings file with two faults: each is told on standard error in a line that names the setting and what it must be,
+    /// then that the defaults are used; the game starts as it does without the file, and no exception's account is shown.
+    /// </summary>
+    [Fact]
+    public void Settings_that_can_not_be_used_are_told_in_one_line_for_each_fault_and_the_game_starts_with_the_defaults()
+    {
+        string folder = Path.Combine(m_dataFolder.FullName, "ombrix");
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, "settings.json"), $$"""{ "SocialHost": "{{new string('a', 300)}}", "SocialPort": 70000 }""");
+
+        string error;
+        using (var game = BuiltProgram.Start(m_dataFolder.FullName))
+            error = game.CloseAndReadErrors();
+
+        Assert.Equal(
+            [
+                "Ombrix: settings.json: SocialPort lies outside 0 to 65535",
+                "Ombrix: settings.json: SocialHost is no host name: at most 253 letters, digits, hyphens and dots, or an IP address",
+                "Ombrix: settings.json can't be used; going on with the defaults",
+            ],
+            error.Split('\n').Where(line => line.StartsWith("Ombrix:", StringComparison.Ordinal)));
+        Assert.Equal(3, BuiltProgram.ErrorsInLog(m_dataFolder.FullName).Count(line => line.Contains("settings.json", StringComparison.Ordinal)));
+    }
+
     public void Dispose()
     {
         if (m_windowManager is { HasExited: false })

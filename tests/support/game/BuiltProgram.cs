@@ -31,9 +31,10 @@ public sealed class BuiltProgram : IDisposable
 
     private readonly Process m_process;
     private readonly X11Window m_window;
+    private readonly Task<string> m_error;
 
-    private BuiltProgram(string dataFolder, Process process, X11Window window) =>
-        (DataFolder, m_process, m_window) = (dataFolder, process, window);
+    private BuiltProgram(string dataFolder, Process process, X11Window window, Task<string> error) =>
+        (DataFolder, m_process, m_window, m_error) = (dataFolder, process, window, error);
 
     public string DataFolder { get; }
     public string SavedGame => SavedGameIn(DataFolder);
@@ -58,9 +59,11 @@ public sealed class BuiltProgram : IDisposable
         var process = Process.Start(start)!;
         try
         {
+            // Read as it comes, so that a program that writes much never waits on a full pipe.
+            var error = process.StandardError.ReadToEndAsync();
             X11Window? window = null;
             WaitFor(() => (window = X11Window.TryFind("Ombrix")) is not null, "the window opened", dataFolder);
-            var program = new BuiltProgram(dataFolder, process, window!);
+            var program = new BuiltProgram(dataFolder, process, window!, error);
             if (continueYes is { } yes)
                 program.StartFromTheMainMenu([yes]);
             else if (File.Exists(program.SavedGame))
@@ -369,6 +372,19 @@ public sealed class BuiltProgram : IDisposable
     {
         m_window.RequestClose();
         return Exited();
+    }
+
+    /// <summary>Presses the close button, waits for a clean exit and gives what the program wrote on standard error.</summary>
+    public string CloseAndReadErrors()
+    {
+        m_window.RequestClose();
+        if (!m_process.WaitForExit(Patience))
+            throw new TimeoutException("The program did not quit");
+        if (m_process.ExitCode != 0)
+            throw new InvalidOperationException($"The program quit with {m_process.ExitCode}");
+        if (!m_error.Wait(Patience))
+            throw new TimeoutException($"The program's error stream stayed open {Patience} after it exited");
+        return m_error.Result;
     }
 
     public string Terminate()
