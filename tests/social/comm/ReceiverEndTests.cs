@@ -4,6 +4,7 @@ using KV.Service.Social.Client.Comm.Comm.Connect;
 using KV.Service.Social.Client.Comm.Comm.Custom;
 using KV.Service.Social.Shared.Comm.Protocol;
 using Ombrix.Social.Tests.Support;
+using Ombrix.Support;
 
 namespace Ombrix.Social.Tests.Comm;
 
@@ -17,7 +18,8 @@ public sealed class ReceiverEndTests : ReportingTest
         socket.Dispose();
         var queue = new CommIncomingQueue(1024, 1024, new CommThreadRig());
         using var receiver = new CommReceiverThread(socket, queue, new CommConnectRejectionSink(), null);
-        await receiver.Run(null, CancellationToken.None); // a failure would fault the task
+        // A failure would fault the task.
+        await Bounded.WaitAsync(receiver.Run(null, CancellationToken.None), Bounded.ThreadLimit, "the receiver's thread to end");
         Assert.Empty(Reports);
     }
 
