@@ -56,7 +56,8 @@ public sealed class DecoderFuzzTests : StorageTest
         begin.SetLength(RoomPacketTargets.MaxPacketSize);
         byte[] complete = [0x28, 0x20, 0, 0, 1, 0, 0, 0];
         string[] peers = host ? ["b", "c"] : ["a", "c"];
-        long before = GC.GetTotalMemory(forceFullCollection: true);
+        // Counted in the session's own objects: the heap's total would take in the other classes' objects, which come and go beside it.
+        long before = HeldBytes.Of(world);
         for (int round = 0; round < 50; ++round)
         {
             foreach (string peer in peers)
@@ -70,8 +71,7 @@ public sealed class DecoderFuzzTests : StorageTest
                 world.Receiver.Process();
         }
 
-        long held = GC.GetTotalMemory(forceFullCollection: true) - before;
+        long held = HeldBytes.Of(world) - before;
         Assert.InRange(held, 0, (peers.Length * (RawProtocolMessageReconstructor.MaxReconstructedMessageLength + 256L)) + MaxAllocation);
-        GC.KeepAlive(world);
     }
 }
