@@ -119,7 +119,7 @@ public sealed partial class RoomStandIn : IDisposable
         }
 
         m_listener.Stop();
-        ThreadStop.Await(m_acceptThread, "the stand-in stopped listening");
+        Bounded.Join(m_acceptThread, Bounded.ThreadLimit, "after the stand-in stopped listening");
         foreach (var connection in connections)
         {
             connection.Close("the stand-in stops");

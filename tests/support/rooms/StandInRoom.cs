@@ -70,7 +70,7 @@ public sealed class StandInRoom : IServerGameRoomManager, IDisposable
     {
         m_isStopping = true;
         m_wake.Set();
-        ThreadStop.Await(m_thread, "the room was told to stop");
+        Bounded.Join(m_thread, Bounded.ThreadLimit, "after the room was told to stop");
         m_wake.Dispose();
     }
 

@@ -44,7 +44,7 @@ internal sealed class StandInScheduler : IDisposable
             Monitor.Pulse(m_lock);
         }
 
-        ThreadStop.Await(m_thread, "the clock was told to stop");
+        Bounded.Join(m_thread, Bounded.ThreadLimit, "after the clock was told to stop");
     }
 
     private void Run()
