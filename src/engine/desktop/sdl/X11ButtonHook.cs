@@ -56,11 +56,12 @@ internal sealed unsafe partial class X11ButtonHook : IDisposable
     {
         var hook = (X11ButtonHook)GCHandle.FromIntPtr(self).Target!;
         hook.m_reading = null;
-        if (e->Type == GenericEvent && e->Extension == hook.m_inputOpcode && e->EvType is XIButtonPress or XIButtonRelease
+        var header = e->Header;
+        if (header.Type == GenericEvent && header.Extension == hook.m_inputOpcode && header.EvType is XIButtonPress or XIButtonRelease
             && e->Data != null)
         {
             var device = (XIDeviceEvent*)e->Data;
-            hook.m_reading = new ButtonEvent(e->EvType == XIButtonPress, device->DeviceId, device->SourceId, device->Time);
+            hook.m_reading = new ButtonEvent(header.EvType == XIButtonPress, device->DeviceId, device->SourceId, device->Time);
         }
 
         return 1;
@@ -89,9 +90,9 @@ internal sealed unsafe partial class X11ButtonHook : IDisposable
     [LibraryImport("libX11.so.6", EntryPoint = "XQueryExtension", StringMarshalling = StringMarshalling.Utf8)]
     private static partial int QueryExtension(nint display, string name, out int majorOpcode, out int firstEvent, out int firstError);
 
-    // Xlib's layouts, as far as they are read; its longs and pointers are the platform's word.
+    // Xlib's layouts, as far as they are read; its longs and pointers are the platform's word. Both events begin alike.
     [StructLayout(LayoutKind.Sequential)]
-    private struct XGenericEventCookie
+    private struct GenericEventHeader
     {
         public int Type;
         public nuint Serial;
@@ -99,6 +100,12 @@ internal sealed unsafe partial class X11ButtonHook : IDisposable
         public nint Display;
         public int Extension;
         public int EvType;
+    }
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct XGenericEventCookie
+    {
+        public GenericEventHeader Header;
         public uint Cookie;
         public void* Data;
     }
@@ -106,12 +113,7 @@ internal sealed unsafe partial class X11ButtonHook : IDisposable
     [StructLayout(LayoutKind.Sequential)]
     private struct XIDeviceEvent
     {
-        public int Type;
-        public nuint Serial;
-        public int SendEvent;
-        public nint Display;
-        public int Extension;
-        public int EvType;
+        public GenericEventHeader Header;
         public nuint Time;
         public int DeviceId;
         public int SourceId;
