@@ -3,6 +3,9 @@ using Xunit.Abstractions;
 
 namespace Ombrix.Soak.Tests;
 
+// The figures are the process's: its heap and its threads. The monkeys and the kills hold objects and threads of their own while
+// they run, so the rounds are counted alone, once the others are done.
+[Collection(nameof(MatchRunTests))]
 public sealed class MatchRunTests(ITestOutputHelper output)
 {
     // A match takes minutes even at the quickest speed, so the short form counts round by round; bench/soak counts match by match.
@@ -22,3 +25,6 @@ public sealed class MatchRunTests(ITestOutputHelper output)
         Assert.InRange(second.ManagedBytes, 0, first.ManagedBytes + (4 << 20));
     }
 }
+
+[CollectionDefinition(nameof(MatchRunTests), DisableParallelization = true)]
+public sealed class MatchRunsAlone;
