@@ -8,6 +8,8 @@ using KV.CardLayout.Core2.Cards;
 using KV.UI3.Window;
 using KV.UI3.Window.Layout;
 using CardGame.Modern.InGame;
+using KV.App3.Activity.Social.Controls;
+using KV.UI3.Window.Control;
 using Ombrix.Support.App;
 using Ombrix.Support.Cards;
 using Ombrix.Support.UI;
@@ -85,6 +87,8 @@ public sealed class TableHudClearanceTests
     /// </summary>
     [Theory]
     [MemberData(nameof(WindowSizes))]
+    // A short, wide window: the line moves aside towards the top corners, where the corner buttons stand.
+    [InlineData(800, 360, true)]
     public void The_notice_that_saves_fail_covers_no_plate_no_played_card_no_bid_and_not_the_hand_and_shows_where_it_fits(
         int width, int height, bool picture)
     {
@@ -240,6 +244,11 @@ public sealed class TableHudClearanceTests
         int count = table.ExtractHand(CardLocation.Bottom, hand);
         for (int card = 0; card < count; card++)
             keepOut.Add(($"card {card} of the hand", CardRect(hand[card])));
+        // The buttons in the top corners: the avatar at the left, the show-last-hand button at the right.
+        var avatar = app.Controls.OfType<AvatarButton>().Single();
+        var corners = avatar.SYS_GetParentWindow()!;
+        foreach (var button in app.Controls.OfType<ButtonContentControl>().Where(control => IsShown(control) && IsWithin(control, corners)))
+            keepOut.Add(("a corner button", UIHarness.ScreenRectOf(button)));
         return keepOut;
     }
 

@@ -5,7 +5,8 @@ using KV.UI3.Window;
 
 namespace CardGame.Modern.InGame;
 
-// The info banners and the other notices of the table keep off the seats' plates, the played cards, the hand and the choices asked of the player.
+// The info banners and the other notices of the table keep off the seats' plates, the played cards, the hand, the corner buttons and the
+// choices asked of the player.
 public sealed partial class ModernGameOverlayHost
 {
     // Read once: each call of Enum.GetValues makes a new array, and the banners are kept clear in every frame.
@@ -13,7 +14,10 @@ public sealed partial class ModernGameOverlayHost
 
     private readonly List<PxRectangle> m_bannerKeepOutPx = [];
 
-    /// <summary>Tells the banner lane, in screen pixels, where the seats' plates, the pile, the player's cards and the choices asked of the player lie.</summary>
+    /// <summary>
+    /// Tells the banner lanes, in screen pixels, where the seats' plates, the pile, the player's cards, the corner buttons and the
+    /// choices asked of the player lie.
+    /// </summary>
     public void KeepBannersClear()
     {
         if (Tree is not { } tree)
@@ -30,6 +34,9 @@ public sealed partial class ModernGameOverlayHost
             AddShown(plate);
         m_bannerKeepOutPx.Add(PxRectangle.AddLocation(table.PileRectPx, frame));
         m_bannerKeepOutPx.Add(PxRectangle.AddLocation(table.HandBoundsPx(CardLocation.Bottom), frame));
+        // The corner buttons where they stand, also while faded out, so that nothing moves as they come and go.
+        AddPlaced(tree.ButtonHolder.Avatar);
+        AddPlaced(tree.ButtonHolder.ShowCards);
         // The choices that the table asks the player for.
         if (tree.BidEntry.Visibility == ItemVisibility.Visible)
             AddShown(tree.BidEntry.PlateHolder.Plate);
@@ -42,7 +49,10 @@ public sealed partial class ModernGameOverlayHost
         void AddShown(BaseWindow window)
         {
             if (window.Visibility == ItemVisibility.Visible)
-                m_bannerKeepOutPx.Add(new(window.CalcTopLeftCornerInScreenSpace(), window.WinContentRectanglePx.Size));
+                AddPlaced(window);
         }
+
+        void AddPlaced(BaseWindow window) =>
+            m_bannerKeepOutPx.Add(new(window.CalcTopLeftCornerInScreenSpace(), window.WinContentRectanglePx.Size));
     }
 }
