@@ -1,5 +1,6 @@
 using KV.Base.MathEx;
 using KV.Base.MathEx.Pixel;
+using KV.Graphics2;
 using KV.Graphics2.Vertices;
 using KV.Graphics3D.Render.Adapter;
 using KV.Graphics3D.Render.Adapter.Vantor;
@@ -83,6 +84,47 @@ public sealed class NativeDeviceTests : IDisposable
         device.ConfigureCamera(new(3), default);
         Assert.Equal("invalid camera handle 3 (Parameter 'hCamera')", Assert.Throws<ArgumentOutOfRangeException>(
             () => device.GetCameraInfo(new(3))).Message);
+    }
+
+    [Fact]
+    public void Runs_that_sample_only_the_textures_white_and_cover_enough_are_drawn_with_the_flat_form_in_their_place()
+    {
+        var sprite = new Material(Shader.Unlit);
+        var flat = new FlatFill(sprite, new System.Numerics.Vector4(0, 0, 0.25f, 0.25f));
+        var material = m_system.RegisterMaterial(new NativeMaterial(sprite, false, null) { FlatForm = flat });
+        Float2 white = new(0.1f, 0.2f), picture = new(0.5f, 0.5f);
+
+        // A picture, the white over the whole window, a picture, then a small white plate and a window's half of white (the other
+        // half of its quad leaves the white), which together cover too little to be drawn on their own.
+        Quad[] quads =
+        [
+            new(0, 0, 20, 20, picture), new(0, 0, 200, 100, white), new(0, 0, 20, 20, picture), new(5, 5, 15, 15, white),
+            new(0, 0, 200, 100, white, picture),
+        ];
+        var vertices = quads.SelectMany(quad => quad.Vertices).ToArray();
+        ushort[] indices = [.. Enumerable.Range(0, quads.Length).SelectMany(i => new[] { 0, 1, 2, 2, 1, 3 }.Select(v => (ushort)((i * 4) + v)))];
+        var mesh = m_system.CreateDynamicMesh(new ReadOnlyVertexSpan<VertexPositionColor16Texture2>(vertices), 20, new(indices), 30);
+
+        m_system.BeginFrame();
+        m_system.BeginCmds(g_ui);
+        m_system.CmdDrawIndexed(mesh, [new(0, 30, material)]);
+        m_system.EndFrame();
+        m_rig.Step();
+
+        Assert.Equal(
+            [(sprite, 0, 6), (flat.Material, 6, 6), (sprite, 12, 18)],
+            m_rig.Device.Draws.Select(draw => (draw.Material, draw.SubMesh.IndexStart, draw.SubMesh.IndexCount)));
+        Assert.True(flat.Material.HasKeyword(FlatFill.Keyword));
+        Assert.Same(sprite.MainTexture, flat.Material.MainTexture);
+    }
+
+    private readonly record struct Quad(float Left, float Top, float Right, float Bottom, Float2 Uv, Float2? LastCornerUv = null)
+    {
+        public VertexPositionColor16Texture2[] Vertices =>
+        [
+            new(new(Left, Top, 0), VertexColor16.OpaqueWhite, Uv), new(new(Right, Top, 0), VertexColor16.OpaqueWhite, Uv),
+            new(new(Left, Bottom, 0), VertexColor16.OpaqueWhite, Uv), new(new(Right, Bottom, 0), VertexColor16.OpaqueWhite, LastCornerUv ?? Uv),
+        ];
     }
 
     private INativeDevice Device()

@@ -14,11 +14,12 @@ public sealed class ThemeRig : IDisposable
 {
     private readonly ThemeFactory m_theme;
 
-    public ThemeRig(EngineRig engine, ushort dpi = 160)
+    /// <param name="flatImage">As the game gives it: the theme's fill, which is drawn without a sample where nothing else is.</param>
+    public ThemeRig(EngineRig engine, ushort dpi = 160, string? flatImage = ThemeResources.TextureName.Fill)
     {
         Render = new(engine, dpi);
         var provider = ThemeMaterialAssets.CreateProvider(
-            "UI", engine.Engine.Assets, ThemeMaterialCatalogFactory.Create(), new ThemeTextureAtlasFactory());
+            "UI", engine.Engine.Assets, ThemeMaterialCatalogFactory.Create(), new ThemeTextureAtlasFactory(), flatImage);
         m_theme = new(Render.ThemeCreateInfo, new ThemeNativeMaterialRegistry(provider));
         UI = new(engine.Window.Width, engine.Window.Height, dpi, renderer: Render.Renderer);
         Factories = m_theme.Create(UI.Context);

@@ -1,4 +1,5 @@
 using KV.Graphics2;
+using KV.Graphics3D.Render.Adapter.Vantor;
 using KV.UI3.Theme.Base;
 using KV.UI3.Theme.Base.Adapter.Vantor;
 using KV.UI3.Theme.Base.Materials;
@@ -9,6 +10,7 @@ using KV.UI3.Window.Control;
 using KV.UI3.Window.Layout;
 using Ombrix.Support;
 using Ombrix.Support.UI;
+using Ombrix.Vantor;
 
 namespace Ombrix.UI.Tests.Theme;
 
@@ -25,6 +27,27 @@ public class ThemeTests
         var shot = rig.Capture($"theme-{dpi}dpi");
         shot.AssertPixel(shot.Width - 2, shot.Height - 2, 0x14402C);
         Assert.True(rig.Render.Renderer.Stats.MeshCount > 200);
+    }
+
+    [Theory]
+    [InlineData(160)]
+    [InlineData(384)]
+    public void The_white_fills_drawn_without_sampling_the_atlas_give_the_same_pixels(ushort dpi)
+    {
+        var (width, height) = (Gallery.WidthDp * dpi / 160, Gallery.HeightDp * dpi / 160);
+        byte[] sampled;
+        using (var rig = new ThemeRig(EngineRig.Drawing(width, height), dpi, flatImage: null))
+        {
+            _ = new Gallery(rig);
+            sampled = rig.Capture().Pixels;
+        }
+
+        using var flat = new ThemeRig(EngineRig.Drawing(width, height), dpi);
+        _ = new Gallery(flat);
+        Assert.Equal(sampled, flat.Capture().Pixels);
+        Assert.Contains(
+            flat.Render.Engine.Engine.Scene.FindAll<MeshDrawer>(),
+            drawer => drawer.Materials.ToArray().Any(material => material?.HasKeyword(FlatFill.Keyword) == true));
     }
 
     [Fact]

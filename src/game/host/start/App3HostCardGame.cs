@@ -130,7 +130,8 @@ public sealed class App3HostCardGame : App3SafeStart
     public void AssignAssets(AssetFolder assets)
     {
         ArgumentNullException.ThrowIfNull(assets);
-        MaterialsOld ??= ThemeMaterialAssets.CreateTable(assets, CoreThemeCatalog.Create(), new ThemeTextureAtlasFactory());
+        MaterialsOld ??= ThemeMaterialAssets.CreateTable(
+            assets, CoreThemeCatalog.Create(), new ThemeTextureAtlasFactory(), flatImage: ThemeResources.TextureName.Fill);
         GameMaterials ??= GameThemeMaterials.Load(assets);
         AudioClips ??= LoadAudioClips(assets);
         CardSetLibrary ??= CardSetLibraryAsset.Load(assets);

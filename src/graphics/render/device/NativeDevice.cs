@@ -21,6 +21,8 @@ public sealed partial class NativeDevice : INativeDevice
     private InlineVersionedHandleVector<MeshRecord> m_meshRecords = new(InitialMeshCapacity);
     private InlineVersionedHandleVector<MaterialRecord> m_materials = new(InitialMaterialCapacity);
     private SubMesh[] m_submeshDescriptorScratchpad = new SubMesh[128];
+    private Material?[] m_materialScratchpad = new Material?[128];
+    private FlatRun[] m_flatRunScratchpad = new FlatRun[128];
     private int m_activeCameraIndex;
 
     public NativeDevice(NativeDeviceCreateInfo createInfo, in NativeDeviceCreateInfoVantor createInfoVantor)
@@ -65,7 +67,7 @@ public sealed partial class NativeDevice : INativeDevice
     }
 
     public NativeMaterialHandle RegisterMaterial(ANativeMaterial material) => material is NativeMaterial native
-        ? new(m_materials.Add(new MaterialRecord(native.ActualMaterial, native.ShadowMode)))
+        ? new(m_materials.Add(new MaterialRecord(native.ActualMaterial, native.ShadowMode, native.FlatForm)))
         : throw new ArgumentException("Material not of the expected type", nameof(material));
 
     public bool UnregisterMaterial(NativeMaterialHandle hMaterial) => hMaterial != DefaultMaterial && m_materials.Remove(hMaterial.Value);
@@ -115,8 +117,9 @@ public sealed partial class NativeDevice : INativeDevice
         bool mustRebind = node.MeshHolder.Mesh != mesh.Native.VantorMesh;
         if (mustRebind)
             node.MeshHolder.Mesh = mesh.Native.VantorMesh;
-        mustRebind |= ResizeMaterials(mesh, subMeshes.Length);
-        mustRebind |= ApplySubMeshes(mesh, subMeshes, out var shadowMode);
+        int count = DescribeSubMeshes(mesh, subMeshes, out var shadowMode);
+        mustRebind |= ResizeMaterials(mesh, count);
+        mustRebind |= ApplySubMeshes(mesh, count);
         if (mustRebind)
             node.MeshDrawer.SetMaterials(mesh.SubMeshMaterials);
 
@@ -140,32 +143,68 @@ public sealed partial class NativeDevice : INativeDevice
         return true;
     }
 
-    /// <returns>Whether any of the mesh's materials changed.</returns>
-    private bool ApplySubMeshes(MeshRecord mesh, ReadOnlySpan<NativeSubMeshDescriptor> subMeshes, out NativeShadowMode shadowMode)
+    /// <summary>
+    /// Writes the engine's sub-meshes and their materials to the scratchpads, a sub-mesh split where runs of it sample only the white of
+    /// its material's texture (<see cref="FlatFill"/>), and returns how many there are.
+    /// </summary>
+    private int DescribeSubMeshes(MeshRecord mesh, ReadOnlySpan<NativeSubMeshDescriptor> subMeshes, out NativeShadowMode shadowMode)
     {
-        if (m_submeshDescriptorScratchpad.Length < subMeshes.Length)
-            m_submeshDescriptorScratchpad = new SubMesh[subMeshes.Length + SubMeshScratchpadGrowth];
-
-        bool hasChanged = false;
+        int count = 0;
         shadowMode = NativeShadowMode.None;
-        for (int i = 0; i < subMeshes.Length; i++)
+        foreach (var (startIndex, indexCount, hMaterial, topology) in subMeshes)
         {
-            var (startIndex, indexCount, hMaterial, topology) = subMeshes[i];
-            m_submeshDescriptorScratchpad[i] = new SubMesh(
-                (int)startIndex,
-                (int)indexCount,
-                topology == NativePrimitiveTopology.LineList ? SubMeshTopology.Lines : SubMeshTopology.Triangles);
-
             var record = m_materials.TryGet(hMaterial.Value, out var found) ? found : default;
-            hasChanged |= mesh.SubMeshMaterials[i] != record.Material;
-            mesh.SubMeshMaterials[i] = record.Material;
             shadowMode |= record.ShadowMode;
+            var kind = topology == NativePrimitiveTopology.LineList ? SubMeshTopology.Lines : SubMeshTopology.Triangles;
+            int runs = 0;
+            if (record.Flat is { } flat && kind == SubMeshTopology.Triangles)
+            {
+                if (m_flatRunScratchpad.Length < (indexCount / 3 * 2) + 1)
+                    m_flatRunScratchpad = new FlatRun[(indexCount / 3 * 2) + 1 + SubMeshScratchpadGrowth];
+                runs = flat.Split(mesh.Native.VantorMesh, (int)startIndex, (int)indexCount, m_flatRunScratchpad);
+            }
+
+            EnsureSubMeshCapacity(count + Math.Max(runs, 1));
+            if (runs == 0)
+            {
+                (m_submeshDescriptorScratchpad[count], m_materialScratchpad[count]) =
+                    (new SubMesh((int)startIndex, (int)indexCount, kind), record.Material);
+                count++;
+                continue;
+            }
+
+            foreach (var run in m_flatRunScratchpad.AsSpan(0, runs))
+            {
+                (m_submeshDescriptorScratchpad[count], m_materialScratchpad[count]) =
+                    (new SubMesh(run.Start, run.Count, kind), run.IsFlat ? record.Flat!.Material : record.Material);
+                count++;
+            }
         }
-        mesh.Native.VantorMesh.SetSubMeshes(m_submeshDescriptorScratchpad.AsSpan(0, subMeshes.Length));
+        return count;
+    }
+
+    private void EnsureSubMeshCapacity(int count)
+    {
+        if (m_submeshDescriptorScratchpad.Length >= count)
+            return;
+        Array.Resize(ref m_submeshDescriptorScratchpad, count + SubMeshScratchpadGrowth);
+        Array.Resize(ref m_materialScratchpad, count + SubMeshScratchpadGrowth);
+    }
+
+    /// <returns>Whether any of the mesh's materials changed.</returns>
+    private bool ApplySubMeshes(MeshRecord mesh, int count)
+    {
+        bool hasChanged = false;
+        for (int i = 0; i < count; i++)
+        {
+            hasChanged |= mesh.SubMeshMaterials[i] != m_materialScratchpad[i];
+            mesh.SubMeshMaterials[i] = m_materialScratchpad[i];
+        }
+        mesh.Native.VantorMesh.SetSubMeshes(m_submeshDescriptorScratchpad.AsSpan(0, count));
         return hasChanged;
     }
 
-    private readonly record struct MaterialRecord(Material? Material, NativeShadowMode ShadowMode);
+    private readonly record struct MaterialRecord(Material? Material, NativeShadowMode ShadowMode, FlatFill? Flat = null);
 
     /// <summary>A draw object and what it was last given; null before the first draw.</summary>
     private record struct DrawMeshRecord(

@@ -12,6 +12,9 @@ public sealed class NativeMaterial(
 
     public NativeShadowMode ShadowMode { get; } = shadowMode;
 
+    /// <summary>The form in which the device draws what samples only the texture's white; null for none.</summary>
+    public FlatFill? FlatForm { get; init; }
+
     private static PxExtent2D MeasureTexture(Material? material, string? textureId) =>
         textureId is not null && material?.GetTexture(textureId) is { } texture
             ? new PxExtent2D((uint)texture.Width, (uint)texture.Height)

@@ -1,4 +1,5 @@
 using KV.UI3.Theme.Base.Materials;
+using KV.Graphics3D.Render.Adapter.Vantor;
 using Ombrix.Vantor;
 
 namespace KV.UI3.Theme.Base.Adapter.Vantor;
@@ -8,8 +9,11 @@ public sealed class ThemeMaterialAssetTable
 {
     public Slot[] Slots { get; set; } = [];
 
-    public Material? Find(uint materialIndex, ushort densityDpi) =>
-        materialIndex < Slots.Length ? Slots[materialIndex].Find(densityDpi) : null;
+    public Material? Find(uint materialIndex, ushort densityDpi) => FindEntry(materialIndex, densityDpi).Material;
+
+    /// <summary>The material of that index and density with its flat form; an entry without a material where there is none.</summary>
+    public DpiMaterial FindEntry(uint materialIndex, ushort densityDpi) =>
+        materialIndex < Slots.Length ? Slots[materialIndex].FindEntry(densityDpi) : default;
 
     /// <summary>Reshapes the table to the catalog, keeping the materials that still fit. Slots of one name are matched in order.</summary>
     public void SyncToCatalog(ThemeMaterialCatalog catalog)
@@ -30,8 +34,12 @@ public sealed class ThemeMaterialAssetTable
 
     public record struct Slot(string Name, MaterialBlendMode BlendMode, DpiMaterial[]? PerDpi)
     {
-        internal readonly Material? Find(ushort dpi) => Array.Find(PerDpi ?? [], entry => entry.Dpi == dpi).Material;
+        internal readonly Material? Find(ushort dpi) => FindEntry(dpi).Material;
+
+        internal readonly DpiMaterial FindEntry(ushort dpi) => Array.Find(PerDpi ?? [], entry => entry.Dpi == dpi);
     }
 
-    public record struct DpiMaterial(ushort Dpi, Material? Material);
+    /// <param name="Flat">Made when the material is first used, as its atlas is: the form in which the device draws what samples only
+    /// the atlas's white (<see cref="FlatFill"/>); null, or null when made, for none.</param>
+    public record struct DpiMaterial(ushort Dpi, Material? Material, Lazy<FlatFill?>? Flat = null);
 }

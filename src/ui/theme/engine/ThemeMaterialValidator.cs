@@ -37,7 +37,7 @@ public static partial class ThemeMaterialValidator
                 issues.Add(new(i, dpi, $"'{entry.Name}': {message}"));
             }
 
-            foreach (var (dpi, material) in slot.PerDpi ?? [])
+            foreach (var (dpi, material, _) in slot.PerDpi ?? [])
             {
                 var messages = CheckMaterial(material, dpi, entry, atlasFactory).OfType<string>();
                 issues.AddRange(messages.Select(message => new ThemeMaterialIssue(i, dpi, $"'{entry.Name}' @ dpi {dpi}: {message}")));
@@ -61,7 +61,7 @@ public static partial class ThemeMaterialValidator
         ThemeMaterialDescription entry, ThemeMaterialAssetTable.DpiMaterial[] perDpi)
     {
         HashSet<ushort> seen = [];
-        foreach (var (dpi, _) in perDpi)
+        foreach (var (dpi, _, _) in perDpi)
         {
             if (!seen.Add(dpi))
             {

@@ -12,11 +12,15 @@ public sealed class VantorThemeNativeAssetProvider(ThemeMaterialAssetTable defau
 
     public ANativeMaterial Resolve(uint materialIndex, ThemeMaterialDescription description, ushort densityDpi)
     {
-        var material = overrides?.Find(materialIndex, densityDpi)
-            ?? m_defaults.Find(materialIndex, densityDpi)
-            ?? throw new InvalidOperationException(
-                $"No Vantor material assigned for material '{description.Name}' (index {materialIndex}) at dpi {densityDpi}");
+        var entry = overrides?.FindEntry(materialIndex, densityDpi) is { Material: not null } overridden
+            ? overridden
+            : m_defaults.FindEntry(materialIndex, densityDpi);
+        var material = entry.Material ?? throw new InvalidOperationException(
+            $"No Vantor material assigned for material '{description.Name}' (index {materialIndex}) at dpi {densityDpi}");
         return new NativeMaterial(
-            material, description.BlendMode == MaterialBlendMode.Opaque, ThemeMaterialValidator.MainTexturePropertyName);
+            material, description.BlendMode == MaterialBlendMode.Opaque, ThemeMaterialValidator.MainTexturePropertyName)
+        {
+            FlatForm = entry.Flat?.Value,
+        };
     }
 }
