@@ -1,20 +1,26 @@
 using CardEngine.Game.Server.Model.Save;
 using CardEngine.Game.Shared.FacadeBasic;
-using CardEngine.GameApp.Server;
+using CardGame.SharedLibs.CardGame.Rules.Serialize.Model;
+using KV.Base.Clock;
 using KV.Base.Diagnostics;
+using KV.Base.IO;
+using KV.Serialization.ArchiveStream;
+using KV.Serialization.ArchiveStream.Byte;
 using KV.Serialization.ObjectSystem;
 using KV.Serialization.ObjectSystem.Types;
 using NLog;
+using SharpCompress.Compressors.LZMA;
 
 namespace CardEngine.Game.Server.Model;
 
-// Saving the table, and loading a saved game into a freshly built one.
+// Saving the table into one file: header, rules, and the object archive as a raw LZMA stream.
 public sealed partial class GameLobbyEx
 {
-    private static readonly Logger g_logger = LogManager.GetCurrentClassLogger();
+    public const int InitialMemstreamCapacity = 40960;
 
-    /// <summary>Where the saved game was kept aside after it failed to load into this lobby; null when nothing was.</summary>
-    public string? KeptSavedGame { get; private set; }
+    private const int DictionarySize = 64 * 1024;
+
+    private static readonly Logger g_logger = LogManager.GetCurrentClassLogger();
 
     public SerializationManager CreateManager()
     {
@@ -38,12 +44,13 @@ public sealed partial class GameLobbyEx
         m_waitStateChangeId = ChangeId.InvalidValue;
     }
 
-    protected override bool DoTrySaveGame(string filename)
+    /// <summary>False after a failure, which leaves the file that was there as it was.</summary>
+    public bool SerializeNow(string filename)
     {
         try
         {
             var rules = SavedGameRules.Of(m_game.Rules.HouseRules);
-            SavedGameFile.Write(m_shadowContext.TimeSource, CreateManager(), filename, State == GameState.Playing, rules);
+            BinSerialize(m_shadowContext.TimeSource, CreateManager(), filename, State == GameState.Playing, rules);
             return true;
         }
         catch (Exception exception)
@@ -54,32 +61,53 @@ public sealed partial class GameLobbyEx
         }
     }
 
-    /// <summary>
-    /// A table that loads must also be one that can be played on: one that no game could have dealt is a failed load, before a tick
-    /// of it runs.
-    /// </summary>
-    protected override LoadOutcome DoTryLoadGame(string filename)
+    /// <summary>Returns the length of the coder's properties, which precede the stream.</summary>
+    public static int Compress7Zip(MemoryStream dstMemStream, MemoryStream srcMemStream)
     {
-        Player[] seats = [.. m_game.PlayerListEx.Items().Cast<Player>()];
-        var (outcome, keptAs) = SavedGameFile.Load(CreateManager(), filename);
-        KeptSavedGame = keptAs;
-        if (outcome != LoadOutcome.Succeeded)
-            return outcome;
+        using var encoder = LzmaStream.Create(new LzmaEncoderProperties(false, DictionarySize), false, dstMemStream);
+        dstMemStream.Write(encoder.Properties);
+        srcMemStream.WriteTo(encoder);
+        return encoder.Properties.Length;
+    }
 
-        if (m_game.FindFaultOfALoadedTable(seats) is { } fault)
-        {
-            g_logger.Warn("The saved game loaded, but no game deals such a table: {0}", fault);
-            AnalyticsLog.LogError("ERR_GL_UnplayableTable", fault);
-            outcome = LoadOutcome.Failed;
-        }
-        else if (!m_game.PlaysTheRulesItWasBuiltWith())
-        {
-            AnalyticsLog.LogError("ERR_GL_RulesMismatch");
-            outcome = LoadOutcome.RulesMismatch;
-        }
+    protected override bool DoTrySaveGame(string filename) => SerializeNow(filename);
 
-        if (outcome != LoadOutcome.Succeeded)
-            KeptSavedGame = SavedGameFile.KeepAside(filename);
-        return outcome;
+    /// <summary>The file is replaced only once the new one is whole; a failure throws and leaves it as it was.</summary>
+    private static void BinSerialize(
+        ITimeSource timeSource, SerializationManager manager, string filename, bool isPlaying, ImmutableRulesetChosenConfiguration rules)
+    {
+        using var archive = new MemoryStream(InitialMemstreamCapacity);
+        var writer = new ByteArchiveStreamWriter(archive);
+        using (new ScopedArchiveStreamAccess(writer))
+            manager.Process(writer);
+
+        using var file = new MemoryStream((int)archive.Length);
+        file.Position = SaveHeaderUtil.CURRENT_HEADER_LENGTH;
+        SaveHeaderUtil.WriteRules(file, rules);
+        int propLength = Compress7Zip(file, archive);
+        file.Position = 0;
+        SaveHeaderUtil.TryWriteHeader(timeSource, file, (uint)archive.Length, (uint)file.Length, (uint)propLength, isPlaying);
+
+        if (File.Exists(filename))
+            AnalyticsLog.LogWarning("WARN_GS_SaveFileOverwrite");
+
+        // Written beside the file, forced through to the disk and only then moved over it, so that neither a process killed while
+        // writing nor a machine that loses its power just after can leave less than the old file or the new one whole.
+        string partial = filename + SavedGameFile.PartialExtension;
+        try
+        {
+            using (var stream = SavedGameFile.Files.FileOpen(partial, FileMode.Create))
+            {
+                file.WriteTo(stream);
+                SavedGameFile.Files.Flush(stream);
+            }
+
+            FileUtil.MoveOverwrite(partial, filename);
+        }
+        catch
+        {
+            FileUtil.SafeDelete(partial, 0);
+            throw;
+        }
     }
 }

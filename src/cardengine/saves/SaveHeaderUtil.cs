@@ -11,8 +11,15 @@ public static class SaveHeaderUtil
 {
     /// <summary>"KVVK".</summary>
     public const uint SAVE_FILE_MAGIC = 0x4B56564B;
-    public const uint CURRENT_SAVE_FILE_VERSION = 8;
-    public const int CURRENT_HEADER_LENGTH = 32;
+    public const uint SAVE_FILE_VERSION5 = 5;
+    public const uint SAVE_FILE_VERSION6 = 6;
+    public const uint SAVE_FILE_VERSION7 = 7;
+    public const uint SAVE_FILE_VERSION8 = 8;
+
+    /// <summary>The one version that is read; a file of an earlier one is refused.</summary>
+    public const uint CURRENT_SAVE_FILE_VERSION = SAVE_FILE_VERSION8;
+    public const int HEADER_LENGTH3 = 32;
+    public const int CURRENT_HEADER_LENGTH = HEADER_LENGTH3;
     public const int OFFSET_Magic = 0;
     public const int OFFSET_Version = 4;
     public const int OFFSET_SrcLength = 8;
@@ -43,7 +50,8 @@ public static class SaveHeaderUtil
 
     public static void WriteRules(Stream dstStream, ImmutableRulesetChosenConfiguration rules)
     {
-        ArgumentNullException.ThrowIfNull(dstStream);
+        if (dstStream is null)
+            throw new ArgumentNullException("dstStream");
         if (rules.IsDefault)
             throw new ArgumentException("The rules the game is played by", nameof(rules));
 
@@ -83,7 +91,8 @@ public static class SaveHeaderUtil
     public static bool TryReadRules(Stream srcStream, out ImmutableRulesetChosenConfiguration rules)
     {
         rules = default;
-        ArgumentNullException.ThrowIfNull(srcStream);
+        if (srcStream is null)
+            throw new ArgumentNullException("srcStream");
         Span<byte> lengthBytes = stackalloc byte[RULES_LENGTH_SIZE];
         if (!TryFill(srcStream, lengthBytes))
             return Fail("ERR_GL_RulesReadFail");
