@@ -8,21 +8,21 @@ public static class FileUtil
     /// <summary>Never throws. The pause before the last attempt is taken even when an earlier one succeeded.</summary>
     public static void SafeDelete(string strFilename, int millisecondSleepOnFail)
     {
-        TryDelete(strFilename, "Delete file failed");
-        TryDelete(strFilename, "2nd delete file failed");
+        TryDelete(strFilename, "Delete file failed '");
+        TryDelete(strFilename, "2nd delete file failed '");
         if (millisecondSleepOnFail > 0)
         {
             Thread.Sleep(millisecondSleepOnFail);
         }
 
-        TryDelete(strFilename, "Delete safe guard failed");
+        TryDelete(strFilename, "Delete safe guard failed '");
     }
 
     /// <summary>Never throws. When it fails, the destination is as it was.</summary>
     public static bool TrySafeMove(string strSrcFilename, string strDstFilename) =>
-        TryMove(strSrcFilename, strDstFilename, "Move file failed")
-        || TryMove(strSrcFilename, strDstFilename, "2nd move file failed")
-        || TryMove(strSrcFilename, strDstFilename, "Move safe guard failed");
+        TryMove(strSrcFilename, strDstFilename, "Move file failed '")
+        || TryMove(strSrcFilename, strDstFilename, "2nd move file failed '")
+        || TryMove(strSrcFilename, strDstFilename, "Move safe guard failed '");
 
     /// <summary>Replaces the destination in one step, so neither a failure nor a crash can lose it.</summary>
     public static void MoveOverwrite(string strSrcFilename, string strDstFilename) =>
@@ -39,7 +39,7 @@ public static class FileUtil
         }
         catch (Exception ex)
         {
-            ExceptionLog.Add(LogEntryType.Error, ex, $"{failure} '{path}'");
+            ExceptionLog.Add(LogEntryType.Error, ex, failure + path + "'");
         }
     }
 
@@ -52,7 +52,7 @@ public static class FileUtil
         }
         catch (Exception ex)
         {
-            ExceptionLog.Add(LogEntryType.Error, ex, $"{failure} '{source}' -> '{destination}'");
+            ExceptionLog.Add(LogEntryType.Error, ex, failure + source + "' -> '" + destination + "'");
             return false;
         }
     }
