@@ -20,7 +20,22 @@ internal struct CardStrip<TSettings> where TSettings : struct, ICardStripSetting
     private DpSize2DF m_cardDp;
     private InlineVector<CardPlacement> m_cards;
     private TSettings m_openSettings;
-    private FanFrame? m_solvedFrame;
+    private readonly PxFloat2 m_acrossDirection;
+    private (DpValueF Dp, float Px) m_chordRise;
+    private float m_bowCurvaturePx;
+    private FanBand m_band;
+    private PxSize2D m_bandSizePx;
+    private bool m_shapeSolved;
+    private FanFrame m_solvedFrame;
+    private bool m_measured;
+    private bool m_voidPass;
+    // Latched by an anomaly and cleared by every measure, so that a pass has at most one.
+    private bool m_warned;
+    private bool m_arranged;
+    private PxAreaRectangleF m_bounds;
+    private PxSize2D m_arrangedSizePx;
+    private float m_arrangedBeginPx;
+    private float m_arrangedEndPx;
 
     public CardStrip(int cardCapacity, LayoutOrientation orientation, DpSize2DF cardDp, in WindowMetrics metrics, string tooFewCards)
     {
@@ -30,8 +45,8 @@ internal struct CardStrip<TSettings> where TSettings : struct, ICardStripSetting
             : throw new ArgumentOutOfRangeException(nameof(orientation), orientation, "not a quarter turn");
         Capacity = cardCapacity >= 1
             ? cardCapacity
-            : throw new ArgumentOutOfRangeException(nameof(cardCapacity), cardCapacity, tooFewCards);
-        Across = FanBand.AcrossOf(orientation);
+            : throw new ArgumentOutOfRangeException("cardCapacity", cardCapacity, tooFewCards);
+        m_acrossDirection = FanBand.AcrossOf(orientation);
         m_cards = new(cardCapacity);
         OnConfigurationChanged(metrics);
     }
@@ -41,7 +56,7 @@ internal struct CardStrip<TSettings> where TSettings : struct, ICardStripSetting
     public LayoutOrientation Orientation { get; }
 
     /// <summary>From the band into the cards.</summary>
-    public PxFloat2 Across { get; }
+    public readonly PxFloat2 Across => m_acrossDirection;
 
     public int Capacity { get; }
 
@@ -68,14 +83,21 @@ internal struct CardStrip<TSettings> where TSettings : struct, ICardStripSetting
 
     public FanFrame Frame { get; private set; }
 
-    public FanBand Band { get; private set; }
+    public readonly FanBand Band => m_band;
+
+    /// <summary>The box that the band was cut for.</summary>
+    public readonly PxSize2D BandSizePx => m_bandSizePx;
 
     public readonly StripBox MeasuredBox => new(Frame.SizePx, Frame.ClaimBeginPx.RawValue, Frame.ClaimEndPx.RawValue);
 
-    public bool IsMeasured { get; set; }
+    public bool IsMeasured { readonly get => m_measured; set => m_measured = value; }
 
     /// <summary>The frame or the settings are of no use, so nothing is measured or placed.</summary>
-    public bool IsVoid { get; set; }
+    public bool IsVoid
+    {
+        readonly get => m_voidPass;
+        set => (m_voidPass, m_warned) = (value, m_warned || value);
+    }
 
     /// <summary>Whether the last measure still says something about the cards.</summary>
     public readonly bool HasUsableMeasure => IsMeasured && !IsVoid && !SettingsMoved;
@@ -83,11 +105,11 @@ internal struct CardStrip<TSettings> where TSettings : struct, ICardStripSetting
     /// <summary>The settings were changed after the last measure, which then no longer holds.</summary>
     public readonly bool SettingsMoved => !m_openSettings.Equals(Settings);
 
-    public bool IsArranged { get; set; }
+    public bool IsArranged { readonly get => m_arranged; set => m_arranged = value; }
 
-    public StripBox ArrangedBox { get; private set; }
+    public readonly StripBox ArrangedBox => new(m_arrangedSizePx, m_arrangedBeginPx, m_arrangedEndPx);
 
-    public PxAreaRectangleF Bounds { get; private set; }
+    public readonly PxAreaRectangleF Bounds => m_bounds;
 
     public readonly PxSize2D OccupiedSize => Rounded(Bounds);
 
@@ -111,37 +133,44 @@ internal struct CardStrip<TSettings> where TSettings : struct, ICardStripSetting
     /// <summary>Takes a pass's frame and the settings; returns true if they needed a new band, which drops the last measure.</summary>
     public bool SolveShapeOnDemand(PxAvailableSize sizePx, PxSize1D claimBeginPx, PxSize1D claimEndPx, bool areSettingsUsable = true)
     {
+        m_warned = false;
         Frame = new FanFrame(sizePx, PxSize1DF.Create(claimBeginPx.RawValue), PxSize1DF.Create(claimEndPx.RawValue), DensityDpi);
         IsVoid = !Frame.AllFinite || !Settings.AllFinite || !areSettingsUsable;
         if (IsVoid)
         {
-            m_solvedFrame = null;
+            m_shapeSolved = false;
             return false;
         }
 
-        if (m_solvedFrame == Frame && m_openSettings.Equals(Settings))
+        if (m_shapeSolved && m_solvedFrame == Frame && m_openSettings.Equals(Settings))
         {
             return false;
         }
 
-        (m_openSettings, m_solvedFrame) = (Settings, Frame);
-        Band = CutBand(Frame.SizePx);
-        IsArranged = IsMeasured = false;
+        if (!m_openSettings.Equals(Settings))
+        {
+            m_openSettings = Settings;
+            CommitSettingsPx();
+        }
+
+        SolveShape();
+        m_solvedFrame = Frame;
+        m_arranged = m_measured = false;
         return true;
     }
 
-    public readonly FanBand CutBand(PxSize2D boxPx)
-    {
-        CardCurveSettings curve = Settings.Curve;
-        return FanBand.FromSize(
-            boxPx, Orientation, curve.BowCurvaturePx(m_converter), m_converter.ToPxFloat(curve.ChordRiseDp), curve.BowFollow);
-    }
+    public readonly FanBand CutBand(PxSize2D boxPx) =>
+        FanBand.FromSize(boxPx, Orientation, m_bowCurvaturePx, m_chordRise.Px, Settings.Curve.BowFollow);
 
     /// <summary>False when the claims overlap and leave no window.</summary>
-    public readonly bool TryClaimWindow(in FanBand band, in StripBox box, out FanWindow window)
+    public readonly bool TryClaimWindow(in FanBand band, in StripBox box, out FanWindow window) =>
+        ClaimWindow(band, box.ClaimBeginPx, box.ClaimEndPx, out window) <= 0;
+
+    /// <summary>Narrows the whole band to what the claims leave; returns by how much they over-claim it, 0 while a window remains.</summary>
+    public readonly float ClaimWindow(in FanBand band, float claimBegin, float claimEnd, out FanWindow window)
     {
         window = FanWindow.WholeBand;
-        return FanRun.ClaimWindow(band, box.ClaimBeginPx, box.ClaimEndPx, CardLengthPx, CardExtentPx, ref window) <= 0;
+        return FanRun.ClaimWindow(band, claimBegin, claimEnd, CardLengthPx, CardExtentPx, ref window);
     }
 
     /// <summary>An arrange can only widen the claims that the measure planned for.</summary>
@@ -188,13 +217,14 @@ internal struct CardStrip<TSettings> where TSettings : struct, ICardStripSetting
             m_cards.Add(CardPlacement.TryCreate(slot));
         }
 
-        (Bounds, ArrangedBox, IsArranged) = (UnionOfCards(), box, true);
+        (m_bounds, m_arranged) = (UnionOfCards(), true);
+        (m_arrangedSizePx, m_arrangedBeginPx, m_arrangedEndPx) = (box.SizePx, box.ClaimBeginPx, box.ClaimEndPx);
     }
 
     public void PlaceNothing()
     {
         m_cards.Clear();
-        (Bounds, IsArranged) = (default, false);
+        (m_bounds, m_arranged) = (default, false);
     }
 
     public readonly ref readonly CardPlacement Card(int index) => ref (uint)index < Count ? ref m_cards[index] : ref g_noCard;
@@ -202,7 +232,7 @@ internal struct CardStrip<TSettings> where TSettings : struct, ICardStripSetting
     /// <summary>Whether the rectangle overlaps a placed card: the card itself, or else only its bounds.</summary>
     public readonly bool Overlaps(in PxAreaRectangleF rectPx, bool isExact)
     {
-        for (int i = 0; i < Count && CardSlot.StrictlyOverlap(Bounds, rectPx); i++)
+        for (int i = 0; i < Count && CardSlot.StrictlyOverlap(m_bounds, rectPx); i++)
         {
             if (isExact ? m_cards[i].Slot.Overlaps(rectPx) : CardSlot.StrictlyOverlap(m_cards[i].BoundsPx, rectPx))
             {
@@ -230,11 +260,29 @@ internal struct CardStrip<TSettings> where TSettings : struct, ICardStripSetting
         return union;
     }
 
-    /// <summary>Converts the card for the current density; what was measured or placed for the old size no longer holds.</summary>
+    /// <summary>Cuts the band for the frame's box.</summary>
+    private void SolveShape()
+    {
+        m_bandSizePx = Frame.SizePx;
+        m_band = CutBand(m_bandSizePx);
+        m_shapeSolved = true;
+    }
+
+    /// <summary>Converts the curve of the settings that the band is cut with.</summary>
+    private void CommitSettingsPx()
+    {
+        CardCurveSettings curve = m_openSettings.Curve;
+        m_chordRise = (curve.ChordRiseDp, m_converter.ToPxFloat(curve.ChordRiseDp));
+        m_bowCurvaturePx = curve.BowCurvaturePx(m_converter);
+    }
+
+    /// <summary>Converts the card and the curve for the current density; what was measured or placed before no longer holds.</summary>
     private void RecachePx()
     {
         PxSize2DF cardPx = m_converter.ToPxSize2DF(m_cardDp);
-        (CardLengthPx, CardExtentPx, m_solvedFrame) = (cardPx.RawWidth, cardPx.RawHeight, null);
-        IsArranged = IsMeasured = false;
+        (CardLengthPx, CardExtentPx) = (cardPx.RawWidth, cardPx.RawHeight);
+        m_chordRise.Px = m_converter.ToPxFloat(m_chordRise.Dp);
+        m_bowCurvaturePx = m_openSettings.Curve.BowCurvaturePx(m_converter);
+        m_arranged = m_measured = m_shapeSolved = false;
     }
 }

@@ -93,7 +93,7 @@ public partial struct InlineCardLayout
         bool isAsMeasured = box == m_strip.MeasuredBox || m_count == 0;
         Span<CardSlot> slots = isAsMeasured ? PlannedSlots : ScratchSlots;
         m_placed = isAsMeasured ? m_planned.Placement : ReplanFor(held, m_planned.Spacing, slots);
-        ArrangedSizes = m_plansApart ? PlaceFullHand(box).Sizes : ReportedSizes(held, m_placed, slots);
+        m_arrangedSizes = m_plansApart ? PlaceFullHand(box).Sizes : ReportedSizes(held, m_placed, slots);
         m_strip.Place(slots[..m_placed.PlacedCount], box);
     }
 

@@ -62,9 +62,11 @@ public partial struct InlineCardLayout
     private void ResolveRegions()
     {
         CardVisibilityRequirements requirements = Settings.Requirements;
+        m_minClickWidth = (requirements.MinClickWidth, m_inputConverter.ToPxSize1DF(requirements.MinClickWidth).RawValue);
+        m_minClickExtent = (requirements.MinClickExtent, m_inputConverter.ToPxSize1DF(requirements.MinClickExtent).RawValue);
         m_regionCount = requirements.Resolve(
-            m_inputConverter.ToPxSize1DF(requirements.MinClickWidth).RawValue,
-            m_inputConverter.ToPxSize1DF(requirements.MinClickExtent).RawValue,
+            m_minClickWidth.Px,
+            m_minClickExtent.Px,
             m_strip.CardLengthPx,
             m_strip.CardExtentPx,
             m_regions);

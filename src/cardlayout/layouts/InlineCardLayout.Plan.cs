@@ -88,7 +88,7 @@ public partial struct InlineCardLayout
 
     private void BeginSolve()
     {
-        SolveCount++;
+        m_solveCount++;
         FreshMemo();
     }
 
@@ -97,9 +97,9 @@ public partial struct InlineCardLayout
 
     private readonly Problem ProblemFor(in StripBox box, int count, bool isHeldOnOneLine = false)
     {
-        FanBand band = box.SizePx == m_strip.MeasuredBox.SizePx ? m_strip.Band : m_strip.CutBand(box.SizePx);
-        bool hasWindow = m_strip.TryClaimWindow(band, box, out FanWindow window);
-        return new Problem(band, box.SizePx, window, !hasWindow, count, HasRegions: m_regionCount > 0 && !isHeldOnOneLine);
+        FanBand band = box.SizePx == m_strip.BandSizePx ? m_strip.Band : m_strip.CutBand(box.SizePx);
+        float overClaimedPx = m_strip.ClaimWindow(band, box.ClaimBeginPx, box.ClaimEndPx, out FanWindow window);
+        return new Problem(band, box.SizePx, window, overClaimedPx, count, HasRegions: m_regionCount > 0 && !isHeldOnOneLine);
     }
 
     private readonly CardFanArranger.Constraints ConstraintsFor(in Problem problem, CardSpacingRange spacing) => new()
@@ -215,7 +215,11 @@ public partial struct InlineCardLayout
     }
 
     /// <summary>A number of cards to place on a band, with the visibility requirements or without.</summary>
-    private readonly record struct Problem(FanBand Band, PxSize2D SizePx, FanWindow Window, bool IsOverClaimed, int Count, bool HasRegions);
+    /// <param name="OverClaimedPx">By how much the claims overrun the band; 0 while they leave a window.</param>
+    private readonly record struct Problem(FanBand Band, PxSize2D SizePx, FanWindow Window, float OverClaimedPx, int Count, bool HasRegions)
+    {
+        public bool IsOverClaimed => OverClaimedPx > 0;
+    }
 
     /// <param name="Spacing">The step fractions as corrected for the turn between the cards.</param>
     private readonly record struct PlanOutcome(CardFanArranger.Result Placement, PxDesiredSize2DRange Sizes, CardSpacingRange Spacing);

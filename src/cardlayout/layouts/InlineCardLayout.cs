@@ -24,7 +24,11 @@ public partial struct InlineCardLayout : ICardStripLayout
     private readonly CardVisibility.Region[] m_regions = new CardVisibility.Region[RegionCapacity];
     private readonly float[] m_fillSteps;
     private Strip m_strip;
+    private PxDesiredSize2DRange m_arrangedSizes;
+    private int m_solveCount;
     private UnitConverter m_inputConverter;
+    private (DpSize1DF Dp, float Px) m_minClickWidth;
+    private (DpSize1DF Dp, float Px) m_minClickExtent;
     private int m_regionCount;
 
     public InlineCardLayout(int cardCapacity, LayoutOrientation orientation, DpSize2DF cardDp, in WindowMetrics metrics)
@@ -71,7 +75,7 @@ public partial struct InlineCardLayout : ICardStripLayout
     public readonly bool IsDefault => Capacity == 0;
 
     /// <summary>How often cards have been solved for, so that the work of a pass can be inspected.</summary>
-    public int SolveCount { get; private set; }
+    public readonly int SolveCount => m_solveCount;
 
     /// <summary>The number of cards placed.</summary>
     public readonly int Count => m_strip.Count;
@@ -80,7 +84,7 @@ public partial struct InlineCardLayout : ICardStripLayout
 
     public readonly PxSize2D ArrangedSizePx => m_strip.ArrangedBox.SizePx;
 
-    public PxDesiredSize2DRange ArrangedSizes { get; private set; }
+    public readonly PxDesiredSize2DRange ArrangedSizes => m_arrangedSizes;
 
     /// <summary>True when a measure for this many cards gives the size of the reservation, as for any other such count.</summary>
     public readonly bool IsSizedAtReservation(int count) => m_strip.IsSizedAtReservation(count);

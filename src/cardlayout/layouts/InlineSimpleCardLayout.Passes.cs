@@ -42,7 +42,7 @@ public partial struct InlineSimpleCardLayout
         }
 
         (m_strip.IsArranged, m_strip.IsMeasured, m_count, m_sizingCount) = (false, true, count, reserve >= 1 ? reserve : count);
-        SolveCount++;
+        m_solveCount++;
         Track track = TrackFor(m_strip.MeasuredBox);
         (m_minStepPx, m_maxStepPx) = SolveStepRange(track, m_sizingCount);
         m_heldMaxStepPx = m_count == m_sizingCount || m_count < 2 ? m_maxStepPx : SolveStepRange(track, m_count).MaxPx;
@@ -104,14 +104,14 @@ public partial struct InlineSimpleCardLayout
         }
         else if (m_sizingCount == 0 || box == m_strip.MeasuredBox)
         {
-            ArrangedSizes = m_measuredPlaced;
+            m_arrangedSizes = m_measuredPlaced;
             m_strip.Place(m_measuredRun.AsSpan(0, m_count), box);
         }
         else
         {
-            SolveCount++;
+            m_solveCount++;
             Track track = TrackFor(box);
-            ArrangedSizes = PlaceSizingRun(track, finalSizePx, out _);
+            m_arrangedSizes = PlaceSizingRun(track, finalSizePx, out _);
             m_strip.Place(m_count == m_sizingCount ? m_scratch.AsSpan(0, m_count) : MarchRun(track, m_scratch), box);
         }
 

@@ -17,6 +17,8 @@ public partial struct InlineSimpleCardLayout : ICardStripLayout
     private readonly CardSlot[] m_measuredRun;
     private readonly CardSlot[] m_scratch;
     private Strip m_strip;
+    private PxDesiredSize2DRange m_arrangedSizes;
+    private int m_solveCount;
 
     public InlineSimpleCardLayout(int cardCapacity, LayoutOrientation orientation, DpSize2DF cardDp, in WindowMetrics metrics)
     {
@@ -58,7 +60,7 @@ public partial struct InlineSimpleCardLayout : ICardStripLayout
     public readonly bool IsDefault => Capacity == 0;
 
     /// <summary>How often cards have been solved for, so that the work of a pass can be inspected.</summary>
-    public int SolveCount { get; private set; }
+    public readonly int SolveCount => m_solveCount;
 
     /// <summary>The number of cards placed.</summary>
     public readonly int Count => m_strip.Count;
@@ -67,7 +69,7 @@ public partial struct InlineSimpleCardLayout : ICardStripLayout
 
     public readonly PxSize2D ArrangedSizePx => m_strip.ArrangedBox.SizePx;
 
-    public PxDesiredSize2DRange ArrangedSizes { get; private set; }
+    public readonly PxDesiredSize2DRange ArrangedSizes => m_arrangedSizes;
 
     /// <summary>True when a measure for this many cards gives the size of the reservation, as for any other such count.</summary>
     public readonly bool IsSizedAtReservation(int count) => m_strip.IsSizedAtReservation(count);
