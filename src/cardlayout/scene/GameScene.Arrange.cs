@@ -10,19 +10,23 @@ public sealed partial class GameScene
     private const int SouthCornerClearancePx = 2;
     private const int MostPileStepsDown = 8;
 
-    private (PxSize2D SizePx, int ExtraPx)? m_southExtra;
+    // The extra height that South took at the size it was found for.
+    private PxSize1D m_southExtraPx;
+    private PxSize2D m_southExtraSizePx;
+    private bool m_southExtraKnown;
 
     /// <summary>How much of the band's spare height South has taken.</summary>
-    public PxSize1D SouthExtraPx => PxSize1D.Create(m_southExtra?.ExtraPx ?? 0);
+    public PxSize1D SouthExtraPx => m_southExtraKnown ? m_southExtraPx : PxSize1D.Zero;
 
     /// <summary>The extra height is kept for as long as the size stays, so that the table doesn't shift during a game.</summary>
-    public void ForgetSouthExtra() => m_southExtra = null;
+    public void ForgetSouthExtra() => m_southExtraKnown = false;
 
     protected override PxSize2D ArrangeOverride(PxSize2D finalSizePx)
     {
-        if (m_southExtra?.SizePx != finalSizePx)
+        if (!m_southExtraKnown || m_southExtraSizePx != finalSizePx)
         {
-            m_southExtra = (finalSizePx, FindSouthExtraPx(finalSizePx));
+            int extraPx = FindSouthExtraPx(finalSizePx);
+            (m_southExtraPx, m_southExtraSizePx, m_southExtraKnown) = (PxSize1D.Create(extraPx), finalSizePx, true);
         }
 
         return ArrangeAt(finalSizePx, SouthExtraPx.RawValue);
@@ -151,7 +155,7 @@ public sealed partial class GameScene
     private void PlaceTheTrick(int tableWidthPx, in Rows rows)
     {
         TrickAndDeck placed = ClearTrickSquarePx(DeckSideBesideTrick, tableWidthPx, rows);
-        DeckBesideTrickRectPx = placed.DeckPx;
+        m_deckBesideTrickPx = placed.DeckPx;
         Pile.Arrange(
             DeckBesideTrickVisibility == LayoutVisibility.Reserved ? ClearTrickSquarePx(DeckSide.None, tableWidthPx, rows).TrickPx : placed.TrickPx);
     }
@@ -224,7 +228,7 @@ public sealed partial class GameScene
             SeatRectPx(South), SeatRectPx(West), SeatRectPx(North), SeatRectPx(East),
             HudRectPx(South), HudRectPx(West), HudRectPx(North), HudRectPx(East),
             m_lastTricksSlot.LaidOutSizePx.RawWidth > 0 ? LastTricksRectPx : PxRectangle.Empty,
-            m_trumpPx[0], m_trumpPx[1], m_trumpPx[2], m_trumpPx[3],
+            m_southTrumpPx, m_westTrumpPx, m_northTrumpPx, m_eastTrumpPx,
         ])
         {
             if (RunsInto(obstaclePx, placed, out rTheDeck))

@@ -13,6 +13,9 @@ public sealed partial class GameScene
     // The sides tried to move the deck clear of a dialog, in this order.
     private static readonly DeckSide[] g_sidesClearOfTheDialog = [DeckSide.Left, DeckSide.Right, DeckSide.Above];
 
+    private LayoutVisibility m_deckBesideTrickVisibility = LayoutVisibility.Collapsed;
+    private PxRectangle m_deckBesideTrickPx;
+
     public DeckLocation DeckLocation
     {
         get;
@@ -26,9 +29,13 @@ public sealed partial class GameScene
     public LayoutVisibility DeckVisibility { get => m_deck.DesiredVisibility; set => m_deck.DesiredVisibility = value; }
 
     /// <summary>Whether room is made for a deck beside the trick.</summary>
-    public LayoutVisibility DeckBesideTrickVisibility { get; set => SetVisibility(ref field, value); } = LayoutVisibility.Collapsed;
+    public LayoutVisibility DeckBesideTrickVisibility
+    {
+        get => m_deckBesideTrickVisibility;
+        set => SetVisibility(ref m_deckBesideTrickVisibility, value);
+    }
 
-    public PxRectangle DeckBesideTrickRectPx { get; private set; }
+    public PxRectangle DeckBesideTrickRectPx => m_deckBesideTrickPx;
 
     public PxSize2D DeckBesideTrickPx => m_deck.FootprintPx(South);
 

@@ -9,15 +9,18 @@ public sealed partial class GameScene
     private const int MaxMiddleWidthSteps = 8;
     private const int DeckSidesInOrder = 4;
 
+    private DeckSide m_deckSide;
     private bool m_sideHudsMayStack;
+    private PxSize1D m_westTricksClaimsPx;
+    private PxSize1D m_eastTricksClaimsPx;
 
     /// <summary>As the last measure chose it.</summary>
-    public DeckSide DeckSideBesideTrick { get; private set; }
+    public DeckSide DeckSideBesideTrick => m_deckSide;
 
     /// <summary>The length of West's row of tricks that HUDs and the trump take.</summary>
-    public PxSize1D WestTricksClaimsPx { get; private set; }
+    public PxSize1D WestTricksClaimsPx => m_westTricksClaimsPx;
 
-    public PxSize1D EastTricksClaimsPx { get; private set; }
+    public PxSize1D EastTricksClaimsPx => m_eastTricksClaimsPx;
 
     private int SideHudsWidth => SizeOf(WestHud).RawWidth + SizeOf(EastHud).RawWidth;
 
@@ -115,7 +118,7 @@ public sealed partial class GameScene
             && availableSizePx.IsNormalWidth
             && availableSizePx.AsRawWidth < SideHudsWidth;
         MeasureSideClaims(WidthIn(availableSizePx));
-        (DeckSideBesideTrick, int floorPx) = ChooseDeckSide(availableSizePx);
+        (m_deckSide, int floorPx) = ChooseDeckSide(availableSizePx);
         return floorPx;
     }
 
@@ -151,9 +154,9 @@ public sealed partial class GameScene
             PxSize1D.Create(widthPx), southPx.Width, lastPx.Width, out PxSize1D leftFreePx, out PxSize1D rightFreePx);
         PxRectangle westPx = PlaceSideHud(false, widthPx, northPx), eastPx = PlaceSideHud(true, widthPx, northPx);
         eastPx = m_sideHudsMayStack ? Under(eastPx, westPx) : eastPx;
-        WestTricksClaimsPx =
+        m_westTricksClaimsPx =
             new PxSize1D(southPx.Height - leftFreePx) + PxSize1D.Create(westPx.RawBottom - northPx) + TrumpBesideTricksMinRoomPx;
-        EastTricksClaimsPx = (lastPx.RawWidth > 0 ? new PxSize1D(lastPx.Height - rightFreePx) : PxSize1D.Zero)
+        m_eastTricksClaimsPx = (lastPx.RawWidth > 0 ? new PxSize1D(lastPx.Height - rightFreePx) : PxSize1D.Zero)
             + PxSize1D.Create(eastPx.RawBottom - northPx)
             + TrumpBesideTricksMinRoomPx;
     }

@@ -20,14 +20,16 @@ public sealed partial class GameScene
 
     public PxRectangle TimerRectPx => m_timerSlot.ContentRectPx;
 
-    public TimerPlace TimerPlace { get; private set; }
+    private TimerPlace m_timerPlace;
+
+    public TimerPlace TimerPlace => m_timerPlace;
 
     private void PlaceTimer(PxSize2D sceneSizePx)
     {
         PxSize2D sizePx = m_timerSlot.DesiredSizeRangePx.Min;
         PxRectangle cornerPx = At(EastOriginPx.RawX - sizePx.RawWidth, SouthOriginPx.RawY - sizePx.RawHeight, sizePx);
         m_timerSlot.Arrange(PlaceTimerWhereThereIsRoom(cornerPx, sceneSizePx, out TimerPlace place));
-        TimerPlace = place;
+        m_timerPlace = place;
     }
 
     /// <summary>

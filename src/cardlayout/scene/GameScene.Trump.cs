@@ -10,10 +10,14 @@ public sealed partial class GameScene
     private const float TrumpBesideTricksGapDp = 11.25f;
     private const float TrumpBesideTricksMinScale = 0.5f;
 
-    private readonly PxRectangle[] m_trumpPx = new PxRectangle[Pile.SeatCount];
+    private bool m_keepsTrumpBesideTricks;
     private int m_trumpBoxPx;
+    private PxRectangle m_southTrumpPx;
+    private PxRectangle m_westTrumpPx;
+    private PxRectangle m_northTrumpPx;
+    private PxRectangle m_eastTrumpPx;
 
-    public bool KeepsTrumpBesideTricks { get; set => SetLayoutValue(ref field, value); }
+    public bool KeepsTrumpBesideTricks { get => m_keepsTrumpBesideTricks; set => SetLayoutValue(ref m_keepsTrumpBesideTricks, value); }
 
     public PxSize1D TrumpBesideTricksGapPx => m_trumpBesideTricksGap.Px;
 
@@ -32,23 +36,38 @@ public sealed partial class GameScene
     public PxSize1D TrumpBesideFacingTricksRoomPx => TrumpRoomFor(TrumpBesideTricksFullBoxPx);
 
     /// <summary>Empty while the seat has no tricks.</summary>
-    public PxRectangle TrumpBesideTricksRectPx(LayoutOrientation seat) => m_trumpPx[IndexOf(seat)];
+    public PxRectangle TrumpBesideTricksRectPx(LayoutOrientation seat) => TrumpPxOf(IndexOf(seat));
+
+    private ref PxRectangle TrumpPxOf(int seat)
+    {
+        switch (seat)
+        {
+            case (int)West:
+                return ref m_westTrumpPx;
+            case (int)North:
+                return ref m_northTrumpPx;
+            case (int)East:
+                return ref m_eastTrumpPx;
+            default:
+                return ref m_southTrumpPx;
+        }
+    }
 
     private PxSize1D TrumpRoomFor(PxSize1D boxPx) => KeepsTrumpBesideTricks ? TrumpBesideTricksGapPx + boxPx : PxSize1D.Zero;
 
     /// <summary>The least box grows by whatever of the band's height the side rows of tricks don't need, up to the full box.</summary>
-    private int TrumpBesideTricksBoxFor(int bandHeightPx) =>
+    private int TrumpBesideTricksBoxFor(int bandHeight) =>
         Math.Min(
-            TrumpBesideTricksMinBoxPx.RawValue + bandHeightPx - Math.Min(SideTricksRowsMinHeight, bandHeightPx),
+            TrumpBesideTricksMinBoxPx.RawValue + bandHeight - Math.Min(SideTricksRowsMinHeight, bandHeight),
             TrumpBesideTricksFullBoxPx.RawValue);
 
     /// <summary>
     /// As <see cref="TrumpBesideTricksBoxFor"/>, but with the claims of this arrange in place of the measured ones, where they
     /// leave a larger box.
     /// </summary>
-    private int SideTrumpBoxFor(int bandHeightPx, PxSize1D westClaimsPx, PxSize1D eastClaimsPx)
+    private int SideTrumpBoxFor(int bandHeight, PxSize1D westClaims, PxSize1D eastClaims)
     {
-        int boxPx = TrumpBesideTricksBoxFor(bandHeightPx);
+        int boxPx = TrumpBesideTricksBoxFor(bandHeight);
         if (!KeepsTrumpBesideTricks)
         {
             return boxPx;
@@ -57,11 +76,11 @@ public sealed partial class GameScene
         int leastRoomPx = TrumpBesideTricksMinRoomPx.RawValue;
         int neededPx = Math.Min(
             Math.Max(
-                (WestMat.TricksDesired.Height.Min + westClaimsPx).RawValue + leastRoomPx,
-                leastRoomPx + (eastClaimsPx + EastMat.TricksDesired.Height.Min).RawValue),
-            bandHeightPx);
+                (WestMat.TricksDesired.Height.Min + westClaims).RawValue + leastRoomPx,
+                leastRoomPx + (eastClaims + EastMat.TricksDesired.Height.Min).RawValue),
+            bandHeight);
         return Math.Max(
-            boxPx, Math.Min(TrumpBesideTricksMinBoxPx.RawValue + bandHeightPx - neededPx, TrumpBesideTricksFullBoxPx.RawValue));
+            boxPx, Math.Min(TrumpBesideTricksMinBoxPx.RawValue + bandHeight - neededPx, TrumpBesideTricksFullBoxPx.RawValue));
     }
 
     private void PlaceTrumpBesideTricks()
@@ -72,7 +91,7 @@ public sealed partial class GameScene
                 Math.Max(NorthMat.TricksPlacedCount, EastMat.TricksPlacedCount))];
         foreach (LayoutOrientation seat in Seats)
         {
-            m_trumpPx[(int)seat] = TrumpBesideTheRow(
+            TrumpPxOf((int)seat) = TrumpBesideTheRow(
                 row[..ExtractTricksDrawLocation(seat, PxFloat2.Zero, row)],
                 ownRightIsLast: seat is South or West,
                 (seat is South or North ? TrumpBesideTricksFullBoxPx : TrumpBesideTricksBoxPx).RawValue);

@@ -21,11 +21,43 @@ public sealed partial class GameScene : BasicLayoutPanel
     private const LayoutOrientation East = LayoutOrientation.Rot270CW;
     private const float FlatNorthHandMinShowDp = 5;
 
+    private readonly PlayerMat m_southPlayer;
+    private readonly BasicMat m_westPlayer;
+    private readonly BasicMat m_northPlayer;
+    private readonly BasicMat m_eastPlayer;
+    private readonly Pile m_pile;
+    private PlayerHud? m_southHud;
+    private PlayerHud? m_westHud;
+    private PlayerHud? m_eastHud;
     private readonly TableSlot m_lastTricksSlot;
-    private readonly TableSlot m_timerSlot;
-    private readonly TableSeatIcons[] m_icons;
+    private readonly TableSeatIcons m_southIcons;
+    private readonly TableSeatIcons m_westIcons;
+    private readonly TableSeatIcons m_northIcons;
+    private readonly TableSeatIcons m_eastIcons;
     private readonly Deck m_deck;
-    private (CardCurveSettings HandCurve, CardCurveSettings TricksCurve, CardShowRange HandShowRange)? m_northAuthored;
+    private readonly TableSlot m_timerSlot;
+    private PxSize2D m_topLeftCornerBoxPx;
+    private PxSize2D m_topRightCornerBoxPx;
+    private CachedDpSize2DF m_tableIconSize;
+    private DpSize2DF m_handCardDp;
+    private DpSize2DF m_opponentHandCardDp;
+    private DpSize2DF m_tricksCardDp;
+    private Size1DF m_pileCardScale = TableScale.Whole;
+    private Size1DF m_pileCardScaleFactor = TableScale.Whole;
+    private Size1DF m_flatNorthPileCardScale = TableScale.Whole;
+    private Size1DF m_tricksCardScaleFactor = TableScale.Whole;
+    private bool m_flatNorthMat;
+
+    // What the North mat had before it was made flat, given back when it curves again.
+    private CardCurveSettings m_northAuthoredHandCurve;
+    private CardCurveSettings m_northAuthoredTricksCurve;
+    private CardShowRange m_northAuthoredHandShowRange;
+
+    private PxSize2D m_lastTricksWrittenPx;
+    private PxSize2D m_lastTricksBorderPx;
+    private Size1DF m_lastTricksScale = TableScale.Whole;
+    private PxRectangle m_dialogRectPx;
+    private PxThickness m_tableInsetPx;
 
     // The fixed gaps and margins, converted once for the window's density.
     private CachedDpSize1DF m_deckOffScreenGap;
@@ -39,14 +71,18 @@ public sealed partial class GameScene : BasicLayoutPanel
     {
         TableScale.CheckedCapacity(cardCapacity);
         AlignmentX = AlignmentY = LayoutAlignment.Stretch;
-        AddChild(SouthMat = new PlayerMat(context, cardCapacity, South, handCardDp, tricksCardDp));
-        AddChild(WestMat = new BasicMat(context, cardCapacity, West, handCardDp, tricksCardDp));
-        AddChild(NorthMat = new BasicMat(context, cardCapacity, North, handCardDp, tricksCardDp));
-        AddChild(EastMat = new BasicMat(context, cardCapacity, East, handCardDp, tricksCardDp));
-        AddChild(Pile = new Pile(context, handCardDp));
+        (m_handCardDp, m_opponentHandCardDp) = (handCardDp, handCardDp);
+        AddChild(m_southPlayer = new PlayerMat(context, cardCapacity, South, handCardDp, tricksCardDp));
+        AddChild(m_westPlayer = new BasicMat(context, cardCapacity, West, handCardDp, tricksCardDp));
+        AddChild(m_northPlayer = new BasicMat(context, cardCapacity, North, handCardDp, tricksCardDp));
+        AddChild(m_eastPlayer = new BasicMat(context, cardCapacity, East, handCardDp, tricksCardDp));
+        AddChild(m_pile = new Pile(context, handCardDp));
         AddChild(m_lastTricksSlot = new TableSlot(context) { AlignmentX = LayoutAlignment.Far });
-        m_icons = [.. Enumerable.Range(0, Pile.SeatCount).Select(_ => new TableSeatIcons(context, default))];
-        Array.ForEach(m_icons, icons => AddChild(icons.Dealer));
+        m_tableIconSize = new(default, context.UnitConverter);
+        AddChild((m_southIcons = new TableSeatIcons(context, default)).Dealer);
+        AddChild((m_westIcons = new TableSeatIcons(context, default)).Dealer);
+        AddChild((m_northIcons = new TableSeatIcons(context, default)).Dealer);
+        AddChild((m_eastIcons = new TableSeatIcons(context, default)).Dealer);
         AddChild(m_deck = new Deck(context, CalcDeckCardDp(handCardDp)) { DesiredVisibility = LayoutVisibility.Collapsed });
         AddChild(m_timerSlot = new TableSlot(context));
         TricksCardDp = tricksCardDp;
@@ -62,38 +98,40 @@ public sealed partial class GameScene : BasicLayoutPanel
 
     public static ReadOnlySpan<LayoutOrientation> Seats => g_seats;
 
-    public PlayerMat SouthMat { get; }
+    public PlayerMat SouthMat => m_southPlayer;
 
-    public BasicMat WestMat { get; }
+    public BasicMat WestMat => m_westPlayer;
 
-    public BasicMat NorthMat { get; }
+    public BasicMat NorthMat => m_northPlayer;
 
-    public BasicMat EastMat { get; }
+    public BasicMat EastMat => m_eastPlayer;
 
-    public Pile Pile { get; }
+    public Pile Pile => m_pile;
 
-    public PlayerHud? SouthHud { get; private set; }
+    public PlayerHud? SouthHud => m_southHud;
 
-    public PlayerHud? WestHud { get; private set; }
+    public PlayerHud? WestHud => m_westHud;
 
     public PlayerHud? NorthHud => NorthMat.Hud;
 
-    public PlayerHud? EastHud { get; private set; }
+    public PlayerHud? EastHud => m_eastHud;
 
     public bool HasHuds => SouthHud is not null;
 
     /// <summary>Marks a configuration that was built with a flat North mat; only the master's grading reads it.</summary>
     public bool IsFlatNorthVersion { get; set; }
 
-    public bool FlatNorthMat => m_northAuthored is not null;
+    public bool FlatNorthMat => m_flatNorthMat;
 
     /// <summary>Setting it also sets the opponents' cards and the deck's.</summary>
     public DpSize2DF HandCardDp
     {
-        get => SouthMat.HandCardDp;
+        get => m_handCardDp;
         set
         {
-            SouthMat.HandCardDp = OpponentHandCardDp = value;
+            m_handCardDp = value;
+            SouthMat.HandCardDp = value;
+            OpponentHandCardDp = value;
             m_deck.CardDp = CalcDeckCardDp(value);
             UpdatePileCards();
         }
@@ -101,67 +139,75 @@ public sealed partial class GameScene : BasicLayoutPanel
 
     public DpSize2DF OpponentHandCardDp
     {
-        get => NorthMat.HandCardDp;
-        set => WestMat.HandCardDp = NorthMat.HandCardDp = EastMat.HandCardDp = value;
+        get => m_opponentHandCardDp;
+        set
+        {
+            m_opponentHandCardDp = value;
+            WestMat.HandCardDp = NorthMat.HandCardDp = EastMat.HandCardDp = value;
+        }
     }
 
     public DpSize2DF TricksCardDp
     {
-        get;
+        get => m_tricksCardDp;
         set
         {
-            field = value;
+            m_tricksCardDp = value;
             ApplyTricksCard();
         }
     }
 
     public Size1DF TricksCardScaleFactor
     {
-        get;
+        get => m_tricksCardScaleFactor;
         set
         {
-            field = TableScale.Checked(value, TableScale.TricksCard);
+            m_tricksCardScaleFactor = TableScale.Checked(value, TableScale.TricksCard);
             ApplyTricksCard();
         }
-    } = TableScale.Whole;
+    }
 
     /// <summary>
     /// The played card at its largest, against the hand's. The two further factors only lower the size that it may shrink to.
     /// </summary>
-    public Size1DF PileCardScale { get; set => SetPileScale(ref field, value); } = TableScale.Whole;
+    public Size1DF PileCardScale { get => m_pileCardScale; set => SetPileScale(ref m_pileCardScale, value); }
 
-    public Size1DF PileCardScaleFactor { get; set => SetPileScale(ref field, value); } = TableScale.Whole;
+    public Size1DF PileCardScaleFactor { get => m_pileCardScaleFactor; set => SetPileScale(ref m_pileCardScaleFactor, value); }
 
-    public Size1DF FlatNorthPileCardScale { get; set => SetPileScale(ref field, value); } = TableScale.Whole;
+    public Size1DF FlatNorthPileCardScale { get => m_flatNorthPileCardScale; set => SetPileScale(ref m_flatNorthPileCardScale, value); }
 
     public Size1DF DrawnPileCardScale =>
         Size1DF.Create(PileCardScale.RawValue * FlatNorthPileCardScale.RawValue * PileCardScaleFactor.RawValue);
 
     public DpSize2DF TableIconSize
     {
-        get;
+        get => m_tableIconSize.Dp;
         set
         {
-            SetLayoutValue(ref field, value);
-            foreach (TableSeatIcons icons in m_icons)
+            if (m_tableIconSize.SetDp(value, Context.UnitConverter))
             {
-                icons.SizeDp = value;
+                MarkLayoutDirty();
+            }
+
+            foreach (LayoutOrientation seat in Seats)
+            {
+                IconsFor(seat).SizeDp = value;
             }
         }
     }
 
-    public PxSize2D DebugTableIconSizePx => m_icons[0].Dealer.LeafSizePx;
+    public PxSize2D DebugTableIconSizePx => m_southIcons.Dealer.LeafSizePx;
 
-    public PxSize2D LastTricksSizePx { get; set => SetLastTricks(ref field, value); }
+    public PxSize2D LastTricksSizePx { get => m_lastTricksWrittenPx; set => SetLastTricks(ref m_lastTricksWrittenPx, value); }
 
     /// <summary>The part of the last tricks' size that isn't scaled.</summary>
-    public PxSize2D LastTricksBorderPx { get; set => SetLastTricks(ref field, value); }
+    public PxSize2D LastTricksBorderPx { get => m_lastTricksBorderPx; set => SetLastTricks(ref m_lastTricksBorderPx, value); }
 
     public Size1DF LastTricksScale
     {
-        get;
-        set => SetLastTricks(ref field, TableScale.Checked(value, TableScale.LastTricks));
-    } = TableScale.Whole;
+        get => m_lastTricksScale;
+        set => SetLastTricks(ref m_lastTricksScale, TableScale.Checked(value, TableScale.LastTricks));
+    }
 
     public LayoutVisibility LastTricksVisibility
     {
@@ -172,22 +218,22 @@ public sealed partial class GameScene : BasicLayoutPanel
     public PxRectangle LastTricksRectPx => m_lastTricksSlot.ContentRectPx;
 
     /// <summary>A dialog over the table, which the deck keeps clear of; in the window's coordinates.</summary>
-    public PxRectangle DialogRectPx { get; set => SetArrangeValue(ref field, value); }
+    public PxRectangle DialogRectPx { get => m_dialogRectPx; set => SetArrangeValue(ref m_dialogRectPx, value); }
 
     public PxThickness TableInsetPx
     {
-        get;
+        get => m_tableInsetPx;
         set
         {
-            SetArrangeValue(ref field, value);
+            SetArrangeValue(ref m_tableInsetPx, value);
             UpdateNorthHudCornerBoxes();
         }
     }
 
     /// <summary>A box at the window's corner that is kept free.</summary>
-    public PxSize2D TopLeftCornerBoxPx { get; set => SetCornerBox(ref field, value); }
+    public PxSize2D TopLeftCornerBoxPx { get => m_topLeftCornerBoxPx; set => SetCornerBox(ref m_topLeftCornerBoxPx, value); }
 
-    public PxSize2D TopRightCornerBoxPx { get; set => SetCornerBox(ref field, value); }
+    public PxSize2D TopRightCornerBoxPx { get => m_topRightCornerBoxPx; set => SetCornerBox(ref m_topRightCornerBoxPx, value); }
 
     public static DpSize2DF CalcPileCardDp(DpSize2DF handCardDp, Size1DF scale) => Scaled(handCardDp, scale);
 
@@ -219,7 +265,7 @@ public sealed partial class GameScene : BasicLayoutPanel
     {
         if (contentBySeat.Count != Pile.SeatCount)
         {
-            throw new ArgumentException($"a table has {Pile.SeatCount} seats", nameof(contentBySeat));
+            throw new ArgumentException($"a table has {Pile.SeatCount} seats", "contentBySeat");
         }
 
         if (HasHuds)
@@ -227,9 +273,9 @@ public sealed partial class GameScene : BasicLayoutPanel
             throw new InvalidOperationException("this scene already has its HUDs - a scene belongs to one master");
         }
 
-        AddChild(SouthHud = new PlayerHud(Context, theme, contentBySeat[(int)South]) { Shape = profile.South });
-        AddChild(WestHud = new PlayerHud(Context, theme, contentBySeat[(int)West]) { Shape = profile.West });
-        AddChild(EastHud = new PlayerHud(Context, theme, contentBySeat[(int)East]) { Shape = profile.East });
+        AddChild(m_southHud = new PlayerHud(Context, theme, contentBySeat[(int)South]) { Shape = profile.South });
+        AddChild(m_westHud = new PlayerHud(Context, theme, contentBySeat[(int)West]) { Shape = profile.West });
+        AddChild(m_eastHud = new PlayerHud(Context, theme, contentBySeat[(int)East]) { Shape = profile.East });
         NorthMat.AttachHud(theme, contentBySeat[(int)North], profile.North);
     }
 
@@ -251,18 +297,34 @@ public sealed partial class GameScene : BasicLayoutPanel
             return false;
         }
 
+        m_flatNorthMat = flat;
         (CardRunSettings hand, CardRunSettings tricks) = (NorthMat.HandSettings, NorthMat.TricksSettings);
-        (CardCurveSettings handCurve, CardCurveSettings tricksCurve, CardShowRange showRange) = m_northAuthored
-            ?? (CardCurveSettings.Flat, CardCurveSettings.Flat,
-                new CardShowRange(DpSize1DF.Create(FlatNorthHandMinShowDp), hand.ShowRange.MaxFraction));
-        m_northAuthored = flat ? (hand.Curve, tricks.Curve, hand.ShowRange) : null;
-        NorthMat.HandSettings = hand.WithCurve(handCurve).WithShowRange(showRange);
-        NorthMat.TricksSettings = tricks.WithCurve(tricksCurve);
-        NorthMat.HudPlacement = flat ? MatHudPlacement.BesideTricksWhereItFits : MatHudPlacement.InHandStrip;
+        if (flat)
+        {
+            (m_northAuthoredHandCurve, m_northAuthoredTricksCurve, m_northAuthoredHandShowRange) =
+                (hand.Curve, tricks.Curve, hand.ShowRange);
+            NorthMat.HandSettings = hand.WithCurve(CardCurveSettings.Flat)
+                .WithShowRange(new CardShowRange(DpSize1DF.Create(FlatNorthHandMinShowDp), m_northAuthoredHandShowRange.MaxFraction));
+            NorthMat.TricksSettings = tricks.WithCurve(CardCurveSettings.Flat);
+            NorthMat.HudPlacement = MatHudPlacement.BesideTricksWhereItFits;
+        }
+        else
+        {
+            NorthMat.HandSettings = hand.WithCurve(m_northAuthoredHandCurve).WithShowRange(m_northAuthoredHandShowRange);
+            NorthMat.TricksSettings = tricks.WithCurve(m_northAuthoredTricksCurve);
+            NorthMat.HudPlacement = MatHudPlacement.InHandStrip;
+        }
+
         return true;
     }
 
-    public TableSeatIcons IconsFor(LayoutOrientation seat) => m_icons[IndexOf(seat)];
+    public TableSeatIcons IconsFor(LayoutOrientation seat) => IndexOf(seat) switch
+    {
+        (int)West => m_westIcons,
+        (int)North => m_northIcons,
+        (int)East => m_eastIcons,
+        _ => m_southIcons,
+    };
 
     public LayoutVisibility TableIconVisibility(TableIconKind kind, LayoutOrientation seat) => IconsFor(seat)[kind].DesiredVisibility;
 
@@ -274,6 +336,7 @@ public sealed partial class GameScene : BasicLayoutPanel
     public override void OnConfigurationChanged(in WindowMetrics metrics)
     {
         UnitConverter converter = Context.UnitConverter;
+        m_tableIconSize.Recache(converter);
         m_deckOffScreenGap.Recache(converter);
         m_deckBesideTrickGap.Recache(converter);
         m_tableMargin.Recache(converter);
@@ -304,8 +367,11 @@ public sealed partial class GameScene : BasicLayoutPanel
         UpdatePileCards();
     }
 
-    private void UpdatePileCards() =>
-        Pile.SetCards(CalcPileCardDp(HandCardDp, DrawnPileCardScale), CalcPileCardDp(HandCardDp, PileCardScale));
+    private void UpdatePileCards()
+    {
+        (DpSize2DF card, DpSize2DF maxCard) = (CalcPileCardDp(HandCardDp, DrawnPileCardScale), CalcPileCardDp(HandCardDp, PileCardScale));
+        Pile.SetCards(card, maxCard);
+    }
 
     private void SetLastTricks<T>(ref T setting, T value)
     {

@@ -18,5 +18,5 @@ internal static class TableScale
     public static int CheckedCapacity(int cardCapacity) =>
         cardCapacity >= 1
             ? cardCapacity
-            : throw new ArgumentOutOfRangeException(nameof(cardCapacity), cardCapacity, "a seat holds at least one card");
+            : throw new ArgumentOutOfRangeException("cardCapacity", cardCapacity, "a seat holds at least one card");
 }
