@@ -174,9 +174,12 @@ internal struct CardStrip<TSettings> where TSettings : struct, ICardStripSetting
     }
 
     /// <summary>An arrange can only widen the claims that the measure planned for.</summary>
-    public readonly StripBox FinalBox(PxSize2D finalSizePx, PxSize1D claimBeginPx, PxSize1D claimEndPx) => new(
-        finalSizePx, Math.Max(claimBeginPx.RawValue, Frame.ClaimBeginPx.RawValue),
-        Math.Max(claimEndPx.RawValue, Frame.ClaimEndPx.RawValue));
+    public readonly StripBox FinalBox(PxSize2D finalSizePx, PxSize1D claimBeginPx, PxSize1D claimEndPx)
+    {
+        float finalBegin = Math.Max(claimBeginPx.RawValue, Frame.ClaimBeginPx.RawValue);
+        float finalEnd = Math.Max(claimEndPx.RawValue, Frame.ClaimEndPx.RawValue);
+        return new(finalSizePx, finalBegin, finalEnd);
+    }
 
     public readonly int Along(PxSize2D sizePx) => LayoutOrientationUtil.ToNeutral(sizePx, Orientation).RawWidth;
 

@@ -6,7 +6,15 @@ namespace KV.CardLayout.Core2.Cards;
 public partial struct InlineCardLayout
 {
     private CardFanArranger.Result m_placed;
-    private FullHand? m_fullHand;
+
+    // The full hand as last placed, with the box and the claims that it was placed for.
+    private bool m_fullHandPlaced;
+    private int m_fullHandCount;
+    private int m_fullHandRowCount;
+    private PxSize2D m_fullHandSizePx;
+    private float m_fullHandBeginPx;
+    private float m_fullHandEndPx;
+    private PxDesiredSize2DRange m_fullHandPlacedSizes;
 
     public readonly FanFitStatus Status => (m_strip.IsArranged ? m_placed : m_planned.Placement).Status;
 
@@ -17,15 +25,15 @@ public partial struct InlineCardLayout
     public readonly VisibilityDriver WorstDriver => m_planned.Placement.WorstDriver;
 
     /// <summary>Whether the reserved full hand lies elsewhere than the cards that are held.</summary>
-    public readonly bool IsFullHandApart => m_strip.IsArranged && m_plansApart && m_fullHand is not null;
+    public readonly bool IsFullHandApart => m_strip.IsArranged && m_plansApart && m_fullHandPlaced;
 
-    public readonly int FullHandCount => FullHandPlacement.PlacedCount;
+    public readonly int FullHandCount => IsFullHandApart ? m_fullHandCount : m_placed.PlacedCount;
 
-    public readonly int FullHandRowCount => FullHandPlacement.RowCount;
+    public readonly int FullHandRowCount => IsFullHandApart ? m_fullHandRowCount : m_placed.RowCount;
 
-    private readonly CardFanArranger.Result FullHandPlacement => IsFullHandApart ? m_fullHand.GetValueOrDefault().Placement : m_placed;
+    private readonly StripBox FullHandBox => new(m_fullHandSizePx, m_fullHandBeginPx, m_fullHandEndPx);
 
-    private readonly PlanOutcome SizingPlan => m_plansApart ? m_reserved.GetValueOrDefault() : m_planned;
+    private readonly PlanOutcome SizingPlan => m_plansApart ? m_reserved : m_planned;
 
     public readonly CardSlot FullHandSlot(int index) =>
         (uint)index >= FullHandCount ? default : IsFullHandApart ? FullHandSlots[index] : Card(index).Slot;
@@ -93,20 +101,30 @@ public partial struct InlineCardLayout
         bool isAsMeasured = box == m_strip.MeasuredBox || m_count == 0;
         Span<CardSlot> slots = isAsMeasured ? PlannedSlots : ScratchSlots;
         m_placed = isAsMeasured ? m_planned.Placement : ReplanFor(held, m_planned.Spacing, slots);
-        m_arrangedSizes = m_plansApart ? PlaceFullHand(box).Sizes : ReportedSizes(held, m_placed, slots);
+        if (m_plansApart)
+        {
+            PlaceFullHand(box);
+        }
+
+        m_arrangedSizes = m_plansApart ? m_fullHandPlacedSizes : ReportedSizes(held, m_placed, slots);
         m_strip.Place(slots[..m_placed.PlacedCount], box);
     }
 
-    private FullHand PlaceFullHand(in StripBox box)
+    private void PlaceFullHand(in StripBox box)
     {
-        if (m_fullHand is not { } fullHand || fullHand.Box != box)
+        if (!m_fullHandPlaced || FullHandBox != box)
         {
             Problem problem = ProblemFor(box, m_sizingCount);
             CardFanArranger.Result outcome = ReplanFor(problem, SizingPlan.Spacing, FullHandSlots);
-            m_fullHand = fullHand = new FullHand(box, m_sizingCount, outcome, ReportedSizes(problem, outcome, FullHandSlots));
+            KeepFullHand(box, outcome, ReportedSizes(problem, outcome, FullHandSlots));
         }
+    }
 
-        return fullHand;
+    private void KeepFullHand(in StripBox box, in CardFanArranger.Result placement, in PxDesiredSize2DRange sizes)
+    {
+        (m_fullHandSizePx, m_fullHandBeginPx, m_fullHandEndPx) = (box.SizePx, box.ClaimBeginPx, box.ClaimEndPx);
+        (m_fullHandCount, m_fullHandRowCount, m_fullHandPlacedSizes) = (placement.PlacedCount, placement.RowCount, sizes);
+        m_fullHandPlaced = true;
     }
 
     private readonly float SpacingOf(float stepPx, CardSpacingRange range)
@@ -114,7 +132,4 @@ public partial struct InlineCardLayout
         float spanPx = m_strip.CardLengthPx * (range.MaxFraction - range.MinFraction);
         return float.IsNaN(stepPx) || spanPx <= 0 ? 1 : Math.Clamp((stepPx - (m_strip.CardLengthPx * range.MinFraction)) / spanPx, 0, 1);
     }
-
-    /// <summary>The full hand as last placed, with the box and the count that it was placed for.</summary>
-    private readonly record struct FullHand(StripBox Box, int Count, CardFanArranger.Result Placement, PxDesiredSize2DRange Sizes);
 }

@@ -13,7 +13,9 @@ public partial struct InlineCardLayout
     private PlanOutcome m_planned;
 
     // The plan of the reserved full hand, which sets the size however many cards are held. It outlives changes of their number.
-    private PlanOutcome? m_reserved;
+    private PlanOutcome m_reserved;
+    private bool m_reservedSolved;
+    private int m_reservedCount;
     private bool m_plansApart;
     private bool m_heldOnOneLine;
 
@@ -31,7 +33,7 @@ public partial struct InlineCardLayout
         if (m_strip.SolveShapeOnDemand(sizePx, claimBeginPx, claimEndPx, areSettingsUsable: Settings.MaxRows is >= 1 and <= RowCapacity))
         {
             ResolveRegions();
-            (m_reserved, m_fullHand) = (null, null);
+            (m_reservedSolved, m_fullHandPlaced) = (false, false);
         }
 
         int reserve = m_strip.Reserve;
@@ -50,12 +52,12 @@ public partial struct InlineCardLayout
         m_heldOnOneLine = Settings.PlaceOnOneLine && m_regionCount > 0;
         m_plansApart = m_heldOnOneLine || m_count != m_sizingCount;
         m_planned = m_heldOnOneLine || reserve >= 1 ? PlanWithFullHand() : PlanWithRange(ProblemFor(m_strip.MeasuredBox, m_count));
-        if (float.IsFinite(m_planned.Placement.RowStep.RawValue) && float.IsFinite(m_reserved?.Placement.RowStep.RawValue ?? 0))
+        if (float.IsFinite(m_planned.Placement.RowStep.RawValue) && (!m_reservedSolved || float.IsFinite(m_reserved.Placement.RowStep.RawValue)))
         {
             return Sizes;
         }
 
-        (m_strip.IsVoid, m_reserved, m_fullHand) = (true, null, null);
+        (m_strip.IsVoid, m_reservedSolved, m_fullHandPlaced) = (true, false, false);
         return MeasureNothing();
     }
 
@@ -84,19 +86,19 @@ public partial struct InlineCardLayout
     private PlanOutcome PlanWithFullHand()
     {
         StripBox box = m_strip.MeasuredBox;
-        if (m_reserved is not { } reserved || m_fullHand?.Count != m_sizingCount)
+        if (!m_reservedSolved || m_reservedCount != m_sizingCount)
         {
             Problem fullHand = ProblemFor(box, m_sizingCount);
-            m_reserved = reserved = PlanWithRange(fullHand);
+            (m_reserved, m_reservedCount, m_reservedSolved) = (PlanWithRange(fullHand), m_sizingCount, true);
             PlannedSlots.CopyTo(FullHandSlots);
-            m_fullHand = new FullHand(box, m_sizingCount, reserved.Placement, ReportedSizes(fullHand, reserved.Placement, FullHandSlots));
+            KeepFullHand(box, m_reserved.Placement, ReportedSizes(fullHand, m_reserved.Placement, FullHandSlots));
             if (!m_plansApart)
             {
-                return reserved;
+                return m_reserved;
             }
         }
 
-        return (m_count == 0 ? PlanNothing() : SolvePlan(ProblemFor(box, m_count, m_heldOnOneLine))) with { Sizes = reserved.Sizes };
+        return (m_count == 0 ? PlanNothing() : SolvePlan(ProblemFor(box, m_count, m_heldOnOneLine))) with { Sizes = m_reserved.Sizes };
     }
 
     /// <summary>The plan, with the length that its cards need at their tightest step as its least.</summary>
@@ -113,14 +115,14 @@ public partial struct InlineCardLayout
             ? SizeAtRequiredStep(problem, plan)
             : SizeAtFraction(problem, plan.Spacing.MinFraction);
         int widestRow = WidestRow(problem.Count, plan.Placement.RowCount);
-        PxSize2D narrowestPx = m_strip.AtLeastTheWindowItNeeds(floorPx, widestRow, fraction * m_strip.CardLengthPx);
-        return WithAlongMinimum(plan.Sizes, narrowestPx);
+        PxSize2D narrowest = m_strip.AtLeastTheWindowItNeeds(floorPx, widestRow, fraction * m_strip.CardLengthPx);
+        return WithAlongMinimum(plan.Sizes, narrowest);
     }
 
-    /// <summary>The least along the band from <paramref name="narrowestPx"/>, the least across kept; the preferred no smaller.</summary>
-    private readonly PxDesiredSize2DRange WithAlongMinimum(in PxDesiredSize2DRange sizes, PxSize2D narrowestPx)
+    /// <summary>The least along the band from <paramref name="narrowest"/>, the least across kept; the preferred no smaller.</summary>
+    private readonly PxDesiredSize2DRange WithAlongMinimum(in PxDesiredSize2DRange sizes, PxSize2D narrowest)
     {
-        PxSize2D minPx = m_strip.Size(m_strip.Along(narrowestPx), m_strip.AcrossOf(sizes.Min));
+        PxSize2D minPx = m_strip.Size(m_strip.Along(narrowest), m_strip.AcrossOf(sizes.Min));
         return PxDesiredSize2DRange.TryCreate(minPx, PxSize2D.Max(minPx, sizes.Preferred));
     }
 
