@@ -5,8 +5,16 @@ using KV.Serialization.ObjectSystem;
 namespace CardEngine.Game.Server.Model.Rules.Concepts;
 
 /// <summary>Asks every player at once for cards to pass. None moves until all have chosen.</summary>
-public sealed class PassCards(IGameWorld game) : QuestionStep<ICommandPlayersSelectCardsResult>(game)
+public sealed class PassCards(IGameWorld game) : QuestionStep<ICommandPlayersSelectCardsResult, PassCards.State>(game)
 {
+    public enum State
+    {
+        SelectPassCardsEnded,
+        SelectPassCardsNow,
+        SelectPassCardsWaitForPlayers,
+        SelectPassCardsPlayersDone,
+    }
+
     private CardTarget m_activePassDirection;
     private int m_activeMinCards;
     private int m_activeMaxCards;

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using CardEngine.Game.Server.ModelBasic.ASync;
 using KV.Base.Diagnostics;
 using KV.Serialization.ObjectSystem;
@@ -9,34 +10,37 @@ namespace CardEngine.Game.Server.Model.Rules.Concepts;
 /// A rule step that asks one question. Like every step, its owner begins it unless it is active, and then processes it on each update
 /// until that returns true; a loaded step is still active, and so goes on where it was saved.
 /// </summary>
-public abstract class QuestionStep<TResult>(IGameWorld game) : IAsyncCommandSender, ISerializable
+/// <typeparam name="TState">
+/// The step's own state type, whose four values are in this order: ended, ask now, waiting for the answer, answered.
+/// </typeparam>
+public abstract class QuestionStep<TResult, TState>(IGameWorld game) : IAsyncCommandSender, ISerializable
+    where TState : struct, Enum
 {
     private static readonly Logger g_logger = LogManager.GetCurrentClassLogger();
 
+    private const int Ended = 0;
+    private const int Now = 1;
+    private const int WaitForAnswer = 2;
+    private const int Answered = 3;
+
     protected IGameWorld m_game = game;
-    private State m_state;
+    private TState m_state;
 
-    private enum State
-    {
-        Ended,
-        Now,
-        WaitForPlayer,
-        PlayerDone,
-    }
+    public bool IsActive => Current != Ended;
 
-    public bool IsActive => m_state != State.Ended;
+    private int Current => Unsafe.BitCast<TState, int>(m_state);
 
     public bool Process()
     {
-        if (m_state == State.Now)
+        if (Current == Now)
         {
-            m_state = State.WaitForPlayer;
+            Set(WaitForAnswer);
             Ask();
         }
-        else if (m_state == State.PlayerDone)
+        else if (Current == Answered)
         {
             Apply();
-            m_state = State.Ended;
+            Set(Ended);
         }
 
         return !IsActive;
@@ -44,16 +48,16 @@ public abstract class QuestionStep<TResult>(IGameWorld game) : IAsyncCommandSend
 
     public void OnCommandCompleted(IAsyncCommand cmd)
     {
-        g_logger.WarnIf(m_state != State.WaitForPlayer, "Not in the expected state.");
-        if (m_state != State.WaitForPlayer || cmd is not TResult result)
+        g_logger.WarnIf(Current != WaitForAnswer, "Not in the expected state.");
+        if (Current != WaitForAnswer || cmd is not TResult result)
             return;
         Store(result);
-        m_state = State.PlayerDone;
+        Set(Answered);
     }
 
     public abstract void ProcessArchive(IArchive archive);
 
-    protected void Start() => m_state = State.Now;
+    protected void Start() => Set(Now);
     protected abstract void Ask();
 
     /// <summary>Copies the answer, whose command is about to be reused.</summary>
@@ -68,4 +72,6 @@ public abstract class QuestionStep<TResult>(IGameWorld game) : IAsyncCommandSend
         archive.Do(ref m_game, gameName);
         archive.DoEx(ref m_state, stateName);
     }
+
+    private void Set(int state) => m_state = Unsafe.BitCast<int, TState>(state);
 }

@@ -6,8 +6,16 @@ using KV.Serialization.ObjectSystem;
 namespace CardEngine.Game.Server.Model.Rules.Concepts;
 
 /// <summary>Asks a player for some cards, and leaves moving them to the rule set.</summary>
-public sealed class SelectCard(IGameWorld game) : QuestionStep<ICommandPlayerSelectCardsResult>(game)
+public sealed class SelectCard(IGameWorld game) : QuestionStep<ICommandPlayerSelectCardsResult, SelectCard.State>(game)
 {
+    public enum State
+    {
+        SelectCardEnded,
+        SelectCardNow,
+        SelectCardWaitForPlayer,
+        SelectCardPlayerDone,
+    }
+
     private const int OneCard = 1;
 
     private int m_activePlayerIdx;

@@ -5,8 +5,16 @@ using KV.Serialization.ObjectSystem;
 namespace CardEngine.Game.Server.Model.Rules.Concepts;
 
 /// <summary>Asks a player for one card, and plays it.</summary>
-public sealed class SelectCardAndThrowInPile(IGameWorld game) : QuestionStep<ICommandPlayerSelectCardsResult>(game)
+public sealed class SelectCardAndThrowInPile(IGameWorld game) : QuestionStep<ICommandPlayerSelectCardsResult, SelectCardAndThrowInPile.State>(game)
 {
+    public enum State
+    {
+        SelectCardEnded,
+        SelectCardNow,
+        SelectCardWaitForPlayer,
+        SelectCardPlayerDone,
+    }
+
     private int m_activePlayerIdx;
     private bool m_activeAllowPass;
     private CommandPlayerSelectCardsResult m_playerSelection;

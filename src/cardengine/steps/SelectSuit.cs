@@ -5,8 +5,16 @@ using KV.Serialization.ObjectSystem;
 namespace CardEngine.Game.Server.Model.Rules.Concepts;
 
 /// <summary>Asks a player for a suit.</summary>
-public sealed class SelectSuit(IGameWorld game) : QuestionStep<ICommandPlayerSelectSuitResult>(game)
+public sealed class SelectSuit(IGameWorld game) : QuestionStep<ICommandPlayerSelectSuitResult, SelectSuit.State>(game)
 {
+    public enum State
+    {
+        SelectSuitEnded,
+        SelectSuitNow,
+        SelectSuitWaitForPlayer,
+        SelectSuitPlayerDone,
+    }
+
     private int m_activePlayerIdx;
     private SuitSelectReason m_activeReason;
     private CardSuit m_resultSuit;
