@@ -101,6 +101,27 @@ public sealed class GameWorldTests
     }
 
     [Fact]
+    public void Each_display_place_keeps_its_own_hint_and_the_table_hint_leaves_the_score_and_sandbags_alone()
+    {
+        var rules = m_world.RulesEx;
+        Assert.Equal(
+            [DisplayPointsHints.Turn, DisplayPointsHints.None, DisplayPointsHints.Turn],
+            [rules.GetPointsDisplayHints(DisplayPointsType.Primary), rules.GetPointsDisplayHints(DisplayPointsType.Secondary),
+                rules.GetPointsDisplayHints(DisplayPointsType.Score)]);
+
+        // Place i gets the hint numbered i + 1, so that a place mapped onto another's field shows.
+        for (int place = 0; place <= 8; ++place)
+            rules.SetPointsDisplayHints((DisplayPointsType)place, (DisplayPointsHints)(place + 1));
+        rules.SetPointsDisplayHints((DisplayPointsType)9, DisplayPointsHints.Match);
+        Assert.Equal(Enumerable.Range(1, 9), Enumerable.Range(0, 9).Select(place => (int)rules.GetPointsDisplayHints((DisplayPointsType)place)));
+        Assert.Equal(DisplayPointsHints.None, rules.GetPointsDisplayHints((DisplayPointsType)9));
+
+        // A hint that no place holds yet: the three places it is for take it, the others keep theirs.
+        rules.SetPointsDisplayHints(DisplayPointsHints.Reserved4);
+        Assert.Equal([10, 10, 3, 4, 10, 6, 7, 8, 9], Enumerable.Range(0, 9).Select(place => (int)rules.GetPointsDisplayHints((DisplayPointsType)place)));
+    }
+
+    [Fact]
     public void The_rule_set_takes_ten_steps_a_tick_and_none_while_a_question_is_open()
     {
         var table = ProbeCatalog.Started();

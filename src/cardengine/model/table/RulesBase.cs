@@ -9,21 +9,19 @@ namespace CardEngine.Game.Shared.Model;
 public abstract class RulesBase(ShadowContext shadowContext, RuleSet ruleset, IHouseRuleSettings? houseRules)
     : ModelObject(shadowContext), IRules, IGameState, ISerializable
 {
-    // The display places, in the order in which their hints are saved and replicated.
-    private static readonly (DisplayPointsType Type, string Name)[] g_places =
-    [
-        (DisplayPointsType.Primary, "displayPointsHintsPrimary"), (DisplayPointsType.Secondary, "displayPointsHintsSecondary"),
-        (DisplayPointsType.Score, "displayPointsHintsScore"), (DisplayPointsType.Sandbags, "displayPointsSandbags"),
-        (DisplayPointsType.Reserved1, "displayPointsReserved1"), (DisplayPointsType.Reserved2, "displayPointsReserved2"),
-        (DisplayPointsType.Reserved3, "displayPointsReserved3"), (DisplayPointsType.Reserved4, "displayPointsReserved4"),
-        (DisplayPointsType.Tertiary, "displayPointsReserved5"),
-    ];
-
-    private readonly DisplayPointsHints[] m_displayPointsHints = new DisplayPointsHints[g_places.Length];
     private RuleSet m_ruleset = ruleset;
     private CardSuit m_trumpSuit;
     private int m_trumpPlayerId;
     private PointSystem m_pointSystem;
+    private DisplayPointsHints m_displayPointsHintsPrimary;
+    private DisplayPointsHints m_displayPointsHintsSecondary;
+    private DisplayPointsHints m_displayPointsHintsScore;
+    private DisplayPointsHints m_displayPointsHintsSandbags;
+    private DisplayPointsHints m_displayPointsHintsReserved1;
+    private DisplayPointsHints m_displayPointsHintsReserved2;
+    private DisplayPointsHints m_displayPointsHintsReserved3;
+    private DisplayPointsHints m_displayPointsHintsReserved4;
+    private DisplayPointsHints m_displayPointsHintsTertiary;
     private IHouseRuleSettings m_houseRules = houseRules!;
 
     public event DOnRuleEvent? OnRuleEvent;
@@ -38,17 +36,83 @@ public abstract class RulesBase(ShadowContext shadowContext, RuleSet ruleset, IH
 
     public int TrumpPlayerId { get => m_trumpPlayerId; protected set => Set(ref m_trumpPlayerId, value); }
 
-    public DisplayPointsHints GetPointsDisplayHints(DisplayPointsType type) =>
-        (uint)type < g_places.Length ? m_displayPointsHints[(int)type] : DisplayPointsHints.None;
+    public DisplayPointsHints DisplayPointsHintsPrimary
+    {
+        get => m_displayPointsHintsPrimary;
+        protected set => Set(ref m_displayPointsHintsPrimary, value);
+    }
+
+    public DisplayPointsHints DisplayPointsHintsSecondary
+    {
+        get => m_displayPointsHintsSecondary;
+        protected set => Set(ref m_displayPointsHintsSecondary, value);
+    }
+
+    public DisplayPointsHints DisplayPointsHintsScore
+    {
+        get => m_displayPointsHintsScore;
+        protected set => Set(ref m_displayPointsHintsScore, value);
+    }
+
+    public DisplayPointsHints DisplayPointsSandbagsScore
+    {
+        get => m_displayPointsHintsSandbags;
+        protected set => Set(ref m_displayPointsHintsSandbags, value);
+    }
+
+    public DisplayPointsHints DisplayPointsHintsTertiaryScore
+    {
+        get => m_displayPointsHintsTertiary;
+        protected set => Set(ref m_displayPointsHintsTertiary, value);
+    }
+
+    public DisplayPointsHints DisplayPointsReserved1Score
+    {
+        get => m_displayPointsHintsReserved1;
+        protected set => Set(ref m_displayPointsHintsReserved1, value);
+    }
+
+    public DisplayPointsHints DisplayPointsReserved2Score
+    {
+        get => m_displayPointsHintsReserved2;
+        protected set => Set(ref m_displayPointsHintsReserved2, value);
+    }
+
+    public DisplayPointsHints DisplayPointsReserved3Score
+    {
+        get => m_displayPointsHintsReserved3;
+        protected set => Set(ref m_displayPointsHintsReserved3, value);
+    }
+
+    public DisplayPointsHints DisplayPointsReserved4Score
+    {
+        get => m_displayPointsHintsReserved4;
+        protected set => Set(ref m_displayPointsHintsReserved4, value);
+    }
+
+    /// <returns><see cref="DisplayPointsHints.None"/> for a type that names no display place.</returns>
+    public DisplayPointsHints GetPointsDisplayHints(DisplayPointsType type) => type switch
+    {
+        DisplayPointsType.Primary => m_displayPointsHintsPrimary,
+        DisplayPointsType.Secondary => m_displayPointsHintsSecondary,
+        DisplayPointsType.Score => m_displayPointsHintsScore,
+        DisplayPointsType.Sandbags => m_displayPointsHintsSandbags,
+        DisplayPointsType.Tertiary => m_displayPointsHintsTertiary,
+        DisplayPointsType.Reserved1 => m_displayPointsHintsReserved1,
+        DisplayPointsType.Reserved2 => m_displayPointsHintsReserved2,
+        DisplayPointsType.Reserved3 => m_displayPointsHintsReserved3,
+        DisplayPointsType.Reserved4 => m_displayPointsHintsReserved4,
+        _ => DisplayPointsHints.None,
+    };
 
     public void SetToDefaults()
     {
         m_trumpSuit = CardSuit.Invalid;
         m_trumpPlayerId = -1;
         m_pointSystem = PointSystem.HIGHEST_IS_BEST;
-        SetHint(DisplayPointsType.Primary, DisplayPointsHints.Turn);
-        SetHint(DisplayPointsType.Secondary, DisplayPointsHints.None);
-        SetHint(DisplayPointsType.Score, DisplayPointsHints.Turn);
+        DisplayPointsHintsPrimary = DisplayPointsHints.Turn;
+        DisplayPointsHintsSecondary = DisplayPointsHints.None;
+        DisplayPointsHintsScore = DisplayPointsHints.Turn;
         MarkDirty();
     }
 
@@ -58,15 +122,33 @@ public abstract class RulesBase(ShadowContext shadowContext, RuleSet ruleset, IH
         archive.DoEx(ref m_trumpSuit, "trumpSuit");
         archive.Do(ref m_trumpPlayerId, "trumpPlayerId");
         archive.DoEx(ref m_pointSystem, "pointSystem");
-        foreach (var (type, saveName) in g_places)
-            archive.DoEx(ref m_displayPointsHints[(int)type], saveName);
+        archive.DoEx(ref m_displayPointsHintsPrimary, "displayPointsHintsPrimary");
+        archive.DoEx(ref m_displayPointsHintsSecondary, "displayPointsHintsSecondary");
+        archive.DoEx(ref m_displayPointsHintsScore, "displayPointsHintsScore");
+        archive.DoEx(ref m_displayPointsHintsSandbags, "displayPointsSandbags");
+        archive.DoEx(ref m_displayPointsHintsReserved1, "displayPointsReserved1");
+        archive.DoEx(ref m_displayPointsHintsReserved2, "displayPointsReserved2");
+        archive.DoEx(ref m_displayPointsHintsReserved3, "displayPointsReserved3");
+        archive.DoEx(ref m_displayPointsHintsReserved4, "displayPointsReserved4");
+        archive.DoEx(ref m_displayPointsHintsTertiary, "displayPointsReserved5");
         archive.DoReference(ref m_houseRules, "houseRules");
     }
 
+    /// <summary>Sets the hint of one display place; a type that names none is ignored.</summary>
     protected void SetHint(DisplayPointsType type, DisplayPointsHints hint)
     {
-        if ((uint)type < g_places.Length)
-            Set(ref m_displayPointsHints[(int)type], hint);
+        switch (type)
+        {
+            case DisplayPointsType.Primary: DisplayPointsHintsPrimary = hint; break;
+            case DisplayPointsType.Secondary: DisplayPointsHintsSecondary = hint; break;
+            case DisplayPointsType.Score: DisplayPointsHintsScore = hint; break;
+            case DisplayPointsType.Sandbags: DisplayPointsSandbagsScore = hint; break;
+            case DisplayPointsType.Tertiary: DisplayPointsHintsTertiaryScore = hint; break;
+            case DisplayPointsType.Reserved1: DisplayPointsReserved1Score = hint; break;
+            case DisplayPointsType.Reserved2: DisplayPointsReserved2Score = hint; break;
+            case DisplayPointsType.Reserved3: DisplayPointsReserved3Score = hint; break;
+            case DisplayPointsType.Reserved4: DisplayPointsReserved4Score = hint; break;
+        }
     }
 
     protected void SendOnRuleEvent(int eventId, int playerId) => Raise(() => OnRuleEvent?.Invoke(this, eventId, playerId));
@@ -77,8 +159,15 @@ public abstract class RulesBase(ShadowContext shadowContext, RuleSet ruleset, IH
         fields.DoEnum(ref m_pointSystem);
         fields.DoEnum(ref m_trumpSuit);
         fields.Do(ref m_trumpPlayerId);
-        foreach (var (type, _) in g_places)
-            fields.DoEnum(ref m_displayPointsHints[(int)type]);
+        fields.DoEnum(ref m_displayPointsHintsPrimary);
+        fields.DoEnum(ref m_displayPointsHintsSecondary);
+        fields.DoEnum(ref m_displayPointsHintsScore);
+        fields.DoEnum(ref m_displayPointsHintsSandbags);
+        fields.DoEnum(ref m_displayPointsHintsReserved1);
+        fields.DoEnum(ref m_displayPointsHintsReserved2);
+        fields.DoEnum(ref m_displayPointsHintsReserved3);
+        fields.DoEnum(ref m_displayPointsHintsReserved4);
+        fields.DoEnum(ref m_displayPointsHintsTertiary);
         fields.DoObject(ref m_houseRules);
     }
 }

@@ -39,9 +39,9 @@ public sealed class RulesEx : RulesBase, IRulesEx
 
     public void SetPointsDisplayHints(DisplayPointsHints hint)
     {
-        SetHint(DisplayPointsType.Primary, hint);
-        SetHint(DisplayPointsType.Secondary, hint);
-        SetHint(DisplayPointsType.Tertiary, hint);
+        DisplayPointsHintsPrimary = hint;
+        DisplayPointsHintsSecondary = hint;
+        DisplayPointsHintsTertiaryScore = hint;
     }
 
     public void SetPointsDisplayHints(DisplayPointsType type, DisplayPointsHints hint) => SetHint(type, hint);
