@@ -9,8 +9,17 @@ public readonly struct PlayerRequest(
     SuitSet possibleSuits, SuitSelectReason suitReason)
 {
     private readonly Seat m_seat = seat.IsDefault ? throw new ArgumentException("A request asks a seat", nameof(seat)) : seat;
+    private readonly BidTypeSet m_possibleBids = possibleBids;
+    private readonly BidToggleType m_toggleType = toggleType;
+    private readonly BidReason m_bidReason = bidReason;
+    private readonly CardSet m_selectableCards = selectableCards;
     private readonly byte m_minCards = (byte)minCards;
     private readonly byte m_maxCards = (byte)maxCards;
+    private readonly CardSelectReason m_cardReason = cardReason;
+    private readonly CardTarget m_target = target;
+    private readonly bool m_allowPass = allowPass;
+    private readonly SuitSet m_possibleSuits = possibleSuits;
+    private readonly SuitSelectReason m_suitReason = suitReason;
 
     public PlayerRequestKind Kind { get; } = kind;
 
@@ -18,19 +27,19 @@ public readonly struct PlayerRequest(
 
     public Seat Seat => IsNone ? throw new InvalidOperationException("Nobody is asked") : m_seat;
 
-    public BidTypeSet PossibleBids => Term(PlayerRequestKind.Bid, possibleBids);
-    public BidToggleType ToggleType => Term(PlayerRequestKind.Bid, toggleType);
-    public BidReason BidReason => Term(PlayerRequestKind.Bid, bidReason);
+    public BidTypeSet PossibleBids => Term(PlayerRequestKind.Bid, m_possibleBids);
+    public BidToggleType ToggleType => Term(PlayerRequestKind.Bid, m_toggleType);
+    public BidReason BidReason => Term(PlayerRequestKind.Bid, m_bidReason);
 
-    public CardSet SelectableCards => Term(PlayerRequestKind.Cards, selectableCards);
+    public CardSet SelectableCards => Term(PlayerRequestKind.Cards, m_selectableCards);
     public int MinCards => Term(PlayerRequestKind.Cards, m_minCards);
     public int MaxCards => Term(PlayerRequestKind.Cards, m_maxCards);
-    public CardSelectReason CardReason => Term(PlayerRequestKind.Cards, cardReason);
-    public CardTarget Target => Term(PlayerRequestKind.Cards, target);
-    public bool AllowPass => Term(PlayerRequestKind.Cards, allowPass);
+    public CardSelectReason CardReason => Term(PlayerRequestKind.Cards, m_cardReason);
+    public CardTarget Target => Term(PlayerRequestKind.Cards, m_target);
+    public bool AllowPass => Term(PlayerRequestKind.Cards, m_allowPass);
 
-    public SuitSet PossibleSuits => Term(PlayerRequestKind.Suit, possibleSuits);
-    public SuitSelectReason SuitReason => Term(PlayerRequestKind.Suit, suitReason);
+    public SuitSet PossibleSuits => Term(PlayerRequestKind.Suit, m_possibleSuits);
+    public SuitSelectReason SuitReason => Term(PlayerRequestKind.Suit, m_suitReason);
 
     public static PlayerRequest ForBid(Seat seat, BidTypeSet possibleBids, BidToggleType toggleType, BidReason reason)
     {
@@ -67,14 +76,16 @@ public readonly struct PlayerRequest(
     public PlayerRequest Check(PlayerRequestKind kind) => Term(kind, this);
 
     public bool AllowsBid(BidType bid, bool toggle) =>
-        Kind == PlayerRequestKind.Bid && possibleBids.Contains(bid) && (!toggle || toggleType != BidToggleType.Disabled);
+        Kind == PlayerRequestKind.Bid && m_possibleBids.Contains(bid) && (!toggle || m_toggleType != BidToggleType.Disabled);
 
     /// <summary>No cards at all are a pass.</summary>
     public bool AllowsCards(CardSet cards) => Kind == PlayerRequestKind.Cards
-        && (cards.IsEmpty ? allowPass : cards.Count >= m_minCards && cards.Count <= m_maxCards && cards.Except(selectableCards).IsEmpty);
+        && (cards.IsEmpty
+            ? m_allowPass
+            : cards.Count >= m_minCards && cards.Count <= m_maxCards && cards.Except(m_selectableCards).IsEmpty);
 
     public bool AllowsSuit(CardSuit suit) =>
-        Kind == PlayerRequestKind.Suit && (uint)suit < CardSet.SuitCount && possibleSuits.Contains(suit);
+        Kind == PlayerRequestKind.Suit && (uint)suit < CardSet.SuitCount && m_possibleSuits.Contains(suit);
 
     public override string ToString() => IsNone ? "nothing asked" : $"{m_seat} asked for {Kind}";
 
