@@ -9,10 +9,12 @@ public sealed class AwardInfoMgr(ShadowContext shadowContext, bool disableMonito
 {
     public const int MAX_AWARDS = 200;
 
+    private readonly bool m_disableMonitor = disableMonitor;
+
     /// <summary>Keeps a record for exactly these connections.</summary>
     public void Update(IConstArray<byte> connIdList)
     {
-        if (disableMonitor)
+        if (m_disableMonitor)
             return;
         for (int i = AwardInfoEx.Count - 1; i >= 0; --i)
         {
