@@ -7,6 +7,13 @@ namespace CardEngine.Host.Client;
 public struct NetSessionConfig(
     NetworkEnvironment networkEnvironment, int maximumGamers, LocalPlayerId localPlayerId, VirtualSessionType type, bool isServer)
 {
+    private int m_maximumGamers = maximumGamers;
+    private readonly LocalPlayerId m_localPlayerId = localPlayerId;
+    private readonly VirtualSessionType m_type = type;
+    private readonly bool m_bIsServer = isServer;
+    private int m_privateGamerSlots;
+    private readonly int m_responseTimeLimit;
+
     public NetSessionConfig(
         NetworkEnvironment networkEnvironment,
         int maximumGamers,
@@ -15,16 +22,16 @@ public struct NetSessionConfig(
         int privateGamerSlots,
         int responseTimeLimit)
         : this(networkEnvironment, maximumGamers, localPlayerId, type, isServer: true) =>
-        (PrivateGamerSlots, ResponseTimeLimit) = (privateGamerSlots, responseTimeLimit);
+        (PrivateGamerSlots, m_responseTimeLimit) = (privateGamerSlots, responseTimeLimit);
 
     public NetworkEnvironment NetworkEnvironment { get; } = networkEnvironment;
-    public LocalPlayerId TheLocalPlayerId { get; } = localPlayerId;
-    public VirtualSessionType Type { get; } = type;
-    public bool IsServer { get; } = isServer;
-    public int ResponseTimeLimit { get; }
+    public readonly LocalPlayerId TheLocalPlayerId => m_localPlayerId;
+    public readonly VirtualSessionType Type => m_type;
+    public readonly bool IsServer => m_bIsServer;
+    public readonly int ResponseTimeLimit => m_responseTimeLimit;
 
     /// <summary>Can be lowered, down to 1, but never raised.</summary>
-    public int MaximumGamers { get; set => field = Math.Min(Math.Max(value, 1), field); } = maximumGamers;
+    public int MaximumGamers { readonly get => m_maximumGamers; set => m_maximumGamers = Math.Min(Math.Max(value, 1), m_maximumGamers); }
 
-    public int PrivateGamerSlots { get; set => field = Math.Max(Math.Min(value, MaximumGamers), 0); }
+    public int PrivateGamerSlots { readonly get => m_privateGamerSlots; set => m_privateGamerSlots = Math.Max(Math.Min(value, MaximumGamers), 0); }
 }
