@@ -25,8 +25,8 @@ public sealed partial class GameScene
     {
         if (!m_southExtraKnown || m_southExtraSizePx != finalSizePx)
         {
-            int extraPx = FindSouthExtraPx(finalSizePx);
-            (m_southExtraPx, m_southExtraSizePx, m_southExtraKnown) = (PxSize1D.Create(extraPx), finalSizePx, true);
+            int southExtra = FindSouthExtraPx(finalSizePx);
+            (m_southExtraPx, m_southExtraSizePx, m_southExtraKnown) = (PxSize1D.Create(southExtra), finalSizePx, true);
         }
 
         return ArrangeAt(finalSizePx, SouthExtraPx.RawValue);
@@ -55,8 +55,8 @@ public sealed partial class GameScene
         }
 
         ArrangeAt(finalSizePx, 0);
-        (int wholePx, bool wasClear) = (Pile.RenderSizePx.RawWidth, PileStandsClear());
-        if (KeepsThePile(high))
+        (int wholePx, bool clearWhole) = (Pile.RenderSizePx.RawWidth, PileStandsClear());
+        if (KeepsThePile(finalSizePx, high, wholePx, clearWhole))
         {
             return high;
         }
@@ -64,20 +64,21 @@ public sealed partial class GameScene
         while (high - low > 1)
         {
             int middle = low + ((high - low) / 2);
-            (low, high) = KeepsThePile(middle) ? (middle, high) : (low, middle);
+            (low, high) = KeepsThePile(finalSizePx, middle, wholePx, clearWhole) ? (middle, high) : (low, middle);
         }
 
         return low;
+    }
 
-        bool KeepsThePile(int southExtraPx)
-        {
-            ArrangeAt(finalSizePx, southExtraPx);
-            return Pile.RenderSizePx.RawWidth >= wholePx && (!wasClear || PileStandsClear());
-        }
+    /// <summary>Whether the trick keeps its whole width at that South extra height and, if it stood clear, stays so.</summary>
+    private bool KeepsThePile(PxSize2D finalSizePx, int southExtraPx, int wholePx, bool clearWhole)
+    {
+        ArrangeAt(finalSizePx, Math.Max(southExtraPx, 0));
+        return Pile.RenderSizePx.RawWidth >= wholePx && (!clearWhole || PileStandsClear());
     }
 
     private bool PileStandsClear() =>
-        !TryFindWhatTheTrickRunsInto(new TrickAndDeck(Pile.ContentRectPx, DeckBesideTrickRectPx), out _, out _);
+        !TryFindWhatTheTrickRunsInto(Pile.ContentRectPx, m_deckBesideTrickPx, out _, out _);
 
     private PxSize2D ArrangeAt(PxSize2D finalSizePx, int southExtraPx)
     {
@@ -88,7 +89,7 @@ public sealed partial class GameScene
         ArrangeMat(NorthMat, new PxRectangle(0, 0, sizePx.RawWidth, rows.NorthPx), TrumpBesideFacingTricksRoomPx, default);
         ArrangeSideSeats(sizePx.RawWidth, columns, rows, southRisePx, lastTricksRisePx);
         PlaceTrumpBesideTricks();
-        PlaceTheTrick(sizePx.RawWidth, rows);
+        PlaceTheTrick(sizePx.RawWidth, rows.BandAtPx, rows.BandPx, rows.MarginPx);
         PlaceIcons(finalSizePx, sizePx);
         PlaceTimer(sizePx);
         m_deck.Arrange(DeckRectFor(DeckLocation, m_deck.DesiredSizeRangePx.Min, sizePx));
@@ -102,16 +103,17 @@ public sealed partial class GameScene
     {
         (PxSize2D hudPx, PxSize2D lastPx, int bandBottomPx) =
             (SizeOf(SouthHud), m_lastTricksSlot.LaidOutSizePx, rows.BandAtPx + rows.BandPx);
+        (PxSize1D hudW, PxSize1D lastW) = (hudPx.Width, lastPx.Width);
         ArrangeMat(
             SouthMat,
             new PxRectangle(0, rows.SouthAtPx, widthPx, rows.SouthPx),
-            ClaimClearOfTheSouthCards(hudPx.Width),
-            ClaimClearOfTheSouthCards(lastPx.Width) + TrumpBesideFacingTricksRoomPx);
-        int hudTopPx = bandBottomPx + ClearOfTheSouthCards(SouthMat.CalcFreeSpaceTopLeft(hudPx.Width)) - hudPx.RawHeight;
-        int lastTopPx = rows.SouthAtPx + ClearOfTheSouthCards(SouthMat.CalcFreeSpaceTopRight(lastPx.Width)) - lastPx.RawHeight;
+            ClaimClearOfTheSouthCards(hudW),
+            ClaimClearOfTheSouthCards(lastW) + TrumpBesideFacingTricksRoomPx);
+        int hudTopPx = bandBottomPx + ClearOfTheSouthCards(SouthMat.CalcFreeSpaceTopLeft(hudW)) - hudPx.RawHeight;
+        int lastTopPx = rows.SouthAtPx + ClearOfTheSouthCards(SouthMat.CalcFreeSpaceTopRight(lastW)) - lastPx.RawHeight;
         SouthHud?.Arrange(At(0, hudTopPx, hudPx));
         m_lastTricksSlot.Arrange(new PxRectangle(0, lastTopPx, widthPx, lastPx.RawHeight));
-        return (PxSize1D.Create(bandBottomPx - hudTopPx), PxSize1D.Create(lastPx.RawWidth > 0 ? bandBottomPx - lastTopPx : 0));
+        return (PxSize1D.Create(bandBottomPx - hudTopPx), PxSize1D.Create(lastW.RawValue > 0 ? bandBottomPx - lastTopPx : 0));
     }
 
     private void ArrangeSideSeats(int widthPx, in Columns columns, in Rows rows, PxSize1D southRisePx, PxSize1D lastTricksRisePx)
@@ -127,101 +129,110 @@ public sealed partial class GameScene
         (PxSize1D westTopPx, PxSize1D eastTopPx) =
             (PxSize1D.Create(westHudPx.RawBottom - rows.BandAtPx), PxSize1D.Create(eastHudPx.RawBottom - rows.BandAtPx));
         m_trumpBoxPx = SideTrumpBoxFor(rows.BandPx, southRisePx + westTopPx, eastTopPx + lastTricksRisePx);
-        var westPx = new PxRectangle(0, rows.BandAtPx, columns.WestPx, rows.BandPx);
-        var eastPx = new PxRectangle(columns.EastAtPx, rows.BandAtPx, columns.EastPx, rows.BandPx);
-        ArrangeMat(WestMat, westPx, westTopPx, southRisePx + TrumpBesideTricksRoomPx);
-        ArrangeMat(EastMat, eastPx, TrumpBesideTricksRoomPx + eastTopPx, lastTricksRisePx);
-        EvenTheSideSeats(westPx, eastPx, columns.AreaPx);
+        var westRect = new PxRectangle(0, rows.BandAtPx, columns.WestPx, rows.BandPx);
+        var eastRect = new PxRectangle(columns.EastAtPx, rows.BandAtPx, columns.EastPx, rows.BandPx);
+        ArrangeMat(WestMat, westRect, westTopPx, southRisePx + TrumpBesideTricksRoomPx);
+        ArrangeMat(EastMat, eastRect, TrumpBesideTricksRoomPx + eastTopPx, lastTricksRisePx);
+        EvenTheSideSeats(westRect, eastRect, columns.AreaPx);
     }
 
     /// <summary>Widens the narrower side mat toward the wider, out of what the table area can spare.</summary>
-    private void EvenTheSideSeats(in PxRectangle westPx, in PxRectangle eastPx, int tableAreaPx)
+    private void EvenTheSideSeats(in PxRectangle westRectPx, in PxRectangle eastRectPx, int tableAreaPx)
     {
         int widestPx = Math.Max(WestArrangedPx.RawWidth, EastArrangedPx.RawWidth);
         int givePx = Math.Max((tableAreaPx - TableAreaMinWidthPx.RawValue) / 2, 0);
         if (WestArrangedPx.RawWidth < widestPx)
         {
-            WestMat.Arrange(PxRectangle.SetWidth(westPx, PxSize1D.Create(Math.Min(widestPx, westPx.RawWidth + givePx))));
+            WestMat.Arrange(PxRectangle.SetWidth(westRectPx, PxSize1D.Create(Math.Min(widestPx, westRectPx.RawWidth + givePx))));
         }
 
-        if (eastPx.RawWidth < EastArrangedPx.RawWidth || EastArrangedPx.RawWidth < widestPx)
+        if (eastRectPx.RawWidth < EastArrangedPx.RawWidth || EastArrangedPx.RawWidth < widestPx)
         {
-            int widthPx = Math.Min(widestPx, eastPx.RawWidth + givePx);
-            EastMat.Arrange(new PxRectangle(eastPx.RawRight - widthPx, eastPx.RawY, widthPx, eastPx.RawHeight));
+            int widthPx = Math.Min(widestPx, eastRectPx.RawWidth + givePx);
+            EastMat.Arrange(new PxRectangle(eastRectPx.RawRight - widthPx, eastRectPx.RawY, widthPx, eastRectPx.RawHeight));
         }
     }
 
     /// <summary>While the deck only keeps its room, the trick is centred as if there were none.</summary>
-    private void PlaceTheTrick(int tableWidthPx, in Rows rows)
+    private void PlaceTheTrick(int tableWidthPx, int bandOffsetY, int bandHeightPx, int bandMarginPx)
     {
-        TrickAndDeck placed = ClearTrickSquarePx(DeckSideBesideTrick, tableWidthPx, rows);
-        m_deckBesideTrickPx = placed.DeckPx;
+        int keepOffTheMatsPx = KeepOffTheMatsPx(bandMarginPx);
+        PxRectangle trickPx = ClearTrickSquarePx(
+            DeckSideBesideTrick, tableWidthPx, bandOffsetY, bandHeightPx, keepOffTheMatsPx, out m_deckBesideTrickPx);
         Pile.Arrange(
-            DeckBesideTrickVisibility == LayoutVisibility.Reserved ? ClearTrickSquarePx(DeckSide.None, tableWidthPx, rows).TrickPx : placed.TrickPx);
+            DeckBesideTrickVisibility == LayoutVisibility.Reserved
+                ? ClearTrickSquarePx(DeckSide.None, tableWidthPx, bandOffsetY, bandHeightPx, keepOffTheMatsPx, out _)
+                : trickPx);
     }
 
     /// <summary>The largest trick that stands clear; failing that, the smallest one, in the middle.</summary>
-    private TrickAndDeck ClearTrickSquarePx(DeckSide deckSide, int tableWidthPx, in Rows rows)
+    private PxRectangle ClearTrickSquarePx(
+        DeckSide deckSide, int tableWidthPx, int bandOffsetY, int bandHeightPx, int keepOffTheMatsPx, out PxRectangle rDeckPx)
     {
-        int floorPx = rows.BandAtPx + rows.BandPx - KeepOffTheMatsPx(rows);
-        for (int sidePx = LargestSquareTheMiddleHolds(deckSide, tableWidthPx, rows); ; sidePx--)
+        for (int sidePx = LargestSquareTheMiddleHolds(deckSide, tableWidthPx, bandHeightPx, keepOffTheMatsPx); ; sidePx--)
         {
             bool isSmallest = sidePx <= PileMinPx.RawWidth;
-            PxSize2D squarePx = isSmallest ? PileMinPx : PxSize2D.Create(sidePx, sidePx);
-            if (TryPlaceClearOfWhatIsAbove(deckSide, tableWidthPx, rows, floorPx, squarePx) is { } clear)
+            PxSize2D square = isSmallest ? PileMinPx : PxSize2D.Create(sidePx, sidePx);
+            if (TryPlaceClearOfWhatIsAbove(
+                deckSide, tableWidthPx, bandOffsetY, bandHeightPx, keepOffTheMatsPx, square, out PxRectangle trickPx, out rDeckPx))
             {
-                return clear;
+                return trickPx;
             }
 
             if (isSmallest)
             {
-                return PlaceTrickInScene(deckSide, tableWidthPx, rows, squarePx, downPx: 0);
+                PlaceTrickInScene(deckSide, tableWidthPx, bandOffsetY, bandHeightPx, square, downPx: 0, out trickPx, out rDeckPx);
+                return trickPx;
             }
         }
     }
 
     /// <summary>The trick and the deck beside it centred in the band, moved down by <paramref name="downPx"/>; in scene coordinates.</summary>
-    private TrickAndDeck PlaceTrickInScene(DeckSide deckSide, int tableWidthPx, in Rows rows, PxSize2D squarePx, int downPx) =>
-        PlaceTrickAndDeck(deckSide, tableWidthPx, rows.BandPx, squarePx).Down(rows.BandAtPx + downPx);
+    private void PlaceTrickInScene(
+        DeckSide deckSide, int tableWidthPx, int bandOffsetY, int bandHeightPx, PxSize2D squarePx, int downPx,
+        out PxRectangle rTrickPx, out PxRectangle rDeckPx) =>
+        (rTrickPx, rDeckPx) = PlaceTrickAndDeck(deckSide, tableWidthPx, bandHeightPx, squarePx).Down(bandOffsetY + downPx);
 
     /// <summary>
-    /// Steps down past what lies above the trick, but never below <paramref name="floorPx"/>. Whatever lies beside or below it can't
-    /// be stepped past.
+    /// Steps down past what lies above the trick, but never so far that it reaches into the margin that the band lacks. Whatever lies
+    /// beside or below it can't be stepped past.
     /// </summary>
-    private TrickAndDeck? TryPlaceClearOfWhatIsAbove(DeckSide deckSide, int tableWidthPx, in Rows rows, int floorPx, PxSize2D squarePx)
+    private bool TryPlaceClearOfWhatIsAbove(
+        DeckSide deckSide, int tableWidthPx, int bandOffsetY, int bandHeightPx, int keepOffTheMatsPx, PxSize2D squarePx,
+        out PxRectangle rTrickPx, out PxRectangle rDeckPx)
     {
+        int floorPx = bandHeightPx + bandOffsetY - keepOffTheMatsPx;
         int downPx = 0;
         for (int step = 0; step <= MostPileStepsDown; step++)
         {
-            TrickAndDeck placed = PlaceTrickInScene(deckSide, tableWidthPx, rows, squarePx, downPx);
-            int bottomPx = placed.DeckPx.RawHeight >= 1
-                ? Math.Max(placed.TrickPx.RawBottom, placed.DeckPx.RawBottom)
-                : placed.TrickPx.RawBottom;
+            PlaceTrickInScene(deckSide, tableWidthPx, bandOffsetY, bandHeightPx, squarePx, downPx, out rTrickPx, out rDeckPx);
+            int bottomPx = rDeckPx.RawHeight >= 1 ? Math.Max(rTrickPx.RawBottom, rDeckPx.RawBottom) : rTrickPx.RawBottom;
             if (floorPx < bottomPx)
             {
-                return null;
+                return false;
             }
 
-            if (!TryFindWhatTheTrickRunsInto(placed, out PxRectangle obstaclePx, out bool isTheDeck))
+            if (!TryFindWhatTheTrickRunsInto(rTrickPx, rDeckPx, out PxRectangle obstaclePx, out bool isTheDeck))
             {
-                return placed;
+                return true;
             }
 
-            PxRectangle hitPx = isTheDeck ? placed.DeckPx : placed.TrickPx;
+            PxRectangle hitPx = isTheDeck ? rDeckPx : rTrickPx;
             int stepPx = obstaclePx.RawBottom - hitPx.RawTop;
             if (obstaclePx.RawY + (obstaclePx.RawHeight / 2) >= hitPx.RawY + (hitPx.RawHeight / 2) || stepPx < 1)
             {
-                return null;
+                return false;
             }
 
             downPx += stepPx;
         }
 
-        return null;
+        (rTrickPx, rDeckPx) = (PxRectangle.Empty, PxRectangle.Empty);
+        return false;
     }
 
     /// <summary>The first of the seats, the HUDs, the last tricks and the trump boxes that the trick or the deck beside it runs into.</summary>
-    private bool TryFindWhatTheTrickRunsInto(in TrickAndDeck placed, out PxRectangle rObstaclePx, out bool rTheDeck)
+    private bool TryFindWhatTheTrickRunsInto(in PxRectangle trickPx, in PxRectangle deckPx, out PxRectangle rObstaclePx, out bool rTheDeck)
     {
         foreach (PxRectangle obstaclePx in (ReadOnlySpan<PxRectangle>)
         [
@@ -231,7 +242,7 @@ public sealed partial class GameScene
             m_southTrumpPx, m_westTrumpPx, m_northTrumpPx, m_eastTrumpPx,
         ])
         {
-            if (RunsInto(obstaclePx, placed, out rTheDeck))
+            if (RunsInto(obstaclePx, trickPx, deckPx, out rTheDeck))
             {
                 rObstaclePx = obstaclePx;
                 return true;
@@ -243,10 +254,10 @@ public sealed partial class GameScene
     }
 
     /// <summary>An empty obstacle is never hit; the deck hits it by overlapping it, the trick by touching a full trick's cards.</summary>
-    private bool RunsInto(in PxRectangle obstaclePx, in TrickAndDeck placed, out bool rTheDeck)
+    private bool RunsInto(in PxRectangle obstaclePx, in PxRectangle trickPx, in PxRectangle deckPx, out bool rTheDeck)
     {
-        rTheDeck = HasArea(obstaclePx.Size) && Overlaps(placed.DeckPx, obstaclePx);
-        return HasArea(obstaclePx.Size) && (rTheDeck || OnTheTrick(obstaclePx, placed.TrickPx));
+        rTheDeck = HasArea(obstaclePx.Size) && Overlaps(deckPx, obstaclePx);
+        return HasArea(obstaclePx.Size) && (rTheDeck || OnTheTrick(obstaclePx, trickPx));
     }
 
     /// <summary>Each dealer icon waits just outside the window on its seat's side, level with the player's avatar.</summary>

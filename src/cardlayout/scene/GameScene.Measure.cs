@@ -252,24 +252,25 @@ public sealed partial class GameScene
     private int PileSquareInTheRoomFor(DeckSide deckSide, int roomWidthPx, int roomHeightPx, out int rBandLeftPx)
     {
         Rows rows = ResolveYBand(roomHeightPx, deckSide);
-        int squarePx = Math.Max(LargestSquareTheMiddleHolds(deckSide, roomWidthPx, rows), 0);
-        rBandLeftPx = Math.Max(HeightForTheSquare(deckSide, rows) - squarePx, 0);
+        int keepOff = KeepOffTheMatsPx(rows.MarginPx);
+        int squarePx = Math.Max(LargestSquareTheMiddleHolds(deckSide, roomWidthPx, rows.BandPx, keepOff), 0);
+        rBandLeftPx = Math.Max(HeightForTheSquare(deckSide, rows.BandPx, keepOff) - squarePx, 0);
         return squarePx;
     }
 
     /// <summary>The part of its margins that the band lacks, which the trick keeps off the mats by itself.</summary>
-    private int KeepOffTheMatsPx(in Rows rows) => VerticalMarginPx - rows.MarginPx;
+    private int KeepOffTheMatsPx(int bandMarginPx) => VerticalMarginPx - Math.Min(VerticalMarginPx, bandMarginPx);
 
-    private int HeightForTheSquare(DeckSide deckSide, in Rows rows) =>
-        rows.BandPx - (2 * KeepOffTheMatsPx(rows))
+    private int HeightForTheSquare(DeckSide deckSide, int bandHeightPx, int keepOffTheMatsPx) =>
+        bandHeightPx - (2 * keepOffTheMatsPx)
             - (deckSide is DeckSide.Above or DeckSide.Below ? DeckGapPx + DeckBesideTrickPx.RawHeight : 0);
 
     /// <summary>No larger than the pile wants.</summary>
-    private int LargestSquareTheMiddleHolds(DeckSide deckSide, int tableWidthPx, in Rows rows)
+    private int LargestSquareTheMiddleHolds(DeckSide deckSide, int tableWidthPx, int bandHeightPx, int keepOffTheMatsPx)
     {
         int widthPx = ResolveXBand(tableWidthPx, deckSide).AreaPx
             - (deckSide is DeckSide.Left or DeckSide.Right ? DeckGapPx + DeckBesideTrickPx.RawWidth : 0);
-        return Math.Min(Math.Min(widthPx, HeightForTheSquare(deckSide, rows)), Pile.DesiredSizeRangePx.Width.Preferred.RawValue);
+        return Math.Min(Math.Min(widthPx, HeightForTheSquare(deckSide, bandHeightPx, keepOffTheMatsPx)), Pile.DesiredSizeRangePx.Width.Preferred.RawValue);
     }
 
     private readonly record struct DeckTrial(DeckSide Side, int FloorWidthPx, long OverflowPx, int SquarePx, int BandLeftPx, long AreaPx)
