@@ -88,6 +88,12 @@ public sealed partial class GameScene
 
     private Columns ResolveXBand(int widthPx, int tableAreaMinPx)
     {
+        ResolveXBand(widthPx, tableAreaMinPx, out int westPx, out int tableAreaPx, out int eastPx);
+        return new Columns(westPx, tableAreaPx, eastPx);
+    }
+
+    private void ResolveXBand(int widthPx, int tableAreaMinPx, out int rWestPx, out int rTableAreaPx, out int rEastPx)
+    {
         int westPx = WestDesired.Width.Min.RawValue;
         int eastPx = EastDesired.Width.Min.RawValue;
         int sparePx = Math.Max(widthPx - tableAreaMinPx - westPx - eastPx, 0);
@@ -95,7 +101,7 @@ public sealed partial class GameScene
         GainHalfEach(ref sparePx, ref westPx, WestMat.TricksGrowthWidthPx.RawValue, ref eastPx, EastMat.TricksGrowthWidthPx.RawValue);
         GainHalfEach(
             ref sparePx, ref westPx, WestDesired.Width.Preferred.RawValue - westPx, ref eastPx, EastDesired.Width.Preferred.RawValue - eastPx);
-        return new Columns(westPx, marginPx + tableAreaMinPx + sparePx, eastPx);
+        (rWestPx, rTableAreaPx, rEastPx) = (westPx, marginPx + tableAreaMinPx + sparePx, eastPx);
     }
 
     /// <summary>West and East each gain up to half of the space left; a negative want gives width back.</summary>
@@ -109,15 +115,21 @@ public sealed partial class GameScene
     /// <summary>The heights of the three rows and the band's margin; the South mat may take up to <paramref name="southExtraPx"/> of the band's spare.</summary>
     private Rows ResolveYBand(int heightPx, DeckSide deckSide, int southExtraPx = 0)
     {
-        int bandMinPx = BandMinHeightFor(deckSide);
-        (int northPx, int bandPx, int southPx) =
-            SplitTheYBand(heightPx, bandMinPx, BandDesiredHeightFor(deckSide).Preferred.RawValue);
+        ResolveYBand(heightPx, deckSide, southExtraPx, out int northPx, out int bandPx, out int southPx, out int marginPx);
+        return new Rows(northPx, bandPx, southPx, marginPx);
+    }
+
+    private void ResolveYBand(
+        int heightPx, DeckSide deckSide, int southExtraPx, out int rNorthPx, out int rBandPx, out int rSouthPx, out int rBandMarginPx)
+    {
+        (int bMin, int bPref) = (BandMinHeightFor(deckSide), BandDesiredHeightFor(deckSide).Preferred.RawValue);
+        (int northPx, int bandPx, int southPx) = SplitTheYBand(heightPx, bMin, bPref);
 
         // The margins and South's extra come only out of what the band has above its least.
-        int marginPx = Math.Min(Math.Max(bandPx - bandMinPx, 0) / 2, VerticalMarginPx);
+        int marginPx = Math.Min(Math.Max(bandPx - bMin, 0) / 2, VerticalMarginPx);
         bandPx -= 2 * marginPx;
-        int extraPx = Math.Clamp(Math.Min(bandPx - bandMinPx, southExtraPx), 0, int.MaxValue);
-        return new Rows(northPx, bandPx - extraPx, southPx + extraPx, marginPx);
+        int extraPx = Math.Clamp(Math.Min(bandPx - bMin, southExtraPx), 0, int.MaxValue);
+        (rNorthPx, rBandPx, rSouthPx, rBandMarginPx) = (northPx, bandPx - extraPx, southPx + extraPx, marginPx);
     }
 
     /// <summary>A flat North mat comes last in the share-out, but may then take all that it wants.</summary>

@@ -85,10 +85,14 @@ public sealed partial class GameScene
         ResolveYBand(AtLeast(availableSizePx.Height, FloorHeightFor(deckSide)), deckSide);
 
     /// <summary>North's HUD, hanging over the band, must keep clear of East's seat and HUD.</summary>
-    private bool UpdateNorthHudOverhangEndClearance() => NorthMat.SetHudOverhangEndClearances(
-        NorthMat.SpacingMinPx + EastDesired.Width.Preferred,
-        SizeOf(EastHud).RawWidth > 0 ? SizeOf(EastHud).Width + NorthMat.SpacingMinPx : PxSize1D.Zero,
-        PxSize1D.Create(CornerFloorPx(isEast: true)));
+    private bool UpdateNorthHudOverhangEndClearance()
+    {
+        var roomTop = PxSize1D.Create(CornerFloorPx(isEast: true));
+        return NorthMat.SetHudOverhangEndClearances(
+            NorthMat.SpacingMinPx + EastDesired.Width.Preferred,
+            SizeOf(EastHud).RawWidth > 0 ? SizeOf(EastHud).Width + NorthMat.SpacingMinPx : PxSize1D.Zero,
+            roomTop);
+    }
 
     /// <summary>Returns the least width at which the middle of the table holds everything.</summary>
     private int MeasureNorthAndTheBandWithItsHud(PxAvailableSize availableSizePx)
@@ -118,7 +122,7 @@ public sealed partial class GameScene
             && availableSizePx.IsNormalWidth
             && availableSizePx.AsRawWidth < SideHudsWidth;
         MeasureSideClaims(WidthIn(availableSizePx));
-        (m_deckSide, int floorPx) = ChooseDeckSide(availableSizePx);
+        m_deckSide = ChooseDeckSide(availableSizePx, out int floorPx);
         return floorPx;
     }
 
@@ -166,11 +170,12 @@ public sealed partial class GameScene
         NorthMat is { HudPlacedBeside: true, HudAside: true, HudOverhangAtFloorPx.RawValue: > 0 };
 
     /// <summary>Beside the trick where the middle is at least as wide as the band is tall, else above or below it.</summary>
-    private (DeckSide Side, int FloorWidthPx) ChooseDeckSide(PxAvailableSize availableSizePx)
+    private DeckSide ChooseDeckSide(PxAvailableSize availableSizePx, out int rMiddleFloorWidthPx)
     {
         if (!LayoutVisibilityUtil.IsMeasured(DeckBesideTrickVisibility))
         {
-            return (DeckSide.None, MiddleFloorWidthFor(DeckSide.None, availableSizePx, out _));
+            rMiddleFloorWidthPx = MiddleFloorWidthFor(DeckSide.None, availableSizePx, out _);
+            return DeckSide.None;
         }
 
         bool isWide = !availableSizePx.IsNormal
@@ -189,7 +194,8 @@ public sealed partial class GameScene
             best = right.OverflowPx <= best.OverflowPx && right.SquarePx >= best.SquarePx ? right : best;
         }
 
-        return (best.Side, best.FloorWidthPx);
+        rMiddleFloorWidthPx = best.FloorWidthPx;
+        return best.Side;
     }
 
     /// <summary>Left, Right, Above, Below in a wide middle; Above, Below, Left, Right in a narrow one.</summary>
