@@ -47,6 +47,24 @@ public class FanTests
     }
 
     [Fact]
+    public void A_run_asks_for_its_show_in_the_pixels_of_the_density_it_is_measured_at()
+    {
+        var show = new CardShowRange(DpSize1DF.Create(10), 0.25f);
+        var run = new InlineSimpleCardLayout(13, LayoutOrientation.Rot0, g_card, g_metrics)
+        {
+            Settings = InlineSimpleCardLayout.DefaultSettings.WithShowRange(show),
+        };
+        var available = new PxAvailableSize(new PxPoint2(2000, 600));
+        run.Measure(available, default, default, 5);
+
+        run.OnConfigurationChanged(new WindowMetrics(PxSize2D.Create(2560, 1440), new Float2(320, 320), 320, 1, PxThickness.Zero));
+        PxDesiredSize2DRange sizes = run.Measure(available, default, default, 5);
+
+        // At twice the density: 20 px of the 280 px card at least, a quarter of it at most, five 200 px cards touching.
+        Assert.Equal((20, 70, 1000), (sizes.Min.RawHeight, sizes.Preferred.RawHeight, sizes.Preferred.RawWidth));
+    }
+
+    [Fact]
     public void A_filling_run_ends_at_its_windows_end_and_a_shorter_one_is_centred() =>
         Gen.Select(Gen.Float[0, 120], Gen.Int[2, 26], Gen.Float[0, 0.4f], Gen.Float[0.1f, 0.95f]).Sample((rise, count, begin, share) =>
         {

@@ -1,3 +1,4 @@
+using KV.Base.MathEx.Dp;
 using KV.Base.MathEx.Pixel;
 using KV.CardLayout.Core2.Layout;
 using Strip = KV.CardLayout.Core2.Cards.CardStrip<KV.CardLayout.Core2.Cards.CardRunSettings>;
@@ -13,6 +14,7 @@ public partial struct InlineSimpleCardLayout
     private int m_count;
     private int m_sizingCount;
     private PxDesiredSize2DRange m_measuredPlaced;
+    private float m_fillStepPx;
     private float m_minStepPx;
     private float m_maxStepPx;
     private float m_heldMaxStepPx;
@@ -28,7 +30,11 @@ public partial struct InlineSimpleCardLayout
             return default;
         }
 
-        m_strip.SolveShapeOnDemand(sizePx, claimBeginPx, claimEndPx);
+        if (m_strip.SolveShapeOnDemand(sizePx, claimBeginPx, claimEndPx))
+        {
+            SolveWindows();
+        }
+
         int reserve = m_strip.Reserve;
         if (m_strip.IsVoid || count < 0 || count > Capacity || Math.Max(count, reserve) == 0)
         {
@@ -43,22 +49,23 @@ public partial struct InlineSimpleCardLayout
 
         (m_strip.IsArranged, m_strip.IsMeasured, m_count, m_sizingCount) = (false, true, count, reserve >= 1 ? reserve : count);
         m_solveCount++;
-        Track track = TrackFor(m_strip.MeasuredBox);
+        Track track = new(m_strip.Band, new FanWindow(m_windowBegin, m_windowEnd), new FanWindow(m_natBegin, m_natEnd));
+        float fill = FillStep(track.Band, m_sizingCount, track.Natural);
         (m_minStepPx, m_maxStepPx) = SolveStepRange(track, m_sizingCount);
         m_heldMaxStepPx = m_count == m_sizingCount || m_count < 2 ? m_maxStepPx : SolveStepRange(track, m_count).MaxPx;
-        if (!float.IsFinite(m_minStepPx) || !float.IsFinite(m_maxStepPx)
-            || !float.IsFinite(FillStep(track.Band, m_sizingCount, track.Natural)))
+        if (!float.IsFinite(m_minStepPx) || !float.IsFinite(m_maxStepPx) || !float.IsFinite(fill))
         {
             m_strip.IsVoid = true;
             return MeasureNothing();
         }
 
-        m_measuredPlaced = PlaceSizingRun(track, m_strip.MeasuredBox.SizePx, out (int FloorPx, int CeilingPx) claims);
+        m_fillStepPx = fill;
+        m_measuredPlaced = PlaceSizingRun(track, fill, m_strip.MeasuredBox.SizePx, out (int FloorPx, int CeilingPx) claims);
         bool isAsked = Settings.ShowRange.IsAsked;
         PxSize2D minPx = SizeAtStep(track, m_minStepPx, m_sizingCount, claims.FloorPx, isAsked);
         minPx = AtLeastTheRunsOwnLength(minPx, m_minStepPx, m_sizingCount);
         minPx = m_sizingCount < 2 ? minPx : m_strip.AtLeastTheWindowItNeeds(minPx, m_sizingCount, m_minStepPx);
-        MarchRun(track, m_measuredRun);
+        MarchRunOf(track, m_count, HeldFillStep(track), m_measuredRun);
         return Sizes = PxDesiredSize2DRange.TryCreate(minPx, PxSize2D.Max(minPx, m_measuredPlaced.Preferred));
     }
 
@@ -111,7 +118,8 @@ public partial struct InlineSimpleCardLayout
         {
             m_solveCount++;
             Track track = TrackFor(box);
-            m_arrangedSizes = PlaceSizingRun(track, finalSizePx, out _);
+            float fill = box.SizePx == m_strip.BandSizePx ? m_fillStepPx : FillStep(track.Band, m_sizingCount, track.Natural);
+            m_arrangedSizes = PlaceSizingRun(track, fill, finalSizePx, out _);
             m_strip.Place(m_count == m_sizingCount ? m_scratch.AsSpan(0, m_count) : MarchRun(track, m_scratch), box);
         }
 
@@ -123,14 +131,28 @@ public partial struct InlineSimpleCardLayout
     private PxDesiredSize2DRange MeasureNothing()
     {
         (m_strip.IsArranged, m_strip.IsMeasured, m_count, m_sizingCount, m_measuredPlaced) = (false, true, 0, 0, default);
+        (m_fillStepPx, m_minStepPx, m_maxStepPx, m_heldMaxStepPx) = (0, 0, 0, 0);
         return Sizes = default;
+    }
+
+    /// <summary>Solves the windows of the band just cut for the frame, and converts the show range of the settings it was cut with.</summary>
+    private void SolveWindows()
+    {
+        FanWindow window = ResolveWindow(m_strip.Band, m_strip.MeasuredBox), natural = NaturalWindowOf(m_strip.Band);
+        (m_windowBegin, m_windowEnd, m_natBegin, m_natEnd) = (window.Begin, window.End, natural.Begin, natural.End);
+        DpSize1DF minShowDp = Settings.ShowRange.MinShowDp;
+        m_minShow = (minShowDp, m_strip.Converter.ToPxSize1DF(minShowDp).RawValue);
     }
 
     private readonly Track TrackFor(in StripBox box)
     {
-        FanBand band = m_strip.CutBand(box.SizePx);
+        FanBand band = box.SizePx == m_strip.BandSizePx ? m_strip.Band : m_strip.CutBand(box.SizePx);
         return new Track(band, ResolveWindow(band, box), NaturalWindowOf(band));
     }
+
+    /// <summary>The fill step of the held cards over the natural window: the sizing run's when they are as many.</summary>
+    private readonly float HeldFillStep(in Track track) =>
+        m_count == m_sizingCount ? m_fillStepPx : FillStep(track.Band, m_count, track.Natural);
 
     /// <summary>The window that the claims leave; claims that overlap shrink it to its begin.</summary>
     private readonly FanWindow ResolveWindow(in FanBand band, in StripBox box) =>
@@ -185,11 +207,11 @@ public partial struct InlineSimpleCardLayout
     /// Marches the cards at the fill step of the natural window, no larger than their greatest step; a run boxed in by the claims
     /// fills the window that they leave instead.
     /// </summary>
-    private readonly Span<CardSlot> MarchRunOf(in Track track, int count, Span<CardSlot> output)
+    private readonly Span<CardSlot> MarchRunOf(in Track track, int count, float fillStepPx, Span<CardSlot> output)
     {
         FanAlignment alignment = Settings.ContentAlignment;
         float maxStepPx = alignment == FanAlignment.Justify ? float.PositiveInfinity : count == m_count ? m_heldMaxStepPx : m_maxStepPx;
-        float stepPx = Math.Min(FillStep(track.Band, count, track.Natural), maxStepPx);
+        float stepPx = Math.Min(fillStepPx, maxStepPx);
         float start = FanRun.StartClear(track.Band, count, stepPx, alignment, track.Window, track.Natural, out bool isBoxedIn);
         if (isBoxedIn)
         {
@@ -202,17 +224,20 @@ public partial struct InlineSimpleCardLayout
     }
 
     /// <summary>The cards that are held, marched as <see cref="MarchRunOf"/> marches any count.</summary>
-    private readonly Span<CardSlot> MarchRun(in Track track, Span<CardSlot> output) => MarchRunOf(track, m_count, output);
+    private readonly Span<CardSlot> MarchRun(in Track track, Span<CardSlot> output) =>
+        MarchRunOf(track, m_count, FillStep(track.Band, m_count, track.Natural), output);
 
     /// <summary>
     /// Marches the run that the size is for into the scratch slots, and returns the room that the show range asks for it, with the
     /// claims across the strip that give its least and its preferred size.
     /// </summary>
-    private readonly PxDesiredSize2DRange PlaceSizingRun(in Track track, PxSize2D boxPx, out (int FloorPx, int CeilingPx) rClaims)
+    private readonly PxDesiredSize2DRange PlaceSizingRun(
+        in Track track, float fillStepPx, PxSize2D boxPx, out (int FloorPx, int CeilingPx) rClaims)
     {
-        Span<CardSlot> run = MarchRunOf(track, m_sizingCount, m_scratch);
+        Span<CardSlot> run = MarchRunOf(track, m_sizingCount, fillStepPx, m_scratch);
+        PxAreaRectangleF placedBounds = CardPlacement.UnionOf(run);
         rClaims = SolveClaims(run, boxPx);
-        return PlacedRangeOf(Strip.Rounded(CardPlacement.UnionOf(run)), rClaims.FloorPx, rClaims.CeilingPx, Settings.ShowRange.IsAsked);
+        return PlacedRangeOf(Strip.Rounded(placedBounds), rClaims.FloorPx, rClaims.CeilingPx, Settings.ShowRange.IsAsked);
     }
 
     /// <summary>How far across the strip the run reaches with the least and with the most of it shown; 0 when nothing is asked.</summary>
@@ -223,9 +248,9 @@ public partial struct InlineSimpleCardLayout
             return (0, 0);
         }
 
-        float minShowPx = Math.Min(m_strip.Converter.ToPxSize1DF(show.MinShowDp).RawValue, m_strip.CardExtentPx);
-        float pastTheHangPx = Math.Max(m_strip.CardExtentPx * show.MaxFraction, minShowPx);
-        return (ClaimAcrossPx(run, minShowPx, framePx), ClaimAcrossPx(run, pastTheHangPx, framePx));
+        float minShow = Math.Min(m_minShow.Px, m_strip.CardExtentPx);
+        float pastTheHang = Math.Max(m_strip.CardExtentPx * show.MaxFraction, minShow);
+        return (ClaimAcrossPx(run, minShow, framePx), ClaimAcrossPx(run, pastTheHang, framePx));
     }
 
     /// <summary>From the strip's near edge to that far past the line through the cards' hang points.</summary>

@@ -17,6 +17,13 @@ public partial struct InlineSimpleCardLayout : ICardStripLayout
     private readonly CardSlot[] m_measuredRun;
     private readonly CardSlot[] m_scratch;
     private Strip m_strip;
+    private (DpSize1DF Dp, float Px) m_minShow;
+
+    // The window that the frame's claims leave, and the natural one that the band has without them.
+    private float m_windowBegin;
+    private float m_windowEnd = 1;
+    private float m_natBegin;
+    private float m_natEnd = 1;
     private PxDesiredSize2DRange m_arrangedSizes;
     private int m_solveCount;
 
