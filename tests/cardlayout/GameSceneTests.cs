@@ -116,6 +116,22 @@ public class GameSceneTests
         Assert.Equal(order, Enumerable.Range(0, 4).Select(index => GameScene.DeckSideAt(index, wide)));
 
     [Fact]
+    public void A_seats_icons_print_their_badge_and_size_and_a_copy_shares_the_badge()
+    {
+        var icons = new TableSeatIcons(new LayoutContext(new WindowInfo(Metrics(160))), DpSize2DF.Create(10, 12));
+        TableSeatIcons copy = icons with { };
+
+        Assert.Equal((icons, icons.Dealer), (copy, copy.Dealer));
+        Assert.Equal($"TableSeatIcons {{ Dealer = {icons.Dealer}, SizeDp = {icons.SizeDp} }}", icons.ToString());
+        Assert.Same(icons.Dealer, icons[TableIconKind.Dealer]);
+        Assert.Equal(
+            ("kind", "not a table icon"),
+            Assert.Throws<ArgumentOutOfRangeException>(() => icons[(TableIconKind)1]) is var refused
+                ? (refused.ParamName, refused.Message.Split(" (")[0])
+                : default);
+    }
+
+    [Fact]
     public void The_deck_turns_to_face_the_seat_it_stands_at()
     {
         Assert.Equal(LayoutOrientation.Rot90CW, GameScene.DeckFacing(DeckLocation.West));

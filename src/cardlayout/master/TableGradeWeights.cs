@@ -26,20 +26,20 @@ public readonly record struct TableGradeWeights
         float flatLook,
         float scaledPileLook)
     {
-        CardWeight = cardWeight > 0 ? cardWeight : throw new ArgumentOutOfRangeException(nameof(cardWeight), cardWeight, "the card counts");
+        CardWeight = cardWeight > 0 ? cardWeight : throw new ArgumentOutOfRangeException("cardWeight", cardWeight, "the card counts");
         if ((pileWeight, headroomWeight, spacingWeight, centreWeight) is not ( >= 0, >= 0, >= 0, >= 0))
         {
-            throw new ArgumentOutOfRangeException(nameof(pileWeight), "a weight is nothing or more");
+            throw new ArgumentOutOfRangeException("pileWeight", "a weight is nothing or more");
         }
 
         if ((headroomFull, spacingFull, centreFull) is not ( > 0, > 0, > 0))
         {
-            throw new ArgumentOutOfRangeException(nameof(headroomFull), "a factor is full somewhere above nothing");
+            throw new ArgumentOutOfRangeException("headroomFull", "a factor is full somewhere above nothing");
         }
 
         if ((flatLook, scaledPileLook) is not ( > 0 and <= 1, > 0 and <= 1))
         {
-            throw new ArgumentOutOfRangeException(nameof(flatLook), "a look is more than nothing and no more than all of it");
+            throw new ArgumentOutOfRangeException("flatLook", "a look is more than nothing and no more than all of it");
         }
 
         (PileWeight, HeadroomWeight, SpacingWeight, CentreWeight) = (pileWeight, headroomWeight, spacingWeight, centreWeight);
