@@ -74,7 +74,7 @@ public partial struct InlineCardLayout
 
         Problem problem = ProblemFor(m_strip.FinalBox(finalSizePx, claimBeginPx, claimEndPx), m_sizingCount);
         CardFanArranger.Result outcome = ReplanFor(problem, SizingPlan.Spacing, ScratchSlots);
-        (rRowCount, rSpacing) = (outcome.RowCount, SpacingOf(PlacedStepPx(outcome, ScratchSlots), StepRange(problem, SizingPlan.Spacing)));
+        (rRowCount, rSpacing) = (outcome.RowCount, SpacingOf(PlacedStepPx(outcome, ScratchSlots), StepRange(problem, SizingPlan.EffMin, SizingPlan.EffMax)));
         return outcome.PlacedCount;
     }
 

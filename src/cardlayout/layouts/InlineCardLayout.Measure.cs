@@ -81,7 +81,8 @@ public partial struct InlineCardLayout
         return Sizes;
     }
 
-    private readonly PlanOutcome PlanNothing() => new(CardFanArranger.Result.Empty, default, Settings.Spacing);
+    private readonly PlanOutcome PlanNothing() =>
+        new(CardFanArranger.Result.Empty, default, Settings.Spacing.MinFraction, Settings.Spacing.MaxFraction);
 
     private PlanOutcome PlanWithFullHand()
     {
@@ -113,7 +114,7 @@ public partial struct InlineCardLayout
     {
         (PxSize2D floorPx, float fraction) = problem.HasRegions
             ? SizeAtRequiredStep(problem, plan)
-            : SizeAtFraction(problem, plan.Spacing.MinFraction);
+            : SizeAtFraction(problem, plan.EffMin);
         int widestRow = WidestRow(problem.Count, plan.Placement.RowCount);
         PxSize2D narrowest = m_strip.AtLeastTheWindowItNeeds(floorPx, widestRow, fraction * m_strip.CardLengthPx);
         return WithAlongMinimum(plan.Sizes, narrowest);
@@ -132,7 +133,7 @@ public partial struct InlineCardLayout
     /// <summary>Turned cards hide more than their step suggests, so the step grows by what is still missing.</summary>
     private readonly (PxSize2D SizePx, float Fraction) SizeAtRequiredStep(in Problem problem, in PlanOutcome plan)
     {
-        float fraction = StepRange(problem, plan.Spacing).MinFraction;
+        float fraction = StepRange(problem, plan.EffMin, plan.EffMax).MinFraction;
         PxSize2D floorPx = PxSize2D.Zero;
         for (int pass = 0; pass < MinStepPasses; pass++)
         {

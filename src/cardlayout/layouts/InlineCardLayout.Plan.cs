@@ -27,7 +27,7 @@ public partial struct InlineCardLayout
         {
             CardFanArranger.Result stack = Collapse(problem, PlannedSlots);
             PxSize2D boxPx = Strip.Rounded(CardPlacement.UnionOf(PlannedSlots[..problem.Count]));
-            return new PlanOutcome(stack, PxDesiredSize2DRange.Exactly(boxPx), spacing);
+            return new PlanOutcome(stack, PxDesiredSize2DRange.Exactly(boxPx), spacing.MinFraction, spacing.MaxFraction);
         }
 
         CardFanArranger.Result outcome = Solve(problem, spacing, PlannedSlots);
@@ -66,7 +66,7 @@ public partial struct InlineCardLayout
 
         outcome = WithFloorDrop(problem, outcome, spacing, PlannedSlots);
         outcome = outcome with { Status = NormaliseStatus(problem, outcome.Status) };
-        return new PlanOutcome(outcome, ReportedSizes(problem, outcome, PlannedSlots), spacing);
+        return new PlanOutcome(outcome, ReportedSizes(problem, outcome, PlannedSlots), spacing.MinFraction, spacing.MaxFraction);
     }
 
     /// <summary>Places the cards in another box, with the fractions that the measure settled on.</summary>
@@ -99,7 +99,8 @@ public partial struct InlineCardLayout
     {
         FanBand band = box.SizePx == m_strip.BandSizePx ? m_strip.Band : m_strip.CutBand(box.SizePx);
         float overClaimedPx = m_strip.ClaimWindow(band, box.ClaimBeginPx, box.ClaimEndPx, out FanWindow window);
-        return new Problem(band, box.SizePx, window, overClaimedPx, count, HasRegions: m_regionCount > 0 && !isHeldOnOneLine);
+        return new Problem(
+            band, box.SizePx, window.Begin, window.End, overClaimedPx, count, HasRegions: m_regionCount > 0 && !isHeldOnOneLine);
     }
 
     private readonly CardFanArranger.Constraints ConstraintsFor(in Problem problem, CardSpacingRange spacing) => new()
@@ -121,7 +122,7 @@ public partial struct InlineCardLayout
         return problem.HasRegions
             ? CardFanArranger.ArrangeRows(
                 problem.Band, constraints, problem.Count, Settings.MaxRows, Settings.LastLineAlignment, output,
-                RowComfortFraction(problem, spacing))
+                RowComfortFraction(problem, spacing.MinFraction, spacing.MaxFraction))
             : CardFanArranger.Arrange(problem.Band, constraints, problem.Count, output);
     }
 
@@ -141,7 +142,7 @@ public partial struct InlineCardLayout
 
     private readonly CardFanArranger.Result Collapse(in Problem problem, Span<CardSlot> output)
     {
-        output[..problem.Count].Fill(problem.Band.CreateSlot(problem.Window.Begin, m_strip.CardLengthPx, m_strip.CardExtentPx));
+        output[..problem.Count].Fill(problem.Band.CreateSlot(problem.WindowBegin, m_strip.CardLengthPx, m_strip.CardExtentPx));
         return new CardFanArranger.Result { Status = FanFitStatus.DoesNotFit, PlacedCount = problem.Count, RowCount = 1 };
     }
 
@@ -159,12 +160,13 @@ public partial struct InlineCardLayout
         return widestPx / m_strip.CardLengthPx;
     }
 
-    private readonly CardSpacingRange StepRange(in Problem problem, CardSpacingRange spacing) =>
-        new(Math.Max(spacing.MinFraction, RequiredStepFraction(problem)), spacing.MaxFraction);
+    /// <summary>The least step fraction is at least what the required parts ask for; the most is no smaller.</summary>
+    private readonly CardSpacingRange StepRange(in Problem problem, float effMin, float effMax) =>
+        new(Math.Max(effMin, RequiredStepFraction(problem)), effMax);
 
-    private readonly float RowComfortFraction(in Problem problem, CardSpacingRange spacing)
+    private readonly float RowComfortFraction(in Problem problem, float effMin, float effMax)
     {
-        CardSpacingRange range = StepRange(problem, spacing);
+        CardSpacingRange range = StepRange(problem, effMin, effMax);
         return Settings.ComfortableSpacing > 0
             ? range.MinFraction + (Settings.ComfortableSpacing * (range.MaxFraction - range.MinFraction))
             : 0;
@@ -192,16 +194,20 @@ public partial struct InlineCardLayout
     }
 
     /// <summary>The preferred size shows whole cards; the least keeps only a row step of every card inside the strip.</summary>
-    private readonly PxDesiredSize2DRange ReportedSizes(in Problem problem, in CardFanArranger.Result outcome, ReadOnlySpan<CardSlot> slots)
+    private readonly PxDesiredSize2DRange ReportedSizes(in Problem problem, in CardFanArranger.Result outcome, ReadOnlySpan<CardSlot> slots) =>
+        ReportedSizes(problem.HasRegions, slots, outcome.PlacedCount, outcome.RowCount, outcome.RowStep.RawValue, problem.Band.MidRise);
+
+    private readonly PxDesiredSize2DRange ReportedSizes(
+        bool hasRegions, ReadOnlySpan<CardSlot> slots, int count, int rowCount, float rowStepPx, float midRisePx)
     {
-        slots = slots[..outcome.PlacedCount];
+        slots = slots[..count];
         PxSize2D boxPx = Strip.Rounded(CardPlacement.UnionOf(slots));
-        if (slots.IsEmpty || !problem.HasRegions)
+        if (slots.IsEmpty || !hasRegions)
         {
             return PxDesiredSize2DRange.Exactly(boxPx);
         }
 
-        float stepPx = Math.Max(outcome.RowStep.RawValue, 1), shallowest = float.MaxValue, deepest = float.MinValue;
+        float stepPx = Math.Max(rowStepPx, 1), shallowest = float.MaxValue, deepest = float.MinValue;
         foreach (ref readonly CardSlot slot in slots)
         {
             float spanRatio = slot.SpanVector.Length > 0 ? m_strip.Depth(slot.SpanVector) / slot.SpanVector.Length : 1;
@@ -209,18 +215,26 @@ public partial struct InlineCardLayout
             deepest = Math.Max(deepest, m_strip.HangDepth(slot) + (stepPx * spanRatio));
         }
 
-        float rowsPx = outcome.RowCount >= 2 ? Math.Abs(problem.Band.MidRise) + (stepPx * outcome.RowCount) : 1;
+        float rowsPx = rowCount >= 2 ? Math.Abs(midRisePx) + (stepPx * rowCount) : 1;
         PxSize2D floorPx = m_strip.Size(m_strip.Along(boxPx), (int)MathF.Ceiling(Math.Max(deepest - shallowest, rowsPx)));
         return PxDesiredSize2DRange.FromMeasurements(floorPx, PxSize2D.Max(boxPx, floorPx));
     }
 
     /// <summary>A number of cards to place on a band, with the visibility requirements or without.</summary>
+    /// <param name="WindowBegin">Where the window that the claims leave begins, as a parameter of the band.</param>
     /// <param name="OverClaimedPx">By how much the claims overrun the band; 0 while they leave a window.</param>
-    private readonly record struct Problem(FanBand Band, PxSize2D SizePx, FanWindow Window, float OverClaimedPx, int Count, bool HasRegions)
+    private readonly record struct Problem(
+        FanBand Band, PxSize2D SizePx, float WindowBegin, float WindowEnd, float OverClaimedPx, int Count, bool HasRegions)
     {
+        public FanWindow Window => new(WindowBegin, WindowEnd);
+
         public bool IsOverClaimed => OverClaimedPx > 0;
     }
 
-    /// <param name="Spacing">The step fractions as corrected for the turn between the cards.</param>
-    private readonly record struct PlanOutcome(CardFanArranger.Result Placement, PxDesiredSize2DRange Sizes, CardSpacingRange Spacing);
+    /// <param name="EffMin">The least step fraction as corrected for the turn between the cards.</param>
+    /// <param name="EffMax">The greatest step fraction, corrected likewise.</param>
+    private readonly record struct PlanOutcome(CardFanArranger.Result Placement, PxDesiredSize2DRange Sizes, float EffMin, float EffMax)
+    {
+        public CardSpacingRange Spacing => new(EffMin, EffMax);
+    }
 }

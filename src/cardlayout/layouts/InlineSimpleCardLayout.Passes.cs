@@ -47,7 +47,8 @@ public partial struct InlineSimpleCardLayout
             return Sizes;
         }
 
-        (m_strip.IsArranged, m_strip.IsMeasured, m_count, m_sizingCount) = (false, true, count, reserve >= 1 ? reserve : count);
+        int sizing = reserve >= 1 ? reserve : count;
+        (m_strip.IsArranged, m_strip.IsMeasured, m_count, m_sizingCount) = (false, true, count, sizing);
         m_solveCount++;
         Track track = new(m_strip.Band, new FanWindow(m_windowBegin, m_windowEnd), new FanWindow(m_natBegin, m_natEnd));
         float fill = FillStep(track.Band, m_sizingCount, track.Natural);
@@ -138,8 +139,9 @@ public partial struct InlineSimpleCardLayout
     /// <summary>Solves the windows of the band just cut for the frame, and converts the show range of the settings it was cut with.</summary>
     private void SolveWindows()
     {
-        FanWindow window = ResolveWindow(m_strip.Band, m_strip.MeasuredBox), natural = NaturalWindowOf(m_strip.Band);
-        (m_windowBegin, m_windowEnd, m_natBegin, m_natEnd) = (window.Begin, window.End, natural.Begin, natural.End);
+        (float windowBegin, float windowEnd) = ResolveWindow(m_strip.Band, m_strip.MeasuredBox);
+        (float natBegin, float natEnd) = NaturalWindowOf(m_strip.Band);
+        (m_windowBegin, m_windowEnd, m_natBegin, m_natEnd) = (windowBegin, windowEnd, natBegin, natEnd);
         DpSize1DF minShowDp = Settings.ShowRange.MinShowDp;
         m_minShow = (minShowDp, m_strip.Converter.ToPxSize1DF(minShowDp).RawValue);
     }
