@@ -13,8 +13,8 @@ public sealed class FlatFill
     public const string Keyword = "FLAT_FILL";
 
     /// <summary>
-    /// What a run must cover, in the mesh's units (the UI's are pixels), to be drawn on its own: below it, the draw call that it
-    /// adds costs more than the samples that it saves on a software renderer.
+    /// What a run must cover, in the mesh's units (the UI's are pixels), to be drawn on its own, so that the small plates and lines
+    /// among a batch's other sprites don't each split it into more draw calls for a few samples saved.
     /// </summary>
     public const float MinimumArea = 128 * 128;
 
