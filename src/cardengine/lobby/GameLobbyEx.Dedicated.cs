@@ -12,8 +12,11 @@ public sealed partial class GameLobbyEx
     public static readonly TimeSpan LobbyTimeLimitClient = TimeSpan.FromSeconds(40);
     public static readonly TimeSpan LobbyTimeLimit = LobbyTimeLimitClient + WaitTimerServerGrace;
 
-    private int m_waitStateChangeId = ChangeId.InvalidValue;
-    private DateTime m_waitTimestamp;
+    // The state change that each countdown last saw, and when: a new change starts the countdown again.
+    private int m_lastLobbyStateChangeId = ChangeId.InvalidValue;
+    private DateTime m_lobbyTimestamp;
+    private int m_lastEndOfMatchStateChangeId = ChangeId.InvalidValue;
+    private DateTime m_endOfMatchTimestamp;
 
     public TimeSpan EndOfMatchTimeLimitClient => m_serverConfig.EndOfMatchTimeLimitClient;
 
@@ -39,7 +42,8 @@ public sealed partial class GameLobbyEx
 
     private void UpdateMPLobby()
     {
-        if (!IsWaitOver(LobbyTimeLimitClient, m_serverServices.TestConfig?.LobbyTimeLimitOverride ?? LobbyTimeLimit))
+        var limit = m_serverServices.TestConfig?.LobbyTimeLimitOverride ?? LobbyTimeLimit;
+        if (!IsWaitOver(ref m_lastLobbyStateChangeId, ref m_lobbyTimestamp, LobbyTimeLimitClient, limit))
             return;
         DoStartGame();
         ClearReadyFlags();
@@ -48,7 +52,7 @@ public sealed partial class GameLobbyEx
     // The next match follows by itself: a dedicated table never goes back to its lobby.
     private void UpdateMPEndOfMatch()
     {
-        if (!IsWaitOver(EndOfMatchTimeLimitClient, EndOfMatchTimeLimit))
+        if (!IsWaitOver(ref m_lastEndOfMatchStateChangeId, ref m_endOfMatchTimestamp, EndOfMatchTimeLimitClient, EndOfMatchTimeLimit))
             return;
         GenerateScoreReport();
         DoContinueGame();
@@ -56,16 +60,16 @@ public sealed partial class GameLobbyEx
     }
 
     /// <summary>Runs the current state's countdown, and meanwhile asks the room for people to fill the empty seats.</summary>
-    private bool IsWaitOver(TimeSpan shownLimit, TimeSpan limit)
+    private bool IsWaitOver(ref int lastStateChangeId, ref DateTime timestamp, TimeSpan shownLimit, TimeSpan limit)
     {
         var now = Now;
-        if (m_waitStateChangeId != StateChangeId)
+        if (lastStateChangeId != StateChangeId)
         {
-            (m_waitStateChangeId, m_waitTimestamp) = (StateChangeId, now);
+            (lastStateChangeId, timestamp) = (StateChangeId, now);
             MWaitTimer.SYS_SetWaitTimer((int)shownLimit.TotalMilliseconds, now.Ticks);
         }
 
-        var deadline = m_waitTimestamp + limit;
+        var deadline = timestamp + limit;
         if (m_serverServices.GameRoomManager is { } room)
         {
             if (now < deadline && !IsFullOfHumanPlayers() && !room.IsWaitingForParticipantRefillResponse)

@@ -40,8 +40,8 @@ public sealed partial class GameLobbyEx
         archive.Do(ref m_game, "GameLobbyExGame");
         if (archive.Mode != ArchiveMode.Deserialize)
             return;
-        m_timestamp = Now;
-        m_waitStateChangeId = ChangeId.InvalidValue;
+        (m_timestamp, m_lobbyTimestamp, m_endOfMatchTimestamp) = (Now, Now, Now);
+        (m_lastLobbyStateChangeId, m_lastEndOfMatchStateChangeId) = (ChangeId.InvalidValue, ChangeId.InvalidValue);
     }
 
     /// <summary>False after a failure, which leaves the file that was there as it was.</summary>
