@@ -4,6 +4,7 @@ using CardEngine.Game.Shared.Facade;
 using CardEngine.Game.Shared.FacadeBasic;
 using CardEngine.Game.Shared.ModelBasic;
 using CardEngine.ShadowApp.Shared;
+using KV.Base.Exceptions;
 using KV.Serialization.ObjectSystem;
 
 namespace CardEngine.Game.Shared.Model;
@@ -22,7 +23,15 @@ public abstract class PlayerBase(ShadowContext shadowContext, int id, StringImpl
         (PointType.Reserved3, "pointsReserved3"), (PointType.Reserved4, "pointsReserved4"), (PointType.Reserved5, "pointsReserved5"),
     ];
 
-    private readonly int[] m_points = new int[(int)PointType.Reserved5 + 1];
+    private int m_points;
+    private int m_pointsTurn;
+    private int m_pointsMatch;
+    private int m_pointsSandbags;
+    private int m_pointsReserved1;
+    private int m_pointsReserved2;
+    private int m_pointsReserved3;
+    private int m_pointsReserved4;
+    private int m_pointsReserved5;
     private ITeam m_team = null!;
     private bool m_bIsDealer;
     private BidType m_bid;
@@ -71,7 +80,7 @@ public abstract class PlayerBase(ShadowContext shadowContext, int id, StringImpl
         PointType.TeamTricks when IsTeamBid => ScoreBoard.CalcScore(PointType.Tricks, m_team),
         PointType.Tricks or PointType.TeamTricks => m_tricks.Count,
         PointType.TeamBid => ScoreUtil.GetBidValue(IsTeamBid ? m_teamBid : m_bid),
-        _ => IsStored(type) ? m_points[(int)type] : 0,
+        _ => IsStored(type) ? StoredPoints(type) : 0,
     };
 
     public abstract void ResetSyncWait();
@@ -87,7 +96,8 @@ public abstract class PlayerBase(ShadowContext shadowContext, int id, StringImpl
     {
         base.SetToDefaults();
         m_bIsDealer = m_bIsBlindBid = m_syncStateIsWaiting = false;
-        Array.Clear(m_points);
+        foreach (var (type, _) in g_counters)
+            StoredPoints(type) = 0;
         m_bid = m_teamBid = BidType.None;
         m_team = null!;
         m_cardsInHand.SetToDefaults();
@@ -105,7 +115,7 @@ public abstract class PlayerBase(ShadowContext shadowContext, int id, StringImpl
         archive.DoEx(ref m_teamBid, "teamBid");
         archive.Do(ref m_bIsBlindBid, "isBlindBid");
         foreach (var (type, saveName) in g_counters)
-            archive.Do(ref m_points[(int)type], saveName);
+            archive.Do(ref StoredPoints(type), saveName);
         archive.Do(ref m_cardsInHand, "cardsInHand");
         archive.Do(ref m_tricks, "tricks");
         m_bidChangeId.ProcessArchive(archive, "bidChangeId");
@@ -118,7 +128,7 @@ public abstract class PlayerBase(ShadowContext shadowContext, int id, StringImpl
     protected void DoSetPoints(PointType type, int points)
     {
         if (IsStored(type))
-            m_points[(int)type] = points;
+            StoredPoints(type) = points;
         MarkDirty();
     }
 
@@ -136,7 +146,7 @@ public abstract class PlayerBase(ShadowContext shadowContext, int id, StringImpl
         fields.DoEnum(ref m_teamBid);
         fields.Do(ref m_bIsBlindBid);
         foreach (var (type, _) in g_counters)
-            fields.Do(ref m_points[(int)type]);
+            fields.Do(ref StoredPoints(type));
         fields.DoEnum(ref m_uniqueAIPlayerId);
         fields.DoRequired(ref m_cardsInHand);
         fields.DoRequired(ref m_tricks);
@@ -146,6 +156,23 @@ public abstract class PlayerBase(ShadowContext shadowContext, int id, StringImpl
     }
 
     private static bool IsStored(PointType type) => type is >= PointType.Turn and <= PointType.Reserved5;
+
+    private ref int StoredPoints(PointType type)
+    {
+        switch (type)
+        {
+            case PointType.Turn: return ref m_pointsTurn;
+            case PointType.Round: return ref m_points;
+            case PointType.Match: return ref m_pointsMatch;
+            case PointType.Sandbags: return ref m_pointsSandbags;
+            case PointType.Reserved1: return ref m_pointsReserved1;
+            case PointType.Reserved2: return ref m_pointsReserved2;
+            case PointType.Reserved3: return ref m_pointsReserved3;
+            case PointType.Reserved4: return ref m_pointsReserved4;
+            case PointType.Reserved5: return ref m_pointsReserved5;
+            default: throw new InternalErrorException($"{type} is not a stored counter");
+        }
+    }
 
     // The same bid made again is news too, so the id always moves on.
     private void SetBid<T>(ref T field, T value)

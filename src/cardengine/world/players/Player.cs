@@ -14,6 +14,8 @@ public sealed class Player : PlayerBase, IPlayerEx, IDynamicArrayCallback
 {
     private CardListWrapper m_cardsInHandEx;
     private Tricks m_tricksEx;
+    // Whether the computer answered the last command taken off the queue for this seat; not saved or replicated.
+    private bool m_localCacheWasLastCommandAIAnswered;
 
     public Player(ShadowContext shadowContext, int id)
         : base(shadowContext, id, new StringImplEx(shadowContext), new Tricks(shadowContext))
@@ -32,7 +34,7 @@ public sealed class Player : PlayerBase, IPlayerEx, IDynamicArrayCallback
     public BidType BidEx { get => Bid; set => Bid = value; }
     public BidType TeamBidEx { get => TeamBid; set => TeamBid = value; }
     public bool IsBlindBidEx { get => IsBlindBid; set => IsBlindBid = value; }
-    public bool WasLastCommandAIAnswered { get; private set; }
+    public bool WasLastCommandAIAnswered => m_localCacheWasLastCommandAIAnswered;
     public IConstArray<ICommand> PendingCommandsEx => PendingCommands;
 
     public void SetPoints(PointType type, int points) => DoSetPoints(type, points);
@@ -45,9 +47,11 @@ public sealed class Player : PlayerBase, IPlayerEx, IDynamicArrayCallback
 
     public void RemoveCommand(ICommand command)
     {
-        WasLastCommandAIAnswered = command.AskAI;
+        m_localCacheWasLastCommandAIAnswered = command.AskAI;
         PendingCommands.Remove(command);
     }
+
+    public bool LocalWasLastCommandAIAnswered() => m_localCacheWasLastCommandAIAnswered;
 
     public void DoSendOnCardToPile() => SendOnCardToPile();
 
