@@ -28,19 +28,25 @@ public sealed class ShadowClientObjectManager(
     private FixedSerializedArray m_spareContent = new(ContentCapacity);
     private ShadowTag? m_readerObjectTag;
 
+    // What the last packet did, and how many packets have been applied.
+    private int m_statCreatedObjectCount;
+    private int m_statUpdatedObjectCount;
+    private int m_statDeletedObjectCount;
+    private int m_statPacketNumber;
+
     public int Count => m_objectList.Count;
     public int MemUsed => m_objectContent.Length;
-    public int ObjectCreated { get; private set; }
-    public int ObjectUpdated { get; private set; }
-    public int ObjectsDeleted { get; private set; }
-    public int PacketNumber { get; private set; }
+    public int ObjectCreated => m_statCreatedObjectCount;
+    public int ObjectUpdated => m_statUpdatedObjectCount;
+    public int ObjectsDeleted => m_statDeletedObjectCount;
+    public int PacketNumber => m_statPacketNumber;
 
-    public void BeginUpdate() => ObjectCreated = 0;
+    public void BeginUpdate() => m_statCreatedObjectCount = 0;
 
     public void EndUpdate()
     {
         Refresh();
-        PacketNumber++;
+        m_statPacketNumber++;
     }
 
     public Shadowable? GetObject(ushort objectId) => GetObject(objectId, out _);
@@ -80,7 +86,7 @@ public sealed class ShadowClientObjectManager(
         m_objectContent.SetLength(start + size);
         m_objDict.Add(objectId, replica);
         m_objectList.Add(replica);
-        ObjectCreated++;
+        m_statCreatedObjectCount++;
         packet.Position = end;
     }
 
@@ -123,10 +129,10 @@ public sealed class ShadowClientObjectManager(
 
     public void Refresh()
     {
-        (ObjectUpdated, ObjectsDeleted) = (m_updatedObjects.Count, m_deletedObjects.Count);
+        (m_statUpdatedObjectCount, m_statDeletedObjectCount) = (m_updatedObjects.Count, m_deletedObjects.Count);
         try
         {
-            for (int i = 0; i < ObjectUpdated; i++)
+            for (int i = 0; i < m_statUpdatedObjectCount; i++)
             {
                 Deserialize(m_updatedObjects[i]);
             }
@@ -136,19 +142,19 @@ public sealed class ShadowClientObjectManager(
             m_updatedObjects.Clear();
         }
 
-        for (int i = 0; i < ObjectsDeleted; i++)
+        for (int i = 0; i < m_statDeletedObjectCount; i++)
         {
             m_objDict.Remove(m_deletedObjects[i].Tag.ObjectId);
             m_objectList.Remove(m_deletedObjects[i]);
         }
 
         m_deletedObjects.Clear();
-        if (ObjectsDeleted > 0)
+        if (m_statDeletedObjectCount > 0)
         {
             Defrag();
         }
 
-        if (ObjectUpdated > 0)
+        if (m_statUpdatedObjectCount > 0)
         {
             m_objectList.ForEach(static replica => replica.Obj.DeserializationComplete());
         }

@@ -24,6 +24,7 @@ public sealed class ShadowManagerClient
     private readonly List<PendingProxyCall> m_pendingProxyCalls = new(InitialPendingProxyCallCapacity);
     private State m_state = State.WaitingForWelcome;
     private uint m_connClassId;
+    private int m_statPacketSize;
     private NetDisconnectReason m_disconnectReason;
 
     public ShadowManagerClient(
@@ -58,7 +59,8 @@ public sealed class ShadowManagerClient
     public int PacketNumber => m_objectMgr.PacketNumber;
     public int ClassCount => m_classMgr.Count;
     public int ClassMemUsed => m_classMgr.MemUsed;
-    public int PacketSize { get; private set; }
+    /// <summary>The payload bytes that the commands of the last packet took.</summary>
+    public int PacketSize => m_statPacketSize;
 
     public Shadowable? Get(uint classId) => m_objectMgr.GetFirstObjectOfClass(classId);
 
@@ -82,7 +84,7 @@ public sealed class ShadowManagerClient
         m_objectMgr.BeginUpdate();
         m_pendingProxyCalls.Clear();
         m_pendingProxyCallContent.Clear();
-        PacketSize = 0;
+        m_statPacketSize = 0;
     }
 
     public void ProcessCommand(NetCommand cmd, int cmdContentLength, FixedSerializedArray packet)
@@ -107,7 +109,7 @@ public sealed class ShadowManagerClient
             DecodeNetCommand(cmd, cmdContentLength, packet);
         }
 
-        PacketSize += packet.Position - start;
+        m_statPacketSize += packet.Position - start;
     }
 
     public void EndProcessCommands()
