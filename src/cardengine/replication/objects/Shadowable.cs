@@ -8,12 +8,13 @@ public abstract class Shadowable(ShadowContext shadowContext)
 {
     protected readonly ShadowContext m_shadowContext = shadowContext
         ?? throw new ArgumentNullException(null, "ShadowContext can not be null");
+    private object? m_tag;
 
     /// <summary>The object manager's record; null while the object isn't registered.</summary>
     public ShadowTag? SYS_Tag { get; set; }
 
     /// <summary>Whatever the owner wants to attach; never replicated.</summary>
-    public virtual object? Tag { get; set; }
+    public virtual object? Tag { get => m_tag; set => m_tag = value; }
 
     /// <summary>Writes every replicated field in a fixed order. In a class field scan only the fields' types count.</summary>
     public abstract void Serialize(IShadowWriter writer, bool bIsClassFieldScan);
