@@ -43,7 +43,7 @@ public sealed class RulesetFactory
         registry.RegisterVirtual<SimpleBidding.ICallback>();
         registry.RegisterVirtual<Bidding.ICallback>();
         registry.RegisterVirtual<DoTurnCycle.ICallback>();
-        registry.Register(typeof(SimpleBidRecord[]), new SimpleBidRecord.ArraySupport());
+        registry.Register(typeof(SimpleBidRecord[]), new SimpleBidRecord.SimpleBidRecordArrayCustomTypeSupport());
         registry.Register(reason => new SerializableDynamicArray<SimpleBidRecord>(reason));
         registry.Register(_ => new DynamicBidArray(0));
         registry.Register(reason => new DealCards(reason));
@@ -62,7 +62,7 @@ public sealed class RulesetFactory
         registry.Register(reason => new Hearts(reason));
         registry.Register(reason => new TestGame(reason));
         registry.Register(reason => new Euchre(reason));
-        registry.Register(typeof(Euchre.GoAloneDecission[]), new Save.EnumArrayCustomTypeSupport<Euchre.GoAloneDecission>());
+        registry.Register(typeof(Euchre.GoAloneDecission[]), new Save.GoAloneDecissionArrayCustomTypeSupport());
         registry.Register(reason => new ModelTurns(reason));
         registry.Register(reason => new KnockoutWhist(reason));
         registry.Register(reason => new RomanianWhist(reason));

@@ -1,11 +1,13 @@
 using System.Runtime.CompilerServices;
+using CardEngine.Game.Server.Model.Rules;
+using CardEngine.Game.Shared.Facade;
 using KV.Serialization.ArchiveStream;
 using KV.Serialization.ObjectSystem;
 
 namespace CardEngine.Game.Server.Model.Save;
 
 /// <summary>Stores an array of an enumeration, in 32 bits an entry.</summary>
-public sealed class EnumArrayCustomTypeSupport<T> : ArrayCustomTypeSupport<T>
+public abstract class EnumArrayCustomTypeSupport<T> : ArrayCustomTypeSupport<T>
     where T : struct, Enum
 {
     protected override T ReadEntry(IObjectRegistryRead objectRegistry, IArchiveStreamComplexValueBuilder builder)
@@ -18,3 +20,9 @@ public sealed class EnumArrayCustomTypeSupport<T> : ArrayCustomTypeSupport<T>
     protected override void WriteEntry(IObjectRegistryWrite objectRegistry, IArchiveStreamComplexValueBuilder builder, T entry) =>
         builder.Do(ref Unsafe.As<T, int>(ref entry));
 }
+
+public sealed class BidTypeArrayCustomTypeSupport : EnumArrayCustomTypeSupport<BidType>;
+
+public sealed class CardTargetArrayCustomTypeSupport : EnumArrayCustomTypeSupport<CardTarget>;
+
+public sealed class GoAloneDecissionArrayCustomTypeSupport : EnumArrayCustomTypeSupport<Euchre.GoAloneDecission>;

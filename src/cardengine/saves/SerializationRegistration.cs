@@ -120,8 +120,8 @@ public static class SerializationRegistration
         registry.Register(reason => new SerializableDynamicIntArray(reason));
         registry.Register(reason => new SerializableDynamicObjectArray<ICardEx>(reason));
         registry.Register(reason => new SerializableDynamicObjectArray<IPlayerEx>(reason));
-        registry.Register(typeof(BidType[]), new EnumArrayCustomTypeSupport<BidType>());
-        registry.Register(typeof(CardTarget[]), new EnumArrayCustomTypeSupport<CardTarget>());
+        registry.Register(typeof(BidType[]), new BidTypeArrayCustomTypeSupport());
+        registry.Register(typeof(CardTarget[]), new CardTargetArrayCustomTypeSupport());
         registry.Register(typeof(CommandPlayerSelectCardsResult[]), new CommandPlayerSelectCardsResultArrayCustomTypeSupport());
     }
 }

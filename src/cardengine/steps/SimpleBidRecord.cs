@@ -8,7 +8,7 @@ namespace CardEngine.Game.Server.Model.Rules.Concepts;
 /// <summary>What a player chose in a <see cref="SimpleBidding"/>; <see cref="BidType.Skipped"/> if they weren't asked.</summary>
 public readonly record struct SimpleBidRecord(IPlayer Player, BidType Bid, bool Toggle)
 {
-    internal sealed class ArraySupport : ArrayCustomTypeSupport<SimpleBidRecord>
+    internal sealed class SimpleBidRecordArrayCustomTypeSupport : ArrayCustomTypeSupport<SimpleBidRecord>
     {
         protected override SimpleBidRecord ReadEntry(IObjectRegistryRead objectRegistry, IArchiveStreamComplexValueBuilder builder)
         {
