@@ -30,9 +30,15 @@ public partial struct InlineCardLayout
             return default;
         }
 
-        if (m_strip.SolveShapeOnDemand(sizePx, claimBeginPx, claimEndPx, areSettingsUsable: Settings.MaxRows is >= 1 and <= RowCapacity))
+        bool isNewShape =
+            m_strip.SolveShapeOnDemand(sizePx, claimBeginPx, claimEndPx, areSettingsUsable: Settings.MaxRows is >= 1 and <= RowCapacity);
+        if (isNewShape)
         {
             ResolveRegions();
+        }
+
+        if (isNewShape || m_strip.IsVoid)
+        {
             (m_reservedSolved, m_fullHandPlaced) = (false, false);
         }
 
