@@ -9,7 +9,7 @@ namespace KV.CardLayout.Core2.Mat;
 /// <summary>A mat whose hand is laid out by the given kind of layout.</summary>
 public abstract class AMat<THandLayout> : AMat where THandLayout : struct, ICardStripLayout
 {
-    private protected MatStrip<THandLayout> m_hand;
+    private protected LayoutRecord<THandLayout> m_hand;
 
     private protected AMat(LayoutContext context, int cardCapacity, LayoutOrientation orientation, DpSize2DF tricksCardDp)
         : base(context, cardCapacity, orientation, tricksCardDp)
@@ -28,7 +28,7 @@ public abstract class AMat<THandLayout> : AMat where THandLayout : struct, ICard
 
     public override PxPoint2 HandOffsetPx => m_hand.Position;
 
-    public override PxAreaRectangleF HandClaimRectPx => m_hand.ClaimRect();
+    public override PxAreaRectangleF HandClaimRectPx => ClaimRectOf(m_hand);
 
     public override int ExtractHandDrawLocation(PxFloat2 offsetPx, Span<DrawPosition> dest) => m_hand.ExtractDrawLocation(offsetPx, dest);
 

@@ -1,3 +1,4 @@
+using KV.Base.MathEx;
 using KV.Base.MathEx.Cached;
 using KV.Base.MathEx.Dp;
 using KV.Base.MathEx.Pixel;
@@ -12,9 +13,11 @@ namespace KV.CardLayout.Core2.Mat;
 /// </summary>
 public abstract class AMat : BasicLayoutPanel
 {
-    private protected MatStrip<InlineSimpleCardLayout> m_tricks;
+    private protected LayoutRecord<InlineSimpleCardLayout> m_tricks;
     private CachedDpSize1DFRange m_spacingRange;
     private CachedDpSize1DFRange m_edgeSpacingRange;
+    private MatMeasureInput m_measureInput;
+    private MatArrangeInput m_arrangeInput;
 
     private protected AMat(LayoutContext context, int cardCapacity, LayoutOrientation orientation, DpSize2DF tricksCardDp)
         : base(context)
@@ -35,20 +38,20 @@ public abstract class AMat : BasicLayoutPanel
     /// <summary>A new count within the strips' reservations costs only an arrange.</summary>
     public MatMeasureInput MeasureInput
     {
-        get;
+        get => m_measureInput;
         set
         {
-            if (value != field && SizesHold(field, value))
+            if (value != m_measureInput && SizesHold(m_measureInput, value))
             {
                 HasCountsToPlan = true;
-                SetArrangeValue(ref field, value);
+                SetArrangeValue(ref m_measureInput, value);
             }
 
-            SetLayoutValue(ref field, value);
+            SetLayoutValue(ref m_measureInput, value);
         }
     }
 
-    public MatArrangeInput ArrangeInput { get; set => SetArrangeValue(ref field, value); }
+    public MatArrangeInput ArrangeInput { get => m_arrangeInput; set => SetArrangeValue(ref m_arrangeInput, value); }
 
     /// <summary>The gap between the tricks and the hand.</summary>
     public DpSize1DFRange SpacingRange { get => m_spacingRange.Dp; set => SetGap(ref m_spacingRange, value); }
@@ -80,7 +83,7 @@ public abstract class AMat : BasicLayoutPanel
 
     public PxRectangle TricksStripRectPx => new(m_tricks.Position, m_tricks.Layout.ArrangedSizePx);
 
-    public PxAreaRectangleF TricksClaimRectPx => m_tricks.ClaimRect();
+    public PxAreaRectangleF TricksClaimRectPx => ClaimRectOf(m_tricks);
 
     public abstract DpSize2DF HandCardDp { get; set; }
 
@@ -176,5 +179,25 @@ public abstract class AMat : BasicLayoutPanel
     }
 
     /// <summary>Where the two strips start, counted from the mat's inner edge, and how thick they and the mat are.</summary>
+    /// <summary>The part of the strip that the cards lay claim to, in the strip's coordinates; for inspection.</summary>
+    private protected static PxAreaRectangleF ClaimRectOf<TLayout>(in LayoutRecord<TLayout> record)
+        where TLayout : struct, ICardStripLayout
+    {
+        (PxSize2D claimPx, PxAreaRectangleF bounds, Float2 across) =
+            (MatUtil.StripAsClaim(record.StripPx, record.Desired.Min), record.Layout.Bounds, record.Layout.AcrossDirection);
+        return Math.Abs(across.Y) >= Math.Abs(across.X)
+            ? PxAreaRectangleF.Create(
+                bounds.RawLeft, Start(across.Y, record.Layout.ArrangedSizePx.Height, record.Layout.AvailableSizePx.Height, claimPx.RawHeight),
+                bounds.RawWidth, claimPx.RawHeight)
+            : PxAreaRectangleF.Create(
+                Start(across.X, record.Layout.ArrangedSizePx.Width, record.Layout.AvailableSizePx.Width, claimPx.RawWidth), bounds.RawTop,
+                claimPx.RawWidth, bounds.RawHeight);
+    }
+
+    private static int Start(float direction, PxSize1D arrangedPx, PxAvailableSize1D availablePx, int claimPx) =>
+        direction >= 0
+            ? 0
+            : (arrangedPx.RawValue >= 1 ? arrangedPx.RawValue : availablePx.IsNormal ? availablePx.AsRawValue : claimPx) - claimPx;
+
     private protected readonly record struct Stack(int TricksAtPx, int TricksPx, int HandAtPx, int HandPx, int TotalPx);
 }

@@ -17,36 +17,59 @@ public enum MatHudPlacement
 
 public sealed partial class BasicMat
 {
-    private MatClaims m_cornerClaims;
-    private HudBeside? m_beside;
-    private (PxSize1D SeatPx, PxSize1D RoomPx, PxSize1D RoomTopPx) m_overhangClearances;
+    private PlayerHud? m_hud;
+    private MatHudPlacement m_hudPlacement;
+    private PxSize2D m_hudLeftCornerBoxPx;
+    private PxSize2D m_hudRightCornerBoxPx;
 
-    public PlayerHud? Hud { get; private set; }
+    // What a hanging HUD must leave free at the mat's end.
+    private PxSize1D m_hudOverhangEndClearancePx;
+    private PxSize1D m_hudOverhangEndSeatPx;
+    private PxSize1D m_hudOverhangEndRoomTopPx;
+
+    // What the last measure decided for a HUD beside the tricks; its bottom counts from the mat's outer edge.
+    private bool m_hudBeside;
+    private bool m_hudAside;
+    private bool m_hudContained;
+    private PxSize1D m_hudBottomFromOuterPx;
+    private PxValue m_hudBesideLeftPx;
+    private PxValue m_hudNormalLeftPx;
+    private PxSize1D m_hudOverhangAtFloorPx;
+    private bool m_hudOverhangAllowed = true;
+    private PxSize1D m_hudTricksClaimPx;
+
+    // The corner boxes' claims on the tricks, as last measured.
+    private PxSize1D m_tricksCornerBeginPx;
+    private PxSize1D m_tricksCornerEndPx;
+
+    public PlayerHud? Hud => m_hud;
 
     [MemberNotNullWhen(true, nameof(Hud))]
     public bool HasHud => Hud is not null;
 
-    public MatHudPlacement HudPlacement { get; set => SetLayoutValue(ref field, value); }
+    public MatHudPlacement HudPlacement { get => m_hudPlacement; set => SetLayoutValue(ref m_hudPlacement, value); }
 
     /// <summary>A box in the mat's outer left corner, which the tricks and the HUD keep clear of.</summary>
-    public PxSize2D HudLeftCornerBoxPx { get; set => SetLayoutValue(ref field, value); }
+    public PxSize2D HudLeftCornerBoxPx { get => m_hudLeftCornerBoxPx; set => SetLayoutValue(ref m_hudLeftCornerBoxPx, value); }
 
-    public PxSize2D HudRightCornerBoxPx { get; set => SetLayoutValue(ref field, value); }
+    public PxSize2D HudRightCornerBoxPx { get => m_hudRightCornerBoxPx; set => SetLayoutValue(ref m_hudRightCornerBoxPx, value); }
 
     /// <summary>Whether a HUD beside the tricks may hang out of the mat, toward the table's centre.</summary>
-    public bool HudOverhangAllowed { get; set => SetLayoutValue(ref field, value); } = true;
+    public bool HudOverhangAllowed { get => m_hudOverhangAllowed; set => SetLayoutValue(ref m_hudOverhangAllowed, value); }
 
-    public bool HudPlacedBeside => m_beside is not null;
+    public bool HudPlacedBeside => m_hudBeside;
 
     /// <summary>Whether the HUD reaches past the hand into the band of the tricks.</summary>
-    public bool HudAside => m_beside is { IsAside: true };
+    public bool HudAside => m_hudBeside && m_hudAside;
 
-    public PxValue HudBesideLeftPx => new(m_beside?.LeftPx ?? 0);
+    public PxValue HudBesideLeftPx => m_hudBeside ? m_hudBesideLeftPx : new(0);
 
-    public PxValue HudNormalLeftPx => new(m_beside?.NormalLeftPx ?? 0);
+    public PxValue HudNormalLeftPx => m_hudBeside ? m_hudNormalLeftPx : new(0);
 
     /// <summary>How far the HUD hangs out of the mat at its least height.</summary>
-    public PxSize1D HudOverhangAtFloorPx => PxSize1D.Create(m_beside?.OverhangPx ?? 0);
+    public PxSize1D HudOverhangAtFloorPx => m_hudBeside ? m_hudOverhangAtFloorPx : PxSize1D.Zero;
+
+    private MatClaims CornerClaimsOfTheMeasure => new(m_tricksCornerBeginPx, m_tricksCornerEndPx);
 
     private PxSize2D HudSizePx => Hud?.DesiredSizeRangePx.Min ?? PxSize2D.Zero;
 
@@ -58,16 +81,25 @@ public sealed partial class BasicMat
             throw new InvalidOperationException("this mat already has its HUD - a seat has one player");
         }
 
-        AddChild(Hud = new PlayerHud(Context, theme, content) { Shape = shape });
-        return Hud;
+        AddChild(m_hud = new PlayerHud(Context, theme, content) { Shape = shape });
+        return m_hud;
     }
 
     /// <summary>
     /// What a hanging HUD must leave free at the mat's end: the neighbouring seat, and a further room once it hangs below that room's
     /// top. Returns whether anything changed.
     /// </summary>
-    public bool SetHudOverhangEndClearances(PxSize1D seatPx, PxSize1D roomPx, PxSize1D roomTopPx) =>
-        SetLayoutValue(ref m_overhangClearances, (seatPx, roomPx, roomTopPx));
+    public bool SetHudOverhangEndClearances(PxSize1D seatPx, PxSize1D roomPx, PxSize1D roomTopPx)
+    {
+        if ((m_hudOverhangEndSeatPx, m_hudOverhangEndClearancePx, m_hudOverhangEndRoomTopPx) == (seatPx, roomPx, roomTopPx))
+        {
+            return false;
+        }
+
+        (m_hudOverhangEndSeatPx, m_hudOverhangEndClearancePx, m_hudOverhangEndRoomTopPx) = (seatPx, roomPx, roomTopPx);
+        MarkLayoutDirty();
+        return true;
+    }
 
     private static MatClaims WithEndAtLeast(MatClaims claims, int endPx) =>
         claims with { EndPx = PxSize1D.Max(claims.EndPx, PxSize1D.Create(endPx)) };
@@ -84,20 +116,21 @@ public sealed partial class BasicMat
         return claims with { EndPx = TricksEndClaimPx(claims.EndPx) };
     }
 
-    private MatClaims WithTheCornerBoxes(MatClaims ownerClaims) => Sum(ownerClaims, m_cornerClaims);
+    private MatClaims WithTheCornerBoxes(MatClaims ownerClaims) => Sum(ownerClaims, CornerClaimsOfTheMeasure);
 
     /// <summary>A HUD beside the tricks keeps its room at their end.</summary>
     private PxSize1D TricksEndClaimPx(PxSize1D ownerEndPx) =>
-        m_beside is { } beside ? PxSize1D.Max(ownerEndPx, PxSize1D.Create(beside.ClaimPx)) : ownerEndPx;
+        m_hudBeside ? PxSize1D.Max(ownerEndPx, m_hudTricksClaimPx) : ownerEndPx;
 
     /// <summary>Keeps the claims of the corner boxes that reach as far in as the tricks strip.</summary>
-    private void ClaimTheCornerBoxes(int tricksStripFromOuterPx) => m_cornerClaims = CornerClaims(tricksStripFromOuterPx);
+    private void ClaimTheCornerBoxes(int tricksStripFromOuterPx) =>
+        (m_tricksCornerBeginPx, m_tricksCornerEndPx) = CornerClaims(tricksStripFromOuterPx);
 
     private MatClaims CornerClaims(int tricksFromOuterPx) =>
         new(TricksCornerClaimPx(HudLeftCornerBoxPx, tricksFromOuterPx), TricksCornerClaimPx(HudRightCornerBoxPx, tricksFromOuterPx));
 
-    private PxSize1D TricksCornerClaimPx(PxSize2D boxPx, int tricksFromOuterPx) =>
-        boxPx.RawWidth < 1 || tricksFromOuterPx >= boxPx.RawHeight ? PxSize1D.Zero : boxPx.Width + SpacingMinPx;
+    private PxSize1D TricksCornerClaimPx(PxSize2D cornerBox, int tricksStripFromOuterPx) =>
+        cornerBox.RawWidth < 1 || tricksStripFromOuterPx >= cornerBox.RawHeight ? PxSize1D.Zero : cornerBox.Width + SpacingMinPx;
 
     private int HudNormalLeft(int widthPx) => Hud?.Shape.AlignmentX switch
     {
@@ -124,20 +157,20 @@ public sealed partial class BasicMat
     {
         int fromOuterPx = stack.HandPx + stack.HandAtPx - stack.TricksAtPx - stack.TricksPx;
         MatClaims claims = Sum(ArrangeInput.Tricks, CornerClaims(fromOuterPx));
-        if (m_beside is not { } beside)
+        if (!m_hudBeside)
         {
             Hud?.Arrange(handPx);
             return claims;
         }
 
         int leftPx = HudNormalLeft(handPx.RawWidth);
-        bool isHanging = beside.IsAside && HudBottom(handPx.RawWidth, leftPx) > fromOuterPx;
-        leftPx = isHanging ? HudBesideLeft(handPx.RawWidth, rowPx, beside.ClaimPx) : leftPx;
+        bool isHanging = m_hudAside && HudBottom(handPx.RawWidth, leftPx) > fromOuterPx;
+        leftPx = isHanging ? HudBesideLeft(handPx.RawWidth, rowPx, m_hudTricksClaimPx.RawValue) : leftPx;
         int topPx = IsFlipped
             ? handPx.RawTop + HudOuterOffset(handPx.RawWidth, leftPx)
             : handPx.RawBottom - HudBottom(handPx.RawWidth, leftPx);
         Hud?.Arrange(new PxRectangle(new PxPoint2(leftPx, topPx), HudSizePx));
-        return isHanging ? WithEndAtLeast(claims, beside.ClaimPx) : claims;
+        return isHanging ? WithEndAtLeast(claims, m_hudTricksClaimPx.RawValue) : claims;
     }
 
     private bool KeepsHudBeside(PxAvailableSize availableSizePx, out PxDesiredSize2DRange rDesiredPx)
@@ -165,8 +198,11 @@ public sealed partial class BasicMat
             ? PxDesiredSize2DRange.Max(rDesiredPx, PxDesiredSize2DRange.Exactly(PxSize2D.Create(0, bottomPx)))
             : rDesiredPx;
         m_tricks.Desired = trial.TricksPx;
-        m_beside = new HudBeside(
-            isAside, isContained, bottomPx, trial.LeftPx, HudNormalLeft(widthPx), trial.ClaimPx, bottomPx - rDesiredPx.Height.Min.RawValue);
+        (m_hudBeside, m_hudAside, m_hudContained) = (true, isAside, isContained);
+        (m_hudBottomFromOuterPx, m_hudBesideLeftPx, m_hudNormalLeftPx) =
+            (PxSize1D.Create(bottomPx), new(trial.LeftPx), new(HudNormalLeft(widthPx)));
+        (m_hudTricksClaimPx, m_hudOverhangAtFloorPx) =
+            (PxSize1D.Create(trial.ClaimPx), PxSize1D.Create(bottomPx - rDesiredPx.Height.Min.RawValue));
         return true;
     }
 
@@ -193,22 +229,23 @@ public sealed partial class BasicMat
         return true;
     }
 
-    private HudTrial? TryMeasureHudAside(PxAvailableSize roomPx, int claimPx, int rowPx)
+    private HudTrial? TryMeasureHudAside(PxAvailableSize tricksRoomPx, int hudClaimPx, int rowPx)
     {
-        MatClaims claims = WithEndAtLeast(TricksClaims(MeasureInput.Tricks), claimPx);
-        if (roomPx.AsRawWidth - claimPx - claims.BeginPx.RawValue < rowPx)
+        MatClaims claims = WithEndAtLeast(TricksClaims(MeasureInput.Tricks), hudClaimPx);
+        if (tricksRoomPx.AsRawWidth - hudClaimPx - claims.BeginPx.RawValue < rowPx)
         {
             return null;
         }
 
-        PxDesiredSize2DRange tricksPx = MeasureTricks(roomPx, claims);
-        int placedRowPx = m_tricks.Arrange(new PxSize2D(roomPx.AsWidth, tricksPx.Height.Min), claims).Width.Preferred.RawValue;
-        return new HudTrial(tricksPx, HudBesideLeft(roomPx.AsRawWidth, placedRowPx, claimPx), claimPx);
+        PxDesiredSize2DRange tricksPx = MeasureTricks(tricksRoomPx, claims);
+        int placedRowPx = m_tricks.Arrange(new PxSize2D(tricksRoomPx.AsWidth, tricksPx.Height.Min), claims).Width.Preferred.RawValue;
+        return new HudTrial(tricksPx, HudBesideLeft(tricksRoomPx.AsRawWidth, placedRowPx, hudClaimPx), hudClaimPx);
     }
 
     private int HangingEndClearance(int hudBottomPx, int floorPx)
     {
-        (PxSize1D seatPx, PxSize1D roomPx, PxSize1D roomTopPx) = m_overhangClearances;
+        (PxSize1D seatPx, PxSize1D roomPx, PxSize1D roomTopPx) =
+            (m_hudOverhangEndSeatPx, m_hudOverhangEndClearancePx, m_hudOverhangEndRoomTopPx);
         return (Math.Max(floorPx, roomTopPx.RawValue) >= hudBottomPx
             + SpacingMinPx.RawValue ? seatPx : PxSize1D.Max(seatPx, roomPx)).RawValue;
     }
@@ -217,8 +254,4 @@ public sealed partial class BasicMat
         MatUtil.CalcHorizontalFinalSizes(trial.TricksPx, m_hand.Desired, EdgeGapPx, RunGapPx);
 
     private readonly record struct HudTrial(PxDesiredSize2DRange TricksPx, int LeftPx, int ClaimPx);
-
-    /// <summary>What the last measure decided for a HUD beside the tricks; its bottom counts from the mat's outer edge.</summary>
-    private readonly record struct HudBeside(
-        bool IsAside, bool IsContained, int BottomPx, int LeftPx, int NormalLeftPx, int ClaimPx, int OverhangPx);
 }

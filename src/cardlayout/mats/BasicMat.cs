@@ -37,7 +37,7 @@ public sealed partial class BasicMat : AMat<InlineSimpleCardLayout>
 
     protected override PxDesiredSize2DRange MeasureOverride(PxAvailableSize availableSizePx)
     {
-        (m_cornerClaims, m_beside) = (MatClaims.None, null);
+        (m_tricksCornerBeginPx, m_tricksCornerEndPx, m_hudBeside) = (PxSize1D.Zero, PxSize1D.Zero, false);
         MeasureHand(availableSizePx);
         if (!IsHorizontal)
         {
@@ -68,7 +68,7 @@ public sealed partial class BasicMat : AMat<InlineSimpleCardLayout>
             HandBand(m_hand.Arrange(StripSize(finalSizePx, Thickness(HandBand(m_hand.Desired)).Min.RawValue), ArrangeInput.Hand));
         Stack stack = IsHorizontal
             ? ShareHeight(
-                finalSizePx.RawHeight, tricksPx.Height, handPx.Height, m_beside is { IsContained: true } beside ? beside.BottomPx : 0)
+                finalSizePx.RawHeight, tricksPx.Height, handPx.Height, m_hudBeside && m_hudContained ? m_hudBottomFromOuterPx.RawValue : 0)
             : ShareWidth(finalSizePx.RawWidth, tricksPx.Width, handPx.Width);
 
         PxRectangle handRectPx = StripRect(finalSizePx, stack.HandAtPx, stack.HandPx, stack);

@@ -6,7 +6,7 @@ using KV.CardLayout.Core2.Layout;
 namespace KV.CardLayout.Core2.Mat;
 
 /// <summary>One strip of a mat: its card layout, what that asked for, and where it lies.</summary>
-internal struct MatStrip<TLayout>(TLayout layout) where TLayout : struct, ICardStripLayout
+internal struct LayoutRecord<TLayout>(TLayout layout) where TLayout : struct, ICardStripLayout
 {
     public TLayout Layout = layout;
     public PxDesiredSize2DRange Desired;
@@ -57,23 +57,4 @@ internal struct MatStrip<TLayout>(TLayout layout) where TLayout : struct, ICardS
         offsetPx + PxFloat2.Create(runPositionPx.RawX, runPositionPx.RawY);
 
     public static DrawPosition ToDrawPosition(in CardSlot slot, PxFloat2 shift) => new(slot.HangPoint + shift, slot.FootPoint + shift);
-
-    /// <summary>The part of the strip that the cards lay claim to, in the strip's coordinates; for inspection.</summary>
-    public PxAreaRectangleF ClaimRect()
-    {
-        (PxSize2D claimPx, PxAreaRectangleF bounds, Float2 across) =
-            (MatUtil.StripAsClaim(StripPx, Desired.Min), Layout.Bounds, Layout.AcrossDirection);
-        return Math.Abs(across.Y) >= Math.Abs(across.X)
-            ? PxAreaRectangleF.Create(
-                bounds.RawLeft, Start(across.Y, Layout.ArrangedSizePx.Height, Layout.AvailableSizePx.Height, claimPx.RawHeight),
-                bounds.RawWidth, claimPx.RawHeight)
-            : PxAreaRectangleF.Create(
-                Start(across.X, Layout.ArrangedSizePx.Width, Layout.AvailableSizePx.Width, claimPx.RawWidth), bounds.RawTop,
-                claimPx.RawWidth, bounds.RawHeight);
-    }
-
-    private static int Start(float direction, PxSize1D arrangedPx, PxAvailableSize1D availablePx, int claimPx) =>
-        direction >= 0
-            ? 0
-            : (arrangedPx.RawValue >= 1 ? arrangedPx.RawValue : availablePx.IsNormal ? availablePx.AsRawValue : claimPx) - claimPx;
 }
