@@ -39,7 +39,7 @@ public sealed partial class BadLuckProtection
             if (EntryOf(card) is not { RuleBasedSuit: var suit } entry)
                 continue;
             bool isTrump =
-                suit == CardSuit.Joker || suit == trump || (activeRuleset == CoreRuleset.Euchre && IsTrumpSmallerJack(trump, suit));
+                suit == CardSuit.Joker || suit == trump || (m_activeRuleset == CoreRuleset.Euchre && IsTrumpSmallerJack(trump, suit));
             m_cardValueLookup[card.Id] = entry with { Value = entry.BaseValue + (isTrump ? TrumpBonus : 0) };
         }
     }

@@ -17,6 +17,7 @@ public sealed partial class BadLuckProtection(
     private const int LostMatchValue = 5000;
     private const int MaxLosingStreak = 5;
 
+    private readonly CoreRuleset m_activeRuleset = activeRuleset;
     private readonly List<CardRecord> m_sortedPlayerCards = [];
     private readonly List<CardRecord> m_sortedCards = [];
     private readonly RandomXoshiro256StarStar m_random =
@@ -47,7 +48,7 @@ public sealed partial class BadLuckProtection(
     {
         ArgumentNullException.ThrowIfNull(player);
         CardsToSwitch.Clear();
-        if (activeRuleset != CoreRuleset.Euchre || player.CardsInHand.Count == 0)
+        if (m_activeRuleset != CoreRuleset.Euchre || player.CardsInHand.Count == 0)
             return;
 
         UpdateAllCardValues(deck);
@@ -57,11 +58,21 @@ public sealed partial class BadLuckProtection(
         if (m_sortedCards.Count == 0)
             return;
         if (TurnedUpCard(deck) is { } turnedUp)
-            m_sortedCards.RemoveAll(record => record.Card == turnedUp);
+            RemoveCard(m_sortedCards, turnedUp);
 
         int count = CalcNumCardsToReplace(NextValue(player), m_sortedPlayerCards, out float highCardPreference);
         for (int index = count - 1; index >= 0; --index)
             SwitchForBetterCard(index, highCardPreference);
+    }
+
+    /// <returns>The index of the first record of this very card, or -1.</returns>
+    public static int IndexOfCard(List<CardRecord> list, ICard card) => list.FindIndex(record => ReferenceEquals(record.Card, card));
+
+    public static void RemoveCard(List<CardRecord> list, ICard card)
+    {
+        int index = IndexOfCard(list, card);
+        if (index >= 0)
+            list.RemoveAt(index);
     }
 
     private static bool IsCardHeldByTeam(ITeam team, ICard card) => team.Members.Items().Any(member => member.CardsInHand.Contains(card));
