@@ -25,10 +25,23 @@ public enum HudBadgeMount
 }
 
 /// <summary>The shape of the avatar's frame, and where the badges sit on it.</summary>
-public readonly record struct HudFrameStyle(
-    HudFrameShape FrameShape, HudBadgeAnchor StatusAnchor, HudBadgeAnchor DealerAnchor, HudBadgeMount BadgeMount,
-    HudBadgeAnchor TrumpAnchor)
+public readonly record struct HudFrameStyle
 {
+    public HudFrameStyle(
+        HudFrameShape frameShape, HudBadgeAnchor statusAnchor, HudBadgeAnchor dealerAnchor, HudBadgeMount badgeMount,
+        HudBadgeAnchor trumpAnchor) =>
+        (FrameShape, StatusAnchor, DealerAnchor, BadgeMount, TrumpAnchor) = (frameShape, statusAnchor, dealerAnchor, badgeMount, trumpAnchor);
+
+    public HudFrameShape FrameShape { get; init; }
+
+    public HudBadgeAnchor StatusAnchor { get; init; }
+
+    public HudBadgeAnchor DealerAnchor { get; init; }
+
+    public HudBadgeMount BadgeMount { get; init; }
+
+    public HudBadgeAnchor TrumpAnchor { get; init; }
+
     public static HudFrameStyle Default =>
         new(HudFrameShape.Rectangle, HudBadgeAnchor.BottomRight, HudBadgeAnchor.BottomLeft, HudBadgeMount.Inside, HudBadgeAnchor.TopRight);
 

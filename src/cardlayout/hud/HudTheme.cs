@@ -45,7 +45,7 @@ public readonly record struct HudTheme
     {
         FrameDp = Real(frameDp);
         AvatarBoxDp = Real(avatarBoxDp);
-        PlateContentMarginDp = Real(plateContentMarginDp);
+        PlateContentMarginDp = Real(plateContentMarginDp, "plateContentMarginDp");
         PlateMinimumDp = Real(plateMinimumDp);
         NameLabelDp = Real(nameLabelDp);
         PointsLabelDp = Real(pointsLabelDp);
