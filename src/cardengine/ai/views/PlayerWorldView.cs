@@ -6,6 +6,8 @@ namespace CardEngine.Game.Server.Model.AI;
 public sealed class PlayerWorldView(bool enableNilCheck, bool enableExperimental, ITrumpObligation? trumpObligation)
     : PlayerWorldViewBase(enableNilCheck, enableExperimental)
 {
+    private readonly ITrumpObligation? m_trumpObligation = trumpObligation;
+
     public PlayerWorldView(bool enableNilCheck)
         : this(enableNilCheck, enableExperimental: false, trumpObligation: null)
     {
@@ -20,7 +22,7 @@ public sealed class PlayerWorldView(bool enableNilCheck, bool enableExperimental
     {
         base.Build(game, player);
         var trump = game.Rules.TrumpSuit;
-        var forcedTrump = trumpObligation?.MustTrumpWhenOutOfTheSuitLed(trump != CardSuit.Invalid) == true ? trump : CardSuit.Invalid;
+        var forcedTrump = m_trumpObligation?.MustTrumpWhenOutOfTheSuitLed(trump != CardSuit.Invalid) == true ? trump : CardSuit.Invalid;
         if (TryExcludeSuitByExaminingAllTricks(game, forcedTrump))
             BuildContinue(game, player);
         else
