@@ -26,7 +26,7 @@ public sealed partial class MasterGameScene
         (int Local, int Opponent) maxima = (Math.Max(localMaxCards, 0), Math.Max(opponentMaxCards, 0));
         if (maxima.Opponent < maxima.Local)
         {
-            throw new ArgumentOutOfRangeException(nameof(opponentMaxCards), opponentMaxCards, "an opponent holds a deal too");
+            throw new ArgumentOutOfRangeException("opponentMaxCards", opponentMaxCards, "an opponent holds a deal too");
         }
 
         ChangeScenes(maxima, static (scene, max) =>

@@ -21,11 +21,12 @@ public sealed partial class MasterGameScene : BasicLayoutPanel
     private readonly PlayerHudContent[] m_hudContent = [new(), new(), new(), new()];
     private readonly RememberedTableChoice[] m_rooms = new RememberedTableChoice[RememberedRooms];
     private HudTheme m_hudTheme;
-    private DpThicknessF m_minSafeMarginDp;
+    private DpThicknessF m_minSafeMargin;
     private int m_room = None;
     private int m_allMeasuredRoom = None;
     private bool m_choiceStale = true;
     private bool m_measuredAll;
+    private int m_activeIndex = None;
 
     public MasterGameScene(LayoutContext context, in HudTheme hudTheme)
         : base(context)
@@ -36,7 +37,7 @@ public sealed partial class MasterGameScene : BasicLayoutPanel
 
     public int ConfigurationCount => ChildCount;
 
-    public int ActiveIndex { get; private set; } = None;
+    public int ActiveIndex => m_activeIndex;
 
     public GameScene? Active => IsConfiguration(ActiveIndex) ? ConfigurationAt(ActiveIndex) : null;
 
@@ -49,7 +50,7 @@ public sealed partial class MasterGameScene : BasicLayoutPanel
     public SafeMarginFlags SafeMarginFlags { get; set => SetLayoutValue(ref field, value); } = SafeMarginFlags.All;
 
     /// <summary>Kept clear even where the window reports no safe margin.</summary>
-    public DpThicknessF MinSafeMarginDp { get => m_minSafeMarginDp; set => SetChoiceValue(ref m_minSafeMarginDp, value); }
+    public DpThicknessF MinSafeMarginDp { get => m_minSafeMargin; set => SetChoiceValue(ref m_minSafeMargin, value); }
 
     public PxThickness EffectiveSafeMarginPx => SafeMarginUtil.Effective(
         SafeMarginUtil.AtLeast(Context.Metrics.SafeMarginPx, Context.UnitConverter.ToPxThickness(MinSafeMarginDp)), SafeMarginFlags);
@@ -170,7 +171,7 @@ public sealed partial class MasterGameScene : BasicLayoutPanel
 
         m_measuredAll = false;
         ActiveChanged = room.ActiveIndex != ActiveIndex;
-        ActiveIndex = room.ActiveIndex;
+        m_activeIndex = room.ActiveIndex;
         if (Active is not { } scene)
         {
             return finalSizePx;

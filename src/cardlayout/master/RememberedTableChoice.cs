@@ -14,7 +14,7 @@ internal readonly struct RememberedTableChoice(
     public readonly PxDesiredSize2DRange EnvelopePx = envelopePx;
     public readonly int ActiveIndex = activeIndex >= -1
         ? activeIndex
-        : throw new ArgumentOutOfRangeException(nameof(activeIndex), activeIndex, "a configuration index, or -1 for none chosen yet");
+        : throw new ArgumentOutOfRangeException("activeIndex", activeIndex, "a configuration index, or -1 for none chosen yet");
 
     public readonly PxSize2D SizePx = sizePx;
     private readonly bool m_isSet = true;

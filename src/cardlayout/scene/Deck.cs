@@ -20,13 +20,15 @@ public sealed class Deck(LayoutContext context, DpSize2DF cardDp) : SizedLeafEle
         }
     } = cardDp;
 
+    private LayoutOrientation m_facing;
+
     public LayoutOrientation Facing
     {
-        get;
+        get => m_facing;
         set
         {
             PxSize2D oldSizePx = LeafSizePx;
-            SetArrangeValue(ref field, value);
+            SetArrangeValue(ref m_facing, value);
             OnLeafSizeChanged(oldSizePx);
         }
     }

@@ -104,13 +104,7 @@ public sealed partial class GameScene
         (PxRectangle bestPx, var bestRank) = (deckPx, (coveredPx, true, true, int.MaxValue));
         foreach (DeckSide side in g_sidesClearOfTheDialog)
         {
-            LayoutOrientation toward = side switch
-            {
-                DeckSide.Left => West,
-                DeckSide.Right => East,
-                _ => North,
-            };
-            PxRectangle placePx = OnTheTable(Outside(dialogPx, deckPx, toward, DeckGapPx), tablePx);
+            PxRectangle placePx = OnTheTable(BesideTheDialog(side, deckPx, dialogPx, DeckGapPx), tablePx);
             var movePx = PxPoint2.Abs(placePx.Location - deckPx.Location);
             var rank = (CoveredPx: OverlapAreaOf(placePx, dialogPx), side == DeckSide.Above, side != DeckSideBesideTrick, movePx.RawX
                 + movePx.RawY);
@@ -122,4 +116,13 @@ public sealed partial class GameScene
 
         return bestPx;
     }
+
+    /// <summary>The deck moved out beside the dialog on that side, keeping its size; any side but Left and Right is above.</summary>
+    private static PxRectangle BesideTheDialog(DeckSide side, in PxRectangle deckPx, in PxRectangle dialogPx, int gapPx) =>
+        Outside(dialogPx, deckPx, side switch
+        {
+            DeckSide.Left => West,
+            DeckSide.Right => East,
+            _ => North,
+        }, gapPx);
 }
