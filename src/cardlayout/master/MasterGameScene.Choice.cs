@@ -158,7 +158,7 @@ public sealed partial class MasterGameScene
         for (int index = 0; index < standings.Length; index++)
         {
             (int, bool, float) rank = (standings[index].Rows, PlansForComfort(index), -standings[index].Score);
-            if (standings[index].Fits && SouthCardDp(index) == SouthCardDp(winner) && rank.CompareTo(pickRank) < 0)
+            if (IsSameCardCandidate(index, winner, standings) && rank.CompareTo(pickRank) < 0)
             {
                 (pick, pickRank) = (index, rank);
             }
@@ -166,6 +166,10 @@ public sealed partial class MasterGameScene
 
         return pick;
     }
+
+    /// <summary>A table that has a score and exactly the winner's South card.</summary>
+    private bool IsSameCardCandidate(int index, int winner, ReadOnlySpan<Standing> standings) =>
+        standings[index].Fits && SouthCardDp(index) == SouthCardDp(winner);
 
     private readonly record struct Standing(float Score, int Rows)
     {
