@@ -7,6 +7,7 @@ using KV.Base.MathEx.Pixel;
 using KV.CardLayout.Core2.Cards;
 using KV.UI3.Window;
 using KV.UI3.Window.Layout;
+using CardGame.Modern.Dialogs;
 using CardGame.Modern.InGame;
 using KV.App3.Activity.Social.Controls;
 using KV.UI3.Window.Control;
@@ -38,6 +39,18 @@ public sealed class TableHudClearanceTests
         { 1080, 1920, false },
     };
 
+    /// <summary>The same window sizes, for the runs that take no pictures.</summary>
+    public static TheoryData<int, int> Sizes
+    {
+        get
+        {
+            var sizes = new TheoryData<int, int>();
+            foreach (object[] row in WindowSizes)
+                sizes.Add((int)row[0], (int)row[1]);
+            return sizes;
+        }
+    }
+
     /// <summary>
     /// Also checks, on every frame, that no seat's icon or plate, which are drawn over the bids' plate, lies on its title or a
     /// bid, or on another seat's name or points.
@@ -53,32 +66,36 @@ public sealed class TableHudClearanceTests
         rig.StartGame();
         app.WaitForControl(control => control is BidEntryControl { Visibility: ItemVisibility.Visible });
         app.Settle();
-        var stack = app.Controls.OfType<GameInfoBannerStackControl>().Single();
-        foreach (string text in g_banners)
-            stack.Enqueue(text, InfoDisplayTime.Normal);
-
-        int framesWithBanners = 0;
-        for (int frame = 0; frame < 600; frame++)
-        {
-            app.Step();
-            AssertNoSeatLiesOnText(app, $"At {width}x{height}, frame {frame}");
-            var banners = app.Controls.OfType<GameInfoBannerControl>().Where(Shows).Select(Visible).Where(HasArea).ToList();
-            if (banners.Count == 0)
-                continue;
-            framesWithBanners++;
-            // Two banners have faded in by then, and the first has not begun to fade out.
-            if (picture && frame == PictureFrame)
-                app.Screenshot($"table-banners-{width}x{height}");
-            foreach (var (what, rect) in KeepOut(app))
-            {
-                var covering = banners.FindIndex(banner => banner.Intersects(rect));
-                Assert.True(covering < 0, $"At {width}x{height}, frame {frame}: a banner at {(covering < 0 ? default : banners[covering])} covers {what} at {rect}");
-            }
-        }
+        int framesWithBanners = ShowBanners(app, $"At {width}x{height}", picture ? $"table-banners-{width}x{height}" : null);
         if (bannersFit)
             Assert.True(framesWithBanners > 60, "the banners showed");
         else
             Assert.Equal(0, framesWithBanners);
+    }
+
+    /// <summary>
+    /// The seats fly from the player's corner to their places as the table opens, and the banners about the first bids may
+    /// already show then: on a slow machine the bids come in while the seats still move. No banner may lie on a seat in any
+    /// frame of that flight.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Sizes))]
+    public void No_banner_covers_a_seat_in_any_frame_while_the_seats_fly_to_their_places(int width, int height)
+    {
+        using var rig = new MenuRig(width: width, height: height);
+        var app = rig.App;
+        app.Click("Start");
+        app.WaitFor<GameDifficultyActivity>();
+        app.ClickCommand("start");
+        app.WaitForControl(control => control is PlayerHudSlotControl slot && IsShown(slot));
+        var seats = SeatRects(app);
+
+        // They leave the corner as one stack, over each other's names, so only the banners are checked.
+        Assert.True(ShowBanners(app, $"At {width}x{height}", null, seatsInPlace: false) > 60, "the banners showed");
+        Assert.NotEqual(seats, SeatRects(app));
+
+        static List<PxRectangle> SeatRects(AppDriver app) =>
+            [.. app.Controls.OfType<PlayerHudSlotControl>().Where(IsShown).Select(UIHarness.ScreenRectOf)];
     }
 
     /// <summary>
@@ -158,6 +175,39 @@ public sealed class TableHudClearanceTests
         Assert.All(hand[..count], card => Assert.True(
             window.Contains(PxPoint2.Create((int)card.TopCentrePx.RawX, (int)card.TopCentrePx.RawY)) && height - card.TopCentrePx.RawY >= card.ExtentPx / 2,
             $"{card}"));
+    }
+
+    /// <summary>
+    /// Enqueues the banners of a round's bids and checks, in each of the next 600 frames, that none lies on what the player must
+    /// see, and, once the seats stand in their places, that none of them lies on the bids' text or another seat's; returns in how
+    /// many frames a banner showed.
+    /// </summary>
+    private static int ShowBanners(AppDriver app, string where, string? screenshot, bool seatsInPlace = true)
+    {
+        var stack = app.Controls.OfType<GameInfoBannerStackControl>().Single();
+        foreach (string text in g_banners)
+            stack.Enqueue(text, InfoDisplayTime.Normal);
+
+        int framesWithBanners = 0;
+        for (int frame = 0; frame < 600; frame++)
+        {
+            app.Step();
+            if (seatsInPlace)
+                AssertNoSeatLiesOnText(app, $"{where}, frame {frame}");
+            var banners = app.Controls.OfType<GameInfoBannerControl>().Where(Shows).Select(Visible).Where(HasArea).ToList();
+            if (banners.Count == 0)
+                continue;
+            framesWithBanners++;
+            // Two banners have faded in by then, and the first has not begun to fade out.
+            if (screenshot is not null && frame == PictureFrame)
+                app.Screenshot(screenshot);
+            foreach (var (what, rect) in KeepOut(app))
+            {
+                var covering = banners.FindIndex(banner => banner.Intersects(rect));
+                Assert.True(covering < 0, $"{where}, frame {frame}: a banner at {(covering < 0 ? default : banners[covering])} covers {what} at {rect}");
+            }
+        }
+        return framesWithBanners;
     }
 
     private static void AssertNoSeatLiesOnText(AppDriver app, string when)

@@ -13,6 +13,7 @@ namespace CardGame.GameUI.Client.View.Game.Ui3Overlay;
 public sealed class BannerLane : ClippingLargestLayout
 {
     private readonly List<PxRectangle> m_keepOutPx = [];
+    private readonly List<PxRectangle> m_sourcePx = [];
     private readonly List<PxRectangle> m_laneKeepOutPx = [];
     private readonly List<(int Top, int Bottom)> m_coveredRows = [];
     private (int Top, int Height) m_lanePx;
@@ -46,8 +47,28 @@ public sealed class BannerLane : ClippingLargestLayout
     /// <summary>The rows that the lane takes, from its own top, and their height: none while nothing is measured.</summary>
     public (int Top, int Height) LanePx => m_lanePx;
 
+    /// <summary>
+    /// Where the lane reads, each time it is arranged, what the notice must leave uncovered, in screen pixels. Read then, it is
+    /// where the frame being laid out puts the seats and the cards, not where the last frame put them: a seat that moves in
+    /// this frame is never drawn under a notice placed by its old place.
+    /// </summary>
+    public Action<List<PxRectangle>>? KeepOutSource { get; set; }
+
     /// <summary>What the banners must leave uncovered, in screen pixels; the lane follows it at the next layout.</summary>
     public void SetKeepOut(List<PxRectangle> keepOutPx)
+    {
+        if (TakeKeepOut(keepOutPx))
+            PropertyUpdated(UIPropertyTypeId.CustomLayout);
+    }
+
+    /// <summary>
+    /// Lays the lane out again in the layout pass under way, from its <see cref="KeepOutSource"/>: for the layout that places
+    /// what the lane keeps clear of, when it has placed it. The lane must come after that layout in the tree.
+    /// </summary>
+    public void FollowKeepOut() => MarkArrangeDirty();
+
+    /// <returns>Whether the rectangles differ from those the lane held.</returns>
+    private bool TakeKeepOut(List<PxRectangle> keepOutPx)
     {
         bool changed = false;
         int count = 0;
@@ -72,8 +93,7 @@ public sealed class BannerLane : ClippingLargestLayout
             changed = true;
             m_keepOutPx.RemoveRange(count, m_keepOutPx.Count - count);
         }
-        if (changed)
-            PropertyUpdated(UIPropertyTypeId.CustomLayout);
+        return changed;
     }
 
     /// <summary>
@@ -162,6 +182,12 @@ public sealed class BannerLane : ClippingLargestLayout
 
     protected override PxSize2D ArrangeOverride(PxSize2D finalSizePx)
     {
+        if (KeepOutSource is { } source)
+        {
+            m_sourcePx.Clear();
+            source(m_sourcePx);
+            TakeKeepOut(m_sourcePx);
+        }
         var (width, rowHeight) = (finalSizePx.RawWidth, finalSizePx.RawHeight);
         var originPx = CalcTopLeftCornerInScreenSpace();
         // The notice's own form first: the last layout may have left it measured in a narrower one.

@@ -16,6 +16,12 @@ public sealed partial class PlayAreaLayout
     private PxSize1D m_arrangedBannerStripPx;
     private readonly List<PxRectangle> m_seatsPx = [];
 
+    /// <summary>
+    /// Raised in each layout pass that places the children, once they are placed: what must keep clear of the seats, the cards
+    /// or the dialogs, and comes after this layout in the tree, can then follow them before the frame is drawn.
+    /// </summary>
+    public event Action? Arranged;
+
     public override void WinPostLayout(in AppTime time)
     {
         base.WinPostLayout(time);
@@ -79,6 +85,7 @@ public sealed partial class PlayAreaLayout
             m_uiSlideArmPending |= child.Data.Slide.IsSliding;
         }
 
+        Arranged?.Invoke();
         return finalSizePx;
     }
 

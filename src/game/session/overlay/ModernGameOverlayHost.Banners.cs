@@ -1,5 +1,6 @@
 using CardGame.GameUI.Client.View.Game;
 using CardGame.GameUI.Client.View.Game.Table;
+using CardGame.GameUI.Client.View.Game.Ui3Overlay;
 using KV.Base.MathEx.Pixel;
 using KV.UI3.Window;
 
@@ -13,10 +14,11 @@ public sealed partial class ModernGameOverlayHost
     private static readonly CardLocation[] g_seats = Enum.GetValues<CardLocation>();
 
     private readonly List<PxRectangle> m_bannerKeepOutPx = [];
+    private BannerLane[] m_bannerLanes = [];
 
     /// <summary>
     /// Tells the banner lanes, in screen pixels, where the seats' plates, the pile, the player's cards, the corner buttons and the
-    /// choices asked of the player lie.
+    /// choices asked of the player lie, so that what was shown or hidden since the last layout is followed in the next.
     /// </summary>
     public void KeepBannersClear()
     {
@@ -24,16 +26,39 @@ public sealed partial class ModernGameOverlayHost
             return;
 
         m_bannerKeepOutPx.Clear();
+        FillBannerKeepOut(tree, m_bannerKeepOutPx);
+        foreach (var lane in m_bannerLanes)
+            lane.SetKeepOut(m_bannerKeepOutPx);
+    }
+
+    /// <summary>
+    /// Has the notices' lanes read what they keep clear of as they are arranged, and arranged again whenever the play area
+    /// places its seats, cards and dialogs: a seat that moves is kept clear of in the frame in which it moves.
+    /// </summary>
+    private void FollowThePlayArea(OverlayRecord tree)
+    {
+        var lanes = m_bannerLanes = [tree.NotificationHolder.Lane, .. tree.NoticeLanes];
+        foreach (var lane in lanes)
+            lane.KeepOutSource = keepOutPx => FillBannerKeepOut(tree, keepOutPx);
+        tree.PlayAreaLayout.Arranged += () =>
+        {
+            foreach (var lane in lanes)
+                lane.FollowKeepOut();
+        };
+    }
+
+    private static void FillBannerKeepOut(OverlayRecord tree, List<PxRectangle> keepOutPx)
+    {
         var table = tree.PlayAreaLayout.TableScene;
         var frame = table.FrameTopLeftPx;
         foreach (var seat in g_seats)
-            m_bannerKeepOutPx.Add(PxRectangle.AddLocation(table.HudRectPx(seat), frame));
+            keepOutPx.Add(PxRectangle.AddLocation(table.HudRectPx(seat), frame));
         foreach (var slot in tree.PlayerHudHolder.Slots)
             AddShown(slot);
         foreach (var plate in tree.PlayerHudHolder.LabelComposites)
             AddShown(plate);
-        m_bannerKeepOutPx.Add(PxRectangle.AddLocation(table.PileRectPx, frame));
-        m_bannerKeepOutPx.Add(PxRectangle.AddLocation(table.HandBoundsPx(CardLocation.Bottom), frame));
+        keepOutPx.Add(PxRectangle.AddLocation(table.PileRectPx, frame));
+        keepOutPx.Add(PxRectangle.AddLocation(table.HandBoundsPx(CardLocation.Bottom), frame));
         // The corner buttons where they stand, also while faded out, so that nothing moves as they come and go.
         AddPlaced(tree.ButtonHolder.Avatar);
         AddPlaced(tree.ButtonHolder.ShowCards);
@@ -42,9 +67,6 @@ public sealed partial class ModernGameOverlayHost
             AddShown(tree.BidEntry.PlateHolder.Plate);
         if (tree.TrumpSuitPicker.Visibility == ItemVisibility.Visible)
             AddShown(tree.TrumpSuitPicker.PlateHolder.Plate);
-        tree.NotificationHolder.Lane.SetKeepOut(m_bannerKeepOutPx);
-        foreach (var lane in tree.NoticeLanes)
-            lane.SetKeepOut(m_bannerKeepOutPx);
 
         void AddShown(BaseWindow window)
         {
@@ -53,6 +75,6 @@ public sealed partial class ModernGameOverlayHost
         }
 
         void AddPlaced(BaseWindow window) =>
-            m_bannerKeepOutPx.Add(new(window.CalcTopLeftCornerInScreenSpace(), window.WinContentRectanglePx.Size));
+            keepOutPx.Add(new(window.CalcTopLeftCornerInScreenSpace(), window.WinContentRectanglePx.Size));
     }
 }

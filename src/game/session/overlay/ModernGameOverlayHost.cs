@@ -78,6 +78,7 @@ public sealed partial class ModernGameOverlayHost : IDisposable
             DebugGearButton = DebugSidebarBuilder.BuildGearButton(core, core.ExtendedResources);
             tree.ButtonHolder.TopRightColumn.AddChild(DebugGearButton.Collapsed());
         }
+        FollowThePlayArea(tree);
         return Tree = tree;
     }
 

@@ -138,6 +138,7 @@ internal sealed class OverlayBuilder(
     private void FillRoot(OverlayRecord overlay)
     {
         var adminLayer = new SafeMarginAwareLargestLayout(Context) { SafeMarginFlags = SafeMarginFlags.All }.Stretched();
+        // The notices' lanes come after the play area: they read where its seats stand in the pass that places them.
         overlay.OverlayLayer.Holding(
             Column((overlay.PlayAreaReserve, g_auto), (overlay.PlayAreaLayout, Star(1))),
             overlay.Content.Holding(overlay.NotificationHolder.Holder, overlay.ButtonHolder.Holder),
