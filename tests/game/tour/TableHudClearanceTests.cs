@@ -66,6 +66,10 @@ public sealed class TableHudClearanceTests
         rig.StartGame();
         app.WaitForControl(control => control is BidEntryControl { Visibility: ItemVisibility.Visible });
         app.Settle();
+        // The seats leave the player's corner as one stack, over each other's names, and a slow machine asks the player to bid
+        // before they land; the seats are checked where they stand, the banners in every frame of the flight by the test below.
+        var area = app.Controls.OfType<PlayAreaLayout>().Single();
+        app.Until(() => SeatsStand(app, area), text: "the seats stood in their places");
         int framesWithBanners = ShowBanners(app, $"At {width}x{height}", picture ? $"table-banners-{width}x{height}" : null);
         if (bannersFit)
             Assert.True(framesWithBanners > 60, "the banners showed");
@@ -208,6 +212,14 @@ public sealed class TableHudClearanceTests
             }
         }
         return framesWithBanners;
+    }
+
+    /// <summary>Whether each seat's icon stands at its own place at the table, not at the corner they leave from nor flying.</summary>
+    private static bool SeatsStand(AppDriver app, PlayAreaLayout area)
+    {
+        var slots = app.Controls.OfType<PlayerHudSlotControl>().Where(IsShown).ToList();
+        var anchors = slots.Select(slot => area.TryGetAnchorPoint(slot, out var anchor) ? anchor : (AnchorPoint?)null).ToList();
+        return slots.Count > 0 && slots.All(area.IsAtRest) && !anchors.Contains(null) && anchors.Distinct().Count() == slots.Count;
     }
 
     private static void AssertNoSeatLiesOnText(AppDriver app, string when)

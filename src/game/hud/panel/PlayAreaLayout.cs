@@ -108,6 +108,10 @@ public sealed partial class PlayAreaLayout : ComplexLayout<PlayAreaChildData>
         return isAnchored;
     }
 
+    /// <summary>Whether the child stands where the layout places it: placed once, and not moving to a new place.</summary>
+    public bool IsAtRest(UIElement element) => IndexOfChild(element) is >= 0 and var index
+        && Children[index].Data.Slide is { Initialized: true, IsReanchorPending: false, IsSliding: false };
+
     /// <summary>Where the child's centre comes to rest on the screen, whether or not it is sliding or dodging.</summary>
     public bool TryGetAnchorCenterScreenPx(UIElement element, out PxFloat2 rCentrePx)
     {
