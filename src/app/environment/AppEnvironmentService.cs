@@ -15,22 +15,36 @@ public sealed class AppEnvironmentService(ServiceContext context)
     private readonly IAppEnvironmentOverrideProvider? m_overrideProvider = context.Provider.TryGet<IAppEnvironmentOverrideProvider>();
     private AppVirtualResolutionOverride m_virtualResolutionOverride;
     private bool m_configured;
+    private WindowMetrics m_unmodifiedWindowMetrics;
+    private WindowMetrics m_currentWindowMetrics;
+    private AppVirtualResolutionConfig m_virtualResolutionConfig;
+    private DpThicknessF m_minSafeMarginDp;
 
-    public WindowMetrics CurrentWindowMetrics { get; private set; }
-    public WindowMetrics UnmodifiedWindowMetrics { get; private set; }
-    public AppVirtualResolutionConfig VirtualResolutionConfig { get; set => Configure(ref field, value); }
-    public DpThicknessF MinSafeMarginDp { get; set => Configure(ref field, value); }
+    public WindowMetrics CurrentWindowMetrics => m_currentWindowMetrics;
+    public WindowMetrics UnmodifiedWindowMetrics => m_unmodifiedWindowMetrics;
+
+    public AppVirtualResolutionConfig VirtualResolutionConfig
+    {
+        get => m_virtualResolutionConfig;
+        set => Configure(ref m_virtualResolutionConfig, value);
+    }
+
+    public DpThicknessF MinSafeMarginDp
+    {
+        get => m_minSafeMarginDp;
+        set => Configure(ref m_minSafeMarginDp, value);
+    }
 
     public WindowMetrics ApplyAppEnvironment(in WindowMetrics nativeMetrics)
     {
         var resolutionOverride = m_overrideProvider?.GetOverride().VirtualResolution ?? default;
-        if (!m_configured || nativeMetrics != UnmodifiedWindowMetrics || resolutionOverride != m_virtualResolutionOverride)
+        if (!m_configured || nativeMetrics != m_unmodifiedWindowMetrics || resolutionOverride != m_virtualResolutionOverride)
         {
-            (UnmodifiedWindowMetrics, m_virtualResolutionOverride, m_configured) = (nativeMetrics, resolutionOverride, true);
+            (m_unmodifiedWindowMetrics, m_virtualResolutionOverride, m_configured) = (nativeMetrics, resolutionOverride, true);
             Recalc();
         }
 
-        return CurrentWindowMetrics;
+        return m_currentWindowMetrics;
     }
 
     private void Configure<T>(ref T rSetting, T value)
@@ -50,9 +64,9 @@ public sealed class AppEnvironmentService(ServiceContext context)
         {
             AppVirtualResolutionOverrideMode.ForceEnabled => new AppVirtualResolutionConfig(m_virtualResolutionOverride.BaseSizeDp),
             AppVirtualResolutionOverrideMode.ForceDisabled => default,
-            _ => VirtualResolutionConfig,
+            _ => m_virtualResolutionConfig,
         };
-        CurrentWindowMetrics = new AppWindowMetricsResolver(config, MinSafeMarginDp).Resolve(UnmodifiedWindowMetrics);
+        m_currentWindowMetrics = new AppWindowMetricsResolver(config, m_minSafeMarginDp).Resolve(m_unmodifiedWindowMetrics);
     }
 }
 
