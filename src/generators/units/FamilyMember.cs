@@ -2,7 +2,10 @@ using Microsoft.CodeAnalysis;
 
 namespace KV.Generators.Units;
 
-/// <summary>What a struct's declaration tells its template: its fields, its unit (by its name) and its number (by its fields).</summary>
+/// <summary>
+/// What a struct's declaration tells its template: its fields, its unit (by its name) and its number (by its fields). A class tells
+/// only its name.
+/// </summary>
 internal sealed class FamilyMember
 {
     private static readonly string[] g_units = ["Px", "Dp", "Sp"];
@@ -36,6 +39,14 @@ internal sealed class FamilyMember
     public static FamilyMember From(INamedTypeSymbol type, string family)
     {
         var member = new FamilyMember(type, family);
+        if (!type.IsValueType)
+        {
+            // A class has no unit or number: its template knows only its name.
+            member.Placeholders["TSelf"] = member.Name;
+            member.Symbols.Add(member.Name);
+            return member;
+        }
+
         member.Components.AddRange(FieldsOf(type).Select(field => PublicName(field.Name)));
         if (FieldsOf(type).FirstOrDefault() is { } first)
         {
