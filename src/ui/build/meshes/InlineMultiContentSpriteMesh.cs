@@ -1,27 +1,13 @@
-using KV.Base.MathEx.Pixel;
+using KV.Base.MathEx;
 using KV.Graphics2.Sprite;
-using KV.UI3.Render.Base;
-using KV.UI3.Window.Control;
-using Ombrix.Vantor;
 
 namespace KV.UI3.Build.Control.Util;
 
 /// <summary>Owns the mesh of a patch with content cells. A mutable struct: keep it in a field that isn't read-only.</summary>
-public struct InlineMultiContentSpriteMesh
+[Family("SpriteMesh")]
+public partial struct InlineMultiContentSpriteMesh
 {
     private InlineSpriteMesh<IMultiContentSprite> m_mesh;
 
-    public readonly bool IsInitialized => m_mesh.IsInitialized;
-    public readonly bool IsValid => m_mesh.Mesh.IsValid;
-    public readonly MeshHandle Mesh => m_mesh.Mesh;
     public readonly IMultiContentSprite? Sprite => m_mesh.Sprite;
-    public readonly PxSize2D RenderSizePx => ControlValues.SizeOf(Sprite);
-
-    public void Init(IUIMeshManager meshManager, IMultiContentSprite? sprite) => m_mesh.Init(meshManager, sprite);
-
-    public bool SetSprite(IUIMeshManager meshManager, IMultiContentSprite? sprite) => m_mesh.SetSprite(meshManager, sprite);
-
-    public void Shutdown(IUIMeshManager meshManager) => m_mesh.Shutdown(meshManager);
-
-    public void FreeMesh(IUIMeshManager meshManager) => m_mesh.FreeMesh(meshManager);
 }
