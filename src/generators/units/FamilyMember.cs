@@ -4,7 +4,7 @@ namespace KV.Generators.Units;
 
 /// <summary>
 /// What a struct's declaration tells its template: its fields, its unit (by its name) and its number (by its fields). A class tells
-/// only its name.
+/// only its name and unit.
 /// </summary>
 internal sealed class FamilyMember
 {
@@ -41,8 +41,8 @@ internal sealed class FamilyMember
         var member = new FamilyMember(type, family);
         if (!type.IsValueType)
         {
-            // A class has no unit or number: its template knows only its name.
-            member.Placeholders["TSelf"] = member.Name;
+            // A class has no number: its template knows its name, with its type parameters, and the unit that the name gives.
+            member.Placeholders["TSelf"] = type.ToDisplayString(SymbolDisplayFormat.MinimallyQualifiedFormat);
             member.Symbols.Add(member.Name);
             return member;
         }

@@ -20,14 +20,14 @@ public class BasicLayout : AChildListLayout
 
     public void InsertChildAt(int index, UIElement element)
     {
-        ThrowIfDisposed();
+        WinState.ThrowIfDisposed(nameof(BasicLayout));
         m_children.Insert(WinState, this, index, element);
         OnPropertiesUpdated(UIPropertyTypeId.Content);
     }
 
     public override void ClearChildren()
     {
-        ThrowIfDisposed();
+        WinState.ThrowIfDisposed(nameof(BasicLayout));
         m_children.ClearChildren();
     }
 
@@ -35,7 +35,7 @@ public class BasicLayout : AChildListLayout
 
     public bool RemoveChildAt(int index)
     {
-        ThrowIfDisposed();
+        WinState.ThrowIfDisposed(nameof(BasicLayout));
         return m_children.RemoveAt(index);
     }
 
@@ -47,13 +47,5 @@ public class BasicLayout : AChildListLayout
         }
 
         base.Dispose(disposing);
-    }
-
-    private void ThrowIfDisposed()
-    {
-        if (WinState.IsDisposed)
-        {
-            throw new ObjectDisposedException(nameof(BasicLayout));
-        }
     }
 }

@@ -18,13 +18,13 @@ public abstract class ComplexLayout<TData> : AChildListLayout
 
     public override void ClearChildren()
     {
-        ThrowIfDisposed();
+        WinState.ThrowIfDisposed(nameof(ComplexLayout<>));
         m_children.ClearChildren();
     }
 
     public override bool RemoveChild(UIElement element)
     {
-        ThrowIfDisposed();
+        WinState.ThrowIfDisposed(nameof(ComplexLayout<>));
         return m_children.Remove(element);
     }
 
@@ -32,7 +32,7 @@ public abstract class ComplexLayout<TData> : AChildListLayout
 
     protected void DoAddChild(UIElement element, TData data)
     {
-        ThrowIfDisposed();
+        WinState.ThrowIfDisposed(nameof(ComplexLayout<>));
         m_children.Add(WinState, this, new ComplexUIElement<TData>(element, data));
     }
 
@@ -44,13 +44,5 @@ public abstract class ComplexLayout<TData> : AChildListLayout
         }
 
         base.Dispose(disposing);
-    }
-
-    private void ThrowIfDisposed()
-    {
-        if (WinState.IsDisposed)
-        {
-            throw new ObjectDisposedException(nameof(ComplexLayout<>));
-        }
     }
 }

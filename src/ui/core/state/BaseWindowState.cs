@@ -59,6 +59,15 @@ public partial struct BaseWindowState
 
     public readonly bool IsConsideredRunning => !IsDisposed;
 
+    /// <summary>Throws, naming the window's kind, once the window is disposed.</summary>
+    public readonly void ThrowIfDisposed(string windowKind)
+    {
+        if (IsDisposed)
+        {
+            throw new ObjectDisposedException(windowKind);
+        }
+    }
+
     public static Flag ExpandKeyboardEnable(Flag flag) => (flag & Flag.FocusScopeKeyboard) != 0 ? flag | Flag.KeyboardInput : flag;
 
     public static Flag ExpandKeyboardDisable(Flag flag) =>
