@@ -30,7 +30,7 @@ internal sealed class FamilyMember
     /// <summary>The fields in order, under their public names: <c>m_width</c> is <c>Width</c>.</summary>
     public List<string> Components { get; } = [];
 
-    /// <summary>The preprocessor symbols that are defined for this type.</summary>
+    /// <summary>The preprocessor symbols that are defined for this type, <c>HasWidth</c> for a field <c>Width</c> among them.</summary>
     public List<string> Symbols { get; } = [];
 
     /// <summary>The type that each placeholder stands for.</summary>
@@ -48,6 +48,7 @@ internal sealed class FamilyMember
         }
 
         member.Components.AddRange(FieldsOf(type).Select(field => PublicName(field.Name)));
+        member.Symbols.AddRange(member.Components.Select(name => $"Has{name}"));
         if (FieldsOf(type).FirstOrDefault() is { } first)
         {
             member.BindField(first.Type);

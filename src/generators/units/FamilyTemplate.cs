@@ -15,8 +15,8 @@ namespace KV.Generators.Units;
 /// <c>TScalar</c> and <c>TScalarSize</c> the unit-less ones; <c>TRoom</c> and <c>TRest</c> (and their <c>2D</c> forms) the available
 /// size and value, and <c>TRaw</c> the plain number that those are made from. A generic field adds its type parameters.</item>
 /// <item>A name that ends in <c>Unit</c> ends in Px, Dp or Sp instead, and <c>$unit</c> is px, dp or sp.</item>
-/// <item><c>#if</c> knows the struct's name, its unit (PX, DP, SP, UNITLESS) and its number (INT, UINT, USHORT, FLOAT, DOUBLE;
-/// INTEGER or REAL; SIGNED or UNSIGNED).</item>
+/// <item><c>#if</c> knows the struct's name, its unit (PX, DP, SP, UNITLESS), its number (INT, UINT, USHORT, FLOAT, DOUBLE;
+/// INTEGER or REAL; SIGNED or UNSIGNED) and its fields (<c>HasWidth</c> where it has one named <c>Width</c>).</item>
 /// </list>
 /// </summary>
 internal static class FamilyTemplate

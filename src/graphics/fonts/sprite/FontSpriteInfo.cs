@@ -7,7 +7,8 @@ using KV.Graphics2.Sprite.Material;
 namespace KV.Graphics2.Sprite.Info;
 
 /// <summary>A font of an atlas with the material that draws its glyphs.</summary>
-public readonly record struct FontSpriteInfo : ISpriteInfo<FontSpriteInfo>
+[Family("SpriteInfo")]
+public readonly partial record struct FontSpriteInfo : ISpriteInfo<FontSpriteInfo>
 {
     public readonly SpriteMaterialInfo MaterialInfo;
     public readonly CoreFontInfo FontInfo;
@@ -26,16 +27,8 @@ public readonly record struct FontSpriteInfo : ISpriteInfo<FontSpriteInfo>
         RenderInfo = Scale(RenderInfo.Font, unitConverter);
     }
 
-    public bool IsValid => MaterialInfo.IsValid;
-
-    public SpriteMaterials Materials => new(MaterialInfo);
-
-    public FontSpriteInfo Rescale(in UnitConverter unitConverter) => new(this, unitConverter);
-
     public static DpValueF CalcEmSizeDp(float emSizePx, uint imageDpi) =>
         imageDpi != 0 ? new((float)UnitConverter.BaseDpi / imageDpi * emSizePx) : throw new ArgumentException("imageDpi can not be zero");
-
-    public override int GetHashCode() => MaterialInfo.GetHashCode() ^ FontInfo.GetHashCode() ^ RenderInfo.GetHashCode();
 
     private static RenderFontInfo Scale(TextureFont font, in UnitConverter unitConverter)
     {

@@ -6,7 +6,8 @@ using KV.Graphics2.Sprite.Material;
 namespace KV.Graphics2.Sprite.Info;
 
 /// <summary>An untrimmed image with one material.</summary>
-public readonly record struct BasicImageSpriteInfo : ISpriteInfo<BasicImageSpriteInfo>
+[Family("SpriteInfo")]
+public readonly partial record struct BasicImageSpriteInfo : ISpriteInfo<BasicImageSpriteInfo>
 {
     public readonly SpriteMaterialInfo MaterialInfo;
     public readonly CoreBasicImageInfo ImageInfo;
@@ -28,13 +29,4 @@ public readonly record struct BasicImageSpriteInfo : ISpriteInfo<BasicImageSprit
         this = SpriteInfoChecks.Info(info);
         RenderInfo = ImageRecords.Scale(RenderInfo, ImageInfo.ExtentPx, ImageDpi, unitConverter);
     }
-
-    public bool IsValid => MaterialInfo.IsValid;
-
-    public SpriteMaterials Materials => new(MaterialInfo);
-
-    public BasicImageSpriteInfo Rescale(in UnitConverter unitConverter) => new(this, unitConverter);
-
-    public override int GetHashCode() =>
-        MaterialInfo.GetHashCode() ^ ImageInfo.GetHashCode() ^ ImageDpi.GetHashCode() ^ RenderInfo.GetHashCode();
 }

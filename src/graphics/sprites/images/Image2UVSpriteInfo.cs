@@ -6,7 +6,8 @@ using KV.Graphics2.Sprite.Material;
 namespace KV.Graphics2.Sprite.Info;
 
 /// <summary>A trimmed and an untrimmed image of one atlas page. Each is rounded to a density on its own.</summary>
-public readonly record struct Image2UVSpriteInfo : ISpriteInfo<Image2UVSpriteInfo>
+[Family("SpriteInfo")]
+public readonly partial record struct Image2UVSpriteInfo : ISpriteInfo<Image2UVSpriteInfo>
 {
     public readonly SpriteMaterialInfo MaterialInfo;
     public readonly CoreImageInfo ImageInfo0;
@@ -33,14 +34,4 @@ public readonly record struct Image2UVSpriteInfo : ISpriteInfo<Image2UVSpriteInf
         RenderInfo0 = ImageRecords.Scale(RenderInfo0, ImageInfo0, ImageDpi, unitConverter);
         RenderInfo1 = ImageRecords.Scale(RenderInfo1, ImageInfo1.ExtentPx, ImageDpi, unitConverter);
     }
-
-    public bool IsValid => MaterialInfo.IsValid;
-
-    public SpriteMaterials Materials => new(MaterialInfo);
-
-    public Image2UVSpriteInfo Rescale(in UnitConverter unitConverter) => new(this, unitConverter);
-
-    public override int GetHashCode() =>
-        MaterialInfo.GetHashCode() ^ ImageInfo0.GetHashCode() ^ ImageInfo1.GetHashCode() ^ ImageDpi.GetHashCode()
-        ^ RenderInfo0.GetHashCode() ^ RenderInfo1.GetHashCode();
 }

@@ -6,7 +6,8 @@ using KV.Graphics2.Sprite.Material;
 namespace KV.Graphics2.Sprite.Info;
 
 /// <summary>An image whose transparent border may have been trimmed away, with one material.</summary>
-public readonly record struct ImageSpriteInfo : ISpriteInfo<ImageSpriteInfo>
+[Family("SpriteInfo")]
+public readonly partial record struct ImageSpriteInfo : ISpriteInfo<ImageSpriteInfo>
 {
     public readonly SpriteMaterialInfo MaterialInfo;
     public readonly CoreImageInfo ImageInfo;
@@ -29,13 +30,4 @@ public readonly record struct ImageSpriteInfo : ISpriteInfo<ImageSpriteInfo>
         this = SpriteInfoChecks.Info(info);
         RenderInfo = ImageRecords.Scale(RenderInfo, ImageInfo, ImageDpi, unitConverter);
     }
-
-    public bool IsValid => MaterialInfo.IsValid;
-
-    public SpriteMaterials Materials => new(MaterialInfo);
-
-    public ImageSpriteInfo Rescale(in UnitConverter unitConverter) => new(this, unitConverter);
-
-    public override int GetHashCode() =>
-        MaterialInfo.GetHashCode() ^ ImageInfo.GetHashCode() ^ ImageDpi.GetHashCode() ^ RenderInfo.GetHashCode();
 }

@@ -6,7 +6,8 @@ using KV.Graphics2.Sprite.Material;
 namespace KV.Graphics2.Sprite.Info;
 
 /// <summary>An untrimmed image with an opaque and a transparent material.</summary>
-public readonly record struct OptimizedBasicImageSpriteInfo : ISpriteInfo<OptimizedBasicImageSpriteInfo>
+[Family("SpriteInfo")]
+public readonly partial record struct OptimizedBasicImageSpriteInfo : ISpriteInfo<OptimizedBasicImageSpriteInfo>
 {
     public readonly SpriteMaterialInfo OpaqueMaterialInfo;
     public readonly SpriteMaterialInfo TransparentMaterialInfo;
@@ -30,14 +31,4 @@ public readonly record struct OptimizedBasicImageSpriteInfo : ISpriteInfo<Optimi
         this = SpriteInfoChecks.Info(info);
         RenderInfo = ImageRecords.Scale(RenderInfo, ImageInfo.ExtentPx, ImageDpi, unitConverter);
     }
-
-    public bool IsValid => OpaqueMaterialInfo.IsValid;
-
-    public SpriteMaterials Materials => new(OpaqueMaterialInfo, TransparentMaterialInfo);
-
-    public OptimizedBasicImageSpriteInfo Rescale(in UnitConverter unitConverter) => new(this, unitConverter);
-
-    public override int GetHashCode() =>
-        OpaqueMaterialInfo.GetHashCode() ^ TransparentMaterialInfo.GetHashCode() ^ ImageInfo.GetHashCode() ^ ImageDpi.GetHashCode()
-        ^ RenderInfo.GetHashCode();
 }

@@ -6,7 +6,8 @@ using KV.Graphics2.Sprite.Material;
 namespace KV.Graphics2.Sprite.Info;
 
 /// <summary>Two trimmed images of one atlas page. Each is rounded to a density on its own.</summary>
-public readonly record struct TwoImageSpriteInfo : ISpriteInfo<TwoImageSpriteInfo>
+[Family("SpriteInfo")]
+public readonly partial record struct TwoImageSpriteInfo : ISpriteInfo<TwoImageSpriteInfo>
 {
     public readonly SpriteMaterialInfo MaterialInfo;
     public readonly CoreImageInfo ImageInfo0;
@@ -35,14 +36,4 @@ public readonly record struct TwoImageSpriteInfo : ISpriteInfo<TwoImageSpriteInf
         RenderInfo0 = ImageRecords.Scale(RenderInfo0, ImageInfo0, ImageDpi, unitConverter);
         RenderInfo1 = ImageRecords.Scale(RenderInfo1, ImageInfo1, ImageDpi, unitConverter);
     }
-
-    public bool IsValid => MaterialInfo.IsValid;
-
-    public SpriteMaterials Materials => new(MaterialInfo);
-
-    public TwoImageSpriteInfo Rescale(in UnitConverter unitConverter) => new(this, unitConverter);
-
-    public override int GetHashCode() =>
-        MaterialInfo.GetHashCode() ^ ImageInfo0.GetHashCode() ^ ImageInfo1.GetHashCode() ^ ImageDpi.GetHashCode()
-        ^ RenderInfo0.GetHashCode() ^ RenderInfo1.GetHashCode();
 }

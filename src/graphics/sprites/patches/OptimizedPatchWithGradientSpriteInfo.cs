@@ -8,6 +8,7 @@ using KV.Graphics2.TextureCoordinates;
 namespace KV.Graphics2.Sprite.Info;
 
 /// <summary>An optimized patch whose lines also sample a gradient image, across one unbroken group of spans on each axis.</summary>
+[Family("SpriteInfo")]
 public readonly partial record struct OptimizedPatchWithGradientSpriteInfo : ISpriteInfo<OptimizedPatchWithGradientSpriteInfo>
 {
     public readonly SpriteMaterialInfo OpaqueMaterialInfo;
@@ -58,12 +59,6 @@ public readonly partial record struct OptimizedPatchWithGradientSpriteInfo : ISp
             unitConverter.CalcScaledPxThickness(ImageInfo.TrimMarginPx, ImageDpi),
             patch);
     }
-
-    public bool IsValid => OpaqueMaterialInfo.IsValid;
-
-    public SpriteMaterials Materials => new(OpaqueMaterialInfo, TransparentMaterialInfo);
-
-    public OptimizedPatchWithGradientSpriteInfo Rescale(in UnitConverter unitConverter) => new(this, unitConverter);
 
     // The overlay takes no part: all that it changes in the picture is in the texture coordinates.
     public bool Equals(OptimizedPatchWithGradientSpriteInfo other) =>

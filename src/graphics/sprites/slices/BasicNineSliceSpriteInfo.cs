@@ -7,7 +7,8 @@ using KV.Graphics2.TextureCoordinates;
 namespace KV.Graphics2.Sprite.Info;
 
 /// <summary>An untrimmed nine-slice image with one material.</summary>
-public readonly record struct BasicNineSliceSpriteInfo : ISpriteInfo<BasicNineSliceSpriteInfo>
+[Family("SpriteInfo")]
+public readonly partial record struct BasicNineSliceSpriteInfo : ISpriteInfo<BasicNineSliceSpriteInfo>
 {
     public readonly SpriteMaterialInfo MaterialInfo;
     public readonly CoreBasicNineSliceInfo ImageInfo;
@@ -42,18 +43,9 @@ public readonly record struct BasicNineSliceSpriteInfo : ISpriteInfo<BasicNineSl
             unitConverter.CalcScaledPxThickness(ImageInfo.ContentMarginPx, ImageDpi));
     }
 
-    public bool IsValid => MaterialInfo.IsValid;
-
-    public SpriteMaterials Materials => new(MaterialInfo);
-
-    public BasicNineSliceSpriteInfo Rescale(in UnitConverter unitConverter) => new(this, unitConverter);
-
     public static NineSliceTextureCoord CalcTextureArea(
         ITextureCoordHelper textureCoordHelper, in SpriteMaterialInfo spriteMaterialInfo, in PxRectangleU imageRectanglePx,
         in PxThicknessU nineSlicePx, string debugName) =>
         NineSliceRecords.TextureArea(
             textureCoordHelper, spriteMaterialInfo, imageRectanglePx, nineSlicePx, "not a valid basic nine-slice texture");
-
-    public override int GetHashCode() =>
-        MaterialInfo.GetHashCode() ^ ImageInfo.GetHashCode() ^ ImageDpi.GetHashCode() ^ RenderInfo.GetHashCode();
 }

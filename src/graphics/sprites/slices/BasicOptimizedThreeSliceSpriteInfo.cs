@@ -8,7 +8,8 @@ using KV.Graphics2.TextureCoordinates;
 namespace KV.Graphics2.Sprite.Info;
 
 /// <summary>An untrimmed image that is cut in three along its width, with an opaque and a transparent material.</summary>
-public readonly record struct BasicOptimizedThreeSliceSpriteInfo : ISpriteInfo<BasicOptimizedThreeSliceSpriteInfo>
+[Family("SpriteInfo")]
+public readonly partial record struct BasicOptimizedThreeSliceSpriteInfo : ISpriteInfo<BasicOptimizedThreeSliceSpriteInfo>
 {
     public readonly SpriteMaterialInfo OpaqueMaterialInfo;
     public readonly SpriteMaterialInfo TransparentMaterialInfo;
@@ -52,18 +53,8 @@ public readonly record struct BasicOptimizedThreeSliceSpriteInfo : ISpriteInfo<B
             unitConverter.CalcScaledPxThickness1D(ImageInfo.ContentMarginPx, ImageDpi));
     }
 
-    public bool IsValid => OpaqueMaterialInfo.IsValid;
-
-    public SpriteMaterials Materials => new(OpaqueMaterialInfo, TransparentMaterialInfo);
-
-    public BasicOptimizedThreeSliceSpriteInfo Rescale(in UnitConverter unitConverter) => new(this, unitConverter);
-
     public static ThreeSliceTextureCoord CalcTextureCoordThreeSlice(
         ITextureCoordHelper helper, in SpriteMaterialInfo material, in PxRectangleU imagePx, PxThickness1DU threeSlicePx,
         string debugName) =>
         ThreeSliceRecords.TextureArea(helper, material, imagePx, threeSlicePx, debugName);
-
-    public override int GetHashCode() =>
-        OpaqueMaterialInfo.GetHashCode() ^ TransparentMaterialInfo.GetHashCode() ^ ThreeSliceInfo.GetHashCode() ^ ImageInfo.GetHashCode()
-        ^ ImageDpi.GetHashCode() ^ RenderInfo.GetHashCode() ^ RenderThreeSliceInfo.GetHashCode();
 }

@@ -7,7 +7,8 @@ using KV.Graphics2.TextureCoordinates;
 namespace KV.Graphics2.Sprite.Info;
 
 /// <summary>A trimmed nine-slice image with one material. The trim may only cut into the fixed borders.</summary>
-public readonly record struct NineSliceSpriteInfo : ISpriteInfo<NineSliceSpriteInfo>
+[Family("SpriteInfo")]
+public readonly partial record struct NineSliceSpriteInfo : ISpriteInfo<NineSliceSpriteInfo>
 {
     public readonly SpriteMaterialInfo MaterialInfo;
     public readonly CoreNineSliceInfo ImageInfo;
@@ -32,12 +33,6 @@ public readonly record struct NineSliceSpriteInfo : ISpriteInfo<NineSliceSpriteI
         RenderInfo = new(RenderInfo.TextureArea, NineSliceRecords.Scale(ImageInfo, ImageDpi, unitConverter));
     }
 
-    public bool IsValid => MaterialInfo.IsValid;
-
-    public SpriteMaterials Materials => new(MaterialInfo);
-
-    public NineSliceSpriteInfo Rescale(in UnitConverter unitConverter) => new(this, unitConverter);
-
     public static PxThicknessU CalcTrimmedNineSlice(in PxThicknessU nineSlicePx, in PxThicknessU imageTrimMarginPx) =>
         NineSliceRecords.TrimBorders(nineSlicePx, imageTrimMarginPx);
 
@@ -50,7 +45,4 @@ public readonly record struct NineSliceSpriteInfo : ISpriteInfo<NineSliceSpriteI
         ITextureCoordHelper helper, in SpriteMaterialInfo material, in PxRectangleU imagePx, in PxThicknessU nineSlicePx,
         string debugName) =>
         CalcTextureCoordNineSlice(helper, material, imagePx, nineSlicePx, debugName);
-
-    public override int GetHashCode() =>
-        MaterialInfo.GetHashCode() ^ ImageInfo.GetHashCode() ^ ImageDpi.GetHashCode() ^ RenderInfo.GetHashCode();
 }

@@ -8,7 +8,8 @@ using KV.Graphics2.TextureCoordinates;
 namespace KV.Graphics2.Sprite.Info;
 
 /// <summary>A trimmed nine-slice image whose cells are divided between an opaque and a transparent material.</summary>
-public readonly record struct OptimizedNineSliceSpriteInfo : ISpriteInfo<OptimizedNineSliceSpriteInfo>
+[Family("SpriteInfo")]
+public readonly partial record struct OptimizedNineSliceSpriteInfo : ISpriteInfo<OptimizedNineSliceSpriteInfo>
 {
     public readonly SpriteMaterialInfo OpaqueMaterialInfo;
     public readonly SpriteMaterialInfo TransparentMaterialInfo;
@@ -36,12 +37,6 @@ public readonly record struct OptimizedNineSliceSpriteInfo : ISpriteInfo<Optimiz
         RenderInfo = new(RenderInfo.TextureArea, RenderInfo.Flags, NineSliceRecords.Scale(ImageInfo, ImageDpi, unitConverter));
     }
 
-    public bool IsValid => OpaqueMaterialInfo.IsValid;
-
-    public SpriteMaterials Materials => new(OpaqueMaterialInfo, TransparentMaterialInfo);
-
-    public OptimizedNineSliceSpriteInfo Rescale(in UnitConverter unitConverter) => new(this, unitConverter);
-
     public static PxThicknessU CalcTrimmedNineSlice(in PxThicknessU nineSlicePx, in PxThicknessU imageTrimMarginPx) =>
         NineSliceSpriteInfo.CalcTrimmedNineSlice(nineSlicePx, imageTrimMarginPx);
 
@@ -54,8 +49,4 @@ public readonly record struct OptimizedNineSliceSpriteInfo : ISpriteInfo<Optimiz
         ITextureCoordHelper helper, in SpriteMaterialInfo material, in PxRectangleU imagePx, in PxThicknessU nineSlicePx,
         string debugName) =>
         NineSliceSpriteInfo.CalcTextureArea(helper, material, imagePx, nineSlicePx, debugName);
-
-    public override int GetHashCode() =>
-        OpaqueMaterialInfo.GetHashCode() ^ TransparentMaterialInfo.GetHashCode() ^ ImageInfo.GetHashCode() ^ ImageDpi.GetHashCode()
-        ^ RenderInfo.GetHashCode();
 }

@@ -8,7 +8,8 @@ using KV.Graphics2.TextureCoordinates;
 namespace KV.Graphics2.Sprite.Info;
 
 /// <summary>A trimmed image that is cut in three along its width. At the two ends, the trim may only cut into the fixed regions.</summary>
-public readonly record struct OptimizedThreeSliceSpriteInfo : ISpriteInfo<OptimizedThreeSliceSpriteInfo>
+[Family("SpriteInfo")]
+public readonly partial record struct OptimizedThreeSliceSpriteInfo : ISpriteInfo<OptimizedThreeSliceSpriteInfo>
 {
     public readonly SpriteMaterialInfo OpaqueMaterialInfo;
     public readonly SpriteMaterialInfo TransparentMaterialInfo;
@@ -58,12 +59,6 @@ public readonly record struct OptimizedThreeSliceSpriteInfo : ISpriteInfo<Optimi
                 extentPx, trimPx, ImageInfo.TrimmedThreeSlicePx, ImageInfo.ContentMarginPx, ImageDpi));
     }
 
-    public bool IsValid => OpaqueMaterialInfo.IsValid;
-
-    public SpriteMaterials Materials => new(OpaqueMaterialInfo, TransparentMaterialInfo);
-
-    public OptimizedThreeSliceSpriteInfo Rescale(in UnitConverter unitConverter) => new(this, unitConverter);
-
     public static PxThickness1DU CalcTrimmedThreeSlice(PxThickness1DU threeSlicePx, in PxThicknessU imageTrimMarginPx, string debugName) =>
         threeSlicePx.RawNear >= imageTrimMarginPx.RawLeft && threeSlicePx.RawFar >= imageTrimMarginPx.RawRight
             ? PxThickness1DU.Create(threeSlicePx.RawNear - imageTrimMarginPx.RawLeft, threeSlicePx.RawFar - imageTrimMarginPx.RawRight)
@@ -74,8 +69,4 @@ public readonly record struct OptimizedThreeSliceSpriteInfo : ISpriteInfo<Optimi
         ITextureCoordHelper helper, in SpriteMaterialInfo material, in PxRectangleU imagePx, PxThickness1DU threeSlicePx,
         string debugName) =>
         ThreeSliceRecords.TextureArea(helper, material, imagePx, threeSlicePx, debugName);
-
-    public override int GetHashCode() =>
-        OpaqueMaterialInfo.GetHashCode() ^ TransparentMaterialInfo.GetHashCode() ^ ThreeSliceInfo.GetHashCode() ^ ImageInfo.GetHashCode()
-        ^ ImageDpi.GetHashCode() ^ RenderInfo.GetHashCode() ^ RenderThreeSliceInfo.GetHashCode();
 }
