@@ -11,6 +11,26 @@ namespace KV.CardLayout.Core2.Explorer;
 public static class CardRunGizmoDrawer
 {
     public static readonly GizmoColour StarvationColour = new(1, 0.2f, 0.18f, 1);
+    public static readonly GizmoColour WindowColour = new(0.45f, 0.9f, 0.55f, 1);
+
+    /// <summary>
+    /// Begins an explorer's drawing of an element that was given <paramref name="finalPx"/> for a floor of <paramref name="floorPx"/>:
+    /// the view that the display asks for, with the element's corner at the origin or its centre there as the window asks, the window's
+    /// frame where the display shows it, and where the element was starved. The offset is the element's corner.
+    /// </summary>
+    public static PxGizmoView BeginElement(
+        DisplayAuthoring display, WindowAuthoring window, PxSize2D finalPx, PxSize2D floorPx, out PxFloat2 offsetPx)
+    {
+        offsetPx = window.CentreOnOrigin ? PxFloat2.Create(-finalPx.RawWidth * 0.5f, -finalPx.RawHeight * 0.5f) : PxFloat2.Zero;
+        PxGizmoView view = display.ClipToScreen ? new(display.GizmoScale, offsetPx, finalPx) : new(display.GizmoScale);
+        if (display.ShowWindow)
+        {
+            DrawFrame(view.Unclipped, finalPx, offsetPx, WindowColour);
+        }
+
+        DrawStarvation(view, finalPx, floorPx, offsetPx);
+        return view;
+    }
 
     public static void DrawCard(
         in PxGizmoView view, in DrawPosition card, float cardLengthPx, GizmoColour leadingColour, GizmoColour trailingColour)

@@ -17,7 +17,7 @@ public sealed class PlayerMatExplorer
 {
     public const string ResetToDefaultsCommand = "Reset to Defaults";
 
-    public static readonly GizmoColour WindowColour = new(0.45f, 0.9f, 0.55f, 1);
+    public static readonly GizmoColour WindowColour = CardRunGizmoDrawer.WindowColour;
     public static readonly GizmoColour TricksLeading = new(0.6f, 0.66f, 0.72f, 1);
     public static readonly GizmoColour TricksTrailing = new(0.18f, 0.2f, 0.24f, 1);
     public static readonly GizmoColour HandMisfitLeading = new(0.8f, 0.4f, 0.36f, 1);
@@ -251,16 +251,7 @@ public sealed class PlayerMatExplorer
     private void Draw(PlayerMat mat, PxSize2D finalPx, in PxDesiredSize2DRange desired)
     {
         DisplayAuthoring display = Display!;
-        PxFloat2 offset = Window!.CentreOnOrigin
-            ? PxFloat2.Create(-finalPx.RawWidth * 0.5f, -finalPx.RawHeight * 0.5f)
-            : PxFloat2.Zero;
-        PxGizmoView view = display.ClipToScreen ? new(display.GizmoScale, offset, finalPx) : new(display.GizmoScale);
-        if (display.ShowWindow)
-        {
-            DrawFrame(view.Unclipped, finalPx, offset, WindowColour);
-        }
-
-        DrawStarvation(view, finalPx, desired.Min, offset);
+        PxGizmoView view = BeginElement(display, Window!, finalPx, desired.Min, out PxFloat2 offset);
         EnsureBuffers(mat);
         ReadOnlySpan<DrawPosition> tricks = m_tricksBuffer.AsSpan(0, mat.ExtractTricksDrawLocation(offset, m_tricksBuffer));
         ReadOnlySpan<DrawPosition> hand = m_handBuffer.AsSpan(0, mat.ExtractHandDrawLocation(offset, m_handBuffer));

@@ -11,7 +11,7 @@ namespace KV.CardLayout.Core2.Explorer;
 // The table as gizmo lines: the window, what was starved, every run, the seats' and runs' rectangles, the HUDs and the slots.
 public sealed partial class GameSceneExplorer
 {
-    public static readonly GizmoColour WindowColour = new(0.45f, 0.9f, 0.55f, 1);
+    public static readonly GizmoColour WindowColour = CardRunGizmoDrawer.WindowColour;
     public static readonly GizmoColour TricksLeading = new(0.45f, 0.52f, 0.6f, 1);
     public static readonly GizmoColour TricksTrailing = new(0.18f, 0.2f, 0.24f, 1);
     public static readonly GizmoColour SouthHandLeading = new(0.94f, 0.94f, 0.94f, 1);
@@ -52,16 +52,7 @@ public sealed partial class GameSceneExplorer
     private void Draw(MasterGameScene master, GameScene scene, PxSize2D finalPx, in PxDesiredSize2DRange desired)
     {
         DisplayAuthoring display = Display!;
-        PxFloat2 offset = Window!.CentreOnOrigin
-            ? PxFloat2.Create(-finalPx.RawWidth * 0.5f, -finalPx.RawHeight * 0.5f)
-            : PxFloat2.Zero;
-        PxGizmoView view = display.ClipToScreen ? new(display.GizmoScale, offset, finalPx) : new(display.GizmoScale);
-        if (display.ShowWindow)
-        {
-            DrawFrame(view.Unclipped, finalPx, offset, WindowColour);
-        }
-
-        DrawStarvation(view, finalPx, desired.Min, offset);
+        PxGizmoView view = BeginElement(display, Window!, finalPx, desired.Min, out PxFloat2 offset);
         PxFloat2 sceneAt = At(offset, scene.ContentRectPx.Location);
         DrawStarvedSeats(view, sceneAt, scene);
         EnsureBuffers(scene);
