@@ -1,3 +1,4 @@
+using KV.Base.MathEx;
 using KV.Base.MathEx.Pixel;
 using KV.Graphics2;
 using KV.UI3.Build.Control.Util;
@@ -7,18 +8,13 @@ using KV.UI3.Window.Control;
 namespace KV.UI3.Build.Control;
 
 /// <summary>A row of stars, drawn as copies of one mesh.</summary>
-public class RatingImage : RatingImageBase
+[Family("ImageMesh")]
+public partial class RatingImage : RatingImageBase
 {
     private InlineSizedSpriteMesh m_image = new(MAX_RATING);
 
     public RatingImage(UIElementContext context)
         : base(context) => EnableFlag(Flag.WinInit | Flag.Draw);
-
-    public override void WinInit()
-    {
-        base.WinInit();
-        m_image.Init(MeshManager, Content);
-    }
 
     public override void WinDraw(in UIDrawContext uiDrawContext, in DrawContext drawContext)
     {
@@ -31,25 +27,5 @@ public class RatingImage : RatingImageBase
         }
 
         uiDrawContext.CommandBuffer.EndComplexDraw(ref stars, m_image.Mesh, drawContext.Clip);
-    }
-
-    protected override void OnPropertiesUpdated(UIPropertyTypeId kinds)
-    {
-        if (kinds.IsFlagged(UIPropertyTypeId.Sprite))
-        {
-            m_image.SetSprite(MeshManager, Content);
-        }
-
-        base.OnPropertiesUpdated(kinds);
-    }
-
-    protected override void Dispose(bool disposing)
-    {
-        if (disposing)
-        {
-            m_image.Shutdown(MeshManager);
-        }
-
-        base.Dispose(disposing);
     }
 }

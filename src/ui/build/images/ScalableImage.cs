@@ -1,3 +1,4 @@
+using KV.Base.MathEx;
 using KV.Base.MathEx.Pixel;
 using KV.Graphics2;
 using KV.Graphics2.Sprite;
@@ -8,6 +9,7 @@ using KV.UI3.Window;
 namespace KV.UI3.Build.Control;
 
 /// <summary>An image that can be zoomed about its centre without changing the layout.</summary>
+[Family("ImageMesh")]
 public partial class ScalableImage : UIElement
 {
     public const float NeutralScale = 1;
@@ -26,12 +28,6 @@ public partial class ScalableImage : UIElement
     [UIDependencyProperty(UIPropertyTypeId.CustomDraw, DefaultValue = NeutralScale, EqualityMember = nameof(AreClose))]
     public partial float RenderScale { get; set; }
 
-    public override void WinInit()
-    {
-        base.WinInit();
-        m_image.Init(MeshManager, Content);
-    }
-
     public override void WinDraw(in UIDrawContext uiDrawContext, in DrawContext drawContext)
     {
         base.WinDraw(uiDrawContext, drawContext);
@@ -43,24 +39,4 @@ public partial class ScalableImage : UIElement
     }
 
     protected override PxSize2D MeasureOverride(PxAvailableSize availableSizePx) => m_image.RenderSizePx;
-
-    protected override void OnPropertiesUpdated(UIPropertyTypeId kinds)
-    {
-        if (kinds.IsFlagged(UIPropertyTypeId.Sprite))
-        {
-            m_image.SetSprite(MeshManager, Content);
-        }
-
-        base.OnPropertiesUpdated(kinds);
-    }
-
-    protected override void Dispose(bool disposing)
-    {
-        if (disposing)
-        {
-            m_image.Shutdown(MeshManager);
-        }
-
-        base.Dispose(disposing);
-    }
 }

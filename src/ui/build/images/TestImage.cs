@@ -1,3 +1,4 @@
+using KV.Base.MathEx;
 using KV.Base.MathEx.Pixel;
 using KV.Graphics2;
 using KV.UI3.Build.Control.Util;
@@ -7,7 +8,8 @@ using KV.UI3.Window.Control;
 namespace KV.UI3.Build.Control.Test;
 
 /// <summary>Draws a sprite by one fixed kind of command, for looking into the renderer.</summary>
-public class TestImage : ImageBase
+[Family("ImageMesh")]
+public partial class TestImage : ImageBase
 {
     private readonly DrawMode m_drawMode;
     private InlineSizedSpriteMesh m_image;
@@ -46,12 +48,6 @@ public class TestImage : ImageBase
         }
     }
 
-    public override void WinInit()
-    {
-        base.WinInit();
-        m_image.Init(MeshManager, Content);
-    }
-
     public override void WinDraw(in UIDrawContext uiDrawContext, in DrawContext drawContext)
     {
         base.WinDraw(uiDrawContext, drawContext);
@@ -78,26 +74,6 @@ public class TestImage : ImageBase
 
     protected override PxSize2D ArrangeOverride(PxSize2D finalSizePx) =>
         TryGetMinimumRenderSizePx(out var sizePx) ? sizePx : base.ArrangeOverride(finalSizePx);
-
-    protected override void OnPropertiesUpdated(UIPropertyTypeId kinds)
-    {
-        if (kinds.IsFlagged(UIPropertyTypeId.Sprite))
-        {
-            m_image.SetSprite(MeshManager, Content);
-        }
-
-        base.OnPropertiesUpdated(kinds);
-    }
-
-    protected override void Dispose(bool disposing)
-    {
-        if (disposing)
-        {
-            m_image.Shutdown(MeshManager);
-        }
-
-        base.Dispose(disposing);
-    }
 
     private bool TryGetMinimumRenderSizePx(out PxSize2D sizePx)
     {
