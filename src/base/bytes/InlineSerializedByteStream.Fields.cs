@@ -1,9 +1,11 @@
 using KV.Base.Bits;
-using KV.Base.Compression;
+using KV.Base.MathEx;
 
 namespace KV.Base.Container.Byte;
 
-// The field reads and writes. The unchecked writes are for callers that have reserved the room for a whole record.
+// The field writes, and the reads that FieldReads.template gives every byte stream. The unchecked writes are for callers that have
+// reserved the room for a whole record.
+[Family("FieldReads")]
 public partial struct InlineSerializedByteStream
 {
     private readonly Span<byte> Tail => AsSpan(m_position);
@@ -99,32 +101,6 @@ public partial struct InlineSerializedByteStream
     public void UncheckedWriteString(string value) => Wrote(SerializedByteUtil.UncheckedWriteString(Tail, value));
     public void UncheckedWriteStringNullable(string? value) => Wrote(SerializedByteUtil.UncheckedWriteStringNullable(Tail, value));
 
-    public bool ReadBoolLE() => Consume(ByteSpanUtil.ReadBoolLE(Unread, out int size), size);
-    public sbyte ReadInt8LE() => Consume(ByteSpanUtil.ReadInt8LE(Unread, out int size), size);
-    public byte ReadUInt8LE() => Consume(ByteSpanUtil.ReadUInt8LE(Unread, out int size), size);
-    public short ReadInt16LE() => Consume(ByteSpanUtil.ReadInt16LE(Unread, out int size), size);
-    public ushort ReadUInt16LE() => Consume(ByteSpanUtil.ReadUInt16LE(Unread, out int size), size);
-    public uint ReadUInt24LE() => Consume(ByteSpanUtil.ReadUInt24LE(Unread, out int size), size);
-    public int ReadInt32LE() => Consume(ByteSpanUtil.ReadInt32LE(Unread, out int size), size);
-    public uint ReadUInt32LE() => Consume(ByteSpanUtil.ReadUInt32LE(Unread, out int size), size);
-    public long ReadInt64LE() => Consume(ByteSpanUtil.ReadInt64LE(Unread, out int size), size);
-    public ulong ReadUInt64LE() => Consume(ByteSpanUtil.ReadUInt64LE(Unread, out int size), size);
-    public float ReadFloatLE() => Consume(ByteSpanUtil.ReadFloatLE(Unread, out int size), size);
-    public double ReadDoubleLE() => Consume(ByteSpanUtil.ReadDoubleLE(Unread, out int size), size);
-
-    public short ReadEncodedInt16LE() => Consume(ValueCompression.ReadSimpleInt16(Unread, out int size), size);
-    public ushort ReadEncodedUInt16LE() => Consume(ValueCompression.ReadSimpleUInt16(Unread, out int size), size);
-    public int ReadEncodedInt32LE() => Consume(ValueCompression.ReadSimpleInt32(Unread, out int size), size);
-    public uint ReadEncodedUInt32LE() => Consume(ValueCompression.ReadSimpleUInt32(Unread, out int size), size);
-    public long ReadEncodedInt64LE() => Consume(ValueCompression.ReadSimpleInt64(Unread, out int size), size);
-    public ulong ReadEncodedUInt64LE() => Consume(ValueCompression.ReadSimpleUInt64(Unread, out int size), size);
-
-    public string ReadString(int maxAllowedLength = int.MaxValue) =>
-        Consume(SerializedByteUtil.ReadString(Unread, maxAllowedLength, out int size), size);
-
-    public string? ReadStringNullable(int maxAllowedLength = int.MaxValue) =>
-        Consume(SerializedByteUtil.ReadStringNullable(Unread, maxAllowedLength, out int size), size);
-
     private void PutUInt24(Span<byte> dst, uint value)
     {
         ByteSpanUtil.WriteUInt24LE(dst, value);
@@ -141,11 +117,5 @@ public partial struct InlineSerializedByteStream
     {
         m_position += size;
         m_count = Math.Max(m_count, m_position);
-    }
-
-    private T Consume<T>(T value, int size)
-    {
-        m_position += size;
-        return value;
     }
 }

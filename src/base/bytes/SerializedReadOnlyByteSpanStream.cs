@@ -2,11 +2,13 @@ using System.Collections.Immutable;
 using System.Runtime.CompilerServices;
 using KV.Base.Bits;
 using KV.Base.Compression;
+using KV.Base.MathEx;
 
 namespace KV.Base.Container.Byte;
 
 /// <summary>Reads little-endian fields from a span. A read that fails leaves the position where it was.</summary>
-public ref struct SerializedReadOnlyByteSpanStream(ReadOnlySpan<byte> content)
+[Family("FieldReads")]
+public ref partial struct SerializedReadOnlyByteSpanStream(ReadOnlySpan<byte> content)
 {
     private readonly ReadOnlySpan<byte> m_entries = content;
     private int m_position;
@@ -32,30 +34,10 @@ public ref struct SerializedReadOnlyByteSpanStream(ReadOnlySpan<byte> content)
     public readonly ReadOnlySpan<byte> AsReadOnlySpan(int startIndex, int length) => m_entries.Slice(startIndex, length);
     public readonly bool AreInternalsValid() => (uint)m_position <= (uint)Count;
 
-    public bool ReadBoolLE() => Consume(ByteSpanUtil.ReadBoolLE(Unread, out int size), size);
-    public sbyte ReadInt8LE() => Consume(ByteSpanUtil.ReadInt8LE(Unread, out int size), size);
-    public byte ReadUInt8LE() => Consume(ByteSpanUtil.ReadUInt8LE(Unread, out int size), size);
-    public short ReadInt16LE() => Consume(ByteSpanUtil.ReadInt16LE(Unread, out int size), size);
-    public ushort ReadUInt16LE() => Consume(ByteSpanUtil.ReadUInt16LE(Unread, out int size), size);
-    public uint ReadUInt24LE() => Consume(ByteSpanUtil.ReadUInt24LE(Unread, out int size), size);
-    public int ReadInt32LE() => Consume(ByteSpanUtil.ReadInt32LE(Unread, out int size), size);
-    public uint ReadUInt32LE() => Consume(ByteSpanUtil.ReadUInt32LE(Unread, out int size), size);
-    public long ReadInt64LE() => Consume(ByteSpanUtil.ReadInt64LE(Unread, out int size), size);
-    public ulong ReadUInt64LE() => Consume(ByteSpanUtil.ReadUInt64LE(Unread, out int size), size);
-    public float ReadFloatLE() => Consume(ByteSpanUtil.ReadFloatLE(Unread, out int size), size);
-    public double ReadDoubleLE() => Consume(ByteSpanUtil.ReadDoubleLE(Unread, out int size), size);
-
     public bool TryReadUInt8LE(out byte rValue) => ByteSpanUtil.TryReadUInt8LE(Unread, out rValue) && Consume(true, 1);
     public bool TryReadUInt16LE(out ushort rValue) => ByteSpanUtil.TryReadUInt16LE(Unread, out rValue) && Consume(true, 2);
     public bool TryReadUInt24LE(out uint rValue) => ByteSpanUtil.TryReadUInt24LE(Unread, out rValue) && Consume(true, 3);
     public bool TryReadUInt32LE(out uint rValue) => ByteSpanUtil.TryReadUInt32LE(Unread, out rValue) && Consume(true, 4);
-
-    public short ReadEncodedInt16LE() => Consume(ValueCompression.ReadSimpleInt16(Unread, out int size), size);
-    public ushort ReadEncodedUInt16LE() => Consume(ValueCompression.ReadSimpleUInt16(Unread, out int size), size);
-    public int ReadEncodedInt32LE() => Consume(ValueCompression.ReadSimpleInt32(Unread, out int size), size);
-    public uint ReadEncodedUInt32LE() => Consume(ValueCompression.ReadSimpleUInt32(Unread, out int size), size);
-    public long ReadEncodedInt64LE() => Consume(ValueCompression.ReadSimpleInt64(Unread, out int size), size);
-    public ulong ReadEncodedUInt64LE() => Consume(ValueCompression.ReadSimpleUInt64(Unread, out int size), size);
 
     public readonly short PeekEncodedInt16LE() => ValueCompression.ReadSimpleInt16(Unread, out _);
     public readonly ushort PeekEncodedUInt16LE() => ValueCompression.ReadSimpleUInt16(Unread, out _);
@@ -73,12 +55,6 @@ public ref struct SerializedReadOnlyByteSpanStream(ReadOnlySpan<byte> content)
     public ValueDecodeResult TryReadEncodedUInt32LE(out uint rValue) =>
         ConsumeOnSuccess(ValueCompression.TryReadSimpleUInt32(Unread, out DecodedValue<uint> decoded), decoded, out rValue);
 
-    public string ReadString(int maxAllowedLength = int.MaxValue) =>
-        Consume(SerializedByteUtil.ReadString(Unread, maxAllowedLength, out int size), size);
-
-    public string? ReadStringNullable(int maxAllowedLength = int.MaxValue) =>
-        Consume(SerializedByteUtil.ReadStringNullable(Unread, maxAllowedLength, out int size), size);
-
     public void ReadRawSpan(scoped Span<byte> span) => Take(span.Length, nameof(span)).CopyTo(span);
     public void ReadRawSpan(ImmutableArray<byte>.Builder dstBuilder, int dstLength) => dstBuilder.AddRange(Take(dstLength));
     public ReadOnlySpan<byte> ReadRawSpanAsSpan(int byteCount) => Take(byteCount);
@@ -95,11 +71,5 @@ public ref struct SerializedReadOnlyByteSpanStream(ReadOnlySpan<byte> content)
     {
         value = result == ValueDecodeResult.Success ? Consume(decoded.Value, decoded.BytesRead) : default;
         return result;
-    }
-
-    private T Consume<T>(T value, int size)
-    {
-        m_position += size;
-        return value;
     }
 }
