@@ -1,37 +1,14 @@
+using KV.Base.MathEx;
+
 namespace KV.Base.Container.Byte;
 
 /// <summary>An <see cref="InlineSerializedByteArray"/> that can be handed around by reference.</summary>
-public sealed class SerializedByteArray(int initialCapacity)
+[Family("ByteBufferHandle")]
+public sealed partial class SerializedByteArray(int initialCapacity)
 {
-    public const int DEFAULT_CAPACITY = 256;
-
     private InlineSerializedByteArray m_impl = new(initialCapacity);
 
-    public SerializedByteArray()
-        : this(DEFAULT_CAPACITY)
-    {
-    }
-
-    public bool IsEmpty => m_impl.IsEmpty;
-    public int Count => m_impl.Count;
-    public int Capacity => m_impl.Capacity;
-
-    public ref byte this[int index] => ref m_impl[index];
-
-    public ref byte At(int index) => ref m_impl.At(index);
-    public Span<byte> AsSpan() => m_impl.AsSpan();
-    public Span<byte> AsSpan(int startIndex) => m_impl.AsSpan(startIndex);
-    public Span<byte> AsSpan(int startIndex, int length) => m_impl.AsSpan(startIndex, length);
-
-    public ReadOnlySpan<byte> AsReadOnlySpan() => m_impl.AsReadOnlySpan();
-    public ReadOnlySpan<byte> AsReadOnlySpan(int startIndex) => m_impl.AsReadOnlySpan(startIndex);
-    public ReadOnlySpan<byte> AsReadOnlySpan(int startIndex, int length) => m_impl.AsReadOnlySpan(startIndex, length);
-
-    public void Clear(bool zeroFreed) => m_impl.Clear(zeroFreed);
-    public void Reserve(int capacity) => m_impl.Reserve(capacity);
     public void Resize(int capacity) => m_impl.Resize(capacity);
-    public void RemoveAt(int index) => m_impl.RemoveAt(index);
-    public void RemoveRange(int startIndex, int length) => m_impl.RemoveRange(startIndex, length);
 
     public void AddBoolLE(bool value) => m_impl.AddBoolLE(value);
     public void AddInt8LE(sbyte value) => m_impl.AddInt8LE(value);

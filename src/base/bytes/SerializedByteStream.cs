@@ -1,11 +1,12 @@
 using KV.Base.Compression;
+using KV.Base.MathEx;
 
 namespace KV.Base.Container.Byte;
 
 /// <summary>An <see cref="InlineSerializedByteStream"/> that can be handed around by reference.</summary>
-public sealed class SerializedByteStream(int initialCapacity)
+[Family("ByteBufferHandle")]
+public sealed partial class SerializedByteStream(int initialCapacity)
 {
-    public const int DEFAULT_CAPACITY = 256;
     public const int MaxEncodedInt16LEByteSize = ValueCompression.MaxSimpleInt16ByteSize;
     public const int MaxEncodedUInt16LEByteSize = ValueCompression.MaxSimpleUInt16ByteSize;
     public const int MaxEncodedInt32LEByteSize = ValueCompression.MaxSimpleInt32ByteSize;
@@ -15,22 +16,11 @@ public sealed class SerializedByteStream(int initialCapacity)
 
     private InlineSerializedByteStream m_impl = new(initialCapacity);
 
-    public SerializedByteStream()
-        : this(DEFAULT_CAPACITY)
-    {
-    }
-
-    public bool IsEmpty => m_impl.IsEmpty;
-    public int Count => m_impl.Count;
-    public int Capacity => m_impl.Capacity;
-
     public int Position
     {
         get => m_impl.Position;
         set => m_impl.Position = value;
     }
-
-    public ref byte this[int index] => ref m_impl[index];
 
     public static int SizeOfEncodedInt16LE(short value) => ValueCompression.SizeOfSimpleInt16(value);
     public static int SizeOfEncodedUInt16LE(ushort value) => ValueCompression.SizeOfSimpleUInt16(value);
@@ -45,22 +35,9 @@ public sealed class SerializedByteStream(int initialCapacity)
     public static int SizeOfEncodedLE(long value) => SizeOfEncodedInt64LE(value);
     public static int SizeOfEncodedLE(ulong value) => SizeOfEncodedUInt64LE(value);
 
-    public ref byte At(int index) => ref m_impl.At(index);
-    public Span<byte> AsSpan() => m_impl.AsSpan();
-    public Span<byte> AsSpan(int startIndex) => m_impl.AsSpan(startIndex);
-    public Span<byte> AsSpan(int startIndex, int length) => m_impl.AsSpan(startIndex, length);
-
-    public ReadOnlySpan<byte> AsReadOnlySpan() => m_impl.AsReadOnlySpan();
-    public ReadOnlySpan<byte> AsReadOnlySpan(int startIndex) => m_impl.AsReadOnlySpan(startIndex);
-    public ReadOnlySpan<byte> AsReadOnlySpan(int startIndex, int length) => m_impl.AsReadOnlySpan(startIndex, length);
-
     public ByteArraySegment DrainToSegment() => m_impl.DrainToSegment();
-    public void Clear(bool zeroFreed) => m_impl.Clear(zeroFreed);
-    public void Reserve(int capacity) => m_impl.Reserve(capacity);
     public void Resize(int count) => m_impl.Resize(count);
     public void InsertRawSpanAt(int insertIndex, ReadOnlySpan<byte> span) => m_impl.InsertRawSpanAt(insertIndex, span);
-    public void RemoveAt(int index) => m_impl.RemoveAt(index);
-    public void RemoveRange(int startIndex, int length) => m_impl.RemoveRange(startIndex, length);
 
     public void WriteBoolLE(bool value) => m_impl.WriteBoolLE(value);
     public void WriteInt8LE(sbyte value) => m_impl.WriteInt8LE(value);
