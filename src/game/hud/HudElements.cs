@@ -1,11 +1,5 @@
 using CardGame.GameUI.Client.View.Game.Table;
-using KV.Base.MathEx.Pixel;
-using KV.Graphics2;
 using KV.Graphics2.Sprite;
-using KV.UI3.Build.Control;
-using KV.UI3.Theme.Base;
-using KV.UI3.Window;
-using KV.UI3.Window.Layout;
 using Ombrix.Vantor;
 
 namespace CardGame.GameUI.Client.View.Game.Ui3Overlay;

@@ -1,4 +1,3 @@
-using KV.Graphics2;
 using KV.Graphics2.Transition;
 using KV.UI3.DataBinding;
 

@@ -1,4 +1,3 @@
-using CardGame.GameUI.Client.View.Game.Ui3Overlay;
 using CardGame.Modern.Host;
 using CardGame.Profile;
 using KV.Activity3;
@@ -6,9 +5,6 @@ using KV.App3.Theme;
 using KV.Base;
 using KV.Service.Admob;
 using KV.Service.LegacyStorage;
-using KV.UI3.Theme.Base;
-using KV.UI3.Window;
-using KV.UI3.Window.Control;
 
 namespace CardGame.Modern.Dialogs;
 

@@ -1,4 +1,3 @@
-using CardGame.GameUI.Client.View.Game.Ui3Overlay;
 using CardGame.Modern.Dialog;
 using CardGame.Profile;
 using CardGame.Rules.Common;
@@ -6,7 +5,6 @@ using CardGame.Rules.Common.Config;
 using KV.Activity3;
 using KV.App3.Theme;
 using KV.Base;
-using KV.Base.MathEx.Dp;
 using KV.Service.LegacyStorage;
 
 namespace CardGame.Modern.Dialogs;

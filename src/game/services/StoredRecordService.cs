@@ -1,6 +1,5 @@
 using KV.Base.Diagnostics;
 using KV.Base.Exceptions;
-using KV.Framework.Consumer;
 using KV.Framework.Core.ServiceType.Local;
 using KV.Service;
 using KV.Service.AsyncDatastore;

@@ -1,5 +1,3 @@
-using KV.Graphics2;
-
 namespace CardGame.Modern.GameTheme;
 
 /// <summary>The game theme's palette, and the button colours derived from it.</summary>

@@ -1,7 +1,5 @@
 using CardGame.Modern.GameTheme.Materials;
-using KV.UI3.Theme.Base;
 using KV.UI3.Theme.Base.Custom;
-using KV.UI3.Window;
 
 namespace CardGame.Modern.GameTheme;
 

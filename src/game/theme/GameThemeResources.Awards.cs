@@ -1,6 +1,5 @@
 using CardGame.Profile;
 using KV.Graphics2.Sprite;
-using KV.UI3.Build.Control;
 
 namespace CardGame.Modern.GameTheme;
 

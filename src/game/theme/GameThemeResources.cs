@@ -1,11 +1,9 @@
 using System.Collections.Immutable;
-using CardEngine.Game.Shared.Facade;
 using CardGame.Modern.GameTheme.Materials;
 using KV.Base.Exceptions;
 using KV.Graphics2.Sprite;
 using KV.Graphics2.Sprite.Material;
 using KV.Service.Social.Shared.Model;
-using KV.UI3.Theme.Base;
 using NLog;
 using static CardGame.Modern.GameTheme.GameThemeMaterialId;
 using Atlas = CardGame.Modern.GameTheme.GameThemeTextureAtlasFactory;

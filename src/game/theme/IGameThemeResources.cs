@@ -1,5 +1,4 @@
 using System.Collections.Immutable;
-using CardEngine.Game.Shared.Facade;
 using KV.Graphics2.Sprite;
 using KV.Graphics2.Sprite.Material;
 using KV.Service.Social.Shared.Model;

@@ -1,4 +1,3 @@
-using CardEngine.Game.Shared.Facade;
 using KV.NetRoom.Shared.Model;
 using KV.Service.Social.Shared.Model;
 

@@ -1,5 +1,4 @@
 using KV.Base.Net;
-using KV.Framework.Consumer;
 using KV.Framework.Core.Service;
 using KV.Framework.Core.ServiceType.Local;
 

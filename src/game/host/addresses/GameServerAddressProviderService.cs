@@ -1,7 +1,6 @@
 using System.Collections.Immutable;
 using System.Globalization;
 using KV.Base.Net;
-using KV.Framework.Consumer;
 using KV.Framework.Core.Service;
 using KV.Framework.Core.ServiceType.Local;
 using KV.Service.Configuration;

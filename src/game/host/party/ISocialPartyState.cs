@@ -1,4 +1,3 @@
-using KV.Framework.Consumer;
 using KV.Service.Social.Shared.Model;
 using Tallibrand.Service.State.SocialParty.Model;
 

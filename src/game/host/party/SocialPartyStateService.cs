@@ -1,6 +1,5 @@
 using KV.Base.Clock;
 using KV.Base.Diagnostics;
-using KV.Framework.Consumer;
 using KV.Framework.Core.ServiceType.Local;
 using KV.Service.Social.Client.Sys;
 using KV.Service.Social.Shared.Model;

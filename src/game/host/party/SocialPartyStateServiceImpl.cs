@@ -1,5 +1,4 @@
 using KV.Base.Diagnostics;
-using KV.Framework.Consumer;
 using KV.Service.Social.Client.Sys;
 using KV.Service.Social.Client.Sys.Impl;
 using KV.Service.Social.Shared.Model;

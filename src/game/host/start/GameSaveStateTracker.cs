@@ -1,6 +1,5 @@
 using CardGame.Modern.InGame;
 using CardGame.Service.Settings;
-using KV.Framework.Consumer;
 using KV.Service.AsyncDatastore;
 using KV.Service.LegacyStorage;
 using Tallibrand.Service.CustomRulesPersistence;

@@ -1,5 +1,3 @@
-using KV.Framework.Consumer;
-
 namespace CardGame.Modern.Host;
 
 /// <summary>Decides when a full-screen ad may be loaded, and when one may be shown.</summary>

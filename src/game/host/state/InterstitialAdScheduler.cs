@@ -1,7 +1,6 @@
 using CardGame.Service.GameConfig;
 using KV.Base.Clock;
 using KV.Base.Diagnostics;
-using KV.Framework.Consumer;
 using KV.Framework.Core.Service;
 using KV.Framework.Core.ServiceType.Local;
 using KV.Service.Admob;

@@ -1,8 +1,4 @@
-using KV.Base.MathEx;
-using KV.Base.MathEx.Dp;
 using KV.Base.MathEx.Dp.Native;
-using KV.Base.MathEx.Pixel;
-using KV.UI3.Window;
 
 namespace CardGame.GameUI.Client.View.Game.Ui3Overlay;
 

@@ -1,5 +1,4 @@
 using CardGame.GameFx;
-using KV.Base.MathEx.Dp;
 using KV.Graphics2.Transition;
 
 namespace CardGame.GameUI.Client.View.Game.Ui3Overlay;

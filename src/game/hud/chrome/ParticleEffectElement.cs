@@ -1,11 +1,9 @@
 using CardGame.GameFx.ParticleFx;
 using KV.Base;
-using KV.Base.MathEx.Pixel;
 using KV.Graphics2.Sprite;
 using KV.Graphics2.Sprite.Info.Core;
 using KV.UI3.Build.Control.Util;
 using KV.UI3.Render.Base.Described;
-using KV.UI3.Window;
 
 namespace CardGame.GameUI.Client.View.Game.Ui3Overlay;
 

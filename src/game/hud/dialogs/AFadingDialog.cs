@@ -1,7 +1,3 @@
-using KV.Graphics2;
-using KV.UI3.Window;
-using KV.UI3.Window.Layout;
-
 namespace CardGame.GameUI.Client.View.Game.Ui3Overlay;
 
 /// <summary>A dialog that fades through the colour it gives its children, and collapses once it has faded out.</summary>

@@ -1,9 +1,4 @@
 using CardGame.Modern.GameTheme;
-using KV.Base.MathEx.Dp;
-using KV.UI3.Build.Control;
-using KV.UI3.Theme.Base;
-using KV.UI3.Window;
-using KV.UI3.Window.Layout;
 using KV.UI3.Window.Layout.Safe;
 
 namespace CardGame.GameUI.Client.View.Game.Ui3Overlay;

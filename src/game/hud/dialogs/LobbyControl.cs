@@ -1,14 +1,7 @@
 using CardGame.GameFx;
 using CardGame.GameUI.Client.View.Game.Table;
 using CardGame.Modern.GameTheme;
-using KV.Base.MathEx.Dp;
-using KV.Base.MathEx.Pixel;
-using KV.Graphics2;
-using KV.UI3.Build.Control;
 using KV.UI3.DataBinding;
-using KV.UI3.Theme.Base;
-using KV.UI3.Window;
-using KV.UI3.Window.Layout;
 
 namespace CardGame.GameUI.Client.View.Game.Ui3Overlay;
 

@@ -1,5 +1,3 @@
-using KV.Graphics2;
-
 namespace CardGame.GameUI.Client.View.Game.Ui3Overlay;
 
 /// <summary>How much the HUD's dialogs darken the table.</summary>

@@ -1,9 +1,3 @@
-using KV.Base.MathEx.Pixel;
-using KV.UI3.Build.Control;
-using KV.UI3.Window;
-using KV.UI3.Window.Control;
-using KV.UI3.Window.Layout;
-
 namespace CardGame.GameUI.Client.View.Game.Ui3Overlay;
 
 /// <summary>Centres a plate in its area less a reserve, which the HUD's root panel sets so that the plate lies over the pile.</summary>

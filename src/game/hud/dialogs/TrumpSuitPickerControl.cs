@@ -1,9 +1,4 @@
-using CardEngine.Game.Shared.Facade;
 using CardGame.Modern.GameTheme;
-using KV.Graphics2;
-using KV.UI3.Theme.Base;
-using KV.UI3.Window;
-using KV.UI3.Window.Control;
 
 namespace CardGame.GameUI.Client.View.Game.Ui3Overlay;
 

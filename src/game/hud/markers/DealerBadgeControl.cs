@@ -1,12 +1,6 @@
 using CardGame.Modern.GameTheme;
 using CardGame.Service.Settings;
-using KV.Base.MathEx.Pixel;
-using KV.Graphics2;
-using KV.UI3.Build.Control;
 using KV.UI3.DataBinding;
-using KV.UI3.Theme.Base;
-using KV.UI3.Window;
-using KV.UI3.Window.Layout;
 
 namespace CardGame.GameUI.Client.View.Game.Ui3Overlay;
 

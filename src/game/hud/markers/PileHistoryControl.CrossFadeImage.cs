@@ -1,7 +1,5 @@
-using KV.Graphics2;
 using KV.Graphics2.Sprite;
 using KV.Graphics2.Transition;
-using KV.UI3.Build.Control;
 
 namespace CardGame.GameUI.Client.View.Game.Ui3Overlay;
 

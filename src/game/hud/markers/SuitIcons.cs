@@ -1,4 +1,3 @@
-using CardEngine.Game.Shared.Facade;
 using CardGame.Modern.GameTheme;
 using KV.Graphics2.Sprite;
 

@@ -1,10 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
-using KV.Base.MathEx.Pixel;
 using KV.Graphics2.Transition;
 using KV.UI3.DataBinding;
-using KV.UI3.Theme.Base;
-using KV.UI3.Window;
-using KV.UI3.Window.Layout;
 
 namespace CardGame.GameUI.Client.View.Game.Ui3Overlay;
 

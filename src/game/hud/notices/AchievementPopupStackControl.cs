@@ -1,7 +1,5 @@
 using CardGame.Modern.GameTheme;
-using KV.Graphics2;
 using KV.Graphics2.Sprite;
-using KV.UI3.Theme.Base;
 
 namespace CardGame.GameUI.Client.View.Game.Ui3Overlay;
 

@@ -1,8 +1,5 @@
 using CardGame.Modern.GameTheme;
-using KV.Graphics2;
 using KV.UI3.DataBinding;
-using KV.UI3.Theme.Base;
-using KV.UI3.Window;
 
 namespace CardGame.GameUI.Client.View.Game.Ui3Overlay;
 

@@ -1,6 +1,4 @@
 using System.Runtime.InteropServices;
-using KV.Base.MathEx.Pixel;
-using KV.UI3.Window;
 
 namespace CardGame.GameUI.Client.View.Game.Ui3Overlay;
 

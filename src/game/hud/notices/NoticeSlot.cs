@@ -1,6 +1,4 @@
-using KV.Graphics2;
 using KV.Graphics2.Transition;
-using KV.UI3.Window;
 
 namespace CardGame.GameUI.Client.View.Game.Ui3Overlay;
 

@@ -1,11 +1,3 @@
-using KV.Base.MathEx.Dp;
-using KV.Graphics2;
-using KV.UI3.Build.Control;
-using KV.UI3.Theme.Base;
-using KV.UI3.Window;
-using KV.UI3.Window.Control;
-using KV.UI3.Window.Layout;
-
 namespace CardGame.GameUI.Client.View.Game.Ui3Overlay;
 
 /// <summary>

@@ -1,11 +1,5 @@
-using KV.Base.MathEx.Pixel;
-using KV.Graphics2;
 using KV.Graphics2.Transition;
-using KV.UI3.Build.Control;
 using KV.UI3.DataBinding;
-using KV.UI3.Theme.Base;
-using KV.UI3.Window;
-using KV.UI3.Window.Layout;
 
 namespace CardGame.GameUI.Client.View.Game.Ui3Overlay;
 

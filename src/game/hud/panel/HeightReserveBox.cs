@@ -1,7 +1,4 @@
-using KV.Base.MathEx.Dp;
-using KV.Base.MathEx.Pixel;
 using KV.UI3.DataBinding;
-using KV.UI3.Window;
 
 namespace CardGame.GameUI.Client.View.Game.Ui3Overlay;
 

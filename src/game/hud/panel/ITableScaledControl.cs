@@ -1,6 +1,3 @@
-using KV.Base.MathEx;
-using KV.Base.MathEx.Pixel;
-
 namespace CardGame.GameUI.Client.View.Game.Ui3Overlay;
 
 /// <summary>A HUD control that the table shrinks when it is short of room.</summary>

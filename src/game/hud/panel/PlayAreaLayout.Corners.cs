@@ -1,7 +1,4 @@
 using CardGame.GameUI.Client.View.Game.Table;
-using KV.Base.MathEx.Dp;
-using KV.Base.MathEx.Pixel;
-using KV.UI3.Window;
 
 namespace CardGame.GameUI.Client.View.Game.Ui3Overlay;
 

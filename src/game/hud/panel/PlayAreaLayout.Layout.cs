@@ -1,9 +1,7 @@
 using System.Runtime.InteropServices;
 using CardGame.GameUI.Client.View.Game.Table;
 using KV.Base;
-using KV.Base.MathEx.Pixel;
 using KV.CardLayout.Core2.Layout;
-using KV.UI3.Window;
 
 namespace CardGame.GameUI.Client.View.Game.Ui3Overlay;
 

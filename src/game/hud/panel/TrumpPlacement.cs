@@ -1,5 +1,4 @@
 using CardGame.GameUI.Client.View.Game.Table;
-using KV.Base.MathEx.Pixel;
 
 namespace CardGame.GameUI.Client.View.Game.Ui3Overlay;
 

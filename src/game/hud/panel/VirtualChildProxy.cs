@@ -1,6 +1,3 @@
-using KV.Base.MathEx.Pixel;
-using KV.UI3.Window;
-
 namespace CardGame.GameUI.Client.View.Game.Ui3Overlay;
 
 /// <summary>An element that proxies stand for. It tells them when its size changes.</summary>

@@ -1,13 +1,9 @@
 using CardGame.GameUI.Client.View.Game.Table;
 using KV.Base;
-using KV.Base.MathEx.Dp;
-using KV.Base.MathEx.Pixel;
-using KV.Graphics2;
 using KV.Graphics2.Transition;
 using KV.UI3.Build.Control.Util;
 using KV.UI3.DataBinding;
 using KV.UI3.Event;
-using KV.UI3.Window;
 
 namespace CardGame.GameUI.Client.View.Game.Ui3Overlay;
 

@@ -1,10 +1,7 @@
 using System.Collections.Immutable;
 using CardGame.GameFx;
-using KV.Base.MathEx.Dp;
 using KV.Base.MathEx.Sp;
 using KV.CardLayout.Core2.Hud;
-using KV.UI3.Build.Control;
-using KV.UI3.Theme.Base;
 
 namespace CardGame.GameUI.Client.View.Game.Ui3Overlay;
 

@@ -2,14 +2,8 @@ using System.Collections.Immutable;
 using CardGame.GameFx;
 using CardGame.GameUI.Client.View.Game.Table;
 using CardGame.Modern.GameTheme;
-using KV.Base.MathEx.Dp;
-using KV.Graphics2;
 using KV.Graphics2.Sprite;
 using KV.Graphics2.Transition;
-using KV.UI3.Build.Control;
-using KV.UI3.Theme.Base;
-using KV.UI3.Window;
-using KV.UI3.Window.Layout;
 
 namespace CardGame.GameUI.Client.View.Game.Ui3Overlay;
 

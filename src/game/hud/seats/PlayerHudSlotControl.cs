@@ -1,12 +1,7 @@
 using CardGame.Modern.GameTheme;
-using KV.Base.MathEx.Dp;
-using KV.Base.MathEx.Pixel;
 using KV.Base.MathEx.Sp;
-using KV.Graphics2;
 using KV.Graphics2.Sprite;
 using KV.UI3.DataBinding;
-using KV.UI3.Theme.Base;
-using KV.UI3.Window;
 
 namespace CardGame.GameUI.Client.View.Game.Ui3Overlay;
 

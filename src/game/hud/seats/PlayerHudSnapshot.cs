@@ -1,7 +1,5 @@
 using System.Collections.Immutable;
 using CardEngine.Game.Server.Rules;
-using CardEngine.Game.Shared.Facade;
-using KV.Graphics2;
 using KV.Service.Social.Shared.Model;
 
 namespace CardGame.GameUI.Client.View.Game.Ui3Overlay;

@@ -1,6 +1,5 @@
 using CardGame.GameFx;
 using KV.Base.Diagnostics;
-using KV.Base.MathEx;
 
 namespace CardGame.GameUI.Client.View.Game.Ui3Overlay;
 

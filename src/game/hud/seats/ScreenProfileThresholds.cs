@@ -1,5 +1,3 @@
-using KV.Base.MathEx.Dp;
-
 namespace CardGame.GameUI.Client.View.Game.Ui3Overlay;
 
 /// <summary>The height at which a window counts as short, and how much taller it must get to stop counting as such.</summary>

@@ -2,10 +2,7 @@ using System.Collections.Immutable;
 using System.Runtime.CompilerServices;
 using CardGame.GameUI.Client.View.Game.Table;
 using CardGame.Modern.GameTheme;
-using KV.Base.MathEx;
-using KV.Base.MathEx.Dp;
 using KV.CardLayout.Core2.Hud;
-using KV.UI3.Theme.Base;
 
 namespace CardGame.GameUI.Client.View.Game.Ui3Overlay;
 

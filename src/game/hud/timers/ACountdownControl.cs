@@ -1,10 +1,7 @@
 using CardEngine.Host.Client;
 using CardGame.Modern.GameTheme;
-using KV.Graphics2;
 using KV.Graphics2.Transition;
 using KV.UI3.DataBinding;
-using KV.UI3.Window;
-using KV.UI3.Window.Layout;
 
 namespace CardGame.GameUI.Client.View.Game.Ui3Overlay;
 

@@ -1,12 +1,7 @@
 using CardEngine.Host.Client;
 using CardGame.Modern.GameTheme;
-using KV.Base.MathEx.Dp;
-using KV.Graphics2;
 using KV.Graphics2.Transition;
-using KV.UI3.Build.Control;
 using KV.UI3.DataBinding;
-using KV.UI3.Theme.Base;
-using KV.UI3.Window;
 
 namespace CardGame.GameUI.Client.View.Game.Ui3Overlay;
 

@@ -1,6 +1,3 @@
-using KV.UI3.Build.Control;
-using KV.UI3.Window.Control;
-
 namespace CardGame.GameUI.Client.View.Game.Ui3Overlay;
 
 /// <summary>The parts of a turn timer's plate: the theme's backing, when it has one, under the ring.</summary>

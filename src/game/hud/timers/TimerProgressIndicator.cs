@@ -1,10 +1,6 @@
 using KV.Base;
-using KV.Base.MathEx.Dp;
-using KV.Base.MathEx.Pixel;
-using KV.Graphics2;
 using KV.Graphics2.Sprite;
 using KV.UI3.Build.Control.Util;
-using KV.UI3.Window;
 
 namespace CardGame.GameUI.Client.View.Game.Ui3Overlay;
 

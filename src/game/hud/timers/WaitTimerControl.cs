@@ -1,8 +1,5 @@
 using CardEngine.Host.Client;
 using CardGame.Modern.GameTheme;
-using KV.UI3.Theme.Base;
-using KV.UI3.Window;
-using KV.UI3.Window.Control;
 
 namespace CardGame.GameUI.Client.View.Game.Ui3Overlay;
 

@@ -1,14 +1,6 @@
 using CardEngine.Game.Server.Model;
-using CardEngine.Game.Shared.Facade;
-using CardGame.GameUI.Client.View.Game.Ui3Overlay;
 using CardGame.Modern.GameTheme;
-using KV.Base.MathEx;
-using KV.UI3.Build.Control;
 using KV.UI3.Command;
-using KV.UI3.Theme.Base;
-using KV.UI3.Window;
-using KV.UI3.Window.Control;
-using KV.UI3.Window.Layout;
 
 namespace CardGame.Modern.Dialogs;
 

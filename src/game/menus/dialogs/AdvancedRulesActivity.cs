@@ -1,4 +1,3 @@
-using CardGame.GameUI.Client.View.Game.Ui3Overlay;
 using CardGame.Rules.Common;
 using CardGame.Rules.Common.Config;
 using CardGame.Rules.Common.Definition;
@@ -7,15 +6,9 @@ using KV.Activity3;
 using KV.App3.Command;
 using KV.App3.Theme;
 using KV.Base;
-using KV.Base.MathEx.Dp;
-using KV.UI3.Build.Control;
 using KV.UI3.Command;
 using KV.UI3.Event;
 using KV.UI3.MetaData;
-using KV.UI3.Theme.Base;
-using KV.UI3.Window;
-using KV.UI3.Window.Control;
-using KV.UI3.Window.Layout;
 using Tallibrand.Service.CustomRulesPersistence;
 using LayoutOrientation = KV.UI3.Window.LayoutOrientation;
 

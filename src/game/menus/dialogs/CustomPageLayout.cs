@@ -1,11 +1,7 @@
-using KV.Base.MathEx.Pixel;
-using KV.Graphics2;
 using KV.Graphics2.Transition;
 using KV.UI3;
 using KV.UI3.DataBinding;
 using KV.UI3.Inspect;
-using KV.UI3.Window;
-using KV.UI3.Window.Control;
 
 namespace CardGame.Modern.Dialogs;
 

@@ -1,8 +1,6 @@
-using CardGame.GameUI.Client.View.Game.Ui3Overlay;
 using KV.Activity3;
 using KV.App3.Theme;
 using KV.Base;
-using KV.UI3.Window;
 
 namespace CardGame.Modern.Dialogs;
 

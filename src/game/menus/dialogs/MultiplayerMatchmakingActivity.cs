@@ -1,11 +1,7 @@
-using CardGame.GameUI.Client.View.Game.Ui3Overlay;
 using KV.Activity3;
 using KV.App3.Theme;
 using KV.Base;
 using KV.Service.Social.Client.Sys;
-using KV.UI3.Theme.Base;
-using KV.UI3.Window;
-using KV.UI3.Window.Control;
 using Tallibrand.Service.State.SocialParty;
 using Tallibrand.Service.State.SocialParty.Model;
 

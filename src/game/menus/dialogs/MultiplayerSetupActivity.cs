@@ -1,5 +1,4 @@
 using System.Collections.Immutable;
-using CardGame.GameUI.Client.View.Game.Ui3Overlay;
 using CardGame.Modern.Social;
 using CardGame.Service.GameConfig;
 using CardGame.Service.Settings;
@@ -12,14 +11,9 @@ using KV.DataBinding;
 using KV.DataBinding.Bind;
 using KV.Service.Social.Client.Config;
 using KV.Service.Social.Client.Sys;
-using KV.UI3.Build.Control;
 using KV.UI3.Command;
 using KV.UI3.MetaData;
 using KV.UI3.Sound;
-using KV.UI3.Theme.Base;
-using KV.UI3.Window;
-using KV.UI3.Window.Control;
-using KV.UI3.Window.Layout;
 using LayoutOrientation = KV.UI3.Window.LayoutOrientation;
 
 namespace CardGame.Modern.Dialogs;

@@ -1,12 +1,9 @@
-using CardGame.GameUI.Client.View.Game.Ui3Overlay;
 using CardGame.Modern.GameTheme;
 using CardGame.Service.Settings;
 using KV.Activity3;
 using KV.App3.Command;
 using KV.App3.Theme;
 using KV.Base;
-using KV.Base.MathEx;
-using KV.Base.MathEx.Dp;
 using KV.DataBinding;
 using KV.DataBinding.Bind;
 using KV.Graphics2.Sprite;
@@ -14,13 +11,8 @@ using KV.Service.Admob;
 using KV.App3.Activity.Social.Controls;
 using KV.Service.App.StatsOverlay;
 using KV.Service.Social.Client.Sys;
-using KV.UI3.Build.Control;
 using KV.UI3.Command;
 using KV.UI3.MetaData;
-using KV.UI3.Theme.Base;
-using KV.UI3.Window;
-using KV.UI3.Window.Control;
-using KV.UI3.Window.Layout;
 using LayoutOrientation = KV.UI3.Window.LayoutOrientation;
 
 namespace CardGame.Modern.Dialogs;

@@ -1,18 +1,11 @@
 using System.Collections.Immutable;
-using CardGame.GameUI.Client.View.Game.Ui3Overlay;
 using CardGame.Modern.GameTheme;
 using KV.Activity3;
 using KV.App3.Command;
 using KV.App3.Theme;
 using KV.Base;
-using KV.Base.MathEx.Dp;
-using KV.UI3.Build.Control;
 using KV.UI3.Command;
 using KV.UI3.MetaData;
-using KV.UI3.Theme.Base;
-using KV.UI3.Window;
-using KV.UI3.Window.Control;
-using KV.UI3.Window.Layout;
 
 namespace CardGame.Modern.Dialogs;
 

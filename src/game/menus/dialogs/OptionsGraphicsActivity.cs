@@ -1,15 +1,9 @@
-using CardGame.GameUI.Client.View.Game.Ui3Overlay;
 using CardGame.Service.Settings;
 using KV.Activity3;
 using KV.App3.Theme;
 using KV.Base;
 using KV.DataBinding;
 using KV.DataBinding.Bind;
-using KV.UI3.Build.Control;
-using KV.UI3.Theme.Base;
-using KV.UI3.Window;
-using KV.UI3.Window.Control;
-using KV.UI3.Window.Layout;
 
 namespace CardGame.Modern.Dialogs;
 

@@ -1,4 +1,3 @@
-using CardEngine.Game.Shared.Facade;
 using CardGame.Modern.GameTheme;
 using CardGame.Profile;
 using KV.Activity3;
@@ -6,13 +5,8 @@ using KV.App3.Command;
 using KV.App3.Theme;
 using KV.Base;
 using KV.Service.LegacyStorage;
-using KV.UI3.Build.Control;
 using KV.UI3.Command;
 using KV.UI3.MetaData;
-using KV.UI3.Theme.Base;
-using KV.UI3.Window;
-using KV.UI3.Window.Control;
-using KV.UI3.Window.Layout;
 
 namespace CardGame.Modern.Dialogs;
 

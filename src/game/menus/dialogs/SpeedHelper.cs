@@ -1,6 +1,5 @@
 using CardGame.Service.Settings;
 using KV.Base.Text;
-using KV.UI3.Build.Control;
 
 namespace CardGame.Modern.Dialogs;
 

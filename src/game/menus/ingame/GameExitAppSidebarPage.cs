@@ -1,11 +1,5 @@
-using CardGame.GameUI.Client.View.Game.Ui3Overlay;
 using KV.App3.Activity.Social.SidebarPage;
-using KV.UI3.Build.Control;
 using KV.UI3.Event;
-using KV.UI3.Theme.Base;
-using KV.UI3.Window;
-using KV.UI3.Window.Control;
-using KV.UI3.Window.Layout;
 using NLog;
 using static KV.UI3.Window.ItemAlignment;
 using LayoutOrientation = KV.UI3.Window.LayoutOrientation;

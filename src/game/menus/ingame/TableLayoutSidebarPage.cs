@@ -1,16 +1,9 @@
 using System.Collections.Immutable;
-using CardGame.GameUI.Client.View.Game.Ui3Overlay;
 using CardGame.Service.Settings;
 using KV.App3.Activity.Social.SidebarPage;
-using KV.Base.MathEx.Dp;
 using KV.DataBinding;
 using KV.DataBinding.Bind;
-using KV.UI3.Build.Control;
 using KV.UI3.Event;
-using KV.UI3.Theme.Base;
-using KV.UI3.Window;
-using KV.UI3.Window.Control;
-using KV.UI3.Window.Layout;
 using static KV.UI3.Window.ItemAlignment;
 using LayoutOrientation = KV.UI3.Window.LayoutOrientation;
 

@@ -1,14 +1,7 @@
-using CardGame.GameUI.Client.View.Game.Ui3Overlay;
 using CardGame.Modern.GameTheme;
 using CardGame.Modern.Host;
 using KV.App3.Activity.Social.Controls;
-using KV.Base.MathEx.Dp;
 using KV.Graphics2.Sprite;
-using KV.UI3.Build.Control;
-using KV.UI3.Theme.Base;
-using KV.UI3.Window;
-using KV.UI3.Window.Control;
-using KV.UI3.Window.Layout;
 using KV.Base;
 using KV.Service.Social.Client.Sys;
 using NLog;

@@ -1,7 +1,3 @@
-using KV.Base.MathEx.Pixel;
-using KV.UI3.Window;
-using KV.UI3.Window.Layout;
-
 namespace CardGame.Modern.MainMenu;
 
 /// <summary>

@@ -1,7 +1,3 @@
-using KV.Base.MathEx.Pixel;
-using KV.UI3.Window;
-using KV.UI3.Window.Layout;
-
 namespace CardGame.Modern.MainMenu;
 
 /// <summary>The avatar at the left of a centred row of buttons; where the window is too narrow for that, under the row.</summary>

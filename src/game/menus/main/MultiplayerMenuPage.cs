@@ -1,4 +1,3 @@
-using CardGame.GameUI.Client.View.Game.Ui3Overlay;
 using CardGame.Modern.GameTheme;
 using CardGame.Modern.Host;
 using KV.App3.Activity.Social.Controls;
@@ -7,12 +6,7 @@ using KV.Graphics2.Sprite;
 using KV.Service.Social.Client.Sys;
 using KV.Service.Social.Client.Sys.Impl;
 using KV.Service.Social.Shared.Model;
-using KV.UI3.Build.Control;
 using KV.UI3.Event;
-using KV.UI3.Theme.Base;
-using KV.UI3.Window;
-using KV.UI3.Window.Control;
-using KV.UI3.Window.Layout;
 using NLog;
 using Tallibrand.Service.CustomRulesPersistence;
 using Tallibrand.Service.State.SocialParty;

@@ -1,16 +1,9 @@
-using CardGame.GameUI.Client.View.Game.Ui3Overlay;
 using CardGame.Modern.GameTheme;
 using KV.App3.Activity.Social.Controls;
-using KV.Graphics2;
 using KV.Service.Social.Client.Sys;
 using KV.Service.Social.Client.Sys.Impl;
 using KV.Service.Social.Shared.Model;
-using KV.UI3.Build.Control;
 using KV.UI3.Inspect;
-using KV.UI3.Theme.Base;
-using KV.UI3.Window;
-using KV.UI3.Window.Control;
-using KV.UI3.Window.Layout;
 using NLog;
 using Tallibrand.Service.State.SocialParty;
 using Tallibrand.Service.State.SocialParty.Model;

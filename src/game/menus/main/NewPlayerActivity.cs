@@ -1,5 +1,4 @@
 using System.Collections.Immutable;
-using CardGame.GameUI.Client.View.Game.Ui3Overlay;
 using CardGame.Modern.Dialogs;
 using CardGame.Modern.GameTheme;
 using CardGame.Modern.Social;
@@ -10,22 +9,15 @@ using KV.App3.Command;
 using KV.App3.Theme;
 using KV.Base;
 using KV.Base.Text;
-using CardEngine.Game.Shared.Facade;
-using KV.Base.MathEx.Dp;
 using KV.Service.Social.Client.Config;
 using KV.Service.Social.Shared.Model;
 using KV.Service.Social.Client.Auth;
 using KV.Service.Social.Shared.Util;
 using KV.Service.Social.Shared.Util.Profanity;
 using KV.Service.Social.Shared.Util.UserHandle;
-using KV.UI3.Build.Control;
 using KV.UI3.Command;
 using KV.UI3.MetaData;
 using KV.UI3.Sound;
-using KV.UI3.Theme.Base;
-using KV.UI3.Window;
-using KV.UI3.Window.Control;
-using KV.UI3.Window.Layout;
 using NLog;
 using LayoutOrientation = KV.UI3.Window.LayoutOrientation;
 

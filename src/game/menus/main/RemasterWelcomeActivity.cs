@@ -1,19 +1,12 @@
-using CardGame.GameUI.Client.View.Game.Ui3Overlay;
 using CardGame.Service.Settings;
 using KV.Activity3;
 using KV.App3.Theme;
-using KV.Base.MathEx.Dp;
 using KV.DataBinding;
 using KV.DataBinding.Bind;
 using KV.Graphics2.Sprite;
-using KV.UI3.Build.Control;
 using KV.UI3.MetaData;
 using KV.UI3.Sound;
-using KV.UI3.Theme.Base;
-using KV.UI3.Window;
-using KV.UI3.Window.Control;
 using KV.UI3.Window.Control.Safe;
-using KV.UI3.Window.Layout;
 using LayoutOrientation = KV.UI3.Window.LayoutOrientation;
 
 namespace CardGame.Modern.MainMenu;

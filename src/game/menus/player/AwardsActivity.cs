@@ -1,4 +1,3 @@
-using CardGame.GameUI.Client.View.Game.Ui3Overlay;
 using CardGame.Modern.GameTheme;
 using CardGame.Profile;
 using CardGame.Rules.Common;
@@ -6,16 +5,9 @@ using CardGame.Service.GameConfig;
 using KV.Activity3;
 using KV.App3.Theme;
 using KV.Base;
-using KV.Base.MathEx.Dp;
-using KV.Graphics2;
 using KV.Serialization.SimpleDB;
 using KV.Serialization.SimpleDB.Common;
 using KV.Service.LegacyStorage;
-using KV.UI3.Build.Control;
-using KV.UI3.Theme.Base;
-using KV.UI3.Window;
-using KV.UI3.Window.Control;
-using KV.UI3.Window.Layout;
 using LayoutOrientation = KV.UI3.Window.LayoutOrientation;
 
 namespace CardGame.Modern.Dialogs;

@@ -1,4 +1,3 @@
-using CardGame.GameUI.Client.View.Game.Ui3Overlay;
 using CardGame.Profile;
 using CardGame.Service.GameConfig;
 using KV.Activity3;
@@ -7,13 +6,8 @@ using KV.App3.Theme;
 using KV.Base;
 using KV.Platform;
 using KV.Service.LegacyStorage;
-using KV.UI3.Build.Control;
 using KV.UI3.Command;
 using KV.UI3.MetaData;
-using KV.UI3.Theme.Base;
-using KV.UI3.Window;
-using KV.UI3.Window.Control;
-using KV.UI3.Window.Layout;
 using LayoutOrientation = KV.UI3.Window.LayoutOrientation;
 
 namespace CardGame.Modern.Dialogs;

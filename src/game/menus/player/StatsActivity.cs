@@ -1,22 +1,15 @@
 using System.Globalization;
-using CardGame.GameUI.Client.View.Game.Ui3Overlay;
 using CardGame.Modern.MainMenu;
 using CardGame.Profile;
 using KV.Activity3;
 using KV.App3.Command;
 using KV.App3.Theme;
 using KV.Base;
-using KV.Base.MathEx.Dp;
 using KV.Serialization.SimpleDB;
 using KV.Service.GameCenter;
 using KV.Service.LegacyStorage;
-using KV.UI3.Build.Control;
 using KV.UI3.Command;
 using KV.UI3.MetaData;
-using KV.UI3.Theme.Base;
-using KV.UI3.Window;
-using KV.UI3.Window.Control;
-using KV.UI3.Window.Layout;
 using LayoutOrientation = KV.UI3.Window.LayoutOrientation;
 
 namespace CardGame.Modern.Dialogs;

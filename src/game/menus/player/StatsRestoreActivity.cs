@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text;
-using CardGame.GameUI.Client.View.Game.Ui3Overlay;
 using CardGame.Modern.MainMenu;
 using CardGame.Profile;
 using KV.Activity3;
@@ -10,12 +9,7 @@ using KV.Base.Exceptions;
 using KV.Serialization.SimpleDB;
 using KV.Service.GameCenter;
 using KV.Service.LegacyStorage;
-using KV.UI3.Build.Control;
 using KV.UI3.Inspect;
-using KV.UI3.Theme.Base;
-using KV.UI3.Window;
-using KV.UI3.Window.Control;
-using KV.UI3.Window.Layout;
 using LayoutOrientation = KV.UI3.Window.LayoutOrientation;
 
 namespace CardGame.Modern.Dialogs;

@@ -1,16 +1,10 @@
-using CardGame.GameUI.Client.View.Game.Ui3Overlay;
 using KV.Activity3;
 using KV.App3.Command;
 using KV.App3.Theme;
 using KV.Base;
 using KV.Service.Email;
-using KV.UI3.Build.Control;
 using KV.UI3.Command;
 using KV.UI3.MetaData;
-using KV.UI3.Theme.Base;
-using KV.UI3.Window;
-using KV.UI3.Window.Control;
-using KV.UI3.Window.Layout;
 using LayoutOrientation = KV.UI3.Window.LayoutOrientation;
 
 namespace CardGame.Modern.Dialogs;

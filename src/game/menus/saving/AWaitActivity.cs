@@ -1,10 +1,6 @@
-using CardGame.GameUI.Client.View.Game.Ui3Overlay;
 using KV.Activity3;
 using KV.App3.Theme;
 using KV.Base;
-using KV.UI3.Theme.Base;
-using KV.UI3.Window;
-using KV.UI3.Window.Control;
 
 namespace CardGame.Modern.Dialogs;
 

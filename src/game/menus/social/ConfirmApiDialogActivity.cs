@@ -1,4 +1,3 @@
-using CardGame.GameUI.Client.View.Game.Ui3Overlay;
 using CardGame.Modern.Social;
 using KV.Activity3;
 using KV.App3.Activity.Social.Controls;
@@ -7,16 +6,10 @@ using KV.App3.Command;
 using KV.App3.Theme;
 using KV.Base;
 using KV.Base.Diagnostics;
-using KV.Base.MathEx.Dp;
 using KV.Service.Social.Client.Sys;
 using KV.Service.Social.Shared.Model;
-using KV.UI3.Build.Control;
 using KV.UI3.Command;
 using KV.UI3.MetaData;
-using KV.UI3.Theme.Base;
-using KV.UI3.Window;
-using KV.UI3.Window.Control;
-using KV.UI3.Window.Layout;
 using LayoutOrientation = KV.UI3.Window.LayoutOrientation;
 
 namespace CardGame.Modern.Dialogs;

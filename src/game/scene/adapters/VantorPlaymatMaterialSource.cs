@@ -4,7 +4,6 @@ using CardGame.GameFx.Playmat;
 using KV.Graphics3D.Render;
 using KV.Graphics3D.Render.Adapter;
 using KV.Graphics3D.Render.Adapter.Vantor;
-using KV.UI3.Build.Control;
 using NLog;
 using Ombrix.Vantor;
 using Vector4 = System.Numerics.Vector4;

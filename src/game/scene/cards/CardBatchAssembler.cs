@@ -1,8 +1,5 @@
-using CardEngine.Game.Shared.Facade;
 using KV.Base.Container;
-using KV.Base.MathEx;
 using KV.CardRender.Core;
-using KV.Graphics2;
 
 namespace CardGame.GameFx.Scene;
 

@@ -1,7 +1,3 @@
-using CardEngine.Game.Shared.Facade;
-using KV.Base.MathEx;
-using KV.Graphics2;
-
 namespace CardGame.GameFx.Scene;
 
 /// <summary>Where a list of cards is drawn: as its states say, or in front of every card drawn before it in the frame.</summary>

@@ -1,4 +1,3 @@
-using CardEngine.Game.Shared.Facade;
 using KV.Base.Container;
 using KV.CardRender.Core;
 using CardSuit = CardEngine.Game.Shared.Facade.CardSuit;

@@ -1,4 +1,3 @@
-using KV.Base.MathEx.Pixel;
 using KV.CardRender.Core;
 
 namespace CardGame.GameFx.Scene;

@@ -1,4 +1,3 @@
-using CardEngine.Game.Shared.Facade;
 using KV.Base.Container;
 using CardSuit = CardEngine.Game.Shared.Facade.CardSuit;
 

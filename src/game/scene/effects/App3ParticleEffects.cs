@@ -7,8 +7,6 @@ using CardGame.GameFx.ParticleFx.Timer;
 using CardGame.GameFx.ParticleFx.Trick;
 using CardGame.GameFx.ParticleFx.Trump;
 using KV.Base;
-using KV.Base.MathEx;
-using KV.Base.MathEx.Pixel;
 using KV.Base.Random;
 
 namespace CardGame.GameFx.Adapter;

@@ -1,9 +1,6 @@
 using System.Collections.Immutable;
 using CardGame.GameFx.ParticleFx.Sim;
-using KV.Base.MathEx;
-using KV.Base.MathEx.Pixel;
 using KV.Base.Random;
-using KV.Graphics2;
 
 namespace CardGame.GameFx.ParticleFx.Pile;
 

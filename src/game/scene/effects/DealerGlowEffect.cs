@@ -1,8 +1,5 @@
 using CardGame.GameFx.ParticleFx.Sim;
-using KV.Base.MathEx;
-using KV.Base.MathEx.Pixel;
 using KV.Base.Random;
-using KV.Graphics2;
 
 namespace CardGame.GameFx.ParticleFx.Glow;
 

@@ -1,5 +1,3 @@
-using KV.Base.MathEx;
-
 namespace CardGame.GameFx.ParticleFx;
 
 /// <summary>Makes the effects of one game view.</summary>

@@ -1,6 +1,4 @@
 using KV.Base;
-using KV.Base.MathEx;
-using KV.Base.MathEx.Pixel;
 
 namespace CardGame.GameFx.ParticleFx;
 

@@ -1,6 +1,4 @@
 using CardGame.GameFx.ParticleFx.Sim;
-using KV.Base.MathEx.Pixel;
-using KV.Graphics2;
 
 namespace CardGame.GameFx.ParticleFx.ShootTheMoon;
 

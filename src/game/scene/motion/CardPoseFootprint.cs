@@ -1,5 +1,3 @@
-using KV.Base.MathEx;
-
 namespace CardGame.GameFx.Motion;
 
 /// <summary>The box of a card or a stack in the moved body's own frame.</summary>

@@ -1,5 +1,4 @@
 using CardGame.GameFx.Scene;
-using KV.Base.MathEx;
 
 namespace CardGame.GameFx.Motion;
 

@@ -1,5 +1,3 @@
-using KV.Base.MathEx;
-
 namespace CardGame.GameFx.Motion;
 
 /// <summary>Finds the corner or edge that dips lowest in a turn; a body hinged there stays clear of what it lies on.</summary>

@@ -1,4 +1,3 @@
-using KV.Base.MathEx;
 using KV.Graphics2.Transition;
 
 namespace CardGame.GameFx.Motion;

@@ -2,7 +2,6 @@ using System.Collections.Immutable;
 using KV.Graphics2.Sprite;
 using KV.Graphics2.Sprite.Info.Core;
 using KV.Graphics2.Sprite.Material;
-using KV.UI3.Build.Control;
 using Ombrix.Vantor;
 
 namespace CardGame.GameFx.Scene;

@@ -1,6 +1,3 @@
-using KV.Base.MathEx;
-using KV.Graphics2;
-
 namespace CardGame.GameFx.Scene;
 
 /// <summary>A card-sized quad on the table that marks a bid.</summary>

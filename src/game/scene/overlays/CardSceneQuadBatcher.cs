@@ -1,8 +1,5 @@
 using CardGame.GameFx.ParticleFx;
 using KV.Base.Container;
-using KV.Base.MathEx;
-using KV.Base.MathEx.Pixel;
-using KV.Graphics2;
 using KV.Graphics2.Sprite.Info.Core;
 using KV.Graphics2.Vertices;
 using KV.Graphics3D.Procedural.Batch;

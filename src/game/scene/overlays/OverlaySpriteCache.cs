@@ -1,5 +1,3 @@
-using KV.Base.MathEx;
-
 namespace CardGame.GameFx.Scene;
 
 /// <summary>The overlay sprites' image data, read again only when the window changes.</summary>

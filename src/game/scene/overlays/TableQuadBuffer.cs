@@ -1,6 +1,4 @@
 using KV.Base.Container;
-using KV.Base.MathEx;
-using KV.Graphics2;
 using KV.Graphics2.TextureCoordinates;
 using KV.Graphics2.Vertices;
 using Vertex = KV.Graphics2.Vertices.VertexPositionColor16Texture2;

@@ -1,5 +1,4 @@
 using CardGame.GameFx.ParticleFx.Sim;
-using KV.Graphics2;
 
 namespace CardGame.GameFx.ParticleFx;
 

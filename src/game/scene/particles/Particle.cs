@@ -1,5 +1,3 @@
-using KV.Base.MathEx;
-
 namespace CardGame.GameFx.ParticleFx.Sim;
 
 /// <summary>One live particle, in window pixels and fixed steps, with its state before the last step for interpolation.</summary>

@@ -1,4 +1,3 @@
-using KV.Base.MathEx;
 using KV.Base.Random;
 
 namespace CardGame.GameFx.ParticleFx.Sim;

@@ -1,5 +1,3 @@
-using KV.Base.MathEx;
-
 namespace CardGame.GameFx.ParticleFx.Sim;
 
 /// <summary>A particle to be made. Size and opacity run linearly from start to end over its energy, in steps.</summary>

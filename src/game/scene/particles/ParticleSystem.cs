@@ -1,5 +1,3 @@
-using KV.Base.MathEx;
-
 namespace CardGame.GameFx.ParticleFx.Sim;
 
 /// <summary>A fixed number of particles and the emitters that feed them, stepped 60 times a second. When full it drops new spawns.</summary>

@@ -1,5 +1,4 @@
 using System.Diagnostics.CodeAnalysis;
-using KV.Base.MathEx;
 
 namespace CardGame.GameFx.Playmat;
 

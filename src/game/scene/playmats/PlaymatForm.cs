@@ -1,7 +1,4 @@
 using System.Collections.Immutable;
-using KV.Base.MathEx;
-using KV.Base.MathEx.Dp;
-using KV.Graphics2;
 using KV.Graphics2.Vertices;
 using static CardGame.GameFx.Playmat.PlaymatMeshBuilder;
 

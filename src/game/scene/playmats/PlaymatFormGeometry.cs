@@ -1,5 +1,3 @@
-using KV.Base.MathEx.Dp;
-
 namespace CardGame.GameFx.Playmat;
 
 /// <summary>The measures of a mat's slab, and how finely its mesh follows the edge.</summary>

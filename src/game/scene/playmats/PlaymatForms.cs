@@ -1,5 +1,4 @@
 using System.Collections.Immutable;
-using KV.Base.MathEx.Dp;
 
 namespace CardGame.GameFx.Playmat;
 

@@ -1,5 +1,3 @@
-using KV.Base.MathEx;
-
 namespace CardGame.GameFx.Playmat;
 
 /// <summary>The bottom and top seats' mats lie over the side seats'.</summary>

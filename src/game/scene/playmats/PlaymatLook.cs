@@ -1,5 +1,3 @@
-using KV.Base.MathEx;
-
 namespace CardGame.GameFx.Playmat;
 
 /// <summary>The frosted-glass look of the mats: its constants, and the terms that Playmat.glsl computes. Colours are premultiplied.</summary>

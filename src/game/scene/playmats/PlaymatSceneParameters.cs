@@ -1,5 +1,4 @@
 using CardGame.GameFx.Scene;
-using KV.Base.MathEx;
 using KV.Graphics2.TextureCoordinates;
 using Ombrix.Vantor;
 

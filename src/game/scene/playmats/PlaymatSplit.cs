@@ -1,6 +1,3 @@
-using KV.Base.MathEx;
-using KV.Base.MathEx.Dp;
-
 namespace CardGame.GameFx.Playmat;
 
 /// <summary>Finds where a side mat comes under an upper mat's edge; from there on the upper mat must blend to let it show.</summary>

@@ -1,5 +1,4 @@
 using CardGame.GameFx.ParticleFx;
-using KV.Base.MathEx;
 using KV.Graphics2.Sprite.Material;
 using KV.Graphics2.Vertices;
 

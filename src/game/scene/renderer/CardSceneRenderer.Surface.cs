@@ -1,7 +1,4 @@
 using CardGame.GameFx.Playmat;
-using KV.Base.MathEx;
-using KV.Base.MathEx.Pixel;
-using KV.Graphics2;
 using KV.Graphics2.Sprite;
 using KV.Graphics3D.Render;
 

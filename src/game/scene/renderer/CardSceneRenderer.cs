@@ -1,9 +1,6 @@
 using System.Collections.Immutable;
-using CardEngine.Game.Shared.Facade;
 using CardGame.GameFx.Playmat;
 using KV.Base.Container;
-using KV.Base.MathEx;
-using KV.Base.MathEx.Pixel;
 using KV.CardRender.Core;
 using KV.Graphics2.Sprite.Material;
 using KV.Graphics3D.Render;

@@ -1,5 +1,4 @@
 using KV.CardRender.Core;
-using KV.Framework.Consumer;
 using KV.Service.App.App3Render;
 
 namespace CardGame.GameFx.Scene;

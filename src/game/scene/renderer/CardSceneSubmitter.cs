@@ -1,5 +1,4 @@
 using CardGame.GameFx.Playmat;
-using KV.Base.MathEx;
 using KV.Graphics2.Vertices;
 using KV.Graphics3D.Render;
 using KV.Service.App.App3Render;

@@ -1,5 +1,4 @@
 using CardGame.GameFx.Playmat;
-using KV.Base.MathEx;
 using KV.Graphics3D.Render;
 using Indices = KV.Base.Container.ReadOnlyArraySpan2<ushort>;
 using Vertices = KV.Graphics2.Vertices.ReadOnlyVertexSpan<KV.Graphics2.Vertices.VertexPositionColor16Texture2>;

@@ -1,6 +1,4 @@
-using CardEngine.Game.Shared.Facade;
 using KV.Base.Container;
-using KV.Base.MathEx;
 using KV.Graphics2.Sprite;
 using KV.Graphics3D.Render;
 

@@ -1,8 +1,6 @@
 using System.Collections.Immutable;
 using CardGame.GameFx.ParticleFx;
 using CardGame.GameFx.Playmat;
-using KV.Base.MathEx;
-using KV.Base.MathEx.Pixel;
 
 namespace CardGame.GameFx.Scene;
 

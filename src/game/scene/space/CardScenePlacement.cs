@@ -1,5 +1,3 @@
-using KV.Base.MathEx;
-
 namespace CardGame.GameFx.Scene;
 
 /// <summary>Where a group of cards sits. A depth is a height toward the camera: world z is its negative.</summary>

@@ -1,5 +1,3 @@
-using KV.Base.MathEx;
-
 namespace CardGame.GameFx.Scene;
 
 /// <summary>A plane that faces the camera, and how its metres relate to reference pixels. The default stands for no plane.</summary>

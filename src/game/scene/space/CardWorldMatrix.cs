@@ -1,5 +1,3 @@
-using KV.Base.MathEx;
-
 namespace CardGame.GameFx.Scene;
 
 /// <summary>The world matrix of a card-shaped quad: scaled, turned about x, y and z in that order, then moved.</summary>

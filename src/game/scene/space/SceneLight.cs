@@ -1,6 +1,3 @@
-using KV.Base.MathEx;
-using KV.Graphics2;
-
 namespace CardGame.GameFx.Scene;
 
 public enum SceneShadowKind { Off, Hard, Soft }

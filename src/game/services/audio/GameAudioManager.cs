@@ -1,6 +1,5 @@
 using CardGame.Service.Settings;
 using KV.Base.Diagnostics;
-using KV.Framework.Consumer;
 using KV.Framework.Core.Service;
 using KV.Framework.Core.ServiceType.Local;
 using KV.Service;

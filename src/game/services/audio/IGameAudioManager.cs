@@ -1,5 +1,3 @@
-using KV.Framework.Consumer;
-
 namespace CardGame.Service.Audio;
 
 /// <summary>Plays the game's sounds at the player's volume. It never throws.</summary>

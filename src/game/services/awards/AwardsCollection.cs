@@ -1,5 +1,4 @@
 using CardGame.Rules.Common;
-using KV.Framework.Consumer;
 using KV.Serialization.SimpleDB.Common;
 
 namespace CardGame.Profile;

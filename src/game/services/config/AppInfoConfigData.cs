@@ -1,5 +1,4 @@
 using System.Runtime.CompilerServices;
-using KV.Framework.Consumer;
 using KV.Service;
 
 namespace CardGame.Service.GameConfig;

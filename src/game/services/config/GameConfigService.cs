@@ -1,5 +1,4 @@
 using CardGame.Rules.Common;
-using KV.Framework.Consumer;
 using KV.Framework.Core.Service;
 using KV.Framework.Core.ServiceType.Local;
 using KV.Service;

@@ -1,5 +1,4 @@
 using CardGame.Rules.Common;
-using KV.Framework.Consumer;
 using KV.Service;
 
 namespace CardGame.Service.GameConfig;

@@ -1,4 +1,3 @@
-using KV.Framework.Consumer;
 using KV.Service;
 
 namespace CardGame.Service.GameConfig;

@@ -1,5 +1,4 @@
 using System.Collections.Immutable;
-using KV.Framework.Consumer;
 using KV.Framework.Core.Service;
 using KV.Framework.Core.ServiceType.Local;
 using KV.Service;

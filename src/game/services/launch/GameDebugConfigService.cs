@@ -1,5 +1,4 @@
 using KV.DataBinding;
-using KV.Framework.Consumer;
 using KV.Framework.Core.Service;
 using KV.Framework.Core.ServiceType.Local;
 

@@ -1,5 +1,4 @@
 using System.Collections.Immutable;
-using KV.Framework.Consumer;
 
 namespace CardGame.Service.GameConfig;
 

@@ -1,6 +1,5 @@
 using CardGame.Profile;
 using CardGame.Service.Settings;
-using KV.Framework.Consumer;
 using KV.Service.LegacyStorage;
 using KV.Service.Migration;
 

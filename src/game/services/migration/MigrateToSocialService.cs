@@ -1,5 +1,4 @@
 using CardGame.Profile;
-using KV.Framework.Consumer;
 using KV.Service.LegacyStorage;
 using KV.Service.Migration;
 using KV.Service.Social.Client.Config;

@@ -1,6 +1,5 @@
 using CardEngine.Game.Server.Model;
 using CardEngine.Game.Server.Rules;
-using CardEngine.Game.Shared.Facade;
 using KV.Serialization.ArchiveStream;
 using KV.Serialization.SimpleDB;
 

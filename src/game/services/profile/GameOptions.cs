@@ -2,7 +2,6 @@ using CardEngine.Game.Server.Model;
 using CardGame.Service.Settings;
 using KV.Serialization.ArchiveStream;
 using KV.Serialization.SimpleDB.Common;
-using KV.UI3.Build.Control;
 
 namespace CardGame.Profile;
 

@@ -2,7 +2,6 @@ using CardGame.Service.Settings;
 using CardGame.Service.Settings.Record;
 using KV.Serialization.ArchiveStream;
 using KV.Serialization.SimpleDB.Common;
-using KV.UI3.Build.Control;
 using static CardGame.Service.Settings.GameSettingsLimits;
 
 namespace CardGame.Profile;

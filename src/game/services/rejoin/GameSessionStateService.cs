@@ -2,7 +2,6 @@ using CardGame.Service.GameSession.Record;
 using KV.Base;
 using KV.Base.Diagnostics;
 using KV.Base.Exceptions;
-using KV.Framework.Consumer;
 using KV.Framework.Core.Service;
 using KV.Framework.Core.Service.Interface.MainThreadLifecycle;
 using KV.Framework.Core.ServiceType.Local;

@@ -1,5 +1,4 @@
 using CardGame.Service.GameSession.Record;
-using KV.Framework.Consumer;
 
 namespace CardGame.Service.GameSession;
 

@@ -1,5 +1,4 @@
 using CardGame.Service.Settings.Record;
-using KV.UI3.Build.Control;
 
 namespace CardGame.Service.Settings;
 

@@ -2,7 +2,6 @@ using CardGame.Service.Settings.Record;
 using KV.Base.Diagnostics;
 using KV.Base.Exceptions;
 using KV.DataBinding;
-using KV.Framework.Consumer;
 using KV.Framework.Core.Service;
 using KV.Framework.Core.ServiceType.Local;
 using KV.Service;

@@ -1,5 +1,4 @@
 using KV.DataBinding;
-using KV.Framework.Consumer;
 
 namespace CardGame.Service.Settings;
 

@@ -1,5 +1,4 @@
 using CardGame.Service.Settings.Record;
-using KV.Framework.Consumer;
 
 namespace CardGame.Service.Settings;
 

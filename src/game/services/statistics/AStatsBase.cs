@@ -1,7 +1,5 @@
-using CardEngine.Game.Shared.Facade;
 using KV.Serialization.ArchiveStream;
 using KV.Serialization.SimpleDB;
-using KV.UI3.Build.Control;
 
 namespace CardGame.Profile;
 

@@ -1,5 +1,3 @@
-using CardEngine.Game.Shared.Facade;
-
 namespace CardGame.Profile;
 
 public interface IStatsGameHearts : IStatsBase

@@ -1,10 +1,5 @@
 using CardGame.GameUI.Client.View.Game;
-using CardGame.GameUI.Client.View.Game.Ui3Overlay;
 using KV.Net.Raw;
-using KV.UI3.Build.Control;
-using KV.UI3.Theme.Base;
-using KV.UI3.Window;
-using KV.UI3.Window.Control;
 
 namespace CardGame.Modern.InGame;
 

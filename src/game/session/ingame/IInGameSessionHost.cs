@@ -1,7 +1,5 @@
 using KV.Activity3;
 using KV.UI3.Sound;
-using KV.UI3.Window;
-using KV.UI3.Window.Control;
 
 namespace CardGame.Modern.InGame;
 

@@ -1,6 +1,5 @@
 using CardGame.GameUI.Client.View.Game;
 using CardGame.GameUI.Client.View.Game.Table;
-using CardGame.GameUI.Client.View.Game.Ui3Overlay;
 using CardGame.Modern.Dialogs;
 using CardGame.Modern.Social;
 using KV.App3.Activity.Social;

@@ -2,7 +2,6 @@ using CardEngine.Game.Server.Model;
 using CardEngine.Host.Client;
 using CardEngine.Host.Client.OldItf;
 using CardGame.GameUI.Client.View.Game;
-using CardGame.GameUI.Client.View.Game.Ui3Overlay;
 using CardGame.Modern.Dialogs;
 using CardGame.Modern.GameTheme;
 using CardGame.Modern.Host;
@@ -14,13 +13,10 @@ using KV.Activity3;
 using KV.Activity3.Event;
 using KV.App3.Theme;
 using KV.Base;
-using KV.Base.MathEx;
-using KV.Base.MathEx.Pixel;
 using KV.Framework.Core.Service.Interface.AppEnvironment;
 using KV.Net.Raw;
 using KV.Service.Admob;
 using KV.Service.LegacyStorage;
-using KV.UI3.Theme.Base;
 
 namespace CardGame.Modern.InGame;
 

@@ -1,9 +1,6 @@
 using CardGame.GameUI.Client.View.Game;
 using CardGame.Modern.Host;
 using CardGame.Service.GameConfig;
-using KV.Base.MathEx;
-using KV.Base.MathEx.Pixel;
-using KV.Framework.Consumer;
 using KV.Framework.Core.Service.Interface.AppEnvironment;
 using KV.Service.Admob;
 

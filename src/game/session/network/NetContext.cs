@@ -3,7 +3,6 @@ using CardEngine.GameApp.Server;
 using CardEngine.Host.Server;
 using CardEngine.Host.Shared;
 using KV.Base.Clock;
-using KV.Framework.Consumer;
 using KV.Net.NetRoom.Client.RawNative;
 using KV.Net.Raw;
 using KV.Net.Raw.Adapter;

@@ -1,8 +1,5 @@
 using CardGame.GameUI.Client.View.Game;
 using CardGame.GameUI.Client.View.Game.Table;
-using CardGame.GameUI.Client.View.Game.Ui3Overlay;
-using KV.Base.MathEx.Pixel;
-using KV.UI3.Window;
 
 namespace CardGame.Modern.InGame;
 

@@ -1,8 +1,4 @@
-using CardGame.GameUI.Client.View.Game.Ui3Overlay;
 using KV.App3.Activity.Social.Controls;
-using KV.Base.MathEx.Dp;
-using KV.UI3.Window.Control;
-using KV.UI3.Window.Layout;
 
 namespace CardGame.Modern.InGame;
 

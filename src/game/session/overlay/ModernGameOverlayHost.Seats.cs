@@ -1,9 +1,7 @@
 using CardGame.GameUI.Client.View.Game;
 using CardGame.GameUI.Client.View.Game.Table;
-using CardGame.GameUI.Client.View.Game.Ui3Overlay;
 using KV.CardLayout.Core2.Hud;
 using KV.CardLayout.Core2.Layout;
-using KV.UI3.Window;
 
 namespace CardGame.Modern.InGame;
 

@@ -1,24 +1,16 @@
 using CardEngine.Host.Client;
 using CardGame.GameFx.ParticleFx;
 using CardGame.GameUI.Client.View.Game;
-using CardGame.GameUI.Client.View.Game.Ui3Overlay;
 using CardGame.Modern.GameTheme;
 using CardGame.Profile;
 using CardGame.Service.GameConfig;
 using CardGame.Service.Settings;
-using KV.Base.MathEx.Dp;
-using KV.Base.MathEx.Pixel;
 using KV.DataBinding;
 using KV.DataBinding.Bind;
-using KV.Framework.Consumer;
 using KV.Framework.Core.Service.Interface.AppEnvironment;
-using KV.Graphics2;
 using KV.Service.Admob;
 using KV.Service.Social.Client.Config;
 using KV.UI3;
-using KV.UI3.Theme.Base;
-using KV.UI3.Window;
-using KV.UI3.Window.Control;
 
 namespace CardGame.Modern.InGame;
 

@@ -2,18 +2,11 @@ using KV.App3.Activity.Social.Controls;
 using CardEngine.Host.Client;
 using CardGame.GameFx.ParticleFx;
 using CardGame.GameUI.Client.View.Game.Table;
-using CardGame.GameUI.Client.View.Game.Ui3Overlay;
 using CardGame.Modern.GameTheme;
 using CardGame.Modern.Social;
-using KV.Base.MathEx.Dp;
 using KV.Framework.Core.Service.Interface.AppEnvironment;
-using KV.Graphics2;
 using KV.Graphics2.Sprite;
 using KV.Service.Social.Shared.Model;
-using KV.UI3.Build.Control;
-using KV.UI3.Theme.Base;
-using KV.UI3.Window;
-using KV.UI3.Window.Layout;
 using KV.UI3.Window.Layout.Safe;
 using LayoutOrientation = KV.UI3.Window.LayoutOrientation;
 

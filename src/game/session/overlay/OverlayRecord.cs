@@ -1,9 +1,5 @@
-using CardGame.GameUI.Client.View.Game.Ui3Overlay;
 using KV;
 using KV.App3.Activity.Social.Controls;
-using KV.UI3.Build.Control;
-using KV.UI3.Window.Control;
-using KV.UI3.Window.Layout;
 
 namespace CardGame.Modern.InGame;
 

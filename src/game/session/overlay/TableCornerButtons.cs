@@ -1,6 +1,3 @@
-using KV.Base.MathEx.Dp;
-using KV.UI3.Theme.Base;
-
 namespace CardGame.Modern.InGame;
 
 /// <summary>The size of the two buttons in the table's top corners.</summary>

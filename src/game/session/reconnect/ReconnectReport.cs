@@ -1,5 +1,4 @@
 using KV.Platform;
-using KV.UI3.Build.Control;
 
 namespace CardGame.Modern.InGame;
 

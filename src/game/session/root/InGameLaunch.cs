@@ -12,7 +12,6 @@ using CardGame.Service.Settings;
 using KV.Activity3;
 using KV.App3.Theme;
 using KV.Base.Input;
-using KV.Framework.Consumer;
 using KV.Serialization.SimpleDB;
 using KV.Service.LegacyStorage;
 using Tallibrand.Service.State.SocialParty.Model;

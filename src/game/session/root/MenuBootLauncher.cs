@@ -4,7 +4,6 @@ using KV.Activity3;
 using KV.App3.Theme;
 using KV.Base.Input;
 using KV.Base.IO;
-using KV.Framework.Consumer;
 
 namespace CardGame.Modern.InGame;
 

@@ -3,7 +3,6 @@ using CardGame.Service.GameConfig;
 using KV.Activity3;
 using KV.App3.Theme;
 using KV.Base.IO;
-using KV.Framework.Consumer;
 
 namespace CardGame.Modern.InGame;
 

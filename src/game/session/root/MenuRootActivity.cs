@@ -1,5 +1,4 @@
 using CardEngine.Game.Server.Model.Save;
-using CardGame.GameUI.Client.View.Game.Ui3Overlay;
 using CardGame.Modern.Dialogs;
 using CardGame.Modern.GameTheme;
 using CardGame.Modern.Host;
@@ -18,8 +17,6 @@ using KV.Base.IO;
 using KV.Platform;
 using KV.Service.App.Control;
 using KV.Service.LegacyStorage;
-using KV.UI3.Build.Control;
-using KV.UI3.Window;
 using NLog;
 using Tallibrand.Service.State.SocialParty;
 using Tallibrand.Service.State.SocialParty.Model;

@@ -1,7 +1,6 @@
 using CardGame.GameFx.ParticleFx;
 using CardGame.GameFx.Playmat;
 using CardGame.GameFx.Scene;
-using KV.Base.MathEx;
 
 namespace CardGame.GameUI.Client.View.Game.Table;
 

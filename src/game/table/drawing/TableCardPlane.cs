@@ -1,6 +1,4 @@
 using CardGame.GameFx.Scene;
-using KV.Base.MathEx;
-using KV.Base.MathEx.Pixel;
 using KV.CardLayout.Core2.Cards;
 
 namespace CardGame.GameUI.Client.View.Game.Table;

@@ -1,5 +1,4 @@
 using System.Collections.Immutable;
-using KV.Base.MathEx;
 using KV.CardLayout.Core2.Hud;
 
 namespace CardGame.GameUI.Client.View.Game.Table;

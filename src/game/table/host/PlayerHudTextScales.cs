@@ -1,5 +1,3 @@
-using KV.Base.MathEx;
-
 namespace CardGame.GameUI.Client.View.Game.Table;
 
 /// <summary>The scales of a seat plate's name and points texts.</summary>

@@ -1,4 +1,3 @@
-using KV.Base.MathEx.Pixel;
 using KV.UI3.Window.Control.Impl;
 
 namespace CardGame.GameUI.Client.View.Game.Table;

@@ -1,6 +1,5 @@
 using System.Runtime.CompilerServices;
 using CardEngine.Game.Server.Model;
-using KV.Base.MathEx.Pixel;
 
 namespace CardGame.GameUI.Client.View.Game.Table;
 

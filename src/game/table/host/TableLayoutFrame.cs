@@ -1,5 +1,3 @@
-using KV.Base.MathEx.Pixel;
-
 namespace CardGame.GameUI.Client.View.Game.Table;
 
 /// <summary>The frame that the table is laid out in: the play area less a banner strip at its top.</summary>

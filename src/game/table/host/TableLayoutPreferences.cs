@@ -1,6 +1,5 @@
 using CardGame.GameFx;
 using CardGame.Service.Settings;
-using KV.Base.MathEx;
 
 namespace CardGame.GameUI.Client.View.Game.Table;
 

@@ -1,6 +1,6 @@
-using KV.Base.MathEx.Pixel;
 using KV.CardLayout.Core2.Hud;
 using KV.Graphics2.Layout;
+using ItemAlignment = KV.Graphics2.Layout.ItemAlignment;
 
 namespace CardGame.GameUI.Client.View.Game.Table;
 

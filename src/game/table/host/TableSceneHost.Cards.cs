@@ -1,5 +1,3 @@
-using KV.Base.MathEx.Dp;
-using KV.Base.MathEx.Pixel;
 using KV.CardLayout.Core2;
 using KV.CardLayout.Core2.Cards;
 using KV.CardLayout.Core2.Scene;

@@ -1,5 +1,6 @@
 using CardGame.GameFx;
 using KV.CardLayout.Core2;
+using LayoutOrientation = KV.CardLayout.Core2.LayoutOrientation;
 
 namespace CardGame.GameUI.Client.View.Game.Table;
 

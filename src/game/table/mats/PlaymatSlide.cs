@@ -1,5 +1,4 @@
 using CardGame.GameFx.Playmat;
-using KV.Base.MathEx;
 using KV.Graphics2.Transition;
 
 namespace CardGame.GameUI.Client.View.Game.Table;

@@ -1,6 +1,4 @@
 using CardGame.GameFx;
-using KV.Base.MathEx;
-using KV.Base.MathEx.Pixel;
 
 namespace CardGame.GameUI.Client.View.Game.Table;
 

@@ -1,6 +1,5 @@
 using CardGame.GameFx.Playmat;
 using CardGame.GameFx.Scene;
-using KV.Base.MathEx.Pixel;
 
 namespace CardGame.GameUI.Client.View.Game.Table;
 

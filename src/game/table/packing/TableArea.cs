@@ -1,5 +1,4 @@
 using CardGame.GameFx;
-using KV.UI3.Window.Layout;
 
 namespace CardGame.GameUI.Client.View.Game.Table;
 

@@ -1,5 +1,3 @@
-using KV.Base.MathEx.Pixel;
-
 namespace CardGame.GameUI.Client.View.Game.Table;
 
 /// <summary>Resolves nodes to table rectangles and screen pixels.</summary>

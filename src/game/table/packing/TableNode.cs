@@ -1,5 +1,3 @@
-using KV.Base.MathEx.Pixel;
-
 namespace CardGame.GameUI.Client.View.Game.Table;
 
 /// <summary>A box aligned at a point of the table, with a final shift in screen pixels.</summary>

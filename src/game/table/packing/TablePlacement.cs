@@ -1,5 +1,3 @@
-using KV.Base.MathEx.Pixel;
-
 namespace CardGame.GameUI.Client.View.Game.Table;
 
 /// <summary>Where something is to stand on the table, whatever its size turns out to be.</summary>

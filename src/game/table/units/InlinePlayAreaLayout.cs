@@ -1,5 +1,3 @@
-using KV.Base.MathEx.Pixel;
-
 namespace CardGame.GameUI.Client.View.Game.Table;
 
 /// <summary>The play area of a UI element, rebuilt at every arrange. A mutable struct: keep it in a field.</summary>

@@ -1,6 +1,3 @@
-using KV.Base.MathEx;
-using KV.Base.MathEx.Dp;
-using KV.Base.MathEx.Pixel;
 using Ombrix.Vantor;
 
 namespace CardGame.GameUI.Client.View.Game.Table;

@@ -1,5 +1,4 @@
 using System.Runtime.CompilerServices;
-using KV.Base.MathEx;
 
 namespace CardGame.GameUI.Client.View.Game.Table;
 

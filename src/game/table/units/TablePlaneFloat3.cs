@@ -1,5 +1,3 @@
-using KV.Base.MathEx;
-
 namespace CardGame.GameUI.Client.View.Game.Table;
 
 /// <summary>A point of the table plane in metres: origin at the window's centre, y up, z away from the camera.</summary>

@@ -1,4 +1,3 @@
-using KV.Base.MathEx;
 using KV.Framework.Core.Service.Interface.AppEnvironment;
 
 namespace CardGame.GameUI.Client.View.Game.Table;

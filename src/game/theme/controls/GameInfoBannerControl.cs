@@ -1,9 +1,3 @@
-using KV.Graphics2;
-using KV.UI3.Build.Control;
-using KV.UI3.Theme.Base;
-using KV.UI3.Window;
-using KV.UI3.Window.Control;
-
 namespace CardGame.Modern.GameTheme;
 
 /// <summary>One line of news on a translucent plate.</summary>

@@ -1,11 +1,7 @@
 using CardGame.Modern.Dialogs;
-using KV.Base.MathEx.Dp;
 using KV.Graphics2.Sprite;
 using KV.UI3.MetaData;
-using KV.UI3.Theme.Base;
 using KV.UI3.Theme.Base.Custom;
-using KV.UI3.Window;
-using KV.UI3.Window.Control;
 
 namespace CardGame.Modern.GameTheme;
 

@@ -1,7 +1,3 @@
-using KV.UI3.Build.Control;
-using KV.UI3.Theme.Base;
-using KV.UI3.Window;
-
 namespace CardGame.Modern.GameTheme;
 
 internal static class NoticeLabels

@@ -1,4 +1,3 @@
-using KV.UI3.Theme.Base;
 using KV.UI3.Theme.Base.Materials;
 
 namespace CardGame.Modern.GameTheme.Materials;

@@ -1,6 +1,4 @@
-using CardEngine.Game.Shared.Facade;
 using CardGame.GameUI.Client.View.Game.Table;
-using KV.Base.MathEx;
 
 namespace CardGame.GameUI.Client.View.Game;
 

@@ -1,6 +1,5 @@
 using CardGame.GameFx.Motion;
 using CardGame.GameFx.Scene;
-using KV.Base.MathEx;
 using KV.Graphics2.Transition;
 
 namespace CardGame.GameUI.Client.View.Game;

@@ -1,7 +1,6 @@
 using CardEngine.Game.Server.Rules;
 using CardGame.GameFx.Motion;
 using CardGame.GameFx.Scene;
-using KV.Base.MathEx;
 
 namespace CardGame.GameUI.Client.View.Game;
 

@@ -1,6 +1,5 @@
 using CardGame.GameFx.Scene;
 using CardGame.GameUI.Client.View.Game.Table;
-using KV.Base.MathEx.Pixel;
 
 namespace CardGame.GameUI.Client.View.Game;
 

@@ -3,7 +3,6 @@ using CardGame.Rules.Common;
 using CardGame.Service.GameConfig;
 using KV.Base.Diagnostics;
 using KV.Base.IO;
-using KV.Framework.Consumer;
 using KV.Service.GameCenter;
 using KV.Service.LegacyStorage;
 

@@ -1,7 +1,5 @@
-using CardGame.GameUI.Client.View.Game.Ui3Overlay;
 using KV;
 using KV.Activity3.Event;
-using KV.Base.MathEx.Pixel;
 using KV.UI3.Event;
 
 namespace CardGame.GameUI.Client.View.Game;

@@ -1,14 +1,10 @@
-using CardEngine.Game.Shared.Facade;
 using CardEngine.Game.Shared.FacadeBasic;
 using CardGame.GameFx.Motion;
 using CardGame.GameFx.Scene;
 using CardGame.GameUI.Client.View.Game.Table;
 using CardGame.Service.Audio;
-using KV.Base.MathEx;
-using KV.Base.MathEx.Pixel;
 using KV.CardLayout.Core2.Cards;
 using KV.CardLayout.Core2.Scene;
-using KV.Graphics2;
 
 namespace CardGame.GameUI.Client.View.Game;
 

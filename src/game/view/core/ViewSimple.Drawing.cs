@@ -1,13 +1,8 @@
 using System.Runtime.InteropServices;
-using CardEngine.Game.Shared.Facade;
 using CardGame.GameFx.Playmat;
 using CardGame.GameFx.Scene;
 using CardGame.GameUI.Client.View.Game.Table;
-using CardGame.GameUI.Client.View.Game.Ui3Overlay;
 using KV.Base.Container;
-using KV.Base.MathEx;
-using KV.Base.MathEx.Pixel;
-using KV.Graphics2;
 
 namespace CardGame.GameUI.Client.View.Game;
 

@@ -1,8 +1,6 @@
 using CardEngine.Game.Client.Model;
-using CardEngine.Game.Shared.Facade;
 using CardEngine.Game.Shared.FacadeBasic;
 using CardGame.GameFx.Motion;
-using CardGame.GameUI.Client.View.Game.Ui3Overlay;
 using CardGame.Service.Audio;
 using KV.Base;
 using KV.Base.Clock;

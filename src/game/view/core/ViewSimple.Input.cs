@@ -1,7 +1,6 @@
 using CardEngine.Game.Shared.FacadeBasic;
 using KV.Activity3.Event;
 using KV.Base.Container;
-using KV.Base.MathEx.Pixel;
 using KV.UI3.Event;
 
 namespace CardGame.GameUI.Client.View.Game;

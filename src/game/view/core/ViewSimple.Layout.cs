@@ -1,8 +1,6 @@
 using System.Collections.Immutable;
 using CardGame.GameUI.Client.View.Game.Table;
 using KV.Base.Container;
-using KV.Base.MathEx;
-using KV.Base.MathEx.Pixel;
 using KV.CardLayout.Core2.Layout;
 
 namespace CardGame.GameUI.Client.View.Game;

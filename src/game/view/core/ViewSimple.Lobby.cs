@@ -1,7 +1,6 @@
 using CardEngine.Game.Shared.FacadeBasic;
 using CardEngine.Host.Client.OldItf;
 using CardGame.GameUI.Client.View.Game.Table;
-using CardGame.GameUI.Client.View.Game.Ui3Overlay;
 using CardGame.Service.Audio;
 using KV.Base.Container;
 

@@ -1,10 +1,6 @@
 using CardEngine.Game.Server.Rules;
-using CardEngine.Game.Shared.Facade;
 using CardGame.GameUI.Client.View.Game.Table;
-using CardGame.GameUI.Client.View.Game.Ui3Overlay;
 using CardGame.Modern.GameTheme;
-using KV.Base.MathEx.Pixel;
-using KV.Graphics2;
 using KV.Service.Social.Shared.Model;
 
 namespace CardGame.GameUI.Client.View.Game;

@@ -1,7 +1,5 @@
 using CardEngine.Game.Shared.FacadeBasic;
-using CardGame.GameUI.Client.View.Game.Ui3Overlay;
 using KV.Base.Container;
-using KV.UI3.Window;
 
 namespace CardGame.GameUI.Client.View.Game;
 

@@ -1,7 +1,3 @@
-using KV.UI3.Build.Control;
-using KV.UI3.Window;
-using KV.UI3.Window.Control;
-
 namespace CardGame.GameUI.Client.View.Game;
 
 /// <summary>The controls of the developer sidebar.</summary>

@@ -1,4 +1,3 @@
-using CardGame.GameUI.Client.View.Game.Ui3Overlay;
 using CardGame.Service.GameConfig;
 using CardGame.Service.Settings;
 using KV.Activity3;
@@ -6,14 +5,10 @@ using KV.App3.Command;
 using KV.App3.Theme;
 using KV.DataBinding;
 using KV.DataBinding.Bind;
-using KV.Framework.Consumer;
 using KV.Service.App.FrameStats;
 using KV.Service.App.StatsOverlay;
-using KV.UI3.Build.Control;
 using KV.UI3.Command;
 using KV.UI3.MetaData;
-using KV.UI3.Window;
-using KV.UI3.Window.Layout;
 
 namespace CardGame.GameUI.Client.View.Game;
 

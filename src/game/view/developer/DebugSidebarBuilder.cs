@@ -1,10 +1,3 @@
-using CardGame.GameUI.Client.View.Game.Ui3Overlay;
-using KV.UI3.Build.Control;
-using KV.UI3.Theme.Base;
-using KV.UI3.Window;
-using KV.UI3.Window.Control;
-using KV.UI3.Window.Layout;
-
 namespace CardGame.GameUI.Client.View.Game;
 
 /// <summary>Builds the developer sidebar and the gear button that opens it.</summary>

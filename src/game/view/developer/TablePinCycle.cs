@@ -1,5 +1,3 @@
-using KV.UI3.Build.Control;
-
 namespace CardGame.GameUI.Client.View.Game;
 
 /// <summary>Steps the developer's pin through the table's configurations; no pin leaves the choice to the table.</summary>

@@ -1,4 +1,3 @@
-using CardGame.GameUI.Client.View.Game.Ui3Overlay;
 using KV;
 
 namespace CardGame.GameUI.Client.View.Game;

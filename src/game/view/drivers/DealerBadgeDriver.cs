@@ -1,12 +1,9 @@
-using CardEngine.Game.Shared.Facade;
 using CardEngine.Game.Shared.FacadeBasic;
 using CardGame.GameFx.ParticleFx;
 using CardGame.GameUI.Client.View.Game.Table;
-using CardGame.GameUI.Client.View.Game.Ui3Overlay;
 using CardGame.Service.GameConfig;
 using CardGame.Service.Settings;
 using KV;
-using KV.Base.MathEx.Pixel;
 
 namespace CardGame.GameUI.Client.View.Game;
 

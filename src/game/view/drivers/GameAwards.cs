@@ -1,9 +1,7 @@
-using CardEngine.Game.Shared.Facade;
 using CardEngine.Game.Shared.FacadeBasic;
 using CardEngine.Host.Client.OldItf;
 using CardGame.Profile;
 using KV.Base.Clock;
-using KV.Framework.Consumer;
 using KV.Serialization.SimpleDB.Common;
 using KV.Service.GameCenter;
 using KV.Service.LegacyStorage;

@@ -1,6 +1,4 @@
 using CardEngine.Host.Client.OldItf;
-using CardGame.GameUI.Client.View.Game.Ui3Overlay;
-using KV.Graphics2;
 
 namespace CardGame.GameUI.Client.View.Game;
 

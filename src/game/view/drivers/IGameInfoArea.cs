@@ -1,5 +1,3 @@
-using CardGame.GameUI.Client.View.Game.Ui3Overlay;
-
 namespace CardGame.GameUI.Client.View.Game;
 
 /// <summary>Where the table writes short notices for the player.</summary>

@@ -1,5 +1,3 @@
-using CardEngine.Game.Shared.Facade;
-using CardGame.GameUI.Client.View.Game.Ui3Overlay;
 using CardGame.Service.Audio;
 using KV;
 using KV.UI3.Event;

@@ -1,12 +1,8 @@
-using CardEngine.Game.Shared.Facade;
 using CardGame.GameUI.Client.View.Game.Table;
-using CardGame.GameUI.Client.View.Game.Ui3Overlay;
 using CardGame.Service.GameConfig;
 using CardGame.Service.Settings;
 using KV;
 using KV.Base.Container;
-using KV.Base.MathEx;
-using KV.Framework.Consumer;
 
 namespace CardGame.GameUI.Client.View.Game;
 

@@ -1,6 +1,3 @@
-using CardEngine.Game.Shared.Facade;
-using CardGame.GameUI.Client.View.Game.Ui3Overlay;
-
 namespace CardGame.GameUI.Client.View.Game;
 
 public sealed partial class PlayerHelpDriver

@@ -1,8 +1,6 @@
-using CardEngine.Game.Shared.Facade;
 using CardEngine.Game.Shared.FacadeBasic;
 using CardEngine.Host.Client;
 using CardEngine.Host.Client.OldItf;
-using CardGame.GameUI.Client.View.Game.Ui3Overlay;
 using CardGame.Service.Audio;
 using KV;
 using KV.UI3.Event;

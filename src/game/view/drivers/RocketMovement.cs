@@ -1,5 +1,3 @@
-using KV.Base.MathEx;
-using KV.Base.MathEx.Pixel;
 using KV.Graphics2D.Procedural.Geometry;
 
 namespace CardGame.GameUI.Client.View.Game;

@@ -1,12 +1,7 @@
-using CardEngine.Game.Shared.Facade;
 using CardGame.GameFx.ParticleFx;
 using CardGame.GameUI.Client.View.Game.Table;
-using CardGame.GameUI.Client.View.Game.Ui3Overlay;
 using CardGame.Service.Audio;
 using KV;
-using KV.Base.MathEx;
-using KV.Base.MathEx.Pixel;
-using KV.Framework.Consumer;
 using KV.Framework.Core.Service.Interface.AppEnvironment;
 
 namespace CardGame.GameUI.Client.View.Game;

@@ -1,10 +1,8 @@
-using CardEngine.Game.Shared.Facade;
 using CardEngine.Host.Client.OldItf;
 using CardGame.Service.Audio;
 using CardGame.Service.GameConfig;
 using KV;
 using KV.Base.Container;
-using KV.Framework.Consumer;
 using KV.Serialization.SimpleDB.Common;
 using KV.Service.LegacyStorage;
 

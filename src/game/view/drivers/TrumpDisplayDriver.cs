@@ -1,9 +1,7 @@
 using CardEngine.Game.Server.Rules;
-using CardEngine.Game.Shared.Facade;
 using CardEngine.Game.Shared.FacadeBasic;
 using CardGame.GameFx.ParticleFx;
 using CardGame.GameUI.Client.View.Game.Table;
-using CardGame.GameUI.Client.View.Game.Ui3Overlay;
 using CardGame.Service.Audio;
 using CardGame.Service.GameConfig;
 using KV;

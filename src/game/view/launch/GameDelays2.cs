@@ -1,5 +1,4 @@
 using CardEngine.Game.Server.Model;
-using CardEngine.Game.Shared.Facade;
 using CardGame.Service.Settings;
 using KV;
 

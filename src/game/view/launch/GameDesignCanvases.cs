@@ -1,5 +1,4 @@
 using KV.App3.Service.AppEnvironment;
-using KV.Base.MathEx.Dp;
 
 namespace CardGame.GameUI.Client.View.Game;
 

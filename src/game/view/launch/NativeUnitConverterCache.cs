@@ -1,5 +1,4 @@
 using KV;
-using KV.Base.MathEx;
 using KV.Framework.Core.Service.Interface.AppEnvironment;
 
 namespace CardGame.GameUI.Client.View.Game;

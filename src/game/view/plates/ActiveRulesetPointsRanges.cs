@@ -1,6 +1,5 @@
 using System.Collections.Immutable;
 using CardEngine.Game.Server.Model.Rules;
-using CardEngine.Game.Shared.Facade;
 using CardEngine.Game.Shared.FacadeBasic;
 using CardGame.Rules.Common;
 using CardGame.Rules.Common.Config;

@@ -1,5 +1,3 @@
-using CardEngine.Game.Shared.Facade;
-using CardGame.GameUI.Client.View.Game.Ui3Overlay;
 using KV;
 using KV.Graphics2.Transition;
 

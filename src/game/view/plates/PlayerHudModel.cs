@@ -1,6 +1,5 @@
 using System.Collections.Immutable;
 using CardEngine.Game.Server.Model;
-using CardEngine.Game.Shared.Facade;
 using CardEngine.Game.Shared.FacadeBasic;
 using CardEngine.Host.Client.OldItf;
 using CardGame.GameFx.Motion;
@@ -8,7 +7,6 @@ using CardGame.GameFx.ParticleFx;
 using CardGame.Service.GameConfig;
 using CardGame.Service.Settings;
 using KV;
-using KV.Graphics2;
 
 namespace CardGame.GameUI.Client.View.Game;
 

@@ -1,4 +1,3 @@
-using CardEngine.Game.Shared.Facade;
 using CardEngine.Host.Client.OldItf;
 
 namespace CardGame.GameUI.Client.View.Game;

@@ -1,11 +1,8 @@
 using System.Runtime.InteropServices;
-using CardEngine.Game.Shared.Facade;
 using CardGame.GameFx.ParticleFx;
 using CardGame.GameFx.Scene;
 using CardGame.Service.GameConfig;
 using KV.Base.Container;
-using KV.Base.MathEx;
-using KV.Graphics2;
 
 namespace CardGame.GameUI.Client.View.Game;
 

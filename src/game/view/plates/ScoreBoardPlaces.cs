@@ -1,4 +1,3 @@
-using CardEngine.Game.Shared.Facade;
 using KV.Base.Container;
 
 namespace CardGame.GameUI.Client.View.Game;

@@ -3,7 +3,6 @@ using KV;
 using KV.Base;
 using KV.Base.Diagnostics;
 using KV.Base.Time;
-using KV.Framework.Consumer;
 using KV.Framework.Core.Queue;
 using KV.Net.Raw;
 using KV.Net.Raw.Event.Events;

@@ -1,5 +1,3 @@
-using CardEngine.Game.Shared.Facade;
-
 namespace CardGame.GameUI.Client.View.Game;
 
 /// <summary>Finds the game seat that deals.</summary>

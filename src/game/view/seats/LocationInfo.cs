@@ -1,4 +1,3 @@
-using CardEngine.Game.Shared.Facade;
 using NLog;
 
 namespace CardGame.GameUI.Client.View.Game;

@@ -1,4 +1,3 @@
-using CardEngine.Game.Shared.Facade;
 using CardEngine.Game.Shared.FacadeBasic;
 using CardGame.GameFx.Motion;
 using CardGame.GameFx.Scene;
@@ -6,8 +5,6 @@ using CardGame.GameUI.Client.View.Game.Table;
 using CardGame.Service.Audio;
 using CardGame.Service.GameConfig;
 using KV.Activity3.Event;
-using KV.Base.MathEx;
-using KV.Base.MathEx.Pixel;
 
 namespace CardGame.GameUI.Client.View.Game;
 

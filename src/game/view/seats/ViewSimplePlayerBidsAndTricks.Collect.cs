@@ -1,9 +1,6 @@
-using CardEngine.Game.Shared.Facade;
 using CardGame.GameFx.Motion;
 using CardGame.GameFx.Scene;
-using CardGame.GameUI.Client.View.Game.Ui3Overlay;
 using KV.Base.Container;
-using KV.Base.MathEx;
 using KV.Graphics2.Transition;
 
 namespace CardGame.GameUI.Client.View.Game;

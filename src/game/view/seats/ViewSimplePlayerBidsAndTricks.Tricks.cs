@@ -1,10 +1,7 @@
 using System.Runtime.InteropServices;
-using CardEngine.Game.Shared.Facade;
 using CardGame.GameFx.Motion;
 using CardGame.GameFx.Scene;
 using KV.Base.Container;
-using KV.Base.MathEx;
-using KV.Graphics2;
 
 namespace CardGame.GameUI.Client.View.Game;
 

@@ -1,13 +1,10 @@
-using CardEngine.Game.Shared.Facade;
 using CardGame.GameFx.Motion;
 using CardGame.GameFx.Scene;
 using CardGame.GameUI.Client.View.Game.Table;
 using CardGame.Service.Audio;
 using CardGame.Service.GameConfig;
 using KV;
-using KV.Base.MathEx;
 using KV.CardLayout.Core2.Cards;
-using KV.Graphics2;
 
 namespace CardGame.GameUI.Client.View.Game;
 

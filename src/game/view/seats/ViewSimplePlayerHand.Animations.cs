@@ -1,4 +1,3 @@
-using CardEngine.Game.Shared.Facade;
 using CardGame.GameFx.Motion;
 using CardGame.GameUI.Client.View.Game.Table;
 using KV.Base.Container;

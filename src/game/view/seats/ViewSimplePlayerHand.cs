@@ -1,12 +1,9 @@
-using CardEngine.Game.Shared.Facade;
 using CardGame.GameFx.Motion;
 using CardGame.GameFx.Scene;
 using CardGame.GameUI.Client.View.Game.Table;
 using CardGame.Service.GameConfig;
 using KV.Base.Container;
-using KV.Base.MathEx;
 using KV.CardLayout.Core2.Cards;
-using KV.Graphics2;
 
 namespace CardGame.GameUI.Client.View.Game;
 

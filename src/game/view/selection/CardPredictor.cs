@@ -1,5 +1,4 @@
 using CardEngine.Game.Client.Model;
-using CardEngine.Game.Shared.Facade;
 using CardEngine.Game.Shared.Model;
 using CardGame.Service.Audio;
 using KV.Base.Container;

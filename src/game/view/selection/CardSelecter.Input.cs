@@ -2,7 +2,6 @@ using System.Runtime.InteropServices;
 using CardEngine.Game.Server.Model.Rules.Concepts;
 using CardGame.Service.Audio;
 using KV.Activity3.Event;
-using KV.Base.MathEx.Pixel;
 
 namespace CardGame.GameUI.Client.View.Game;
 

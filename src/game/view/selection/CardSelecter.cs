@@ -1,5 +1,4 @@
 using CardEngine.Game.Server.Model.Rules.Concepts;
-using CardEngine.Game.Shared.Facade;
 using CardGame.Service.Audio;
 using KV;
 using KV.Base.Container;

@@ -1,6 +1,3 @@
-using KV.Base.MathEx;
-using KV.Graphics2;
-
 namespace CardGame.GameUI.Client.View.Game;
 
 /// <summary>An animated item. Writing its colour, angle, position or scale sets a target; reading gives what is drawn now.</summary>

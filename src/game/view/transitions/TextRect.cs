@@ -1,5 +1,4 @@
 using System.Diagnostics.CodeAnalysis;
-using KV.Graphics2;
 using KV.Graphics2.Transition;
 
 namespace CardGame.GameUI.Client.View.Game;

@@ -1,6 +1,4 @@
 using CardGame.GameFx.Motion;
-using KV.Base.MathEx;
-using KV.Graphics2;
 using KV.Graphics2.Transition;
 
 namespace CardGame.GameUI.Client.View.Game;

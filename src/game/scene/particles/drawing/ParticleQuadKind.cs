@@ -1,6 +1,4 @@
 using CardGame.GameFx.ParticleFx.Score;
-using KV.Base.MathEx;
-using KV.Graphics2;
 using KV.Graphics2.Sprite.Info.Core;
 using KV.UI3.Render.Base;
 using KV.UI3.Render.Base.Described;

@@ -1,8 +1,5 @@
 using CardGame.GameFx.ParticleFx.Score;
 using CardGame.GameFx.ParticleFx.Sim;
-using KV.Base.MathEx;
-using KV.Base.MathEx.Pixel;
-using KV.Graphics2;
 using KV.Graphics2.Sprite;
 using KV.Graphics2.Sprite.Info.Core;
 using KV.Graphics2D.Procedural.Builder;

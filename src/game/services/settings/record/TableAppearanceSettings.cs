@@ -1,5 +1,4 @@
 using KV.DirectPack;
-using KV.UI3.Build.Control;
 using static CardGame.Service.Settings.GameSettingsLimits;
 
 namespace CardGame.Service.Settings.Record;
