@@ -3,7 +3,6 @@ using KV.Base.Exceptions;
 using KV.Framework.Core.ServiceType.Local;
 using KV.Service;
 using KV.Service.AsyncDatastore;
-using NLog;
 
 namespace CardGame.Service;
 

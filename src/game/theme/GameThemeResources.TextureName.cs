@@ -1,5 +1,3 @@
-using System.Collections.Immutable;
-
 namespace CardGame.Modern.GameTheme;
 
 public sealed partial class GameThemeResources

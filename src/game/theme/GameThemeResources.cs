@@ -1,10 +1,8 @@
-using System.Collections.Immutable;
 using CardGame.Modern.GameTheme.Materials;
 using KV.Base.Exceptions;
 using KV.Graphics2.Sprite;
 using KV.Graphics2.Sprite.Material;
 using KV.Service.Social.Shared.Model;
-using NLog;
 using static CardGame.Modern.GameTheme.GameThemeMaterialId;
 using Atlas = CardGame.Modern.GameTheme.GameThemeTextureAtlasFactory;
 

@@ -1,4 +1,3 @@
-using System.Collections.Immutable;
 using System.Globalization;
 using KV.Base.Net;
 using KV.Framework.Core.Service;

@@ -3,7 +3,6 @@ using KV.Base.Diagnostics;
 using KV.Framework.Core.ServiceType.Local;
 using KV.Service.Social.Client.Sys;
 using KV.Service.Social.Shared.Model;
-using NLog;
 using Tallibrand.Service.CustomRulesPersistence;
 using Tallibrand.Service.State.SocialParty.Model;
 

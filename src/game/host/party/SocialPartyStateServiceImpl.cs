@@ -2,7 +2,6 @@ using KV.Base.Diagnostics;
 using KV.Service.Social.Client.Sys;
 using KV.Service.Social.Client.Sys.Impl;
 using KV.Service.Social.Shared.Model;
-using NLog;
 using Tallibrand.Service.CustomRulesPersistence;
 using Tallibrand.Service.State.SocialParty.Model;
 using Tallibrand.Service.State.SocialParty.Protocol;

@@ -1,4 +1,3 @@
-using System.Collections.Immutable;
 using CardGame.Service.GameConfig;
 using CardGame.Service.Settings;
 using KV.Framework.Core.Service.Interface.Time;

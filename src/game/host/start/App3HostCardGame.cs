@@ -1,4 +1,3 @@
-using System.Collections.Immutable;
 using System.Runtime.CompilerServices;
 using CardEngine.Game.Server.Model;
 using CardGame.GameFx.Adapter;
@@ -23,7 +22,6 @@ using KV.UI3.Theme.Base.Materials;
 using KV.UI3.Theme.Old;
 using KV.Vantor.CatalogTable;
 using KV.Vantor.SafeStart.App3.Audio;
-using NLog;
 using Ombrix.Vantor;
 using CoreThemeCatalog = KV.UI3.Theme.Old.Materials.ThemeMaterialCatalogFactory;
 using CoreThemeRegistry = KV.UI3.Theme.Old.Materials.ThemeNativeMaterialRegistry;

@@ -2,7 +2,6 @@ using CardGame.Rules.Common.Config;
 using KV.Base.Diagnostics;
 using KV.Framework.Core.Service;
 using KV.Framework.Core.ServiceType.Local;
-using NLog;
 using Tallibrand.Service.CustomRulesPersistence;
 using Tallibrand.Service.State.SocialParty;
 using Tallibrand.Service.State.SocialParty.Model;

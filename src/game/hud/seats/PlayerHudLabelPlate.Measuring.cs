@@ -1,4 +1,3 @@
-using System.Collections.Immutable;
 using CardGame.GameFx;
 using KV.Base.MathEx.Sp;
 using KV.CardLayout.Core2.Hud;

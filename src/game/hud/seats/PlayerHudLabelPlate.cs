@@ -1,4 +1,3 @@
-using System.Collections.Immutable;
 using CardGame.GameFx;
 using CardGame.GameUI.Client.View.Game.Table;
 using CardGame.Modern.GameTheme;

@@ -1,4 +1,3 @@
-using System.Collections.Immutable;
 using CardEngine.Game.Server.Rules;
 using KV.Service.Social.Shared.Model;
 

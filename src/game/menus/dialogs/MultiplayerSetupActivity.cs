@@ -1,4 +1,3 @@
-using System.Collections.Immutable;
 using CardGame.Modern.Social;
 using CardGame.Service.GameConfig;
 using CardGame.Service.Settings;

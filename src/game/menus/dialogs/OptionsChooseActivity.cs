@@ -1,4 +1,3 @@
-using System.Collections.Immutable;
 using CardGame.Modern.GameTheme;
 using KV.Activity3;
 using KV.App3.Command;

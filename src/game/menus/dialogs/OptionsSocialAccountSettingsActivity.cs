@@ -1,4 +1,3 @@
-using System.Collections.Immutable;
 using System.Globalization;
 using CardGame.Modern.GameTheme;
 using CardGame.Modern.Social;

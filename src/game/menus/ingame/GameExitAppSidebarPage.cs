@@ -1,6 +1,5 @@
 using KV.App3.Activity.Social.SidebarPage;
 using KV.UI3.Event;
-using NLog;
 using static KV.UI3.Window.ItemAlignment;
 using LayoutOrientation = KV.UI3.Window.LayoutOrientation;
 

@@ -7,7 +7,6 @@ using KV.Base;
 using KV.UI3.Command;
 using KV.UI3.MetaData;
 using KV.UI3.Sound;
-using NLog;
 
 namespace CardGame.Modern.Dialogs;
 

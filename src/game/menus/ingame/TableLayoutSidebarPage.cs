@@ -1,4 +1,3 @@
-using System.Collections.Immutable;
 using CardGame.Service.Settings;
 using KV.App3.Activity.Social.SidebarPage;
 using KV.DataBinding;

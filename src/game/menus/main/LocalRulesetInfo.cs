@@ -1,4 +1,3 @@
-using System.Collections.Immutable;
 using CardGame.Modern.Host;
 using CardGame.Rules.Common;
 using CardGame.Rules.Common.Definition;

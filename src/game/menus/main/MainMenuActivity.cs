@@ -1,4 +1,3 @@
-using System.Collections.Immutable;
 using CardGame.Modern.Dialogs;
 using CardGame.Modern.GameTheme;
 using CardGame.GameUI.Client.View.Game;

@@ -4,7 +4,6 @@ using KV.App3.Activity.Social.Controls;
 using KV.Graphics2.Sprite;
 using KV.Base;
 using KV.Service.Social.Client.Sys;
-using NLog;
 using Tallibrand.Service.CustomRulesPersistence;
 using Tallibrand.Service.State.SocialParty;
 using LayoutOrientation = KV.UI3.Window.LayoutOrientation;

@@ -4,7 +4,6 @@ using KV.App3.Activity.Social.SidebarPage;
 using KV.App3.Theme;
 using KV.Base;
 using KV.UI3.Event;
-using NLog;
 using static KV.UI3.Window.ItemAlignment;
 using LayoutOrientation = KV.UI3.Window.LayoutOrientation;
 

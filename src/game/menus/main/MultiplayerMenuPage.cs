@@ -7,7 +7,6 @@ using KV.Service.Social.Client.Sys;
 using KV.Service.Social.Client.Sys.Impl;
 using KV.Service.Social.Shared.Model;
 using KV.UI3.Event;
-using NLog;
 using Tallibrand.Service.CustomRulesPersistence;
 using Tallibrand.Service.State.SocialParty;
 using LayoutOrientation = KV.UI3.Window.LayoutOrientation;

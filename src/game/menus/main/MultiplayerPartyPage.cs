@@ -4,7 +4,6 @@ using KV.Service.Social.Client.Sys;
 using KV.Service.Social.Client.Sys.Impl;
 using KV.Service.Social.Shared.Model;
 using KV.UI3.Inspect;
-using NLog;
 using Tallibrand.Service.State.SocialParty;
 using Tallibrand.Service.State.SocialParty.Model;
 

@@ -1,4 +1,3 @@
-using System.Collections.Immutable;
 using CardGame.Modern.Dialogs;
 using CardGame.Modern.GameTheme;
 using CardGame.Modern.Social;
@@ -18,7 +17,6 @@ using KV.Service.Social.Shared.Util.UserHandle;
 using KV.UI3.Command;
 using KV.UI3.MetaData;
 using KV.UI3.Sound;
-using NLog;
 using LayoutOrientation = KV.UI3.Window.LayoutOrientation;
 
 namespace CardGame.Modern.MainMenu;

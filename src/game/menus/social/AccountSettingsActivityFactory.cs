@@ -1,4 +1,3 @@
-using System.Collections.Immutable;
 using CardGame.Modern.Dialogs;
 using KV.Activity3;
 using KV.App3.Activity.Social;

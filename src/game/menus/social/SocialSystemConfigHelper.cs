@@ -1,4 +1,3 @@
-using System.Collections.Immutable;
 using CardGame.Modern.Dialogs;
 using CardGame.Modern.GameTheme;
 using KV.Activity3;
@@ -7,7 +6,6 @@ using KV.App3.Activity.Social.Flow;
 using KV.App3.Theme;
 using KV.Service.Social.Client.Config;
 using KV.Service.Social.Shared.Model;
-using NLog;
 
 namespace CardGame.Modern.Social;
 

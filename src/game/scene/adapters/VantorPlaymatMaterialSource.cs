@@ -1,10 +1,8 @@
-using System.Collections.Immutable;
 using System.Numerics;
 using CardGame.GameFx.Playmat;
 using KV.Graphics3D.Render;
 using KV.Graphics3D.Render.Adapter;
 using KV.Graphics3D.Render.Adapter.Vantor;
-using NLog;
 using Ombrix.Vantor;
 using Vector4 = System.Numerics.Vector4;
 

@@ -1,4 +1,3 @@
-using System.Collections.Immutable;
 using CardGame.GameFx.ParticleFx.Sim;
 using KV.Base.Random;
 

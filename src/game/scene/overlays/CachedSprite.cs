@@ -1,4 +1,3 @@
-using System.Collections.Immutable;
 using KV.Graphics2.Sprite;
 using KV.Graphics2.Sprite.Info.Core;
 using KV.Graphics2.Sprite.Material;

@@ -1,4 +1,3 @@
-using System.Collections.Immutable;
 using KV.Graphics2.Sprite;
 
 namespace CardGame.GameFx.Scene;

@@ -1,4 +1,3 @@
-using System.Collections.Immutable;
 using KV.Graphics2.Vertices;
 using static CardGame.GameFx.Playmat.PlaymatMeshBuilder;
 

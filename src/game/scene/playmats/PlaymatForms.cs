@@ -1,5 +1,3 @@
-using System.Collections.Immutable;
-
 namespace CardGame.GameFx.Playmat;
 
 public enum PlaymatFormId { Bowed, Flat }

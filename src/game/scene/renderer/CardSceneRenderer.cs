@@ -1,4 +1,3 @@
-using System.Collections.Immutable;
 using CardGame.GameFx.Playmat;
 using KV.Base.Container;
 using KV.CardRender.Core;

@@ -1,4 +1,3 @@
-using System.Collections.Immutable;
 using CardGame.GameFx.ParticleFx;
 using CardGame.GameFx.Playmat;
 

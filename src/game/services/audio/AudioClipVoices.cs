@@ -1,4 +1,3 @@
-using System.Collections.Immutable;
 using KV.Service;
 using KV.Service.Audio;
 

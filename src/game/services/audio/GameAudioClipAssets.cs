@@ -1,4 +1,3 @@
-using System.Collections.Immutable;
 using KV.SafeStart.App3.Catalog;
 
 namespace CardGame.Service.Audio;

@@ -1,4 +1,3 @@
-using System.Collections.Immutable;
 using KV.Framework.Core.Service;
 using KV.Framework.Core.ServiceType.Local;
 using KV.Service;

@@ -1,5 +1,3 @@
-using System.Collections.Immutable;
-
 namespace CardGame.Service.GameConfig;
 
 /// <summary>One stretch of a promotional video, and the designs that it shows.</summary>

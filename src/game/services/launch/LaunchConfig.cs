@@ -1,4 +1,3 @@
-using System.Collections.Immutable;
 using CardGame.GameUI.Client.View.Game;
 using CardGame.Rules.Common;
 using KV.Service;

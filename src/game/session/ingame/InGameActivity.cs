@@ -23,7 +23,6 @@ using KV.Service.Social.Client.Sys;
 using KV.UI3.Event;
 using KV.UI3.Sound;
 using KV.UI3.Sys;
-using NLog;
 using Tallibrand.Service.State.SocialParty;
 
 namespace CardGame.Modern.InGame;

@@ -4,7 +4,6 @@ using CardEngine.Host.Client.OldItf;
 using CardGame.GameUI.Client.View.Game;
 using CardGame.Service.GameConfig;
 using KV.Base.Random;
-using NLog;
 
 namespace CardGame.Modern.InGame;
 

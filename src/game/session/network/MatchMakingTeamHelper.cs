@@ -1,10 +1,8 @@
-using System.Collections.Immutable;
 using CardEngine.Game.Server.Model;
 using KV.NetRoom.Shared.Model;
 using KV.Service.Social.Client.Sys;
 using KV.Service.Social.Shared.Model;
 using KV.Service.Social.Shared.Model.Authentication;
-using NLog;
 
 namespace CardGame.Modern.InGame;
 

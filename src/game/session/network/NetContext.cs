@@ -8,7 +8,6 @@ using KV.Net.Raw;
 using KV.Net.Raw.Adapter;
 using KV.Net.Raw.Adapter.Emulated;
 using KV.NetRoom.Shared.Model;
-using NLog;
 
 namespace CardGame.Modern.InGame;
 

@@ -17,7 +17,6 @@ using KV.Base.IO;
 using KV.Platform;
 using KV.Service.App.Control;
 using KV.Service.LegacyStorage;
-using NLog;
 using Tallibrand.Service.State.SocialParty;
 using Tallibrand.Service.State.SocialParty.Model;
 

@@ -10,7 +10,6 @@ using KV.App3.Splash;
 using KV.App3.Theme;
 using KV.Platform;
 using CardGame.Service.GameConfig;
-using NLog;
 using Tallibrand.Service.State.SocialParty.Model;
 
 namespace CardGame.Modern.InGame;

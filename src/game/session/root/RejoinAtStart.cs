@@ -3,7 +3,6 @@ using CardGame.Rules.Common.Config;
 using CardGame.Service.GameSession;
 using CardGame.Service.GameSession.Record;
 using KV.Base.Clock;
-using NLog;
 using Tallibrand.Service.State.SocialParty;
 
 namespace CardGame.Modern.InGame;

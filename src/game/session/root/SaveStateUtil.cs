@@ -7,7 +7,6 @@ using CardGame.Service.GameConfig;
 using KV.Base.Clock;
 using KV.Base.Diagnostics;
 using KV.Base.IO;
-using NLog;
 
 namespace CardGame.Modern.InGame;
 

@@ -1,4 +1,3 @@
-using System.Collections.Immutable;
 using KV.CardLayout.Core2.Hud;
 
 namespace CardGame.GameUI.Client.View.Game.Table;

@@ -1,4 +1,3 @@
-using System.Collections.Immutable;
 using CardEngine.Game.Server.Model.Rules;
 using CardGame.GameFx;
 using CardGame.GameFx.Playmat;

@@ -1,4 +1,3 @@
-using System.Collections.Immutable;
 using KV.UI3.Theme.Base.Adapter.Vantor;
 using KV.UI3.Theme.Base.Materials;
 using Ombrix.Vantor;

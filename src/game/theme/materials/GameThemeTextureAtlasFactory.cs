@@ -1,4 +1,3 @@
-using System.Collections.Immutable;
 using KV.Baked;
 using KV.Generated;
 using KV.Graphics2.TextureAtlas;

@@ -1,4 +1,3 @@
-using System.Collections.Immutable;
 using CardGame.GameUI.Client.View.Game.Table;
 using KV.Base.Container;
 using KV.CardLayout.Core2.Layout;

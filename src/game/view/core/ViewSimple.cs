@@ -1,4 +1,3 @@
-using System.Collections.Immutable;
 using CardEngine.Host.Client;
 using CardEngine.Host.Client.OldItf;
 using CardGame.GameFx.Motion;

@@ -1,4 +1,3 @@
-using System.Collections.Immutable;
 using CardEngine.Game.Server.Model.Rules;
 using CardEngine.Game.Shared.FacadeBasic;
 using CardGame.Rules.Common;

@@ -1,4 +1,3 @@
-using System.Collections.Immutable;
 using CardEngine.Game.Server.Model;
 using CardEngine.Game.Shared.FacadeBasic;
 using CardEngine.Host.Client.OldItf;

@@ -1,4 +1,3 @@
-using System.Collections.Immutable;
 using CardEngine.Game.Server.Model.Rules;
 
 namespace CardGame.GameUI.Client.View.Game;

@@ -1,5 +1,3 @@
-using NLog;
-
 namespace CardGame.GameUI.Client.View.Game;
 
 /// <summary>

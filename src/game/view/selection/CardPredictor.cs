@@ -3,7 +3,6 @@ using CardEngine.Game.Shared.Model;
 using CardGame.Service.Audio;
 using KV.Base.Container;
 using KV.Base.Time;
-using NLog;
 
 namespace CardGame.GameUI.Client.View.Game;
 
