@@ -1,4 +1,3 @@
-using System.Collections.Immutable;
 using KV.Base.Container.Immutable;
 using KV.Base.Diagnostics;
 using KV.Base.Exceptions;
@@ -64,64 +63,25 @@ public static class SocialPropertyHelper
     }
 
     public static PartyPlayerSessionState ToPartyPlayerSessionState(
-        ReadOnlySpan<ImmutableProperty> properties, ImmutablePropertyId propertyId)
-    {
-        var property = GetProperty(properties, propertyId);
-        if (!IsReadable(property))
-            return PartyPlayerSessionState.Lobby;
-
-        try
-        {
-            var reader = CreatePropertyDataReader(
-                PropertyVisibility.Public, property.Data, ProtocolMessageType.PartyPlayerSessionState);
-            return reader.ReadProtocolPartyPlayerSessionState().State;
-        }
-        catch (Exception ex)
-        {
-            ExceptionLog.Add(LogEntryType.Warning, ex);
-            return PartyPlayerSessionState.Cancelled;
-        }
-    }
+        ReadOnlySpan<ImmutableProperty> properties, ImmutablePropertyId propertyId) =>
+        ReadProperty(
+            properties, propertyId, ProtocolMessageType.PartyPlayerSessionState,
+            static (ref InlineDirectPackReader reader) => reader.ReadProtocolPartyPlayerSessionState().State,
+            PartyPlayerSessionState.Lobby, PartyPlayerSessionState.Cancelled);
 
     public static ImmutableServerConfigurationProperty ToImmutableServerConfigurationProperty(
-        ReadOnlySpan<ImmutableProperty> properties, ImmutablePropertyId propertyId)
-    {
-        var property = GetProperty(properties, propertyId);
-        if (!IsReadable(property))
-            return default;
-
-        try
-        {
-            var reader = CreatePropertyDataReader(
-                PropertyVisibility.Public, property.Data, ProtocolMessageType.PartyServerConfiguration);
-            return reader.ReadProtocolPartyServerConfiguration().Property;
-        }
-        catch (Exception ex)
-        {
-            ExceptionLog.Add(LogEntryType.Warning, ex);
-            return default;
-        }
-    }
+        ReadOnlySpan<ImmutableProperty> properties, ImmutablePropertyId propertyId) =>
+        ReadProperty(
+            properties, propertyId, ProtocolMessageType.PartyServerConfiguration,
+            static (ref InlineDirectPackReader reader) => reader.ReadProtocolPartyServerConfiguration().Property,
+            default(ImmutableServerConfigurationProperty), default);
 
     public static ImmutablePartyServerRulesetConfigurationProperty ToImmutablePartyServerRulesetConfigurationProperty(
-        ReadOnlySpan<ImmutableProperty> properties, ImmutablePropertyId propertyId)
-    {
-        var property = GetProperty(properties, propertyId);
-        if (!IsReadable(property))
-            return default;
-
-        try
-        {
-            var reader = CreatePropertyDataReader(
-                PropertyVisibility.Public, property.Data, ProtocolMessageType.PartyServerRulesetConfiguration);
-            return reader.ReadProtocolPartyServerRulesetConfiguration().Property;
-        }
-        catch (Exception ex)
-        {
-            ExceptionLog.Add(LogEntryType.Warning, ex);
-            return default;
-        }
-    }
+        ReadOnlySpan<ImmutableProperty> properties, ImmutablePropertyId propertyId) =>
+        ReadProperty(
+            properties, propertyId, ProtocolMessageType.PartyServerRulesetConfiguration,
+            static (ref InlineDirectPackReader reader) => reader.ReadProtocolPartyServerRulesetConfiguration().Property,
+            default(ImmutablePartyServerRulesetConfigurationProperty), default);
 
     /// <summary>Checks that the data starts with one whole message of the expected type, and returns a reader over just that
     /// message; bytes after it are ignored.</summary>
@@ -145,7 +105,30 @@ public static class SocialPropertyHelper
         return new InlineDirectPackReader(bytes[..totalSize], 0, DirectPackProtocol.ProtocolVersion);
     }
 
+    // What is missing or hidden gives the fallback; a message that fails to decode is logged and gives the error value.
+    private static T ReadProperty<T>(
+        ReadOnlySpan<ImmutableProperty> properties, ImmutablePropertyId propertyId, ProtocolMessageType messageType,
+        MessageRead<T> read, T fallback, T error)
+    {
+        var property = GetProperty(properties, propertyId);
+        if (!IsReadable(property))
+            return fallback;
+
+        try
+        {
+            var reader = CreatePropertyDataReader(PropertyVisibility.Public, property.Data, messageType);
+            return read(ref reader);
+        }
+        catch (Exception ex)
+        {
+            ExceptionLog.Add(LogEntryType.Warning, ex);
+            return error;
+        }
+    }
+
     // Only public data that is there can be read; everything else is what a member that never published would show.
     private static bool IsReadable(ImmutableProperty property) =>
         !property.IsDefault && property.Visibility == PropertyVisibility.Public && property.Data.Length > 0;
+
+    private delegate T MessageRead<T>(ref InlineDirectPackReader reader);
 }
