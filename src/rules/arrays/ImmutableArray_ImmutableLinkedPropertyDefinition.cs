@@ -1,26 +1,12 @@
-using System.Collections;
+using KV.Base.MathEx;
 
 namespace CardGame.Rules.Common.Definition;
 
 /// <summary>A ruleset's properties.</summary>
-public readonly record struct ImmutableArray_ImmutableLinkedPropertyDefinition : IEnumerable<ImmutableLinkedPropertyDefinition>
+[Family("RuleArray")]
+public readonly partial record struct ImmutableArray_ImmutableLinkedPropertyDefinition
 {
     private readonly ContentArray<ImmutableLinkedPropertyDefinition> m_array;
-
-    internal ImmutableArray_ImmutableLinkedPropertyDefinition(ImmutableLinkedPropertyDefinition[] array) =>
-        m_array = ContentArray<ImmutableLinkedPropertyDefinition>.OfValid(array, static entry => entry.IsValid);
-
-    public static ImmutableArray_ImmutableLinkedPropertyDefinition Empty => new([]);
-
-    public int Length => m_array.Span.Length;
-
-    public bool IsValid => m_array.IsValid;
-
-    public ref readonly ImmutableLinkedPropertyDefinition this[int index] => ref m_array.Span[index];
-
-    public ReadOnlySpan<ImmutableLinkedPropertyDefinition> AsSpan() => m_array.Span;
-
-    public int FindIndex(Predicate<ImmutableLinkedPropertyDefinition> match) => m_array.FindIndex(match);
 
     public ImmutablePropertyDefinition TryGetPropertyDefinition(RulePropertyId propertyId)
     {
@@ -42,12 +28,4 @@ public readonly record struct ImmutableArray_ImmutableLinkedPropertyDefinition :
 
     public bool IsValidPropertyContentId(RulePropertyId propertyId, RulePropertyContentId contentId) =>
         TryGetPropertyDefinition(propertyId).IsValidContentId(contentId);
-
-    public IEnumerator<ImmutableLinkedPropertyDefinition> GetEnumerator() => m_array.GetEnumerator();
-
-    IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
-
-    public override int GetHashCode() => m_array.GetHashCode();
-
-    public override string ToString() => m_array.ToString();
 }
