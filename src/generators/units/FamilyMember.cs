@@ -39,6 +39,7 @@ internal sealed class FamilyMember
     public static FamilyMember From(INamedTypeSymbol type, string family)
     {
         var member = new FamilyMember(type, family);
+        member.Placeholders["TName"] = member.Name;
         if (!type.IsValueType)
         {
             // A class has no number: its template knows its name, with its type parameters, and the unit that the name gives.

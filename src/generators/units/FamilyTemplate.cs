@@ -13,7 +13,9 @@ namespace KV.Generators.Units;
 /// <item><c>TSelf</c>, <c>TField</c> and <c>TNumber</c> are the struct, its first field's type and the plain number inside;
 /// <c>TValue</c>, <c>TSize</c>, <c>TSize2D</c>, <c>TExtent</c> and <c>TPoint</c> its relatives of the same unit and number;
 /// <c>TScalar</c> and <c>TScalarSize</c> the unit-less ones; <c>TRoom</c> and <c>TRest</c> (and their <c>2D</c> forms) the available
-/// size and value, and <c>TRaw</c> the plain number that those are made from. A generic field adds its type parameters.</item>
+/// size and value, and <c>TRaw</c> the plain number that those are made from. A generic field adds its type parameters.
+/// <c>TName</c> is the type's bare name, as its constructors are named, where <c>TSelf</c> of a generic class has its type
+/// parameters.</item>
 /// <item>A name that ends in <c>Unit</c> ends in Px, Dp or Sp instead, and <c>$unit</c> is px, dp or sp.</item>
 /// <item><c>#if</c> knows the struct's name, its unit (PX, DP, SP, UNITLESS), its number (INT, UINT, USHORT, FLOAT, DOUBLE;
 /// INTEGER or REAL; SIGNED or UNSIGNED) and its fields (<c>HasWidth</c> where it has one named <c>Width</c>).</item>
