@@ -18,7 +18,7 @@ public static class MapWriter
             var publicTypes = project.Types.Where(type => type.IsPublic).ToList();
             var named = publicTypes.Count(type => IsNamedElsewhere(projects, project, type));
             var internalTypes = project.Types.Count - publicTypes.Count;
-            var roots = string.Join(", ", NamespaceRoots.Of(project.Folder).Select(root => root.Length == 0 ? "(any)" : $"`{root}`"));
+            var roots = string.Join(", ", NamespaceRoots.Of(project.Folder).Select(Describe));
             text.AppendLine(CultureInfo.InvariantCulture,
                 $"| {project.Name} | `src/{project.Folder}` | {roots} | {Count(project.Files.Count)} | {Share(echoing, project.Files.Count)} | {Count(publicTypes.Count)} | {Count(named)} | {Count(internalTypes)} |");
             allFiles += project.Files.Count;
@@ -62,6 +62,12 @@ public static class MapWriter
         var parent = slash < 0 ? "" : file.Folder[..slash];
         return file.Folder.Length > 0 && parent == expected
             && !project.Files.Any(other => NamespaceRoots.FolderOf(project.Folder, other.Namespace) == file.Folder);
+    }
+
+    private static string Describe(NamespaceRoot root)
+    {
+        var ns = root.Namespace.Length == 0 ? "(any)" : $"`{root.Namespace}`";
+        return root.Folder.Length == 0 ? ns : $"{ns} in `{root.Folder}`";
     }
 
     /// <summary>Whether another project's code names the type, by its simple name: a name that two projects share counts too.</summary>

@@ -1,43 +1,69 @@
 namespace Ombrix.CodeMap;
 
+/// <summary>A namespace that stands for a folder below its project's folder ("" for the project's own folder).</summary>
+public readonly record struct NamespaceRoot(string Namespace, string Folder);
+
 /// <summary>
-/// The namespaces that stand for each project's folder. A namespace's folder is the project's folder followed by the
-/// namespace's segments after its longest root, each in lower case; the empty root takes the whole namespace.
+/// The namespace roots of each project. A namespace's folder is the folder of its longest root, followed by the namespace's
+/// segments after that root, each in lower case. The empty root takes any namespace, with all its segments. Most projects have
+/// one root for their own folder; the others keep the folders that their layout names (ui/core, app/start, ...), each the root
+/// of the namespaces it holds.
 /// </summary>
 public static class NamespaceRoots
 {
-    private static readonly Dictionary<string, string[]> g_roots = new(StringComparer.Ordinal)
+    private static readonly Dictionary<string, NamespaceRoot[]> g_roots = new(StringComparer.Ordinal)
     {
-        ["activity"] = ["KV.Activity3"],
-        ["app"] = ["KV.App3", "KV"],
-        ["baked"] = ["KV.Baked", "KV"],
-        ["base"] = ["KV.Base", "KV"],
-        ["cardengine"] = ["CardEngine", ""],
-        ["cardlayout"] = ["KV.CardLayout.Core2"],
-        ["cardlayout/explorers"] = ["KV.CardLayout.Core2.Explorer"],
-        ["charts"] = ["KV.Charts"],
-        ["databinding"] = ["KV.DataBinding"],
-        ["engine"] = ["Ombrix.Vantor"],
-        ["engine/desktop"] = ["Ombrix.Vantor.Desktop"],
-        ["framework"] = ["KV.Framework.Core", "KV.Framework"],
-        ["game"] = ["CardGame", ""],
-        ["generators"] = ["Ombrix.Generators", "KV.Generators", "KV"],
-        ["graphics"] = ["KV"],
-        ["graphics/cards"] = ["KV.CardRender"],
-        ["ombrix"] = ["Ombrix"],
-        ["rooms"] = ["KV"],
-        ["rules"] = ["CardGame.Rules.Common", "CardGame.SharedLibs.CardGame.Rules", "Cardgame", "Tallibrand.Service"],
-        ["services"] = ["KV.Service"],
-        ["services/screens"] = ["KV.Service.Screens", "KV.Service"],
-        ["social"] = ["KV.Service.Social.Client", "KV.Service.Social"],
-        ["social/model"] = ["KV.Service.Social"],
-        ["social/screens"] = ["KV.App3.Activity.Social"],
-        ["storage"] = ["KV"],
-        ["ui"] = ["KV.UI3"],
+        ["activity"] = [new("KV.Activity3", ""), new("KV.Activity3.Stack.Module.Input", "input"), new("KV.Activity3.Stack.Transition", "transition")],
+        ["app"] =
+        [
+            new("KV", ""), new("KV.App3", "activity"), new("KV.App3.Materials", "start/materials"), new("KV.App3.Platform", "host"),
+            new("KV.App3.Overlay", "host/overlay"), new("KV.App3.Theme", "theme"), new("KV.App3.Splash", "splash"), new("KV.SafeStart", "start"),
+            new("KV.SafeStart.App3.Catalog", "catalog"), new("KV.Vantor", "catalog/vantor"),
+        ],
+        ["baked"] = [new("KV.Baked", "game"), new("KV.Generated", "cardset")],
+        ["base"] =
+        [
+            new("KV", ""), new("KV.Base", ""), new("KV.Base.MathEx", "math"), new("KV.Base.MathEx.Dp", "units/dp"),
+            new("KV.Base.MathEx.Pixel", "units/pixel"), new("KV.Base.MathEx.Sp", "units/sp"),
+        ],
+        ["cardengine"] =
+        [
+            new("", ""), new("CardEngine", ""), new("CardEngine.Shadow", "shadow"), new("CardEngine.ShadowApp", "shadow/app"),
+            new("CardEngine.GameApp", "host/gameapp"), new("CardEngine.Game.Server.Model.Rules", "rules/rulesets"),
+            new("CardEngine.Game.Server.Model.AI", "ai/core"), new("CardEngine.Game.Server.AI.Brains", "ai/brains"),
+        ],
+        ["cardlayout"] = [new("KV.CardLayout.Core2", ""), new("KV.CardLayout.Core2.Cards", "")],
+        ["cardlayout/explorers"] = [new("KV.CardLayout.Core2.Explorer", "")],
+        ["charts"] = [new("KV.Charts", ""), new("KV.Charts.UI3", "")],
+        ["databinding"] = [new("KV.DataBinding", "")],
+        ["engine"] = [new("Ombrix.Vantor", "")],
+        ["engine/desktop"] = [new("Ombrix.Vantor.Desktop", "")],
+        ["framework"] =
+        [
+            new("KV.Framework", ""), new("KV.Framework.Core", "runtime"), new("KV.Framework.Core.Queue", "messaging"),
+            new("KV.Framework.Core.WeakCallback", "messaging/weakcallback"), new("KV.Framework.Core.ServiceType", "servicetype"),
+            new("KV.Framework.Core.Service", "servicetype/service"), new("KV.Framework.Core.Service.Launcher", "runtime/launcher"),
+            new("KV.Framework.Core.Service.Manager", "runtime/manager"), new("KV.Framework.Core.Service.Interface", "builtin/interface"),
+            new("KV.Framework.Core.Service.MainThreadLifecycle", "builtin/mainthreadlifecycle"), new("KV.Framework.Core.Service.Time", "builtin/time"),
+        ],
+        ["game"] = [new("", ""), new("CardGame", "")],
+        ["generators"] = [new("KV", ""), new("KV.Generators", ""), new("Ombrix.Generators", "")],
+        ["graphics"] = [new("KV", "")],
+        ["graphics/cards"] = [new("KV.CardRender", "")],
+        ["ombrix"] = [new("Ombrix", "")],
+        ["rooms"] = [new("KV.Net", "raw"), new("KV.Net.Raw", "raw"), new("KV.Net.NetRoom", "roomserver"), new("KV.NetRoom", "roomserver")],
+        ["rules"] = [new("Cardgame", ""), new("CardGame.Rules.Common", ""), new("CardGame.SharedLibs.CardGame.Rules", ""), new("Tallibrand.Service", "")],
+        ["services"] = [new("KV.Service", "")],
+        ["services/screens"] = [new("KV.Service", ""), new("KV.Service.Screens", "")],
+        ["social"] = [new("KV.Service.Social", ""), new("KV.Service.Social.Client", "")],
+        ["social/model"] = [new("KV.Service.Social", "")],
+        ["social/screens"] = [new("KV.App3.Activity.Social", "")],
+        ["storage"] = [new("KV", "")],
+        ["ui"] = [new("KV.UI3", "")],
     };
 
     /// <summary>The roots of the project in <paramref name="projectFolder"/>, a path below src/ with forward slashes.</summary>
-    public static IReadOnlyList<string> Of(string projectFolder) =>
+    public static IReadOnlyList<NamespaceRoot> Of(string projectFolder) =>
         g_roots.TryGetValue(projectFolder, out var roots)
             ? roots
             : throw new InvalidOperationException(
@@ -51,17 +77,24 @@ public static class NamespaceRoots
             return "";
         }
 
-        string? best = null;
+        NamespaceRoot? best = null;
         foreach (var root in Of(projectFolder))
         {
-            var matches = root.Length == 0 || ns == root || ns.StartsWith(root + ".", StringComparison.Ordinal);
-            if (matches && (best is null || root.Length > best.Length))
+            var matches = root.Namespace.Length == 0 || ns == root.Namespace || ns.StartsWith(root.Namespace + ".", StringComparison.Ordinal);
+            if (matches && (best is null || root.Namespace.Length > best.Value.Namespace.Length))
             {
                 best = root;
             }
         }
 
-        var tail = best is null ? ns : ns[best.Length..].TrimStart('.');
-        return tail.Length == 0 ? "" : string.Join('/', tail.Split('.').Select(segment => segment.ToLowerInvariant()));
+        var folder = best?.Folder ?? "";
+        var tail = best is { } found ? ns[found.Namespace.Length..].TrimStart('.') : ns;
+        if (tail.Length == 0)
+        {
+            return folder;
+        }
+
+        var path = string.Join('/', tail.Split('.').Select(segment => segment.ToLowerInvariant()));
+        return folder.Length == 0 ? path : $"{folder}/{path}";
     }
 }

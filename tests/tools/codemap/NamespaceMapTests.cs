@@ -20,11 +20,11 @@ public sealed class NamespaceMapTests
     }
 
     [Theory]
-    [InlineData("framework", "KV.Framework.Core", "")]
-    [InlineData("framework", "KV.Framework.Core.Service.Launcher", "service/launcher")]
-    [InlineData("framework", "KV.Framework.Consumer", "consumer")]          // the longest root that fits
-    [InlineData("framework", "KV.Framework.CoreX", "corex")]                // a root matches whole segments only
-    [InlineData("cardengine", "KV.Base.Container", "kv/base/container")]    // the empty root takes the whole namespace
+    [InlineData("framework", "KV.Framework.Core", "runtime")]
+    [InlineData("framework", "KV.Framework.Core.Service.Launcher.Tree", "runtime/launcher/tree")]  // the longest root that fits
+    [InlineData("framework", "KV.Framework.Consumer", "consumer")]
+    [InlineData("framework", "KV.Framework.CoreX", "corex")]                                    // roots match whole segments
+    [InlineData("cardengine", "KV.Base.Container", "kv/base/container")]                        // the empty root takes them all
     [InlineData("rules", "Cardgame.Persistence", "persistence")]
     public void A_namespace_belongs_in_the_folder_of_its_segments_after_its_longest_root(string project, string ns, string folder) =>
         Assert.Equal(folder, NamespaceRoots.FolderOf(project, ns));
@@ -71,7 +71,9 @@ public sealed class NamespaceMapTests
 
         var map = MapWriter.Render(projects);
         // Five public types, of which app names three (Stack, Frame and Visit); the astray file lowers the share.
-        Assert.Contains("| Ombrix.Activity | `src/activity` | `KV.Activity3` | 3 | 2 (67%) | 5 | 3 | 4 |", map);
+        var row = Assert.Single(map.Split('\n'), line => line.StartsWith("| Ombrix.Activity |", StringComparison.Ordinal));
+        Assert.Contains("| `src/activity` | `KV.Activity3`, `KV.Activity3.Stack.Module.Input` in `input`,", row);
+        Assert.EndsWith("| 3 | 2 (67%) | 5 | 3 | 4 |", row);
         Assert.Contains("| `KV.Activity3.Event` | Ombrix.Activity | `src/activity/misc` | 1 |", map);
         Assert.Contains("| `KV.Activity3.Stack` | Ombrix.Activity | `src/activity/stack`, `src/activity/stack/tree` | 2 |", map);
     }
