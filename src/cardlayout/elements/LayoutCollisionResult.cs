@@ -1,5 +1,3 @@
-using KV.Base.MathEx.Pixel;
-
 namespace KV.CardLayout.Core2.Layout;
 
 public enum LayoutCollisionResult : byte

@@ -1,5 +1,3 @@
-using KV.Base.MathEx;
-
 namespace KV.CardLayout.Core2.Layout;
 
 /// <summary>What all elements of one table share.</summary>

@@ -1,6 +1,4 @@
 using KV.Base.Container;
-using KV.Base.MathEx;
-using KV.Base.MathEx.Pixel;
 
 namespace KV.CardLayout.Core2.Layout;
 

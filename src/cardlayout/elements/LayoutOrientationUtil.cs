@@ -1,6 +1,3 @@
-using KV.Base.MathEx.Dp;
-using KV.Base.MathEx.Pixel;
-
 namespace KV.CardLayout.Core2;
 
 /// <summary>Moves sizes and vectors between the South seat's frame and another seat's. An unknown orientation turns nothing.</summary>

@@ -1,5 +1,3 @@
-using KV.Base.MathEx.Pixel;
-
 namespace KV.CardLayout.Core2.Layout;
 
 /// <summary>Where a walk over the tree stands: the origin, the snapshot index and the depth of the elements that it visits next.</summary>

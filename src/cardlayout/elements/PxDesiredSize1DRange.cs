@@ -1,5 +1,3 @@
-using KV.Base.MathEx.Pixel;
-
 namespace KV.CardLayout.Core2.Layout;
 
 /// <summary>The least length with which an element still works, and the length at which it is at its best.</summary>

@@ -1,5 +1,3 @@
-using KV.Base.MathEx.Pixel;
-
 namespace KV.CardLayout.Core2.Layout;
 
 /// <summary>Liang-Barsky clipping of a segment against a rectangle whose edges count as inside.</summary>

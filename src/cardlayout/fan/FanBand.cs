@@ -1,6 +1,3 @@
-using KV.Base.MathEx.Dp;
-using KV.Base.MathEx.Pixel;
-
 namespace KV.CardLayout.Core2.Cards;
 
 /// <summary>

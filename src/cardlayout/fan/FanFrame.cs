@@ -1,5 +1,3 @@
-using KV.Base.MathEx.Pixel;
-
 namespace KV.CardLayout.Core2.Cards;
 
 /// <summary>What a layout cut its band for: the room, what neighbours claim at its two ends, and the density.</summary>

@@ -1,7 +1,3 @@
-using KV.Base.MathEx;
-using KV.Base.MathEx.Pixel;
-using KV.CardLayout.Core2.Layout;
-
 namespace KV.CardLayout.Core2.Hud;
 
 /// <summary>A HUD's icon: the avatar in its frame, with badges on the frame. It grows by whatever sticks out.</summary>

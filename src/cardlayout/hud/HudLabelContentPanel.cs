@@ -1,8 +1,4 @@
-using KV.Base.MathEx;
 using KV.Base.MathEx.Cached;
-using KV.Base.MathEx.Dp;
-using KV.Base.MathEx.Pixel;
-using KV.CardLayout.Core2.Layout;
 using KV.Graphics2.Layout;
 
 namespace KV.CardLayout.Core2.Hud;

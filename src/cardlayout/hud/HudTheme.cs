@@ -1,5 +1,4 @@
 using System.Runtime.CompilerServices;
-using KV.Base.MathEx.Dp;
 
 namespace KV.CardLayout.Core2.Hud;
 

@@ -1,5 +1,3 @@
-using KV.CardLayout.Core2.Layout;
-
 namespace KV.CardLayout.Core2.Hud;
 
 /// <summary>Which optional parts a seat's HUD shows. The HUDs that share it notice changes by its version, at their next resolve.</summary>

@@ -1,8 +1,5 @@
 using System.Runtime.CompilerServices;
 using KV.Base.Container;
-using KV.Base.MathEx;
-using KV.Base.MathEx.Dp;
-using KV.Base.MathEx.Pixel;
 
 namespace KV.CardLayout.Core2.Cards;
 

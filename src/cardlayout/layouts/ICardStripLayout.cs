@@ -1,8 +1,3 @@
-using KV.Base.MathEx;
-using KV.Base.MathEx.Dp;
-using KV.Base.MathEx.Pixel;
-using KV.CardLayout.Core2.Layout;
-
 namespace KV.CardLayout.Core2.Cards;
 
 /// <summary>What a mat needs of the layout of either of its strips.</summary>

@@ -1,6 +1,3 @@
-using KV.Base.MathEx.Pixel;
-using KV.CardLayout.Core2.Layout;
-
 namespace KV.CardLayout.Core2.Cards;
 
 public partial struct InlineCardLayout

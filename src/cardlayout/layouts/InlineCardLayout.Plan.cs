@@ -1,5 +1,3 @@
-using KV.Base.MathEx.Pixel;
-using KV.CardLayout.Core2.Layout;
 using Strip = KV.CardLayout.Core2.Cards.CardStrip<KV.CardLayout.Core2.Cards.CardHandSettings>;
 
 namespace KV.CardLayout.Core2.Cards;

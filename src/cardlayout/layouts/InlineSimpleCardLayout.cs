@@ -1,8 +1,4 @@
 using System.Runtime.InteropServices;
-using KV.Base.MathEx;
-using KV.Base.MathEx.Dp;
-using KV.Base.MathEx.Pixel;
-using KV.CardLayout.Core2.Layout;
 using Strip = KV.CardLayout.Core2.Cards.CardStrip<KV.CardLayout.Core2.Cards.CardRunSettings>;
 
 namespace KV.CardLayout.Core2.Cards;

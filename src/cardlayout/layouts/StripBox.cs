@@ -1,5 +1,3 @@
-using KV.Base.MathEx.Pixel;
-
 namespace KV.CardLayout.Core2.Cards;
 
 /// <summary>The box that a strip's cards are placed in, and what neighbours claim at its two ends.</summary>

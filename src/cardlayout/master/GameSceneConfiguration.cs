@@ -1,8 +1,5 @@
-using KV.Base.MathEx;
-using KV.Base.MathEx.Dp;
 using KV.CardLayout.Core2.Cards;
 using KV.CardLayout.Core2.Hud;
-using KV.CardLayout.Core2.Layout;
 using KV.CardLayout.Core2.Mat;
 
 namespace KV.CardLayout.Core2.Scene;

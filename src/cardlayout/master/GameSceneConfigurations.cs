@@ -1,5 +1,3 @@
-using KV.Base.MathEx;
-using KV.Base.MathEx.Dp;
 using KV.CardLayout.Core2.Cards;
 using KV.CardLayout.Core2.Hud;
 

@@ -1,6 +1,3 @@
-using KV.Base.MathEx.Dp;
-using KV.Base.MathEx.Pixel;
-
 namespace KV.CardLayout.Core2.Scene;
 
 // Which configuration is shown: the pinned one, else the best graded that fits, else the one that overflows least.

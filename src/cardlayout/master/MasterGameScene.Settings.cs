@@ -1,7 +1,3 @@
-using KV.Base.MathEx;
-using KV.Base.MathEx.Dp;
-using KV.Base.MathEx.Pixel;
-using KV.CardLayout.Core2.Layout;
 using KV.CardLayout.Core2.Mat;
 
 namespace KV.CardLayout.Core2.Scene;

@@ -1,6 +1,3 @@
-using KV.Base.MathEx.Pixel;
-using KV.CardLayout.Core2.Layout;
-
 namespace KV.CardLayout.Core2.Scene;
 
 /// <summary>What the master measured in one room, and the configuration that it chose for the size it was then given.</summary>

@@ -1,7 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
-using KV.Base.MathEx.Pixel;
 using KV.CardLayout.Core2.Hud;
-using KV.CardLayout.Core2.Layout;
 using KV.Graphics2.Layout;
 
 namespace KV.CardLayout.Core2.Mat;

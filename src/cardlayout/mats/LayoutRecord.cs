@@ -1,7 +1,4 @@
-using KV.Base.MathEx;
-using KV.Base.MathEx.Pixel;
 using KV.CardLayout.Core2.Cards;
-using KV.CardLayout.Core2.Layout;
 
 namespace KV.CardLayout.Core2.Mat;
 

@@ -1,5 +1,3 @@
-using KV.Base.MathEx.Pixel;
-
 namespace KV.CardLayout.Core2.Mat;
 
 /// <summary>The lengths at the two ends of a strip that belong to neighbours.</summary>

@@ -1,7 +1,4 @@
-using KV.Base.MathEx;
 using KV.Base.MathEx.Cached;
-using KV.Base.MathEx.Dp;
-using KV.Base.MathEx.Pixel;
 
 namespace KV.CardLayout.Core2.Layout;
 

@@ -1,5 +1,3 @@
-using KV.Base.MathEx.Pixel;
-
 namespace KV.CardLayout.Core2.Layout;
 
 /// <summary>A leaf whose size is given in pixels.</summary>

@@ -1,5 +1,3 @@
-using KV.Base.MathEx.Pixel;
-
 namespace KV.CardLayout.Core2.Layout;
 
 /// <summary>Lays its children on top of each other.</summary>

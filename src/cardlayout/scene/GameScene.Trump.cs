@@ -1,4 +1,3 @@
-using KV.Base.MathEx.Pixel;
 using KV.CardLayout.Core2.Cards;
 using KV.CardLayout.Core2.Mat;
 

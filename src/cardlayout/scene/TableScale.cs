@@ -1,5 +1,3 @@
-using KV.Base.MathEx;
-
 namespace KV.CardLayout.Core2.Scene;
 
 /// <summary>Checks the scales by which parts of the table shrink: each is above nothing and at most whole.</summary>

@@ -1,7 +1,3 @@
-using KV.Base.MathEx.Dp;
-using KV.Base.MathEx.Pixel;
-using KV.CardLayout.Core2.Layout;
-
 namespace KV.CardLayout.Core2.Scene;
 
 public enum TableIconKind : byte

@@ -1,5 +1,3 @@
-using KV.CardLayout.Core2.Layout;
-
 namespace KV.CardLayout.Core2.Scene;
 
 /// <summary>Room on the table for something that the HUD draws.</summary>

@@ -1,6 +1,3 @@
-using KV.Base.MathEx;
-using KV.Base.MathEx.Dp;
-
 namespace KV.CardLayout.Core2.Cards;
 
 /// <summary>The shape of the band that cards hang from.</summary>

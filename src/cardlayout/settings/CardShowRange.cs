@@ -1,5 +1,3 @@
-using KV.Base.MathEx.Dp;
-
 namespace KV.CardLayout.Core2.Cards;
 
 /// <summary>How much of a run's cards, from their top edge, needs room: a hand at the table's edge can do with a sliver.</summary>

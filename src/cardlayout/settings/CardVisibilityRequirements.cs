@@ -1,6 +1,3 @@
-using KV.Base.MathEx.Dp;
-using KV.Base.MathEx.Pixel;
-
 namespace KV.CardLayout.Core2.Cards;
 
 /// <summary>What must stay in view of a covered card: a strip to click on, and its corner symbol, given as fractions of the card.</summary>

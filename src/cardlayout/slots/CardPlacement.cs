@@ -1,5 +1,3 @@
-using KV.Base.MathEx.Pixel;
-
 namespace KV.CardLayout.Core2.Cards;
 
 /// <summary>A slot with its axis-aligned bounds. The default value is a card that isn't placed.</summary>

@@ -1,5 +1,3 @@
-using KV.Base.MathEx.Pixel;
-
 namespace KV.CardLayout.Core2.Cards;
 
 /// <summary>Where a laid-out card is drawn: the middles of its top and bottom edges. Where the two coincide it has no position.</summary>
