@@ -1,7 +1,5 @@
 using KV.Base.MathEx.Dp;
-using KV.Base.MathEx.Pixel;
 using KV.Base.MathEx.Sp;
-using KV.Graphics2.Sprite;
 
 namespace KV.UI3.Window.Control;
 

@@ -1,5 +1,3 @@
-using KV.UI3.Event;
-
 namespace KV.UI3.Window.Control.Impl;
 
 /// <summary>Whether the pointer is over a control.</summary>

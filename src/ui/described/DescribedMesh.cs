@@ -1,8 +1,5 @@
-using KV.Graphics2;
-using KV.Graphics2.Sprite;
 using KV.UI3.Render.Base;
 using KV.UI3.Render.Base.Described;
-using KV.UI3.Window;
 
 namespace KV.UI3.Build.Control.Util;
 

@@ -1,4 +1,3 @@
-using KV.Base.MathEx;
 using KV.UI3.Render.Base;
 using KV.UI3.Render.Base.Described;
 

@@ -1,5 +1,3 @@
-using KV.Base.MathEx.Pixel;
-
 namespace KV.UI3.Window.Layout;
 
 /// <summary>The cell that fits every child of a panel, and how many children need one.</summary>

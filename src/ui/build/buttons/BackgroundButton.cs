@@ -1,8 +1,4 @@
-using KV.Graphics2.Sprite;
 using KV.UI3.Build.Control.Impl;
-using KV.UI3.DataBinding;
-using KV.UI3.Window;
-using KV.UI3.Window.Control;
 
 namespace KV.UI3.Build.Control;
 

@@ -1,5 +1,3 @@
-using KV.UI3.Window;
-
 namespace KV.UI3.Build.Control;
 
 /// <summary>A tab of a navigation rail.</summary>

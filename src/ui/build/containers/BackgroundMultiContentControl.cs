@@ -1,7 +1,4 @@
-using KV.Graphics2;
 using KV.UI3.Build.Control.Util;
-using KV.UI3.Window;
-using KV.UI3.Window.Control;
 
 namespace KV.UI3.Build.Control;
 

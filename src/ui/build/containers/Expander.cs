@@ -1,10 +1,4 @@
-using KV.Graphics2;
-using KV.Graphics2.Sprite;
 using KV.UI3.Command;
-using KV.UI3.DataBinding;
-using KV.UI3.Event;
-using KV.UI3.Window;
-using KV.UI3.Window.Control;
 using KV.UI3.Window.Layout;
 
 namespace KV.UI3.Build.Control;

@@ -1,6 +1,3 @@
-using KV.Base.MathEx.Pixel;
-using KV.UI3.DataBinding;
-using KV.UI3.Window;
 using KV.UI3.Window.Control.Impl;
 
 namespace KV.UI3.Build.Control;

@@ -1,7 +1,5 @@
 using KV.UI3.Build.Control.Util;
 using KV.UI3.Render.Base;
-using KV.UI3.Window;
-using KV.UI3.Window.Control;
 
 namespace KV.UI3.Build.Control;
 

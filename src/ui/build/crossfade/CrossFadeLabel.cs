@@ -1,12 +1,7 @@
-using KV.Base.MathEx.Pixel;
 using KV.Base.Text;
-using KV.Graphics2;
 using KV.Graphics2.Sprite.Font;
 using KV.Graphics2.Transition;
 using KV.UI3.Build.Control.Util;
-using KV.UI3.DataBinding;
-using KV.UI3.Event;
-using KV.UI3.Window;
 
 namespace KV.UI3.Build.Control;
 

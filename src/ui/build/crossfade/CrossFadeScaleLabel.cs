@@ -1,7 +1,5 @@
 using KV.Graphics2.Transition;
 using KV.UI3.Build.Control.Util;
-using KV.UI3.DataBinding;
-using KV.UI3.Window;
 
 namespace KV.UI3.Build.Control;
 

@@ -1,6 +1,4 @@
-using KV.Base.MathEx.Pixel;
 using KV.Graphics2.Transition;
-using KV.UI3.DataBinding;
 
 namespace KV.UI3.Build.Control.Util;
 

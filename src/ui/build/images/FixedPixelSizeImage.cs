@@ -1,7 +1,3 @@
-using KV.Base.MathEx.Pixel;
-using KV.UI3.DataBinding;
-using KV.UI3.Window;
-
 namespace KV.UI3.Build.Control;
 
 /// <summary>An image that asks for a size in pixels, whatever the density. A side of 0 is the image's own.</summary>

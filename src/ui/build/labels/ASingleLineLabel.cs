@@ -1,7 +1,5 @@
-using KV.Base.MathEx.Pixel;
 using KV.Base.Text;
 using KV.UI3.Build.Control.Util;
-using KV.UI3.Window;
 
 namespace KV.UI3.Build.Control;
 

@@ -1,11 +1,7 @@
 using System.Globalization;
-using KV.Base.MathEx.Pixel;
 using KV.Base.MathEx.Sp;
 using KV.Graphics2.Sprite.Font;
 using KV.UI3.Build.Control.Util;
-using KV.UI3.DataBinding;
-using KV.UI3.Window;
-using KV.UI3.Window.Control;
 
 namespace KV.UI3.Build.Control;
 

@@ -1,10 +1,6 @@
 using KV.Base.MathEx.Dp;
-using KV.Base.MathEx.Pixel;
 using KV.Base.MathEx.Sp;
 using KV.Base.Text;
-using KV.UI3.DataBinding;
-using KV.UI3.Window;
-using KV.UI3.Window.Control;
 
 namespace KV.UI3.Build.Control;
 

@@ -1,6 +1,4 @@
 using KV.Graphics2.Sprite.Font;
-using KV.UI3.DataBinding;
-using KV.UI3.Window;
 
 namespace KV.UI3.Build.Control.Specific;
 

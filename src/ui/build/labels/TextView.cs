@@ -1,15 +1,10 @@
 using KV.Base;
-using KV.Base.MathEx.Pixel;
 using KV.Base.Text;
 using KV.Graphics2.Sprite.Font;
 using KV.Graphics2.Text;
 using KV.UI3.Build.Control.Described;
 using KV.UI3.Build.Control.Util;
-using KV.UI3.DataBinding;
-using KV.UI3.Event;
 using KV.UI3.Render.Base.Described;
-using KV.UI3.Window;
-using KV.UI3.Window.Control;
 
 namespace KV.UI3.Build.Control;
 

@@ -1,11 +1,5 @@
-using KV.Base.MathEx;
-using KV.Base.MathEx.Pixel;
-using KV.Graphics2;
 using KV.Graphics2.Transition;
-using KV.UI3.DataBinding;
 using KV.UI3.Render.Base;
-using KV.UI3.Window;
-using KV.UI3.Window.Control;
 
 namespace KV.UI3.Build.Control.Util;
 

@@ -1,12 +1,8 @@
 using KV.Base.Exceptions;
-using KV.Base.MathEx.Pixel;
 using KV.Base.MathEx.Sp;
 using KV.Base.Text;
-using KV.Graphics2;
 using KV.Graphics2.Sprite.Font;
 using KV.UI3.Render.Base;
-using KV.UI3.Window;
-using KV.UI3.Window.Control;
 using Ombrix.Vantor;
 
 namespace KV.UI3.Build.Control.Util;

@@ -1,6 +1,3 @@
-using KV.Base.MathEx;
-using KV.Graphics2.Sprite;
-
 namespace KV.UI3.Build.Control.Util;
 
 /// <summary>Owns the mesh of a patch with content cells. A mutable struct: keep it in a field that isn't read-only.</summary>

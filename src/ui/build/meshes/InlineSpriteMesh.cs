@@ -1,4 +1,3 @@
-using KV.Graphics2.Sprite;
 using KV.UI3.Render.Base;
 using Ombrix.Vantor;
 

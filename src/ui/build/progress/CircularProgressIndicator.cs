@@ -1,12 +1,6 @@
 using KV.Base;
 using KV.Base.MathEx.Dp;
-using KV.Base.MathEx.Pixel;
-using KV.Graphics2;
-using KV.Graphics2.Sprite;
 using KV.UI3.Build.Control.Util;
-using KV.UI3.DataBinding;
-using KV.UI3.Window;
-using KV.UI3.Window.Control;
 
 namespace KV.UI3.Build.Control;
 

@@ -1,8 +1,5 @@
 using System.Numerics;
-using KV.Base.MathEx.Pixel;
 using KV.UI3.Build.Control.Util;
-using KV.UI3.Window;
-using KV.UI3.Window.Control;
 using KV.UI3.Window.Control.Logic;
 
 namespace KV.UI3.Build.Control;

@@ -1,12 +1,7 @@
 using System.Numerics;
 using KV.Base;
 using KV.Base.MathEx.Dp;
-using KV.Base.MathEx.Pixel;
 using KV.DataBinding;
-using KV.Graphics2;
-using KV.UI3.Event;
-using KV.UI3.Window;
-using KV.UI3.Window.Control;
 using KV.UI3.Window.Layout;
 
 namespace KV.UI3.Build.Control;

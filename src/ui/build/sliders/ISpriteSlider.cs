@@ -1,8 +1,3 @@
-using KV.Graphics2;
-using KV.Graphics2.Sprite;
-using KV.UI3.Window;
-using KV.UI3.Window.Control;
-
 namespace KV.UI3.Build.Control;
 
 /// <summary>What a theme sets on a slider, whether or not it shows its value.</summary>

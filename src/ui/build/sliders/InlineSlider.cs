@@ -1,8 +1,4 @@
-using KV.Base.MathEx.Pixel;
-using KV.Graphics2;
 using KV.UI3.Render.Base;
-using KV.UI3.Window;
-using KV.UI3.Window.Control;
 using KV.UI3.Window.Control.Impl;
 
 namespace KV.UI3.Build.Control.Util;

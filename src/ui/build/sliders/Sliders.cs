@@ -1,6 +1,3 @@
-using KV.UI3.Window;
-using KV.UI3.Window.Control;
-
 namespace KV.UI3.Build.Control;
 
 /// <summary>A slider of floats, from 0 to 1 at first.</summary>

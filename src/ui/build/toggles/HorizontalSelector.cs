@@ -1,8 +1,5 @@
-using KV.Base.MathEx.Pixel;
 using KV.Graphics2.Sprite.Font;
 using KV.UI3.Build.Control.Util;
-using KV.UI3.Window;
-using KV.UI3.Window.Control;
 
 namespace KV.UI3.Build.Control;
 

@@ -1,6 +1,4 @@
 using KV.UI3.Build.Control.Util;
-using KV.UI3.Window;
-using KV.UI3.Window.Control;
 
 namespace KV.UI3.Build.Control;
 

@@ -1,6 +1,5 @@
 using KV.UI3.Build.Control.Logic;
 using KV.UI3.Sound;
-using KV.UI3.Window;
 
 namespace KV.UI3.Build.Control;
 

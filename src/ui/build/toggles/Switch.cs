@@ -1,5 +1,4 @@
 using KV.UI3.Sound;
-using KV.UI3.Window;
 
 namespace KV.UI3.Build.Control;
 

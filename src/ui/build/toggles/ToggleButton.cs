@@ -1,13 +1,7 @@
-using KV.Base.MathEx.Pixel;
 using KV.Base.MathEx.Sp;
-using KV.Graphics2;
 using KV.Graphics2.Sprite.Font;
 using KV.Graphics2.Transition;
 using KV.UI3.Build.Control.Util;
-using KV.UI3.DataBinding;
-using KV.UI3.Event;
-using KV.UI3.Window;
-using KV.UI3.Window.Control;
 using KV.UI3.Window.Control.Impl;
 
 namespace KV.UI3.Build.Control;

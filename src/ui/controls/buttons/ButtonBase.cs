@@ -1,5 +1,3 @@
-using KV.Base.MathEx;
-using KV.UI3.DataBinding;
 using KV.UI3.Inspect;
 using KV.UI3.Window.Control.Impl;
 

@@ -1,5 +1,4 @@
 using KV.Base.Exceptions;
-using KV.Base.MathEx.Pixel;
 
 namespace KV.UI3.Window.Control.Impl;
 

@@ -1,6 +1,5 @@
 using KV.Base.Input;
 using KV.UI3.Command;
-using KV.UI3.Event;
 
 namespace KV.UI3.Window.Control.Impl;
 

@@ -1,5 +1,3 @@
-using KV.Base.MathEx.Pixel;
-
 namespace KV.UI3.Window.Control.Impl;
 
 /// <summary>The hooks of a button, as its press machine calls them.</summary>

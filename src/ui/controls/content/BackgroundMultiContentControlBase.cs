@@ -1,9 +1,5 @@
 using KV.Base.Exceptions;
-using KV.Base.MathEx.Pixel;
-using KV.Graphics2;
 using KV.Graphics2.Patch;
-using KV.Graphics2.Sprite;
-using KV.UI3.Event;
 using KV.UI3.Window.Layout;
 using KV.UI3.Window.Layout.Logic;
 

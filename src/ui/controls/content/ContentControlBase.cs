@@ -1,6 +1,4 @@
 using KV.Base.MathEx.Dp;
-using KV.Base.MathEx.Pixel;
-using KV.UI3.DataBinding;
 using KV.UI3.Window.Control.Impl;
 using KV.UI3.Window.Util;
 

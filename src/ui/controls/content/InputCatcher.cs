@@ -1,5 +1,3 @@
-using KV.UI3.Event;
-
 namespace KV.UI3.Window.Control;
 
 /// <summary>Swallows the input of whatever it is laid over. It has no size of its own: stretch it.</summary>

@@ -1,5 +1,3 @@
-using KV.Base.MathEx.Pixel;
-
 namespace KV.UI3.Window.Control.Impl;
 
 /// <summary>Takes a thickness off a size and puts it back, without going negative or overflowing.</summary>

@@ -1,7 +1,4 @@
-using KV.Base.MathEx.Pixel;
-using KV.Graphics2;
 using KV.Graphics2.Transition;
-using KV.UI3.DataBinding;
 
 namespace KV.UI3.Window.Control.Effect;
 

@@ -1,8 +1,3 @@
-using KV.Base.MathEx.Pixel;
-using KV.Graphics2;
-using KV.Graphics2.Sprite;
-using KV.UI3.DataBinding;
-
 namespace KV.UI3.Window.Control;
 
 /// <summary>One sprite, tinted, turned and sized by a scale policy.</summary>

@@ -1,7 +1,3 @@
-using KV.Base.MathEx.Pixel;
-using KV.Graphics2.Sprite;
-using KV.UI3.DataBinding;
-
 namespace KV.UI3.Window.Control;
 
 /// <summary>A button that asks for the size of its sprite, and scales the sprite into whatever size it gets.</summary>

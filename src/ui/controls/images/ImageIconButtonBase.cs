@@ -1,8 +1,3 @@
-using KV.Base.MathEx.Pixel;
-using KV.Graphics2;
-using KV.Graphics2.Sprite;
-using KV.UI3.DataBinding;
-
 namespace KV.UI3.Window.Control;
 
 /// <summary>An image button with an icon on top, which takes no room of its own.</summary>

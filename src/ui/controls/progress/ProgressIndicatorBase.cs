@@ -1,5 +1,3 @@
-using KV.UI3.DataBinding;
-
 namespace KV.UI3.Window.Control;
 
 /// <summary>How far some work has come, from 0 to 1.</summary>

@@ -1,10 +1,7 @@
 using KV.Base.Input;
-using KV.Base.MathEx;
 using KV.Base.MathEx.Dp;
-using KV.Base.MathEx.Pixel;
 using KV.Base.Time;
 using KV.Graphics2.Transition;
-using KV.UI3.Event;
 using KV.UI3.Gesture;
 
 namespace KV.UI3.Window.Control.Impl;

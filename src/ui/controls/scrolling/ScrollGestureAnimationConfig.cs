@@ -1,4 +1,3 @@
-using KV.Base.MathEx;
 using KV.Base.MathEx.Dp;
 using KV.Graphics2.Transition;
 

@@ -1,6 +1,4 @@
-using KV.Base.MathEx;
 using KV.Base.MathEx.Dp;
-using KV.Base.MathEx.Pixel;
 using KV.UI3.Gesture;
 
 namespace KV.UI3.Window.Control.Impl;

@@ -1,6 +1,4 @@
 using KV.Base;
-using KV.Base.MathEx;
-using KV.Base.MathEx.Pixel;
 using KV.UI3.Window.Control.Impl;
 
 namespace KV.UI3.Window.Control;

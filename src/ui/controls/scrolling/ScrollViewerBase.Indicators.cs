@@ -1,7 +1,3 @@
-using KV.Base.MathEx;
-using KV.Base.MathEx.Pixel;
-using KV.Graphics2;
-
 namespace KV.UI3.Window.Control;
 
 public partial class ScrollViewerBase

@@ -1,11 +1,6 @@
 using KV.Base.Input;
 using KV.Base.MathEx.Dp;
-using KV.Base.MathEx.Pixel;
-using KV.Graphics2;
-using KV.Graphics2.Sprite;
 using KV.Graphics2.Transition;
-using KV.UI3.DataBinding;
-using KV.UI3.Event;
 using KV.UI3.Gesture;
 using KV.UI3.Window.Control.Impl;
 

@@ -1,5 +1,3 @@
-using KV.Base.MathEx.Pixel;
-
 namespace KV.UI3.Window.Control;
 
 /// <summary>Brings a scroll offset into range: from 0 at the content's start down to minus what doesn't fit.</summary>

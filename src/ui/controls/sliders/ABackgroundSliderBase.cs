@@ -1,9 +1,4 @@
 using System.Numerics;
-using KV.Base.MathEx.Pixel;
-using KV.Graphics2;
-using KV.Graphics2.Sprite;
-using KV.UI3.DataBinding;
-using KV.UI3.Event;
 using KV.UI3.Window.Control.Impl;
 using KV.UI3.Window.Control.Logic;
 

@@ -1,5 +1,3 @@
-using KV.Base.MathEx.Pixel;
-using KV.UI3.Event;
 using KV.UI3.Window.Control.Impl;
 using KV.UI3.Window.Control.Logic;
 

@@ -1,7 +1,5 @@
 using System.Numerics;
-using KV.Base.MathEx.Pixel;
 using KV.DataBinding;
-using KV.UI3.DataBinding;
 using KV.UI3.Window.Control.Logic;
 
 namespace KV.UI3.Window.Control;

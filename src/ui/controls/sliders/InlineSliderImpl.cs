@@ -1,9 +1,4 @@
-using KV.Base.MathEx;
-using KV.Base.MathEx.Pixel;
-using KV.Graphics2;
-using KV.Graphics2.Sprite;
 using KV.Graphics2.Transition;
-using KV.UI3.Event;
 using KV.UI3.Window.Control.Logic;
 
 namespace KV.UI3.Window.Control.Impl;

@@ -1,5 +1,3 @@
-using KV.Graphics2;
-
 namespace KV.UI3.Window.Control;
 
 /// <summary>One colour for each layer of a content button.</summary>

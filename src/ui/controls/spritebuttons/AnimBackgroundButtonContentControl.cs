@@ -1,6 +1,3 @@
-using KV.Graphics2;
-using KV.UI3.DataBinding;
-
 namespace KV.UI3.Window.Control;
 
 /// <summary>A content button whose five layers fade to the colours of its state: enabled, pressed, hovered and checked.</summary>

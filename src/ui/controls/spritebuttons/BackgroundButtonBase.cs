@@ -1,8 +1,4 @@
 using KV.Base.MathEx.Dp;
-using KV.Base.MathEx.Pixel;
-using KV.Graphics2.Sprite;
-using KV.UI3.DataBinding;
-using KV.UI3.Event;
 using KV.UI3.Window.Control.Impl;
 
 namespace KV.UI3.Window.Control;

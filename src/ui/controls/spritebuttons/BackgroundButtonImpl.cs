@@ -1,8 +1,4 @@
-using KV.Base.MathEx;
 using KV.Base.MathEx.Dp;
-using KV.Base.MathEx.Pixel;
-using KV.Graphics2.Sprite;
-using KV.UI3.Event;
 
 namespace KV.UI3.Window.Control.Impl;
 

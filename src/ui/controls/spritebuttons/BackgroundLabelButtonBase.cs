@@ -1,5 +1,3 @@
-using KV.Graphics2;
-
 namespace KV.UI3.Window.Control;
 
 /// <summary>A text button whose five layers fade to the colours of its state: enabled, pressed and hovered.</summary>

@@ -1,5 +1,3 @@
-using KV.Base.MathEx.Pixel;
-
 namespace KV.UI3.Window.Control.Impl;
 
 /// <summary>What surrounds a sprite button's content during a measure, and the room that is left for it.</summary>

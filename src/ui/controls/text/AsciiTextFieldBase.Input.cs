@@ -1,5 +1,4 @@
 using KV.Base.Input;
-using KV.UI3.Event;
 using KV.UI3.Sound;
 using KV.UI3.Window.Control.Impl;
 

@@ -1,7 +1,5 @@
 using KV.Base.MathEx.Sp;
-using KV.Graphics2;
 using KV.Graphics2.Sprite.Font;
-using KV.UI3.DataBinding;
 using KV.UI3.Window.ControlText;
 
 namespace KV.UI3.Window.Control;

@@ -1,6 +1,5 @@
 using System.Globalization;
 using KV.Base.Text;
-using KV.UI3.DataBinding;
 
 namespace KV.UI3.Window.Control;
 

@@ -1,6 +1,4 @@
-using KV.Graphics2;
 using KV.Graphics2.Sprite.Font;
-using KV.UI3.DataBinding;
 
 namespace KV.UI3.Window.Control;
 

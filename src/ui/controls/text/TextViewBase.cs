@@ -1,6 +1,4 @@
 using KV.Base.MathEx.Sp;
-using KV.Graphics2;
-using KV.UI3.DataBinding;
 
 namespace KV.UI3.Window.Control;
 

@@ -1,5 +1,3 @@
-using KV.Graphics2;
-using KV.UI3.DataBinding;
 using KV.UI3.Sound;
 
 namespace KV.UI3.Window.Control;

@@ -1,6 +1,3 @@
-using KV.Base.MathEx.Pixel;
-using KV.Graphics2;
-using KV.UI3.Event;
 using KV.UI3.Window.Control.Impl;
 
 namespace KV.UI3.Window.Control;

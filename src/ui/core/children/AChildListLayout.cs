@@ -1,4 +1,3 @@
-using KV.Base.MathEx;
 using KV.UI3.Window.Util;
 
 namespace KV.UI3.Window.Layout;

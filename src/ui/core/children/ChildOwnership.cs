@@ -1,5 +1,3 @@
-using KV.UI3.Event;
-
 namespace KV.UI3.Window.Util;
 
 /// <summary>The steps by which every kind of child slot and child list takes a child on and lets it go.</summary>

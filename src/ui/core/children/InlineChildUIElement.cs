@@ -1,5 +1,3 @@
-using KV.UI3.Event;
-
 namespace KV.UI3.Window.Util;
 
 /// <summary>The single child of a content control, which owns it. A mutable struct: keep it in a field that isn't read-only.</summary>

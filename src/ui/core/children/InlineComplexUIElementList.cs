@@ -1,6 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
 using KV.Base.Container;
-using KV.UI3.Event;
 
 namespace KV.UI3.Window.Util;
 

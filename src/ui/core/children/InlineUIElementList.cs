@@ -1,5 +1,4 @@
 using KV.Base.Container;
-using KV.UI3.Event;
 
 namespace KV.UI3.Window.Util;
 

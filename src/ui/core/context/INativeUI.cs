@@ -1,6 +1,4 @@
-using KV.Base.MathEx;
 using KV.Base.MathEx.Dp;
-using KV.Graphics2;
 
 namespace KV.UI3;
 

@@ -1,7 +1,5 @@
 using KV.Base.MathEx.Dp;
-using KV.Base.MathEx.Pixel;
 using KV.Base.Text;
-using KV.Graphics2;
 
 namespace KV.UI3;
 

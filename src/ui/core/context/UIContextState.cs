@@ -1,4 +1,3 @@
-using KV.Base.MathEx;
 using KV.DataBinding;
 
 namespace KV.UI3.Window;

@@ -1,6 +1,4 @@
-using KV.Base.MathEx;
 using KV.DataBinding;
-using KV.UI3.Event;
 using KV.UI3.Sound;
 using KV.UI3.Window.Sound;
 

@@ -1,5 +1,3 @@
-using KV.Base.MathEx.Pixel;
-
 namespace KV.UI3.Window;
 
 /// <summary>One entry of the draw list: a window that draws or clips, its screen position, and its nearest listed ancestor.</summary>

@@ -1,5 +1,3 @@
-using KV.Base.MathEx;
-
 namespace KV.UI3.Event;
 
 /// <summary>The app window's metrics changed. The tree has one such event, and hands it straight to every window.</summary>

@@ -1,5 +1,3 @@
-using KV.UI3.Window;
-
 namespace KV.UI3.Event;
 
 /// <summary>A notification that travels through a tree. Events are pooled: a handler must not keep one.</summary>

@@ -1,5 +1,4 @@
 using KV.Base.Input;
-using KV.Base.MathEx.Pixel;
 using KV.Base.Time;
 
 namespace KV.UI3.Event;

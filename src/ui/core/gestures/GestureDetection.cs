@@ -1,6 +1,5 @@
 using KV.Base.MathEx.Dp;
 using KV.Base.Time;
-using KV.UI3.Event;
 
 namespace KV.UI3.Gesture;
 

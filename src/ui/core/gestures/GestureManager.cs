@@ -1,9 +1,6 @@
 using KV.Base.Input;
-using KV.Base.MathEx;
 using KV.Base.MathEx.Dp;
-using KV.Base.MathEx.Pixel;
 using KV.Base.Time;
-using KV.UI3.Event;
 
 namespace KV.UI3.Gesture;
 

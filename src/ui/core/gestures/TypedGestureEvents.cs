@@ -1,6 +1,5 @@
 using KV.Base.Input;
 using KV.Base.MathEx.Dp;
-using KV.Base.MathEx.Pixel;
 
 namespace KV.UI3.Gesture;
 

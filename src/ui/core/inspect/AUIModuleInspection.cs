@@ -1,7 +1,6 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using KV.UI3.Sys;
-using KV.UI3.Window;
 
 namespace KV.UI3.Inspect;
 

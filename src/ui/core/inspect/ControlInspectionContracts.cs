@@ -1,5 +1,3 @@
-using KV.Base.MathEx.Pixel;
-
 namespace KV.UI3.Window.Control;
 
 /// <summary>A control that sizes its content by a scale policy.</summary>

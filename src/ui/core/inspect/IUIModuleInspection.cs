@@ -1,6 +1,4 @@
 using KV.Base.Input;
-using KV.UI3.Event;
-using KV.UI3.Window;
 
 namespace KV.UI3.Inspect;
 

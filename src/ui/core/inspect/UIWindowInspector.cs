@@ -1,11 +1,7 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
-using KV.Base.MathEx.Pixel;
 using KV.DataBinding;
-using KV.UI3.Event;
 using KV.UI3.Sys;
-using KV.UI3.Window;
-using KV.UI3.Window.Control;
 
 namespace KV.UI3.Inspect;
 

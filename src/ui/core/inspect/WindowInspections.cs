@@ -1,7 +1,6 @@
 using KV.Base.Input;
 using KV.UI3.Command;
 using KV.UI3.MetaData;
-using KV.UI3.Window;
 
 namespace KV.UI3.Inspect;
 

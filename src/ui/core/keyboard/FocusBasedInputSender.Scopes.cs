@@ -1,6 +1,4 @@
-using KV.UI3.Event;
 using KV.UI3.Inspect;
-using KV.UI3.Window;
 using KV.UI3.Window.ControlText;
 
 namespace KV.UI3.Sys.Module;

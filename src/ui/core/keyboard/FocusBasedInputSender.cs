@@ -1,8 +1,6 @@
 using KV.Base.Diagnostics;
 using KV.Base.Exceptions;
 using KV.Base.Input;
-using KV.UI3.Event;
-using KV.UI3.Window;
 using KV.UI3.Window.ControlText;
 
 namespace KV.UI3.Sys.Module;

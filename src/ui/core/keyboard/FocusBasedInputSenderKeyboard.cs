@@ -1,7 +1,5 @@
 using KV.Base.Input;
-using KV.UI3.Event;
 using KV.UI3.Sys.Virtual.Keyboard;
-using KV.UI3.Window;
 using KV.UI3.Window.ControlText;
 
 namespace KV.UI3.Sys.Module;

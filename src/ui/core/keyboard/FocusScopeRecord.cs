@@ -1,5 +1,3 @@
-using KV.UI3.Window;
-
 namespace KV.UI3.Sys.Module;
 
 /// <summary>A focus scope: its owner, and the element that has the focus whenever the scope is the current one.</summary>

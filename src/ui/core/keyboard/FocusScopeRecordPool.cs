@@ -1,5 +1,3 @@
-using KV.UI3.Window;
-
 namespace KV.UI3.Sys.Module;
 
 /// <summary>The idle focus scope records of all users.</summary>

@@ -1,5 +1,4 @@
 using KV.UI3.Sys.Virtual.Keyboard;
-using KV.UI3.Window;
 using KV.UI3.Window.ControlText;
 
 namespace KV.UI3.Sys.Module;

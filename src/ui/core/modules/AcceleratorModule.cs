@@ -1,7 +1,5 @@
 using KV.Base.Input;
-using KV.UI3.Event;
 using KV.UI3.Inspect;
-using KV.UI3.Window;
 
 namespace KV.UI3.Sys.Module;
 

@@ -1,8 +1,5 @@
 using KV.Base.Input;
-using KV.Base.MathEx.Pixel;
 using KV.Base.Time;
-using KV.UI3.Event;
-using KV.UI3.Window;
 
 namespace KV.UI3.Sys.Module;
 

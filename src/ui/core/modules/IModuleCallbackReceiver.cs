@@ -1,5 +1,3 @@
-using KV.UI3.Window;
-
 namespace KV.UI3.Sys.Module;
 
 /// <summary>Hears of every window that the tree adds, disposes, or finds with new system flags.</summary>

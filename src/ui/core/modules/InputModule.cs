@@ -1,9 +1,6 @@
 using KV.Base.Input;
-using KV.Base.MathEx.Pixel;
 using KV.Base.Time;
-using KV.UI3.Event;
 using KV.UI3.Sys.Virtual.Keyboard;
-using KV.UI3.Window;
 
 namespace KV.UI3.Sys.Module;
 

@@ -1,5 +1,4 @@
 using KV.Base.Exceptions;
-using KV.UI3.Window;
 
 namespace KV.UI3.Sys.Module;
 

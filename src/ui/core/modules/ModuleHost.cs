@@ -1,5 +1,3 @@
-using KV.UI3.Event;
-
 namespace KV.UI3.Sys.Module;
 
 /// <summary>Makes event senders that are bound to one tree.</summary>

@@ -1,5 +1,3 @@
-using KV.Base.MathEx.Pixel;
-
 namespace KV.UI3.Window;
 
 /// <summary>Sums of sizes that stop at the largest size, so that huge elements never lay out with a negative one.</summary>

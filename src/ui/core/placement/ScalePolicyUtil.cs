@@ -1,6 +1,3 @@
-using KV.Base.MathEx;
-using KV.Base.MathEx.Pixel;
-
 namespace KV.UI3.Window;
 
 /// <summary>Applies a scale policy to a source size, given the target room.</summary>

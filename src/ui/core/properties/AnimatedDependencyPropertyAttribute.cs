@@ -1,5 +1,3 @@
-using KV.UI3.Window;
-
 namespace KV.UI3.DataBinding;
 
 /// <summary>

@@ -1,6 +1,5 @@
 using KV.DataBinding;
 using KV.DataBinding.CompilerServices;
-using KV.Graphics2;
 using KV.Graphics2.Transition;
 
 namespace KV.UI3.DataBinding;

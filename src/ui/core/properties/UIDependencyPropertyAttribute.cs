@@ -1,5 +1,3 @@
-using KV.UI3.Window;
-
 namespace KV.UI3.DataBinding;
 
 /// <summary>Declares a bindable property of a partial window class; its generated setter reports the given change kinds.</summary>

@@ -1,5 +1,4 @@
 using KV.DataBinding;
-using KV.UI3.Window;
 
 namespace KV.UI3.DataBinding;
 

@@ -1,5 +1,3 @@
-using KV.UI3.Window;
-
 namespace KV.UI3.Event;
 
 /// <summary>How a window posts requests to its tree, which applies them in order at fixed points of the frame.</summary>

@@ -1,5 +1,3 @@
-using KV.UI3.Window;
-
 namespace KV.UI3.Event;
 
 /// <summary>A tree's windows. One is known from its add request until its removal is applied, and alive until that is requested.</summary>

@@ -1,6 +1,5 @@
 using KV.Base.Exceptions;
 using KV.Base.Input;
-using KV.Base.MathEx.Pixel;
 using KV.Base.Time;
 using KV.UI3.Command;
 

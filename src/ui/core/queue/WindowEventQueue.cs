@@ -1,5 +1,3 @@
-using KV.UI3.Window;
-
 namespace KV.UI3.Event;
 
 /// <summary>The requests that wait for the tree's next processing point.</summary>

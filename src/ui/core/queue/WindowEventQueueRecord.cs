@@ -1,5 +1,3 @@
-using KV.UI3.Window;
-
 namespace KV.UI3.Event;
 
 /// <summary>A request to the tree. The second window is its subject; the first is an event's source or an added window's parent.</summary>

@@ -1,5 +1,4 @@
 using KV.Base.Pattern;
-using KV.UI3.Window;
 using KV.UI3.Window.Util;
 
 namespace KV.UI3.Event;

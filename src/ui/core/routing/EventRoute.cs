@@ -1,7 +1,5 @@
 using KV.Base.Container;
 using KV.Base.Exceptions;
-using KV.UI3.Event;
-using KV.UI3.Window;
 
 namespace KV.UI3.Sys;
 

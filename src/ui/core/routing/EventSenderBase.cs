@@ -1,7 +1,4 @@
 using KV.Base.Exceptions;
-using KV.Base.MathEx.Pixel;
-using KV.UI3.Event;
-using KV.UI3.Window;
 
 namespace KV.UI3.Sys;
 

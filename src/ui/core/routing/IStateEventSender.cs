@@ -1,7 +1,3 @@
-using KV.Base.MathEx.Pixel;
-using KV.UI3.Event;
-using KV.UI3.Window;
-
 namespace KV.UI3.Sys;
 
 /// <summary>Sends transactions: the first step decides the route, and every later step follows it.</summary>

@@ -1,7 +1,5 @@
 using KV.Base.Input;
-using KV.Base.MathEx.Pixel;
 using KV.Base.Time;
-using KV.UI3.Event;
 
 namespace KV.UI3.Sys;
 

@@ -1,6 +1,5 @@
 using KV.Base.Input;
 using KV.Base.Time;
-using KV.UI3.Event;
 
 namespace KV.UI3.Sys;
 

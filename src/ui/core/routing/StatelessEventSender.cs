@@ -1,7 +1,3 @@
-using KV.Base.MathEx.Pixel;
-using KV.UI3.Event;
-using KV.UI3.Window;
-
 namespace KV.UI3.Sys;
 
 /// <summary>Builds a route for one event, uses it and drops it.</summary>

@@ -1,5 +1,4 @@
 using KV.Base.Container;
-using KV.Base.MathEx;
 using KV.UI3.Sound;
 
 namespace KV.UI3.Window.Sound;

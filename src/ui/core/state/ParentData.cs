@@ -1,5 +1,3 @@
-using KV.Graphics2;
-
 namespace KV.UI3.Window;
 
 /// <summary>What a window hands down to each of its children.</summary>

@@ -1,16 +1,11 @@
 using KV.Base;
 using KV.Base.Input;
-using KV.Base.MathEx;
-using KV.Base.MathEx.Pixel;
 using KV.Base.Time;
 using KV.DataBinding;
-using KV.Graphics2;
-using KV.UI3.Event;
 using KV.UI3.Inspect;
 using KV.UI3.Render.Base;
 using KV.UI3.Sound;
 using KV.UI3.Sys.Module;
-using KV.UI3.Window;
 using KV.UI3.Window.Sound;
 
 namespace KV.UI3.Sys;

@@ -1,10 +1,7 @@
-using KV.Base.MathEx;
 using KV.DataBinding;
-using KV.UI3.Event;
 using KV.UI3.Render.Base;
 using KV.UI3.Sound;
 using KV.UI3.Sys.Virtual.Keyboard;
-using KV.UI3.Window;
 
 namespace KV.UI3.Sys;
 

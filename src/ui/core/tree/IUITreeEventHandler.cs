@@ -1,6 +1,3 @@
-using KV.UI3.Event;
-using KV.UI3.Window;
-
 namespace KV.UI3.Sys;
 
 /// <summary>Delivers one routed event to one window.</summary>

@@ -1,7 +1,3 @@
-using KV.Base.MathEx;
-using KV.Base.MathEx.Pixel;
-using KV.UI3.Event;
-using KV.UI3.Window;
 using KV.UI3.Window.Layout;
 
 namespace KV.UI3.Sys;

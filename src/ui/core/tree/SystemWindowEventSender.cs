@@ -1,5 +1,3 @@
-using KV.UI3.Event;
-
 namespace KV.UI3.Sys;
 
 /// <summary>The root window's own sender, which can neither add windows nor report state changes.</summary>

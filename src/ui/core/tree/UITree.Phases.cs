@@ -1,10 +1,6 @@
 using System.Runtime.InteropServices;
 using KV.Base;
-using KV.Base.MathEx;
-using KV.Base.MathEx.Pixel;
-using KV.UI3.Event;
 using KV.UI3.Render.Base;
-using KV.UI3.Window;
 
 namespace KV.UI3.Sys;
 

@@ -1,7 +1,5 @@
 using System.Globalization;
 using KV.Base;
-using KV.UI3.Event;
-using KV.UI3.Window;
 
 namespace KV.UI3.Sys;
 

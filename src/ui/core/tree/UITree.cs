@@ -1,8 +1,6 @@
 using KV.Base.Diagnostics;
 using KV.Base.Exceptions;
-using KV.UI3.Event;
 using KV.UI3.Sys.Module;
-using KV.UI3.Window;
 
 namespace KV.UI3.Sys;
 

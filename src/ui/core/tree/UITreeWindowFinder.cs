@@ -1,5 +1,3 @@
-using KV.UI3.Window;
-
 namespace KV.UI3.Sys;
 
 /// <summary>The hit test of a whole tree.</summary>

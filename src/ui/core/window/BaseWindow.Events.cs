@@ -1,5 +1,3 @@
-using KV.UI3.Event;
-
 namespace KV.UI3.Window;
 
 public partial class BaseWindow

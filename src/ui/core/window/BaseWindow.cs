@@ -1,7 +1,5 @@
 using KV.Base;
-using KV.Base.MathEx.Pixel;
 using KV.DataBinding;
-using KV.UI3.DataBinding;
 using KV.UI3.MetaData;
 using KV.UI3.Render.Base;
 

@@ -1,5 +1,4 @@
 using KV.Base.MathEx.Dp;
-using KV.UI3.DataBinding;
 
 namespace KV.UI3.Window;
 

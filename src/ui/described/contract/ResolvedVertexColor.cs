@@ -1,5 +1,3 @@
-using KV.Graphics2;
-
 namespace KV.UI3.Render.Base.Described;
 
 /// <summary>A colour that already carries the draw's tint, so that many vertices can share one multiplication.</summary>

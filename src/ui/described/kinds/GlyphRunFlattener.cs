@@ -1,4 +1,3 @@
-using KV.Base.MathEx.Pixel;
 using KV.Graphics2.Sprite.Font;
 using KV.Graphics2.Text;
 using KV.UI3.Build.Control.Described;

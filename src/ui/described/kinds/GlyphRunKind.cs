@@ -1,5 +1,3 @@
-using KV.Base.MathEx.Pixel;
-using KV.Graphics2;
 using KV.Graphics2.TextureCoordinates;
 using KV.UI3.Render.Base;
 using KV.UI3.Render.Base.Described;

@@ -1,12 +1,7 @@
-using KV.Base.MathEx;
 using KV.Base.MathEx.Dp;
-using KV.Base.MathEx.Pixel;
-using KV.Graphics2;
-using KV.Graphics2.Sprite;
 using KV.UI3.Build.Control.Described;
 using KV.UI3.Render.Base;
 using KV.UI3.Render.Base.Described;
-using KV.UI3.Window;
 using Ombrix.Vantor;
 
 namespace KV.UI3.Build.Control.Util;

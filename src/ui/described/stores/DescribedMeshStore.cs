@@ -1,5 +1,3 @@
-using KV.Base.MathEx;
-using KV.Graphics2;
 using KV.Graphics2.Vertices;
 using KV.UI3.Render.Base.Described;
 

@@ -1,5 +1,3 @@
-using KV.Base.MathEx;
-
 namespace KV.UI3.Render.Base.Described;
 
 /// <summary>A 2 x 3 matrix for row vectors: the form that every described transform converts to.</summary>

@@ -1,5 +1,3 @@
-using KV.Base.MathEx;
-
 namespace KV.UI3.Render.Base.Described;
 
 /// <summary>Places a described mesh, and can change without the mesh's elements being written again.</summary>

@@ -1,5 +1,3 @@
-using KV.Base.MathEx;
-
 namespace KV.UI3.Render.Base.Described;
 
 /// <summary>The transform of a kind whose elements are in pixels already.</summary>

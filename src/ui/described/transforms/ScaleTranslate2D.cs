@@ -1,5 +1,3 @@
-using KV.Base.MathEx;
-
 namespace KV.UI3.Render.Base.Described;
 
 /// <summary>Scales about the origin, then moves by pixels.</summary>

@@ -1,5 +1,3 @@
-using KV.Base.MathEx.Pixel;
-
 namespace KV.UI3.Window.Layout;
 
 /// <summary>Puts every child at the origin in the size that it asks for; the children's margins place them.</summary>

@@ -1,6 +1,5 @@
 using System.Runtime.CompilerServices;
 using KV.Base.Exceptions;
-using KV.Base.MathEx.Pixel;
 using KV.UI3.Window.Layout.Logic;
 
 namespace KV.UI3.Window.Layout;

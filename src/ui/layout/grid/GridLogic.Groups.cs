@@ -1,5 +1,3 @@
-using KV.Base.MathEx.Pixel;
-
 namespace KV.UI3.Window.Layout.Logic;
 
 /// <summary>The measure of each group of cells: the room a child gets from its column and row, and which of them its size raises.</summary>

@@ -1,5 +1,3 @@
-using KV.Base.MathEx.Pixel;
-
 namespace KV.UI3.Window.Layout.Logic;
 
 /// <summary>What the grid keeps for each definition and each child between a measure and the arrange after it.</summary>

@@ -1,6 +1,4 @@
 using KV.Base.Container;
-using KV.Base.MathEx;
-using KV.Base.MathEx.Pixel;
 
 namespace KV.UI3.Window.Layout.Logic;
 

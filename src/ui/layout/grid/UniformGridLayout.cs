@@ -1,6 +1,4 @@
 using KV.Base.Layout;
-using KV.Base.MathEx;
-using KV.Base.MathEx.Pixel;
 using KV.UI3.Window.Layout.Size;
 
 namespace KV.UI3.Window.Layout;

@@ -1,6 +1,3 @@
-using KV.Base.MathEx.Pixel;
-using KV.UI3.DataBinding;
-
 namespace KV.UI3.Window.Layout;
 
 /// <summary>Lays its children on top of each other, and can clip them to itself, to a custom rectangle, or to both.</summary>

@@ -1,5 +1,3 @@
-using KV.Base.MathEx.Pixel;
-
 namespace KV.UI3.Window.Layout.Safe;
 
 /// <summary>Lays its children on top of each other, inside the window's safe margin on the chosen edges.</summary>

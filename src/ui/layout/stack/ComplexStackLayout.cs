@@ -1,7 +1,5 @@
 using KV.Base.Container;
-using KV.Base.MathEx;
 using KV.Base.MathEx.Dp;
-using KV.Base.MathEx.Pixel;
 
 namespace KV.UI3.Window.Layout;
 

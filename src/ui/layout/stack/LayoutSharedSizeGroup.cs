@@ -1,5 +1,3 @@
-using KV.Base.MathEx.Pixel;
-
 namespace KV.UI3.Window.Layout;
 
 /// <summary>Gives the automatic cells of one <see cref="ComplexStackLayout"/> that name it the length of its largest member.</summary>

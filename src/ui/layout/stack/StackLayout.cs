@@ -1,5 +1,3 @@
-using KV.Base.MathEx.Pixel;
-
 namespace KV.UI3.Window.Layout;
 
 /// <summary>Gives each child the length that it asks for. A collapsed child still brings its spacing.</summary>

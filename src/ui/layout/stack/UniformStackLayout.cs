@@ -1,5 +1,3 @@
-using KV.Base.MathEx.Pixel;
-
 namespace KV.UI3.Window.Layout;
 
 /// <summary>Gives each child a slot as long as the longest child. Collapsed children drop out of the flow.</summary>

@@ -1,6 +1,3 @@
-using KV.Base.MathEx;
-using KV.Base.MathEx.Pixel;
-using KV.Graphics2;
 using KV.UI3.Render.Base;
 using KV.UI3.Render.Base.Command;
 

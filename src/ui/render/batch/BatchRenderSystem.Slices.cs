@@ -1,4 +1,3 @@
-using KV.Base.MathEx.Pixel;
 using KV.Graphics2.Sprite.Info.Core;
 using KV.Graphics2D.Procedural.Builder;
 

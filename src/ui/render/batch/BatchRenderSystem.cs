@@ -1,6 +1,4 @@
 using KV.Base.Container;
-using KV.Base.MathEx;
-using KV.Graphics2;
 using KV.Graphics2.Sprite.Build;
 using KV.Graphics2.Vertices;
 using KV.Graphics2D.Procedural.Builder;

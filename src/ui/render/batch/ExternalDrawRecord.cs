@@ -1,4 +1,3 @@
-using KV.Base.MathEx;
 using KV.Graphics3D.Procedural.Batch;
 using KV.UI3.Render.BasicBatch.Described;
 

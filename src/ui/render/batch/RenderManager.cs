@@ -1,5 +1,4 @@
 using KV.Base.Container;
-using KV.Base.MathEx;
 using KV.Graphics2.Vertices;
 using KV.Graphics3D.Procedural.Batch;
 using KV.Graphics3D.Render;

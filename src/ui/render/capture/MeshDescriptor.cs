@@ -1,4 +1,3 @@
-using KV.Base.MathEx.Pixel;
 using KV.Graphics2.Patch;
 using KV.Graphics2.TextureAtlas;
 

@@ -1,5 +1,3 @@
-using KV.Base.MathEx.Pixel;
-using KV.Graphics2;
 using Ombrix.Vantor;
 
 namespace KV.UI3.Render.Base.Command;

@@ -1,6 +1,3 @@
-using KV.Base.MathEx.Pixel;
-using KV.Graphics2;
-
 namespace KV.UI3.Render.Base.Complex;
 
 /// <summary>One stamp of a complex draw.</summary>

@@ -1,7 +1,4 @@
 using KV.Base.Container;
-using KV.Base.MathEx;
-using KV.Base.MathEx.Pixel;
-using KV.Graphics2;
 using KV.UI3.Render.Base.Command;
 using KV.UI3.Render.Base.Complex;
 

@@ -1,6 +1,4 @@
 using KV.Base.Container;
-using KV.Base.MathEx.Pixel;
-using KV.Graphics2;
 using KV.UI3.Render.Base.Complex;
 
 namespace KV.UI3.Render.Base;

@@ -1,6 +1,3 @@
-using KV.Base.MathEx.Pixel;
-using KV.Graphics2;
-
 namespace KV.UI3.Render.Base;
 
 /// <summary>One draw of one mesh, of fixed size. What the two custom words mean depends on the type.</summary>

@@ -1,6 +1,4 @@
 using KV.Base.Container;
-using KV.Base.MathEx.Pixel;
-using KV.Graphics2;
 
 namespace KV.UI3.Render.Base.Complex;
 

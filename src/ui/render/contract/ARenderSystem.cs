@@ -1,5 +1,3 @@
-using KV.Base.MathEx;
-
 namespace KV.UI3.Render.Base;
 
 /// <summary>A UI renderer. It lends its command buffer to the trees that draw, and renders what they recorded once a frame.</summary>

@@ -1,5 +1,3 @@
-using KV.Base.MathEx.Pixel;
-
 namespace KV.UI3.Render.Base;
 
 /// <summary>The clip that a window draws under, in screen pixels. The default value clips nothing.</summary>

@@ -1,7 +1,4 @@
-using KV.Base.MathEx;
-using KV.Base.MathEx.Pixel;
 using KV.Base.Text;
-using KV.Graphics2.Sprite;
 using KV.Graphics2.Sprite.Font;
 using KV.Graphics2.Sprite.Material;
 using KV.UI3.Render.Base.Described;

@@ -1,4 +1,3 @@
-using KV.Base.MathEx;
 using KV.Graphics2.Sprite.Material;
 using KV.Graphics3D.Render;
 

@@ -1,5 +1,4 @@
 using KV.Base.Container;
-using KV.Graphics2.Sprite;
 using KV.Graphics2.Sprite.Material;
 using KV.Graphics3D.Procedural.Batch;
 using KV.Graphics3D.Render;

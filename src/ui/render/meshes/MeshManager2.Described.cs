@@ -1,6 +1,4 @@
 using System.Runtime.CompilerServices;
-using KV.Base.MathEx;
-using KV.Graphics2.Sprite;
 using KV.UI3.Render.Base;
 using KV.UI3.Render.Base.Described;
 using KV.UI3.Render.BasicBatch.Described;

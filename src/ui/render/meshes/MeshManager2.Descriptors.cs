@@ -1,4 +1,3 @@
-using KV.Graphics2.Sprite;
 using KV.Graphics2D.Procedural.Builder;
 using KV.UI3.Render.Base;
 using KV.UI3.Render.BasicBatch.Capture;

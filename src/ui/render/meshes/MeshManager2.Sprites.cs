@@ -1,5 +1,4 @@
 using KV.Base.Diagnostics;
-using KV.Graphics2.Sprite;
 using KV.Graphics2.Sprite.Material;
 using KV.UI3.Render.Base;
 

@@ -1,6 +1,5 @@
 using KV.Base;
 using KV.Base.Diagnostics;
-using KV.Graphics2.Sprite;
 using KV.Graphics2.Sprite.Build;
 using KV.Graphics2.Sprite.Material;
 using KV.UI3.Render.Base;

@@ -1,8 +1,4 @@
 using KV.Base.Container;
-using KV.Base.MathEx;
-using KV.Base.MathEx.Pixel;
-using KV.Graphics2;
-using KV.Graphics2.Sprite;
 using KV.Graphics2D.Procedural.Builder;
 using KV.Graphics3D.Procedural.Batch;
 using KV.UI3.Render.Base;

@@ -1,5 +1,3 @@
-using KV.Base.MathEx.Pixel;
-using KV.Graphics2;
 using KV.Graphics3D.Procedural.Batch;
 
 namespace KV.UI3.Render.BasicBatch;

@@ -1,4 +1,3 @@
-using KV.Base.MathEx.Pixel;
 using KV.UI3.Render.Base;
 
 namespace KV.UI3.Render.BasicBatch;

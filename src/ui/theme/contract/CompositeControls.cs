@@ -1,6 +1,5 @@
 using KV.UI3.Build.Control;
 using KV.UI3.Build.Control.Social;
-using KV.UI3.Window.Control;
 
 namespace KV.UI3.Theme.Base;
 

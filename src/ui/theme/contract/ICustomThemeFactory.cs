@@ -1,5 +1,3 @@
-using KV.UI3.Window;
-
 namespace KV.UI3.Theme.Base.Custom;
 
 /// <summary>A theme of an app's own controls, beside the general one.</summary>

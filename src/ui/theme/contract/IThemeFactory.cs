@@ -1,5 +1,3 @@
-using KV.UI3.Window;
-
 namespace KV.UI3.Theme.Base;
 
 /// <summary>The owner of a theme's resources.</summary>

@@ -1,4 +1,3 @@
-using KV.Graphics2.Sprite;
 using KV.Graphics2.Sprite.Font;
 
 namespace KV.UI3.Theme.Base;

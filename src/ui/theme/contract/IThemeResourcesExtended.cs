@@ -1,5 +1,3 @@
-using KV.Graphics2.Sprite;
-
 namespace KV.UI3.Theme.Base;
 
 /// <summary>The resources of a theme that has the standard icons and dialog frames.</summary>

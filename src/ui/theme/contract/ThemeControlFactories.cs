@@ -1,5 +1,3 @@
-using KV.UI3.Window;
-
 namespace KV.UI3.Theme.Base;
 
 /// <summary>The factories that one screen builds its controls with. A theme need not have social controls.</summary>

@@ -1,4 +1,3 @@
-using KV.Graphics2.Sprite;
 using KV.Graphics3D.Render;
 
 namespace KV.UI3.Theme.Base;

@@ -1,7 +1,4 @@
-using KV.Graphics2;
-using KV.Graphics2.Sprite;
 using KV.UI3.Sound;
-using KV.UI3.Window;
 
 namespace KV.UI3.Theme.Base;
 

@@ -1,9 +1,6 @@
-using KV.Graphics2.Sprite;
 using KV.UI3.Build.Control;
 using KV.UI3.Command;
 using KV.UI3.Sound;
-using KV.UI3.Window;
-using KV.UI3.Window.Control;
 
 namespace KV.UI3.Theme.Base;
 

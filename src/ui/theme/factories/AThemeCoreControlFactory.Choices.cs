@@ -1,9 +1,6 @@
-using KV.Base.MathEx;
 using KV.UI3.Build.Control;
 using KV.UI3.Build.Control.Logic;
 using KV.UI3.Command;
-using KV.UI3.Window;
-using KV.UI3.Window.Control;
 
 namespace KV.UI3.Theme.Base;
 

@@ -1,6 +1,5 @@
 using KV.Base;
 using KV.UI3.Build.Control;
-using KV.UI3.Window.Control;
 
 namespace KV.UI3.Theme.Base;
 

@@ -1,9 +1,5 @@
-using KV.Graphics2;
-using KV.Graphics2.Sprite;
 using KV.UI3.Build.Control;
 using KV.UI3.Command;
-using KV.UI3.Window;
-using KV.UI3.Window.Control;
 using KV.UI3.Window.Layout;
 
 namespace KV.UI3.Theme.Base;

@@ -1,13 +1,9 @@
 using KV.Base.MathEx.Dp;
-using KV.Graphics2;
-using KV.Graphics2.Sprite;
 using KV.UI3.Build.Control;
 using KV.UI3.Build.Control.Social;
 using KV.UI3.Command;
 using KV.UI3.Sound;
 using KV.UI3.Theme.Old;
-using KV.UI3.Window;
-using KV.UI3.Window.Control;
 
 namespace KV.UI3.Theme.Base;
 

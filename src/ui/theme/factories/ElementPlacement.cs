@@ -1,5 +1,3 @@
-using KV.UI3.Window;
-
 namespace KV.UI3.Theme.Base;
 
 /// <summary>Shorthand for building element trees.</summary>

@@ -1,5 +1,4 @@
 using KV.Base.Diagnostics;
-using KV.Base.MathEx.Pixel;
 using KV.Graphics2.Sprite.Material;
 using KV.Graphics3D.Render;
 

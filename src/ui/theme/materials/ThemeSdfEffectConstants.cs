@@ -1,5 +1,3 @@
-using KV.Base.MathEx.Pixel;
-
 namespace KV.UI3.Theme.Base.Materials;
 
 /// <summary>What a shader must know of how a distance-field atlas was baked.</summary>

@@ -1,4 +1,3 @@
-using KV.Graphics2;
 using static KV.Graphics2.UIColor;
 
 namespace KV.UI3.Theme.Old;

@@ -1,4 +1,3 @@
-using KV.Graphics2;
 using KV.UI3.Build.Control;
 using KV.UI3.Theme.Base;
 using static KV.Graphics2.UIColor;

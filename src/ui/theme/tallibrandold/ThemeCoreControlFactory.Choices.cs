@@ -1,9 +1,5 @@
-using KV.Base.MathEx;
-using KV.Graphics2.Sprite;
 using KV.UI3.Build.Control;
 using KV.UI3.Theme.Base;
-using KV.UI3.Window;
-using KV.UI3.Window.Control;
 
 namespace KV.UI3.Theme.Old;
 

@@ -1,9 +1,7 @@
-using KV.Graphics2;
 using KV.Graphics2.Sprite.Font;
 using KV.UI3.Build.Control;
 using KV.UI3.Build.Control.Util;
 using KV.UI3.Theme.Base;
-using KV.UI3.Window.Control;
 
 namespace KV.UI3.Theme.Old;
 

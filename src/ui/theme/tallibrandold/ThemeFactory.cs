@@ -1,6 +1,5 @@
 using KV.UI3.Theme.Base;
 using KV.UI3.Theme.Old.Materials;
-using KV.UI3.Window;
 
 namespace KV.UI3.Theme.Old;
 

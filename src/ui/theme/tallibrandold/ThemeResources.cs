@@ -1,8 +1,5 @@
-using KV.Base.MathEx;
 using KV.Base.MathEx.Sp;
-using KV.Graphics2;
 using KV.Graphics2.Font;
-using KV.Graphics2.Sprite;
 using KV.Graphics2.Sprite.Font;
 using KV.Graphics2.Sprite.Material;
 using KV.Graphics2.TextureAtlas;

@@ -1,8 +1,6 @@
 using KV.Base.MathEx.Dp;
 using KV.UI3.Build.Control;
 using KV.UI3.Theme.Base;
-using KV.UI3.Window;
-using KV.UI3.Window.Control;
 using KV.UI3.Window.Layout.Safe;
 using static KV.UI3.Window.ItemAlignment;
 

@@ -1,5 +1,3 @@
-using KV.Base.MathEx.Pixel;
-
 namespace KV.UI3.Window.Control.Logic;
 
 /// <summary>Follows a drag along a span as a percentage, and goes back to where it began when the drag is canceled.</summary>

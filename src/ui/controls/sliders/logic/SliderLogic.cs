@@ -1,5 +1,4 @@
 using System.Numerics;
-using KV.Base.MathEx.Pixel;
 
 namespace KV.UI3.Window.Control.Logic;
 

@@ -1,6 +1,3 @@
-using KV.Base.MathEx;
-using KV.Base.MathEx.Pixel;
-
 namespace KV.UI3.Window.Control.Logic;
 
 /// <summary>The pixels along which the centre of a slider's cursor travels.</summary>

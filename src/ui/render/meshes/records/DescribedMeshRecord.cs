@@ -1,4 +1,3 @@
-using KV.Graphics2.Sprite;
 using KV.Graphics2.Sprite.Font;
 using KV.Graphics2.TextureAtlas;
 using KV.UI3.Render.Base.Described;

@@ -1,5 +1,3 @@
-using KV.Graphics2.Sprite;
-
 namespace KV.UI3.Render.BasicBatch;
 
 /// <summary>What every mesh's record tells of itself. A record holds no vertices: those are made when it is drawn.</summary>

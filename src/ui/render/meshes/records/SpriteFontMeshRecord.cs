@@ -1,6 +1,4 @@
 using KV.Base.Container;
-using KV.Base.MathEx.Pixel;
-using KV.Graphics2.Sprite;
 using KV.Graphics2.Sprite.Font;
 
 namespace KV.UI3.Render.BasicBatch;

@@ -1,5 +1,3 @@
-using KV.Graphics2.Sprite;
-
 namespace KV.UI3.Render.BasicBatch;
 
 /// <summary>A mesh that is drawn straight from its sprite, or not at all.</summary>

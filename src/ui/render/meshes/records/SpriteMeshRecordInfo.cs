@@ -1,5 +1,3 @@
-using KV.Graphics2.Sprite;
-
 namespace KV.UI3.Render.BasicBatch;
 
 internal enum MeshType

@@ -1,5 +1,4 @@
 using KV.Graphics2.Patch;
-using KV.Graphics2.Sprite;
 using KV.Graphics2.TextureAtlas;
 
 namespace KV.UI3.Render.BasicBatch;
