@@ -4,11 +4,10 @@ using Ombrix.Vantor;
 namespace KV.Graphics2.Vertices;
 
 /// <summary>A textured vertex with a normal.</summary>
-public record struct VertexPositionNormalTexture(Float3 Position, Float3 Normal, Float2 Texture)
+[Family("VertexText")]
+public partial record struct VertexPositionNormalTexture(Float3 Position, Float3 Normal, Float2 Texture)
 {
     public Float3 Position = Position;
     public Float3 Normal = Normal;
     public Float2 Texture = Texture;
-
-    public override readonly string ToString() => $"{{Position:{Position} Normal:{Normal} Texture:{Texture}}}";
 }
