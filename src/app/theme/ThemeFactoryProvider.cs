@@ -1,9 +1,11 @@
+using KV.Base.MathEx;
 using KV.UI3.Theme.Base;
 
 namespace KV.App3.Theme;
 
 /// <summary>The app's extra theme factories, in a fixed order.</summary>
-public readonly struct ThemeFactoryProvider(IThemeFactoryBase[] factories)
+[Family("FactoryList")]
+public readonly partial struct ThemeFactoryProvider(IThemeFactoryBase[] factories)
 {
     private readonly IThemeFactoryBase[]? m_factories = Guard.NotNull(factories);
 
@@ -16,16 +18,4 @@ public readonly struct ThemeFactoryProvider(IThemeFactoryBase[] factories)
     public ReadOnlySpan<IThemeFactoryBase> AsReadonlySpan() => Factories;
 
     public IThemeFactoryBase? TryGetByType(Type factoryType) => FactoryLookup.TryGetByType(Factories, factoryType);
-
-    public T Get<T>()
-        where T : class => FactoryLookup.Get<T>(Factories);
-
-    public T GetAt<T>(int index)
-        where T : class => FactoryLookup.GetAt<T>(Factories, index);
-
-    public T? TryGet<T>()
-        where T : class => TryGetByType(typeof(T)) as T;
-
-    public T? TryGetAt<T>(int index)
-        where T : class => Factories[index] as T;
 }
