@@ -19,28 +19,18 @@ public class ActivityContext(IActivityEventSender activityEventSender, WindowInf
 
     public ActivityId NextActivityId() => new(++m_nextActivityId);
 
-    public void Dispose()
+    public void Dispose() => DisposeOnce.Run(ref m_disposeState, this, static context =>
     {
-        if (m_disposeState != DisposeState.Alive)
-        {
-            return;
-        }
-
-        m_disposeState = DisposeState.Disposing;
         try
         {
-            Dispose(true);
+            context.Dispose(true);
         }
         catch (Exception ex)
         {
             ExceptionLog.Add(LogEntryType.Error, ex);
             throw;
         }
-        finally
-        {
-            m_disposeState = DisposeState.Disposed;
-        }
-    }
+    });
 
     protected virtual void Dispose(bool disposing) { }
 }

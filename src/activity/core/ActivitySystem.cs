@@ -123,26 +123,13 @@ public class ActivitySystem : IDisposable
     public void EndFrame() => Stacks.EndFrame();
 
     /// <summary>Closes and disposes every remaining activity, and ends its task.</summary>
-    public void Dispose()
+    public void Dispose() => DisposeOnce.Run(ref m_disposeState, this, static system =>
     {
-        if (m_disposeState != DisposeState.Alive)
-        {
-            return;
-        }
-
-        m_disposeState = DisposeState.Disposing;
-        try
-        {
-            Dispose(true);
-            m_activityStack?.Dispose();
-            m_activityStack = null;
-            ActivityContext.Dispose();
-        }
-        finally
-        {
-            m_disposeState = DisposeState.Disposed;
-        }
-    }
+        system.Dispose(true);
+        system.m_activityStack?.Dispose();
+        system.m_activityStack = null;
+        system.ActivityContext.Dispose();
+    });
 
     protected virtual void Dispose(bool disposing) { }
 }
