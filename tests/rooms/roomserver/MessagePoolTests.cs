@@ -33,6 +33,26 @@ public class MessagePoolTests
     }
 
     [Fact]
+    public void The_type_code_routes_a_message_back_to_its_own_class_and_nothing_else()
+    {
+        var pool = new MessagePool(0);
+        var pong = pool.AcquireServerToClientPongMessage(7);
+        var heartbeat = pool.AcquireServerToClientHeartbeatMessage(null!);
+        pool.ReleaseMessage((KV.Framework.Core.Queue.Messages.Message)pong);
+        pool.ReleaseMessage((KV.Framework.Core.Queue.Messages.Message)heartbeat);
+        Assert.False(pong.IsInitialized);
+
+        var impostor = new Impostor();
+        impostor.SYS_DoConstruct();
+        pool.ReleaseMessage(impostor);
+        Assert.True(impostor.IsInitialized);
+
+        Assert.Same(pong, pool.AcquireServerToClientPongMessage(8));
+        Assert.Same(heartbeat, pool.AcquireServerToClientHeartbeatMessage(null!));
+        Assert.NotSame(pong, pool.AcquireServerToClientPongMessage(9));
+    }
+
+    [Fact]
     public void A_reused_content_message_holds_exactly_its_new_bytes()
     {
         var pool = new MessagePool(0);
@@ -56,4 +76,7 @@ public class MessagePoolTests
         Assert.Equal("", message.LogDescription);
         Assert.Null(message.Content.Name);
     }
+
+    // Carries the pong's type code, but is not a pong.
+    private sealed class Impostor() : KV.Framework.Core.Queue.Messages.Message((int)MessageType.ServerToClientPong);
 }

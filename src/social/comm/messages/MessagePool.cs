@@ -61,7 +61,7 @@ public sealed class MessagePool : IMessagePool
     private readonly Queue<TryAcceptDeviceCodeTaskMessage> m_poolTryAcceptDeviceCodeTaskMessage = new();
 
     // Each message class by its type code: what the framework's give-back selects.
-    private readonly Dictionary<int, Shelf> m_shelves = [];
+    private readonly MessageShelves m_shelves = new();
 
     public MessagePool()
     {
@@ -106,19 +106,7 @@ public sealed class MessagePool : IMessagePool
 
     /// <summary>How many free messages of the class wait; for tests and diagnostics.</summary>
     public int FreeCount<T>()
-        where T : Message
-    {
-        lock (m_lock)
-        {
-            foreach (Shelf shelf in m_shelves.Values)
-            {
-                if (shelf.MessageClass == typeof(T))
-                    return shelf.Queue.Count;
-            }
-
-            return 0;
-        }
-    }
+        where T : Message => m_shelves.FreeCount<T>(m_lock);
 
     public CreateSessionTaskMessage AcquireCreateSessionTaskMessage(
         DnsEndPoint endPoint, IFreeThreadedCommSessionNotificationQueue notificationQueue,
@@ -346,11 +334,7 @@ public sealed class MessagePool : IMessagePool
             static (message, a) => message.SYS_Construct(a.deviceCode, a.claimToken, a.cancellationToken, a.taskCompletionSource));
 
     /// <summary>A null message, an unknown code or a class that doesn't match its code is ignored.</summary>
-    public void ReleaseMessage(Message? message)
-    {
-        if (message is not null && m_shelves.TryGetValue(message.Type, out Shelf shelf) && message.GetType() == shelf.MessageClass)
-            shelf.Release(message);
-    }
+    public void ReleaseMessage(Message? message) => m_shelves.Release(message);
 
     public void ReleaseMessage(CreateSessionTaskMessage message) => Release(m_poolCreateSessionTaskMessage, message);
 
@@ -433,25 +417,12 @@ public sealed class MessagePool : IMessagePool
 
     public void ReleaseMessage(TryAcceptDeviceCodeTaskMessage message) => Release(m_poolTryAcceptDeviceCodeTaskMessage, message);
 
-    /// <summary>One acquire: the oldest free message of the class, or a new one, built from the arguments under the lock.</summary>
     private TMessage Acquire<TMessage, TArgs>(Queue<TMessage> queue, TArgs args, Action<TMessage, TArgs> construct)
-        where TMessage : Message, new()
-    {
-        lock (m_lock)
-        {
-            TMessage message = queue.TryDequeue(out TMessage? free) ? free : new TMessage();
-            construct(message, args);
-            return message;
-        }
-    }
+        where TMessage : Message, new() => MesagePoolUtil.AcquireMessage(m_lock, queue, args, construct);
 
     private void Release<TMessage>(Queue<TMessage> queue, TMessage message)
         where TMessage : Message => MesagePoolUtil.ReleaseMessage(m_lock, queue, message, MAX_POOLED_OBJECTS);
 
     private void Shelve<TMessage>(MessageType code, Queue<TMessage> queue)
-        where TMessage : Message =>
-        m_shelves.Add((int)code, new Shelf(typeof(TMessage), queue, message => Release(queue, (TMessage)message)));
-
-    /// <summary>The free messages of one class, and how one of that class goes back to them.</summary>
-    private readonly record struct Shelf(Type MessageClass, System.Collections.ICollection Queue, Action<Message> Release);
+        where TMessage : Message => m_shelves.Add((int)code, queue, message => Release(queue, message));
 }

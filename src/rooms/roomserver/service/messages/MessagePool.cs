@@ -60,6 +60,9 @@ public sealed class MessagePool : IMessagePool
     private readonly Queue<PingTaskMessage> m_poolPingTaskMessage;
     private readonly Queue<ServerToClientPongMessage> m_poolServerToClientPongMessage;
 
+    // Each class by its type code, for the framework's give-back.
+    private readonly MessageShelves m_shelves = new();
+
     public MessagePool(int maxUserCapacity)
     {
         int capacity = Math.Max(maxUserCapacity, DefaultPoolCapacity);
@@ -103,6 +106,33 @@ public sealed class MessagePool : IMessagePool
         m_poolPingTaskMessage = new(capacity);
         m_maxServerToClientPongMessageCapacity = capacity;
         m_poolServerToClientPongMessage = new(capacity);
+        m_shelves.Add((int)MessageType.CreateRoom, m_poolCreateRoomTaskMessage, ReleaseMessage);
+        m_shelves.Add((int)MessageType.OutgoingRoomUserContent, m_poolOutgoingRoomUserContentMessage, ReleaseMessage);
+        m_shelves.Add((int)MessageType.ServerReceiverShutdown, m_poolServerReceiverShutdownMessage, ReleaseMessage);
+        m_shelves.Add((int)MessageType.LeaveRoom, m_poolLeaveRoomMessage, ReleaseMessage);
+        m_shelves.Add((int)MessageType.ServerSessionDisposed, m_poolServerSessionDisposedMessage, ReleaseMessage);
+        m_shelves.Add((int)MessageType.ServerToClientHeartbeat, m_poolServerToClientHeartbeatMessage, ReleaseMessage);
+        m_shelves.Add((int)MessageType.ServerToClientRoomDisposed, m_poolServerToClientRoomDisposedMessage, ReleaseMessage);
+        m_shelves.Add((int)MessageType.ServerToClientRoomResponse, m_poolServerToClientRoomResponseMessage, ReleaseMessage);
+        m_shelves.Add((int)MessageType.ServerToClientSyncTimeRequest, m_poolServerToClientSyncTimeRequestMessage, ReleaseMessage);
+        m_shelves.Add((int)MessageType.ServerToClientUnsupportedVersion, m_poolServerToClientUnsupportedVersionMessage, ReleaseMessage);
+        m_shelves.Add((int)MessageType.ServerToClientAdminNotification, m_poolTargetServerToClientAdminNotificationMessage, ReleaseMessage);
+        m_shelves.Add(
+            (int)MessageType.ServerToClientAdminShutdownNotification,
+            m_poolTargetServerToClientAdminShutdownNotificationMessage, ReleaseMessage);
+        m_shelves.Add(
+            (int)MessageType.ServerToClientRoomParticipantConnected,
+            m_poolTargetServerToClientRoomParticipantConnectedMessage, ReleaseMessage);
+        m_shelves.Add(
+            (int)MessageType.ServerToClientRoomParticipantDisconnected,
+            m_poolTargetServerToClientRoomParticipantDisconnectedMessage, ReleaseMessage);
+        m_shelves.Add(
+            (int)MessageType.ServerToClientRoomReadyToReceive, m_poolTargetServerToClientRoomReadyToReceiveMessage, ReleaseMessage);
+        m_shelves.Add((int)MessageType.ServerToClientRoomUserContent, m_poolTargetServerToClientRoomUserContentMessage, ReleaseMessage);
+        m_shelves.Add((int)MessageType.ServerToClientSyncTimeResponse, m_poolTargetServerToClientSyncTimeResponseMessage, ReleaseMessage);
+        m_shelves.Add((int)MessageType.TimeSyncronization, m_poolTargetTimeSyncronizationMessage, ReleaseMessage);
+        m_shelves.Add((int)MessageType.Ping, m_poolPingTaskMessage, ReleaseMessage);
+        m_shelves.Add((int)MessageType.ServerToClientPong, m_poolServerToClientPongMessage, ReleaseMessage);
         SessionNLog.Trace(g_logger, null, "Message pool created");
     }
 
@@ -114,15 +144,10 @@ public sealed class MessagePool : IMessagePool
         ProtocolClientRoomRequest.Content content,
         IBasicMessageSender source,
         CustomTaskCompletionSource<NetworkCreateRoomResult> taskCompletionSource,
-        CancellationToken cancellationToken)
-    {
-        lock (m_lock)
-        {
-            var message = m_poolCreateRoomTaskMessage.TryDequeue(out var free) ? free : new CreateRoomTaskMessage();
-            message.SYS_Construct(remoteEP, content, source, taskCompletionSource, cancellationToken);
-            return message;
-        }
-    }
+        CancellationToken cancellationToken) =>
+        MesagePoolUtil.AcquireMessage(
+            m_lock, m_poolCreateRoomTaskMessage, (remoteEP, content, source, taskCompletionSource, cancellationToken),
+            static (message, a) => message.SYS_Construct(a.remoteEP, a.content, a.source, a.taskCompletionSource, a.cancellationToken));
 
     public OutgoingRoomUserContentMessage AcquireOutgoingRoomUserContentMessage(ReadOnlySpan<byte> content)
     {
@@ -136,155 +161,73 @@ public sealed class MessagePool : IMessagePool
         }
     }
 
-    public ServerReceiverShutdownMessage AcquireServerReceiverShutdownMessage()
-    {
-        lock (m_lock)
-        {
-            var message = m_poolServerReceiverShutdownMessage.TryDequeue(out var free) ? free : new ServerReceiverShutdownMessage();
-            message.SYS_Construct();
-            return message;
-        }
-    }
+    public ServerReceiverShutdownMessage AcquireServerReceiverShutdownMessage() =>
+        MesagePoolUtil.AcquireMessage(m_lock, m_poolServerReceiverShutdownMessage, 0, static (message, _) => message.SYS_Construct());
 
-    public LeaveRoomMessage AcquireLeaveRoomMessage()
-    {
-        lock (m_lock)
-        {
-            var message = m_poolLeaveRoomMessage.TryDequeue(out var free) ? free : new LeaveRoomMessage();
-            message.SYS_Construct();
-            return message;
-        }
-    }
+    public LeaveRoomMessage AcquireLeaveRoomMessage() =>
+        MesagePoolUtil.AcquireMessage(m_lock, m_poolLeaveRoomMessage, 0, static (message, _) => message.SYS_Construct());
 
-    public ServerSessionDisposedMessage AcquireServerSessionDisposedMessage(Session session, string? reason, Exception? exception)
-    {
-        lock (m_lock)
-        {
-            var message = m_poolServerSessionDisposedMessage.TryDequeue(out var free) ? free : new ServerSessionDisposedMessage();
-            message.SYS_Construct(session, reason, exception);
-            return message;
-        }
-    }
+    public ServerSessionDisposedMessage AcquireServerSessionDisposedMessage(Session session, string? reason, Exception? exception) =>
+        MesagePoolUtil.AcquireMessage(
+            m_lock, m_poolServerSessionDisposedMessage, (session, reason, exception),
+            static (message, a) => message.SYS_Construct(a.session, a.reason, a.exception));
 
-    public ServerToClientHeartbeatMessage AcquireServerToClientHeartbeatMessage(Session session)
-    {
-        lock (m_lock)
-        {
-            var message = m_poolServerToClientHeartbeatMessage.TryDequeue(out var free) ? free : new ServerToClientHeartbeatMessage();
-            message.SYS_Construct(session);
-            return message;
-        }
-    }
+    public ServerToClientHeartbeatMessage AcquireServerToClientHeartbeatMessage(Session session) =>
+        MesagePoolUtil.AcquireMessage(
+            m_lock, m_poolServerToClientHeartbeatMessage, session,
+            static (message, a) => message.SYS_Construct(a));
 
-    public ServerToClientRoomDisposedMessage AcquireServerToClientRoomDisposedMessage(ProtocolServerRoomDisposed.Content content)
-    {
-        lock (m_lock)
-        {
-            var message = m_poolServerToClientRoomDisposedMessage.TryDequeue(out var free) ? free : new ServerToClientRoomDisposedMessage();
-            message.SYS_Construct(content);
-            return message;
-        }
-    }
+    public ServerToClientRoomDisposedMessage AcquireServerToClientRoomDisposedMessage(ProtocolServerRoomDisposed.Content content) =>
+        MesagePoolUtil.AcquireMessage(
+            m_lock, m_poolServerToClientRoomDisposedMessage, content,
+            static (message, a) => message.SYS_Construct(a));
 
-    public ServerToClientRoomResponseMessage AcquireServerToClientRoomResponseMessage(ProtocolClientRoomResponse.Content content)
-    {
-        lock (m_lock)
-        {
-            var message = m_poolServerToClientRoomResponseMessage.TryDequeue(out var free) ? free : new ServerToClientRoomResponseMessage();
-            message.SYS_Construct(content);
-            return message;
-        }
-    }
+    public ServerToClientRoomResponseMessage AcquireServerToClientRoomResponseMessage(ProtocolClientRoomResponse.Content content) =>
+        MesagePoolUtil.AcquireMessage(
+            m_lock, m_poolServerToClientRoomResponseMessage, content,
+            static (message, a) => message.SYS_Construct(a));
 
-    public ServerToClientSyncTimeRequestMessage AcquireServerToClientSyncTimeRequestMessage(ProtocolServerSyncTimeRequest.Content content)
-    {
-        lock (m_lock)
-        {
-            var message = m_poolServerToClientSyncTimeRequestMessage.TryDequeue(out var free)
-                ? free
-                : new ServerToClientSyncTimeRequestMessage();
-            message.SYS_Construct(content);
-            return message;
-        }
-    }
+    public ServerToClientSyncTimeRequestMessage AcquireServerToClientSyncTimeRequestMessage(
+        ProtocolServerSyncTimeRequest.Content content) =>
+        MesagePoolUtil.AcquireMessage(
+            m_lock, m_poolServerToClientSyncTimeRequestMessage, content,
+            static (message, a) => message.SYS_Construct(a));
 
     public ServerToClientUnsupportedVersionMessage AcquireServerToClientUnsupportedVersionMessage(
-        ProtocolUnsupportedVersion.Content content)
-    {
-        lock (m_lock)
-        {
-            var message = m_poolServerToClientUnsupportedVersionMessage.TryDequeue(out var free)
-                ? free
-                : new ServerToClientUnsupportedVersionMessage();
-            message.SYS_Construct(content);
-            return message;
-        }
-    }
+        ProtocolUnsupportedVersion.Content content) =>
+        MesagePoolUtil.AcquireMessage(
+            m_lock, m_poolServerToClientUnsupportedVersionMessage, content,
+            static (message, a) => message.SYS_Construct(a));
 
     public TargetServerToClientAdminNotificationMessage AcquireTargetServerToClientAdminNotificationMessage(
-        ProtocolAdminNotification.Content content)
-    {
-        lock (m_lock)
-        {
-            var message = m_poolTargetServerToClientAdminNotificationMessage.TryDequeue(out var free)
-                ? free
-                : new TargetServerToClientAdminNotificationMessage();
-            message.SYS_Construct(content);
-            return message;
-        }
-    }
+        ProtocolAdminNotification.Content content) =>
+        MesagePoolUtil.AcquireMessage(
+            m_lock, m_poolTargetServerToClientAdminNotificationMessage, content,
+            static (message, a) => message.SYS_Construct(a));
 
     public TargetServerToClientAdminShutdownNotificationMessage AcquireTargetServerToClientAdminShutdownNotificationMessage(
-        ProtocolAdminShutdownNotification.Content content)
-    {
-        lock (m_lock)
-        {
-            var message = m_poolTargetServerToClientAdminShutdownNotificationMessage.TryDequeue(out var free)
-                ? free
-                : new TargetServerToClientAdminShutdownNotificationMessage();
-            message.SYS_Construct(content);
-            return message;
-        }
-    }
+        ProtocolAdminShutdownNotification.Content content) =>
+        MesagePoolUtil.AcquireMessage(
+            m_lock, m_poolTargetServerToClientAdminShutdownNotificationMessage, content,
+            static (message, a) => message.SYS_Construct(a));
 
     public TargetServerToClientRoomParticipantConnectedMessage AcquireTargetServerToClientRoomParticipantConnectedMessage(
-        ProtocolServerRoomParticipantConnected.Content content, string logDescription)
-    {
-        lock (m_lock)
-        {
-            var message = m_poolTargetServerToClientRoomParticipantConnectedMessage.TryDequeue(out var free)
-                ? free
-                : new TargetServerToClientRoomParticipantConnectedMessage();
-            message.SYS_Construct(content, logDescription);
-            return message;
-        }
-    }
+        ProtocolServerRoomParticipantConnected.Content content, string logDescription) =>
+        MesagePoolUtil.AcquireMessage(
+            m_lock, m_poolTargetServerToClientRoomParticipantConnectedMessage, (content, logDescription),
+            static (message, a) => message.SYS_Construct(a.content, a.logDescription));
 
     public TargetServerToClientRoomParticipantDisconnectedMessage AcquireTargetServerToClientRoomParticipantDisconnectedMessage(
-        ProtocolServerRoomParticipantDisconnected.Content content, string logDescription)
-    {
-        lock (m_lock)
-        {
-            var message = m_poolTargetServerToClientRoomParticipantDisconnectedMessage.TryDequeue(out var free)
-                ? free
-                : new TargetServerToClientRoomParticipantDisconnectedMessage();
-            message.SYS_Construct(content, logDescription);
-            return message;
-        }
-    }
+        ProtocolServerRoomParticipantDisconnected.Content content, string logDescription) =>
+        MesagePoolUtil.AcquireMessage(
+            m_lock, m_poolTargetServerToClientRoomParticipantDisconnectedMessage, (content, logDescription),
+            static (message, a) => message.SYS_Construct(a.content, a.logDescription));
 
     public TargetServerToClientRoomReadyToReceiveMessage AcquireTargetServerToClientRoomReadyToReceiveMessage(
-        ProtocolServerRoomReadyToReceive.Content content)
-    {
-        lock (m_lock)
-        {
-            var message = m_poolTargetServerToClientRoomReadyToReceiveMessage.TryDequeue(out var free)
-                ? free
-                : new TargetServerToClientRoomReadyToReceiveMessage();
-            message.SYS_Construct(content);
-            return message;
-        }
-    }
+        ProtocolServerRoomReadyToReceive.Content content) =>
+        MesagePoolUtil.AcquireMessage(
+            m_lock, m_poolTargetServerToClientRoomReadyToReceiveMessage, content,
+            static (message, a) => message.SYS_Construct(a));
 
     public TargetServerToClientRoomUserContentMessage AcquireTargetServerToClientRoomUserContentMessage(
         Session session, ReadOnlySpan<byte> content)
@@ -300,123 +243,27 @@ public sealed class MessagePool : IMessagePool
     }
 
     public TargetServerToClientSyncTimeResponseMessage AcquireTargetServerToClientSyncTimeResponseMessage(
-        ProtocolSyncTimeResponse.Content content)
-    {
-        lock (m_lock)
-        {
-            var message = m_poolTargetServerToClientSyncTimeResponseMessage.TryDequeue(out var free)
-                ? free
-                : new TargetServerToClientSyncTimeResponseMessage();
-            message.SYS_Construct(content);
-            return message;
-        }
-    }
+        ProtocolSyncTimeResponse.Content content) =>
+        MesagePoolUtil.AcquireMessage(
+            m_lock, m_poolTargetServerToClientSyncTimeResponseMessage, content,
+            static (message, a) => message.SYS_Construct(a));
 
-    public TargetTimeSyncronizationMessage AcquireTargetTimeSyncronizationMessage(long clockOffsetTicks, long latency)
-    {
-        lock (m_lock)
-        {
-            var message = m_poolTargetTimeSyncronizationMessage.TryDequeue(out var free) ? free : new TargetTimeSyncronizationMessage();
-            message.SYS_Construct(clockOffsetTicks, latency);
-            return message;
-        }
-    }
+    public TargetTimeSyncronizationMessage AcquireTargetTimeSyncronizationMessage(long clockOffsetTicks, long latency) =>
+        MesagePoolUtil.AcquireMessage(
+            m_lock, m_poolTargetTimeSyncronizationMessage, (clockOffsetTicks, latency),
+            static (message, a) => message.SYS_Construct(a.clockOffsetTicks, a.latency));
 
     public PingTaskMessage AcquirePingTaskMessage(
-        CustomTaskCompletionSource<bool> taskCompletionSource, CancellationToken cancellationToken)
-    {
-        lock (m_lock)
-        {
-            var message = m_poolPingTaskMessage.TryDequeue(out var free) ? free : new PingTaskMessage();
-            message.SYS_Construct(taskCompletionSource, cancellationToken);
-            return message;
-        }
-    }
+        CustomTaskCompletionSource<bool> taskCompletionSource, CancellationToken cancellationToken) =>
+        MesagePoolUtil.AcquireMessage(
+            m_lock, m_poolPingTaskMessage, (taskCompletionSource, cancellationToken),
+            static (message, a) => message.SYS_Construct(a.taskCompletionSource, a.cancellationToken));
 
-    public ServerToClientPongMessage AcquireServerToClientPongMessage(uint pingId)
-    {
-        lock (m_lock)
-        {
-            var message = m_poolServerToClientPongMessage.TryDequeue(out var free) ? free : new ServerToClientPongMessage();
-            message.SYS_Construct(pingId);
-            return message;
-        }
-    }
+    public ServerToClientPongMessage AcquireServerToClientPongMessage(uint pingId) =>
+        MesagePoolUtil.AcquireMessage(m_lock, m_poolServerToClientPongMessage, pingId, static (message, a) => message.SYS_Construct(a));
 
     /// <summary>Takes back a message of this pool's classes; one of another class, a shutdown or a wake message is ignored.</summary>
-    public void ReleaseMessage(Message? message)
-    {
-        switch (message is null ? MessageType.NopWake : (MessageType)message.Type)
-        {
-            case MessageType.CreateRoom when message!.GetType() == typeof(CreateRoomTaskMessage):
-                ReleaseMessage((CreateRoomTaskMessage)message);
-                break;
-            case MessageType.OutgoingRoomUserContent when message!.GetType() == typeof(OutgoingRoomUserContentMessage):
-                ReleaseMessage((OutgoingRoomUserContentMessage)message);
-                break;
-            case MessageType.ServerReceiverShutdown when message!.GetType() == typeof(ServerReceiverShutdownMessage):
-                ReleaseMessage((ServerReceiverShutdownMessage)message);
-                break;
-            case MessageType.LeaveRoom when message!.GetType() == typeof(LeaveRoomMessage):
-                ReleaseMessage((LeaveRoomMessage)message);
-                break;
-            case MessageType.ServerSessionDisposed when message!.GetType() == typeof(ServerSessionDisposedMessage):
-                ReleaseMessage((ServerSessionDisposedMessage)message);
-                break;
-            case MessageType.ServerToClientHeartbeat when message!.GetType() == typeof(ServerToClientHeartbeatMessage):
-                ReleaseMessage((ServerToClientHeartbeatMessage)message);
-                break;
-            case MessageType.ServerToClientRoomDisposed when message!.GetType() == typeof(ServerToClientRoomDisposedMessage):
-                ReleaseMessage((ServerToClientRoomDisposedMessage)message);
-                break;
-            case MessageType.ServerToClientRoomResponse when message!.GetType() == typeof(ServerToClientRoomResponseMessage):
-                ReleaseMessage((ServerToClientRoomResponseMessage)message);
-                break;
-            case MessageType.ServerToClientSyncTimeRequest when message!.GetType() == typeof(ServerToClientSyncTimeRequestMessage):
-                ReleaseMessage((ServerToClientSyncTimeRequestMessage)message);
-                break;
-            case MessageType.ServerToClientUnsupportedVersion when message!.GetType() == typeof(ServerToClientUnsupportedVersionMessage):
-                ReleaseMessage((ServerToClientUnsupportedVersionMessage)message);
-                break;
-            case MessageType.ServerToClientAdminNotification
-                when message!.GetType() == typeof(TargetServerToClientAdminNotificationMessage):
-                ReleaseMessage((TargetServerToClientAdminNotificationMessage)message);
-                break;
-            case MessageType.ServerToClientAdminShutdownNotification
-                when message!.GetType() == typeof(TargetServerToClientAdminShutdownNotificationMessage):
-                ReleaseMessage((TargetServerToClientAdminShutdownNotificationMessage)message);
-                break;
-            case MessageType.ServerToClientRoomParticipantConnected
-                when message!.GetType() == typeof(TargetServerToClientRoomParticipantConnectedMessage):
-                ReleaseMessage((TargetServerToClientRoomParticipantConnectedMessage)message);
-                break;
-            case MessageType.ServerToClientRoomParticipantDisconnected
-                when message!.GetType() == typeof(TargetServerToClientRoomParticipantDisconnectedMessage):
-                ReleaseMessage((TargetServerToClientRoomParticipantDisconnectedMessage)message);
-                break;
-            case MessageType.ServerToClientRoomReadyToReceive
-                when message!.GetType() == typeof(TargetServerToClientRoomReadyToReceiveMessage):
-                ReleaseMessage((TargetServerToClientRoomReadyToReceiveMessage)message);
-                break;
-            case MessageType.ServerToClientRoomUserContent when message!.GetType() == typeof(TargetServerToClientRoomUserContentMessage):
-                ReleaseMessage((TargetServerToClientRoomUserContentMessage)message);
-                break;
-            case MessageType.ServerToClientSyncTimeResponse when message!.GetType() == typeof(TargetServerToClientSyncTimeResponseMessage):
-                ReleaseMessage((TargetServerToClientSyncTimeResponseMessage)message);
-                break;
-            case MessageType.TimeSyncronization when message!.GetType() == typeof(TargetTimeSyncronizationMessage):
-                ReleaseMessage((TargetTimeSyncronizationMessage)message);
-                break;
-            case MessageType.Ping when message!.GetType() == typeof(PingTaskMessage):
-                ReleaseMessage((PingTaskMessage)message);
-                break;
-            case MessageType.ServerToClientPong when message!.GetType() == typeof(ServerToClientPongMessage):
-                ReleaseMessage((ServerToClientPongMessage)message);
-                break;
-            default:
-                break;
-        }
-    }
+    public void ReleaseMessage(Message? message) => m_shelves.Release(message);
 
     public void ReleaseMessage(CreateRoomTaskMessage message) =>
         MesagePoolUtil.ReleaseMessage(m_lock, m_poolCreateRoomTaskMessage, message, m_maxCreateRoomTaskMessageCapacity);
