@@ -1,22 +1,20 @@
 namespace KV.NetRoom.Client.Service.Network.Messages;
 
 /// <summary>A participant's arrival or departure, with the words that name it in the log.</summary>
-public abstract class TargetParticipantMessage<TContent>(MessageType type) : TargetMessage(type)
+public abstract class TargetParticipantMessage<TContent>(MessageType type) : TargetOneFieldMessage<TContent>(type)
     where TContent : struct
 {
-    public TContent Content { get; private set; }
+    public TContent Content => Field;
     public string LogDescription { get; private set; } = "";
 
     public void SYS_Construct(TContent content, string logDescription)
     {
-        Content = content;
         LogDescription = logDescription;
-        SYS_DoConstruct();
+        SYS_Construct(content);
     }
 
     public override void SYS_Destruct()
     {
-        Content = default;
         LogDescription = "";
         base.SYS_Destruct();
     }

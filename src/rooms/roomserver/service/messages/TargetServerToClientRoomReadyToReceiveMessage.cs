@@ -3,19 +3,7 @@ using KV.NetRoom.Shared.Protocol;
 namespace KV.NetRoom.Client.Service.Network.Messages;
 
 /// <summary>The server relays user content from now on.</summary>
-public sealed class TargetServerToClientRoomReadyToReceiveMessage() : TargetMessage(MessageType.ServerToClientRoomReadyToReceive)
+public sealed class TargetServerToClientRoomReadyToReceiveMessage() : TargetOneFieldMessage<ProtocolServerRoomReadyToReceive.Content>(MessageType.ServerToClientRoomReadyToReceive)
 {
-    public ProtocolServerRoomReadyToReceive.Content Content { get; private set; }
-
-    public void SYS_Construct(ProtocolServerRoomReadyToReceive.Content content)
-    {
-        Content = content;
-        SYS_DoConstruct();
-    }
-
-    public override void SYS_Destruct()
-    {
-        Content = default;
-        base.SYS_Destruct();
-    }
+    public ProtocolServerRoomReadyToReceive.Content Content => Field;
 }
