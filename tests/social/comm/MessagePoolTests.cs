@@ -46,7 +46,8 @@ public class MessagePoolTests
         message.SYS_Destruct();
 
         Assert.False(message.IsInitialized);
-        foreach (PropertyInfo property in type.GetProperties(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly))
+        // The fields of the call, the shared cancellation token among them; not the framework's own members.
+        foreach (PropertyInfo property in type.GetProperties(BindingFlags.Public | BindingFlags.Instance).Where(p => p.DeclaringType!.Assembly == type.Assembly))
             Assert.Equal(Default(property.PropertyType), property.GetValue(message));
         foreach (FieldInfo field in type.GetFields(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly))
             Assert.Null(field.GetValue(message));

@@ -11,29 +11,7 @@ using KV.Service.Social.Shared.Model.Authentication;
 namespace KV.Service.Social.Client.Comm.Messages;
 
 /// <summary>Carries one call of <c>ICommSocialLink.TryCreateLinkSessionAsync</c> to the comm thread; pooled, and cleared when given back.</summary>
-public sealed class CreateLinkSessionTaskMessage : GenericAsyncTaskMessage<SocialResult>
+public sealed class CreateLinkSessionTaskMessage() : CommTaskMessage<SocialResult, DnsEndPoint?>(MessageType.CreateLinkSessionTask)
 {
-    public CreateLinkSessionTaskMessage()
-        : base((int)MessageType.CreateLinkSessionTask)
-    {
-    }
-
-    public DnsEndPoint? EndPoint { get; private set; }
-
-    public CancellationToken CancellationToken { get; private set; }
-
-    public void SYS_Construct(
-        DnsEndPoint endPoint, CancellationToken cancellationToken, CustomTaskCompletionSource<SocialResult> taskCompletionSource)
-    {
-        EndPoint = endPoint;
-        CancellationToken = cancellationToken;
-        SYS_DoConstruct(taskCompletionSource);
-    }
-
-    public override void SYS_Destruct()
-    {
-        EndPoint = default;
-        CancellationToken = default;
-        base.SYS_Destruct();
-    }
+    public DnsEndPoint? EndPoint => Field1;
 }

@@ -11,10 +11,10 @@ using KV.Service.Social.Shared.Model.Authentication;
 namespace KV.Service.Social.Client.Comm.Messages;
 
 /// <summary>Carries one call of <c>ICommSocial.TryCreateSessionAsync</c> to the comm thread; pooled, and cleared when given back.</summary>
-public sealed class CreateSessionTaskMessage : GenericAsyncTaskMessage<CreateSessionResponse>
+public sealed class CreateSessionTaskMessage : CommTaskMessageBase<CreateSessionResponse>
 {
     public CreateSessionTaskMessage()
-        : base((int)MessageType.CreateSessionTask)
+        : base(MessageType.CreateSessionTask)
     {
     }
 
@@ -31,8 +31,6 @@ public sealed class CreateSessionTaskMessage : GenericAsyncTaskMessage<CreateSes
 
     public ImmutableAuthenticatedUserRefreshToken UserRefreshToken { get; private set; }
 
-    public CancellationToken CancellationToken { get; private set; }
-
     public void SYS_Construct(
         DnsEndPoint endPoint, IFreeThreadedCommSessionNotificationQueue notificationQueue,
         ImmutableUnauthenticatedUser unauthenticatedUser, ImmutableUserRegistrationInfo? userRegistrationInfo,
@@ -45,8 +43,7 @@ public sealed class CreateSessionTaskMessage : GenericAsyncTaskMessage<CreateSes
         UserRegistrationInfo = userRegistrationInfo;
         AppClientInfo = appClientInfo;
         UserRefreshToken = userRefreshToken;
-        CancellationToken = cancellationToken;
-        SYS_DoConstruct(taskCompletionSource);
+        Bind(cancellationToken, taskCompletionSource);
     }
 
     public override void SYS_Destruct()
@@ -57,7 +54,6 @@ public sealed class CreateSessionTaskMessage : GenericAsyncTaskMessage<CreateSes
         UserRegistrationInfo = default;
         AppClientInfo = default;
         UserRefreshToken = default;
-        CancellationToken = default;
         base.SYS_Destruct();
     }
 }

@@ -11,30 +11,8 @@ using KV.Service.Social.Shared.Model.Authentication;
 namespace KV.Service.Social.Client.Comm.Messages;
 
 /// <summary>Carries one call of <c>ICommSocialParty.DestroyPartyAsync</c> to the comm thread; pooled, and cleared when given back.</summary>
-public sealed class DestroyPartyTaskMessage : GenericAsyncTaskMessage<ProtocolDestroyPartyResponse>
+public sealed class DestroyPartyTaskMessage()
+    : CommTaskMessage<ProtocolDestroyPartyResponse, ImmutablePartyId>(MessageType.DestroyPartyTask)
 {
-    public DestroyPartyTaskMessage()
-        : base((int)MessageType.DestroyPartyTask)
-    {
-    }
-
-    public ImmutablePartyId PartyId { get; private set; }
-
-    public CancellationToken CancellationToken { get; private set; }
-
-    public void SYS_Construct(
-        ImmutablePartyId partyId, CancellationToken cancellationToken,
-        CustomTaskCompletionSource<ProtocolDestroyPartyResponse> taskCompletionSource)
-    {
-        PartyId = partyId;
-        CancellationToken = cancellationToken;
-        SYS_DoConstruct(taskCompletionSource);
-    }
-
-    public override void SYS_Destruct()
-    {
-        PartyId = default;
-        CancellationToken = default;
-        base.SYS_Destruct();
-    }
+    public ImmutablePartyId PartyId => Field1;
 }

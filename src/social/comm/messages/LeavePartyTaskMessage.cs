@@ -11,34 +11,10 @@ using KV.Service.Social.Shared.Model.Authentication;
 namespace KV.Service.Social.Client.Comm.Messages;
 
 /// <summary>Carries one call of <c>ICommSocialParty.LeavePartyAsync</c> to the comm thread; pooled, and cleared when given back.</summary>
-public sealed class LeavePartyTaskMessage : GenericAsyncTaskMessage<ProtocolLeavePartyResponse>
+public sealed class LeavePartyTaskMessage()
+    : CommTaskMessage<ProtocolLeavePartyResponse, ImmutablePartyId, ImmutableUserId>(MessageType.LeavePartyTask)
 {
-    public LeavePartyTaskMessage()
-        : base((int)MessageType.LeavePartyTask)
-    {
-    }
+    public ImmutablePartyId PartyId => Field1;
 
-    public ImmutablePartyId PartyId { get; private set; }
-
-    public ImmutableUserId TargetUserId { get; private set; }
-
-    public CancellationToken CancellationToken { get; private set; }
-
-    public void SYS_Construct(
-        ImmutablePartyId partyId, ImmutableUserId targetUserId, CancellationToken cancellationToken,
-        CustomTaskCompletionSource<ProtocolLeavePartyResponse> taskCompletionSource)
-    {
-        PartyId = partyId;
-        TargetUserId = targetUserId;
-        CancellationToken = cancellationToken;
-        SYS_DoConstruct(taskCompletionSource);
-    }
-
-    public override void SYS_Destruct()
-    {
-        PartyId = default;
-        TargetUserId = default;
-        CancellationToken = default;
-        base.SYS_Destruct();
-    }
+    public ImmutableUserId TargetUserId => Field2;
 }

@@ -11,30 +11,8 @@ using KV.Service.Social.Shared.Model.Authentication;
 namespace KV.Service.Social.Client.Comm.Messages;
 
 /// <summary>Carries one call of <c>ICommSocial.TrySetUserSettingsAsync</c> to the comm thread; pooled, and cleared when given back.</summary>
-public sealed class SetUserSettingsTaskMessage : GenericAsyncTaskMessage<ProtocolSetUserSettingsResponse>
+public sealed class SetUserSettingsTaskMessage()
+    : CommTaskMessage<ProtocolSetUserSettingsResponse, ImmutableUserSettingsVersioned>(MessageType.SetUserSettingsTask)
 {
-    public SetUserSettingsTaskMessage()
-        : base((int)MessageType.SetUserSettingsTask)
-    {
-    }
-
-    public ImmutableUserSettingsVersioned SettingsVersioned { get; private set; }
-
-    public CancellationToken CancellationToken { get; private set; }
-
-    public void SYS_Construct(
-        ImmutableUserSettingsVersioned settingsVersioned, CancellationToken cancellationToken,
-        CustomTaskCompletionSource<ProtocolSetUserSettingsResponse> taskCompletionSource)
-    {
-        SettingsVersioned = settingsVersioned;
-        CancellationToken = cancellationToken;
-        SYS_DoConstruct(taskCompletionSource);
-    }
-
-    public override void SYS_Destruct()
-    {
-        SettingsVersioned = default;
-        CancellationToken = default;
-        base.SYS_Destruct();
-    }
+    public ImmutableUserSettingsVersioned SettingsVersioned => Field1;
 }

@@ -11,30 +11,8 @@ using KV.Service.Social.Shared.Model.Authentication;
 namespace KV.Service.Social.Client.Comm.Messages;
 
 /// <summary>Carries one call of <c>ICommSocialFriends.TryAcceptFriendInviteAsync</c> to the comm thread; pooled, and cleared when given back.</summary>
-public sealed class TryAcceptFriendInviteTaskMessage : GenericAsyncTaskMessage<ProtocolTryAcceptFriendInviteResponse>
+public sealed class TryAcceptFriendInviteTaskMessage()
+    : CommTaskMessage<ProtocolTryAcceptFriendInviteResponse, ImmutableUserId>(MessageType.TryAcceptFriendInviteTask)
 {
-    public TryAcceptFriendInviteTaskMessage()
-        : base((int)MessageType.TryAcceptFriendInviteTask)
-    {
-    }
-
-    public ImmutableUserId InviteOriginUserId { get; private set; }
-
-    public CancellationToken CancellationToken { get; private set; }
-
-    public void SYS_Construct(
-        ImmutableUserId inviteOriginUserId, CancellationToken cancellationToken,
-        CustomTaskCompletionSource<ProtocolTryAcceptFriendInviteResponse> taskCompletionSource)
-    {
-        InviteOriginUserId = inviteOriginUserId;
-        CancellationToken = cancellationToken;
-        SYS_DoConstruct(taskCompletionSource);
-    }
-
-    public override void SYS_Destruct()
-    {
-        InviteOriginUserId = default;
-        CancellationToken = default;
-        base.SYS_Destruct();
-    }
+    public ImmutableUserId InviteOriginUserId => Field1;
 }

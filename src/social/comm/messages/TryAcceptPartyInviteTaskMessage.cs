@@ -11,30 +11,8 @@ using KV.Service.Social.Shared.Model.Authentication;
 namespace KV.Service.Social.Client.Comm.Messages;
 
 /// <summary>Carries one call of <c>ICommSocialParty.TryAcceptPartyInviteAsync</c> to the comm thread; pooled, and cleared when given back.</summary>
-public sealed class TryAcceptPartyInviteTaskMessage : GenericAsyncTaskMessage<ProtocolTryAcceptPartyInviteResponse>
+public sealed class TryAcceptPartyInviteTaskMessage()
+    : CommTaskMessage<ProtocolTryAcceptPartyInviteResponse, ImmutablePartyId>(MessageType.TryAcceptPartyInviteTask)
 {
-    public TryAcceptPartyInviteTaskMessage()
-        : base((int)MessageType.TryAcceptPartyInviteTask)
-    {
-    }
-
-    public ImmutablePartyId PartyId { get; private set; }
-
-    public CancellationToken CancellationToken { get; private set; }
-
-    public void SYS_Construct(
-        ImmutablePartyId partyId, CancellationToken cancellationToken,
-        CustomTaskCompletionSource<ProtocolTryAcceptPartyInviteResponse> taskCompletionSource)
-    {
-        PartyId = partyId;
-        CancellationToken = cancellationToken;
-        SYS_DoConstruct(taskCompletionSource);
-    }
-
-    public override void SYS_Destruct()
-    {
-        PartyId = default;
-        CancellationToken = default;
-        base.SYS_Destruct();
-    }
+    public ImmutablePartyId PartyId => Field1;
 }

@@ -11,30 +11,8 @@ using KV.Service.Social.Shared.Model.Authentication;
 namespace KV.Service.Social.Client.Comm.Messages;
 
 /// <summary>Carries one call of <c>ICommSocial.TryAcknowledgePendingUserActionAsync</c> to the comm thread; pooled, and cleared when given back.</summary>
-public sealed class TryAcknowledgePendingUserActionTaskMessage : GenericAsyncTaskMessage<ProtocolTryAcknowledgePendingUserActionResponse>
+public sealed class TryAcknowledgePendingUserActionTaskMessage()
+    : CommTaskMessage<ProtocolTryAcknowledgePendingUserActionResponse, ImmutablePendingUserActionId>(MessageType.TryAcknowledgePendingUserActionTask)
 {
-    public TryAcknowledgePendingUserActionTaskMessage()
-        : base((int)MessageType.TryAcknowledgePendingUserActionTask)
-    {
-    }
-
-    public ImmutablePendingUserActionId Id { get; private set; }
-
-    public CancellationToken CancellationToken { get; private set; }
-
-    public void SYS_Construct(
-        ImmutablePendingUserActionId id, CancellationToken cancellationToken,
-        CustomTaskCompletionSource<ProtocolTryAcknowledgePendingUserActionResponse> taskCompletionSource)
-    {
-        Id = id;
-        CancellationToken = cancellationToken;
-        SYS_DoConstruct(taskCompletionSource);
-    }
-
-    public override void SYS_Destruct()
-    {
-        Id = default;
-        CancellationToken = default;
-        base.SYS_Destruct();
-    }
+    public ImmutablePendingUserActionId Id => Field1;
 }

@@ -11,30 +11,7 @@ using KV.Service.Social.Shared.Model.Authentication;
 namespace KV.Service.Social.Client.Comm.Messages;
 
 /// <summary>Carries one call of <c>ICommSocialFriends.TryBlockUserAsync</c> to the comm thread; pooled, and cleared when given back.</summary>
-public sealed class TryBlockUserTaskMessage : GenericAsyncTaskMessage<ProtocolTryBlockUserResponse>
+public sealed class TryBlockUserTaskMessage() : CommTaskMessage<ProtocolTryBlockUserResponse, ImmutableUserId>(MessageType.TryBlockUserTask)
 {
-    public TryBlockUserTaskMessage()
-        : base((int)MessageType.TryBlockUserTask)
-    {
-    }
-
-    public ImmutableUserId TargetUserId { get; private set; }
-
-    public CancellationToken CancellationToken { get; private set; }
-
-    public void SYS_Construct(
-        ImmutableUserId targetUserId, CancellationToken cancellationToken,
-        CustomTaskCompletionSource<ProtocolTryBlockUserResponse> taskCompletionSource)
-    {
-        TargetUserId = targetUserId;
-        CancellationToken = cancellationToken;
-        SYS_DoConstruct(taskCompletionSource);
-    }
-
-    public override void SYS_Destruct()
-    {
-        TargetUserId = default;
-        CancellationToken = default;
-        base.SYS_Destruct();
-    }
+    public ImmutableUserId TargetUserId => Field1;
 }

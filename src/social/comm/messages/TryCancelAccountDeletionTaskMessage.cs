@@ -11,30 +11,8 @@ using KV.Service.Social.Shared.Model.Authentication;
 namespace KV.Service.Social.Client.Comm.Messages;
 
 /// <summary>Carries one call of <c>ICommSocial.TryCancelAccountDeletionAsync</c> to the comm thread; pooled, and cleared when given back.</summary>
-public sealed class TryCancelAccountDeletionTaskMessage : GenericAsyncTaskMessage<ProtocolTryCancelAccountDeletionResponse>
+public sealed class TryCancelAccountDeletionTaskMessage()
+    : CommTaskMessage<ProtocolTryCancelAccountDeletionResponse, bool>(MessageType.TryCancelAccountDeletionTask)
 {
-    public TryCancelAccountDeletionTaskMessage()
-        : base((int)MessageType.TryCancelAccountDeletionTask)
-    {
-    }
-
-    public bool CancelAll { get; private set; }
-
-    public CancellationToken CancellationToken { get; private set; }
-
-    public void SYS_Construct(
-        bool cancelAll, CancellationToken cancellationToken,
-        CustomTaskCompletionSource<ProtocolTryCancelAccountDeletionResponse> taskCompletionSource)
-    {
-        CancelAll = cancelAll;
-        CancellationToken = cancellationToken;
-        SYS_DoConstruct(taskCompletionSource);
-    }
-
-    public override void SYS_Destruct()
-    {
-        CancelAll = default;
-        CancellationToken = default;
-        base.SYS_Destruct();
-    }
+    public bool CancelAll => Field1;
 }

@@ -11,34 +11,10 @@ using KV.Service.Social.Shared.Model.Authentication;
 namespace KV.Service.Social.Client.Comm.Messages;
 
 /// <summary>Carries one call of <c>ICommSocialLink.TryCancelDeviceCodeAsync</c> to the comm thread; pooled, and cleared when given back.</summary>
-public sealed class TryCancelDeviceCodeTaskMessage : GenericAsyncTaskMessage<ProtocolTryCancelDeviceCodeResponse>
+public sealed class TryCancelDeviceCodeTaskMessage()
+    : CommTaskMessage<ProtocolTryCancelDeviceCodeResponse, ImmutableDeviceCode, ImmutableDeviceCodeSessionToken>(MessageType.TryCancelDeviceCodeTask)
 {
-    public TryCancelDeviceCodeTaskMessage()
-        : base((int)MessageType.TryCancelDeviceCodeTask)
-    {
-    }
+    public ImmutableDeviceCode DeviceCode => Field1;
 
-    public ImmutableDeviceCode DeviceCode { get; private set; }
-
-    public ImmutableDeviceCodeSessionToken SessionToken { get; private set; }
-
-    public CancellationToken CancellationToken { get; private set; }
-
-    public void SYS_Construct(
-        ImmutableDeviceCode deviceCode, ImmutableDeviceCodeSessionToken sessionToken, CancellationToken cancellationToken,
-        CustomTaskCompletionSource<ProtocolTryCancelDeviceCodeResponse> taskCompletionSource)
-    {
-        DeviceCode = deviceCode;
-        SessionToken = sessionToken;
-        CancellationToken = cancellationToken;
-        SYS_DoConstruct(taskCompletionSource);
-    }
-
-    public override void SYS_Destruct()
-    {
-        DeviceCode = default;
-        SessionToken = default;
-        CancellationToken = default;
-        base.SYS_Destruct();
-    }
+    public ImmutableDeviceCodeSessionToken SessionToken => Field2;
 }

@@ -11,30 +11,8 @@ using KV.Service.Social.Shared.Model.Authentication;
 namespace KV.Service.Social.Client.Comm.Messages;
 
 /// <summary>Carries one call of <c>ICommSocialLink.TryClaimDeviceCodeAsync</c> to the comm thread; pooled, and cleared when given back.</summary>
-public sealed class TryClaimDeviceCodeTaskMessage : GenericAsyncTaskMessage<ProtocolTryClaimDeviceCodeResponse>
+public sealed class TryClaimDeviceCodeTaskMessage()
+    : CommTaskMessage<ProtocolTryClaimDeviceCodeResponse, ImmutableDeviceCode>(MessageType.TryClaimDeviceCodeTask)
 {
-    public TryClaimDeviceCodeTaskMessage()
-        : base((int)MessageType.TryClaimDeviceCodeTask)
-    {
-    }
-
-    public ImmutableDeviceCode DeviceCode { get; private set; }
-
-    public CancellationToken CancellationToken { get; private set; }
-
-    public void SYS_Construct(
-        ImmutableDeviceCode deviceCode, CancellationToken cancellationToken,
-        CustomTaskCompletionSource<ProtocolTryClaimDeviceCodeResponse> taskCompletionSource)
-    {
-        DeviceCode = deviceCode;
-        CancellationToken = cancellationToken;
-        SYS_DoConstruct(taskCompletionSource);
-    }
-
-    public override void SYS_Destruct()
-    {
-        DeviceCode = default;
-        CancellationToken = default;
-        base.SYS_Destruct();
-    }
+    public ImmutableDeviceCode DeviceCode => Field1;
 }

@@ -11,30 +11,8 @@ using KV.Service.Social.Shared.Model.Authentication;
 namespace KV.Service.Social.Client.Comm.Messages;
 
 /// <summary>Carries one call of <c>ICommSocialParty.TryCreatePartyAsync</c> to the comm thread; pooled, and cleared when given back.</summary>
-public sealed class TryCreatePartyTaskMessage : GenericAsyncTaskMessage<ProtocolTryCreatePartyResponse>
+public sealed class TryCreatePartyTaskMessage()
+    : CommTaskMessage<ProtocolTryCreatePartyResponse, ImmutablePartySetup>(MessageType.TryCreatePartyTask)
 {
-    public TryCreatePartyTaskMessage()
-        : base((int)MessageType.TryCreatePartyTask)
-    {
-    }
-
-    public ImmutablePartySetup PartySetup { get; private set; }
-
-    public CancellationToken CancellationToken { get; private set; }
-
-    public void SYS_Construct(
-        ImmutablePartySetup partySetup, CancellationToken cancellationToken,
-        CustomTaskCompletionSource<ProtocolTryCreatePartyResponse> taskCompletionSource)
-    {
-        PartySetup = partySetup;
-        CancellationToken = cancellationToken;
-        SYS_DoConstruct(taskCompletionSource);
-    }
-
-    public override void SYS_Destruct()
-    {
-        PartySetup = default;
-        CancellationToken = default;
-        base.SYS_Destruct();
-    }
+    public ImmutablePartySetup PartySetup => Field1;
 }

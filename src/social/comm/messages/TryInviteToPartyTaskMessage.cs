@@ -11,34 +11,10 @@ using KV.Service.Social.Shared.Model.Authentication;
 namespace KV.Service.Social.Client.Comm.Messages;
 
 /// <summary>Carries one call of <c>ICommSocialParty.TryInviteToPartyAsync</c> to the comm thread; pooled, and cleared when given back.</summary>
-public sealed class TryInviteToPartyTaskMessage : GenericAsyncTaskMessage<ProtocolTryInviteToPartyResponse>
+public sealed class TryInviteToPartyTaskMessage()
+    : CommTaskMessage<ProtocolTryInviteToPartyResponse, ImmutablePartyId, ImmutableUserId>(MessageType.TryInviteToPartyTask)
 {
-    public TryInviteToPartyTaskMessage()
-        : base((int)MessageType.TryInviteToPartyTask)
-    {
-    }
+    public ImmutablePartyId PartyId => Field1;
 
-    public ImmutablePartyId PartyId { get; private set; }
-
-    public ImmutableUserId UserId { get; private set; }
-
-    public CancellationToken CancellationToken { get; private set; }
-
-    public void SYS_Construct(
-        ImmutablePartyId partyId, ImmutableUserId userId, CancellationToken cancellationToken,
-        CustomTaskCompletionSource<ProtocolTryInviteToPartyResponse> taskCompletionSource)
-    {
-        PartyId = partyId;
-        UserId = userId;
-        CancellationToken = cancellationToken;
-        SYS_DoConstruct(taskCompletionSource);
-    }
-
-    public override void SYS_Destruct()
-    {
-        PartyId = default;
-        UserId = default;
-        CancellationToken = default;
-        base.SYS_Destruct();
-    }
+    public ImmutableUserId UserId => Field2;
 }

@@ -11,34 +11,10 @@ using KV.Service.Social.Shared.Model.Authentication;
 namespace KV.Service.Social.Client.Comm.Messages;
 
 /// <summary>Carries one call of <c>ICommSocialParty.TryPromoteMemberAsync</c> to the comm thread; pooled, and cleared when given back.</summary>
-public sealed class TryPromoteMemberTaskMessage : GenericAsyncTaskMessage<ProtocolTryPromotePartyMemberResponse>
+public sealed class TryPromoteMemberTaskMessage()
+    : CommTaskMessage<ProtocolTryPromotePartyMemberResponse, ImmutablePartyId, ImmutableUserId>(MessageType.TryPromoteMemberTask)
 {
-    public TryPromoteMemberTaskMessage()
-        : base((int)MessageType.TryPromoteMemberTask)
-    {
-    }
+    public ImmutablePartyId PartyId => Field1;
 
-    public ImmutablePartyId PartyId { get; private set; }
-
-    public ImmutableUserId TargetUserId { get; private set; }
-
-    public CancellationToken CancellationToken { get; private set; }
-
-    public void SYS_Construct(
-        ImmutablePartyId partyId, ImmutableUserId targetUserId, CancellationToken cancellationToken,
-        CustomTaskCompletionSource<ProtocolTryPromotePartyMemberResponse> taskCompletionSource)
-    {
-        PartyId = partyId;
-        TargetUserId = targetUserId;
-        CancellationToken = cancellationToken;
-        SYS_DoConstruct(taskCompletionSource);
-    }
-
-    public override void SYS_Destruct()
-    {
-        PartyId = default;
-        TargetUserId = default;
-        CancellationToken = default;
-        base.SYS_Destruct();
-    }
+    public ImmutableUserId TargetUserId => Field2;
 }

@@ -11,25 +11,4 @@ using KV.Service.Social.Shared.Model.Authentication;
 namespace KV.Service.Social.Client.Comm.Messages;
 
 /// <summary>Carries one call of <c>ICommSocial.TryRequestAccountDeletionAsync</c> to the comm thread; pooled, and cleared when given back.</summary>
-public sealed class TryRequestAccountDeletionTaskMessage : GenericAsyncTaskMessage<ProtocolTryRequestAccountDeletionResponse>
-{
-    public TryRequestAccountDeletionTaskMessage()
-        : base((int)MessageType.TryRequestAccountDeletionTask)
-    {
-    }
-
-    public CancellationToken CancellationToken { get; private set; }
-
-    public void SYS_Construct(
-        CancellationToken cancellationToken, CustomTaskCompletionSource<ProtocolTryRequestAccountDeletionResponse> taskCompletionSource)
-    {
-        CancellationToken = cancellationToken;
-        SYS_DoConstruct(taskCompletionSource);
-    }
-
-    public override void SYS_Destruct()
-    {
-        CancellationToken = default;
-        base.SYS_Destruct();
-    }
-}
+public sealed class TryRequestAccountDeletionTaskMessage() : CommTaskMessage<ProtocolTryRequestAccountDeletionResponse>(MessageType.TryRequestAccountDeletionTask);

@@ -11,34 +11,10 @@ using KV.Service.Social.Shared.Model.Authentication;
 namespace KV.Service.Social.Client.Comm.Messages;
 
 /// <summary>Carries one call of <c>ICommSocialLink.TryRequestDeviceCodeAsync</c> to the comm thread; pooled, and cleared when given back.</summary>
-public sealed class TryRequestDeviceCodeTaskMessage : GenericAsyncTaskMessage<ProtocolTryRequestDeviceCodeResponse>
+public sealed class TryRequestDeviceCodeTaskMessage()
+    : CommTaskMessage<ProtocolTryRequestDeviceCodeResponse, AuthenticationAppId, ImmutableUnauthenticatedUser>(MessageType.TryRequestDeviceCodeTask)
 {
-    public TryRequestDeviceCodeTaskMessage()
-        : base((int)MessageType.TryRequestDeviceCodeTask)
-    {
-    }
+    public AuthenticationAppId AppId => Field1;
 
-    public AuthenticationAppId AppId { get; private set; }
-
-    public ImmutableUnauthenticatedUser UnauthenticatedUser { get; private set; }
-
-    public CancellationToken CancellationToken { get; private set; }
-
-    public void SYS_Construct(
-        AuthenticationAppId appId, ImmutableUnauthenticatedUser unauthenticatedUser, CancellationToken cancellationToken,
-        CustomTaskCompletionSource<ProtocolTryRequestDeviceCodeResponse> taskCompletionSource)
-    {
-        AppId = appId;
-        UnauthenticatedUser = unauthenticatedUser;
-        CancellationToken = cancellationToken;
-        SYS_DoConstruct(taskCompletionSource);
-    }
-
-    public override void SYS_Destruct()
-    {
-        AppId = default;
-        UnauthenticatedUser = default;
-        CancellationToken = default;
-        base.SYS_Destruct();
-    }
+    public ImmutableUnauthenticatedUser UnauthenticatedUser => Field2;
 }

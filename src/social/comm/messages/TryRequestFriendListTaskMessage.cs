@@ -11,25 +11,4 @@ using KV.Service.Social.Shared.Model.Authentication;
 namespace KV.Service.Social.Client.Comm.Messages;
 
 /// <summary>Carries one call of <c>ICommSocialFriends.TryRequestFriendListAsync</c> to the comm thread; pooled, and cleared when given back.</summary>
-public sealed class TryRequestFriendListTaskMessage : GenericAsyncTaskMessage<ProtocolTryRequestFriendListResponse>
-{
-    public TryRequestFriendListTaskMessage()
-        : base((int)MessageType.TryRequestFriendListTask)
-    {
-    }
-
-    public CancellationToken CancellationToken { get; private set; }
-
-    public void SYS_Construct(
-        CancellationToken cancellationToken, CustomTaskCompletionSource<ProtocolTryRequestFriendListResponse> taskCompletionSource)
-    {
-        CancellationToken = cancellationToken;
-        SYS_DoConstruct(taskCompletionSource);
-    }
-
-    public override void SYS_Destruct()
-    {
-        CancellationToken = default;
-        base.SYS_Destruct();
-    }
-}
+public sealed class TryRequestFriendListTaskMessage() : CommTaskMessage<ProtocolTryRequestFriendListResponse>(MessageType.TryRequestFriendListTask);

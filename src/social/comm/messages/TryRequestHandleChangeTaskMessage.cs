@@ -11,30 +11,8 @@ using KV.Service.Social.Shared.Model.Authentication;
 namespace KV.Service.Social.Client.Comm.Messages;
 
 /// <summary>Carries one call of <c>ICommSocial.TryRequestHandleChangeAsync</c> to the comm thread; pooled, and cleared when given back.</summary>
-public sealed class TryRequestHandleChangeTaskMessage : GenericAsyncTaskMessage<ProtocolTryRequestHandleChangeResponse>
+public sealed class TryRequestHandleChangeTaskMessage()
+    : CommTaskMessage<ProtocolTryRequestHandleChangeResponse, ImmutableUserHandle>(MessageType.TryRequestHandleChangeTask)
 {
-    public TryRequestHandleChangeTaskMessage()
-        : base((int)MessageType.TryRequestHandleChangeTask)
-    {
-    }
-
-    public ImmutableUserHandle NewHandle { get; private set; }
-
-    public CancellationToken CancellationToken { get; private set; }
-
-    public void SYS_Construct(
-        ImmutableUserHandle newHandle, CancellationToken cancellationToken,
-        CustomTaskCompletionSource<ProtocolTryRequestHandleChangeResponse> taskCompletionSource)
-    {
-        NewHandle = newHandle;
-        CancellationToken = cancellationToken;
-        SYS_DoConstruct(taskCompletionSource);
-    }
-
-    public override void SYS_Destruct()
-    {
-        NewHandle = default;
-        CancellationToken = default;
-        base.SYS_Destruct();
-    }
+    public ImmutableUserHandle NewHandle => Field1;
 }

@@ -11,34 +11,10 @@ using KV.Service.Social.Shared.Model.Authentication;
 namespace KV.Service.Social.Client.Comm.Messages;
 
 /// <summary>Carries one call of <c>ICommSocialFriends.TrySearchForUserAsync</c> to the comm thread; pooled, and cleared when given back.</summary>
-public sealed class TrySearchForUserTaskMessage : GenericAsyncTaskMessage<ProtocolTrySearchForUserResponse>
+public sealed class TrySearchForUserTaskMessage()
+    : CommTaskMessage<ProtocolTrySearchForUserResponse, ImmutableSearchUserTag, int>(MessageType.TrySearchForUserTask)
 {
-    public TrySearchForUserTaskMessage()
-        : base((int)MessageType.TrySearchForUserTask)
-    {
-    }
+    public ImmutableSearchUserTag SearchUserTag => Field1;
 
-    public ImmutableSearchUserTag SearchUserTag { get; private set; }
-
-    public int DesiredSearchSuggestionCount { get; private set; }
-
-    public CancellationToken CancellationToken { get; private set; }
-
-    public void SYS_Construct(
-        ImmutableSearchUserTag searchUserTag, int desiredSearchSuggestionCount, CancellationToken cancellationToken,
-        CustomTaskCompletionSource<ProtocolTrySearchForUserResponse> taskCompletionSource)
-    {
-        SearchUserTag = searchUserTag;
-        DesiredSearchSuggestionCount = desiredSearchSuggestionCount;
-        CancellationToken = cancellationToken;
-        SYS_DoConstruct(taskCompletionSource);
-    }
-
-    public override void SYS_Destruct()
-    {
-        SearchUserTag = default;
-        DesiredSearchSuggestionCount = default;
-        CancellationToken = default;
-        base.SYS_Destruct();
-    }
+    public int DesiredSearchSuggestionCount => Field2;
 }

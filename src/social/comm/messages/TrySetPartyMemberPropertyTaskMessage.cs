@@ -11,10 +11,10 @@ using KV.Service.Social.Shared.Model.Authentication;
 namespace KV.Service.Social.Client.Comm.Messages;
 
 /// <summary>Carries one call of <c>ICommSocialParty.TrySetPartyMemberPropertyAsync</c> to the comm thread; pooled, and cleared when given back.</summary>
-public sealed class TrySetPartyMemberPropertyTaskMessage : GenericAsyncTaskMessage<ProtocolTrySetPartyMemberPropertyResponse>
+public sealed class TrySetPartyMemberPropertyTaskMessage : CommTaskMessageBase<ProtocolTrySetPartyMemberPropertyResponse>
 {
     public TrySetPartyMemberPropertyTaskMessage()
-        : base((int)MessageType.TrySetPartyMemberPropertyTask)
+        : base(MessageType.TrySetPartyMemberPropertyTask)
     {
     }
 
@@ -26,8 +26,6 @@ public sealed class TrySetPartyMemberPropertyTaskMessage : GenericAsyncTaskMessa
 
     public ImmutableProperty Property { get; private set; }
 
-    public CancellationToken CancellationToken { get; private set; }
-
     public void SYS_Construct(
         ImmutablePartyId partyId, ImmutableUserId targetUserId, ImmutablePropertyId propertyId, ImmutableProperty property,
         CancellationToken cancellationToken, CustomTaskCompletionSource<ProtocolTrySetPartyMemberPropertyResponse> taskCompletionSource)
@@ -36,8 +34,7 @@ public sealed class TrySetPartyMemberPropertyTaskMessage : GenericAsyncTaskMessa
         TargetUserId = targetUserId;
         PropertyId = propertyId;
         Property = property;
-        CancellationToken = cancellationToken;
-        SYS_DoConstruct(taskCompletionSource);
+        Bind(cancellationToken, taskCompletionSource);
     }
 
     public override void SYS_Destruct()
@@ -46,7 +43,6 @@ public sealed class TrySetPartyMemberPropertyTaskMessage : GenericAsyncTaskMessa
         TargetUserId = default;
         PropertyId = default;
         Property = default;
-        CancellationToken = default;
         base.SYS_Destruct();
     }
 }

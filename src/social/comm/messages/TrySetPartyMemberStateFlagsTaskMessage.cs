@@ -11,10 +11,10 @@ using KV.Service.Social.Shared.Model.Authentication;
 namespace KV.Service.Social.Client.Comm.Messages;
 
 /// <summary>Carries one call of <c>ICommSocialParty.TrySetPartyMemberStateFlagsAsync</c> to the comm thread; pooled, and cleared when given back.</summary>
-public sealed class TrySetPartyMemberStateFlagsTaskMessage : GenericAsyncTaskMessage<ProtocolTrySetPartyMemberStateFlagsResponse>
+public sealed class TrySetPartyMemberStateFlagsTaskMessage : CommTaskMessageBase<ProtocolTrySetPartyMemberStateFlagsResponse>
 {
     public TrySetPartyMemberStateFlagsTaskMessage()
-        : base((int)MessageType.TrySetPartyMemberStateFlagsTask)
+        : base(MessageType.TrySetPartyMemberStateFlagsTask)
     {
     }
 
@@ -26,8 +26,6 @@ public sealed class TrySetPartyMemberStateFlagsTaskMessage : GenericAsyncTaskMes
 
     public PartyMemberStateFlags NewFlagValues { get; private set; }
 
-    public CancellationToken CancellationToken { get; private set; }
-
     public void SYS_Construct(
         ImmutablePartyId partyId, ImmutableUserId targetUserId, PartyMemberStateFlags flagsToModify, PartyMemberStateFlags newFlagValues,
         CancellationToken cancellationToken, CustomTaskCompletionSource<ProtocolTrySetPartyMemberStateFlagsResponse> taskCompletionSource)
@@ -36,8 +34,7 @@ public sealed class TrySetPartyMemberStateFlagsTaskMessage : GenericAsyncTaskMes
         TargetUserId = targetUserId;
         FlagsToModify = flagsToModify;
         NewFlagValues = newFlagValues;
-        CancellationToken = cancellationToken;
-        SYS_DoConstruct(taskCompletionSource);
+        Bind(cancellationToken, taskCompletionSource);
     }
 
     public override void SYS_Destruct()
@@ -46,7 +43,6 @@ public sealed class TrySetPartyMemberStateFlagsTaskMessage : GenericAsyncTaskMes
         TargetUserId = default;
         FlagsToModify = default;
         NewFlagValues = default;
-        CancellationToken = default;
         base.SYS_Destruct();
     }
 }

@@ -11,10 +11,10 @@ using KV.Service.Social.Shared.Model.Authentication;
 namespace KV.Service.Social.Client.Comm.Messages;
 
 /// <summary>Carries one call of <c>ICommSocialParty.TrySetPartyPropertyAsync</c> to the comm thread; pooled, and cleared when given back.</summary>
-public sealed class TrySetPartyPropertyTaskMessage : GenericAsyncTaskMessage<ProtocolTrySetPartyPropertyResponse>
+public sealed class TrySetPartyPropertyTaskMessage : CommTaskMessageBase<ProtocolTrySetPartyPropertyResponse>
 {
     public TrySetPartyPropertyTaskMessage()
-        : base((int)MessageType.TrySetPartyPropertyTask)
+        : base(MessageType.TrySetPartyPropertyTask)
     {
     }
 
@@ -24,8 +24,6 @@ public sealed class TrySetPartyPropertyTaskMessage : GenericAsyncTaskMessage<Pro
 
     public ImmutableProperty Property { get; private set; }
 
-    public CancellationToken CancellationToken { get; private set; }
-
     public void SYS_Construct(
         ImmutablePartyId partyId, ImmutablePropertyId propertyId, ImmutableProperty property, CancellationToken cancellationToken,
         CustomTaskCompletionSource<ProtocolTrySetPartyPropertyResponse> taskCompletionSource)
@@ -33,8 +31,7 @@ public sealed class TrySetPartyPropertyTaskMessage : GenericAsyncTaskMessage<Pro
         PartyId = partyId;
         PropertyId = propertyId;
         Property = property;
-        CancellationToken = cancellationToken;
-        SYS_DoConstruct(taskCompletionSource);
+        Bind(cancellationToken, taskCompletionSource);
     }
 
     public override void SYS_Destruct()
@@ -42,7 +39,6 @@ public sealed class TrySetPartyPropertyTaskMessage : GenericAsyncTaskMessage<Pro
         PartyId = default;
         PropertyId = default;
         Property = default;
-        CancellationToken = default;
         base.SYS_Destruct();
     }
 }

@@ -11,30 +11,8 @@ using KV.Service.Social.Shared.Model.Authentication;
 namespace KV.Service.Social.Client.Comm.Messages;
 
 /// <summary>Carries one call of <c>ICommSocialFriends.TryWithdrawFriendInviteAsync</c> to the comm thread; pooled, and cleared when given back.</summary>
-public sealed class TryWithdrawFriendInviteTaskMessage : GenericAsyncTaskMessage<ProtocolTryWithdrawFriendInviteResponse>
+public sealed class TryWithdrawFriendInviteTaskMessage()
+    : CommTaskMessage<ProtocolTryWithdrawFriendInviteResponse, ImmutableUserId>(MessageType.TryWithdrawFriendInviteTask)
 {
-    public TryWithdrawFriendInviteTaskMessage()
-        : base((int)MessageType.TryWithdrawFriendInviteTask)
-    {
-    }
-
-    public ImmutableUserId TargetUserId { get; private set; }
-
-    public CancellationToken CancellationToken { get; private set; }
-
-    public void SYS_Construct(
-        ImmutableUserId targetUserId, CancellationToken cancellationToken,
-        CustomTaskCompletionSource<ProtocolTryWithdrawFriendInviteResponse> taskCompletionSource)
-    {
-        TargetUserId = targetUserId;
-        CancellationToken = cancellationToken;
-        SYS_DoConstruct(taskCompletionSource);
-    }
-
-    public override void SYS_Destruct()
-    {
-        TargetUserId = default;
-        CancellationToken = default;
-        base.SYS_Destruct();
-    }
+    public ImmutableUserId TargetUserId => Field1;
 }
