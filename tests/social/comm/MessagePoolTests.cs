@@ -18,7 +18,7 @@ public class MessagePoolTests
     public static TheoryData<Type> MessageClasses()
     {
         var data = new TheoryData<Type>();
-        foreach (Type type in typeof(MessagePool).Assembly.GetTypes().Where(t => t.Namespace == typeof(MessagePool).Namespace && t.Name.EndsWith("TaskMessage")))
+        foreach (Type type in typeof(MessagePool).Assembly.GetTypes().Where(t => t.Namespace == typeof(MessagePool).Namespace && !t.IsAbstract && t.Name.EndsWith("TaskMessage")))
             data.Add(type);
         return data;
     }

@@ -72,3 +72,68 @@ public abstract class CommTaskMessage<TResult, T1, T2>(MessageType type) : CommT
         base.SYS_Destruct();
     }
 }
+
+/// <summary>A comm request with three fields, in the order of the call's arguments.</summary>
+public abstract class CommTaskMessage<TResult, T1, T2, T3>(MessageType type) : CommTaskMessageBase<TResult>(type)
+{
+    protected T1 Field1 { get; private set; } = default!;
+
+    protected T2 Field2 { get; private set; } = default!;
+
+    protected T3 Field3 { get; private set; } = default!;
+
+    public void SYS_Construct(
+        T1 field1, T2 field2, T3 field3, CancellationToken cancellationToken, CustomTaskCompletionSource<TResult> taskCompletionSource)
+    {
+        Field1 = field1;
+        Field2 = field2;
+        Field3 = field3;
+        Bind(cancellationToken, taskCompletionSource);
+    }
+
+    public override void SYS_Destruct()
+    {
+        Field1 = default!;
+        Field2 = default!;
+        Field3 = default!;
+        base.SYS_Destruct();
+    }
+}
+
+/// <summary>A comm request with four fields, in the order of the call's arguments.</summary>
+public abstract class CommTaskMessage<TResult, T1, T2, T3, T4>(MessageType type) : CommTaskMessageBase<TResult>(type)
+{
+    protected T1 Field1 { get; private set; } = default!;
+
+    protected T2 Field2 { get; private set; } = default!;
+
+    protected T3 Field3 { get; private set; } = default!;
+
+    protected T4 Field4 { get; private set; } = default!;
+
+    public void SYS_Construct(
+        T1 field1, T2 field2, T3 field3, T4 field4, CancellationToken cancellationToken,
+        CustomTaskCompletionSource<TResult> taskCompletionSource)
+    {
+        Field1 = field1;
+        Field2 = field2;
+        Field3 = field3;
+        Field4 = field4;
+        Bind(cancellationToken, taskCompletionSource);
+    }
+
+    public override void SYS_Destruct()
+    {
+        Field1 = default!;
+        Field2 = default!;
+        Field3 = default!;
+        Field4 = default!;
+        base.SYS_Destruct();
+    }
+}
+
+/// <summary>A comm request without fields or cancellation token, answered with a flag.</summary>
+public abstract class CommVoidTaskMessage(MessageType type) : VoidAsyncTaskMessage((int)type)
+{
+    public void SYS_Construct(CustomTaskCompletionSource<bool> taskCompletionSource) => SYS_DoConstruct(taskCompletionSource);
+}

@@ -11,20 +11,4 @@ using KV.Service.Social.Shared.Model.Authentication;
 namespace KV.Service.Social.Client.Comm.Messages;
 
 /// <summary>Carries one call of <c>ICommSocialLink.DestroyLinkSessionAsync</c> to the comm thread; pooled, and cleared when given back.</summary>
-public sealed class DestroyLinkSessionTaskMessage : VoidAsyncTaskMessage
-{
-    public DestroyLinkSessionTaskMessage()
-        : base((int)MessageType.DestroyLinkSessionTask)
-    {
-    }
-
-    public void SYS_Construct(CustomTaskCompletionSource<bool> taskCompletionSource)
-    {
-        SYS_DoConstruct(taskCompletionSource);
-    }
-
-    public override void SYS_Destruct()
-    {
-        base.SYS_Destruct();
-    }
-}
+public sealed class DestroyLinkSessionTaskMessage() : CommVoidTaskMessage(MessageType.DestroyLinkSessionTask);

@@ -11,20 +11,4 @@ using KV.Service.Social.Shared.Model.Authentication;
 namespace KV.Service.Social.Client.Comm.Messages;
 
 /// <summary>Carries one call of <c>ICommSocial.DestroySessionAsync</c> to the comm thread; pooled, and cleared when given back.</summary>
-public sealed class DestroySessionTaskMessage : VoidAsyncTaskMessage
-{
-    public DestroySessionTaskMessage()
-        : base((int)MessageType.DestroySessionTask)
-    {
-    }
-
-    public void SYS_Construct(CustomTaskCompletionSource<bool> taskCompletionSource)
-    {
-        SYS_DoConstruct(taskCompletionSource);
-    }
-
-    public override void SYS_Destruct()
-    {
-        base.SYS_Destruct();
-    }
-}
+public sealed class DestroySessionTaskMessage() : CommVoidTaskMessage(MessageType.DestroySessionTask);

@@ -12,7 +12,8 @@ namespace KV.Service.Social.Client.Comm.Messages;
 
 /// <summary>Carries one call of <c>ICommSocialLink.TryAcceptDeviceCodeAsync</c> to the comm thread; pooled, and cleared when given back.</summary>
 public sealed class TryAcceptDeviceCodeTaskMessage()
-    : CommTaskMessage<ProtocolTryAcceptDeviceCodeResponse, ImmutableDeviceCode, ImmutableDeviceCodeClaimToken>(MessageType.TryAcceptDeviceCodeTask)
+    : CommTaskMessage<ProtocolTryAcceptDeviceCodeResponse, ImmutableDeviceCode, ImmutableDeviceCodeClaimToken>(
+        MessageType.TryAcceptDeviceCodeTask)
 {
     public ImmutableDeviceCode DeviceCode => Field1;
 

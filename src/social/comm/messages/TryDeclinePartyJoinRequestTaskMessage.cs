@@ -12,7 +12,8 @@ namespace KV.Service.Social.Client.Comm.Messages;
 
 /// <summary>Carries one call of <c>ICommSocialParty.TryDeclinePartyJoinRequestAsync</c> to the comm thread; pooled, and cleared when given back.</summary>
 public sealed class TryDeclinePartyJoinRequestTaskMessage()
-    : CommTaskMessage<ProtocolTryDeclinePartyJoinRequestResponse, ImmutablePartyId, ImmutableUserId>(MessageType.TryDeclinePartyJoinRequestTask)
+    : CommTaskMessage<ProtocolTryDeclinePartyJoinRequestResponse, ImmutablePartyId, ImmutableUserId>(
+        MessageType.TryDeclinePartyJoinRequestTask)
 {
     public ImmutablePartyId PartyId => Field1;
 

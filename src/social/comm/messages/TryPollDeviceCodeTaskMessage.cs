@@ -12,7 +12,8 @@ namespace KV.Service.Social.Client.Comm.Messages;
 
 /// <summary>Carries one call of <c>ICommSocialLink.TryPollDeviceCodeAsync</c> to the comm thread; pooled, and cleared when given back.</summary>
 public sealed class TryPollDeviceCodeTaskMessage()
-    : CommTaskMessage<ProtocolTryPollDeviceCodeResponse, ImmutableDeviceCode, ImmutableDeviceCodeSessionToken>(MessageType.TryPollDeviceCodeTask)
+    : CommTaskMessage<ProtocolTryPollDeviceCodeResponse, ImmutableDeviceCode, ImmutableDeviceCodeSessionToken>(
+        MessageType.TryPollDeviceCodeTask)
 {
     public ImmutableDeviceCode DeviceCode => Field1;
 

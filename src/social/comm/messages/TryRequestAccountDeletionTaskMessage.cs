@@ -11,4 +11,5 @@ using KV.Service.Social.Shared.Model.Authentication;
 namespace KV.Service.Social.Client.Comm.Messages;
 
 /// <summary>Carries one call of <c>ICommSocial.TryRequestAccountDeletionAsync</c> to the comm thread; pooled, and cleared when given back.</summary>
-public sealed class TryRequestAccountDeletionTaskMessage() : CommTaskMessage<ProtocolTryRequestAccountDeletionResponse>(MessageType.TryRequestAccountDeletionTask);
+public sealed class TryRequestAccountDeletionTaskMessage()
+    : CommTaskMessage<ProtocolTryRequestAccountDeletionResponse>(MessageType.TryRequestAccountDeletionTask);

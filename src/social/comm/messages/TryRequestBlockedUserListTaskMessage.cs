@@ -11,4 +11,5 @@ using KV.Service.Social.Shared.Model.Authentication;
 namespace KV.Service.Social.Client.Comm.Messages;
 
 /// <summary>Carries one call of <c>ICommSocialFriends.TryRequestBlockedUserListAsync</c> to the comm thread; pooled, and cleared when given back.</summary>
-public sealed class TryRequestBlockedUserListTaskMessage() : CommTaskMessage<ProtocolTryRequestBlockedUserListResponse>(MessageType.TryRequestBlockedUserListTask);
+public sealed class TryRequestBlockedUserListTaskMessage()
+    : CommTaskMessage<ProtocolTryRequestBlockedUserListResponse>(MessageType.TryRequestBlockedUserListTask);

@@ -11,38 +11,15 @@ using KV.Service.Social.Shared.Model.Authentication;
 namespace KV.Service.Social.Client.Comm.Messages;
 
 /// <summary>Carries one call of <c>ICommSocialParty.TrySetPartyMemberPropertyAsync</c> to the comm thread; pooled, and cleared when given back.</summary>
-public sealed class TrySetPartyMemberPropertyTaskMessage : CommTaskMessageBase<ProtocolTrySetPartyMemberPropertyResponse>
+public sealed class TrySetPartyMemberPropertyTaskMessage()
+    : CommTaskMessage<ProtocolTrySetPartyMemberPropertyResponse, ImmutablePartyId, ImmutableUserId, ImmutablePropertyId, ImmutableProperty>(
+        MessageType.TrySetPartyMemberPropertyTask)
 {
-    public TrySetPartyMemberPropertyTaskMessage()
-        : base(MessageType.TrySetPartyMemberPropertyTask)
-    {
-    }
+    public ImmutablePartyId PartyId => Field1;
 
-    public ImmutablePartyId PartyId { get; private set; }
+    public ImmutableUserId TargetUserId => Field2;
 
-    public ImmutableUserId TargetUserId { get; private set; }
+    public ImmutablePropertyId PropertyId => Field3;
 
-    public ImmutablePropertyId PropertyId { get; private set; }
-
-    public ImmutableProperty Property { get; private set; }
-
-    public void SYS_Construct(
-        ImmutablePartyId partyId, ImmutableUserId targetUserId, ImmutablePropertyId propertyId, ImmutableProperty property,
-        CancellationToken cancellationToken, CustomTaskCompletionSource<ProtocolTrySetPartyMemberPropertyResponse> taskCompletionSource)
-    {
-        PartyId = partyId;
-        TargetUserId = targetUserId;
-        PropertyId = propertyId;
-        Property = property;
-        Bind(cancellationToken, taskCompletionSource);
-    }
-
-    public override void SYS_Destruct()
-    {
-        PartyId = default;
-        TargetUserId = default;
-        PropertyId = default;
-        Property = default;
-        base.SYS_Destruct();
-    }
+    public ImmutableProperty Property => Field4;
 }
