@@ -5,21 +5,10 @@ namespace KV.App3.Activity.Social.Notification.Service;
 
 /// <summary>Queues a notification for each invitation of a friend into that friend's party.</summary>
 public sealed class PartyInviteTracker(INotificationQueue notificationQueue, int initialCapacity, ISocialClient socialClient)
-    : ANotificationTracker(notificationQueue, initialCapacity)
+    : ASignedInUserTracker(notificationQueue, initialCapacity, socialClient)
 {
-    private readonly ISocialClient m_socialClient = socialClient ?? throw new ArgumentNullException(nameof(socialClient));
-    private ImmutableUserId m_cachedLocalUserId;
-    private ulong m_cachedStateRevision;
-
-    public void Process()
+    protected override void TrackNewEvents(ISocialSessionUser user)
     {
-        RemoveExpiredAndCompletedRecords();
-        var user = m_socialClient.User;
-        if (user.Id == m_cachedLocalUserId && user.StateRevision == m_cachedStateRevision)
-            return;
-        if (user.Id != m_cachedLocalUserId)
-            CancelAllTracked();
-        (m_cachedLocalUserId, m_cachedStateRevision) = (user.Id, user.StateRevision);
         foreach (ref readonly var invite in user.PendingPartyInvites)
         {
             if (!IsTracked(invite.FriendUserId))
@@ -29,7 +18,7 @@ public sealed class PartyInviteTracker(INotificationQueue notificationQueue, int
 
     protected override bool IsExpired(ImmutableUserId originUserId)
     {
-        foreach (ref readonly var invite in m_socialClient.User.PendingPartyInvites)
+        foreach (ref readonly var invite in User.PendingPartyInvites)
         {
             if (invite.FriendUserId == originUserId)
                 return false;
