@@ -4,8 +4,8 @@ using KV.Service.Social.Shared.Model;
 namespace KV.App3.Activity.Social.Notification.Service;
 
 /// <summary>
-/// Tracks a list of pending events of the signed-in user: it looks at the list again only when the user's state revision
-/// moved, and withdraws every notification when another user signs in.
+/// Tracks a list of pending events of the signed-in user: it looks at the list again only when the list's revision moved, and
+/// withdraws every notification when another user signs in or the list comes to belong to something else.
 /// </summary>
 public abstract class ASignedInUserTracker(INotificationQueue notificationQueue, int initialCapacity, ISocialClient socialClient)
     : ANotificationTracker(notificationQueue, initialCapacity)
@@ -20,12 +20,24 @@ public abstract class ASignedInUserTracker(INotificationQueue notificationQueue,
     {
         RemoveExpiredAndCompletedRecords();
         var user = m_socialClient.User;
-        if (user.Id == m_cachedLocalUserId && user.StateRevision == m_cachedStateRevision)
+        bool sameOwner = user.Id == m_cachedLocalUserId && !HasScopeChanged(user);
+        if (sameOwner && RevisionOf(user) == m_cachedStateRevision)
             return;
-        if (user.Id != m_cachedLocalUserId)
+        if (!sameOwner)
             CancelAllTracked();
-        (m_cachedLocalUserId, m_cachedStateRevision) = (user.Id, user.StateRevision);
+        (m_cachedLocalUserId, m_cachedStateRevision) = (user.Id, RevisionOf(user));
+        CacheScope(user);
         TrackNewEvents(user);
+    }
+
+    /// <summary>The revision of the tracked list; the user's own by default.</summary>
+    protected virtual ulong RevisionOf(ISocialSessionUser user) => user.StateRevision;
+
+    /// <summary>Whether the list now belongs to something other than what <see cref="CacheScope"/> last kept, beyond the user.</summary>
+    protected virtual bool HasScopeChanged(ISocialSessionUser user) => false;
+
+    protected virtual void CacheScope(ISocialSessionUser user)
+    {
     }
 
     /// <summary>Adds a record for each pending event whose player isn't tracked yet.</summary>
