@@ -10,7 +10,6 @@ using KV.UI3.Command;
 using KV.UI3.Event;
 using KV.UI3.MetaData;
 using Tallibrand.Service.CustomRulesPersistence;
-using LayoutOrientation = KV.UI3.Window.LayoutOrientation;
 
 namespace CardGame.Modern.Dialogs;
 

@@ -8,7 +8,6 @@ using KV.DataBinding.Bind;
 using KV.UI3.Command;
 using KV.UI3.MetaData;
 using KV.UI3.Sound;
-using LayoutOrientation = KV.UI3.Window.LayoutOrientation;
 
 namespace CardGame.Modern.Dialogs;
 

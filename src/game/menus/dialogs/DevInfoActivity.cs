@@ -7,7 +7,6 @@ using KV.Framework.Core.Service.Interface.AppEnvironment;
 using KV.UI3.Command;
 using KV.UI3.MetaData;
 using Ombrix.Vantor;
-using LayoutOrientation = KV.UI3.Window.LayoutOrientation;
 
 namespace CardGame.Modern.Dialogs;
 

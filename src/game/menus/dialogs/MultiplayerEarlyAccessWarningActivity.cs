@@ -7,7 +7,6 @@ using KV.Base.Random;
 using KV.Serialization.SimpleDB;
 using KV.UI3.Command;
 using KV.UI3.MetaData;
-using LayoutOrientation = KV.UI3.Window.LayoutOrientation;
 
 namespace CardGame.Modern.Dialogs;
 

@@ -13,7 +13,6 @@ using KV.Service.Social.Client.Sys;
 using KV.UI3.Command;
 using KV.UI3.MetaData;
 using KV.UI3.Sound;
-using LayoutOrientation = KV.UI3.Window.LayoutOrientation;
 
 namespace CardGame.Modern.Dialogs;
 

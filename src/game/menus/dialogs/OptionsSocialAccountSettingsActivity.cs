@@ -21,7 +21,6 @@ using KV.Service.Social.Shared.Util;
 using KV.Service.Social.Shared.Util.Profanity;
 using KV.UI3.Command;
 using KV.UI3.MetaData;
-using LayoutOrientation = KV.UI3.Window.LayoutOrientation;
 
 namespace CardGame.Modern.Dialogs;
 

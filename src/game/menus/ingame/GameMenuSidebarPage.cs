@@ -1,7 +1,6 @@
 using KV.App3.Activity.Social.SidebarPage;
 using KV.UI3.Event;
 using static KV.UI3.Window.ItemAlignment;
-using LayoutOrientation = KV.UI3.Window.LayoutOrientation;
 
 namespace CardGame.Modern.Dialogs;
 

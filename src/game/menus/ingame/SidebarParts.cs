@@ -1,5 +1,3 @@
-using LayoutOrientation = KV.UI3.Window.LayoutOrientation;
-
 namespace CardGame.Modern.Dialogs;
 
 /// <summary>The pieces of which the in-game menu's pages are made.</summary>

@@ -4,7 +4,6 @@ using KV.DataBinding;
 using KV.DataBinding.Bind;
 using KV.UI3.Event;
 using static KV.UI3.Window.ItemAlignment;
-using LayoutOrientation = KV.UI3.Window.LayoutOrientation;
 
 namespace CardGame.Modern.Dialogs;
 

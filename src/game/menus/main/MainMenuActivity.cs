@@ -35,7 +35,6 @@ using KV.UI3.MetaData;
 using KV.UI3.Sound;
 using KV.UI3.Window.Layout.Safe;
 using Tallibrand.Service.CustomRulesPersistence;
-using LayoutOrientation = KV.UI3.Window.LayoutOrientation;
 
 namespace CardGame.Modern.MainMenu;
 

@@ -6,7 +6,6 @@ using KV.Base;
 using KV.Service.Social.Client.Sys;
 using Tallibrand.Service.CustomRulesPersistence;
 using Tallibrand.Service.State.SocialParty;
-using LayoutOrientation = KV.UI3.Window.LayoutOrientation;
 
 namespace CardGame.Modern.MainMenu;
 

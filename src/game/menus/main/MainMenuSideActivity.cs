@@ -5,7 +5,6 @@ using KV.App3.Theme;
 using KV.Base;
 using KV.UI3.Event;
 using static KV.UI3.Window.ItemAlignment;
-using LayoutOrientation = KV.UI3.Window.LayoutOrientation;
 
 namespace CardGame.Modern.MainMenu;
 

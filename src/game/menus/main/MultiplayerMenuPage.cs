@@ -9,7 +9,6 @@ using KV.Service.Social.Shared.Model;
 using KV.UI3.Event;
 using Tallibrand.Service.CustomRulesPersistence;
 using Tallibrand.Service.State.SocialParty;
-using LayoutOrientation = KV.UI3.Window.LayoutOrientation;
 
 namespace CardGame.Modern.MainMenu;
 

@@ -7,7 +7,6 @@ using KV.Graphics2.Sprite;
 using KV.UI3.MetaData;
 using KV.UI3.Sound;
 using KV.UI3.Window.Control.Safe;
-using LayoutOrientation = KV.UI3.Window.LayoutOrientation;
 
 namespace CardGame.Modern.MainMenu;
 

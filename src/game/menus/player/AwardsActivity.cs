@@ -8,7 +8,6 @@ using KV.Base;
 using KV.Serialization.SimpleDB;
 using KV.Serialization.SimpleDB.Common;
 using KV.Service.LegacyStorage;
-using LayoutOrientation = KV.UI3.Window.LayoutOrientation;
 
 namespace CardGame.Modern.Dialogs;
 

@@ -10,7 +10,6 @@ using KV.Service.GameCenter;
 using KV.Service.LegacyStorage;
 using KV.UI3.Command;
 using KV.UI3.MetaData;
-using LayoutOrientation = KV.UI3.Window.LayoutOrientation;
 
 namespace CardGame.Modern.Dialogs;
 

@@ -10,7 +10,6 @@ using KV.Serialization.SimpleDB;
 using KV.Service.GameCenter;
 using KV.Service.LegacyStorage;
 using KV.UI3.Inspect;
-using LayoutOrientation = KV.UI3.Window.LayoutOrientation;
 
 namespace CardGame.Modern.Dialogs;
 

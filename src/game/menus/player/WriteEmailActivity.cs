@@ -5,7 +5,6 @@ using KV.Base;
 using KV.Service.Email;
 using KV.UI3.Command;
 using KV.UI3.MetaData;
-using LayoutOrientation = KV.UI3.Window.LayoutOrientation;
 
 namespace CardGame.Modern.Dialogs;
 

@@ -10,7 +10,6 @@ using KV.Service.Social.Client.Sys;
 using KV.Service.Social.Shared.Model;
 using KV.UI3.Command;
 using KV.UI3.MetaData;
-using LayoutOrientation = KV.UI3.Window.LayoutOrientation;
 
 namespace CardGame.Modern.Dialogs;
 

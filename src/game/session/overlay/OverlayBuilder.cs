@@ -8,7 +8,6 @@ using KV.Framework.Core.Service.Interface.AppEnvironment;
 using KV.Graphics2.Sprite;
 using KV.Service.Social.Shared.Model;
 using KV.UI3.Window.Layout.Safe;
-using LayoutOrientation = KV.UI3.Window.LayoutOrientation;
 
 namespace CardGame.Modern.InGame;
 
