@@ -1,3 +1,4 @@
+using KV.Base;
 using KV.Base.Diagnostics;
 using KV.Service.Social.Client.Sys;
 using KV.Service.Social.Client.Sys.Impl;
@@ -94,19 +95,23 @@ public sealed partial class SocialPartyStateServiceImpl : IDisposable
 
     public ImmutableServerConfiguration TryGetPartyServerConfiguration()
     {
-        if (!IsOnline)
-            return default;
-        var user = m_socialClient.User;
-        var party = user.Party;
-        if (party.LeaderUserId != m_cachedPartyLeader.UserId)
-            return default;
-        if (IsLeader(user))
-            return m_currentPlayerServerConfiguration.Value;
         var published = m_cachedPartyLeader.ServerConfigurationProperty;
-        return published.LeaderRevision != party.LeaderRevision ? default : published.ConfigurationState.Value;
+        return FromPartyLeader(m_currentPlayerServerConfiguration.Value, published.LeaderRevision, published.ConfigurationState.Value);
     }
 
     public ImmutablePartyServerRulesetConfiguration TryGetPartyServerRulesetConfiguration()
+    {
+        var published = m_cachedPartyLeader.PartyServerRulesetConfigurationProperty;
+        return FromPartyLeader(m_currentPartyServerRulesetConfiguration, published.LeaderRevision, published.Configuration);
+    }
+
+    /// <summary>
+    /// A value that the party's leader sets: this player's own where it leads, else what the leader published at the party's
+    /// current revision; none while offline, before the leader's record is cached, or while the published value is of an older
+    /// revision.
+    /// </summary>
+    private T FromPartyLeader<T>(T own, ImmutableRevision publishedRevision, T published)
+        where T : struct
     {
         if (!IsOnline)
             return default;
@@ -115,9 +120,8 @@ public sealed partial class SocialPartyStateServiceImpl : IDisposable
         if (party.LeaderUserId != m_cachedPartyLeader.UserId)
             return default;
         if (IsLeader(user))
-            return m_currentPartyServerRulesetConfiguration;
-        var published = m_cachedPartyLeader.PartyServerRulesetConfigurationProperty;
-        return published.LeaderRevision != party.LeaderRevision ? default : published.Configuration;
+            return own;
+        return publishedRevision != party.LeaderRevision ? default : published;
     }
 
     public async Task<ImmutableServerConfiguration> TryGetPartyServerConfigurationAsync(CancellationToken cancellationToken)

@@ -36,31 +36,17 @@ public static class SocialPropertyHelper
         PartyPlayerSessionStateProperty.GetPlayerStateAsProperty(state);
 
     /// <summary>An unset state becomes an empty public property, so that clearing overwrites what was published before.</summary>
-    public static ImmutableProperty ToImmutableProperty(ProtocolMessageBuilder builder, ImmutableServerConfigurationProperty property)
-    {
-        if (property.ConfigurationState.Status == ServerConfigurationStatus.Unset)
-            return ImmutableProperty.EmptyPublic;
-
-        builder.Clear();
-        builder.Write(new ProtocolPartyServerConfiguration(property));
-        var result = ToPublicProperty(builder, nameof(ProtocolPartyServerConfiguration));
-        builder.Clear();
-        return result;
-    }
+    public static ImmutableProperty ToImmutableProperty(ProtocolMessageBuilder builder, ImmutableServerConfigurationProperty property) =>
+        property.ConfigurationState.Status == ServerConfigurationStatus.Unset
+            ? ImmutableProperty.EmptyPublic
+            : Encode(builder, new ProtocolPartyServerConfiguration(property), static (to, message) => to.Write(message));
 
     /// <summary>Rules without a ruleset become an empty public property, so that clearing overwrites what was published before.</summary>
     public static ImmutableProperty ToImmutableProperty(
-        ProtocolMessageBuilder builder, ImmutablePartyServerRulesetConfigurationProperty property)
-    {
-        if (property.Configuration.IsDefault)
-            return ImmutableProperty.EmptyPublic;
-
-        builder.Clear();
-        builder.Write(new ProtocolPartyServerRulesetConfiguration(property));
-        var result = ToPublicProperty(builder, nameof(ProtocolPartyServerRulesetConfiguration));
-        builder.Clear();
-        return result;
-    }
+        ProtocolMessageBuilder builder, ImmutablePartyServerRulesetConfigurationProperty property) =>
+        property.Configuration.IsDefault
+            ? ImmutableProperty.EmptyPublic
+            : Encode(builder, new ProtocolPartyServerRulesetConfiguration(property), static (to, message) => to.Write(message));
 
     public static PartyPlayerSessionState ToPartyPlayerSessionState(
         ReadOnlySpan<ImmutableProperty> properties, ImmutablePropertyId propertyId) =>
@@ -103,6 +89,17 @@ public static class SocialPropertyHelper
         ArgumentOutOfRangeException.ThrowIfGreaterThan(totalSize, bytes.Length, nameof(data));
 
         return new InlineDirectPackReader(bytes[..totalSize], 0, DirectPackProtocol.ProtocolVersion);
+    }
+
+    // The builder is left empty, so that the next message written through it starts clean.
+    private static ImmutableProperty Encode<TMessage>(
+        ProtocolMessageBuilder builder, TMessage message, Action<ProtocolMessageBuilder, TMessage> write)
+    {
+        builder.Clear();
+        write(builder, message);
+        var result = ToPublicProperty(builder, typeof(TMessage).Name);
+        builder.Clear();
+        return result;
     }
 
     // What is missing or hidden gives the fallback; a message that fails to decode is logged and gives the error value.
