@@ -1,6 +1,3 @@
-using System.Globalization;
-using KV.Charts.Data;
-
 namespace KV.Charts.UI3.Axis;
 
 /// <summary>The finite value range of a chart axis, min not above max.</summary>

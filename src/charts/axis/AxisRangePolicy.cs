@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace KV.Charts.UI3.Axis;
 
 /// <summary>How a value axis chooses its range: from the data or fixed, with a floor for the top, grace, zero and nice rounding.</summary>

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace KV.Charts.UI3.Axis;
 
 /// <summary>The band layout that pixel bands and angular bands share.</summary>

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace KV.Charts.UI3.Axis;
 
 /// <summary>The affine map px = Offset + Scale × value that every scale reduces to.</summary>

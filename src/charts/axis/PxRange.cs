@@ -1,6 +1,3 @@
-using System.Globalization;
-using KV.Base.MathEx.Pixel;
-
 namespace KV.Charts.UI3.Axis;
 
 /// <summary>A span of fractional pixels from a start.</summary>

@@ -1,5 +1,3 @@
-using KV.Base.MathEx.Pixel;
-
 namespace KV.Charts.UI3.Axis;
 
 /// <summary>Nice steps of 1, 2 or 5 times a power of ten, and the value ticks that stand on them.</summary>

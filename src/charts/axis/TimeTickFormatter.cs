@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace KV.Charts.UI3.Axis;
 
 /// <summary>Seconds below a minute ("12.5 s"), then minutes and hours with two-digit fields ("1:02:05").</summary>

@@ -1,6 +1,4 @@
-using System.Globalization;
 using KV.Base.Container;
-using KV.Graphics2;
 
 namespace KV.Charts.UI3.Color;
 

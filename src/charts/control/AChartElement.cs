@@ -1,12 +1,5 @@
-using KV.Base.MathEx.Dp;
-using KV.Base.MathEx.Pixel;
-using KV.DataBinding;
-using KV.Graphics2;
 using KV.UI3.Build.Control.Util;
 using KV.UI3.Event;
-using KV.UI3.Render.Base;
-using KV.UI3.Render.Base.Described;
-using KV.UI3.Window;
 using Flag = KV.UI3.Window.BaseWindowState.Flag;
 
 namespace KV.Charts.UI3.Control;

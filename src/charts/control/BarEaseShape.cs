@@ -1,6 +1,3 @@
-using System.Globalization;
-using KV.Charts.UI3.Marks;
-
 namespace KV.Charts.UI3.Control;
 
 /// <summary>The shape of the set of individually eased bars; a change of it ends per-bar easing.</summary>

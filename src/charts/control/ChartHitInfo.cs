@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace KV.Charts.UI3.Control;
 
 /// <summary>What a pointer position hit: a column, category or element, the sample under it (-1 for none), its value and the band (-1 for none).</summary>

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace KV.Charts.UI3.Control;
 
 /// <summary>A half-open range of absolute sample indices; any range whose start is not below its end is empty and equals every other empty one.</summary>

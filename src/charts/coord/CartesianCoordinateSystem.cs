@@ -1,5 +1,3 @@
-using KV.Charts.UI3.Axis;
-
 namespace KV.Charts.UI3.Coord;
 
 /// <summary>A cartesian plot with its value axis: values to pixel rows, growing upward, and pixel columns to sample columns.</summary>

@@ -1,6 +1,3 @@
-using System.Globalization;
-using KV.Base.MathEx.Pixel;
-
 namespace KV.Charts.UI3.Coord;
 
 /// <summary>What a cartesian chart measured for its layout: its size, padding, label gutters and column width.</summary>

@@ -1,5 +1,3 @@
-using KV.Base.MathEx.Pixel;
-
 namespace KV.Charts.UI3.Coord;
 
 public static class ChartPlotLayout

@@ -1,6 +1,3 @@
-using System.Globalization;
-using KV.Base.MathEx.Pixel;
-
 namespace KV.Charts.UI3.Coord;
 
 /// <summary>Whole sample columns across a plot, flush with its right edge; the pixels left over lie at its left edge.</summary>

@@ -1,6 +1,3 @@
-using System.Globalization;
-using KV.Base.MathEx.Pixel;
-
 namespace KV.Charts.UI3.Coord;
 
 /// <summary>Where a cartesian chart draws its marks and labels, and its sample columns.</summary>

@@ -1,6 +1,3 @@
-using System.Globalization;
-using KV.Base.MathEx.Pixel;
-
 namespace KV.Charts.UI3.Coord;
 
 /// <summary>The centre and the outer and inner radius of a polar chart, in whole pixels.</summary>

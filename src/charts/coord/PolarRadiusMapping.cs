@@ -1,6 +1,3 @@
-using System.Globalization;
-using KV.Charts.UI3.Axis;
-
 namespace KV.Charts.UI3.Coord;
 
 /// <summary>Data values to radii between an inner and an outer radius; values outside sit on the nearer radius.</summary>

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace KV.Charts.Data;
 
 /// <summary>The closed range of some samples' values; <see cref="Empty"/> holds none.</summary>

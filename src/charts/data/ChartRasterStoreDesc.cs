@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace KV.Charts.Data;
 
 /// <summary>The shape of a raster store: cells per row and rows held.</summary>

@@ -1,6 +1,3 @@
-using System.Globalization;
-using KV.Base.MathEx;
-
 namespace KV.Charts.Data;
 
 /// <summary>

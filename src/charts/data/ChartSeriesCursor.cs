@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace KV.Charts.Data;
 
 /// <summary>How far a reader has consumed a store: the store's counters when it last caught up.</summary>

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace KV.Charts.Data;
 
 public enum ChartSeriesDeltaKind

@@ -1,4 +1,3 @@
-using System.Globalization;
 using KV.Base.Container;
 
 namespace KV.Charts.Data;

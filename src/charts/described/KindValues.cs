@@ -1,8 +1,3 @@
-using System.Globalization;
-using KV.Base.MathEx;
-using KV.Base.MathEx.Pixel;
-using KV.Graphics2.TextureCoordinates;
-
 namespace KV.Charts.UI3.Described;
 
 /// <summary>

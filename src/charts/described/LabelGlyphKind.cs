@@ -1,10 +1,3 @@
-using KV.Base.MathEx.Pixel;
-using KV.Graphics2;
-using KV.Graphics2.Sprite.Font;
-using KV.Graphics2.TextureCoordinates;
-using KV.UI3.Render.Base;
-using KV.UI3.Render.Base.Described;
-
 namespace KV.Charts.UI3.Described;
 
 /// <summary>The glyph quads of chart texts, in pixels; the only chart kind that samples a real texture rectangle.</summary>

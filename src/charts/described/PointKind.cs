@@ -1,8 +1,3 @@
-using KV.Graphics2;
-using KV.Graphics2.TextureCoordinates;
-using KV.UI3.Render.Base;
-using KV.UI3.Render.Base.Described;
-
 namespace KV.Charts.UI3.Described;
 
 /// <summary>Square markers of a fixed pixel size around a point in data units.</summary>

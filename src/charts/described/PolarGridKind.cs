@@ -1,9 +1,3 @@
-using KV.Charts.UI3.Coord;
-using KV.Graphics2;
-using KV.Graphics2.TextureCoordinates;
-using KV.UI3.Render.Base;
-using KV.UI3.Render.Base.Described;
-
 namespace KV.Charts.UI3.Described;
 
 /// <summary>Ring chords and spokes of the polar grid as line primitives: a spoke has equal angles, a ring chord equal values.</summary>

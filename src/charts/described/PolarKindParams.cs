@@ -1,8 +1,3 @@
-using KV.Base.MathEx;
-using KV.Charts.UI3.Coord;
-using KV.Graphics2.TextureCoordinates;
-using KV.UI3.Render.Base.Described;
-
 namespace KV.Charts.UI3.Described;
 
 /// <summary>What the polar kinds that place values by radius share.</summary>

@@ -1,9 +1,3 @@
-using KV.Base.MathEx;
-using KV.Graphics2;
-using KV.Graphics2.TextureCoordinates;
-using KV.UI3.Render.Base;
-using KV.UI3.Render.Base.Described;
-
 namespace KV.Charts.UI3.Described;
 
 /// <summary>

@@ -1,10 +1,3 @@
-using KV.Base.MathEx;
-using KV.Charts.UI3.Coord;
-using KV.Graphics2;
-using KV.Graphics2.TextureCoordinates;
-using KV.UI3.Render.Base;
-using KV.UI3.Render.Base.Described;
-
 namespace KV.Charts.UI3.Described;
 
 /// <summary>The fill of a radar polygon between two spokes, from the inner circle out to the two values.</summary>

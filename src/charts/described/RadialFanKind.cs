@@ -1,9 +1,3 @@
-using KV.Charts.UI3.Coord;
-using KV.Graphics2;
-using KV.Graphics2.TextureCoordinates;
-using KV.UI3.Render.Base;
-using KV.UI3.Render.Base.Described;
-
 namespace KV.Charts.UI3.Described;
 
 /// <summary>Single triangles of radial bars and histograms, each corner an angle and a value.</summary>

@@ -1,5 +1,4 @@
 using KV.Base.Container;
-using KV.Charts.UI3.Axis;
 
 namespace KV.Charts.UI3.Grid;
 

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace KV.Charts.UI3.Grid;
 
 public enum GridLineState

@@ -1,6 +1,4 @@
-using KV.DataBinding;
 using KV.DataBinding.CompilerServices;
-using KV.Graphics2;
 
 namespace KV.Charts.UI3.Marks;
 

@@ -1,5 +1,3 @@
-using KV.Charts.Data;
-
 namespace KV.Charts.UI3.Marks;
 
 /// <summary>The extents of channels drawn as bands that grow from zero, alone or stacked.</summary>

@@ -1,6 +1,3 @@
-using System.Globalization;
-using KV.Graphics2;
-
 namespace KV.Charts.UI3.Marks;
 
 /// <summary>The initial name and colour of one band of a mark.</summary>

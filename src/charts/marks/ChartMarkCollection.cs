@@ -1,7 +1,4 @@
-using System.Globalization;
 using KV.Base.Container;
-using KV.Charts.Data;
-using KV.DataBinding;
 
 namespace KV.Charts.UI3.Marks;
 

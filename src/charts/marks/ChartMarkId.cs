@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace KV.Charts.UI3.Marks;
 
 /// <summary>Names a mark, uniquely within its collection; 0 is the default id.</summary>

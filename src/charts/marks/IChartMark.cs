@@ -1,5 +1,3 @@
-using KV.Charts.Data;
-
 namespace KV.Charts.UI3.Marks;
 
 /// <summary>An immutable description of how some channels of a store are drawn; to change one, replace it.</summary>

@@ -1,6 +1,3 @@
-using System.Globalization;
-using KV.Base.MathEx.Dp;
-
 namespace KV.Charts.UI3.Marks;
 
 /// <summary>The constructor checks that every mark shares, each with its fixed message.</summary>

@@ -1,5 +1,3 @@
-using KV.Charts.Data;
-
 namespace KV.Charts.UI3.Marks;
 
 /// <summary>The shape of a mark whose every band draws one store channel, with its own copies of channels and styles.</summary>

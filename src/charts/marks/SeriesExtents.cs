@@ -1,5 +1,3 @@
-using KV.Charts.Data;
-
 namespace KV.Charts.UI3.Marks;
 
 /// <summary>The extents of one channel drawn as a series over sample positions, or over the store's x values.</summary>

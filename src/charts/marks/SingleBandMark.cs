@@ -1,5 +1,3 @@
-using KV.Charts.Data;
-
 namespace KV.Charts.UI3.Marks;
 
 /// <summary>The shape of a mark with one band: its id and its one style.</summary>

@@ -1,6 +1,3 @@
-using System.Globalization;
-using KV.Charts.Data;
-
 namespace KV.Charts.UI3.Marks;
 
 /// <summary>What a mark shows along the two axes; empty only when both axes are.</summary>

@@ -1,6 +1,3 @@
-using System.Globalization;
-using KV.Charts.UI3.Marks;
-
 namespace KV.Charts.UI3.Render;
 
 /// <summary>How the bars of one category share the category's step: side by side, or stacked over the whole covered part.</summary>

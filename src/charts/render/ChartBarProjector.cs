@@ -1,8 +1,3 @@
-using System.Globalization;
-using KV.Charts.Data;
-using KV.Charts.UI3.Described;
-using KV.Charts.UI3.Marks;
-
 namespace KV.Charts.UI3.Render;
 
 /// <summary>

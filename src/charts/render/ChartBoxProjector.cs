@@ -1,5 +1,3 @@
-using System.Globalization;
-using KV.Charts.UI3.Described;
 using KV.Charts.UI3.Stats;
 
 namespace KV.Charts.UI3.Render;

@@ -1,8 +1,3 @@
-using System.Globalization;
-using KV.Charts.Data;
-using KV.Charts.UI3.Described;
-using KV.Charts.UI3.Marks;
-
 namespace KV.Charts.UI3.Render;
 
 /// <summary>One band element per sample and band for time-series columns; column i of band b is element i × bands + b.</summary>

@@ -1,5 +1,3 @@
-using KV.Charts.UI3.Described;
-
 namespace KV.Charts.UI3.Render;
 
 /// <summary>

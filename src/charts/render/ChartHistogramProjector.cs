@@ -1,5 +1,3 @@
-using KV.Charts.UI3.Described;
-
 namespace KV.Charts.UI3.Render;
 
 /// <summary>One bar per histogram bin, from zero up to its count or height; a negative or NaN height draws as zero.</summary>

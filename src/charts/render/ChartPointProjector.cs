@@ -1,6 +1,3 @@
-using KV.Charts.Data;
-using KV.Charts.UI3.Described;
-
 namespace KV.Charts.UI3.Render;
 
 /// <summary>One point per finite sample, sized from a size channel for bubbles.</summary>

@@ -1,7 +1,3 @@
-using KV.Charts.UI3.Axis;
-using KV.Charts.UI3.Described;
-using KV.Charts.UI3.Marks;
-
 namespace KV.Charts.UI3.Render;
 
 /// <summary>

@@ -1,6 +1,3 @@
-using KV.Base.MathEx;
-using KV.Charts.UI3.Described;
-
 namespace KV.Charts.UI3.Render;
 
 /// <summary>

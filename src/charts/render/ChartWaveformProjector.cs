@@ -1,5 +1,3 @@
-using KV.Charts.UI3.Described;
-
 namespace KV.Charts.UI3.Render;
 
 /// <summary>One vertical bar per x column, spanning the smallest and largest y that fell into it.</summary>

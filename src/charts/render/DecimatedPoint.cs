@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace KV.Charts.UI3.Render;
 
 /// <summary>A point that a decimation kept, or a break between runs (both coordinates NaN).</summary>

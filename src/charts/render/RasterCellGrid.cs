@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace KV.Charts.UI3.Render;
 
 /// <summary>How many rows (strips along x) and bins (cells along y) of a raster a heat map shows, and their sizes in pixels.</summary>

@@ -1,5 +1,3 @@
-using KV.Base.MathEx;
-
 namespace KV.Charts.UI3.Render;
 
 /// <summary>The frame of one end of a rounded sector: along its edge (U) and into the sector (T).</summary>

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace KV.Charts.UI3.Stats;
 
 /// <summary>A five-number summary with whiskers at fences a multiple of the interquartile range beyond the quartiles.</summary>

@@ -1,7 +1,3 @@
-using KV.Charts.Data;
-using KV.Charts.UI3.Axis;
-using KV.Charts.UI3.Marks;
-
 namespace KV.Charts.UI3.Stats;
 
 /// <summary>Histogram bins on nice edges: counting, heights and the lookup of a value's bin.</summary>

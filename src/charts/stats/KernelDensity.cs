@@ -1,6 +1,3 @@
-using System.Globalization;
-using KV.Charts.Data;
-
 namespace KV.Charts.UI3.Stats;
 
 /// <summary>Gaussian kernel density on an even grid, by linear binning and a truncated kernel.</summary>

@@ -1,9 +1,6 @@
-using System.Globalization;
 using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
-using KV.Charts.Data;
-using KV.Charts.UI3.Marks;
 
 namespace KV.Charts.UI3.Stats;
 

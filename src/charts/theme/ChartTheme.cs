@@ -1,7 +1,3 @@
-using System.Globalization;
-using KV.Base.MathEx.Dp;
-using KV.Graphics2;
-
 namespace KV.Charts.UI3.Theme;
 
 /// <summary>The look of the charts that the theme factory builds: role colours, the series palette, dp sizes and the transition time.</summary>

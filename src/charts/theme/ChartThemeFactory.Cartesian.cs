@@ -1,6 +1,4 @@
-using KV.Charts.UI3.Axis;
 using KV.Charts.UI3.Control;
-using KV.Charts.UI3.Marks;
 
 namespace KV.Charts.UI3.Theme;
 

@@ -1,11 +1,6 @@
-using KV.Base.MathEx.Dp;
 using KV.Charts.UI3.Control;
-using KV.Charts.UI3.Marks;
-using KV.Graphics2;
 using KV.Graphics2.Sprite;
-using KV.Graphics2.Sprite.Font;
 using KV.UI3.Theme.Base;
-using KV.UI3.Window;
 
 namespace KV.Charts.UI3.Theme;
 

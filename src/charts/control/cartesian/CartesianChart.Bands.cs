@@ -1,11 +1,3 @@
-using KV.Base.MathEx;
-using KV.Charts.Data;
-using KV.Charts.UI3.Described;
-using KV.Charts.UI3.Marks;
-using KV.Charts.UI3.Render;
-using KV.Graphics2;
-using KV.UI3.Render.Base.Described;
-
 namespace KV.Charts.UI3.Control;
 
 // Columns live in a ring of slots, one slot per column: a window that moves by k columns rewrites k columns and moves

@@ -1,14 +1,5 @@
-using KV.Base.MathEx;
-using KV.Base.MathEx.Pixel;
-using KV.Charts.Data;
-using KV.Charts.UI3.Described;
-using KV.Charts.UI3.Marks;
-using KV.Charts.UI3.Render;
-using KV.Graphics2;
 using KV.Graphics2.Sprite;
-using KV.Graphics2.TextureCoordinates;
 using KV.Graphics2.Transition;
-using KV.UI3.Render.Base.Described;
 
 namespace KV.Charts.UI3.Control;
 

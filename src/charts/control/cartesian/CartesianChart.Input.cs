@@ -1,10 +1,4 @@
-using KV.Base.MathEx;
-using KV.Base.MathEx.Dp;
-using KV.Base.MathEx.Pixel;
-using KV.Charts.Data;
-using KV.Charts.UI3.Marks;
 using KV.Charts.UI3.Stats;
-using KV.DataBinding;
 using KV.UI3.Event;
 
 namespace KV.Charts.UI3.Control;

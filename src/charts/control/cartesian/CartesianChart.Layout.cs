@@ -1,14 +1,5 @@
-using KV.Base.MathEx;
-using KV.Base.MathEx.Pixel;
-using KV.Charts.Data;
-using KV.Charts.UI3.Axis;
-using KV.Charts.UI3.Coord;
-using KV.Charts.UI3.Described;
 using KV.Charts.UI3.Grid;
-using KV.Charts.UI3.Marks;
-using KV.Graphics2.Sprite.Font;
 using KV.UI3.Build.Control.Described;
-using KV.UI3.Window;
 
 namespace KV.Charts.UI3.Control;
 

@@ -1,7 +1,3 @@
-using System.Globalization;
-using KV.Charts.UI3.Marks;
-using KV.UI3.Window;
-
 namespace KV.Charts.UI3.Control;
 
 public sealed partial class CartesianChart

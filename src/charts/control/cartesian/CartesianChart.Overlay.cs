@@ -1,10 +1,3 @@
-using KV.Base.MathEx;
-using KV.Base.MathEx.Pixel;
-using KV.Charts.Data;
-using KV.Charts.UI3.Described;
-using KV.Charts.UI3.Marks;
-using KV.Graphics2;
-using KV.Graphics2.Sprite.Font;
 using KV.UI3.Build.Control.Described;
 
 namespace KV.Charts.UI3.Control;

@@ -1,12 +1,4 @@
 using KV.Base;
-using KV.Base.MathEx;
-using KV.Base.MathEx.Pixel;
-using KV.Charts.Data;
-using KV.Charts.UI3.Axis;
-using KV.Charts.UI3.Marks;
-using KV.Graphics2;
-using KV.UI3.Render.Base;
-using KV.UI3.Window;
 
 namespace KV.Charts.UI3.Control;
 

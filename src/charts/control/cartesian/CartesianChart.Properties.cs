@@ -1,12 +1,6 @@
-using KV.Base.MathEx.Dp;
-using KV.Charts.UI3.Axis;
-using KV.Graphics2;
 using KV.Graphics2.Sprite;
-using KV.Graphics2.Sprite.Font;
 using KV.Graphics2.Transition;
 using KV.UI3.DataBinding;
-using KV.UI3.Render.Base.Described;
-using KV.UI3.Window;
 
 namespace KV.Charts.UI3.Control;
 

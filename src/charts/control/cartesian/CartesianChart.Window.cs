@@ -1,6 +1,3 @@
-using KV.Charts.Data;
-using KV.DataBinding;
-
 namespace KV.Charts.UI3.Control;
 
 public sealed partial class CartesianChart

@@ -1,13 +1,7 @@
 using KV.Base;
-using KV.Base.MathEx.Pixel;
-using KV.Charts.UI3.Described;
-using KV.Graphics2;
 using KV.Graphics2.Sprite;
-using KV.Graphics2.Sprite.Font;
 using KV.UI3.DataBinding;
 using KV.UI3.Event;
-using KV.UI3.Render.Base;
-using KV.UI3.Window;
 
 namespace KV.Charts.UI3.Control;
 

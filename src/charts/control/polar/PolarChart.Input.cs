@@ -1,8 +1,5 @@
-using KV.Base.MathEx.Pixel;
-using KV.DataBinding;
 using KV.UI3.DataBinding;
 using KV.UI3.Event;
-using KV.UI3.Window;
 using Flag = KV.UI3.Window.BaseWindowState.Flag;
 
 namespace KV.Charts.UI3.Control;

@@ -1,5 +1,3 @@
-using KV.Charts.UI3.Described;
-
 namespace KV.Charts.UI3.Control;
 
 // Inspection: the label plates and the tooltip plate last committed, kept as copies since a mesh is not read back.

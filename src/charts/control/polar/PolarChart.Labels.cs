@@ -1,10 +1,3 @@
-using KV.Base.MathEx.Pixel;
-using KV.Charts.UI3.Coord;
-using KV.Charts.UI3.Described;
-using KV.Charts.UI3.Render;
-using KV.Graphics2;
-using KV.Graphics2.Sprite.Font;
-
 namespace KV.Charts.UI3.Control;
 
 // Sector labels with their leader lines, the centre text, the rose's value labels, and the label placer that every mode

@@ -1,13 +1,6 @@
 using KV.Base;
-using KV.Charts.Data;
-using KV.Charts.UI3.Coord;
-using KV.Charts.UI3.Described;
-using KV.Charts.UI3.Render;
-using KV.Graphics2;
 using KV.UI3.Build.Control.Described;
 using KV.UI3.Build.Control.Util;
-using KV.UI3.Render.Base.Described;
-using KV.UI3.Window;
 
 namespace KV.Charts.UI3.Control;
 

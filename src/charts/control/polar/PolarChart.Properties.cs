@@ -1,10 +1,5 @@
-using KV.Base.MathEx.Dp;
-using KV.Charts.UI3.Axis;
-using KV.Graphics2;
 using KV.Graphics2.Sprite;
-using KV.Graphics2.Sprite.Font;
 using KV.UI3.DataBinding;
-using KV.UI3.Window;
 
 namespace KV.Charts.UI3.Control;
 

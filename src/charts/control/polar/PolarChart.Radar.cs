@@ -1,14 +1,3 @@
-using KV.Base.MathEx.Pixel;
-using KV.Charts.Data;
-using KV.Charts.UI3.Axis;
-using KV.Charts.UI3.Coord;
-using KV.Charts.UI3.Described;
-using KV.Charts.UI3.Marks;
-using KV.Charts.UI3.Render;
-using KV.DataBinding;
-using KV.Graphics2;
-using KV.UI3.Render.Base.Described;
-
 namespace KV.Charts.UI3.Control;
 
 // The radar: the last SeriesCount samples up to the selected one, each a filled polygon with an outline and points over

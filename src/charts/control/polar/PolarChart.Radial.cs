@@ -1,15 +1,4 @@
-using KV.Base.MathEx.Pixel;
-using KV.Charts.Data;
-using KV.Charts.UI3.Axis;
-using KV.Charts.UI3.Coord;
-using KV.Charts.UI3.Described;
-using KV.Charts.UI3.Marks;
-using KV.Charts.UI3.Render;
 using KV.Charts.UI3.Stats;
-using KV.DataBinding;
-using KV.Graphics2;
-using KV.UI3.Render.Base.Described;
-using KV.UI3.Window;
 
 namespace KV.Charts.UI3.Control;
 

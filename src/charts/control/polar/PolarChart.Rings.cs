@@ -1,12 +1,3 @@
-using KV.Base.MathEx.Pixel;
-using KV.Charts.Data;
-using KV.Charts.UI3.Axis;
-using KV.Charts.UI3.Described;
-using KV.Charts.UI3.Render;
-using KV.DataBinding;
-using KV.Graphics2;
-using KV.UI3.Render.Base.Described;
-
 namespace KV.Charts.UI3.Control;
 
 // Concentric rings, ring 0 outermost: each shows its channel's value as an arc over a track, drawn with the rounded sector

@@ -1,9 +1,4 @@
-using KV.Charts.UI3.Described;
-using KV.Charts.UI3.Marks;
-using KV.Charts.UI3.Render;
-using KV.Graphics2;
 using KV.UI3.Build.Control.Util;
-using KV.UI3.Render.Base.Described;
 
 namespace KV.Charts.UI3.Control;
 

@@ -1,11 +1,4 @@
 using KV.Base;
-using KV.Base.MathEx.Pixel;
-using KV.Charts.Data;
-using KV.Charts.UI3.Axis;
-using KV.Charts.UI3.Marks;
-using KV.Charts.UI3.Render;
-using KV.DataBinding;
-using KV.UI3.Window;
 
 namespace KV.Charts.UI3.Control;
 

@@ -1,24 +1,11 @@
-using KV.Base.MathEx;
-using KV.Base.MathEx.Pixel;
-using KV.Charts.Data;
 using KV.Charts.Data.Binding;
-using KV.Charts.UI3.Axis;
-using KV.Charts.UI3.Coord;
-using KV.Charts.UI3.Described;
 using KV.Charts.UI3.Grid;
-using KV.Charts.UI3.Marks;
-using KV.Charts.UI3.Render;
 using KV.Charts.UI3.Stats;
-using KV.DataBinding;
 using KV.Graphics2.Sprite;
-using KV.Graphics2.Sprite.Font;
-using KV.Graphics2.TextureCoordinates;
 using KV.Graphics2.Transition;
 using KV.UI3.Build.Control.Described;
 using KV.UI3.Build.Control.Util;
 using KV.UI3.Event;
-using KV.UI3.Render.Base.Described;
-using KV.UI3.Window;
 using Flag = KV.UI3.Window.BaseWindowState.Flag;
 
 namespace KV.Charts.UI3.Control;

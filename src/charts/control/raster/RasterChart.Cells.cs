@@ -1,13 +1,6 @@
-using KV.Base.MathEx;
-using KV.Charts.Data;
 using KV.Charts.UI3.Color;
-using KV.Charts.UI3.Described;
 using KV.Charts.UI3.Grid;
-using KV.Charts.UI3.Render;
-using KV.Graphics2;
-using KV.Graphics2.TextureCoordinates;
 using KV.UI3.Build.Control.Util;
-using KV.UI3.Render.Base.Described;
 
 namespace KV.Charts.UI3.Control;
 

@@ -1,15 +1,6 @@
 using KV.Base;
-using KV.Base.MathEx.Pixel;
-using KV.Charts.Data;
-using KV.Charts.UI3.Axis;
-using KV.Charts.UI3.Coord;
-using KV.Charts.UI3.Render;
-using KV.DataBinding;
-using KV.Graphics2;
 using KV.UI3.DataBinding;
 using KV.UI3.Event;
-using KV.UI3.Render.Base;
-using KV.UI3.Window;
 
 namespace KV.Charts.UI3.Control;
 

@@ -1,22 +1,10 @@
-using KV.Base.MathEx.Dp;
-using KV.Base.MathEx.Pixel;
-using KV.Charts.Data;
 using KV.Charts.Data.Binding;
-using KV.Charts.UI3.Axis;
 using KV.Charts.UI3.Color;
-using KV.Charts.UI3.Coord;
-using KV.Charts.UI3.Described;
 using KV.Charts.UI3.Grid;
-using KV.Charts.UI3.Render;
-using KV.DataBinding;
-using KV.Graphics2;
 using KV.Graphics2.Sprite;
-using KV.Graphics2.Sprite.Font;
 using KV.UI3.Build.Control.Described;
 using KV.UI3.Build.Control.Util;
 using KV.UI3.DataBinding;
-using KV.UI3.Render.Base.Described;
-using KV.UI3.Window;
 
 namespace KV.Charts.UI3.Control;
 

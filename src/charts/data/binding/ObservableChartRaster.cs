@@ -1,5 +1,3 @@
-using KV.DataBinding;
-
 namespace KV.Charts.Data.Binding;
 
 /// <summary>A raster store that tells its binding scope about every change made through it.</summary>

@@ -1,5 +1,3 @@
-using KV.DataBinding;
-
 namespace KV.Charts.Data.Binding;
 
 /// <summary>

@@ -1,5 +1,4 @@
 using KV.Charts.Data.Binding;
-using KV.DataBinding;
 
 namespace KV.Charts.Data.Record;
 

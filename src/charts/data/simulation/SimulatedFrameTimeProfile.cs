@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace KV.Charts.Data.Simulation;
 
 /// <summary>The parameters of simulated frame timings, durations in milliseconds.</summary>

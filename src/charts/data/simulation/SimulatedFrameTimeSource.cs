@@ -1,4 +1,3 @@
-using System.Globalization;
 using KV.Base.Container;
 using KV.Base.Random;
 

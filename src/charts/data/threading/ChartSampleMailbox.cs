@@ -1,4 +1,3 @@
-using System.Globalization;
 using KV.Charts.Data.Binding;
 
 namespace KV.Charts.Data.Threading;

@@ -1,6 +1,3 @@
-using KV.Base.MathEx.Dp;
-using KV.Charts.Data;
-
 namespace KV.Charts.UI3.Marks;
 
 /// <summary>A kernel density curve of one channel's samples, optionally filled.</summary>

@@ -1,6 +1,3 @@
-using KV.Base.MathEx.Dp;
-using KV.Charts.Data;
-
 namespace KV.Charts.UI3.Marks;
 
 /// <summary>A bar from a low to a high channel around a centre channel, with optional caps.</summary>

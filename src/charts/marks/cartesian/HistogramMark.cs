@@ -1,4 +1,3 @@
-using KV.Charts.Data;
 using KV.Charts.UI3.Stats;
 
 namespace KV.Charts.UI3.Marks;

@@ -1,6 +1,3 @@
-using KV.Base.MathEx.Dp;
-using KV.Charts.Data;
-
 namespace KV.Charts.UI3.Marks;
 
 /// <summary>Points, or bubbles when a channel sizes them.</summary>

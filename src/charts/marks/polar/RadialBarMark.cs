@@ -1,5 +1,3 @@
-using KV.Charts.Data;
-
 namespace KV.Charts.UI3.Marks;
 
 /// <summary>Bars fanned around the circle by category, growing outward.</summary>

@@ -1,5 +1,3 @@
-using KV.Charts.Data;
-
 namespace KV.Charts.UI3.Marks;
 
 /// <summary>The sectors of a pie or donut, one per channel. Shares of a whole take no part in axis ranges.</summary>
