@@ -1,16 +1,14 @@
 namespace KV.Charts.UI3.Described;
 
 /// <summary>Filled slices under a line or between two stacked edges, in data units with the values negated.</summary>
-public static class AreaKind
+[Family("TextureKind")]
+public static partial class AreaKind
 {
     public const int VerticesPerElement = 4;
 
     private static readonly ushort[] g_indexPattern = [1, 0, 3, 3, 0, 2];
 
     public static readonly DescribedKindDeclaration Declaration = DescribedKindDeclaration.TriangleList(VerticesPerElement, g_indexPattern);
-
-    public static DescribedKindId Register(IUIMeshManager meshManager) =>
-        meshManager.RegisterKind<Element, Params, VertexColor16, ScaleTranslate2D, Expander>(Declaration);
 
     public readonly record struct Element(float X0, float Top0N, float Bottom0N, float X1, float Top1N, float Bottom1N, byte Color)
     {
@@ -45,30 +43,16 @@ public static class AreaKind
             "AreaKind.Element(x {0}..{1} top {2}..{3} bottom {4}..{5} Color:{6})", X0, X1, Top0, Top1, Bottom0, Bottom1, Color);
     }
 
-    public readonly record struct Params(RectangleTextureCoord TextureArea)
+    public readonly partial struct Expander
     {
-        public bool Equals(Params other) => KindValues.Same(TextureArea, other.TextureArea);
-
-        public override int GetHashCode() => KindValues.Hash(TextureArea);
-
-        public override string ToString() => KindValues.Text("AreaKind.Params({0})", TextureArea);
-    }
-
-    public readonly struct Expander : IDescribedMeshExpander<Element, Params, VertexColor16, ScaleTranslate2D>
-    {
-        public void Expand(
-            ReadOnlySpan<Element> elements, in Params parameters, ReadOnlySpan<VertexColor16> table,
+        private static void Emit(
+            in Element element, in Params parameters, Float2 centre, ResolvedVertexColor color,
             ref DescribedVertexWriter<ScaleTranslate2D> rWriter)
         {
-            var centre = KindValues.Centre(parameters.TextureArea);
-            foreach (ref readonly var element in elements)
-            {
-                var color = rWriter.Resolve(table[element.Color]);
-                rWriter.Emit(new Float2(element.X0, element.Top0N), centre, color);
-                rWriter.Emit(new Float2(element.X0, element.Bottom0N), centre, color);
-                rWriter.Emit(new Float2(element.X1, element.Top1N), centre, color);
-                rWriter.Emit(new Float2(element.X1, element.Bottom1N), centre, color);
-            }
+            rWriter.Emit(new Float2(element.X0, element.Top0N), centre, color);
+            rWriter.Emit(new Float2(element.X0, element.Bottom0N), centre, color);
+            rWriter.Emit(new Float2(element.X1, element.Top1N), centre, color);
+            rWriter.Emit(new Float2(element.X1, element.Bottom1N), centre, color);
         }
     }
 }

@@ -1,16 +1,14 @@
 namespace KV.Charts.UI3.Described;
 
 /// <summary>Arbitrary four-cornered pieces (sector ends and triangles), each corner with its own effect coordinate.</summary>
-public static class FreeQuadKind
+[Family("TextureKind")]
+public static partial class FreeQuadKind
 {
     public const int VerticesPerElement = 4;
 
     private static readonly ushort[] g_indexPattern = [1, 0, 3, 3, 0, 2];
 
     public static readonly DescribedKindDeclaration Declaration = DescribedKindDeclaration.TriangleList(VerticesPerElement, g_indexPattern);
-
-    public static DescribedKindId Register(IUIMeshManager meshManager) =>
-        meshManager.RegisterKind<Element, Params, VertexColor16, ScaleTranslate2D, Expander>(Declaration);
 
     /// <summary>The effect coordinates are the second texture coordinate of the matching corners.</summary>
     public readonly record struct Element(
@@ -34,30 +32,16 @@ public static class FreeQuadKind
             KindValues.Text("FreeQuadKind.Element({0} {1} {2} {3} Color:{4})", StartInner, EndInner, StartOuter, EndOuter, Color);
     }
 
-    public readonly record struct Params(RectangleTextureCoord TextureArea)
+    public readonly partial struct Expander
     {
-        public bool Equals(Params other) => KindValues.Same(TextureArea, other.TextureArea);
-
-        public override int GetHashCode() => KindValues.Hash(TextureArea);
-
-        public override string ToString() => KindValues.Text("FreeQuadKind.Params({0})", TextureArea);
-    }
-
-    public readonly struct Expander : IDescribedMeshExpander<Element, Params, VertexColor16, ScaleTranslate2D>
-    {
-        public void Expand(
-            ReadOnlySpan<Element> elements, in Params parameters, ReadOnlySpan<VertexColor16> table,
+        private static void Emit(
+            in Element element, in Params parameters, Float2 centre, ResolvedVertexColor color,
             ref DescribedVertexWriter<ScaleTranslate2D> rWriter)
         {
-            var centre = KindValues.Centre(parameters.TextureArea);
-            foreach (ref readonly var element in elements)
-            {
-                var color = rWriter.Resolve(table[element.Color]);
-                rWriter.Emit(element.StartInner, centre, element.StartInnerEffect, color);
-                rWriter.Emit(element.EndInner, centre, element.EndInnerEffect, color);
-                rWriter.Emit(element.StartOuter, centre, element.StartOuterEffect, color);
-                rWriter.Emit(element.EndOuter, centre, element.EndOuterEffect, color);
-            }
+            rWriter.Emit(element.StartInner, centre, element.StartInnerEffect, color);
+            rWriter.Emit(element.EndInner, centre, element.EndInnerEffect, color);
+            rWriter.Emit(element.StartOuter, centre, element.StartOuterEffect, color);
+            rWriter.Emit(element.EndOuter, centre, element.EndOuterEffect, color);
         }
     }
 }

@@ -1,14 +1,12 @@
 namespace KV.Charts.UI3.Described;
 
 /// <summary>Ring chords and spokes of the polar grid as line primitives: a spoke has equal angles, a ring chord equal values.</summary>
-public static class PolarGridKind
+[Family("PolarKind")]
+public static partial class PolarGridKind
 {
     public const int VerticesPerElement = 2;
 
     public static readonly DescribedKindDeclaration Declaration = DescribedKindDeclaration.LineList(VerticesPerElement);
-
-    public static DescribedKindId Register(IUIMeshManager meshManager) =>
-        meshManager.RegisterKind<Element, Params, VertexColor16, ScaleTranslate2D, Expander>(Declaration);
 
     public readonly record struct Element(float Angle0, float Value0, float Angle1, float Value1, byte Color)
     {
@@ -21,28 +19,14 @@ public static class PolarGridKind
             KindValues.Text("PolarGridKind.Element({0}:{1}..{2}:{3} Color:{4})", Angle0, Value0, Angle1, Value1, Color);
     }
 
-    public readonly record struct Params(RectangleTextureCoord TextureArea, PolarRadiusMapping Mapping)
+    public readonly partial struct Expander
     {
-        public bool Equals(Params other) => PolarKindParams.Same(TextureArea, Mapping, other.TextureArea, other.Mapping);
-
-        public override int GetHashCode() => PolarKindParams.Hash(TextureArea, Mapping);
-
-        public override string ToString() => KindValues.Text("PolarGridKind.Params({0} {1})", TextureArea, Mapping);
-    }
-
-    public readonly struct Expander : IDescribedMeshExpander<Element, Params, VertexColor16, ScaleTranslate2D>
-    {
-        public void Expand(
-            ReadOnlySpan<Element> elements, in Params parameters, ReadOnlySpan<VertexColor16> table,
+        private static void Emit(
+            in Element e, in Params parameters, Float2 centre, ResolvedVertexColor color,
             ref DescribedVertexWriter<ScaleTranslate2D> rWriter)
         {
-            var centre = KindValues.Centre(parameters.TextureArea);
-            foreach (ref readonly var e in elements)
-            {
-                var color = rWriter.Resolve(table[e.Color]);
-                rWriter.Emit(PolarKindParams.At(e.Angle0, e.Value0, parameters.Mapping), centre, color);
-                rWriter.Emit(PolarKindParams.At(e.Angle1, e.Value1, parameters.Mapping), centre, color);
-            }
+            rWriter.Emit(PolarKindParams.At(e.Angle0, e.Value0, parameters.Mapping), centre, color);
+            rWriter.Emit(PolarKindParams.At(e.Angle1, e.Value1, parameters.Mapping), centre, color);
         }
     }
 }

@@ -1,16 +1,14 @@
 namespace KV.Charts.UI3.Described;
 
 /// <summary>The fill of a radar polygon between two spokes, from the inner circle out to the two values.</summary>
-public static class RadarSliceKind
+[Family("PolarKind")]
+public static partial class RadarSliceKind
 {
     public const int VerticesPerElement = 4;
 
     private static readonly ushort[] g_indexPattern = [1, 0, 3, 3, 0, 2];
 
     public static readonly DescribedKindDeclaration Declaration = DescribedKindDeclaration.TriangleList(VerticesPerElement, g_indexPattern);
-
-    public static DescribedKindId Register(IUIMeshManager meshManager) =>
-        meshManager.RegisterKind<Element, Params, VertexColor16, ScaleTranslate2D, Expander>(Declaration);
 
     public readonly record struct Element(float Angle0, float Value0, float Angle1, float Value1, byte Color)
     {
@@ -23,29 +21,16 @@ public static class RadarSliceKind
             KindValues.Text("RadarSliceKind.Element({0}:{1}..{2}:{3} Color:{4})", Angle0, Value0, Angle1, Value1, Color);
     }
 
-    public readonly record struct Params(RectangleTextureCoord TextureArea, PolarRadiusMapping Mapping)
+    public readonly partial struct Expander
     {
-        public bool Equals(Params other) => PolarKindParams.Same(TextureArea, Mapping, other.TextureArea, other.Mapping);
-
-        public override int GetHashCode() => PolarKindParams.Hash(TextureArea, Mapping);
-
-        public override string ToString() => KindValues.Text("RadarSliceKind.Params({0} {1})", TextureArea, Mapping);
-    }
-
-    public readonly struct Expander : IDescribedMeshExpander<Element, Params, VertexColor16, ScaleTranslate2D>
-    {
-        public void Expand(
-            ReadOnlySpan<Element> elements, in Params parameters, ReadOnlySpan<VertexColor16> table,
+        private static void Emit(
+            in Element e, in Params parameters, Float2 centre, ResolvedVertexColor color,
             ref DescribedVertexWriter<ScaleTranslate2D> rWriter)
         {
-            var centre = KindValues.Centre(parameters.TextureArea);
             float inner = parameters.Mapping.InnerRadiusPx;
-            foreach (ref readonly var e in elements)
-            {
-                float r0 = parameters.Mapping.ToRadiusPx(e.Value0);
-                float r1 = parameters.Mapping.ToRadiusPx(e.Value1);
-                PolarKindParams.EmitSpokeQuad(ref rWriter, e.Angle0, e.Angle1, inner, inner, r0, r1, centre, rWriter.Resolve(table[e.Color]));
-            }
+            float r0 = parameters.Mapping.ToRadiusPx(e.Value0);
+            float r1 = parameters.Mapping.ToRadiusPx(e.Value1);
+            PolarKindParams.EmitSpokeQuad(ref rWriter, e.Angle0, e.Angle1, inner, inner, r0, r1, centre, color);
         }
     }
 }

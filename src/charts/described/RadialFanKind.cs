@@ -1,16 +1,14 @@
 namespace KV.Charts.UI3.Described;
 
 /// <summary>Single triangles of radial bars and histograms, each corner an angle and a value.</summary>
-public static class RadialFanKind
+[Family("PolarKind")]
+public static partial class RadialFanKind
 {
     public const int VerticesPerElement = 3;
 
     private static readonly ushort[] g_indexPattern = [0, 1, 2];
 
     public static readonly DescribedKindDeclaration Declaration = DescribedKindDeclaration.TriangleList(VerticesPerElement, g_indexPattern);
-
-    public static DescribedKindId Register(IUIMeshManager meshManager) =>
-        meshManager.RegisterKind<Element, Params, VertexColor16, ScaleTranslate2D, Expander>(Declaration);
 
     public readonly record struct Element(float Angle0, float Value0, float Angle1, float Value1, float Angle2, float Value2, byte Color)
     {
@@ -24,29 +22,15 @@ public static class RadialFanKind
             "RadialFanKind.Element({0},{1} {2},{3} {4},{5} Color:{6})", Angle0, Value0, Angle1, Value1, Angle2, Value2, Color);
     }
 
-    public readonly record struct Params(RectangleTextureCoord TextureArea, PolarRadiusMapping Mapping)
+    public readonly partial struct Expander
     {
-        public bool Equals(Params other) => PolarKindParams.Same(TextureArea, Mapping, other.TextureArea, other.Mapping);
-
-        public override int GetHashCode() => PolarKindParams.Hash(TextureArea, Mapping);
-
-        public override string ToString() => KindValues.Text("RadialFanKind.Params({0} {1})", TextureArea, Mapping);
-    }
-
-    public readonly struct Expander : IDescribedMeshExpander<Element, Params, VertexColor16, ScaleTranslate2D>
-    {
-        public void Expand(
-            ReadOnlySpan<Element> elements, in Params parameters, ReadOnlySpan<VertexColor16> table,
+        private static void Emit(
+            in Element e, in Params parameters, Float2 centre, ResolvedVertexColor color,
             ref DescribedVertexWriter<ScaleTranslate2D> rWriter)
         {
-            var centre = KindValues.Centre(parameters.TextureArea);
-            foreach (ref readonly var e in elements)
-            {
-                var color = rWriter.Resolve(table[e.Color]);
-                rWriter.Emit(PolarKindParams.At(e.Angle0, e.Value0, parameters.Mapping), centre, color);
-                rWriter.Emit(PolarKindParams.At(e.Angle1, e.Value1, parameters.Mapping), centre, color);
-                rWriter.Emit(PolarKindParams.At(e.Angle2, e.Value2, parameters.Mapping), centre, color);
-            }
+            rWriter.Emit(PolarKindParams.At(e.Angle0, e.Value0, parameters.Mapping), centre, color);
+            rWriter.Emit(PolarKindParams.At(e.Angle1, e.Value1, parameters.Mapping), centre, color);
+            rWriter.Emit(PolarKindParams.At(e.Angle2, e.Value2, parameters.Mapping), centre, color);
         }
     }
 }

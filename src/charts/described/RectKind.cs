@@ -1,7 +1,8 @@
 namespace KV.Charts.UI3.Described;
 
 /// <summary>Filled rectangles in pixels, each with its own colour: backgrounds, tooltip and legend boxes, overlays.</summary>
-public static class RectKind
+[Family("TextureParams")]
+public static partial class RectKind
 {
     public static readonly DescribedKindDeclaration Declaration = DescribedKindDeclaration.AxisAlignedQuad();
 
@@ -21,15 +22,6 @@ public static class RectKind
         public override int GetHashCode() => HashCode.Combine(KindValues.Hash(RectPxf), Color);
 
         public override string ToString() => KindValues.Text("RectKind.Element({0} {1})", RectPxf, Color);
-    }
-
-    public readonly record struct Params(RectangleTextureCoord TextureArea)
-    {
-        public bool Equals(Params other) => KindValues.Same(TextureArea, other.TextureArea);
-
-        public override int GetHashCode() => KindValues.Hash(TextureArea);
-
-        public override string ToString() => KindValues.Text("RectKind.Params({0})", TextureArea);
     }
 
     public readonly struct Expander : IDescribedMeshExpander<Element, Params, NoTable, NoTransform>

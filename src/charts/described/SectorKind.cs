@@ -4,7 +4,8 @@ namespace KV.Charts.UI3.Described;
 /// Pieces of pie and donut sectors, in pixels from the chart's centre. The piece's edges are straight chords, so the
 /// sector projector cuts a curved sector into narrow pieces.
 /// </summary>
-public static class SectorKind
+[Family("TextureKind")]
+public static partial class SectorKind
 {
     public const int VerticesPerElement = 4;
 
@@ -13,9 +14,6 @@ public static class SectorKind
     private static readonly ushort[] g_indexPattern = [1, 0, 3, 3, 0, 2];
 
     public static readonly DescribedKindDeclaration Declaration = DescribedKindDeclaration.TriangleList(VerticesPerElement, g_indexPattern);
-
-    public static DescribedKindId Register(IUIMeshManager meshManager) =>
-        meshManager.RegisterKind<Element, Params, VertexColor16, ScaleTranslate2D, Expander>(Declaration);
 
     public static Float2 Point(float cos, float sin, float radius, float offsetX, float offsetY) =>
         new(offsetX + (cos * radius), offsetY + (sin * radius));
@@ -43,32 +41,18 @@ public static class SectorKind
             StartAngle, EndAngle, InnerRadius, OuterRadius, OffsetX, OffsetY, Color);
     }
 
-    public readonly record struct Params(RectangleTextureCoord TextureArea)
+    public readonly partial struct Expander
     {
-        public bool Equals(Params other) => KindValues.Same(TextureArea, other.TextureArea);
-
-        public override int GetHashCode() => KindValues.Hash(TextureArea);
-
-        public override string ToString() => KindValues.Text("SectorKind.Params({0})", TextureArea);
-    }
-
-    public readonly struct Expander : IDescribedMeshExpander<Element, Params, VertexColor16, ScaleTranslate2D>
-    {
-        public void Expand(
-            ReadOnlySpan<Element> elements, in Params parameters, ReadOnlySpan<VertexColor16> table,
+        private static void Emit(
+            in Element e, in Params parameters, Float2 centre, ResolvedVertexColor color,
             ref DescribedVertexWriter<ScaleTranslate2D> rWriter)
         {
-            var centre = KindValues.Centre(parameters.TextureArea);
-            foreach (ref readonly var e in elements)
-            {
-                var color = rWriter.Resolve(table[e.Color]);
-                var (sinS, cosS) = MathF.SinCos(e.StartAngle);
-                var (sinE, cosE) = MathF.SinCos(e.EndAngle);
-                rWriter.Emit(Point(cosS, sinS, e.InnerRadius, e.OffsetX, e.OffsetY), centre, color);
-                rWriter.Emit(Point(cosE, sinE, e.InnerRadius, e.OffsetX, e.OffsetY), centre, color);
-                rWriter.Emit(Point(cosS, sinS, e.OuterRadius, e.OffsetX, e.OffsetY), centre, color);
-                rWriter.Emit(Point(cosE, sinE, e.OuterRadius, e.OffsetX, e.OffsetY), centre, color);
-            }
+            var (sinS, cosS) = MathF.SinCos(e.StartAngle);
+            var (sinE, cosE) = MathF.SinCos(e.EndAngle);
+            rWriter.Emit(Point(cosS, sinS, e.InnerRadius, e.OffsetX, e.OffsetY), centre, color);
+            rWriter.Emit(Point(cosE, sinE, e.InnerRadius, e.OffsetX, e.OffsetY), centre, color);
+            rWriter.Emit(Point(cosS, sinS, e.OuterRadius, e.OffsetX, e.OffsetY), centre, color);
+            rWriter.Emit(Point(cosE, sinE, e.OuterRadius, e.OffsetX, e.OffsetY), centre, color);
         }
     }
 }
