@@ -11,6 +11,13 @@ public readonly record struct DrawOptions(Material Material, int Layer = 0)
 
     public ShadowCasting ShadowCasting { get; init; }
     public bool ReceivesShadows { get; init; }
+
+    /// <summary>
+    /// Whether the material's opaque inside (<see cref="Shader.OpaqueInsidePass"/>) leaves out only what lies within a pixel of the
+    /// outline that the mesh's <see cref="Mesh.Rim"/> follows: then, wherever the rim is more than twice as deep as a pixel reaches
+    /// across the mesh, the draw after the inside draws the rim's triangles alone, since every other pixel is the inside's.
+    /// </summary>
+    public bool IsOpaqueToRim { get; init; }
 }
 
 public enum ShadowCasting { Off, On, ShadowsOnly }

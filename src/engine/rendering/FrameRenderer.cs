@@ -32,6 +32,8 @@ public sealed class FrameRenderer
     private readonly Predicate<Texture> m_releaseIfUnused;
     private long m_frame;
     private int m_lostTextures;
+    private int m_width;
+    private int m_height;
 
     internal FrameRenderer(Scene scene, IGraphicsDevice device)
     {
@@ -94,6 +96,7 @@ public sealed class FrameRenderer
     private void Draw(int width, int height, Light? light)
     {
         DrawCalls = ShadowDrawCalls = 0;
+        (m_width, m_height) = (width, height);
         Globals.SetVector(g_screenSizeId, new Vector4(width, height, 1f / width, 1f / height));
         m_device.BeginFrame(width, height, Globals, CollectionsMarshal.AsSpan(m_instances));
         if (m_cameras.Count == 0 || m_cameras[0].ClearMode != CameraClearMode.SolidColor)
@@ -247,13 +250,71 @@ public sealed class FrameRenderer
             DrawCalls++;
         }
 
+        var viewProjection = view * projection;
         foreach (var key in m_order)
         {
             ref readonly var draw = ref draws[key.Index];
-            var pass = draw.Material.IsPassEnabled(Shader.OpaqueInsidePass) ? DrawPass.AfterOpaqueInside : DrawPass.Whole;
-            m_device.Draw(draw, LightingOf(draw, light, hasShadows), pass);
+            var lighting = LightingOf(draw, light, hasShadows);
+            if (!draw.Material.IsPassEnabled(Shader.OpaqueInsidePass))
+                m_device.Draw(draw, lighting);
+            else if (IsRimAllThatIsLeft(draw, viewProjection, out var rim))
+                m_device.Draw(draw with { SubMesh = rim }, lighting, DrawPass.AfterOpaqueInside);
+            else
+                m_device.Draw(draw, lighting, DrawPass.AfterOpaqueInside);
             DrawCalls++;
         }
+    }
+
+    /// <summary>
+    /// Whether all that a draw after its opaque inside has left to draw lies on its mesh's rim.
+    /// See <see cref="DrawOptions.IsOpaqueToRim"/>.
+    /// </summary>
+    private bool IsRimAllThatIsLeft(in DrawItem draw, in Matrix4x4 viewProjection, out SubMesh rim)
+    {
+        rim = default;
+        if (!draw.Options.IsOpaqueToRim || draw.IsInstanced || draw.Mesh.Rim is not { } meshRim || draw.SubMesh != draw.Mesh.SubMeshes[0]
+            || draw.Material.State.DepthTest != DepthTest.LessEqual)
+        {
+            return false;
+        }
+
+        // Two pixels, so that the reach between the corners, where it isn't measured, and the differences of neighbouring pixels,
+        // from which the shader finds how near a pixel lies to the outline, are well inside it.
+        rim = meshRim.Triangles;
+        int maxSize = m_device.Info.MaxTextureSize;
+        var objectToClip = draw.ObjectToWorld * viewProjection;
+        float reach = PixelReach(objectToClip, draw.Mesh.Bounds, Math.Min(m_width, maxSize), Math.Min(m_height, maxSize));
+        return 2 * reach < meshRim.Depth;
+    }
+
+    /// <summary>
+    /// How far a step of a pixel across and one down reach together over a flat mesh, in its units: at the farthest corner of its
+    /// bounds, from the derivatives of the pixel that shows a point of it. Infinite or not a number where a corner lies behind the
+    /// camera or the mesh is seen edge on.
+    /// </summary>
+    private static float PixelReach(in Matrix4x4 objectToClip, BoundingBox bounds, int width, int height)
+    {
+        var alongX = new Vector4(objectToClip.M11, objectToClip.M12, objectToClip.M13, objectToClip.M14);
+        var alongY = new Vector4(objectToClip.M21, objectToClip.M22, objectToClip.M23, objectToClip.M24);
+        var (min, max) = (bounds.Min, bounds.Max);
+        float reach = 0;
+        for (int corner = 0; corner < 4; corner++)
+        {
+            var point = new Vector3((corner & 1) == 0 ? min.X : max.X, (corner & 2) == 0 ? min.Y : max.Y, bounds.Center.Z);
+            var clip = Vector4.Transform(point, objectToClip);
+            if (!(clip.W > 0))
+                return float.PositiveInfinity;
+
+            // The pixel is ((clip.xy / clip.w + 1) / 2) * size; the inverse of its derivatives takes a pixel's step to the mesh's.
+            var (a, c) = PixelSlope(alongX, clip, width, height);
+            var (b, d) = PixelSlope(alongY, clip, width, height);
+            reach = MathF.Max(reach, MathF.Sqrt(a * a + b * b + c * c + d * d) / MathF.Abs(a * d - b * c));
+        }
+        return reach;
+
+        static (float X, float Y) PixelSlope(Vector4 along, Vector4 clip, int width, int height) => (
+            (along.X * clip.W - clip.X * along.W) / (clip.W * clip.W) * width / 2,
+            (along.Y * clip.W - clip.Y * along.W) / (clip.W * clip.W) * height / 2);
     }
 
     private static DrawLighting LightingOf(in DrawItem draw, Light? light, bool hasShadows) =>

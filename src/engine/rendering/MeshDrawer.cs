@@ -11,6 +11,9 @@ public sealed class MeshDrawer : Drawer
 
     public ShadowCasting ShadowCasting { get; set; } = ShadowCasting.On;
     public bool ReceivesShadows { get; set; } = true;
+
+    /// <summary>See <see cref="DrawOptions.IsOpaqueToRim"/>.</summary>
+    public bool IsOpaqueToRim { get; set; }
     public ReadOnlySpan<Material?> Materials => CollectionsMarshal.AsSpan(m_materials);
 
     /// <summary>The first material, shared and not copied. Setting it makes it the only one.</summary>
@@ -36,7 +39,12 @@ public sealed class MeshDrawer : Drawer
         {
             if (m_materials[i] is { } material)
             {
-                var options = new DrawOptions(material, Owner.Layer) { ShadowCasting = ShadowCasting, ReceivesShadows = ReceivesShadows };
+                var options = new DrawOptions(material, Owner.Layer)
+                {
+                    ShadowCasting = ShadowCasting,
+                    ReceivesShadows = ReceivesShadows,
+                    IsOpaqueToRim = IsOpaqueToRim,
+                };
                 draws.Add(new DrawItem(options, mesh, mesh.SubMeshes[i], toWorld));
             }
         }

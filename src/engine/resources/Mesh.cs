@@ -14,6 +14,7 @@ public sealed class Mesh : GraphicsResource
     private readonly List<VertexChannel> m_layout = [];
     private readonly List<SubMesh> m_subMeshes = [];
     private int m_revision;
+    private MeshRim? m_rim;
 
     public Mesh(string name = "") => Name = name;
 
@@ -42,6 +43,9 @@ public sealed class Mesh : GraphicsResource
     public MeshIndexFormat IndexFormat => MeshIndexFormat.UInt16;
     public ReadOnlySpan<VertexChannel> Layout => CollectionsMarshal.AsSpan(m_layout);
     public ReadOnlySpan<SubMesh> SubMeshes => CollectionsMarshal.AsSpan(m_subMeshes);
+
+    /// <summary>Of the only sub-mesh; forgotten whenever the vertices, the indices or the sub-meshes change.</summary>
+    public MeshRim? Rim => m_rim;
 
     /// <summary>Rises whenever the layout or a buffer's size is set.</summary>
     public int LayoutRevision { get; private set; }
@@ -96,6 +100,7 @@ public sealed class Mesh : GraphicsResource
             stride += layout[i].SizeInBytes;
         }
 
+        m_rim = null;
         m_layout.Clear();
         m_layout.AddRange(layout);
         (VertexCount, VertexStride) = (count, stride);
@@ -110,6 +115,7 @@ public sealed class Mesh : GraphicsResource
         ArgumentOutOfRangeException.ThrowIfNegative(count);
         Indices.Reset(checked(count * sizeof(ushort)));
         m_subMeshes.Clear();
+        m_rim = null;
         LayoutRevision++;
     }
 
@@ -120,10 +126,15 @@ public sealed class Mesh : GraphicsResource
         if (Unsafe.SizeOf<TVertex>() != VertexStride)
             throw new ArgumentException($"A vertex of '{Name}' has {VertexStride} bytes, not {Unsafe.SizeOf<TVertex>()}", nameof(vertices));
         Vertices.Write(vertices, start);
+        m_rim = null;
     }
 
     /// <exception cref="ArgumentException">The indices don't fit the buffer.</exception>
-    public void WriteIndices(ReadOnlySpan<ushort> indices, int start = 0) => Indices.Write(indices, start);
+    public void WriteIndices(ReadOnlySpan<ushort> indices, int start = 0)
+    {
+        Indices.Write(indices, start);
+        m_rim = null;
+    }
 
     public void SetSubMeshes(ReadOnlySpan<SubMesh> subMeshes)
     {
@@ -134,9 +145,41 @@ public sealed class Mesh : GraphicsResource
         }
         if (subMeshes.SequenceEqual(CollectionsMarshal.AsSpan(m_subMeshes)))
             return;
+        m_rim = null;
         m_subMeshes.Clear();
         m_subMeshes.AddRange(subMeshes);
         m_revision++;
+    }
+
+    /// <summary>
+    /// Gives the only sub-mesh its rim: <paramref name="triangles"/>, each one of the sub-mesh's own with its corners in the same
+    /// order, so that a pixel drawn by either is drawn alike. They are kept after the sub-mesh's indices.
+    /// </summary>
+    /// <exception cref="ArgumentException">The mesh isn't flat in its xy plane and of one sub-mesh of triangles, a triangle isn't
+    /// one of its own, or the depth isn't positive.</exception>
+    public void SetRim(ReadOnlySpan<ushort> triangles, float depth)
+    {
+        ObjectDisposedException.ThrowIf(IsDestroyed, this);
+        if (m_subMeshes is not [{ Topology: SubMeshTopology.Triangles } whole] || Bounds.Extents.Z != 0)
+            throw new ArgumentException($"'{Name}' is not flat in its xy plane and of one sub-mesh of triangles", nameof(triangles));
+        if (!(depth > 0) || triangles.Length % 3 != 0)
+            throw new ArgumentException($"A rim of {triangles.Length} indices and a depth of {depth} is not one", nameof(triangles));
+
+        var own = MemoryMarshal.Cast<byte, ushort>(Indices.Bytes).Slice(whole.IndexStart, whole.IndexCount);
+        HashSet<(ushort, ushort, ushort)> known = [];
+        for (int i = 0; i + 2 < own.Length; i += 3)
+            known.Add((own[i], own[i + 1], own[i + 2]));
+        for (int i = 0; i < triangles.Length; i += 3)
+        {
+            if (!known.Contains((triangles[i], triangles[i + 1], triangles[i + 2])))
+                throw new ArgumentException($"Triangle {i / 3} of the rim is not one of '{Name}'", nameof(triangles));
+        }
+
+        ushort[] indices = [.. own, .. triangles];
+        SetIndexBuffer(indices.Length);
+        WriteIndices(indices);
+        SetSubMeshes([new SubMesh(0, whole.IndexCount)]);
+        m_rim = new MeshRim(new SubMesh(whole.IndexCount, triangles.Length), depth);
     }
 
     public void RecalculateBounds()

@@ -12,7 +12,8 @@ public sealed class Shader : EngineObject
     /// discards every pixel that it wouldn't leave opaque. A camera draws these insides first, nearest first, not blended and
     /// writing depth, so that the depth test spares every pixel under them the shading; each draw is then drawn as its material
     /// says, in its place, with a depth test that its own inside fails, so that only its edge is shaded again. The picture is
-    /// the same as long as what the insides cover is depth tested and nothing coincides with them in depth.
+    /// the same as long as what the insides cover is depth tested and nothing coincides with them in depth. A draw whose inside
+    /// leaves out only the fade at its outline draws its mesh's rim alone the second time (<see cref="DrawOptions.IsOpaqueToRim"/>).
     /// </summary>
     public const string OpaqueInsidePass = "OpaqueInside";
 

@@ -257,6 +257,49 @@ public sealed class PictureTests : IDisposable
     }
 
     [Fact]
+    public void Cards_that_draw_their_rim_alone_after_the_inside_give_the_picture_that_drawing_each_whole_gives()
+    {
+        // At 720 pixels a pixel of the table is 0.66 mm; the rim is 6 mm deep, and the tiles' seams cross the fading edge.
+        (m_rig.Window.Width, m_rig.Window.Height) = (720, 720);
+        TestScenes.AddTableCamera();
+        TestScenes.AddSun(new Vector3(1, -1, 2), shadows: LightShadowKind.Soft);
+        var felt = TestScenes.AddMesh(Mesh.CreateQuad(1, 1), new Material(Shader.Unlit) { Color = new Rgba(0.1f, 0.4f, 0.2f) });
+        felt.Transform.Position = new Vector3(0, 0, 0.001f);
+        var shader = m_rig.Engine.Assets.LoadShader("Card.glsl");
+        var mesh = TestScenes.CreateTiledCard();
+        (Vector3 Place, Vector3 Turn)[] poses =
+        [
+            (new Vector3(-0.05f, 0, 0), new Vector3(0, 0, -20)),
+            (new Vector3(-0.025f, 0.01f, -0.002f), new Vector3(0, 0, 5)),
+            (new Vector3(0, 0.02f, -0.004f), new Vector3(0, 0, 30)),
+            (new Vector3(0.1f, -0.05f, -0.01f), new Vector3(35, 20, 10)), // leaning, with its rim alone still
+            (new Vector3(-0.1f, -0.1f, -0.01f), new Vector3(0, 72, 0)), // nearly edge on, drawn whole
+        ];
+        var cards = poses.Select(pose =>
+            {
+                var material = new Material(shader);
+                material.SetColor("_BaseColor", new Rgba(0.9f, 0.8f, 0.7f));
+                var card = TestScenes.AddMesh(mesh, material, pose.Place);
+                card.Transform.LocalRotation = Rotations.FromDegrees(pose.Turn.X, pose.Turn.Y, pose.Turn.Z);
+                card.ShadowCasting = ShadowCasting.On;
+                card.IsOpaqueToRim = true;
+                return card;
+            })
+            .ToList();
+
+        var rimAlone = Draw("engine-card-rims").Pixels;
+        cards.ForEach(card => card.IsOpaqueToRim = false);
+        var whole = Draw().Pixels;
+        Assert.Equal(0, Enumerable.Range(0, whole.Length).Count(i => whole[i] != rimAlone[i]));
+
+        // A rim that leaves out some of the edge shows that the rims were drawn alone.
+        mesh.SetRim([0, 4, 5], 0.006f);
+        cards.ForEach(card => card.IsOpaqueToRim = true);
+        var partOfTheRim = Draw().Pixels;
+        Assert.NotEqual(0, Enumerable.Range(0, whole.Length).Count(i => whole[i] != partOfTheRim[i]));
+    }
+
+    [Fact]
     public void A_draw_after_its_opaque_inside_draws_its_edge_alone()
     {
         TestScenes.AddPixelCamera().BackgroundColor = new Rgba(0, 0, 1);

@@ -17,6 +17,19 @@ public sealed class SceneTests : IDisposable
         #endif
         """);
 
+    private static readonly Shader g_opaqueInside = Shader.Parse("""
+        #pragma shader Test/Card
+        #pragma queue 2450
+        #pragma blend One OneMinusSourceAlpha
+        #pragma pass OpaqueInside
+        #include "Vantor.glsl"
+        #ifdef VERTEX
+        void main() { gl_Position = objectToClip(a_Position); }
+        #else
+        void main() { o_Color = vec4(1.0); }
+        #endif
+        """);
+
     private readonly EngineRig m_rig = EngineRig.Headless(800, 400);
 
     public void Dispose() => m_rig.Dispose();
@@ -101,18 +114,7 @@ public sealed class SceneTests : IDisposable
     [Fact]
     public void Opaque_insides_go_first_nearest_first_and_then_every_draw_in_its_place()
     {
-        var shader = Shader.Parse("""
-            #pragma shader Test/Card
-            #pragma queue 2450
-            #pragma blend One OneMinusSourceAlpha
-            #pragma pass OpaqueInside
-            #include "Vantor.glsl"
-            #ifdef VERTEX
-            void main() { gl_Position = objectToClip(a_Position); }
-            #else
-            void main() { o_Color = vec4(1.0); }
-            #endif
-            """);
+        var shader = g_opaqueInside;
         TestScenes.AddPixelCamera();
         Add(new Material(shader, "card far"), 5);
         Add(new Material(shader, "card near"), -5);
@@ -133,6 +135,48 @@ public sealed class SceneTests : IDisposable
         Assert.Equal(7, m_rig.Engine.Renderer.DrawCalls);
 
         static void Add(Material material, float z) => TestScenes.AddMesh(Mesh.CreateQuad(), material, new Vector3(0, 0, z));
+    }
+
+    [Theory]
+    [InlineData(0, 0, true, true)]
+    [InlineData(30, 0.2f, true, true)] // leaning and farther away: a pixel reaches about 2.5 mm
+    [InlineData(0, 0, false, false)] // a card that fades blends whole
+    [InlineData(80, 0, true, false)] // seen nearly edge on, a pixel reaches too far across
+    [InlineData(0, -0.75f, true, false)] // behind the camera
+    public void After_its_opaque_inside_a_card_draws_its_rim_alone_where_a_pixel_reaches_less_than_half_as_deep(
+        float leaning, float distance, bool isOpaqueToRim, bool drawsRimAlone)
+    {
+        // Seen from 57 cm over 400 pixels, a pixel of the table is 1.2 mm; the rim is 6 mm deep.
+        TestScenes.AddTableCamera();
+        var mesh = TestScenes.CreateTiledCard();
+        var card = TestScenes.AddMesh(mesh, new Material(g_opaqueInside), new Vector3(0, 0, distance));
+        card.Transform.LocalRotation = Rotations.FromDegrees(0, leaning, 0);
+        card.IsOpaqueToRim = isOpaqueToRim;
+        m_rig.Step();
+
+        var after = drawsRimAlone ? mesh.Rim!.Value.Triangles : mesh.SubMeshes[0];
+        Assert.Equal(
+            [(DrawPass.OpaqueInside, mesh.SubMeshes[0]), (DrawPass.AfterOpaqueInside, after)],
+            m_rig.Device.Passes.Select(call => (call.Pass, call.Draw.SubMesh)));
+    }
+
+    [Fact]
+    public void A_rim_is_of_a_flat_meshs_own_triangles_and_goes_when_the_mesh_changes()
+    {
+        var mesh = TestScenes.CreateTiledCard();
+        Assert.Equal(new SubMesh(54, 48), mesh.Rim!.Value.Triangles);
+        Assert.Equal([new SubMesh(0, 54)], mesh.SubMeshes.ToArray());
+        Assert.Throws<ArgumentException>(() => mesh.SetRim([0, 5, 4], 0.006f)); // one of its own, turned the other way
+        Assert.Throws<ArgumentException>(() => mesh.SetRim([0, 4, 5], 0));
+        mesh.SetRim([0, 4, 5], 0.001f);
+        Assert.Equal(new MeshRim(new SubMesh(54, 3), 0.001f), mesh.Rim);
+        Assert.Equal(57, mesh.IndexCount);
+
+        mesh.WriteVertices([new MeshVertex(new Vector3(0, 0, 0.01f), -Vector3.UnitZ, Vector2.Zero)]);
+        Assert.Null(mesh.Rim);
+        mesh.RecalculateBounds();
+        Assert.Throws<ArgumentException>(() => mesh.SetRim([0, 4, 5], 0.006f)); // no longer flat
+        Assert.Throws<ArgumentException>(() => Mesh.CreateQuad().SetRim([0, 1, 4], 1));
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using System.Runtime.InteropServices;
 using KV.Base.MathEx.Pixel;
 using KV.CardRender.Core;
 using KV.Generated;
@@ -183,6 +184,47 @@ public sealed class CardRendererTests : IDisposable
         }
 
         static float Number(string text) => float.Parse(text, CultureInfo.InvariantCulture);
+    }
+
+    [Fact]
+    public void A_faces_rim_holds_each_triangle_that_comes_within_four_millimetres_of_the_rounded_outline()
+    {
+        foreach (int place in CardSet.Themes.SelectMany(theme => theme.Cards.Concat(theme.LargeGlyph!.Value.Cards)).Distinct())
+        {
+            Mesh mesh = m_table.Library.MeshAt(place);
+            MeshRim rim = mesh.Rim ?? throw new InvalidOperationException($"Face {place} has no rim");
+            ushort[] indices = MemoryMarshal.Cast<byte, ushort>(mesh.Indices.Bytes).ToArray();
+            var rimTriangles = indices[rim.Triangles.IndexStart..].Chunk(3).Select(Corners).ToHashSet();
+            var triangles = indices[..mesh.SubMeshes[0].IndexCount].Chunk(3).Select(Corners).ToList();
+            Assert.Equal(0.004f, rim.Depth);
+            Assert.InRange(rimTriangles.Count, 1, triangles.Count - 1);
+            Assert.All(triangles, triangle => Assert.Equal(
+                new[] { triangle.Item1, triangle.Item2, triangle.Item3 }.Any(corner => DepthInside(corner) < 0.004f),
+                rimTriangles.Contains(triangle)));
+
+            (Vector3, Vector3, Vector3) Corners(ushort[] corners) => (At(corners[0]), At(corners[1]), At(corners[2]));
+            Vector3 At(int vertex) => MemoryMarshal.Read<Vector3>(mesh.Vertices.Bytes[(vertex * mesh.VertexStride)..]);
+        }
+        Assert.Null(m_table.Library.MeshAt(CardSet.Themes[0].BackFlat).Rim);
+
+        // From the nearest straight edge, or from the corner's circle of 3.6 mm around its centre.
+        static float DepthInside(Vector3 point)
+        {
+            var (x, y) = (MathF.Abs(point.X), MathF.Abs(point.Y));
+            return x > 0.0282f && y > 0.0414f
+                ? 0.0036f - Vector2.Distance(new Vector2(x, y), new Vector2(0.0282f, 0.0414f))
+                : MathF.Min(0.0318f - x, 0.045f - y);
+        }
+    }
+
+    [Theory]
+    [InlineData(65535, true)]
+    [InlineData(65534, false)]
+    public void Only_a_card_of_opaque_tint_has_its_opaque_inside_cover_all_but_its_rim(ushort alpha, bool isOpaqueToRim)
+    {
+        m_table.Show(Lying(0, isFaceUp: false) with { Color = UIColor.SetA(UIColors.White, alpha) });
+        Assert.Equal(isOpaqueToRim, m_table.Find("ClubsAce").Find<MeshDrawer>()!.IsOpaqueToRim);
+        Assert.Equal(isOpaqueToRim, m_table.Find("Back").Find<MeshDrawer>()!.IsOpaqueToRim);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Numerics;
 using KV.Generated;
 using Ombrix.Vantor;
 
@@ -49,10 +50,11 @@ public sealed record CardSetLibraryAsset(string Name) : ICardSetResources
     /// </summary>
     public static CardSetLibraryAsset Load(AssetFolder assets)
     {
-        var meshes = Task.Run(() => (
-            (IReadOnlyList<Mesh>)LoadAll(CardSet.Meshes.Length, CardSetFiles.MeshPath, assets.LoadMesh),
-            (Mesh?)assets.LoadMesh(CardSetFiles.MeshPath(CardSet.Themes[0].ShadowHull))));
         var opaque = new Material(assets.LoadShader("Card.glsl"));
+        var shape = opaque.GetVector(CardRim.ShapeId);
+        var meshes = Task.Run(() => (
+            (IReadOnlyList<Mesh>)LoadAll(CardSet.Meshes.Length, CardSetFiles.MeshPath, path => LoadCardMesh(assets, path, shape)),
+            (Mesh?)assets.LoadMesh(CardSetFiles.MeshPath(CardSet.Themes[0].ShadowHull))));
         var transparent = new Material(assets.LoadShader("CardTransparent.glsl"));
         var lit = new CardMaterialSetAsset("Lit")
         {
@@ -70,6 +72,13 @@ public sealed record CardSetLibraryAsset(string Name) : ICardSetResources
             MaterialSets = [lit],
             BuilderVersion = CardSet.Version,
         };
+
+        static Mesh LoadCardMesh(AssetFolder assets, string path, Vector4 shape)
+        {
+            var mesh = assets.LoadMesh(path);
+            CardRim.Add(mesh, new Vector3(shape.X, shape.Y, shape.Z));
+            return mesh;
+        }
 
         static T[] LoadAll<T>(int count, Func<int, string> pathOf, Func<string, T> load) =>
             [.. Enumerable.Range(0, count).Select(pathOf).Select(load)];

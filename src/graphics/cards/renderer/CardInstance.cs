@@ -79,6 +79,9 @@ public sealed class CardInstance
             WriteTint(CardMaterialCache.ToVantorColor(info.Color));
         }
 
+        // An opaque tint leaves the fade at the outline all that the draw after the opaque inside blends; a fading card blends whole.
+        m_frontRenderer.IsOpaqueToRim = m_backRenderer.IsOpaqueToRim = m_alpha == ushort.MaxValue;
+
         bool receiveShadows = m_options.ReceiveShadows && info.ReceivesShadows;
         if (reassign || !m_receiveShadowsWritten || receiveShadows != m_lastReceiveShadows)
         {
