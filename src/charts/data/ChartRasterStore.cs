@@ -142,29 +142,7 @@ public sealed class ChartRasterStore
         StructuralRevision++;
     }
 
-    public ChartSeriesDelta ComputeDelta(ChartSeriesCursor consumed)
-    {
-        var cursor = Cursor;
-        if (consumed.StructuralRevision != StructuralRevision)
-        {
-            return new(ChartSeriesDeltaKind.Replaced, m_count, consumed.Count, cursor);
-        }
-
-        long gap = TotalAppended - consumed.TotalAppended;
-        if (gap < 0)
-        {
-            throw new ArgumentException("the cursor is ahead of this store", nameof(consumed));
-        }
-
-        if (gap == 0)
-        {
-            return new(ChartSeriesDeltaKind.None, 0, 0, cursor);
-        }
-
-        int newCount = (int)Math.Min(gap, m_count);
-        long evicted = Math.Max(0, (long)newCount + consumed.Count - m_count);
-        return new(ChartSeriesDeltaKind.Appended, newCount, (int)Math.Min(evicted, int.MaxValue), cursor);
-    }
+    public ChartSeriesDelta ComputeDelta(ChartSeriesCursor consumed) => ChartSeriesDelta.Between(consumed, Cursor, 0);
 
     private int Slot(int logicalIndex) => (m_frontIndex + logicalIndex) % Capacity;
 

@@ -49,4 +49,32 @@ public readonly record struct ChartSeriesDelta
 
     public override string ToString() => string.Format(
         CultureInfo.InvariantCulture, "{{{0} New:{1} Evicted:{2} Cursor:{3}}}", Kind, NewCount, EvictedCount, Cursor);
+
+    /// <summary>
+    /// How a reader holding <paramref name="consumed"/> catches up with a store whose cursor is <paramref name="current"/>, the
+    /// rule that the series and raster stores share. An eviction count below <paramref name="leastEvicted"/> is raised to it; one
+    /// still negative is left for the constructor to reject.
+    /// </summary>
+    internal static ChartSeriesDelta Between(ChartSeriesCursor consumed, ChartSeriesCursor current, long leastEvicted)
+    {
+        if (consumed.StructuralRevision != current.StructuralRevision)
+        {
+            return new(ChartSeriesDeltaKind.Replaced, current.Count, consumed.Count, current);
+        }
+
+        long gap = current.TotalAppended - consumed.TotalAppended;
+        if (gap < 0)
+        {
+            throw new ArgumentException("the cursor is ahead of this store", nameof(consumed));
+        }
+
+        if (gap == 0)
+        {
+            return new(ChartSeriesDeltaKind.None, 0, 0, current);
+        }
+
+        int newCount = (int)Math.Min(gap, current.Count);
+        long evicted = Math.Max(leastEvicted, (long)newCount + consumed.Count - current.Count);
+        return new(ChartSeriesDeltaKind.Appended, newCount, (int)Math.Clamp(evicted, int.MinValue, int.MaxValue), current);
+    }
 }

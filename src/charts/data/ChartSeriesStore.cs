@@ -137,29 +137,7 @@ public sealed class ChartSeriesStore
     }
 
     /// <summary>What a reader holding <paramref name="consumed"/> must do to catch up.</summary>
-    public ChartSeriesDelta ComputeDelta(ChartSeriesCursor consumed)
-    {
-        var cursor = Cursor;
-        if (consumed.StructuralRevision != StructuralRevision)
-        {
-            return new(ChartSeriesDeltaKind.Replaced, m_count, consumed.Count, cursor);
-        }
-
-        long gap = TotalAppended - consumed.TotalAppended;
-        if (gap < 0)
-        {
-            throw new ArgumentException("the cursor is ahead of this store", nameof(consumed));
-        }
-
-        if (gap == 0)
-        {
-            return new(ChartSeriesDeltaKind.None, 0, 0, cursor);
-        }
-
-        int newCount = (int)Math.Min(gap, m_count);
-        long evicted = (long)newCount + consumed.Count - m_count;
-        return new(ChartSeriesDeltaKind.Appended, newCount, (int)Math.Clamp(evicted, int.MinValue, int.MaxValue), cursor);
-    }
+    public ChartSeriesDelta ComputeDelta(ChartSeriesCursor consumed) => ChartSeriesDelta.Between(consumed, Cursor, long.MinValue);
 
     public void Append(ReadOnlySpan<float> sample)
     {

@@ -4,22 +4,12 @@ namespace KV.Charts.Data.Binding;
 /// A series store that tells its binding scope about every change made through it, so that a chart bound to its handle
 /// knows to read the store again (incrementally, through its cursor). Readers use <see cref="Store"/> directly.
 /// </summary>
-public sealed class ObservableChartSeries : IObservableObject, IDisposable
+public sealed class ObservableChartSeries : AObservableChartStore<ChartSeriesStore>
 {
-    private readonly DataSourceObject m_source;
-    private bool m_isDisposed;
-
     public ObservableChartSeries(IDataBindingScope scope, ChartSeriesStoreDesc desc)
+        : base(scope, new ChartSeriesStore(desc))
     {
-        m_source = new DataSourceObject(scope);
-        Store = new ChartSeriesStore(desc);
     }
-
-    public ChartSeriesStore Store { get; }
-
-    public DataBindingInstanceHandle GetSourceInstanceHandle() => m_source.GetSourceInstanceHandle();
-
-    public void MarkChanged() => m_source.SetChanged();
 
     public void Append(ReadOnlySpan<float> sample)
     {
@@ -62,17 +52,5 @@ public sealed class ObservableChartSeries : IObservableObject, IDisposable
     {
         Store.SetCapacity(capacity);
         MarkChanged();
-    }
-
-    /// <summary>The store stays readable.</summary>
-    public void Dispose()
-    {
-        if (m_isDisposed)
-        {
-            return;
-        }
-
-        m_isDisposed = true;
-        m_source.Dispose();
     }
 }
