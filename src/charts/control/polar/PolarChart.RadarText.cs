@@ -7,7 +7,19 @@ public sealed partial class PolarChart
 {
     private const int TooltipNameChars = MaxTooltipChars - 11;
 
-    private void DescribeRadarLabels(RadarMark mark, int axes)
+    // The label sets that one label pass can write.
+    private enum LabelSet
+    {
+        Radar,
+        Radial,
+        Rings,
+    }
+
+    /// <summary>
+    /// Writes the plates and glyphs of one label set in place of the last pass's: the frame that the radar's, the radial bars' and
+    /// the rings' labels share. The radar's set needs its mark; the radar's and the rings' their axis or ring count.
+    /// </summary>
+    private void DescribeLabels(LabelSet set, RadarMark? mark, int count)
     {
         if (!m_plateMesh.IsValid || !m_labelMesh.IsValid)
             return;
@@ -19,22 +31,20 @@ public sealed partial class PolarChart
         int glyphs = 0, labelCount = 0, plateCount = 0;
         if (Font is { } font)
         {
-            if (ShowLabels && axes > 0 && table.Length > 0)
+            var labelElements = labels.Elements;
+            var plateElements = plates.Elements;
+            switch (set)
             {
-                float radius = OuterRadiusPx + spacing;
-                for (int axis = 0; axis < axes && labelCount < table.Length; axis++)
-                {
-                    var text = AxisNameOf(mark, axis);
-                    int width = font.MeasureString(text, m_fontConfig).RawWidth;
-                    PlaceAround(font, text, width, m_radarAngles[axis], radius, spacing, labels.Elements, table, plates.Elements, ref glyphs, ref labelCount, ref plateCount);
-                }
-            }
-
-            if (axes > 0 && ShowGridLines)
-            {
-                PlaceRingLabels(
-                    font, spacing, m_radarMapping, m_radarAngles[0], labels.Elements, table, plates.Elements, ref glyphs, ref labelCount,
-                    ref plateCount);
+                case LabelSet.Radar:
+                    PlaceRadarAxisLabels(
+                        mark!, count, font, spacing, labelElements, table, plateElements, ref glyphs, ref labelCount, ref plateCount);
+                    break;
+                case LabelSet.Radial:
+                    PlaceRadialLabels(font, spacing, labelElements, table, plateElements, ref glyphs, ref labelCount, ref plateCount);
+                    break;
+                default:
+                    PlaceRingSetLabels(count, font, spacing, labelElements, table, plateElements, ref glyphs, ref labelCount, ref plateCount);
+                    break;
             }
         }
 
@@ -42,6 +52,31 @@ public sealed partial class PolarChart
         labels.Commit(glyphs);
         KeepPlates(plates.Elements[..plateCount]);
         plates.Commit(plateCount);
+    }
+
+    private void DescribeRadarLabels(RadarMark mark, int axes) => DescribeLabels(LabelSet.Radar, mark, axes);
+
+    private void PlaceRadarAxisLabels(
+        RadarMark mark, int axes, SpriteFont font, int spacing, Span<LabelGlyphKind.Element> labelElements, Span<VertexColor16> table,
+        Span<RectKind.Element> plateElements, ref int glyphs, ref int labelCount, ref int plateCount)
+    {
+        if (ShowLabels && axes > 0 && table.Length > 0)
+        {
+            float radius = OuterRadiusPx + spacing;
+            for (int axis = 0; axis < axes && labelCount < table.Length; axis++)
+            {
+                var text = AxisNameOf(mark, axis);
+                int width = font.MeasureString(text, m_fontConfig).RawWidth;
+                PlaceAround(font, text, width, m_radarAngles[axis], radius, spacing, labelElements, table, plateElements, ref glyphs, ref labelCount, ref plateCount);
+            }
+        }
+
+        if (axes > 0 && ShowGridLines)
+        {
+            PlaceRingLabels(
+                font, spacing, m_radarMapping, m_radarAngles[0], labelElements, table, plateElements, ref glyphs, ref labelCount,
+                ref plateCount);
+        }
     }
 
     /// <summary>A label outside the plot at an angle: centred above or below near the vertical, else starting or ending at the point.</summary>

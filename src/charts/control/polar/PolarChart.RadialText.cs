@@ -25,50 +25,38 @@ public sealed partial class PolarChart
         return Math.Max(byArc, byCount);
     }
 
-    private void DescribeRadialLabels()
-    {
-        if (!m_plateMesh.IsValid || !m_labelMesh.IsValid)
-            return;
-        int spacing = LabelSpacingPx;
-        using var plates = m_plateMesh.BeginWrite<RectKind.Element>();
-        using var labels = m_labelMesh.BeginWrite<LabelGlyphKind.Element>();
-        plates.SetParams(new RectKind.Params(TextureAreaOf(Content)));
-        var table = labels.Table<VertexColor16>();
-        int glyphs = 0, labelCount = 0, plateCount = 0;
-        if (Font is { } font)
-        {
-            int categories = m_radialCategories;
-            if (ShowLabels && categories >= 1)
-            {
-                int stride = RadialLabelStride(spacing);
-                float radius = OuterRadiusPx + spacing;
-                int limit = Math.Min(table.Length, MaxCategoryLabels);
-                for (int category = categories - 1; stride != int.MaxValue && category >= 0 && labelCount < limit; category -= stride)
-                {
-                    var slot = LabelSlot(0);
-                    int n = FormatRadialCategoryLabel(category, slot);
-                    if (n < 1)
-                        continue;
-                    var text = slot[..n];
-                    int width = font.MeasureString(text, m_fontConfig).RawWidth;
-                    PlaceAround(
-                        font, text, width, m_angular.BandCentreAngle(category), radius, spacing, labels.Elements, table, plates.Elements, ref glyphs,
-                        ref labelCount, ref plateCount);
-                }
-            }
+    private void DescribeRadialLabels() => DescribeLabels(LabelSet.Radial, null, 0);
 
-            if (ShowGridLines && categories >= 1)
+    private void PlaceRadialLabels(
+        SpriteFont font, int spacing, Span<LabelGlyphKind.Element> labelElements, Span<VertexColor16> table,
+        Span<RectKind.Element> plateElements, ref int glyphs, ref int labelCount, ref int plateCount)
+    {
+        int categories = m_radialCategories;
+        if (ShowLabels && categories >= 1)
+        {
+            int stride = RadialLabelStride(spacing);
+            float radius = OuterRadiusPx + spacing;
+            int limit = Math.Min(table.Length, MaxCategoryLabels);
+            for (int category = categories - 1; stride != int.MaxValue && category >= 0 && labelCount < limit; category -= stride)
             {
-                PlaceRingLabels(
-                    font, spacing, m_radialMapping, m_coords.StartAngle, labels.Elements, table, plates.Elements, ref glyphs, ref labelCount,
-                    ref plateCount);
+                var slot = LabelSlot(0);
+                int n = FormatRadialCategoryLabel(category, slot);
+                if (n < 1)
+                    continue;
+                var text = slot[..n];
+                int width = font.MeasureString(text, m_fontConfig).RawWidth;
+                PlaceAround(
+                    font, text, width, m_angular.BandCentreAngle(category), radius, spacing, labelElements, table, plateElements, ref glyphs,
+                    ref labelCount, ref plateCount);
             }
         }
 
-        labels.CommitTable(labelCount);
-        labels.Commit(glyphs);
-        KeepPlates(plates.Elements[..plateCount]);
-        plates.Commit(plateCount);
+        if (ShowGridLines && categories >= 1)
+        {
+            PlaceRingLabels(
+                font, spacing, m_radialMapping, m_coords.StartAngle, labelElements, table, plateElements, ref glyphs, ref labelCount,
+                ref plateCount);
+        }
     }
 
     private int FormatRadialTooltipLines(int category)

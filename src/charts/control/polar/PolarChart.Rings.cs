@@ -289,44 +289,32 @@ public sealed partial class PolarChart
         m_tableDirty = false;
     }
 
-    private void DescribeRingLabels(int rings)
-    {
-        if (!m_plateMesh.IsValid || !m_labelMesh.IsValid)
-            return;
-        int spacing = LabelSpacingPx;
-        using var plates = m_plateMesh.BeginWrite<RectKind.Element>();
-        using var labels = m_labelMesh.BeginWrite<LabelGlyphKind.Element>();
-        plates.SetParams(new RectKind.Params(TextureAreaOf(Content)));
-        var table = labels.Table<VertexColor16>();
-        int glyphs = 0, labelCount = 0, plateCount = 0;
-        if (Font is { } font)
-        {
-            if (ShowLabels && rings > 0 && table.Length > 0)
-            {
-                for (int r = 0; r < rings && labelCount < table.Length; r++)
-                {
-                    var text = LabelSlot(r)[..FormatRingLabel(r)];
-                    int width = font.MeasureString(text, m_fontConfig).RawWidth;
-                    GetRingRadii(r, out float inner, out float outer);
-                    var p = m_coords.AngleToPx(m_coords.StartAngle, (inner + outer) * 0.5f);
-                    int left = RoundEven(p.X - spacing - width), top = RoundEven(p.Y - (m_labelHeightPx * 0.5f));
-                    PlaceRadarLabel(font, text, ref left, ref top, width, spacing, 1, labels.Elements, table, plates.Elements, ref glyphs, ref labelCount, ref plateCount);
-                }
-            }
+    private void DescribeRingLabels(int rings) => DescribeLabels(LabelSet.Rings, null, rings);
 
-            if (ShowCentreText && m_labelHeightPx < InnerRadiusPx && labelCount < table.Length)
+    private void PlaceRingSetLabels(
+        int rings, SpriteFont font, int spacing, Span<LabelGlyphKind.Element> labelElements, Span<VertexColor16> table,
+        Span<RectKind.Element> plateElements, ref int glyphs, ref int labelCount, ref int plateCount)
+    {
+        if (ShowLabels && rings > 0 && table.Length > 0)
+        {
+            for (int r = 0; r < rings && labelCount < table.Length; r++)
             {
-                var text = LabelSlot(CentreSlot)[..FormatCentreText()];
+                var text = LabelSlot(r)[..FormatRingLabel(r)];
                 int width = font.MeasureString(text, m_fontConfig).RawWidth;
-                int left = m_layout.CentrePx.RawX - (width / 2), top = m_layout.CentrePx.RawY - (m_labelHeightPx / 2);
-                PlaceRadarLabel(font, text, ref left, ref top, width, spacing, 1, labels.Elements, table, plates.Elements, ref glyphs, ref labelCount, ref plateCount);
+                GetRingRadii(r, out float inner, out float outer);
+                var p = m_coords.AngleToPx(m_coords.StartAngle, (inner + outer) * 0.5f);
+                int left = RoundEven(p.X - spacing - width), top = RoundEven(p.Y - (m_labelHeightPx * 0.5f));
+                PlaceRadarLabel(font, text, ref left, ref top, width, spacing, 1, labelElements, table, plateElements, ref glyphs, ref labelCount, ref plateCount);
             }
         }
 
-        labels.CommitTable(labelCount);
-        labels.Commit(glyphs);
-        KeepPlates(plates.Elements[..plateCount]);
-        plates.Commit(plateCount);
+        if (ShowCentreText && m_labelHeightPx < InnerRadiusPx && labelCount < table.Length)
+        {
+            var text = LabelSlot(CentreSlot)[..FormatCentreText()];
+            int width = font.MeasureString(text, m_fontConfig).RawWidth;
+            int left = m_layout.CentrePx.RawX - (width / 2), top = m_layout.CentrePx.RawY - (m_labelHeightPx / 2);
+            PlaceRadarLabel(font, text, ref left, ref top, width, spacing, 1, labelElements, table, plateElements, ref glyphs, ref labelCount, ref plateCount);
+        }
     }
 
     /// <summary>"name (value)" in the ring's label slot, the name cut to 12 characters and the value with one decimal if it fits.</summary>
