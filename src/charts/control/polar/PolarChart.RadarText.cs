@@ -2,7 +2,8 @@ using KV.UI3.Build.Control.Described;
 
 namespace KV.Charts.UI3.Control;
 
-// The radar's axis and tick labels, its two-line tooltip, and the fixed tooltip buffer that the radial tooltip shares.
+// The label pass and the tooltip pass that the radar, radial and ring views share; the radar's axis and tick labels and its
+// two-line tooltip, and the fixed tooltip buffer that the radial tooltip shares.
 public sealed partial class PolarChart
 {
     private const int TooltipNameChars = MaxTooltipChars - 11;
@@ -109,6 +110,15 @@ public sealed partial class PolarChart
             return;
         bool show = hover >= 0 && ShowTooltip && Font is not null && hoverAxis >= 0 && hoverAxis < axes && hover < SeriesCount
             && IsShown(hover);
+        DescribeTooltip(show, mark, hover, hoverAxis);
+    }
+
+    /// <summary>
+    /// Writes the tooltip of the hovered radar vertex (with its mark) or radial category (without) and its plate, or clears the
+    /// last one; nothing when there is none to show or clear.
+    /// </summary>
+    private void DescribeTooltip(bool show, RadarMark? mark, int hover, int hoverAxis)
+    {
         if (!show && !m_describedTooltip && !m_overlayMesh.NeedsFullWrite && !m_tooltipMesh.NeedsFullWrite)
             return;
         using (var overlay = m_overlayMesh.BeginWrite<RectKind.Element>())
@@ -118,7 +128,9 @@ public sealed partial class PolarChart
             int glyphs = 0, plates = 0;
             if (show)
             {
-                glyphs = LayoutRadarTooltip(Font!, mark, hover, hoverAxis, tooltip.Elements, out var plate);
+                glyphs = mark is null
+                    ? LayoutRadialTooltip(Font!, hover, tooltip.Elements, out var plate)
+                    : LayoutRadarTooltip(Font!, mark, hover, hoverAxis, tooltip.Elements, out plate);
                 if (glyphs >= 1 && TooltipPlateColor.RawA != 0)
                     overlay.Elements[plates++] = new RectKind.Element(plate, TooltipPlateColor);
             }

@@ -111,25 +111,6 @@ public sealed partial class PolarChart
         if (!m_overlayMesh.IsValid || !m_tooltipMesh.IsValid)
             return;
         bool show = hover >= 0 && hover < m_radialCategories && ShowTooltip && Font is not null;
-        if (!show && !m_describedTooltip && !m_overlayMesh.NeedsFullWrite && !m_tooltipMesh.NeedsFullWrite)
-            return;
-        using (var overlay = m_overlayMesh.BeginWrite<RectKind.Element>())
-        using (var tooltip = m_tooltipMesh.BeginWrite<GlyphRunKind.Element>())
-        {
-            overlay.SetParams(new RectKind.Params(TextureAreaOf(Content)));
-            int glyphs = 0, plates = 0;
-            if (show)
-            {
-                glyphs = LayoutRadialTooltip(Font!, hover, tooltip.Elements, out var plate);
-                if (glyphs >= 1 && TooltipPlateColor.RawA != 0)
-                    overlay.Elements[plates++] = new RectKind.Element(plate, TooltipPlateColor);
-            }
-
-            tooltip.Commit(glyphs);
-            m_debugTooltipPlate = plates > 0 ? overlay.Elements[0] : default;
-            overlay.Commit(plates);
-        }
-
-        m_describedTooltip = show;
+        DescribeTooltip(show, null, hover, 0);
     }
 }
