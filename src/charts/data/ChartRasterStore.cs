@@ -2,15 +2,15 @@ namespace KV.Charts.Data;
 
 /// <summary>
 /// The store of heat maps: a fixed-capacity ring of rows of float cells, with the range of each row kept as it is
-/// appended. Readers catch up through <see cref="ComputeDelta"/> as with <see cref="ChartSeriesStore"/>.
+/// appended. Readers catch up through <see cref="ComputeDelta"/> as with <see cref="ChartSeriesStore"/>. Its
+/// <see cref="AChartRingStore.TotalAppended"/> counts rows appended; unlike the series store's, rows that a replacement skips are
+/// not counted.
 /// </summary>
-public sealed class ChartRasterStore
+public sealed class ChartRasterStore : AChartRingStore
 {
     private readonly ChartRasterStoreDesc m_desc;
     private readonly float[] m_cells;
     private readonly ChartExtents[] m_rowExtents;
-    private int m_frontIndex;
-    private int m_count;
     private ChartExtents m_extents = ChartExtents.Empty;
     private ulong m_extentsRevision = ulong.MaxValue;
 
@@ -26,30 +26,11 @@ public sealed class ChartRasterStore
         m_rowExtents = new ChartExtents[desc.Capacity];
     }
 
-    public ulong Revision { get; private set; }
-
-    public ulong StructuralRevision { get; private set; }
-
-    /// <summary>Rows appended; unlike the series store's, rows that a replacement skips are not counted.</summary>
-    public long TotalAppended { get; private set; }
-
     public ChartRasterStoreDesc Desc => m_desc;
 
     public int Columns => m_desc.Columns;
 
-    public int Capacity => m_desc.Capacity;
-
-    public int Count => m_count;
-
-    public bool IsEmpty => m_count < 1;
-
-    public bool IsFull => m_count >= Capacity;
-
-    public long OldestAbsoluteIndex => TotalAppended - m_count;
-
-    public ChartRingLayout Layout => new(Capacity, m_frontIndex, m_count);
-
-    public ChartSeriesCursor Cursor => new(StructuralRevision, TotalAppended, m_count);
+    public override int Capacity => m_desc.Capacity;
 
     /// <summary>The range of the finite cells of all rows held, computed again only after a change.</summary>
     public ChartExtents Extents
@@ -144,8 +125,6 @@ public sealed class ChartRasterStore
 
     public ChartSeriesDelta ComputeDelta(ChartSeriesCursor consumed) => ChartSeriesDelta.Between(consumed, Cursor, 0);
 
-    private int Slot(int logicalIndex) => (m_frontIndex + logicalIndex) % Capacity;
-
     private int SlotOf(int logicalIndex)
     {
         if (logicalIndex < 0 || logicalIndex >= m_count)
@@ -158,15 +137,7 @@ public sealed class ChartRasterStore
 
     private void AppendOne(ReadOnlySpan<float> row)
     {
-        int slot = Slot(m_count);
-        if (m_count < Capacity)
-        {
-            m_count++;
-        }
-        else
-        {
-            m_frontIndex = (m_frontIndex + 1) % Capacity;
-        }
+        int slot = AdvanceSlot();
 
         row.CopyTo(m_cells.AsSpan(slot * Columns, Columns));
         float min = float.PositiveInfinity;

@@ -5,7 +5,7 @@ namespace KV.Charts.Data;
 /// full; optionally with a stacked-sum column and an x column. Readers keep a <see cref="ChartSeriesCursor"/> and catch
 /// up through <see cref="ComputeDelta"/>; they never write. Every rejection happens before anything changes.
 /// </summary>
-public sealed class ChartSeriesStore
+public sealed class ChartSeriesStore : AChartRingStore
 {
     public const int StackedSumChannelIndex = -1;
     public const int XChannelIndex = -2;
@@ -13,8 +13,6 @@ public sealed class ChartSeriesStore
     private ChartSeriesStoreDesc m_desc;
     private float[][] m_columns;
     private InlineMinMaxRingTracker[] m_trackers;
-    private int m_frontIndex;
-    private int m_count;
 
     // The x column holds each x less this origin, which the first x after construction or a clear sets.
     private double m_xOrigin = double.NaN;
@@ -31,17 +29,9 @@ public sealed class ChartSeriesStore
         (m_columns, m_trackers) = Allocate(desc);
     }
 
-    public ulong Revision { get; private set; }
-
-    /// <summary>Grows whenever earlier sample positions stop meaning anything: replacing, clearing, re-sizing.</summary>
-    public ulong StructuralRevision { get; private set; }
-
-    /// <summary>Never decreases, also across clears and replacements.</summary>
-    public long TotalAppended { get; private set; }
-
     public ChartSeriesStoreDesc Desc => m_desc;
 
-    public int Capacity => m_desc.Capacity;
+    public override int Capacity => m_desc.Capacity;
 
     public int ChannelCount => m_desc.ChannelCount;
 
@@ -51,19 +41,6 @@ public sealed class ChartSeriesStore
 
     /// <summary>NaN until an x is written.</summary>
     public double XOrigin => m_xOrigin;
-
-    public int Count => m_count;
-
-    public bool IsEmpty => m_count < 1;
-
-    public bool IsFull => m_count >= Capacity;
-
-    /// <summary>The absolute index of logical sample 0.</summary>
-    public long OldestAbsoluteIndex => TotalAppended - m_count;
-
-    public ChartRingLayout Layout => new(Capacity, m_frontIndex, m_count);
-
-    public ChartSeriesCursor Cursor => new(StructuralRevision, TotalAppended, m_count);
 
     private int XColumn => ChannelCount + (HasStackedSum ? 1 : 0);
 
@@ -112,7 +89,7 @@ public sealed class ChartSeriesStore
         while (lo < hi)
         {
             int middle = lo + ((hi - lo) / 2);
-            if (xs[Physical(middle)] < x)
+            if (xs[Slot(middle)] < x)
             {
                 lo = middle + 1;
             }
@@ -128,8 +105,8 @@ public sealed class ChartSeriesStore
         }
         else if (lo > 0)
         {
-            float earlier = xs[Physical(lo - 1)];
-            float found = xs[Physical(lo)];
+            float earlier = xs[Slot(lo - 1)];
+            float found = xs[Slot(lo)];
             logicalIndex = x - earlier <= found - x ? lo - 1 : lo;
         }
 
@@ -294,8 +271,6 @@ public sealed class ChartSeriesStore
 
     private static float Relative(double x, double origin) => (float)(x - origin);
 
-    private int Physical(int logicalIndex) => (m_frontIndex + logicalIndex) % Capacity;
-
     private int ResolveColumn(int channelIndex) => channelIndex switch
     {
         >= 0 when channelIndex < ChannelCount => channelIndex,
@@ -361,15 +336,7 @@ public sealed class ChartSeriesStore
 
     private void AppendOne(ReadOnlySpan<float> sample)
     {
-        int slot = Physical(m_count);
-        if (m_count < Capacity)
-        {
-            m_count++;
-        }
-        else
-        {
-            m_frontIndex = (m_frontIndex + 1) % Capacity;
-        }
+        int slot = AdvanceSlot();
 
         // A NaN channel makes the sum NaN, which its tracker skips.
         float sum = 0;
@@ -408,7 +375,7 @@ public sealed class ChartSeriesStore
             throw new ArgumentOutOfRangeException(nameof(x), "x never steps backwards");
         }
 
-        int slot = Physical(m_count - 1);
+        int slot = Slot(m_count - 1);
         m_columns[XColumn][slot] = relative;
         m_trackers[XColumn].Push(TotalAppended - 1, relative);
         m_lastX = relative;
