@@ -54,22 +54,37 @@ public sealed partial class PolarChart
         return false;
     }
 
-    private void DescribeRadar(ChartSeriesStore store)
+    /// <summary>
+    /// The steps that the radar and radial passes begin with: the sample they show, their targets taken again when those changed,
+    /// the radius ticks rebuilt after a layout change, and the angular frame configured. Returns the sample; the start and sweep
+    /// come out in radians.
+    /// </summary>
+    private int BeginSpokePass(ChartSeriesStore store, bool radial, out float start, out float sweep)
     {
-        var mark = m_radarMark!;
-        int axes = mark.AxisCount, seriesCount = mark.SeriesCount;
         int anchor = ResolveSample(store, SampleIndex);
         if (m_targetsDirty)
         {
             m_targetsDirty = false;
-            ResolveRadarTargets(store, anchor);
+            if (radial)
+                ResolveRadialTargets(store, anchor);
+            else
+                ResolveRadarTargets(store, anchor);
             m_decorationDirty = true;
         }
 
         if (m_layoutDirty && m_ticksBuilt)
             RebuildRadarTicks(m_range.Target);
-        float start = StartAngleDegrees * DegreesToRadians, sweep = SweepDegrees * DegreesToRadians;
+        start = StartAngleDegrees * DegreesToRadians;
+        sweep = SweepDegrees * DegreesToRadians;
         m_coords.Configure(m_layout, start, sweep, Clockwise);
+        return anchor;
+    }
+
+    private void DescribeRadar(ChartSeriesStore store)
+    {
+        var mark = m_radarMark!;
+        int axes = mark.AxisCount, seriesCount = mark.SeriesCount;
+        int anchor = BeginSpokePass(store, radial: false, out float start, out float sweep);
         bool closed = ChartRadarProjector.IsClosed(sweep);
         ChartRadarProjector.AxisAngles(start, sweep, Clockwise, m_radarAngles.AsSpan(0, axes));
         m_radarMapping = PolarRadiusMapping.FromRange(InnerRadiusPx, OuterRadiusPx, m_range.Displayed);

@@ -249,18 +249,7 @@ public sealed partial class PolarChart
 
     private void DescribeRadial(ChartSeriesStore store)
     {
-        int anchor = ResolveSample(store, SampleIndex);
-        if (m_targetsDirty)
-        {
-            m_targetsDirty = false;
-            ResolveRadialTargets(store, anchor);
-            m_decorationDirty = true;
-        }
-
-        if (m_layoutDirty && m_ticksBuilt)
-            RebuildRadarTicks(m_range.Target);
-        float start = StartAngleDegrees * DegreesToRadians, sweep = SweepDegrees * DegreesToRadians;
-        m_coords.Configure(m_layout, start, sweep, Clockwise);
+        int anchor = BeginSpokePass(store, radial: true, out float start, out float sweep);
         m_angular.PaddingInner = BandPaddingInner;
         m_angular.PaddingOuter = BandPaddingOuter;
         m_angular.Configure(m_radialCategories, start, sweep, Clockwise);
