@@ -50,6 +50,31 @@ internal static class WhistGameParts
             throw new ArgumentException($"Seat {index} is dealt cards another seat holds", "hands");
     }
 
+    /// <summary>
+    /// The checks of a deal: a dealer chosen, then a hand for each seat of the size that the game deals it, all of the pack and none
+    /// shared. Returns the cards they hold.
+    /// </summary>
+    public static CardSet CheckDeal<TGame>(ref TGame game, Seat dealer, CardSet pack, in SeatValues<CardSet> hands)
+        where TGame : struct, IWhistDeal
+    {
+        if (dealer.IsDefault)
+            throw new InvalidOperationException("Nobody deals: choose the first dealer");
+        var seats = game.Seats;
+        CheckHandsFitTheTable(seats, hands);
+        var held = CardSet.Empty;
+        for (int i = 0; i < seats.Value; ++i)
+        {
+            var seat = seats.SeatAt(i);
+            var hand = hands[seat];
+            if (hand.Count != game.CardsToDeal(seat))
+                throw new ArgumentException(game.DescribeWrongDeal(seat, hand.Count), nameof(hands));
+            CheckDealtCards(pack, hand, held, i);
+            held = held.Union(hand);
+        }
+
+        return held;
+    }
+
     public static void CheckTurnedCard(CardSet pack, CardSet held, Card turnedCard)
     {
         if (turnedCard.IsDefault || !pack.Contains(turnedCard) || held.Contains(turnedCard))
@@ -103,6 +128,13 @@ internal static class WhistGameParts
         }
 
         return true;
+    }
+
+    /// <summary>A seat's view knows only the viewer's hand until the unseen cards are placed.</summary>
+    public static void CheckHandIsKnown(bool handsHidden, Seat seat, Seat viewer)
+    {
+        if (handsHidden && seat != viewer)
+            throw new InvalidOperationException($"{seat}'s hand is not known to {viewer}: place the unseen cards first (DealUnseen)");
     }
 
     public static CardSet Unseen(Seat viewer, CardSet pack, CardSet viewersHand, CardSet played, Card turnedCard)
@@ -166,6 +198,21 @@ internal static class WhistGameParts
             if (seat != viewer)
                 hands[seat] = given[seat];
         }
+    }
+
+    /// <summary>
+    /// Places a sampled deal into a seat's view whose hands are hidden; it stays a view. Anything else fails with
+    /// <paramref name="notAHiddenView"/>.
+    /// </summary>
+    public static void DealUnseen<TView>(
+        ref TView view, ref bool handsHidden, string notAHiddenView, in SeatValues<CardSet> given, in SeatValues<SuitSet> voids,
+        ref SeatValues<CardSet> hands)
+        where TView : struct, IWhistSeatView
+    {
+        if (!handsHidden)
+            throw new InvalidOperationException(notAHiddenView);
+        PlaceUnseenHands(ref view, given, voids, ref hands);
+        handsHidden = false;
     }
 
     public static void CheckCanBeSaved(Seat viewer)
@@ -258,4 +305,14 @@ internal static class WhistGameParts
     public static Card LoadCard(int bit) => bit == NoCard ? default : Card.FromBit(bit);
 
     public static StringBuilder Piece(this StringBuilder text, string piece, object value) => text.Append(piece).Append(value);
+}
+
+/// <summary>What <see cref="WhistGameParts.CheckDeal"/> asks of a whist game: how many cards each seat is dealt, and how to say it was not.</summary>
+internal interface IWhistDeal
+{
+    SeatCount Seats { get; }
+
+    int CardsToDeal(Seat seat);
+
+    string DescribeWrongDeal(Seat seat, int dealt);
 }

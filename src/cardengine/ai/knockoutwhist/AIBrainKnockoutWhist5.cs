@@ -47,9 +47,7 @@ public sealed class AIBrainKnockoutWhist5 : IAIBrain
     public void SelectSuit(IGame game, int playerIdx, ICommandPlayerSelectSuit cmd)
     {
         var view = SeatView(game, playerIdx);
-        var request = view.Request;
-        if (request.Kind != PlayerRequestKind.Suit || request.Seat.Index != playerIdx)
-            throw new InvalidOperationException($"Seat {playerIdx} is asked for a suit, the model asks {request}");
+        var request = WhistSeatReading.RequestOf(view.Request, PlayerRequestKind.Suit, playerIdx, "is asked for a suit, the model asks");
         cmd.SelectSuit(ChooseTrumps(view, request));
     }
 
@@ -57,10 +55,7 @@ public sealed class AIBrainKnockoutWhist5 : IAIBrain
     {
         m_pack.Build(game.Deck.AllCards);
         var view = SeatView(game, playerIdx);
-        var request = view.Request;
-        if (request.Kind != PlayerRequestKind.Cards || request.Seat.Index != playerIdx)
-            throw new InvalidOperationException($"Seat {playerIdx} is asked for a card, the model asks {request}");
-
+        var request = WhistSeatReading.RequestOf(view.Request, PlayerRequestKind.Cards, playerIdx, "is asked for a card, the model asks");
         var player = game.Players[playerIdx];
         var offered = LegalCardsOffered(player);
         if (offered != request.SelectableCards || cmd.AllowPass != request.AllowPass)
@@ -86,24 +81,11 @@ public sealed class AIBrainKnockoutWhist5 : IAIBrain
         cmd.SelectCards(selectedCards, 1);
     }
 
-    public KnockoutWhistGame SeatView(IGame game, int seat)
-    {
-        if (!m_aiSupport.TryGetAISupport(out IKnockoutWhistAISupport? support))
-            throw new InvalidOperationException("The ruleset in play offers no Knockout Whist model");
-        return support.SeatView(new SeatCount(game.Players.Count).SeatAt(seat));
-    }
+    public KnockoutWhistGame SeatView(IGame game, int seat) =>
+        WhistSeatReading.SupportOf<IKnockoutWhistAISupport>(m_aiSupport, "The ruleset in play offers no Knockout Whist model")
+            .SeatView(WhistSeatReading.SeatOf(game, seat));
 
-    public CardSet LegalCardsOffered(IPlayer player)
-    {
-        var offered = CardSet.Empty;
-        foreach (var card in player.CardsInHand)
-        {
-            if (card.CanBeSelected)
-                offered = offered.With(m_pack.BitOf(card));
-        }
-
-        return !offered.IsEmpty ? offered : throw new InvalidOperationException($"Seat {player.Id} was asked to play but no card can be selected");
-    }
+    public CardSet LegalCardsOffered(IPlayer player) => WhistSeatReading.LegalCardsOffered(m_pack, player);
 
     /// <summary>The rule's suit, unless another allowed suit wins more played-out matches by more than two standard errors.</summary>
     public CardSuit ChooseTrumps(KnockoutWhistGame view, PlayerRequest request)

@@ -67,9 +67,7 @@ public sealed class AIBrainRomanianWhist5 : IAIBrain
     {
         m_pack.Build(game.Deck.AllCards);
         var view = SeatView(game, playerIdx);
-        var request = view.Request;
-        if (request.Kind != PlayerRequestKind.Cards || request.Seat.Index != playerIdx)
-            throw new InvalidOperationException($"Seat {playerIdx} is asked for a card, the model asks {request}");
+        var request = WhistSeatReading.RequestOf(view.Request, PlayerRequestKind.Cards, playerIdx, "is asked for a card, the model asks");
         var legal = LegalCardsOffered(game.Players[playerIdx]);
         if (legal != request.SelectableCards)
             throw new InvalidOperationException($"The command offers {legal} but the model asks for one of {request.SelectableCards}");
@@ -104,9 +102,7 @@ public sealed class AIBrainRomanianWhist5 : IAIBrain
     public void SelectBid(IGame game, int playerIdx, ICommandPlayerSelectBid cmd)
     {
         var view = SeatView(game, playerIdx);
-        var request = view.Request;
-        if (request.Kind != PlayerRequestKind.Bid || request.Seat.Index != playerIdx)
-            throw new InvalidOperationException($"Seat {playerIdx} is asked for a bid, the model asks {request}");
+        var request = WhistSeatReading.RequestOf(view.Request, PlayerRequestKind.Bid, playerIdx, "is asked for a bid, the model asks");
         var offered = BidTypeSet.Empty;
         foreach (var bid in cmd.PossibleBids)
             offered = offered.With(bid);
@@ -140,24 +136,11 @@ public sealed class AIBrainRomanianWhist5 : IAIBrain
         cmd.SelectBid(cmd.PossibleBids[best], false);
     }
 
-    public RomanianWhistGame SeatView(IGame game, int seat)
-    {
-        if (!m_aiSupport.TryGetAISupport(out IRomanianWhistAISupport? support))
-            throw new InvalidOperationException("The ruleset in play offers no Romanian Whist model");
-        return support.SeatView(new SeatCount(game.Players.Count).SeatAt(seat));
-    }
+    public RomanianWhistGame SeatView(IGame game, int seat) =>
+        WhistSeatReading.SupportOf<IRomanianWhistAISupport>(m_aiSupport, "The ruleset in play offers no Romanian Whist model")
+            .SeatView(WhistSeatReading.SeatOf(game, seat));
 
-    public CardSet LegalCardsOffered(IPlayer player)
-    {
-        var offered = CardSet.Empty;
-        foreach (var card in player.CardsInHand)
-        {
-            if (card.CanBeSelected)
-                offered = offered.With(m_pack.BitOf(card));
-        }
-
-        return !offered.IsEmpty ? offered : throw new InvalidOperationException($"Seat {player.Id} was asked to play but no card can be selected");
-    }
+    public CardSet LegalCardsOffered(IPlayer player) => WhistSeatReading.LegalCardsOffered(m_pack, player);
 
     public void EnsureWorlds()
     {

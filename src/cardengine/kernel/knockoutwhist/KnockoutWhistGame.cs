@@ -31,7 +31,7 @@ public interface IKnockoutWhistAISupport
 /// rest, the dog's life and its knock, knock-outs, honours and scores. It holds no references, so an assignment is an independent
 /// copy, and it draws no random numbers: dealers, deals, draws and sampled cards come from the caller.
 /// </summary>
-public partial struct KnockoutWhistGame : IPlayerRequestModel, IWhistSeatView
+public partial struct KnockoutWhistGame : IPlayerRequestModel, IWhistSeatView, IWhistDeal
 {
     public const int NoSeat = WhistGameParts.NoSeat;
     public const int NoCard = WhistGameParts.NoCard;
@@ -135,8 +135,7 @@ public partial struct KnockoutWhistGame : IPlayerRequestModel, IWhistSeatView
     {
         get
         {
-            if (m_bHandsHidden && m_turn != m_viewer)
-                throw new InvalidOperationException($"{m_turn}'s hand is not known to {m_viewer}: place the unseen cards first (DealUnseen)");
+            CheckHandIsKnown(m_bHandsHidden, m_turn, m_viewer);
             return PlayableCards(m_turn);
         }
     }
@@ -195,6 +194,9 @@ public partial struct KnockoutWhistGame : IPlayerRequestModel, IWhistSeatView
         _ => 0,
     };
 
+    readonly string IWhistDeal.DescribeWrongDeal(Seat seat, int dealt) =>
+        $"Seat {seat.Index} ({m_standing[seat]}) is dealt {dealt} cards, the hand deals it {CardsToDeal(seat)}";
+
     public void ChooseFirstDealer(Seat dealer)
     {
         CheckPhase(m_phase, KnockoutWhistPhase.Deal);
@@ -206,24 +208,7 @@ public partial struct KnockoutWhistGame : IPlayerRequestModel, IWhistSeatView
     public void Deal(SeatValues<CardSet> hands, Card turnedCard)
     {
         CheckPhase(m_phase, KnockoutWhistPhase.Deal);
-        if (m_dealer.IsDefault)
-            throw new InvalidOperationException("Nobody deals: choose the first dealer");
-        CheckHandsFitTheTable(m_seats, hands);
-        var held = CardSet.Empty;
-        for (int i = 0; i < m_seats.Value; ++i)
-        {
-            var seat = m_seats.SeatAt(i);
-            var hand = hands[seat];
-            if (hand.Count != CardsToDeal(seat))
-            {
-                throw new ArgumentException(
-                    $"Seat {i} ({m_standing[seat]}) is dealt {hand.Count} cards, the hand deals it {CardsToDeal(seat)}", nameof(hands));
-            }
-
-            CheckDealtCards(m_pack, hand, held, i);
-            held = held.Union(hand);
-        }
-
+        var held = CheckDeal(ref this, m_dealer, m_pack, hands);
         if (m_round == 0)
             CheckTurnedCard(m_pack, held, turnedCard);
         else if (!turnedCard.IsDefault)
@@ -421,13 +406,9 @@ public partial struct KnockoutWhistGame : IPlayerRequestModel, IWhistSeatView
     }
 
     /// <summary>Places one sampled deal of the unseen cards into a view whose hands are hidden; the result is still a view.</summary>
-    public void DealUnseen(SeatValues<CardSet> hands)
-    {
-        if (!m_bHandsHidden)
-            throw new InvalidOperationException("Only a seat's view of a dealt hand has unseen cards to place");
-        PlaceUnseenHands(ref this, hands, m_voids, ref m_hands);
-        m_bHandsHidden = false;
-    }
+    public void DealUnseen(SeatValues<CardSet> hands) =>
+        WhistGameParts.DealUnseen(
+            ref this, ref m_bHandsHidden, "Only a seat's view of a dealt hand has unseen cards to place", hands, m_voids, ref m_hands);
 
     private void ClearTheHand()
     {

@@ -26,7 +26,7 @@ public interface IRomanianWhistAISupport
 /// trumping, the round scores and the end by one of three targets. Like the Knockout whist state, its twin, it holds no references
 /// and draws no random numbers.
 /// </summary>
-public struct RomanianWhistGame : IPlayerRequestModel, IWhistSeatView
+public struct RomanianWhistGame : IPlayerRequestModel, IWhistSeatView, IWhistDeal
 {
     public const int NoSeat = WhistGameParts.NoSeat;
     public const int NoCard = WhistGameParts.NoCard;
@@ -102,8 +102,7 @@ public struct RomanianWhistGame : IPlayerRequestModel, IWhistSeatView
     {
         get
         {
-            if (m_bHandsHidden && m_turn != m_viewer)
-                throw new InvalidOperationException($"{m_turn}'s hand is not known to {m_viewer}: place the unseen cards first (DealUnseen)");
+            CheckHandIsKnown(m_bHandsHidden, m_turn, m_viewer);
             return PlayableCards(m_turn);
         }
     }
@@ -145,6 +144,11 @@ public struct RomanianWhistGame : IPlayerRequestModel, IWhistSeatView
         return CardsThisRound - tricks - (m_playedToTrick.Contains(seat) ? 1 : 0);
     }
 
+    readonly int IWhistDeal.CardsToDeal(Seat seat) => CardsThisRound;
+
+    readonly string IWhistDeal.DescribeWrongDeal(Seat seat, int dealt) =>
+        $"Seat {seat.Index} is dealt {dealt} cards, the round deals {CardsThisRound}";
+
     public void ChooseFirstDealer(Seat dealer)
     {
         CheckPhase(m_phase, RomanianWhistPhase.Deal);
@@ -156,19 +160,7 @@ public struct RomanianWhistGame : IPlayerRequestModel, IWhistSeatView
     public void Deal(SeatValues<CardSet> hands, Card turnedCard)
     {
         CheckPhase(m_phase, RomanianWhistPhase.Deal);
-        if (m_dealer.IsDefault)
-            throw new InvalidOperationException("Nobody deals: choose the first dealer");
-        CheckHandsFitTheTable(m_seats, hands);
-        var held = CardSet.Empty;
-        for (int i = 0; i < m_seats.Value; ++i)
-        {
-            var hand = hands[m_seats.SeatAt(i)];
-            if (hand.Count != CardsThisRound)
-                throw new ArgumentException($"Seat {i} is dealt {hand.Count} cards, the round deals {CardsThisRound}", nameof(hands));
-            CheckDealtCards(m_pack, hand, held, i);
-            held = held.Union(hand);
-        }
-
+        var held = CheckDeal(ref this, m_dealer, m_pack, hands);
         bool hasTrump = m_rules.RoundHasTrump(m_round);
         if (hasTrump)
             CheckTurnedCard(m_pack, held, turnedCard);
@@ -290,13 +282,9 @@ public struct RomanianWhistGame : IPlayerRequestModel, IWhistSeatView
     }
 
     /// <summary>Places one sampled deal of the unseen cards into a view whose hands are hidden; the result is still a view.</summary>
-    public void DealUnseen(SeatValues<CardSet> hands)
-    {
-        if (!m_bHandsHidden)
-            throw new InvalidOperationException("Only a seat's view of a dealt round has unseen cards to place");
-        PlaceUnseenHands(ref this, hands, m_voids, ref m_hands);
-        m_bHandsHidden = false;
-    }
+    public void DealUnseen(SeatValues<CardSet> hands) =>
+        WhistGameParts.DealUnseen(
+            ref this, ref m_bHandsHidden, "Only a seat's view of a dealt round has unseen cards to place", hands, m_voids, ref m_hands);
 
     /// <summary>The whole game only; what is read is always the whole game again.</summary>
     public void ProcessArchive(IArchive archive)
