@@ -1,7 +1,6 @@
 using CardEngine.Game.Server.Model.Rules.Concepts;
 using CardEngine.Game.Shared.Facade;
 using CardGame.Rules.Common.Config;
-using KV.Base.Container;
 
 namespace CardEngine.Game.Server.Model.AI;
 

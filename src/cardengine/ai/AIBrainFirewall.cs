@@ -1,7 +1,6 @@
 using CardEngine.Game.Server.Model.Rules.Concepts;
 using CardEngine.Game.Shared.Facade;
 using CardEngine.Game.Shared.FacadeBasic;
-using KV.Base.Container;
 using KV.Base.Diagnostics;
 
 namespace CardEngine.Game.Server.Model.AI;

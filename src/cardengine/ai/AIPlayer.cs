@@ -2,7 +2,6 @@ using CardEngine.Game.Shared.Facade;
 using CardEngine.Game.Shared.FacadeBasic;
 using CardEngine.GameApp.Server;
 using KV.Base.Clock;
-using KV.Base.Container;
 using KV.Base.Diagnostics;
 using KV.Base.Time;
 

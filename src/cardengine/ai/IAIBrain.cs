@@ -1,6 +1,5 @@
 using CardEngine.Game.Server.Model.Rules.Concepts;
 using CardEngine.Game.Shared.Facade;
-using KV.Base.Container;
 
 namespace CardEngine.Game.Server.Model.AI;
 

@@ -1,5 +1,4 @@
 using CardEngine.Game.Shared.Facade;
-using KV.Base.Container;
 
 namespace CardEngine.Game.Server.Rules;
 

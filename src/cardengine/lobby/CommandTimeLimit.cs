@@ -1,5 +1,4 @@
 using CardEngine.Game.Shared.FacadeBasic;
-using KV.Base.Container;
 using KV.Base.Time;
 
 namespace CardEngine.Game.Server.Model;

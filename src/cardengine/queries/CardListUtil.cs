@@ -1,5 +1,4 @@
 using CardEngine.Game.Server.Rules;
-using KV.Base.Container;
 
 namespace CardEngine.Game.Shared.Facade;
 

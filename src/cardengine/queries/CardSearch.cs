@@ -1,5 +1,3 @@
-using KV.Base.Container;
-
 namespace CardEngine.Game.Shared.Facade;
 
 /// <summary>A search for the highest card below a limit, or the lowest above one.</summary>

@@ -1,4 +1,3 @@
-using KV.Base.Container;
 using static CardEngine.Game.Shared.Facade.CardListUtil;
 
 namespace CardEngine.Game.Shared.Facade;

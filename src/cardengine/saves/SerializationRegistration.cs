@@ -8,7 +8,6 @@ using CardEngine.Game.Shared.FacadeBasic;
 using CardEngine.Game.Shared.Model;
 using CardEngine.Game.Shared.ModelBasic;
 using CardEngine.ShadowApp.Shared;
-using KV.Base.Container;
 using KV.Serialization.ObjectSystem;
 using KV.Serialization.ObjectSystem.Types;
 using KV.Serialization.ObjectSystem.Util;

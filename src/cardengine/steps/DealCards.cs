@@ -1,5 +1,4 @@
 using CardEngine.Game.Shared.Facade;
-using KV.Base.Container;
 using KV.Base.Diagnostics;
 using KV.Serialization.ObjectSystem;
 using KV.Serialization.ObjectSystem.Util;

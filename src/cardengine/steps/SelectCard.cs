@@ -1,6 +1,5 @@
 using CardEngine.Game.Server.Model.Async;
 using CardEngine.Game.Shared.Facade;
-using KV.Base.Container;
 using KV.Serialization.ObjectSystem;
 
 namespace CardEngine.Game.Server.Model.Rules.Concepts;

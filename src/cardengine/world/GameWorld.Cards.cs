@@ -1,6 +1,5 @@
 using System.Collections.Immutable;
 using CardEngine.Game.Shared.Facade;
-using KV.Base.Container;
 
 namespace CardEngine.Game.Server.Model;
 

@@ -2,7 +2,6 @@ using CardEngine.Game.Shared.Facade;
 using CardEngine.Game.Shared.FacadeBasic;
 using CardEngine.Game.Server.ModelBasic.ASync;
 using CardEngine.Game.Shared.Model;
-using KV.Base.Container;
 
 namespace CardEngine.Game.Server.Model;
 

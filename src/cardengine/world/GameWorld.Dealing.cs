@@ -1,6 +1,5 @@
 using CardEngine.Game.Server.Model.Rules.Util;
 using CardEngine.Game.Shared.Facade;
-using KV.Base.Container;
 using KV.Base.Diagnostics;
 
 namespace CardEngine.Game.Server.Model;

@@ -1,6 +1,5 @@
 using CardEngine.Game.Shared.Facade;
 using CardEngine.Game.Shared.FacadeBasic;
-using KV.Base.Container;
 using KV.Base.Time;
 
 namespace CardEngine.Game.Server.Model;

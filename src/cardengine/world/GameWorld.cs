@@ -10,7 +10,6 @@ using CardEngine.Game.Shared.ModelBasic;
 using CardEngine.GameApp.Server;
 using CardEngine.ShadowApp.Shared;
 using CardGame.Rules.Common.Definition;
-using KV.Base.Container;
 using KV.Base.Random;
 
 namespace CardEngine.Game.Server.Model;

@@ -1,6 +1,5 @@
 using CardEngine.Game.Shared.Facade;
 using CardGame.Rules.Common.Config;
-using KV.Base.Container;
 
 namespace CardEngine.Game.Server.Model.AI;
 

@@ -5,7 +5,6 @@ using CardEngine.Game.Server.Model.Rules.Concepts;
 using CardEngine.Game.Server.Rules;
 using CardEngine.Game.Shared.Facade;
 using CardGame.Rules.Common.Config;
-using KV.Base.Container;
 using KV.Base.Random;
 
 namespace CardEngine.Game.Server.AI.Brains.KWhist;

@@ -2,7 +2,6 @@ using CardEngine.Game.Server.Model.AI;
 using CardEngine.Game.Server.Model.Rules.Concepts;
 using CardEngine.Game.Shared.Facade;
 using CardGame.Rules.Common.Config;
-using KV.Base.Container;
 using NLog;
 
 namespace CardEngine.Game.Server.AI.Brains.KWhist;

@@ -4,7 +4,6 @@ using CardEngine.Game.Server.Rules;
 using CardEngine.Game.Shared.Facade;
 using CardGame.Rules.Common;
 using CardGame.Rules.Common.Config;
-using KV.Base.Container;
 using NLog;
 
 namespace CardEngine.Game.Server.AI.Brains.RWhist;

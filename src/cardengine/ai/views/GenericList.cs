@@ -1,5 +1,3 @@
-using KV.Base.Container;
-
 namespace CardEngine.Game.Server.Model.AI;
 
 /// <summary>A growable list that the card and player queries can read.</summary>

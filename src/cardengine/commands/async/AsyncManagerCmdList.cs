@@ -1,4 +1,3 @@
-using KV.Base.Container;
 using KV.Base.Exceptions;
 using KV.Serialization.ArchiveStream;
 using KV.Serialization.ObjectSystem;

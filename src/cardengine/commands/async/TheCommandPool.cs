@@ -4,7 +4,6 @@ using CardEngine.Game.Shared.Facade;
 using CardEngine.Game.Shared.Model;
 using CardEngine.Game.Shared.ModelBasic;
 using CardEngine.ShadowApp.Shared;
-using KV.Base.Container;
 
 namespace CardEngine.Game.Server.Model;
 

@@ -2,7 +2,6 @@ using CardEngine.Game.Server.ModelBasic.ASync;
 using CardEngine.Game.Shared.Facade;
 using CardEngine.Game.Shared.Model;
 using CardEngine.ShadowApp.Shared;
-using KV.Base.Container;
 using KV.Serialization.ObjectSystem;
 using KV.Serialization.ObjectSystem.Util;
 

@@ -1,5 +1,4 @@
 using CardEngine.ShadowApp.Shared;
-using KV.Base.Container;
 using Method = CardEngine.Game.Shared.Model.CommandPlayerSelectCardsProxyMethodId;
 
 namespace CardEngine.Game.Server.Model.Async;

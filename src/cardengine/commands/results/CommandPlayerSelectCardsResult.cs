@@ -1,5 +1,4 @@
 using System.Diagnostics.CodeAnalysis;
-using KV.Base.Container;
 using KV.Serialization.ArchiveStream;
 using KV.Serialization.ObjectSystem;
 using KV.Serialization.ObjectSystem.Util;

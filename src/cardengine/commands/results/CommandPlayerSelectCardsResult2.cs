@@ -1,4 +1,3 @@
-using KV.Base.Container;
 using KV.Serialization.ObjectSystem;
 
 namespace CardEngine.Game.Server.Model.Async;

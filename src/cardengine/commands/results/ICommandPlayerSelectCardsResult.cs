@@ -1,5 +1,3 @@
-using KV.Base.Container;
-
 namespace CardEngine.Game.Server.Model.Async;
 
 /// <summary>The cards that a player chose, or their pass.</summary>

@@ -1,7 +1,6 @@
 using CardEngine.Game.Server.Rules;
 using CardEngine.Game.Shared.Facade;
 using CardEngine.Game.Shared.FacadeBasic;
-using KV.Base.Container;
 
 namespace CardEngine.Game.Server.Model.Async;
 

@@ -1,7 +1,6 @@
 using CardEngine.Game.Server.ModelBasic.ASync;
 using CardEngine.Game.Shared.Facade;
 using CardEngine.Game.Shared.Model;
-using KV.Base.Container;
 using KV.Serialization.ObjectSystem;
 
 namespace CardEngine.Game.Server.Model.Async;

@@ -1,5 +1,3 @@
-using KV.Base.Container;
-
 namespace CardEngine.Game.Shared.Facade;
 
 /// <summary>The cards of one place on the table, in order.</summary>

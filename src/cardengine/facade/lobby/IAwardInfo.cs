@@ -1,5 +1,3 @@
-using KV.Base.Container;
-
 namespace CardEngine.Game.Shared.FacadeBasic;
 
 /// <summary>The awards of one connection.</summary>

@@ -1,5 +1,4 @@
 using CardEngine.Game.Shared.FacadeBasic;
-using KV.Base.Container;
 
 namespace CardEngine.Game.Shared.Facade;
 

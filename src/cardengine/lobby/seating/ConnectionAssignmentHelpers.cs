@@ -1,7 +1,6 @@
 using System.Collections.Immutable;
 using CardEngine.Game.Shared.Facade;
 using CardEngine.Game.Shared.FacadeBasic;
-using KV.Base.Container;
 using KV.NetRoom.Shared.Model;
 using KV.Service.Social.Shared.Model;
 

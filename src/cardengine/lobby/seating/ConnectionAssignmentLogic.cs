@@ -1,6 +1,5 @@
 using CardEngine.Game.Shared.Facade;
 using CardEngine.GameApp.Server;
-using KV.Base.Container;
 using NLog;
 
 namespace CardEngine.Game.Server.ModelBasic;

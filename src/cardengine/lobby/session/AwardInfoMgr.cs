@@ -1,6 +1,5 @@
 using CardEngine.Game.Shared.ModelBasic;
 using CardEngine.ShadowApp.Shared;
-using KV.Base.Container;
 
 namespace CardEngine.Game.Server.ModelBasic;
 

@@ -5,7 +5,6 @@ using CardEngine.Game.Shared.ModelBasic;
 using CardEngine.GameApp.Server;
 using CardEngine.ShadowApp.Server;
 using CardEngine.ShadowApp.Shared;
-using KV.Base.Container;
 using KV.Base.Diagnostics;
 using KV.NetRoom.Shared.Model;
 using KV.Serialization.ObjectSystem;

@@ -1,5 +1,4 @@
 using CardEngine.Game.Shared.Facade;
-using KV.Base.Container;
 using KV.Serialization.ObjectSystem;
 
 namespace CardEngine.Game.Shared.Model;

@@ -1,5 +1,4 @@
 using CardEngine.ShadowApp.Shared;
-using KV.Base.Container;
 using KV.Serialization.ArchiveStream;
 
 namespace CardEngine.Game.Shared.ModelBasic;

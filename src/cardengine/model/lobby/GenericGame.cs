@@ -1,6 +1,5 @@
 using CardEngine.Game.Shared.FacadeBasic;
 using CardEngine.ShadowApp.Shared;
-using KV.Base.Container;
 using KV.Serialization.ObjectSystem;
 
 namespace CardEngine.Game.Shared.ModelBasic;

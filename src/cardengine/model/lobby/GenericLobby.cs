@@ -1,7 +1,6 @@
 using CardEngine.Game.Server.ModelBasic;
 using CardEngine.Game.Shared.FacadeBasic;
 using CardEngine.ShadowApp.Shared;
-using KV.Base.Container;
 using KV.Serialization.ObjectSystem;
 
 namespace CardEngine.Game.Shared.ModelBasic;

@@ -1,6 +1,5 @@
 using CardEngine.Game.Shared.Model;
 using CardEngine.ShadowApp.Shared;
-using KV.Base.Container;
 
 namespace CardEngine.Game.Client.Model;
 

@@ -1,5 +1,3 @@
-using KV.Base.Container;
-
 namespace CardEngine.ShadowApp.Shared;
 
 /// <summary>Calls numbered methods of the server object behind a replica.</summary>

@@ -1,5 +1,3 @@
-using KV.Base.Container;
-
 namespace CardEngine.ShadowApp.Shared;
 
 /// <summary>Handles the calls to one class. An array is only lent for the duration of the call.</summary>

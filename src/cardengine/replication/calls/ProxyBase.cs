@@ -1,5 +1,3 @@
-using KV.Base.Container;
-
 namespace CardEngine.ShadowApp.Shared;
 
 /// <summary>Refuses every call, so that a handler overrides only the shapes that it takes.</summary>

@@ -1,6 +1,5 @@
 using CardEngine.Host.Shared;
 using CardEngine.ShadowApp.Shared;
-using KV.Base.Container;
 using KV.Base.Exceptions;
 using KV.Net.Raw;
 

@@ -1,5 +1,4 @@
 using CardEngine.ShadowApp.Shared;
-using KV.Base.Container;
 
 namespace CardEngine.Shadow.Shared;
 

@@ -2,7 +2,6 @@ using System.Diagnostics.CodeAnalysis;
 using CardEngine.Shadow.Shared;
 using CardEngine.ShadowApp.Shared;
 using KV.Base.Compression;
-using KV.Base.Container;
 using KV.Base.Exceptions;
 
 namespace CardEngine.Shadow.Client;

@@ -1,5 +1,4 @@
 using CardEngine.Host.Client.OldItf;
-using KV.Base.Container;
 using KV.Base.Input;
 using KV.Net.Raw;
 using KV.NetRoom.Shared.Model;

@@ -4,7 +4,6 @@ using CardEngine.Shadow.Server;
 using CardEngine.Shadow.Shared;
 using CardEngine.ShadowApp.Shared;
 using KV.Base.Clock;
-using KV.Base.Container;
 using KV.Base.Diagnostics;
 using KV.Net.Raw;
 using KV.NetRoom.Shared.Model;

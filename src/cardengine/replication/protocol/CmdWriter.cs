@@ -1,5 +1,4 @@
 using System.Buffers.Binary;
-using KV.Base.Container;
 
 namespace CardEngine.Shadow.Shared;
 

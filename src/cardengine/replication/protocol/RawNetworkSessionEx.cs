@@ -1,4 +1,3 @@
-using KV.Base.Container;
 using KV.Net.Raw;
 
 namespace CardEngine.Host.Shared;

@@ -1,5 +1,4 @@
 using CardEngine.Shadow.Shared;
-using KV.Base.Container;
 
 namespace CardEngine.Host.Shared;
 

@@ -1,7 +1,6 @@
 using CardEngine.Host.Shared;
 using CardEngine.Shadow.Shared;
 using KV.Base.Compression;
-using KV.Base.Container;
 
 namespace CardEngine.Shadow.Server;
 

@@ -1,5 +1,4 @@
 using CardEngine.Shadow.Shared;
-using KV.Base.Container;
 using KV.Base.Diagnostics;
 using KV.Base.Exceptions;
 using KV.Net.Raw;

@@ -1,7 +1,6 @@
 using CardEngine.Host.Shared;
 using CardEngine.Shadow.Shared;
 using CardEngine.ShadowApp.Shared;
-using KV.Base.Container;
 using KV.Base.Time;
 using KV.Net.Raw;
 

@@ -2,7 +2,6 @@ using CardEngine.GameApp.Server;
 using CardEngine.Host.Shared;
 using CardEngine.Shadow.Shared;
 using CardEngine.ShadowApp.Shared;
-using KV.Base.Container;
 using KV.Net.Raw;
 
 namespace CardEngine.Shadow.Server;

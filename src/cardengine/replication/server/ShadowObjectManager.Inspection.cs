@@ -1,6 +1,5 @@
 using CardEngine.Shadow.Shared;
 using CardEngine.ShadowApp.Shared;
-using KV.Base.Container;
 using KV.Base.Exceptions;
 
 namespace CardEngine.Shadow.Server;

@@ -1,6 +1,5 @@
 using CardEngine.Shadow.Shared;
 using CardEngine.ShadowApp.Shared;
-using KV.Base.Container;
 
 namespace CardEngine.Shadow.Server;
 

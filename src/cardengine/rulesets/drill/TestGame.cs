@@ -5,7 +5,6 @@ using CardEngine.Game.Shared.FacadeBasic;
 using CardEngine.GameApp.Server;
 using CardGame.Rules.Common;
 using CardGame.Rules.Common.Config;
-using KV.Base.Container;
 using KV.Serialization.ObjectSystem;
 
 namespace CardEngine.Game.Server.Model.Rules;

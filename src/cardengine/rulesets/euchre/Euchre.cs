@@ -6,7 +6,6 @@ using CardEngine.Game.Server.Rules.Euchre;
 using CardEngine.Game.Shared.Facade;
 using CardEngine.Game.Shared.FacadeBasic;
 using CardGame.Rules.Common.Config;
-using KV.Base.Container;
 using KV.Serialization.ObjectSystem;
 using static CardEngine.Game.Server.Model.Rules.EuchreHR;
 

@@ -1,7 +1,6 @@
 using CardEngine.Game.Server.Model.Rules.Util;
 using CardEngine.Game.Shared.Facade;
 using CardGame.Rules.Common.Config;
-using KV.Base.Container;
 using static CardEngine.Game.Server.Model.Rules.HeartsHR;
 
 namespace CardEngine.Game.Server.Model.Rules;

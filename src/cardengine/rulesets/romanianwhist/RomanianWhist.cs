@@ -4,7 +4,6 @@ using CardEngine.Game.Shared.Facade;
 using CardEngine.Game.Shared.FacadeBasic;
 using CardEngine.GameApp.Server;
 using CardGame.Rules.Common.Config;
-using KV.Base.Container;
 using KV.Serialization.ObjectSystem;
 
 namespace CardEngine.Game.Server.Model.Rules;

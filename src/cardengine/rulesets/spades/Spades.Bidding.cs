@@ -1,7 +1,6 @@
 using CardEngine.Game.Server.Model.Rules.Concepts;
 using CardEngine.Game.Server.Model.Rules.Util;
 using CardEngine.Game.Shared.Facade;
-using KV.Base.Container;
 using static CardEngine.Game.Server.Model.Rules.SpadesHR;
 
 namespace CardEngine.Game.Server.Model.Rules;

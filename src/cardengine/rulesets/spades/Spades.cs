@@ -5,7 +5,6 @@ using CardEngine.Game.Shared.Facade;
 using CardEngine.Game.Shared.FacadeBasic;
 using CardEngine.GameApp.Server;
 using CardGame.Rules.Common.Config;
-using KV.Base.Container;
 using KV.Serialization.ObjectSystem;
 using static CardEngine.Game.Server.Model.Rules.SpadesHR;
 

@@ -1,5 +1,4 @@
 using CardEngine.Game.Shared.Facade;
-using KV.Base.Container;
 using KV.Serialization.ObjectSystem.Util;
 
 namespace CardEngine.Game.Server.Model.Rules.Util;

@@ -1,6 +1,5 @@
 using CardEngine.Game.Server.Rules;
 using CardEngine.Game.Shared.Facade;
-using KV.Base.Container;
 
 namespace CardEngine.Game.Server.Model.Rules.Util;
 

@@ -1,5 +1,3 @@
-using KV.Base.Container;
-
 namespace CardEngine.Game.Server.Model;
 
 /// <summary>A card list with the policies that turn and group its cards. The rules move cards through the game world.</summary>
