@@ -1,7 +1,6 @@
 using CardEngine.Game.Server.AI.Brains.KWhist;
 using CardEngine.Game.Server.AI.Brains.RWhist;
 using CardEngine.Game.Server.Rules;
-using CardEngine.Game.Shared.Facade;
 using CardGame.Rules.Common;
 
 namespace CardEngine.Game.Server.Model.AI;

@@ -1,4 +1,3 @@
-using CardEngine.Game.Shared.Facade;
 using KV.Base.Diagnostics;
 
 namespace CardEngine.Game.Server.Model;

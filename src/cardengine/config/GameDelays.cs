@@ -1,5 +1,3 @@
-using CardEngine.Game.Shared.Facade;
-
 namespace CardEngine.Game.Server.Model;
 
 /// <summary>The pauses that a player has chosen. A subclass refreshes them in <see cref="Update"/>, on the server's thread.</summary>

@@ -1,5 +1,4 @@
 using System.Numerics;
-using CardEngine.Game.Shared.Facade;
 
 namespace CardEngine.Game.Server.Rules;
 

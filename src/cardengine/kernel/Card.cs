@@ -1,5 +1,3 @@
-using CardEngine.Game.Shared.Facade;
-
 namespace CardEngine.Game.Server.Rules;
 
 /// <summary>A card as its bit in a <see cref="CardSet"/>; a <see cref="CardPack"/> knows the rest. The default is no card.</summary>

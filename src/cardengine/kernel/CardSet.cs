@@ -1,6 +1,5 @@
 using System.Numerics;
 using System.Text;
-using CardEngine.Game.Shared.Facade;
 
 namespace CardEngine.Game.Server.Rules;
 

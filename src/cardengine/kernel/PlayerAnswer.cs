@@ -1,5 +1,3 @@
-using CardEngine.Game.Shared.Facade;
-
 namespace CardEngine.Game.Server.Rules;
 
 /// <summary>What a seat chose. The default is no answer; reading another kind's choice throws.</summary>

@@ -1,5 +1,3 @@
-using CardEngine.Game.Shared.Facade;
-
 namespace CardEngine.Game.Server.Rules;
 
 /// <summary>Which seat must act and what it may choose. The default asks nobody; reading another kind's terms throws.</summary>

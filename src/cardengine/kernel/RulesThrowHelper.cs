@@ -1,5 +1,4 @@
 using System.Diagnostics.CodeAnalysis;
-using CardEngine.Game.Shared.Facade;
 
 namespace CardEngine.Game.Server.Rules;
 

@@ -1,5 +1,4 @@
 using System.Text;
-using CardEngine.Game.Shared.Facade;
 using KV.Serialization.ObjectSystem;
 
 namespace CardEngine.Game.Server.Rules;

@@ -1,7 +1,5 @@
-using CardEngine.Game.Shared.Facade;
 using CardEngine.Game.Shared.Model;
 using CardEngine.ShadowApp.Server;
-using CardEngine.ShadowApp.Shared;
 
 namespace CardEngine.Game.Server.Model;
 

@@ -1,6 +1,5 @@
 using CardEngine.Game.Server.ModelBasic;
 using CardEngine.Game.Server.Rules;
-using CardEngine.Game.Shared.Facade;
 using CardEngine.GameApp.Server;
 using CardEngine.Host.Shared;
 

@@ -1,10 +1,8 @@
 using CardEngine.Game.Server.ModelBasic;
-using CardEngine.Game.Shared.Facade;
 using CardEngine.Game.Shared.FacadeBasic;
 using CardEngine.GameApp.Server;
 using CardEngine.Host.Shared;
 using CardEngine.ShadowApp.Server;
-using CardEngine.ShadowApp.Shared;
 using KV.Base.Exceptions;
 
 namespace CardEngine.Game.Server.Model;

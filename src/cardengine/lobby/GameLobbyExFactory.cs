@@ -1,6 +1,5 @@
 using CardEngine.Game.Server.Model.Save;
 using CardEngine.GameApp.Server;
-using CardEngine.ShadowApp.Shared;
 using KV.Base.Diagnostics;
 
 namespace CardEngine.Game.Server.Model;

@@ -1,8 +1,6 @@
 using CardEngine.Game.Server.Model.Async;
 using CardEngine.Game.Server.ModelBasic;
-using CardEngine.Game.Shared.Facade;
 using CardEngine.Game.Shared.Model;
-using CardEngine.ShadowApp.Shared;
 using KV.Base.Clock;
 
 namespace CardEngine.Game.Server.Model;

@@ -1,5 +1,4 @@
 using System.Runtime.CompilerServices;
-using CardEngine.Game.Shared.Facade;
 using KV.Serialization.ObjectSystem;
 
 namespace CardEngine.Game.Shared;

@@ -1,4 +1,3 @@
-using CardEngine.ShadowApp.Shared;
 using KV.Base.Diagnostics;
 
 namespace CardEngine.Game.Shared.ModelBasic;

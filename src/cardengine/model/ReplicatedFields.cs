@@ -1,5 +1,4 @@
 using System.Runtime.CompilerServices;
-using CardEngine.ShadowApp.Shared;
 
 namespace CardEngine.Game.Shared.ModelBasic;
 

@@ -1,5 +1,4 @@
 using System.Text;
-using CardEngine.ShadowApp.Shared;
 using KV.Base.Exceptions;
 using KV.Serialization.ObjectSystem;
 

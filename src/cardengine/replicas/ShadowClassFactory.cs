@@ -1,8 +1,6 @@
 using CardEngine.Game.Client.ModelBasic;
-using CardEngine.Game.Shared.Facade;
 using CardEngine.Game.Shared.FacadeBasic;
 using CardEngine.Game.Shared.Model;
-using CardEngine.ShadowApp.Shared;
 using KV.Base.Clock;
 
 namespace CardEngine.Game.Client.Model;

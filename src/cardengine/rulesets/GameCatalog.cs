@@ -1,6 +1,5 @@
 using CardEngine.Game.Server.Model.AI;
 using CardEngine.Game.Server.Model.Rules;
-using CardEngine.Game.Shared.Facade;
 using CardEngine.GameApp.Server;
 using CardGame.Rules.Common;
 using KV.Base.Clock;

@@ -1,6 +1,5 @@
 using System.Runtime.CompilerServices;
 using CardEngine.Game.Server.Model.Rules;
-using CardEngine.Game.Shared.Facade;
 using KV.Serialization.ArchiveStream;
 using KV.Serialization.ObjectSystem;
 

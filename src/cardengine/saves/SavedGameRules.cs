@@ -1,5 +1,4 @@
 using System.Diagnostics.CodeAnalysis;
-using CardEngine.Game.Shared.Facade;
 using CardGame.Rules.Common;
 using CardGame.Rules.Common.Config;
 using CardGame.Rules.Common.Lookup;

@@ -1,7 +1,6 @@
 using CardEngine.Game.Server.Model.Async;
 using CardEngine.Game.Server.Model.Rules.Util;
 using CardEngine.Game.Server.ModelBasic.ASync;
-using CardEngine.Game.Shared.Facade;
 using KV.Base.Diagnostics;
 using KV.Serialization.ObjectSystem;
 using KV.Serialization.ObjectSystem.Util;

@@ -1,4 +1,3 @@
-using CardEngine.Game.Shared.Facade;
 using KV.Base.Diagnostics;
 using KV.Serialization.ObjectSystem;
 using KV.Serialization.ObjectSystem.Util;

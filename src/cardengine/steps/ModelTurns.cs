@@ -1,7 +1,6 @@
 using CardEngine.Game.Server.Model.Async;
 using CardEngine.Game.Server.ModelBasic.ASync;
 using CardEngine.Game.Server.Rules;
-using CardEngine.Game.Shared.Facade;
 using CardEngine.GameApp.Server;
 using KV.Serialization.ObjectSystem;
 using KV.Serialization.ObjectSystem.Util;

@@ -1,6 +1,5 @@
 using CardEngine.Game.Server.ModelBasic.ASync;
 using CardEngine.Game.Server.Rules;
-using CardEngine.Game.Shared.Facade;
 using KV.Serialization.ObjectSystem.Util;
 
 namespace CardEngine.Game.Server.Model.Rules.Concepts;

@@ -1,5 +1,4 @@
 using CardEngine.Game.Server.Model.Async;
-using CardEngine.Game.Shared.Facade;
 using KV.Serialization.ObjectSystem;
 
 namespace CardEngine.Game.Server.Model.Rules.Concepts;

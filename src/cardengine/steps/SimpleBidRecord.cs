@@ -1,5 +1,4 @@
 using CardEngine.Game.Server.Model.Save;
-using CardEngine.Game.Shared.Facade;
 using KV.Serialization.ArchiveStream;
 using KV.Serialization.ObjectSystem;
 

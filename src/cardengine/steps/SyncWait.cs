@@ -1,4 +1,3 @@
-using CardEngine.Game.Shared.Facade;
 using KV.Serialization.ArchiveStream;
 using KV.Serialization.ObjectSystem;
 

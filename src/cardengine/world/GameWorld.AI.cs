@@ -1,6 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
 using CardEngine.Game.Server.Model.Async;
-using CardEngine.Game.Shared.Facade;
 using KV.Base.Diagnostics;
 
 namespace CardEngine.Game.Server.Model;

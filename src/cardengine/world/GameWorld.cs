@@ -3,12 +3,10 @@ using CardEngine.Game.Server.Model.Rules;
 using CardEngine.Game.Server.Model.Stats;
 using CardEngine.Game.Server.ModelBasic;
 using CardEngine.Game.Server.ModelBasic.ASync;
-using CardEngine.Game.Shared.Facade;
 using CardEngine.Game.Shared.FacadeBasic;
 using CardEngine.Game.Shared.Model;
 using CardEngine.Game.Shared.ModelBasic;
 using CardEngine.GameApp.Server;
-using CardEngine.ShadowApp.Shared;
 using CardGame.Rules.Common.Definition;
 using KV.Base.Random;
 

@@ -1,5 +1,3 @@
-using CardEngine.Game.Shared.Facade;
-
 namespace CardEngine.Game.Server.Model;
 
 /// <summary>The computer player of one seat, as the game world drives it.</summary>

@@ -1,4 +1,3 @@
-using CardEngine.Game.Shared.Facade;
 using CardGame.Rules.Common.Config;
 
 namespace CardEngine.Game.Server.Model.AI;

@@ -1,5 +1,3 @@
-using CardEngine.Game.Shared.Facade;
-
 namespace CardEngine.Game.Server.Model.AI;
 
 /// <summary>The four suits as a Euchre hand is valued: trump, the suit of the same colour (home of the left bower), then the other two.</summary>

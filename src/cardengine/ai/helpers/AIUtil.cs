@@ -1,5 +1,3 @@
-using CardEngine.Game.Shared.Facade;
-
 namespace CardEngine.Game.Server.Model.AI;
 
 /// <summary>Chooses cards by the chances that a professor gives them.</summary>

@@ -1,6 +1,5 @@
 using CardEngine.Game.Server.Model.AI;
 using CardEngine.Game.Server.Model.Rules.Concepts;
-using CardEngine.Game.Shared.Facade;
 using CardGame.Rules.Common.Config;
 using NLog;
 

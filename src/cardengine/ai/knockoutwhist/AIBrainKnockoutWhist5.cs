@@ -3,7 +3,6 @@ using CardEngine.Game.Server.Model;
 using CardEngine.Game.Server.Model.AI;
 using CardEngine.Game.Server.Model.Rules.Concepts;
 using CardEngine.Game.Server.Rules;
-using CardEngine.Game.Shared.Facade;
 using CardGame.Rules.Common.Config;
 using KV.Base.Random;
 

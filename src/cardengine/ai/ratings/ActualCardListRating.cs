@@ -1,5 +1,3 @@
-using CardEngine.Game.Shared.Facade;
-
 namespace CardEngine.Game.Server.Model.AI;
 
 /// <summary>Rates the seat's cards for covering a partner's nil, whose hand it looks into.</summary>

@@ -1,5 +1,4 @@
 using System.Runtime.InteropServices;
-using CardEngine.Game.Shared.Facade;
 
 namespace CardEngine.Game.Server.Model.AI;
 

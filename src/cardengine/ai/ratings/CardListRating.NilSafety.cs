@@ -1,5 +1,3 @@
-using CardEngine.Game.Shared.Facade;
-
 namespace CardEngine.Game.Server.Model.AI;
 
 // Throwing a card that keeps a partner's nil safe.

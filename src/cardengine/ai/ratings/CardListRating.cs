@@ -1,5 +1,3 @@
-using CardEngine.Game.Shared.Facade;
-
 namespace CardEngine.Game.Server.Model.AI;
 
 /// <summary>Rates cards by their chances. The forms that end in 2 use what is known about voids; the others ignore it.</summary>

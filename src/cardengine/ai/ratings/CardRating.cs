@@ -1,5 +1,3 @@
-using CardEngine.Game.Shared.Facade;
-
 namespace CardEngine.Game.Server.Model.AI;
 
 /// <summary>A rated card, with two values that break ties. The default has no card.</summary>

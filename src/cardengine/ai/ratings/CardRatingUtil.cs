@@ -1,5 +1,3 @@
-using CardEngine.Game.Shared.Facade;
-
 namespace CardEngine.Game.Server.Model.AI;
 
 /// <summary>The orders of rated cards, each named for what comes first by rating, first value and second value.</summary>

@@ -1,5 +1,3 @@
-using CardEngine.Game.Shared.Facade;
-
 namespace CardEngine.Game.Server.Model.AI;
 
 /// <summary>Rates cards by what is certain, without any odds.</summary>

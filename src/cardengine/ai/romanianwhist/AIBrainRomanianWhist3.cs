@@ -1,7 +1,6 @@
 using CardEngine.Game.Server.Model.AI;
 using CardEngine.Game.Server.Model.Rules.Concepts;
 using CardEngine.Game.Server.Rules;
-using CardEngine.Game.Shared.Facade;
 using CardGame.Rules.Common;
 using CardGame.Rules.Common.Config;
 using NLog;

@@ -1,6 +1,5 @@
 using System.Text;
 using CardEngine.Game.Server.Rules;
-using CardEngine.Game.Shared.Facade;
 using KV.Base.Random;
 
 namespace CardEngine.Game.Server.Model.AI;

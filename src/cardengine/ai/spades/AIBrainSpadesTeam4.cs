@@ -1,5 +1,4 @@
 using CardEngine.Game.Server.Model.Rules;
-using CardEngine.Game.Shared.Facade;
 using CardGame.Rules.Common.Config;
 using KV.Base.Random;
 

@@ -1,5 +1,3 @@
-using CardEngine.Game.Shared.Facade;
-
 namespace CardEngine.Game.Server.Model.AI;
 
 /// <summary>The view of a fair player: somebody is void in a suit once they have failed to follow it, or all of it has been seen.</summary>

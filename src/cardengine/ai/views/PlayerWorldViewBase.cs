@@ -1,5 +1,3 @@
-using CardEngine.Game.Shared.Facade;
-
 namespace CardEngine.Game.Server.Model.AI;
 
 /// <summary>What one seat knows of the other hands when it must decide. A brain keeps one, and rebuilds it for each decision.</summary>

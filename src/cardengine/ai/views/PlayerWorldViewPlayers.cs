@@ -1,5 +1,3 @@
-using CardEngine.Game.Shared.Facade;
-
 namespace CardEngine.Game.Server.Model.AI;
 
 /// <summary>The other players as one seat sees them: friend or opponent, and still to play to this trick or not.</summary>

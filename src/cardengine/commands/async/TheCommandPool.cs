@@ -1,9 +1,7 @@
 using CardEngine.Game.Server.Model.Async;
 using CardEngine.Game.Server.ModelBasic.ASync;
-using CardEngine.Game.Shared.Facade;
 using CardEngine.Game.Shared.Model;
 using CardEngine.Game.Shared.ModelBasic;
-using CardEngine.ShadowApp.Shared;
 
 namespace CardEngine.Game.Server.Model;
 

@@ -1,6 +1,4 @@
-using CardEngine.Game.Shared.Facade;
 using CardEngine.Game.Shared.Model;
-using CardEngine.ShadowApp.Shared;
 
 namespace CardEngine.Game.Server.Model.Async;
 

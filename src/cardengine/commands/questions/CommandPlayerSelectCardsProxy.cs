@@ -1,4 +1,3 @@
-using CardEngine.ShadowApp.Shared;
 using Method = CardEngine.Game.Shared.Model.CommandPlayerSelectCardsProxyMethodId;
 
 namespace CardEngine.Game.Server.Model.Async;

@@ -1,7 +1,5 @@
 using CardEngine.Game.Server.ModelBasic.ASync;
-using CardEngine.Game.Shared.Facade;
 using CardEngine.Game.Shared.Model;
-using CardEngine.ShadowApp.Shared;
 using KV.Serialization.ObjectSystem;
 
 namespace CardEngine.Game.Server.Model.Async;

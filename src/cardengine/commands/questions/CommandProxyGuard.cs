@@ -1,6 +1,5 @@
 using CardEngine.Game.Shared.FacadeBasic;
 using CardEngine.Game.Shared.Model;
-using CardEngine.ShadowApp.Shared;
 using NLog;
 
 namespace CardEngine.Game.Server.Model.Async;

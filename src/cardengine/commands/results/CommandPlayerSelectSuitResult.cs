@@ -1,4 +1,3 @@
-using CardEngine.Game.Shared.Facade;
 using KV.Serialization.ObjectSystem;
 
 namespace CardEngine.Game.Server.Model.Async;

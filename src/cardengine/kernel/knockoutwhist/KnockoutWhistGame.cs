@@ -1,4 +1,3 @@
-using CardEngine.Game.Shared.Facade;
 using static CardEngine.Game.Server.Rules.WhistGameParts;
 
 namespace CardEngine.Game.Server.Rules;

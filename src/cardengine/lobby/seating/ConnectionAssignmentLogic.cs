@@ -1,4 +1,3 @@
-using CardEngine.Game.Shared.Facade;
 using CardEngine.GameApp.Server;
 using NLog;
 

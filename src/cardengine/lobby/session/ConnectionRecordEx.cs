@@ -1,7 +1,6 @@
 using CardEngine.Game.Shared.ModelBasic;
 using CardEngine.GameApp.Server;
 using CardEngine.Host.Shared;
-using CardEngine.ShadowApp.Shared;
 using KV.NetRoom.Shared.Model;
 using NLog;
 

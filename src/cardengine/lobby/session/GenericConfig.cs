@@ -1,4 +1,3 @@
-using CardEngine.Game.Shared.Facade;
 using KV.Base.Pattern;
 
 namespace CardEngine.Game.Server.ModelBasic;

@@ -1,10 +1,8 @@
 using CardEngine.Game.Server.Model;
-using CardEngine.Game.Shared.Facade;
 using CardEngine.Game.Shared.FacadeBasic;
 using CardEngine.Game.Shared.ModelBasic;
 using CardEngine.GameApp.Server;
 using CardEngine.ShadowApp.Server;
-using CardEngine.ShadowApp.Shared;
 using KV.Base.Diagnostics;
 using KV.NetRoom.Shared.Model;
 using KV.Serialization.ObjectSystem;

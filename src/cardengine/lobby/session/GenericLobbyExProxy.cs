@@ -1,6 +1,5 @@
 using CardEngine.Game.Shared.FacadeBasic;
 using CardEngine.Game.Shared.ModelBasic;
-using CardEngine.ShadowApp.Shared;
 
 namespace CardEngine.Game.Server.ModelBasic;
 

@@ -1,5 +1,4 @@
 using CardEngine.Game.Shared.ModelBasic;
-using CardEngine.ShadowApp.Shared;
 using KV.Base.Clock;
 
 namespace CardEngine.Game.Server.ModelBasic;

@@ -1,4 +1,3 @@
-using CardEngine.ShadowApp.Shared;
 using KV.Serialization.ArchiveStream;
 
 namespace CardEngine.Game.Shared.ModelBasic;

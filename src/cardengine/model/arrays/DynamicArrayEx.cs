@@ -1,4 +1,3 @@
-using CardEngine.ShadowApp.Shared;
 using KV.Serialization.ObjectSystem;
 
 namespace CardEngine.Game.Shared.ModelBasic;

@@ -1,5 +1,3 @@
-using CardEngine.ShadowApp.Shared;
-
 namespace CardEngine.Game.Shared.ModelBasic;
 
 /// <summary>A replicated array of up to 32 integers.</summary>

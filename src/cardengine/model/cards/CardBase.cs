@@ -1,6 +1,4 @@
-using CardEngine.Game.Shared.Facade;
 using CardEngine.Game.Shared.ModelBasic;
-using CardEngine.ShadowApp.Shared;
 using KV.Base.Exceptions;
 using KV.Serialization.ObjectSystem;
 

@@ -1,5 +1,3 @@
-using CardEngine.Game.Shared.Facade;
-
 namespace CardEngine.Game.Shared.Model;
 
 // The overlay through which a client shows a move before the server has confirmed it. Only the count and the indexer see it.

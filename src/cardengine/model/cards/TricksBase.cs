@@ -1,6 +1,3 @@
-using CardEngine.Game.Shared.Facade;
-using CardEngine.ShadowApp.Shared;
-
 namespace CardEngine.Game.Shared.Model;
 
 /// <summary>The shared half of a player's tricks.</summary>

@@ -1,5 +1,4 @@
 using CardEngine.Game.Shared.FacadeBasic;
-using CardEngine.ShadowApp.Shared;
 
 namespace CardEngine.Game.Shared.ModelBasic;
 

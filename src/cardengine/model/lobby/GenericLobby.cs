@@ -1,6 +1,5 @@
 using CardEngine.Game.Server.ModelBasic;
 using CardEngine.Game.Shared.FacadeBasic;
-using CardEngine.ShadowApp.Shared;
 using KV.Serialization.ObjectSystem;
 
 namespace CardEngine.Game.Shared.ModelBasic;

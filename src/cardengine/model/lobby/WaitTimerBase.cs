@@ -1,5 +1,4 @@
 using CardEngine.Game.Shared.FacadeBasic;
-using CardEngine.ShadowApp.Shared;
 using KV.Serialization.ObjectSystem;
 
 namespace CardEngine.Game.Shared.ModelBasic;

@@ -1,6 +1,4 @@
-using CardEngine.Game.Shared.Facade;
 using CardEngine.Game.Shared.ModelBasic;
-using CardEngine.ShadowApp.Shared;
 using CardGame.Rules.Common;
 using KV.Serialization.ObjectSystem;
 

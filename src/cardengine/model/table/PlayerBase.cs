@@ -1,9 +1,7 @@
 using System.Runtime.CompilerServices;
 using CardEngine.Game.Server.Model;
-using CardEngine.Game.Shared.Facade;
 using CardEngine.Game.Shared.FacadeBasic;
 using CardEngine.Game.Shared.ModelBasic;
-using CardEngine.ShadowApp.Shared;
 using KV.Base.Exceptions;
 using KV.Serialization.ObjectSystem;
 

@@ -1,5 +1,3 @@
-using CardEngine.ShadowApp.Shared;
-
 namespace CardEngine.Game.Client.Model;
 
 /// <summary>Raises the server's events without arguments on a replica. An event's id is its position among those given.</summary>

@@ -1,6 +1,4 @@
 using CardEngine.Game.Client.ModelBasic;
-using CardEngine.Game.Shared.Facade;
-using CardEngine.ShadowApp.Shared;
 
 namespace CardEngine.Game.Client.Model;
 

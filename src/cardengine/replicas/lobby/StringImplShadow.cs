@@ -1,5 +1,4 @@
 using CardEngine.Game.Shared.ModelBasic;
-using CardEngine.ShadowApp.Shared;
 
 namespace CardEngine.Game.Client.ModelBasic;
 

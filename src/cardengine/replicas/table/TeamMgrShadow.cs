@@ -1,5 +1,4 @@
 using CardEngine.Game.Shared.Model;
-using CardEngine.ShadowApp.Shared;
 
 namespace CardEngine.Game.Client.Model;
 

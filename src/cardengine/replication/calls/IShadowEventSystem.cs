@@ -1,5 +1,3 @@
-using CardEngine.ShadowApp.Shared;
-
 namespace CardEngine.ShadowApp.Server;
 
 /// <summary>Raises events on the replicas of a server object. They arrive after the state of the same tick.</summary>

@@ -1,5 +1,4 @@
 using CardEngine.Host.Shared;
-using CardEngine.ShadowApp.Shared;
 using KV.Base.Exceptions;
 using KV.Net.Raw;
 

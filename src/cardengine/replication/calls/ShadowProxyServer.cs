@@ -1,5 +1,3 @@
-using CardEngine.ShadowApp.Shared;
-
 namespace CardEngine.Shadow.Shared;
 
 /// <summary>

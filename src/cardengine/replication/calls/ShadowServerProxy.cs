@@ -1,6 +1,5 @@
 using CardEngine.Shadow.Shared;
 using CardEngine.ShadowApp.Server;
-using CardEngine.ShadowApp.Shared;
 
 namespace CardEngine.Shadow.Server;
 

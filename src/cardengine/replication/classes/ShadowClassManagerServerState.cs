@@ -1,5 +1,4 @@
 using CardEngine.Shadow.Shared;
-using CardEngine.ShadowApp.Shared;
 
 namespace CardEngine.Shadow.Server;
 

@@ -1,5 +1,4 @@
 using CardEngine.Host.Shared;
-using CardEngine.ShadowApp.Shared;
 
 namespace CardEngine.Host.Client;
 

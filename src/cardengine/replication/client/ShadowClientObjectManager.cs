@@ -1,6 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
 using CardEngine.Shadow.Shared;
-using CardEngine.ShadowApp.Shared;
 using KV.Base.Compression;
 using KV.Base.Exceptions;
 

@@ -1,4 +1,3 @@
-using CardEngine.ShadowApp.Shared;
 using KV.Base.Pattern;
 
 namespace CardEngine.Host.Client;

@@ -1,7 +1,6 @@
 using CardEngine.Host.Client;
 using CardEngine.Host.Shared;
 using CardEngine.Shadow.Shared;
-using CardEngine.ShadowApp.Shared;
 using KV.Base.Diagnostics;
 
 namespace CardEngine.Shadow.Client;

@@ -1,7 +1,6 @@
 using CardEngine.Host.Client.OldItf;
 using CardEngine.Host.Shared;
 using CardEngine.Shadow.Client;
-using CardEngine.ShadowApp.Shared;
 using KV.Base.Exceptions;
 using KV.Net.Raw;
 

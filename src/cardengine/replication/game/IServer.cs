@@ -1,5 +1,4 @@
 using CardEngine.ShadowApp.Server;
-using CardEngine.ShadowApp.Shared;
 
 namespace CardEngine.GameApp.Server;
 

@@ -1,5 +1,3 @@
-using CardEngine.ShadowApp.Shared;
-
 namespace CardEngine.GameApp.Server;
 
 /// <summary>Creates the game, on the server thread.</summary>

@@ -2,7 +2,6 @@ using CardEngine.GameApp.Server;
 using CardEngine.Host.Shared;
 using CardEngine.Shadow.Server;
 using CardEngine.Shadow.Shared;
-using CardEngine.ShadowApp.Shared;
 using KV.Base.Clock;
 using KV.Base.Diagnostics;
 using KV.Net.Raw;

@@ -1,6 +1,5 @@
 using CardEngine.Host.Shared;
 using CardEngine.Shadow.Shared;
-using CardEngine.ShadowApp.Shared;
 using KV.Base.Time;
 using KV.Net.Raw;
 

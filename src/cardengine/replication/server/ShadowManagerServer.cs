@@ -1,7 +1,6 @@
 using CardEngine.GameApp.Server;
 using CardEngine.Host.Shared;
 using CardEngine.Shadow.Shared;
-using CardEngine.ShadowApp.Shared;
 using KV.Net.Raw;
 
 namespace CardEngine.Shadow.Server;

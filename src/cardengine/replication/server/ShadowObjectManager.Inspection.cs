@@ -1,5 +1,4 @@
 using CardEngine.Shadow.Shared;
-using CardEngine.ShadowApp.Shared;
 using KV.Base.Exceptions;
 
 namespace CardEngine.Shadow.Server;

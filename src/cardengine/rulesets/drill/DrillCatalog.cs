@@ -1,5 +1,4 @@
 using CardEngine.Game.Server.Model.Rules;
-using CardEngine.Game.Shared.Facade;
 using CardEngine.GameApp.Server;
 using CardGame.Rules.Common;
 using KV.Base.Clock;

@@ -1,5 +1,4 @@
 using System.Collections.Immutable;
-using CardEngine.Game.Shared.Facade;
 
 namespace CardEngine.Game.Server.Model.Rules;
 

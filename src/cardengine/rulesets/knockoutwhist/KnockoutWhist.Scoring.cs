@@ -1,5 +1,4 @@
 using CardEngine.Game.Server.Rules;
-using CardEngine.Game.Shared.Facade;
 using CardGame.Rules.Common.Config;
 using static CardEngine.Game.Server.Model.Rules.KnockoutWhistHR;
 

@@ -1,4 +1,3 @@
-using CardEngine.Game.Shared.Facade;
 using CardGame.Rules.Common.Config;
 using static CardEngine.Game.Server.Model.Rules.OhHellHR;
 

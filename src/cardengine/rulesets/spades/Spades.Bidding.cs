@@ -1,6 +1,5 @@
 using CardEngine.Game.Server.Model.Rules.Concepts;
 using CardEngine.Game.Server.Model.Rules.Util;
-using CardEngine.Game.Shared.Facade;
 using static CardEngine.Game.Server.Model.Rules.SpadesHR;
 
 namespace CardEngine.Game.Server.Model.Rules;

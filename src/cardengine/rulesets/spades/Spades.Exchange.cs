@@ -1,4 +1,3 @@
-using CardEngine.Game.Shared.Facade;
 using KV.Serialization.ObjectSystem.Util;
 
 namespace CardEngine.Game.Server.Model.Rules;

@@ -1,5 +1,4 @@
 using CardEngine.Game.Server.Model.Rules.Util;
-using CardEngine.Game.Shared.Facade;
 
 namespace CardEngine.Game.Server.Model.Rules;
 

@@ -1,5 +1,3 @@
-using CardEngine.Game.Shared.Facade;
-
 namespace CardEngine.Game.Server.Model.Rules.Util;
 
 /// <summary>Marks the cards that a player may choose. Every card that doesn't meet the condition becomes unselectable.</summary>

@@ -1,5 +1,3 @@
-using CardEngine.Game.Shared.Facade;
-
 namespace CardEngine.Game.Server.Model.Rules.Util;
 
 // Arranging chosen cards into chosen hands, for developer switches and tests. A card that isn't in play is left alone.

@@ -1,5 +1,3 @@
-using CardEngine.Game.Shared.Facade;
-
 namespace CardEngine.Game.Server.Model.Rules.Util;
 
 /// <summary>The small questions and moves that every rule set needs.</summary>

@@ -1,5 +1,3 @@
-using CardEngine.Game.Shared.Facade;
-
 namespace CardEngine.Game.Server.Model.Rules.Util;
 
 /// <summary>Changes the members of several teams alike.</summary>

@@ -1,5 +1,3 @@
-using CardEngine.Game.Shared.Facade;
-
 namespace CardEngine.Game.Server.Model.Rules.Util;
 
 /// <summary>Checks a trick after the fact: whether everybody followed suit, and who won it.</summary>

@@ -1,4 +1,3 @@
-using CardEngine.Game.Shared.Facade;
 using CardEngine.Game.Shared.Model;
 using CardEngine.Game.Shared.ModelBasic;
 using KV.Serialization.ObjectSystem;

@@ -1,8 +1,6 @@
 using System.Collections.Immutable;
-using CardEngine.Game.Shared.Facade;
 using CardEngine.Game.Shared.Model;
 using CardEngine.GameApp.Server;
-using CardEngine.ShadowApp.Shared;
 using KV.Base.Random;
 using KV.Serialization.ObjectSystem;
 

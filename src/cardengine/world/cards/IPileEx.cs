@@ -1,5 +1,3 @@
-using CardEngine.Game.Shared.Facade;
-
 namespace CardEngine.Game.Server.Model;
 
 /// <summary>The pile as the rules change it.</summary>

@@ -1,5 +1,3 @@
-using CardEngine.Game.Shared.Facade;
-
 namespace CardEngine.Game.Server.Model;
 
 /// <summary>A player's tricks as the rules change them.</summary>

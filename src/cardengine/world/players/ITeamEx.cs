@@ -1,5 +1,3 @@
-using CardEngine.Game.Shared.Facade;
-
 namespace CardEngine.Game.Server.Model;
 
 /// <summary>A team as the rules change it.</summary>

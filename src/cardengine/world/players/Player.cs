@@ -1,9 +1,7 @@
 using CardEngine.Game.Server.ModelBasic;
-using CardEngine.Game.Shared.Facade;
 using CardEngine.Game.Shared.FacadeBasic;
 using CardEngine.Game.Shared.Model;
 using CardEngine.Game.Shared.ModelBasic;
-using CardEngine.ShadowApp.Shared;
 using KV.Serialization.ObjectSystem;
 
 namespace CardEngine.Game.Server.Model;

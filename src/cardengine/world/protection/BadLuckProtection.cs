@@ -1,5 +1,4 @@
 using CardEngine.Game.Server.Model.Stats;
-using CardEngine.Game.Shared.Facade;
 using CardEngine.Game.Shared.Protection;
 using CardEngine.GameApp.Server;
 using CardGame.Rules.Common;

@@ -1,5 +1,3 @@
-using CardEngine.Game.Shared.Facade;
-
 namespace CardEngine.Game.Server.Model.Stats;
 
 /// <summary>Running counts of a table's play, by which the bad-luck protection sizes its help. Neither replicated nor saved.</summary>

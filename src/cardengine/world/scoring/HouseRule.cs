@@ -1,5 +1,4 @@
 using CardEngine.Game.Shared.Model;
-using CardEngine.ShadowApp.Shared;
 using CardGame.Rules.Common;
 
 namespace CardEngine.Game.Server.Model;

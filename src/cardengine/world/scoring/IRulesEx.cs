@@ -1,5 +1,3 @@
-using CardEngine.Game.Shared.Facade;
-
 namespace CardEngine.Game.Server.Model;
 
 /// <summary>Lets a rule set tell the view about its rules.</summary>

@@ -1,6 +1,4 @@
-using CardEngine.Game.Shared.Facade;
 using CardEngine.Game.Shared.Model;
-using CardEngine.ShadowApp.Shared;
 using CardGame.Rules.Common.Config;
 using KV.Serialization.ObjectSystem;
 

@@ -1,6 +1,5 @@
 using CardEngine.Game.Server.Model.AI;
 using CardEngine.Game.Server.Rules;
-using CardEngine.Game.Shared.Facade;
 
 namespace CardEngine.Game.Server.AI.Brains.RWhist.MonteCarlo;
 
