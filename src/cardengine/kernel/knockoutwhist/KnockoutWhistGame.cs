@@ -30,7 +30,7 @@ public interface IKnockoutWhistAISupport
 /// rest, the dog's life and its knock, knock-outs, honours and scores. It holds no references, so an assignment is an independent
 /// copy, and it draws no random numbers: dealers, deals, draws and sampled cards come from the caller.
 /// </summary>
-public partial struct KnockoutWhistGame : IPlayerRequestModel, IWhistSeatView, IWhistDeal
+public partial struct KnockoutWhistGame : IWhistMatch, IWhistSeatView, IWhistDeal
 {
     public const int NoSeat = WhistGameParts.NoSeat;
     public const int NoCard = WhistGameParts.NoCard;

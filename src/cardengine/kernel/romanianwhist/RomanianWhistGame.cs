@@ -25,7 +25,7 @@ public interface IRomanianWhistAISupport
 /// trumping, the round scores and the end by one of three targets. Like the Knockout whist state, its twin, it holds no references
 /// and draws no random numbers.
 /// </summary>
-public struct RomanianWhistGame : IPlayerRequestModel, IWhistSeatView, IWhistDeal
+public struct RomanianWhistGame : IWhistMatch, IWhistSeatView, IWhistDeal
 {
     public const int NoSeat = WhistGameParts.NoSeat;
     public const int NoCard = WhistGameParts.NoCard;

@@ -12,44 +12,25 @@ namespace CardEngine.Game.Server.Model.Rules;
 /// Runs a match of Knockout Whist. The rules live in the kernel's game state; this moves that state on step by step, mirrors it on the
 /// table (deal, trump, tricks, points, rule events) and lets the seats answer what it asks.
 /// </summary>
-public sealed partial class KnockoutWhist : IRuleSet, IKnockoutWhistAISupport
+public sealed partial class KnockoutWhist : WhistRuleSet<KnockoutWhistGame>, IRuleSet, IKnockoutWhistAISupport
 {
     public const int ShortMatchHands = 2;
     public const int LongMatchHands = 10;
     public const int NoChooserSeat = -1;
 
-    private DealCards m_dealCards;
-    private SyncWait m_syncWait;
-    private ModelTurns m_turns;
-    private IGameWorld m_gameWorld;
     private SerializableDynamicIntArray m_numCardsPerPlayer;
-    private KnockoutWhistGame m_game;
     private State m_state;
 
-    private IRulesetActiveConfiguration m_houseRules = null!;
-    private readonly RoomLogContext m_logContext;
-    private CardPack? m_pack;
-
-    private readonly ScoreReportHooks m_scoreReport = new(null);
-
     public KnockoutWhist(GameSetup setup)
+        : base(setup)
     {
-        m_scoreReport = new ScoreReportHooks(setup.ReportGameScore);
-        (m_gameWorld, m_logContext) = (setup.World, setup.LogContext);
-        m_dealCards = new DealCards(m_gameWorld, setup.UseSyncWait);
-        m_syncWait = new SyncWait(m_gameWorld, setup.UseSyncWait);
-        m_turns = new ModelTurns(m_gameWorld, m_logContext);
         m_numCardsPerPlayer = new SerializableDynamicIntArray(m_gameWorld.PlayerListEx.Count);
         while (m_numCardsPerPlayer.Count < m_gameWorld.PlayerListEx.Count)
             m_numCardsPerPlayer.Add(0);
     }
 
     public KnockoutWhist(ObjectSystemConstructorOnly reason)
-    {
-        reason.RefuseCreation();
-        (m_gameWorld, m_dealCards, m_syncWait, m_turns, m_numCardsPerPlayer) = (null!, null!, null!, null!, null!);
-        m_logContext = RoomLogContext.None;
-    }
+        : base(reason) => m_numCardsPerPlayer = null!;
 
     // Saved by number.
     public enum State
@@ -67,13 +48,9 @@ public sealed partial class KnockoutWhist : IRuleSet, IKnockoutWhistAISupport
         EndGame,
     }
 
-    private IConstArray<IPlayerEx> Players => m_gameWorld.PlayerListEx;
-
-    private CardPack Pack => WhistTable.PackOf(m_gameWorld, ref m_pack);
-
     private KnockoutWhistRules Rules => m_game.Rules;
 
-    public void Init(IRulesetActiveConfiguration houseRules)
+    public override void Init(IRulesetActiveConfiguration houseRules)
     {
         m_houseRules = houseRules;
         var rules = KnockoutWhistRules.FromHouseRules(houseRules);
@@ -100,16 +77,16 @@ public sealed partial class KnockoutWhist : IRuleSet, IKnockoutWhistAISupport
     {
         State.BeginGame => DoBeginGame(),
         State.BeginRound => DoBeginRound(),
-        State.RoundDealCards => DoRoundDealCards(),
+        State.RoundDealCards => DealTheCards() ? State.FindTrump : m_state,
         State.FindTrump => DoFindTrump(),
         State.ChooseTrump => DoChooseTrump(),
-        State.Players => DoPlayers(),
+        State.Players => PlayTheTrick() ? State.TrickDelay : m_state,
         State.TrickDelay => m_syncWait.Wait(DelayTypes.TrickDelay) ? State.EndTurnCycle : m_state,
         State.EndTurnCycle => DoEndTurnCycle(),
         State.EndRoundCycleInit => m_syncWait.Wait(DelayTypes.EndRoundDelay) ? State.EndRound : m_state,
         State.EndRound => DoEndRound(),
         State.EndGame => DoEndGame(),
-        _ => StartAfresh(),
+        _ => DoStartAfresh(),
     };
 
     public void ProcessArchive(IArchive archive)
@@ -122,47 +99,40 @@ public sealed partial class KnockoutWhist : IRuleSet, IKnockoutWhistAISupport
 
     public KnockoutWhistGame SeatView(Seat seat) => m_game.SeatView(seat);
 
-    private State StartAfresh()
+    private protected override KnockoutWhistGame NewMatch() => KnockoutWhistGame.Start(Rules, m_game.Seats, Pack.All);
+
+    private protected override void BeginTheDeal(int dealer)
     {
-        Init(m_houseRules);
+        for (int i = 0; i < Players.Count; ++i)
+            m_numCardsPerPlayer[i] = m_game.CardsToDeal(m_game.Seats.SeatAt(i));
+        m_dealCards.Begin(dealer, m_numCardsPerPlayer);
+    }
+
+    private protected override bool LastTrickCounts => Rules.CountsTrick(m_game.TricksThisHand);
+
+    private protected override void CheckTrickIsComplete()
+    {
+        if (m_game.Phase != KnockoutWhistPhase.TrickComplete)
+            throw new InvalidOperationException($"The players are done and the model is at {m_game.Phase}");
+    }
+
+    private State DoStartAfresh()
+    {
+        StartAfresh();
         return State.BeginGame;
     }
 
     private State DoBeginGame()
     {
-        m_scoreReport.TestReportGameBegin();
-        WhistTable.BeginMatch(m_gameWorld);
-        m_game = KnockoutWhistGame.Start(Rules, m_game.Seats, Pack.All);
+        BeginTheMatch();
         return State.BeginRound;
     }
 
     private State DoBeginRound()
     {
-        m_scoreReport.TestReportRoundBegin();
-        m_gameWorld.SetAllPlayerPoints(PointType.Turn, 0);
+        BeginTheRound();
         m_gameWorld.RulesEx.SetTrumpSuit(NoChooserSeat, CardSuit.Invalid);
         return State.RoundDealCards;
-    }
-
-    private State DoRoundDealCards()
-    {
-        if (!m_dealCards.IsActive)
-        {
-            if (m_game.Dealer.IsDefault)
-                m_game.ChooseFirstDealer(m_game.Seats.SeatAt(m_gameWorld.Random(0, Players.Count)));
-            int dealer = m_game.Dealer.Index;
-            m_gameWorld.SetDealer(dealer);
-            for (int i = 0; i < Players.Count; ++i)
-                m_numCardsPerPlayer[i] = m_game.CardsToDeal(m_game.Seats.SeatAt(i));
-            m_dealCards.Begin(dealer, m_numCardsPerPlayer);
-        }
-
-        if (!m_dealCards.Process())
-            return State.RoundDealCards;
-
-        PlaceDeck();
-        m_gameWorld.DeckEx.CardsEx.SetCardShowPolicy(CardShowPolicy.ForcedHideAllExceptTop, bEnforce: true);
-        return State.FindTrump;
     }
 
     private State DoFindTrump()
@@ -191,32 +161,20 @@ public sealed partial class KnockoutWhist : IRuleSet, IKnockoutWhistAISupport
         return State.Players;
     }
 
-    private State DoPlayers()
-    {
-        if (!m_turns.Process(ref m_game, Pack))
-            return State.Players;
-        if (m_game.Phase != KnockoutWhistPhase.TrickComplete)
-            throw new InvalidOperationException($"The players are done and the model is at {m_game.Phase}");
-        return State.TrickDelay;
-    }
-
     private State DoEndTurnCycle()
     {
-        m_gameWorld.NextTurnCycle();
-        m_game.EndTrick();
-        WhistTable.TakeTrick(m_gameWorld, Players[m_game.LastTrickWinner.Index], Rules.CountsTrick(m_game.TricksThisHand));
+        TakeTheTrick();
         return m_game.Phase == KnockoutWhistPhase.RoundComplete ? State.EndRoundCycleInit : State.Players;
     }
 
     private State DoEndGame()
     {
-        m_gameWorld.EndMatch();
-        m_scoreReport.TestReportGameEnd();
+        EndTheMatch();
         return State.EndGame;
     }
 
     /// <summary>The turned card lies in the middle in the first hand; later decks stay off the table.</summary>
-    private void PlaceDeck() =>
+    private protected override void PlaceDeck() =>
         m_gameWorld.DeckEx.PreferedLocationEx = m_game.Round == 0 ? PreferedLocation.Center : PreferedLocation.Offscreen;
 }
 

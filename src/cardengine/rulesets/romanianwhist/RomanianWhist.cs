@@ -11,38 +11,21 @@ namespace CardEngine.Game.Server.Model.Rules;
 /// Runs a match of Romanian Whist with 32 cards. The rules live in the kernel's game state; this deals, shows the trump, lets the seats
 /// bid and play what the state asks, and keeps the tricks, points and rule events on the table.
 /// </summary>
-public sealed partial class RomanianWhist : IRuleSet, IRomanianWhistAISupport
+public sealed partial class RomanianWhist : WhistRuleSet<RomanianWhistGame>, IRuleSet, IRomanianWhistAISupport
 {
     public const int MaxCardsPerPlayer = 8;
     public const int JokersInThePack = 0;
 
-    private DealCards m_dealCards;
-    private SyncWait m_syncWait;
-    private ModelTurns m_turns;
-    private IGameWorld m_gameWorld;
-    private RomanianWhistGame m_game;
     private State m_state;
 
-    private IRulesetActiveConfiguration m_houseRules = null!;
-    private readonly RoomLogContext m_logContext;
-    private CardPack? m_pack;
-
-    private readonly ScoreReportHooks m_scoreReport = new(null);
-
     public RomanianWhist(GameSetup setup)
+        : base(setup)
     {
-        m_scoreReport = new ScoreReportHooks(setup.ReportGameScore);
-        (m_gameWorld, m_logContext) = (setup.World, setup.LogContext);
-        m_dealCards = new DealCards(m_gameWorld, setup.UseSyncWait);
-        m_syncWait = new SyncWait(m_gameWorld, setup.UseSyncWait);
-        m_turns = new ModelTurns(m_gameWorld, m_logContext);
     }
 
     public RomanianWhist(ObjectSystemConstructorOnly reason)
+        : base(reason)
     {
-        reason.RefuseCreation();
-        (m_gameWorld, m_dealCards, m_syncWait, m_turns) = (null!, null!, null!, null!);
-        m_logContext = RoomLogContext.None;
     }
 
     // Saved by number.
@@ -60,10 +43,6 @@ public sealed partial class RomanianWhist : IRuleSet, IRomanianWhistAISupport
         EndGame,
     }
 
-    private IConstArray<IPlayerEx> Players => m_gameWorld.PlayerListEx;
-
-    private CardPack Pack => WhistTable.PackOf(m_gameWorld, ref m_pack);
-
     /// <summary>Seven to ace in each suit.</summary>
     public static List<CardTypeId> PrepareCardTypes() =>
     [
@@ -71,7 +50,7 @@ public sealed partial class RomanianWhist : IRuleSet, IRomanianWhistAISupport
         CardTypeId.Ace,
     ];
 
-    public void Init(IRulesetActiveConfiguration houseRules)
+    public override void Init(IRulesetActiveConfiguration houseRules)
     {
         m_houseRules = houseRules;
         var points = m_gameWorld.RulesEx;
@@ -98,15 +77,15 @@ public sealed partial class RomanianWhist : IRuleSet, IRomanianWhistAISupport
     {
         State.BeginGame => DoBeginGame(),
         State.BeginRound => DoBeginRound(),
-        State.RoundDealCards => DoRoundDealCards(),
+        State.RoundDealCards => DealTheCards() ? State.FindTrump : m_state,
         State.FindTrump => DoFindTrump(),
-        State.Players => DoPlayers(),
+        State.Players => PlayTheTrick() ? State.TrickDelay : m_state,
         State.TrickDelay => m_syncWait.Wait(DelayTypes.TrickDelay) ? State.EndTurnCycle : m_state,
         State.EndTurnCycle => DoEndTurnCycle(),
         State.EndRoundCycleInit => m_syncWait.Wait(DelayTypes.EndRoundDelay) ? State.EndRound : m_state,
         State.EndRound => DoEndRound(),
         State.EndGame => DoEndGame(),
-        _ => StartAfresh(),
+        _ => DoStartAfresh(),
     };
 
     public void ProcessArchive(IArchive archive)
@@ -118,44 +97,35 @@ public sealed partial class RomanianWhist : IRuleSet, IRomanianWhistAISupport
 
     public RomanianWhistGame SeatView(Seat viewer) => m_game.SeatView(viewer);
 
-    private State StartAfresh()
+    private protected override RomanianWhistGame NewMatch() => RomanianWhistGame.Start(m_game.Rules, m_game.Seats, Pack.All);
+
+    private protected override void BeginTheDeal(int dealer) => m_dealCards.Begin(dealer, m_game.CardsThisRound);
+
+    private protected override bool LastTrickCounts => true;
+
+    private protected override void CheckTrickIsComplete()
     {
-        Init(m_houseRules);
+        if (m_game.Phase != RomanianWhistPhase.TrickComplete)
+            throw new InvalidOperationException($"The players are done and the model is at {m_game.Phase}");
+    }
+
+    private State DoStartAfresh()
+    {
+        StartAfresh();
         return State.BeginGame;
     }
 
     private State DoBeginGame()
     {
-        m_scoreReport.TestReportGameBegin();
-        WhistTable.BeginMatch(m_gameWorld);
-        m_game = RomanianWhistGame.Start(m_game.Rules, m_game.Seats, Pack.All);
+        BeginTheMatch();
         return State.BeginRound;
     }
 
     private State DoBeginRound()
     {
-        m_scoreReport.TestReportRoundBegin();
-        m_gameWorld.SetAllPlayerPoints(PointType.Turn, 0);
+        BeginTheRound();
         m_gameWorld.RulesEx.ClearTrumpSuit();
         return State.RoundDealCards;
-    }
-
-    private State DoRoundDealCards()
-    {
-        if (!m_dealCards.IsActive)
-        {
-            if (m_game.Dealer.IsDefault)
-                m_game.ChooseFirstDealer(m_game.Seats.SeatAt(m_gameWorld.Random(0, Players.Count)));
-            m_gameWorld.SetDealer(m_game.Dealer.Index);
-            m_dealCards.Begin(m_game.Dealer.Index, m_game.CardsThisRound);
-        }
-
-        if (!m_dealCards.Process())
-            return State.RoundDealCards;
-
-        PlaceDeck();
-        m_gameWorld.DeckEx.CardsEx.SetCardShowPolicy(CardShowPolicy.ForcedHideAllExceptTop, bEnforce: true);
-        return State.FindTrump;
     }
 
     private State DoFindTrump()
@@ -169,20 +139,9 @@ public sealed partial class RomanianWhist : IRuleSet, IRomanianWhistAISupport
         return State.Players;
     }
 
-    private State DoPlayers()
-    {
-        if (!m_turns.Process(ref m_game, Pack))
-            return State.Players;
-        if (m_game.Phase != RomanianWhistPhase.TrickComplete)
-            throw new InvalidOperationException($"The players are done and the model is at {m_game.Phase}");
-        return State.TrickDelay;
-    }
-
     private State DoEndTurnCycle()
     {
-        m_gameWorld.NextTurnCycle();
-        m_game.EndTrick();
-        WhistTable.TakeTrick(m_gameWorld, Players[m_game.LastTrickWinner.Index], isCounted: true);
+        TakeTheTrick();
         return m_game.Phase == RomanianWhistPhase.RoundComplete ? State.EndRoundCycleInit : State.Players;
     }
 
@@ -211,12 +170,11 @@ public sealed partial class RomanianWhist : IRuleSet, IRomanianWhistAISupport
 
     private State DoEndGame()
     {
-        m_gameWorld.EndMatch();
-        m_scoreReport.TestReportGameEnd();
+        EndTheMatch();
         return State.EndGame;
     }
 
     /// <summary>The turned card lies in the middle; a round that deals the whole pack turns none up.</summary>
-    private void PlaceDeck() => m_gameWorld.DeckEx.PreferedLocationEx =
+    private protected override void PlaceDeck() => m_gameWorld.DeckEx.PreferedLocationEx =
         m_game.Rules.RoundHasTrump(m_game.Round) ? PreferedLocation.Center : PreferedLocation.Offscreen;
 }
