@@ -1,5 +1,4 @@
 using CardEngine.Game.Server.Model.Rules.Concepts;
-using CardEngine.Game.Shared.FacadeBasic;
 using KV.Base.Diagnostics;
 
 namespace CardEngine.Game.Server.Model.AI;

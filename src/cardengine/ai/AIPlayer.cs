@@ -1,4 +1,3 @@
-using CardEngine.Game.Shared.FacadeBasic;
 using CardEngine.GameApp.Server;
 using KV.Base.Clock;
 using KV.Base.Diagnostics;

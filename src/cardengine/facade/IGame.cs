@@ -1,5 +1,3 @@
-using CardEngine.Game.Shared.FacadeBasic;
-
 namespace CardEngine.Game.Shared.Facade;
 
 /// <summary>The card table as the view and the computer players read it, on the server and on a client alike.</summary>

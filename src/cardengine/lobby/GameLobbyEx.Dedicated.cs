@@ -1,4 +1,3 @@
-using CardEngine.Game.Shared.FacadeBasic;
 using KV.Base.Diagnostics;
 
 namespace CardEngine.Game.Server.Model;

@@ -1,5 +1,4 @@
 using CardEngine.Game.Server.Model.Save;
-using CardEngine.Game.Shared.FacadeBasic;
 using CardGame.SharedLibs.CardGame.Rules.Serialize.Model;
 using KV.Base.Clock;
 using KV.Base.Diagnostics;

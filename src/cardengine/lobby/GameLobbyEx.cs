@@ -1,5 +1,4 @@
 using CardEngine.Game.Server.ModelBasic;
-using CardEngine.Game.Shared.FacadeBasic;
 using CardEngine.GameApp.Server;
 using CardEngine.Host.Shared;
 using CardEngine.ShadowApp.Server;

@@ -3,7 +3,6 @@ using CardEngine.Game.Server.Model.Rules;
 using CardEngine.Game.Server.Model.Save;
 using CardEngine.Game.Server.ModelBasic;
 using CardEngine.Game.Server.ModelBasic.ASync;
-using CardEngine.Game.Shared.FacadeBasic;
 using CardEngine.Game.Shared.Model;
 using CardEngine.Game.Shared.ModelBasic;
 using KV.Serialization.ObjectSystem;

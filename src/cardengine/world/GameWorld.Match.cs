@@ -1,4 +1,3 @@
-using CardEngine.Game.Shared.FacadeBasic;
 using KV.Base.Time;
 
 namespace CardEngine.Game.Server.Model;

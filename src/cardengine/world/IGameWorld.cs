@@ -1,6 +1,5 @@
 using System.Collections.Immutable;
 using CardEngine.Game.Server.ModelBasic.ASync;
-using CardEngine.Game.Shared.FacadeBasic;
 using KV.Serialization.ObjectSystem;
 
 namespace CardEngine.Game.Server.Model;

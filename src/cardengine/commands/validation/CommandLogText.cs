@@ -1,5 +1,4 @@
 using CardEngine.Game.Server.Rules;
-using CardEngine.Game.Shared.FacadeBasic;
 
 namespace CardEngine.Game.Server.Model.Async;
 

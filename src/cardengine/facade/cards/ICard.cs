@@ -1,5 +1,3 @@
-using CardEngine.Game.Shared.FacadeBasic;
-
 namespace CardEngine.Game.Shared.Facade;
 
 /// <summary>A card: what is printed on it, what the current rules make of it, and how it lies on the table.</summary>

@@ -1,5 +1,3 @@
-using CardEngine.Game.Shared.FacadeBasic;
-
 namespace CardEngine.Game.Shared.Facade;
 
 /// <summary>The undealt cards, and the register of every card of the game.</summary>

@@ -1,5 +1,3 @@
-using CardEngine.Game.Shared.FacadeBasic;
-
 namespace CardEngine.Game.Shared.Facade;
 
 /// <summary>The cards of the trick in play, in the order played.</summary>

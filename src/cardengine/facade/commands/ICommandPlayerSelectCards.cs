@@ -1,5 +1,3 @@
-using CardEngine.Game.Shared.FacadeBasic;
-
 namespace CardEngine.Game.Shared.Facade;
 
 /// <summary>Asks a player for some of the selectable cards of their hand.</summary>

@@ -1,5 +1,3 @@
-using CardEngine.Game.Shared.FacadeBasic;
-
 namespace CardEngine.Game.Shared.Facade;
 
 /// <summary>The variant and the house rules that a table plays by.</summary>

@@ -1,5 +1,4 @@
 using System.Collections.Immutable;
-using CardEngine.Game.Shared.FacadeBasic;
 using KV.NetRoom.Shared.Model;
 using KV.Service.Social.Shared.Model;
 

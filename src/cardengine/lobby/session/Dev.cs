@@ -1,4 +1,3 @@
-using CardEngine.Game.Shared.FacadeBasic;
 using CardEngine.GameApp.Server;
 
 namespace CardEngine.Game.Server.ModelBasic;

@@ -1,5 +1,3 @@
-using CardEngine.Game.Shared.FacadeBasic;
-
 namespace CardEngine.Game.Server.ModelBasic;
 
 /// <summary>The state of a table, as its game sets it.</summary>

@@ -1,4 +1,3 @@
-using CardEngine.Game.Shared.FacadeBasic;
 using CardEngine.Game.Shared.ModelBasic;
 using KV.Serialization.ObjectSystem;
 

@@ -1,5 +1,3 @@
-using CardEngine.Game.Shared.FacadeBasic;
-
 namespace CardEngine.Game.Shared.ModelBasic;
 
 /// <summary>The shared half of the award manager: a record for each connection.</summary>

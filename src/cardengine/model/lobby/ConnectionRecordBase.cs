@@ -1,5 +1,3 @@
-using CardEngine.Game.Shared.FacadeBasic;
-
 namespace CardEngine.Game.Shared.ModelBasic;
 
 /// <summary>The shared half of a connection slot. It is not saved.</summary>

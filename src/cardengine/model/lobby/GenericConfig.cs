@@ -1,5 +1,3 @@
-using CardEngine.Game.Shared.FacadeBasic;
-
 namespace CardEngine.Game.Shared.ModelBasic;
 
 /// <summary>The settings of any table game, in replicated form.</summary>

@@ -1,5 +1,4 @@
 using CardEngine.Game.Server.ModelBasic;
-using CardEngine.Game.Shared.FacadeBasic;
 using KV.Serialization.ObjectSystem;
 
 namespace CardEngine.Game.Shared.ModelBasic;

@@ -1,4 +1,3 @@
-using CardEngine.Game.Shared.FacadeBasic;
 using KV.Serialization.ObjectSystem;
 
 namespace CardEngine.Game.Shared.ModelBasic;

@@ -1,5 +1,4 @@
 using CardEngine.Game.Server.Model;
-using CardEngine.Game.Shared.FacadeBasic;
 using CardEngine.Game.Shared.ModelBasic;
 using KV.Serialization.ObjectSystem;
 

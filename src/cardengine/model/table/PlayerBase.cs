@@ -1,6 +1,5 @@
 using System.Runtime.CompilerServices;
 using CardEngine.Game.Server.Model;
-using CardEngine.Game.Shared.FacadeBasic;
 using CardEngine.Game.Shared.ModelBasic;
 using KV.Base.Exceptions;
 using KV.Serialization.ObjectSystem;

@@ -1,4 +1,3 @@
-using CardEngine.Game.Shared.FacadeBasic;
 using CardEngine.Host.Client.OldItf;
 
 namespace CardEngine.Game.Client.ModelBasic.Util;

@@ -1,5 +1,4 @@
 using CardEngine.Game.Client.ModelBasic;
-using CardEngine.Game.Shared.FacadeBasic;
 using CardEngine.Game.Shared.Model;
 
 namespace CardEngine.Game.Client.Model;

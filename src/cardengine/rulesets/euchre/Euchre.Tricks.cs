@@ -1,6 +1,5 @@
 using CardEngine.Game.Server.Model.Rules.Util;
 using CardEngine.Game.Server.Rules.Euchre;
-using CardEngine.Game.Shared.FacadeBasic;
 using CardGame.Rules.Common.Config;
 
 namespace CardEngine.Game.Server.Model.Rules;

@@ -3,7 +3,6 @@ using CardEngine.Game.Server.Model.Rules.Concepts;
 using CardEngine.Game.Server.Model.Rules.Util;
 using CardEngine.Game.Server.Model.Stats;
 using CardEngine.Game.Server.Rules.Euchre;
-using CardEngine.Game.Shared.FacadeBasic;
 using CardGame.Rules.Common.Config;
 using KV.Serialization.ObjectSystem;
 using static CardEngine.Game.Server.Model.Rules.EuchreHR;

@@ -1,6 +1,5 @@
 using CardEngine.Game.Server.Model.Rules.Concepts;
 using CardEngine.Game.Server.Rules;
-using CardEngine.Game.Shared.FacadeBasic;
 using CardEngine.GameApp.Server;
 using CardGame.Rules.Common.Config;
 using KV.Serialization.ObjectSystem;

@@ -1,6 +1,5 @@
 using CardEngine.Game.Server.Model.Rules.Concepts;
 using CardEngine.Game.Server.Model.Rules.Util;
-using CardEngine.Game.Shared.FacadeBasic;
 using CardGame.Rules.Common.Config;
 using KV.Serialization.ObjectSystem;
 using static CardEngine.Game.Server.Model.Rules.OhHellHR;

@@ -1,7 +1,6 @@
 using System.Collections.Immutable;
 using CardEngine.Game.Server.Model.Rules.Concepts;
 using CardEngine.Game.Server.Model.Rules.Util;
-using CardEngine.Game.Shared.FacadeBasic;
 using CardEngine.GameApp.Server;
 using CardGame.Rules.Common.Config;
 using KV.Serialization.ObjectSystem;

@@ -1,5 +1,4 @@
 using CardEngine.Game.Server.ModelBasic;
-using CardEngine.Game.Shared.FacadeBasic;
 using CardEngine.Game.Shared.Model;
 using CardEngine.Game.Shared.ModelBasic;
 using KV.Serialization.ObjectSystem;
