@@ -81,7 +81,13 @@ public struct M4Bin
     };
 
     /// <summary>Closes the column and writes its points; false, with the points written so far, when the output fills.</summary>
-    public bool Flush(Span<DecimatedPoint> destination, ref int count)
+    public bool Flush(Span<DecimatedPoint> destination, ref int count) => Flush<DecimatedPoint, PointRecord>(destination, ref count);
+
+    /// <summary>The same with the sample indices of the points.</summary>
+    public bool FlushIndices(Span<int> destination, ref int count) => Flush<int, IndexRecord>(destination, ref count);
+
+    private bool Flush<T, TRecord>(Span<T> destination, ref int count)
+        where TRecord : struct, IRecordValue<T>
     {
         if (!m_open)
             return true;
@@ -92,26 +98,25 @@ public struct M4Bin
         {
             if (count >= destination.Length)
                 return false;
-            destination[count++] = PointOf(records[i]);
+            destination[count++] = TRecord.Of(this, records[i]);
         }
 
         return true;
     }
 
-    public bool FlushIndices(Span<int> destination, ref int count)
+    // What a flush writes of each picked record: its point or its sample index.
+    private interface IRecordValue<T>
     {
-        if (!m_open)
-            return true;
-        m_open = false;
-        Span<int> records = stackalloc int[4];
-        int picked = Pick(records);
-        for (int i = 0; i < picked; i++)
-        {
-            if (count >= destination.Length)
-                return false;
-            destination[count++] = IndexOf(records[i]);
-        }
+        static abstract T Of(in M4Bin bin, int record);
+    }
 
-        return true;
+    private readonly struct PointRecord : IRecordValue<DecimatedPoint>
+    {
+        public static DecimatedPoint Of(in M4Bin bin, int record) => bin.PointOf(record);
+    }
+
+    private readonly struct IndexRecord : IRecordValue<int>
+    {
+        public static int Of(in M4Bin bin, int record) => bin.IndexOf(record);
     }
 }
