@@ -12,7 +12,7 @@ public static class ChartPolylineProjector
         Span<PolylineKind.Element> destination)
     {
         var sink = new LineSink(destination, false, halfWidthPx, color);
-        return ProjectLineCore(points, interpolation, xScalePx, ref sink);
+        return ProjectCore(points, interpolation, xScalePx, ref sink);
     }
 
     public static int ProjectArea(
@@ -20,19 +20,19 @@ public static class ChartPolylineProjector
         Span<AreaKind.Element> destination)
     {
         var sink = new AreaSink(destination, false, baseline, color);
-        return ProjectAreaCore(points, interpolation, xScalePx, ref sink);
+        return ProjectCore(points, interpolation, xScalePx, ref sink);
     }
 
     public static int CountLineSegments(ReadOnlySpan<DecimatedPoint> points, LineInterpolation interpolation, float xScalePx)
     {
         var sink = new LineSink(default, true, 0, 0);
-        return ProjectLineCore(points, interpolation, xScalePx, ref sink);
+        return ProjectCore(points, interpolation, xScalePx, ref sink);
     }
 
     public static int CountAreaSlices(ReadOnlySpan<DecimatedPoint> points, LineInterpolation interpolation, float baseline, float xScalePx)
     {
         var sink = new AreaSink(default, true, baseline, 0);
-        return ProjectAreaCore(points, interpolation, xScalePx, ref sink);
+        return ProjectCore(points, interpolation, xScalePx, ref sink);
     }
 
     /// <summary>The end (exclusive) of the run that starts at the index: the next break, or the end.</summary>
@@ -63,8 +63,10 @@ public static class ChartPolylineProjector
         return MonotoneCurve.EndTangent(a.X, a.Y, b.X, b.Y, previousTangent);
     }
 
-    private static int ProjectLineCore(
-        ReadOnlySpan<DecimatedPoint> points, LineInterpolation interpolation, float xScalePx, ref LineSink sink)
+    /// <summary>Emits each run between breaks into the sink until it fills; returns how many pieces it holds.</summary>
+    private static int ProjectCore<TSink>(
+        ReadOnlySpan<DecimatedPoint> points, LineInterpolation interpolation, float xScalePx, ref TSink sink)
+        where TSink : IPieceSink, allows ref struct
     {
         int i = 0;
         while (i < points.Length)
@@ -76,7 +78,7 @@ public static class ChartPolylineProjector
             }
 
             int end = RunEnd(points, i);
-            if (!EmitLineRun(points[i..end], interpolation, xScalePx, ref sink))
+            if (!EmitRun(points[i..end], interpolation, xScalePx, ref sink))
                 break;
             i = end;
         }
@@ -84,61 +86,17 @@ public static class ChartPolylineProjector
         return sink.Count;
     }
 
-    private static int ProjectAreaCore(
-        ReadOnlySpan<DecimatedPoint> points, LineInterpolation interpolation, float xScalePx, ref AreaSink sink)
-    {
-        int i = 0;
-        while (i < points.Length)
-        {
-            if (points[i].IsBreak)
-            {
-                i++;
-                continue;
-            }
-
-            int end = RunEnd(points, i);
-            if (!EmitAreaRun(points[i..end], interpolation, xScalePx, ref sink))
-                break;
-            i = end;
-        }
-
-        return sink.Count;
-    }
-
-    private static bool EmitLineRun(
-        ReadOnlySpan<DecimatedPoint> run, LineInterpolation interpolation, float xScalePx, ref LineSink sink)
+    private static bool EmitRun<TSink>(
+        ReadOnlySpan<DecimatedPoint> run, LineInterpolation interpolation, float xScalePx, ref TSink sink)
+        where TSink : IPieceSink, allows ref struct
     {
         if (interpolation == LineInterpolation.Monotone && run.Length >= 3)
             return EmitCurve(run, xScalePx, ref sink);
         for (int i = 1; i < run.Length; i++)
         {
             var (a, b) = (run[i - 1], run[i]);
-            if (interpolation != LineInterpolation.Step)
-            {
-                if (!sink.Emit(a.X, a.Y, b.X, b.Y))
-                    return false;
-                continue;
-            }
-
-            if (!sink.Emit(a.X, a.Y, b.X, a.Y))
-                return false;
-            if (b.Y != a.Y && !sink.Emit(b.X, a.Y, b.X, b.Y))
-                return false;
-        }
-
-        return true;
-    }
-
-    private static bool EmitAreaRun(
-        ReadOnlySpan<DecimatedPoint> run, LineInterpolation interpolation, float xScalePx, ref AreaSink sink)
-    {
-        if (interpolation == LineInterpolation.Monotone && run.Length >= 3)
-            return EmitCurve(run, xScalePx, ref sink);
-        for (int i = 1; i < run.Length; i++)
-        {
-            var (a, b) = (run[i - 1], run[i]);
-            float y1 = interpolation == LineInterpolation.Step ? a.Y : b.Y;
-            if (!sink.Emit(a.X, a.Y, b.X, y1))
+            bool fitted = interpolation == LineInterpolation.Step ? sink.EmitStep(a, b) : sink.Emit(a.X, a.Y, b.X, b.Y);
+            if (!fitted)
                 return false;
         }
 
@@ -178,7 +136,12 @@ public static class ChartPolylineProjector
 
     private interface IPieceSink
     {
+        int Count { get; }
+
         bool Emit(float x0, float y0, float x1, float y1);
+
+        /// <summary>The step from one point to the next: across at the first point's value, then as the sink draws a rise.</summary>
+        bool EmitStep(DecimatedPoint a, DecimatedPoint b);
     }
 
     /// <summary>Writes line segments, or only counts them.</summary>
@@ -190,6 +153,10 @@ public static class ChartPolylineProjector
 
         /// <summary>The segment step: false when the destination is full.</summary>
         public bool Emit(float x0, float y0, float x1, float y1) => EmitSegment(x0, y0, x1, y1);
+
+        /// <summary>A flat segment, then a vertical one where the value changes.</summary>
+        public bool EmitStep(DecimatedPoint a, DecimatedPoint b) =>
+            EmitSegment(a.X, a.Y, b.X, a.Y) && (b.Y == a.Y || EmitSegment(b.X, a.Y, b.X, b.Y));
 
         private bool EmitSegment(float x0, float y0, float x1, float y1)
         {
@@ -213,6 +180,9 @@ public static class ChartPolylineProjector
         public int Count { get; private set; }
 
         public bool Emit(float x0, float y0, float x1, float y1) => EmitSlice(x0, y0, x1, y1);
+
+        /// <summary>One flat slice: the fill rises with its next slice.</summary>
+        public bool EmitStep(DecimatedPoint a, DecimatedPoint b) => EmitSlice(a.X, a.Y, b.X, a.Y);
 
         /// <summary>A piece that crosses the baseline strictly is split at the crossing into two slices, which must both fit.</summary>
         private bool EmitSlice(float x0, float y0, float x1, float y1)
