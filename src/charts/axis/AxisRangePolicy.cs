@@ -5,26 +5,15 @@ public readonly struct AxisRangePolicy : IEquatable<AxisRangePolicy>
 {
     public AxisRangePolicy(
         AxisRangeMode mode, AxisRange fixedRange, float minimumMax, float grace, bool beginAtZero, bool nice, int tickCount)
+        : this(mode, fixedRange, minimumMax, grace, beginAtZero, nice, tickCount, validated: Validate(minimumMax, grace, tickCount))
     {
-        if (!(grace >= 0) || float.IsInfinity(grace))
-            throw new ArgumentOutOfRangeException(nameof(grace), "the grace is a non-negative finite fraction");
-        if (!float.IsFinite(minimumMax))
-            throw new ArgumentOutOfRangeException(nameof(minimumMax), "the minimum max is finite");
-        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(tickCount);
-
-        Mode = mode;
-        FixedRange = fixedRange;
-        MinimumMax = minimumMax;
-        Grace = grace;
-        BeginAtZero = beginAtZero;
-        Nice = nice;
-        TickCount = tickCount;
     }
 
+    // Takes the values as they are: the checking constructor's, after its checks, and the built-in policies', which are valid.
     private AxisRangePolicy(
-        AxisRangeMode mode, AxisRange fixedRange, float minimumMax, float grace, bool beginAtZero, bool nice, int tickCount, bool unchecked_)
+        AxisRangeMode mode, AxisRange fixedRange, float minimumMax, float grace, bool beginAtZero, bool nice, int tickCount, bool validated)
     {
-        _ = unchecked_;
+        _ = validated;
         Mode = mode;
         FixedRange = fixedRange;
         MinimumMax = minimumMax;
@@ -34,7 +23,7 @@ public readonly struct AxisRangePolicy : IEquatable<AxisRangePolicy>
         TickCount = tickCount;
     }
 
-    public static AxisRangePolicy Default => new(AxisRangeMode.Auto, AxisRange.Unit, 0, 0.05f, true, true, 5, unchecked_: true);
+    public static AxisRangePolicy Default => new(AxisRangeMode.Auto, AxisRange.Unit, 0, 0.05f, true, true, 5, validated: true);
 
     public AxisRangeMode Mode { get; }
 
@@ -52,7 +41,7 @@ public readonly struct AxisRangePolicy : IEquatable<AxisRangePolicy>
 
     public int TickCount { get; }
 
-    public static AxisRangePolicy Fixed(AxisRange range) => new(AxisRangeMode.Fixed, range, 0, 0, false, false, 5, unchecked_: true);
+    public static AxisRangePolicy Fixed(AxisRange range) => new(AxisRangeMode.Fixed, range, 0, 0, false, false, 5, validated: true);
 
     public AxisRangePolicy WithMinimumMax(float minimumMax) => new(Mode, FixedRange, minimumMax, Grace, BeginAtZero, Nice, TickCount);
 
@@ -79,4 +68,15 @@ public readonly struct AxisRangePolicy : IEquatable<AxisRangePolicy>
     public override string ToString() => string.Format(
         CultureInfo.InvariantCulture, "{{{0} MinimumMax:{1} Grace:{2} Zero:{3} Nice:{4} Ticks:{5}}}",
         Mode, MinimumMax, Grace, BeginAtZero, Nice, TickCount);
+
+    /// <summary>Throws for a grace, minimum max or tick count that no policy may hold; true otherwise.</summary>
+    private static bool Validate(float minimumMax, float grace, int tickCount)
+    {
+        if (!(grace >= 0) || float.IsInfinity(grace))
+            throw new ArgumentOutOfRangeException(nameof(grace), "the grace is a non-negative finite fraction");
+        if (!float.IsFinite(minimumMax))
+            throw new ArgumentOutOfRangeException(nameof(minimumMax), "the minimum max is finite");
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(tickCount);
+        return true;
+    }
 }
