@@ -12,7 +12,7 @@ public static class ChartPolylineProjector
         Span<PolylineKind.Element> destination)
     {
         var sink = new LineSink(destination, false, halfWidthPx, color);
-        return ProjectCore(points, interpolation, xScalePx, ref sink);
+        return ProjectLineCore(points, interpolation, xScalePx, ref sink);
     }
 
     public static int ProjectArea(
@@ -20,19 +20,19 @@ public static class ChartPolylineProjector
         Span<AreaKind.Element> destination)
     {
         var sink = new AreaSink(destination, false, baseline, color);
-        return ProjectCore(points, interpolation, xScalePx, ref sink);
+        return ProjectAreaCore(points, interpolation, xScalePx, ref sink);
     }
 
     public static int CountLineSegments(ReadOnlySpan<DecimatedPoint> points, LineInterpolation interpolation, float xScalePx)
     {
         var sink = new LineSink(default, true, 0, 0);
-        return ProjectCore(points, interpolation, xScalePx, ref sink);
+        return ProjectLineCore(points, interpolation, xScalePx, ref sink);
     }
 
     public static int CountAreaSlices(ReadOnlySpan<DecimatedPoint> points, LineInterpolation interpolation, float baseline, float xScalePx)
     {
         var sink = new AreaSink(default, true, baseline, 0);
-        return ProjectCore(points, interpolation, xScalePx, ref sink);
+        return ProjectAreaCore(points, interpolation, xScalePx, ref sink);
     }
 
     /// <summary>The end (exclusive) of the run that starts at the index: the next break, or the end.</summary>
@@ -63,7 +63,26 @@ public static class ChartPolylineProjector
         return MonotoneCurve.EndTangent(a.X, a.Y, b.X, b.Y, previousTangent);
     }
 
-    /// <summary>Emits each run between breaks into the sink until it fills; returns how many pieces it holds.</summary>
+    private static int ProjectLineCore(
+        ReadOnlySpan<DecimatedPoint> points, LineInterpolation interpolation, float xScalePx, ref LineSink sink) =>
+        ProjectCore(points, interpolation, xScalePx, ref sink);
+
+    private static int ProjectAreaCore(
+        ReadOnlySpan<DecimatedPoint> points, LineInterpolation interpolation, float xScalePx, ref AreaSink sink) =>
+        ProjectCore(points, interpolation, xScalePx, ref sink);
+
+    private static bool EmitLineRun(
+        ReadOnlySpan<DecimatedPoint> run, LineInterpolation interpolation, float xScalePx, ref LineSink sink) =>
+        EmitRun(run, interpolation, xScalePx, ref sink);
+
+    private static bool EmitAreaRun(
+        ReadOnlySpan<DecimatedPoint> run, LineInterpolation interpolation, float xScalePx, ref AreaSink sink) =>
+        EmitRun(run, interpolation, xScalePx, ref sink);
+
+    /// <summary>
+    /// The walk that the line and area projections share: each run between breaks goes to the sink's own run step until the sink
+    /// fills. Returns how many pieces the sink holds.
+    /// </summary>
     private static int ProjectCore<TSink>(
         ReadOnlySpan<DecimatedPoint> points, LineInterpolation interpolation, float xScalePx, ref TSink sink)
         where TSink : IPieceSink, allows ref struct
@@ -78,7 +97,7 @@ public static class ChartPolylineProjector
             }
 
             int end = RunEnd(points, i);
-            if (!EmitRun(points[i..end], interpolation, xScalePx, ref sink))
+            if (!sink.EmitRun(points[i..end], interpolation, xScalePx))
                 break;
             i = end;
         }
@@ -86,6 +105,7 @@ public static class ChartPolylineProjector
         return sink.Count;
     }
 
+    /// <summary>The run step that the line and area projections share; the sinks differ in how they draw a step.</summary>
     private static bool EmitRun<TSink>(
         ReadOnlySpan<DecimatedPoint> run, LineInterpolation interpolation, float xScalePx, ref TSink sink)
         where TSink : IPieceSink, allows ref struct
@@ -142,6 +162,9 @@ public static class ChartPolylineProjector
 
         /// <summary>The step from one point to the next: across at the first point's value, then as the sink draws a rise.</summary>
         bool EmitStep(DecimatedPoint a, DecimatedPoint b);
+
+        /// <summary>Writes one run between breaks; false when the sink fills.</summary>
+        bool EmitRun(ReadOnlySpan<DecimatedPoint> run, LineInterpolation interpolation, float xScalePx);
     }
 
     /// <summary>Writes line segments, or only counts them.</summary>
@@ -153,6 +176,9 @@ public static class ChartPolylineProjector
 
         /// <summary>The segment step: false when the destination is full.</summary>
         public bool Emit(float x0, float y0, float x1, float y1) => EmitSegment(x0, y0, x1, y1);
+
+        public bool EmitRun(ReadOnlySpan<DecimatedPoint> run, LineInterpolation interpolation, float xScalePx) =>
+            EmitLineRun(run, interpolation, xScalePx, ref this);
 
         /// <summary>A flat segment, then a vertical one where the value changes.</summary>
         public bool EmitStep(DecimatedPoint a, DecimatedPoint b) =>
@@ -180,6 +206,9 @@ public static class ChartPolylineProjector
         public int Count { get; private set; }
 
         public bool Emit(float x0, float y0, float x1, float y1) => EmitSlice(x0, y0, x1, y1);
+
+        public bool EmitRun(ReadOnlySpan<DecimatedPoint> run, LineInterpolation interpolation, float xScalePx) =>
+            EmitAreaRun(run, interpolation, xScalePx, ref this);
 
         /// <summary>One flat slice: the fill rises with its next slice.</summary>
         public bool EmitStep(DecimatedPoint a, DecimatedPoint b) => EmitSlice(a.X, a.Y, b.X, a.Y);
