@@ -46,7 +46,17 @@ public static class NamespaceRoots
             new("KV.Framework.Core.Service.Manager", "runtime/manager"), new("KV.Framework.Core.Service.Interface", "builtin/interface"),
             new("KV.Framework.Core.Service.MainThreadLifecycle", "builtin/mainthreadlifecycle"), new("KV.Framework.Core.Service.Time", "builtin/time"),
         ],
-        ["game"] = [new("", ""), new("CardGame", "")],
+        ["game"] =
+        [
+            new("", ""), new("CardGame", ""), new("CardGame.GameFx", "cardscene"), new("CardGame.GameFx.Motion", "cardmotion"),
+            new("CardGame.GameFx.ParticleFx", "particles"), new("CardGame.GameFx.Scene", "cardscene"),
+            new("CardGame.GameUI.Client.View.Game", "view"), new("CardGame.GameUI.Client.View.Game.Table", "table"),
+            new("CardGame.GameUI.Client.View.Game.Ui3Overlay", "hud"), new("CardGame.Migration", "migration"), new("CardGame.Modern", "menus"),
+            new("CardGame.Modern.GameTheme", "gametheme"), new("CardGame.Modern.Host", "host"), new("CardGame.Modern.InGame", "session"),
+            new("CardGame.Profile", "profile"), new("CardGame.Service.Audio", "audio"), new("CardGame.Service.GameConfig", "config"),
+            new("CardGame.Service.GameSession", "session/gamesession"), new("CardGame.Service.Settings", "settings"),
+            new("Tallibrand.Service.State.SocialParty", "host/socialparty"),
+        ],
         ["generators"] = [new("KV", ""), new("KV.Generators", ""), new("Ombrix.Generators", "")],
         ["graphics"] = [new("KV", "")],
         ["graphics/cards"] = [new("KV.CardRender", "")],
@@ -55,11 +65,27 @@ public static class NamespaceRoots
         ["rules"] = [new("Cardgame", ""), new("CardGame.Rules.Common", ""), new("CardGame.SharedLibs.CardGame.Rules", ""), new("Tallibrand.Service", "")],
         ["services"] = [new("KV.Service", "")],
         ["services/screens"] = [new("KV.Service", ""), new("KV.Service.Screens", "")],
-        ["social"] = [new("KV.Service.Social", ""), new("KV.Service.Social.Client", "")],
-        ["social/model"] = [new("KV.Service.Social", "")],
-        ["social/screens"] = [new("KV.App3.Activity.Social", "")],
+        ["social"] =
+        [
+            new("KV.Service.Social", ""), new("KV.Service.Social.Client", "support"), new("KV.Service.Social.Client.Comm", "comm"),
+            new("KV.Service.Social.Client.CommAuth", "comm/commauth"), new("KV.Service.Social.Client.Config", "client/config"),
+            new("KV.Service.Social.Client.Sys", "client"), new("KV.Service.Social.Client.Sys.Configuration", "support/configuration"),
+            new("KV.Service.Social.Client.Sys.Datastore", "support/datastore"), new("KV.Service.Social.Client.Sys.RateLimit", "support/ratelimit"),
+        ],
+        ["social/model"] =
+        [
+            new("KV.Service.Social", ""), new("KV.Service.Social.Shared", ""), new("KV.Service.Social.Shared.Comm.Protocol", "protocol"),
+            new("KV.Service.Social.Shared.Model", ""), new("KV.Service.Social.Shared.Util", "handles"),
+        ],
+        ["social/screens"] = [new("KV.App3.Activity.Social", "sidebar"), new("KV.App3.Activity.Social.Flow", "wizards")],
         ["storage"] = [new("KV", "")],
-        ["ui"] = [new("KV.UI3", "")],
+        ["ui"] =
+        [
+            new("KV.UI3", "core"), new("KV.UI3.Build.Control", "build"), new("KV.UI3.Render", "render"),
+            new("KV.UI3.Render.Base.Described", "described/base"), new("KV.UI3.Render.BasicBatch.Described", "described/basicbatch"),
+            new("KV.UI3.Theme.Base", "theme"), new("KV.UI3.Theme.Old", "theme/tallibrandold"), new("KV.UI3.Window.Control", "controls"),
+            new("KV.UI3.Window.Layout", "layout"), new("KV.UI3.Window.Util", "layout/util"),
+        ],
     };
 
     /// <summary>The roots of the project in <paramref name="projectFolder"/>, a path below src/ with forward slashes.</summary>
