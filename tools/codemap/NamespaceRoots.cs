@@ -58,7 +58,14 @@ public static class NamespaceRoots
             new("Tallibrand.Service.State.SocialParty", "host/socialparty"),
         ],
         ["generators"] = [new("KV", ""), new("KV.Generators", ""), new("Ombrix.Generators", "")],
-        ["graphics"] = [new("KV", "")],
+        ["graphics"] =
+        [
+            new("KV", "platform"), new("KV.Graphics2", "foundation"), new("KV.Graphics2.Font", "font"), new("KV.Graphics2.Patch", "patch"),
+            new("KV.Graphics2.Sprite", "sprite"), new("KV.Graphics2.Text", "text"), new("KV.Graphics2D.Procedural", "mesh2d"),
+            new("KV.Graphics3D.Procedural.Batch", "batch"), new("KV.Graphics3D.Render", "render"),
+            new("KV.Graphics3D.Render.Adapter.Vantor", "render/device"), new("KV.NativeWindow2", "platform/nativewindow2"),
+            new("KV.Platform", "platform"), new("KV.SafeStart", "platform/safestart"), new("KV.Service.App", "appservices"),
+        ],
         ["graphics/cards"] = [new("KV.CardRender", "")],
         ["ombrix"] = [new("Ombrix", "")],
         ["rooms"] = [new("KV.Net", "raw"), new("KV.Net.Raw", "raw"), new("KV.Net.NetRoom", "roomserver"), new("KV.NetRoom", "roomserver")],
