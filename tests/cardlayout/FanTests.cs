@@ -101,7 +101,12 @@ public class FanTests
             Assert.Equal(count, hand.Count);
             for (int i = 0; i < count && hand.Status != FanFitStatus.DoesNotFit; i++)
             {
-                Assert.InRange(hand.Card(i).Slot.HangPoint.RawX, claim + 40, width - 40);
+                CardSlot card = hand.Card(i).Slot;
+                foreach (PxFloat2 corner in (PxFloat2[])[card.TopBegin, card.TopEnd, card.BottomBegin, card.BottomEnd])
+                {
+                    Assert.InRange(corner.RawX, claim - 0.01f, width + 0.01f);
+                }
+
                 if (i > 0 && hand.RowOf(i) == hand.RowOf(i - 1))
                 {
                     CardVisibility.Measure(hand.Card(i - 1).Slot, hand.Card(i).Slot, out float shownPx, out _);
@@ -109,6 +114,26 @@ public class FanTests
                 }
             }
         });
+
+    [Theory]
+    [InlineData(0, 1, true)]
+    [InlineData(0.00018f, 1, true)]
+    [InlineData(0.00018f, 0.5f, true)]
+    // Feet splayed outward reach less further in, and the edge, solved from the band's end inward, keeps the larger reach.
+    [InlineData(-0.00018f, 1, false)]
+    public void A_claimed_window_keeps_the_end_cards_clear_of_the_claim_and_the_band_end(float bow, float follow, bool touching)
+    {
+        var band = FanBand.FromSize(PxSize2D.Create(1714, 600), LayoutOrientation.Rot0, bow, 0, follow);
+        var window = FanWindow.WholeBand;
+
+        Assert.Equal(0, FanRun.ClaimWindow(band, 294, 0, 100, 140, ref window));
+
+        // The claim and the strip are pixels across the screen, which the outermost corner of either end card reaches at most.
+        Assert.InRange(Xs(band.CreateSlot(window.Begin, 100, 140)).Min(), 294 - 0.01, touching ? 294.01 : 1714);
+        Assert.InRange(Xs(band.CreateSlot(window.End, 100, 140)).Max(), touching ? 1714 - 0.01 : 0, 1714.01);
+
+        static float[] Xs(in CardSlot card) => [card.TopBegin.RawX, card.TopEnd.RawX, card.BottomBegin.RawX, card.BottomEnd.RawX];
+    }
 
     [Fact]
     public void A_reserved_hand_keeps_its_size_as_cards_are_played_and_allocates_nothing()

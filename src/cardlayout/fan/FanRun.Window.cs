@@ -34,33 +34,42 @@ public static partial class FanRun
         + ReachTowardEnd(band, 0, cardLengthPx, cardExtentPx, 1)
         + Math.Max(Math.Max(stepPx, 0) * Math.Max(count - 1, 0), MinStepPx);
 
-    // A card's reach depends on where it hangs, so the edge moves inward until the reach there is no longer than the one allowed for.
+    // Claims are pixels of the strip along the chord, so the edge is stepped along the chord and the card's reach is measured along
+    // it too: on a bowed band a straight-line step from the end covers less of the strip than it is long, and a turned card's corner
+    // lies further out along the chord than along the arc. A card's reach depends on where it hangs, so the edge moves inward until
+    // the reach there is no longer than the one allowed for. On a straight band the chord is the band, and nothing changes.
     private static float SolveEdge(in FanBand band, float tFrom, float claimPx, float cardLengthPx, float cardExtentPx, int direction)
     {
+        var chord = FanBand.Create(band.Begin, band.End, 0, 0);
+        PxFloat2 chordUnit = UnitOrRight(band.End - band.Begin);
         float t = tFrom, needPx = float.NegativeInfinity;
         for (int pass = 0; pass < ClaimSolvePasses; pass++)
         {
-            float nextPx = ReachTowardEnd(band, t, cardLengthPx, cardExtentPx, direction) + claimPx;
+            float nextPx = ReachAlong(band, t, chordUnit, cardLengthPx, cardExtentPx, direction) + claimPx;
             if (nextPx <= needPx)
             {
                 break;
             }
 
             needPx = nextPx;
-            t = Step(band, tFrom, needPx, direction);
+            t = Step(chord, tFrom, needPx, direction);
         }
 
         return t;
     }
 
-    /// <summary>How far the card at t extends toward the band's begin (direction 1) or end (-1).</summary>
-    private static float ReachTowardEnd(in FanBand band, float t, float cardLengthPx, float cardExtentPx, int direction)
+    /// <summary>How far the card at t extends along the band's direction there toward its begin (direction 1) or end (-1).</summary>
+    private static float ReachTowardEnd(in FanBand band, float t, float cardLengthPx, float cardExtentPx, int direction) =>
+        ReachAlong(band, t, UnitOrRight(band.Tangent(t)), cardLengthPx, cardExtentPx, direction);
+
+    private static float ReachAlong(in FanBand band, float t, PxFloat2 unit, float cardLengthPx, float cardExtentPx, int direction)
     {
         (float sin, float cos) = MathF.SinCos(band.CardAngle(t));
-        PxFloat2 tangent = band.Tangent(t);
-        PxFloat2 unit = tangent.Length < MinStepPx ? PxFloat2.Create(1, 0) : tangent / tangent.Length;
         float top = CardVisibility.Dot(PxFloat2.Create(cos, -sin), unit);
         float span = CardVisibility.Dot(PxFloat2.Create(sin, cos), unit);
         return Math.Max(0, -direction * span * cardExtentPx) + (Math.Abs(top) * cardLengthPx / 2);
     }
+
+    private static PxFloat2 UnitOrRight(PxFloat2 direction) =>
+        direction.Length < MinStepPx ? PxFloat2.Create(1, 0) : direction / direction.Length;
 }
