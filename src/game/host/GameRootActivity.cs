@@ -35,6 +35,7 @@ public sealed class GameRootActivity : ThemeActivity
         "Some of your settings could not be read and are back to their defaults. Their old files were kept in this folder:\n{0}";
     public const string TextOk = "OK";
 
+    private const int StateChangeLimit = 10;
     private const float TopSafeMarginDp = 8;
     private static readonly TimeSpan NotificationDisplayTime = TimeSpan.FromSeconds(5);
 
@@ -127,7 +128,7 @@ public sealed class GameRootActivity : ThemeActivity
     {
         base.ActivityUpdate(time);
         m_saveStateTracker.Process();
-        StateLoop.Run(this, ref m_state, static (self, state) => self.Step(state));
+        StateLoop.Run(this, ref m_state, static (self, state) => self.Step(state), 1 + StateChangeLimit);
     }
 
     protected override void ActivityAppStateChanged(AppState state)

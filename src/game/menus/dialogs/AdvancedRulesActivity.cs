@@ -21,7 +21,7 @@ namespace CardGame.Modern.Dialogs;
 public sealed class AdvancedRulesActivity : TwoAreaActivity
 {
     private const float PageMarginDp = 12;
-    public const int StateChangeLimit = StateLoop.StateChangeLimit;
+    public const int StateChangeLimit = 10;
 
     private readonly ICustomRulesPersistenceService m_rulesService;
     private readonly ImmutableExtendedRulesetDefinition m_rulesetDefinition;
@@ -68,7 +68,7 @@ public sealed class AdvancedRulesActivity : TwoAreaActivity
     protected override void ActivityUpdate(in AppTime time)
     {
         base.ActivityUpdate(time);
-        StateLoop.Run(this, ref m_state, static (self, state) => self.Step(state));
+        StateLoop.Run(this, ref m_state, static (self, state) => self.Step(state), 1 + StateChangeLimit);
     }
 
     protected override bool IsBackAllowed() => m_state == State.Idle;

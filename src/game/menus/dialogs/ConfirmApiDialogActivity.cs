@@ -26,7 +26,7 @@ public sealed class ConfirmApiDialogActivity : SafeMarginAwareThemeActivity
     public const string TextOK = "OK";
     public const string TextCancel = "Cancel";
     public const string TextRetry = "Retry";
-    public const int StateChangeLimit = StateLoop.StateChangeLimit;
+    public const int StateChangeLimit = 10;
 
     private readonly ISocialClient m_socialClient;
     private readonly Func<Task<SocialResult>> m_apiCall;
@@ -119,7 +119,7 @@ public sealed class ConfirmApiDialogActivity : SafeMarginAwareThemeActivity
     {
         base.ActivityUpdate(time);
         WatchConnection();
-        StateLoop.Run(this, ref m_state, static (self, state) => self.Step(state));
+        StateLoop.Run(this, ref m_state, static (self, state) => self.Step(state), 1 + StateChangeLimit);
     }
 
     protected override bool OnCommandEvent(in ActivityCommandEvent theEvent)

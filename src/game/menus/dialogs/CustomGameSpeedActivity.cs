@@ -19,6 +19,7 @@ public sealed class CustomGameSpeedActivity : SafeMarginAwareThemeActivity
 {
     public const string TextSetDefaults = "Set defaults";
     public const string Message = "Edit game speed";
+    private const int StateChangeLimit = 10;
     private const float SliderMinWidthDp = 160;
 
     private readonly IGameSettingsControl m_settings;
@@ -72,7 +73,7 @@ public sealed class CustomGameSpeedActivity : SafeMarginAwareThemeActivity
     protected override void ActivityUpdate(in AppTime time)
     {
         base.ActivityUpdate(time);
-        StateLoop.Run(this, ref m_state, static (self, state) => self.Step(state));
+        StateLoop.Run(this, ref m_state, static (self, state) => self.Step(state), 1 + StateChangeLimit);
     }
 
     protected override bool OnCommandEvent(in ActivityCommandEvent theEvent)

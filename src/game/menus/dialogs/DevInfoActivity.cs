@@ -20,6 +20,8 @@ public sealed partial class DevInfoActivity : TwoAreaActivity
     public const string TextDeviceInfo = "Device info";
     public const string LabelSeparator = ": ";
 
+    private const int StateChangeLimit = 10;
+
     private static readonly string[] g_metricsRows = ["SizePx", "SizeDp", "ExactDpi", "DensityDpi", "InputDensityDpi", "DensityScaleFactor", "SafeMarginPx"];
     private static readonly string[] g_infoRows = ["WindowSizePx", "CurrentResPx", "Dpi", "SafeArea", "Brightness", "FullscreenMode", "Orientation"];
     private static readonly string[] g_systemRows =
@@ -102,7 +104,7 @@ public sealed partial class DevInfoActivity : TwoAreaActivity
     {
         base.ActivityUpdate(time);
         UpdateContent();
-        StateLoop.Run(this, ref m_state, static (self, state) => self.Step(state));
+        StateLoop.Run(this, ref m_state, static (self, state) => self.Step(state), 1 + StateChangeLimit);
     }
 
     /// <summary>Without an address for the mails in the settings, the mail button is hidden too.</summary>

@@ -28,7 +28,7 @@ public sealed class GameDifficultyActivity : ThemeDialogActivity
 {
     public const float ConfigMinWidth = 560;
     public const float ConfigMinHeight = 350;
-    public const int StateChangeLimit = StateLoop.StateChangeLimit;
+    public const int StateChangeLimit = 10;
     private const float SliderMinWidthDp = 140;
     public const int PlayerWestIndex = 1;
     public const int PlayerNorthIndex = 2;
@@ -143,7 +143,7 @@ public sealed class GameDifficultyActivity : ThemeDialogActivity
             m_lastDifficultyValue = slider.Value;
             ConfigureAIDifficultyBasedOnSlider();
         }
-        StateLoop.Run(this, ref m_state, static (self, state) => self.Step(state));
+        StateLoop.Run(this, ref m_state, static (self, state) => self.Step(state), 1 + StateChangeLimit);
     }
 
     protected override bool OnCommandEvent(in ActivityCommandEvent theEvent)

@@ -15,6 +15,8 @@ public sealed class InterstitialAdActivity : SafeMarginAwareThemeActivity
     public const string Text_Back = "Back";
     public static readonly TimeSpan GraceWaitPeriod = TimeSpan.FromSeconds(1);
 
+    private const int StateChangeLimit = 10;
+
     private readonly IInterstitialAdScheduler m_scheduler;
     private readonly IAdmobBasicService m_service;
     private readonly IAdState? m_adState;
@@ -63,7 +65,7 @@ public sealed class InterstitialAdActivity : SafeMarginAwareThemeActivity
     {
         base.ActivityUpdate(time);
         m_gameTimeTicks += time.ElapsedGameTime.Ticks;
-        StateLoop.Run(this, ref m_state, static (self, state) => self.Step(state));
+        StateLoop.Run(this, ref m_state, static (self, state) => self.Step(state), 1 + StateChangeLimit);
         m_uiRecord.ButtonBack?.Enabled = IsBackAllowed();
     }
 

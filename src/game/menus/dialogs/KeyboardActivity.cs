@@ -11,6 +11,8 @@ namespace CardGame.Modern.Dialogs;
 /// <summary>Asks for one line of ASCII text. "OK" answers with the text; back cancels, whatever was typed.</summary>
 public sealed class KeyboardActivity : SafeMarginAwareThemeActivity
 {
+    private const int StateChangeLimit = 10;
+
     private readonly UICommand m_cmdOK;
     private readonly UIRecord m_uiRecord;
     private State m_state;
@@ -53,7 +55,7 @@ public sealed class KeyboardActivity : SafeMarginAwareThemeActivity
     protected override void ActivityUpdate(in AppTime time)
     {
         base.ActivityUpdate(time);
-        StateLoop.Run(this, ref m_state, static (self, state) => self.Step(state));
+        StateLoop.Run(this, ref m_state, static (self, state) => self.Step(state), 1 + StateChangeLimit);
     }
 
     protected override bool OnCommandEvent(in ActivityCommandEvent theEvent)

@@ -9,7 +9,7 @@ public sealed class MPAdInfoActivity : TwoAreaActivity
 {
     public const string TextCaption = "Multiplayer ad info";
     public const string TextInfo = "If the matchmaking system determines\nit will take a while to locate enough players\nit might show you a video ad.\n\nThis ensures you have something to look at while waiting and it helps us fund future development of the game.\n\nSo the time spend watching the video Ad is time you would most likely have spent looking at the lobby waiting for it to fill up.";
-    public const int StateChangeLimit = StateLoop.StateChangeLimit;
+    public const int StateChangeLimit = 10;
 
     private State m_state;
     private UIRecord m_uiRecord;
@@ -40,7 +40,7 @@ public sealed class MPAdInfoActivity : TwoAreaActivity
     protected override void ActivityUpdate(in AppTime time)
     {
         base.ActivityUpdate(time);
-        StateLoop.Run(this, ref m_state, static (self, state) => self.Step(state));
+        StateLoop.Run(this, ref m_state, static (self, state) => self.Step(state), 1 + StateChangeLimit);
     }
 
     protected override bool IsBackAllowed() => m_state == State.Idle;

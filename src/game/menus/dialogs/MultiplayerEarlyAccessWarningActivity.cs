@@ -33,7 +33,7 @@ public sealed class MultiplayerEarlyAccessWarningActivity : SafeMarginAwareTheme
     public const string Text4 = "4";
     public const string TextBack = "Back";
     public const string TextAcceptFormat = "Press {0} if you accept these conditions.";
-    public const int StateChangeLimit = StateLoop.StateChangeLimit;
+    public const int StateChangeLimit = 10;
 
     private static readonly string[] g_warnings = [TextWarningP0, TextWarningP1, TextWarningP2, TextWarningP3];
 
@@ -102,7 +102,7 @@ public sealed class MultiplayerEarlyAccessWarningActivity : SafeMarginAwareTheme
     protected override void ActivityUpdate(in AppTime time)
     {
         base.ActivityUpdate(time);
-        StateLoop.Run(this, ref m_state, static (self, state) => self.Step(state));
+        StateLoop.Run(this, ref m_state, static (self, state) => self.Step(state), 1 + StateChangeLimit);
     }
 
     protected override bool OnCommandEvent(in ActivityCommandEvent theEvent)

@@ -15,7 +15,7 @@ public sealed class MultiplayerMatchmakingActivity : ThemeDialogActivity
 {
     public const string TextCaption = "Starting multiplayer game";
     public const string TextCancel = "Cancel";
-    public const int StateChangeLimit = StateLoop.StateChangeLimit;
+    public const int StateChangeLimit = 10;
     public static readonly TimeSpan MultiplayerConfigTimeout = TimeSpan.FromSeconds(60);
 
     private readonly ISocialClient? m_socialClient;
@@ -81,7 +81,7 @@ public sealed class MultiplayerMatchmakingActivity : ThemeDialogActivity
     protected override void ActivityUpdate(in AppTime time)
     {
         base.ActivityUpdate(time);
-        StateLoop.Run(this, ref m_state, static (self, state) => self.Step(state));
+        StateLoop.Run(this, ref m_state, static (self, state) => self.Step(state), 1 + StateChangeLimit);
         m_uiRecord.BtnCancel.Enabled = IsBackAllowed();
     }
 
@@ -165,7 +165,7 @@ public sealed class MultiplayerMatchmakingActivity : ThemeDialogActivity
 public sealed class MultiplayerReturnToLobbyActivity : ThemeDialogActivity
 {
     public const string TextCaption = "Leaving multiplayer game";
-    public const int StateChangeLimit = StateLoop.StateChangeLimit;
+    public const int StateChangeLimit = 10;
 
     private readonly ISocialPartyState m_socialPartyState;
     private readonly UIRecord m_uiRecord;
@@ -209,7 +209,7 @@ public sealed class MultiplayerReturnToLobbyActivity : ThemeDialogActivity
     protected override void ActivityUpdate(in AppTime time)
     {
         base.ActivityUpdate(time);
-        StateLoop.Run(this, ref m_state, static (self, state) => self.Step(state));
+        StateLoop.Run(this, ref m_state, static (self, state) => self.Step(state), 1 + StateChangeLimit);
     }
 
     protected override bool IsBackAllowed() => m_state == State.SetWait;

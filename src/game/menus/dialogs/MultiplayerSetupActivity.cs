@@ -31,7 +31,7 @@ public sealed class MultiplayerSetupActivity : ThreeAreaActivity
     public const string TextSlowerMatchmaking = "Slower matchmaking when enabled";
     public const string TextAccountSettings = "Account settings";
     public const string TextInfo = "- Games are played with default rules\n- Private games are not supported yet";
-    public const int StateChangeLimit = StateLoop.StateChangeLimit;
+    public const int StateChangeLimit = 10;
 
     private readonly ISocialConfigurationManager m_socialConfig;
     private readonly IAppInfoConfig m_appInfoConfig;
@@ -131,7 +131,7 @@ public sealed class MultiplayerSetupActivity : ThreeAreaActivity
     protected override void ActivityUpdate(in AppTime time)
     {
         base.ActivityUpdate(time);
-        StateLoop.Run(this, ref m_state, static (self, state) => self.Step(state));
+        StateLoop.Run(this, ref m_state, static (self, state) => self.Step(state), 1 + StateChangeLimit);
     }
 
     protected override bool OnCommandEvent(in ActivityCommandEvent theEvent)

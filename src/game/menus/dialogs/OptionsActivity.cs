@@ -39,6 +39,8 @@ public sealed class OptionsActivity : TwoAreaActivity
     public const string TextGameSpeedVeryFast = "Very fast";
     public const string TextGameSpeedCustom = "Custom";
 
+    private const int StateChangeLimit = 10;
+
     private readonly IGameSettings m_settings;
     private readonly IGameSettingsControl m_settingsControl;
     private readonly IAdmobConsentManagerService m_consentService;
@@ -132,7 +134,7 @@ public sealed class OptionsActivity : TwoAreaActivity
         base.ActivityUpdate(time);
         if (m_socialClient.User.StateRevision != m_socialUserStateRevision)
             UpdateAccountSettingsIndicator();
-        StateLoop.Run(this, ref m_state, static (self, state) => self.Step(state));
+        StateLoop.Run(this, ref m_state, static (self, state) => self.Step(state), 1 + StateChangeLimit);
         m_uiRecord.ButtonPrivacy?.ShownIf(m_consentService.PrivacyDialogButtonRequired);
         m_buttonGraphics?.ShownIf(m_statsOverlay.IsAvailable);
     }

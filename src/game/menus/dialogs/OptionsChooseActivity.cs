@@ -11,6 +11,8 @@ namespace CardGame.Modern.Dialogs;
 /// <summary>Shows a list of thumbnails as buttons and answers with the index of the one chosen; back cancels.</summary>
 public sealed class OptionsChooseActivity : TwoAreaActivity
 {
+    private const int StateChangeLimit = 10;
+
     private readonly ImmutableArray<GameOptionsSpriteInfo> m_options;
     private readonly bool m_circular;
     private readonly UICommand m_cmdOption;
@@ -49,7 +51,7 @@ public sealed class OptionsChooseActivity : TwoAreaActivity
     protected override void ActivityUpdate(in AppTime time)
     {
         base.ActivityUpdate(time);
-        StateLoop.Run(this, ref m_state, static (self, state) => self.Step(state));
+        StateLoop.Run(this, ref m_state, static (self, state) => self.Step(state), 1 + StateChangeLimit);
     }
 
     protected override bool OnCommandEvent(in ActivityCommandEvent theEvent)

@@ -15,6 +15,8 @@ public sealed class OptionsGraphicsActivity : SafeMarginAwareThemeActivity
     public const string TextShowFrameRate = "Show frame rate";
     public const string TextShowFrameRateChart = "Show frame rate chart";
 
+    private const int StateChangeLimit = 10;
+
     private readonly IGameSettingsControl m_settings;
     private State m_state;
 
@@ -45,7 +47,7 @@ public sealed class OptionsGraphicsActivity : SafeMarginAwareThemeActivity
     protected override void ActivityUpdate(in AppTime time)
     {
         base.ActivityUpdate(time);
-        StateLoop.Run(this, ref m_state, static (self, state) => self.Step(state));
+        StateLoop.Run(this, ref m_state, static (self, state) => self.Step(state), 1 + StateChangeLimit);
     }
 
     protected override bool IsBackAllowed() => m_state == State.Idle;

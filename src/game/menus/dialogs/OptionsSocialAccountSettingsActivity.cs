@@ -31,7 +31,7 @@ namespace CardGame.Modern.Dialogs;
 /// </summary>
 public sealed class OptionsSocialAccountSettingsActivity : TwoAreaActivity
 {
-    public const int StateChangeLimit = StateLoop.StateChangeLimit;
+    public const int StateChangeLimit = 10;
     public const int LinkAccountLabelIndex_LinkAccount = 0;
     public const int LinkAccountLabelIndex_Connect = 1;
     public static readonly string[] LinkAccountLabelEntries = ["Link Account", "Connect"];
@@ -220,7 +220,7 @@ public sealed class OptionsSocialAccountSettingsActivity : TwoAreaActivity
     {
         base.ActivityUpdate(time);
         Refresh();
-        StateLoop.Run(this, ref m_state, static (self, state) => self.Step(state));
+        StateLoop.Run(this, ref m_state, static (self, state) => self.Step(state), 1 + StateChangeLimit);
     }
 
     protected override bool OnCommandEvent(in ActivityCommandEvent theEvent)

@@ -21,6 +21,8 @@ public sealed class SelectAIPlayerActivity : TwoAreaActivity
     public const string Text_Rename = "Rename";
     public const string Text_SetDefaults = "Set defaults";
 
+    private const int StateChangeLimit = 10;
+
     private readonly UICommand m_cmdCustom;
     private readonly UICommand m_cmdSelectPlayer;
     private IGameThemeControlFactory? m_gameControlFactory;
@@ -94,7 +96,7 @@ public sealed class SelectAIPlayerActivity : TwoAreaActivity
     protected override void ActivityUpdate(in AppTime time)
     {
         base.ActivityUpdate(time);
-        StateLoop.Run(this, ref m_state, static (self, state) => self.Step(state));
+        StateLoop.Run(this, ref m_state, static (self, state) => self.Step(state), 1 + StateChangeLimit);
     }
 
     protected override bool OnCommandEvent(in ActivityCommandEvent theEvent)

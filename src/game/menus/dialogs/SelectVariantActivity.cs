@@ -19,6 +19,8 @@ namespace CardGame.Modern.Dialogs;
 public sealed class SelectVariantActivity : TwoAreaActivity
 {
     public const string TextCaption = "Ruleset variant";
+    private const int StateChangeLimit = 10;
+
     private static readonly UIColor g_unselectedVariantColor = UIColorConverter.FromSRGB8(new Color(224, 224, 224, 224));
 
     private readonly ICustomRulesPersistenceService m_rulesService;
@@ -48,7 +50,7 @@ public sealed class SelectVariantActivity : TwoAreaActivity
     protected override void ActivityUpdate(in AppTime time)
     {
         base.ActivityUpdate(time);
-        StateLoop.Run(this, ref m_state, static (self, state) => self.Step(state));
+        StateLoop.Run(this, ref m_state, static (self, state) => self.Step(state), 1 + StateChangeLimit);
     }
 
     protected override bool OnCommandEvent(in ActivityCommandEvent theEvent)

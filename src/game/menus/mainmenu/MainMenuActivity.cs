@@ -47,7 +47,7 @@ public sealed partial class MainMenuActivity : ThemeDialogActivity
     public const int WINS_REQUIRED_FOR_IMPROVEMENT_DIALOG = 30;
     public const string TextNoServerCaption = ServerUnavailableDialog.TextCaption;
     public const string TextNoServerMessage = "Online play needs a room server of your own, named in settings.json.";
-    public const int StateChangeLimit = StateLoop.StateChangeLimit;
+    public const int StateChangeLimit = 10;
 
     private readonly ICustomRulesPersistenceService m_rulesService;
     private readonly IGameConfigStateInfo m_gameConfigStateInfo;
@@ -214,7 +214,7 @@ public sealed partial class MainMenuActivity : ThemeDialogActivity
     {
         base.ActivityUpdate(time);
         ObserveWelcomeSettingsSave();
-        StateLoop.Run(this, ref m_state, static (self, state) => self.Step(state));
+        StateLoop.Run(this, ref m_state, static (self, state) => self.Step(state), 1 + StateChangeLimit);
         if (m_uiRecord.Layout is { } layout)
         {
             layout.BaseColor = m_baseColor.Value;

@@ -29,7 +29,7 @@ public sealed class NewPlayerActivity : SafeMarginAwareThemeActivity
     public const string TextAccept = "Accept";
     public const string TextCaption = "Welcome!";
     public const string TextCaptionDesc = "Let's set up your profile to begin.";
-    public const int StateChangeLimit = StateLoop.StateChangeLimit;
+    public const int StateChangeLimit = 10;
     // The widest handle that the name button is sized for: as many wide letters as a handle may have.
     private static readonly string g_widestName = new('M', 12);
     private const float VerticalSpacingDp = 16;
@@ -119,7 +119,7 @@ public sealed class NewPlayerActivity : SafeMarginAwareThemeActivity
     {
         base.ActivityUpdate(time);
         RefreshUser();
-        StateLoop.Run(this, ref m_state, static (self, state) => self.Step(state));
+        StateLoop.Run(this, ref m_state, static (self, state) => self.Step(state), 1 + StateChangeLimit);
     }
 
     protected override bool OnCommandEvent(in ActivityCommandEvent theEvent)

@@ -25,6 +25,8 @@ public enum CreateSessionMode
 /// <summary>One attempt to open a room session, with its wait and its error page. Whoever gets the session must dispose it.</summary>
 public sealed partial class CreateSessionActivity : SafeMarginAwareThemeActivity
 {
+    private const int StateChangeLimit = 10;
+
     private readonly CancellationTokenSource m_cancellationTokenSource = new();
     private readonly RawNetwork m_network;
     private readonly DnsEndPoint? m_serverAddress;
@@ -108,7 +110,7 @@ public sealed partial class CreateSessionActivity : SafeMarginAwareThemeActivity
     {
         base.ActivityUpdate(time);
         m_elapsed = time.ElapsedGameTime;
-        StateLoop.Run(this, ref m_state, static (self, state) => self.Step(state));
+        StateLoop.Run(this, ref m_state, static (self, state) => self.Step(state), 1 + StateChangeLimit);
         m_pages.AllowBack(IsBackAllowed());
     }
 

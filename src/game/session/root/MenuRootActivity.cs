@@ -26,7 +26,7 @@ namespace CardGame.Modern.InGame;
 public sealed class MenuRootActivity : SafeMarginAwareThemeActivity
 {
     /// <summary>Changes of state that one update follows at once, after its first step.</summary>
-    public const uint StateChangeLimit = StateLoop.StateChangeLimit;
+    public const uint StateChangeLimit = 10;
 
     private const int AD_PROTECTION_MAX_MINUTES_SINCE_SAVE = 10;
 
@@ -115,7 +115,7 @@ public sealed class MenuRootActivity : SafeMarginAwareThemeActivity
     protected override void ActivityUpdate(in AppTime time)
     {
         base.ActivityUpdate(time);
-        StateLoop.Run(this, ref m_state, static (self, state) => self.Step(state));
+        StateLoop.Run(this, ref m_state, static (self, state) => self.Step(state), 1 + (int)StateChangeLimit);
         UpdateBackdrop();
     }
 

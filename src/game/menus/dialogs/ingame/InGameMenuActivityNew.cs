@@ -107,14 +107,7 @@ public sealed class InGameMenuActivityNew : SocialSidebarActivity
 
     protected override void ActivityUpdate(in AppTime time)
     {
-        for (int changes = 0; changes <= StateChangeLimit; changes++)
-        {
-            var before = m_state;
-            m_state = Step(before);
-            if (m_state == before)
-                break;
-        }
-
+        StateLoop.Run(this, ref m_state, static (self, state) => self.Step(state), 1 + StateChangeLimit);
         m_tableLayoutSidebarPage.ShowTableDoesNotFit(m_isTableOverflowing?.Invoke() ?? false);
         base.ActivityUpdate(time);
     }

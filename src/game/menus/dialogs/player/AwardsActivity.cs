@@ -18,7 +18,7 @@ namespace CardGame.Modern.Dialogs;
 /// </summary>
 public sealed class AwardsActivity : TwoAreaActivity
 {
-    public const int StateChangeLimit = StateLoop.StateChangeLimit;
+    public const int StateChangeLimit = 10;
     public const string TextCaption = "Achievements";
     public const string TextSecret = "This is a secret award. Play the game to unlock it.";
     private const float RowGapDp = 8;
@@ -77,7 +77,7 @@ public sealed class AwardsActivity : TwoAreaActivity
     protected override void ActivityUpdate(in AppTime time)
     {
         base.ActivityUpdate(time);
-        StateLoop.Run(this, ref m_state, static (self, state) => self.Step(state));
+        StateLoop.Run(this, ref m_state, static (self, state) => self.Step(state), 1 + StateChangeLimit);
     }
 
     protected override bool IsBackAllowed() => m_state == State.Idle;

@@ -11,7 +11,7 @@ namespace CardGame.Modern.Dialogs;
 public sealed class CreditsActivity : TwoAreaActivity
 {
     public const string TextCredits = "Credits";
-    public const int StateChangeLimit = StateLoop.StateChangeLimit;
+    public const int StateChangeLimit = 10;
 
     private readonly GameInfo m_gameInfo;
     private readonly string m_text;
@@ -58,7 +58,7 @@ public sealed class CreditsActivity : TwoAreaActivity
     protected override void ActivityUpdate(in AppTime time)
     {
         base.ActivityUpdate(time);
-        StateLoop.Run(this, ref m_state, static (self, state) => self.Step(state));
+        StateLoop.Run(this, ref m_state, static (self, state) => self.Step(state), 1 + StateChangeLimit);
     }
 
     protected override bool OnCommandEvent(in ActivityCommandEvent theEvent)

@@ -24,7 +24,7 @@ public sealed class PrivacyConsentActivity : ThreeAreaActivity
     public const string TextNo = "No";
     public const string TextViewPolicy = "View policy";
     public const string TextSwitchAnalytics = "Analytics";
-    public const int StateChangeLimit = StateLoop.StateChangeLimit;
+    public const int StateChangeLimit = 10;
 
     private readonly IStorageMgr m_storageMgr;
     private readonly DialogState? m_savedState;
@@ -105,7 +105,7 @@ public sealed class PrivacyConsentActivity : ThreeAreaActivity
     protected override void ActivityUpdate(in AppTime time)
     {
         base.ActivityUpdate(time);
-        StateLoop.Run(this, ref m_state, static (self, state) => self.Step(state));
+        StateLoop.Run(this, ref m_state, static (self, state) => self.Step(state), 1 + StateChangeLimit);
     }
 
     protected override bool OnCommandEvent(in ActivityCommandEvent theEvent)

@@ -32,7 +32,7 @@ public sealed class ReviewActivity : SafeMarginAwareThemeActivity
     public const string TextReviewMessage = "By providing a review you help us grow the user base and allows us to continue developent";
     public const string TextWaitReview = "Waiting for review";
     public const string TextError = "A error occurred";
-    public const int StateChangeLimit = StateLoop.StateChangeLimit;
+    public const int StateChangeLimit = 10;
 
     private readonly IReviewService m_reviewService;
     private readonly bool m_forceShow;
@@ -129,7 +129,7 @@ public sealed class ReviewActivity : SafeMarginAwareThemeActivity
     protected override void ActivityUpdate(in AppTime time)
     {
         base.ActivityUpdate(time);
-        StateLoop.Run(this, ref m_state, static (self, state) => self.Step(state));
+        StateLoop.Run(this, ref m_state, static (self, state) => self.Step(state), 1 + StateChangeLimit);
     }
 
     protected override bool OnCommandEvent(in ActivityCommandEvent theEvent)

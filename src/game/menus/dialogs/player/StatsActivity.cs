@@ -20,7 +20,7 @@ namespace CardGame.Modern.Dialogs;
 public sealed class StatsActivity : TwoAreaActivity
 {
     public const string TextStats = "Stats";
-    public const int StateChangeLimit = StateLoop.StateChangeLimit;
+    public const int StateChangeLimit = 10;
     public const int WinLossGridIndex_Caption = 0;
     public const int WinLossGridIndex_Wins = 2;
     public const int WinLossGridIndex_Losses = 4;
@@ -110,7 +110,7 @@ public sealed class StatsActivity : TwoAreaActivity
     protected override void ActivityUpdate(in AppTime time)
     {
         base.ActivityUpdate(time);
-        StateLoop.Run(this, ref m_state, static (self, state) => self.Step(state));
+        StateLoop.Run(this, ref m_state, static (self, state) => self.Step(state), 1 + StateChangeLimit);
     }
 
     protected override bool OnCommandEvent(in ActivityCommandEvent theEvent)

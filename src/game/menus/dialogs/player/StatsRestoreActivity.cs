@@ -22,7 +22,7 @@ public sealed class StatsRestoreActivity : TwoAreaActivity
     public const string MsgPleaseWait = "Please wait";
     public const int PagePleaseWait = 0;
     public const int PageShowResult = 1;
-    public const int StateChangeLimit = StateLoop.StateChangeLimit;
+    public const int StateChangeLimit = 10;
     public const string MsgSignIn = "Restoration of stats requires you to sign-in.";
     public const string MsgNoRemoteStats = "No remote stats available :(";
 
@@ -76,7 +76,7 @@ public sealed class StatsRestoreActivity : TwoAreaActivity
     protected override void ActivityUpdate(in AppTime time)
     {
         base.ActivityUpdate(time);
-        StateLoop.Run(this, ref m_state, static (self, state) => self.Step(state));
+        StateLoop.Run(this, ref m_state, static (self, state) => self.Step(state), 1 + StateChangeLimit);
     }
 
     protected override bool IsBackAllowed() => m_state is State.RestoreBegin or State.RestoreWait or State.ShowResultWait;

@@ -23,7 +23,7 @@ public sealed class SuggestionsActivity : SafeMarginAwareThemeActivity
     public const string TextNo = "No";
     public const string Caption = "You seem to be enjoying the game";
     public const string Message = "Do you have any suggestions that would make the game better?";
-    public const int StateChangeLimit = StateLoop.StateChangeLimit;
+    public const int StateChangeLimit = 10;
     public const int DialogContentSpacingDp = 5;
 
     private readonly UICommand m_cmdYes;
@@ -105,7 +105,7 @@ public sealed class SuggestionsActivity : SafeMarginAwareThemeActivity
     protected override void ActivityUpdate(in AppTime time)
     {
         base.ActivityUpdate(time);
-        StateLoop.Run(this, ref m_state, static (self, state) => self.Step(state));
+        StateLoop.Run(this, ref m_state, static (self, state) => self.Step(state), 1 + StateChangeLimit);
     }
 
     protected override bool OnCommandEvent(in ActivityCommandEvent theEvent)

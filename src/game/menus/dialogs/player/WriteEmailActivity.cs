@@ -19,7 +19,7 @@ public sealed class WriteEmailActivity : SafeMarginAwareThemeActivity
     public const string MsgNoEmailService = "No valid email service found,\nplease configure it on your device";
     public const string MsgPleaseWait = "Please wait";
     public const int PageCompose = 1;
-    public const int StateChangeLimit = StateLoop.StateChangeLimit;
+    public const int StateChangeLimit = 10;
 
     private readonly EmailInfo m_emailInfo;
     private readonly EmailService m_service;
@@ -95,7 +95,7 @@ public sealed class WriteEmailActivity : SafeMarginAwareThemeActivity
     protected override void ActivityUpdate(in AppTime time)
     {
         base.ActivityUpdate(time);
-        StateLoop.Run(this, ref m_state, static (self, state) => self.Step(state));
+        StateLoop.Run(this, ref m_state, static (self, state) => self.Step(state), 1 + StateChangeLimit);
     }
 
     protected override bool OnCommandEvent(in ActivityCommandEvent theEvent)
