@@ -1,3 +1,4 @@
+using KV.Base;
 using KV.Base.Diagnostics;
 using KV.Base.Exceptions;
 using KV.Framework.Consumer;
@@ -55,8 +56,7 @@ public sealed class AdmobConsentManagerService(ServiceContext context) : ThreadL
             return base.Process();
         try
         {
-            for (int steps = 0; steps < MaxStateChanges && Step() is var next && next != m_state; ++steps)
-                m_state = next;
+            StateLoop.Run(this, ref m_state, static (self, _) => self.Step(), MaxStateChanges);
         }
         catch (Exception ex)
         {

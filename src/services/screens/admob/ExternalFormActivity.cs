@@ -13,7 +13,6 @@ public abstract class ExternalFormActivity : SafeMarginAwareThemeActivity
     private const int StateChangeLimit = 10;
 
     private readonly string m_caption;
-    private readonly Func<State, State> m_step;
     private State m_state;
     private bool m_returnResult;
     private Task? m_task;
@@ -24,7 +23,7 @@ public abstract class ExternalFormActivity : SafeMarginAwareThemeActivity
         : base(context, activityCreateInfo, typeof(bool))
     {
         EnableFlag(ActivityState.Flag.Firewall | ActivityState.Flag.Init);
-        (m_caption, m_step) = (caption, Step);
+        m_caption = caption;
         Consent = context.ActivityContext.Provider.Get<IAdmobConsentManagerService>();
     }
 
@@ -54,7 +53,7 @@ public abstract class ExternalFormActivity : SafeMarginAwareThemeActivity
     protected override void ActivityUpdate(in AppTime time)
     {
         base.ActivityUpdate(time);
-        m_state = StateSteps.Settle(m_state, m_step, StateChangeLimit + 1);
+        StateLoop.Run(this, ref m_state, static (self, state) => self.Step(state), 1 + StateChangeLimit);
         m_backButton?.Enabled = AllowBack;
     }
 

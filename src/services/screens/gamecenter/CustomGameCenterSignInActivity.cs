@@ -19,6 +19,8 @@ public enum GameCenterSignInResult
 /// <summary>Waits for an interactive sign-in, and offers another try after a failure.</summary>
 public sealed class CustomGameCenterSignInActivity : SafeMarginAwareThemeActivity
 {
+    private const int StateChangeLimit = 10;
+
     private readonly IGameCenter m_gameCenter;
     private Task<GameCenterSignInResult>? m_authTask;
     private ProgressIndicatorBase? m_progressIndicator;
@@ -60,13 +62,7 @@ public sealed class CustomGameCenterSignInActivity : SafeMarginAwareThemeActivit
     protected override void ActivityUpdate(in AppTime time)
     {
         base.ActivityUpdate(time);
-        if (!IsClosing && m_authTask is not null)
-            m_state = WaitForAuthenticate(m_authTask);
-        if (m_state == State.CloseBegin)
-        {
-            SchedulePop(true, m_returnResult);
-            m_state = State.Closed;
-        }
+        StateLoop.Run(this, ref m_state, static (self, state) => self.Step(state), StateChangeLimit);
     }
 
     protected override bool IsBackAllowed() => !IsClosing;
@@ -77,6 +73,19 @@ public sealed class CustomGameCenterSignInActivity : SafeMarginAwareThemeActivit
     {
         m_state = State.Closed;
         base.Dispose(disposing);
+    }
+
+    private State Step(State state) => state switch
+    {
+        State.WaitForAuthenticate when m_authTask is { } routine => WaitForAuthenticate(routine),
+        State.CloseBegin => Close(),
+        _ => state,
+    };
+
+    private State Close()
+    {
+        SchedulePop(true, m_returnResult);
+        return State.Closed;
     }
 
     private State WaitForAuthenticate(Task<GameCenterSignInResult> routine)

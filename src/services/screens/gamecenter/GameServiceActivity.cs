@@ -15,7 +15,6 @@ public sealed class GameServiceActivity : SafeMarginAwareThemeActivity
     private readonly IGameCenter m_gameCenter;
     private readonly GameServiceMode m_mode;
     private readonly LeaderboardId m_leaderboardId;
-    private readonly Func<State, State> m_step;
     private State m_state;
     private bool m_returnResult;
     private Task? m_signInTask;
@@ -33,7 +32,7 @@ public sealed class GameServiceActivity : SafeMarginAwareThemeActivity
     {
         EnableFlag(ActivityState.Flag.Firewall | ActivityState.Flag.Init);
         m_gameCenter = context.ActivityContext.Provider.Get<IGameCenter>();
-        (m_mode, m_leaderboardId, m_step) = (mode, id, Step);
+        (m_mode, m_leaderboardId) = (mode, id);
         m_state = m_gameCenter.IsPlayerAuthenticated ? State.ShowBegin : State.SignInBegin;
     }
 
@@ -61,7 +60,7 @@ public sealed class GameServiceActivity : SafeMarginAwareThemeActivity
     protected override void ActivityUpdate(in AppTime time)
     {
         base.ActivityUpdate(time);
-        m_state = StateSteps.Settle(m_state, m_step, StateChangeLimit);
+        StateLoop.Run(this, ref m_state, static (self, state) => self.Step(state), StateChangeLimit);
     }
 
     protected override bool IsBackAllowed() => m_state == State.ShowWait;

@@ -25,7 +25,6 @@ public sealed class GameServiceSignInActivity : SafeMarginAwareThemeActivity
     private readonly IGameCenter m_gameCenter;
     private readonly UICommand m_cmdSignIn;
     private readonly string m_message;
-    private readonly Func<State, State> m_step;
     private State m_state;
     private Task? m_signInTask;
 
@@ -42,7 +41,7 @@ public sealed class GameServiceSignInActivity : SafeMarginAwareThemeActivity
         EnableFlag(ActivityState.Flag.Firewall | ActivityState.Flag.Init);
         m_cmdSignIn = context.ActivityContext.Commands.Create(new UICommandName("signIn"));
         m_gameCenter = context.ActivityContext.Provider.Get<IGameCenter>();
-        (m_message, m_step) = (message, Step);
+        m_message = message;
     }
 
     private enum State
@@ -88,7 +87,7 @@ public sealed class GameServiceSignInActivity : SafeMarginAwareThemeActivity
     protected override void ActivityUpdate(in AppTime time)
     {
         base.ActivityUpdate(time);
-        m_state = StateSteps.Settle(m_state, m_step, StateChangeLimit);
+        StateLoop.Run(this, ref m_state, static (self, state) => self.Step(state), StateChangeLimit);
     }
 
     protected override bool OnCommandEvent(in ActivityCommandEvent theEvent)
