@@ -85,13 +85,7 @@ public abstract class WizardFlowActivity<TResult> : SafeMarginAwareThemeActivity
         if (m_activePage is not null && m_state == State.Running)
             m_activePage.OnPageUpdate(time);
 
-        var state = m_state;
-        m_state = Step(state);
-        for (uint steps = 0; m_state != state && steps < StateChangeLimit; steps++)
-        {
-            state = m_state;
-            m_state = Step(state);
-        }
+        StateLoop.Run(this, ref m_state, static (self, state) => self.Step(state), 1 + (int)StateChangeLimit);
     }
 
     protected override void OnSelect(WindowSelectEvent theEvent)
