@@ -1,3 +1,4 @@
+using KV.Base;
 using KV.Base.Clock;
 using NLog;
 
@@ -43,13 +44,7 @@ public sealed partial class SafeStartManager
             return;
 
         m_frameworkManager?.Process();
-        for (int i = 0; i < MAX_STATE_CHANGES; i++)
-        {
-            var state = m_appState;
-            m_appState = Step(state);
-            if (m_appState == state)
-                break;
-        }
+        StateLoop.Run(this, ref m_appState, static (self, state) => self.Step(state), MAX_STATE_CHANGES);
     }
 
     private State Step(State state) => state switch
