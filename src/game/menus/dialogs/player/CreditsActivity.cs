@@ -8,7 +8,7 @@ using KV.UI3.MetaData;
 namespace CardGame.Modern.Dialogs;
 
 /// <summary>Shows the credits text as the caller wrote it, with a button that opens the device information screen.</summary>
-public sealed class CreditsActivity : TwoAreaActivity
+public sealed class CreditsActivity : TopBarChildActivity<CreditsActivity.State>
 {
     public const string TextCredits = "Credits";
     public const int StateChangeLimit = 10;
@@ -16,19 +16,21 @@ public sealed class CreditsActivity : TwoAreaActivity
     private readonly GameInfo m_gameInfo;
     private readonly string m_text;
     private readonly UICommand m_cmdInfo;
-    private State m_state;
     private UIRecord m_uiRecord;
-    private bool m_returnResult;
-    private Task<bool>? m_task;
 
     public CreditsActivity(ThemeUIActivityContext context, ActivityCreateInfo createInfo, GameInfo gameInfo, string? text)
-        : base(context, createInfo, typeof(bool))
+        : this(context, createInfo, gameInfo.IsValid ? gameInfo : throw new ArgumentException("must be valid", nameof(gameInfo)), text,
+            context.ActivityContext.Commands.Create(new UICommandName("info")))
     {
-        if (!gameInfo.IsValid)
-            throw new ArgumentException("must be valid", nameof(gameInfo));
-        m_cmdInfo = context.ActivityContext.Commands.Create(new UICommandName("info"));
+    }
+
+    private CreditsActivity(ThemeUIActivityContext context, ActivityCreateInfo createInfo, GameInfo gameInfo, string? text, UICommand info)
+        : base(
+            context, createInfo, info, new(State.Idle, State.InfoBegin, State.InfoWait, State.CloseBegin, State.Closed),
+            1 + StateChangeLimit)
+    {
+        m_cmdInfo = info;
         (m_gameInfo, m_text) = (gameInfo, text ?? "");
-        EnableFlag(ActivityState.Flag.Init | ActivityState.Flag.Firewall);
     }
 
     public enum State
@@ -46,8 +48,6 @@ public sealed class CreditsActivity : TwoAreaActivity
     public static Func<ThemeUIActivityContext, ActivityCreateInfo, GameInfo, KV.Activity3.Activity>? CreateDeviceInfo { get; set; } =
         (context, createInfo, gameInfo) => new DevInfoActivity(context, createInfo, gameInfo);
 
-    public State CurrentState => m_state;
-
     protected override void ActivityInit()
     {
         base.ActivityInit();
@@ -55,59 +55,7 @@ public sealed class CreditsActivity : TwoAreaActivity
         SetUI(m_uiRecord.Dialog!);
     }
 
-    protected override void ActivityUpdate(in AppTime time)
-    {
-        base.ActivityUpdate(time);
-        StateLoop.Run(this, ref m_state, static (self, state) => self.Step(state), 1 + StateChangeLimit);
-    }
-
-    protected override bool OnCommandEvent(in ActivityCommandEvent theEvent)
-    {
-        if (m_state != State.Idle || theEvent.Command != m_cmdInfo)
-            return base.OnCommandEvent(theEvent);
-
-        m_state = State.InfoBegin;
-        return true;
-    }
-
-    protected override bool IsBackAllowed() => m_state == State.Idle;
-
-    protected override void OnBackPressed()
-    {
-        m_returnResult = false;
-        m_state = State.CloseBegin;
-        base.OnBackPressed();
-    }
-
-    private State Step(State state) => state switch
-    {
-        State.InfoBegin => BeginInfo(),
-        State.InfoWait => OnInfoWait(),
-        State.CloseBegin => Close(),
-        _ => state,
-    };
-
-    private State BeginInfo()
-    {
-        if (CreateDeviceInfo?.Invoke(ThemeActivityContext, DefaultCreateInfo, m_gameInfo) is { } screen)
-            m_task = SchedulePush<bool>(screen);
-        return State.InfoWait;
-    }
-
-    /// <summary>Waits for the device information screen; without one there is nothing to wait for.</summary>
-    private State OnInfoWait()
-    {
-        if (m_task is { IsCompleted: false })
-            return State.InfoWait;
-        m_task = null;
-        return State.Idle;
-    }
-
-    private State Close()
-    {
-        SchedulePop(completed: true, m_returnResult);
-        return State.Closed;
-    }
+    protected override KV.Activity3.Activity? CreateChild() => CreateDeviceInfo?.Invoke(ThemeActivityContext, DefaultCreateInfo, m_gameInfo);
 
     private UIRecord CreateUI(AThemeCoreControlFactory factory, string text)
     {

@@ -17,7 +17,7 @@ namespace CardGame.Modern.Dialogs;
 /// The player's statistics of one card game, read from the profile each time the content is built. "Restore" can raise the
 /// win counts to those kept on the game service's leaderboards; the screen itself never writes a number.
 /// </summary>
-public sealed class StatsActivity : TwoAreaActivity
+public sealed class StatsActivity : TopBarChildActivity<StatsActivity.State>
 {
     public const string TextStats = "Stats";
     public const int StateChangeLimit = 10;
@@ -44,18 +44,21 @@ public sealed class StatsActivity : TwoAreaActivity
     private readonly DBTableManager m_tableMgr;
     private readonly RulesetFlags m_rulesetFlags;
     private readonly UICommand m_cmdRestore;
-    private State m_state;
     private UIRecord m_uiRecord;
-    private bool m_returnResult;
-    private Task<bool>? m_restoreTask;
 
     public StatsActivity(ThemeUIActivityContext context, ActivityCreateInfo createInfo, RulesetFlags rulesetFlags)
-        : base(context, createInfo, typeof(bool))
+        : this(context, createInfo, rulesetFlags, context.ActivityContext.Commands.Create(new UICommandName("restore")))
     {
-        m_cmdRestore = context.ActivityContext.Commands.Create(new UICommandName("restore"));
+    }
+
+    private StatsActivity(ThemeUIActivityContext context, ActivityCreateInfo createInfo, RulesetFlags rulesetFlags, UICommand restore)
+        : base(
+            context, createInfo, restore, new(State.Idle, State.RestoreBegin, State.RestoreWait, State.CloseBegin, State.Closed),
+            1 + StateChangeLimit)
+    {
+        m_cmdRestore = restore;
         m_tableMgr = context.ActivityContext.Provider.Get<IStorageMgr>().GetPlayerProfile();
         m_rulesetFlags = rulesetFlags;
-        EnableFlag(ActivityState.Flag.Init | ActivityState.Flag.Firewall);
     }
 
     public enum State
@@ -66,8 +69,6 @@ public sealed class StatsActivity : TwoAreaActivity
         CloseBegin,
         Closed,
     }
-
-    public State CurrentState => m_state;
 
     public static string GetGameName(RulesetFlags flags)
     {
@@ -107,63 +108,18 @@ public sealed class StatsActivity : TwoAreaActivity
         SetUI(m_uiRecord.Dialog!);
     }
 
-    protected override void ActivityUpdate(in AppTime time)
-    {
-        base.ActivityUpdate(time);
-        StateLoop.Run(this, ref m_state, static (self, state) => self.Step(state), 1 + StateChangeLimit);
-    }
-
-    protected override bool OnCommandEvent(in ActivityCommandEvent theEvent)
-    {
-        if (m_state != State.Idle || theEvent.Command != m_cmdRestore || !CanRestore)
-            return base.OnCommandEvent(theEvent);
-
-        m_state = State.RestoreBegin;
-        return true;
-    }
-
     /// <summary>True where the platform's game service can read the leaderboards that the counts are restored from.</summary>
     public bool CanRestore => ThemeActivityContext.ActivityContext.Provider.TryGet<IGameCenter>() is { IsAvailable: true };
 
-    protected override bool IsBackAllowed() => m_state == State.Idle;
+    protected override bool CanOpenChild => CanRestore;
 
-    protected override void OnBackPressed()
+    protected override KV.Activity3.Activity CreateChild() => new StatsRestoreActivity(ThemeActivityContext, DefaultCreateInfo, m_rulesetFlags);
+
+    /// <summary>A restore that raised the counts shows them at once.</summary>
+    protected override void OnChildEnded(Task<bool> child)
     {
-        m_returnResult = false;
-        m_state = State.CloseBegin;
-        base.OnBackPressed();
-    }
-
-    private State Step(State state) => state switch
-    {
-        State.RestoreBegin => BeginRestore(),
-        State.RestoreWait => WaitForRestore(state),
-        State.CloseBegin => Close(),
-        _ => state,
-    };
-
-    private State BeginRestore()
-    {
-        m_restoreTask = SchedulePush<bool>(new StatsRestoreActivity(ThemeActivityContext, DefaultCreateInfo, m_rulesetFlags));
-        return State.RestoreWait;
-    }
-
-    private State WaitForRestore(State state)
-    {
-        if (m_restoreTask is { IsCompleted: false })
-            return state;
-
-        var task = m_restoreTask;
-        m_restoreTask = null;
-        if (task is { IsCompletedSuccessfully: true, Result: true })
+        if (child is { IsCompletedSuccessfully: true, Result: true })
             RebuildUI();
-        return State.Idle;
-    }
-
-    private State Close()
-    {
-        SchedulePop(completed: true, m_returnResult);
-        return State.Closed;
     }
 
     private UIRecord CreateUI(AThemeCoreControlFactory factory, DBTableManager tableMgr, RulesetFlags flags)
