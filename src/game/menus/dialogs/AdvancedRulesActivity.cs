@@ -21,7 +21,7 @@ namespace CardGame.Modern.Dialogs;
 public sealed class AdvancedRulesActivity : TwoAreaActivity
 {
     private const float PageMarginDp = 12;
-    public const int StateChangeLimit = 10;
+    public const int StateChangeLimit = MenuStateLoop.StateChangeLimit;
 
     private readonly ICustomRulesPersistenceService m_rulesService;
     private readonly ImmutableExtendedRulesetDefinition m_rulesetDefinition;

@@ -26,7 +26,7 @@ public sealed class ConfirmApiDialogActivity : SafeMarginAwareThemeActivity
     public const string TextOK = "OK";
     public const string TextCancel = "Cancel";
     public const string TextRetry = "Retry";
-    public const int StateChangeLimit = 10;
+    public const int StateChangeLimit = MenuStateLoop.StateChangeLimit;
 
     private readonly ISocialClient m_socialClient;
     private readonly Func<Task<SocialResult>> m_apiCall;

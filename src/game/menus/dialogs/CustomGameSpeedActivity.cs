@@ -19,7 +19,7 @@ public sealed class CustomGameSpeedActivity : SafeMarginAwareThemeActivity
 {
     public const string TextSetDefaults = "Set defaults";
     public const string Message = "Edit game speed";
-    private const int StateChangeLimit = 10;
+    private const int StateChangeLimit = MenuStateLoop.StateChangeLimit;
     private const float SliderMinWidthDp = 160;
 
     private readonly IGameSettingsControl m_settings;

@@ -20,7 +20,7 @@ public sealed partial class DevInfoActivity : TwoAreaActivity
     public const string TextDeviceInfo = "Device info";
     public const string LabelSeparator = ": ";
 
-    private const int StateChangeLimit = 10;
+    private const int StateChangeLimit = MenuStateLoop.StateChangeLimit;
 
     private static readonly string[] g_metricsRows = ["SizePx", "SizeDp", "ExactDpi", "DensityDpi", "InputDensityDpi", "DensityScaleFactor", "SafeMarginPx"];
     private static readonly string[] g_infoRows = ["WindowSizePx", "CurrentResPx", "Dpi", "SafeArea", "Brightness", "FullscreenMode", "Orientation"];

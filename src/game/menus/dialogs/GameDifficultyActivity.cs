@@ -28,7 +28,7 @@ public sealed class GameDifficultyActivity : ThemeDialogActivity
 {
     public const float ConfigMinWidth = 560;
     public const float ConfigMinHeight = 350;
-    public const int StateChangeLimit = 10;
+    public const int StateChangeLimit = MenuStateLoop.StateChangeLimit;
     private const float SliderMinWidthDp = 140;
     public const int PlayerWestIndex = 1;
     public const int PlayerNorthIndex = 2;

@@ -15,7 +15,7 @@ public sealed class InterstitialAdActivity : SafeMarginAwareThemeActivity
     public const string Text_Back = "Back";
     public static readonly TimeSpan GraceWaitPeriod = TimeSpan.FromSeconds(1);
 
-    private const int StateChangeLimit = 10;
+    private const int StateChangeLimit = MenuStateLoop.StateChangeLimit;
 
     private readonly IInterstitialAdScheduler m_scheduler;
     private readonly IAdmobBasicService m_service;

@@ -11,7 +11,7 @@ namespace CardGame.Modern.Dialogs;
 /// <summary>Asks for one line of ASCII text. "OK" answers with the text; back cancels, whatever was typed.</summary>
 public sealed class KeyboardActivity : SafeMarginAwareThemeActivity
 {
-    private const int StateChangeLimit = 10;
+    private const int StateChangeLimit = MenuStateLoop.StateChangeLimit;
 
     private readonly UICommand m_cmdOK;
     private readonly UIRecord m_uiRecord;

@@ -9,7 +9,7 @@ public sealed class MPAdInfoActivity : TwoAreaActivity
 {
     public const string TextCaption = "Multiplayer ad info";
     public const string TextInfo = "If the matchmaking system determines\nit will take a while to locate enough players\nit might show you a video ad.\n\nThis ensures you have something to look at while waiting and it helps us fund future development of the game.\n\nSo the time spend watching the video Ad is time you would most likely have spent looking at the lobby waiting for it to fill up.";
-    public const int StateChangeLimit = 10;
+    public const int StateChangeLimit = MenuStateLoop.StateChangeLimit;
 
     private State m_state;
     private UIRecord m_uiRecord;

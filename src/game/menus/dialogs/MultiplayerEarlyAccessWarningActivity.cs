@@ -33,7 +33,7 @@ public sealed class MultiplayerEarlyAccessWarningActivity : SafeMarginAwareTheme
     public const string Text4 = "4";
     public const string TextBack = "Back";
     public const string TextAcceptFormat = "Press {0} if you accept these conditions.";
-    public const int StateChangeLimit = 10;
+    public const int StateChangeLimit = MenuStateLoop.StateChangeLimit;
 
     private static readonly string[] g_warnings = [TextWarningP0, TextWarningP1, TextWarningP2, TextWarningP3];
 

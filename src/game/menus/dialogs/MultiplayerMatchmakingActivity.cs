@@ -15,7 +15,7 @@ public sealed class MultiplayerMatchmakingActivity : ThemeDialogActivity
 {
     public const string TextCaption = "Starting multiplayer game";
     public const string TextCancel = "Cancel";
-    public const int StateChangeLimit = 10;
+    public const int StateChangeLimit = MenuStateLoop.StateChangeLimit;
     public static readonly TimeSpan MultiplayerConfigTimeout = TimeSpan.FromSeconds(60);
 
     private readonly ISocialClient? m_socialClient;
@@ -165,7 +165,7 @@ public sealed class MultiplayerMatchmakingActivity : ThemeDialogActivity
 public sealed class MultiplayerReturnToLobbyActivity : ThemeDialogActivity
 {
     public const string TextCaption = "Leaving multiplayer game";
-    public const int StateChangeLimit = 10;
+    public const int StateChangeLimit = MenuStateLoop.StateChangeLimit;
 
     private readonly ISocialPartyState m_socialPartyState;
     private readonly UIRecord m_uiRecord;

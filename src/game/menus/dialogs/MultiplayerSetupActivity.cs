@@ -31,7 +31,7 @@ public sealed class MultiplayerSetupActivity : ThreeAreaActivity
     public const string TextSlowerMatchmaking = "Slower matchmaking when enabled";
     public const string TextAccountSettings = "Account settings";
     public const string TextInfo = "- Games are played with default rules\n- Private games are not supported yet";
-    public const int StateChangeLimit = 10;
+    public const int StateChangeLimit = MenuStateLoop.StateChangeLimit;
 
     private readonly ISocialConfigurationManager m_socialConfig;
     private readonly IAppInfoConfig m_appInfoConfig;

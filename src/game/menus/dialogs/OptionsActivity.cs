@@ -39,7 +39,7 @@ public sealed class OptionsActivity : TwoAreaActivity
     public const string TextGameSpeedVeryFast = "Very fast";
     public const string TextGameSpeedCustom = "Custom";
 
-    private const int StateChangeLimit = 10;
+    private const int StateChangeLimit = MenuStateLoop.StateChangeLimit;
 
     private readonly IGameSettings m_settings;
     private readonly IGameSettingsControl m_settingsControl;

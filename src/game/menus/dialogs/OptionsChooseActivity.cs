@@ -11,7 +11,7 @@ namespace CardGame.Modern.Dialogs;
 /// <summary>Shows a list of thumbnails as buttons and answers with the index of the one chosen; back cancels.</summary>
 public sealed class OptionsChooseActivity : TwoAreaActivity
 {
-    private const int StateChangeLimit = 10;
+    private const int StateChangeLimit = MenuStateLoop.StateChangeLimit;
 
     private readonly ImmutableArray<GameOptionsSpriteInfo> m_options;
     private readonly bool m_circular;

@@ -15,7 +15,7 @@ public sealed class OptionsGraphicsActivity : SafeMarginAwareThemeActivity
     public const string TextShowFrameRate = "Show frame rate";
     public const string TextShowFrameRateChart = "Show frame rate chart";
 
-    private const int StateChangeLimit = 10;
+    private const int StateChangeLimit = MenuStateLoop.StateChangeLimit;
 
     private readonly IGameSettingsControl m_settings;
     private State m_state;

@@ -31,7 +31,7 @@ namespace CardGame.Modern.Dialogs;
 /// </summary>
 public sealed class OptionsSocialAccountSettingsActivity : TwoAreaActivity
 {
-    public const int StateChangeLimit = 10;
+    public const int StateChangeLimit = MenuStateLoop.StateChangeLimit;
     public const int LinkAccountLabelIndex_LinkAccount = 0;
     public const int LinkAccountLabelIndex_Connect = 1;
     public static readonly string[] LinkAccountLabelEntries = ["Link Account", "Connect"];

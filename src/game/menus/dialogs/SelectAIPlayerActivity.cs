@@ -21,7 +21,7 @@ public sealed class SelectAIPlayerActivity : TwoAreaActivity
     public const string Text_Rename = "Rename";
     public const string Text_SetDefaults = "Set defaults";
 
-    private const int StateChangeLimit = 10;
+    private const int StateChangeLimit = MenuStateLoop.StateChangeLimit;
 
     private readonly UICommand m_cmdCustom;
     private readonly UICommand m_cmdSelectPlayer;

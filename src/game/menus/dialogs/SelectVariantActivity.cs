@@ -19,7 +19,7 @@ namespace CardGame.Modern.Dialogs;
 public sealed class SelectVariantActivity : TwoAreaActivity
 {
     public const string TextCaption = "Ruleset variant";
-    private const int StateChangeLimit = 10;
+    private const int StateChangeLimit = MenuStateLoop.StateChangeLimit;
 
     private static readonly UIColor g_unselectedVariantColor = UIColorConverter.FromSRGB8(new Color(224, 224, 224, 224));
 

@@ -47,7 +47,7 @@ public sealed partial class MainMenuActivity : ThemeDialogActivity
     public const int WINS_REQUIRED_FOR_IMPROVEMENT_DIALOG = 30;
     public const string TextNoServerCaption = ServerUnavailableDialog.TextCaption;
     public const string TextNoServerMessage = "Online play needs a room server of your own, named in settings.json.";
-    public const int StateChangeLimit = 10;
+    public const int StateChangeLimit = MenuStateLoop.StateChangeLimit;
 
     private readonly ICustomRulesPersistenceService m_rulesService;
     private readonly IGameConfigStateInfo m_gameConfigStateInfo;

@@ -29,7 +29,7 @@ public sealed class NewPlayerActivity : SafeMarginAwareThemeActivity
     public const string TextAccept = "Accept";
     public const string TextCaption = "Welcome!";
     public const string TextCaptionDesc = "Let's set up your profile to begin.";
-    public const int StateChangeLimit = 10;
+    public const int StateChangeLimit = MenuStateLoop.StateChangeLimit;
     // The widest handle that the name button is sized for: as many wide letters as a handle may have.
     private static readonly string g_widestName = new('M', 12);
     private const float VerticalSpacingDp = 16;

@@ -25,7 +25,7 @@ public enum InGameMenuActivityResult
 /// </summary>
 public sealed class InGameMenuActivityNew : SocialSidebarActivity
 {
-    private const int StateChangeLimit = 10;
+    private const int StateChangeLimit = MenuStateLoop.StateChangeLimit;
 
     private static readonly Logger g_logger = LogManager.GetCurrentClassLogger();
 

@@ -18,7 +18,7 @@ namespace CardGame.Modern.Dialogs;
 /// </summary>
 public sealed class AwardsActivity : TwoAreaActivity
 {
-    public const int StateChangeLimit = 10;
+    public const int StateChangeLimit = MenuStateLoop.StateChangeLimit;
     public const string TextCaption = "Achievements";
     public const string TextSecret = "This is a secret award. Play the game to unlock it.";
     private const float RowGapDp = 8;

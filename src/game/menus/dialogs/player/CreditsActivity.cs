@@ -11,7 +11,7 @@ namespace CardGame.Modern.Dialogs;
 public sealed class CreditsActivity : TopBarChildActivity<CreditsActivity.State>
 {
     public const string TextCredits = "Credits";
-    public const int StateChangeLimit = 10;
+    public const int StateChangeLimit = MenuStateLoop.StateChangeLimit;
 
     private readonly GameInfo m_gameInfo;
     private readonly string m_text;

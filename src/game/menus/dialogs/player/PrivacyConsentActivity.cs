@@ -24,7 +24,7 @@ public sealed class PrivacyConsentActivity : ThreeAreaActivity
     public const string TextNo = "No";
     public const string TextViewPolicy = "View policy";
     public const string TextSwitchAnalytics = "Analytics";
-    public const int StateChangeLimit = 10;
+    public const int StateChangeLimit = MenuStateLoop.StateChangeLimit;
 
     private readonly IStorageMgr m_storageMgr;
     private readonly DialogState? m_savedState;

@@ -32,7 +32,7 @@ public sealed class ReviewActivity : SafeMarginAwareThemeActivity
     public const string TextReviewMessage = "By providing a review you help us grow the user base and allows us to continue developent";
     public const string TextWaitReview = "Waiting for review";
     public const string TextError = "A error occurred";
-    public const int StateChangeLimit = 10;
+    public const int StateChangeLimit = MenuStateLoop.StateChangeLimit;
 
     private readonly IReviewService m_reviewService;
     private readonly bool m_forceShow;

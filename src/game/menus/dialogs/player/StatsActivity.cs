@@ -20,7 +20,7 @@ namespace CardGame.Modern.Dialogs;
 public sealed class StatsActivity : TopBarChildActivity<StatsActivity.State>
 {
     public const string TextStats = "Stats";
-    public const int StateChangeLimit = 10;
+    public const int StateChangeLimit = MenuStateLoop.StateChangeLimit;
     public const int WinLossGridIndex_Caption = 0;
     public const int WinLossGridIndex_Wins = 2;
     public const int WinLossGridIndex_Losses = 4;

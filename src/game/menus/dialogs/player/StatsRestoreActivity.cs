@@ -22,7 +22,7 @@ public sealed class StatsRestoreActivity : TwoAreaActivity
     public const string MsgPleaseWait = "Please wait";
     public const int PagePleaseWait = 0;
     public const int PageShowResult = 1;
-    public const int StateChangeLimit = 10;
+    public const int StateChangeLimit = MenuStateLoop.StateChangeLimit;
     public const string MsgSignIn = "Restoration of stats requires you to sign-in.";
     public const string MsgNoRemoteStats = "No remote stats available :(";
 

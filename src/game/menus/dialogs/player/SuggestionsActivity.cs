@@ -23,7 +23,7 @@ public sealed class SuggestionsActivity : SafeMarginAwareThemeActivity
     public const string TextNo = "No";
     public const string Caption = "You seem to be enjoying the game";
     public const string Message = "Do you have any suggestions that would make the game better?";
-    public const int StateChangeLimit = 10;
+    public const int StateChangeLimit = MenuStateLoop.StateChangeLimit;
     public const int DialogContentSpacingDp = 5;
 
     private readonly UICommand m_cmdYes;

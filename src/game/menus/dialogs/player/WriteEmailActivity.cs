@@ -19,7 +19,7 @@ public sealed class WriteEmailActivity : SafeMarginAwareThemeActivity
     public const string MsgNoEmailService = "No valid email service found,\nplease configure it on your device";
     public const string MsgPleaseWait = "Please wait";
     public const int PageCompose = 1;
-    public const int StateChangeLimit = 10;
+    public const int StateChangeLimit = MenuStateLoop.StateChangeLimit;
 
     private readonly EmailInfo m_emailInfo;
     private readonly EmailService m_service;
