@@ -25,22 +25,30 @@ public sealed class TestTurnTests
         Assert.Equal(Test, turn.HolderName);
     }
 
-    [Fact]
-    public void A_holder_that_still_steps_frames_keeps_its_turn_past_the_limit_and_then_passes_it_on()
+    /// <summary>A holder moves by telling the turn itself, or by stepping a rig that counts its frames for the turn.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_holder_that_still_steps_frames_keeps_its_turn_past_the_limit_and_then_passes_it_on(bool throughARig)
     {
         const string Test =
             $"{nameof(TestTurnTests)}.{nameof(A_holder_that_still_steps_frames_keeps_its_turn_past_the_limit_and_then_passes_it_on)}";
         var turn = new TestTurn("the table's turn", g_limit);
         turn.Take("deal");
+        using var rig = EngineRig.Headless();
+        rig.CountFramesFor(turn);
         var waiter = Task.Run(() => turn.Take("shuffle"));
 
         for (int i = 0; i < 12; i++)
         {
             Thread.Sleep(250);
-            turn.NoteProgress();
+            if (throughARig)
+                rig.Step();
+            else
+                turn.NoteProgress();
         }
 
-        Assert.False(waiter.IsCompleted);
+        Assert.False(waiter.IsCompleted, waiter.Exception?.InnerException?.Message);
         turn.Release();
         Assert.True(waiter.Wait(TimeSpan.FromSeconds(30)), "the waiter never took the turn that was let go");
         Assert.Equal(Test, turn.HolderName);

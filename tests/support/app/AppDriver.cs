@@ -49,6 +49,8 @@ public sealed partial class AppDriver : IDisposable
         try
         {
             Rig = createRig();
+            // A test that steps the rig itself, as the monkey does, still shows the waiters that it moves.
+            Rig.CountFramesFor(g_turn);
             Log = keepsLog ? new AppLog(Rig.Engine) : null;
             Reporting.Install();
             PlatformExceptionLog.LogExceptionEvent += OnReport;
@@ -124,7 +126,6 @@ public sealed partial class AppDriver : IDisposable
     public void Step(int frames = 1)
     {
         Rig.Step(frames);
-        g_turn.NoteProgress();
         ThrowIfUnexpectedError();
     }
 
@@ -142,7 +143,6 @@ public sealed partial class AppDriver : IDisposable
             Rig.StepUntil(
                 () =>
                 {
-                    g_turn.NoteProgress();
                     ThrowIfUnexpectedError();
                     if (condition())
                         return true;

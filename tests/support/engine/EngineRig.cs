@@ -17,6 +17,7 @@ public sealed class EngineRig : IDisposable
     private static readonly TestTurn g_desktopTurn = new("the desktop's turn", TimeSpan.FromSeconds(180));
 
     private readonly HeadlessBackend m_headless = new();
+    private readonly List<TestTurn> m_countedTurns = [];
     private readonly bool m_draws;
     private readonly bool m_ownsDataFolder;
     private Exception? m_failure;
@@ -28,6 +29,8 @@ public sealed class EngineRig : IDisposable
         IEngineBackend backend = desktop is null ? m_headless : new DrawingBackend(m_headless, desktop);
         Engine = new Engine(backend, new EngineOptions(dataFolder ?? Directory.CreateTempSubdirectory("ombrix-engine-").FullName));
         Engine.ScriptFailed += exception => m_failure ??= exception;
+        if (m_draws)
+            CountFramesFor(g_desktopTurn);
     }
 
     public Engine Engine { get; }
@@ -64,14 +67,20 @@ public sealed class EngineRig : IDisposable
         return new DesktopTurn();
     }
 
+    /// <summary>
+    /// Has every frame that the rig runs, whoever steps it, tell the turn's waiters that its holder still moves, for the turn
+    /// that the rig's test holds while the rig runs.
+    /// </summary>
+    public void CountFramesFor(TestTurn turn) => m_countedTurns.Add(turn);
+
     public void Step(int frames = 1)
     {
         for (int i = 0; i < frames; i++)
         {
             Clock.Advance(FrameDuration);
             Engine.RunFrame();
-            if (m_draws)
-                g_desktopTurn.NoteProgress();
+            foreach (var turn in m_countedTurns)
+                turn.NoteProgress();
             if (Interlocked.Exchange(ref m_failure, null) is { } failure)
                 ExceptionDispatchInfo.Throw(failure);
         }
