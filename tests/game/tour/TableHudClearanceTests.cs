@@ -23,6 +23,8 @@ public sealed class TableHudClearanceTests
 {
     private const float HalfCardWidthPerLength = 0.36f;
     private const int PictureFrame = 125;
+    // The first of the enqueued banners scrolls in from the next frame.
+    private const int FramesToEnter = 2;
 
     private static readonly string[] g_banners =
         ["Your team bids 3 & NIL", "Their team bids 7", "Your team bids 3 & NIL", "Their team bids 7", "Rodney bids 4", "Sophia bids NIL"];
@@ -70,23 +72,40 @@ public sealed class TableHudClearanceTests
         // before they land; the seats are checked where they stand, the banners in every frame of the flight by the test below.
         var area = app.Controls.OfType<PlayAreaLayout>().Single();
         app.Until(() => SeatsStand(app, area), text: "the seats stood in their places");
-        int framesWithBanners = ShowBanners(app, $"At {width}x{height}", picture ? $"table-banners-{width}x{height}" : null);
+        int framesWithBanners = ShowBanners(app, $"At {width}x{height}", picture ? $"table-banners-{width}x{height}" : null).Frames;
         if (bannersFit)
             Assert.True(framesWithBanners > 60, "the banners showed");
         else
             Assert.Equal(0, framesWithBanners);
     }
 
+    /// <summary>The same window sizes, each with the bid asked when the game's server comes to it in real time, and at once.</summary>
+    public static TheoryData<int, int, bool> FlightRuns
+    {
+        get
+        {
+            var runs = new TheoryData<int, int, bool>();
+            foreach (object[] row in WindowSizes)
+            {
+                runs.Add((int)row[0], (int)row[1], false);
+                runs.Add((int)row[0], (int)row[1], true);
+            }
+            return runs;
+        }
+    }
+
     /// <summary>
     /// The seats fly from the player's corner to their places as the table opens, and the banners about the first bids may
-    /// already show then: on a slow machine the bids come in while the seats still move. No banner may lie on a seat in any
-    /// frame of that flight.
+    /// already show then: on a slow machine the bids come in while the seats still move, and a server that never waits for real
+    /// time asks the player to bid within the flight's first frames. No banner may lie on a seat in any frame of that flight.
     /// </summary>
     [Theory]
-    [MemberData(nameof(Sizes))]
-    public void No_banner_covers_a_seat_in_any_frame_while_the_seats_fly_to_their_places(int width, int height)
+    [MemberData(nameof(FlightRuns))]
+    public void No_banner_covers_a_seat_in_any_frame_while_the_seats_fly_to_their_places(int width, int height, bool askedAtOnce)
     {
-        using var rig = new MenuRig(width: width, height: height);
+        // At 640x360 the bids' plate, the seats and the hand leave no row free for a banner while the player bids.
+        bool bannersFit = (width, height) != (640, 360);
+        using var rig = new MenuRig(width: width, height: height, fixedFrameTime: askedAtOnce);
         var app = rig.App;
         app.Click("Start");
         app.WaitFor<GameDifficultyActivity>();
@@ -95,7 +114,13 @@ public sealed class TableHudClearanceTests
         var seats = SeatRects(app);
 
         // They leave the corner as one stack, over each other's names, so only the banners are checked.
-        Assert.True(ShowBanners(app, $"At {width}x{height}", null, seatsInPlace: false) > 60, "the banners showed");
+        var shown = ShowBanners(app, $"At {width}x{height}", null, seatsInPlace: false);
+        // Where the bids' plate leaves no row, the banners show until it opens, in every frame from the first one's entry: the
+        // game asks the bid when its own thread comes to it, at the soonest some frames into the flight.
+        Assert.True(
+            shown.Frames > 60 || (!bannersFit && shown.FirstFrame is >= 0 and <= FramesToEnter && shown.AskedAt > shown.FirstFrame
+                && shown.FramesBeforeAsked == shown.AskedAt - shown.FirstFrame),
+            $"the banners showed: {shown}");
         Assert.NotEqual(seats, SeatRects(app));
 
         static List<PxRectangle> SeatRects(AppDriver app) =>
@@ -183,25 +208,31 @@ public sealed class TableHudClearanceTests
 
     /// <summary>
     /// Enqueues the banners of a round's bids and checks, in each of the next 600 frames, that none lies on what the player must
-    /// see, and, once the seats stand in their places, that none of them lies on the bids' text or another seat's; returns in how
-    /// many frames a banner showed.
+    /// see, and, once the seats stand in their places, that none of them lies on the bids' text or another seat's; returns in
+    /// which frames a banner showed and the player was asked to bid.
     /// </summary>
-    private static int ShowBanners(AppDriver app, string where, string? screenshot, bool seatsInPlace = true)
+    private static BannerFrames ShowBanners(AppDriver app, string where, string? screenshot, bool seatsInPlace = true)
     {
         var stack = app.Controls.OfType<GameInfoBannerStackControl>().Single();
         foreach (string text in g_banners)
             stack.Enqueue(text, InfoDisplayTime.Normal);
 
-        int framesWithBanners = 0;
+        var shown = new BannerFrames();
         for (int frame = 0; frame < 600; frame++)
         {
             app.Step();
             if (seatsInPlace)
                 AssertNoSeatLiesOnText(app, $"{where}, frame {frame}");
+            if (shown.AskedAt < 0 && app.Controls.OfType<BidEntryControl>().Any(IsShown))
+                shown.AskedAt = frame;
             var banners = app.Controls.OfType<GameInfoBannerControl>().Where(Shows).Select(Visible).Where(HasArea).ToList();
             if (banners.Count == 0)
                 continue;
-            framesWithBanners++;
+            shown.Frames++;
+            if (shown.FirstFrame < 0)
+                shown.FirstFrame = frame;
+            if (shown.AskedAt < 0)
+                shown.FramesBeforeAsked++;
             // Two banners have faded in by then, and the first has not begun to fade out.
             if (screenshot is not null && frame == PictureFrame)
                 app.Screenshot(screenshot);
@@ -211,7 +242,19 @@ public sealed class TableHudClearanceTests
                 Assert.True(covering < 0, $"{where}, frame {frame}: a banner at {(covering < 0 ? default : banners[covering])} covers {what} at {rect}");
             }
         }
-        return framesWithBanners;
+        return shown;
+    }
+
+    /// <summary>
+    /// In how many frames a banner showed, the first of them, the first in which the player was asked to bid (-1 for none), and
+    /// in how many frames before that a banner showed.
+    /// </summary>
+    private sealed record BannerFrames
+    {
+        public int Frames { get; set; }
+        public int FirstFrame { get; set; } = -1;
+        public int AskedAt { get; set; } = -1;
+        public int FramesBeforeAsked { get; set; }
     }
 
     /// <summary>Whether each seat's icon stands at its own place at the table, not at the corner they leave from nor flying.</summary>

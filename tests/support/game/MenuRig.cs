@@ -18,10 +18,15 @@ public sealed class MenuRig : IDisposable
     /// <summary>The menus' tests take turns: some of them set the main menu's hooks for dialogs from elsewhere.</summary>
     public const string Collection = "Menus";
 
+    /// <param name="fixedFrameTime">
+    /// Whether the game's server goes tick after tick, never waiting for real time: it then asks the player to bid as soon as the
+    /// table lets it, on a fast machine as on a slow one.
+    /// </param>
     public MenuRig(
-        string? dataFolder = null, int width = 1280, int height = 720, bool drawing = false, MainMenuDialogs dialogs = MainMenuDialogs.Never)
+        string? dataFolder = null, int width = 1280, int height = 720, bool drawing = false, MainMenuDialogs dialogs = MainMenuDialogs.Never,
+        bool fixedFrameTime = false)
     {
-        var launch = new LaunchConfigBuilder { FastPlayEnabled = true, MainMenuDialogs = dialogs }.Build();
+        var launch = new LaunchConfigBuilder { FastPlayEnabled = true, MainMenuDialogs = dialogs, FixedFrameTime = fixedFrameTime }.Build();
         App = drawing
             ? AppDriver.Drawing(() => App3HostCardGame.Create(launch), width, height, dataFolder)
             : AppDriver.Headless(() => App3HostCardGame.Create(launch), width, height, dataFolder);
