@@ -102,21 +102,11 @@ internal sealed class RoundPlayer : IDisposable
             Answer();
     }
 
-    /// <summary>
-    /// Answers until a trick has its first card or more on the pile and it is the person's turn to play to it, within the round:
-    /// false where the round ends first, as it does for a person who leads every trick and takes each.
-    /// </summary>
-    public bool PlayToAFollowedTrick()
+    /// <summary>Answers until a trick has its first card or more on the pile and it is the person's turn to play to it.</summary>
+    public void PlayToAFollowedTrick()
     {
-        int round = Game.Round;
-        for (Table.WaitForMyTurn(); Game.Round == round && Table.View.IsPlaying(); Table.WaitForMyTurn())
-        {
-            if (IsAskedToPlay && Game.Pile.Cards.Count > 0)
-                return true;
+        for (Table.WaitForMyTurn(); !(IsAskedToPlay && Game.Pile.Cards.Count > 0); Table.WaitForMyTurn())
             Answer();
-        }
-
-        return false;
     }
 
     public bool IsAskedToPlay => Table.Question is ICommandPlayerSelectCards { Reason: CardSelectReason.Play, MaxCards: 1 };
