@@ -33,7 +33,7 @@ public sealed class EuchreAtTableTests
 
         int round = player.Game.Round;
         var made = player.Bids.Last(IsMakingAlone);
-        player.PlayToAFollowedTrick();
+        player.PlayToATrick();
         Assert.Equal(round, player.Game.Round);
         Assert.Equal(me, player.Game.Rules.TrumpPlayerId);
         if (made.Reason == BidReason.SelectTrump)

@@ -19,7 +19,8 @@ public sealed class HeartsAtTableTests
         Assert.Contains("Pass 3 cards", player.App.Texts);
 
         player.Answer();
-        player.PlayToAFollowedTrick();
+        player.PlayToATrick();
+        Assert.Equal(0, player.Game.Round);
         var (reason, given) = Assert.Single(player.Given);
         Assert.Equal(CardSelectReason.Pass, reason);
         Assert.Equal(3, given.Length);

@@ -102,10 +102,13 @@ internal sealed class RoundPlayer : IDisposable
             Answer();
     }
 
-    /// <summary>Answers until a trick has its first card or more on the pile and it is the person's turn to play to it.</summary>
-    public void PlayToAFollowedTrick()
+    /// <summary>
+    /// Answers until it is the person's turn to play to a trick that has its first card or more on the pile, or, in a round where
+    /// the person leads every trick, to lead its last card; so the wait ends in the round in which the person plays next.
+    /// </summary>
+    public void PlayToATrick()
     {
-        for (Table.WaitForMyTurn(); !(IsAskedToPlay && Game.Pile.Cards.Count > 0); Table.WaitForMyTurn())
+        for (Table.WaitForMyTurn(); !(IsAskedToPlay && (Game.Pile.Cards.Count > 0 || Me.CardsInHand.Count == 1)); Table.WaitForMyTurn())
             Answer();
     }
 

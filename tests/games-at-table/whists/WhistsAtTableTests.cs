@@ -15,7 +15,8 @@ public sealed class WhistsAtTableTests
     public void A_round_of_a_bidding_whist_takes_the_bid_from_the_bid_entry_and_shows_it_on_the_plate(CoreRuleset ruleset)
     {
         using var player = new RoundPlayer(ruleset, draws: true) { ChooseBid = command => command.PossibleBids[command.PossibleBids.Count / 2] };
-        player.PlayToAFollowedTrick();
+        player.PlayToATrick();
+        Assert.Equal(0, player.Game.Round);
         var (reason, bid, _) = player.Bids[^1];
         Assert.Equal(BidReason.Normal, reason);
         Assert.Equal(bid, player.Me.Bid);
@@ -35,13 +36,32 @@ public sealed class WhistsAtTableTests
         player.CloseScores();
     }
 
+    [Fact]
+    public void The_wait_for_a_trick_ends_in_its_own_round_also_where_the_person_leads_its_only_card()
+    {
+        // A Romanian whist deals one card a seat in each of its first four rounds, and the lead goes round the table with the deal,
+        // so the person leads its only card in one of them.
+        using var player = new RoundPlayer(CoreRuleset.RomanianWhist);
+        int leads = 0;
+        for (int round = 0; round < 4; round++)
+        {
+            player.PlayToATrick();
+            Assert.Equal((round, 1), (player.Game.Round, player.Me.CardsInHand.Count));
+            leads += player.Game.Pile.Cards.Count == 0 ? 1 : 0;
+            player.PlayRound();
+        }
+
+        Assert.Equal(1, leads);
+    }
+
     /// <summary>Saves artifacts/screenshots/knockoutwhist-trick.png and knockoutwhist-scores.png, to be looked at.</summary>
     [Fact]
     public void A_hand_of_knockout_whist_is_played_to_the_trumps_turned_up_in_the_middle()
     {
         using var player = new RoundPlayer(CoreRuleset.KnockoutWhist, draws: true);
         player.ChooseCard = player.TakeTricks;
-        player.PlayToAFollowedTrick();
+        player.PlayToATrick();
+        Assert.Equal(0, player.Game.Round);
         Assert.Equal(7, player.Me.CardsInHand.Count + player.CardsPlayed);
         // The first hand's trumps are those of the card turned up in the middle.
         var trump = player.Game.Rules.TrumpSuit;
