@@ -1,4 +1,3 @@
-using KV.Base.MathEx;
 using KV.Graphics2.Vertices;
 
 namespace KV.Graphics3D.Procedural.Batch;

@@ -1,4 +1,3 @@
-using KV.Base.Container;
 using KV.Graphics2;
 using KV.Graphics2.Vertices;
 using KV.Graphics2D.Procedural.Builder;

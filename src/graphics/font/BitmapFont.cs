@@ -1,5 +1,3 @@
-using KV.Base.MathEx.Pixel;
-
 namespace KV.Graphics2.Font;
 
 /// <summary>A font as it was baked for one atlas density.</summary>

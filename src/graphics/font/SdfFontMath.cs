@@ -1,5 +1,3 @@
-using KV.Base.MathEx;
-
 namespace KV.Graphics2.Font;
 
 /// <summary>The room that a distance-field font has for outlines and shadows. A density is pixels for each dp.</summary>

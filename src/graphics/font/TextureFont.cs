@@ -1,6 +1,3 @@
-using KV.Base.MathEx.Pixel;
-using KV.Graphics2.Sprite.Info;
-
 namespace KV.Graphics2.Font;
 
 /// <summary>A baked font whose glyphs are resolved to texture coordinates and whole atlas pixels.</summary>

@@ -1,6 +1,3 @@
-using KV.Base.MathEx.Pixel;
-using KV.Graphics2.TextureCoordinates;
-
 namespace KV.Graphics2.Font;
 
 /// <summary>A glyph that is ready to draw. Bitmap fonts place it by its whole pixels, distance-field fonts by its font units.</summary>

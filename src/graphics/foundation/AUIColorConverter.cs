@@ -1,5 +1,3 @@
-using KV.Base.MathEx;
-
 namespace KV.Graphics2;
 
 /// <summary>What sets one target colour space apart from another.</summary>

@@ -1,5 +1,3 @@
-using KV.Base.MathEx;
-
 namespace KV.Graphics2;
 
 /// <summary>An 8-bit sRGB colour, as colours are written in code and data. <see cref="UIColorConverter"/> makes it drawable.</summary>

@@ -1,4 +1,3 @@
-using KV.Base.MathEx;
 using static KV.Graphics2.ColorChannelConverter;
 
 namespace KV.Graphics2;

@@ -1,5 +1,3 @@
-using KV.Base.Container;
-
 namespace KV.Graphics2.Patch;
 
 /// <summary>The entries of a patch's X axis followed by those of its Y axis, in one shared segment. Compared by content.</summary>

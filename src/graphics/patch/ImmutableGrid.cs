@@ -1,5 +1,3 @@
-using KV.Base.Container;
-
 namespace KV.Graphics2.Patch;
 
 /// <summary>The content cells of a patch and the fixed runs between them, each axis from its near edge.</summary>

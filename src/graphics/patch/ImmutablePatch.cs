@@ -1,5 +1,3 @@
-using KV.Base.MathEx.Pixel;
-
 namespace KV.Graphics2.Patch;
 
 /// <summary>A stretchable image that is ready to draw, with one content area.</summary>

@@ -1,5 +1,3 @@
-using KV.Base.Container;
-using KV.Base.MathEx;
 using KV.Graphics2.Sprite;
 
 namespace KV.Graphics2.Patch;

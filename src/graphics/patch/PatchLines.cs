@@ -1,5 +1,4 @@
 using KV.Base;
-using KV.Base.MathEx;
 
 namespace KV.Graphics2.Patch;
 

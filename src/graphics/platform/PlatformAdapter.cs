@@ -1,5 +1,4 @@
 using System.Text.RegularExpressions;
-using Ombrix.Vantor;
 
 namespace KV.Platform;
 

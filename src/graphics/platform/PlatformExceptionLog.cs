@@ -1,5 +1,4 @@
 using KV.Base.Diagnostics;
-using Ombrix.Vantor;
 
 namespace KV.Platform;
 

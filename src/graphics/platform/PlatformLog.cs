@@ -1,5 +1,3 @@
-using Ombrix.Vantor;
-
 namespace KV.Platform;
 
 /// <summary>Plain lines in the engine's log, all at its information level. Never throws.</summary>

@@ -1,5 +1,3 @@
-using Ombrix.Vantor;
-
 namespace KV.Platform;
 
 /// <summary>The log of last resort, for failures of the reporting path itself.</summary>

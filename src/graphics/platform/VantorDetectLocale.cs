@@ -1,5 +1,3 @@
-using Ombrix.Vantor;
-
 namespace KV;
 
 /// <summary>Guesses from the locale's country, or else from its language, whether the user is in the European Union.</summary>

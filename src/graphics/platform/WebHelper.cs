@@ -1,5 +1,3 @@
-using Ombrix.Vantor;
-
 namespace KV.Platform;
 
 /// <summary>Opens web links in the user's browser; any other text is ignored.</summary>

@@ -1,6 +1,3 @@
-using KV.Base.MathEx;
-using KV.Base.MathEx.Pixel;
-
 namespace KV.Graphics3D.Render;
 
 /// <summary>The window as one camera sees it; the offset is that of the camera's viewport inside the window.</summary>

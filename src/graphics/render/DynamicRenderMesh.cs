@@ -1,4 +1,3 @@
-using KV.Base.Container;
 using KV.Base.Exceptions;
 using KV.Graphics2.Vertices;
 using KV.Graphics3D.Render.Adapter;

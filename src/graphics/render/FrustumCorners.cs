@@ -1,5 +1,3 @@
-using KV.Base.MathEx;
-
 namespace KV.Graphics3D.Render;
 
 /// <summary>The world quad that a pixel rectangle covers at a distance from the camera.</summary>

@@ -1,4 +1,3 @@
-using KV.Base.Container;
 using KV.Graphics2.Vertices;
 
 namespace KV.Graphics3D.Render;

@@ -1,5 +1,3 @@
-using Ombrix.Vantor;
-
 namespace KV.Graphics3D.Render;
 
 /// <summary>A run of a mesh's indices that is drawn with one material.</summary>

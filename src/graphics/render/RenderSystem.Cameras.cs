@@ -1,5 +1,4 @@
 using KV.Base.Exceptions;
-using KV.Base.MathEx;
 using KV.Graphics3D.Render.Adapter;
 
 namespace KV.Graphics3D.Render;

@@ -1,5 +1,3 @@
-using KV.Base.MathEx;
-using KV.Base.MathEx.Pixel;
 using KV.Graphics3D.Render.Adapter;
 
 namespace KV.Graphics3D.Render;

@@ -1,5 +1,4 @@
 using System.Runtime.CompilerServices;
-using KV.Base.Container;
 using KV.Base.Diagnostics;
 using KV.Base.Exceptions;
 using KV.Graphics2.Vertices;

@@ -1,6 +1,3 @@
-using KV.Base.MathEx;
-using Ombrix.Vantor;
-
 namespace KV.Graphics3D.Render;
 
 /// <summary>Maps pixels to the plane at a distance from the camera: the point of pixel (0, 0), and the steps right and down.</summary>

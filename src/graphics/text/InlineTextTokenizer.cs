@@ -1,4 +1,3 @@
-using KV.Base.Container;
 using KV.Base.Text;
 
 namespace KV.Graphics2.Text;

@@ -1,5 +1,3 @@
-using KV.Base.Container;
-using KV.Base.MathEx.Pixel;
 using KV.Base.Text;
 using KV.Graphics2.Layout;
 using KV.Graphics2.Sprite.Font;

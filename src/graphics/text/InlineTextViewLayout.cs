@@ -1,8 +1,5 @@
 using System.Runtime.CompilerServices;
-using KV.Base.Container;
 using KV.Base.Exceptions;
-using KV.Base.MathEx;
-using KV.Base.MathEx.Pixel;
 using KV.Base.Text;
 using KV.Graphics2.Layout;
 using KV.Graphics2.Sprite.Font;

@@ -1,6 +1,3 @@
-using KV.Base.MathEx;
-using KV.Base.MathEx.Pixel;
-
 namespace KV.Graphics2.Text;
 
 /// <summary>

@@ -1,7 +1,4 @@
-using KV.Base.Container;
-using KV.Base.MathEx;
 using KV.Graphics3D.Render;
-using Ombrix.Vantor;
 using Matrix4x4 = KV.Base.MathEx.Matrix4x4;
 
 namespace KV.Service.App.App3Render;

@@ -1,4 +1,3 @@
-using KV.Base.Container;
 using KV.Graphics3D.Render;
 using Matrix4x4 = KV.Base.MathEx.Matrix4x4;
 

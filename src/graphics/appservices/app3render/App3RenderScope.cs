@@ -1,9 +1,5 @@
-using KV.Base.Container;
-using KV.Base.MathEx;
-using KV.Base.MathEx.Pixel;
 using KV.Graphics2.Vertices;
 using KV.Graphics3D.Render;
-using Ombrix.Vantor;
 using Matrix4x4 = KV.Base.MathEx.Matrix4x4;
 
 namespace KV.Service.App.App3Render;

@@ -1,5 +1,3 @@
-using KV.Base.MathEx;
-using KV.Base.MathEx.Pixel;
 using KV.Graphics3D.Render;
 using Matrix4x4 = KV.Base.MathEx.Matrix4x4;
 

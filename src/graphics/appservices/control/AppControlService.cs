@@ -1,7 +1,6 @@
 using KV.Framework.Consumer;
 using KV.Framework.Core.Service;
 using KV.Framework.Core.ServiceType.Local;
-using Ombrix.Vantor;
 
 namespace KV.Service.App.Control;
 

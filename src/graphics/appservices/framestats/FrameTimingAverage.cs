@@ -1,5 +1,4 @@
 using KV.Base.Time;
-using Ombrix.Vantor;
 
 namespace KV.Service.App.FrameStats;
 

@@ -1,5 +1,4 @@
 using KV.Base.Input;
-using KV.Base.MathEx.Pixel;
 
 namespace KV.Service.App.Input;
 

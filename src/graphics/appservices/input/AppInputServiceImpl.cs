@@ -1,7 +1,6 @@
 using KV.Base.Clock;
 using KV.Base.Diagnostics;
 using KV.Base.Input;
-using KV.Base.MathEx.Pixel;
 using KV.Base.Time;
 using KV.Framework.Consumer;
 using KV.Framework.Core.Queue;

@@ -1,5 +1,4 @@
 using KV.Base.Input;
-using KV.Base.MathEx.Pixel;
 using KV.Framework.Consumer;
 using KV.Framework.Core.Service;
 using KV.Framework.Core.ServiceType.Async;

@@ -1,5 +1,4 @@
 using KV.Base.Input;
-using KV.Base.MathEx.Pixel;
 using KV.Framework.Consumer;
 
 namespace KV.Service.App.Input;

@@ -1,4 +1,3 @@
-using KV.Base.MathEx.Pixel;
 using KV.Framework.Consumer;
 using KV.NativeWindow2;
 

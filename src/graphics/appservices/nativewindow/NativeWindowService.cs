@@ -1,5 +1,4 @@
 using KV.Base.Diagnostics;
-using KV.Base.MathEx.Pixel;
 using KV.Framework.Consumer;
 using KV.Framework.Core.Queue;
 using KV.Framework.Core.Service;

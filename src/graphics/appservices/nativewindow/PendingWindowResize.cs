@@ -1,4 +1,3 @@
-using KV.Base.MathEx.Pixel;
 using KV.Framework.Core.Queue;
 
 namespace KV.Service.App.NativeWindow;

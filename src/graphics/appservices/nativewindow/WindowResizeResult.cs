@@ -1,5 +1,3 @@
-using KV.Base.MathEx.Pixel;
-
 namespace KV.Service.App.NativeWindow;
 
 /// <summary>How a request for a window size ended.</summary>

@@ -1,5 +1,3 @@
-using KV.Base.MathEx.Pixel;
-
 namespace KV.Graphics2.Layout;
 
 /// <summary>Where an item sits in the free space around it.</summary>

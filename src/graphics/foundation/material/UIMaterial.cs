@@ -1,7 +1,3 @@
-using KV.Base.MathEx;
-using KV.Base.MathEx.Pixel;
-using KV.Graphics2.TextureCoordinates;
-
 namespace KV.Graphics2.Material;
 
 /// <summary>The base of a material that maps pixels of its main texture to texture coordinates.</summary>

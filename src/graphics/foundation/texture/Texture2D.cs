@@ -1,5 +1,3 @@
-using KV.Base.MathEx.Pixel;
-
 namespace KV.Graphics2.Texture;
 
 /// <summary>The base of a texture that knows its size.</summary>

@@ -1,5 +1,3 @@
-using KV.Base.Container;
-using KV.Base.MathEx.Pixel;
 using KV.Graphics2.Patch.Advanced;
 using KV.Graphics2.Sprite;
 

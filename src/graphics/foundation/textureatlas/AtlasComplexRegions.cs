@@ -1,5 +1,4 @@
 using System.Collections.Immutable;
-using KV.Base.MathEx.Pixel;
 
 namespace KV.Graphics2.TextureAtlas;
 

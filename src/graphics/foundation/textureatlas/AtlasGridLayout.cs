@@ -1,5 +1,3 @@
-using KV.Base.MathEx.Pixel;
-
 namespace KV.Graphics2.TextureAtlas;
 
 /// <summary>The regular grid on which the images of a card atlas sit.</summary>

@@ -1,5 +1,3 @@
-using KV.Base.MathEx.Pixel;
-
 namespace KV.Graphics2.TextureAtlas;
 
 /// <summary>The borders of an image that keep their size while its centre stretches.</summary>

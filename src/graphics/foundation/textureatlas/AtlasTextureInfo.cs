@@ -1,5 +1,3 @@
-using KV.Base.MathEx.Pixel;
-
 namespace KV.Graphics2.TextureAtlas;
 
 /// <summary>An image placed back into its untrimmed frame.</summary>

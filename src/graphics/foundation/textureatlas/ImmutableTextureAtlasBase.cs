@@ -1,6 +1,4 @@
 using System.Collections.Immutable;
-using KV.Base.Container;
-using KV.Base.MathEx.Pixel;
 using KV.Graphics2.Patch;
 using KV.Graphics2.Patch.Advanced;
 using KV.Graphics2.Sprite;

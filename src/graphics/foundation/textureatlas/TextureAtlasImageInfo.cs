@@ -1,5 +1,3 @@
-using KV.Base.MathEx.Pixel;
-
 namespace KV.Graphics2.TextureAtlas;
 
 /// <summary>One image of an atlas page.</summary>

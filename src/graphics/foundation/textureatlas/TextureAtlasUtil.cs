@@ -1,6 +1,3 @@
-using KV.Base.MathEx.Pixel;
-using KV.Graphics2.TextureCoordinates;
-
 namespace KV.Graphics2.TextureAtlas;
 
 /// <summary>Texture coordinates of atlas areas, with v running upward.</summary>

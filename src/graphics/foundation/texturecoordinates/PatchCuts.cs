@@ -1,5 +1,3 @@
-using KV.Base.Container;
-
 namespace KV.Graphics2.TextureCoordinates;
 
 /// <summary>The entries of the X axis followed by those of the Y axis, in one shared array. Compares by content.</summary>

@@ -1,5 +1,3 @@
-using KV.Base.MathEx;
-
 namespace KV.Graphics2.TextureCoordinates;
 
 /// <summary>The u of each of a patch's X cuts, followed by the v of each of its Y cuts. Compares by content.</summary>

@@ -1,5 +1,3 @@
-using KV.Base.MathEx;
-
 namespace KV.Graphics2.TextureCoordinates;
 
 /// <summary>A <see cref="PatchTextureCoord"/> with two coordinates for each cut: the image's, and that of a second texture.</summary>

@@ -1,7 +1,4 @@
-using KV.Base.MathEx.Pixel;
 using KV.Graphics2.Patch.Advanced;
-using KV.Graphics2.Sprite.Info;
-using KV.Graphics2.Sprite.Material;
 
 namespace KV.Graphics2.TextureCoordinates;
 

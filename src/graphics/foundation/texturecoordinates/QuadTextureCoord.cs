@@ -1,5 +1,3 @@
-using KV.Base.MathEx;
-
 namespace KV.Graphics2.TextureCoordinates;
 
 /// <summary>A texture coordinate of its own for each corner of a quad.</summary>

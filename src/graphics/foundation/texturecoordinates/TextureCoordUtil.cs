@@ -1,5 +1,3 @@
-using KV.Base.MathEx;
-using KV.Base.MathEx.Pixel;
 using KV.Graphics2.UI;
 
 namespace KV.Graphics2.TextureCoordinates;

@@ -1,5 +1,3 @@
-using KV.Base.MathEx;
-
 namespace KV.Graphics2.Transition;
 
 /// <summary>Follows a moving target like a critically damped spring, and never overshoots it.</summary>

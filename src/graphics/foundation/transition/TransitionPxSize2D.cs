@@ -1,5 +1,3 @@
-using KV.Base.MathEx.Pixel;
-
 namespace KV.Graphics2.Transition;
 
 /// <summary>An animated size that moves in fractions of a pixel and reads as whole pixels.</summary>

@@ -1,5 +1,4 @@
 using System.Runtime.CompilerServices;
-using KV.Base.MathEx;
 using static KV.Graphics2.Transition.TransitionTiming;
 
 namespace KV.Graphics2.Transition;

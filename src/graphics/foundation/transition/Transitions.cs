@@ -1,6 +1,4 @@
-using KV.Base.MathEx;
 using KV.Base.MathEx.Dp;
-using KV.Base.MathEx.Pixel;
 using static KV.Graphics2.Transition.TransitionTiming;
 
 namespace KV.Graphics2.Transition;

@@ -1,5 +1,3 @@
-using KV.Base.MathEx.Pixel;
-
 namespace KV.Graphics2.UI;
 
 /// <summary>The insets of a nine-slice in whole pixels, each measured from its own edge of the image.</summary>

@@ -1,5 +1,3 @@
-using KV.Base.MathEx.Pixel;
-
 namespace KV.Graphics2.UI;
 
 /// <summary>A rectangle in fractional pixels.</summary>

@@ -1,5 +1,3 @@
-using KV.Base.MathEx.Pixel;
-
 namespace KV.Graphics2.UI;
 
 /// <summary>A whole number of pixels at a fractional position.</summary>

@@ -1,5 +1,3 @@
-using KV.Base.MathEx;
-
 namespace KV.Graphics2.Vertices;
 
 /// <summary>The UI vertex: the first coordinate pair samples the atlas, and the second is for the shader.</summary>

@@ -1,6 +1,3 @@
-using KV.Base.MathEx;
-using Ombrix.Vantor;
-
 namespace KV.Graphics2.Vertices;
 
 /// <summary>A textured vertex with an 8-bit colour.</summary>

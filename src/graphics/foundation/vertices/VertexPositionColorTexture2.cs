@@ -1,5 +1,3 @@
-using KV.Base.MathEx;
-
 namespace KV.Graphics2.Vertices;
 
 /// <summary>A vertex with an 8-bit colour and two coordinate pairs.</summary>

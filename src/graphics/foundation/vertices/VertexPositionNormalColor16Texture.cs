@@ -1,6 +1,3 @@
-using KV.Base.MathEx;
-using Ombrix.Vantor;
-
 namespace KV.Graphics2.Vertices;
 
 /// <summary>The vertex of lit 3D meshes.</summary>

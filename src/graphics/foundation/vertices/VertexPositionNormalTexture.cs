@@ -1,6 +1,3 @@
-using KV.Base.MathEx;
-using Ombrix.Vantor;
-
 namespace KV.Graphics2.Vertices;
 
 /// <summary>A textured vertex with a normal.</summary>

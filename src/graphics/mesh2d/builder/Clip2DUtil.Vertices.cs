@@ -1,4 +1,3 @@
-using KV.Base.MathEx.Pixel;
 using KV.Graphics2;
 using Vertex = KV.Graphics2.Vertices.VertexPositionColor16Texture2;
 

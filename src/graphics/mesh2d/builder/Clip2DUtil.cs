@@ -1,7 +1,4 @@
 using System.Numerics;
-using KV.Base.MathEx;
-using KV.Base.MathEx.Pixel;
-using KV.Graphics2.TextureCoordinates;
 
 namespace KV.Graphics2D.Procedural.Builder;
 

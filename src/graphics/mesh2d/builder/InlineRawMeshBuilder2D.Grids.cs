@@ -1,7 +1,4 @@
-using KV.Base.MathEx;
-using KV.Base.MathEx.Pixel;
 using KV.Graphics2.Patch;
-using KV.Graphics2.TextureCoordinates;
 using PatchSlices = System.ReadOnlySpan<KV.Graphics2.Sprite.Build.SpritePatchBuilderHelper.SpritePatchSlice>;
 
 namespace KV.Graphics2D.Procedural.Builder;

@@ -1,6 +1,4 @@
-using KV.Base.MathEx.Pixel;
 using KV.Graphics2.TextureAtlas;
-using KV.Graphics2.TextureCoordinates;
 
 namespace KV.Graphics2D.Procedural.Builder;
 

@@ -1,5 +1,3 @@
-using KV.Base.MathEx;
-
 namespace KV.Graphics2D.Procedural.Builder;
 
 // Quads that reuse vertices written before, which are named by their array slots. The corners are A top left, B bottom left, C top

@@ -1,5 +1,4 @@
 using System.Runtime.CompilerServices;
-using KV.Base.MathEx;
 using KV.Graphics2;
 using KV.Graphics2.Vertices;
 

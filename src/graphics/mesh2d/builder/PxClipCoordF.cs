@@ -1,5 +1,3 @@
-using KV.Base.MathEx.Pixel;
-
 namespace KV.Graphics2D.Procedural.Builder;
 
 /// <summary>A position along one axis and the texture coordinate that belongs there.</summary>

@@ -1,5 +1,3 @@
-using KV.Base.MathEx.Pixel;
-
 namespace KV.Graphics2D.Procedural.Builder;
 
 /// <summary>A span along one axis in fractional pixels.</summary>

@@ -1,7 +1,5 @@
-using KV.Base.MathEx.Pixel;
 using KV.Base.Text;
 using KV.Graphics2.Sprite.Font;
-using KV.Graphics2.Sprite.Info;
 
 namespace KV.Graphics2D.Procedural.Builder;
 

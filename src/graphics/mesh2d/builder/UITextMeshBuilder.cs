@@ -1,5 +1,3 @@
-using KV.Base.MathEx;
-using KV.Base.MathEx.Pixel;
 using KV.Base.Text;
 using KV.Graphics2.Sprite.Font;
 using RenderRules = KV.Graphics2.Sprite.Font.SpriteFont.RenderRules;

@@ -1,5 +1,3 @@
-using KV.Base.MathEx;
-
 namespace KV.Graphics2D.Procedural.Geometry;
 
 /// <summary>A Catmull-Rom segment, which runs from its second point at t = 0 to its third at t = 1.</summary>

@@ -1,5 +1,3 @@
-using KV.Base.MathEx;
-
 namespace KV.Graphics2D.Procedural.Geometry;
 
 /// <summary>A curve from <see cref="P0"/> to <see cref="P3"/>; t outside 0 to 1 extrapolates, and tangents aren't normalised.</summary>

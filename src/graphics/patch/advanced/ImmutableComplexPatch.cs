@@ -1,7 +1,3 @@
-using KV.Base.Container;
-using KV.Base.MathEx;
-using KV.Base.MathEx.Pixel;
-
 namespace KV.Graphics2.Patch.Advanced;
 
 /// <summary>A patch as the baked tables store it; <see cref="ImmutablePatchUtil"/> makes it drawable.</summary>

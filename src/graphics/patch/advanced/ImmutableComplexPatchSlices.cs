@@ -1,6 +1,3 @@
-using KV.Base.Container;
-using KV.Base.MathEx;
-
 namespace KV.Graphics2.Patch.Advanced;
 
 /// <summary>The authored cut lines of a patch, before mirroring. The last line of an axis carries no flags.</summary>

@@ -1,4 +1,3 @@
-using KV.Base.Container;
 using KV.Base.Exceptions;
 
 namespace KV.Graphics2.Patch.Advanced;

@@ -1,6 +1,4 @@
 using KV.Base;
-using KV.Base.Container;
-using KV.Base.MathEx.Pixel;
 
 namespace KV.Graphics2.Patch.Advanced;
 

@@ -1,5 +1,3 @@
-using KV.Base.MathEx.Pixel;
-
 namespace KV.NativeWindow2;
 
 /// <summary>The devices that can be emulated by name.</summary>

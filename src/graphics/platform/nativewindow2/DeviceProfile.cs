@@ -1,6 +1,3 @@
-using KV.Base.MathEx;
-using KV.Base.MathEx.Pixel;
-
 namespace KV.NativeWindow2;
 
 /// <summary>The screen of a device that can be emulated. An exact DPI of zero means the same as the density.</summary>

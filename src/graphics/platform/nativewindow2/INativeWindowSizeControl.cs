@@ -1,5 +1,3 @@
-using KV.Base.MathEx.Pixel;
-
 namespace KV.NativeWindow2;
 
 /// <summary>Asks the platform for another window size.</summary>

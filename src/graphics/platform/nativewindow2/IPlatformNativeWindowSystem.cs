@@ -1,6 +1,3 @@
-using KV.Base.MathEx;
-using KV.Base.MathEx.Pixel;
-
 namespace KV.NativeWindow2;
 
 /// <summary>What a platform adapter tells the window system about the window.</summary>

@@ -1,6 +1,3 @@
-using KV.Base.MathEx;
-using KV.Base.MathEx.Pixel;
-
 namespace KV.NativeWindow2;
 
 /// <summary>Screen facts that replace the platform's. A value whose flag is clear is neither checked nor kept.</summary>

@@ -1,6 +1,3 @@
-using KV.Base.MathEx;
-using KV.Base.MathEx.Pixel;
-
 namespace KV.NativeWindow2;
 
 /// <summary>One reading of the device window.</summary>

@@ -1,7 +1,5 @@
 using KV.Base;
 using KV.Base.Diagnostics;
-using KV.Base.MathEx;
-using KV.Base.MathEx.Pixel;
 using KV.NativeWindow2.Platform;
 
 namespace KV.NativeWindow2;

@@ -1,5 +1,3 @@
-using KV.Base.MathEx.Pixel;
-
 namespace KV.Graphics3D.Render.Adapter;
 
 /// <summary>A material in the form that one kind of render device accepts.</summary>

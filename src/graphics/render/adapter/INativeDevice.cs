@@ -1,4 +1,3 @@
-using KV.Base.MathEx;
 using Matrix4x4 = KV.Base.MathEx.Matrix4x4;
 
 namespace KV.Graphics3D.Render.Adapter;

@@ -1,5 +1,3 @@
-using KV.Base.MathEx;
-
 namespace KV.Graphics3D.Render.Adapter;
 
 /// <summary>A camera of a render device as it stands.</summary>

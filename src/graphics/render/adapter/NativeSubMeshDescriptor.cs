@@ -1,5 +1,3 @@
-using Ombrix.Vantor;
-
 namespace KV.Graphics3D.Render.Adapter;
 
 /// <summary>A run of a device mesh's indices that is drawn with one material.</summary>

@@ -1,5 +1,4 @@
 using System.Runtime.InteropServices;
-using Ombrix.Vantor;
 
 namespace KV.Graphics3D.Render.Adapter.Vantor;
 

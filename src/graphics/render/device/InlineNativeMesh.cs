@@ -1,5 +1,3 @@
-using Ombrix.Vantor;
-
 namespace KV.Graphics3D.Render.Adapter.Vantor;
 
 /// <summary>An engine mesh and the capacities that its buffers are laid out for.</summary>

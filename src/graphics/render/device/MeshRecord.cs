@@ -1,6 +1,5 @@
 using System.Runtime.CompilerServices;
 using KV.Base.Diagnostics;
-using Ombrix.Vantor;
 
 namespace KV.Graphics3D.Render.Adapter.Vantor;
 

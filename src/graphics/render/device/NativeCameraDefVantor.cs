@@ -1,5 +1,3 @@
-using Ombrix.Vantor;
-
 namespace KV.Graphics3D.Render.Adapter.Vantor;
 
 /// <summary>An engine camera for the device to drive, and the layer that its draw objects get.</summary>

@@ -1,7 +1,4 @@
 using System.Numerics;
-using KV.Base.Container;
-using KV.Base.MathEx;
-using Ombrix.Vantor;
 using Matrix4x4 = KV.Base.MathEx.Matrix4x4;
 
 namespace KV.Graphics3D.Render.Adapter.Vantor;

@@ -1,7 +1,5 @@
 using System.Runtime.InteropServices;
-using KV.Base.Container;
 using KV.Graphics2.Vertices;
-using Ombrix.Vantor;
 
 namespace KV.Graphics3D.Render.Adapter.Vantor;
 

@@ -1,6 +1,4 @@
-using KV.Base.Container;
 using KV.Base.Diagnostics;
-using Ombrix.Vantor;
 using Matrix4x4 = KV.Base.MathEx.Matrix4x4;
 
 namespace KV.Graphics3D.Render.Adapter.Vantor;

@@ -1,6 +1,3 @@
-using KV.Base.MathEx.Pixel;
-using Ombrix.Vantor;
-
 namespace KV.Graphics3D.Render.Adapter.Vantor;
 
 /// <summary>An engine material as the engine render device accepts it.</summary>

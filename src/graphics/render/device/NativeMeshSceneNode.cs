@@ -1,5 +1,3 @@
-using Ombrix.Vantor;
-
 namespace KV.Graphics3D.Render.Adapter.Vantor;
 
 /// <summary>The script of a draw object, which starts out of the shadow pass until a draw asks otherwise.</summary>

@@ -1,5 +1,4 @@
 using KV.Base.Exceptions;
-using Ombrix.Vantor;
 
 namespace KV.Graphics3D.Render.Adapter.Vantor;
 

@@ -1,5 +1,3 @@
-using Ombrix.Vantor;
-
 namespace KV.Graphics3D.Render.Adapter.Vantor;
 
 /// <summary>The check of the engine's colour space when a device is built.</summary>

@@ -1,5 +1,4 @@
 using System.Runtime.CompilerServices;
-using KV.Base.MathEx;
 using Numerics = System.Numerics;
 using Matrix4x4 = KV.Base.MathEx.Matrix4x4;
 using Quaternion = KV.Base.MathEx.Quaternion;

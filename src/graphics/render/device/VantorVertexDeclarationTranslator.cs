@@ -1,5 +1,4 @@
 using KV.Graphics2.Vertices;
-using Ombrix.Vantor;
 
 namespace KV.Graphics3D.Render.Adapter.Vantor;
 

@@ -1,6 +1,4 @@
-using KV.Base.MathEx.Pixel;
 using KV.Graphics2.Patch;
-using KV.Graphics2.Sprite.Info.Core;
 
 namespace KV.Graphics2.Sprite.Build;
 

@@ -1,7 +1,3 @@
-using KV.Base.MathEx;
-using KV.Base.MathEx.Pixel;
-using KV.Graphics2.TextureCoordinates;
-
 namespace KV.Graphics2.Sprite.Font;
 
 /// <summary>Which part of the atlas a glyph shows and where on screen, both in whole and in fractional pixels.</summary>

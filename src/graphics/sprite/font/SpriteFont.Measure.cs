@@ -1,4 +1,3 @@
-using KV.Base.MathEx.Pixel;
 using KV.Base.Text;
 using KV.Graphics2.Font;
 

@@ -1,8 +1,4 @@
-using KV.Base.MathEx;
-using KV.Base.MathEx.Pixel;
 using KV.Graphics2.Font;
-using KV.Graphics2.Sprite.Info;
-using KV.Graphics2.Sprite.Info.Core;
 
 namespace KV.Graphics2.Sprite.Font;
 

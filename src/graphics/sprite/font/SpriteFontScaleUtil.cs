@@ -1,6 +1,3 @@
-using KV.Base.MathEx;
-using KV.Base.MathEx.Pixel;
-
 namespace KV.Graphics2.Sprite.Font;
 
 /// <summary>Applies an animation scale to measured and laid-out text. A scale of exactly 1 changes nothing.</summary>

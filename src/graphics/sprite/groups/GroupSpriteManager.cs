@@ -1,5 +1,3 @@
-using KV.Base.MathEx;
-using KV.Graphics2.Sprite.Material;
 using KV.Graphics2.TextureAtlas;
 
 namespace KV.Graphics2.Sprite;

@@ -1,15 +1,9 @@
 using System.Runtime.CompilerServices;
-using KV.Base.Container;
 using KV.Base.Exceptions;
-using KV.Base.MathEx;
-using KV.Base.MathEx.Pixel;
 using KV.Graphics2.Font;
 using KV.Graphics2.Patch;
 using KV.Graphics2.Patch.Advanced;
-using KV.Graphics2.Sprite.Info;
-using KV.Graphics2.Sprite.Material;
 using KV.Graphics2.TextureAtlas;
-using KV.Graphics2.TextureCoordinates;
 
 namespace KV.Graphics2.Sprite;
 

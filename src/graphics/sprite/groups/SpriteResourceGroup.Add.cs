@@ -1,7 +1,5 @@
 using KV.Graphics2.Patch;
 using KV.Graphics2.Sprite.Font;
-using KV.Graphics2.Sprite.Info;
-using KV.Graphics2.Sprite.Material;
 using KV.Graphics2.TextureAtlas;
 
 namespace KV.Graphics2.Sprite;

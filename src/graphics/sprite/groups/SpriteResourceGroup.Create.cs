@@ -1,5 +1,4 @@
 using KV.Graphics2.Sprite.Font;
-using KV.Graphics2.Sprite.Material;
 using KV.Graphics2.TextureAtlas;
 
 namespace KV.Graphics2.Sprite;

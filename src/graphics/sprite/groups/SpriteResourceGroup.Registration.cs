@@ -1,8 +1,6 @@
 using System.Globalization;
 using KV.Base.Exceptions;
 using KV.Graphics2.Patch;
-using KV.Graphics2.Sprite.Info;
-using KV.Graphics2.Sprite.Material;
 using KV.Graphics2.TextureAtlas;
 
 namespace KV.Graphics2.Sprite;

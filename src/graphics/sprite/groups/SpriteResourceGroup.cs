@@ -1,7 +1,4 @@
 using KV.Base.Diagnostics;
-using KV.Base.MathEx;
-using KV.Graphics2.Sprite.Info;
-using KV.Graphics2.Sprite.Material;
 using KV.Graphics2.TextureAtlas;
 
 namespace KV.Graphics2.Sprite;

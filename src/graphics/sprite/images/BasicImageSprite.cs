@@ -1,8 +1,3 @@
-using KV.Base.MathEx;
-using KV.Base.MathEx.Pixel;
-using KV.Graphics2.Sprite.Info;
-using KV.Graphics2.Sprite.Info.Core;
-
 namespace KV.Graphics2.Sprite;
 
 /// <summary>An image that the atlas holds at its full size.</summary>

@@ -1,7 +1,3 @@
-using KV.Base.MathEx;
-using KV.Graphics2.Sprite.Info;
-using KV.Graphics2.Sprite.Info.Core;
-
 namespace KV.Graphics2.Sprite;
 
 /// <summary>An image with a second set of texture coordinates on the same material.</summary>

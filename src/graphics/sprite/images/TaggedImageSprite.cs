@@ -1,8 +1,3 @@
-using KV.Base.Container;
-using KV.Base.MathEx;
-using KV.Base.MathEx.Pixel;
-using KV.Graphics2.Sprite.Info;
-
 namespace KV.Graphics2.Sprite;
 
 /// <summary>An image with anchor points, given in pixels of the whole baked image.</summary>

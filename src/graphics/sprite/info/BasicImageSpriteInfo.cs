@@ -1,8 +1,3 @@
-using KV.Base.MathEx;
-using KV.Base.MathEx.Pixel;
-using KV.Graphics2.Sprite.Info.Core;
-using KV.Graphics2.Sprite.Material;
-
 namespace KV.Graphics2.Sprite.Info;
 
 /// <summary>An untrimmed image with one material.</summary>

@@ -1,5 +1,3 @@
-using KV.Base.MathEx;
-
 namespace KV.Graphics2.Sprite.Info;
 
 /// <summary>A patch with a grid of content cells, and an opaque and a transparent material.</summary>

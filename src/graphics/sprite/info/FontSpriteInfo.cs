@@ -1,8 +1,5 @@
-using KV.Base.MathEx;
 using KV.Base.MathEx.Dp;
 using KV.Graphics2.Font;
-using KV.Graphics2.Sprite.Info.Core;
-using KV.Graphics2.Sprite.Material;
 
 namespace KV.Graphics2.Sprite.Info;
 

@@ -1,6 +1,3 @@
-using KV.Base.MathEx;
-using KV.Graphics2.Sprite.Material;
-
 namespace KV.Graphics2.Sprite.Info;
 
 /// <summary>All that a sprite knows: its materials, its image as baked, and what to draw at one density.</summary>

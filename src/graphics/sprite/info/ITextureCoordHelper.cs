@@ -1,7 +1,3 @@
-using KV.Base.MathEx;
-using KV.Base.MathEx.Pixel;
-using KV.Graphics2.TextureCoordinates;
-
 namespace KV.Graphics2.Sprite.Info;
 
 /// <summary>Maps atlas pixels to texture coordinates by the conventions of the platform that draws them.</summary>

@@ -1,9 +1,4 @@
-using KV.Base.MathEx;
-using KV.Base.MathEx.Pixel;
-using KV.Graphics2.Sprite.Info.Core;
-using KV.Graphics2.Sprite.Material;
 using KV.Graphics2.TextureAtlas;
-using KV.Graphics2.TextureCoordinates;
 
 namespace KV.Graphics2.Sprite.Info;
 

@@ -1,5 +1,3 @@
-using KV.Base.MathEx;
-
 namespace KV.Graphics2.Sprite.Info;
 
 /// <summary>A patch whose cells are divided between an opaque and a transparent material.</summary>

@@ -1,5 +1,3 @@
-using KV.Base.MathEx;
-
 namespace KV.Graphics2.Sprite.Info;
 
 /// <summary>A patch with one material.</summary>

@@ -1,6 +1,4 @@
 using KV.Base;
-using KV.Base.MathEx;
-using KV.Base.MathEx.Pixel;
 using KV.Graphics2.Patch;
 
 namespace KV.Graphics2.Sprite.Info;

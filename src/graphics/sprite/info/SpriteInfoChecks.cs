@@ -1,8 +1,5 @@
 using System.Runtime.CompilerServices;
 using KV.Graphics2.Patch;
-using KV.Graphics2.Sprite.Material;
-using KV.Graphics2.TextureCoordinates;
-using Ombrix.Vantor;
 
 namespace KV.Graphics2.Sprite.Info;
 

@@ -1,8 +1,3 @@
-using KV.Base.MathEx;
-using KV.Base.MathEx.Pixel;
-using KV.Graphics2.Sprite.Info.Core;
-using KV.Graphics2.Sprite.Material;
-
 namespace KV.Graphics2.Sprite.Info;
 
 /// <summary>Two trimmed images of one atlas page. Each is rounded to a density on its own.</summary>

@@ -1,5 +1,3 @@
-using KV.Base.MathEx;
-
 namespace KV.Graphics2.Sprite.Material;
 
 /// <summary>Chooses the flavour of a material or atlas for a device.</summary>

@@ -1,5 +1,3 @@
-using KV.Base.MathEx.Pixel;
-
 namespace KV.Graphics2.Sprite.Material;
 
 /// <summary>The handle of a material in the render system; 0 is invalid.</summary>

@@ -1,7 +1,4 @@
-using KV.Base.MathEx;
 using KV.Graphics2.Patch;
-using KV.Graphics2.Sprite.Info;
-using KV.Graphics2.Sprite.Info.Core;
 
 namespace KV.Graphics2.Sprite;
 

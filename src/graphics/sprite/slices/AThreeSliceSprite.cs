@@ -1,8 +1,3 @@
-using KV.Base.MathEx;
-using KV.Base.MathEx.Pixel;
-using KV.Graphics2.Sprite.Info;
-using KV.Graphics2.Sprite.Info.Core;
-
 namespace KV.Graphics2.Sprite;
 
 /// <summary>The three-slice kinds. They measure like plain images, and have a content margin along their width alone.</summary>

@@ -1,7 +1,3 @@
-using KV.Base.MathEx;
-using KV.Base.MathEx.Pixel;
-using KV.Graphics2.Sprite.Info;
-using KV.Graphics2.Sprite.Info.Core;
 using KV.Graphics2.TextureAtlas;
 
 namespace KV.Graphics2.Sprite;

@@ -1,7 +1,3 @@
-using KV.Base.MathEx;
-using KV.Graphics2.Sprite.Info;
-using KV.Graphics2.Sprite.Info.Core;
-
 namespace KV.Graphics2.Sprite;
 
 /// <summary>A trimmed nine-slice image.</summary>

@@ -1,7 +1,3 @@
-using KV.Base.MathEx;
-using KV.Graphics2.Sprite.Info;
-using KV.Graphics2.Sprite.Info.Core;
-
 namespace KV.Graphics2.Sprite;
 
 /// <summary>A nine-slice image whose opaque cells are drawn without blending.</summary>

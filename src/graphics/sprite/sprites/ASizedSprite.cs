@@ -1,7 +1,3 @@
-using KV.Base.MathEx;
-using KV.Base.MathEx.Pixel;
-using KV.Graphics2.Sprite.Info;
-
 namespace KV.Graphics2.Sprite;
 
 /// <summary>A sprite that layout can measure.</summary>

@@ -1,7 +1,3 @@
-using KV.Base.MathEx;
-using KV.Graphics2.Sprite.Info;
-using KV.Graphics2.Sprite.Material;
-
 namespace KV.Graphics2.Sprite;
 
 /// <summary>The body of every kind of sprite: one info, which each resize derives anew from the atlas data that it carries.</summary>

@@ -1,6 +1,3 @@
-using KV.Base.MathEx.Pixel;
-using KV.Graphics2.Sprite.Info.Core;
-
 namespace KV.Graphics2.Sprite;
 
 /// <summary>A sprite that frames one area of content.</summary>

@@ -1,5 +1,3 @@
-using KV.Graphics2.Sprite.Info.Core;
-
 namespace KV.Graphics2.Sprite;
 
 /// <summary>A sprite that can be drawn as one quad.</summary>

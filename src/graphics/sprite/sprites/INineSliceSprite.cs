@@ -1,5 +1,3 @@
-using KV.Graphics2.Sprite.Info.Core;
-
 namespace KV.Graphics2.Sprite;
 
 /// <summary>A sprite whose corners keep their size while its edges and middle stretch.</summary>

@@ -1,5 +1,3 @@
-using KV.Base.MathEx.Pixel;
-
 namespace KV.Graphics2.Sprite;
 
 /// <summary>A sprite that layout can measure.</summary>

@@ -1,6 +1,3 @@
-using KV.Base.MathEx;
-using KV.Graphics2.Sprite.Material;
-
 namespace KV.Graphics2.Sprite;
 
 /// <summary>

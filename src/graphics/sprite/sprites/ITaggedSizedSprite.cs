@@ -1,5 +1,3 @@
-using KV.Base.MathEx.Pixel;
-
 namespace KV.Graphics2.Sprite;
 
 /// <summary>A sprite with marked points that follow it through every change of size.</summary>

@@ -1,5 +1,3 @@
-using KV.Base.MathEx.Pixel;
-
 namespace KV.Graphics2.Sprite;
 
 /// <summary>What layout needs of a sprite: the smallest size to give it, and its natural size.</summary>

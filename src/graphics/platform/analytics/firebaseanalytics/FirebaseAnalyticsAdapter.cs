@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Text;
 using NLog;
-using Ombrix.Vantor;
 using static KV.Platform.Analytics.FirebaseAnalytics.FirebaseAnalyticsHelper;
 
 namespace KV.Platform.Analytics.FirebaseAnalytics;

@@ -1,6 +1,3 @@
-using KV.Base.MathEx;
-using KV.Base.MathEx.Pixel;
-
 namespace KV.NativeWindow2.Platform;
 
 /// <summary>Stands in front of the real adapter and shows an emulated density and margins in the real window.</summary>

@@ -1,6 +1,5 @@
 using KV.Base.Input;
 using KV.Base.Input.Adapter;
-using KV.Base.MathEx.Pixel;
 
 namespace KV.NativeWindow2.Platform;
 

@@ -1,5 +1,3 @@
-using KV.Base.MathEx.Pixel;
-
 namespace KV.NativeWindow2.Platform;
 
 /// <summary>One device's reading in one frame, from the top left. The default value is a device that isn't there.</summary>

@@ -1,5 +1,4 @@
 using KV.Base.MathEx.Dp;
-using KV.Base.MathEx.Pixel;
 using KV.Graphics2.Patch;
 
 namespace KV.Graphics2.Sprite.Info.Core;

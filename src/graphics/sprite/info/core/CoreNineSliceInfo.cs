@@ -1,5 +1,4 @@
 using KV.Base.MathEx.Dp;
-using KV.Base.MathEx.Pixel;
 
 namespace KV.Graphics2.Sprite.Info.Core;
 

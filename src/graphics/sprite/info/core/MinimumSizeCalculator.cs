@@ -1,5 +1,3 @@
-using KV.Base.MathEx.Pixel;
-
 namespace KV.Graphics2.Sprite.Info.Core;
 
 /// <summary>How small a sliced image may be drawn: its borders and a pixel of its middle, but never more than the image itself.</summary>

@@ -1,6 +1,3 @@
-using KV.Base.MathEx;
-using KV.Graphics2.TextureCoordinates;
-
 namespace KV.Graphics2.Sprite.Info.Core;
 
 /// <summary>

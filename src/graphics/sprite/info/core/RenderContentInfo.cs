@@ -1,5 +1,3 @@
-using KV.Base.MathEx.Pixel;
-
 namespace KV.Graphics2.Sprite.Info.Core;
 
 /// <summary>The natural size of a sprite, and the margin around its content.</summary>

@@ -1,4 +1,3 @@
-using KV.Base.MathEx.Pixel;
 using KV.Graphics2.TextureAtlas;
 
 namespace KV.Graphics2.Sprite.Info.Core;

@@ -1,5 +1,4 @@
 using KV.Graphics2.Patch;
-using KV.Graphics2.TextureCoordinates;
 
 namespace KV.Graphics2.Sprite.Info.Core;
 

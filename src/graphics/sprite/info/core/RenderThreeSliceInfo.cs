@@ -1,6 +1,3 @@
-using KV.Base.MathEx.Pixel;
-using KV.Graphics2.TextureCoordinates;
-
 namespace KV.Graphics2.Sprite.Info.Core;
 
 /// <summary>What to draw for a trimmed three-slice image.</summary>

@@ -1,8 +1,5 @@
 using KV.Base.Diagnostics;
 using KV.Base.Input.Adapter;
-using KV.Base.MathEx;
-using KV.Base.MathEx.Pixel;
-using Ombrix.Vantor;
 
 namespace KV.NativeWindow2.Platform.Vantor;
 

@@ -1,7 +1,3 @@
-using KV.Base.MathEx;
-using KV.Base.MathEx.Pixel;
-using Ombrix.Vantor;
-
 namespace KV.NativeWindow2.Platform.Vantor;
 
 /// <summary>The window system's adapter on the engine, whose window it reads at the moment of each call.</summary>
