@@ -1,7 +1,5 @@
-using KV.Activity3;
 using KV.Graphics2.Sprite;
 using KV.UI3.Sys;
-using KV.UI3.Window;
 
 namespace KV.App3;
 

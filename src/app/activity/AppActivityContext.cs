@@ -1,7 +1,5 @@
 using KV.Activity3.Event;
-using KV.Base.MathEx;
 using KV.DataBinding;
-using KV.Framework.Consumer;
 using KV.Graphics2.Sprite;
 using KV.Graphics3D.Render;
 using KV.UI3;
@@ -9,7 +7,6 @@ using KV.UI3.Event;
 using KV.UI3.Render.Base;
 using KV.UI3.Sound;
 using KV.UI3.Sys.Virtual.Keyboard;
-using KV.UI3.Window;
 
 namespace KV.App3;
 

@@ -1,11 +1,8 @@
-using KV.Activity3;
 using KV.Activity3.Stack;
 using KV.Activity3.Stack.Transition.SimpleFade;
 using KV.App3.Inspect;
 using KV.App3.Service.ActivityStack;
-using KV.Base.MathEx;
 using KV.DataBinding;
-using KV.Framework.Consumer;
 using KV.Graphics2.Sprite;
 using KV.Graphics3D.Render;
 using KV.Service.App.Inspect;
@@ -14,7 +11,6 @@ using KV.UI3.Event;
 using KV.UI3.Render.Base;
 using KV.UI3.Sound;
 using KV.UI3.Sys.Virtual.Keyboard;
-using KV.UI3.Window;
 
 namespace KV.App3;
 

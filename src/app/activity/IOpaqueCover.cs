@@ -1,5 +1,3 @@
-using KV.Base.MathEx.Pixel;
-
 namespace KV.App3;
 
 /// <summary>The root of an element tree that knows whether it paints every pixel of an area opaquely.</summary>

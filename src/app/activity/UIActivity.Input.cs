@@ -1,11 +1,8 @@
-using KV.Activity3;
 using KV.Activity3.Event;
 using KV.Base;
 using KV.Base.Input;
-using KV.Base.MathEx.Pixel;
 using KV.UI3.Event;
 using KV.UI3.Sys;
-using KV.UI3.Window;
 
 namespace KV.App3;
 

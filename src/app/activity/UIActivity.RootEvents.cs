@@ -1,4 +1,3 @@
-using KV.Activity3;
 using KV.App3.Command;
 using KV.UI3.Event;
 

@@ -1,12 +1,8 @@
-using KV.Activity3;
 using KV.Base;
-using KV.Base.MathEx;
-using KV.Base.MathEx.Pixel;
 using KV.DataBinding;
 using KV.UI3.Event;
 using KV.UI3.Inspect;
 using KV.UI3.Sys;
-using KV.UI3.Window;
 
 namespace KV.App3;
 

@@ -1,6 +1,4 @@
-using KV.Activity3;
 using KV.Activity3.Event;
-using KV.Base.MathEx;
 using KV.DataBinding;
 using KV.UI3;
 using KV.UI3.Command;
@@ -9,7 +7,6 @@ using KV.UI3.Render.Base;
 using KV.UI3.Sound;
 using KV.UI3.Sys;
 using KV.UI3.Sys.Virtual.Keyboard;
-using KV.UI3.Window;
 
 namespace KV.App3;
 

@@ -1,10 +1,7 @@
-using KV.Activity3;
 using KV.Base;
 using KV.Base.Diagnostics;
 using KV.Base.Input;
-using KV.Base.MathEx;
 using KV.Base.MathEx.Dp;
-using KV.Base.MathEx.Pixel;
 using KV.Base.Time;
 using KV.Service.App.FrameStats;
 using KV.Service.Keyboard;

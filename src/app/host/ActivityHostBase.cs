@@ -1,4 +1,3 @@
-using KV.Activity3;
 using KV.Activity3.Event;
 using KV.App3.Lifecycle;
 using KV.App3.Overlay;
@@ -7,10 +6,7 @@ using KV.App3.Service.AppEnvironment;
 using KV.App3.Service.AppEnvironment.Override;
 using KV.Base;
 using KV.Base.Input;
-using KV.Base.MathEx;
-using KV.Base.MathEx.Pixel;
 using KV.DataBinding;
-using KV.Framework.Consumer;
 using KV.Framework.Core.Service.Interface.MainThreadLifecycle;
 using KV.Graphics2.Sprite;
 using KV.Graphics2.Sprite.Info;
@@ -34,7 +30,6 @@ using KV.UI3.Render.BasicBatch;
 using KV.UI3.Render.BasicBatch.Capture;
 using KV.UI3.Sound;
 using KV.UI3.Sys.Virtual.Keyboard;
-using KV.UI3.Window;
 
 namespace KV.App3.Platform;
 

@@ -1,5 +1,3 @@
-using KV.Base.MathEx;
-
 namespace KV.App3.Platform;
 
 /// <summary>The 3D camera that an app's content was made for. The field of view is the vertical one.</summary>

@@ -1,5 +1,4 @@
 using KV.App3.Service.AppEnvironment.Override;
-using KV.Base.MathEx.Pixel;
 using KV.NativeWindow2;
 
 namespace KV.App3.Platform;

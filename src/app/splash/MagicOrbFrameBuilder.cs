@@ -1,5 +1,3 @@
-using KV.Base.MathEx;
-
 namespace KV.App3.Splash;
 
 /// <summary>Turns the splash's channels and its animation clock into the frame that the renderer draws, and decides what is drawn.</summary>

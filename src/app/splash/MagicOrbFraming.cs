@@ -1,5 +1,3 @@
-using KV.Base.MathEx;
-
 namespace KV.App3.Splash;
 
 /// <summary>Places the camera for any window so that the logo always fits, and scales the game picture to the window.</summary>

@@ -1,6 +1,4 @@
 using System.Globalization;
-using KV.Base.MathEx;
-using KV.Base.MathEx.Pixel;
 
 namespace KV.App3.Splash;
 

@@ -1,5 +1,3 @@
-using KV.Base.MathEx;
-
 namespace KV.App3.Splash;
 
 /// <summary>A mesh of positions alone and 16-bit triangle indices. The arrays are the record's own and never change.</summary>

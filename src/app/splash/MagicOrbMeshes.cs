@@ -1,5 +1,3 @@
-using KV.Base.MathEx;
-
 namespace KV.App3.Splash;
 
 /// <summary>

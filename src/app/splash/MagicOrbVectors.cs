@@ -1,5 +1,4 @@
 using System.Globalization;
-using KV.Base.MathEx;
 
 namespace KV.App3.Splash;
 

@@ -1,10 +1,8 @@
 using System.Numerics;
 using KV.App3.Platform;
 using KV.Baked;
-using KV.Base.MathEx;
 using KV.Graphics3D.Render.Adapter.Vantor;
 using KV.SafeStart.App3;
-using Ombrix.Vantor;
 using Vector3 = System.Numerics.Vector3;
 
 namespace KV.SafeStart;

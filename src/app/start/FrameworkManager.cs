@@ -1,5 +1,4 @@
 using KV.Base.Exceptions;
-using KV.Framework.Consumer;
 using KV.Framework.Core;
 using KV.Framework.Core.Registry;
 using KV.Framework.Core.Threading.Host;

@@ -1,5 +1,3 @@
-using Ombrix.Vantor;
-
 namespace KV.SafeStart;
 
 /// <summary>The component of the first scene. It spins its quad while it checks the modules and loads the main scene.</summary>

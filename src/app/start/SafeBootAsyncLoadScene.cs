@@ -1,6 +1,3 @@
-using KV.Framework.Consumer;
-using Ombrix.Vantor;
-
 namespace KV.SafeStart;
 
 /// <summary>Loads a scene, and lets it take over once it is ready.</summary>

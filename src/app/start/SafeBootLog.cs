@@ -1,5 +1,4 @@
 using System.Globalization;
-using Ombrix.Vantor;
 
 namespace KV.SafeStart;
 

@@ -1,5 +1,3 @@
-using Ombrix.Vantor;
-
 namespace KV.SafeStart;
 
 /// <summary>Works through the boot's steps, at most one a frame, and shows each as a colour.</summary>

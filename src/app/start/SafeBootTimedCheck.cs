@@ -1,6 +1,3 @@
-using KV.Framework.Consumer;
-using Ombrix.Vantor;
-
 namespace KV.SafeStart;
 
 /// <summary>A step that starts an optional module. However it fails, and however late it is, the boot goes on.</summary>

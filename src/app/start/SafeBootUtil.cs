@@ -1,5 +1,3 @@
-using Ombrix.Vantor;
-
 namespace KV.SafeStart;
 
 /// <summary>What Escape does while the app is still starting.</summary>

@@ -1,5 +1,3 @@
-using Ombrix.Vantor;
-
 namespace KV.SafeStart;
 
 /// <summary>Starts the engine's online services.</summary>

@@ -1,5 +1,4 @@
 using KV.Platform;
-using Ombrix.Vantor;
 using CoreState = KV.SafeStart.SafeStartManager.CoreState;
 
 namespace KV.SafeStart;

@@ -1,5 +1,3 @@
-using Ombrix.Vantor;
-
 namespace KV.SafeStart;
 
 /// <summary>The folder that every file of the app goes to.</summary>

@@ -1,4 +1,3 @@
-using KV.Activity3;
 using KV.Activity3.Outcome;
 using KV.Base;
 using KV.Base.Diagnostics;

@@ -1,11 +1,8 @@
-using KV.Activity3;
 using KV.App3.Command;
 using KV.Base.MathEx.Dp;
 using KV.UI3.Command;
 using KV.UI3.MetaData;
 using KV.UI3.Sound;
-using KV.UI3.Theme.Base;
-using KV.UI3.Window;
 using KV.UI3.Window.Control;
 using KV.UI3.Window.Control.Safe;
 using KV.UI3.Window.Layout;

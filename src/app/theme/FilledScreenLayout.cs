@@ -1,5 +1,3 @@
-using KV.Base.MathEx.Pixel;
-using KV.UI3.Window;
 using KV.UI3.Window.Control;
 using KV.UI3.Window.Layout;
 

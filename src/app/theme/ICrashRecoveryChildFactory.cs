@@ -1,5 +1,3 @@
-using KV.Activity3;
-
 namespace KV.App3.Theme;
 
 /// <summary>Makes the child of a crash-recovery activity, which must promise a <typeparamref name="TResult"/>.</summary>

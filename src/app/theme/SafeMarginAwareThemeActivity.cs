@@ -1,5 +1,3 @@
-using KV.Activity3;
-using KV.UI3.Window;
 using KV.UI3.Window.Control.Safe;
 
 namespace KV.App3.Theme;

@@ -1,6 +1,4 @@
 using KV.UI3.Build.Control;
-using KV.UI3.Theme.Base;
-using KV.UI3.Window;
 using KV.UI3.Window.Control;
 using KV.UI3.Window.Layout;
 

@@ -1,8 +1,5 @@
-using KV.Activity3;
 using KV.Activity3.Outcome;
 using KV.Base;
-using KV.UI3.Theme.Base;
-using KV.UI3.Window;
 using KV.UI3.Window.Control;
 
 namespace KV.App3.Theme;

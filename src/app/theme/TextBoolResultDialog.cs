@@ -1,6 +1,4 @@
-using KV.Activity3;
 using KV.UI3.Sound;
-using KV.UI3.Theme.Base;
 
 namespace KV.App3.Theme;
 

@@ -1,6 +1,3 @@
-using KV.Activity3;
-using KV.UI3.Theme.Base;
-
 namespace KV.App3.Theme;
 
 /// <summary>A message that is answered with the button that was pressed. Back acts as one of the buttons.</summary>

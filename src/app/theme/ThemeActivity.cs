@@ -1,5 +1,3 @@
-using KV.Activity3;
-using KV.UI3.Theme.Base;
 using KV.UI3.Theme.Base.Custom;
 
 namespace KV.App3.Theme;

@@ -1,6 +1,3 @@
-using KV.Base.MathEx;
-using KV.UI3.Theme.Base;
-
 namespace KV.App3.Theme;
 
 /// <summary>The control factories that the extra themes made for one activity, in the themes' order.</summary>

@@ -1,6 +1,3 @@
-using KV.Base.MathEx;
-using KV.UI3.Theme.Base;
-
 namespace KV.App3.Theme;
 
 /// <summary>The app's extra theme factories, in a fixed order.</summary>

@@ -1,5 +1,3 @@
-using KV.UI3.Theme.Base;
-
 namespace KV.App3.Theme;
 
 /// <summary>The one object that every themed activity is created with, and passes on to those it creates.</summary>

@@ -1,7 +1,4 @@
-using KV.Activity3;
 using KV.UI3.Build.Control;
-using KV.UI3.Theme.Base;
-using KV.UI3.Window;
 using KV.UI3.Window.Control;
 using KV.UI3.Window.Layout;
 using KV.UI3.Window.Layout.Safe;

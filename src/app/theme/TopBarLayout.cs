@@ -1,6 +1,4 @@
 using KV.Base.MathEx.Dp;
-using KV.Base.MathEx.Pixel;
-using KV.UI3.Window;
 using KV.UI3.Window.Layout;
 
 namespace KV.App3.Theme;

@@ -1,5 +1,3 @@
-using KV.CardLayout.Core2.Cards;
-
 namespace KV.CardLayout.Core2.Mat;
 
 /// <summary>A mat whose hand is laid out by the given kind of layout.</summary>

@@ -1,5 +1,4 @@
 using System.Diagnostics.CodeAnalysis;
-using KV.CardLayout.Core2.Hud;
 using KV.Graphics2.Layout;
 
 namespace KV.CardLayout.Core2.Mat;

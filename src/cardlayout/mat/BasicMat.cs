@@ -1,5 +1,3 @@
-using KV.CardLayout.Core2.Cards;
-
 namespace KV.CardLayout.Core2.Mat;
 
 /// <summary>An opponent's mat. A horizontal one also lays out its seat's HUD; the scene places those of the side seats.</summary>

@@ -1,5 +1,3 @@
-using KV.CardLayout.Core2.Cards;
-
 namespace KV.CardLayout.Core2.Mat;
 
 /// <summary>One strip of a mat: its card layout, what that asked for, and where it lies.</summary>

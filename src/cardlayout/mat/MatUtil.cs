@@ -1,5 +1,3 @@
-using KV.CardLayout.Core2.Cards;
-
 namespace KV.CardLayout.Core2.Mat;
 
 /// <summary>The mats' default gaps, and the arithmetic of stacking a tricks strip and a hand strip.</summary>

@@ -1,5 +1,4 @@
 using KV.Base.MathEx.Cached;
-using KV.CardLayout.Core2.Cards;
 
 namespace KV.CardLayout.Core2.Mat;
 

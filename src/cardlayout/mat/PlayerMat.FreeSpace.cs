@@ -1,5 +1,3 @@
-using KV.CardLayout.Core2.Cards;
-
 namespace KV.CardLayout.Core2.Mat;
 
 // How far down a box in one of the mat's top corners can reach before it touches a card of the full hand.

@@ -1,5 +1,3 @@
-using KV.CardLayout.Core2.Cards;
-
 namespace KV.CardLayout.Core2.Mat;
 
 /// <summary>The local player's mat, at the bottom of the table: tricks above a fan in which every card can be clicked.</summary>

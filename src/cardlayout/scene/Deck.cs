@@ -1,6 +1,3 @@
-using KV.CardLayout.Core2.Cards;
-using KV.CardLayout.Core2.Mat;
-
 namespace KV.CardLayout.Core2.Scene;
 
 /// <summary>The undealt deck: one card lying on the table.</summary>

@@ -1,6 +1,3 @@
-using KV.CardLayout.Core2.Hud;
-using KV.CardLayout.Core2.Mat;
-
 namespace KV.CardLayout.Core2.Scene;
 
 public sealed partial class GameScene

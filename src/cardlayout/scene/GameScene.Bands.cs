@@ -1,6 +1,3 @@
-using KV.CardLayout.Core2.Hud;
-using KV.CardLayout.Core2.Mat;
-
 namespace KV.CardLayout.Core2.Scene;
 
 // Divides a trial size among the seats from their measured sizes; nothing here measures or arranges a child.

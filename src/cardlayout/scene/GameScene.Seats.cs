@@ -1,6 +1,3 @@
-using KV.CardLayout.Core2.Cards;
-using KV.CardLayout.Core2.Mat;
-
 namespace KV.CardLayout.Core2.Scene;
 
 // What each seat holds and where it lies, by the seat's name.

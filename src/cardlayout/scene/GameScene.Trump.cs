@@ -1,6 +1,3 @@
-using KV.CardLayout.Core2.Cards;
-using KV.CardLayout.Core2.Mat;
-
 namespace KV.CardLayout.Core2.Scene;
 
 // The square beside each row of tricks in which the table shows who made trump.

@@ -1,7 +1,4 @@
 using KV.Base.MathEx.Cached;
-using KV.CardLayout.Core2.Cards;
-using KV.CardLayout.Core2.Hud;
-using KV.CardLayout.Core2.Mat;
 
 namespace KV.CardLayout.Core2.Scene;
 

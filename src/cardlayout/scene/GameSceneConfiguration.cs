@@ -1,7 +1,3 @@
-using KV.CardLayout.Core2.Cards;
-using KV.CardLayout.Core2.Hud;
-using KV.CardLayout.Core2.Mat;
-
 namespace KV.CardLayout.Core2.Scene;
 
 /// <summary>The card sizes, gaps and strip settings from which one <see cref="GameScene"/> is built.</summary>

@@ -1,6 +1,3 @@
-using KV.CardLayout.Core2.Cards;
-using KV.CardLayout.Core2.Hud;
-
 namespace KV.CardLayout.Core2.Scene;
 
 /// <summary>The stock tables, from the largest cards to the smallest and flattest, followed by the flat-north versions.</summary>

@@ -1,5 +1,3 @@
-using KV.CardLayout.Core2.Cards;
-
 namespace KV.CardLayout.Core2.Scene;
 
 // Where things lie on the table that is shown, in the master's own frame. Before a table is chosen, everything is empty.

@@ -1,5 +1,3 @@
-using KV.CardLayout.Core2.Mat;
-
 namespace KV.CardLayout.Core2.Scene;
 
 // Every setting goes to all scenes. Those that change what a scene measures make the master choose again; the state of play doesn't,

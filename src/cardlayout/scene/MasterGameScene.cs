@@ -1,5 +1,4 @@
 using KV.Base.Container;
-using KV.CardLayout.Core2.Hud;
 
 namespace KV.CardLayout.Core2.Scene;
 

@@ -1,5 +1,3 @@
-using KV.CardLayout.Core2.Mat;
-
 namespace KV.CardLayout.Core2.Scene;
 
 /// <summary>

@@ -1,11 +1,8 @@
-using KV.Activity3;
 using KV.Activity3.Inspect;
 using KV.Base.Input;
-using KV.Base.MathEx;
 using KV.Service.App.Inspect;
 using KV.UI3.Event;
 using KV.UI3.Inspect;
-using KV.UI3.Window;
 
 namespace KV.App3.Inspect;
 

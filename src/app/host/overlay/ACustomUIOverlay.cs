@@ -1,5 +1,3 @@
-using KV.UI3.Window;
-
 namespace KV.App3.Overlay;
 
 /// <summary>What an overlay shows. It adds its elements to the root layout that it is created with.</summary>

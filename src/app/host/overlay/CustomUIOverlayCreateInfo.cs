@@ -1,6 +1,5 @@
 using KV.Service.App.FrameStats;
 using KV.Service.App.StatsOverlay;
-using KV.UI3.Window;
 using KV.UI3.Window.Layout;
 
 namespace KV.App3.Overlay;

@@ -1,7 +1,5 @@
 using KV.App3.Theme;
 using KV.Base;
-using KV.Base.MathEx;
-using KV.Base.MathEx.Pixel;
 using KV.DataBinding;
 using KV.Service.App.FrameStats;
 using KV.Service.App.StatsOverlay;
@@ -10,7 +8,6 @@ using KV.UI3.Event;
 using KV.UI3.Render.Base;
 using KV.UI3.Sound;
 using KV.UI3.Sys;
-using KV.UI3.Window;
 using KV.UI3.Window.Layout;
 
 namespace KV.App3.Overlay;

@@ -2,8 +2,6 @@ using KV.Charts.UI3.Axis;
 using KV.Charts.UI3.Control;
 using KV.Charts.UI3.Theme;
 using KV.DataBinding;
-using KV.UI3.Theme.Base;
-using KV.UI3.Window;
 
 namespace KV.App3.Overlay;
 

@@ -5,8 +5,6 @@ using KV.DataBinding.Bind;
 using KV.Service.App.FrameStats;
 using KV.UI3.Build.Control;
 using KV.UI3.Render.Base;
-using KV.UI3.Theme.Base;
-using KV.UI3.Window;
 using KV.UI3.Window.Layout;
 
 namespace KV.App3.Overlay;

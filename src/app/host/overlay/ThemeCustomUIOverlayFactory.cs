@@ -1,5 +1,4 @@
 using KV.App3.Theme;
-using KV.UI3.Theme.Base;
 
 namespace KV.App3.Overlay;
 

@@ -1,8 +1,5 @@
 using KV.Base;
 using KV.Base.Input;
-using KV.Base.MathEx;
-using KV.Base.MathEx.Pixel;
-using KV.Framework.Consumer;
 using KV.Graphics2.Sprite.Info;
 using KV.Graphics2.TextureCoordinates;
 using KV.Graphics3D.Render.Adapter;
@@ -10,7 +7,6 @@ using KV.Graphics3D.Render.Adapter.Vantor;
 using KV.NativeWindow2;
 using KV.NativeWindow2.Platform.Vantor;
 using KV.Service.App.Input;
-using Ombrix.Vantor;
 
 namespace KV.App3.Platform.Vantor;
 

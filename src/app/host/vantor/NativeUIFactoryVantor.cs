@@ -1,7 +1,5 @@
-using KV.Base.MathEx;
 using KV.Graphics3D.Render.Adapter.Vantor;
 using KV.UI3;
-using Ombrix.Vantor;
 
 namespace KV.App3.Platform.Vantor;
 

@@ -1,10 +1,8 @@
-using KV.Base.MathEx;
 using KV.Base.MathEx.Dp;
 using KV.Graphics2;
 using KV.Graphics3D.Render.Adapter.Vantor;
 using KV.UI3;
 using KV.UI3.Build;
-using Ombrix.Vantor;
 
 namespace KV.App3.Platform.Vantor;
 

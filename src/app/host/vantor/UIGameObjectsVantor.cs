@@ -1,6 +1,5 @@
 using KV.Graphics3D.Render.Adapter.Vantor;
 using KV.UI3.Build;
-using Ombrix.Vantor;
 
 namespace KV.App3.Platform.Vantor;
 

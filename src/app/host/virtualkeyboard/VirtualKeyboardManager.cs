@@ -1,5 +1,4 @@
 using KV.Base.Diagnostics;
-using KV.Base.MathEx.Pixel;
 using KV.Service.Keyboard;
 using KV.UI3.Sys.Virtual.Keyboard;
 

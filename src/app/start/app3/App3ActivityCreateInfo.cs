@@ -1,4 +1,3 @@
-using KV.Activity3;
 using KV.Activity3.Stack;
 using KV.App3.Theme;
 

@@ -1,5 +1,4 @@
 using KV.Base.Exceptions;
-using KV.Framework.Consumer;
 using KV.Framework.Core;
 using KV.Framework.Core.Queue;
 using KV.Framework.Core.Registry;

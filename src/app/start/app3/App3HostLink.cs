@@ -1,5 +1,4 @@
 using KV.App3.Platform.Vantor;
-using KV.Base.MathEx.Pixel;
 
 namespace KV.SafeStart.App3;
 

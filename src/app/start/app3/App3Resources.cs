@@ -1,7 +1,6 @@
 using KV.App3.Overlay;
 using KV.App3.Theme;
 using KV.Base.Exceptions;
-using KV.UI3.Theme.Base;
 
 namespace KV.SafeStart.App3;
 

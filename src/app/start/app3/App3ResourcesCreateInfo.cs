@@ -1,6 +1,5 @@
 using KV.App3.Materials;
 using KV.Graphics3D.Render;
-using KV.UI3.Theme.Base;
 
 namespace KV.SafeStart.App3;
 

@@ -1,15 +1,11 @@
-using KV.Activity3;
 using KV.App3.Materials;
 using KV.App3.Platform.Vantor;
 using KV.App3.Theme;
 using KV.Base;
 using KV.Base.Exceptions;
 using KV.Base.Input;
-using KV.Base.MathEx;
 using KV.Service.App.StatsOverlay;
 using KV.Service.App.Timing;
-using KV.UI3.Theme.Base;
-using Ombrix.Vantor;
 
 namespace KV.SafeStart.App3;
 

@@ -2,9 +2,7 @@ using KV.App3.Platform;
 using KV.App3.Platform.Vantor;
 using KV.App3.Service.AppEnvironment.Override;
 using KV.Base.MathEx.Dp;
-using KV.Base.MathEx.Pixel;
 using KV.Framework.Core.Registry;
-using Ombrix.Vantor;
 
 namespace KV.SafeStart.App3;
 

@@ -1,4 +1,3 @@
-using KV.Activity3;
 using KV.App3.Platform;
 
 namespace KV.SafeStart.App3;

@@ -1,5 +1,4 @@
 using KV.App3.Service.AppEnvironment.Override;
-using KV.Framework.Consumer;
 using KV.Framework.Core.Service;
 using KV.Framework.Core.ServiceType.Local;
 

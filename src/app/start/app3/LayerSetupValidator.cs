@@ -1,5 +1,3 @@
-using Ombrix.Vantor;
-
 namespace KV.SafeStart.App3;
 
 /// <summary>Something wrong in the scene's setup, perhaps with a way to repair it.</summary>

@@ -1,10 +1,7 @@
 using System.Numerics;
-using KV.Base.MathEx;
 using KV.Base.MathEx.Dp;
-using KV.Base.MathEx.Pixel;
 using KV.Base.Text;
 using KV.Graphics2;
-using Ombrix.Vantor;
 using Vector2 = System.Numerics.Vector2;
 
 namespace KV.UI3.Build;

@@ -1,7 +1,5 @@
 using KV.App3.Service.AppEnvironment.Override;
-using KV.Base.MathEx;
 using KV.Base.MathEx.Dp;
-using KV.Framework.Consumer;
 using KV.Framework.Core.Service;
 using KV.Framework.Core.Service.Interface.AppEnvironment;
 using KV.Framework.Core.ServiceType.Local;

@@ -1,7 +1,5 @@
 using System.Collections.Immutable;
-using KV.Base.MathEx;
 using KV.Base.MathEx.Dp;
-using KV.Base.MathEx.Pixel;
 
 namespace KV.App3.Service.AppEnvironment;
 

@@ -1,6 +1,4 @@
-using KV.Base.MathEx;
 using KV.Base.MathEx.Dp;
-using KV.Framework.Consumer;
 
 namespace KV.App3.Service.AppEnvironment;
 

@@ -1,5 +1,3 @@
-using Ombrix.Vantor;
-
 namespace KV.Vantor.CatalogTable;
 
 /// <summary>The engine assets of a catalog, whatever their type: one slot for each of its slots, and in it one asset a voice.</summary>

@@ -1,5 +1,3 @@
-using Ombrix.Vantor;
-
 namespace KV.Vantor.CatalogTable;
 
 /// <summary>A catalog's assets of one type.</summary>

@@ -2,7 +2,6 @@ using KV.Base.Time;
 using KV.Charts.Data;
 using KV.Charts.Data.Binding;
 using KV.DataBinding;
-using KV.Framework.Consumer;
 using KV.Framework.Core.Service;
 using KV.Framework.Core.ServiceType.Local;
 using KV.UI3.Render.Base;

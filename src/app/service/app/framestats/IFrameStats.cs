@@ -1,7 +1,6 @@
 using KV.Base.Time;
 using KV.Charts.Data.Binding;
 using KV.DataBinding;
-using KV.Framework.Consumer;
 using KV.UI3.Render.Base;
 
 namespace KV.Service.App.FrameStats;

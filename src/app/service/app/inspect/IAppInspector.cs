@@ -1,9 +1,6 @@
-using KV.Activity3;
 using KV.Activity3.Inspect;
 using KV.Base.Input;
-using KV.Framework.Consumer;
 using KV.UI3.Inspect;
-using KV.UI3.Window;
 
 namespace KV.Service.App.Inspect;
 

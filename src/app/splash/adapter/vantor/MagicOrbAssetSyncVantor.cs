@@ -1,5 +1,4 @@
 using System.Collections.Immutable;
-using Ombrix.Vantor;
 
 namespace KV.App3.Splash.Adapter.Vantor;
 

@@ -1,5 +1,3 @@
-using Ombrix.Vantor;
-
 namespace KV.App3.Splash.Adapter.Vantor;
 
 /// <summary>Finds a misconfigured splash asset at start and says what to change.</summary>

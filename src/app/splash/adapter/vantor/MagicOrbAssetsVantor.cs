@@ -1,5 +1,3 @@
-using Ombrix.Vantor;
-
 namespace KV.App3.Splash.Adapter.Vantor;
 
 /// <summary>Whether the splash shaders run in their high-dynamic-range variant.</summary>

@@ -1,5 +1,3 @@
-using Ombrix.Vantor;
-
 namespace KV.App3.Splash.Adapter.Vantor;
 
 /// <summary>Turns a cube texture file into an engine cube texture.</summary>

@@ -1,7 +1,5 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
-using KV.Base.MathEx;
-using Ombrix.Vantor;
 using Vector3 = System.Numerics.Vector3;
 using Vector4 = System.Numerics.Vector4;
 using Quaternion = System.Numerics.Quaternion;

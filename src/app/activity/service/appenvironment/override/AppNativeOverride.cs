@@ -1,6 +1,3 @@
-using KV.Base.MathEx;
-using KV.Base.MathEx.Pixel;
-
 namespace KV.App3.Service.AppEnvironment.Override;
 
 public enum AppNativeOverrideMode { Default = 0, ForceEnabled = 1, ForceDisabled = 2 }

@@ -1,5 +1,3 @@
-using KV.Framework.Consumer;
-
 namespace KV.App3.Service.AppEnvironment.Override;
 
 /// <summary>An optional service that is asked for the override in every frame.</summary>

@@ -2,7 +2,6 @@ using System.Collections.Immutable;
 using KV.SafeStart.App3.Catalog;
 using KV.Service.Audio;
 using KV.Vantor.CatalogTable;
-using Ombrix.Vantor;
 
 namespace KV.Vantor.SafeStart.App3.Audio;
 

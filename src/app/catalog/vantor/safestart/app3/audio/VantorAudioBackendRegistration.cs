@@ -1,7 +1,6 @@
 using System.Collections.Immutable;
 using KV.Framework.Core.Registry;
 using KV.Service.Audio;
-using Ombrix.Vantor;
 
 namespace KV.Vantor.SafeStart.App3.Audio;
 

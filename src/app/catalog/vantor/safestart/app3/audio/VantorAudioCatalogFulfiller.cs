@@ -1,7 +1,6 @@
 using System.Collections.Immutable;
 using KV.SafeStart.App3.Catalog;
 using KV.Service.Audio;
-using Ombrix.Vantor;
 
 namespace KV.Vantor.SafeStart.App3.Audio;
 

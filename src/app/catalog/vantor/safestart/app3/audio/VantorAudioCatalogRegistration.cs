@@ -1,7 +1,6 @@
 using System.Collections.Immutable;
 using KV.Framework.Core.Registry;
 using KV.SafeStart.App3.Catalog;
-using Ombrix.Vantor;
 
 namespace KV.Vantor.SafeStart.App3.Audio;
 
