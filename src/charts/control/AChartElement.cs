@@ -1,3 +1,4 @@
+using KV.Base;
 using KV.UI3.Build.Control.Util;
 using KV.UI3.Event;
 using Flag = KV.UI3.Window.BaseWindowState.Flag;
@@ -22,6 +23,7 @@ public abstract class AChartElement : UIElement, IObjectObserver
     private ObserverProperty m_observer;
     private protected bool m_dataDirty;
     private protected bool m_overlayDirty = true;
+    private protected bool m_metricsDirty = true;
     private protected bool m_hovering;
     private protected PxPoint2 m_hoverPx;
 
@@ -51,6 +53,19 @@ public abstract class AChartElement : UIElement, IObjectObserver
     /// </summary>
     public static DrawClipContext Narrow(in DrawClipContext inherited, PxClipRectangle rect) =>
         new(true, inherited.Enabled ? PxClipRectangle.Intersect(inherited.TargetRectPx, rect) : rect);
+
+    /// <summary>Measures the labels in the resolve pass after something that sizes them has changed.</summary>
+    public override void WinResolve(in AppTime time)
+    {
+        base.WinResolve(time);
+        if (!m_metricsDirty)
+            return;
+        m_metricsDirty = false;
+        MeasureLabels();
+    }
+
+    /// <summary>Sizes the labels in the chart's font, or as none when it has no font.</summary>
+    private protected abstract void MeasureLabels();
 
     /// <summary>Pixels per dp in the element's window.</summary>
     private protected float DpToPx => ElementContext.UnitConverter.DpToPx;

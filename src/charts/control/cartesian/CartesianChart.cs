@@ -89,7 +89,6 @@ public sealed partial class CartesianChart : AChartElement, IObjectObserver, ICh
     private readonly RenderFontGlyphPosition[] m_glyphScratch = new RenderFontGlyphPosition[GlyphScratch];
 
     private bool m_layoutDirty = true;
-    private bool m_metricsDirty = true;
     private bool m_rangeDirty = true;
     private bool m_gridDirty;
     private bool m_gridAlphaDirty;
@@ -361,12 +360,8 @@ public sealed partial class CartesianChart : AChartElement, IObjectObserver, ICh
         base.OnResolutionChanged(theEvent);
     }
 
-    public override void WinResolve(in AppTime time)
+    private protected override void MeasureLabels()
     {
-        base.WinResolve(time);
-        if (!m_metricsDirty)
-            return;
-        m_metricsDirty = false;
         var font = Font;
         if (font is null)
         {

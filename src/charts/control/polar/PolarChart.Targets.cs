@@ -13,12 +13,8 @@ public sealed partial class PolarChart
 
     public bool IsRadial => m_radialMark is not null || m_radialHistogramMark is not null;
 
-    public override void WinResolve(in AppTime time)
+    private protected override void MeasureLabels()
     {
-        base.WinResolve(time);
-        if (!m_metricsDirty)
-            return;
-        m_metricsDirty = false;
         var font = Font;
         if (font is null)
         {

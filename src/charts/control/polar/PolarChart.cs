@@ -191,7 +191,6 @@ public sealed partial class PolarChart : AChartElement, IChartMarkCollectionList
     private bool m_hasSectors;
     private bool m_pressed;
     private bool m_layoutDirty = true;
-    private bool m_metricsDirty = true;
     private bool m_targetsDirty = true;
     private bool m_tableDirty = true;
     private bool m_decorationDirty = true;

@@ -6,12 +6,8 @@ namespace KV.Charts.UI3.Control;
 
 public sealed partial class RasterChart
 {
-    public override void WinResolve(in AppTime time)
+    private protected override void MeasureLabels()
     {
-        base.WinResolve(time);
-        if (!m_metricsDirty)
-            return;
-        m_metricsDirty = false;
         var font = Font;
         if (font is not null)
         {

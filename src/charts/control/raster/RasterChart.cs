@@ -60,7 +60,6 @@ public sealed partial class RasterChart : AChartElement, IObjectObserver
     private long m_xBase;
 
     private bool m_layoutDirty = true;
-    private bool m_metricsDirty = true;
     private bool m_domainDirty = true;
     private bool m_cellsFullRewrite = true;
     private bool m_tableDirty = true;
