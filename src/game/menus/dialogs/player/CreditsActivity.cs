@@ -17,6 +17,7 @@ public sealed class CreditsActivity : TopBarChildActivity<CreditsActivity.State>
     private readonly string m_text;
     private readonly UICommand m_cmdInfo;
     private UIRecord m_uiRecord;
+    private Task<bool>? m_task;
 
     public CreditsActivity(ThemeUIActivityContext context, ActivityCreateInfo createInfo, GameInfo gameInfo, string? text)
         : this(context, createInfo, gameInfo.IsValid ? gameInfo : throw new ArgumentException("must be valid", nameof(gameInfo)), text,
@@ -56,6 +57,14 @@ public sealed class CreditsActivity : TopBarChildActivity<CreditsActivity.State>
     }
 
     protected override KV.Activity3.Activity? CreateChild() => CreateDeviceInfo?.Invoke(ThemeActivityContext, DefaultCreateInfo, m_gameInfo);
+
+    /// <summary>The pending device information screen.</summary>
+    private protected override ref Task<bool>? ChildTask => ref m_task;
+
+    private protected override State Step(State state) => state == State.InfoWait ? OnInfoWait() : base.Step(state);
+
+    /// <summary>Waits for the device information screen; without one there is nothing to wait for.</summary>
+    private State OnInfoWait() => WaitForChild(State.InfoWait);
 
     private UIRecord CreateUI(AThemeCoreControlFactory factory, string text)
     {

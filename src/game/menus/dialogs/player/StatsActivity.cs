@@ -45,6 +45,7 @@ public sealed class StatsActivity : TopBarChildActivity<StatsActivity.State>
     private readonly RulesetFlags m_rulesetFlags;
     private readonly UICommand m_cmdRestore;
     private UIRecord m_uiRecord;
+    private Task<bool>? m_restoreTask;
 
     public StatsActivity(ThemeUIActivityContext context, ActivityCreateInfo createInfo, RulesetFlags rulesetFlags)
         : this(context, createInfo, rulesetFlags, context.ActivityContext.Commands.Create(new UICommandName("restore")))
@@ -112,6 +113,9 @@ public sealed class StatsActivity : TopBarChildActivity<StatsActivity.State>
     public bool CanRestore => ThemeActivityContext.ActivityContext.Provider.TryGet<IGameCenter>() is { IsAvailable: true };
 
     protected override bool CanOpenChild => CanRestore;
+
+    /// <summary>The pending restore dialog.</summary>
+    private protected override ref Task<bool>? ChildTask => ref m_restoreTask;
 
     protected override KV.Activity3.Activity CreateChild() => new StatsRestoreActivity(ThemeActivityContext, DefaultCreateInfo, m_rulesetFlags);
 

@@ -19,7 +19,6 @@ public abstract class TopBarChildActivity<TState> : TwoAreaActivity
     private readonly int m_stepLimit;
     private TState m_state;
     private bool m_returnResult;
-    private Task<bool>? m_task;
 
     private protected TopBarChildActivity(
         ThemeUIActivityContext context, ActivityCreateInfo createInfo, UICommand childCommand, States states, int stepLimit)
@@ -39,6 +38,9 @@ public abstract class TopBarChildActivity<TState> : TwoAreaActivity
 
     /// <summary>Called once the child has ended, with its task.</summary>
     protected virtual void OnChildEnded(Task<bool> child) { }
+
+    /// <summary>The page's own field for the pending child screen's task; null while no child is open.</summary>
+    private protected abstract ref Task<bool>? ChildTask { get; }
 
     protected override void ActivityUpdate(in AppTime time)
     {
@@ -66,7 +68,8 @@ public abstract class TopBarChildActivity<TState> : TwoAreaActivity
 
     private static bool Is(TState state, TState role) => EqualityComparer<TState>.Default.Equals(state, role);
 
-    private TState Step(TState state) =>
+    /// <summary>The step of each state; a page may give a state's step a name of its own and route it here.</summary>
+    private protected virtual TState Step(TState state) =>
         Is(state, m_states.ChildBegin) ? BeginChild()
         : Is(state, m_states.ChildWait) ? WaitForChild(state)
         : Is(state, m_states.CloseBegin) ? Close()
@@ -75,18 +78,21 @@ public abstract class TopBarChildActivity<TState> : TwoAreaActivity
     private TState BeginChild()
     {
         if (CreateChild() is { } screen)
-            m_task = SchedulePush<bool>(screen);
+            ChildTask = SchedulePush<bool>(screen);
         return m_states.ChildWait;
     }
 
-    private TState WaitForChild(TState state)
+    /// <summary>Stays in <paramref name="state"/> while the child is open; once it has ended, or when there was none, rests again.</summary>
+    private protected TState WaitForChild(TState state)
     {
-        if (m_task is { IsCompleted: false })
+        ref var task = ref ChildTask;
+        if (task is { IsCompleted: false })
             return state;
 
-        if (m_task is { } ended)
+        var ended = task;
+        task = null;
+        if (ended is not null)
             OnChildEnded(ended);
-        m_task = null;
         return m_states.Idle;
     }
 
