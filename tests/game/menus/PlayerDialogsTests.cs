@@ -201,6 +201,9 @@ public sealed class PlayerDialogsTests
         var credits = app.WaitFor<CreditsActivity>();
         app.ClickCommand("info");
         app.WaitFor<DevInfoActivity>();
+        // The credits wait while the information screen is open, and rest again only once it has closed.
+        app.Step(3);
+        Assert.Equal(CreditsActivity.State.InfoWait, credits.CurrentState);
         app.PressKey(VirtualKey.Escape);
         app.Until(() => credits.CurrentState == CreditsActivity.State.Idle && !app.Activities.OfType<DevInfoActivity>().Any());
         app.PressKey(VirtualKey.Escape);
