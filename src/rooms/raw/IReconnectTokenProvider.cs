@@ -1,5 +1,3 @@
-using KV.NetRoom.Shared.Model;
-
 namespace KV.Net.Raw;
 
 /// <summary>A room that lets a dropped player come back.</summary>

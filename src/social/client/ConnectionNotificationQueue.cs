@@ -1,7 +1,4 @@
-using KV.Framework.Consumer;
-using KV.Framework.Core.Queue;
 using KV.Framework.Core.Queue.Basic;
-using KV.Framework.Core.Queue.Messages;
 using KV.Service.Social.Client.Comm;
 using KV.Service.Social.Client.Sys.Messages;
 using KV.Service.Social.Shared.Comm.Protocol.Message.Notification;

@@ -1,5 +1,3 @@
-using KV.Framework.Consumer;
-using KV.Framework.Core.Queue;
 using KV.Service.Social.Client.Sys.Messages;
 using NLog;
 

@@ -1,6 +1,3 @@
-using KV.Service.Social.Shared.Comm.Protocol.Message;
-using KV.Service.Social.Shared.Model;
-
 namespace KV.Service.Social.Client.Comm;
 
 /// <summary>

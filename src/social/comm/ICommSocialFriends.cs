@@ -1,7 +1,3 @@
-using KV.Framework.Consumer;
-using KV.Service.Social.Shared.Comm.Protocol.Message;
-using KV.Service.Social.Shared.Model;
-
 namespace KV.Service.Social.Client.Comm;
 
 /// <summary>

@@ -1,10 +1,3 @@
-using System.Net;
-using KV.Framework.Consumer;
-using KV.Service.Social.Shared.Comm.Protocol.Message;
-using KV.Service.Social.Shared.Model;
-using KV.Service.Social.Shared.Model.Auth;
-using KV.Service.Social.Shared.Model.Authentication;
-
 namespace KV.Service.Social.Client.Comm;
 
 /// <summary>

@@ -1,10 +1,4 @@
 using KV.Base.Exceptions;
-using KV.Service.Social.Shared.Comm.Protocol.Message;
-using KV.Service.Social.Shared.Comm.Protocol.Message.Party;
-using KV.Service.Social.Shared.Model;
-using KV.Service.Social.Shared.Model.App;
-using KV.Service.Social.Shared.Model.Auth;
-using KV.Service.Social.Shared.Model.Authentication;
 using KV.Framework.Core.ServiceType.Async;
 using KV.Service.Social.Client.Comm.Comm;
 using KV.Service.Social.Client.Comm.Messages;

@@ -1,16 +1,8 @@
-using System.Net;
 using KV.Base.Diagnostics;
 using KV.Base.Exceptions;
-using KV.Framework.Consumer;
-using KV.Framework.Core.Queue;
 using KV.Framework.Core.ServiceType.Async;
 using KV.Service.Social.Client.Comm.Comm;
 using KV.Service.Social.Client.Comm.Comm.Custom;
-using KV.Service.Social.Shared.Comm.Protocol.Message;
-using KV.Service.Social.Shared.Model;
-using KV.Service.Social.Shared.Model.App;
-using KV.Service.Social.Shared.Model.Auth;
-using KV.Service.Social.Shared.Model.Authentication;
 using NLog;
 
 namespace KV.Service.Social.Client.Comm;

@@ -1,13 +1,3 @@
-using System.Net;
-using KV.Framework.Core.Queue;
-using KV.Framework.Core.Queue.Messages;
-using KV.Service.Social.Shared.Comm.Protocol.Message;
-using KV.Service.Social.Shared.Comm.Protocol.Message.Party;
-using KV.Service.Social.Shared.Model;
-using KV.Service.Social.Shared.Model.App;
-using KV.Service.Social.Shared.Model.Auth;
-using KV.Service.Social.Shared.Model.Authentication;
-using KV.Framework.Consumer;
 using KV.Framework.Core.ServiceType.Async;
 using KV.Service.Social.Client.Comm.Messages;
 

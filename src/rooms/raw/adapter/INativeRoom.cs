@@ -1,5 +1,4 @@
 using KV.Net.Raw.Adapter.Util;
-using KV.NetRoom.Shared.Model;
 
 namespace KV.Net.Raw.Adapter;
 

@@ -1,6 +1,4 @@
 using System.Runtime.CompilerServices;
-using KV.Base.Container;
-using KV.Base.Exceptions;
 using KV.Net.Raw.Event.Events;
 using KV.Net.Raw.Protocol;
 

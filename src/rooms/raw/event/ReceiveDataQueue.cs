@@ -1,5 +1,3 @@
-using KV.Base.Container;
-
 namespace KV.Net.Raw.Event;
 
 /// <summary>Received user messages, back to back in one growing buffer as sender, length and bytes.</summary>

@@ -1,4 +1,3 @@
-using KV.Base.Exceptions;
 using KV.Net.Raw.Event;
 using KV.Net.Raw.Event.Events;
 using KV.Net.Server;

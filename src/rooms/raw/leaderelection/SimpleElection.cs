@@ -1,6 +1,4 @@
 using System.Runtime.ExceptionServices;
-using KV.Base.Container;
-using KV.Base.Exceptions;
 using KV.Net.Raw.Event;
 using KV.Net.Raw.Protocol;
 using KV.Net.Server;

@@ -1,5 +1,4 @@
 using System.Runtime.InteropServices;
-using KV.Base.Container;
 
 namespace KV.Net.Raw;
 

@@ -1,6 +1,4 @@
-using KV.Base.Container;
 using KV.Base.Diagnostics;
-using KV.Base.Exceptions;
 using KV.Net.Raw.Adapter.Util;
 using KV.Net.Raw.LeaderElection.StateReplication;
 using KV.Net.Raw.Protocol;

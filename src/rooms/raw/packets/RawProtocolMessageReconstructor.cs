@@ -1,5 +1,3 @@
-using KV.Base.Container;
-using KV.Base.Exceptions;
 using KV.Net.Raw.Protocol;
 
 namespace KV.Net.Raw;

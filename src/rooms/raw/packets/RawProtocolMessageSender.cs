@@ -1,4 +1,3 @@
-using KV.Base.Container;
 using KV.Net.Raw.Adapter;
 using KV.Net.Raw.Protocol;
 

@@ -1,5 +1,3 @@
-using KV.NetRoom.Shared.Model;
-
 namespace KV.Net.Raw;
 
 /// <summary>Presents a participant's content; shared by the session's participants and the server's proxies of them.</summary>

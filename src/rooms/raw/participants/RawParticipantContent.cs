@@ -1,5 +1,3 @@
-using KV.NetRoom.Shared.Model;
-
 namespace KV.Net.Raw;
 
 /// <summary>

@@ -1,8 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
-using KV.Base.Exceptions;
 using KV.Net.Raw.Event;
 using KV.Net.Raw.Protocol;
-using KV.NetRoom.Shared.Model;
 
 namespace KV.Net.Raw;
 

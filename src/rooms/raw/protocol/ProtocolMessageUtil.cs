@@ -1,6 +1,3 @@
-using KV.Base.Container;
-using KV.Base.Exceptions;
-
 namespace KV.Net.Raw.Protocol;
 
 /// <summary>Writes and reads a message header: a type byte and a 24-bit content size.</summary>

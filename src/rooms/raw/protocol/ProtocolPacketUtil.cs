@@ -1,6 +1,3 @@
-using KV.Base.Container;
-using KV.Base.Exceptions;
-
 namespace KV.Net.Raw.Protocol;
 
 /// <summary>Writes and reads the header of a session packet; see docs/formats/replication.md.</summary>

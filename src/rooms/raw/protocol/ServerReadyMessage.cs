@@ -1,5 +1,3 @@
-using KV.Base.Container;
-
 namespace KV.Net.Raw.Protocol;
 
 /// <summary>The leader's word that its game server runs.</summary>

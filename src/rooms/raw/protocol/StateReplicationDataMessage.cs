@@ -1,5 +1,3 @@
-using KV.Base.Container;
-
 namespace KV.Net.Raw.Protocol;
 
 /// <summary>Frames the records by which the host replicates its participant table.</summary>

@@ -1,5 +1,3 @@
-using KV.Base.Container;
-
 namespace KV.Net.Raw.Protocol;
 
 /// <summary>The head of a message of user data; the user's bytes follow it.</summary>

@@ -1,7 +1,5 @@
-using KV.Base.Container;
 using KV.Net.Raw.Event;
 using KV.Net.Raw.Event.Events;
-using KV.NetRoom.Shared.Model;
 using EventHandler = KV.Net.Raw.Event.EventHandler;
 
 namespace KV.Net.Raw.Proxy;

@@ -1,6 +1,3 @@
-using KV.Base.Container;
-using KV.NetRoom.Shared.Model;
-
 namespace KV.Net.Raw;
 
 /// <summary>Participants in one room who exchange byte messages, one of whom hosts the game server.</summary>

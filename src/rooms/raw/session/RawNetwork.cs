@@ -1,6 +1,5 @@
 using KV.Base.Clock;
 using KV.Base.Diagnostics;
-using KV.Base.Exceptions;
 using KV.Net.Raw.Adapter;
 using KV.Net.Server;
 

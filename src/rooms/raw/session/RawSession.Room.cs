@@ -1,6 +1,5 @@
 using KV.Base.Diagnostics;
 using KV.Net.Raw.Adapter;
-using KV.NetRoom.Shared.Model;
 using NLog;
 
 namespace KV.Net.Raw;

@@ -1,5 +1,4 @@
 using KV.Base.Clock;
-using KV.Base.Container;
 using KV.Net.Raw.Adapter;
 using KV.Net.Raw.Event;
 using KV.Net.Raw.Event.Events;

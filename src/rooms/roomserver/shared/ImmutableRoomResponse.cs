@@ -1,6 +1,3 @@
-using KV.NetRoom.Shared.Model;
-using KV.Service.Social.Shared.Model;
-
 namespace KV.NetRoom.Shared;
 
 /// <summary>The room that the room server let the client into, and the reconnect grant that comes with the seat.</summary>

@@ -1,5 +1,3 @@
-using KV.DirectPack;
-
 namespace KV.NetRoom.Shared;
 
 /// <summary>The room server's id of a participant of a room; 0 is invalid.</summary>

@@ -1,5 +1,3 @@
-using KV.NetRoom.Shared.Protocol;
-
 namespace KV.NetRoom.Shared;
 
 /// <summary>The peer sent a frame of another type than the one this step waits for.</summary>

@@ -1,7 +1,4 @@
 using System.Collections.Immutable;
-using KV.Framework.Consumer;
-using KV.Service.Social.Shared.Model;
-using KV.Service.Social.Shared.Model.App;
 
 namespace KV.Service.Social.Client.Config;
 

@@ -1,7 +1,3 @@
-using KV.Framework.Consumer;
-using KV.Service.Social.Shared.Model;
-using KV.Service.Social.Shared.Model.Authentication;
-
 namespace KV.Service.Social.Client.Sys;
 
 /// <summary>Requests about the signed-in account; each answers a result and never throws for an expected failure.</summary>

@@ -1,8 +1,4 @@
-using KV.Framework.Consumer;
 using KV.Service.Social.Client.Sys.Datastore;
-using KV.Service.Social.Shared.Model;
-using KV.Service.Social.Shared.Model.App;
-using KV.Service.Social.Shared.Model.Auth;
 
 namespace KV.Service.Social.Client.Sys;
 

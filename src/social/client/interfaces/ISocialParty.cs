@@ -1,6 +1,5 @@
 using KV.Base;
 using KV.Service.Social.Client.Sys.Impl;
-using KV.Service.Social.Shared.Model;
 
 namespace KV.Service.Social.Client.Sys;
 

@@ -1,6 +1,3 @@
-using KV.Framework.Consumer;
-using KV.Service.Social.Shared.Model;
-
 namespace KV.Service.Social.Client.Sys;
 
 /// <summary>Party requests; each answers a result and never throws for an expected failure.</summary>

@@ -1,5 +1,3 @@
-using KV.Framework.Core.Queue.Messages;
-
 namespace KV.Service.Social.Client.Sys.Messages;
 
 /// <summary>A pooled message carrying one notification record and the sink it came through.</summary>

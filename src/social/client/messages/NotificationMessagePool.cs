@@ -1,5 +1,3 @@
-using KV.Framework.Core.Queue;
-using KV.Framework.Core.Queue.Messages;
 using KV.Service.Social.Shared.Comm.Protocol.Message.Notification;
 using NLog;
 

@@ -1,6 +1,3 @@
-using KV.Framework.Consumer;
-using KV.Service.Social.Shared.Model;
-
 namespace KV.Service.Social.Client.Sys;
 
 /// <summary>

@@ -1,7 +1,5 @@
 using KV.Base.Container;
-using KV.Framework.Consumer;
 using KV.Framework.Core.ServiceType.Local;
-using KV.Service.Social.Shared.Model;
 using NLog;
 
 namespace KV.Service.Social.Client.Sys;

@@ -1,6 +1,3 @@
-using KV.Service.Social.Shared.Model;
-using KV.Service.Social.Shared.Model.Authentication;
-
 namespace KV.Service.Social.Client.Sys;
 
 /// <summary>The answer to a device-code claim: who asks to be linked, and until when. The claim token stays in the client.</summary>

@@ -1,5 +1,3 @@
-using KV.Service.Social.Shared.Model;
-
 namespace KV.Service.Social.Client.Sys;
 
 /// <summary>The answer to a session creation, with how long the server asks the client to wait before trying again.</summary>

@@ -1,14 +1,11 @@
 using System.Net.Sockets;
 using KV.Base.Diagnostics;
 using KV.Base.Exceptions;
-using KV.Framework.Consumer;
 using KV.Platform;
 using KV.Service.Social.Client.Auth;
 using KV.Service.Social.Client.Comm.Comm.Custom;
 using KV.Service.Social.Client.Sys.Datastore;
 using KV.Service.Social.Client.Sys.Impl;
-using KV.Service.Social.Shared.Model;
-using KV.Service.Social.Shared.Model.Auth;
 
 namespace KV.Service.Social.Client.Sys;
 

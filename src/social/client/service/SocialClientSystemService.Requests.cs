@@ -1,8 +1,5 @@
 using KV.Service.Configuration;
 using KV.Service.Social.Client.Sys.Impl;
-using KV.Service.Social.Shared.Model;
-using KV.Service.Social.Shared.Model.App;
-using KV.Service.Social.Shared.Model.Authentication;
 
 namespace KV.Service.Social.Client.Sys;
 

@@ -2,7 +2,6 @@ using KV.Base.Clock;
 using KV.Base.Diagnostics;
 using KV.Base.Random;
 using KV.Base.RateLimit;
-using KV.Framework.Consumer;
 using KV.Framework.Core.ServiceType.Async;
 using KV.Service.AsyncDatastore;
 using KV.Service.Social.Client.Auth;
@@ -13,7 +12,6 @@ using KV.Service.Social.Client.Sys.Configuration;
 using KV.Service.Social.Client.Sys.Datastore;
 using KV.Service.Social.Client.Sys.Impl;
 using KV.Service.Social.Client.Sys.RateLimit;
-using KV.Service.Social.Shared.Model;
 using KV.Service.StorageConfig;
 using NLog;
 

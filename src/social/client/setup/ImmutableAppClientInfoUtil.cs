@@ -1,7 +1,5 @@
 using KV.Base;
 using KV.Platform;
-using KV.Service.Social.Shared.Model.App;
-using KV.Service.Social.Shared.Model.Authentication;
 
 namespace KV.Service.Social.Client.Sys;
 

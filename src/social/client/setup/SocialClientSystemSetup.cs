@@ -1,5 +1,4 @@
 using KV.Service.Social.Client.Comm;
-using KV.Service.Social.Shared.Model.App;
 
 namespace KV.Service.Social.Client.Sys;
 

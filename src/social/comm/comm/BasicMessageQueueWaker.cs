@@ -1,4 +1,3 @@
-using KV.Framework.Core.Queue;
 using KV.Service.Social.Shared.Comm.Protocol;
 
 namespace KV.Service.Social.Client.Comm.Comm;

@@ -1,5 +1,4 @@
 using KV.Service.Social.Shared.Comm.Protocol;
-using KV.Service.Social.Shared.Comm.Protocol.Message;
 using KV.Service.Social.Shared.Comm.Protocol.Message.Notification;
 
 namespace KV.Service.Social.Client.Comm.Comm;

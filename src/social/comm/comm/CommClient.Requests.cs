@@ -3,12 +3,6 @@ using KV.Base.Container;
 using KV.Base.Diagnostics;
 using KV.Base.Exceptions;
 using KV.Service.Social.Shared.Comm.Protocol;
-using KV.Service.Social.Shared.Comm.Protocol.Message;
-using KV.Service.Social.Shared.Comm.Protocol.Message.Party;
-using KV.Service.Social.Shared.Model;
-using KV.Service.Social.Shared.Model.App;
-using KV.Service.Social.Shared.Model.Auth;
-using KV.Service.Social.Shared.Model.Authentication;
 
 namespace KV.Service.Social.Client.Comm.Comm;
 

@@ -2,11 +2,9 @@ using KV.Base.Clock;
 using KV.Base.Container.Byte;
 using KV.Base.Diagnostics;
 using KV.DirectPack;
-using KV.Framework.Consumer;
 using KV.Service.Social.Client.Comm.Comm.Connect;
 using KV.Service.Social.Shared.Comm.Protocol;
 using KV.Service.Social.Shared.Comm.Protocol.Connect;
-using KV.Service.Social.Shared.Model;
 
 namespace KV.Service.Social.Client.Comm.Comm;
 

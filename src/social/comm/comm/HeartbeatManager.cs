@@ -1,8 +1,6 @@
 using KV.Base.Clock;
 using KV.Base.Time;
-using KV.Framework.Consumer;
 using KV.Service.Social.Shared.Comm.Protocol;
-using KV.Service.Social.Shared.Comm.Protocol.Message;
 
 namespace KV.Service.Social.Client.Comm.Comm;
 

@@ -1,7 +1,3 @@
-using KV.Service.Social.Shared.Model;
-using KV.Service.Social.Shared.Model.Auth;
-using KV.Service.Social.Shared.Model.Authentication;
-
 namespace KV.Service.Social.Client.CommAuth;
 
 /// <summary>A development account: its handle and the sign-in identity with which it connects.</summary>

@@ -1,6 +1,3 @@
-using KV.Framework.Core.Queue;
-using KV.Framework.Core.Queue.Messages;
-
 namespace KV.Service.Social.Client.Comm.Messages;
 
 /// <summary>

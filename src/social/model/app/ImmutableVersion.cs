@@ -1,5 +1,3 @@
-using KV.DirectPack;
-
 namespace KV.Service.Social.Shared.Model.App;
 
 /// <summary>A three-part version; 0.0.0 stands for none.</summary>

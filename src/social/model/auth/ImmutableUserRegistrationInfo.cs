@@ -1,5 +1,3 @@
-using KV.DirectPack;
-
 namespace KV.Service.Social.Shared.Model.Auth;
 
 /// <summary>What a new account is created with. A null reference stands for no registration.</summary>

@@ -1,7 +1,6 @@
 using System.Buffers;
 using System.Diagnostics.CodeAnalysis;
 using System.Text;
-using KV.DirectPack;
 
 namespace KV.Service.Social.Shared.Model.Authentication;
 

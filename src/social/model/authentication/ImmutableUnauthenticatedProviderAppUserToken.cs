@@ -1,5 +1,4 @@
 using System.Text;
-using KV.DirectPack;
 
 namespace KV.Service.Social.Shared.Model.Authentication;
 

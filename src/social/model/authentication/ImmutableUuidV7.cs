@@ -1,5 +1,3 @@
-using KV.DirectPack;
-
 namespace KV.Service.Social.Shared.Model.Authentication;
 
 /// <summary>A 128-bit id. Any value but zero is valid: the version and variant bits aren't examined.</summary>

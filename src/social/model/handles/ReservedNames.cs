@@ -1,5 +1,4 @@
 using FrozenSetLookup = System.Collections.Frozen.FrozenSet<string>.AlternateLookup<System.ReadOnlySpan<char>>;
-using KV.Service.Social.Shared.Model;
 
 namespace KV.Service.Social.Shared.Util;
 

@@ -1,6 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
 using KV.Base;
-using KV.Service.Social.Shared.Model;
 using KV.Service.Social.Shared.Util.Profanity;
 
 namespace KV.Service.Social.Shared.Util;

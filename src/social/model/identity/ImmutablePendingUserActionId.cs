@@ -1,5 +1,3 @@
-using KV.DirectPack;
-
 namespace KV.Service.Social.Shared.Model;
 
 /// <summary>Names an action that the server asks the user to take.</summary>

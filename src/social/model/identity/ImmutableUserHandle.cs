@@ -2,7 +2,6 @@ using System.Buffers;
 using System.Diagnostics.CodeAnalysis;
 using System.Text;
 using KV.Base;
-using KV.DirectPack;
 
 namespace KV.Service.Social.Shared.Model;
 

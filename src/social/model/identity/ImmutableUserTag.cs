@@ -1,5 +1,4 @@
 using KV.Base;
-using KV.DirectPack;
 
 namespace KV.Service.Social.Shared.Model;
 

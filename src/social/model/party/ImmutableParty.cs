@@ -1,7 +1,6 @@
 using System.Collections.Immutable;
 using KV.Base;
 using KV.Base.Container.Immutable;
-using KV.DirectPack;
 
 namespace KV.Service.Social.Shared.Model;
 

@@ -1,5 +1,3 @@
-using KV.DirectPack;
-
 namespace KV.Service.Social.Shared.Model;
 
 [DirectPackVersioned(VersioningMethod.Versioned16, 1)]

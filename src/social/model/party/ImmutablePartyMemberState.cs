@@ -1,5 +1,3 @@
-using KV.DirectPack;
-
 namespace KV.Service.Social.Shared.Model;
 
 /// <summary>A member's state in a party. Every value is valid, none too.</summary>

@@ -1,5 +1,3 @@
-using KV.DirectPack;
-
 namespace KV.Service.Social.Shared.Model;
 
 /// <summary>A partial update of a member: a present field replaces the member's value, an absent one leaves it.</summary>

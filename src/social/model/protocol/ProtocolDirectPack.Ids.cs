@@ -1,5 +1,4 @@
 using System.Collections.Immutable;
-using KV.DirectPack;
 
 namespace KV.Service.Social.Shared.Comm.Protocol;
 

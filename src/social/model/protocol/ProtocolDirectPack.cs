@@ -1,8 +1,6 @@
-using KV.DirectPack;
 using KV.Service.Social.Shared.Comm.Protocol.Message;
 using KV.Service.Social.Shared.Comm.Protocol.Message.Notification;
 using KV.Service.Social.Shared.Comm.Protocol.Message.Party;
-using KV.Service.Social.Shared.Model;
 using KV.Service.Social.Shared.Model.App;
 using KV.Service.Social.Shared.Model.Auth;
 using KV.Service.Social.Shared.Model.Authentication;

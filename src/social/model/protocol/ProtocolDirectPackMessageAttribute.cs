@@ -1,5 +1,3 @@
-using KV.DirectPack;
-
 namespace KV.Service.Social.Shared.Comm.Protocol;
 
 /// <summary>Declares a social message: its id, the width of its length field and its message version (1 or more).</summary>

@@ -1,5 +1,3 @@
-using KV.DirectPack;
-
 namespace KV.Service.Social.Shared.Model;
 
 /// <summary>Whether the account or its sign-in is to be deleted, and when. A date before <see cref="MinValidDeletionYear"/> is no real date.</summary>

@@ -1,5 +1,3 @@
-using KV.DirectPack;
-
 namespace KV.Service.Social.Shared.Model;
 
 /// <summary>The account's deletion status and the earliest time at which the user may change the handle again.</summary>

@@ -1,5 +1,3 @@
-using KV.DirectPack;
-
 namespace KV.Service.Social.Shared.Model;
 
 /// <summary>The server has replaced the user's handle: the new tag and why.</summary>

@@ -1,5 +1,3 @@
-using KV.DirectPack;
-
 namespace KV.Service.Social.Shared.Model;
 
 /// <summary>One hit of a user search, with the number of friends that the searcher and the user share.</summary>

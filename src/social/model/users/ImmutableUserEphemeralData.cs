@@ -1,4 +1,3 @@
-using KV.DirectPack;
 using KV.Service.Social.Shared.Model.App;
 using KV.Service.Social.Shared.Model.Authentication;
 

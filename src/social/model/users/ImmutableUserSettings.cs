@@ -1,5 +1,3 @@
-using KV.DirectPack;
-
 namespace KV.Service.Social.Shared.Model;
 
 /// <summary>The signed-in user's own social settings. Every value, all zeros too, is a valid setting.</summary>

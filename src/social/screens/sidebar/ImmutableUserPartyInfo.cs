@@ -1,5 +1,3 @@
-using KV.Service.Social.Shared.Model;
-
 namespace KV.App3.Activity.Social;
 
 /// <summary>A user, with a party into which that user invites.</summary>

@@ -1,5 +1,4 @@
 using KV.App3.Activity.Social.Flow;
-using KV.Service.Social.Shared.Model;
 
 namespace KV.App3.Activity.Social;
 

@@ -1,19 +1,12 @@
 using KV.Activity3;
 using KV.App3.Activity.Social.Flow;
 using KV.App3.Activity.Social.SidebarPage;
-using KV.App3.Activity.Social.Theme;
 using KV.App3.Command;
 using KV.App3.Theme;
 using KV.Base;
 using KV.Service.Social.Client.Config;
 using KV.Service.Social.Client.RecentPlayers;
-using KV.Service.Social.Client.Sys;
-using KV.Service.Social.Shared.Model;
-using KV.UI3.Command;
 using KV.UI3.MetaData;
-using KV.UI3.Theme.Base;
-using KV.UI3.Window;
-using NLog;
 
 namespace KV.App3.Activity.Social;
 

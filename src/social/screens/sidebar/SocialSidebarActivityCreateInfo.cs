@@ -1,5 +1,3 @@
-using KV.App3.Activity.Social.Theme;
-
 namespace KV.App3.Activity.Social;
 
 /// <summary>What the social sidebar is opened with. The account settings factory may be absent; the button is then hidden.</summary>

@@ -1,5 +1,3 @@
-using KV.Service.Social.Shared.Model;
-
 namespace KV.App3.Activity.Social;
 
 /// <summary>Every text of the social screens. A name that ends in "_Format" is a composite format.</summary>

@@ -1,5 +1,4 @@
 using KV.App3.Activity.Social.Controls;
-using NLog;
 using Flag = KV.UI3.Window.BaseWindowState.Flag;
 
 namespace KV.App3.Activity.Social;

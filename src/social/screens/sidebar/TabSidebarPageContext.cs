@@ -1,5 +1,4 @@
 using KV.Framework.Consumer;
-using KV.UI3.Window;
 
 namespace KV.App3.Activity.Social;
 

@@ -1,6 +1,4 @@
-using KV.UI3.Build.Control;
 using KV.UI3.Build.Control.Social;
-using KV.UI3.Theme.Base;
 
 namespace KV.App3.Activity.Social;
 

@@ -10,16 +10,9 @@ using KV.Base.MathEx;
 using KV.Framework.Consumer;
 using KV.Graphics2;
 using KV.Graphics2.Sprite;
-using KV.UI3.Build.Control;
 using KV.UI3.Build.Control.Social;
-using KV.UI3.Command;
 using KV.UI3.MetaData;
 using KV.UI3.Sound;
-using KV.UI3.Theme.Base;
-using KV.UI3.Window;
-using KV.UI3.Window.Control;
-using KV.UI3.Window.Layout;
-using NLog;
 using static KV.UI3.Window.ItemAlignment;
 using LayoutOrientation = KV.UI3.Window.LayoutOrientation;
 

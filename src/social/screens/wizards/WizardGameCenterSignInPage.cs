@@ -1,8 +1,4 @@
 using KV.Service.GameCenter;
-using KV.UI3.Event;
-using KV.UI3.Theme.Base;
-using KV.UI3.Window.Control;
-using NLog;
 
 namespace KV.App3.Activity.Social.Flow;
 

@@ -1,6 +1,3 @@
-using KV.UI3.Event;
-using KV.UI3.Window.Control;
-
 namespace KV.App3.Activity.Social.Flow;
 
 /// <summary>"Please wait" over a running task. Cancel stops the wait, not the task, which runs on.</summary>

@@ -1,9 +1,7 @@
 using KV.Base.Exceptions;
-using KV.Framework.Consumer;
 using KV.Framework.Core.ServiceType.Local;
 using KV.Service.AsyncDatastore;
 using KV.Service.Social.Client.Auth.Datastore;
-using KV.Service.Social.Shared.Model;
 
 namespace KV.Service.Social.Client.Auth;
 

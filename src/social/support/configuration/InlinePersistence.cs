@@ -1,7 +1,6 @@
 using KV.Base.Container.Byte;
 using KV.Service.Social.Client.Persistence;
 using KV.Service.Social.Client.Sys.Datastore;
-using KV.Service.Social.Shared.Model;
 
 namespace KV.Service.Social.Client.Sys.Configuration;
 

@@ -1,8 +1,6 @@
 using KV.Base.Diagnostics;
-using KV.Framework.Consumer;
 using KV.Service.AsyncDatastore;
 using KV.Service.Social.Client.Sys.Datastore;
-using KV.Service.Social.Shared.Model;
 using KV.Service.Social.Shared.Util.UserHandle;
 
 namespace KV.Service.Social.Client.Sys.Configuration;

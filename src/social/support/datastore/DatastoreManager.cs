@@ -4,9 +4,6 @@ using KV.Base.Diagnostics;
 using KV.Base.Exceptions;
 using KV.Service.AsyncDatastore;
 using KV.Service.Social.Client.Protection;
-using KV.Service.Social.Shared.Comm.Protocol.Message;
-using KV.Service.Social.Shared.Model;
-using KV.Service.Social.Shared.Model.Authentication;
 
 namespace KV.Service.Social.Client.Sys.Datastore;
 

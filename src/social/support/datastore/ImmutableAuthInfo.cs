@@ -1,5 +1,3 @@
-using KV.Service.Social.Shared.Model.Authentication;
-
 namespace KV.Service.Social.Client.Sys.Datastore;
 
 /// <summary>The refresh token that the social server issued for one sign-in provider.</summary>

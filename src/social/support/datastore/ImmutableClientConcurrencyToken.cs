@@ -1,5 +1,3 @@
-using KV.Service.Social.Shared.Model;
-
 namespace KV.Service.Social.Client.Sys.Datastore;
 
 /// <summary>The server's settings version as the client last saw it, and whether the player changed a setting offline since.</summary>

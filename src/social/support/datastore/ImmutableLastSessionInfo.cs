@@ -1,5 +1,3 @@
-using KV.Service.Social.Shared.Model;
-
 namespace KV.Service.Social.Client.Sys.Datastore;
 
 /// <summary>How the last session was set up: whether it reopens by itself, and the party it was asked to keep.</summary>

@@ -4,7 +4,6 @@ using KV.Base.Diagnostics;
 using KV.Base.IO.Container.Header;
 using KV.DirectPack;
 using KV.Service.Social.Shared.Comm.Protocol;
-using KV.Service.Social.Shared.Comm.Protocol.Message;
 
 namespace KV.Service.Social.Client.Sys.Datastore;
 

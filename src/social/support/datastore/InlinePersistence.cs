@@ -3,8 +3,6 @@ using KV.Base;
 using KV.Base.Container.Byte;
 using KV.Base.Exceptions;
 using KV.Service.Social.Client.Persistence;
-using KV.Service.Social.Shared.Model;
-using KV.Service.Social.Shared.Model.Authentication;
 
 namespace KV.Service.Social.Client.Sys.Datastore;
 

@@ -1,8 +1,3 @@
-using KV.Framework.Consumer;
-using KV.Service.Social.Shared.Model;
-using KV.Service.Social.Shared.Model.Auth;
-using KV.Service.Social.Shared.Model.Authentication;
-
 namespace KV.Service.Social.Client.Link;
 
 /// <summary>

@@ -1,6 +1,3 @@
-using KV.Service.Social.Shared.Model;
-using KV.Service.Social.Shared.Model.Authentication;
-
 namespace KV.Service.Social.Client.Link;
 
 /// <summary>The answer to a link start: the device code to show, with its expiry and poll interval, or why there is none.</summary>

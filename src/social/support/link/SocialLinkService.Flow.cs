@@ -1,10 +1,6 @@
-using System.Net;
 using KV.Base.Diagnostics;
 using KV.Base.Exceptions;
 using KV.Base.Net;
-using KV.Service.Social.Shared.Model;
-using KV.Service.Social.Shared.Model.Auth;
-using KV.Service.Social.Shared.Model.Authentication;
 
 namespace KV.Service.Social.Client.Link;
 

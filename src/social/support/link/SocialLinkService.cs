@@ -1,17 +1,11 @@
-using System.Net;
 using KV.Base.Clock;
 using KV.Base.Diagnostics;
 using KV.Base.Exceptions;
 using KV.Base.Net;
 using KV.Base.RateLimit;
-using KV.Framework.Consumer;
 using KV.Framework.Core.ServiceType.Local;
 using KV.Service.Social.Client.Comm;
 using KV.Service.Social.Client.Link.RateLimit;
-using KV.Service.Social.Shared.Comm.Protocol.Message;
-using KV.Service.Social.Shared.Model;
-using KV.Service.Social.Shared.Model.Auth;
-using KV.Service.Social.Shared.Model.Authentication;
 
 namespace KV.Service.Social.Client.Link;
 

@@ -1,6 +1,5 @@
 using KV.Base.Clock;
 using KV.Base.RateLimit;
-using KV.Framework.Consumer;
 using KV.Service.Social.Client.Comm;
 
 namespace KV.Service.Social.Client.Link;

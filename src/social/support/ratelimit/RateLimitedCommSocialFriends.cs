@@ -1,7 +1,5 @@
 using KV.Base.RateLimit;
 using KV.Service.Social.Client.Comm;
-using KV.Service.Social.Shared.Comm.Protocol.Message;
-using KV.Service.Social.Shared.Model;
 
 namespace KV.Service.Social.Client.Sys.RateLimit;
 

@@ -2,10 +2,8 @@ using System.Collections.Immutable;
 using KV.Base.Clock;
 using KV.Base.Container;
 using KV.Base.Diagnostics;
-using KV.Framework.Consumer;
 using KV.Framework.Core.ServiceType.Local;
 using KV.Service.Social.Client.Sys;
-using KV.Service.Social.Shared.Model;
 
 namespace KV.Service.Social.Client.RecentPlayers;
 

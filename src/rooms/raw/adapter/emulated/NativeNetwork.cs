@@ -1,6 +1,3 @@
-using KV.Base.Exceptions;
-using KV.NetRoom.Shared.Model;
-
 namespace KV.Net.Raw.Adapter.Emulated;
 
 /// <summary>A network whose rooms never leave the process.</summary>

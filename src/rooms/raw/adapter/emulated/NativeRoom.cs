@@ -1,6 +1,4 @@
-using KV.Base.Exceptions;
 using KV.Net.Raw.Adapter.Util;
-using KV.NetRoom.Shared.Model;
 
 namespace KV.Net.Raw.Adapter.Emulated;
 

@@ -1,5 +1,3 @@
-using KV.NetRoom.Shared.Model;
-
 namespace KV.Net.Raw.Adapter.Emulated;
 
 /// <summary>A seat that the emulated room has invented.</summary>

@@ -1,5 +1,4 @@
 using System.Diagnostics.CodeAnalysis;
-using KV.Base.Exceptions;
 
 namespace KV.Net.Raw.Adapter.Util;
 

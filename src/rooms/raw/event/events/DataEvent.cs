@@ -1,6 +1,3 @@
-using KV.Base.Container;
-using KV.Base.Exceptions;
-
 namespace KV.Net.Raw.Event.Events;
 
 /// <summary>An event that carries a pooled buffer of bytes to or from one participant.</summary>

@@ -1,5 +1,4 @@
 using System.Text;
-using KV.Base.Container;
 using KV.Net.Raw.Protocol;
 
 namespace KV.Net.Raw.LeaderElection.StateReplication;

@@ -1,5 +1,3 @@
-using KV.NetRoom.Shared.Model;
-
 namespace KV.NetRoom.Client.Client;
 
 /// <summary>The front end through which the app joins or creates one room on the room server.</summary>

@@ -1,9 +1,6 @@
 using KV.Base.Clock;
-using KV.Base.Container;
 using KV.Base.Diagnostics;
-using KV.Base.Exceptions;
 using KV.NetRoom.Shared.Comm;
-using KV.NetRoom.Shared.Protocol;
 using NLog;
 using ClientFormatException = KV.NetRoom.Client.InvalidMessageFormatException;
 

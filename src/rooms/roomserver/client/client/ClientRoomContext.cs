@@ -3,7 +3,6 @@ using KV.Framework.Core.Queue;
 using KV.NetRoom.Client.Service.Network;
 using KV.NetRoom.Client.Service.Network.Heartbeat;
 using KV.NetRoom.Client.Service.Network.Messages;
-using KV.NetRoom.Shared.Model;
 
 namespace KV.NetRoom.Client.Client;
 

@@ -2,8 +2,6 @@ using System.Net;
 using KV.Base.Diagnostics;
 using KV.NetRoom.Client.Service.Network;
 using KV.NetRoom.Client.Service.Network.Heartbeat;
-using KV.NetRoom.Shared.Model;
-using KV.NetRoom.Shared.Protocol;
 
 namespace KV.NetRoom.Client.Client;
 

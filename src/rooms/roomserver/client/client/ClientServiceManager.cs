@@ -1,4 +1,3 @@
-using KV.Base.Exceptions;
 using KV.Framework.Consumer;
 using KV.Framework.Core.Registry;
 using KV.Framework.Core.Service.Launcher;

@@ -1,5 +1,3 @@
-using KV.NetRoom.Shared.Model;
-
 namespace KV.NetRoom.Client.Client;
 
 /// <summary>What a room request ended in: the room and its reconnect grant, or why there is none.</summary>

@@ -1,7 +1,4 @@
 using KV.NetRoom.Shared;
-using KV.NetRoom.Shared.Model;
-using KV.NetRoom.Shared.Protocol;
-using KV.Service.Social.Shared.Model;
 
 namespace KV.NetRoom.Client.Client;
 

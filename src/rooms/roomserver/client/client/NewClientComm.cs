@@ -1,12 +1,10 @@
 using System.Net;
 using KV.Base.Clock;
 using KV.Base.Diagnostics;
-using KV.Base.Exceptions;
 using KV.Framework.Consumer;
 using KV.NetRoom.Client.Service.Network;
 using KV.NetRoom.Client.Service.Network.Heartbeat;
 using KV.NetRoom.Shared.Comm;
-using KV.NetRoom.Shared.Model;
 
 namespace KV.NetRoom.Client.Client;
 

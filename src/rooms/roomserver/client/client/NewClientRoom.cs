@@ -1,7 +1,5 @@
 using KV.Base.Diagnostics;
-using KV.Base.Exceptions;
 using KV.NetRoom.Client.Service.Network.Messages;
-using KV.NetRoom.Shared.Model;
 
 namespace KV.NetRoom.Client.Client;
 

@@ -1,13 +1,11 @@
 using System.Net;
 using KV.Base.Clock;
 using KV.Base.Diagnostics;
-using KV.Base.Exceptions;
 using KV.Framework.Consumer;
 using KV.Net.Raw;
 using KV.Net.Raw.Adapter;
 using KV.NetRoom.Client.Client;
 using KV.NetRoom.Shared.Comm;
-using KV.NetRoom.Shared.Model;
 
 namespace KV.Net.NetRoom.Client.RawNative;
 

@@ -1,14 +1,10 @@
 using KV.Base.Diagnostics;
-using KV.Base.Exceptions;
 using KV.Net.Raw;
 using KV.Net.Raw.Adapter;
 using KV.Net.Raw.Adapter.Util;
 using KV.NetRoom.Client;
 using KV.NetRoom.Client.Client;
 using KV.NetRoom.Shared;
-using KV.NetRoom.Shared.Model;
-using KV.NetRoom.Shared.Protocol;
-using KV.Service.Social.Shared.Model;
 
 namespace KV.Net.NetRoom.Client.RawNative;
 

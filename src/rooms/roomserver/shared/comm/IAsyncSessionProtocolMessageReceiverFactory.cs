@@ -1,6 +1,3 @@
-using KV.Base.Container;
-using KV.NetRoom.Shared.Protocol;
-
 namespace KV.NetRoom.Shared.Comm;
 
 /// <summary>

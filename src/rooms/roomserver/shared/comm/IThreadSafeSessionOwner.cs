@@ -1,5 +1,3 @@
-using KV.NetRoom.Shared.Protocol;
-
 namespace KV.NetRoom.Shared.Comm;
 
 /// <summary>

@@ -1,7 +1,5 @@
 using System.Net.Sockets;
 using KV.Base.Diagnostics;
-using KV.Base.Exceptions;
-using KV.NetRoom.Shared.Protocol;
 
 namespace KV.NetRoom.Shared.Comm;
 

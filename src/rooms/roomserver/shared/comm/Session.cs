@@ -1,9 +1,6 @@
 using System.Net.Sockets;
 using KV.Base.Clock;
-using KV.Base.Container;
 using KV.Base.Diagnostics;
-using KV.Base.Exceptions;
-using KV.NetRoom.Shared.Protocol;
 using NLog;
 
 namespace KV.NetRoom.Shared.Comm;

@@ -1,5 +1,3 @@
-using KV.Base.Container;
-
 namespace KV.NetRoom.Shared.Protocol;
 
 /// <summary>A message from the room server's operators on a numbered channel.</summary>

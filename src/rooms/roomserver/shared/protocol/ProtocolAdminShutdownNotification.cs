@@ -1,5 +1,3 @@
-using KV.Base.Container;
-
 namespace KV.NetRoom.Shared.Protocol;
 
 /// <summary>The room server announces that it will shut down, now, after a delay or once it is empty.</summary>

@@ -1,7 +1,4 @@
-using KV.Base.Container;
 using KV.Base.Container.Byte;
-using KV.DirectPack;
-using KV.NetRoom.Shared.Model;
 using KV.NetRoom.Shared.Model.Legacy;
 using KV.NetRoom.Shared.Protocol.Helper;
 using KV.NetRoom.Shared.Protocol.Modern;

@@ -1,8 +1,5 @@
 using KV.Base;
-using KV.Base.Container;
 using KV.Base.Container.Byte;
-using KV.DirectPack;
-using KV.NetRoom.Shared.Model;
 using KV.NetRoom.Shared.Model.Legacy;
 using KV.NetRoom.Shared.Protocol.Helper;
 using KV.NetRoom.Shared.Protocol.Modern;

@@ -1,4 +1,3 @@
-using KV.Base.Container;
 using KV.NetRoom.Shared.Protocol.Helper;
 
 namespace KV.NetRoom.Shared.Protocol;

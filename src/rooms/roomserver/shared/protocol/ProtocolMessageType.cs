@@ -1,5 +1,3 @@
-using KV.DirectPack;
-
 namespace KV.NetRoom.Shared.Protocol;
 
 /// <summary>The type byte of a room-server frame; it is also the id of the message that travels as DirectPack.</summary>

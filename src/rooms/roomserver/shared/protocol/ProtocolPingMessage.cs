@@ -1,5 +1,3 @@
-using KV.Base.Container;
-
 namespace KV.NetRoom.Shared.Protocol;
 
 /// <summary>The shared body of the ping and its pong: one 32-bit ping id.</summary>

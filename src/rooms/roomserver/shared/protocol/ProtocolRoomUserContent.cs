@@ -1,5 +1,3 @@
-using KV.Base.Container;
-
 namespace KV.NetRoom.Shared.Protocol;
 
 /// <summary>The participants' own bytes, relayed by the room server; the whole body, of any length.</summary>

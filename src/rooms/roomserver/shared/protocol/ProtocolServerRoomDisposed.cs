@@ -1,6 +1,3 @@
-using KV.Base.Container;
-using KV.NetRoom.Shared.Model;
-
 namespace KV.NetRoom.Shared.Protocol;
 
 /// <summary>The room server has closed the client's room.</summary>

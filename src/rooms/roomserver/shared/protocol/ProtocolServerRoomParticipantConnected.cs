@@ -1,8 +1,5 @@
-using KV.Base.Container;
 using KV.Base.Container.Byte;
-using KV.NetRoom.Shared.Model;
 using KV.NetRoom.Shared.Protocol.Modern;
-using KV.Service.Social.Shared.Model;
 
 namespace KV.NetRoom.Shared.Protocol;
 

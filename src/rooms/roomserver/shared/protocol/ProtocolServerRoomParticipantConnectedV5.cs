@@ -1,6 +1,3 @@
-using KV.Base.Container;
-using KV.NetRoom.Shared.Model;
-
 namespace KV.NetRoom.Shared.Protocol;
 
 /// <summary>The participant-connected message as peers before protocol version 6 read it: fixed fields and a name.</summary>

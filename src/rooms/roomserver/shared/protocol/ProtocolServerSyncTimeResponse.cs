@@ -1,5 +1,3 @@
-using KV.Base.Container;
-
 namespace KV.NetRoom.Shared.Protocol;
 
 /// <summary>The client's result of a synchronisation that the server asked for; a failure carries no measurements.</summary>

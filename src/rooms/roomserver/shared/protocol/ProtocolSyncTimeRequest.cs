@@ -1,5 +1,3 @@
-using KV.Base.Container;
-
 namespace KV.NetRoom.Shared.Protocol;
 
 /// <summary>One clock sample of a time synchronisation: the sender's time, to be answered with the other side's.</summary>

@@ -1,5 +1,3 @@
-using KV.Base.Container;
-
 namespace KV.NetRoom.Shared.Protocol;
 
 /// <summary>The answer to one clock sample: the answering side's time.</summary>

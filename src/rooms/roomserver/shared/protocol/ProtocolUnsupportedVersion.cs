@@ -1,5 +1,3 @@
-using KV.Base.Container;
-
 namespace KV.NetRoom.Shared.Protocol;
 
 /// <summary>

@@ -1,5 +1,4 @@
 using KV.Base;
-using KV.Service.Social.Shared.Model;
 using NLog;
 
 namespace KV.Service.Social.Client.Sys.Impl;

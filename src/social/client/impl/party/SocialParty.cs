@@ -1,6 +1,5 @@
 using KV.Base;
 using KV.Base.Exceptions;
-using KV.Service.Social.Shared.Model;
 using NLog;
 
 namespace KV.Service.Social.Client.Sys.Impl;

@@ -1,5 +1,3 @@
-using KV.Service.Social.Shared.Model;
-
 namespace KV.Service.Social.Client.Sys.Impl;
 
 /// <summary>A pending friend invite of the signed-in user, with the mark of a request that is handling it.</summary>

@@ -1,5 +1,3 @@
-using KV.Service.Social.Shared.Model;
-
 namespace KV.Service.Social.Client.Sys.Impl;
 
 /// <summary>Proof that one request holds the mark of one pending friend invite; a failed begin gives the default.</summary>

@@ -1,4 +1,3 @@
-using KV.Service.Social.Shared.Model;
 using NLog;
 
 namespace KV.Service.Social.Client.Sys.Impl;

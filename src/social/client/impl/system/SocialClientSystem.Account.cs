@@ -1,6 +1,3 @@
-using KV.Service.Social.Shared.Model;
-using KV.Service.Social.Shared.Model.Authentication;
-
 namespace KV.Service.Social.Client.Sys.Impl;
 
 public sealed partial class SocialClientSystem

@@ -1,5 +1,4 @@
 using KV.Base.Exceptions;
-using KV.Service.Social.Shared.Model;
 
 namespace KV.Service.Social.Client.Sys.Impl;
 

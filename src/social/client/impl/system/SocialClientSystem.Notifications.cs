@@ -1,8 +1,6 @@
 using KV.Base.Diagnostics;
 using KV.Base.Exceptions;
 using KV.Service.Social.Shared.Comm.Protocol.Message.Notification;
-using KV.Service.Social.Shared.Model;
-using KV.Service.Social.Shared.Model.App;
 
 namespace KV.Service.Social.Client.Sys.Impl;
 

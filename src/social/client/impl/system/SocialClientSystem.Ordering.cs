@@ -1,5 +1,3 @@
-using KV.Service.Social.Shared.Model;
-
 namespace KV.Service.Social.Client.Sys.Impl;
 
 // Server notices reach this thread by one road and the answers to requests by another, so an answer can overtake a notice

@@ -1,13 +1,9 @@
-using System.Net;
 using System.Net.Sockets;
 using KV.Base.Diagnostics;
 using KV.Base.Exceptions;
 using KV.Base.Net;
 using KV.Platform;
 using KV.Service.Social.Client.Comm.Comm.Custom;
-using KV.Service.Social.Shared.Model;
-using KV.Service.Social.Shared.Model.Auth;
-using KV.Service.Social.Shared.Model.Authentication;
 
 namespace KV.Service.Social.Client.Sys.Impl;
 

@@ -1,13 +1,7 @@
 using KV.Base.Clock;
 using KV.Base.Random;
-using KV.Framework.Consumer;
 using KV.Service.Social.Client.Comm;
 using KV.Service.Social.Client.Sys.Datastore;
-using KV.Service.Social.Shared.Comm.Protocol.Message;
-using KV.Service.Social.Shared.Comm.Protocol.Message.Party;
-using KV.Service.Social.Shared.Model;
-using KV.Service.Social.Shared.Model.App;
-using KV.Service.Social.Shared.Model.Authentication;
 using NLog;
 
 namespace KV.Service.Social.Client.Sys.Impl;

@@ -1,5 +1,3 @@
-using KV.Service.Social.Shared.Model;
-
 namespace KV.Service.Social.Client.Sys.Impl;
 
 /// <summary>An action that the server asks the signed-in user to acknowledge.</summary>

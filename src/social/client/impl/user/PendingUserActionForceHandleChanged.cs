@@ -1,5 +1,3 @@
-using KV.Service.Social.Shared.Model;
-
 namespace KV.Service.Social.Client.Sys.Impl;
 
 /// <summary>The server changed the user's handle; the account settings screen acknowledges it.</summary>

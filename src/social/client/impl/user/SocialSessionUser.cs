@@ -1,10 +1,6 @@
 using System.Collections.Immutable;
 using KV.Base.Container;
 using KV.Base.Exceptions;
-using KV.Service.Social.Shared.Comm.Protocol.Message;
-using KV.Service.Social.Shared.Model;
-using KV.Service.Social.Shared.Model.App;
-using KV.Service.Social.Shared.Model.Authentication;
 using NLog;
 
 namespace KV.Service.Social.Client.Sys.Impl;

@@ -1,5 +1,3 @@
-using System.Net;
-
 namespace KV.Service.Social.Client.Comm.Comm.Custom;
 
 /// <summary>Turns a host name and port into a connected connection to the social server.</summary>

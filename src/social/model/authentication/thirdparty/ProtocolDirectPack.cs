@@ -1,4 +1,3 @@
-using KV.DirectPack;
 using KV.Service.Social.Shared.Model.Authentication.ThirdParty.Apple;
 
 namespace KV.Service.Social.Shared.Model.Authentication.ThirdParty;

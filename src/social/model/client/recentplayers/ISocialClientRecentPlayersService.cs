@@ -1,6 +1,5 @@
 using System.Collections.Immutable;
 using KV.Framework.Consumer;
-using KV.Service.Social.Shared.Model;
 
 namespace KV.Service.Social.Client.RecentPlayers;
 

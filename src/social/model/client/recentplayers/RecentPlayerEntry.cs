@@ -1,5 +1,3 @@
-using KV.Service.Social.Shared.Model;
-
 namespace KV.Service.Social.Client.RecentPlayers;
 
 /// <summary>Someone the player has met at a table, and when.</summary>

@@ -1,4 +1,3 @@
-using KV.Service.Social.Shared.Model;
 using WordLookup = System.Collections.Frozen.FrozenSet<string>.AlternateLookup<System.ReadOnlySpan<char>>;
 
 namespace KV.Service.Social.Shared.Util.Profanity;

@@ -1,5 +1,4 @@
 using KV.Base.Random;
-using KV.Service.Social.Shared.Model;
 
 namespace KV.Service.Social.Shared.Util.UserHandle;
 

@@ -1,7 +1,3 @@
-using KV.UI3.Event;
-using KV.UI3.Window;
-using KV.UI3.Window.Control;
-
 namespace KV.App3.Activity.Social.Controls;
 
 /// <summary>A control around one button, whose selections it hands on as its own.</summary>

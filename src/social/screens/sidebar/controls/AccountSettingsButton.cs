@@ -1,12 +1,5 @@
 using KV.Graphics2;
-using KV.Service.Social.Client.Sys;
 using KV.Service.Social.Client.Sys.Impl;
-using KV.Service.Social.Shared.Model;
-using KV.UI3.Build.Control;
-using KV.UI3.Command;
-using KV.UI3.Theme.Base;
-using KV.UI3.Window;
-using KV.UI3.Window.Control;
 using static KV.UI3.Window.ItemAlignment;
 
 namespace KV.App3.Activity.Social.Controls;

@@ -4,8 +4,6 @@ using KV.Graphics2.Transition;
 using KV.UI3;
 using KV.UI3.DataBinding;
 using KV.UI3.Inspect;
-using KV.UI3.Window;
-using KV.UI3.Window.Control;
 
 namespace KV.App3.Activity.Social.Controls;
 

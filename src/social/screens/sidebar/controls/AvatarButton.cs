@@ -1,11 +1,5 @@
-using KV.App3.Activity.Social.Theme;
 using KV.Graphics2;
-using KV.Service.Social.Shared.Model;
-using KV.UI3.Command;
 using KV.UI3.DataBinding;
-using KV.UI3.Theme.Base;
-using KV.UI3.Window;
-using KV.UI3.Window.Control;
 
 namespace KV.App3.Activity.Social.Controls;
 

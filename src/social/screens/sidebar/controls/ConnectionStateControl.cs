@@ -1,15 +1,7 @@
 using System.Globalization;
 using KV.Base.MathEx.Dp;
-using KV.Service.Social.Client.Sys;
-using KV.Service.Social.Shared.Model;
 using KV.Service.Social.Shared.Model.App;
-using KV.UI3.Build.Control;
 using KV.UI3.DataBinding;
-using KV.UI3.Event;
-using KV.UI3.Theme.Base;
-using KV.UI3.Window;
-using KV.UI3.Window.Control;
-using KV.UI3.Window.Layout;
 using static KV.UI3.Window.ItemAlignment;
 using LayoutOrientation = KV.UI3.Window.LayoutOrientation;
 

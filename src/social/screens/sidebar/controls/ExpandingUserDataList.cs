@@ -1,13 +1,6 @@
 using KV.App3.Activity.Social.SubPage;
-using KV.App3.Activity.Social.Theme;
 using KV.Base.Container;
 using KV.Base.MathEx.Dp;
-using KV.Service.Social.Shared.Model;
-using KV.UI3.Build.Control;
-using KV.UI3.Theme.Base;
-using KV.UI3.Window;
-using KV.UI3.Window.Control;
-using KV.UI3.Window.Layout;
 using static KV.UI3.Window.ItemAlignment;
 
 namespace KV.App3.Activity.Social.Controls;

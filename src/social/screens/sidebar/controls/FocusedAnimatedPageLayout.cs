@@ -1,5 +1,3 @@
-using KV.UI3.Event;
-using KV.UI3.Window;
 using Flag = KV.UI3.Window.BaseWindowState.Flag;
 
 namespace KV.App3.Activity.Social.Controls;

@@ -1,5 +1,3 @@
-using KV.UI3.Window;
-
 namespace KV.App3.Activity.Social.Controls;
 
 /// <summary>A page that shows whatever it is given.</summary>

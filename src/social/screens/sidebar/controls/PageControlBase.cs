@@ -1,6 +1,4 @@
 using KV.Base.MathEx.Pixel;
-using KV.UI3.Window;
-using KV.UI3.Window.Control;
 using KV.UI3.Window.Control.Impl;
 
 namespace KV.App3.Activity.Social.Controls;

@@ -1,7 +1,3 @@
-using KV.App3.Activity.Social.Theme;
-using KV.Service.Social.Shared.Model;
-using KV.UI3.Theme.Base;
-
 namespace KV.App3.Activity.Social.Controls;
 
 /// <summary>The entry of a user who offers a party.</summary>

@@ -1,13 +1,5 @@
-using KV.App3.Activity.Social.Theme;
-using KV.Service.Social.Shared.Model;
 using KV.Service.Social.Shared.Model.Authentication;
-using KV.UI3.Build.Control;
 using KV.UI3.Build.Control.Social;
-using KV.UI3.Command;
-using KV.UI3.Theme.Base;
-using KV.UI3.Window;
-using KV.UI3.Window.Control;
-using KV.UI3.Window.Layout;
 using static KV.UI3.Window.ItemAlignment;
 
 namespace KV.App3.Activity.Social.Controls;

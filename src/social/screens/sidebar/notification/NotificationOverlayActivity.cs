@@ -1,11 +1,8 @@
 using KV.Activity3;
 using KV.App3.Activity.Social.Notification.Control;
 using KV.App3.Activity.Social.Notification.Service;
-using KV.App3.Activity.Social.Theme;
 using KV.App3.Theme;
 using KV.Base;
-using KV.Service.Social.Client.Sys;
-using NLog;
 
 namespace KV.App3.Activity.Social.Notification;
 

@@ -1,5 +1,4 @@
 using KV.Base.Input;
-using KV.Service.Social.Shared.Model;
 
 namespace KV.App3.Activity.Social.Notification;
 

@@ -1,14 +1,7 @@
 using KV.App3.Activity.Social.Controls;
 using KV.Service.Social.Client.RecentPlayers;
-using KV.Service.Social.Client.Sys;
 using KV.Service.Social.Client.Sys.Impl;
-using KV.Service.Social.Shared.Model;
-using KV.UI3.Command;
-using KV.UI3.Event;
 using KV.UI3.MetaData;
-using KV.UI3.Window;
-using KV.UI3.Window.Control;
-using NLog;
 using static KV.UI3.Window.ItemAlignment;
 
 namespace KV.App3.Activity.Social.SidebarPage;

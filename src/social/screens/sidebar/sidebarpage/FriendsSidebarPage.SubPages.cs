@@ -1,6 +1,4 @@
 using KV.App3.Activity.Social.Controls;
-using KV.UI3.Event;
-using KV.UI3.Window;
 
 namespace KV.App3.Activity.Social.SidebarPage;
 

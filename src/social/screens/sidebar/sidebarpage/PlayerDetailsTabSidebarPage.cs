@@ -1,15 +1,6 @@
 using KV.App3.Activity.Social.Controls;
-using KV.Service.Social.Client.Sys;
-using KV.Service.Social.Shared.Model;
-using KV.UI3.Build.Control;
-using KV.UI3.Command;
 using KV.UI3.MetaData;
 using KV.UI3.DataBinding;
-using KV.UI3.Event;
-using KV.UI3.Window;
-using KV.UI3.Window.Control;
-using KV.UI3.Window.Layout;
-using NLog;
 using static KV.UI3.Window.ItemAlignment;
 
 namespace KV.App3.Activity.Social.SidebarPage;

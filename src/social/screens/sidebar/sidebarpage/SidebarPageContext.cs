@@ -1,8 +1,4 @@
-using KV.App3.Activity.Social.Theme;
 using KV.Framework.Consumer;
-using KV.UI3.Command;
-using KV.UI3.Theme.Base;
-using KV.UI3.Window;
 
 namespace KV.App3.Activity.Social.SidebarPage;
 

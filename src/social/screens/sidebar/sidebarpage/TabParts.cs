@@ -1,8 +1,3 @@
-using KV.UI3.Command;
-using KV.UI3.Event;
-using KV.UI3.Theme.Base;
-using KV.UI3.Window;
-using KV.UI3.Window.Layout;
 using static KV.UI3.Window.ItemAlignment;
 
 namespace KV.App3.Activity.Social.SidebarPage;

@@ -1,5 +1,3 @@
-using KV.Service.Social.Shared.Model;
-
 namespace KV.App3.Activity.Social.SubPage;
 
 /// <summary>An entry of a list of users.</summary>

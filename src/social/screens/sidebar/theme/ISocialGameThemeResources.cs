@@ -1,5 +1,4 @@
 using KV.Graphics2.Sprite;
-using KV.Service.Social.Shared.Model;
 
 namespace KV.App3.Activity.Social.Theme;
 

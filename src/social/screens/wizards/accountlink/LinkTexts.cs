@@ -1,5 +1,4 @@
 using System.Globalization;
-using KV.Service.Social.Shared.Model;
 
 namespace KV.App3.Activity.Social.Flow.AccountLink;
 

@@ -1,6 +1,4 @@
-using KV.Service.Social.Client.Sys;
 using KV.Service.Social.Shared.Model.Authentication;
-using NLog;
 
 namespace KV.App3.Activity.Social.Flow.AccountLink;
 

@@ -1,10 +1,6 @@
 using KV.Base;
 using KV.Base.Clock;
 using KV.Service.Social.Shared.Model.Authentication;
-using KV.UI3.Build.Control;
-using KV.UI3.Event;
-using KV.UI3.Theme.Base;
-using KV.UI3.Window.Control;
 
 namespace KV.App3.Activity.Social.Flow.AccountLink;
 

@@ -1,10 +1,6 @@
 using KV.Base;
 using KV.Base.Clock;
 using KV.Service.Social.Client.Link;
-using KV.Service.Social.Shared.Model;
-using KV.UI3.Build.Control;
-using KV.UI3.Theme.Base;
-using KV.UI3.Window.Control;
 
 namespace KV.App3.Activity.Social.Flow.AccountLink;
 

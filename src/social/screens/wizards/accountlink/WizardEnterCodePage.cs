@@ -2,12 +2,6 @@ using KV.Base;
 using KV.Graphics2;
 using KV.Graphics2.Sprite;
 using KV.Service.Social.Shared.Model.Authentication;
-using KV.UI3.Build.Control;
-using KV.UI3.Event;
-using KV.UI3.Theme.Base;
-using KV.UI3.Window;
-using KV.UI3.Window.Control;
-using KV.UI3.Window.Layout;
 
 namespace KV.App3.Activity.Social.Flow.AccountLink;
 

@@ -1,6 +1,4 @@
 using KV.Service.Social.Client.Auth;
-using KV.Service.Social.Client.Sys;
-using KV.Service.Social.Shared.Model;
 
 namespace KV.App3.Activity.Social.Flow.AccountLink;
 

@@ -1,6 +1,4 @@
 using KV.Service.Social.Client.Link;
-using KV.UI3.Event;
-using KV.UI3.Window.Control;
 
 namespace KV.App3.Activity.Social.Flow.AccountLink;
 

@@ -1,10 +1,6 @@
 using KV.Service.Social.Client.Auth;
 using KV.Service.Social.Client.Config;
 using KV.Service.Social.Client.Link;
-using KV.Service.Social.Shared.Model;
-using KV.UI3.Build.Control;
-using KV.UI3.Window.Control;
-using NLog;
 using ExceptionHelper = KV.Base.Threading.ExceptionHelper;
 
 namespace KV.App3.Activity.Social.Flow.AccountLink;

@@ -1,5 +1,3 @@
-using KV.UI3.Event;
-using KV.UI3.Window.Control;
 using ExceptionHelper = KV.Base.Threading.ExceptionHelper;
 
 namespace KV.App3.Activity.Social.Flow.AccountLink;

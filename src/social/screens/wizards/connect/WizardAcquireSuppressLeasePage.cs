@@ -1,8 +1,3 @@
-using KV.Service.Social.Client.Sys;
-using KV.UI3.Event;
-using KV.UI3.Window.Control;
-using NLog;
-
 namespace KV.App3.Activity.Social.Flow;
 
 /// <summary>

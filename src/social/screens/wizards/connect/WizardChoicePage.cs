@@ -1,7 +1,3 @@
-using KV.UI3.Event;
-using KV.UI3.Theme.Base;
-using KV.UI3.Window.Control;
-
 namespace KV.App3.Activity.Social.Flow;
 
 /// <summary>A menu page of the connect flow: a caption and a text over Back and two choices, the second of them the main one.</summary>

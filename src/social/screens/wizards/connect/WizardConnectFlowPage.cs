@@ -1,9 +1,6 @@
 using KV.App3.Activity.Social.Flow.AccountLink;
 using KV.Service.Social.Client.Auth;
-using KV.Service.Social.Client.Sys;
-using KV.Service.Social.Shared.Model;
 using KV.Service.Social.Shared.Model.Auth;
-using NLog;
 
 namespace KV.App3.Activity.Social.Flow;
 

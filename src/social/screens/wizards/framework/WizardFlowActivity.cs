@@ -5,10 +5,6 @@ using KV.App3.Theme;
 using KV.Base;
 using KV.Base.Diagnostics;
 using KV.Base.Exceptions;
-using KV.UI3.Event;
-using KV.UI3.Theme.Base;
-using KV.UI3.Window;
-using NLog;
 
 namespace KV.App3.Activity.Social.Flow;
 

@@ -1,7 +1,5 @@
 using KV.App3.Activity.Social.Controls;
 using KV.Base;
-using KV.UI3.Event;
-using KV.UI3.Theme.Base;
 
 namespace KV.App3.Activity.Social.Flow;
 

@@ -1,5 +1,4 @@
 using KV.Base.Diagnostics;
-using NLog;
 using ExceptionHelper = KV.Base.Threading.ExceptionHelper;
 
 namespace KV.App3.Activity.Social.Flow;

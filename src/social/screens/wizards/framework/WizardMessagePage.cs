@@ -1,7 +1,3 @@
-using KV.UI3.Event;
-using KV.UI3.Theme.Base;
-using KV.UI3.Window.Control;
-
 namespace KV.App3.Activity.Social.Flow;
 
 /// <summary>Shows a message with an OK button; OK completes with true.</summary>

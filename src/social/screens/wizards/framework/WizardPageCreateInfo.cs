@@ -1,5 +1,4 @@
 using KV.Framework.Consumer;
-using KV.UI3.Theme.Base;
 
 namespace KV.App3.Activity.Social.Flow;
 

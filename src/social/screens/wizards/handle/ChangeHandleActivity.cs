@@ -1,6 +1,5 @@
 using KV.Activity3;
 using KV.App3.Theme;
-using KV.Service.Social.Shared.Model;
 using KV.Service.Social.Shared.Util.Profanity;
 
 namespace KV.App3.Activity.Social.Flow;

@@ -2,14 +2,9 @@ using System.Globalization;
 using KV.App3.Activity.Social.Controls;
 using KV.Base;
 using KV.Service.Social.Client.Auth;
-using KV.Service.Social.Shared.Model;
 using KV.Service.Social.Shared.Util;
 using KV.Service.Social.Shared.Util.Profanity;
 using KV.Service.Social.Shared.Util.UserHandle;
-using KV.UI3.Event;
-using KV.UI3.Theme.Base;
-using KV.UI3.Window.Control;
-using NLog;
 
 namespace KV.App3.Activity.Social.Flow;
 

@@ -1,8 +1,3 @@
-using KV.Service.Social.Shared.Model;
-using KV.UI3.Event;
-using KV.UI3.Theme.Base;
-using KV.UI3.Window.Control;
-
 namespace KV.App3.Activity.Social.Flow;
 
 /// <summary>Asks to confirm a handle change under the server's cooldown; Confirm completes with true, Cancel with false.</summary>

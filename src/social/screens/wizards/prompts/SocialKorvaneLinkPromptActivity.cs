@@ -1,6 +1,5 @@
 using KV.Activity3;
 using KV.App3.Theme;
-using KV.Service.Social.Client.Sys;
 
 namespace KV.App3.Activity.Social.Flow;
 

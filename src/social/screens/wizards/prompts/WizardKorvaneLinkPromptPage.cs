@@ -1,8 +1,3 @@
-using KV.UI3.Event;
-using KV.UI3.Theme.Base;
-using KV.UI3.Window.Control;
-using KV.UI3.Window;
-
 namespace KV.App3.Activity.Social.Flow;
 
 /// <summary>What connecting to the social service brings; connect (true) or play as anonymous (false).</summary>

@@ -1,7 +1,3 @@
-using KV.UI3.Theme.Base;
-using KV.UI3.Window;
-using KV.UI3.Window.Control;
-
 namespace KV.App3.Activity.Social.Flow;
 
 /// <summary>A prompt of two answers side by side, the first contained, the second outlined; each prompt says what its answers do.</summary>

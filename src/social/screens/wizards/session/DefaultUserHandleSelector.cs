@@ -1,5 +1,4 @@
 using KV.Service.Social.Client.Auth;
-using KV.Service.Social.Shared.Model;
 using KV.Service.Social.Shared.Util;
 using KV.Service.Social.Shared.Util.Profanity;
 using KV.Service.Social.Shared.Util.UserHandle;

@@ -1,5 +1,3 @@
-using KV.Service.Social.Shared.Model;
-
 namespace KV.App3.Activity.Social.Flow;
 
 /// <summary>The settings that a new account starts with; the handle is chosen in the wizard.</summary>

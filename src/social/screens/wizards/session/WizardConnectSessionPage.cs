@@ -3,13 +3,7 @@ using System.Net.Sockets;
 using KV.Base.Diagnostics;
 using KV.Platform;
 using KV.Service.Social.Client.Auth;
-using KV.Service.Social.Client.Sys;
-using KV.Service.Social.Shared.Model;
 using KV.Service.Social.Shared.Model.Auth;
-using KV.UI3.Event;
-using KV.UI3.Theme.Base;
-using KV.UI3.Window.Control;
-using NLog;
 using ExceptionHelper = KV.Base.Threading.ExceptionHelper;
 using ExceptionText = KV.Base.Exceptions.ExceptionHelper;
 

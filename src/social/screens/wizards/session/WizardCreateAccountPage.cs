@@ -1,14 +1,8 @@
 using KV.Service.Social.Client.Auth;
 using KV.Service.Social.Client.Config;
-using KV.Service.Social.Shared.Model;
 using KV.Service.Social.Shared.Util;
 using KV.Service.Social.Shared.Util.Profanity;
 using KV.Service.Social.Shared.Util.UserHandle;
-using KV.UI3.Event;
-using KV.UI3.Theme.Base;
-using KV.UI3.Window;
-using KV.UI3.Window.Control;
-using NLog;
 
 namespace KV.App3.Activity.Social.Flow;
 

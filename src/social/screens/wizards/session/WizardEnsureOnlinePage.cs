@@ -1,7 +1,4 @@
 using KV.Service.Social.Client.Auth;
-using KV.Service.Social.Client.Sys;
-using KV.Service.Social.Shared.Model;
-using NLog;
 
 namespace KV.App3.Activity.Social.Flow;
 

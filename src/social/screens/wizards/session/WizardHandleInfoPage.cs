@@ -1,11 +1,6 @@
 using System.Globalization;
 using KV.Base.MathEx.Dp;
 using KV.Service.Social.Shared.Util;
-using KV.UI3.Event;
-using KV.UI3.Theme.Base;
-using KV.UI3.Window;
-using KV.UI3.Window.Control;
-using KV.UI3.Window.Layout;
 
 namespace KV.App3.Activity.Social.Flow;
 

@@ -1,7 +1,6 @@
 using KV.Base.Diagnostics;
 using KV.Base.Exceptions;
 using KV.Service.AsyncDatastore;
-using KV.Service.Social.Shared.Model;
 
 namespace KV.Service.Social.Client.Auth.Datastore;
 

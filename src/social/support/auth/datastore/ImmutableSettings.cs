@@ -1,5 +1,3 @@
-using KV.Service.Social.Shared.Model;
-
 namespace KV.Service.Social.Client.Auth.Datastore;
 
 /// <summary>The stored sign-in settings: the user handle that the player configured, or none.</summary>

@@ -1,6 +1,5 @@
 using KV.Base.Container.Byte;
 using KV.Service.Social.Client.Persistence;
-using KV.Service.Social.Shared.Model;
 
 namespace KV.Service.Social.Client.Auth.Datastore;
 

@@ -1,8 +1,3 @@
-using KV.Framework.Consumer;
-using KV.Service.Social.Shared.Model;
-using KV.Service.Social.Shared.Model.Auth;
-using KV.Service.Social.Shared.Model.Authentication;
-
 namespace KV.Service.Social.Client.Auth.Fallback;
 
 /// <summary>A fixed identity and handle given at registration, always signed in; for a build without a platform game service.</summary>

@@ -1,7 +1,4 @@
 using KV.Service.AsyncDatastore;
-using KV.Service.Social.Shared.Model;
-using KV.Service.Social.Shared.Model.Auth;
-using KV.Service.Social.Shared.Model.Authentication;
 
 namespace KV.Service.Social.Client.Auth.Fallback;
 

@@ -1,10 +1,6 @@
 using KV.Base.Diagnostics;
 using KV.Base.Exceptions;
-using KV.Framework.Consumer;
 using KV.Service.GameCenter;
-using KV.Service.Social.Shared.Model;
-using KV.Service.Social.Shared.Model.Auth;
-using KV.Service.Social.Shared.Model.Authentication;
 using KV.Platform;
 
 namespace KV.Service.Social.Client.Auth.ServerAccess;

@@ -1,4 +1,3 @@
-using KV.Framework.Consumer;
 using KV.Framework.Core.Service;
 using KV.Framework.Core.ServiceType.Local;
 using KV.Service.AsyncDatastore;

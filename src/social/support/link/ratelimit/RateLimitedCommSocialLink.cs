@@ -1,11 +1,6 @@
-using System.Net;
 using KV.Base.RateLimit;
 using KV.Service.Social.Client.Comm;
 using KV.Service.Social.Client.Sys.RateLimit;
-using KV.Service.Social.Shared.Comm.Protocol.Message;
-using KV.Service.Social.Shared.Model;
-using KV.Service.Social.Shared.Model.Auth;
-using KV.Service.Social.Shared.Model.Authentication;
 
 namespace KV.Service.Social.Client.Link.RateLimit;
 

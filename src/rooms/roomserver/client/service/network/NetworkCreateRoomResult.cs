@@ -1,7 +1,6 @@
 using KV.Base.Threading;
 using KV.Framework.Core.Queue;
 using KV.NetRoom.Client.Service.Network.Messages;
-using KV.NetRoom.Shared.Protocol;
 
 namespace KV.NetRoom.Client.Service.Network;
 

@@ -1,11 +1,9 @@
 using System.Net.Sockets;
 using KV.Base.Diagnostics;
-using KV.Base.Exceptions;
 using KV.Base.Net;
 using KV.Framework.Core.ServiceType.Async;
 using KV.NetRoom.Client.Service.Network.Messages;
 using KV.NetRoom.Client.Service.Network.TimeSync;
-using KV.NetRoom.Shared.Protocol;
 
 namespace KV.NetRoom.Client.Service.Network;
 

@@ -4,7 +4,6 @@ using KV.Framework.Core.Queue;
 using KV.NetRoom.Client.Service.Network.Heartbeat;
 using KV.NetRoom.Client.Service.Network.TimeSync;
 using KV.NetRoom.Shared.Comm;
-using KV.NetRoom.Shared.Model;
 
 namespace KV.NetRoom.Client.Service.Network;
 

@@ -2,7 +2,6 @@ using System.Net;
 using System.Net.Sockets;
 using KV.Base.Clock;
 using KV.Base.Diagnostics;
-using KV.Base.Exceptions;
 using KV.Base.Net;
 using KV.Framework.Consumer;
 using KV.Framework.Core.Queue;
@@ -14,7 +13,6 @@ using KV.NetRoom.Client.Service.Network.Heartbeat;
 using KV.NetRoom.Client.Service.Network.Messages;
 using KV.NetRoom.Client.Service.Network.Ping;
 using KV.NetRoom.Shared.Comm;
-using KV.NetRoom.Shared.Protocol;
 using NLog;
 
 namespace KV.NetRoom.Client.Service.Network;

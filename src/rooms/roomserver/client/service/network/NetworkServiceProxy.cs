@@ -2,7 +2,6 @@ using System.Net;
 using KV.Framework.Consumer;
 using KV.Framework.Core.ServiceType.Async;
 using KV.NetRoom.Client.Service.Network.Messages;
-using KV.NetRoom.Shared.Protocol;
 
 namespace KV.NetRoom.Client.Service.Network;
 

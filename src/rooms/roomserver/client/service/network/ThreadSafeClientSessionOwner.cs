@@ -2,7 +2,6 @@ using KV.Framework.Core.Queue.Messages;
 using KV.Framework.Core.ServiceType;
 using KV.NetRoom.Client.Service.Network.Messages;
 using KV.NetRoom.Shared.Comm;
-using KV.NetRoom.Shared.Protocol;
 using NLog;
 
 namespace KV.NetRoom.Client.Service.Network;

@@ -1,5 +1,3 @@
-using KV.Service.Social.Shared.Model;
-
 namespace KV.NetRoom.Shared.Model.Legacy;
 
 /// <summary>What room is wanted, by whom, and how to look for it, in protocol version 4.</summary>

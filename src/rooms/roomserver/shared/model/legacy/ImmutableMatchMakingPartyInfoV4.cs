@@ -1,5 +1,3 @@
-using KV.Service.Social.Shared.Model;
-
 namespace KV.NetRoom.Shared.Model.Legacy;
 
 /// <summary>The party on whose behalf a room is asked for, in protocol versions 3 and 4.</summary>

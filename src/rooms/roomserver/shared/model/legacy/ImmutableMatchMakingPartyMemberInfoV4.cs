@@ -1,5 +1,3 @@
-using KV.Service.Social.Shared.Model;
-
 namespace KV.NetRoom.Shared.Model.Legacy;
 
 /// <summary>A party member for whom the leader wants a seat, in the older protocol versions.</summary>

@@ -1,5 +1,3 @@
-using KV.Service.Social.Shared.Model;
-
 namespace KV.NetRoom.Shared.Model.Legacy;
 
 /// <summary>The social user who asks for a room, in the older protocol versions.</summary>

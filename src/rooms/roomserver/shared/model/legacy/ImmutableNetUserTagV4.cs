@@ -1,6 +1,5 @@
 using System.Globalization;
 using KV.Base;
-using KV.Service.Social.Shared.Model;
 
 namespace KV.NetRoom.Shared.Model.Legacy;
 

@@ -1,5 +1,3 @@
-using KV.Service.Social.Shared.Model;
-
 namespace KV.NetRoom.Shared.Model.Legacy;
 
 /// <summary>The party id of the older protocol versions; 0 stands for no party.</summary>

@@ -1,6 +1,5 @@
 using System.Collections.Immutable;
 using KV.Base.Container.Immutable;
-using KV.Service.Social.Shared.Model;
 
 namespace KV.NetRoom.Shared.Model.Legacy;
 

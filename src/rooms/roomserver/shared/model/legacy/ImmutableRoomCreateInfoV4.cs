@@ -1,5 +1,3 @@
-using KV.Service.Social.Shared.Model;
-
 namespace KV.NetRoom.Shared.Model.Legacy;
 
 /// <summary>A room request of protocol version 4 and below: no reconnect token, no rejoin wish.</summary>

@@ -1,6 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
 using KV.Base;
-using KV.Service.Social.Shared.Model;
 
 namespace KV.NetRoom.Shared.Model.Legacy;
 

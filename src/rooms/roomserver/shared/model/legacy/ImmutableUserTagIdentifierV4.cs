@@ -1,5 +1,4 @@
 using KV.Base;
-using KV.Service.Social.Shared.Model;
 
 namespace KV.NetRoom.Shared.Model.Legacy;
 

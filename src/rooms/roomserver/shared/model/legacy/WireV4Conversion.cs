@@ -1,6 +1,5 @@
 using System.Collections.Immutable;
 using KV.Platform;
-using KV.Service.Social.Shared.Model;
 using KV.Service.Social.Shared.Model.App;
 using KV.Service.Social.Shared.Model.Authentication;
 

@@ -1,5 +1,3 @@
-using KV.DirectPack;
-
 namespace KV.NetRoom.Shared.Model;
 
 /// <summary>The app's number for the kind of game that a room plays.</summary>

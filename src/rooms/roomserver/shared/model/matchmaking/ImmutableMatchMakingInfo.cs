@@ -1,6 +1,3 @@
-using KV.DirectPack;
-using KV.Service.Social.Shared.Model;
-
 namespace KV.NetRoom.Shared.Model;
 
 /// <summary>What room is wanted, by whom, and how to look for it.</summary>

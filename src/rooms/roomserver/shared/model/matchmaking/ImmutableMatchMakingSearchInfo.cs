@@ -1,6 +1,3 @@
-using KV.DirectPack;
-using KV.Service.Social.Shared.Model;
-
 namespace KV.NetRoom.Shared.Model;
 
 /// <summary>Narrows the search for a room. Without a room token any room will do; every value counts as present.</summary>

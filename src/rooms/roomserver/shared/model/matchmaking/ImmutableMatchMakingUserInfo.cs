@@ -1,6 +1,4 @@
 using KV.Base.Input;
-using KV.DirectPack;
-using KV.Service.Social.Shared.Model;
 
 namespace KV.NetRoom.Shared.Model;
 

@@ -1,5 +1,4 @@
 using KV.Base.Input;
-using KV.Service.Social.Shared.Model;
 
 namespace KV.NetRoom.Shared.Model;
 

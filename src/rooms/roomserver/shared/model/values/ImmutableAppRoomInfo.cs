@@ -1,7 +1,5 @@
-using KV.DirectPack;
 using System.Collections.Immutable;
 using KV.Base.Container.Immutable;
-using KV.Service.Social.Shared.Model;
 
 namespace KV.NetRoom.Shared.Model;
 

@@ -1,5 +1,3 @@
-using KV.DirectPack;
-
 namespace KV.NetRoom.Shared.Model;
 
 /// <summary>A participant's avatar picture; 0 stands for none.</summary>

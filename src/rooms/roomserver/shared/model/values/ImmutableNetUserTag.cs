@@ -1,6 +1,3 @@
-using KV.DirectPack;
-using KV.Service.Social.Shared.Model;
-
 namespace KV.NetRoom.Shared.Model;
 
 /// <summary>A participant's name: a handle, with the identifier of its social account when it has one.</summary>

@@ -1,6 +1,3 @@
-using KV.DirectPack;
-using KV.Service.Social.Shared.Model;
-
 namespace KV.NetRoom.Shared.Model;
 
 /// <summary>Everything with which a client asks the room server for a room.</summary>

@@ -1,5 +1,3 @@
-using KV.DirectPack;
-
 namespace KV.NetRoom.Shared.Model;
 
 /// <summary>The first DirectPack shape of the room create info: no reconnect token, no rejoin wish.</summary>

@@ -1,5 +1,3 @@
-using KV.Service.Social.Shared.Model;
-
 namespace KV.NetRoom.Shared.Model;
 
 /// <summary>Names a room that the client has entered.</summary>

@@ -1,10 +1,6 @@
 using System.Collections.Immutable;
 using KV.Base;
-using KV.Base.Container;
-using KV.Base.Exceptions;
-using KV.NetRoom.Shared.Model;
 using KV.NetRoom.Shared.Model.Legacy;
-using KV.Service.Social.Shared.Model;
 
 namespace KV.NetRoom.Shared.Protocol.Helper;
 

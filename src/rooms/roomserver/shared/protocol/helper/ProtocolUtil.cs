@@ -1,6 +1,4 @@
-using KV.NetRoom.Shared.Model;
 using KV.Platform;
-using KV.Service.Social.Shared.Model;
 using KV.Service.Social.Shared.Model.Authentication;
 
 namespace KV.NetRoom.Shared.Protocol.Helper;

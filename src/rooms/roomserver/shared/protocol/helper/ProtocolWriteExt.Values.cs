@@ -1,6 +1,4 @@
 using System.Collections.Immutable;
-using KV.Base.Container;
-using KV.NetRoom.Shared.Model;
 using KV.NetRoom.Shared.Model.Legacy;
 
 namespace KV.NetRoom.Shared.Protocol.Helper;

@@ -1,7 +1,3 @@
-using KV.DirectPack;
-using KV.NetRoom.Shared.Model;
-using KV.Service.Social.Shared.Model;
-
 namespace KV.NetRoom.Shared.Protocol.Modern;
 
 /// <summary>The body of a room request: the client's number for it and the room create info.</summary>

@@ -1,7 +1,3 @@
-using KV.DirectPack;
-using KV.NetRoom.Shared.Model;
-using KV.Service.Social.Shared.Model;
-
 namespace KV.NetRoom.Shared.Protocol.Modern;
 
 /// <summary>The newer body of the notice that a participant joined the room, with its user id when it has one.</summary>

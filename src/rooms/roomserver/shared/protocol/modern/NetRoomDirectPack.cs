@@ -1,5 +1,3 @@
-using KV.DirectPack;
-
 namespace KV.NetRoom.Shared.Protocol.Modern;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using KV.DirectPack;
-using KV.Service.Social.Shared.Model;
 using KV.Service.Social.Shared.Model.Authentication;
 
 namespace KV.Service.Social.Shared.Comm.Protocol.Message;

@@ -1,5 +1,3 @@
-using KV.DirectPack;
-using KV.Service.Social.Shared.Model;
 using KV.Service.Social.Shared.Model.Auth;
 using KV.Service.Social.Shared.Model.Authentication;
 

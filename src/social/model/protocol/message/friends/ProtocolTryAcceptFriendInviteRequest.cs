@@ -1,6 +1,3 @@
-using KV.DirectPack;
-using KV.Service.Social.Shared.Model;
-
 namespace KV.Service.Social.Shared.Comm.Protocol.Message;
 
 [ProtocolDirectPackMessage(ProtocolMessageType.TryAcceptFriendInviteRequest, VersioningMethod.Versioned8, 1)]

@@ -1,5 +1,3 @@
-using KV.DirectPack;
-
 namespace KV.Service.Social.Shared.Comm.Protocol.Message;
 
 [ProtocolDirectPackMessage(ProtocolMessageType.TryRequestFriendListRequest, VersioningMethod.Versioned8, 1)]

@@ -1,6 +1,4 @@
 using System.Collections.Immutable;
-using KV.DirectPack;
-using KV.Service.Social.Shared.Model;
 
 namespace KV.Service.Social.Shared.Comm.Protocol.Message;
 

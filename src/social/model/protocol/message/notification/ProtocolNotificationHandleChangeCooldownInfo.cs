@@ -1,5 +1,3 @@
-using KV.DirectPack;
-
 namespace KV.Service.Social.Shared.Comm.Protocol.Message.Notification;
 
 [ProtocolDirectPackMessage(ProtocolMessageType.NotificationHandleChangeCooldownInfo, VersioningMethod.Versioned8, 1)]

@@ -1,6 +1,3 @@
-using KV.DirectPack;
-using KV.Service.Social.Shared.Model;
-
 namespace KV.Service.Social.Shared.Comm.Protocol.Message.Party;
 
 [ProtocolDirectPackMessage(ProtocolMessageType.TryJoinPartyRequestResponse, VersioningMethod.Versioned16, 1)]

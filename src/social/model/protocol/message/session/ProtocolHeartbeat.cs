@@ -1,5 +1,3 @@
-using KV.DirectPack;
-
 namespace KV.Service.Social.Shared.Comm.Protocol.Message;
 
 /// <summary>Keeps a quiet connection alive; either side sends it.</summary>

@@ -1,6 +1,3 @@
-using KV.DirectPack;
-using KV.Service.Social.Shared.Model;
-
 namespace KV.Service.Social.Shared.Comm.Protocol.Message;
 
 /// <summary>The signed-in user as kept on the device between runs; never sent.</summary>

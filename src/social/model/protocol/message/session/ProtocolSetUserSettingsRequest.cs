@@ -1,6 +1,3 @@
-using KV.DirectPack;
-using KV.Service.Social.Shared.Model;
-
 namespace KV.Service.Social.Shared.Comm.Protocol.Message;
 
 /// <summary>Changes the user's settings, quoting the version they were read at.</summary>

@@ -1,14 +1,6 @@
 using KV.Base.Input;
 using KV.Base.MathEx;
 using KV.Graphics2;
-using KV.Service.Social.Shared.Model;
-using KV.UI3.Build.Control;
-using KV.UI3.Event;
-using KV.UI3.Theme.Base;
-using KV.UI3.Window;
-using KV.UI3.Window.Control;
-using KV.UI3.Window.Layout;
-using NLog;
 using static KV.UI3.Window.ItemAlignment;
 using Flag = KV.UI3.Window.BaseWindowState.Flag;
 using LayoutOrientation = KV.UI3.Window.LayoutOrientation;

@@ -1,10 +1,5 @@
 using KV.Base.MathEx.Dp;
-using KV.Service.Social.Client.Sys;
 using KV.UI3.Inspect;
-using KV.UI3.Theme.Base;
-using KV.UI3.Window;
-using KV.UI3.Window.Control;
-using KV.UI3.Window.Layout;
 using static KV.UI3.Window.ItemAlignment;
 using LayoutOrientation = KV.UI3.Window.LayoutOrientation;
 

@@ -1,9 +1,3 @@
-using KV.App3.Activity.Social.Theme;
-using KV.UI3.Build.Control;
-using KV.UI3.Command;
-using KV.UI3.Theme.Base;
-using KV.UI3.Window.Control;
-
 namespace KV.App3.Activity.Social.Controls;
 
 /// <summary>A player whom the user blocked, with the button that lifts the block.</summary>

@@ -1,8 +1,3 @@
-using KV.Service.Social.Client.Sys;
-using KV.Service.Social.Shared.Model;
-using KV.UI3.Build.Control;
-using KV.UI3.Theme.Base;
-using KV.UI3.Window;
 using static KV.UI3.Window.ItemAlignment;
 
 namespace KV.App3.Activity.Social.Controls;

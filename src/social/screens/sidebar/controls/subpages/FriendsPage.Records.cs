@@ -1,7 +1,3 @@
-using KV.UI3.Build.Control;
-using KV.UI3.Window.Control;
-using KV.UI3.Window.Layout;
-
 namespace KV.App3.Activity.Social.Controls;
 
 public sealed partial class FriendsPage

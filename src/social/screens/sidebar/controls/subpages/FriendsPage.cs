@@ -1,14 +1,6 @@
-using KV.App3.Activity.Social.Theme;
 using KV.Base.Container;
-using KV.Service.Social.Client.Sys;
 using KV.Service.Social.Client.Sys.Impl;
-using KV.Service.Social.Shared.Model;
 using KV.Service.Social.Shared.Model.Authentication;
-using KV.UI3.Build.Control;
-using KV.UI3.Theme.Base;
-using KV.UI3.Window;
-using KV.UI3.Window.Control;
-using KV.UI3.Window.Layout;
 using static KV.UI3.Window.ItemAlignment;
 
 namespace KV.App3.Activity.Social.Controls;

@@ -1,10 +1,3 @@
-using KV.App3.Activity.Social.Theme;
-using KV.Service.Social.Shared.Model;
-using KV.UI3.Build.Control;
-using KV.UI3.Command;
-using KV.UI3.Theme.Base;
-using KV.UI3.Window.Control;
-
 namespace KV.App3.Activity.Social.Controls;
 
 /// <summary>A friend request that the user received: accept it, or go on to reject or block.</summary>

@@ -1,8 +1,4 @@
-using KV.UI3.Build.Control;
 using KV.UI3.Build.Control.Logic;
-using KV.UI3.Event;
-using KV.UI3.Theme.Base;
-using KV.UI3.Window;
 using static KV.UI3.Window.ItemAlignment;
 
 namespace KV.App3.Activity.Social.Controls;

@@ -1,14 +1,6 @@
-using KV.App3.Activity.Social.Theme;
 using KV.Base.Clock;
 using KV.Graphics2;
-using KV.Service.Social.Client.Sys;
-using KV.Service.Social.Shared.Model;
-using KV.UI3.Build.Control;
 using KV.UI3.DataBinding;
-using KV.UI3.Theme.Base;
-using KV.UI3.Window;
-using KV.UI3.Window.Control;
-using NLog;
 using static KV.UI3.Window.ItemAlignment;
 using LayoutOrientation = KV.UI3.Window.LayoutOrientation;
 

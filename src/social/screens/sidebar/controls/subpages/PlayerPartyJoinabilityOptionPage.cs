@@ -1,7 +1,3 @@
-using KV.Service.Social.Client.Sys;
-using KV.Service.Social.Shared.Model;
-using KV.UI3.Theme.Base;
-
 namespace KV.App3.Activity.Social.Controls;
 
 /// <summary>Who may join the user's party without an invitation.</summary>

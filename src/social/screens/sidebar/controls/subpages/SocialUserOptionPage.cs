@@ -1,6 +1,3 @@
-using KV.Service.Social.Client.Sys;
-using KV.UI3.Theme.Base;
-
 namespace KV.App3.Activity.Social.Controls;
 
 /// <summary>An option page for one of the signed-in user's settings, which follows the user as it changes.</summary>

@@ -1,8 +1,3 @@
-using KV.App3.Activity.Social.Theme;
-using KV.Service.Social.Shared.Model;
-using KV.UI3.Command;
-using KV.UI3.Theme.Base;
-
 namespace KV.App3.Activity.Social.Controls;
 
 /// <summary>An action page about the user that it was last given.</summary>

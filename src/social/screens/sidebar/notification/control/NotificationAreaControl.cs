@@ -1,20 +1,10 @@
 using System.Globalization;
-using KV.App3.Activity.Social.Theme;
 using KV.Base.MathEx.Dp;
 using KV.Graphics2;
 using KV.Graphics2.Transition;
-using KV.Service.Social.Client.Sys;
-using KV.Service.Social.Shared.Model;
 using KV.UI3;
-using KV.UI3.Build.Control;
 using KV.UI3.Build.Control.Social;
 using KV.UI3.DataBinding;
-using KV.UI3.Event;
-using KV.UI3.Theme.Base;
-using KV.UI3.Window;
-using KV.UI3.Window.Control;
-using KV.UI3.Window.Layout;
-using NLog;
 using static KV.UI3.Window.ItemAlignment;
 using LayoutOrientation = KV.UI3.Window.LayoutOrientation;
 

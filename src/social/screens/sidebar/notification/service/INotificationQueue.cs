@@ -1,5 +1,3 @@
-using KV.Service.Social.Shared.Model;
-
 namespace KV.App3.Activity.Social.Notification.Service;
 
 /// <summary>The notification queue as seen by whatever fills it.</summary>

@@ -1,6 +1,3 @@
-using KV.Service.Social.Client.Sys;
-using NLog;
-
 namespace KV.App3.Activity.Social.Notification.Service;
 
 /// <summary>

@@ -1,7 +1,5 @@
 using KV.Base.Container;
 using KV.Base.Input;
-using KV.Service.Social.Shared.Model;
-using NLog;
 
 namespace KV.App3.Activity.Social.Notification.Service;
 

@@ -1,6 +1,3 @@
-using KV.Service.Social.Client.Sys;
-using KV.Service.Social.Shared.Model;
-
 namespace KV.App3.Activity.Social.Notification.Service;
 
 /// <summary>Queues a notification for each player who asks to join the signed-in user's party.</summary>

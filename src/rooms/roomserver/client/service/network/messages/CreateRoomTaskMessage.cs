@@ -1,7 +1,6 @@
 using System.Net;
 using KV.Framework.Core.Queue;
 using KV.Framework.Core.Queue.Messages;
-using KV.NetRoom.Shared.Protocol;
 
 namespace KV.NetRoom.Client.Service.Network.Messages;
 

@@ -2,7 +2,6 @@ using System.Net;
 using KV.Framework.Core.Queue;
 using KV.Framework.Core.Queue.Messages;
 using KV.NetRoom.Shared.Comm;
-using KV.NetRoom.Shared.Protocol;
 using NLog;
 
 namespace KV.NetRoom.Client.Service.Network.Messages;

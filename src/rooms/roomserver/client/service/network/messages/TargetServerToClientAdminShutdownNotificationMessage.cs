@@ -1,5 +1,3 @@
-using KV.NetRoom.Shared.Protocol;
-
 namespace KV.NetRoom.Client.Service.Network.Messages;
 
 /// <summary>The server's shutdown notice, for the room owner.</summary>

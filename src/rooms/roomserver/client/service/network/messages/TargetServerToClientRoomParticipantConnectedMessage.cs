@@ -1,5 +1,3 @@
-using KV.NetRoom.Shared.Protocol;
-
 namespace KV.NetRoom.Client.Service.Network.Messages;
 
 /// <summary>A participant joined the room.</summary>

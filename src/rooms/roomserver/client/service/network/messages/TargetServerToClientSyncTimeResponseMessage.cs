@@ -1,5 +1,3 @@
-using KV.NetRoom.Shared.Protocol;
-
 namespace KV.NetRoom.Client.Service.Network.Messages;
 
 /// <summary>The server's answer to one of the client's time requests; handled by the service alone.</summary>

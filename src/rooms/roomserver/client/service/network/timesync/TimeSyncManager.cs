@@ -1,7 +1,6 @@
 using KV.Base.Clock;
 using KV.Framework.Consumer;
 using KV.NetRoom.Shared.Comm;
-using KV.NetRoom.Shared.Protocol;
 using NLog;
 
 namespace KV.NetRoom.Client.Service.Network.TimeSync;
