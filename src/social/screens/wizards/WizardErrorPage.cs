@@ -24,14 +24,6 @@ public sealed class WizardErrorPage : WizardFlowPage<bool>
         return WaitForInputAsync(pageCt);
     });
 
-    protected internal override bool OnPageSelect(WindowSelectEvent theEvent)
-    {
-        if (theEvent.Source == m_btnRetry)
-            Complete(true);
-        else if (theEvent.Source == m_btnCancel)
-            Complete(false);
-        else
-            return false;
-        return true;
-    }
+    protected internal override bool OnPageSelect(WindowSelectEvent theEvent) =>
+        CompleteOnSelect(theEvent, (m_btnRetry, true), (m_btnCancel, false));
 }

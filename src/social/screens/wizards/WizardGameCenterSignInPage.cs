@@ -63,14 +63,6 @@ public sealed class WizardGameCenterSignInPage : WizardFlowPage<bool>
             g_logger.Info(refusal.GetBaseException(), "The game service refused the sign-in");
     }
 
-    protected internal override bool OnPageSelect(WindowSelectEvent theEvent)
-    {
-        if (theEvent.Source == m_btnSignIn)
-            Complete(true);
-        else if (theEvent.Source == m_btnCancel)
-            Complete(false);
-        else
-            return false;
-        return true;
-    }
+    protected internal override bool OnPageSelect(WindowSelectEvent theEvent) =>
+        CompleteOnSelect(theEvent, (m_btnSignIn, true), (m_btnCancel, false));
 }

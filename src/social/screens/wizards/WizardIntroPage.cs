@@ -22,14 +22,6 @@ public sealed class WizardIntroPage : WizardFlowPage<bool>
 
     public Task<WizardPageResult<bool>> RunAsync(CancellationToken ct) => RunInternalAsync(ct, WaitForInputAsync);
 
-    protected internal override bool OnPageSelect(WindowSelectEvent theEvent)
-    {
-        if (theEvent.Source == m_btnContinue)
-            Complete(true);
-        else if (theEvent.Source == m_btnCancel)
-            SignalBack();
-        else
-            return false;
-        return true;
-    }
+    protected internal override bool OnPageSelect(WindowSelectEvent theEvent) =>
+        CompleteOnSelect(theEvent, (m_btnContinue, true)) || BackOnSelect(theEvent, m_btnCancel);
 }

@@ -15,11 +15,6 @@ public sealed class WizardResultPage : WizardFlowPage<bool>
 
     public Task<WizardPageResult<bool>> RunAsync(CancellationToken ct) => RunInternalAsync(ct, WaitForInputAsync);
 
-    protected internal override bool OnPageSelect(WindowSelectEvent theEvent)
-    {
-        if (theEvent.Source != m_btnOK)
-            return false;
-        Complete(true);
-        return true;
-    }
+    protected internal override bool OnPageSelect(WindowSelectEvent theEvent) =>
+        CompleteOnSelect(theEvent, (m_btnOK, true));
 }

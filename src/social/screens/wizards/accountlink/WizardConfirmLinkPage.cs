@@ -47,14 +47,6 @@ public sealed class WizardConfirmLinkPage : WizardFlowPage<bool>
     protected internal override void OnPageUpdate(in AppTime time) =>
         m_labelExpiry.Content = LinkTexts.ExpiryText(m_expiryTimeUTC, new DateTimeOffset(ControlledTime.UtcNow, TimeSpan.Zero));
 
-    protected internal override bool OnPageSelect(WindowSelectEvent theEvent)
-    {
-        if (theEvent.Source == m_btnAccept)
-            Complete(true);
-        else if (theEvent.Source == m_btnCancel)
-            SignalBack();
-        else
-            return false;
-        return true;
-    }
+    protected internal override bool OnPageSelect(WindowSelectEvent theEvent) =>
+        CompleteOnSelect(theEvent, (m_btnAccept, true)) || BackOnSelect(theEvent, m_btnCancel);
 }

@@ -24,16 +24,6 @@ public abstract class WizardChoicePage<T> : WizardFlowPage<T>
 
     public Task<WizardPageResult<T>> RunAsync(CancellationToken ct) => RunInternalAsync(ct, WaitForInputAsync);
 
-    protected internal override bool OnPageSelect(WindowSelectEvent theEvent)
-    {
-        if (theEvent.Source == m_btnSecond)
-            Complete(m_second);
-        else if (theEvent.Source == m_btnFirst)
-            Complete(m_first);
-        else if (theEvent.Source == m_btnBack)
-            SignalBack();
-        else
-            return false;
-        return true;
-    }
+    protected internal override bool OnPageSelect(WindowSelectEvent theEvent) =>
+        CompleteOnSelect(theEvent, (m_btnSecond, m_second), (m_btnFirst, m_first)) || BackOnSelect(theEvent, m_btnBack);
 }

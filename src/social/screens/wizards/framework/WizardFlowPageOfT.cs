@@ -66,5 +66,29 @@ public abstract class WizardFlowPage<T> : WizardFlowPage
             pageCts.Cancel();
     }
 
+    /// <summary>Completes the wait with the value of the selected button among <paramref name="answers"/>; says whether it was one of them.</summary>
+    protected bool CompleteOnSelect(WindowSelectEvent theEvent, params ReadOnlySpan<(BaseWindow Button, T Value)> answers)
+    {
+        foreach (var (button, value) in answers)
+        {
+            if (theEvent.Source == button)
+            {
+                Complete(value);
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Goes back when the selected button is <paramref name="backButton"/>; says whether it was.</summary>
+    protected bool BackOnSelect(WindowSelectEvent theEvent, BaseWindow backButton)
+    {
+        if (theEvent.Source != backButton)
+            return false;
+        SignalBack();
+        return true;
+    }
+
     protected internal override void CancelInternal() => m_pageCts?.Cancel();
 }

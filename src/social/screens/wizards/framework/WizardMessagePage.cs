@@ -21,11 +21,6 @@ public sealed class WizardMessagePage : WizardFlowPage<bool>
         return WaitForInputAsync(pageCt);
     });
 
-    protected internal override bool OnPageSelect(WindowSelectEvent theEvent)
-    {
-        if (theEvent.Source != m_btnOK)
-            return false;
-        Complete(true);
-        return true;
-    }
+    protected internal override bool OnPageSelect(WindowSelectEvent theEvent) =>
+        CompleteOnSelect(theEvent, (m_btnOK, true));
 }

@@ -56,11 +56,6 @@ public sealed class WizardChangeHandleApiPage : WizardFlowPage<SocialResult?>
             }
         });
 
-    protected internal override bool OnPageSelect(WindowSelectEvent theEvent)
-    {
-        if (theEvent.Source != m_btnCancel)
-            return false;
-        SignalBack();
-        return true;
-    }
+    protected internal override bool OnPageSelect(WindowSelectEvent theEvent) =>
+        BackOnSelect(theEvent, m_btnCancel);
 }

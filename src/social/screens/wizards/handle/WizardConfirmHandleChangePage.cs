@@ -23,14 +23,6 @@ public sealed class WizardConfirmHandleChangePage : WizardFlowPage<bool>
         return WaitForInputAsync(pageCt);
     });
 
-    protected internal override bool OnPageSelect(WindowSelectEvent theEvent)
-    {
-        if (theEvent.Source == m_btnConfirm)
-            Complete(true);
-        else if (theEvent.Source == m_btnCancel)
-            Complete(false);
-        else
-            return false;
-        return true;
-    }
+    protected internal override bool OnPageSelect(WindowSelectEvent theEvent) =>
+        CompleteOnSelect(theEvent, (m_btnConfirm, true), (m_btnCancel, false));
 }

@@ -17,16 +17,8 @@ public sealed class WizardKorvaneLinkPromptPage : WizardPromptPage
     public WizardKorvaneLinkPromptPage(WizardPageCreateInfo createInfo)
         : base(createInfo, Lines(createInfo.ThemeFactory), TextConnect, TextAnonymous) => (m_btnConnect, m_btnAnonymous) = (YesButton, NoButton);
 
-    protected internal override bool OnPageSelect(WindowSelectEvent theEvent)
-    {
-        if (theEvent.Source == m_btnConnect)
-            Complete(true);
-        else if (theEvent.Source == m_btnAnonymous)
-            Complete(false);
-        else
-            return false;
-        return true;
-    }
+    protected internal override bool OnPageSelect(WindowSelectEvent theEvent) =>
+        CompleteOnSelect(theEvent, (m_btnConnect, true), (m_btnAnonymous, false));
 
     private static UIElement[] Lines(AThemeCoreControlFactory factory) =>
     [

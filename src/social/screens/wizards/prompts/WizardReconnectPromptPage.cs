@@ -15,14 +15,6 @@ public sealed class WizardReconnectPromptPage : WizardPromptPage
             createInfo, [createInfo.ThemeFactory.Text(TextCaption), createInfo.ThemeFactory.Text(TextHelp, FontStyle.Small)], Strings.Reconnect,
             TextContinueOffline) => (m_btnReconnect, m_btnContinueOffline) = (YesButton, NoButton);
 
-    protected internal override bool OnPageSelect(WindowSelectEvent theEvent)
-    {
-        if (theEvent.Source == m_btnReconnect)
-            Complete(true);
-        else if (theEvent.Source == m_btnContinueOffline)
-            Complete(false);
-        else
-            return false;
-        return true;
-    }
+    protected internal override bool OnPageSelect(WindowSelectEvent theEvent) =>
+        CompleteOnSelect(theEvent, (m_btnReconnect, true), (m_btnContinueOffline, false));
 }

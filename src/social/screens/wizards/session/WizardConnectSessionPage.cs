@@ -97,13 +97,8 @@ public sealed class WizardConnectSessionPage : WizardFlowPage<bool>
         }
     }
 
-    protected internal override bool OnPageSelect(WindowSelectEvent theEvent)
-    {
-        if (theEvent.Source != m_btnBack)
-            return false;
-        SignalBack();
-        return true;
-    }
+    protected internal override bool OnPageSelect(WindowSelectEvent theEvent) =>
+        BackOnSelect(theEvent, m_btnBack);
 
     private static int? TryGetSocketErrorCode(Exception exception) => exception switch
     {

@@ -51,14 +51,6 @@ public sealed class WizardHandleInfoPage : WizardFlowPage<bool>
             return WaitForInputAsync(pageCt);
         });
 
-    protected internal override bool OnPageSelect(WindowSelectEvent theEvent)
-    {
-        if (theEvent.Source == m_btnGenerate)
-            Complete(true);
-        else if (theEvent.Source == m_btnBack)
-            Complete(false);
-        else
-            return false;
-        return true;
-    }
+    protected internal override bool OnPageSelect(WindowSelectEvent theEvent) =>
+        CompleteOnSelect(theEvent, (m_btnGenerate, true), (m_btnBack, false));
 }
