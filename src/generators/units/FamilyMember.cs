@@ -4,7 +4,7 @@ namespace KV.Generators.Units;
 
 /// <summary>
 /// What a struct's declaration tells its template: its fields, its unit (by its name) and its number (by its fields). A class tells
-/// only its name and unit.
+/// its name and unit, and the entry type of its first field's container.
 /// </summary>
 internal sealed class FamilyMember
 {
@@ -42,9 +42,15 @@ internal sealed class FamilyMember
         member.Placeholders["TName"] = member.Name;
         if (!type.IsValueType)
         {
-            // A class has no number: its template knows its name, with its type parameters, and the unit that the name gives.
+            // A class has no number: its template knows its name, with its type parameters, the unit that the name gives and,
+            // where its first field is a generic container, that container's entry type.
             member.Placeholders["TSelf"] = type.ToDisplayString(SymbolDisplayFormat.MinimallyQualifiedFormat);
             member.Symbols.Add(member.Name);
+            if (FieldsOf(type).FirstOrDefault()?.Type is INamedTypeSymbol { Arity: > 0 } container)
+            {
+                member.Placeholders["TEntry"] = container.TypeArguments[0].ToDisplayString(SymbolDisplayFormat.FullyQualifiedFormat);
+            }
+
             return member;
         }
 

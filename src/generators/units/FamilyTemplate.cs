@@ -15,7 +15,7 @@ namespace KV.Generators.Units;
 /// <c>TScalar</c> and <c>TScalarSize</c> the unit-less ones; <c>TRoom</c> and <c>TRest</c> (and their <c>2D</c> forms) the available
 /// size and value, and <c>TRaw</c> the plain number that those are made from. A generic field adds its type parameters.
 /// <c>TName</c> is the type's bare name, as its constructors are named, where <c>TSelf</c> of a generic class has its type
-/// parameters.</item>
+/// parameters. In a class's template, <c>TEntry</c> is the entry type of the container that its first field is.</item>
 /// <item>A name that ends in <c>Unit</c> ends in Px, Dp or Sp instead, and <c>$unit</c> is px, dp or sp.</item>
 /// <item><c>#if</c> knows the struct's name, its unit (PX, DP, SP, UNITLESS), its number (INT, UINT, USHORT, FLOAT, DOUBLE;
 /// INTEGER or REAL; SIGNED or UNSIGNED) and its fields (<c>HasWidth</c> where it has one named <c>Width</c>).</item>

@@ -1,33 +1,17 @@
 using KV.Base.Container;
 using KV.Base.Exceptions;
+using KV.Base.MathEx;
 using NLog;
 
 namespace KV.Service.Social.Client.Sys;
 
 /// <summary>Invitations into friends' parties, at most one per inviting friend, in ascending friend id order.</summary>
-public sealed class PendingPartyInvites
+[Family("UserEntries")]
+public sealed partial class PendingPartyInvites
 {
     private static readonly Logger g_logger = LogManager.GetCurrentClassLogger();
 
     private InlineRevisionedStructList<ImmutablePendingPartyInvite> m_entries;
-
-    public PendingPartyInvites() => m_entries = new(true);
-
-    public PendingPartyInvites(int capacity) => m_entries = new(capacity);
-
-    public int Count => m_entries.Count;
-
-    public ulong StateRevision => m_entries.Revision;
-
-    public ImmutablePendingPartyInvite this[int index] => m_entries[index];
-
-    public void Reserve(int capacity) => m_entries.Reserve(capacity);
-
-    public void Clear()
-    {
-        if (m_entries.Count > 0)
-            m_entries.Clear();
-    }
 
     /// <summary>A friend who invites again replaces the older invite; the revision moves either way.</summary>
     public void Add(ImmutablePendingPartyInvite element)
@@ -47,14 +31,7 @@ public sealed class PendingPartyInvites
         return index < 0 ? default : m_entries[index];
     }
 
-    public bool Remove(ImmutableUserId userId)
-    {
-        int index = IndexOf(userId);
-        if (index < 0)
-            return false;
-        m_entries.RemoveAt(index);
-        return true;
-    }
+    public bool Remove(ImmutableUserId userId) => RemoveEntryOf(userId);
 
     /// <returns>How many invites into that party were removed.</returns>
     public int Remove(ImmutablePartyId partyId)
@@ -87,8 +64,6 @@ public sealed class PendingPartyInvites
         return false;
     }
 
-    public bool Contains(ImmutableUserId userId) => IndexOf(userId) >= 0;
-
     public int IndexOf(ImmutableUserId userId)
     {
         var entries = m_entries.AsReadOnlySpan();
@@ -118,15 +93,6 @@ public sealed class PendingPartyInvites
 
         return -1;
     }
-
-    public int FindIndex(Predicate<ImmutablePendingPartyInvite> match) => m_entries.FindIndex(match);
-
-    public ReadOnlySpan<ImmutablePendingPartyInvite> AsReadOnlySpan() => m_entries.AsReadOnlySpan();
-
-    public ReadOnlySpan<ImmutablePendingPartyInvite> AsReadOnlySpan(int startIndex, int length) =>
-        m_entries.AsReadOnlySpan(startIndex, length);
-
-    public ImmutablePendingPartyInvite At(int index) => m_entries.At(index);
 
     public static int SortedInsertIndex(ReadOnlySpan<ImmutablePendingPartyInvite> span, ImmutablePendingPartyInvite element)
     {

@@ -1,5 +1,6 @@
 using KV.Base.Container;
 using KV.Base.Exceptions;
+using KV.Base.MathEx;
 using NLog;
 
 namespace KV.Service.Social.Client.Sys;
@@ -8,29 +9,12 @@ namespace KV.Service.Social.Client.Sys;
 /// Outside users' requests to join the party, one entry per requesting user in ascending id order. The revision counts
 /// entries that come and go, not targets that change inside an entry.
 /// </summary>
-public sealed class PendingPartyJoinRequests
+[Family("UserEntries")]
+public sealed partial class PendingPartyJoinRequests
 {
     private static readonly Logger g_logger = LogManager.GetCurrentClassLogger();
 
     private InlineRevisionedClassList<SocialPendingPartyJoinRequest> m_entries;
-
-    public PendingPartyJoinRequests() => m_entries = new(true);
-
-    public PendingPartyJoinRequests(int capacity) => m_entries = new(capacity);
-
-    public int Count => m_entries.Count;
-
-    public ulong StateRevision => m_entries.Revision;
-
-    public SocialPendingPartyJoinRequest this[int index] => m_entries[index];
-
-    public void Reserve(int capacity) => m_entries.Reserve(capacity);
-
-    public void Clear()
-    {
-        if (m_entries.Count > 0)
-            m_entries.Clear();
-    }
 
     /// <returns>False when the origin already asked that member, or named itself.</returns>
     public bool Add(in ImmutablePartyJoinRequest element)
@@ -50,14 +34,7 @@ public sealed class PendingPartyJoinRequests
         return index < 0 ? null : m_entries[index];
     }
 
-    public bool RemoveJoinRequestsFromOriginUserId(ImmutableUserId originUserId)
-    {
-        int index = IndexOf(originUserId);
-        if (index < 0)
-            return false;
-        m_entries.RemoveAt(index);
-        return true;
-    }
+    public bool RemoveJoinRequestsFromOriginUserId(ImmutableUserId originUserId) => RemoveEntryOf(originUserId);
 
     /// <summary>Removes one target from one origin's entry, and the entry with its last target.</summary>
     public bool RemoveJoinRequest(in ImmutablePartyJoinRequest joinRequest)
@@ -91,8 +68,6 @@ public sealed class PendingPartyJoinRequests
         return removed;
     }
 
-    public bool Contains(ImmutableUserId userId) => IndexOf(userId) >= 0;
-
     public int IndexOf(ImmutableUserId userId)
     {
         var entries = m_entries.AsReadOnlySpan();
@@ -107,15 +82,6 @@ public sealed class PendingPartyJoinRequests
 
         return -1;
     }
-
-    public int FindIndex(Predicate<SocialPendingPartyJoinRequest> match) => m_entries.FindIndex(match);
-
-    public ReadOnlySpan<SocialPendingPartyJoinRequest> AsReadOnlySpan() => m_entries.AsReadOnlySpan();
-
-    public ReadOnlySpan<SocialPendingPartyJoinRequest> AsReadOnlySpan(int startIndex, int length) =>
-        m_entries.AsReadOnlySpan(startIndex, length);
-
-    public SocialPendingPartyJoinRequest At(int index) => m_entries.At(index);
 
     public static int SortedInsertIndex(ReadOnlySpan<SocialPendingPartyJoinRequest> span, ImmutableUserId originUserId)
     {

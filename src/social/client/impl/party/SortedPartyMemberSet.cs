@@ -1,5 +1,6 @@
 using KV.Base.Container;
 using KV.Base.Exceptions;
+using KV.Base.MathEx;
 using NLog;
 
 namespace KV.Service.Social.Client.Sys.Impl;
@@ -8,29 +9,12 @@ namespace KV.Service.Social.Client.Sys.Impl;
 /// The party's members in display order. Its revision counts insertions and removals only; changes inside a member
 /// are the party's to count.
 /// </summary>
-public sealed class SortedPartyMemberSet
+[Family("UserEntries")]
+public sealed partial class SortedPartyMemberSet
 {
     private static readonly Logger g_logger = LogManager.GetCurrentClassLogger();
 
     private InlineRevisionedClassList<SocialPartyMember> m_entries;
-
-    public SortedPartyMemberSet() => m_entries = new(true);
-
-    public SortedPartyMemberSet(int capacity) => m_entries = new(capacity);
-
-    public int Count => m_entries.Count;
-
-    public ulong StateRevision => m_entries.Revision;
-
-    public SocialPartyMember this[int index] => m_entries[index];
-
-    public void Reserve(int capacity) => m_entries.Reserve(capacity);
-
-    public void Clear()
-    {
-        if (m_entries.Count > 0)
-            m_entries.Clear();
-    }
 
     public bool Add(SocialPartyMember element)
     {
@@ -57,18 +41,9 @@ public sealed class SortedPartyMemberSet
             Add(new SocialPartyMember(member));
     }
 
-    public bool Remove(ImmutableUserId userId)
-    {
-        int index = IndexOf(userId);
-        if (index < 0)
-            return false;
-        m_entries.RemoveAt(index);
-        return true;
-    }
+    public bool Remove(ImmutableUserId userId) => RemoveEntryOf(userId);
 
     public void RemoveAt(int index) => m_entries.RemoveAt(index);
-
-    public int FindIndex(Predicate<SocialPartyMember> match) => m_entries.FindIndex(match);
 
     public int IndexOf(ImmutableUserId userId)
     {
@@ -81,8 +56,6 @@ public sealed class SortedPartyMemberSet
 
         return -1;
     }
-
-    public bool Contains(ImmutableUserId userId) => IndexOf(userId) >= 0;
 
     public SocialPartyMember? TryGetMember(ImmutableUserId userId)
     {
@@ -115,12 +88,6 @@ public sealed class SortedPartyMemberSet
         var member = TryGetMember(targetUserId);
         return member is null ? HandleResult.Unhandled : member.SetProperty(propertyId, property);
     }
-
-    public ReadOnlySpan<SocialPartyMember> AsReadOnlySpan() => m_entries.AsReadOnlySpan();
-
-    public ReadOnlySpan<SocialPartyMember> AsReadOnlySpan(int startIndex, int length) => m_entries.AsReadOnlySpan(startIndex, length);
-
-    public SocialPartyMember At(int index) => m_entries.At(index);
 
     public static int SortedInsertIndex(ReadOnlySpan<SocialPartyMember> span, SocialPartyMember element)
     {

@@ -1,5 +1,6 @@
 using KV.Base.Container;
 using KV.Base.Exceptions;
+using KV.Base.MathEx;
 
 namespace KV.Service.Social.Client.Sys.Impl;
 
@@ -7,33 +8,15 @@ namespace KV.Service.Social.Client.Sys.Impl;
 /// Entries sorted by user tag in one array, at most one per user id as far as the insertion point can see, with a
 /// revision that moves on every change. Main thread only; spans alias the live array until the next change.
 /// </summary>
-public abstract class ASortedUserSet<T>
+[Family("UserEntries")]
+public abstract partial class ASortedUserSet<T>
     where T : struct
 {
     private protected InlineRevisionedStructList<T> m_entries;
 
-    protected ASortedUserSet() => m_entries = new(true);
-
-    protected ASortedUserSet(int capacity) => m_entries = new(capacity);
-
-    public int Count => m_entries.Count;
-
-    public ulong StateRevision => m_entries.Revision;
-
-    /// <summary>Checked against the array only; callers pass indices below <see cref="Count"/>.</summary>
-    public T this[int index] => m_entries[index];
-
     protected abstract ImmutableUserId UserIdOf(in T element);
 
     protected abstract ImmutableUserTag UserTagOf(in T element);
-
-    public void Clear()
-    {
-        if (m_entries.Count > 0)
-            m_entries.Clear();
-    }
-
-    public void Reserve(int capacity) => m_entries.Reserve(capacity);
 
     public bool Add(T element)
     {
@@ -60,16 +43,7 @@ public abstract class ASortedUserSet<T>
             Add(element);
     }
 
-    public bool Remove(ImmutableUserId userId)
-    {
-        int index = IndexOf(userId);
-        if (index < 0)
-            return false;
-        m_entries.RemoveAt(index);
-        return true;
-    }
-
-    public int FindIndex(Predicate<T> predicate) => m_entries.FindIndex(predicate);
+    public bool Remove(ImmutableUserId userId) => RemoveEntryOf(userId);
 
     public int IndexOf(ImmutableUserId userId)
     {
@@ -82,15 +56,6 @@ public abstract class ASortedUserSet<T>
 
         return -1;
     }
-
-    public bool Contains(ImmutableUserId userId) => IndexOf(userId) >= 0;
-
-    public T At(int index) => m_entries.At(index);
-
-    public ReadOnlySpan<T> AsReadOnlySpan() => m_entries.AsReadOnlySpan();
-
-    /// <summary>Bounded by the array's capacity, not by <see cref="Count"/>.</summary>
-    public ReadOnlySpan<T> AsReadOnlySpan(int startIndex, int length) => m_entries.AsReadOnlySpan(startIndex, length);
 
     /// <summary>The first index whose entry sorts at or after the element: equal tags go in front.</summary>
     public int SortedInsertIndex(ReadOnlySpan<T> span, in T element)
