@@ -25,10 +25,17 @@ public sealed class GameSaveCutTests : IDisposable
         // Before anything is written, inside the header, inside the compressed game, and before its last byte; the app itself
         // starts after one of them.
         long[] at = [0, 1, 20, cuts.Length / 2, cuts.Length - 1];
-        Assert.All(at, cut => Assert.Null(cuts.Cut(cut)));
-        Assert.Null(cuts.Cut(cuts.Length / 3, startsTheApp: true));
+        Assert.All(at, cut => NoFault(cuts.Cut(cut)));
+        NoFault(cuts.Cut(cuts.Length / 3, startsTheApp: true));
         // Nothing cuts a save at its length: it completes, and the start finds it.
-        Assert.Null(cuts.Cut(cuts.Length));
+        NoFault(cuts.Cut(cuts.Length));
+    }
+
+    // The whole of what the start found, which an assertion on the text would cut short.
+    private static void NoFault(string? fault)
+    {
+        if (fault is not null)
+            Assert.Fail(fault);
     }
 }
 

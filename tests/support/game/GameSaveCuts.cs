@@ -57,10 +57,12 @@ public sealed class GameSaveCuts
         using var app = AppDriver.Headless(() => App3HostCardGame.Create(new LaunchConfigBuilder().Build()), dataFolder: folder);
         MainMenuRoad.StartGameUnlessResumed(app);
         var activity = app.WaitFor<InGameActivity>();
-        app.Until(() => activity.RunningSession?.View.IsPlaying() == true);
+        // Until the cards are dealt and the table waits for the person: a game saved before the deal deals at once when it is
+        // resumed, and one saved at the person's turn comes back at that turn, with nothing moved.
+        app.Until(() => activity.RunningSession?.View is { } view && view.IsPlaying() && IsThePersonAsked(view),
+            text: "the cards dealt, and the person asked to bid or play");
         if (name is not null)
             app.Get<IStorageMgr>().GetPlayerProfile().Get<MultiplayerOptions>()!.LegacyName = name;
-        app.Step(TimeSpan.FromSeconds(3));
         app.Close();
         if (!File.Exists(Path.Combine(folder, "GameState.sav")))
             throw new InvalidOperationException("The app saved no game when it was closed at the table");
@@ -151,20 +153,24 @@ public sealed class GameSaveCuts
     private IEnumerable<string> StartTheApp()
     {
         using var player = new TablePlayer(m_folder);
+        // The game was saved at the person's turn, so the resumed one is the saved one, all that the players see of it, once it
+        // asks the person again.
+        player.App.Until(() => IsThePersonAsked(player.View), text: "the resumed game asked the person to bid or play");
         var saved = m_saved.World;
         string name = player.App.Get<IStorageMgr>().GetPlayerProfile().Get<IMultiplayerOptions>()!.LegacyName;
         List<string> faults = [];
         if (name != Name)
             faults.Add($"the player is '{name}'");
-        if (player.Game.Round != saved.Round || !TablePlayer.ScoresOf(player.Game).SequenceEqual(TablePlayer.ScoresOf(saved))
-            || Hand(player.Me) != Hand(saved.Players[player.View.DEBUG_LocalPlayerIdx]))
-            faults.Add("the app did not resume the saved game");
+        string found = HeadlessTable.Describe(player.Game), wanted = HeadlessTable.Describe(saved);
+        if (found != wanted)
+            faults.Add($"the app did not resume the saved game: the table holds\n{found}\nand the saved game\n{wanted}\n");
         player.App.Close();
         return faults;
-
-        static string Hand(IPlayer seat) =>
-            string.Join(' ', seat.CardsInHand.Items().Select(card => $"{card.Suit}{card.TypeId}").Order());
     }
+
+    private static bool IsThePersonAsked(ViewGameSimpleEx view) =>
+        view.DEBUG_MODEL?.Game is { } game && view.DEBUG_LocalPlayerIdx >= 0
+        && PlayerCmdUtil.GetPendingCommandEx(game.Players[view.DEBUG_LocalPlayerIdx]) is not null;
 
     private static HeadlessTable LoadACopy(byte[] savedGame)
     {
