@@ -18,7 +18,8 @@ namespace CardGame.Modern.Dialogs;
 /// has no switch. Switches apply at once, a value page when the player goes back from it; closing hands the rules to the
 /// store and starts its save.
 /// </summary>
-public sealed class AdvancedRulesActivity : TwoAreaActivity
+[Family("MenuDialog")]
+public sealed partial class AdvancedRulesActivity : TwoAreaActivity
 {
     private const float PageMarginDp = 12;
     public const int StateChangeLimit = MenuStateLoop.StateChangeLimit;
@@ -64,14 +65,6 @@ public sealed class AdvancedRulesActivity : TwoAreaActivity
         m_uiRecord = CreateUI();
         SetUI(m_uiRecord.Dialog);
     }
-
-    protected override void ActivityUpdate(in AppTime time)
-    {
-        base.ActivityUpdate(time);
-        StateLoop.Run(this, ref m_state, static (self, state) => self.Step(state), 1 + StateChangeLimit);
-    }
-
-    protected override bool IsBackAllowed() => m_state == State.Idle;
 
     protected override void OnBackPressed()
     {

@@ -15,7 +15,8 @@ namespace CardGame.Modern.Dialogs;
 /// Edits the seven values behind the custom game speed; every slider writes its setting at once. Tells whether anything
 /// changed, so that the caller can switch the speed to custom.
 /// </summary>
-public sealed class CustomGameSpeedActivity : SafeMarginAwareThemeActivity
+[Family("MenuDialog")]
+public sealed partial class CustomGameSpeedActivity : SafeMarginAwareThemeActivity
 {
     public const string TextSetDefaults = "Set defaults";
     public const string Message = "Edit game speed";
@@ -70,12 +71,6 @@ public sealed class CustomGameSpeedActivity : SafeMarginAwareThemeActivity
         SetUI(m_uiRecord.Dialog);
     }
 
-    protected override void ActivityUpdate(in AppTime time)
-    {
-        base.ActivityUpdate(time);
-        StateLoop.Run(this, ref m_state, static (self, state) => self.Step(state), 1 + StateChangeLimit);
-    }
-
     protected override bool OnCommandEvent(in ActivityCommandEvent theEvent)
     {
         if (theEvent.Command != m_cmdSetDefaults)
@@ -85,8 +80,6 @@ public sealed class CustomGameSpeedActivity : SafeMarginAwareThemeActivity
             m_settings.SetDefaultCustomDelays();
         return true;
     }
-
-    protected override bool IsBackAllowed() => m_state == State.Idle;
 
     protected override void OnBackPressed()
     {

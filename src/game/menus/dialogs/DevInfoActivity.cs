@@ -15,6 +15,7 @@ namespace CardGame.Modern.Dialogs;
 /// them, the screen, and the device, graphics and processor. The window facts follow every frame; the device facts are
 /// read once. The mail button sends the same facts.
 /// </summary>
+[Family("MenuIdleBack")]
 public sealed partial class DevInfoActivity : TwoAreaActivity
 {
     public const string TextDeviceInfo = "Device info";
@@ -118,8 +119,6 @@ public sealed partial class DevInfoActivity : TwoAreaActivity
         m_state = State.EmailBegin;
         return true;
     }
-
-    protected override bool IsBackAllowed() => m_state == State.Idle;
 
     protected override void OnBackPressed()
     {

@@ -24,7 +24,8 @@ namespace CardGame.Modern.Dialogs;
 /// the game speed and the way to the house rules. "Start" completes the push; back cancels it. Either way the AI table
 /// and the settings are saved.
 /// </summary>
-public sealed class GameDifficultyActivity : ThemeDialogActivity
+[Family("MenuIdleBack")]
+public sealed partial class GameDifficultyActivity : ThemeDialogActivity
 {
     public const float ConfigMinWidth = 560;
     public const float ConfigMinHeight = 350;
@@ -170,8 +171,6 @@ public sealed class GameDifficultyActivity : ThemeDialogActivity
             return base.OnCommandEvent(theEvent);
         return true;
     }
-
-    protected override bool IsBackAllowed() => m_state == State.Idle;
 
     protected override void OnBackPressed()
     {

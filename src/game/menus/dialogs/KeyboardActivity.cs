@@ -9,7 +9,8 @@ using KV.UI3.Sound;
 namespace CardGame.Modern.Dialogs;
 
 /// <summary>Asks for one line of ASCII text. "OK" answers with the text; back cancels, whatever was typed.</summary>
-public sealed class KeyboardActivity : SafeMarginAwareThemeActivity
+[Family("MenuDialog")]
+public sealed partial class KeyboardActivity : SafeMarginAwareThemeActivity
 {
     private const int StateChangeLimit = MenuStateLoop.StateChangeLimit;
 
@@ -52,12 +53,6 @@ public sealed class KeyboardActivity : SafeMarginAwareThemeActivity
         return true;
     }
 
-    protected override void ActivityUpdate(in AppTime time)
-    {
-        base.ActivityUpdate(time);
-        StateLoop.Run(this, ref m_state, static (self, state) => self.Step(state), 1 + StateChangeLimit);
-    }
-
     protected override bool OnCommandEvent(in ActivityCommandEvent theEvent)
     {
         if (theEvent.Command != m_cmdOK)
@@ -66,8 +61,6 @@ public sealed class KeyboardActivity : SafeMarginAwareThemeActivity
         TryScheduleOK();
         return true;
     }
-
-    protected override bool IsBackAllowed() => m_state == State.Idle;
 
     protected override void OnBackPressed() => m_state = State.CloseBegin;
 

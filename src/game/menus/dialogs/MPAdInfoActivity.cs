@@ -5,7 +5,8 @@ using KV.Base;
 namespace CardGame.Modern.Dialogs;
 
 /// <summary>Explains why a video ad may appear while matchmaking waits for players. It has no choices: back leaves it, completed.</summary>
-public sealed class MPAdInfoActivity : TwoAreaActivity
+[Family("MenuDialog")]
+public sealed partial class MPAdInfoActivity : TwoAreaActivity
 {
     public const string TextCaption = "Multiplayer ad info";
     public const string TextInfo = "If the matchmaking system determines\nit will take a while to locate enough players\nit might show you a video ad.\n\nThis ensures you have something to look at while waiting and it helps us fund future development of the game.\n\nSo the time spend watching the video Ad is time you would most likely have spent looking at the lobby waiting for it to fill up.";
@@ -36,14 +37,6 @@ public sealed class MPAdInfoActivity : TwoAreaActivity
         m_uiRecord = new(CreateMainLayout(factory, top.Bar, text, useScrollViewerForCenter: true, BarLocation.Top, useFillOverlay: true));
         SetUI(m_uiRecord.Dialog);
     }
-
-    protected override void ActivityUpdate(in AppTime time)
-    {
-        base.ActivityUpdate(time);
-        StateLoop.Run(this, ref m_state, static (self, state) => self.Step(state), 1 + StateChangeLimit);
-    }
-
-    protected override bool IsBackAllowed() => m_state == State.Idle;
 
     protected override void OnBackPressed()
     {

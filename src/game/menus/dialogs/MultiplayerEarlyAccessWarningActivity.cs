@@ -15,7 +15,8 @@ namespace CardGame.Modern.Dialogs;
 /// and which one is drawn for each showing and named only at the end of the text. A wrong number shows a notice and returns.
 /// Accepting records the time in the player's multiplayer options; back cancels the task.
 /// </summary>
-public sealed class MultiplayerEarlyAccessWarningActivity : SafeMarginAwareThemeActivity
+[Family("MenuDialog")]
+public sealed partial class MultiplayerEarlyAccessWarningActivity : SafeMarginAwareThemeActivity
 {
     public const string TextMultiplayerEarlyAccess = "Multiplayer Early Access";
     public const string TextPleaseReadThisCaption = TextMultiplayerEarlyAccess;
@@ -99,12 +100,6 @@ public sealed class MultiplayerEarlyAccessWarningActivity : SafeMarginAwareTheme
         SetUI(m_uiRecord.Dialog);
     }
 
-    protected override void ActivityUpdate(in AppTime time)
-    {
-        base.ActivityUpdate(time);
-        StateLoop.Run(this, ref m_state, static (self, state) => self.Step(state), 1 + StateChangeLimit);
-    }
-
     protected override bool OnCommandEvent(in ActivityCommandEvent theEvent)
     {
         if (theEvent.Command != m_cmdOption)
@@ -113,8 +108,6 @@ public sealed class MultiplayerEarlyAccessWarningActivity : SafeMarginAwareTheme
         HandleButton((int)theEvent.CommandParameter);
         return true;
     }
-
-    protected override bool IsBackAllowed() => m_state == State.Idle;
 
     protected override void OnBackPressed()
     {

@@ -162,7 +162,8 @@ public sealed class MultiplayerMatchmakingActivity : ThemeDialogActivity
 /// "Leaving multiplayer game": withdraws the player's published server configuration, and with it the ready mark, so that the
 /// party is back in its lobby. Completes with true when the party state was online, and is cancelled otherwise.
 /// </summary>
-public sealed class MultiplayerReturnToLobbyActivity : ThemeDialogActivity
+[Family("MenuStateLoop")]
+public sealed partial class MultiplayerReturnToLobbyActivity : ThemeDialogActivity
 {
     public const string TextCaption = "Leaving multiplayer game";
     public const int StateChangeLimit = MenuStateLoop.StateChangeLimit;
@@ -204,12 +205,6 @@ public sealed class MultiplayerReturnToLobbyActivity : ThemeDialogActivity
     {
         base.ActivityInit();
         SetUI(m_uiRecord.Root);
-    }
-
-    protected override void ActivityUpdate(in AppTime time)
-    {
-        base.ActivityUpdate(time);
-        StateLoop.Run(this, ref m_state, static (self, state) => self.Step(state), 1 + StateChangeLimit);
     }
 
     protected override bool IsBackAllowed() => m_state == State.SetWait;

@@ -21,7 +21,8 @@ namespace CardGame.Modern.Dialogs;
 /// connect or the reconnect prompt first), shows the mode's limits and the "New games only" switch, and leads to the account
 /// settings and the feedback e-mail. Every way out runs the save dialog first; only Start completes the task.
 /// </summary>
-public sealed class MultiplayerSetupActivity : ThreeAreaActivity
+[Family("MenuDialog")]
+public sealed partial class MultiplayerSetupActivity : ThreeAreaActivity
 {
     public const string TextCaption = "Multiplayer Early Access";
     public const string TextBack = "Back";
@@ -128,12 +129,6 @@ public sealed class MultiplayerSetupActivity : ThreeAreaActivity
         m_state = ChooseFirstState(m_socialClient);
     }
 
-    protected override void ActivityUpdate(in AppTime time)
-    {
-        base.ActivityUpdate(time);
-        StateLoop.Run(this, ref m_state, static (self, state) => self.Step(state), 1 + StateChangeLimit);
-    }
-
     protected override bool OnCommandEvent(in ActivityCommandEvent theEvent)
     {
         if (m_state == State.Idle)
@@ -156,8 +151,6 @@ public sealed class MultiplayerSetupActivity : ThreeAreaActivity
         }
         return base.OnCommandEvent(theEvent);
     }
-
-    protected override bool IsBackAllowed() => m_state == State.Idle;
 
     protected override void OnBackPressed()
     {

@@ -20,7 +20,8 @@ namespace CardGame.Modern.Dialogs;
 /// The options screen: the table's look, the card face and trick collect, the volumes, dealer focus and optionally the
 /// speed. Every control writes its setting at once; leaving goes through the save screen.
 /// </summary>
-public sealed class OptionsActivity : TwoAreaActivity
+[Family("MenuIdleBack")]
+public sealed partial class OptionsActivity : TwoAreaActivity
 {
     public const float SliderMinWidthDp = 100;
     public const string TextPrivacy = "Privacy";
@@ -147,8 +148,6 @@ public sealed class OptionsActivity : TwoAreaActivity
         m_state = (State)theEvent.CommandParameter;
         return true;
     }
-
-    protected override bool IsBackAllowed() => m_state == State.Idle;
 
     protected override void OnBackPressed()
     {

@@ -9,7 +9,8 @@ using KV.UI3.MetaData;
 namespace CardGame.Modern.Dialogs;
 
 /// <summary>Shows a list of thumbnails as buttons and answers with the index of the one chosen; back cancels.</summary>
-public sealed class OptionsChooseActivity : TwoAreaActivity
+[Family("MenuDialog")]
+public sealed partial class OptionsChooseActivity : TwoAreaActivity
 {
     private const int StateChangeLimit = MenuStateLoop.StateChangeLimit;
 
@@ -48,12 +49,6 @@ public sealed class OptionsChooseActivity : TwoAreaActivity
         SetUI(m_uiRecord.Dialog);
     }
 
-    protected override void ActivityUpdate(in AppTime time)
-    {
-        base.ActivityUpdate(time);
-        StateLoop.Run(this, ref m_state, static (self, state) => self.Step(state), 1 + StateChangeLimit);
-    }
-
     protected override bool OnCommandEvent(in ActivityCommandEvent theEvent)
     {
         if (m_state != State.Idle || theEvent.Command != m_cmdOption)
@@ -65,8 +60,6 @@ public sealed class OptionsChooseActivity : TwoAreaActivity
         m_state = State.CloseBegin;
         return true;
     }
-
-    protected override bool IsBackAllowed() => m_state == State.Idle;
 
     protected override void OnBackPressed()
     {

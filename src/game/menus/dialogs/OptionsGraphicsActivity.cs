@@ -8,7 +8,8 @@ using KV.DataBinding.Bind;
 namespace CardGame.Modern.Dialogs;
 
 /// <summary>The "Graphics" page of the options: the switches of the on-screen frame statistics.</summary>
-public sealed class OptionsGraphicsActivity : SafeMarginAwareThemeActivity
+[Family("MenuDialog")]
+public sealed partial class OptionsGraphicsActivity : SafeMarginAwareThemeActivity
 {
     public const string Message = "Graphics";
     public const string TextPerformance = "Performance";
@@ -43,14 +44,6 @@ public sealed class OptionsGraphicsActivity : SafeMarginAwareThemeActivity
         body.AddChild(switches);
         SetUI(factory.CreateDialog(DialogSize.Minimal, factory.CreateLabel(""), body));
     }
-
-    protected override void ActivityUpdate(in AppTime time)
-    {
-        base.ActivityUpdate(time);
-        StateLoop.Run(this, ref m_state, static (self, state) => self.Step(state), 1 + StateChangeLimit);
-    }
-
-    protected override bool IsBackAllowed() => m_state == State.Idle;
 
     protected override void OnBackPressed() => m_state = State.CloseBegin;
 

@@ -29,7 +29,8 @@ namespace CardGame.Modern.Dialogs;
 /// account portal, requesting or cancelling the account's deletion, and the notice of a name that a moderator changed. It
 /// follows the client and the user through their revision counters. Its task always completes, with false.
 /// </summary>
-public sealed class OptionsSocialAccountSettingsActivity : TwoAreaActivity
+[Family("MenuIdleBack")]
+public sealed partial class OptionsSocialAccountSettingsActivity : TwoAreaActivity
 {
     public const int StateChangeLimit = MenuStateLoop.StateChangeLimit;
     public const int LinkAccountLabelIndex_LinkAccount = 0;
@@ -249,8 +250,6 @@ public sealed class OptionsSocialAccountSettingsActivity : TwoAreaActivity
             return base.OnCommandEvent(theEvent);
         return true;
     }
-
-    protected override bool IsBackAllowed() => m_state == State.Idle;
 
     protected override void OnBackPressed()
     {

@@ -14,7 +14,8 @@ namespace CardGame.Modern.Dialogs;
 /// Lists the built-in computer players and answers with the one chosen; back cancels. In rename mode a tap renames a
 /// player instead, and "Set defaults" restores every built-in name.
 /// </summary>
-public sealed class SelectAIPlayerActivity : TwoAreaActivity
+[Family("MenuStateLoop")]
+public sealed partial class SelectAIPlayerActivity : TwoAreaActivity
 {
     public const string Text_SelectPlayer = "Select player";
     public const string Text_RenamePlayers = "Rename player";
@@ -91,12 +92,6 @@ public sealed class SelectAIPlayerActivity : TwoAreaActivity
         m_aiPlayerManager = ThemeActivityContext.ActivityContext.Provider.Get<IStorageMgr>().GetPlayerProfile().Get<IAIPlayerState>();
         m_uiRecord = CreateUI();
         SetUI(m_uiRecord.Main);
-    }
-
-    protected override void ActivityUpdate(in AppTime time)
-    {
-        base.ActivityUpdate(time);
-        StateLoop.Run(this, ref m_state, static (self, state) => self.Step(state), 1 + StateChangeLimit);
     }
 
     protected override bool OnCommandEvent(in ActivityCommandEvent theEvent)

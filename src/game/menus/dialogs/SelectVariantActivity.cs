@@ -16,7 +16,8 @@ namespace CardGame.Modern.Dialogs;
 /// Lets the player pick the variant to play, grouped into team and solo variants. A choice becomes active in the rules store
 /// at once; the store keeps it until it is next saved.
 /// </summary>
-public sealed class SelectVariantActivity : TwoAreaActivity
+[Family("MenuDialog")]
+public sealed partial class SelectVariantActivity : TwoAreaActivity
 {
     public const string TextCaption = "Ruleset variant";
     private const int StateChangeLimit = MenuStateLoop.StateChangeLimit;
@@ -47,12 +48,6 @@ public sealed class SelectVariantActivity : TwoAreaActivity
         SetUI(CreateMainLayout(ThemeControlFactory, bar.Bar, CreateContent(), useScrollViewerForCenter: true, BarLocation.Top));
     }
 
-    protected override void ActivityUpdate(in AppTime time)
-    {
-        base.ActivityUpdate(time);
-        StateLoop.Run(this, ref m_state, static (self, state) => self.Step(state), 1 + StateChangeLimit);
-    }
-
     protected override bool OnCommandEvent(in ActivityCommandEvent theEvent)
     {
         if (m_state != State.Idle || theEvent.Command != m_cmdSelectVariant)
@@ -65,8 +60,6 @@ public sealed class SelectVariantActivity : TwoAreaActivity
         m_state = State.CloseBegin;
         return true;
     }
-
-    protected override bool IsBackAllowed() => m_state == State.Idle;
 
     protected override void OnBackPressed() => m_state = State.CloseBegin;
 

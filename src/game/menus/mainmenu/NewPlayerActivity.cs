@@ -24,7 +24,8 @@ namespace CardGame.Modern.MainMenu;
 /// "Welcome!": shows the avatar and handle that others will see and lets the player change either. A handle that is invalid
 /// or was never chosen is replaced by a suggested one first. Closes unseen when there is nothing to set up, unless forced.
 /// </summary>
-public sealed class NewPlayerActivity : SafeMarginAwareThemeActivity
+[Family("MenuIdleBack")]
+public sealed partial class NewPlayerActivity : SafeMarginAwareThemeActivity
 {
     public const string TextAccept = "Accept";
     public const string TextCaption = "Welcome!";
@@ -136,8 +137,6 @@ public sealed class NewPlayerActivity : SafeMarginAwareThemeActivity
         }
         return base.OnCommandEvent(theEvent);
     }
-
-    protected override bool IsBackAllowed() => m_state == State.Idle;
 
     protected override void OnBackPressed()
     {

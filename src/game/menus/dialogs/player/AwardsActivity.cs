@@ -16,7 +16,8 @@ namespace CardGame.Modern.Dialogs;
 /// awards of the games that this app offers are listed, and those of no game. The list follows the profile: whenever it is
 /// replaced or changed, the rows are built again.
 /// </summary>
-public sealed class AwardsActivity : TwoAreaActivity
+[Family("MenuDialog")]
+public sealed partial class AwardsActivity : TwoAreaActivity
 {
     public const int StateChangeLimit = MenuStateLoop.StateChangeLimit;
     public const string TextCaption = "Achievements";
@@ -73,14 +74,6 @@ public sealed class AwardsActivity : TwoAreaActivity
         m_uiRecord = CreateUI(ThemeControlFactory);
         SetUI(m_uiRecord.Layout!);
     }
-
-    protected override void ActivityUpdate(in AppTime time)
-    {
-        base.ActivityUpdate(time);
-        StateLoop.Run(this, ref m_state, static (self, state) => self.Step(state), 1 + StateChangeLimit);
-    }
-
-    protected override bool IsBackAllowed() => m_state == State.Idle;
 
     protected override void OnBackPressed()
     {

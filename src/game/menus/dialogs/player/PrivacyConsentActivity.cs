@@ -15,7 +15,8 @@ namespace CardGame.Modern.Dialogs;
 /// Asks the player to agree to the privacy policy, with a switch for analytics, and stores the answer in the profile. Once
 /// accepted it closes unseen, unless told to ask again. The menu applies the stored answer at its next start.
 /// </summary>
-public sealed class PrivacyConsentActivity : ThreeAreaActivity
+[Family("MenuDialog")]
+public sealed partial class PrivacyConsentActivity : ThreeAreaActivity
 {
     public const string TextCredits = "Privacy";
     public const string TextCompleteTextEU = "In line with the new Google policy in the EU, apps with ads or analytics now need to have consent.\n\nThis game samples anonymous (non-identifiable) game data to help us improve the game experience. Ad networks also use such data to help improve the relevance of ads shown.";
@@ -102,12 +103,6 @@ public sealed class PrivacyConsentActivity : ThreeAreaActivity
         SetUI(m_uiRecord.Layout!);
     }
 
-    protected override void ActivityUpdate(in AppTime time)
-    {
-        base.ActivityUpdate(time);
-        StateLoop.Run(this, ref m_state, static (self, state) => self.Step(state), 1 + StateChangeLimit);
-    }
-
     protected override bool OnCommandEvent(in ActivityCommandEvent theEvent)
     {
         if (m_state == State.Idle && theEvent.Command == m_cmdYes)
@@ -123,8 +118,6 @@ public sealed class PrivacyConsentActivity : ThreeAreaActivity
         }
         return base.OnCommandEvent(theEvent);
     }
-
-    protected override bool IsBackAllowed() => m_state == State.Idle;
 
     protected override void OnBackPressed()
     {

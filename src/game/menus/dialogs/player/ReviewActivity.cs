@@ -13,7 +13,8 @@ namespace CardGame.Modern.Dialogs;
 /// Asks whether the player likes the game and will review it, then runs the store's review flow. Unless forced, it appears
 /// only when the review service recommends a prompt; the service records every answer.
 /// </summary>
-public sealed class ReviewActivity : SafeMarginAwareThemeActivity
+[Family("MenuStateLoop")]
+public sealed partial class ReviewActivity : SafeMarginAwareThemeActivity
 {
     public const int PAGE_QueryLike = 0;
     public const int PAGE_QueryReview = 1;
@@ -124,12 +125,6 @@ public sealed class ReviewActivity : SafeMarginAwareThemeActivity
 
         m_uiRecord = CreateUI(ThemeControlFactory);
         SetUI(m_uiRecord.Main!);
-    }
-
-    protected override void ActivityUpdate(in AppTime time)
-    {
-        base.ActivityUpdate(time);
-        StateLoop.Run(this, ref m_state, static (self, state) => self.Step(state), 1 + StateChangeLimit);
     }
 
     protected override bool OnCommandEvent(in ActivityCommandEvent theEvent)

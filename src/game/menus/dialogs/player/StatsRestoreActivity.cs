@@ -17,7 +17,8 @@ namespace CardGame.Modern.Dialogs;
 /// Takes win counts back from the game service: the player's score on a game's wins leaderboard is that game's total of
 /// wins, and a lower local count is raised to it. Pops true when a count changed.
 /// </summary>
-public sealed class StatsRestoreActivity : TwoAreaActivity
+[Family("MenuStateLoop")]
+public sealed partial class StatsRestoreActivity : TwoAreaActivity
 {
     public const string MsgPleaseWait = "Please wait";
     public const int PagePleaseWait = 0;
@@ -71,12 +72,6 @@ public sealed class StatsRestoreActivity : TwoAreaActivity
         base.ActivityInit();
         m_uiRecord = CreateUI(ThemeControlFactory);
         SetUI(m_uiRecord.Dialog!);
-    }
-
-    protected override void ActivityUpdate(in AppTime time)
-    {
-        base.ActivityUpdate(time);
-        StateLoop.Run(this, ref m_state, static (self, state) => self.Step(state), 1 + StateChangeLimit);
     }
 
     protected override bool IsBackAllowed() => m_state is State.RestoreBegin or State.RestoreWait or State.ShowResultWait;

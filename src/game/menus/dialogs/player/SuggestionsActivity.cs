@@ -16,7 +16,8 @@ namespace CardGame.Modern.Dialogs;
 /// Asks once whether the player has suggestions. "Yes" opens the feedback e-mail; "Yes" and "No" are stored so that the
 /// question never comes again, while "Later" and back store nothing.
 /// </summary>
-public sealed class SuggestionsActivity : SafeMarginAwareThemeActivity
+[Family("MenuDialog")]
+public sealed partial class SuggestionsActivity : SafeMarginAwareThemeActivity
 {
     public const string TextYes = "Yes";
     public const string TextLater = "Later";
@@ -102,12 +103,6 @@ public sealed class SuggestionsActivity : SafeMarginAwareThemeActivity
         SetUI(m_uiRecord.Dialog!);
     }
 
-    protected override void ActivityUpdate(in AppTime time)
-    {
-        base.ActivityUpdate(time);
-        StateLoop.Run(this, ref m_state, static (self, state) => self.Step(state), 1 + StateChangeLimit);
-    }
-
     protected override bool OnCommandEvent(in ActivityCommandEvent theEvent)
     {
         if (theEvent.Command == m_cmdYes)
@@ -118,8 +113,6 @@ public sealed class SuggestionsActivity : SafeMarginAwareThemeActivity
             return base.OnCommandEvent(theEvent);
         return true;
     }
-
-    protected override bool IsBackAllowed() => m_state == State.Idle;
 
     protected override void OnBackPressed()
     {

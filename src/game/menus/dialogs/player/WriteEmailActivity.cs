@@ -12,7 +12,8 @@ namespace CardGame.Modern.Dialogs;
 /// Says that the mail app will open, opens it with a prepared e-mail and waits until it is closed. Where no mail app can be
 /// used, it says so instead.
 /// </summary>
-public sealed class WriteEmailActivity : SafeMarginAwareThemeActivity
+[Family("MenuStateLoop")]
+public sealed partial class WriteEmailActivity : SafeMarginAwareThemeActivity
 {
     public const string MsgFeedback = "We will now launch the native email editor so you can compose a feedback email";
     public const string MsgDeviceInfo = "We will now launch the native email editor.\nTo send a device info email to help us debug your issue.";
@@ -90,12 +91,6 @@ public sealed class WriteEmailActivity : SafeMarginAwareThemeActivity
             m_uiRecord = CreatePagedUI(ThemeControlFactory);
             SetUI(m_uiRecord.Dialog!);
         }
-    }
-
-    protected override void ActivityUpdate(in AppTime time)
-    {
-        base.ActivityUpdate(time);
-        StateLoop.Run(this, ref m_state, static (self, state) => self.Step(state), 1 + StateChangeLimit);
     }
 
     protected override bool OnCommandEvent(in ActivityCommandEvent theEvent)
