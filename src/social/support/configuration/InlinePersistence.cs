@@ -1,4 +1,5 @@
 using KV.Base.Container.Byte;
+using KV.Base.MathEx;
 using KV.Service.Social.Client.Persistence;
 using KV.Service.Social.Client.Sys.Datastore;
 
@@ -8,9 +9,9 @@ namespace KV.Service.Social.Client.Sys.Configuration;
 /// The codec of the social configuration record "SCFG". Version 1 held the handle and the avatar, version 2 added whether the
 /// player chose each, version 3 the settings version; all three are read, and version 3 is written.
 /// </summary>
-public struct InlinePersistence
+[Family("RecordCodec")]
+public partial struct InlinePersistence
 {
-    public const int HeaderSize = SocialRecordHeader.HeaderSize;
     public const uint HEADER_Magic = 0x47464353;
     public const ushort HEADER_ContentVersion1 = 1;
     public const ushort HEADER_ContentVersion2 = 2;
@@ -22,21 +23,16 @@ public struct InlinePersistence
 
     public readonly int Capacity => m_writeScratchpad.Capacity;
 
-    public readonly ReadOnlySpan<byte> AsReadOnlySpan() => m_writeScratchpad.AsReadOnlySpan();
-
-    public void Clear() => m_writeScratchpad.Clear(true);
-
     public void SerializeTo(ImmutableConfig config)
     {
-        m_writeScratchpad.Clear(true);
-        int contentStart = SocialRecordHeader.BeginWrite(ref m_writeScratchpad, HEADER_Magic, HEADER_ContentVersion3);
+        int contentStart = BeginRecord(HEADER_ContentVersion3);
         m_writeScratchpad.AddStringNullable(config.GuestUserHandle.Value);
         m_writeScratchpad.AddUInt32LE(config.GuestAvatarId.Value);
         m_writeScratchpad.AddBoolLE(config.UserHandleChosenByUser);
         m_writeScratchpad.AddBoolLE(config.AvatarChosenByUser);
         m_writeScratchpad.AddUInt32LE(config.ConcurrencyToken.ConcurrencyToken.Value);
         m_writeScratchpad.AddInt32LE((int)config.ConcurrencyToken.Flags);
-        SocialRecordHeader.EndWrite(ref m_writeScratchpad, contentStart);
+        EndRecord(contentStart);
     }
 
     /// <summary>Throws for a damaged record, and for a stored handle that breaks the handle rules.</summary>

@@ -1,7 +1,8 @@
 using System.Collections.Immutable;
-using KV.Base;
 using KV.Base.Container.Byte;
 using KV.Base.Exceptions;
+using KV.Base.MathEx;
+using KV.Base;
 using KV.Service.Social.Client.Persistence;
 
 namespace KV.Service.Social.Client.Sys.Datastore;
@@ -10,9 +11,9 @@ namespace KV.Service.Social.Client.Sys.Datastore;
 /// The codec of the authentication record "SDAT": the last session's mode and party setup, then the refresh tokens, one per
 /// provider, oldest first. The scratch buffer is reused for every write and zeroed after each.
 /// </summary>
-public struct InlinePersistence
+[Family("RecordCodec")]
+public partial struct InlinePersistence
 {
-    public const int HeaderSize = SocialRecordHeader.HeaderSize;
     public const uint HEADER_Magic = 0x54414453;
     public const ushort HEADER_ContentVersion = 1;
 
@@ -25,14 +26,9 @@ public struct InlinePersistence
 
     public readonly int Capacity => m_writeScratchpad.Capacity;
 
-    public readonly ReadOnlySpan<byte> AsReadOnlySpan() => m_writeScratchpad.AsReadOnlySpan();
-
-    public void Clear() => m_writeScratchpad.Clear(true);
-
     public void SerializeTo(ImmutableLastSessionInfo lastSession, ReadOnlySpan<ImmutableAuthInfo> entries)
     {
-        m_writeScratchpad.Clear(true);
-        int contentStart = SocialRecordHeader.BeginWrite(ref m_writeScratchpad, HEADER_Magic, HEADER_ContentVersion);
+        int contentStart = BeginRecord(HEADER_ContentVersion);
         m_writeScratchpad.AddUInt8LE((byte)lastSession.SessionMode);
         m_writeScratchpad.AddUInt16LE(lastSession.PartySetup.MaxPartyMembers);
         m_writeScratchpad.AddUInt32LE((uint)lastSession.PartySetup.Flags);
@@ -43,7 +39,7 @@ public struct InlinePersistence
             m_writeScratchpad.AddString(entry.UserRefreshToken.Content);
         }
 
-        SocialRecordHeader.EndWrite(ref m_writeScratchpad, contentStart);
+        EndRecord(contentStart);
     }
 
     public static ImmutablePersistentConfig DeserializeTo(ReadOnlySpan<byte> bytes, int maxAuthInfoEntries)

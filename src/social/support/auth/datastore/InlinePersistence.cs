@@ -1,12 +1,13 @@
 using KV.Base.Container.Byte;
+using KV.Base.MathEx;
 using KV.Service.Social.Client.Persistence;
 
 namespace KV.Service.Social.Client.Auth.Datastore;
 
 /// <summary>The codec of the sign-in settings record "SAUT": the header, then the configured handle as a nullable string.</summary>
-public struct InlinePersistence
+[Family("RecordCodec")]
+public partial struct InlinePersistence
 {
-    public const int HeaderSize = SocialRecordHeader.HeaderSize;
     public const uint HEADER_Magic = 0x54554153;
     public const ushort HEADER_ContentVersion = 1;
 
@@ -16,16 +17,11 @@ public struct InlinePersistence
 
     public InlinePersistence() => m_writeScratchpad = new(Capacity);
 
-    public readonly ReadOnlySpan<byte> AsReadOnlySpan() => m_writeScratchpad.AsReadOnlySpan();
-
-    public void Clear() => m_writeScratchpad.Clear(true);
-
     public void SerializeTo(ImmutableSettings settings)
     {
-        m_writeScratchpad.Clear(true);
-        int contentStart = SocialRecordHeader.BeginWrite(ref m_writeScratchpad, HEADER_Magic, HEADER_ContentVersion);
+        int contentStart = BeginRecord(HEADER_ContentVersion);
         m_writeScratchpad.AddStringNullable(settings.ConfiguredUserHandle.Value);
-        SocialRecordHeader.EndWrite(ref m_writeScratchpad, contentStart);
+        EndRecord(contentStart);
     }
 
     /// <summary>Throws for a damaged record, and for a stored handle that breaks the handle rules.</summary>
