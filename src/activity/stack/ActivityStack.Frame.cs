@@ -92,10 +92,9 @@ internal sealed partial class ActivityStack
     // Nothing below a screen that covers the window opaquely can be seen, so nothing there is drawn.
     private int FindLowestDrawnIndex()
     {
-        var isTransitionAtRest = !m_stackTransitionManager.IsAnimating;
         for (var i = m_activities.Count - 1; i > 0; i--)
         {
-            if (m_activities[i].Activity.WinHidesActivitiesBelow(isTransitionAtRest))
+            if (m_activities[i].Activity.WinHidesActivitiesBelow())
             {
                 return i;
             }

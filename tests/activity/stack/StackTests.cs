@@ -117,7 +117,7 @@ public sealed class StackTests : IDisposable
     }
 
     [Fact]
-    public void Nothing_below_an_opaque_screen_is_drawn_from_its_fade_in_until_its_fade_out_also_while_it_is_dimmed()
+    public void Nothing_below_an_opaque_screen_is_drawn_while_it_shows_undimmed_and_all_is_drawn_while_a_dialog_dims_it()
     {
         var root = m_stage.Root;
         var screen = m_stage.New();
@@ -132,10 +132,16 @@ public sealed class StackTests : IDisposable
 
         Assert.Equal(1, DrawsOfRootIn(1));
         Assert.Equal(0, DrawsOfRootIn(3));
+
+        // The dim lowers the screen's alpha with its colour, so what lies below shows through it.
         var dialog = m_stage.PushOn(screen, out _);
-        Assert.NotEqual(UIColors.White, screen.TransitionColor);
-        Assert.Equal(0, DrawsOfRootIn(3));
+        Assert.Equal(3, DrawsOfRootIn(3));
+        Assert.False(screen.TransitionColor.IsOpaque);
         Assert.True(dialog.Draws > 0);
+        dialog.Pop(1);
+        m_stage.Frames(3);
+        Assert.Equal(UIColors.White, screen.TransitionColor);
+        Assert.Equal(0, DrawsOfRootIn(3));
 
         screen.Visibility = ActivityVisibility.Hidden;
         Assert.Equal(3, DrawsOfRootIn(3));
