@@ -23,7 +23,19 @@ else
   target=Ombrix.slnx
 fi
 
-dotnet build "$target" --disable-build-servers
+# The build also holds every field's name to the naming rules of .editorconfig (`CheckNames` in Directory.Build.props). The
+# rule's message says only what a name lacks, so a failed build ends with each name that breaks them, and where it stands.
+mkdir -p artifacts
+if ! dotnet build "$target" --disable-build-servers -p:CheckNames=true -fl -flp:'LogFile=artifacts/build.log;Verbosity=quiet'; then
+  sed -nE 's/^([^(]+)\(([0-9]+),([0-9]+)\): error IDE1006: Naming rule violation: ([^[]*[^[ ]).*/\1 \2 \3 \4/p' artifacts/build.log |
+    sort -u | while read -r file row column lack; do
+    line=$(sed -n "${row}p" "$file")
+    [[ ${line:0:column-1} =~ [A-Za-z0-9_]*$ ]] && name=${BASH_REMATCH[0]}
+    [[ ${line:column-1} =~ ^[A-Za-z0-9_]* ]] && name+=${BASH_REMATCH[0]}
+    echo "${file#"$PWD"/}:$row: $name breaks the naming rules (${lack% (https*})"
+  done
+  fail "The build failed."
+fi
 
 results=artifacts/test-results
 rm -rf "$results"

@@ -37,7 +37,7 @@ public sealed class EuchreAtTableTests
         Assert.Equal(round, player.Game.Round);
         Assert.Equal(me, player.Game.Rules.TrumpPlayerId);
         if (made.Reason == BidReason.SelectTrump)
-            Assert.Equal(made.Bid - BidType.SuitClubs, SuitBidOrder.IndexOf(player.Game.Rules.TrumpSuit));
+            Assert.Equal(made.Bid - BidType.SuitClubs, g_suitBidOrder.IndexOf(player.Game.Rules.TrumpSuit));
         // The partner's cards leave the table for the hand.
         Assert.Equal(0, player.Game.Players[partner].CardsInHand.Count);
         Assert.All(
@@ -53,7 +53,7 @@ public sealed class EuchreAtTableTests
     }
 
     // The suit bids come in this order, after the other bids.
-    private static readonly List<CardSuit> SuitBidOrder = [CardSuit.Clubs, CardSuit.Hearts, CardSuit.Spades, CardSuit.Diamonds];
+    private static readonly List<CardSuit> g_suitBidOrder = [CardSuit.Clubs, CardSuit.Hearts, CardSuit.Spades, CardSuit.Diamonds];
 
     private static bool IsMakingAlone((BidReason Reason, BidType Bid, bool Alone) bid) =>
         bid.Reason is BidReason.Normal or BidReason.SelectTrump && bid.Bid != BidType.Pass && (bid.Alone || bid.Bid == BidType.GoAlone);

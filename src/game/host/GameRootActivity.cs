@@ -37,7 +37,7 @@ public sealed class GameRootActivity : ThemeActivity
 
     private const int StateChangeLimit = 10;
     private const float TopSafeMarginDp = 8;
-    private static readonly TimeSpan NotificationDisplayTime = TimeSpan.FromSeconds(5);
+    private static readonly TimeSpan g_notificationDisplayTime = TimeSpan.FromSeconds(5);
 
     private readonly GameApp3HostCustomData m_hostCustomData;
     private readonly GameSaveStateTracker m_saveStateTracker;
@@ -108,7 +108,7 @@ public sealed class GameRootActivity : ThemeActivity
     private void OpenNotificationOverlay(IGameThemeResources gameResources)
     {
         var overlay = new NotificationOverlayActivity(
-            ThemeActivityContext, DefaultCreateInfo, new SocialGameThemeResources(gameResources), NotificationDisplayTime);
+            ThemeActivityContext, DefaultCreateInfo, new SocialGameThemeResources(gameResources), g_notificationDisplayTime);
         _ = ScheduleAddStack<bool>(
             overlay, new ActivityStackMetaInfo("SocialNotifications", ActivityStackKind.Normal), UserFlags);
     }

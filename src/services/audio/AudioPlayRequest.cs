@@ -23,7 +23,7 @@ public readonly record struct AudioPlayRequest
 
     private static (string Parameter, string Rule)? FindFault(int voiceIndex, int pitchCents, float gainDb) =>
         voiceIndex < 0 ? (nameof(voiceIndex), "must be >= 0")
-        : !AudioPlaybackVariation.IsValidPitch(pitchCents) ? (nameof(pitchCents), AudioPlaybackVariation.PitchRule)
+        : !AudioPlaybackVariation.IsValidPitch(pitchCents) ? (nameof(pitchCents), AudioPlaybackVariation.g_pitchRule)
         : gainDb > 0 ? (nameof(gainDb), "must be <= 0 - the mix is baked, so a play may only duck")
         : float.IsNaN(gainDb) ? (nameof(gainDb), "must be a number")
         : null;

@@ -5,7 +5,7 @@ public readonly record struct AudioPlaybackVariation
 {
     public const int MaxPitchCents = 1200;
 
-    internal static readonly string PitchRule = $"must be within +/-{MaxPitchCents} cents";
+    internal static readonly string g_pitchRule = $"must be within +/-{MaxPitchCents} cents";
 
     public AudioPlaybackVariation(int pitchCentsMin, int pitchCentsMax, float gainDbMin, float gainDbMax)
     {
@@ -37,8 +37,8 @@ public readonly record struct AudioPlaybackVariation
 
     private static (string Parameter, string Rule)? FindFault(int pitchCentsMin, int pitchCentsMax, float gainDbMin, float gainDbMax) =>
         pitchCentsMax < pitchCentsMin ? (nameof(pitchCentsMin), "must be <= pitchCentsMax")
-        : !IsValidPitch(pitchCentsMin) ? (nameof(pitchCentsMin), PitchRule)
-        : !IsValidPitch(pitchCentsMax) ? (nameof(pitchCentsMax), PitchRule)
+        : !IsValidPitch(pitchCentsMin) ? (nameof(pitchCentsMin), g_pitchRule)
+        : !IsValidPitch(pitchCentsMax) ? (nameof(pitchCentsMax), g_pitchRule)
         : gainDbMin > gainDbMax ? (nameof(gainDbMin), "must be <= gainDbMax")
         : gainDbMax > 0 ? (nameof(gainDbMax), "must be <= 0 - variation only ducks, see the file banner")
         : float.IsNaN(gainDbMin) || float.IsNaN(gainDbMax) ? (nameof(gainDbMin), "must be a number")

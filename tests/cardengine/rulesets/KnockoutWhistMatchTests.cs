@@ -10,7 +10,7 @@ namespace CardEngine.Tests.Rulesets;
 
 public sealed class KnockoutWhistMatchTests
 {
-    private static readonly AIPlayerSkill[] RuleBasedSkills =
+    private static readonly AIPlayerSkill[] g_ruleBasedSkills =
         [AIPlayerSkill.Stars1_0, AIPlayerSkill.Stars4_0, AIPlayerSkill.Stars3_0, AIPlayerSkill.Stars3_5];
 
     [Fact]
@@ -43,7 +43,7 @@ public sealed class KnockoutWhistMatchTests
     {
         // The sampling brain draws from its seat's generator, which a loaded table seeds afresh; the others draw nothing.
         var rules = TestRules.Of(CoreRuleset.KnockoutWhist, 0, (Property.Honours, ValueHonours.Yes));
-        MatchChecks.SurvivesReloading(() => new SeededMatch(rules, 7) { UseSyncWait = useSyncWait, Skills = RuleBasedSkills });
+        MatchChecks.SurvivesReloading(() => new SeededMatch(rules, 7) { UseSyncWait = useSyncWait, Skills = g_ruleBasedSkills });
     }
 
     [Fact]

@@ -10,7 +10,7 @@ namespace CardEngine.Tests.Rulesets;
 
 public sealed class RomanianWhistMatchTests
 {
-    private static readonly AIPlayerSkill[] RuleBasedSkills =
+    private static readonly AIPlayerSkill[] g_ruleBasedSkills =
         [AIPlayerSkill.Stars0_0, AIPlayerSkill.Stars0_5, AIPlayerSkill.Stars0_0, AIPlayerSkill.Stars0_5];
 
     [Fact]
@@ -34,7 +34,7 @@ public sealed class RomanianWhistMatchTests
                 1 => [new RandomBrain(random)],
                 _ => [],
             };
-            var skills = seed % 2 == 0 ? RuleBasedSkills : [AIPlayerSkill.Stars1_0, AIPlayerSkill.Stars0_5, AIPlayerSkill.Max, AIPlayerSkill.Stars0_0];
+            var skills = seed % 2 == 0 ? g_ruleBasedSkills : [AIPlayerSkill.Stars1_0, AIPlayerSkill.Stars0_5, AIPlayerSkill.Max, AIPlayerSkill.Stars0_0];
             var checker = new RomanianWhistChecker(rules);
             MatchChecks.PlaysByTheRules(
                 new SeededMatch(rules, seed, brains) { UseSyncWait = seed % 5 == 0, Skills = skills }, checker);
@@ -49,13 +49,13 @@ public sealed class RomanianWhistMatchTests
     {
         // The sampling brains draw from their seats' generators, which a loaded table seeds afresh; these draw nothing.
         var rules = TestRules.Of(CoreRuleset.RomanianWhist, 0, (Property.Rounds, ValueRounds.Reverse), (Property.Trump, ValueTrump.Forced));
-        MatchChecks.SurvivesReloading(() => new SeededMatch(rules, 7) { UseSyncWait = useSyncWait, Skills = RuleBasedSkills });
+        MatchChecks.SurvivesReloading(() => new SeededMatch(rules, 7) { UseSyncWait = useSyncWait, Skills = g_ruleBasedSkills });
     }
 
     [Fact]
     public void A_replica_plays_a_match_against_three_computer_players_and_agrees_with_the_server_after_every_tick() =>
         MatchChecks.ReplicatesToAClient(
-            new SeededMatch(TestRules.Of(CoreRuleset.RomanianWhist, 0, (Property.Rounds, ValueRounds.Half)), 1) { Skills = RuleBasedSkills },
+            new SeededMatch(TestRules.Of(CoreRuleset.RomanianWhist, 0, (Property.Rounds, ValueRounds.Half)), 1) { Skills = g_ruleBasedSkills },
             leastTicks: 300, leastAnswers: 30);
 
     [Fact]

@@ -7,8 +7,8 @@ namespace Ombrix.CardLayout.Explorers.Tests;
 
 public class GizmoDrawingTests
 {
-    private static readonly GizmoColour Lead = new(1, 0, 0, 1);
-    private static readonly GizmoColour Trail = new(0, 0, 1, 1);
+    private static readonly GizmoColour g_lead = new(1, 0, 0, 1);
+    private static readonly GizmoColour g_trail = new(0, 0, 1, 1);
 
     // Upright: hangs from (100, 50), 80 px down; 60 px long along the band.
     private static readonly DrawPosition g_upright = new(PxFloat2.Create(100, 50), PxFloat2.Create(100, 130));
@@ -25,12 +25,12 @@ public class GizmoDrawingTests
     [Fact]
     public void An_upright_card_has_its_leading_side_and_top_in_one_colour_and_its_bottom_and_trailing_side_in_the_other()
     {
-        List<LineRecorder.Line> lines = LineRecorder.Record(() => CardRunGizmoDrawer.DrawCard(g_view, g_upright, 60, Lead, Trail));
+        List<LineRecorder.Line> lines = LineRecorder.Record(() => CardRunGizmoDrawer.DrawCard(g_view, g_upright, 60, g_lead, g_trail));
 
         Assert.Equal(
             [
-                ((70f, 50f, 70f, 130f), Lead), ((70f, 50f, 130f, 50f), Lead),
-                ((70f, 130f, 130f, 130f), Trail), ((130f, 50f, 130f, 130f), Trail),
+                ((70f, 50f, 70f, 130f), g_lead), ((70f, 50f, 130f, 50f), g_lead),
+                ((70f, 130f, 130f, 130f), g_trail), ((130f, 50f, 130f, 130f), g_trail),
             ],
             lines.Select(line => (Ends(line), line.Colour)));
     }
@@ -43,8 +43,8 @@ public class GizmoDrawingTests
 
         List<LineRecorder.Line> lines = LineRecorder.Record(() =>
         {
-            CardRunGizmoDrawer.DrawCards(g_view, [new DrawPosition(point, point), infinite], 60, Lead, Trail);
-            CardRunGizmoDrawer.DrawSymbolBox(g_view, new DrawPosition(point, point), 60, 0.5f, 0.5f, Lead);
+            CardRunGizmoDrawer.DrawCards(g_view, [new DrawPosition(point, point), infinite], 60, g_lead, g_trail);
+            CardRunGizmoDrawer.DrawSymbolBox(g_view, new DrawPosition(point, point), 60, 0.5f, 0.5f, g_lead);
         });
 
         Assert.Empty(lines);
@@ -65,9 +65,9 @@ public class GizmoDrawingTests
     [Fact]
     public void A_symbol_box_sits_in_the_top_corner_of_the_leading_side_and_at_full_fractions_traces_the_card()
     {
-        List<LineRecorder.Line> box = LineRecorder.Record(() => CardRunGizmoDrawer.DrawSymbolBox(g_view, g_upright, 60, 0.25f, 0.5f, Lead));
-        List<LineRecorder.Line> whole = LineRecorder.Record(() => CardRunGizmoDrawer.DrawSymbolBox(g_view, g_upright, 60, 1, 1, Lead));
-        List<LineRecorder.Line> none = LineRecorder.Record(() => CardRunGizmoDrawer.DrawSymbolBox(g_view, g_upright, 60, 0, 1, Lead));
+        List<LineRecorder.Line> box = LineRecorder.Record(() => CardRunGizmoDrawer.DrawSymbolBox(g_view, g_upright, 60, 0.25f, 0.5f, g_lead));
+        List<LineRecorder.Line> whole = LineRecorder.Record(() => CardRunGizmoDrawer.DrawSymbolBox(g_view, g_upright, 60, 1, 1, g_lead));
+        List<LineRecorder.Line> none = LineRecorder.Record(() => CardRunGizmoDrawer.DrawSymbolBox(g_view, g_upright, 60, 0, 1, g_lead));
 
         Assert.Equal([(70f, 50f, 85f, 50f), (85f, 50f, 85f, 90f), (85f, 90f, 70f, 90f), (70f, 90f, 70f, 50f)], box.Select(Ends));
         Assert.Equal(
@@ -78,8 +78,8 @@ public class GizmoDrawingTests
     [Fact]
     public void A_hang_point_is_a_cross_on_the_top_centre()
     {
-        List<LineRecorder.Line> lines = LineRecorder.Record(() => CardRunGizmoDrawer.DrawHangPoints(g_view, [g_upright], 8, Lead));
-        List<LineRecorder.Line> none = LineRecorder.Record(() => CardRunGizmoDrawer.DrawHangPoints(g_view, [g_upright], 0, Lead));
+        List<LineRecorder.Line> lines = LineRecorder.Record(() => CardRunGizmoDrawer.DrawHangPoints(g_view, [g_upright], 8, g_lead));
+        List<LineRecorder.Line> none = LineRecorder.Record(() => CardRunGizmoDrawer.DrawHangPoints(g_view, [g_upright], 0, g_lead));
 
         Assert.Equal([(96f, 50f, 104f, 50f), (100f, 46f, 100f, 54f)], lines.Select(Ends));
         Assert.Empty(none);
@@ -130,14 +130,14 @@ public class GizmoDrawingTests
     [Fact]
     public void Without_an_open_sink_lines_are_dropped_and_a_closed_scope_restores_the_one_before()
     {
-        CardRunGizmoDrawer.DrawFrame(g_view, PxSize2D.Create(5, 5), PxFloat2.Zero, Lead);
+        CardRunGizmoDrawer.DrawFrame(g_view, PxSize2D.Create(5, 5), PxFloat2.Zero, g_lead);
         using var outer = new LineRecorder();
         using (new LineRecorder())
         {
-            CardRunGizmoDrawer.DrawFrame(g_view, PxSize2D.Create(5, 5), PxFloat2.Zero, Lead);
+            CardRunGizmoDrawer.DrawFrame(g_view, PxSize2D.Create(5, 5), PxFloat2.Zero, g_lead);
         }
 
-        CardRunGizmoDrawer.DrawBounds(g_view, PxAreaRectangleF.FromLeftTopRightBottom(1, 2, 3, 4), PxFloat2.Create(10, 10), Trail);
+        CardRunGizmoDrawer.DrawBounds(g_view, PxAreaRectangleF.FromLeftTopRightBottom(1, 2, 3, 4), PxFloat2.Create(10, 10), g_trail);
 
         Assert.Equal([(11f, 12f, 13f, 12f), (13f, 12f, 13f, 14f), (13f, 14f, 11f, 14f), (11f, 14f, 11f, 12f)], outer.Lines.Select(Ends));
     }

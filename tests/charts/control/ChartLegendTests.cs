@@ -11,8 +11,8 @@ namespace Ombrix.Charts.Tests.Control;
 
 public sealed class ChartLegendTests : IDisposable
 {
-    private static readonly UIColor Blue = SRGBLinearUIColorConverter.FromSRGB8(0, 0, 255, 255);
-    private static readonly UIColor Green = SRGBLinearUIColorConverter.FromSRGB8(0, 255, 0, 255);
+    private static readonly UIColor g_blue = SRGBLinearUIColorConverter.FromSRGB8(0, 0, 255, 255);
+    private static readonly UIColor g_green = SRGBLinearUIColorConverter.FromSRGB8(0, 255, 0, 255);
 
     private readonly ChartControlRig m_rig = new();
     private readonly ChartMarkCollection m_marks;
@@ -96,20 +96,20 @@ public sealed class ChartLegendTests : IDisposable
         legend.SetMarks(m_marks);
         m_rig.UI.Frame();
 
-        m_marks.GetStyle(new ChartMarkId(2), 0).Color = Blue;
+        m_marks.GetStyle(new ChartMarkId(2), 0).Color = g_blue;
         m_rig.UI.Frame(10);
         var midway = legend.GetSwatchColor(2);
-        Assert.NotEqual(Blue, midway);
+        Assert.NotEqual(g_blue, midway);
         Assert.NotEqual(ChartFixtures.Red, midway);
         Assert.Equal(new RectKind.Element(default, midway).Color, Swatches.Committed<RectKind.Element>()[2].Color);
         m_rig.UI.Frame(12);
-        Assert.Equal(Blue, legend.GetSwatchColor(2));
+        Assert.Equal(g_blue, legend.GetSwatchColor(2));
         Assert.False(legend.IsAnimating);
 
         // The second mark's bands take the first mark's positions, which showed other bands.
         m_marks.Remove(new ChartMarkId(1));
         m_rig.UI.Frame();
-        Assert.Equal(Blue, legend.GetSwatchColor(0));
+        Assert.Equal(g_blue, legend.GetSwatchColor(0));
         Assert.Equal(2, Swatches.Count);
     }
 
@@ -121,9 +121,9 @@ public sealed class ChartLegendTests : IDisposable
         AddMark(1, 1);
         legend.SetMarks(m_marks);
         m_rig.UI.Frame();
-        m_marks.GetStyle(new ChartMarkId(1), 0).Color = Green;
+        m_marks.GetStyle(new ChartMarkId(1), 0).Color = g_green;
         m_rig.UI.Frame();
-        Assert.Equal(Green, legend.GetSwatchColor(0));
+        Assert.Equal(g_green, legend.GetSwatchColor(0));
         Assert.False(legend.IsAnimating);
     }
 
@@ -131,7 +131,7 @@ public sealed class ChartLegendTests : IDisposable
     public void Names_and_values_become_glyphs_after_the_swatch()
     {
         var legend = Legend(width: 400, font: true);
-        legend.SetItems([new(new ChartMarkId(1), 0, "Draw", Blue), new(new ChartMarkId(1), 1, "", Green)]);
+        legend.SetItems([new(new ChartMarkId(1), 0, "Draw", g_blue), new(new ChartMarkId(1), 1, "", g_green)]);
         m_rig.UI.Frame();
         var font = m_rig.Font;
         var config = new KV.Graphics2.Sprite.Font.SpriteFontConfig(true);

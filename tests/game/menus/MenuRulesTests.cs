@@ -16,7 +16,7 @@ namespace Ombrix.Game.Tests.Menus;
 [Collection(MenuRig.Collection)]
 public sealed class MenuRulesTests
 {
-    private static readonly RulePropertyId Bonus = new(0);
+    private static readonly RulePropertyId g_bonus = new(0);
 
     [Theory]
     [InlineData(3, 1, 1, 1)]
@@ -136,19 +136,19 @@ public sealed class MenuRulesTests
     public void A_switch_that_the_variant_refuses_shows_the_real_value_again()
     {
         var definition = Declare().ToRulesetRulesDefinition();
-        var meta = new ImmutableRulesetUIMetaData(Bonus, new(2), new(0), default, useEnabledCheck: true, null);
+        var meta = new ImmutableRulesetUIMetaData(g_bonus, new(2), new(0), default, useEnabledCheck: true, null);
 
         var alone = new RulesetConfigurationBuilder(definition.CoreDefinition, new RuleVariantId(0));
         Assert.False(AdvancedRulesActivity.TryApplySwitch(alone, meta, isChecked: true, out bool shown));
         Assert.False(shown);
-        Assert.Equal(new RulePropertyContentId(0), alone.GetPropertyValueContentId(Bonus));
+        Assert.Equal(new RulePropertyContentId(0), alone.GetPropertyValueContentId(g_bonus));
 
         var together = new RulesetConfigurationBuilder(definition.CoreDefinition, new RuleVariantId(1));
         Assert.True(AdvancedRulesActivity.TryApplySwitch(together, meta, isChecked: true, out shown));
         Assert.True(shown);
-        Assert.Equal(new RulePropertyContentId(2), together.GetPropertyValueContentId(Bonus));
+        Assert.Equal(new RulePropertyContentId(2), together.GetPropertyValueContentId(g_bonus));
         Assert.True(AdvancedRulesActivity.TryApplySwitch(together, meta, isChecked: false, out shown));
-        Assert.Equal(new RulePropertyContentId(0), together.GetPropertyValueContentId(Bonus));
+        Assert.Equal(new RulePropertyContentId(0), together.GetPropertyValueContentId(g_bonus));
     }
 
     // A bonus whose value 2 only team games may have, and a solo and a team variant.
@@ -156,7 +156,7 @@ public sealed class MenuRulesTests
     {
         var builder = new ImmutableExtendedRulesetDefinitionBuilder(CoreRuleset.Spades, "Sample", 1);
         var teams = new RulePropertyId(1);
-        builder.Add(new ImmutablePropertyDefinition(Bonus, "Bonus", ImmutableUniqueArray.Claim([Value(0), Value(1), Value(2).OnlyInTeamGames()]), new(0)));
+        builder.Add(new ImmutablePropertyDefinition(g_bonus, "Bonus", ImmutableUniqueArray.Claim([Value(0), Value(1), Value(2).OnlyInTeamGames()]), new(0)));
         builder.Add(new ImmutablePropertyDefinition(teams, "Teams", ImmutableUniqueArray.Claim([Value(0), Value(1)]), new(0), isReadonly: true));
         builder.PropertiesFinished();
         builder.AddVariant("Alone");

@@ -19,13 +19,13 @@ namespace Ombrix.Game.Tests.Online;
 /// </summary>
 public sealed class RejoinAtStartTests
 {
-    private static readonly DateTimeOffset LastSeen = new(2026, 3, 1, 12, 0, 0, TimeSpan.Zero);
-    private static readonly ValidatedRulesetConfiguration Rules = TestRules.Of(CoreRuleset.Spades, 4);
+    private static readonly DateTimeOffset g_lastSeen = new(2026, 3, 1, 12, 0, 0, TimeSpan.Zero);
+    private static readonly ValidatedRulesetConfiguration g_rules = TestRules.Of(CoreRuleset.Spades, 4);
 
     private readonly HeldGame m_session = new();
     private readonly LateRules m_rules = new();
     private readonly Party m_party = new();
-    private readonly StepClock m_clock = new() { UtcNowOffset = LastSeen + TimeSpan.FromSeconds(30) };
+    private readonly StepClock m_clock = new() { UtcNowOffset = g_lastSeen + TimeSpan.FromSeconds(30) };
 
     [Theory]
     [InlineData(0)]
@@ -42,9 +42,9 @@ public sealed class RejoinAtStartTests
             m_clock.UtcNowOffset += TimeSpan.FromSeconds(0.1);
         }
 
-        m_rules.Rules = Rules;
+        m_rules.Rules = g_rules;
         Assert.True(decision.TryDecide(out rejoin));
-        Assert.Equal(new GameRejoin(Rules, m_session.Game.Record, LastSeen + TimeSpan.FromMinutes(2) - m_clock.UtcNowOffset), rejoin);
+        Assert.Equal(new GameRejoin(g_rules, m_session.Game.Record, g_lastSeen + TimeSpan.FromMinutes(2) - m_clock.UtcNowOffset), rejoin);
         Assert.True(m_session.IsHeld);
     }
 
@@ -71,8 +71,8 @@ public sealed class RejoinAtStartTests
     [InlineData(false, 121, true)]
     public void A_recovery_or_a_hold_that_is_over_gives_the_game_up_at_once(bool isRecovery, int secondsAway, bool hasRules)
     {
-        m_rules.Rules = hasRules ? Rules : null;
-        m_clock.UtcNowOffset = LastSeen + TimeSpan.FromSeconds(secondsAway);
+        m_rules.Rules = hasRules ? g_rules : null;
+        m_clock.UtcNowOffset = g_lastSeen + TimeSpan.FromSeconds(secondsAway);
         Assert.True(new RejoinAtStart(m_session, m_rules, m_party, m_clock, isRecovery).TryDecide(out var rejoin));
         Assert.Null(rejoin);
         Assert.False(m_session.IsHeld);
@@ -81,7 +81,7 @@ public sealed class RejoinAtStartTests
     [Fact]
     public void A_hold_that_ends_while_the_rules_are_waited_for_gives_the_game_up()
     {
-        m_clock.UtcNowOffset = LastSeen + TimeSpan.FromSeconds(115);
+        m_clock.UtcNowOffset = g_lastSeen + TimeSpan.FromSeconds(115);
         var decision = new RejoinAtStart(m_session, m_rules, m_party, m_clock, isRecovery: false);
         Assert.False(decision.TryDecide(out _));
         m_clock.UtcNowOffset += TimeSpan.FromSeconds(5);
@@ -104,9 +104,9 @@ public sealed class RejoinAtStartTests
         }
 
         // The party came, with the player as its leader: the player's own rules.
-        (m_party.IsCreatingParty, m_rules.Rules) = (false, Rules);
+        (m_party.IsCreatingParty, m_rules.Rules) = (false, g_rules);
         Assert.True(decision.TryDecide(out var rejoin));
-        Assert.Equal(Rules, rejoin?.Rules);
+        Assert.Equal(g_rules, rejoin?.Rules);
         Assert.True(m_session.IsHeld);
     }
 
@@ -116,7 +116,7 @@ public sealed class RejoinAtStartTests
         (m_party.IsOnline, m_party.IsInPartyWithOthers, m_party.IsCreatingParty) = (true, false, true);
         var decision = new RejoinAtStart(m_session, m_rules, m_party, m_clock, isRecovery: false);
         Assert.False(decision.TryDecide(out _));
-        m_clock.UtcNowOffset = LastSeen + TimeSpan.FromMinutes(2);
+        m_clock.UtcNowOffset = g_lastSeen + TimeSpan.FromMinutes(2);
         Assert.True(decision.TryDecide(out var rejoin));
         Assert.Null(rejoin);
         Assert.False(m_session.IsHeld);
@@ -153,7 +153,7 @@ public sealed class RejoinAtStartTests
     private sealed class HeldGame : IGameSessionState
     {
         public GameToRejoin Game { get; } = new(
-            new GameSessionRecord("rooms.example", 4510, new ImmutableReconnectGrant(new([1, 2]), TimeSpan.FromMinutes(2)), LastSeen), 7);
+            new GameSessionRecord("rooms.example", 4510, new ImmutableReconnectGrant(new([1, 2]), TimeSpan.FromMinutes(2)), g_lastSeen), 7);
 
         public bool IsHeld { get; private set; } = true;
         public bool IsReady => true;

@@ -15,7 +15,7 @@ namespace KV.NetRoom.Tests;
 
 public class DirectPackTests
 {
-    internal static readonly ImmutableMatchMakingRoomInfo Room =
+    internal static readonly ImmutableMatchMakingRoomInfo g_room =
         new(2, 4, NetRoomPrivacy.Public, new(1), new(1, [9]), AuthenticationAppId.CardGameSpades);
 
     internal static ImmutableRoomCreateInfo CreateInfo(ImmutableReconnectToken token = default, bool rejoinOnly = false)
@@ -27,7 +27,7 @@ public class DirectPackTests
         return new(
             new(new(8), new(new ImmutableUserHandle("Ann"), new ImmutableUserTagIdentifier(1234))),
             new(ClientPlatform.Linux, new ImmutableVersion(6, 1, 0), new ImmutableVersion(2, 9, 6)),
-            new(Room, user, new(new ImmutableRoomToken([1]), 6, new ImmutableTeamId(1), true)),
+            new(g_room, user, new(new ImmutableRoomToken([1]), 6, new ImmutableTeamId(1), true)),
             new(1, [7]),
             token,
             rejoinOnly);

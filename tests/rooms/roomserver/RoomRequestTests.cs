@@ -107,7 +107,7 @@ public class RoomRequestTests
         var v4 = new KV.NetRoom.Shared.Model.Legacy.ImmutableRoomCreateInfoV4(
             new(new(3), new(new("Ann"), new(1234))),
             new(KV.Platform.OperatingSystemType.Android, new(9, 0, 0), new(2, 9, 6)),
-            new(DirectPackTests.Room, default, new(default, 4, default)),
+            new(DirectPackTests.g_room, default, new(default, 4, default)),
             default);
         var content = Read(a => ProtocolClientRoomRequest.TestSerializeContentV4(a, 3, v4));
         Assert.Equal((3, "Ann#1234", ClientPlatform.Android, 4u), (

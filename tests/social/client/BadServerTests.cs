@@ -18,7 +18,7 @@ public sealed class BadServerTests : IDisposable
 {
     // A pump that waited on the network would take at least the handshake's own time-out of 15 s; a loaded machine may hold a
     // pump up for a second or two without it having waited on anything.
-    internal static readonly TimeSpan LongestPump = TimeSpan.FromSeconds(5);
+    internal static readonly TimeSpan g_longestPump = TimeSpan.FromSeconds(5);
 
     private readonly DirectoryInfo m_folder = Directory.CreateTempSubdirectory("ombrix-bad-server");
     private readonly StandInSocialServer m_server = StandInSocialServer.Start();
@@ -100,7 +100,7 @@ public sealed class BadServerTests : IDisposable
         AssertNextAttemptBacksOff(client, started);
         client.Until(rig => rig.Client.State == SocialClientState.IdleReconnectAutomatic, "the second attempt refused too");
         Assert.Equal(DisconnectReason.ServerUnavailable, Stats(client).LastDisconnectReason);
-        Assert.InRange(client.LongestPump, TimeSpan.Zero, LongestPump);
+        Assert.InRange(client.LongestPump, TimeSpan.Zero, g_longestPump);
     }
 
     [Fact]
@@ -114,7 +114,7 @@ public sealed class BadServerTests : IDisposable
                 rig.Client.State == SocialClientState.IdleReconnectAutomatic, "the attempt failed as a secure connection");
         AssertNextAttemptBacksOff(client, started);
         Assert.False(m_server.Snapshot().Find(m_id)!.IsOnline);
-        Assert.InRange(client.LongestPump, TimeSpan.Zero, LongestPump);
+        Assert.InRange(client.LongestPump, TimeSpan.Zero, g_longestPump);
     }
 
     [Fact]
@@ -133,7 +133,7 @@ public sealed class BadServerTests : IDisposable
 
         Assert.Equal(1, Stats(client).AutoReconnectAttemptCount);
         Assert.Equal(SocialClientState.IdleVersionOutdated, client.Do(rig => rig.Client.State));
-        Assert.InRange(client.LongestPump, TimeSpan.Zero, LongestPump);
+        Assert.InRange(client.LongestPump, TimeSpan.Zero, g_longestPump);
     }
 
     [Theory]
@@ -169,6 +169,6 @@ public sealed class BadServerTests : IDisposable
         }
 
         Assert.Empty(m_server.Faults);
-        Assert.InRange(client.LongestPump, TimeSpan.Zero, LongestPump);
+        Assert.InRange(client.LongestPump, TimeSpan.Zero, g_longestPump);
     }
 }

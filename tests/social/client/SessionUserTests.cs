@@ -10,12 +10,12 @@ namespace KV.Service.Social.Tests.Client;
 
 public sealed class SessionUserTests
 {
-    private static readonly ImmutablePendingInvite InviteFromCat = new(Data(3, "cat"), PendingInviteDirection.Incoming);
+    private static readonly ImmutablePendingInvite g_inviteFromCat = new(Data(3, "cat"), PendingInviteDirection.Incoming);
 
     private static SocialSessionUser Signed(SocialDataSource source = SocialDataSource.Server)
     {
         var user = new SocialSessionUser(AuthenticationAppId.Undefined, new ImmutableVersion(2, 9, 6), ClientPlatform.Linux);
-        user.SetUser(SessionUser(1, "mia", friends: [Info(2, "bob")], blocked: [Data(4, "dan")], invites: [InviteFromCat]), source);
+        user.SetUser(SessionUser(1, "mia", friends: [Info(2, "bob")], blocked: [Data(4, "dan")], invites: [g_inviteFromCat]), source);
         return user;
     }
 
@@ -154,7 +154,7 @@ public sealed class SessionUserTests
         user.TryBeginHandlePendingInvite(Id(3), out _);
         var copy = user.AsProtocolLocalSessionCache().SessionUser;
         Assert.Equal(new ImmutableAvatarId(12), copy.Versioned.Settings.AppAvatarId);
-        Assert.Equal(InviteFromCat, Assert.Single(copy.PendingInvites));
+        Assert.Equal(g_inviteFromCat, Assert.Single(copy.PendingInvites));
         Assert.Equal(Info(2, "bob"), Assert.Single(copy.Friends));
 
         user.SetUser(SessionUser(1, "mia", concurrencyToken: 0), SocialDataSource.LocalCache);

@@ -301,7 +301,7 @@ public sealed class ThreeClientTests : IDisposable
         Assert.True(connections > 3, "no connection was cut");
         Assert.Equal(36 * all.Length, outcomes.Values.Sum());
         Assert.Empty(m_server.Faults);
-        Assert.All(all, client => Assert.InRange(client.LongestPump, TimeSpan.Zero, BadServerTests.LongestPump)); // the main threads never waited
+        Assert.All(all, client => Assert.InRange(client.LongestPump, TimeSpan.Zero, BadServerTests.g_longestPump)); // the main threads never waited
     }
 
     [Fact]

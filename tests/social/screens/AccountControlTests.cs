@@ -16,7 +16,7 @@ namespace Ombrix.Social.Screens.Tests;
 
 public sealed class AccountControlTests
 {
-    private static readonly DateTimeOffset Soon = new(2026, 6, 1, 0, 0, 0, TimeSpan.Zero);
+    private static readonly DateTimeOffset g_soon = new(2026, 6, 1, 0, 0, 0, TimeSpan.Zero);
 
     [Theory]
     [InlineData(AccountDeletionStatus.None, false, true, IndicatorState.Hidden)]
@@ -29,7 +29,7 @@ public sealed class AccountControlTests
         AccountDeletionStatus deletion, bool forcedHandleChange, bool isInSession, IndicatorState expected)
     {
         var user = new ScriptedSocial().SignIn(Users.Ann.Id);
-        user.AccountStatus = new(new(deletion, Soon, Soon), Soon);
+        user.AccountStatus = new(new(deletion, g_soon, g_soon), g_soon);
         if (forcedHandleChange)
             user.UserActionList.Add(new PendingUserActionForceHandleChanged(new(1), new(Users.Bob.Tag, "taken")));
         Assert.Equal(expected, ResolveState(user, isInSession));
@@ -81,7 +81,7 @@ public sealed class AccountControlTests
         using var rig = new ThemeRig(EngineRig.Drawing(480, 640));
         var social = new ScriptedSocial { AppClientInfo = AppInfo() };
         var user = social.SignIn(Users.Ann.Id);
-        user.AccountStatus = new(new(AccountDeletionStatus.AccountPendingDeletion, Soon, Soon), Soon);
+        user.AccountStatus = new(new(AccountDeletionStatus.AccountPendingDeletion, g_soon, g_soon), g_soon);
         var account = new AccountSettingsButton(rig.Factories, stretchButton: false);
         account.UpdateIndicator(user, isInSession: true);
         Assert.Equal(IndicatorState.Deletion, account.CurrentState);

@@ -15,7 +15,7 @@ namespace Ombrix.Social.Screens.Tests;
 
 public sealed class NotificationOverlayTests : IDisposable
 {
-    private static readonly TimeSpan DisplayTime = TimeSpan.FromSeconds(5);
+    private static readonly TimeSpan g_displayTime = TimeSpan.FromSeconds(5);
 
     private readonly ThemeRig m_rig;
     private readonly ScriptedSocial m_social = new();
@@ -34,7 +34,7 @@ public sealed class NotificationOverlayTests : IDisposable
         m_manager = new NotificationManager(m_social);
         var pictures = new Pictures(m_rig.Core.ExtendedResources.IconSocialPersonWhite18dp, m_rig.Core.ExtendedResources.IconActionSettingsAccount24dp);
         m_area = m_rig.UI.Add(new NotificationAreaControl(
-            m_rig.Core.Context, m_rig.Core, m_rig.Social, pictures, m_social, m_social, m_social, m_manager.UserNotificationManager, DisplayTime));
+            m_rig.Core.Context, m_rig.Core, m_rig.Social, pictures, m_social, m_social, m_social, m_manager.UserNotificationManager, g_displayTime));
     }
 
     public void Dispose()
@@ -76,7 +76,7 @@ public sealed class NotificationOverlayTests : IDisposable
         FramesUntil(State.ShowingNotification, maxFrames: 40);
         m_rig.UI.Click(m_area.AcceptButton!);
         m_manager.Process();
-        m_area.Process(DisplayTime);
+        m_area.Process(g_displayTime);
         Assert.Equal(State.FadeOutNotification, m_area.CurrentState);
         Assert.Equal([$"TryAcceptFriendInvite {Users.Cat.Id}"], m_social.Calls);
     }

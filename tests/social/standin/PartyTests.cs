@@ -2,7 +2,7 @@ namespace Ombrix.Support.Social.Tests;
 
 public sealed class PartyTests
 {
-    private static readonly TimeSpan Quiet = TimeSpan.FromMilliseconds(300);
+    private static readonly TimeSpan g_quiet = TimeSpan.FromMilliseconds(300);
 
     [Fact]
     public async Task Three_friends_form_a_party_by_invite_and_by_join_request_and_every_member_is_told()
@@ -36,7 +36,7 @@ public sealed class PartyTests
             Assert.Equal((cid.User.Id, ace.User.Id), (asked.JoinRequest.OriginUserId, asked.JoinRequest.TargetUserId));
         }
 
-        Assert.False(await cid.ReceivesAsync(ProtocolMessageType.TryJoinPartyRequestResponse, Quiet));
+        Assert.False(await cid.ReceivesAsync(ProtocolMessageType.TryJoinPartyRequestResponse, g_quiet));
         var let = await ace.RequestAsync(w => w.Write(new ProtocolTryAcceptPartyJoinRequestRequest(created.Id, cid.User.Id)),
             ProtocolMessageType.TryAcceptPartyJoinRequestResponse, Read.AcceptJoin);
         Assert.Equal(SocialResult.Success, let);
@@ -180,7 +180,7 @@ public sealed class PartyTests
         Assert.Equal(SocialResult.PartyJoinRequestDeclined, (await cid.ExpectAsync(ProtocolMessageType.TryJoinPartyRequestResponse, Read.Join)).Result);
         var revoked = await bea.NotifiedAsync(ProtocolMessageType.NotificationPartyJoinRequestRevoked, static (ref InlineDirectPackReader r) => r.ReadProtocolNotificationPartyJoinRequestRevoked());
         Assert.Equal(cid.User.Id, revoked.RevokedJoinRequest.OriginUserId);
-        Assert.False(await ace.ReceivesAsync(ProtocolMessageType.NotificationPartyJoinRequestRevoked, Quiet));
+        Assert.False(await ace.ReceivesAsync(ProtocolMessageType.NotificationPartyJoinRequestRevoked, g_quiet));
         Assert.Equal(cidsParty.Id, server.Snapshot().Find(cid.User.Id)!.PartyId);
     }
 

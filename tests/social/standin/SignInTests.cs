@@ -2,10 +2,10 @@ namespace Ombrix.Support.Social.Tests;
 
 public sealed class SignInTests
 {
-    private static readonly WireClient.Reading<ProtocolTryRequestDeviceCodeResponse> RequestCode =
+    private static readonly WireClient.Reading<ProtocolTryRequestDeviceCodeResponse> g_requestCode =
         static (ref InlineDirectPackReader r) => r.ReadProtocolTryRequestDeviceCodeResponse();
 
-    private static readonly WireClient.Reading<ProtocolTryPollDeviceCodeResponse> Poll =
+    private static readonly WireClient.Reading<ProtocolTryPollDeviceCodeResponse> g_poll =
         static (ref InlineDirectPackReader r) => r.ReadProtocolTryPollDeviceCodeResponse();
 
     [Fact]
@@ -76,12 +76,12 @@ public sealed class SignInTests
         var newDevice = WireClient.Guest("device-2");
 
         var code = await linking.RequestAsync(w => w.Write(new ProtocolTryRequestDeviceCodeRequest(AuthenticationAppId.CardGameSpades, newDevice)),
-            ProtocolMessageType.TryRequestDeviceCodeResponse, RequestCode);
+            ProtocolMessageType.TryRequestDeviceCodeResponse, g_requestCode);
         Assert.Equal(SocialResult.Success, code.Result);
         Assert.True(ImmutableDeviceCode.TryValidateCode(code.DeviceCode.Value));
         Assert.Equal(TimeSpan.FromSeconds(5), code.PollInterval);
         Assert.Equal(SocialResult.DeviceCodePending, (await linking.RequestAsync(
-            w => w.Write(new ProtocolTryPollDeviceCodeRequest(code.DeviceCode, code.SessionToken)), ProtocolMessageType.TryPollDeviceCodeResponse, Poll)).Result);
+            w => w.Write(new ProtocolTryPollDeviceCodeRequest(code.DeviceCode, code.SessionToken)), ProtocolMessageType.TryPollDeviceCodeResponse, g_poll)).Result);
 
         var claim = await ace.RequestAsync(w => w.Write(new ProtocolTryClaimDeviceCodeRequest(code.DeviceCode)),
             ProtocolMessageType.TryClaimDeviceCodeResponse, static (ref InlineDirectPackReader r) => r.ReadProtocolTryClaimDeviceCodeResponse());
@@ -92,7 +92,7 @@ public sealed class SignInTests
         Assert.Equal(SocialResult.Success, accept);
 
         Assert.Equal(SocialResult.Success, (await linking.RequestAsync(
-            w => w.Write(new ProtocolTryPollDeviceCodeRequest(code.DeviceCode, code.SessionToken)), ProtocolMessageType.TryPollDeviceCodeResponse, Poll)).Result);
+            w => w.Write(new ProtocolTryPollDeviceCodeRequest(code.DeviceCode, code.SessionToken)), ProtocolMessageType.TryPollDeviceCodeResponse, g_poll)).Result);
         Assert.Equal(SocialResult.Success, await linking.RequestAsync(w => w.Write(new ProtocolTryCancelDeviceCodeRequest(code.DeviceCode, code.SessionToken)),
             ProtocolMessageType.TryCancelDeviceCodeResponse, static (ref InlineDirectPackReader r) => r.ReadProtocolTryCancelDeviceCodeResponse().Result));
 
@@ -112,19 +112,19 @@ public sealed class SignInTests
         await using var bea = await WireClient.SignUpAsync(server, "device-2", "Bea");
         await using var linking = await WireClient.ConnectAsync(server);
         var code = await linking.RequestAsync(w => w.Write(new ProtocolTryRequestDeviceCodeRequest(AuthenticationAppId.CardGameSpades, WireClient.Guest("device-3"))),
-            ProtocolMessageType.TryRequestDeviceCodeResponse, RequestCode);
+            ProtocolMessageType.TryRequestDeviceCodeResponse, g_requestCode);
         var otherToken = new ImmutableDeviceCodeSessionToken(ImmutableArray.Create(new byte[32]));
 
         async Task<SocialResult> Claim(WireClient client) => (await client.RequestAsync(w => w.Write(new ProtocolTryClaimDeviceCodeRequest(code.DeviceCode)),
             ProtocolMessageType.TryClaimDeviceCodeResponse, static (ref InlineDirectPackReader r) => r.ReadProtocolTryClaimDeviceCodeResponse())).Result;
 
         Assert.Equal(SocialResult.DeviceCodeSessionTokenInvalid, (await linking.RequestAsync(
-            w => w.Write(new ProtocolTryPollDeviceCodeRequest(code.DeviceCode, otherToken)), ProtocolMessageType.TryPollDeviceCodeResponse, Poll)).Result);
+            w => w.Write(new ProtocolTryPollDeviceCodeRequest(code.DeviceCode, otherToken)), ProtocolMessageType.TryPollDeviceCodeResponse, g_poll)).Result);
         Assert.Equal(SocialResult.Success, await Claim(ace));
         Assert.Equal(SocialResult.DeviceCodeAlreadyUsed, await Claim(bea));
         time.Advance(TimeSpan.FromMinutes(11));
         Assert.Equal(SocialResult.DeviceCodeExpired, (await linking.RequestAsync(
-            w => w.Write(new ProtocolTryPollDeviceCodeRequest(code.DeviceCode, code.SessionToken)), ProtocolMessageType.TryPollDeviceCodeResponse, Poll)).Result);
+            w => w.Write(new ProtocolTryPollDeviceCodeRequest(code.DeviceCode, code.SessionToken)), ProtocolMessageType.TryPollDeviceCodeResponse, g_poll)).Result);
         Assert.Equal(SocialResult.DeviceCodeNotFound, (await ace.RequestAsync(w => w.Write(new ProtocolTryClaimDeviceCodeRequest(new ImmutableDeviceCode("BCDFGHJK"))),
             ProtocolMessageType.TryClaimDeviceCodeResponse, static (ref InlineDirectPackReader r) => r.ReadProtocolTryClaimDeviceCodeResponse())).Result);
     }
@@ -150,7 +150,7 @@ public sealed class SignInTests
         Assert.Equal(SocialResult.AuthenticationFailed, (await guesser.CreateSessionAsync(impostor, null, default)).Result);
         Assert.Equal(SocialResult.AuthenticationFailed, (await guesser.RequestAsync(
             w => w.Write(new ProtocolTryRequestDeviceCodeRequest(AuthenticationAppId.CardGameSpades, impostor)),
-            ProtocolMessageType.TryRequestDeviceCodeResponse, RequestCode)).Result);
+            ProtocolMessageType.TryRequestDeviceCodeResponse, g_requestCode)).Result);
 
         // A desktop is one device, so an account may hold the players of several.
         await using var signedIn = await WireClient.ConnectAsync(server);
@@ -158,7 +158,7 @@ public sealed class SignInTests
         var laptop = Desktop('b', "secret-of-the-laptop-0123456789abcdef");
         await using var linking = await WireClient.ConnectAsync(server);
         var code = await linking.RequestAsync(w => w.Write(new ProtocolTryRequestDeviceCodeRequest(AuthenticationAppId.CardGameSpades, laptop)),
-            ProtocolMessageType.TryRequestDeviceCodeResponse, RequestCode);
+            ProtocolMessageType.TryRequestDeviceCodeResponse, g_requestCode);
         var claim = await signedIn.RequestAsync(w => w.Write(new ProtocolTryClaimDeviceCodeRequest(code.DeviceCode)),
             ProtocolMessageType.TryClaimDeviceCodeResponse, static (ref InlineDirectPackReader r) => r.ReadProtocolTryClaimDeviceCodeResponse());
         Assert.Equal(AuthenticationProviderId.Custom, claim.RequestingProviderId);

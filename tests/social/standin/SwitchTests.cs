@@ -2,7 +2,7 @@ namespace Ombrix.Support.Social.Tests;
 
 public sealed class SwitchTests
 {
-    private static readonly WireClient.Reading<ProtocolTryRequestFriendListResponse> FriendList =
+    private static readonly WireClient.Reading<ProtocolTryRequestFriendListResponse> g_friendList =
         static (ref InlineDirectPackReader r) => r.ReadProtocolTryRequestFriendListResponse();
 
     [Fact]
@@ -92,7 +92,7 @@ public sealed class SwitchTests
         Assert.Empty(ace.Pending());
 
         server.Switches.Silent = false;
-        Assert.Equal(SocialResult.Success, (await ace.ExpectAsync(ProtocolMessageType.TryRequestFriendListResponse, FriendList)).Result);
+        Assert.Equal(SocialResult.Success, (await ace.ExpectAsync(ProtocolMessageType.TryRequestFriendListResponse, g_friendList)).Result);
     }
 
     [Fact]
@@ -145,10 +145,10 @@ public sealed class SwitchTests
         await ace.SendAsync(w => w.Write(new ProtocolTryRequestFriendListRequest(false)));
 
         // The frame arrives, and reading it fails on the codec's own checks.
-        var failure = await Record.ExceptionAsync(() => ace.ExpectAsync(ProtocolMessageType.TryRequestFriendListResponse, FriendList));
+        var failure = await Record.ExceptionAsync(() => ace.ExpectAsync(ProtocolMessageType.TryRequestFriendListResponse, g_friendList));
         Assert.NotNull(failure);
         Assert.IsNotType<TimeoutException>(failure);
-        var next = await ace.RequestAsync(w => w.Write(new ProtocolTryRequestFriendListRequest(false)), ProtocolMessageType.TryRequestFriendListResponse, FriendList);
+        var next = await ace.RequestAsync(w => w.Write(new ProtocolTryRequestFriendListRequest(false)), ProtocolMessageType.TryRequestFriendListResponse, g_friendList);
         Assert.Equal(SocialResult.Success, next.Result);
     }
 
@@ -160,7 +160,7 @@ public sealed class SwitchTests
 
         server.Switches.NextBadFrame = StandInBadFrame.UnaskedFor;
         await ace.SendAsync(w => w.Write(new ProtocolTryRequestFriendListRequest(false)));
-        await ace.ExpectAsync(ProtocolMessageType.TryRequestFriendListResponse, FriendList);
+        await ace.ExpectAsync(ProtocolMessageType.TryRequestFriendListResponse, g_friendList);
         Assert.True(
             await ace.ReceivesAsync(ProtocolMessageType.TryAcknowledgePendingUserActionResponse, WireClient.Patience),
             $"No {ProtocolMessageType.TryAcknowledgePendingUserActionResponse} came to ace, only [{string.Join(", ", ace.Pending())}]");

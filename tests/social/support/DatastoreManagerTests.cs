@@ -16,8 +16,8 @@ namespace Ombrix.Social.Tests.Support;
 
 public sealed class DatastoreManagerTests : ReportingTest
 {
-    private static readonly DataId AuthId = new(6);
-    private static readonly DataId CacheId = new(7);
+    private static readonly DataId g_authId = new(6);
+    private static readonly DataId g_cacheId = new(7);
 
     private readonly FakeDatastore m_store = new();
 
@@ -32,7 +32,7 @@ public sealed class DatastoreManagerTests : ReportingTest
         Assert.Equal(UpdateSessionCacheResult.Saved, manager.TryUpdateSessionCache(user));
         manager.Process();
 
-        Assert.Equal([(AuthId, true), (CacheId, false)], m_store.Writes.Select(write => (write.Id, write.Saved)));
+        Assert.Equal([(g_authId, true), (g_cacheId, false)], m_store.Writes.Select(write => (write.Id, write.Saved)));
         foreach (var (_, bytes, _) in m_store.Writes)
         {
             Assert.True(ProtectedRecord.IsProtected(bytes));
@@ -54,8 +54,8 @@ public sealed class DatastoreManagerTests : ReportingTest
     public void Records_written_in_the_clear_by_earlier_versions_are_read_and_replaced_protected_at_their_next_write()
     {
         var user = SocialUsers.SessionUser(2, "Bob", [1, 2, 3]);
-        m_store.Records[AuthId] = AuthRecord(mode: 1, members: 0, flags: 0, (2, "old-clear-token"));
-        m_store.Records[CacheId] = BareCacheMessage(user);
+        m_store.Records[g_authId] = AuthRecord(mode: 1, members: 0, flags: 0, (2, "old-clear-token"));
+        m_store.Records[g_cacheId] = BareCacheMessage(user);
         var manager = Ready();
         Assert.Equal("old-clear-token", manager.TryGetRefreshToken(AuthenticationProviderId.GooglePlayGames).Content);
         Assert.Equal(new ImmutableLastSessionInfo(SessionMode.WaitForRequest, default), manager.TryGetLastSessionInfo());
@@ -64,8 +64,8 @@ public sealed class DatastoreManagerTests : ReportingTest
         manager.SetRefreshToken(AuthenticationProviderId.Custom, Token("second"));
         Assert.Equal(UpdateSessionCacheResult.Saved, manager.TryUpdateSessionCache(new(SocialUsers.SessionUser(2, "Bob", [4]))));
         manager.Process();
-        Assert.True(ProtectedRecord.IsProtected(m_store.Records[AuthId]));
-        Assert.True(ProtectedRecord.IsProtected(m_store.Records[CacheId]));
+        Assert.True(ProtectedRecord.IsProtected(m_store.Records[g_authId]));
+        Assert.True(ProtectedRecord.IsProtected(m_store.Records[g_cacheId]));
         Assert.Equal("old-clear-token", Ready().TryGetRefreshToken(AuthenticationProviderId.GooglePlayGames).Content);
     }
 
@@ -103,7 +103,7 @@ public sealed class DatastoreManagerTests : ReportingTest
     [MemberData(nameof(DamagedAuthRecords))]
     public void A_damaged_authentication_record_gives_no_tokens_and_one_error(string damage, byte[] record)
     {
-        m_store.Records[AuthId] = record;
+        m_store.Records[g_authId] = record;
         var manager = Ready();
         Assert.True(manager.TryGetRefreshToken(AuthenticationProviderId.GooglePlayGames).IsDefault, damage);
         Assert.Equal(default, manager.TryGetLastSessionInfo());
@@ -113,7 +113,7 @@ public sealed class DatastoreManagerTests : ReportingTest
     [Fact]
     public void Twelve_one_character_tokens_and_a_party_setup_without_members_restore_as_stored()
     {
-        m_store.Records[AuthId] = AuthRecord(2, 0, 3, [.. Enumerable.Range(0, 12).Select(i => (i, ((char)('a' + i)).ToString()))]);
+        m_store.Records[g_authId] = AuthRecord(2, 0, 3, [.. Enumerable.Range(0, 12).Select(i => (i, ((char)('a' + i)).ToString()))]);
         var manager = Ready();
         Assert.Equal(new ImmutableLastSessionInfo(SessionMode.Recreate, default), manager.TryGetLastSessionInfo());
         for (int i = 0; i < 12; i++)
@@ -142,7 +142,7 @@ public sealed class DatastoreManagerTests : ReportingTest
     public void Nothing_is_set_or_written_before_the_restore_is_taken_over()
     {
         m_store.ReadGate = new TaskCompletionSource();
-        var manager = new DatastoreManager(AuthId, CacheId, m_store, TestProtector.Shared);
+        var manager = new DatastoreManager(g_authId, g_cacheId, m_store, TestProtector.Shared);
         var waiting = manager.WaitForReady();
         Assert.Same(waiting, manager.WaitForReady());
         Assert.False(manager.SetRefreshToken(AuthenticationProviderId.Custom, Token("early")));
@@ -181,12 +181,12 @@ public sealed class DatastoreManagerTests : ReportingTest
         manager.SetLastSessionInfo(default, automaticallyRecreateSession: false);
         manager.Process();
         manager.Process();
-        Assert.Equal(1, m_store.WritesTo(CacheId));
-        Assert.Equal(1, m_store.WritesTo(AuthId));
+        Assert.Equal(1, m_store.WritesTo(g_cacheId));
+        Assert.Equal(1, m_store.WritesTo(g_authId));
 
         manager.SetLastSessionInfo(default, automaticallyRecreateSession: true);
         manager.Process();
-        Assert.Equal(2, m_store.WritesTo(AuthId));
+        Assert.Equal(2, m_store.WritesTo(g_authId));
     }
 
     [Fact]
@@ -200,11 +200,11 @@ public sealed class DatastoreManagerTests : ReportingTest
         manager.SetRefreshToken(AuthenticationProviderId.Custom, Token("two"));
         manager.SetRefreshToken(AuthenticationProviderId.Custom, Token("three"));
         manager.Process();
-        Assert.Equal(1, m_store.WritesTo(AuthId));
+        Assert.Equal(1, m_store.WritesTo(g_authId));
 
         held.SetException(new IOException("full"));
         manager.Process();
-        Assert.Equal(2, m_store.WritesTo(AuthId));
+        Assert.Equal(2, m_store.WritesTo(g_authId));
         Assert.Equal("three", Ready().TryGetRefreshToken(AuthenticationProviderId.Custom).Content);
         Assert.Empty(Reports);
     }
@@ -229,7 +229,7 @@ public sealed class DatastoreManagerTests : ReportingTest
     {
         byte[] record = HeaderedCache(SocialUsers.SessionUser(3, "Cyd", [7]));
         record[2] = 2;
-        m_store.Records[CacheId] = record;
+        m_store.Records[g_cacheId] = record;
         var manager = Ready();
         Assert.True(manager.TryGetCachedSession().IsDefault);
         Assert.Empty(Reports);
@@ -246,7 +246,7 @@ public sealed class DatastoreManagerTests : ReportingTest
         var second = manager.ForceSaveCachedSessionAsync();
         Assert.IsType<UsageErrorException>(second.Exception?.InnerException);
         Assert.False(first.IsCompleted);
-        Assert.Equal([(CacheId, true)], m_store.Writes.Select(write => (write.Id, write.Saved)));
+        Assert.Equal([(g_cacheId, true)], m_store.Writes.Select(write => (write.Id, write.Saved)));
 
         held.SetResult();
         Assert.True(first.IsCompletedSuccessfully);
@@ -287,10 +287,10 @@ public sealed class DatastoreManagerTests : ReportingTest
     [Fact]
     public void The_constructor_names_the_first_bad_argument()
     {
-        Assert.Throws<ArgumentException>("dataIdAuthInfo", () => new DatastoreManager(default, CacheId, m_store, TestProtector.Shared));
-        Assert.Throws<ArgumentException>("dataIdSocialCache", () => new DatastoreManager(AuthId, default, m_store, TestProtector.Shared));
-        Assert.Throws<ArgumentNullException>("datastore", () => new DatastoreManager(AuthId, CacheId, null!, TestProtector.Shared));
-        Assert.Throws<ArgumentNullException>("protector", () => new DatastoreManager(AuthId, CacheId, m_store, null!));
+        Assert.Throws<ArgumentException>("dataIdAuthInfo", () => new DatastoreManager(default, g_cacheId, m_store, TestProtector.Shared));
+        Assert.Throws<ArgumentException>("dataIdSocialCache", () => new DatastoreManager(g_authId, default, m_store, TestProtector.Shared));
+        Assert.Throws<ArgumentNullException>("datastore", () => new DatastoreManager(g_authId, g_cacheId, null!, TestProtector.Shared));
+        Assert.Throws<ArgumentNullException>("protector", () => new DatastoreManager(g_authId, g_cacheId, m_store, null!));
     }
 
     private static ImmutableAuthenticatedUserRefreshToken Token(string text) => new(text);
@@ -298,7 +298,7 @@ public sealed class DatastoreManagerTests : ReportingTest
     private int[] StoredProviders(DatastoreManager manager)
     {
         manager.Process();
-        var config = InlinePersistence.DeserializeTo(ProtectedRecord.Unwrap(TestProtector.Shared, m_store.Records[AuthId]), 12);
+        var config = InlinePersistence.DeserializeTo(ProtectedRecord.Unwrap(TestProtector.Shared, m_store.Records[g_authId]), 12);
         return [.. config.AuthInfo.Select(entry => (int)entry.ProviderId)];
     }
 
@@ -332,7 +332,7 @@ public sealed class DatastoreManagerTests : ReportingTest
 
     private DatastoreManager Ready()
     {
-        var manager = new DatastoreManager(AuthId, CacheId, m_store, TestProtector.Shared);
+        var manager = new DatastoreManager(g_authId, g_cacheId, m_store, TestProtector.Shared);
         manager.Process();
         Assert.True(manager.IsReady);
         return manager;

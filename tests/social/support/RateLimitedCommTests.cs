@@ -13,14 +13,14 @@ namespace Ombrix.Social.Tests.Support;
 
 public sealed class RateLimitedCommTests : IDisposable
 {
-    private static readonly ThreadLocalTokenBucketRateLimiterOptions ApiOptions = new(4, 20, 1, TimeSpan.FromSeconds(5));
-    private static readonly ThreadLocalTokenBucketRateLimiterOptions ConnectOptions = new(1, 0, 1, TimeSpan.FromSeconds(2));
-    private static readonly DnsEndPoint EndPoint = new("social.invalid", 30182);
+    private static readonly ThreadLocalTokenBucketRateLimiterOptions g_apiOptions = new(4, 20, 1, TimeSpan.FromSeconds(5));
+    private static readonly ThreadLocalTokenBucketRateLimiterOptions g_connectOptions = new(1, 0, 1, TimeSpan.FromSeconds(2));
+    private static readonly DnsEndPoint g_endPoint = new("social.invalid", 30182);
 
     private readonly RecordingComm m_comm = new();
-    private readonly ThreadLocalTokenBucketRateLimiter m_connect = new(At(0), ConnectOptions);
-    private readonly ThreadLocalTokenBucketRateLimiter m_api = new(At(0), ApiOptions);
-    private readonly ThreadLocalTokenBucketRateLimiter m_linkApi = new(At(0), ApiOptions);
+    private readonly ThreadLocalTokenBucketRateLimiter m_connect = new(At(0), g_connectOptions);
+    private readonly ThreadLocalTokenBucketRateLimiter m_api = new(At(0), g_apiOptions);
+    private readonly ThreadLocalTokenBucketRateLimiter m_linkApi = new(At(0), g_apiOptions);
     private readonly RateLimitedCommSocial m_social;
     private readonly RateLimitedCommSocialFriends m_friends;
     private readonly RateLimitedCommSocialParty m_party;
@@ -46,7 +46,7 @@ public sealed class RateLimitedCommTests : IDisposable
         Assert.Equal(["TryRequestFriendListAsync", "TrySendFriendInviteAsync", "TryCreatePartyAsync", "TryRequestAccountDeletionAsync"], m_comm.Calls);
         Assert.All(calls[..4], call => Assert.True(call.IsCompletedSuccessfully));
         Assert.False(calls[4].IsCompleted);
-        Assert.Equal(ApiOptions.ReplenishmentPeriod, m_api.TryGetNextPeriodTimeSpan());
+        Assert.Equal(g_apiOptions.ReplenishmentPeriod, m_api.TryGetNextPeriodTimeSpan());
 
         m_api.TryReplenish(At(4.9));
         Assert.Equal(4, m_comm.Calls.Count);
@@ -78,8 +78,8 @@ public sealed class RateLimitedCommTests : IDisposable
     [Fact]
     public void A_second_session_start_is_refused_with_an_ended_lifetime_and_touches_no_api_token()
     {
-        var first = m_social.TryCreateSessionAsync(EndPoint, null!, default, null, default, default, default);
-        var second = m_social.TryCreateSessionAsync(EndPoint, null!, default, null, default, default, default);
+        var first = m_social.TryCreateSessionAsync(g_endPoint, null!, default, null, default, default, default);
+        var second = m_social.TryCreateSessionAsync(g_endPoint, null!, default, null, default, default, default);
         Assert.True(first.IsCompletedSuccessfully);
         var refused = second.Result;
         Assert.Equal(SocialResult.ApiRateLimitExceeded, refused.Protocol.Result);
@@ -91,7 +91,7 @@ public sealed class RateLimitedCommTests : IDisposable
         Assert.Equal(4, m_api.DebugUnclaimedTokenCount);
 
         m_connect.TryReplenish(At(2));
-        Assert.True(m_social.TryCreateSessionAsync(EndPoint, null!, default, null, default, default, default).IsCompletedSuccessfully);
+        Assert.True(m_social.TryCreateSessionAsync(g_endPoint, null!, default, null, default, default, default).IsCompletedSuccessfully);
         Assert.Equal(2, m_comm.Calls.Count);
     }
 
@@ -237,7 +237,7 @@ public sealed class RateLimitedCommTests : IDisposable
         m_linkApi.Dispose();
     }
 
-    private static ThreadLocalTokenBucketRateLimiter Limiter() => new(At(0), ApiOptions);
+    private static ThreadLocalTokenBucketRateLimiter Limiter() => new(At(0), g_apiOptions);
 
     private static PlatformTickCount64 At(double seconds) => new(TimeSpan.FromSeconds(seconds));
 }

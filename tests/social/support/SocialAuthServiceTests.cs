@@ -14,7 +14,7 @@ namespace Ombrix.Social.Tests.Support;
 
 public sealed class SocialAuthServiceTests : ReportingTest
 {
-    private static readonly DataId AuthDataId = new(8);
+    private static readonly DataId g_authDataId = new(8);
 
     private readonly FakeDatastore m_store = new();
     private readonly FakeGameCenter m_gameCenter = new(GameCenterType.GooglePlay);
@@ -26,7 +26,7 @@ public sealed class SocialAuthServiceTests : ReportingTest
         service.SetUserHandle(new("Ace"));
         Assert.Empty(m_store.Writes);
         service.Process();
-        Assert.Equal(new byte[] { 0x53, 0x41, 0x55, 0x54, 0x01, 0x00, 0x04, 0x00, 0x00, 0x00, 0x04, 0x41, 0x63, 0x65 }, m_store.Records[AuthDataId]);
+        Assert.Equal(new byte[] { 0x53, 0x41, 0x55, 0x54, 0x01, 0x00, 0x04, 0x00, 0x00, 0x00, 0x04, 0x41, 0x63, 0x65 }, m_store.Records[g_authDataId]);
         Assert.Equal("Ace", ServerAccess().TryGetUserHandle().Value);
     }
 
@@ -45,7 +45,7 @@ public sealed class SocialAuthServiceTests : ReportingTest
     [MemberData(nameof(UnusableRecords))]
     public void An_unusable_record_loads_as_no_handle_without_a_report(string damage, byte[] record)
     {
-        m_store.Records[AuthDataId] = record;
+        m_store.Records[g_authDataId] = record;
         using var service = ServerAccess();
         Assert.True(service.TryGetUserHandle().IsDefault, damage);
         Assert.Equal("Fallbk", Fallback().TryGetUserHandle().Value);
@@ -55,7 +55,7 @@ public sealed class SocialAuthServiceTests : ReportingTest
     [Fact]
     public void Bytes_after_the_handle_are_ignored()
     {
-        m_store.Records[AuthDataId] = [0x53, 0x41, 0x55, 0x54, 0x01, 0x00, 0x06, 0x00, 0x00, 0x00, 0x04, 0x41, 0x63, 0x65, 0xEE, 0xEE];
+        m_store.Records[g_authDataId] = [0x53, 0x41, 0x55, 0x54, 0x01, 0x00, 0x06, 0x00, 0x00, 0x00, 0x04, 0x41, 0x63, 0x65, 0xEE, 0xEE];
         Assert.Equal("Ace", ServerAccess().TryGetUserHandle().Value);
     }
 
@@ -111,7 +111,7 @@ public sealed class SocialAuthServiceTests : ReportingTest
     {
         var gameCenter = new FakeGameCenter(kind);
         gameCenter.Tokens.Enqueue(Task.FromResult<string?>("one-time-token"));
-        using var service = new ServerAuth.SocialAuthService(Services(gameCenter).Context, new(AuthDataId));
+        using var service = new ServerAuth.SocialAuthService(Services(gameCenter).Context, new(g_authDataId));
         var user = service.TryGetUnauthenticatedUserAsync().Result;
         Assert.Equal((provider, "one-time-token"), (user.ProviderId, user.ProviderAppUserToken.Value));
     }
@@ -120,7 +120,7 @@ public sealed class SocialAuthServiceTests : ReportingTest
     public void An_unknown_game_service_kind_fails_the_construction()
     {
         var exception = Assert.Throws<NotSupportedException>(
-            () => new ServerAuth.SocialAuthService(Services(new FakeGameCenter((GameCenterType)3)).Context, new(AuthDataId)));
+            () => new ServerAuth.SocialAuthService(Services(new FakeGameCenter((GameCenterType)3)).Context, new(g_authDataId)));
         Assert.Equal("Unsupported game center type: 3", exception.Message);
     }
 
@@ -203,7 +203,7 @@ public sealed class SocialAuthServiceTests : ReportingTest
         var started = System.Diagnostics.Stopwatch.StartNew();
         var user = service.TryGetUnauthenticatedUserAsync().GetAwaiter().GetResult();
         Assert.True(started.Elapsed >= TimeSpan.FromMilliseconds(240));
-        Assert.Equal(FallbackUser, user);
+        Assert.Equal(g_fallbackUser, user);
         service.SetUserHandle(new("Mine"));
         Assert.Equal("Mine", service.TryGetUserHandle().Value);
     }
@@ -214,14 +214,14 @@ public sealed class SocialAuthServiceTests : ReportingTest
         Assert.Throws<ArgumentException>("dataId", () => new ServerAuth.SocialAuthServiceCreateInfo(default));
         Assert.Throws<ArgumentException>("createInfo", () => new ServerAuth.SocialAuthServiceFactory(default));
         Assert.Throws<ArgumentException>("dataId", () => new FallbackAuth.SocialAuthServiceCreateInfo(default, default, default));
-        Assert.Throws<ArgumentException>("fallbackUser", () => new FallbackAuth.SocialAuthServiceCreateInfo(AuthDataId, default, default));
+        Assert.Throws<ArgumentException>("fallbackUser", () => new FallbackAuth.SocialAuthServiceCreateInfo(g_authDataId, default, default));
         Assert.Throws<ArgumentException>("fallbackUserHandle",
-            () => new FallbackAuth.SocialAuthServiceCreateInfo(AuthDataId, FallbackUser, default));
+            () => new FallbackAuth.SocialAuthServiceCreateInfo(g_authDataId, g_fallbackUser, default));
         Assert.Throws<ArgumentException>("dataId", () => new FallbackAuth.SocialAuthServiceFactory().Allocate(Services(m_gameCenter).Context));
-        Assert.IsType<ServerAuth.SocialAuthService>(new ServerAuth.SocialAuthServiceFactory(new(AuthDataId)).Allocate(Services(m_gameCenter).Context));
+        Assert.IsType<ServerAuth.SocialAuthService>(new ServerAuth.SocialAuthServiceFactory(new(g_authDataId)).Allocate(Services(m_gameCenter).Context));
     }
 
-    private static readonly ImmutableUnauthenticatedUser FallbackUser =
+    private static readonly ImmutableUnauthenticatedUser g_fallbackUser =
         new(AuthenticationProviderId.CustomTest, new ImmutableUnauthenticatedProviderAppUserToken("fallback-token"));
 
     private TestServices Services(FakeGameCenter gameCenter) =>
@@ -235,7 +235,7 @@ public sealed class SocialAuthServiceTests : ReportingTest
 
     private ServerAuth.SocialAuthService ServerAccess(bool process = true)
     {
-        var service = new ServerAuth.SocialAuthService(Services(m_gameCenter).Context, new(AuthDataId));
+        var service = new ServerAuth.SocialAuthService(Services(m_gameCenter).Context, new(g_authDataId));
         if (process)
             Assert.True(SpinWait.SpinUntil(() => ProcessAndCheck(service), TimeSpan.FromSeconds(30)), "The auth service never became ready");
         return service;
@@ -244,7 +244,7 @@ public sealed class SocialAuthServiceTests : ReportingTest
     private FallbackAuth.SocialAuthService Fallback()
     {
         var service = new FallbackAuth.SocialAuthService(
-            Services(m_gameCenter).Context, new(AuthDataId, FallbackUser, new ImmutableUserHandle("Fallbk")));
+            Services(m_gameCenter).Context, new(g_authDataId, g_fallbackUser, new ImmutableUserHandle("Fallbk")));
         Assert.True(SpinWait.SpinUntil(() => ProcessAndCheck(service), TimeSpan.FromSeconds(30)), "The auth service never became ready");
         return service;
     }

@@ -9,7 +9,7 @@ namespace Ombrix.Social.Tests.Support;
 
 public sealed class SocialConfigurationTests : ReportingTest
 {
-    private static readonly DataId ConfigId = new(5);
+    private static readonly DataId g_configId = new(5);
 
     private readonly FakeDatastore m_store = new();
 
@@ -41,7 +41,7 @@ public sealed class SocialConfigurationTests : ReportingTest
     public void Every_stored_version_is_read(
         string name, byte[] record, string handle, uint avatar, bool handleChosen, bool avatarChosen, uint token, int flags)
     {
-        m_store.Records[ConfigId] = record;
+        m_store.Records[g_configId] = record;
         var config = Ready();
         Assert.Equal(handle, config.GuestUserHandle.Value);
         Assert.Equal(avatar, config.GuestAvatarId.Value);
@@ -64,7 +64,7 @@ public sealed class SocialConfigurationTests : ReportingTest
     [MemberData(nameof(UnusableRecords))]
     public void An_unusable_record_gives_the_default_profile_and_one_error(string damage, byte[] record)
     {
-        m_store.Records[ConfigId] = record;
+        m_store.Records[g_configId] = record;
         var config = Ready();
         Assert.True(ImmutableUserHandle.TryValidateHandle(config.GuestUserHandle.Value), damage);
         Assert.NotEqual("Ace", config.GuestUserHandle.Value);
@@ -74,7 +74,7 @@ public sealed class SocialConfigurationTests : ReportingTest
     [Fact]
     public void Changes_in_one_step_are_saved_once_as_a_version_3_record_with_the_last_state()
     {
-        m_store.Records[ConfigId] = Record(1, [.. Handle("Ace"), .. U32(7)]);
+        m_store.Records[g_configId] = Record(1, [.. Handle("Ace"), .. U32(7)]);
         var config = Ready();
         config.SetGuestUserHandle(new("Bob"), chosenByUser: true);
         config.SetGuestAvatarId(new(3), chosenByUser: false);
@@ -90,7 +90,7 @@ public sealed class SocialConfigurationTests : ReportingTest
     [Fact]
     public void Choosing_the_assigned_handle_marks_it_chosen_and_the_token_changed()
     {
-        m_store.Records[ConfigId] = Record(3, [.. Handle("Ace"), .. U32(0), 0, 0, .. U32(9), .. U32(0)]);
+        m_store.Records[g_configId] = Record(3, [.. Handle("Ace"), .. U32(0), 0, 0, .. U32(9), .. U32(0)]);
         var config = Ready();
         Assert.True(config.SetGuestUserHandle(new("Ace"), chosenByUser: true));
         Assert.True(config.UserHandleChosenByUser);
@@ -117,7 +117,7 @@ public sealed class SocialConfigurationTests : ReportingTest
     [Fact]
     public void Syncing_from_the_server_takes_its_token_and_handle_and_leaves_an_equal_avatar_as_it_was()
     {
-        m_store.Records[ConfigId] = Record(3, [.. Handle("Ace"), .. U32(5), 0, 0, .. U32(2), .. U32(1)]);
+        m_store.Records[g_configId] = Record(3, [.. Handle("Ace"), .. U32(5), 0, 0, .. U32(2), .. U32(1)]);
         var config = Ready();
         config.SyncFromServer(new ImmutableConcurrencyToken(9), new("Bob"), new(5));
         Assert.Equal(ImmutableClientConcurrencyToken.CreateFromServerToken(new(9)), config.ConcurrencyToken);
@@ -155,8 +155,8 @@ public sealed class SocialConfigurationTests : ReportingTest
     public void A_forced_save_waits_for_the_read_and_then_for_a_processing_step()
     {
         m_store.ReadGate = new TaskCompletionSource();
-        m_store.Records[ConfigId] = Record(1, [.. Handle("Ace"), .. U32(7)]);
-        var config = new SocialConfiguration(m_store, ConfigId);
+        m_store.Records[g_configId] = Record(1, [.. Handle("Ace"), .. U32(7)]);
+        var config = new SocialConfiguration(m_store, g_configId);
         var forced = config.ForceSaveAsync(CancellationToken.None);
         m_store.ReadGate.SetResult();
         Assert.False(forced.IsCompleted);
@@ -196,7 +196,7 @@ public sealed class SocialConfigurationTests : ReportingTest
     public void The_constructor_names_the_first_bad_argument()
     {
         Assert.Throws<ArgumentException>("dataId", () => new SocialConfiguration(null!, default));
-        Assert.Throws<ArgumentNullException>("datastoreService", () => new SocialConfiguration(null!, ConfigId));
+        Assert.Throws<ArgumentNullException>("datastoreService", () => new SocialConfiguration(null!, g_configId));
     }
 
     private static byte[] Handle(string text) => [(byte)(text.Length + 1), .. Encoding.ASCII.GetBytes(text)];
@@ -208,7 +208,7 @@ public sealed class SocialConfigurationTests : ReportingTest
 
     private SocialConfiguration Ready()
     {
-        var config = new SocialConfiguration(m_store, ConfigId);
+        var config = new SocialConfiguration(m_store, g_configId);
         config.Process();
         return config;
     }

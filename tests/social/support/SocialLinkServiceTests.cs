@@ -13,9 +13,9 @@ namespace Ombrix.Social.Tests.Support;
 
 public sealed class SocialLinkServiceTests : ReportingTest
 {
-    private static readonly TimeSpan PollInterval = TimeSpan.FromSeconds(5);
-    private static readonly ImmutableDeviceCode Code = new("BCDFGHJK");
-    private static readonly ImmutableDeviceCodeSessionToken SessionToken = new([.. Enumerable.Range(1, 32).Select(i => (byte)i)]);
+    private static readonly TimeSpan g_pollInterval = TimeSpan.FromSeconds(5);
+    private static readonly ImmutableDeviceCode g_code = new("BCDFGHJK");
+    private static readonly ImmutableDeviceCodeSessionToken g_sessionToken = new([.. Enumerable.Range(1, 32).Select(i => (byte)i)]);
 
     private readonly MainThreadContext m_main = new();
     private readonly ManualClock m_clock = new();
@@ -28,7 +28,7 @@ public sealed class SocialLinkServiceTests : ReportingTest
         m_comm.Answer = name => m_answers.TryGetValue(name, out var queue) && queue.TryDequeue(out var next) ? next : null;
         Answer("TryRequestDeviceCodeAsync", CodeResponse(SocialResult.Success, m_clock.UtcNowOffset.AddMinutes(5)));
         var setup = new SocialLinkServiceSetup(
-            new SocialServerHostConfig("social.invalid", 20182, false), new ThreadLocalTokenBucketRateLimiterOptions(100, 20, 1, PollInterval),
+            new SocialServerHostConfig("social.invalid", 20182, false), new ThreadLocalTokenBucketRateLimiterOptions(100, 20, 1, g_pollInterval),
             m_clock, m_clock);
         m_link = new SocialLinkService(new TestServices().Provide<ICommSocialLink>(m_comm).Context, setup);
     }
@@ -37,7 +37,7 @@ public sealed class SocialLinkServiceTests : ReportingTest
     public void A_code_is_polled_each_interval_after_the_last_answer_and_a_success_still_cleans_up_on_the_server()
     {
         var start = Run(m_link.TryStartLinkAsync(default, default, default));
-        Assert.Equal((SocialResult.Success, Code, PollInterval), (start.Result, start.DeviceCode, start.PollInterval));
+        Assert.Equal((SocialResult.Success, g_code, g_pollInterval), (start.Result, start.DeviceCode, start.PollInterval));
         Assert.Equal((SocialLinkState.Polling, 2ul), (m_link.State, m_link.StateRevision));
         Assert.Equal(m_clock.UtcNowOffset.AddMinutes(5), m_link.ExpiryTimeUTC);
         var outcome = m_link.TryWaitForCompletionAsync(default);
@@ -233,7 +233,7 @@ public sealed class SocialLinkServiceTests : ReportingTest
         Run(m_link.TryStartLinkAsync(default, default, default));
         var outcome = m_link.TryWaitForCompletionAsync(default);
         Answer("TryPollDeviceCodeAsync", Task.FromException<ProtocolTryPollDeviceCodeResponse>(new IOException("gone")));
-        m_clock.Advance(PollInterval);
+        m_clock.Advance(g_pollInterval);
         m_link.Process();
         Step(() => m_link.State != SocialLinkState.Polling);
         Assert.Equal(SocialResult.Failed, Run(outcome));
@@ -269,7 +269,7 @@ public sealed class SocialLinkServiceTests : ReportingTest
     }
 
     private static Task<ProtocolTryRequestDeviceCodeResponse> CodeResponse(SocialResult result, DateTimeOffset expiry) =>
-        Task.FromResult(new ProtocolTryRequestDeviceCodeResponse(result, Code, SessionToken, expiry, PollInterval));
+        Task.FromResult(new ProtocolTryRequestDeviceCodeResponse(result, g_code, g_sessionToken, expiry, g_pollInterval));
 
     private void Answer(string operation, Task answer)
     {

@@ -12,8 +12,8 @@ namespace Ombrix.Social.Tests.Support;
 /// <summary>The credentials through the real datastore and its file, and back after a restart.</summary>
 public sealed class StoredCredentialTests : IDisposable
 {
-    private static readonly DataId AuthId = new(6);
-    private static readonly DataId CacheId = new(7);
+    private static readonly DataId g_authId = new(6);
+    private static readonly DataId g_cacheId = new(7);
 
     private readonly string m_folder = Directory.CreateTempSubdirectory("ombrix-social-store").FullName;
 
@@ -42,8 +42,8 @@ public sealed class StoredCredentialTests : IDisposable
         using (var rig = new DatastoreRig(m_folder))
         using (var protector = SocialCredentialProtector.ForDataFolder(m_folder))
         {
-            AssertHoldsNone(rig.Await(rig.Datastore.TryRead(AuthId))!, secrets, "authentication record");
-            AssertHoldsNone(rig.Await(rig.Datastore.TryRead(CacheId))!, secrets, "session cache record");
+            AssertHoldsNone(rig.Await(rig.Datastore.TryRead(g_authId))!, secrets, "authentication record");
+            AssertHoldsNone(rig.Await(rig.Datastore.TryRead(g_cacheId))!, secrets, "session cache record");
 
             var manager = Ready(rig, protector);
             Assert.Equal(refreshToken, manager.TryGetRefreshToken(AuthenticationProviderId.GooglePlayGames).Content);
@@ -70,7 +70,7 @@ public sealed class StoredCredentialTests : IDisposable
 
     private static DatastoreManager Ready(DatastoreRig rig, ISocialCredentialProtector protector)
     {
-        var manager = new DatastoreManager(AuthId, CacheId, rig.Datastore, protector);
+        var manager = new DatastoreManager(g_authId, g_cacheId, rig.Datastore, protector);
         SpinWait.SpinUntil(
             () =>
             {

@@ -73,7 +73,7 @@ public partial class SelectorLabel : LabelBase, IFontSizedControl
     public override void WinDraw(in UIDrawContext uiDrawContext, in DrawContext drawContext)
     {
         base.WinDraw(uiDrawContext, drawContext);
-        m_label.Line.Draw(uiDrawContext, drawContext, ContentAlignmentX, ContentAlignmentY, FinalBaseColor);
+        m_label.m_line.Draw(uiDrawContext, drawContext, ContentAlignmentX, ContentAlignmentY, FinalBaseColor);
     }
 
     protected override void OnPropertiesUpdated(UIPropertyTypeId kinds)

@@ -27,7 +27,7 @@ public class HorizontalSelector : HorizontalSelectorBase
     public override void WinDraw(in UIDrawContext uiDrawContext, in DrawContext drawContext)
     {
         base.WinDraw(uiDrawContext, drawContext);
-        m_spriteLabel.Line.Draw(uiDrawContext, drawContext, ItemAlignment.Center, ItemAlignment.Center, FinalBaseColor);
+        m_spriteLabel.m_line.Draw(uiDrawContext, drawContext, ItemAlignment.Center, ItemAlignment.Center, FinalBaseColor);
     }
 
     protected override void OnPropertiesUpdated(UIPropertyTypeId kinds)

@@ -15,7 +15,7 @@ public struct InlineSpriteLabel(SpriteFont? font, bool isEnabled)
     public const ushort MaxGlyphs = InlineHybridLabel.MaxGlyphs;
 
     /// <summary>The body that both inline labels share.</summary>
-    internal InlineHybridLabel Line = new(font, isEnabled);
+    internal InlineHybridLabel m_line = new(font, isEnabled);
 
     public InlineSpriteLabel(bool isEnabled)
         : this(null, isEnabled)
@@ -23,16 +23,16 @@ public struct InlineSpriteLabel(SpriteFont? font, bool isEnabled)
     }
 
     public string? Content { get; private set; }
-    public bool IsEnabled { readonly get => Line.IsEnabled; set => Line.IsEnabled = value; }
-    public UIColor Color { readonly get => Line.Color; set => Line.Color = value; }
-    public UIColor DisabledColor { readonly get => Line.DisabledColor; set => Line.DisabledColor = value; }
-    public readonly SpriteFont? Font => Line.Font;
-    public readonly SpValueF FontSize => Line.FontSize;
-    public readonly SpValueF LineHeight => Line.LineHeight;
-    public readonly MeasureMode MeasureMode => Line.MeasureMode;
-    public readonly PxSize2D DesiredSizePx => Line.DesiredSizePx;
-    public readonly PxSize2D RenderSizePx => Line.RenderSizePx;
-    public readonly bool IsValid => Line.IsValid;
+    public bool IsEnabled { readonly get => m_line.IsEnabled; set => m_line.IsEnabled = value; }
+    public UIColor Color { readonly get => m_line.Color; set => m_line.Color = value; }
+    public UIColor DisabledColor { readonly get => m_line.DisabledColor; set => m_line.DisabledColor = value; }
+    public readonly SpriteFont? Font => m_line.Font;
+    public readonly SpValueF FontSize => m_line.FontSize;
+    public readonly SpValueF LineHeight => m_line.LineHeight;
+    public readonly MeasureMode MeasureMode => m_line.MeasureMode;
+    public readonly PxSize2D DesiredSizePx => m_line.DesiredSizePx;
+    public readonly PxSize2D RenderSizePx => m_line.RenderSizePx;
+    public readonly bool IsValid => m_line.IsValid;
 
     public void Create(UIElementContext context)
     {
@@ -43,25 +43,25 @@ public struct InlineSpriteLabel(SpriteFont? font, bool isEnabled)
             throw new UsageErrorException("No font has been set");
         }
 
-        Line.Create(context);
+        m_line.Create(context);
     }
 
     public void Reset(UIElementContext context)
     {
         ThrowUnlessInitialized();
-        Line.Reset(context);
+        m_line.Reset(context);
     }
 
     public void SetFont(UIElementContext context, SpriteFont? value)
     {
         if (value == Font || !IsValid)
         {
-            Line.SetFont(context, value);
+            m_line.SetFont(context, value);
             return;
         }
 
         Reset(context);
-        Line.SetFont(context, value);
+        m_line.SetFont(context, value);
         Create(context);
     }
 
@@ -73,20 +73,20 @@ public struct InlineSpriteLabel(SpriteFont? font, bool isEnabled)
         }
 
         Content = value;
-        Line.SetContent(context, value);
+        m_line.SetContent(context, value);
         return true;
     }
 
-    public bool SetFontSize(UIElementContext context, SpValueF value) => Line.SetFontSize(context, value);
+    public bool SetFontSize(UIElementContext context, SpValueF value) => m_line.SetFontSize(context, value);
 
-    public bool SetLineHeight(UIElementContext context, SpValueF value) => Line.SetLineHeight(context, value);
+    public bool SetLineHeight(UIElementContext context, SpValueF value) => m_line.SetLineHeight(context, value);
 
-    public bool SetMeasureMode(UIElementContext context, MeasureMode value) => Line.SetMeasureMode(context, value);
+    public bool SetMeasureMode(UIElementContext context, MeasureMode value) => m_line.SetMeasureMode(context, value);
 
     public void UpdateMaterial(UIElementContext context)
     {
         ThrowUnlessInitialized();
-        Line.UpdateMaterial(context);
+        m_line.UpdateMaterial(context);
     }
 
     /// <summary>Takes over what has changed of a label control's text and look.</summary>
@@ -98,16 +98,16 @@ public struct InlineSpriteLabel(SpriteFont? font, bool isEnabled)
             SetContent(owner.ElementContext, owner.Text);
         }
 
-        Line.FollowStyle(owner, kinds);
+        m_line.FollowStyle(owner, kinds);
     }
 
-    public readonly PxSize2D MeasureString(string? text) => Line.MeasureString(text);
+    public readonly PxSize2D MeasureString(string? text) => m_line.MeasureString(text);
 
-    public readonly PxSize2D MeasureString(StringView text) => Line.MeasureString(text);
+    public readonly PxSize2D MeasureString(StringView text) => m_line.MeasureString(text);
 
-    public readonly PxSize2D EstimateStringSize(int minCharacterCount) => Line.EstimateStringSize(minCharacterCount);
+    public readonly PxSize2D EstimateStringSize(int minCharacterCount) => m_line.EstimateStringSize(minCharacterCount);
 
-    public PxSize2D Measure(PxAvailableSize availableSizePx) => Line.Measure(availableSizePx);
+    public PxSize2D Measure(PxAvailableSize availableSizePx) => m_line.Measure(availableSizePx);
 
     /// <summary>Measures the text that is shown, and returns the room that any of the entries fits in.</summary>
     public PxSize2D MeasureLargest(ReadOnlySpan<string> entries, int shownIndex, PxAvailableSize availableSizePx)
@@ -122,11 +122,11 @@ public struct InlineSpriteLabel(SpriteFont? font, bool isEnabled)
         return sizePx;
     }
 
-    public void Arrange(in PxRectangle finalRectPx) => Line.Arrange(finalRectPx);
+    public void Arrange(in PxRectangle finalRectPx) => m_line.Arrange(finalRectPx);
 
     /// <summary>The left edge of a character in the drawn text, or the right edge of the text for an index beyond it.</summary>
     public readonly int GetRenderPixelOffset(UIElementContext context, int index) =>
-        IsValid && !string.IsNullOrEmpty(Content) ? context.MeshManager.GetMeshTextPixelOffset(Line.Mesh, index).Value : 0;
+        IsValid && !string.IsNullOrEmpty(Content) ? context.MeshManager.GetMeshTextPixelOffset(m_line.Mesh, index).Value : 0;
 
     public readonly void Draw(
         DrawCommandBuffer commandBuffer,
@@ -136,11 +136,11 @@ public struct InlineSpriteLabel(SpriteFont? font, bool isEnabled)
         UIColor baseColor,
         in DrawClipContext clipContext,
         float renderScale = 1) =>
-        Line.Draw(commandBuffer, targetPositionPx, alignmentX, alignmentY, baseColor, clipContext, renderScale);
+        m_line.Draw(commandBuffer, targetPositionPx, alignmentX, alignmentY, baseColor, clipContext, renderScale);
 
     private readonly void ThrowUnlessInitialized()
     {
-        if (!Line.IsInitialized)
+        if (!m_line.IsInitialized)
         {
             throw new UsageErrorException(nameof(InlineSpriteLabel));
         }

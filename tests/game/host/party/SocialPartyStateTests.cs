@@ -12,10 +12,10 @@ namespace Ombrix.Game.Tests.Host.Party;
 
 public sealed class SocialPartyStateTests
 {
-    private static readonly ImmutableUserData Ann = User(1, "Ann#1001");
-    private static readonly ImmutableUserData Bob = User(2, "Bob#1002");
-    private static readonly ImmutableServerConfiguration Room = new(new([1, 2, 3]), ImmutableGameServerEndPoint.Create(192, 0, 2, 7, 1234), null);
-    private static readonly ImmutableServerConfiguration OtherRoom = new(new([9]), default, new ImmutableGameServerAddress("cards.example", 30282));
+    private static readonly ImmutableUserData g_ann = User(1, "Ann#1001");
+    private static readonly ImmutableUserData g_bob = User(2, "Bob#1002");
+    private static readonly ImmutableServerConfiguration g_room = new(new([1, 2, 3]), ImmutableGameServerEndPoint.Create(192, 0, 2, 7, 1234), null);
+    private static readonly ImmutableServerConfiguration g_otherRoom = new(new([9]), default, new ImmutableGameServerAddress("cards.example", 30282));
 
     private static ImmutableUserData User(ulong number, string tag) =>
         new(new(new ImmutableUuidV7(0x7000, (1UL << 63) | number)), ImmutableUserTag.Parse(tag));
@@ -23,10 +23,10 @@ public sealed class SocialPartyStateTests
     [Fact]
     public void Offline_every_answer_is_neutral_and_nothing_is_published()
     {
-        using var rig = new PartyStateRig(Ann);
+        using var rig = new PartyStateRig(g_ann);
         rig.Social.IsOnline = false;
-        rig.User.JoinParty(7, Ann.Id, Ann, Bob);
-        rig.Service.SetPlayerServerConfiguration(Room);
+        rig.User.JoinParty(7, g_ann.Id, g_ann, g_bob);
+        rig.Service.SetPlayerServerConfiguration(g_room);
         Step(rig);
 
         var party = rig.Service;
@@ -34,7 +34,7 @@ public sealed class SocialPartyStateTests
             (false, false, false, false, true, true, true), // no leader cached counts as one in the lobby
             (party.IsOnline, party.IsInPartyWithOthers, party.IsPartyLeader, party.IsReady, party.IsAllPlayersInLobby(),
                 party.IsPartyLeaderInLobby(), party.PartyCancellationToken.CanBeCanceled));
-        Assert.False(party.TryGetPartyPlayerSessionState(Bob.Id, out var state));
+        Assert.False(party.TryGetPartyPlayerSessionState(g_bob.Id, out var state));
         Assert.Equal(PartyPlayerSessionState.Lobby, state);
         Assert.True(party.TryGetPartyServerConfiguration().IsDefault);
         Assert.True(party.TryGetPartyServerRulesetConfiguration().IsDefault);
@@ -48,9 +48,9 @@ public sealed class SocialPartyStateTests
     public void A_member_waits_for_the_leaders_room_and_reads_the_leaders_rules()
     {
         var shared = new SocialParty(default);
-        using var leader = new PartyStateRig(Ann, shared);
-        using var member = new PartyStateRig(Bob, shared);
-        leader.User.JoinParty(7, Ann.Id, Ann, Bob);
+        using var leader = new PartyStateRig(g_ann, shared);
+        using var member = new PartyStateRig(g_bob, shared);
+        leader.User.JoinParty(7, g_ann.Id, g_ann, g_bob);
         leader.Rules.ActiveVariantId = new(1);
         Step(leader, member);
 
@@ -64,14 +64,14 @@ public sealed class SocialPartyStateTests
         Step(leader, member);
         Assert.False(room.IsCompleted);
 
-        leader.Service.SetPlayerServerConfiguration(Room);
-        leader.Service.SetPlayerServerConfiguration(Room);
+        leader.Service.SetPlayerServerConfiguration(g_room);
+        leader.Service.SetPlayerServerConfiguration(g_room);
         Step(leader, member);
         Assert.True(room.IsCompletedSuccessfully);
-        Assert.Equal(Room, room.Result);
-        Assert.Equal(Room, member.Service.TryGetPartyServerConfiguration());
-        Assert.Equal(Room, leader.Service.TryGetPartyServerConfiguration());
-        Assert.True(member.Service.TryGetPartyPlayerSessionState(Ann.Id, out var state));
+        Assert.Equal(g_room, room.Result);
+        Assert.Equal(g_room, member.Service.TryGetPartyServerConfiguration());
+        Assert.Equal(g_room, leader.Service.TryGetPartyServerConfiguration());
+        Assert.True(member.Service.TryGetPartyPlayerSessionState(g_ann.Id, out var state));
         Assert.Equal(PartyPlayerSessionState.Playing, state);
         Assert.False(member.Service.IsAllPlayersInLobby());
         Assert.False(member.Service.IsPartyLeaderInLobby());
@@ -79,7 +79,7 @@ public sealed class SocialPartyStateTests
 
         var again = member.Service.TryGetPartyServerConfigurationAsync(default);
         Assert.True(again.IsCompletedSuccessfully);
-        Assert.Equal(Room, again.Result);
+        Assert.Equal(g_room, again.Result);
 
         leader.Service.ClearPlayerServerConfiguration();
         Step(leader, member);
@@ -92,9 +92,9 @@ public sealed class SocialPartyStateTests
     public void A_failed_room_cancels_the_waiting_members_and_leaves_the_leader_playing_and_not_ready()
     {
         var shared = new SocialParty(default);
-        using var leader = new PartyStateRig(Ann, shared);
-        using var member = new PartyStateRig(Bob, shared);
-        leader.User.JoinParty(7, Ann.Id, Ann, Bob);
+        using var leader = new PartyStateRig(g_ann, shared);
+        using var member = new PartyStateRig(g_bob, shared);
+        leader.User.JoinParty(7, g_ann.Id, g_ann, g_bob);
         Step(leader, member);
         using var giveUp = new CancellationTokenSource();
         var room = member.Service.TryGetPartyServerConfigurationAsync(giveUp.Token);
@@ -127,38 +127,38 @@ public sealed class SocialPartyStateTests
     public void Values_of_a_former_leader_count_only_once_the_new_leader_has_published_its_own()
     {
         var shared = new SocialParty(default);
-        using var ann = new PartyStateRig(Ann, shared);
-        using var bob = new PartyStateRig(Bob, shared);
-        ann.User.JoinParty(7, Ann.Id, Ann, Bob);
-        ann.Service.SetPlayerServerConfiguration(Room);
+        using var ann = new PartyStateRig(g_ann, shared);
+        using var bob = new PartyStateRig(g_bob, shared);
+        ann.User.JoinParty(7, g_ann.Id, g_ann, g_bob);
+        ann.Service.SetPlayerServerConfiguration(g_room);
         bob.Rules.ActiveVariantId = new(2);
         Step(ann, bob);
-        Assert.Equal(Room, bob.Service.TryGetPartyServerConfiguration());
+        Assert.Equal(g_room, bob.Service.TryGetPartyServerConfiguration());
 
-        shared.HandlePartyMemberPromoted(Bob.Id, new ImmutableRevision(2), Ann.Id);
+        shared.HandlePartyMemberPromoted(g_bob.Id, new ImmutableRevision(2), g_ann.Id);
         ann.Service.Process();
         Assert.True(ann.Service.TryGetPartyServerConfiguration().IsDefault); // published under revision 1
         Assert.True(ann.Service.TryGetPartyServerRulesetConfiguration().IsDefault);
 
-        bob.Service.SetPlayerServerConfiguration(OtherRoom);
+        bob.Service.SetPlayerServerConfiguration(g_otherRoom);
         Step(bob, ann);
-        Assert.Equal(OtherRoom, ann.Service.TryGetPartyServerConfiguration());
+        Assert.Equal(g_otherRoom, ann.Service.TryGetPartyServerConfiguration());
         Assert.Equal(new(2), ann.Service.TryGetPartyServerRulesetConfiguration().VariantId);
     }
 
     [Fact]
     public void A_party_of_one_still_publishes_and_an_unreadable_session_state_counts_as_cancelled()
     {
-        using var rig = new PartyStateRig(Ann);
-        rig.User.JoinParty(7, Ann.Id, Ann);
-        rig.Service.SetPlayerServerConfiguration(Room);
+        using var rig = new PartyStateRig(g_ann);
+        rig.User.JoinParty(7, g_ann.Id, g_ann);
+        rig.Service.SetPlayerServerConfiguration(g_room);
         Step(rig);
         Assert.False(rig.Service.IsInPartyWithOthers);
         Assert.Equal(3, rig.Social.PropertyRequests.Count);
 
         rig.User.PartyModel.HandlePartyMemberPropertyUpdate(
-            Ann.Id, SocialPartyMemberProperty.PlayerSessionState, new(PropertyVisibility.Public, new([0xFF, 0x00])));
-        Assert.True(rig.Service.TryGetPartyPlayerSessionState(Ann.Id, out var state));
+            g_ann.Id, SocialPartyMemberProperty.PlayerSessionState, new(PropertyVisibility.Public, new([0xFF, 0x00])));
+        Assert.True(rig.Service.TryGetPartyPlayerSessionState(g_ann.Id, out var state));
         Assert.Equal(PartyPlayerSessionState.Cancelled, state);
         Assert.False(rig.Service.IsAllPlayersInLobby());
     }
@@ -166,9 +166,9 @@ public sealed class SocialPartyStateTests
     [Fact]
     public void A_failing_state_is_rebuilt_after_its_back_off_and_publishes_its_room_again()
     {
-        using var rig = new PartyStateRig(Ann);
-        rig.Service.SetPlayerServerConfiguration(Room);
-        rig.User.JoinParty(7, Ann.Id, slotCount: 2, Ann); // too few property slots: every step fails
+        using var rig = new PartyStateRig(g_ann);
+        rig.Service.SetPlayerServerConfiguration(g_room);
+        rig.User.JoinParty(7, g_ann.Id, slotCount: 2, g_ann); // too few property slots: every step fails
         var waits = new List<double>();
         var last = rig.Clock.UtcNow;
         for (var second = 0; second < 80; ++second)
@@ -187,26 +187,26 @@ public sealed class SocialPartyStateTests
         Assert.Equal([2, 2, 2, 30, 2, 2, 2, 30], waits.Take(8));
         Assert.True(rig.Service.IsLocalPlayerInLobby() || !rig.Service.HasState);
 
-        rig.User.JoinParty(8, Ann.Id, Ann);
+        rig.User.JoinParty(8, g_ann.Id, g_ann);
         rig.Clock.Advance(TimeSpan.FromSeconds(30));
         rig.Social.PropertyRequests.Clear();
         Step(rig);
         Assert.True(rig.Service.HasState);
-        Assert.Equal(Room, rig.Service.TryGetPartyServerConfiguration());
+        Assert.Equal(g_room, rig.Service.TryGetPartyServerConfiguration());
         Assert.Contains(rig.Social.PropertyRequests, request => request.Id == SocialPartyMemberProperty.PlayerServerConfiguration);
     }
 
     [Fact]
     public void A_wait_for_the_leaders_room_ends_when_the_state_that_holds_it_fails()
     {
-        using var member = new PartyStateRig(Bob);
-        member.User.JoinParty(7, Ann.Id, Ann, Bob);
+        using var member = new PartyStateRig(g_bob);
+        member.User.JoinParty(7, g_ann.Id, g_ann, g_bob);
         Step(member);
         using var giveUp = new CancellationTokenSource();
         var room = member.Service.TryGetPartyServerConfigurationAsync(giveUp.Token);
         Assert.False(room.IsCompleted);
 
-        member.User.JoinParty(7, Ann.Id, slotCount: 2, Ann, Bob); // the same party, with too few property slots: the step fails
+        member.User.JoinParty(7, g_ann.Id, slotCount: 2, g_ann, g_bob); // the same party, with too few property slots: the step fails
         Step(member);
         Assert.False(member.Service.HasState);
         Assert.True(room.IsCanceled); // not left waiting on a state that is gone, whose step would never end it
@@ -215,8 +215,8 @@ public sealed class SocialPartyStateTests
     [Fact]
     public void A_refused_request_is_sent_again_only_while_the_party_shows_another_value()
     {
-        using var rig = new PartyStateRig(Ann);
-        rig.User.JoinParty(7, Ann.Id, Ann);
+        using var rig = new PartyStateRig(g_ann);
+        rig.User.JoinParty(7, g_ann.Id, g_ann);
         rig.Social.AnswerPropertyRequests = false;
         Step(rig);
         Assert.Single(rig.Social.PropertyRequests); // the rules; the slot stays busy while it runs
@@ -236,14 +236,14 @@ public sealed class SocialPartyStateTests
     public void The_next_games_rules_are_the_players_own_unless_a_member_reads_them_from_the_leader()
     {
         var shared = new SocialParty(default);
-        using var leader = new PartyStateRig(Ann, shared);
-        using var member = new PartyStateRig(Bob, shared);
+        using var leader = new PartyStateRig(g_ann, shared);
+        using var member = new PartyStateRig(g_bob, shared);
         member.Rules.ActiveVariantId = new(2);
         member.Social.IsOnline = false;
         Assert.Equal(new(2), member.GameConfig.TryGetServerRulesetConfiguration()!.VariantId);
 
         member.Social.IsOnline = true;
-        leader.User.JoinParty(7, Ann.Id, Ann, Bob);
+        leader.User.JoinParty(7, g_ann.Id, g_ann, g_bob);
         Assert.Null(member.GameConfig.TryGetServerRulesetConfiguration()); // nothing published yet
         Step(leader, member);
         var first = member.GameConfig.TryGetServerRulesetConfiguration();
@@ -260,13 +260,13 @@ public sealed class SocialPartyStateTests
     [Fact]
     public void After_disposal_the_questions_fail_and_a_default_room_is_refused_first()
     {
-        using var rig = new PartyStateRig(Ann);
+        using var rig = new PartyStateRig(g_ann);
         Assert.Throws<ArgumentException>("serverConfiguration", () => rig.Service.SetPlayerServerConfiguration(default));
         rig.Service.Dispose();
         Assert.False(rig.Service.IsOnline);
         var error = Assert.Throws<ObjectDisposedException>(() => rig.Service.IsAllPlayersInLobby());
         Assert.Equal(nameof(SocialPartyStateService), error.ObjectName);
-        Assert.Throws<ObjectDisposedException>(() => rig.Service.SetPlayerServerConfiguration(Room));
+        Assert.Throws<ObjectDisposedException>(() => rig.Service.SetPlayerServerConfiguration(g_room));
         Assert.Throws<ObjectDisposedException>(() => rig.Service.TryGetPartyServerRulesetConfiguration());
         Assert.True(rig.Service.TryGetPartyServerConfigurationAsync(default).IsFaulted);
     }

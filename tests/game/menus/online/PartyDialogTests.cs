@@ -13,7 +13,7 @@ namespace Ombrix.Game.Tests.Menus.Online;
 [Collection(MenuRig.Collection)]
 public sealed class PartyDialogTests
 {
-    private static readonly ImmutableServerConfiguration Room = new(new([1, 2, 3]), ImmutableGameServerEndPoint.Create(192, 0, 2, 7, 1234), null);
+    private static readonly ImmutableServerConfiguration g_room = new(new([1, 2, 3]), ImmutableGameServerEndPoint.Create(192, 0, 2, 7, 1234), null);
 
     [Fact]
     public async Task The_matchmaking_wait_hands_a_member_the_leaders_room_and_the_leader_the_empty_one()
@@ -22,8 +22,8 @@ public sealed class PartyDialogTests
         var wait = MultiplayerMatchmakingActivity.WaitForMatchmakingAsync(party, default);
         Assert.False(wait.IsCompleted);
         Assert.True(party.LastWaitToken.CanBeCanceled); // bounded by the time-out
-        party.Publish(Room);
-        Assert.Equal(Room, await wait);
+        party.Publish(g_room);
+        Assert.Equal(g_room, await wait);
 
         party.IsPartyLeader = true;
         var leader = MultiplayerMatchmakingActivity.WaitForMatchmakingAsync(party, default);

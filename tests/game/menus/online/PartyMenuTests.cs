@@ -18,11 +18,11 @@ namespace Ombrix.Game.Tests.Menus.Online;
 [Collection(MenuRig.Collection)]
 public sealed class PartyMenuTests : IDisposable
 {
-    private static readonly ImmutableUserData Ann = User(1, "Ann#1001");
-    private static readonly ImmutableUserData Bob = User(2, "Bob#1002");
-    private static readonly ImmutableUserData Cid = User(3, "Cid#1003");
-    private static readonly ImmutableUserData Dee = User(4, "Dee#1004");
-    private static readonly ImmutableUserData Eve = User(5, "Eve#1005");
+    private static readonly ImmutableUserData g_ann = User(1, "Ann#1001");
+    private static readonly ImmutableUserData g_bob = User(2, "Bob#1002");
+    private static readonly ImmutableUserData g_cid = User(3, "Cid#1003");
+    private static readonly ImmutableUserData g_dee = User(4, "Dee#1004");
+    private static readonly ImmutableUserData g_eve = User(5, "Eve#1005");
 
     private readonly ScriptedSocial m_social = new();
     private readonly FakePartyState m_party = new();
@@ -43,14 +43,14 @@ public sealed class PartyMenuTests : IDisposable
         Assert.Same(content.NormalPage, content.ContentMenu.FocusedPage);
         Assert.IsType<LogoPage>(content.Details.FocusedPage);
 
-        m_social.SignIn(Ann.Id);
-        m_social.User.JoinParty(7, Ann.Id, Ann);
+        m_social.SignIn(g_ann.Id);
+        m_social.User.JoinParty(7, g_ann.Id, g_ann);
         Frames();
         Assert.Equal(MainMenuMode.MultiplayerPartyLeaderSolo, content.Mode);
         Assert.Same(content.NormalPage, content.ContentMenu.FocusedPage);
         var party = content.Details.PartyPage;
         Assert.Same(party, content.Details.FocusedPage);
-        Assert.Equal(Ann.Id, party.SlotUserId(0));
+        Assert.Equal(g_ann.Id, party.SlotUserId(0));
         Assert.Equal(("Ann", 1001u, MultiplayerPartyMemberInfoPage.IndexEmpty, true), Card(party, 0));
         Assert.False(party.Slot(1).IsShowingMember);
 
@@ -66,13 +66,13 @@ public sealed class PartyMenuTests : IDisposable
     public void Party_members_keep_their_slots_the_local_user_comes_first_and_a_fifth_is_not_shown()
     {
         var content = Open();
-        m_social.SignIn(Bob.Id);
-        m_social.User.JoinParty(7, Ann.Id, Ann, Bob, Cid);
-        m_party.SessionStates[Cid.Id] = PartyPlayerSessionState.Playing;
-        SetReady(Cid, true);
+        m_social.SignIn(g_bob.Id);
+        m_social.User.JoinParty(7, g_ann.Id, g_ann, g_bob, g_cid);
+        m_party.SessionStates[g_cid.Id] = PartyPlayerSessionState.Playing;
+        SetReady(g_cid, true);
         Frames();
         var page = content.Details.PartyPage;
-        Assert.Equal([Bob.Id, Ann.Id, Cid.Id, default], Slots(page));
+        Assert.Equal([g_bob.Id, g_ann.Id, g_cid.Id, default], Slots(page));
         Assert.Equal(("Bob", 1002u, MultiplayerPartyMemberInfoPage.IndexNotReady, false), Card(page, 0));
         Assert.Equal(("Ann", 1001u, MultiplayerPartyMemberInfoPage.IndexNotReady, true), Card(page, 1));
         Assert.Equal(MultiplayerPartyMemberInfoPage.ColorNotReady, page.Slot(1).InfoPage.StatusColor);
@@ -80,18 +80,18 @@ public sealed class PartyMenuTests : IDisposable
         Assert.Equal(MultiplayerPartyMemberInfoPage.IndexPlaying, page.Slot(2).InfoPage.StatusIndex);
         Assert.Equal(MultiplayerPartyMemberInfoPage.ColorPlaying, page.Slot(2).InfoPage.StatusColor);
 
-        m_social.User.PartyModel.HandleRemoveMember(Ann.Id);
+        m_social.User.PartyModel.HandleRemoveMember(g_ann.Id);
         Frames();
-        Assert.Equal([Bob.Id, default, Cid.Id, default], Slots(page));
-        m_social.User.PartyModel.HandleAddMember(Member(Dee));
+        Assert.Equal([g_bob.Id, default, g_cid.Id, default], Slots(page));
+        m_social.User.PartyModel.HandleAddMember(Member(g_dee));
         Frames();
-        Assert.Equal([Bob.Id, Dee.Id, Cid.Id, default], Slots(page));
-        m_social.User.PartyModel.HandleAddMember(Member(Eve));
+        Assert.Equal([g_bob.Id, g_dee.Id, g_cid.Id, default], Slots(page));
+        m_social.User.PartyModel.HandleAddMember(Member(g_eve));
         Frames();
         // Ann comes back as the fifth: everyone keeps a slot, and she has none.
-        m_social.User.PartyModel.HandleAddMember(Member(Ann));
+        m_social.User.PartyModel.HandleAddMember(Member(g_ann));
         Frames();
-        Assert.Equal([Bob.Id, Dee.Id, Cid.Id, Eve.Id], Slots(page));
+        Assert.Equal([g_bob.Id, g_dee.Id, g_cid.Id, g_eve.Id], Slots(page));
 
         m_social.User.PartyModel.Clear();
         Frames();
@@ -103,8 +103,8 @@ public sealed class PartyMenuTests : IDisposable
     public void Everyone_ready_counts_down_three_seconds_to_matchmaking_and_an_unready_member_starts_it_again()
     {
         var content = Open();
-        m_social.SignIn(Ann.Id);
-        m_social.User.JoinParty(7, Ann.Id, Ann, Bob);
+        m_social.SignIn(g_ann.Id);
+        m_social.User.JoinParty(7, g_ann.Id, g_ann, g_bob);
         Frames();
         Assert.Equal(MainMenuMode.MultiplayerPartyLeader, content.Mode);
         var leader = content.ContentMenu.LeaderPage;
@@ -118,17 +118,17 @@ public sealed class PartyMenuTests : IDisposable
         Assert.Equal("Waiting for 1/2", leader.WaitForPartyReadyPage!.Text);
         Assert.Equal(MultiplayerMenuPage.IndexCancel, leader.ReadyButtonIndex);
 
-        SetReady(Bob, true);
+        SetReady(g_bob, true);
         Frames();
         Assert.Same(leader.CountDownPage, leader.FocusedSubPage);
         Rig.App.Step(TimeSpan.FromSeconds(2));
         Assert.Equal((MainMenuMode.MultiplayerPartyLeader, MainMenuContentResult.Idle), (content.Mode, m_lastResult));
 
         // Bob changes his mind at the last moment: back to waiting, and the next count-down starts from zero.
-        SetReady(Bob, false);
+        SetReady(g_bob, false);
         Frames();
         Assert.Same(leader.WaitForPartyReadyPage, leader.FocusedSubPage);
-        SetReady(Bob, true);
+        SetReady(g_bob, true);
         Rig.App.Step(TimeSpan.FromSeconds(2));
         Assert.Equal(MainMenuContentResult.Idle, m_lastResult);
         Rig.App.Until(() => m_lastResult == MainMenuContentResult.StartMatchmaking, timeoutSeconds: 30);
@@ -140,9 +140,9 @@ public sealed class PartyMenuTests : IDisposable
     public void A_member_whose_leader_plays_gets_the_join_page_and_play_starts_matchmaking_at_once()
     {
         var content = Open();
-        m_social.SignIn(Bob.Id);
-        m_social.User.JoinParty(7, Ann.Id, Ann, Bob);
-        SetReady(Ann, true);
+        m_social.SignIn(g_bob.Id);
+        m_social.User.JoinParty(7, g_ann.Id, g_ann, g_bob);
+        SetReady(g_ann, true);
         Frames();
         Assert.Equal(MainMenuMode.MultiplayerPartyMember, content.Mode);
         var member = content.ContentMenu.MemberPage;

@@ -16,7 +16,7 @@ namespace Ombrix.Game.Tests.Menus.Online;
 [Collection(MenuRig.Collection)]
 public sealed class PartyWaitPictureTests
 {
-    private static readonly ImmutableServerConfiguration Room = new(new([1, 2, 3]), ImmutableGameServerEndPoint.Create(192, 0, 2, 7, 1234), null);
+    private static readonly ImmutableServerConfiguration g_room = new(new([1, 2, 3]), ImmutableGameServerEndPoint.Create(192, 0, 2, 7, 1234), null);
 
     [Theory]
     [InlineData(1280, 720)]
@@ -35,8 +35,8 @@ public sealed class PartyWaitPictureTests
         app.WaitForText(MultiplayerMatchmakingActivity.TextCaption);
         Assert.True(matchmaking.IsCancelEnabled);
         app.Screenshot($"online-matchmaking-{size}");
-        party.Publish(Room);
-        Assert.Equal(Room, app.Wait(wait));
+        party.Publish(g_room);
+        Assert.Equal(g_room, app.Wait(wait));
         app.Settle();
 
         // The leave dialog's own work ends in its first update, so the picture holds it at its wait with a task of the test's.

@@ -19,7 +19,7 @@ public sealed class ProfileSaveCuts
 
     private static readonly IGame g_singlePlayerGame = DispatchProxy.Create<IGame, SinglePlayerGame>();
 
-    private static readonly byte[] Settings = new GameSettingsCodec().Encode(GameSettingsData.Default).ToArray();
+    private static readonly byte[] g_settings = new GameSettingsCodec().Encode(GameSettingsData.Default).ToArray();
 
     private readonly string m_folder;
     private readonly SaveCuts m_cuts;
@@ -29,7 +29,7 @@ public sealed class ProfileSaveCuts
         m_folder = folder;
         using (var profile = new StoredProfile(folder))
         {
-            profile.Rig.Await(profile.Rig.Datastore.Write(GameDataStoreIds.GameSettingsData, Settings));
+            profile.Rig.Await(profile.Rig.Datastore.Write(GameDataStoreIds.GameSettingsData, g_settings));
             profile.Tables.Get<MultiplayerOptions>()!.LegacyName = Name;
             Win(profile, 5);
             Require(profile.Save());
@@ -55,7 +55,7 @@ public sealed class ProfileSaveCuts
             int wins = profile.Tables.Get<IStatsGameSpades>()!.Wins;
             bool hasAward = profile.Tables.Get<Awards>()!.IsUnlocked(AwardsCollection.SPADES_NOVICE);
             bool hasSettings = profile.Rig.Await(profile.Rig.Datastore.TryRead(GameDataStoreIds.GameSettingsData)) is { } settings
-                && settings.AsSpan().SequenceEqual(Settings);
+                && settings.AsSpan().SequenceEqual(g_settings);
             if (name != Name || !hasAward || !hasSettings || wins != 7 && (isAcknowledged || wins != 6))
             {
                 fault = $"cut at byte {at}, {(isAcknowledged ? "acknowledged" : "unacknowledged")}: '{name}', {wins} wins, "
