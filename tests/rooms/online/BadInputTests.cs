@@ -1,8 +1,10 @@
 using System.Net;
 using System.Net.Sockets;
+using System.Runtime.CompilerServices;
 using KV.Framework.Testing;
 using KV.Net.Raw;
 using KV.NetRoom.Shared.Protocol;
+using Ombrix.Support;
 using Ombrix.Support.Cards;
 using Ombrix.Support.Rooms;
 
@@ -127,7 +129,7 @@ public sealed class BadInputTests(Xunit.Abstractions.ITestOutputHelper output)
         KV.Base.Clock.IClock? clock = null)
     {
         var before = OpenResources.Now();
-        OpenResources.OnOwnThread(() => Run(setUp, nobodyListens, whenInRoom, reason, clock, before));
+        OpenResources.OnOwnThread(() => Run(setUp, nobodyListens, whenInRoom, reason, clock, before), $"seen the client end with {reason}");
         var after = OpenResources.SettleTo(before, g_patience);
         Assert.True(after.Sockets <= before.Sockets && after.Threads <= before.Threads, $"before: {before}\nafter: {after}");
     }
@@ -162,16 +164,19 @@ public sealed class BadInputTests(Xunit.Abstractions.ITestOutputHelper output)
         }
     }
 
-    private static void PumpUntil(ServiceRig rig, RoomClient client, Func<bool> condition)
-    {
-        var deadline = DateTime.UtcNow + g_patience;
-        while (!condition())
-        {
-            Assert.True(DateTime.UtcNow < deadline, "The client hung");
-            rig.Framework.GetServiceHostLooper().ProcessMessages(true, TimeSpan.FromMilliseconds(1));
-            client.Pump();
-        }
-    }
+    private static void PumpUntil(ServiceRig rig, RoomClient client, Func<bool> condition, [CallerArgumentExpression(nameof(condition))] string text = "") =>
+        Bounded.Until(
+            () =>
+            {
+                if (condition())
+                    return true;
+                rig.Framework.GetServiceHostLooper().ProcessMessages(true, TimeSpan.FromMilliseconds(1));
+                client.Pump();
+                return false;
+            },
+            g_patience,
+            text,
+            () => $"the client's room connection was {client.Session.GetRoomConnectionState()}, its root {(client.Root is null ? "not come" : "come")}");
 
     private static DnsEndPoint ClosedPort()
     {

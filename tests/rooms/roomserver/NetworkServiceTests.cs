@@ -62,7 +62,7 @@ public sealed class NetworkServiceTests : IDisposable
         var deadline = DateTime.UtcNow + g_wait;
         while (!isDone())
         {
-            Assert.True(DateTime.UtcNow < deadline, $"Time ran out before {text}");
+            Assert.True(DateTime.UtcNow < deadline, $"Time ran out before {text}, with the service {m_service.CurrentState}");
             if (m_queue.TryPopWait(out BasicMessage record, TimeSpan.FromMilliseconds(20)))
             {
                 Handle(record);
@@ -99,7 +99,7 @@ public sealed class NetworkServiceTests : IDisposable
         var accept = m_listener.AcceptSocketAsync();
         PumpUntil(() => accept.IsCompleted);
         m_server = accept.Result;
-        m_server.ReceiveTimeout = 30_000;
+        m_server.Bounded();
         var request = Task.Run(ReceiveFrame);
         PumpUntil(() => request.IsCompleted);
         Assert.Equal((byte)ProtocolMessageType.ClientRoomRequest, request.Result[0]);
@@ -119,7 +119,17 @@ public sealed class NetworkServiceTests : IDisposable
         var buffer = new byte[5];
         while (true)
         {
-            int got = m_server!.Receive(buffer, 0, 5, SocketFlags.None);
+            int got;
+            try
+            {
+                got = m_server!.Receive(buffer, 0, 5, SocketFlags.None);
+            }
+            catch (SocketException e) when (e.SocketErrorCode is SocketError.TimedOut or SocketError.WouldBlock)
+            {
+                throw new TimeoutException(
+                    $"Waited {PeerSocket.Patience.TotalSeconds:0} s for the client to close the connection, with the service {m_service.CurrentState}");
+            }
+
             if (got == 0)
             {
                 return true;

@@ -60,10 +60,11 @@ public readonly record struct OpenResources(int Sockets, int Threads, string Thr
     }
 
     /// <summary>
-    /// Runs <paramref name="body"/> on a thread of its own and waits for it. A thread without a name is shown under the
-    /// name of the thread that made it, so the threads that the body starts can't pass for the runtime's.
+    /// Runs <paramref name="body"/> on a thread of its own and waits for it, at most <see cref="Bounded.ThreadLimit"/>, and then
+    /// says what was open. A thread without a name is shown under the name of the thread that made it, so the threads that the
+    /// body starts can't pass for the runtime's.
     /// </summary>
-    public static void OnOwnThread(Action body)
+    public static void OnOwnThread(Action body, string what)
     {
         Exception? failure = null;
         var thread = new Thread(() =>
@@ -79,7 +80,7 @@ public readonly record struct OpenResources(int Sockets, int Threads, string Thr
         })
         { Name = "Room test" };
         thread.Start();
-        thread.Join();
+        Bounded.Join(thread, Bounded.ThreadLimit, $"once it had {what}", () => $"open then: {Now()}");
         if (failure is not null)
         {
             System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(failure);
