@@ -47,7 +47,7 @@ public sealed class DesktopWindowTests : IDisposable
         void Await(string command, Func<bool> condition)
         {
             Run("xdotool", command);
-            Assert.True(SpinWait.SpinUntil(() => engine.RunFrame() && condition(), TimeSpan.FromSeconds(20)), command);
+            RunUntil(engine, condition, $"what \"xdotool {command}\" does");
         }
     }
 
@@ -67,21 +67,25 @@ public sealed class DesktopWindowTests : IDisposable
         {
             using var other = click % 2 == 1 ? DisplayProgram.FocusOtherWindow() : null;
             if (other is not null)
-                Assert.True(SpinWait.SpinUntil(() => engine.RunFrame() && !engine.Window.HasFocus, TimeSpan.FromSeconds(20)), "focus");
+                RunUntil(engine, () => !engine.Window.HasFocus, "the other window to take the focus");
 
             // The window manager holds the button while it focuses and raises the window, and lets it go on in order: once the move
             // that follows the click has come, whatever the click brought has come too.
             int y = 20 + click;
             Run("xdotool", $"mousemove --window {id} 100 {y} click 1 mousemove --window {id} 300 {y}");
             var moved = new Vector2(300, 720 - y);
-            Assert.True(SpinWait.SpinUntil(() =>
-            {
-                engine.RunFrame();
-                presses[^1] += mouse.Press.WasPressed ? 1 : 0;
-                if (mouse.Press.WasReleased)
-                    presses.Add(0);
-                return mouse.Position == moved && !engine.Input.HasPendingEvents;
-            }, TimeSpan.FromSeconds(20)), $"click {click}");
+            Bounded.Until(
+                () =>
+                {
+                    engine.RunFrame();
+                    presses[^1] += mouse.Press.WasPressed ? 1 : 0;
+                    if (mouse.Press.WasReleased)
+                        presses.Add(0);
+                    return mouse.Position == moved && !engine.Input.HasPendingEvents;
+                },
+                Bounded.ThreadLimit,
+                $"click {click} and the move after it",
+                () => $"{Where(engine)}; presses so far {string.Join(' ', presses)}");
         }
 
         Assert.Equal(string.Join(' ', [.. Enumerable.Repeat(1, Clicks), 0]), string.Join(' ', presses));
@@ -96,9 +100,9 @@ public sealed class DesktopWindowTests : IDisposable
         string id = Run("xdotool", $"search --sync --name {m_title}").Trim();
 
         Run("xdotool", $"windowsize {id} 320 240");
-        Assert.True(SpinWait.SpinUntil(() => engine.RunFrame() && (window.Width, window.Height) == (640, 360), TimeSpan.FromSeconds(20)));
+        RunUntil(engine, () => (window.Width, window.Height) == (640, 360), "the window to grow back to 640x360");
         Run("xdotool", $"windowsize {id} 900 300");
-        Assert.True(SpinWait.SpinUntil(() => engine.RunFrame() && (window.Width, window.Height) == (900, 360), TimeSpan.FromSeconds(20)));
+        RunUntil(engine, () => (window.Width, window.Height) == (900, 360), "the window to grow back to 900x360");
     }
 
     [Theory]
@@ -146,17 +150,26 @@ public sealed class DesktopWindowTests : IDisposable
             var run = Task.Run(() => DesktopHost.Run(new DesktopOptions(m_title) { ShowsFailureBox = true }, dataFolder, start));
 
             // The line comes first, and by then the program's window is gone: a window of that title is the box.
-            Assert.True(SpinWait.SpinUntil(() => error.ToString().Length > 0 || run.IsCompleted, TimeSpan.FromSeconds(20)));
+            Bounded.Until(
+                () => error.ToString().Length > 0 || ((IAsyncResult)run).AsyncWaitHandle.WaitOne(10),
+                Bounded.ThreadLimit,
+                "a line on standard error",
+                () => $"the run was {run.Status}");
             string line = error.ToString().Trim();
             Assert.Matches($"^{m_title}: {words}$", line);
             Assert.DoesNotContain('\n', line);
             string? box = null;
-            Assert.True(SpinWait.SpinUntil(() => (box = FindTopWindow(m_title)) is not null, TimeSpan.FromSeconds(20)), "no box");
+            Bounded.Until(
+                () => (box = FindTopWindow(m_title)) is not null,
+                Bounded.ThreadLimit,
+                $"a box titled {m_title}",
+                () => $"the run was {run.Status}, the line \"{line}\"");
             Assert.False(run.IsCompleted);
 
             Run("xdotool", $"windowfocus --sync {box} key Return");
-            Assert.True(run.Wait(TimeSpan.FromSeconds(20)), "the box stayed");
-            Assert.Equal(DesktopHost.FailureExitCode, run.Result);
+            Assert.Equal(
+                DesktopHost.FailureExitCode,
+                Bounded.Wait(run, Bounded.ThreadLimit, "the run to end once Return was pressed in the box", () => $"the box {(FindTopWindow(m_title) is null ? "was gone" : "still showed")}"));
         }
         finally
         {
@@ -222,14 +235,22 @@ public sealed class DesktopWindowTests : IDisposable
                     engine.Assets.LoadTexture("Lost.png");
                 }));
 
-            Assert.True(run.Wait(TimeSpan.FromSeconds(60)), "a box waited");
-            Assert.Equal(DesktopHost.FailureExitCode, run.Result);
+            Assert.Equal(
+                DesktopHost.FailureExitCode,
+                Bounded.Wait(run, Bounded.ThreadLimit, "the failed start to end", () => $"a box titled {m_title} {(FindTopWindow(m_title) is null ? "didn't show" : "showed")}"));
         }
         finally
         {
             Environment.SetEnvironmentVariable(variable, before);
         }
     }
+
+    /// <summary>Runs frames until the condition holds after one, at most <see cref="Bounded.ThreadLimit"/>.</summary>
+    private static void RunUntil(Engine engine, Func<bool> condition, string what) =>
+        Bounded.Until(() => engine.RunFrame() && condition(), Bounded.ThreadLimit, what, () => Where(engine));
+
+    private static string Where(Engine engine) =>
+        $"the window was {engine.Window.Width}x{engine.Window.Height}, {(engine.Window.HasFocus ? "focused" : "not focused")}, the mouse at {engine.Input.Mouse.Position}";
 
     private static unsafe void PushClose()
     {
@@ -263,12 +284,20 @@ public sealed class DesktopWindowTests : IDisposable
             var manager = new DisplayProgram("openbox", "");
 
             // The root names the manager's own window, which names the manager; a manager that is gone may have left the first behind.
-            if (!SpinWait.SpinUntil(() => Run("xprop", "-root _NET_SUPPORTING_WM_CHECK").Split(' ')[^1].Trim() is var check
-                && check.StartsWith("0x", StringComparison.Ordinal) && Run("xprop", $"-id {check} _NET_WM_NAME").Contains("Openbox"),
-                TimeSpan.FromSeconds(20)))
+            string check = "";
+            try
+            {
+                Bounded.Until(
+                    () => (check = Run("xprop", "-root _NET_SUPPORTING_WM_CHECK").Split(' ')[^1].Trim()).StartsWith("0x", StringComparison.Ordinal)
+                        && Run("xprop", $"-id {check} _NET_WM_NAME").Contains("Openbox"),
+                    Bounded.ThreadLimit,
+                    "openbox to take the screen",
+                    () => $"the root named the manager's window \"{check}\", openbox {(manager.m_process.HasExited ? "had ended" : "ran")}");
+            }
+            catch (TimeoutException)
             {
                 manager.Dispose();
-                throw new TimeoutException("The window manager did not take the screen");
+                throw;
             }
 
             return manager;
