@@ -26,9 +26,7 @@ internal sealed class ClientThread : IDisposable
     {
         m_thread = new Thread(() => Run(create)) { Name = name, IsBackground = true };
         m_thread.Start();
-        if (!m_started.Task.Wait(g_patience))
-            throw new TimeoutException($"{name} didn't start");
-        m_started.Task.GetAwaiter().GetResult();
+        Bounded.Wait(m_started.Task, g_patience, $"the client {name} to start", () => $"its thread {(m_thread.IsAlive ? "ran" : "had ended")}");
     }
 
     private void Run(Func<ClientRig> create)
@@ -85,8 +83,19 @@ internal sealed class ClientThread : IDisposable
                 done.SetException(ex);
             }
         });
-        if (!done.Task.Wait(g_patience) && m_fault is null)
-            throw new TimeoutException($"The thread of {m_thread.Name} didn't answer within {g_patience.TotalSeconds} s");
+        try
+        {
+            Bounded.Wait(
+                done.Task,
+                g_patience,
+                $"the thread of {m_thread.Name} to answer",
+                () => $"{m_work.Count} pieces of work waited, its longest pump took {LongestPump.TotalMilliseconds:0} ms");
+        }
+        catch (TimeoutException) when (m_fault is not null)
+        {
+            // The pump failed, which says more.
+        }
+
         if (m_fault is { } fault)
             ExceptionDispatchInfo.Throw(fault);
         return done.Task.GetAwaiter().GetResult();

@@ -35,7 +35,7 @@ public sealed class ModelRequestTests : IDisposable
         var error = Assert.Throws<UsageErrorException>(() => idle.Model.TryRemoveFriend(default).GetAwaiter().GetResult());
         Assert.Equal("Not in a session", error.Message);
         Assert.Equal("id", Assert.Throws<ArgumentException>(() => idle.Model.TryAcknowledgePendingUserActionAsync(default).GetAwaiter().GetResult()).ParamName);
-        Assert.Equal(SocialResult.UsageError, idle.Model.TryClaimDeviceCodeAsync(default, default).Result.Result);
+        Assert.Equal(SocialResult.UsageError, idle.Ended(idle.Model.TryClaimDeviceCodeAsync(default, default)).Result);
     }
 
     [Theory]
@@ -43,17 +43,17 @@ public sealed class ModelRequestTests : IDisposable
     [InlineData(3ul, SocialResult.TargetUserNotAFriend)]
     public void Removing_oneself_or_a_stranger_is_refused_without_a_message(ulong id, SocialResult expected)
     {
-        Assert.Equal(expected, Model.TryRemoveFriend(Id(id)).Result);
+        Assert.Equal(expected, m_rig.Ended(Model.TryRemoveFriend(Id(id))));
         Assert.Equal(0, Sent("TryRemoveFriendAsync"));
     }
 
     [Fact]
     public void Blocking_refusals_come_before_the_rate_limit_and_a_block_leaves_one_list()
     {
-        Assert.Equal(SocialResult.UserAlreadyBlocked, Model.TryBlockUser(Data(4, "dan")).Result);
-        Assert.Equal(SocialResult.UserNotBlocked, Model.TryUnblockUser(Id(2)).Result);
+        Assert.Equal(SocialResult.UserAlreadyBlocked, m_rig.Ended(Model.TryBlockUser(Data(4, "dan"))));
+        Assert.Equal(SocialResult.UserNotBlocked, m_rig.Ended(Model.TryUnblockUser(Id(2))));
         m_answers["TryBlockUserAsync"] = () => Task.FromResult(new ProtocolTryBlockUserResponse(SocialResult.Success));
-        Assert.Equal(SocialResult.Success, Model.TryBlockUser(Data(3, "cat")).Result);
+        Assert.Equal(SocialResult.Success, m_rig.Ended(Model.TryBlockUser(Data(3, "cat"))));
         Assert.True(Model.User.IsUserBlocked(Id(3)));
         Assert.Empty(Model.User.PendingInvites.ToArray());
     }
@@ -65,16 +65,16 @@ public sealed class ModelRequestTests : IDisposable
         m_answers["TryAcceptFriendInviteAsync"] = () => reply.Task;
         var accepting = Model.TryAcceptInvite(Id(3));
         Assert.True(Model.User.PendingInvites[0].IsHandled);
-        Assert.Equal(SocialResult.Failed, Model.TryDeclineInvite(Id(3)).Result);
-        Assert.Equal(SocialResult.NoPendingIncomingInvite, Model.TryWithdrawInvite(Id(9)).Result);
+        Assert.Equal(SocialResult.Failed, m_rig.Ended(Model.TryDeclineInvite(Id(3))));
+        Assert.Equal(SocialResult.NoPendingIncomingInvite, m_rig.Ended(Model.TryWithdrawInvite(Id(9))));
         Assert.Equal(1, Sent("TryAcceptFriendInviteAsync"));
 
         reply.SetResult(new ProtocolTryAcceptFriendInviteResponse(SocialResult.ApiRateLimitExceeded));
-        Assert.Equal(SocialResult.ApiRateLimitExceeded, accepting.Result);
+        Assert.Equal(SocialResult.ApiRateLimitExceeded, m_rig.Ended(accepting));
         Assert.False(Model.User.PendingInvites[0].IsHandled);
 
         m_answers["TryAcceptFriendInviteAsync"] = () => Task.FromResult(new ProtocolTryAcceptFriendInviteResponse(Offline));
-        Assert.Equal(SocialResult.Success, Model.TryAcceptInvite(Id(3)).Result);
+        Assert.Equal(SocialResult.Success, m_rig.Ended(Model.TryAcceptInvite(Id(3))));
         Assert.True(Model.User.IsFriend(Id(3)));
     }
 
@@ -95,16 +95,16 @@ public sealed class ModelRequestTests : IDisposable
     {
         var party = Party(70, 1, Member(1, "mia"), Member(2, "bob"));
         m_answers["TryCreatePartyAsync"] = () => Task.FromResult(new ProtocolTryCreatePartyResponse(SocialResult.Success, party, new ImmutablePartyMemberToken([5])));
-        Assert.Equal(SocialResult.Success, Model.TryCreateParty(new ImmutablePartySetup(4, CreatePartyFlags.AllowInvites)).Result);
+        Assert.Equal(SocialResult.Success, m_rig.Ended(Model.TryCreateParty(new ImmutablePartySetup(4, CreatePartyFlags.AllowInvites))));
         Assert.False(Model.HasPendingCreatePartyRequest);
 
         var reply = new TaskCompletionSource<ProtocolLeavePartyResponse>();
         m_answers["LeavePartyAsync"] = () => reply.Task;
         var leaving = Model.LeaveParty(Id(1));
         Assert.True(Model.User.Party.IsLeavingParty);
-        Assert.Equal(SocialResult.Failed, Model.LeaveParty(Id(1)).Result);
+        Assert.Equal(SocialResult.Failed, m_rig.Ended(Model.LeaveParty(Id(1))));
         reply.SetResult(new ProtocolLeavePartyResponse(SocialResult.Success));
-        Assert.Equal(SocialResult.Success, leaving.Result);
+        Assert.Equal(SocialResult.Success, m_rig.Ended(leaving));
         Assert.False(Model.User.Party.IsLeavingParty);
         Assert.True(Model.User.Party.Id.IsDefault);
     }
@@ -112,12 +112,12 @@ public sealed class ModelRequestTests : IDisposable
     [Fact]
     public void Outside_a_party_the_party_requests_answer_not_in_party_in_order_of_their_checks()
     {
-        Assert.Equal(SocialResult.OriginUserNotInParty, Model.TryAcceptPartyJoinRequest(Id(5)).Result);
-        Assert.Equal(SocialResult.OriginUserNotInParty, Model.SetMemberProperty(default, default, default, default).Result);
+        Assert.Equal(SocialResult.OriginUserNotInParty, m_rig.Ended(Model.TryAcceptPartyJoinRequest(Id(5))));
+        Assert.Equal(SocialResult.OriginUserNotInParty, m_rig.Ended(Model.SetMemberProperty(default, default, default, default)));
         m_rig.Model.User.SetParty(Party(70, 1, Member(1, "mia")), default);
-        Assert.Equal(SocialResult.UnknownTargetUser, Model.SetMemberProperty(default, default, default, default).Result);
-        Assert.Equal(SocialResult.UnknownProperty, Model.SetMemberProperty(Id(1), default, default, default).Result);
-        Assert.Equal(SocialResult.Failed, Model.SetMemberProperty(Id(1), new ImmutablePropertyId(0), default, default).Result);
+        Assert.Equal(SocialResult.UnknownTargetUser, m_rig.Ended(Model.SetMemberProperty(default, default, default, default)));
+        Assert.Equal(SocialResult.UnknownProperty, m_rig.Ended(Model.SetMemberProperty(Id(1), default, default, default)));
+        Assert.Equal(SocialResult.Failed, m_rig.Ended(Model.SetMemberProperty(Id(1), new ImmutablePropertyId(0), default, default)));
         Assert.Equal(
             "Origin can not be equal to the target",
             Assert.Throws<UsageErrorException>(() => Model.TryDeclinePartyJoinRequest(Id(1)).GetAwaiter().GetResult()).Message);
@@ -129,7 +129,7 @@ public sealed class ModelRequestTests : IDisposable
         var invite = new ImmutablePendingPartyInvite(Id(2), new ImmutablePartyId(80));
         Model.User.HandlePartyInvite(invite, default);
         m_answers["TryDeclinePartyInviteAsync"] = () => Task.FromResult(new ProtocolTryDeclinePartyInviteResponse(SocialResult.NoPendingPartyInvite));
-        Assert.Equal(SocialResult.NoPendingPartyInvite, Model.TryDeclinePartyInvite(invite).Result);
+        Assert.Equal(SocialResult.NoPendingPartyInvite, m_rig.Ended(Model.TryDeclinePartyInvite(invite)));
         Assert.Empty(Model.User.PendingPartyInvites.ToArray());
     }
 
@@ -161,7 +161,7 @@ public sealed class ModelRequestTests : IDisposable
             new ImmutableUserSettings(FriendInvitePermissions.NoOne, PartyJoinability.InviteOnly, new ImmutableAvatarId(2)), new ImmutableConcurrencyToken(9));
         m_answers["TrySetUserSettingsAsync"] = () => Task.FromResult(new ProtocolSetUserSettingsResponse(SocialResult.SettingsVersionConflict, server));
         Model.User.AppAvatarId = new ImmutableAvatarId(30);
-        Assert.Equal(SocialResult.SettingsVersionConflict, Model.TrySaveUserSettings(Model.User.DesiredUserSettings, Model.User.ServerConcurrencyToken).Result);
+        Assert.Equal(SocialResult.SettingsVersionConflict, m_rig.Ended(Model.TrySaveUserSettings(Model.User.DesiredUserSettings, Model.User.ServerConcurrencyToken)));
         Assert.Equal(server.Settings, Model.User.DesiredUserSettings);
         Assert.False(Model.User.IsUserSettingsUnsaved);
         Assert.Equal(server.ConcurrencyToken, Model.User.ServerConcurrencyToken);
@@ -258,22 +258,22 @@ public sealed class ModelRequestTests : IDisposable
     public void A_device_code_is_accepted_only_after_a_claim_and_only_once()
     {
         var code = new KV.Service.Social.Shared.Model.Authentication.ImmutableDeviceCode("BCDFGHJK");
-        Assert.Equal(SocialResult.UsageError, Model.TryAcceptDeviceCodeAsync(code, default).Result);
+        Assert.Equal(SocialResult.UsageError, m_rig.Ended(Model.TryAcceptDeviceCodeAsync(code, default)));
         m_answers["TryClaimDeviceCodeAsync"] = () => Task.FromResult(new ProtocolTryClaimDeviceCodeResponse(
             SocialResult.Success, default, default, new KV.Service.Social.Shared.Model.Authentication.ImmutableDeviceCodeClaimToken([.. new byte[32]]), default));
-        Assert.Equal(SocialResult.Success, Model.TryClaimDeviceCodeAsync(code, default).Result.Result);
+        Assert.Equal(SocialResult.Success, m_rig.Ended(Model.TryClaimDeviceCodeAsync(code, default)).Result);
         m_answers["TryAcceptDeviceCodeAsync"] = () => Task.FromResult(new ProtocolTryAcceptDeviceCodeResponse(SocialResult.DeviceCodeExpired));
-        Assert.Equal(SocialResult.DeviceCodeExpired, Model.TryAcceptDeviceCodeAsync(code, default).Result);
-        Assert.Equal(SocialResult.UsageError, Model.TryAcceptDeviceCodeAsync(code, default).Result);
+        Assert.Equal(SocialResult.DeviceCodeExpired, m_rig.Ended(Model.TryAcceptDeviceCodeAsync(code, default)));
+        Assert.Equal(SocialResult.UsageError, m_rig.Ended(Model.TryAcceptDeviceCodeAsync(code, default)));
     }
 
     [Fact]
     public void The_same_handle_is_not_sent_but_another_case_of_it_is()
     {
-        Assert.Equal(SocialResult.Success, Model.TryRequestHandleChangeAsync(new ImmutableUserHandle("mia")).Result);
+        Assert.Equal(SocialResult.Success, m_rig.Ended(Model.TryRequestHandleChangeAsync(new ImmutableUserHandle("mia"))));
         Assert.Equal(0, Sent("TryRequestHandleChangeAsync"));
         m_answers["TryRequestHandleChangeAsync"] = () => Task.FromResult(new ProtocolTryRequestHandleChangeResponse(SocialResult.HandleChangeOnCooldown));
-        Assert.Equal(SocialResult.HandleChangeOnCooldown, Model.TryRequestHandleChangeAsync(new ImmutableUserHandle("Mia")).Result);
+        Assert.Equal(SocialResult.HandleChangeOnCooldown, m_rig.Ended(Model.TryRequestHandleChangeAsync(new ImmutableUserHandle("Mia"))));
     }
 
     private (ImmutableUserId, PendingInviteDirection)[] Invites() =>
@@ -291,7 +291,7 @@ public sealed class ModelRequestTests : IDisposable
         Model.Process();
 
         removal.SetResult(new ProtocolTryRemoveFriendResponse(SocialResult.Success));
-        Assert.Equal(SocialResult.Success, removing.Result);
+        Assert.Equal(SocialResult.Success, m_rig.Ended(removing));
         Assert.False(Model.User.IsFriend(Id(2)));
         Assert.Contains((Id(2), PendingInviteDirection.Incoming), Invites());
         Assert.Equal(0, Model.HeldChangeCount);
@@ -302,7 +302,7 @@ public sealed class ModelRequestTests : IDisposable
     {
         // Bob removed mia as a friend, then mia invited him; the answer to the invite arrives before the notice.
         m_answers["TrySendFriendInviteAsync"] = () => Task.FromResult(new ProtocolTrySendFriendInviteResponse(SocialResult.Success));
-        Assert.Equal(SocialResult.Success, Model.TrySendInvite(Data(2, "bob")).Result);
+        Assert.Equal(SocialResult.Success, m_rig.Ended(Model.TrySendInvite(Data(2, "bob"))));
         Assert.DoesNotContain((Id(2), PendingInviteDirection.Outgoing), Invites());
         Model.OnNotification(m_rig.Sink, new ProtocolNotificationFriendRemoved(Id(2)));
         Model.Process();
@@ -329,7 +329,7 @@ public sealed class ModelRequestTests : IDisposable
         Model.Process();
         Assert.Equal(0, Model.HeldChangeCount);
         removal.SetResult(new ProtocolTryRemoveFriendResponse(SocialResult.Success));
-        Assert.Equal(SocialResult.Success, removing.Result);
+        Assert.Equal(SocialResult.Success, m_rig.Ended(removing));
         Assert.DoesNotContain((Id(2), PendingInviteDirection.Incoming), Invites());
     }
 
@@ -348,7 +348,7 @@ public sealed class ModelRequestTests : IDisposable
 
         accepted.SetResult(new ProtocolTryAcceptPartyInviteResponse(
             SocialResult.Success, Party(80, 2, Member(2, "bob"), Member(1, "mia")), new ImmutablePartyMemberToken([5])));
-        Assert.Equal(SocialResult.Success, accepting.Result);
+        Assert.Equal(SocialResult.Success, m_rig.Ended(accepting));
         Assert.Equal([Id(1), Id(2), Id(3)], Model.User.Party.Members.ToArray().Select(m => m.User.Id).Order().ToArray());
         Assert.Equal(0, Model.HeldChangeCount);
     }
@@ -368,7 +368,7 @@ public sealed class ModelRequestTests : IDisposable
 
         joined.SetResult(new ProtocolTryJoinPartyRequestResponse(
             SocialResult.Success, Party(80, 2, Member(2, "bob"), Member(1, "mia")), new ImmutablePartyMemberToken([5])));
-        Assert.Equal(SocialResult.Success, joining.Result);
+        Assert.Equal(SocialResult.Success, m_rig.Ended(joining));
         Assert.Equal([Id(1), Id(2)], Model.User.Party.Members.ToArray().Select(m => m.User.Id).Order().ToArray());
     }
 }

@@ -1,4 +1,5 @@
 using System.Net;
+using System.Runtime.CompilerServices;
 using KV.Base.Clock;
 using KV.Framework.Consumer;
 using KV.Framework.Core.Queue;
@@ -14,6 +15,7 @@ using KV.Service.Social.Shared.Model.App;
 using KV.Service.Social.Shared.Model.Auth;
 using KV.Service.Social.Shared.Model.Authentication;
 using Ombrix.Social.Tests.Support;
+using Ombrix.Support;
 
 namespace KV.Service.Social.Tests.Client;
 
@@ -118,8 +120,12 @@ internal sealed class ModelRig : IDisposable
     {
         Session.CreateSession = () => Answer(user, Lifetime.Task);
         var created = Model.TryCreateSession(Player, null, partySetup, CancellationToken.None);
-        Assert.Equal(SocialResult.Success, created.GetAwaiter().GetResult().Result);
+        Assert.Equal(SocialResult.Success, Ended(created, "the sign-in").Result);
     }
+
+    /// <summary>What the model's call gave once it ended; one that runs past <see cref="Bounded.ThreadLimit"/> fails with the model's state.</summary>
+    public T Ended<T>(Task<T> call, [CallerArgumentExpression(nameof(call))] string text = "") =>
+        Bounded.Wait(call, Bounded.ThreadLimit, $"{text} to end", () => $"the model was {Model.CurrentState}");
 
     public void Dispose()
     {

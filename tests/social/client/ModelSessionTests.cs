@@ -6,6 +6,7 @@ using KV.Service.Social.Shared.Comm.Protocol.Message;
 using KV.Service.Social.Shared.Comm.Protocol.Message.Notification;
 using KV.Service.Social.Shared.Model;
 using Ombrix.Social.Tests.Support;
+using Ombrix.Support;
 using static KV.Service.Social.Tests.Client.People;
 
 namespace KV.Service.Social.Tests.Client;
@@ -38,7 +39,7 @@ public sealed class ModelSessionTests : ReportingTest
         Assert.Empty(m_rig.Model.User.Friends.ToArray()); // held back: there is no user yet
 
         answer.SetResult(new CreateSessionResponse(new ProtocolCreateSessionResponse(Me(), new("refresh")), m_rig.Lifetime.Task));
-        Assert.Equal(SocialResult.Success, created.Result.Result);
+        Assert.Equal(SocialResult.Success, m_rig.Ended(created).Result);
         Assert.True(m_rig.Model.IsOnline);
         // Only the first 256 were held: online, then offline again; the last online came after the limit and is lost.
         Assert.Equal(Offline.StateFlags, m_rig.Model.User.Friends[0].Data.StateFlags);
@@ -88,14 +89,14 @@ public sealed class ModelSessionTests : ReportingTest
         m_rig.Session.CreateSession = () => Task.FromResult(
             new CreateSessionResponse(new ProtocolCreateSessionResponse(SocialResult.IncompatibleVersion), Task.FromResult(DisconnectReason.Undefined)));
         for (int i = 0; i < 2; i++)
-            Assert.Equal(SocialResult.IncompatibleVersion, m_rig.Model.TryCreateSession(ModelRig.Player, null, default, default).Result.Result);
+            Assert.Equal(SocialResult.IncompatibleVersion, m_rig.Ended(m_rig.Model.TryCreateSession(ModelRig.Player, null, default, default)).Result);
         Assert.Equal(SocialClientSystem.State.Idle, m_rig.Model.CurrentState);
         Assert.Equal(DisconnectReason.ClientVersionOutdated, m_rig.Model.LastKnownDisconnectReason);
         Assert.Single(Reports);
 
         m_rig.Session.CreateSession = () => Task.FromResult(
             new CreateSessionResponse(new ProtocolCreateSessionResponse(SocialResult.ApiRateLimitExceeded), Task.FromResult(DisconnectReason.Undefined)));
-        Assert.True(m_rig.Model.TryCreateSession(ModelRig.Player, null, default, default).Wait(TimeSpan.FromSeconds(30)), "The refused sign-in never ended");
+        m_rig.Ended(m_rig.Model.TryCreateSession(ModelRig.Player, null, default, default), "the refused sign-in");
         Assert.Single(Reports);
     }
 
@@ -108,7 +109,7 @@ public sealed class ModelSessionTests : ReportingTest
         var second = m_rig.Model.TryCreateSession(ModelRig.Player, null, default, default);
         Assert.Equal("Can only have one pending create session call at a time", Assert.Throws<UsageErrorException>(() => second.GetAwaiter().GetResult()).Message);
         pending.SetResult(new CreateSessionResponse(new ProtocolCreateSessionResponse(Me(), new("refresh")), m_rig.Lifetime.Task));
-        Assert.Equal(SocialResult.Success, first.Result.Result);
+        Assert.Equal(SocialResult.Success, m_rig.Ended(first).Result);
         var third = m_rig.Model.TryCreateSession(ModelRig.Player, null, default, default);
         Assert.Equal("Must be in the idle state", Assert.Throws<UsageErrorException>(() => third.GetAwaiter().GetResult()).Message);
         Assert.True(m_rig.Model.IsOnline);
@@ -134,12 +135,12 @@ public sealed class ModelSessionTests : ReportingTest
     public void Destroying_ends_the_session_and_shutdown_stops_the_model()
     {
         m_rig.SignIn(Me());
-        Assert.True(m_rig.Model.DestroySession().Result);
+        Assert.True(m_rig.Ended(m_rig.Model.DestroySession()));
         Assert.Equal(SocialClientSystem.State.Idle, m_rig.Model.CurrentState);
-        Assert.False(m_rig.Model.DestroySession().Result);
+        Assert.False(m_rig.Ended(m_rig.Model.DestroySession()));
         var shutdown = m_rig.Model.ShutdownAsync();
         Assert.Same(shutdown, m_rig.Model.ShutdownAsync());
-        Assert.True(shutdown.Wait(TimeSpan.FromSeconds(30)), $"The shutdown never ended, with the model {m_rig.Model.CurrentState}");
+        Bounded.Wait(shutdown, Bounded.ThreadLimit, "the shutdown to end", () => $"the model was {m_rig.Model.CurrentState}");
         Assert.Equal(SocialClientSystem.State.Shutdown, m_rig.Model.CurrentState);
         Assert.False(m_rig.Model.IsRunning);
         Assert.Contains("DestroySessionAsync", m_rig.Comm.Calls);
@@ -155,13 +156,13 @@ public sealed class ModelSessionTests : ReportingTest
             : null;
         m_rig.SignIn(Me());
         m_rig.Model.OnNotification(m_rig.Sink, new ProtocolNotificationPartyInvite(new ImmutablePendingPartyInvite(Id(2), new ImmutablePartyId(5)), default));
-        Assert.Equal(SocialResult.Success, m_rig.Model.TryClaimDeviceCodeAsync(code, default).Result.Result);
+        Assert.Equal(SocialResult.Success, m_rig.Ended(m_rig.Model.TryClaimDeviceCodeAsync(code, default)).Result);
 
-        Assert.Equal(SocialResult.Success, m_rig.Model.SignOut().Result);
+        Assert.Equal(SocialResult.Success, m_rig.Ended(m_rig.Model.SignOut()));
         Assert.Empty(m_rig.Model.User.PendingPartyInvites.ToArray());
         m_rig.SignIn(SessionUser(3, "ned"));
         Assert.Empty(m_rig.Model.User.PendingPartyInvites.ToArray());
-        Assert.Equal(SocialResult.UsageError, m_rig.Model.TryAcceptDeviceCodeAsync(code, default).Result);
+        Assert.Equal(SocialResult.UsageError, m_rig.Ended(m_rig.Model.TryAcceptDeviceCodeAsync(code, default)));
         Assert.DoesNotContain("TryAcceptDeviceCodeAsync", m_rig.Comm.Calls);
     }
 
@@ -206,7 +207,7 @@ public sealed class ModelSessionTests : ReportingTest
         var destroyed = m_rig.Model.DestroySession();
         pending.SetResult(new CreateSessionResponse(new ProtocolCreateSessionResponse(Me(), new("refresh")), m_rig.Lifetime.Task));
         Assert.True(created.IsCanceled);
-        Assert.False(destroyed.Result);
+        Assert.False(m_rig.Ended(destroyed));
         Assert.Equal(SocialClientSystem.State.Idle, m_rig.Model.CurrentState);
         Assert.True(m_rig.Model.User.Id.IsDefault);
         Assert.Contains("DestroySessionAsync", m_rig.Comm.Calls);
@@ -219,7 +220,7 @@ public sealed class ModelSessionTests : ReportingTest
     {
         var lifetime = stillOpen ? m_rig.Lifetime.Task : Task.FromResult(DisconnectReason.Undefined);
         m_rig.Session.CreateSession = () => Task.FromResult(new CreateSessionResponse(new ProtocolCreateSessionResponse(refusal), lifetime));
-        Assert.Equal(refusal, m_rig.Model.TryCreateSession(ModelRig.Player, null, default, default).Result.Result);
+        Assert.Equal(refusal, m_rig.Ended(m_rig.Model.TryCreateSession(ModelRig.Player, null, default, default)).Result);
         Assert.Equal(SocialClientSystem.State.Idle, m_rig.Model.CurrentState);
         Assert.Equal(ended, m_rig.Comm.Calls.Contains("DestroySessionAsync"));
     }

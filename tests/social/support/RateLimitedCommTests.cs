@@ -8,6 +8,7 @@ using KV.Service.Social.Shared.Comm.Protocol.Message;
 using KV.Service.Social.Shared.Comm.Protocol.Message.Party;
 using KV.Service.Social.Shared.Model;
 using KV.Service.Social.Shared.Model.Authentication;
+using Ombrix.Support;
 
 namespace Ombrix.Social.Tests.Support;
 
@@ -63,7 +64,7 @@ public sealed class RateLimitedCommTests : IDisposable
             m_friends.TryRequestBlockedUserListAsync(default);
         var calls = Enumerable.Range(0, 25).Select(i => m_friends.TryBlockUserAsync(SocialUsers.Id((ulong)i + 1), default)).ToArray();
 
-        Assert.All(calls[20..], call => Assert.Equal(SocialResult.ApiRateLimitExceeded, call.Result.Result));
+        Assert.All(calls[20..], call => Assert.Equal(SocialResult.ApiRateLimitExceeded, AtOnce(call, "a call past the twenty that may wait").Result));
         Assert.All(calls[..20], call => Assert.False(call.IsCompleted));
         for (int period = 1; period <= 20; period++)
         {
@@ -81,12 +82,12 @@ public sealed class RateLimitedCommTests : IDisposable
         var first = m_social.TryCreateSessionAsync(g_endPoint, null!, default, null, default, default, default);
         var second = m_social.TryCreateSessionAsync(g_endPoint, null!, default, null, default, default, default);
         Assert.True(first.IsCompletedSuccessfully);
-        var refused = second.Result;
+        var refused = AtOnce(second, "the second session start");
         Assert.Equal(SocialResult.ApiRateLimitExceeded, refused.Protocol.Result);
         Assert.Equal(TimeSpan.Zero, refused.Protocol.RetryAfter);
         Assert.True(refused.Protocol.User.IsDefault);
         Assert.True(refused.Protocol.UserRefreshToken.IsDefault);
-        Assert.Equal(DisconnectReason.ApiRateLimitExceeded, refused.SessionLifetimeTask.Result);
+        Assert.Equal(DisconnectReason.ApiRateLimitExceeded, AtOnce(refused.SessionLifetimeTask, "the refused session's lifetime"));
         Assert.Equal(["TryCreateSessionAsync"], m_comm.Calls);
         Assert.Equal(4, m_api.DebugUnclaimedTokenCount);
 
@@ -106,7 +107,7 @@ public sealed class RateLimitedCommTests : IDisposable
         }
 
         Assert.True(m_social.DestroySessionAsync().IsCompletedSuccessfully);
-        Assert.True(m_link.DestroyLinkSessionAsync().Result);
+        Assert.True(AtOnce(m_link.DestroyLinkSessionAsync(), "the end of the link session"));
         Assert.Equal(["DestroySessionAsync", "DestroyLinkSessionAsync"], m_comm.Calls);
         Assert.Equal((0, 0, 0), (m_api.DebugQueueCount, m_linkApi.DebugQueueCount, m_connect.DebugQueueCount));
     }
@@ -198,9 +199,12 @@ public sealed class RateLimitedCommTests : IDisposable
 
         // The answer completes on another thread, as the comm thread completes it, and the call waits for the owner's pump.
         int postsBefore = owner.PostCount;
-        Assert.True(Task.Run(() => answer.SetResult(new ProtocolTryInviteToPartyResponse(SocialResult.Success))).Wait(TimeSpan.FromSeconds(10)), "The answer was never set");
+        Bounded.Wait(
+            Task.Run(() => answer.SetResult(new ProtocolTryInviteToPartyResponse(SocialResult.Success))),
+            Bounded.ThreadLimit,
+            "the answer to be set on another thread");
         Assert.False(call.IsCompleted);
-        Assert.True(owner.RunPosted(TimeSpan.FromSeconds(10)));
+        Assert.True(owner.RunPosted(Bounded.ThreadLimit), $"Nothing was posted to the owner in {Bounded.ThreadLimit.TotalSeconds:0} s once the answer was set; the call was {call.Status}");
 
         Assert.Equal(ownerThread, completedOn);
         Assert.True(caller.IsCompletedSuccessfully);
@@ -240,4 +244,11 @@ public sealed class RateLimitedCommTests : IDisposable
     private static ThreadLocalTokenBucketRateLimiter Limiter() => new(At(0), g_apiOptions);
 
     private static PlatformTickCount64 At(double seconds) => new(TimeSpan.FromSeconds(seconds));
+
+    /// <summary>What a call that must not wait gave; one still running fails saying so instead of blocking the test.</summary>
+    private static T AtOnce<T>(Task<T> call, string what)
+    {
+        Assert.True(call.IsCompleted, $"{what} still ran, where it must end at once");
+        return call.Result;
+    }
 }

@@ -7,6 +7,7 @@ using KV.Service.Social.Client.Auth.Datastore;
 using KV.Service.Social.Shared.Model;
 using KV.Service.Social.Shared.Model.Auth;
 using KV.Service.Social.Shared.Model.Authentication;
+using Ombrix.Support;
 using FallbackAuth = KV.Service.Social.Client.Auth.Fallback;
 using ServerAuth = KV.Service.Social.Client.Auth.ServerAccess;
 
@@ -97,7 +98,7 @@ public sealed class SocialAuthServiceTests : ReportingTest
         Assert.False(service.IsReady);
         Assert.False(waiting.IsCompleted);
         // The restore's last steps may run on another thread; only a processing step takes their result.
-        Assert.True(SpinWait.SpinUntil(() => ProcessAndCheck(service), TimeSpan.FromSeconds(30)), "The auth service never became ready");
+        AwaitReady(service);
         Assert.True(waiting.IsCompletedSuccessfully);
         Assert.True(service.WaitForReadyAsync().IsCompletedSuccessfully);
         Assert.Throws<ArgumentException>("userHandle", () => service.SetUserHandle(default));
@@ -112,7 +113,7 @@ public sealed class SocialAuthServiceTests : ReportingTest
         var gameCenter = new FakeGameCenter(kind);
         gameCenter.Tokens.Enqueue(Task.FromResult<string?>("one-time-token"));
         using var service = new ServerAuth.SocialAuthService(Services(gameCenter).Context, new(g_authDataId));
-        var user = service.TryGetUnauthenticatedUserAsync().Result;
+        var user = SignInUser(service, gameCenter);
         Assert.Equal((provider, "one-time-token"), (user.ProviderId, user.ProviderAppUserToken.Value));
     }
 
@@ -130,7 +131,7 @@ public sealed class SocialAuthServiceTests : ReportingTest
         using var service = ServerAccess();
         foreach (string? token in new[] { null, "", "secret-token", null })
             m_gameCenter.Tokens.Enqueue(Task.FromResult(token));
-        var users = Enumerable.Range(0, 4).Select(_ => service.TryGetUnauthenticatedUserAsync().Result).ToArray();
+        var users = Enumerable.Range(0, 4).Select(_ => SignInUser(service, m_gameCenter)).ToArray();
         Assert.Equal([true, true, false, true], users.Select(user => user.IsDefault));
         Assert.Equal(2, Reports.Count);
         Assert.All(Reports, report => Assert.Equal((LogEntryType.Warning, "Server sign-in token: none returned for GooglePlayGames (GooglePlay)"), report));
@@ -152,8 +153,8 @@ public sealed class SocialAuthServiceTests : ReportingTest
             using var service = ServerAccess();
             m_gameCenter.Tokens.Enqueue(Task.FromResult<string?>("secret-token-7f3a"));
             m_gameCenter.Tokens.Enqueue(Task.FromResult<string?>(null));
-            Assert.False(service.TryGetUnauthenticatedUserAsync().Result.IsDefault);
-            Assert.True(service.TryGetUnauthenticatedUserAsync().Result.IsDefault);
+            Assert.False(SignInUser(service, m_gameCenter).IsDefault);
+            Assert.True(SignInUser(service, m_gameCenter).IsDefault);
         }
         finally
         {
@@ -176,7 +177,7 @@ public sealed class SocialAuthServiceTests : ReportingTest
         var pending = service.TryGetUnauthenticatedUserAsync();
         service.Dispose();
         Assert.True(m_gameCenter.LastToken.IsCancellationRequested);
-        Assert.True(SpinWait.SpinUntil(() => pending.IsCompleted, TimeSpan.FromSeconds(30)) && pending.IsCanceled, $"The pending request ended as {pending.Status}");
+        Assert.Throws<TaskCanceledException>(() => Bounded.Wait(pending, Bounded.ThreadLimit, "the request in flight to end once the service was disposed"));
         Assert.True(service.TryGetUserHandle().IsDefault);
         Assert.Throws<ObjectDisposedException>(() => service.SetUserHandle(new("Ace")));
         Assert.Throws<ObjectDisposedException>(() => service.GetPlatformSuggestedUserHandle());
@@ -201,7 +202,7 @@ public sealed class SocialAuthServiceTests : ReportingTest
         Assert.True(service.IsAuthenticated && service.IsInitialAuthenticationAttemptCompleted);
         Assert.Equal("Fallbk", service.GetPlatformSuggestedUserHandle());
         var started = System.Diagnostics.Stopwatch.StartNew();
-        var user = service.TryGetUnauthenticatedUserAsync().GetAwaiter().GetResult();
+        var user = SignInUser(service);
         Assert.True(started.Elapsed >= TimeSpan.FromMilliseconds(240));
         Assert.Equal(g_fallbackUser, user);
         service.SetUserHandle(new("Mine"));
@@ -227,17 +228,31 @@ public sealed class SocialAuthServiceTests : ReportingTest
     private TestServices Services(FakeGameCenter gameCenter) =>
         new TestServices().Provide<IAsyncDatastoreService>(m_store).Provide<IGameCenterServerAccess>(gameCenter);
 
-    private static bool ProcessAndCheck(KV.Service.Social.Client.Auth.SocialAuthServiceBase service)
-    {
-        service.Process();
-        return service.IsReady;
-    }
+    /// <summary>Processes until the service has restored its record.</summary>
+    private void AwaitReady(KV.Service.Social.Client.Auth.SocialAuthServiceBase service) => Bounded.Until(
+        () =>
+        {
+            service.Process();
+            return service.IsReady;
+        },
+        Bounded.ThreadLimit,
+        "the auth service to be ready",
+        () => $"the store's read {(m_store.ReadGate is { Task.IsCompleted: false } ? "was still held" : "was let through")}");
+
+    private static ImmutableUnauthenticatedUser SignInUser(ServerAuth.SocialAuthService service, FakeGameCenter gameCenter) => Bounded.Wait(
+        service.TryGetUnauthenticatedUserAsync(),
+        Bounded.ThreadLimit,
+        "the user to sign in with",
+        () => $"{gameCenter.Tokens.Count} answers of the game service were left, the player {(service.IsAuthenticated ? "signed in" : "signed out")}");
+
+    private static ImmutableUnauthenticatedUser SignInUser(FallbackAuth.SocialAuthService service) =>
+        Bounded.Wait(service.TryGetUnauthenticatedUserAsync(), Bounded.ThreadLimit, "the fallback's user to sign in with");
 
     private ServerAuth.SocialAuthService ServerAccess(bool process = true)
     {
         var service = new ServerAuth.SocialAuthService(Services(m_gameCenter).Context, new(g_authDataId));
         if (process)
-            Assert.True(SpinWait.SpinUntil(() => ProcessAndCheck(service), TimeSpan.FromSeconds(30)), "The auth service never became ready");
+            AwaitReady(service);
         return service;
     }
 
@@ -245,7 +260,7 @@ public sealed class SocialAuthServiceTests : ReportingTest
     {
         var service = new FallbackAuth.SocialAuthService(
             Services(m_gameCenter).Context, new(g_authDataId, g_fallbackUser, new ImmutableUserHandle("Fallbk")));
-        Assert.True(SpinWait.SpinUntil(() => ProcessAndCheck(service), TimeSpan.FromSeconds(30)), "The auth service never became ready");
+        AwaitReady(service);
         return service;
     }
 }

@@ -5,6 +5,7 @@ using KV.Service.Social.Client.Protection;
 using KV.Service.Social.Client.Sys.Datastore;
 using KV.Service.Social.Shared.Comm.Protocol.Message;
 using KV.Service.Social.Shared.Model.Authentication;
+using Ombrix.Support;
 using Ombrix.Support.Storage;
 
 namespace Ombrix.Social.Tests.Support;
@@ -71,15 +72,15 @@ public sealed class StoredCredentialTests : IDisposable
     private static DatastoreManager Ready(DatastoreRig rig, ISocialCredentialProtector protector)
     {
         var manager = new DatastoreManager(g_authId, g_cacheId, rig.Datastore, protector);
-        SpinWait.SpinUntil(
+        Bounded.Until(
             () =>
             {
                 rig.Pump();
                 manager.Process();
                 return manager.IsReady;
             },
-            TimeSpan.FromSeconds(30));
-        Assert.True(manager.IsReady, "The stored credentials were never read");
+            Bounded.ThreadLimit,
+            "the stored credentials to be read");
         return manager;
     }
 

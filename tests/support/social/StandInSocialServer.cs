@@ -165,11 +165,15 @@ public sealed class StandInSocialServer : IAsyncDisposable, IDisposable
         m_cts.Cancel();
         m_listener.Stop();
         DropConnections();
-        await m_accepting.ConfigureAwait(false);
+        await Bounded.WaitAsync(m_accepting, Bounded.ThreadLimit, "the stand-in social server's accepting to end once it stopped listening").ConfigureAwait(false);
         Task[] running;
         lock (m_connections)
             running = [.. m_connections];
-        await Task.WhenAll(running).ConfigureAwait(false);
+        await Bounded.WaitAsync(
+            Task.WhenAll(running),
+            Bounded.ThreadLimit,
+            $"the stand-in social server's {running.Length} connections to end once dropped",
+            () => $"{running.Count(connection => !connection.IsCompleted)} still ran").ConfigureAwait(false);
         m_certificates.Dispose();
         m_cts.Dispose();
     }

@@ -86,11 +86,15 @@ public sealed class StandInTlsEcho : IAsyncDisposable, IDisposable
             return;
         m_cts.Cancel();
         m_listener.Stop();
-        await m_accepting.ConfigureAwait(false);
+        await Bounded.WaitAsync(m_accepting, Bounded.ThreadLimit, "the TLS echo's accepting to end once it stopped listening").ConfigureAwait(false);
         Task[] running;
         lock (m_connections)
             running = [.. m_connections];
-        await Task.WhenAll(running).ConfigureAwait(false);
+        await Bounded.WaitAsync(
+            Task.WhenAll(running),
+            Bounded.ThreadLimit,
+            $"the TLS echo's {running.Length} connections to end once dropped",
+            () => $"{running.Count(connection => !connection.IsCompleted)} still ran").ConfigureAwait(false);
         m_certificates.Dispose();
         m_cts.Dispose();
     }

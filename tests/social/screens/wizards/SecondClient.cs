@@ -21,9 +21,8 @@ public sealed class SecondClient : IDisposable
     {
         m_thread = new Thread(() => Run(register)) { Name = "second client", IsBackground = true };
         m_thread.Start();
-        if (!m_started.Task.Wait(TimeSpan.FromSeconds(60)))
-            throw new TimeoutException("The second client's services didn't start within 60 s");
-        m_started.Task.GetAwaiter().GetResult();
+        Bounded.Wait(
+            m_started.Task, TimeSpan.FromSeconds(60), "the second client's services to start", () => $"its thread {(m_thread.IsAlive ? "ran" : "had ended")}");
     }
 
     /// <summary>Starts the request on the client's thread; the task ends when the request has.</summary>
