@@ -233,8 +233,9 @@ public sealed class AppSettingsTests : IDisposable
 
         var load = Task.Run(() => Load($$"""{ "SocialHost": "social.example", "SocialServerRoot": "{{name}}" }"""));
 
-        Assert.True(load.Wait(TimeSpan.FromMinutes(1)), "The settings waited on the root");
-        Assert.Equal((AppSettings.Default.SocialHost, null), (load.Result.SocialHost, load.Result.SocialServerRootCertificate));
+        var settings = Bounded.Wait(
+            load, TimeSpan.FromMinutes(1), $"the settings to load with the root {name}", () => $"{Reports.Count} reports had come");
+        Assert.Equal((AppSettings.Default.SocialHost, null), (settings.SocialHost, settings.SocialServerRootCertificate));
         Assert.Equal(2, Reports.Count);
         Assert.StartsWith("settings.json: SocialServerRoot ", Reports[0], StringComparison.Ordinal);
         Assert.Equal(Refused, Reports[1]);

@@ -35,6 +35,7 @@ public sealed class VirtualKeyboardTests
 
         m_keyboard.Answer.SetResult("named");
         Assert.True(m_manager.Process());
+        Assert.True(request.IsCompleted, "The request still waited once the keyboard had answered and the manager processed it");
         Assert.Equal("named", request.Result);
         Assert.Equal(default, m_manager.TryGetContent(new(2)));
         Assert.Single(m_keyboard.Shown);
@@ -55,6 +56,7 @@ public sealed class VirtualKeyboardTests
             m_keyboard.Answer.SetCanceled();
 
         Assert.True(m_manager.Process());
+        Assert.True(request.IsCompleted, $"The request still waited once the keyboard had {(fails ? "failed" : "been cancelled")} and the manager processed it");
         Assert.Equal("as it was", request.Result);
     }
 

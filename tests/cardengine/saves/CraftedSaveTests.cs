@@ -174,6 +174,7 @@ public sealed class CraftedSaveTests : IDisposable
         using var room = new LocalRoom(new GameLobbyExFactory(m_match.Config(m_file), load, fault), new(classes, classes, classes), awaitsTheGame: false);
         room.PumpUntil(() => fault.Task.IsCompleted, () => "The server thread never failed");
 
+        Assert.True(load.Task.IsCompleted, "The server thread failed before it said how the saved game loaded");
         Assert.Equal(LoadOutcome.Succeeded, load.Task.Result.Outcome);
         Assert.Contains($"{nameof(Player)}.{nameof(Player.SendCommand)}", fault.Task.Result.StackTrace);
     }

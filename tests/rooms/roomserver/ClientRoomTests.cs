@@ -79,7 +79,9 @@ public sealed class ClientRoomTests
         Assert.False(content.IsInitialized);
         Assert.Equal(NewClientRoom.State.Shutdown, m_room.CurrentState);
         Assert.False(m_room.TrySend([1]));
-        Assert.False(m_room.PingAsync(default).Result);
+        var ping = m_room.PingAsync(default);
+        Assert.True(ping.IsCompleted, "A ping of the room that was shut down waited for an answer");
+        Assert.False(ping.Result);
     }
 
     [Fact]

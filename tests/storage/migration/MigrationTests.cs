@@ -3,6 +3,7 @@ using KV.Service.AsyncDatastore;
 using KV.Service.LegacyStorage;
 using KV.Service.Migration;
 using KV.Service.Migration.ServiceState;
+using Ombrix.Support;
 using Ombrix.Support.Storage;
 
 namespace KV.Storage.Tests;
@@ -47,7 +48,8 @@ public sealed class MigrationTests : StorageTest
             service.InitAsync(rig.Context);
             service.Dispose();
         });
-        Assert.True(startAndDispose.Wait(TimeSpan.FromSeconds(30)), "The start and the disposal never ended");
+        Bounded.Wait(
+            startAndDispose, Bounded.ThreadLimit, "the start and the disposal to end", () => $"the service's run was {service.CompletionTask.Status}");
         Assert.ThrowsAny<OperationCanceledException>(() => rig.Await(service.CompletionTask));
         Assert.True(service.CompletionTask.IsCanceled);
         Assert.Empty(m_runs);

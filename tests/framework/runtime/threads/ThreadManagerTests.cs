@@ -24,7 +24,7 @@ public sealed class ThreadManagerTests
 
         // The destroyed thread has ended, so its report is waiting in the owner's queue.
         m_owner.Pump();
-        Assert.True(first.Result);
+        Assert.True(first.IsCompletedSuccessfully && first.Result, $"The destroyed thread's report, once pumped, was {first.Status}");
         Assert.True(threads.HasActiveThreads);
         Assert.False(second.IsCompleted);
 

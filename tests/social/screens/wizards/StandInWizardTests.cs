@@ -19,6 +19,7 @@ using KV.Service.Social.Shared.Model.Auth;
 using KV.Service.Social.Shared.Model.Authentication;
 using KV.Service.Social.Shared.Util.Profanity;
 using KV.Service.StorageConfig;
+using Ombrix.Support;
 using Ombrix.Support.Social;
 using Strings = KV.App3.Activity.Social.Strings;
 
@@ -105,8 +106,9 @@ public sealed class StandInWizardTests : IDisposable
         var created = bea.Run(provider => provider.Get<ISocialClient>().TryCreateSession(
             identity, ImmutableUserRegistrationInfo.CreateNormal(new ImmutableUserHandle("Bea"), new ImmutableAvatarId(1)),
             ConnectFlowTests.Defaults.PartySetup, CancellationToken.None));
-        Assert.True(created.Wait(TimeSpan.FromSeconds(60)), "Bea's session was not created within 60 s");
-        Assert.Equal(SocialResult.Success, created.Result.Result);
+        var session = Bounded.Wait(
+            created, TimeSpan.FromSeconds(60), "Bea's session to be created", () => $"the stand-in had {m_server.Snapshot().Accounts.Length} accounts");
+        Assert.Equal(SocialResult.Success, session.Result);
         return bea;
     }
 
