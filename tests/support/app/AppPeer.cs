@@ -108,7 +108,7 @@ public sealed class AppPeer : IDisposable
     {
         int code = int.Parse(Run("close")!, System.Globalization.CultureInfo.InvariantCulture);
         m_isClosed = true;
-        m_process.WaitForExit(TimeSpan.FromMinutes(1));
+        Bounded.Exit(m_process, Bounded.ProgramLimit, $"{Name} to end once its window had closed with {code}");
         return code;
     }
 
