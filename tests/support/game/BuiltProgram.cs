@@ -97,7 +97,8 @@ public sealed class BuiltProgram : IDisposable
         if (!process.WaitForExit(Patience))
         {
             process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"The program still ran after {Patience}");
+            throw new TimeoutException(
+                $"Waited {Patience.TotalSeconds:0} s for the program to end by itself, and killed it. The log ended:\n{string.Join('\n', LastLinesOfLog(dataFolder, 8))}");
         }
 
         // A process that the program left running would keep its error stream open.
@@ -378,8 +379,7 @@ public sealed class BuiltProgram : IDisposable
     public string CloseAndReadErrors()
     {
         m_window.RequestClose();
-        if (!m_process.WaitForExit(Patience))
-            throw new TimeoutException("The program did not quit");
+        AwaitExit("quit once its window was closed");
         if (m_process.ExitCode != 0)
             throw new InvalidOperationException($"The program quit with {m_process.ExitCode}");
         if (!m_error.Wait(Patience))
@@ -397,8 +397,7 @@ public sealed class BuiltProgram : IDisposable
     public void Kill()
     {
         RunTool("kill", "-KILL", $"{m_process.Id}");
-        if (!m_process.WaitForExit(Patience))
-            throw new TimeoutException("The program outlived SIGKILL");
+        AwaitExit("end at SIGKILL");
     }
 
     public void Dispose()
@@ -411,11 +410,19 @@ public sealed class BuiltProgram : IDisposable
 
     private string Exited()
     {
-        if (!m_process.WaitForExit(Patience))
-            throw new TimeoutException("The program did not quit");
+        AwaitExit("quit");
         if (m_process.ExitCode != 0)
             throw new InvalidOperationException($"The program quit with {m_process.ExitCode}");
         return Describe(SavedGame, out _, out _);
+    }
+
+    private void AwaitExit(string what)
+    {
+        if (!m_process.WaitForExit(Patience))
+        {
+            throw new TimeoutException(
+                $"Waited {Patience.TotalSeconds:0} s for the program to {what}. The log ended:\n{string.Join('\n', LastLinesOfLog(DataFolder, 8))}");
+        }
     }
 
     private void Click(int x, int y)
