@@ -33,7 +33,7 @@ public sealed partial class AppDriver : IDisposable
     private static readonly TimeSpan g_poolCatchUp = TimeSpan.FromSeconds(5);
 
     private readonly InspectorSlot m_slot = new();
-    private readonly ConcurrentQueue<ReportedError> m_errors = new();
+    private readonly ConcurrentQueue<(ReportedError Error, string Thread)> m_errors = new();
     private readonly List<Type> m_expected = [];
     private readonly SynchronizationContext? m_testContext = SynchronizationContext.Current;
     private int m_checkedErrors;
@@ -84,7 +84,7 @@ public sealed partial class AppDriver : IDisposable
     public App3SafeStart? Start { get; private set; }
 
     /// <summary>Every error so far, expected or not.</summary>
-    public IReadOnlyList<ReportedError> Errors => [.. m_errors];
+    public IReadOnlyList<ReportedError> Errors => [.. m_errors.Select(report => report.Error)];
 
     public IAppInspector Inspector => m_slot.Inspector ?? throw new InvalidOperationException("The app isn't running");
 
@@ -252,7 +252,7 @@ public sealed partial class AppDriver : IDisposable
     private void OnReport(PlatformExceptionLog.EntryType type, Exception exception, string? comment)
     {
         if (type == PlatformExceptionLog.EntryType.Error && Engine.CurrentOrNull == Rig.Engine)
-            m_errors.Enqueue(new(exception, comment));
+            m_errors.Enqueue((new(exception, comment), Thread.CurrentThread.Name ?? $"#{Environment.CurrentManagedThreadId}"));
     }
 
     private void ThrowIfUnexpectedError()
@@ -262,8 +262,14 @@ public sealed partial class AppDriver : IDisposable
 
         var fresh = m_errors.Skip(m_checkedErrors).ToList();
         m_checkedErrors += fresh.Count;
-        if (fresh.Find(error => !m_expected.Exists(type => type.IsInstanceOfType(error.Exception))) is { } unexpected)
-            throw new InvalidOperationException($"The app reported an error. {unexpected.Comment}", unexpected.Exception);
+        // The first line says what threw, and where, for a run whose output keeps no more of the failure than that.
+        if (fresh.Find(report => !m_expected.Exists(type => type.IsInstanceOfType(report.Error.Exception))) is ({ } unexpected, var thread))
+        {
+            throw new InvalidOperationException(
+                $"The app reported an error on the thread {thread}. {unexpected.Comment}: " +
+                $"{unexpected.Exception.GetType().FullName}: {unexpected.Exception.Message}",
+                unexpected.Exception);
+        }
     }
 
     public sealed record ReportedError(Exception Exception, string? Comment);

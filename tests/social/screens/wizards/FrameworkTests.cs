@@ -65,6 +65,20 @@ public sealed class FrameworkTests : IDisposable
     }
 
     [Fact]
+    public void A_fault_that_nobody_expects_fails_the_test_with_what_threw_and_on_which_thread_in_its_first_line()
+    {
+        var wizard = Open(async (w, ct) =>
+        {
+            await w.First.RunAsync("one", ct);
+            throw new InvalidDataException("broken");
+        });
+        m_app.Shows("one");
+        var failure = Assert.Throws<InvalidOperationException>(() => m_app.Press(Strings.OK));
+        Assert.Matches(@"^The app reported an error on the thread \S.*: System\.IO\.InvalidDataException: broken$", failure.Message.Split('\n')[0]);
+        Assert.IsType<InvalidDataException>(failure.InnerException);
+    }
+
+    [Fact]
     public void Results_and_records_keep_their_rules()
     {
         Assert.True(new WizardPageResult<bool>(false, default).IsBack);

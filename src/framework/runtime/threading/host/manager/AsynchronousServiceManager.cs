@@ -110,7 +110,7 @@ public sealed class AsynchronousServiceManager(
         }
         catch (Exception ex)
         {
-            ExceptionLog.Add(LogEntryType.Error, ex, "AsyncTaskBasicMessage handler threw");
+            ExceptionLog.Add(LogEntryType.Error, ex, $"AsyncTaskBasicMessage handler threw on a {message.Content?.GetType().Name ?? "message without content"}");
             if (message.Content is null)
             {
                 message.SourceQueue?.Wake();
