@@ -250,6 +250,27 @@ public sealed class SocialLinkServiceTests : ReportingTest
         Assert.Equal(["TryCreateLinkSessionAsync", "TryRequestDeviceCodeAsync", "DestroyLinkSessionAsync"], m_comm.Calls);
     }
 
+    /// <summary>
+    /// At a shutdown the comm service stops after this one, on a thread of its own: a request sent after the disposal may find
+    /// it gone. So the disposal closes the link session itself, and the clean-up that it cut short sends nothing more.
+    /// </summary>
+    [Fact]
+    public void Disposal_during_the_clean_up_closes_the_link_session_at_once_and_nothing_is_sent_after_it()
+    {
+        var cancel = new TaskCompletionSource<ProtocolTryCancelDeviceCodeResponse>();
+        Answer("TryCancelDeviceCodeAsync", cancel.Task);
+        Run(m_link.TryStartLinkAsync(default, default, default));
+        Run(m_link.TryCancelAsync(default), complete: false);
+        Step(() => m_comm.Calls.Contains("TryCancelDeviceCodeAsync"));
+
+        m_link.Dispose();
+        string[] sent = ["TryCreateLinkSessionAsync", "TryRequestDeviceCodeAsync", "TryCancelDeviceCodeAsync", "DestroyLinkSessionAsync"];
+        Assert.Equal(sent, m_comm.Calls);
+        cancel.SetException(new ObjectDisposedException("comm"));
+        m_main.RunPosted(TimeSpan.FromMilliseconds(50));
+        Assert.Equal(sent, m_comm.Calls);
+    }
+
     [Fact]
     public void The_setup_and_the_results_refuse_what_can_not_work()
     {

@@ -211,7 +211,7 @@ public sealed partial class SocialLinkService
             }
         }
 
-        if (hasLinkSession)
+        if (hasLinkSession && !m_isDisposing)
         {
             try
             {

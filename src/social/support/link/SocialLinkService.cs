@@ -34,6 +34,7 @@ public sealed partial class SocialLinkService : ThreadLocalService, ISocialLinkC
     private TaskCompletionSource<SocialResult>? m_completionTcs;
     private Task? m_cleanupTask;
     private TaskCompletionSource? m_nextStep;
+    private bool m_isDisposing;
 
     public SocialLinkService(ServiceContext context, SocialLinkServiceSetup setup)
         : base(context)
@@ -168,9 +169,12 @@ public sealed partial class SocialLinkService : ThreadLocalService, ISocialLinkC
     {
         if (disposing && !IsDisposed)
         {
+            // The comm service stops after this one, on its own thread, and may be gone before a later request arrives: the link
+            // session is closed here, while it is sure to be there, and a clean-up cut short sends nothing more.
+            m_isDisposing = true;
             m_flowCts?.Cancel();
             m_completionTcs?.TrySetCanceled();
-            if (m_hasLinkSession && m_cleanupTask is null)
+            if (m_hasLinkSession && m_cleanupTask is not { IsCompleted: true })
             {
                 Task<bool> destroy;
                 try
