@@ -105,7 +105,7 @@ public class RequestTests
         m_service.Pump();
 
         Assert.True(repliedFirst);
-        Assert.Equal(7, await reply);
+        Assert.Equal(7, await Bounded.WaitAsync(reply, Bounded.ThreadLimit, "the reply, sent before the handler threw"));
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using KV.Base;
 using KV.Framework.Consumer;
 using KV.Framework.Core.Queue;
 using KV.Net.Raw;
+using Ombrix.Support;
 
 namespace Ombrix.Game.Tests.View;
 
@@ -63,7 +64,7 @@ public sealed class SaveControllerTests : IDisposable
         Enter(AppState.Focused);
         m_requests[0].SetResult(true);
 
-        Assert.False(await save);
+        Assert.False(await Bounded.WaitAsync(save, Bounded.ThreadLimit, "the dropped save to end once its request was answered", () => $"{m_requests.Count} save requests were made"));
         Assert.Equal("old", File.ReadAllText(SavedGame));
         Assert.Equal(["GameState.sav"], Files);
     }

@@ -3,6 +3,7 @@ using KV.App3.Activity.Social.Notification.Service;
 using KV.Service.Social.Client.Sys.Impl;
 using KV.Service.Social.Shared.Model;
 using Ombrix.Social.Screens.Tests.Fakes;
+using Ombrix.Support;
 
 namespace Ombrix.Social.Screens.Tests;
 
@@ -26,7 +27,7 @@ public sealed class NotificationTests : IDisposable
         var second = m_queue.PushNotificationAsync(Invite, Users.Bob.Id, default);
         Assert.False(m_queue.TrySetResult(shown.Handle, false));
         Assert.True(m_queue.TrySetResult(m_queue.TryPeek().Handle, true));
-        Assert.True(await second);
+        Assert.True(await Bounded.WaitAsync(second, Bounded.ThreadLimit, "Bob's notification to end once its result was set"));
     }
 
     [Fact]

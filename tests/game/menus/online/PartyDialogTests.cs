@@ -4,6 +4,7 @@ using CardGame.Profile;
 using KV.Base.Input;
 using KV.NetRoom.Shared.Model;
 using KV.Service.LegacyStorage;
+using Ombrix.Support;
 using Ombrix.Support.Game;
 using Tallibrand.Service.State.SocialParty.Model;
 
@@ -23,7 +24,7 @@ public sealed class PartyDialogTests
         Assert.False(wait.IsCompleted);
         Assert.True(party.LastWaitToken.CanBeCanceled); // bounded by the time-out
         party.Publish(g_room);
-        Assert.Equal(g_room, await wait);
+        Assert.Equal(g_room, await Bounded.WaitAsync(wait, Bounded.ThreadLimit, "the member's wait to end once the leader published the room"));
 
         party.IsPartyLeader = true;
         var leader = MultiplayerMatchmakingActivity.WaitForMatchmakingAsync(party, default);
