@@ -4,7 +4,7 @@ using KV.Service.Audio;
 namespace CardGame.Service.Audio;
 
 /// <summary>The clips that can stand for a sound, how many instances of each may overlap, and how its plays vary.</summary>
-public readonly record struct AudioClipVoices
+internal readonly record struct AudioClipVoices
 {
     public AudioClipVoices(ImmutableArray<GameAudioClipId> voices, int overlapDepth, AudioPlaybackVariation variation)
     {

@@ -5,7 +5,7 @@ using static CardGame.Service.Audio.GameAudioClipId;
 namespace CardGame.Service.Audio;
 
 /// <summary>Every sound of the game. The order of the entries decides their slots.</summary>
-public static class GameAudioCatalog
+internal static class GameAudioCatalog
 {
     public const int CardPitchCents = 300;
     public const float CardGainCutDb = -6;

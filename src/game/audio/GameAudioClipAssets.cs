@@ -3,7 +3,7 @@ using KV.SafeStart.App3.Catalog;
 namespace CardGame.Service.Audio;
 
 /// <summary>The asset name of each clip: "CardPlay_01" for <c>CardPlay1</c>.</summary>
-public static class GameAudioClipAssets
+internal static class GameAudioClipAssets
 {
     public static string Resolve(GameAudioClipId clip)
     {

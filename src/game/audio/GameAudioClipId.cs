@@ -1,7 +1,7 @@
 namespace CardGame.Service.Audio;
 
 /// <summary>One recorded clip. The takes of a sound are numbered in a row.</summary>
-public enum GameAudioClipId
+internal enum GameAudioClipId
 {
     None,
     CardShuffle1, CardShuffle2, CardShuffle3, CardShuffle4,

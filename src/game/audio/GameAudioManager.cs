@@ -7,14 +7,14 @@ using KV.Service.Audio;
 
 namespace CardGame.Service.Audio;
 
-public readonly struct GameAudioServiceCreateInfo(GameAudioMap map)
+internal readonly struct GameAudioServiceCreateInfo(GameAudioMap map)
 {
     public GameAudioMap Map { get; } = ArgumentRules.Valid(map, !map.IsDefault, "Map must be valid (was default)");
     public bool IsDefault => Map.IsDefault;
 }
 
 /// <summary>Turns game sounds into backend slots, and keeps the backend's volumes in step with the settings.</summary>
-public sealed class GameAudioManager : ThreadLocalService, IGameAudioManager
+internal sealed class GameAudioManager : ThreadLocalService, IGameAudioManager
 {
     private const int NotApplied = -1;
     private const float FullVolume = GameSettingsLimits.VolumeMax;
@@ -93,7 +93,7 @@ public sealed class GameAudioManager : ThreadLocalService, IGameAudioManager
     }
 }
 
-public sealed class GameAudioManagerFactory(GameAudioServiceCreateInfo createInfo) : ThreadLocalSingletonServiceFactoryBaseEx(
+internal sealed class GameAudioManagerFactory(GameAudioServiceCreateInfo createInfo) : ThreadLocalSingletonServiceFactoryBaseEx(
     ServiceMetaDataBuilder.Create().Provides<IGameAudioManager>().Requires<IAudioBackend>().Requires<IGameSettings>().Build())
 {
     private readonly GameAudioServiceCreateInfo m_createInfo = GameAudioManager.Require(createInfo);

@@ -4,7 +4,7 @@ using KV.Service.Audio;
 namespace CardGame.Service.Audio;
 
 /// <summary>The backend slot of each game sound.</summary>
-public readonly struct GameAudioMap
+internal readonly struct GameAudioMap
 {
     private readonly ImmutableArray<PlatformAudioId> m_byGameSoundId;
 

@@ -4,7 +4,7 @@ using KV.UI3.Sound;
 namespace CardGame.Service.Audio;
 
 /// <summary>The game sound of each UI cue. Cues that aren't listed are silent.</summary>
-public static class GameUISoundTable
+internal static class GameUISoundTable
 {
     private static readonly (GameSoundId Sound, UISoundKind[] Cues)[] g_sounds =
     [

@@ -1,7 +1,7 @@
 namespace CardGame.Service.Audio;
 
 /// <summary>Plays the game's sounds at the player's volume. It never throws.</summary>
-public interface IGameAudioManager : IBasicService
+internal interface IGameAudioManager : IBasicService
 {
     void Play(GameSoundId sound);
     void PlayStopping(GameSoundId sound);

@@ -3,7 +3,7 @@ using KV.Graphics2.Transition;
 namespace CardGame.GameFx.Motion;
 
 /// <summary>How one move of a card is timed. The leads are the rotation's and the clearance's durations as shares of the glide.</summary>
-public readonly record struct CardMotionProfile
+internal readonly record struct CardMotionProfile
 {
     public CardMotionProfile(
         TimeSpan moveTime, TransitionType planeCurve, TransitionType clearanceCurve, TransitionType rotationCurve, TimeSpan startDelay,

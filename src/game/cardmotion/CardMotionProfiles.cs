@@ -3,10 +3,10 @@ using KV.Graphics2.Transition;
 namespace CardGame.GameFx.Motion;
 
 /// <summary>How a finished trick leaves the table: in two plain slides, or gathered and then carried.</summary>
-public enum CardCollectStyle : byte { Classic, Gather }
+internal enum CardCollectStyle : byte { Classic, Gather }
 
 /// <summary>The table's motions. The durations are those at normal speed; the player's transition time scales them.</summary>
-public static class CardMotionProfiles
+internal static class CardMotionProfiles
 {
     public const int DealPreferredPacket = 3;
     public const int CollectClassicLegCount = 2;

@@ -1,7 +1,7 @@
 namespace CardGame.GameFx.Motion;
 
 /// <summary>The box of a card or a stack in the moved body's own frame.</summary>
-public readonly record struct CardPoseFootprint
+internal readonly record struct CardPoseFootprint
 {
     public const int CornerCount = 8;
 

@@ -3,7 +3,7 @@ using KV.Graphics2.Transition;
 namespace CardGame.GameFx.Motion;
 
 /// <summary>A frame that moves cards as one body: they keep their poses in it. Reused through Begin and End.</summary>
-public sealed class CardPoseGroup
+internal sealed class CardPoseGroup
 {
     private PoseAnimator m_frame;
     private Float3 m_armedCentre;

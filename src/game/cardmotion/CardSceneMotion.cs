@@ -8,9 +8,9 @@ public static class CardSceneMotion
     public static readonly Float3 TowardCamera = new(0, 0, -1);
     public static readonly Quaternion HalfTurnAboutLongEdge = new(0, 1, 0, 0);
     public static readonly Quaternion HalfTurnAboutLongEdgeReversed = new(0, -1, 0, 0);
-    public static readonly CardPoseFootprint CardFootprint = StackFootprint(1, 1, Quaternion.Identity);
+    internal static readonly CardPoseFootprint CardFootprint = StackFootprint(1, 1, Quaternion.Identity);
 
-    public static CardPoseFootprint StackFootprint(int cardCount, float cardScale, in Quaternion contentRotation)
+    internal static CardPoseFootprint StackFootprint(int cardCount, float cardScale, in Quaternion contentRotation)
     {
         SceneCheck.InRange(cardCount >= 1, cardCount, "a stack of nothing has no bounds to hinge about");
         SceneCheck.InRange(cardScale > 0, cardScale, "a stack drawn at no scale has no bounds to hinge about");

@@ -1,7 +1,7 @@
 namespace CardGame.GameFx.Motion;
 
 /// <summary>Finds the corner or edge that dips lowest in a turn; a body hinged there stays clear of what it lies on.</summary>
-public static class ClipFreePivot
+internal static class ClipFreePivot
 {
     public const float NoTurnDotThreshold = 0.99995f;
     public const int SweepSampleCount = 9;

@@ -1,7 +1,7 @@
 namespace CardGame.GameFx.Motion;
 
 /// <summary>How a deal is cut into beats, on each of which one packet of cards leaves the deck for one seat.</summary>
-public readonly record struct DealCadence(
+internal readonly record struct DealCadence(
     int CardsPerPacket, int BeatCount, TimeSpan BeatInterval, TimeSpan TotalTime, TimeSpan TransitionTime)
 {
     internal const string NeedsSeat = "a deal needs at least one seat to go round";

@@ -1,7 +1,7 @@
 namespace CardGame.GameFx.Motion;
 
 /// <summary>Counts out one deal sound for each beat; a deal too quick to hear its beats gets a single one. A mutable value.</summary>
-public struct DealCueSchedule
+internal struct DealCueSchedule
 {
     public static readonly TimeSpan MinScheduledBeatInterval = TimeSpan.FromMilliseconds(20);
 

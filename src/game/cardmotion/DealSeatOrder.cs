@@ -3,7 +3,7 @@ using CardEngine.Game.Server.Rules;
 namespace CardGame.GameFx.Motion;
 
 /// <summary>A seat's place among the seats that are dealt to. The default means that the seat gets no cards.</summary>
-public readonly record struct DealSeatOrder(int Phase, int SeatCount)
+internal readonly record struct DealSeatOrder(int Phase, int SeatCount)
 {
     public const int MaxMaskedSeats = 31;
 

@@ -6,7 +6,7 @@ namespace CardGame.GameFx.Motion;
 /// Follows a change of layout without restarting a card's own motion. The resting pose is the own pose plus a constant re-base;
 /// the drawn pose adds a shift that hides the jump and eases to nothing. A mutable value.
 /// </summary>
-public struct LayoutShiftLayer
+internal struct LayoutShiftLayer
 {
     public static readonly Float3 NoScaleChange = new(1, 1, 1);
 

@@ -6,7 +6,7 @@ namespace CardGame.GameFx.Motion;
 /// Moves a card or a stack in three channels with their own clocks: its pivot across the plane, its pivot along the clearance axis,
 /// and its rotation. A mutable value: keep it in a field that is not read-only.
 /// </summary>
-public struct PoseAnimator
+internal struct PoseAnimator
 {
     public const float MinLead = 0.05f;
     public const float MaxLead = 1;

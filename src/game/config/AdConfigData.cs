@@ -2,7 +2,7 @@ using KV.Service;
 
 namespace CardGame.Service.GameConfig;
 
-public interface IAdConfig : IBasicService
+internal interface IAdConfig : IBasicService
 {
     bool DisableBannerAds { get; }
     string BannerAdUnitId { get; }
@@ -19,7 +19,7 @@ public interface IAdConfig : IBasicService
 }
 
 /// <summary>Whether and how often ads are shown.</summary>
-public readonly record struct AdConfigData
+internal readonly record struct AdConfigData
 {
     private const string NotNegative = "must be >= 0";
 

@@ -3,7 +3,7 @@ using KV.Service;
 
 namespace CardGame.Service.GameConfig;
 
-public interface IAppInfoConfig : IBasicService
+internal interface IAppInfoConfig : IBasicService
 {
     string GameName { get; }
     string GameVersion { get; }
@@ -15,7 +15,7 @@ public interface IAppInfoConfig : IBasicService
 }
 
 /// <summary>What the app calls itself, and where feedback goes.</summary>
-public readonly record struct AppInfoConfigData
+internal readonly record struct AppInfoConfigData
 {
     public AppInfoConfigData(
         string gameName, string gameVersion, string mainFeedbackAddress, string feedbackAddress, string mpFeedbackAddress,

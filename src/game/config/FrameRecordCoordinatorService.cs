@@ -4,14 +4,14 @@ using KV.Service;
 
 namespace CardGame.Service.GameConfig;
 
-public readonly record struct FrameRecordCoordinatorCreateInfo(
+internal readonly record struct FrameRecordCoordinatorCreateInfo(
     uint RecordStartFrame, ImmutableArray<PromoStep> PromoSequence, bool RecordHalfFrameRate, ImmutableArray<uint> CaptureOnlyShots)
 {
     public bool IsDefault => RecordStartFrame == 0;
 }
 
 /// <summary>Counts the frames of a recording and decides which of them become numbered shots.</summary>
-public sealed class FrameRecordCoordinatorService : ThreadLocalService, IFrameRecordConfig, IFrameRecordControl
+internal sealed class FrameRecordCoordinatorService : ThreadLocalService, IFrameRecordConfig, IFrameRecordControl
 {
     private readonly uint m_lastShotOffset;
 
@@ -63,7 +63,7 @@ public sealed class FrameRecordCoordinatorService : ThreadLocalService, IFrameRe
         : shotId;
 }
 
-public sealed class FrameRecordCoordinatorServiceFactory(FrameRecordCoordinatorCreateInfo createInfo)
+internal sealed class FrameRecordCoordinatorServiceFactory(FrameRecordCoordinatorCreateInfo createInfo)
     : ThreadLocalSingletonServiceFactoryBaseEx(
         ServiceMetaDataBuilder.Create().Provides<IFrameRecordConfig>().Provides<IFrameRecordControl>().Build())
 {

@@ -3,7 +3,7 @@ using KV.Service;
 namespace CardGame.Service.GameConfig;
 
 /// <summary>The whole fixed configuration of the game.</summary>
-public readonly record struct GameConfigCreateInfo
+internal readonly record struct GameConfigCreateInfo
 {
     public GameConfigCreateInfo(
         AdConfigData ad, RulesetConfigData ruleset, SaveConfigData save, SessionSeedConfigData sessionSeed, AppInfoConfigData appInfo,

@@ -7,7 +7,7 @@ using KV.Service.StorageConfig;
 namespace CardGame.Service.GameConfig;
 
 /// <summary>Hands out the fixed configuration, through one small interface for each group of values.</summary>
-public sealed class GameConfigService(ServiceContext context, GameConfigCreateInfo config)
+internal sealed class GameConfigService(ServiceContext context, GameConfigCreateInfo config)
     : ThreadLocalService(context), IAdConfig, IRulesetConfig, ISaveConfig, ISessionSeedConfig, IAppInfoConfig, IQuitPolicyConfig,
     IWebAddressConfig
 {
@@ -38,7 +38,7 @@ public sealed class GameConfigService(ServiceContext context, GameConfigCreateIn
     public bool IsEnabled(CoreRuleset ruleset) => ruleset == GameRuleset || GameRuleset == CoreRuleset.Any;
 }
 
-public sealed class GameConfigServiceFactory(GameConfigCreateInfo createInfo) : ThreadLocalSingletonServiceFactoryBaseEx(
+internal sealed class GameConfigServiceFactory(GameConfigCreateInfo createInfo) : ThreadLocalSingletonServiceFactoryBaseEx(
     ServiceMetaDataBuilder.Create()
         .Provides<IAdConfig>().Provides<IRulesetConfig>().Provides<ISaveConfig>().Provides<ISessionSeedConfig>()
         .Provides<IAppInfoConfig>().Provides<IQuitPolicyConfig>().Provides<IWebAddressConfig>().Requires<StorageConfigService>()

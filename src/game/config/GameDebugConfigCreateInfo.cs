@@ -3,7 +3,7 @@ using KV.Service;
 namespace CardGame.Service.GameConfig;
 
 /// <summary>The debug switches as they stand at start.</summary>
-public readonly record struct GameDebugConfigCreateInfo(
+internal readonly record struct GameDebugConfigCreateInfo(
     bool DebugShowLastTrick, bool DebugShowCards, bool DebugShowDebugSidebar, MainMenuDialogs MainMenuDialogs, bool IsDevMode,
     bool SyncCheckEnabled, bool PromoVideoMode, bool FixedFrameTime, bool PromoHideHud, bool DebugForceConnectionLost,
     bool DebugTrumpIcon, bool DebugDealerIcon, bool DebugShowShadowStats, bool FastPlayEnabled, int FastPlayUpdates,

@@ -10,7 +10,7 @@ public sealed partial class GameDebugConfigService : ThreadLocalService, IGameDe
 {
     private readonly GameDebugConfigCreateInfo m_config;
 
-    public GameDebugConfigService(ServiceContext context, GameDebugConfigCreateInfo createInfo)
+    internal GameDebugConfigService(ServiceContext context, GameDebugConfigCreateInfo createInfo)
         : base(context)
     {
         InitializeBindableProperties(context);
@@ -41,7 +41,7 @@ public sealed partial class GameDebugConfigService : ThreadLocalService, IGameDe
     }
 }
 
-public sealed class GameDebugConfigServiceFactory(GameDebugConfigCreateInfo createInfo) : ThreadLocalSingletonServiceFactoryBaseEx(
+internal sealed class GameDebugConfigServiceFactory(GameDebugConfigCreateInfo createInfo) : ThreadLocalSingletonServiceFactoryBaseEx(
     ServiceMetaDataBuilder.Create()
         .Provides<IGameDebugConfig>().Provides<IGameDebugConfigControl>().Requires<IDataBindingHostService>().Build())
 {

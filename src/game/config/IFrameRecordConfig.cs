@@ -4,7 +4,7 @@ namespace CardGame.Service.GameConfig;
 public readonly record struct PromoStep(uint FrameCount, int BackgroundId, int CardNumberBack, int CardNumberFront);
 
 /// <summary>Where a frame-by-frame recording stands.</summary>
-public interface IFrameRecordConfig : IBasicService
+internal interface IFrameRecordConfig : IBasicService
 {
     bool RecordNow { get; }
     uint RecordFrameId { get; }
@@ -21,7 +21,7 @@ public interface IFrameRecordConfig : IBasicService
     bool TryGetCaptureShotId(out uint shotId);
 }
 
-public interface IFrameRecordControl : IBasicService
+internal interface IFrameRecordControl : IBasicService
 {
     void SetRecordNow(bool recordNow);
     void SetRecordStartFrame(uint frame);

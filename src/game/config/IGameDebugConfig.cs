@@ -3,7 +3,7 @@ using KV.DataBinding;
 namespace CardGame.Service.GameConfig;
 
 /// <summary>The developer switches. The bindable ones can change while the app runs.</summary>
-public partial interface IGameDebugConfig : IBasicService
+internal partial interface IGameDebugConfig : IBasicService
 {
     bool DebugShowLastTrick { get; }
     bool DebugShowCards { get; }
@@ -40,7 +40,7 @@ public partial interface IGameDebugConfig : IBasicService
     bool DebugInvisible { get; }
 }
 
-public partial interface IGameDebugConfigControl : IBasicService
+internal partial interface IGameDebugConfigControl : IBasicService
 {
     [BindableProperty]
     bool DebugForceConnectionLost { get; set; }

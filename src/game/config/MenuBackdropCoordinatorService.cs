@@ -3,25 +3,25 @@ using KV.Framework.Core.ServiceType.Local;
 
 namespace CardGame.Service.GameConfig;
 
-public readonly record struct MenuBackdropConfigData(bool Enabled, bool HideDuringGameplay)
+internal readonly record struct MenuBackdropConfigData(bool Enabled, bool HideDuringGameplay)
 {
     public bool IsDefault => !Enabled && !HideDuringGameplay;
 }
 
-public interface IMenuBackdropConfig : IBasicService
+internal interface IMenuBackdropConfig : IBasicService
 {
     bool Enabled { get; }
     bool HideDuringGameplay { get; }
     bool GameCovering { get; }
 }
 
-public interface IMenuBackdropControl : IBasicService
+internal interface IMenuBackdropControl : IBasicService
 {
     void SetGameCovering(bool covering);
 }
 
 /// <summary>Tells the menus whether to draw their backdrop, and whether a running game covers it.</summary>
-public sealed class MenuBackdropCoordinatorService(ServiceContext context, MenuBackdropConfigData config)
+internal sealed class MenuBackdropCoordinatorService(ServiceContext context, MenuBackdropConfigData config)
     : ThreadLocalService(context), IMenuBackdropConfig, IMenuBackdropControl
 {
     public bool Enabled => config.Enabled;
@@ -31,7 +31,7 @@ public sealed class MenuBackdropCoordinatorService(ServiceContext context, MenuB
     public void SetGameCovering(bool covering) => GameCovering = covering;
 }
 
-public sealed class MenuBackdropCoordinatorServiceFactory(MenuBackdropConfigData config) : ThreadLocalSingletonServiceFactoryBase(
+internal sealed class MenuBackdropCoordinatorServiceFactory(MenuBackdropConfigData config) : ThreadLocalSingletonServiceFactoryBase(
     ServiceMetaDataBuilder.Create().Provides<IMenuBackdropConfig>().Provides<IMenuBackdropControl>().Build())
 {
     public override IService Allocate(ServiceContext context) => new MenuBackdropCoordinatorService(context, config);

@@ -9,13 +9,13 @@ public enum GameQuitPolicy
     Quit,
 }
 
-public interface IQuitPolicyConfig : IBasicService
+internal interface IQuitPolicyConfig : IBasicService
 {
     GameQuitPolicy QuitPolicy { get; }
 }
 
 /// <summary>What a request to close the app from its menus does.</summary>
-public readonly record struct QuitPolicyConfigData
+internal readonly record struct QuitPolicyConfigData
 {
     private readonly bool m_supplied;
 

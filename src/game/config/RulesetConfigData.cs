@@ -3,7 +3,7 @@ using KV.Service;
 
 namespace CardGame.Service.GameConfig;
 
-public interface IRulesetConfig : IBasicService
+internal interface IRulesetConfig : IBasicService
 {
     CoreRuleset GameRuleset { get; }
 
@@ -11,7 +11,7 @@ public interface IRulesetConfig : IBasicService
 }
 
 /// <summary>The game that this build offers, or <c>Any</c> for all of them.</summary>
-public readonly record struct RulesetConfigData
+internal readonly record struct RulesetConfigData
 {
     public RulesetConfigData(CoreRuleset gameRuleset) =>
         GameRuleset =

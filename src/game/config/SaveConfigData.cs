@@ -2,7 +2,7 @@ using KV.Service;
 
 namespace CardGame.Service.GameConfig;
 
-public interface ISaveConfig : IBasicService
+internal interface ISaveConfig : IBasicService
 {
     bool GameSaveEnabled { get; }
 
@@ -11,7 +11,7 @@ public interface ISaveConfig : IBasicService
 }
 
 /// <summary>Whether games are saved, and the bare name of their file.</summary>
-public readonly record struct SaveConfigData
+internal readonly record struct SaveConfigData
 {
     public SaveConfigData(bool gameSaveEnabled, string gameSaveFilename)
     {

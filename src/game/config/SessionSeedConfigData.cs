@@ -2,13 +2,13 @@ using KV.Service;
 
 namespace CardGame.Service.GameConfig;
 
-public interface ISessionSeedConfig : IBasicService
+internal interface ISessionSeedConfig : IBasicService
 {
     ulong ForceSeedValue { get; }
 }
 
 /// <summary>The seed of a session whose deals are to be repeatable.</summary>
-public readonly record struct SessionSeedConfigData
+internal readonly record struct SessionSeedConfigData
 {
     public SessionSeedConfigData(ulong forceSeedValue) =>
         ForceSeedValue = ArgumentRules.Valid(forceSeedValue, forceSeedValue != 0, "A non-zero seed must be supplied (0 == unset)");

@@ -3,7 +3,7 @@ using KV.Service;
 namespace CardGame.Service.GameConfig;
 
 /// <summary>The web pages that the dialogs open in the browser; an empty address is none, and then nothing offers that page.</summary>
-public interface IWebAddressConfig : IBasicService
+internal interface IWebAddressConfig : IBasicService
 {
     /// <summary>The published privacy and cookie policy.</summary>
     string PrivacyPolicyUrl { get; }
@@ -13,7 +13,7 @@ public interface IWebAddressConfig : IBasicService
 }
 
 /// <summary>Where the browser is sent from the dialogs; empty where the settings name no such page.</summary>
-public readonly record struct WebAddressConfigData
+internal readonly record struct WebAddressConfigData
 {
     public WebAddressConfigData(string privacyPolicyUrl, string accountPortalUrl)
     {

@@ -5,7 +5,7 @@ using static KV.UI3.Window.ItemAlignment;
 namespace CardGame.Modern.GameTheme;
 
 /// <summary>An award's icon on its halo, beside a title and the award's name.</summary>
-public sealed class AchievementPopupControl : ContentControl
+internal sealed class AchievementPopupControl : ContentControl
 {
     private const float BareIconSizeDp = 60;
     private const float BareIconTopMarginDp = 6;

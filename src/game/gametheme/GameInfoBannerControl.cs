@@ -1,7 +1,7 @@
 namespace CardGame.Modern.GameTheme;
 
 /// <summary>One line of news on a translucent plate.</summary>
-public sealed class GameInfoBannerControl : ContentControl
+internal sealed class GameInfoBannerControl : ContentControl
 {
     public const byte BackgroundOpacity = 200;
 

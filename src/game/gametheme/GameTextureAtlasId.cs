@@ -1,7 +1,7 @@
 namespace CardGame.Modern.GameTheme;
 
 /// <summary>The game's atlases, in the order of <see cref="GameThemeTextureAtlasFactory"/>.</summary>
-public enum GameTextureAtlasId : uint
+internal enum GameTextureAtlasId : uint
 {
     Menu, Options, Achievements, GameLogo, UIGame, Background1, Background2, Background3, Background4, Background5, MenuBackground,
     CardSetPage0, CardSetBackground0, CardSetBackground1, CardSetBackground2, CardSetBackground3, CardSetBackground4,

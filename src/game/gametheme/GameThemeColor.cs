@@ -1,7 +1,7 @@
 namespace CardGame.Modern.GameTheme;
 
 /// <summary>The game theme's palette, and the button colours derived from it.</summary>
-public sealed class GameThemeColor
+internal sealed class GameThemeColor
 {
     public GameThemeColor()
     {

@@ -6,7 +6,7 @@ using KV.UI3.Theme.Base.Custom;
 namespace CardGame.Modern.GameTheme;
 
 /// <summary>Gives the game's sprites and makes the HUD's notices.</summary>
-public interface IGameThemeControlFactory : ICustomThemeControlFactory
+internal interface IGameThemeControlFactory : ICustomThemeControlFactory
 {
     IGameThemeResources Resources { get; }
 
@@ -18,7 +18,7 @@ public interface IGameThemeControlFactory : ICustomThemeControlFactory
 }
 
 /// <summary>The game theme's controls for one UI tree.</summary>
-public sealed class GameThemeControlFactory(UIElementContext context, GameThemeResources themeResources) : IGameThemeControlFactory
+internal sealed class GameThemeControlFactory(UIElementContext context, GameThemeResources themeResources) : IGameThemeControlFactory
 {
     private const float OptionThumbHeightDp = 96;
 

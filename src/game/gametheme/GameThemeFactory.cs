@@ -13,7 +13,7 @@ public sealed class GameThemeFactory(in ThemeFactoryCreateInfo createInfo, IGame
 
     IThemeResourcesBase IThemeFactoryBase.Resources => Resources;
 
-    public GameThemeControlFactory Create(UIElementContext context) => new(context, Resources);
+    internal GameThemeControlFactory Create(UIElementContext context) => new(context, Resources);
 
     ICustomThemeControlFactory ICustomThemeFactory.Create(UIElementContext context) => Create(context);
 

@@ -1,7 +1,7 @@
 namespace CardGame.Modern.GameTheme;
 
 /// <summary>Each material's index in the game theme's catalog.</summary>
-public enum GameThemeMaterialId
+internal enum GameThemeMaterialId
 {
     MenuOpaque, MenuTransparent,
     AvatarMenuOpaque, AvatarMenuTransparent,

@@ -100,7 +100,7 @@ public sealed partial class GameThemeResources : IGameThemeResources
     }
 
     public SpriteResourceGroup DefaultResourceGroup => m_resourceGroup ?? throw new ObjectDisposedException(nameof(GameThemeResources));
-    public GameThemeColor ThemeColor { get; } = new();
+    internal GameThemeColor ThemeColor { get; } = new();
     public ImmutableArray<ISizedSprite> CardFrontThumbs { get; }
     public ImmutableArray<ISizedSprite> CardBackThumbs { get; }
     public ImmutableArray<ISizedSprite> BackgroundThumbs { get; }

@@ -5,7 +5,7 @@ using KV.Graphics2.TextureAtlas;
 namespace CardGame.Modern.GameTheme;
 
 /// <summary>The game's baked atlases, each in all its densities.</summary>
-public sealed class GameThemeTextureAtlasFactory() : TextureAtlasFactory(g_atlasFlavors)
+internal sealed class GameThemeTextureAtlasFactory() : TextureAtlasFactory(g_atlasFlavors)
 {
     public static readonly TextureAtlasId Menu = new((uint)GameTextureAtlasId.Menu);
     public static readonly TextureAtlasId Options = new((uint)GameTextureAtlasId.Options);

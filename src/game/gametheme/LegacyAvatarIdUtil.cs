@@ -4,7 +4,7 @@ using KV.Service.Social.Shared.Model;
 namespace CardGame.Modern.GameTheme;
 
 /// <summary>Converts between the names of the sixteen portraits: picture k is legacy number k, net id k and avatar id k + 1.</summary>
-public static class LegacyAvatarIdUtil
+internal static class LegacyAvatarIdUtil
 {
     private static readonly AIPlayerId[] g_personas = [.. Enum.GetValues<AIPlayerId>().Where(id => id >= AIPlayerId.John)];
 

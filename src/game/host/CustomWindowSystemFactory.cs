@@ -4,7 +4,7 @@ using KV.NativeWindow2.Platform.Vantor;
 namespace CardGame.Modern.Host;
 
 /// <summary>Makes the window system that runs on the engine.</summary>
-public static class CustomWindowSystemFactory
+internal static class CustomWindowSystemFactory
 {
     public static PlatformNativeWindowSystemLinkInfo CreateLinkInfo() => new();
 

@@ -6,7 +6,7 @@ using KV.Service.Social.Client.Config;
 namespace CardGame.Modern.Host;
 
 /// <summary>Names the desktop's player after the handle of the player's profile, for as long as the social client runs.</summary>
-public sealed class DesktopPlayerNameService : ThreadLocalService
+internal sealed class DesktopPlayerNameService : ThreadLocalService
 {
     private readonly DesktopLocalPlayer m_localPlayer;
 
@@ -26,7 +26,7 @@ public sealed class DesktopPlayerNameService : ThreadLocalService
     }
 }
 
-public sealed class DesktopPlayerNameServiceFactory(DesktopLocalPlayer localPlayer) : ThreadLocalSingletonServiceFactoryBase(
+internal sealed class DesktopPlayerNameServiceFactory(DesktopLocalPlayer localPlayer) : ThreadLocalSingletonServiceFactoryBase(
     ServiceMetaDataBuilder.Create().Requires<ISocialConfigurationInfo>().Build())
 {
     public override IService Allocate(ServiceContext context) => new DesktopPlayerNameService(context, localPlayer);

@@ -13,7 +13,7 @@ namespace CardGame.Modern.Host;
 /// What the host makes from the engine's assets at start, for the app's resources and its root activity; every part is required,
 /// and the first one missing, in the order of the arguments, is named.
 /// </summary>
-public sealed class GameApp3HostCustomData : App3HostCustomData
+internal sealed class GameApp3HostCustomData : App3HostCustomData
 {
     public GameApp3HostCustomData(
         CoreThemeRegistry themeRegistryOld, GameThemeRegistry gameThemeRegistry, IGameFxFactory gameFxFactory,

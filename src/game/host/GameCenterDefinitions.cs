@@ -5,7 +5,7 @@ using KV.Service.GameCenter;
 namespace CardGame.Modern.Host;
 
 /// <summary>The awards and the leaderboard, as the platform's game service is told of them.</summary>
-public static class GameCenterDefinitions
+internal static class GameCenterDefinitions
 {
     public static AchievementDefinition[] CreateAchievementDefinitions() => [.. AwardsCollection.Awards.Select(CreateEntry)];
 

@@ -6,7 +6,7 @@ using Ombrix.Vantor;
 namespace CardGame.Modern.Host;
 
 /// <summary>The configuration that this build of the game starts with.</summary>
-public static class GameConfigSeed
+internal static class GameConfigSeed
 {
     public const int AdGracePeriodLaunchCount = 2;
     public const int NormalTransitionSteps = 30;

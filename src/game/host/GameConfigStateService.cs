@@ -8,7 +8,7 @@ using Tallibrand.Service.State.SocialParty.Model;
 
 namespace CardGame.Modern.Host;
 
-public interface IGameConfigStateInfo : IBasicService
+internal interface IGameConfigStateInfo : IBasicService
 {
     /// <summary>The rules of the next game, if there are any.</summary>
     ValidatedRulesetConfiguration? TryGetServerRulesetConfiguration();
@@ -23,7 +23,7 @@ public interface IGameConfigStateInfo : IBasicService
 /// Knows by which rules, and where, the next game is played: alone or as the party's leader by the player's own custom
 /// rules, as a member of an online party by what the leader published.
 /// </summary>
-public sealed class GameConfigStateService(ServiceContext context) : ThreadLocalService(context), IGameConfigStateInfo
+internal sealed class GameConfigStateService(ServiceContext context) : ThreadLocalService(context), IGameConfigStateInfo
 {
     private static readonly Logger g_logger = LogManager.GetCurrentClassLogger();
 
@@ -64,12 +64,12 @@ public sealed class GameConfigStateService(ServiceContext context) : ThreadLocal
 }
 
 /// <summary>The game configuration state's create info carries nothing.</summary>
-public readonly record struct GameConfigStateServiceCreateInfo
+internal readonly record struct GameConfigStateServiceCreateInfo
 {
     public bool IsDefault => false;
 }
 
-public sealed class GameConfigStateServiceFactory(GameConfigStateServiceCreateInfo createInfo = default) : ThreadLocalSingletonServiceFactoryBase(
+internal sealed class GameConfigStateServiceFactory(GameConfigStateServiceCreateInfo createInfo = default) : ThreadLocalSingletonServiceFactoryBase(
     ServiceMetaDataBuilder.Create().Provides<IGameConfigStateInfo>().Requires<ISocialPartyState>().Requires<ICustomRulesPersistenceService>().Build())
 {
     public GameConfigStateServiceCreateInfo CreateInfo { get; } = createInfo;

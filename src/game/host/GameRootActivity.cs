@@ -26,7 +26,7 @@ using System.Globalization;
 namespace CardGame.Modern.Host;
 
 /// <summary>Waits for storage, runs the menus inside a crash-recovery host, and saves when the app loses focus or ends.</summary>
-public sealed class GameRootActivity : ThemeActivity
+internal sealed class GameRootActivity : ThemeActivity
 {
     public const string TextProfileCaption = "Profile";
     public const string TextProfileLost =

@@ -7,7 +7,7 @@ using Tallibrand.Service.CustomRulesPersistence;
 namespace CardGame.Modern.Host;
 
 /// <summary>Starts a save of everything that the app stores, and knows when it is over. Any of the services may be absent.</summary>
-public sealed class GameSaveStateTracker(ServiceProvider provider) : IDisposable
+internal sealed class GameSaveStateTracker(ServiceProvider provider) : IDisposable
 {
     private IStorageMgr? m_storageMgr = provider.TryGet<IStorageMgr>();
     private IAsyncDatastoreService? m_datastore = provider.TryGet<IAsyncDatastoreService>();

@@ -10,7 +10,7 @@ using KV.Service.Social.Shared.Model;
 namespace CardGame.Modern.Host;
 
 /// <summary>Offers the game server that remote configuration names, then the built-in one. An unchanged list is the same array.</summary>
-public sealed class GameServerAddressProviderService(ServiceContext context, NetworkEnvironment environment, AppSettings settings)
+internal sealed class GameServerAddressProviderService(ServiceContext context, NetworkEnvironment environment, AppSettings settings)
     : ThreadLocalService(context), IExternalGameServerAddressProvider
 {
     public const string RemoteConfigIdGameServerHost = "game_server_host";
@@ -43,7 +43,7 @@ public sealed class GameServerAddressProviderService(ServiceContext context, Net
     }
 }
 
-public sealed class GameServerAddressProviderServiceFactory(NetworkEnvironment environment, AppSettings settings)
+internal sealed class GameServerAddressProviderServiceFactory(NetworkEnvironment environment, AppSettings settings)
     : ThreadLocalSingletonServiceFactoryBase(
         ServiceMetaDataBuilder.Create().Provides<IExternalGameServerAddressProvider>().Optional<IRemoteConfigService>().Build())
 {

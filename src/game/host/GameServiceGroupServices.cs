@@ -13,7 +13,7 @@ using Tallibrand.Service.State.SocialParty;
 namespace CardGame.Modern.Host;
 
 /// <summary>Which interfaces go missing when a launch configuration omits a group of services.</summary>
-public static class GameServiceGroupServices
+internal static class GameServiceGroupServices
 {
     private static readonly (GameServiceGroups Group, Type[] Interfaces)[] g_groups =
     [

@@ -28,7 +28,7 @@ using ServerAccessAuth = KV.Service.Social.Client.Auth.ServerAccess;
 namespace CardGame.Modern.Host;
 
 /// <summary>The social services of the composition root, and the app's identity as the social server knows it.</summary>
-public static class GameServiceRegistrationConfig
+internal static class GameServiceRegistrationConfig
 {
     public const int RecentPlayersCapacity = 50;
 

@@ -5,7 +5,7 @@ using IServiceProvider = KV.Framework.Consumer.IServiceProvider;
 namespace CardGame.Modern.Host;
 
 /// <summary>Gives the root activity the factory of the 3D card renderers, once it has services and the game theme.</summary>
-public interface ICardRendererFactoryProvider
+internal interface ICardRendererFactoryProvider
 {
     ICardRendererFactory Create(IServiceProvider provider, IGameThemeResources themeResources);
 }

@@ -1,7 +1,7 @@
 namespace CardGame.Modern.Host;
 
 /// <summary>Decides when a full-screen ad may be loaded, and when one may be shown.</summary>
-public interface IInterstitialAdScheduler : IBasicService
+internal interface IInterstitialAdScheduler : IBasicService
 {
     bool IsAdGracePeriodEnabled { get; }
 

@@ -8,7 +8,7 @@ using KV.Service.Admob;
 namespace CardGame.Modern.Host;
 
 /// <summary>What the scheduler starts from. Only the default value lacks a time source.</summary>
-public readonly record struct InterstitialAdSchedulerCreateInfo
+internal readonly record struct InterstitialAdSchedulerCreateInfo
 {
     public InterstitialAdSchedulerCreateInfo(ITimeSource timeSource, DateTime launchTimestampUtc, string adUnitId)
     {
@@ -24,7 +24,7 @@ public readonly record struct InterstitialAdSchedulerCreateInfo
 }
 
 /// <summary>Spares new players for a while, keeps ads apart, and loads them at a limited rate. It never throws at its caller.</summary>
-public sealed class InterstitialAdScheduler(ServiceContext context, InterstitialAdSchedulerCreateInfo createInfo)
+internal sealed class InterstitialAdScheduler(ServiceContext context, InterstitialAdSchedulerCreateInfo createInfo)
     : ThreadLocalService(context), IInterstitialAdScheduler
 {
     private const int MinSecondsBetweenCacheCalls = 300;
@@ -104,7 +104,7 @@ public sealed class InterstitialAdScheduler(ServiceContext context, Interstitial
     }
 }
 
-public sealed class InterstitialAdSchedulerFactory(InterstitialAdSchedulerCreateInfo createInfo) : ThreadLocalSingletonServiceFactoryBase(
+internal sealed class InterstitialAdSchedulerFactory(InterstitialAdSchedulerCreateInfo createInfo) : ThreadLocalSingletonServiceFactoryBase(
     ServiceMetaDataBuilder.Create()
         .Provides<IInterstitialAdScheduler>().Requires<IAdmobBasicService>().Requires<IAdConfig>().Requires<IAdStateService>().Build())
 {

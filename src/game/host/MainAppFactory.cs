@@ -6,7 +6,7 @@ using KV.UI3.Theme.Old;
 namespace CardGame.Modern.Host;
 
 /// <summary>The game's start configuration: its camera, its themes and its root activity.</summary>
-public static class MainAppFactory
+internal static class MainAppFactory
 {
     public const float CardCameraFovYRadians = 0.7853982f;
     public const float CardCameraZNear = 0.1975155f;

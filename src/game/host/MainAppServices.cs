@@ -31,7 +31,7 @@ using Tallibrand.Service.CustomRulesPersistence.Fallback.Legacy;
 namespace CardGame.Modern.Host;
 
 /// <summary>The app's composition root: every service, with its thread, its record in the datastore and its settings.</summary>
-public static class MainAppServices
+internal static class MainAppServices
 {
     private const string BannerWeightKey = "ad_banner_weight_google";
     private const string InterstitialWeightKey = "ad_interstitial_weight_google";

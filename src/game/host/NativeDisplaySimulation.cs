@@ -4,7 +4,7 @@ namespace CardGame.Modern.Host;
 /// The switches of a frame recorder for the display. This build records nothing and has no console or stats of its own to
 /// switch, so the setters change nothing; only the frame counter runs while recording is on.
 /// </summary>
-public static class NativeDisplaySimulation
+internal static class NativeDisplaySimulation
 {
     public static bool RecordHalfFrameRate { get; set; }
     public static string RecordPath { get; set; } = "";

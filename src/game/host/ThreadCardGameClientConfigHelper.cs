@@ -3,14 +3,14 @@ using KV.Service.Configuration;
 
 namespace CardGame.Modern.Host;
 
-public readonly record struct CardGameServerHostConfig(string HostName, int Port)
+internal readonly record struct CardGameServerHostConfig(string HostName, int Port)
 {
     public string HostName { get; } = HostName ?? throw new ArgumentNullException("hostName");
     public bool IsDefault => HostName is null;
 }
 
 /// <summary>The built-in game server of each network environment. The host names, and a port for both remote ones, are settings.</summary>
-public static class ThreadCardGameClientConfigHelper
+internal static class ThreadCardGameClientConfigHelper
 {
     private const int ProductionPort = 30282;
     private const int DevelopmentPort = 20282;

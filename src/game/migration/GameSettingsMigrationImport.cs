@@ -5,7 +5,7 @@ using CardGame.Service.Settings.Record;
 namespace CardGame.Migration;
 
 /// <summary>Fills the game settings from the legacy options, unless they have a record of their own.</summary>
-public static class GameSettingsMigrationImport
+internal static class GameSettingsMigrationImport
 {
     public static async Task<bool> RunAsync(
         IGameOptions? gameOptions, IMultiplayerOptions? multiplayerOptions, IGameSettingsPersistence settings,

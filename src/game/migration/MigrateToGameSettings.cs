@@ -6,7 +6,7 @@ using KV.Service.Migration;
 namespace CardGame.Migration;
 
 /// <summary>Moves the options of an older version out of the profile and into the game settings.</summary>
-public sealed class MigrateToGameSettings(ServiceProvider provider) : AMigrationJob(MigrationJobIdConfig.IdToGameSettings)
+internal sealed class MigrateToGameSettings(ServiceProvider provider) : AMigrationJob(MigrationJobIdConfig.IdToGameSettings)
 {
     private readonly IStorageMgr m_storageMgr = provider.Get<IStorageMgr>();
     private readonly IGameSettingsPersistence m_settings = provider.Get<IGameSettingsPersistence>();

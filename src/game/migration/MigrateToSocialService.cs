@@ -7,7 +7,7 @@ using KV.Service.Social.Shared.Model;
 namespace CardGame.Migration;
 
 /// <summary>Moves the player's name and picture of an older version out of the profile and into the guest's social settings.</summary>
-public sealed class MigrateToSocialService(ServiceProvider provider) : AMigrationJob(MigrationJobIdConfig.IdToSocialServices)
+internal sealed class MigrateToSocialService(ServiceProvider provider) : AMigrationJob(MigrationJobIdConfig.IdToSocialServices)
 {
     private const uint NoLegacyAvatar = uint.MaxValue;
 

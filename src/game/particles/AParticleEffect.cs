@@ -7,7 +7,7 @@ namespace CardGame.GameFx.ParticleFx;
 /// One particle system whose emitters share a generator and follow the window's density. Positions are window pixels, y down.
 /// An index outside an effect's slots is ignored.
 /// </summary>
-public abstract class AParticleEffect : IParticleRenderSource
+internal abstract class AParticleEffect : IParticleRenderSource
 {
     private protected const int StandardCapacity = 1000;
 

@@ -1,7 +1,7 @@
 namespace CardGame.GameFx.ParticleFx;
 
 /// <summary>The drawing side of the table's effects.</summary>
-public interface IModernParticleSource
+internal interface IModernParticleSource
 {
     IParticleRenderSource ScoreEffect { get; }
     IParticleRenderSource ActivePlayerGlow { get; }

@@ -3,7 +3,7 @@ using KV.Base;
 namespace CardGame.GameFx.ParticleFx;
 
 /// <summary>Triggers and steps the table's effects. Positions are window pixels, y down.</summary>
-public interface IParticleEffects : IDisposable
+internal interface IParticleEffects : IDisposable
 {
     bool IsValid { get; }
 

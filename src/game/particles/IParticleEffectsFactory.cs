@@ -1,13 +1,13 @@
 namespace CardGame.GameFx.ParticleFx;
 
 /// <summary>Makes the effects of one game view.</summary>
-public interface IParticleEffectsFactory
+internal interface IParticleEffectsFactory
 {
     IParticleEffects Create(in ParticleEffectsCreateInfo createInfo);
 }
 
 /// <summary>The table's seats, the theme's numbers of star images, and the window at the start.</summary>
-public readonly record struct ParticleEffectsCreateInfo
+internal readonly record struct ParticleEffectsCreateInfo
 {
     public ParticleEffectsCreateInfo(int playerSeatCount, int blueStarVariantCount, int starVariantCount, in WindowMetrics windowMetrics)
     {

@@ -3,7 +3,7 @@ using KV.Base;
 namespace CardGame.GameFx.ParticleFx;
 
 /// <summary>No effects at all, and nothing to draw.</summary>
-public sealed class NullParticleEffects : IParticleEffects
+internal sealed class NullParticleEffects : IParticleEffects
 {
     public bool IsValid => false;
 
@@ -25,7 +25,7 @@ public sealed class NullParticleEffects : IParticleEffects
     public void Dispose() { }
 }
 
-public sealed class NullParticleEffectsFactory : IParticleEffectsFactory
+internal sealed class NullParticleEffectsFactory : IParticleEffectsFactory
 {
     public IParticleEffects Create(in ParticleEffectsCreateInfo createInfo) => new NullParticleEffects();
 }

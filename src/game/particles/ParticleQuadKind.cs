@@ -6,7 +6,7 @@ using KV.UI3.Render.Base.Described;
 namespace CardGame.GameFx.ParticleFx;
 
 /// <summary>Particles as a described mesh: one turned quad each, showing an image of the variant table.</summary>
-public static class ParticleQuadKind
+internal static class ParticleQuadKind
 {
     public static readonly DescribedKindDeclaration Declaration = DescribedKindDeclaration.TriangleList(4, [1, 0, 3, 3, 0, 2]);
 

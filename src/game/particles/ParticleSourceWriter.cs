@@ -7,7 +7,7 @@ using KV.Graphics2D.Procedural.Builder;
 namespace CardGame.GameFx.ParticleFx;
 
 /// <summary>Writes a source's visible particles, as elements for the UI or as quads for the card scene.</summary>
-public static class ParticleSourceWriter
+internal static class ParticleSourceWriter
 {
     private const int MaxStackVariants = 8;
 

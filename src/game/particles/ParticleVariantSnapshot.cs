@@ -4,7 +4,7 @@ using KV.Graphics2.Sprite.Info.Core;
 namespace CardGame.GameFx.ParticleFx;
 
 /// <summary>Copies sprites' image data into a variant table.</summary>
-public static class ParticleVariantSnapshot
+internal static class ParticleVariantSnapshot
 {
     public static int Read(IImageSprite[] sprites, Span<RenderImageInfo> variants)
     {

@@ -5,7 +5,7 @@ using KV.Serialization.SimpleDB;
 
 namespace CardGame.Profile;
 
-public interface IAIPlayerState
+internal interface IAIPlayerState
 {
     AIPlayerConfig[] AllPlayers { get; }
 
@@ -17,7 +17,7 @@ public interface IAIPlayerState
 }
 
 /// <summary>The sixteen computer opponents, and who sits at a single-player table.</summary>
-public sealed class AIPlayerManager : DBTableBase, IAIPlayerState
+internal sealed class AIPlayerManager : DBTableBase, IAIPlayerState
 {
     private const string ElementName = "AIPlayerManager";
     private const ushort V1 = 2;

@@ -4,7 +4,7 @@ using KV.Serialization.SimpleDB;
 
 namespace CardGame.Profile;
 
-public interface IAdState
+internal interface IAdState
 {
     bool IsFirstTime { get; }
     int GameLaunchCounter { get; }
@@ -17,7 +17,7 @@ public interface IAdState
 }
 
 /// <summary>How often the app has been started, and when it last showed an interstitial ad.</summary>
-public sealed class AdState() : DBTableBase((uint)PersistentTables.AdState), IAdState
+internal sealed class AdState() : DBTableBase((uint)PersistentTables.AdState), IAdState
 {
     private const string ElementName = "Stats";
     private const ushort V1 = 1;

@@ -4,7 +4,7 @@ using KV.Serialization.SimpleDB;
 namespace CardGame.Profile;
 
 /// <summary>Keeps the id of a table that is no longer used. It holds nothing.</summary>
-public sealed class DeprecatedState(uint dataId) : DBTableBase(dataId)
+internal sealed class DeprecatedState(uint dataId) : DBTableBase(dataId)
 {
     protected override void OnSetToDefault()
     {

@@ -3,7 +3,7 @@ using KV.Serialization.SimpleDB.Util;
 namespace CardGame.Profile;
 
 /// <summary>What the player has answered to the dialogs that ask only once.</summary>
-public sealed class DialogState(uint dataId) : ASimpleDBBase(dataId)
+internal sealed class DialogState(uint dataId) : ASimpleDBBase(dataId)
 {
     public const int ID_SUGGESTION_SHOW = 1;
     public const int ID_PRIVACY_CONSENT_PROVIDED = 2;

@@ -2,12 +2,12 @@ using Tallibrand.Service.CustomRulesPersistence.Fallback.Legacy.Profile;
 
 namespace CardGame.Profile;
 
-public interface IGameHelpState : IMenuSettings<int>;
+internal interface IGameHelpState : IMenuSettings<int>;
 
 /// <summary>
 /// The variants whose rules help has been shown. A key is the ruleset in the high 16 bits and the variant in the low ones.
 /// </summary>
-public sealed class GameHelpState() : MenuSettingsTable<int>((uint)PersistentTables.GameHelpState), IGameHelpState
+internal sealed class GameHelpState() : MenuSettingsTable<int>((uint)PersistentTables.GameHelpState), IGameHelpState
 {
     protected override int ToEntryId(int saveId) => saveId;
 }

@@ -6,7 +6,7 @@ using KV.Serialization.SimpleDB.Common;
 namespace CardGame.Profile;
 
 /// <summary>The profile table of the legacy options.</summary>
-public sealed class GameOptions() : BaseOptions((uint)PersistentTables.Options), IGameOptions
+internal sealed class GameOptions() : BaseOptions((uint)PersistentTables.Options), IGameOptions
 {
     private const string ElementName = "GameOptions";
 

@@ -3,7 +3,7 @@ using KV.Serialization.SimpleDB.Common;
 
 namespace CardGame.Profile;
 
-public enum GameOptionMatsSetting
+internal enum GameOptionMatsSetting
 {
     Off,
     Dark,
@@ -12,7 +12,7 @@ public enum GameOptionMatsSetting
 }
 
 /// <summary>The options as older versions kept them in the profile. They are imported once into the game settings.</summary>
-public interface IGameOptions : IBaseOptions
+internal interface IGameOptions : IBaseOptions
 {
     int CardNumberFrontMin { get; }
     int CardNumberFrontMax { get; }

@@ -3,13 +3,13 @@ using KV.Serialization.SimpleDB;
 
 namespace CardGame.Profile;
 
-public interface IMiscOptions
+internal interface IMiscOptions
 {
     bool WasSignedIn { get; set; }
 }
 
 /// <summary>Remembers that the player has been signed in to the platform's game service.</summary>
-public sealed class MiscOptions() : DBTableBase((uint)PersistentTables.MiscState), IMiscOptions
+internal sealed class MiscOptions() : DBTableBase((uint)PersistentTables.MiscState), IMiscOptions
 {
     private const string ElementName = "MiscOptions";
     private const ushort Version = 1;

@@ -80,4 +80,4 @@ public static class ProfileTables
     public sealed class AIPlayerStateFactory() : TableFactory(PersistentTables.AIPlayerState, id => new AIPlayerManager(id));
 }
 
-public sealed class DialogStateFactory() : ProfileTables.TableFactory(PersistentTables.GameDialogState, id => new DialogState(id));
+internal sealed class DialogStateFactory() : ProfileTables.TableFactory(PersistentTables.GameDialogState, id => new DialogState(id));

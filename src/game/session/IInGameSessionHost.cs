@@ -4,7 +4,7 @@ using KV.UI3.Sound;
 namespace CardGame.Modern.InGame;
 
 /// <summary>What a running session may ask of the screen that owns it; the session never touches the activity stack itself.</summary>
-public interface IInGameSessionHost
+internal interface IInGameSessionHost
 {
     Task<TResult> PushDialog<TResult>(Activity activity);
 

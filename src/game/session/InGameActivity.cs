@@ -76,7 +76,7 @@ public sealed partial class InGameActivity : SafeMarginAwareThemeActivity, IInGa
     private bool m_forceExitApp;
     private bool m_savedGameLossDecided;
 
-    public InGameActivity(
+    internal InGameActivity(
         ThemeUIActivityContext context,
         ActivityCreateInfo activityCreateInfo,
         GameCreateInfo gameCreateInfo,
@@ -136,7 +136,7 @@ public sealed partial class InGameActivity : SafeMarginAwareThemeActivity, IInGa
 
     public bool IsGameRunning => m_state == State.InGame;
     public bool IsTableOnScreen => m_state is State.InGame or State.LeaveGame;
-    public LaunchSessionKind LaunchKind => IsLocalGame ? LaunchSessionKind.Local
+    internal LaunchSessionKind LaunchKind => IsLocalGame ? LaunchSessionKind.Local
         : m_socialPartyState is { IsInPartyWithOthers: true } ? LaunchSessionKind.Party
         : LaunchSessionKind.Multiplayer;
     public override bool IsSaving => m_session is { IsSaving: true };

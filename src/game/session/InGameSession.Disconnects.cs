@@ -22,7 +22,7 @@ public sealed partial class InGameSession
     }
 
     public bool ReconnectRequested => m_disconnectState == DisconnectState.LostRetryable;
-    public DisconnectDialogContent LostConnectionContent { get; private set; }
+    internal DisconnectDialogContent LostConnectionContent { get; private set; }
 
     private void OnSessionEnded() => NoteSessionEnd(m_netClient.GetRawSession()?.GetDisconnectReason() ?? RawDisconnectReason.Unspecified);
 

@@ -58,7 +58,7 @@ public sealed partial class InGameSession : IDisposable
     private TimeSpan? m_timeToSave;
     private SessionCloseReason? m_closeReason;
 
-    public InGameSession(
+    internal InGameSession(
         IInGameSessionHost host,
         ThemeUIActivityContext themeContext,
         ActivityCreateInfo createInfo,
@@ -117,7 +117,7 @@ public sealed partial class InGameSession : IDisposable
 
     public ViewGameSimpleEx View { get; }
     public bool CloseRequested => m_closeReason is not null;
-    public SessionCloseReason CloseReason => m_closeReason.GetValueOrDefault();
+    internal SessionCloseReason CloseReason => m_closeReason.GetValueOrDefault();
     public bool ForceExitApp { get; private set; }
     public bool HasLeft => View.IsPlaymatFadedOut;
     public bool IsCardSceneReady => View.IsCardSceneReady;
@@ -184,9 +184,9 @@ public sealed partial class InGameSession : IDisposable
     public void UpdateLeave(in AppTime time) => View.UpdatePlaymatFade(time.ElapsedGameTime);
 
     /// <summary>Only the first reason counts.</summary>
-    public void RequestClose(SessionCloseReason reason) => m_closeReason ??= reason;
+    internal void RequestClose(SessionCloseReason reason) => m_closeReason ??= reason;
 
-    public void BeginQuit(SessionCloseReason reason)
+    internal void BeginQuit(SessionCloseReason reason)
     {
         SetMenuState(MenuState.Closing);
         RequestClose(reason);

@@ -7,7 +7,7 @@ using KV.Service.Admob;
 namespace CardGame.Modern.InGame;
 
 /// <summary>The banner ad at the top of the table, and the room that it takes.</summary>
-public sealed class TableBanner(ServiceProvider provider)
+internal sealed class TableBanner(ServiceProvider provider)
 {
     private readonly IAdmobBasicService m_ads = provider.Get<IAdmobBasicService>();
     private readonly IAdConfig m_config = provider.Get<IAdConfig>();

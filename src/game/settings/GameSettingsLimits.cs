@@ -6,7 +6,7 @@ using KV.Service;
 namespace CardGame.Service.Settings;
 
 /// <summary>The range of every setting, and the ways of bringing a value into it.</summary>
-public static class GameSettingsLimits
+internal static class GameSettingsLimits
 {
     public const int VolumeMin = 0;
     public const int VolumeMax = 100;

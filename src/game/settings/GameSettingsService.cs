@@ -120,7 +120,7 @@ public sealed partial class GameSettingsService : StoredRecordService, IGameSett
     }
 }
 
-public sealed class GameSettingsServiceFactory(DataId dataId) : ThreadLocalSingletonServiceFactoryBaseEx(
+internal sealed class GameSettingsServiceFactory(DataId dataId) : ThreadLocalSingletonServiceFactoryBaseEx(
     ServiceMetaDataBuilder.Create()
         .Provides<IGameSettings>().Provides<IGameSettingsControl>().Provides<IGameSettingsPersistence>()
         .Requires<IAsyncDatastoreService>().Requires<IDataBindingHostService>().Build())

@@ -10,7 +10,7 @@ public enum GameSpeedDelay
 }
 
 /// <summary>What each speed choice means in delays (ms) and animation speeds.</summary>
-public static class GameSpeedPresets
+internal static class GameSpeedPresets
 {
     public const int PresetSteps = 3;
     public const int NormalStep = 2;

@@ -3,7 +3,7 @@ using KV.DataBinding;
 namespace CardGame.Service.Settings;
 
 /// <summary>The player's settings, for reading and for one-way bindings.</summary>
-public partial interface IGameSettings : IBasicService
+internal partial interface IGameSettings : IBasicService
 {
     [BindableProperty]
     int SoundFxVolume { get; }

@@ -3,7 +3,7 @@ using CardGame.Service.Settings.Record;
 namespace CardGame.Service.Settings;
 
 /// <summary>Loads and saves the game settings. Nothing is written but on request and at shutdown.</summary>
-public interface IGameSettingsPersistence : IBasicService
+internal interface IGameSettingsPersistence : IBasicService
 {
     bool IsReady { get; }
     bool IsUnsaved { get; }

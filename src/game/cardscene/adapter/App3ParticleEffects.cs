@@ -105,7 +105,7 @@ public sealed class App3ParticleEffects : IParticleEffects, IModernParticleSourc
         where T : AParticleEffect => IsValid ? effect : null;
 }
 
-public sealed class App3ParticleEffectsFactory : IParticleEffectsFactory
+internal sealed class App3ParticleEffectsFactory : IParticleEffectsFactory
 {
     public IParticleEffects Create(in ParticleEffectsCreateInfo createInfo) => new App3ParticleEffects(
         createInfo.BlueStarVariantCount, createInfo.StarVariantCount, createInfo.WindowMetrics, createInfo.PlayerSeatCount);

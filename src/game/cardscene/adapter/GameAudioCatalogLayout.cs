@@ -4,7 +4,7 @@ using KV.Vantor.CatalogTable;
 namespace CardGame.GameFx.Adapter;
 
 /// <summary>The slots of the engine's audio clip table: one for each distinct set of voices of the game's sound catalog, in slot order.</summary>
-public static class GameAudioCatalogLayout
+internal static class GameAudioCatalogLayout
 {
     public static IReadOnlyList<CatalogAssetSlot> Create()
     {

@@ -2,7 +2,7 @@ using KV.Framework.Core.Queue.Messages;
 
 namespace CardGame.GameFx.Adapter;
 
-public enum PlaymatAssetIssueKind
+internal enum PlaymatAssetIssueKind
 {
     ShaderMissing,
     ShaderUnsupported,
@@ -14,7 +14,7 @@ public enum PlaymatAssetIssueKind
 }
 
 /// <summary>One thing that is wrong with the playmat's shader or its frost texture.</summary>
-public readonly record struct PlaymatAssetIssue(PlaymatAssetIssueKind Kind, string Message)
+internal readonly record struct PlaymatAssetIssue(PlaymatAssetIssueKind Kind, string Message)
 {
     public override string ToString() => Message;
 }

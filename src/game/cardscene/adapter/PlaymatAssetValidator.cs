@@ -4,7 +4,7 @@ using static CardGame.GameFx.Adapter.PlaymatAssetIssueKind;
 namespace CardGame.GameFx.Adapter;
 
 /// <summary>Checks the playmat's two assets before the app starts.</summary>
-public static class PlaymatAssetValidator
+internal static class PlaymatAssetValidator
 {
     public const string ShaderName = "KV/Playmat";
     public const string NoiseTextureName = "PlaymatFrost";

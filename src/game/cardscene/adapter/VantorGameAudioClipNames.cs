@@ -3,7 +3,7 @@ using CardGame.Service.Audio;
 namespace CardGame.GameFx.Adapter;
 
 /// <summary>The engine's asset name of each game audio clip.</summary>
-public static class VantorGameAudioClipNames
+internal static class VantorGameAudioClipNames
 {
     public static string Resolve(GameAudioClipId clipId) => GameAudioClipAssets.Resolve(clipId);
 }

@@ -9,7 +9,7 @@ using Vector4 = System.Numerics.Vector4;
 namespace CardGame.GameFx.Adapter;
 
 /// <summary>Makes the mats' engine materials from the playmat shader and a background's texture; they live as long as it does.</summary>
-public sealed class VantorPlaymatMaterialSource(Shader shader, Texture noiseTexture, IRenderSystemMaterialRegistry materialRegistry)
+internal sealed class VantorPlaymatMaterialSource(Shader shader, Texture noiseTexture, IRenderSystemMaterialRegistry materialRegistry)
     : IPlaymatMaterialSource
 {
     public const string PropBackgroundTexture = "_MainTex";

@@ -4,7 +4,7 @@ using KV.CardRender.Core;
 namespace CardGame.GameFx.Scene;
 
 /// <summary>Collects one frame's cards for the card renderer.</summary>
-public sealed class CardBatchAssembler
+internal sealed class CardBatchAssembler
 {
     private readonly CardDrawInfo[] m_batch = new CardDrawInfo[CardIndex.Count];
     private readonly CardSlotAllocator m_slots = new();

@@ -4,7 +4,7 @@ using KV.CardRender.Core;
 namespace CardGame.GameFx.Scene;
 
 /// <summary>Stages cards between Begin and Flush, and hands them to the card renderer in one draw.</summary>
-public sealed class CardDeckPresenter(ICardRenderer renderer)
+internal sealed class CardDeckPresenter(ICardRenderer renderer)
 {
     private readonly CardBatchAssembler m_assembler = new();
     private bool m_isOpen;

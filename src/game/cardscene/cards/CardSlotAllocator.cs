@@ -6,7 +6,7 @@ using RenderSuit = KV.CardRender.Core.CardSuit;
 namespace CardGame.GameFx.Scene;
 
 /// <summary>Gives each game card one of the card renderer's instances, none of them twice in a frame.</summary>
-public sealed class CardSlotAllocator
+internal sealed class CardSlotAllocator
 {
     public const int Unassigned = -1;
     public const int StickyDirectRange = 64;

@@ -3,7 +3,7 @@ using KV.CardRender.Core;
 namespace CardGame.GameFx.Scene;
 
 /// <summary>The screen quads of one list of cards: four corners each, NaN for a card that was not drawn, so that nothing hits it.</summary>
-public sealed class CardTableHitPolygons
+internal sealed class CardTableHitPolygons
 {
     public const int InitialCapacity = CardIndex.Count;
 

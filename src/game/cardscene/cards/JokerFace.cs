@@ -4,7 +4,7 @@ using CardSuit = CardEngine.Game.Shared.Facade.CardSuit;
 namespace CardGame.GameFx.Scene;
 
 /// <summary>Which of the four joker faces a joker shows.</summary>
-public static class JokerFace
+internal static class JokerFace
 {
     public const int PlainFirst = 0;
     public const int PlainSecond = 1;

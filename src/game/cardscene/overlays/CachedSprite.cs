@@ -6,7 +6,7 @@ using Ombrix.Vantor;
 namespace CardGame.GameFx.Scene;
 
 /// <summary>A sprite's material and image at one density.</summary>
-public readonly record struct CachedSprite(SpriteMaterialInfo Material, RenderImageInfo Image)
+internal readonly record struct CachedSprite(SpriteMaterialInfo Material, RenderImageInfo Image)
 {
     public bool IsValid => Material.IsValid;
 
@@ -14,7 +14,7 @@ public readonly record struct CachedSprite(SpriteMaterialInfo Material, RenderIm
 }
 
 /// <summary>The images of several sprites that share the first one's material.</summary>
-public readonly record struct CachedSpriteSet(SpriteMaterialInfo Material, ImmutableArray<RenderImageInfo> Variants)
+internal readonly record struct CachedSpriteSet(SpriteMaterialInfo Material, ImmutableArray<RenderImageInfo> Variants)
 {
     public bool IsValid => Material.IsValid && VariantCount > 0;
     public int VariantCount => Variants.IsDefault ? 0 : Variants.Length;

@@ -3,7 +3,7 @@ namespace CardGame.GameFx.Scene;
 /// <summary>A card-sized quad on the table that marks a bid.</summary>
 public readonly record struct CardMarkerInstance(Float3 Position, Float3 Scale, Float3 AngleRadians, UIColor Color);
 
-public static class CardMarkerGeometry
+internal static class CardMarkerGeometry
 {
     public static void BuildWorldCorners(
         in CardMarkerInstance marker, in CardCornerExtents footprint,

@@ -7,7 +7,7 @@ using KV.Graphics3D.Procedural.Batch;
 namespace CardGame.GameFx.Scene;
 
 /// <summary>Builds the screen-space quads of the stars that lie on the table.</summary>
-public sealed class CardSceneQuadBatcher
+internal sealed class CardSceneQuadBatcher
 {
     public const int InitialVertexCapacity = 4096;
     public const int InitialIndexCapacity = 6144;

@@ -1,7 +1,7 @@
 namespace CardGame.GameFx.Scene;
 
 /// <summary>The overlay sprites' image data, read again only when the window changes.</summary>
-public sealed class OverlaySpriteCache
+internal sealed class OverlaySpriteCache
 {
     private readonly GameFxOverlaySprites m_sprites;
     private WindowMetrics? m_lastMetrics;

@@ -12,7 +12,7 @@ public interface IPlaymatMaterialSource
 }
 
 /// <summary>Makes the material source once the render system exists.</summary>
-public interface IPlaymatMaterialSourceProvider
+internal interface IPlaymatMaterialSourceProvider
 {
     IPlaymatMaterialSource Create(IRenderSystemMaterialRegistry materialRegistry);
 }

@@ -5,7 +5,7 @@ namespace CardGame.GameFx.Playmat;
 public enum PlaymatPart { Opaque, Transparent }
 
 /// <summary>One mat as this frame draws it: its first indices opaque, the rest blended.</summary>
-public readonly record struct PlaymatDraw
+internal readonly record struct PlaymatDraw
 {
     public PlaymatDraw(PlaymatForm form, in Matrix4x4 world, PlaymatLayer layer, int opaqueIndexCount)
     {

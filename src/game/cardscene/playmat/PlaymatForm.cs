@@ -4,7 +4,7 @@ using static CardGame.GameFx.Playmat.PlaymatMeshBuilder;
 namespace CardGame.GameFx.Playmat;
 
 /// <summary>A mat's baked mesh: x along its edge and y toward the table's centre in dp; descent from its top (0) to the felt (1).</summary>
-public sealed class PlaymatForm
+internal sealed class PlaymatForm
 {
     public const int IndicesPerTriangle = 3;
     public const float TopDescent = 0;

@@ -1,7 +1,7 @@
 namespace CardGame.GameFx.Playmat;
 
 /// <summary>The measures of a mat's slab, and how finely its mesh follows the edge.</summary>
-public readonly record struct PlaymatFormGeometry
+internal readonly record struct PlaymatFormGeometry
 {
     private const double WholeColumnTolerance = 0.0001;
 

@@ -1,7 +1,7 @@
 namespace CardGame.GameFx.Playmat;
 
 /// <summary>The frosted-glass look of the mats: its constants, and the terms that Playmat.glsl computes. Colours are premultiplied.</summary>
-public static class PlaymatLook
+internal static class PlaymatLook
 {
     public const float MatOpacity = 0.91f;
     public const float NoiseStrength = 0.03f;

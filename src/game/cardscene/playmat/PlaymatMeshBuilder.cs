@@ -1,13 +1,13 @@
 namespace CardGame.GameFx.Playmat;
 
 /// <summary>The rows of a mat's vertices, each running the length of its edge.</summary>
-public enum PlaymatRing { Edge, AaInner, BevelInner, Back, WallTop, WallBottom, SkirtOuter }
+internal enum PlaymatRing { Edge, AaInner, BevelInner, Back, WallTop, WallBottom, SkirtOuter }
 
 /// <summary>
 /// Bakes a mat whose edge is y = -k x², in dp. Its indices are the opaque slab from the apex outward, so that any prefix is a
 /// shorter slab; then the anti-aliasing strip and the wall; then the shadow skirt.
 /// </summary>
-public static class PlaymatMeshBuilder
+internal static class PlaymatMeshBuilder
 {
     public const int FloatsPerVertex = 8;
     public const int OffsetX = 0;

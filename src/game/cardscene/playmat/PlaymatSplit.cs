@@ -1,7 +1,7 @@
 namespace CardGame.GameFx.Playmat;
 
 /// <summary>Finds where a side mat comes under an upper mat's edge; from there on the upper mat must blend to let it show.</summary>
-public static class PlaymatSplit
+internal static class PlaymatSplit
 {
     public const float MarginDp = 1;
     public const float ScanStepDp = 8;

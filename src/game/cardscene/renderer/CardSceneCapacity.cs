@@ -1,7 +1,7 @@
 namespace CardGame.GameFx.Scene;
 
 /// <summary>What the scene can draw in one frame.</summary>
-public static class CardSceneCapacity
+internal static class CardSceneCapacity
 {
     public const int MaxMarkerQuads = 64;
     public const int MaxParticleQuads = 2000;

@@ -4,7 +4,7 @@ using KV.Graphics2.Vertices;
 
 namespace CardGame.GameFx.Scene;
 
-public sealed partial class CardSceneRenderer
+internal sealed partial class CardSceneRenderer
 {
     private readonly OverlaySpriteCache m_overlaySprites;
     private readonly CardSceneQuadBatcher m_quadBatcher = new();

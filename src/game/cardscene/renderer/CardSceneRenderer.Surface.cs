@@ -4,7 +4,7 @@ using KV.Graphics3D.Render;
 
 namespace CardGame.GameFx.Scene;
 
-public sealed partial class CardSceneRenderer
+internal sealed partial class CardSceneRenderer
 {
     private static readonly float g_tanHalfFov = MathF.Tan(CardCameraFovYRadians / 2);
 

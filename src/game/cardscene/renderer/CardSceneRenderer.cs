@@ -8,7 +8,7 @@ using KV.Service.App.App3Render;
 namespace CardGame.GameFx.Scene;
 
 /// <summary>Draws the 3D table: felt, mats, flat sprites, markers, stars and cards. It owns its group, submitter and card renderer.</summary>
-public sealed partial class CardSceneRenderer : IGameControlFx, IGameFx
+internal sealed partial class CardSceneRenderer : IGameControlFx, IGameFx
 {
     public const float CardCameraFovYRadians = MathF.PI / 4;
 

@@ -4,7 +4,7 @@ using KV.Service.App.App3Render;
 namespace CardGame.GameFx.Scene;
 
 /// <summary>Makes the card scene of one game.</summary>
-public interface IGameFxFactory
+internal interface IGameFxFactory
 {
     IGameControlFx Create(in GameFxCreateInfo createInfo);
 }

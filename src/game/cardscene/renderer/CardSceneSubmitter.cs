@@ -8,7 +8,7 @@ using Vertices = KV.Graphics2.Vertices.ReadOnlyVertexSpan<KV.Graphics2.Vertices.
 namespace CardGame.GameFx.Scene;
 
 /// <summary>Submits the scene's meshes to a render group, which owns them.</summary>
-public sealed class CardSceneSubmitter : ICardSceneSubmitter
+internal sealed class CardSceneSubmitter : ICardSceneSubmitter
 {
     private const int PartCount = 2;
     private const int WindingCount = 2;

@@ -6,7 +6,7 @@ using Vertices = KV.Graphics2.Vertices.ReadOnlyVertexSpan<KV.Graphics2.Vertices.
 namespace CardGame.GameFx.Scene;
 
 /// <summary>Takes all of the scene but its cards. Each kind of quad has one mesh, so it can be submitted once a frame.</summary>
-public interface ICardSceneSubmitter : IDisposable
+internal interface ICardSceneSubmitter : IDisposable
 {
     int MaxMarkerQuads { get; }
     int MaxParticleQuads { get; }

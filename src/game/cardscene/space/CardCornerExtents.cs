@@ -1,7 +1,7 @@
 namespace CardGame.GameFx.Scene;
 
 /// <summary>A rectangle in a card's own plane, in metres. <see cref="Top"/> is the smaller y, so the lower edge in the world.</summary>
-public readonly record struct CardCornerExtents
+internal readonly record struct CardCornerExtents
 {
     public CardCornerExtents(float left, float top, float right, float bottom)
     {

@@ -4,7 +4,7 @@ using KV.CardRender.Core;
 namespace CardGame.GameFx.Scene;
 
 /// <summary>The depth bands, in metres. From the camera back: cards, the trick plane, upper mats, lower mats, felt.</summary>
-public static class CardSceneDepth
+internal static class CardSceneDepth
 {
     public const float FeltBiasFromTrickPlane = 0.0027f;
     public const float UpperPlaymatBiasFromTrickPlane = 0.0002f;

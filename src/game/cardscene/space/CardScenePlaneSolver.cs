@@ -1,7 +1,7 @@
 namespace CardGame.GameFx.Scene;
 
 /// <summary>At what distance or scale a card shows a wanted height. Zero or a default result means no solution.</summary>
-public static class CardScenePlaneSolver
+internal static class CardScenePlaneSolver
 {
     public static float SolveDistanceForHeightDp(float heightMetres, float windowHeightDp, float targetHeightDp, float fovYRadians) =>
         SceneCheck.IsPositive(heightMetres) && SceneCheck.IsPositive(windowHeightDp) && SceneCheck.IsPositive(targetHeightDp)
@@ -42,7 +42,7 @@ public static class CardScenePlaneSolver
 }
 
 /// <summary>The table's and the hand's planes that give their cards the wanted heights.</summary>
-public readonly record struct CardSceneDistanceSolve(
+internal readonly record struct CardSceneDistanceSolve(
     CardScenePlane Table, CardScenePlane Hand, float HandCardScale, bool TableDistanceWasClamped)
 {
     public bool IsDefault => Table.IsDefault && Hand.IsDefault;

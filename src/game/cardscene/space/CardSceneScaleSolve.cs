@@ -3,7 +3,7 @@ using CardEngine.Game.Server.Model;
 namespace CardGame.GameFx.Scene;
 
 /// <summary>Finds the card scales that give the hand, the tricks and the deck their wanted heights on given planes.</summary>
-public static class CardSceneScaleSolve
+internal static class CardSceneScaleSolve
 {
     public static CardSceneScales Solve(
         in CardScenePlane handPlane, in CardScenePlane tricksPlane, in CardScenePlane deckPlane,
@@ -17,7 +17,7 @@ public static class CardSceneScaleSolve
 }
 
 /// <summary>Card scales; the default means no solution.</summary>
-public readonly record struct CardSceneScales(float Hand, float Tricks, float Deck)
+internal readonly record struct CardSceneScales(float Hand, float Tricks, float Deck)
 {
     public bool IsDefault => Hand <= 0;
 

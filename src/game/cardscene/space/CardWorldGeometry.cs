@@ -9,5 +9,5 @@ public static class CardWorldGeometry
     public const float CardThicknessMetres = 0.000273f;
     public const float CardFaceYOffsetRadians = 0;
 
-    public static readonly CardCornerExtents HitExtents = new(-HalfWidthMetres, -HalfHeightMetres, HalfWidthMetres, HalfHeightMetres);
+    internal static readonly CardCornerExtents HitExtents = new(-HalfWidthMetres, -HalfHeightMetres, HalfWidthMetres, HalfHeightMetres);
 }

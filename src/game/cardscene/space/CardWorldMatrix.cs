@@ -1,7 +1,7 @@
 namespace CardGame.GameFx.Scene;
 
 /// <summary>The world matrix of a card-shaped quad: scaled, turned about x, y and z in that order, then moved.</summary>
-public static class CardWorldMatrix
+internal static class CardWorldMatrix
 {
     public static Matrix4x4 Compose(in Float3 position, in Float3 scale, in Float3 angleRadians) =>
         Matrix4x4.Translate(position) * Matrix4x4.RotateZ(angleRadians.Z) * Matrix4x4.RotateY(angleRadians.Y)

@@ -1,6 +1,6 @@
 namespace CardGame.GameFx.Scene;
 
-public enum SceneShadowKind { Off, Hard, Soft }
+internal enum SceneShadowKind { Off, Hard, Soft }
 
 /// <summary>Makes the engine's scene show a light.</summary>
 public interface ISceneLightSink
@@ -19,7 +19,7 @@ public readonly record struct SceneLight
     public const float DefaultIntensity = 0.7f;
     public const float DefaultShadowStrength = 1;
 
-    public SceneLight(in Float3 travel, UIColor color, float intensity, float ambient, SceneShadowKind shadows, float shadowStrength)
+    internal SceneLight(in Float3 travel, UIColor color, float intensity, float ambient, SceneShadowKind shadows, float shadowStrength)
     {
         var length = travel.Length;
         SceneCheck.Argument(SceneCheck.IsPositive(length), "a light travels in a direction", nameof(travel));
@@ -44,7 +44,7 @@ public readonly record struct SceneLight
     public UIColor Color { get; }
     public float Intensity { get; }
     public float Ambient { get; }
-    public SceneShadowKind Shadows { get; }
+    internal SceneShadowKind Shadows { get; }
     public float ShadowStrength { get; }
     public bool IsDefault => Travel == default;
     public Float2 AcrossTable => Travel.XY / Travel.XY.Length;

@@ -13,7 +13,7 @@ public static class GameMaterials
     /// The atlases that only the menus draw: the options' pictures, the awards, the logo and the menus' backdrop. They leave the
     /// graphics device while a game is played; the menu atlas stays, since the table's seats show its avatars.
     /// </summary>
-    public static readonly ImmutableArray<GameTextureAtlasId> MenuOnlyAtlases =
+    internal static readonly ImmutableArray<GameTextureAtlasId> MenuOnlyAtlases =
         [GameTextureAtlasId.Options, GameTextureAtlasId.Achievements, GameTextureAtlasId.GameLogo, GameTextureAtlasId.MenuBackground];
 
     public static ThemeMaterialAssetTable Load(AssetFolder assets) => ThemeMaterialAssets.CreateTable(

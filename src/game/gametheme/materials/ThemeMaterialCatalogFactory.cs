@@ -4,7 +4,7 @@ using static CardGame.Modern.GameTheme.GameThemeTextureAtlasFactory;
 namespace CardGame.Modern.GameTheme.Materials;
 
 /// <summary>Declares the game's materials, in the order of <see cref="GameThemeMaterialId"/>.</summary>
-public static class ThemeMaterialCatalogFactory
+internal static class ThemeMaterialCatalogFactory
 {
     public const string CardSetCardsDirectory = "CardSet/Cards";
     public const string CardSetBackgroundDirectory = "CardSet/Background";

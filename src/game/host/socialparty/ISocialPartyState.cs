@@ -7,7 +7,7 @@ namespace Tallibrand.Service.State.SocialParty;
 /// What the menus and the launch need to know of the party to start a party game together, and the local player's share of
 /// it, published as member properties. Main thread only. Offline, every question has its neutral answer.
 /// </summary>
-public interface ISocialPartyState : IBasicService
+internal interface ISocialPartyState : IBasicService
 {
     bool IsOnline { get; }
     bool IsInPartyWithOthers { get; }

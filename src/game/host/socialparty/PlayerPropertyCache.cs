@@ -4,7 +4,7 @@ using Tallibrand.Service.State.SocialParty.Model;
 namespace Tallibrand.Service.State.SocialParty;
 
 /// <summary>A member's decoded party properties as the party reflects them. The default record stands for a member who isn't there.</summary>
-public readonly record struct PlayerPropertyCache(
+internal readonly record struct PlayerPropertyCache(
     ImmutableUserId UserId, PartyPlayerSessionState PlayerSessionState, ImmutableServerConfigurationProperty ServerConfigurationProperty,
     ImmutablePartyServerRulesetConfigurationProperty PartyServerRulesetConfigurationProperty)
 {

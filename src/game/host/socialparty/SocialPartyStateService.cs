@@ -13,7 +13,7 @@ namespace Tallibrand.Service.State.SocialParty;
 /// dropped when it fails and rebuilt after a back-off (2 s, every fourth time 30 s). Without a state object every question
 /// has its neutral answer.
 /// </summary>
-public sealed class SocialPartyStateService : ThreadLocalService, ISocialPartyState
+internal sealed class SocialPartyStateService : ThreadLocalService, ISocialPartyState
 {
     private static readonly Logger g_logger = LogManager.GetCurrentClassLogger();
 

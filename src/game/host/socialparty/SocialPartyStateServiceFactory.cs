@@ -6,12 +6,12 @@ using Tallibrand.Service.CustomRulesPersistence;
 namespace Tallibrand.Service.State.SocialParty;
 
 /// <summary>The party state's create info carries nothing.</summary>
-public readonly record struct SocialPartyStateServiceCreateInfo
+internal readonly record struct SocialPartyStateServiceCreateInfo
 {
     public bool IsDefault => false;
 }
 
-public sealed class SocialPartyStateServiceFactory(SocialPartyStateServiceCreateInfo createInfo) : ThreadLocalSingletonServiceFactoryBase(
+internal sealed class SocialPartyStateServiceFactory(SocialPartyStateServiceCreateInfo createInfo) : ThreadLocalSingletonServiceFactoryBase(
     ServiceMetaDataBuilder.Create()
         .Provides<ISocialPartyState>()
         .Requires<ISocialClient>()

@@ -6,7 +6,7 @@ namespace Tallibrand.Service.State.SocialParty;
 
 // Publishing: a value is sent when it differs from what the party reflects back, never because a request failed. The leader's
 // server and ruleset configurations share one slot, so that at most one of them is in flight.
-public sealed partial class SocialPartyStateServiceImpl
+internal sealed partial class SocialPartyStateServiceImpl
 {
     private void ProcessCustomRules()
     {

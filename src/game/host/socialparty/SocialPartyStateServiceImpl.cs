@@ -14,7 +14,7 @@ namespace Tallibrand.Service.State.SocialParty;
 /// publishes the local player's own by comparing what it wants with what the party reflects back, one request per slot.
 /// A failure anywhere may throw: the shell drops this object and builds a new one.
 /// </summary>
-public sealed partial class SocialPartyStateServiceImpl : IDisposable
+internal sealed partial class SocialPartyStateServiceImpl : IDisposable
 {
     private static readonly Logger g_logger = LogManager.GetCurrentClassLogger();
 

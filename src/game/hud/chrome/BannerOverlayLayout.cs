@@ -3,7 +3,7 @@ using KV.Base.MathEx.Dp.Native;
 namespace CardGame.GameUI.Client.View.Game.Ui3Overlay;
 
 /// <summary>Turns a banner ad's height, which is in the device's own units, into the HUD's bar behind it and the room under it.</summary>
-public static class BannerOverlayLayout
+internal static class BannerOverlayLayout
 {
     /// <param name="barExtraHeight">How much taller than the ad the bar is.</param>
     /// <param name="elementOffset">The gap that HUD elements keep below the ad.</param>

@@ -4,7 +4,7 @@ using KV.Graphics2.Transition;
 namespace CardGame.GameUI.Client.View.Game.Ui3Overlay;
 
 /// <summary>Slides the layer of the corner buttons down below a banner bar, and back. A mutable struct: keep it in a field.</summary>
-public struct ButtonLayerSlide
+internal struct ButtonLayerSlide
 {
     private TransitionFloat m_layerTopDp;
     private TransitionFloat m_spacerDp;

@@ -5,7 +5,7 @@ using KV.UI3.DataBinding;
 namespace CardGame.GameUI.Client.View.Game.Ui3Overlay;
 
 /// <summary>An icon in the bottom left corner that flashes while the connection to the game server is lost.</summary>
-public sealed class ConnectionLostIndicatorControl : LargestLayout
+internal sealed class ConnectionLostIndicatorControl : LargestLayout
 {
     public const float FlashLowGate = 0.1f;
     public const float MinVisibleAlpha = 0.001f;

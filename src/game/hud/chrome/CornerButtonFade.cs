@@ -4,7 +4,7 @@ using KV.Graphics2.Transition;
 namespace CardGame.GameUI.Client.View.Game.Ui3Overlay;
 
 /// <summary>Fades a corner button in and out. It starts hidden. A mutable struct: keep it in a field.</summary>
-public struct CornerButtonFade
+internal struct CornerButtonFade
 {
     private TransitionUIColor m_color;
 

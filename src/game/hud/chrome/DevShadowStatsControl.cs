@@ -3,7 +3,7 @@ using CardEngine.Host.Client;
 namespace CardGame.GameUI.Client.View.Game.Ui3Overlay;
 
 /// <summary>A developer's panel in the top right corner that prints the replication statistics.</summary>
-public sealed class DevShadowStatsControl : LargestLayout
+internal sealed class DevShadowStatsControl : LargestLayout
 {
     public const int LabelCount = 9;
 

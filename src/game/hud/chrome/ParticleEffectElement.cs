@@ -8,7 +8,7 @@ using KV.UI3.Render.Base.Described;
 namespace CardGame.GameUI.Client.View.Game.Ui3Overlay;
 
 /// <summary>Draws one particle source in the HUD. It takes no room, and doesn't step the source: the table view does.</summary>
-public sealed class ParticleEffectElement : UIElement
+internal sealed class ParticleEffectElement : UIElement
 {
     private readonly IParticleRenderSource m_source;
     private readonly IImageSprite[] m_sprites;

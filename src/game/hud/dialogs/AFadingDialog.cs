@@ -1,7 +1,7 @@
 namespace CardGame.GameUI.Client.View.Game.Ui3Overlay;
 
 /// <summary>A dialog that fades through the colour it gives its children, and collapses once it has faded out.</summary>
-public abstract class AFadingDialog : LargestLayout
+internal abstract class AFadingDialog : LargestLayout
 {
     protected AFadingDialog(UIElementContext context)
         : base(context) => ChildBaseColor = UIColors.TransparentWhite;

@@ -3,7 +3,7 @@ using KV.UI3.DataBinding;
 namespace CardGame.GameUI.Client.View.Game.Ui3Overlay;
 
 /// <summary>A dialog over the whole play area.</summary>
-public abstract partial class AModalDialog : AFadingDialog
+internal abstract partial class AModalDialog : AFadingDialog
 {
     private const int FadeTimeMs = 250;
 

@@ -4,7 +4,7 @@ using KV.Base.Container;
 namespace CardGame.GameUI.Client.View.Game.Ui3Overlay;
 
 /// <summary>Asks the player for a bid: a grid of bid buttons over the pile, with an optional switch below it.</summary>
-public sealed class BidEntryControl : AModalDialog
+internal sealed class BidEntryControl : AModalDialog
 {
     public const int MaxBidCols = 7;
     public const int MaxBidRows = 8;

@@ -6,7 +6,7 @@ using KV.UI3.DataBinding;
 namespace CardGame.GameUI.Client.View.Game.Ui3Overlay;
 
 /// <summary>The table before its game starts: a cross of places around the deck, into which the seats' HUDs slide.</summary>
-public sealed partial class LobbyControl : AFadingDialog
+internal sealed partial class LobbyControl : AFadingDialog
 {
     private const int FadeTimeMs = 250;
     private const int GridSize = 5;

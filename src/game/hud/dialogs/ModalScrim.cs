@@ -1,7 +1,7 @@
 namespace CardGame.GameUI.Client.View.Game.Ui3Overlay;
 
 /// <summary>How much the HUD's dialogs darken the table.</summary>
-public static class ModalScrim
+internal static class ModalScrim
 {
     public const byte Opacity = 128;
 

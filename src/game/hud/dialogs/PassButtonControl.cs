@@ -7,7 +7,7 @@ namespace CardGame.GameUI.Client.View.Game.Ui3Overlay;
 /// The plate over the pile that helps with selecting cards. It never changes shape while it can be seen: it fades out, changes,
 /// and fades in again.
 /// </summary>
-public sealed partial class PassButtonControl : AFadingDialog
+internal sealed partial class PassButtonControl : AFadingDialog
 {
     private const int FadeTimeMs = 333;
 

@@ -1,7 +1,7 @@
 namespace CardGame.GameUI.Client.View.Game.Ui3Overlay;
 
 /// <summary>Centres a plate in its area less a reserve, which the HUD's root panel sets so that the plate lies over the pile.</summary>
-public sealed class PileCentredPlateHolder : ComplexStackLayout
+internal sealed class PileCentredPlateHolder : ComplexStackLayout
 {
     private static readonly LayoutLength g_starLength = new(LayoutUnitType.Star);
 

@@ -5,7 +5,7 @@ using KV.Graphics2.Sprite;
 namespace CardGame.GameUI.Client.View.Game.Ui3Overlay;
 
 /// <summary>The standings: a row for each seat in ranking order, into which the seat's own plate and avatar slide.</summary>
-public sealed class ScoreModalControl : AModalDialog
+internal sealed class ScoreModalControl : AModalDialog
 {
     public const int ScoreParticleCapacity = 1000;
 

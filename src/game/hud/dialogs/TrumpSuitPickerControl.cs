@@ -3,7 +3,7 @@ using CardGame.Modern.GameTheme;
 namespace CardGame.GameUI.Client.View.Game.Ui3Overlay;
 
 /// <summary>Asks the player for the trump suit, on a plate over the pile.</summary>
-public sealed class TrumpSuitPickerControl : AModalDialog
+internal sealed class TrumpSuitPickerControl : AModalDialog
 {
     public TrumpSuitPickerControl(ThemeControlFactories themeFactories, IGameThemeResources gameThemeResources)
         : base(themeFactories.Context)

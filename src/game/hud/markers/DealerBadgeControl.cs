@@ -5,7 +5,7 @@ using KV.UI3.DataBinding;
 namespace CardGame.GameUI.Client.View.Game.Ui3Overlay;
 
 /// <summary>The dealer's marker on the table, over a glow that lights up while a dialog is open.</summary>
-public sealed partial class DealerBadgeControl : LargestLayout
+internal sealed partial class DealerBadgeControl : LargestLayout
 {
     public const float ActiveBadgeAlpha = 1;
     public const float ActiveGlowAlpha = 1;

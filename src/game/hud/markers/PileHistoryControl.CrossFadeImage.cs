@@ -3,7 +3,7 @@ using KV.Graphics2.Transition;
 
 namespace CardGame.GameUI.Client.View.Game.Ui3Overlay;
 
-public sealed partial class PileHistoryControl
+internal sealed partial class PileHistoryControl
 {
     /// <summary>One part of a card: two images on top of each other that take turns. A value kept in the control's array.</summary>
     private struct CrossFadeImage

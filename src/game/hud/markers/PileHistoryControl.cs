@@ -6,7 +6,7 @@ using KV.UI3.DataBinding;
 namespace CardGame.GameUI.Client.View.Game.Ui3Overlay;
 
 /// <summary>The last trick as four small cards in a compass. A part of a card that changes cross-fades.</summary>
-public sealed partial class PileHistoryControl : LargestLayout, ITableScaledControl
+internal sealed partial class PileHistoryControl : LargestLayout, ITableScaledControl
 {
     public const int CellCount = 4;
     public const int ComponentsPerCell = 3;

@@ -6,7 +6,7 @@ using KV.UI3.DataBinding;
 namespace CardGame.GameUI.Client.View.Game.Ui3Overlay;
 
 /// <summary>The trump suit, large or as a badge on a circle. Two layers of art take turns, so that a change cross-fades.</summary>
-public sealed partial class TrumpSuitDisplayControl : LargestLayout
+internal sealed partial class TrumpSuitDisplayControl : LargestLayout
 {
     public const int LayerCount = 3;
     private const int CrossFadeTimeMs = 333;

@@ -5,7 +5,7 @@ using KV.UI3.DataBinding;
 namespace CardGame.GameUI.Client.View.Game.Ui3Overlay;
 
 /// <summary>A stack of queued notices that grows upward: those showing slide up to make room for a new one. No request is lost.</summary>
-public abstract class AScrollingNoticeStack<TChild, TRequest> : StackLayout
+internal abstract class AScrollingNoticeStack<TChild, TRequest> : StackLayout
     where TChild : UIElement
 {
     public const int PendingQueueCapacity = 32;

@@ -3,10 +3,10 @@ using KV.Graphics2.Sprite;
 
 namespace CardGame.GameUI.Client.View.Game.Ui3Overlay;
 
-public readonly record struct PopupRequest(string Title, string AwardName, ISizedSprite? Icon, bool ShowHalo);
+internal readonly record struct PopupRequest(string Title, string AwardName, ISizedSprite? Icon, bool ShowHalo);
 
 /// <summary>Announces the awards that players unlock. Several may enter at once.</summary>
-public sealed class AchievementPopupStackControl(AThemeCoreControlFactory coreFactory, IGameThemeControlFactory gameThemeFactory)
+internal sealed class AchievementPopupStackControl(AThemeCoreControlFactory coreFactory, IGameThemeControlFactory gameThemeFactory)
     : AScrollingNoticeStack<AchievementPopupControl, PopupRequest>(
         coreFactory.Context, DefaultMaxConcurrentPopups, () => gameThemeFactory.CreateAchievementPopup(coreFactory),
         popup => Fill(popup, new("", "", Icon: null, ShowHalo: true)).BaseColor = UIColors.White)

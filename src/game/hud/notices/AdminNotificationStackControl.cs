@@ -4,7 +4,7 @@ using KV.UI3.DataBinding;
 namespace CardGame.GameUI.Client.View.Game.Ui3Overlay;
 
 /// <summary>The server's notices as plain lines, over a dim plate that is there while a line shows.</summary>
-public sealed class AdminNotificationStackControl : BasicLayout
+internal sealed class AdminNotificationStackControl : BasicLayout
 {
     public const int MaxConcurrentLines = 8;
     public const int PendingQueueCapacity = 32;

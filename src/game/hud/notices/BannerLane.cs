@@ -6,7 +6,7 @@ namespace CardGame.GameUI.Client.View.Game.Ui3Overlay;
 /// notice gets only the free height, so a stack lets in no more lines than fit there, and what still overflows while they slide
 /// is clipped to it. Where not even the least of it fits, none of it shows, unless the lane <see cref="Reflows"/>.
 /// </summary>
-public sealed class BannerLane : ClippingLargestLayout
+internal sealed class BannerLane : ClippingLargestLayout
 {
     private readonly List<PxRectangle> m_keepOutPx = [];
     private readonly List<PxRectangle> m_sourcePx = [];

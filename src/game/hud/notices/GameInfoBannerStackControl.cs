@@ -3,16 +3,16 @@ using KV.UI3.DataBinding;
 
 namespace CardGame.GameUI.Client.View.Game.Ui3Overlay;
 
-public enum InfoDisplayTime
+internal enum InfoDisplayTime
 {
     Normal,
     Fast,
 }
 
-public readonly record struct BannerRequest(string Text, TimeSpan HoldTime);
+internal readonly record struct BannerRequest(string Text, TimeSpan HoldTime);
 
 /// <summary>One-line messages about the game. They enter one at a time, at most one a second.</summary>
-public sealed class GameInfoBannerStackControl(AThemeCoreControlFactory coreFactory, IGameThemeControlFactory gameThemeFactory)
+internal sealed class GameInfoBannerStackControl(AThemeCoreControlFactory coreFactory, IGameThemeControlFactory gameThemeFactory)
     : AScrollingNoticeStack<GameInfoBannerControl, BannerRequest>(
         coreFactory.Context, DefaultMaxConcurrentBanners, () => gameThemeFactory.CreateGameInfoBanner(coreFactory),
         banner => (banner.Text, banner.BaseColor) = ("", UIColors.White))

@@ -5,7 +5,7 @@ namespace CardGame.GameUI.Client.View.Game.Ui3Overlay;
 /// beside the play where no row there is free, as at the smallest window). It comes once, when saving begins to fail, and stays
 /// until a save works again.
 /// </summary>
-public sealed class SaveFailedNoticeControl : LargestLayout
+internal sealed class SaveFailedNoticeControl : LargestLayout
 {
     public const string Text = "Your game can't be saved: the disk may be full, or its folder can't be written to. "
         + "It will be saved as soon as it can be.";

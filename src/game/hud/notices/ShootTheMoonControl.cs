@@ -4,7 +4,7 @@ using KV.UI3.DataBinding;
 namespace CardGame.GameUI.Client.View.Game.Ui3Overlay;
 
 /// <summary>The large text that announces a shot at the moon. It grows as it fades in, and shrinks as it fades out.</summary>
-public sealed partial class ShootTheMoonControl : LargestLayout
+internal sealed partial class ShootTheMoonControl : LargestLayout
 {
     private const int AnimationTimeMs = 500;
 

@@ -1,7 +1,7 @@
 namespace CardGame.GameUI.Client.View.Game.Ui3Overlay;
 
 /// <summary>A HUD control that the table shrinks when it is short of room.</summary>
-public interface ITableScaledControl
+internal interface ITableScaledControl
 {
     /// <summary>The size at scale 1, border included.</summary>
     PxSize2D NaturalSizePx { get; }

@@ -4,7 +4,7 @@ namespace CardGame.GameUI.Client.View.Game.Ui3Overlay;
 /// The least move of a dialog's plate that keeps the seats, which are drawn over the dialogs, off what the plate says. The plate
 /// moves only inside its area; where no such move clears it, it stays where it is.
 /// </summary>
-public static class PlateClearance
+internal static class PlateClearance
 {
     /// <param name="textPx">The part of the plate that holds its title and buttons.</param>
     /// <param name="platePx">The whole plate.</param>

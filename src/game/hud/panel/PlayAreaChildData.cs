@@ -2,7 +2,7 @@ using CardGame.GameUI.Client.View.Game.Table;
 
 namespace CardGame.GameUI.Client.View.Game.Ui3Overlay;
 
-public enum PlayAreaChildKind
+internal enum PlayAreaChildKind
 {
     /// <summary>At an anchor of the table.</summary>
     Table,
@@ -17,7 +17,7 @@ public enum PlayAreaChildKind
     Fill,
 }
 
-public enum PlayAreaUiAnchor
+internal enum PlayAreaUiAnchor
 {
     LastTrickStrip,
 }
@@ -25,29 +25,29 @@ public enum PlayAreaUiAnchor
 /// <summary>How the HUD's root panel places one child.</summary>
 public struct PlayAreaChildData
 {
-    public PlayAreaChildKind Kind;
+    internal PlayAreaChildKind Kind;
     public AnchorPoint Anchor;
-    public PlayAreaUiAnchor UiAnchor;
+    internal PlayAreaUiAnchor UiAnchor;
     public VirtualChildProxy? Source;
     public bool UiShown;
-    public PlayAreaChildSlide Slide;
+    internal PlayAreaChildSlide Slide;
     public bool SnapsAnchorChange;
     public bool WasDodged;
     public int SceneSpot;
     public bool DodgesModals;
     public bool KeepsDeckInView;
-    public PileCentredPlateHolder? PileCentredPlate;
+    internal PileCentredPlateHolder? PileCentredPlate;
 
     public PlayAreaChildData(AnchorPoint anchor, TimeSpan transitionTime, bool snapsAnchorChange)
         : this(PlayAreaChildKind.Table, transitionTime) => (Anchor, SnapsAnchorChange) = (anchor, snapsAnchorChange);
 
-    public PlayAreaChildData(PlayAreaUiAnchor uiAnchor, TimeSpan transitionTime, bool shown)
+    internal PlayAreaChildData(PlayAreaUiAnchor uiAnchor, TimeSpan transitionTime, bool shown)
         : this(PlayAreaChildKind.Ui, transitionTime) => (UiAnchor, UiShown) = (uiAnchor, shown);
 
     public PlayAreaChildData(VirtualChildProxy? source, TimeSpan transitionTime)
         : this(PlayAreaChildKind.VirtualChild, transitionTime) => Source = source;
 
-    public PlayAreaChildData(TimeSpan transitionTime, bool keepsDeckInView, PileCentredPlateHolder? pileCentredPlate)
+    internal PlayAreaChildData(TimeSpan transitionTime, bool keepsDeckInView, PileCentredPlateHolder? pileCentredPlate)
         : this(PlayAreaChildKind.Fill, transitionTime) => (KeepsDeckInView, PileCentredPlate) = (keepsDeckInView, pileCentredPlate);
 
     private PlayAreaChildData(PlayAreaChildKind kind, TimeSpan transitionTime) => (Kind, Slide) = (kind, new(transitionTime));

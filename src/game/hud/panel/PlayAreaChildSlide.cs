@@ -7,7 +7,7 @@ namespace CardGame.GameUI.Client.View.Game.Ui3Overlay;
 /// A child's position: where it belongs, plus an offset that eases to zero. A new base moves the child at once, unless a reanchor
 /// is pending. A mutable struct.
 /// </summary>
-public struct PlayAreaChildSlide(TimeSpan transitionTime)
+internal struct PlayAreaChildSlide(TimeSpan transitionTime)
 {
     private TransitionPxFloat2 m_offset = new(transitionTime, HudFades.Curve);
     private PxFloat2 m_lastArrangedPosPx;

@@ -9,7 +9,7 @@ public sealed partial class PlayAreaLayout
 
     private int GapPx => ElementContext.UnitConverter.ToPxInt32(DealerBesideDialogGapDp);
 
-    public static bool UiAnchorClipsToSafe(PlayAreaUiAnchor uiAnchor) => uiAnchor == PlayAreaUiAnchor.LastTrickStrip;
+    internal static bool UiAnchorClipsToSafe(PlayAreaUiAnchor uiAnchor) => uiAnchor == PlayAreaUiAnchor.LastTrickStrip;
 
     public static PxFloat2 DodgeRightOfModal(PxFloat2 topLeft, PxSize2D size, in PxRectangle modal, PxSize2D finalSize) =>
         PxAreaRectangleF.Create(topLeft.RawX, topLeft.RawY, size.RawWidth, size.RawHeight).Intersects(modal.ToFloat())
@@ -47,11 +47,11 @@ public sealed partial class PlayAreaLayout
         return true;
     }
 
-    public PxRectangle ResolveUiAnchorRegion(PlayAreaUiAnchor uiAnchor, PxSize2D finalSize) =>
+    internal PxRectangle ResolveUiAnchorRegion(PlayAreaUiAnchor uiAnchor, PxSize2D finalSize) =>
         new PxRectangle(PxPoint2.Zero, finalSize).Inset(UiAnchorClipsToSafe(uiAnchor) ? TableScene.WindowSafeMarginPx : PxThickness.Zero);
 
     /// <summary>A child that isn't shown waits just beyond the right edge, at the height at which it rests.</summary>
-    public PxFloat2 ResolveUiChildTopLeft(PlayAreaUiAnchor uiAnchor, bool shown, PxSize2D childSize, PxSize2D finalSize)
+    internal PxFloat2 ResolveUiChildTopLeft(PlayAreaUiAnchor uiAnchor, bool shown, PxSize2D childSize, PxSize2D finalSize)
     {
         var region = ResolveUiAnchorRegion(uiAnchor, finalSize);
         int x = shown ? region.RawRight - childSize.RawWidth : finalSize.RawWidth;

@@ -30,13 +30,13 @@ public sealed partial class PlayAreaLayout : ComplexLayout<PlayAreaChildData>
     public void AddChild(UIElement element, AnchorPoint anchor, bool snapsAnchorChange = false) =>
         DoAddChild(element, new(anchor, PositionTransitionTime, snapsAnchorChange));
 
-    public void AddUiChild(UIElement element, PlayAreaUiAnchor uiAnchor, bool shown) =>
+    internal void AddUiChild(UIElement element, PlayAreaUiAnchor uiAnchor, bool shown) =>
         DoAddChild(element, new(uiAnchor, PositionTransitionTime, shown));
 
     public void AddVirtualChild(UIElement element, VirtualChildProxy? source) => DoAddChild(element, new(source, PositionTransitionTime));
 
     /// <param name="keepsDeckInView">The child's plate is the dialog that the table keeps its deck clear of.</param>
-    public void AddFillChild(UIElement element, bool keepsDeckInView = false, PileCentredPlateHolder? pileCentredPlate = null) =>
+    internal void AddFillChild(UIElement element, bool keepsDeckInView = false, PileCentredPlateHolder? pileCentredPlate = null) =>
         DoAddChild(element, new(PositionTransitionTime, keepsDeckInView, pileCentredPlate));
 
     public void ChangeAnchorPoint(UIElement element, AnchorPoint anchor)

@@ -1,7 +1,7 @@
 namespace CardGame.GameUI.Client.View.Game.Ui3Overlay;
 
 /// <summary>The proxies that stand for one element.</summary>
-public sealed class VirtualAnchorBroadcaster
+internal sealed class VirtualAnchorBroadcaster
 {
     private readonly List<VirtualChildProxy> m_anchors = [];
 

@@ -1,7 +1,7 @@
 namespace CardGame.GameUI.Client.View.Game.Ui3Overlay;
 
 /// <summary>An element that proxies stand for. It tells them when its size changes.</summary>
-public interface IVirtualHostTarget
+internal interface IVirtualHostTarget
 {
     void AttachVirtualAnchor(VirtualChildProxy? anchor);
 

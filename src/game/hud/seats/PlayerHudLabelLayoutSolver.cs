@@ -3,7 +3,7 @@ using CardGame.GameUI.Client.View.Game.Table;
 namespace CardGame.GameUI.Client.View.Game.Ui3Overlay;
 
 /// <summary>Places the name and the points in a seat's plate. Points without an area count as absent.</summary>
-public static class PlayerHudLabelLayoutSolver
+internal static class PlayerHudLabelLayoutSolver
 {
     public static PxSize2D MeasureMinimumSize(
         PlayerHudLabelArrangement arrangement, PxSize2D nameSizePx, PxSize2D pointsSizePx, PxSize1D inlineGapPx)

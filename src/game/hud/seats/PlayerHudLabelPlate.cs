@@ -6,7 +6,7 @@ using KV.Graphics2.Transition;
 
 namespace CardGame.GameUI.Client.View.Game.Ui3Overlay;
 
-public enum PlayerHudNameSizing
+internal enum PlayerHudNameSizing
 {
     /// <summary>As wide as the name.</summary>
     Minimum,
@@ -57,7 +57,7 @@ public sealed partial class PlayerHudLabelPlate : BasicLayout, IVirtualHostTarge
     public UIColor NameColor { get => m_nameLabel.FontColor; set => m_nameLabel.FontColor = value; }
     public UIColor PointsColor { get => m_pointsLabel.FontColor; set => m_pointsLabel.FontColor = value; }
     public PlayerHudLabelArrangement LabelArrangement { get; set => SetSizeValue(ref field, value); }
-    public PlayerHudNameSizing NameSizing { get; set => SetSizeValue(ref field, value); }
+    internal PlayerHudNameSizing NameSizing { get; set => SetSizeValue(ref field, value); }
     public ItemAlignment TextAlignment { get; set => SetLayoutValue(ref field, value); }
 
     public bool CollapsePoints

@@ -3,7 +3,7 @@ using KV.Service.Social.Shared.Model;
 
 namespace CardGame.GameUI.Client.View.Game.Ui3Overlay;
 
-public enum EuchreTeamRole
+internal enum EuchreTeamRole
 {
     None,
     Attacker,
@@ -11,7 +11,7 @@ public enum EuchreTeamRole
 }
 
 /// <summary>What the table view reports about one seat, each frame.</summary>
-public readonly record struct PlayerHudSnapshot(
+internal readonly record struct PlayerHudSnapshot(
     string Name,
     ReadOnlyMemory<char> PointsText,
     ImmutableArray<string> WidestPointsTexts,

@@ -3,7 +3,7 @@ using KV.Base.Diagnostics;
 
 namespace CardGame.GameUI.Client.View.Game.Ui3Overlay;
 
-public static class ScreenProfileSelector
+internal static class ScreenProfileSelector
 {
     /// <summary>Between the two thresholds the current profile stays, so that a window near them doesn't flip.</summary>
     public static ScreenProfileKind Select(in WindowMetrics windowMetrics, ScreenProfileKind current, ScreenProfileThresholds thresholds)
@@ -16,7 +16,7 @@ public static class ScreenProfileSelector
 }
 
 /// <summary>The screen profile of a session, which follows the window's height.</summary>
-public sealed class ScreenProfileConfig
+internal sealed class ScreenProfileConfig
 {
     public ScreenProfileConfig(in WindowMetrics windowMetrics, ScreenProfileThresholds thresholds)
     {

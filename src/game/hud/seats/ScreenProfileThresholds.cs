@@ -1,7 +1,7 @@
 namespace CardGame.GameUI.Client.View.Game.Ui3Overlay;
 
 /// <summary>The height at which a window counts as short, and how much taller it must get to stop counting as such.</summary>
-public readonly record struct ScreenProfileThresholds
+internal readonly record struct ScreenProfileThresholds
 {
     public const float ShortEnterHeightDpValue = 484;
     public const float HysteresisBandDpValue = 10;

@@ -6,7 +6,7 @@ using KV.UI3.DataBinding;
 namespace CardGame.GameUI.Client.View.Game.Ui3Overlay;
 
 /// <summary>A plate that is seen while it counts down on the session's clock, which all devices of a table share.</summary>
-public abstract class ACountdownControl : LargestLayout
+internal abstract class ACountdownControl : LargestLayout
 {
     public const float ActiveAlpha = 0.75f;
 

@@ -6,7 +6,7 @@ using KV.UI3.DataBinding;
 namespace CardGame.GameUI.Client.View.Game.Ui3Overlay;
 
 /// <summary>A seat's time to answer: a ring that fills from green through amber to red, and pulses once half the time is gone.</summary>
-public sealed class PlayerTurnTimerControl : ACountdownControl
+internal sealed class PlayerTurnTimerControl : ACountdownControl
 {
     public const float CriticalThresholdPercent = 0.5f;
     public const float PulseScaleNeutral = 1;

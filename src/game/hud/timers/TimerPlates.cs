@@ -1,7 +1,7 @@
 namespace CardGame.GameUI.Client.View.Game.Ui3Overlay;
 
 /// <summary>The parts of a turn timer's plate: the theme's backing, when it has one, under the ring.</summary>
-public readonly record struct PlayerTurnTimerRecord
+internal readonly record struct PlayerTurnTimerRecord
 {
     public PlayerTurnTimerRecord(ScalableImage? backgroundImage, TimerProgressIndicator indicator)
     {
@@ -14,7 +14,7 @@ public readonly record struct PlayerTurnTimerRecord
 }
 
 /// <summary>The parts of a wait timer's plate: the theme's backing, when it has one, under the progress circle.</summary>
-public readonly record struct WaitTimerRecord
+internal readonly record struct WaitTimerRecord
 {
     public WaitTimerRecord(Image? backgroundImage, ProgressIndicatorBase indicator)
     {

@@ -5,7 +5,7 @@ using KV.UI3.Build.Control.Util;
 namespace CardGame.GameUI.Client.View.Game.Ui3Overlay;
 
 /// <summary>The turn timer's ring, which fills from the top.</summary>
-public sealed class TimerProgressIndicator : UIElement
+internal sealed class TimerProgressIndicator : UIElement
 {
     public const int DefaultSteps = 32;
     public const float NeutralScale = 1;

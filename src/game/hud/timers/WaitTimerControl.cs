@@ -4,7 +4,7 @@ using CardGame.Modern.GameTheme;
 namespace CardGame.GameUI.Client.View.Game.Ui3Overlay;
 
 /// <summary>The countdown of the lobby and the score modal.</summary>
-public sealed class WaitTimerControl : ACountdownControl
+internal sealed class WaitTimerControl : ACountdownControl
 {
     private readonly WaitTimerRecord m_ui;
 

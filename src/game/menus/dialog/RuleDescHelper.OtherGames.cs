@@ -1,6 +1,6 @@
 namespace CardGame.Modern.Dialog;
 
-public static partial class RuleDescHelper
+internal static partial class RuleDescHelper
 {
     private const string RotatingPass = "Pass three cards: to the left on the first hand, then to the right, then across; "
         + "every fourth hand is played as dealt.";

@@ -2,7 +2,7 @@ using CardEngine.Game.Server.Model.Rules;
 
 namespace CardGame.Modern.Dialog;
 
-public static partial class RuleDescHelper
+internal static partial class RuleDescHelper
 {
     private const string FreeBid = "Each player in turn bids the number of tricks they expect to take, from one to thirteen, or bids nil "
         + "to take none at all.";

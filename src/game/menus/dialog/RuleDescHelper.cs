@@ -4,7 +4,7 @@ using CardGame.Rules.Common.Config;
 namespace CardGame.Modern.Dialog;
 
 /// <summary>The help text of every variant: a title line, then paragraphs with an empty line before each.</summary>
-public static partial class RuleDescHelper
+internal static partial class RuleDescHelper
 {
     private const string Closing = "For a more detailed explanation, look the game up on a card game rules website.";
     private const string Partnerships = "North and South play as partners against East and West.";

@@ -8,7 +8,7 @@ namespace CardGame.Modern.Dialogs;
 /// The button of one computer player: portrait, name and stars. The player it shows is the profile's own object, so a
 /// rename through it changes the profile.
 /// </summary>
-public readonly struct AIPlayerControlRecord
+internal readonly struct AIPlayerControlRecord
 {
     private readonly IGameThemeResources m_gameResources;
     private readonly bool m_useDefaultSkill;
@@ -93,7 +93,7 @@ public readonly struct AIPlayerControlRecord
 }
 
 /// <summary>The words for a difficulty, and the skill of whole stars.</summary>
-public static class DifficultyHelper
+internal static class DifficultyHelper
 {
     public const string TEXT_VeryEasy = "Novice";
     public const string TEXT_Easy = "Beginner";

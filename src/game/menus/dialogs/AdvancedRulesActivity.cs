@@ -19,7 +19,7 @@ namespace CardGame.Modern.Dialogs;
 /// store and starts its save.
 /// </summary>
 [Family("MenuDialog")]
-public sealed partial class AdvancedRulesActivity : TwoAreaActivity
+internal sealed partial class AdvancedRulesActivity : TwoAreaActivity
 {
     private const float PageMarginDp = 12;
     public const int StateChangeLimit = MenuStateLoop.StateChangeLimit;

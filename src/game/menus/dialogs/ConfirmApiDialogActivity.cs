@@ -17,7 +17,7 @@ namespace CardGame.Modern.Dialogs;
 /// Asks before a call to the social service, connects first where the client is offline, runs the call with a spinner and
 /// ends on a success message or on an error page with "Retry". Answers whether the call succeeded.
 /// </summary>
-public sealed class ConfirmApiDialogActivity : SafeMarginAwareThemeActivity
+internal sealed class ConfirmApiDialogActivity : SafeMarginAwareThemeActivity
 {
     public const string TextOffline = "Online connection required.";
     public const string TextPleaseWait = "Please wait";

@@ -16,7 +16,7 @@ namespace CardGame.Modern.Dialogs;
 /// changed, so that the caller can switch the speed to custom.
 /// </summary>
 [Family("MenuDialog")]
-public sealed partial class CustomGameSpeedActivity : SafeMarginAwareThemeActivity
+internal sealed partial class CustomGameSpeedActivity : SafeMarginAwareThemeActivity
 {
     public const string TextSetDefaults = "Set defaults";
     public const string Message = "Edit game speed";

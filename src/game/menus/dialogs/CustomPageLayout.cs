@@ -6,7 +6,7 @@ using KV.UI3.Inspect;
 namespace CardGame.Modern.Dialogs;
 
 /// <summary>A page and its opacity.</summary>
-public struct CustomPageRecord
+internal struct CustomPageRecord
 {
     private TransitionFloat m_alpha;
 
@@ -27,7 +27,7 @@ public struct CustomPageRecord
 /// Holds pages on top of each other and shows one, the focus page; moving the focus cross-fades. It is as large as its
 /// largest page, so it keeps its size whichever page shows.
 /// </summary>
-public class CustomPageLayout(UIElementContext context) : ComplexMultiContentControl<CustomPageRecord>(context), IUIPageHostInspection
+internal class CustomPageLayout(UIElementContext context) : ComplexMultiContentControl<CustomPageRecord>(context), IUIPageHostInspection
 {
     public const float MinVisibleAlpha = 0.0001f;
 
@@ -129,7 +129,7 @@ public class CustomPageLayout(UIElementContext context) : ComplexMultiContentCon
 }
 
 /// <summary>Pages with a way back: each push shows a page over the last, and a pop returns to the one before.</summary>
-public class CustomPageStackLayout(UIElementContext context) : CustomPageLayout(context)
+internal class CustomPageStackLayout(UIElementContext context) : CustomPageLayout(context)
 {
     private readonly Stack<int> m_pageStack = new();
 

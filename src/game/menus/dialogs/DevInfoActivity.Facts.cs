@@ -3,48 +3,48 @@ using Ombrix.Vantor;
 
 namespace CardGame.Modern.Dialogs;
 
-public enum VantorDeviceType { Unknown, Handheld, Console, Desktop }
+internal enum VantorDeviceType { Unknown, Handheld, Console, Desktop }
 
-public enum VantorFullscreenMode { ExclusiveFullScreen, FullScreenWindow, MaximizedWindow, Windowed }
+internal enum VantorFullscreenMode { ExclusiveFullScreen, FullScreenWindow, MaximizedWindow, Windowed }
 
-public enum VantorScreenOrientation { Portrait, PortraitUpsideDown, Landscape, LandscapeRight }
+internal enum VantorScreenOrientation { Portrait, PortraitUpsideDown, Landscape, LandscapeRight }
 
-public enum VantorNpotSupport { None, Restricted, Full }
+internal enum VantorNpotSupport { None, Restricted, Full }
 
-public enum VantorRenderingThreadingMode { Direct, SingleThreaded, MultiThreaded }
+internal enum VantorRenderingThreadingMode { Direct, SingleThreaded, MultiThreaded }
 
 /// <summary>The screen as the engine reports it.</summary>
-public readonly record struct VantorInfo(
+internal readonly record struct VantorInfo(
     PxSize2D WindowSizePx, PxSize2D CurrentResolutionSizePx, int CurrentResolutionRefreshRate, float Dpi, ScreenArea SafeAreaPx,
     float Brightness, VantorFullscreenMode FullscreenMode, VantorScreenOrientation Orientation)
 {
     public bool IsContentEqual(in VantorInfo other) => this == other;
 }
 
-public readonly record struct VantorSystemInfo(
+internal readonly record struct VantorSystemInfo(
     string DeviceName, string DeviceModel, VantorDeviceType DeviceType, string GraphicsDeviceName, GraphicsApi GraphicsDeviceType,
     string GraphicsDeviceVersion, string OperatingSystem);
 
-public readonly record struct VantorSystemCaps(
+internal readonly record struct VantorSystemCaps(
     bool GraphicsUVStartsAtTop, int MaxTextureSize, VantorNpotSupport NpotSupport, VantorRenderingThreadingMode RenderingThreadingMode,
     bool Supports32bitsIndexBuffer, bool SupportsInstancing, bool UsesReversedZBuffer);
 
-public readonly record struct VantorProcessorInfo(int ProcessorCount, int ProcessorFrequency, string ProcessorType);
+internal readonly record struct VantorProcessorInfo(int ProcessorCount, int ProcessorFrequency, string ProcessorType);
 
 /// <summary>The display texts of a window's metrics, field by field.</summary>
-public readonly record struct WindowMetricStrings(
+internal readonly record struct WindowMetricStrings(
     string SizePx, string SizeDp, string ExactDpi, string DensityDpi, string InputDensityDpi, string DensityScaleFactor, string SafeMarginPx)
 {
     public string[] ToArray() => [SizePx, SizeDp, ExactDpi, DensityDpi, InputDensityDpi, DensityScaleFactor, SafeMarginPx];
 }
 
-public readonly record struct VantorInfoStrings(
+internal readonly record struct VantorInfoStrings(
     string WindowSizePx, string CurrentResolutionPx, string Dpi, string SafeArea, string Brightness, string FullscreenMode, string Orientation)
 {
     public string[] ToArray() => [WindowSizePx, CurrentResolutionPx, Dpi, SafeArea, Brightness, FullscreenMode, Orientation];
 }
 
-public readonly record struct VantorSystemInfoStrings(
+internal readonly record struct VantorSystemInfoStrings(
     string DeviceName, string DeviceModel, string DeviceType, string GraphicsDeviceName, string GraphicsDeviceType,
     string GraphicsDeviceVersion, string OperatingSystem)
 {
@@ -52,7 +52,7 @@ public readonly record struct VantorSystemInfoStrings(
         [DeviceName, DeviceModel, DeviceType, GraphicsDeviceName, GraphicsDeviceType, GraphicsDeviceVersion, OperatingSystem];
 }
 
-public readonly record struct VantorSystemCapsStrings(
+internal readonly record struct VantorSystemCapsStrings(
     string GraphicsUVStartsAtTop, string MaxTextureSize, string NpotSupport, string RenderingThreadingMode,
     string Supports32bitsIndexBuffer, string SupportsInstancing, string UsesReversedZBuffer)
 {
@@ -63,13 +63,13 @@ public readonly record struct VantorSystemCapsStrings(
     ];
 }
 
-public readonly record struct VantorProcessorInfoStrings(string ProcessorCount, string ProcessorFrequency, string ProcessorType)
+internal readonly record struct VantorProcessorInfoStrings(string ProcessorCount, string ProcessorFrequency, string ProcessorType)
 {
     public string[] ToArray() => [ProcessorCount, ProcessorFrequency, ProcessorType];
 }
 
 // The display texts of each fact.
-public sealed partial class DevInfoActivity
+internal sealed partial class DevInfoActivity
 {
     public static WindowMetricStrings FormatMetrics(in WindowMetrics metrics)
     {

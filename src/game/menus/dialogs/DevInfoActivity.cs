@@ -16,7 +16,7 @@ namespace CardGame.Modern.Dialogs;
 /// read once. The mail button sends the same facts.
 /// </summary>
 [Family("MenuIdleBack")]
-public sealed partial class DevInfoActivity : TwoAreaActivity
+internal sealed partial class DevInfoActivity : TwoAreaActivity
 {
     public const string TextDeviceInfo = "Device info";
     public const string LabelSeparator = ": ";

@@ -25,7 +25,7 @@ namespace CardGame.Modern.Dialogs;
 /// and the settings are saved.
 /// </summary>
 [Family("MenuIdleBack")]
-public sealed partial class GameDifficultyActivity : ThemeDialogActivity
+internal sealed partial class GameDifficultyActivity : ThemeDialogActivity
 {
     public const float ConfigMinWidth = 560;
     public const float ConfigMinHeight = 350;

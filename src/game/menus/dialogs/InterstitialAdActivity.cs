@@ -9,7 +9,7 @@ using KV.Service.LegacyStorage;
 namespace CardGame.Modern.Dialogs;
 
 /// <summary>Covers the table while a full-screen ad is up, and offers a way back should the ad never report its end.</summary>
-public sealed class InterstitialAdActivity : SafeMarginAwareThemeActivity
+internal sealed class InterstitialAdActivity : SafeMarginAwareThemeActivity
 {
     public const string Text_PleaseWait = "Waiting for ad";
     public const string Text_Back = "Back";

@@ -10,7 +10,7 @@ namespace CardGame.Modern.Dialogs;
 
 /// <summary>Asks for one line of ASCII text. "OK" answers with the text; back cancels, whatever was typed.</summary>
 [Family("MenuDialog")]
-public sealed partial class KeyboardActivity : SafeMarginAwareThemeActivity
+internal sealed partial class KeyboardActivity : SafeMarginAwareThemeActivity
 {
     private const int StateChangeLimit = MenuStateLoop.StateChangeLimit;
 

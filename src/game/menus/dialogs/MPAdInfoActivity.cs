@@ -6,7 +6,7 @@ namespace CardGame.Modern.Dialogs;
 
 /// <summary>Explains why a video ad may appear while matchmaking waits for players. It has no choices: back leaves it, completed.</summary>
 [Family("MenuDialog")]
-public sealed partial class MPAdInfoActivity : TwoAreaActivity
+internal sealed partial class MPAdInfoActivity : TwoAreaActivity
 {
     public const string TextCaption = "Multiplayer ad info";
     public const string TextInfo = "If the matchmaking system determines\nit will take a while to locate enough players\nit might show you a video ad.\n\nThis ensures you have something to look at while waiting and it helps us fund future development of the game.\n\nSo the time spend watching the video Ad is time you would most likely have spent looking at the lobby waiting for it to fill up.";

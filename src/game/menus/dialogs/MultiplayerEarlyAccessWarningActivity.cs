@@ -16,7 +16,7 @@ namespace CardGame.Modern.Dialogs;
 /// Accepting records the time in the player's multiplayer options; back cancels the task.
 /// </summary>
 [Family("MenuDialog")]
-public sealed partial class MultiplayerEarlyAccessWarningActivity : SafeMarginAwareThemeActivity
+internal sealed partial class MultiplayerEarlyAccessWarningActivity : SafeMarginAwareThemeActivity
 {
     public const string TextMultiplayerEarlyAccess = "Multiplayer Early Access";
     public const string TextPleaseReadThisCaption = TextMultiplayerEarlyAccess;

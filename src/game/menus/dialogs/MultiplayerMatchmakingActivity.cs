@@ -11,7 +11,7 @@ namespace CardGame.Modern.Dialogs;
 /// "Starting multiplayer game": waits until the party leader has published where the party's game meets and hands that to the
 /// main menu. The leader itself gets the empty configuration at once. Cancel, a time-out or an offline party cancel the task.
 /// </summary>
-public sealed class MultiplayerMatchmakingActivity : ThemeDialogActivity
+internal sealed class MultiplayerMatchmakingActivity : ThemeDialogActivity
 {
     public const string TextCaption = "Starting multiplayer game";
     public const string TextCancel = "Cancel";
@@ -163,7 +163,7 @@ public sealed class MultiplayerMatchmakingActivity : ThemeDialogActivity
 /// party is back in its lobby. Completes with true when the party state was online, and is cancelled otherwise.
 /// </summary>
 [Family("MenuStateLoop")]
-public sealed partial class MultiplayerReturnToLobbyActivity : ThemeDialogActivity
+internal sealed partial class MultiplayerReturnToLobbyActivity : ThemeDialogActivity
 {
     public const string TextCaption = "Leaving multiplayer game";
     public const int StateChangeLimit = MenuStateLoop.StateChangeLimit;

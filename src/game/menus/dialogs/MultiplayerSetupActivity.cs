@@ -22,7 +22,7 @@ namespace CardGame.Modern.Dialogs;
 /// settings and the feedback e-mail. Every way out runs the save dialog first; only Start completes the task.
 /// </summary>
 [Family("MenuDialog")]
-public sealed partial class MultiplayerSetupActivity : ThreeAreaActivity
+internal sealed partial class MultiplayerSetupActivity : ThreeAreaActivity
 {
     public const string TextCaption = "Multiplayer Early Access";
     public const string TextBack = "Back";

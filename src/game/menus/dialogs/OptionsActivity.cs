@@ -62,7 +62,7 @@ public sealed partial class OptionsActivity : TwoAreaActivity
     private Task<int>? m_chooseTask;
     private Task<bool>? m_customSpeedTask;
 
-    public OptionsActivity(ThemeUIActivityContext context, ActivityCreateInfo createInfo, OptionsInfo optionsInfo, bool showSpeedOption)
+    internal OptionsActivity(ThemeUIActivityContext context, ActivityCreateInfo createInfo, OptionsInfo optionsInfo, bool showSpeedOption)
         : base(context, createInfo, typeof(bool))
     {
         if (!optionsInfo.IsValid)

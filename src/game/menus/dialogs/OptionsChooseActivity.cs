@@ -10,7 +10,7 @@ namespace CardGame.Modern.Dialogs;
 
 /// <summary>Shows a list of thumbnails as buttons and answers with the index of the one chosen; back cancels.</summary>
 [Family("MenuDialog")]
-public sealed partial class OptionsChooseActivity : TwoAreaActivity
+internal sealed partial class OptionsChooseActivity : TwoAreaActivity
 {
     private const int StateChangeLimit = MenuStateLoop.StateChangeLimit;
 

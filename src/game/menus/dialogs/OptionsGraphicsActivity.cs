@@ -9,7 +9,7 @@ namespace CardGame.Modern.Dialogs;
 
 /// <summary>The "Graphics" page of the options: the switches of the on-screen frame statistics.</summary>
 [Family("MenuDialog")]
-public sealed partial class OptionsGraphicsActivity : SafeMarginAwareThemeActivity
+internal sealed partial class OptionsGraphicsActivity : SafeMarginAwareThemeActivity
 {
     public const string Message = "Graphics";
     public const string TextPerformance = "Performance";

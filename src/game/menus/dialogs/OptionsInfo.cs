@@ -4,10 +4,10 @@ using KV.Graphics2.Sprite;
 namespace CardGame.Modern.Dialogs;
 
 /// <summary>One thumbnail that the player can choose.</summary>
-public readonly record struct GameOptionsSpriteInfo(ISizedSprite Sprite);
+internal readonly record struct GameOptionsSpriteInfo(ISizedSprite Sprite);
 
 /// <summary>The thumbnail lists that the options screen offers; the position in a list is the value of its setting.</summary>
-public readonly record struct OptionsInfo
+internal readonly record struct OptionsInfo
 {
     public OptionsInfo(
         ImmutableArray<GameOptionsSpriteInfo> avatars, ImmutableArray<GameOptionsSpriteInfo> contentThumbsCardFront,
@@ -41,7 +41,7 @@ public readonly record struct OptionsInfo
 }
 
 /// <summary>Builds the thumbnail lists of the options screen once, from the game theme's sprites.</summary>
-public static class MenuOptionsSpriteFactory
+internal static class MenuOptionsSpriteFactory
 {
     public static OptionsInfo CreateOptionsInfo(IGameThemeResources gameThemeResources)
     {

@@ -30,7 +30,7 @@ namespace CardGame.Modern.Dialogs;
 /// follows the client and the user through their revision counters. Its task always completes, with false.
 /// </summary>
 [Family("MenuIdleBack")]
-public sealed partial class OptionsSocialAccountSettingsActivity : TwoAreaActivity
+internal sealed partial class OptionsSocialAccountSettingsActivity : TwoAreaActivity
 {
     public const int StateChangeLimit = MenuStateLoop.StateChangeLimit;
     public const int LinkAccountLabelIndex_LinkAccount = 0;

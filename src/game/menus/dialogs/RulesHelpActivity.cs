@@ -10,7 +10,7 @@ using KV.Service.LegacyStorage;
 namespace CardGame.Modern.Dialogs;
 
 /// <summary>Shows the rules being played. Unless forced, it does so only the first time for each game, and never for custom rules.</summary>
-public sealed class RulesHelpActivity : TwoAreaActivity
+internal sealed class RulesHelpActivity : TwoAreaActivity
 {
     private readonly IRulesetActiveConfiguration m_activeConfiguration;
     private bool m_isClosing;

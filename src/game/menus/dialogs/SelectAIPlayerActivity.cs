@@ -15,7 +15,7 @@ namespace CardGame.Modern.Dialogs;
 /// player instead, and "Set defaults" restores every built-in name.
 /// </summary>
 [Family("MenuStateLoop")]
-public sealed partial class SelectAIPlayerActivity : TwoAreaActivity
+internal sealed partial class SelectAIPlayerActivity : TwoAreaActivity
 {
     public const string Text_SelectPlayer = "Select player";
     public const string Text_RenamePlayers = "Rename player";

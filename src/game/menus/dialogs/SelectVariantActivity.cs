@@ -17,7 +17,7 @@ namespace CardGame.Modern.Dialogs;
 /// at once; the store keeps it until it is next saved.
 /// </summary>
 [Family("MenuDialog")]
-public sealed partial class SelectVariantActivity : TwoAreaActivity
+internal sealed partial class SelectVariantActivity : TwoAreaActivity
 {
     public const string TextCaption = "Ruleset variant";
     private const int StateChangeLimit = MenuStateLoop.StateChangeLimit;

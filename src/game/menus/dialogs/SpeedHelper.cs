@@ -4,7 +4,7 @@ using KV.Base.Text;
 namespace CardGame.Modern.Dialogs;
 
 /// <summary>The words for the game speeds, and which preset a custom delay is closest to.</summary>
-public static class SpeedHelper
+internal static class SpeedHelper
 {
     private const float LabelPaddingDp = 8;
     private const float LabelMinWidthDp = 10;

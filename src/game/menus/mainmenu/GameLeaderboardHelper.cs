@@ -21,7 +21,7 @@ public enum RulesetFlags : ushort
 }
 
 /// <summary>Questions about a set of games.</summary>
-public static class RulesetFlagsExt
+internal static class RulesetFlagsExt
 {
     /// <summary>True when every game of <paramref name="flags"/> is in the set; an empty <paramref name="flags"/> always is.</summary>
     public static bool IsFlagged(this RulesetFlags thisExt, RulesetFlags flags) => (thisExt & flags) == flags;
@@ -31,7 +31,7 @@ public static class RulesetFlagsExt
 }
 
 /// <summary>A game together with its flag and the leaderboard of its wins.</summary>
-public readonly struct GameLeaderboardInfo(CoreRuleset ruleset, RulesetFlags flags, LeaderboardId id)
+internal readonly struct GameLeaderboardInfo(CoreRuleset ruleset, RulesetFlags flags, LeaderboardId id)
 {
     public readonly CoreRuleset Ruleset = ruleset;
     public readonly RulesetFlags Flags = flags;
@@ -39,7 +39,7 @@ public readonly struct GameLeaderboardInfo(CoreRuleset ruleset, RulesetFlags fla
 }
 
 /// <summary>Ties each card game to its statistics table and to the leaderboard of its wins.</summary>
-public static class GameLeaderboardHelper
+internal static class GameLeaderboardHelper
 {
     private static readonly (RulesetFlags Flag, CoreRuleset Ruleset)[] g_listOrder =
     [

@@ -6,7 +6,7 @@ using Tallibrand.Service.CustomRulesPersistence;
 namespace CardGame.Modern.MainMenu;
 
 /// <summary>What the main menu's content area shows, decided every frame from the social state.</summary>
-public enum MainMenuMode
+internal enum MainMenuMode
 {
     Normal = 0,
     MultiplayerPartyLeaderSolo = 1,
@@ -18,7 +18,7 @@ public enum MainMenuMode
 }
 
 /// <summary>A multiplayer page's advice about starting matchmaking.</summary>
-public enum MatchmakingSuggestion
+internal enum MatchmakingSuggestion
 {
     NotReady = 0,
     Countdown = 1,
@@ -29,12 +29,12 @@ public enum MatchmakingSuggestion
 /// What a menu page last showed of the next game's rules. The default never equals a real configuration, so a new page
 /// always refreshes on its first look.
 /// </summary>
-public readonly record struct LocalRulesetInfo(
+internal readonly record struct LocalRulesetInfo(
     CoreRuleset Ruleset, RuleVariantId VariantId, bool HasRulesetChoices, bool IsTeamsBased, ImmutableArray<string> VariantNames,
     int SelectedVariantIndex);
 
 /// <summary>Lets the menu pages notice that the rules of the next game changed.</summary>
-public static class LocalRulesetInfoHelper
+internal static class LocalRulesetInfoHelper
 {
     /// <summary>True when the cache was refreshed; the variant names are only rebuilt when they differ.</summary>
     public static bool WasRulesetChanged(

@@ -86,7 +86,7 @@ public sealed partial class MainMenuActivity : ThemeDialogActivity
     private bool m_reviewShown;
     private bool m_forceDisableShowConsent;
 
-    public MainMenuActivity(
+    internal MainMenuActivity(
         ThemeUIActivityContext context, ActivityCreateInfo createInfo, GameInfo gameInfo, OptionsInfo optionsInfo,
         ImmutableArray<GameOptionsSpriteInfo> avatars, IExtendedRulesetDefinitions extendedDefinitions, bool allowExitButton,
         AuthenticateInfo authenticate)
@@ -684,7 +684,7 @@ public sealed partial class MainMenuActivity : ThemeDialogActivity
 /// Where the main menu finds the dialogs that other parts of the game provide: statistics, credits, feedback, the review
 /// prompt and the suggestion request. One that is not set has its button hidden, and its turn is skipped.
 /// </summary>
-public static class MainMenuChildDialogs
+internal static class MainMenuChildDialogs
 {
     public static Func<ThemeUIActivityContext, ActivityCreateInfo, RulesetFlags, KV.Activity3.Activity>? CreateStats { get; set; } =
         (context, createInfo, flags) => new StatsActivity(context, createInfo, flags);

@@ -9,7 +9,7 @@ using Tallibrand.Service.State.SocialParty;
 
 namespace CardGame.Modern.MainMenu;
 
-public enum MainMenuContentResult
+internal enum MainMenuContentResult
 {
     Idle = 0,
     StartMatchmaking = 1,
@@ -32,7 +32,7 @@ public sealed class MainMenuContent : ContentControlBase
     private readonly MainMenuContentMenu m_contentMenu;
     private MainMenuMode m_lastMode;
 
-    public MainMenuContent(
+    internal MainMenuContent(
         ThemeControlFactories themeFactories, IGameThemeResources gameThemeResources, ISocialClient socialClient,
         ISocialPartyState socialPartyState, ICustomRulesPersistenceService rulesService, IGameConfigStateInfo gameConfigStateInfo)
         : base(MainMenuContentMenu.Valid(themeFactories).Context)
@@ -48,16 +48,16 @@ public sealed class MainMenuContent : ContentControlBase
         this.Stretched();
     }
 
-    public NormalMenuPage NormalPage => m_contentMenu.NormalPage;
+    internal NormalMenuPage NormalPage => m_contentMenu.NormalPage;
 
-    public MainMenuContentMenu ContentMenu => m_contentMenu;
+    internal MainMenuContentMenu ContentMenu => m_contentMenu;
 
-    public MainMenuDetailsArea Details => m_contentDetails;
+    internal MainMenuDetailsArea Details => m_contentDetails;
 
     /// <summary>The mode of the last update.</summary>
-    public MainMenuMode Mode => m_lastMode;
+    internal MainMenuMode Mode => m_lastMode;
 
-    public MainMenuMode DetermineMode()
+    internal MainMenuMode DetermineMode()
     {
         if (!m_socialClient.IsOnline)
             return MainMenuMode.Normal;
@@ -84,7 +84,7 @@ public sealed class MainMenuContent : ContentControlBase
             : MainMenuMode.MultiplayerPartyLeaderInGame;
     }
 
-    public MainMenuContentResult UpdateState(in AppTime time)
+    internal MainMenuContentResult UpdateState(in AppTime time)
     {
         var mode = DetermineMode();
         if (mode != m_lastMode)
@@ -107,7 +107,7 @@ public sealed class MainMenuContent : ContentControlBase
 }
 
 /// <summary>The menu pages, one shown at a time: normal, the party leader's, a member's, the join-leader page, or nothing.</summary>
-public sealed class MainMenuContentMenu : ContentControlBase
+internal sealed class MainMenuContentMenu : ContentControlBase
 {
     private static readonly Logger g_logger = LogManager.GetCurrentClassLogger();
 
@@ -197,7 +197,7 @@ public sealed class MainMenuContentMenu : ContentControlBase
 }
 
 /// <summary>The area beside the menu pages: the logo while offline, the party while online in its lobby, nothing otherwise.</summary>
-public sealed class MainMenuDetailsArea : ContentControlBase
+internal sealed class MainMenuDetailsArea : ContentControlBase
 {
     private static readonly Logger g_logger = LogManager.GetCurrentClassLogger();
 
@@ -245,7 +245,7 @@ public sealed class MainMenuDetailsArea : ContentControlBase
 }
 
 /// <summary>"Start", "Multiplayer" and the variant of the next game, which opens the variant choice.</summary>
-public sealed class NormalMenuPage : PageControlBase
+internal sealed class NormalMenuPage : PageControlBase
 {
     private readonly ICustomRulesPersistenceService m_rulesService;
     private readonly IGameConfigStateInfo m_gameConfigStateInfo;
@@ -305,7 +305,7 @@ public sealed class NormalMenuPage : PageControlBase
 }
 
 /// <summary>The game's logo, as large as it fits.</summary>
-public sealed class LogoPage : PageControlBase
+internal sealed class LogoPage : PageControlBase
 {
     public LogoPage(ThemeControlFactories themeFactories, IGameThemeResources gameThemeResources)
         : base(themeFactories.Context) =>
@@ -313,4 +313,4 @@ public sealed class LogoPage : PageControlBase
 }
 
 /// <summary>Nothing at all, for the modes in which an area shows nothing.</summary>
-public sealed class EmptyPage(ThemeControlFactories themeFactories) : PageControlBase(themeFactories.Context);
+internal sealed class EmptyPage(ThemeControlFactories themeFactories) : PageControlBase(themeFactories.Context);

@@ -4,7 +4,7 @@ namespace CardGame.Modern.MainMenu;
 /// The menu pages at the right of the details, which fill the rest; in a window taller than wide, the details fill its upper
 /// half and the pages stand centred under them, so that neither is squeezed into a narrow column.
 /// </summary>
-public sealed class MainMenuContentLayout : BasicLayout
+internal sealed class MainMenuContentLayout : BasicLayout
 {
     private readonly UIElement m_details;
     private readonly UIElement m_menu;

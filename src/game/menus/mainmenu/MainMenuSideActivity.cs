@@ -8,7 +8,7 @@ using static KV.UI3.Window.ItemAlignment;
 
 namespace CardGame.Modern.MainMenu;
 
-public enum MainMenuSideActivityResult
+internal enum MainMenuSideActivityResult
 {
     Nothing = 0,
     ShowOptions = 1,
@@ -39,9 +39,9 @@ public sealed class MainMenuSideActivityNew : SocialSidebarActivity
         g_logger.Debug("The side menu opens on {0}", createInfo.StartFocus);
     }
 
-    public MenuSidebarPage MenuPage { get; }
+    internal MenuSidebarPage MenuPage { get; }
 
-    public ExitAppSidebarPage ExitPage { get; }
+    internal ExitAppSidebarPage ExitPage { get; }
 
     protected override void ActivityInit() => base.ActivityInit();
 
@@ -49,7 +49,7 @@ public sealed class MainMenuSideActivityNew : SocialSidebarActivity
 }
 
 /// <summary>The side menu's "Menu" page: "Options", "Statistics" and "Credits".</summary>
-public sealed class MenuSidebarPage : GameThemeSidebarPage
+internal sealed class MenuSidebarPage : GameThemeSidebarPage
 {
     private static readonly Logger g_logger = LogManager.GetCurrentClassLogger();
 
@@ -112,7 +112,7 @@ public sealed class MenuSidebarPage : GameThemeSidebarPage
 }
 
 /// <summary>The side menu's "Exit game" page: "Exit game", and "Back" to the menu, at the foot of the page.</summary>
-public sealed class ExitAppSidebarPage : GameThemeSidebarPage
+internal sealed class ExitAppSidebarPage : GameThemeSidebarPage
 {
     private static readonly Logger g_logger = LogManager.GetCurrentClassLogger();
 

@@ -1,7 +1,7 @@
 namespace CardGame.Modern.MainMenu;
 
 /// <summary>The avatar at the left of a centred row of buttons; where the window is too narrow for that, under the row.</summary>
-public sealed class MainMenuTopBandLayout : BasicLayout
+internal sealed class MainMenuTopBandLayout : BasicLayout
 {
     private readonly UIElement m_avatar;
     private readonly UIElement m_row;

@@ -17,7 +17,7 @@ namespace CardGame.Modern.MainMenu;
 /// party", how many are not yet ready, or a three-second "Starting" count-down that ends in <see cref="MatchmakingSuggestion.Start"/>.
 /// On the join-leader page (the leader already plays) the button reads "Play" and asks to join at once. Only the leader changes the rules.
 /// </summary>
-public sealed class MultiplayerMenuPage : PageControlBase
+internal sealed class MultiplayerMenuPage : PageControlBase
 {
     public const int IndexReady = 0;
     public const int IndexPlay = 1;
@@ -210,7 +210,7 @@ public sealed class MultiplayerMenuPage : PageControlBase
 }
 
 /// <summary>"Waiting for party", while the local member is not ready.</summary>
-public sealed class MultiplayerMenuWaitForPartySubPage : PageControlBase
+internal sealed class MultiplayerMenuWaitForPartySubPage : PageControlBase
 {
     public const string TextWaitingForParty = "Waiting for party";
 
@@ -228,7 +228,7 @@ public sealed class MultiplayerMenuWaitForPartySubPage : PageControlBase
 }
 
 /// <summary>"Waiting for n/m", counting the members that are not yet ready, beside a spinner.</summary>
-public sealed class MultiplayerMenuWaitForPartyReadySubPage : PageControlBase
+internal sealed class MultiplayerMenuWaitForPartyReadySubPage : PageControlBase
 {
     private readonly ProgressIndicatorBase m_progressIndicator;
     private readonly FormatValueLabel<int> m_labelInfo;
@@ -265,7 +265,7 @@ public sealed class MultiplayerMenuWaitForPartyReadySubPage : PageControlBase
 }
 
 /// <summary>"Starting" for <see cref="CountDownTime"/> once every member is ready; a change of focus starts it again.</summary>
-public sealed class MultiplayerMenuCountDownSubPage : PageControlBase
+internal sealed class MultiplayerMenuCountDownSubPage : PageControlBase
 {
     public const string TextStarting = "Starting";
     public static readonly TimeSpan CountDownTime = TimeSpan.FromSeconds(3);

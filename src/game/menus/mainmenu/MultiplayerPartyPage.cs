@@ -14,7 +14,7 @@ namespace CardGame.Modern.MainMenu;
 /// first appeared until it leaves, and the local user always stands in the first. Nothing changes while neither the user's nor
 /// the party's revision does.
 /// </summary>
-public sealed class MultiplayerPartyPage : PageControlBase
+internal sealed class MultiplayerPartyPage : PageControlBase
 {
     public const int SlotCount = 4;
 
@@ -124,7 +124,7 @@ public sealed class MultiplayerPartyPage : PageControlBase
 }
 
 /// <summary>One seat of the party area: the add button while empty, else the member's card.</summary>
-public sealed class MultiplayerPartyMemberArea : PageControlBase
+internal sealed class MultiplayerPartyMemberArea : PageControlBase
 {
     private readonly AnimatedPageLayout m_animatedPageLayout;
     private readonly MultiplayerPartyMemberInfoPage m_pageMemberInfo;
@@ -168,7 +168,7 @@ public sealed class MultiplayerPartyMemberArea : PageControlBase
 }
 
 /// <summary>An empty seat: an outlined circle that opens the side menu on its add-party-member page.</summary>
-public sealed class MultiplayerPartyMemberAddPage : PageControlBase
+internal sealed class MultiplayerPartyMemberAddPage : PageControlBase
 {
     private readonly ButtonContentControl m_addButton;
 
@@ -186,7 +186,7 @@ public sealed class MultiplayerPartyMemberAddPage : PageControlBase
 }
 
 /// <summary>A member's card: circular avatar with the leader's crown over its edge, handle, "#tag" and ready status.</summary>
-public sealed class MultiplayerPartyMemberInfoPage : PageControlBase
+internal sealed class MultiplayerPartyMemberInfoPage : PageControlBase
 {
     public const int IndexNotReady = 0;
     public const int IndexReady = 1;

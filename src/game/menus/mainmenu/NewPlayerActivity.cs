@@ -25,7 +25,7 @@ namespace CardGame.Modern.MainMenu;
 /// or was never chosen is replaced by a suggested one first. Closes unseen when there is nothing to set up, unless forced.
 /// </summary>
 [Family("MenuIdleBack")]
-public sealed partial class NewPlayerActivity : SafeMarginAwareThemeActivity
+internal sealed partial class NewPlayerActivity : SafeMarginAwareThemeActivity
 {
     public const string TextAccept = "Accept";
     public const string TextCaption = "Welcome!";

@@ -6,7 +6,7 @@ using KV.App3.Theme;
 namespace CardGame.Modern.Social;
 
 /// <summary>Opens the account settings for the social screens, with the game's avatars.</summary>
-public sealed class AccountSettingsActivityFactory : IAccountSettingsActivityFactory
+internal sealed class AccountSettingsActivityFactory : IAccountSettingsActivityFactory
 {
     private readonly ImmutableArray<GameOptionsSpriteInfo> m_avatars;
 

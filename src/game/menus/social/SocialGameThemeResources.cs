@@ -6,7 +6,7 @@ using KV.Service.Social.Shared.Model;
 namespace CardGame.Modern.Social;
 
 /// <summary>Gives the social screens the game theme's avatar pictures; the theme's resources stay the theme's.</summary>
-public sealed class SocialGameThemeResources : ISocialGameThemeResources, IDisposable
+internal sealed class SocialGameThemeResources : ISocialGameThemeResources, IDisposable
 {
     private readonly IGameThemeResources m_gameThemeResources;
 

@@ -10,7 +10,7 @@ using KV.Service.Social.Shared.Model;
 namespace CardGame.Modern.Social;
 
 /// <summary>Puts the social screens together with the game's defaults for a new account and a new party.</summary>
-public static class SocialSystemConfigHelper
+internal static class SocialSystemConfigHelper
 {
     private static readonly ImmutableAvatarId g_defaultAvatarId = new(1);
     private static readonly Logger g_logger = LogManager.GetCurrentClassLogger();

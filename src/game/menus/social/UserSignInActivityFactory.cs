@@ -6,7 +6,7 @@ using KV.Service.GameCenter;
 namespace CardGame.Modern.Social;
 
 /// <summary>Gives the social screens the game service's own sign-in screen.</summary>
-public sealed class UserSignInActivityFactory : IUserSignInActivityFactory
+internal sealed class UserSignInActivityFactory : IUserSignInActivityFactory
 {
     public Activity Create(ThemeUIActivityContext context, ActivityCreateInfo createInfo) => new CustomGameCenterSignInActivity(context, createInfo);
 }

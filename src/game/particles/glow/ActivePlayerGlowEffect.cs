@@ -4,7 +4,7 @@ using KV.Base.Random;
 namespace CardGame.GameFx.ParticleFx.Glow;
 
 /// <summary>A fountain of sparkles at the seat whose turn it is.</summary>
-public sealed class ActivePlayerGlowEffect : AParticleEffect
+internal sealed class ActivePlayerGlowEffect : AParticleEffect
 {
     public const int Capacity = StandardCapacity;
     public const float GravityScale = 0.6f;

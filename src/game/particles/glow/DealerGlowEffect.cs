@@ -4,7 +4,7 @@ using KV.Base.Random;
 namespace CardGame.GameFx.ParticleFx.Glow;
 
 /// <summary>A slow halo of stars at the dealer.</summary>
-public sealed class DealerGlowEffect : AParticleEffect
+internal sealed class DealerGlowEffect : AParticleEffect
 {
     public const int Capacity = StandardCapacity;
     public const int EnergyMs = 2166;

@@ -4,7 +4,7 @@ using KV.Base.Random;
 namespace CardGame.GameFx.ParticleFx.Pile;
 
 /// <summary>Sparkles that fly off the four edges of a card as it lands on the pile.</summary>
-public sealed class CardsToPileEffect : AParticleEffect
+internal sealed class CardsToPileEffect : AParticleEffect
 {
     public const int Capacity = StandardCapacity;
     public const int CardSlotCount = 4;

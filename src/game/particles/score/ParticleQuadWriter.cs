@@ -4,7 +4,7 @@ using KV.Graphics2D.Procedural.Builder;
 namespace CardGame.GameFx.ParticleFx.Score;
 
 /// <summary>A particle's quad: its whole image is centred on it, and only the trimmed part is drawn.</summary>
-public static class ParticleQuadWriter
+internal static class ParticleQuadWriter
 {
     public static void Emit(ref InlineRawMeshBuilder2D builder, Float2 centrePx, float scale, float rotationRadians, in RenderImageInfo info)
     {

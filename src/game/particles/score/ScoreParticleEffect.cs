@@ -4,7 +4,7 @@ using KV.Base.Random;
 namespace CardGame.GameFx.ParticleFx.Score;
 
 /// <summary>The score screen's fireworks at random places, and its rain of symbols from the top edge.</summary>
-public sealed class ScoreParticleEffect : AParticleEffect
+internal sealed class ScoreParticleEffect : AParticleEffect
 {
     public const int SystemCapacity = StandardCapacity;
     public const int Capacity = SystemCapacity;

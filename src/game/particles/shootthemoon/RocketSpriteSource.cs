@@ -3,7 +3,7 @@ using CardGame.GameFx.ParticleFx.Sim;
 namespace CardGame.GameFx.ParticleFx.ShootTheMoon;
 
 /// <summary>The rockets' own images, as particles that are never stepped.</summary>
-public sealed class RocketSpriteSource : IParticleRenderSource
+internal sealed class RocketSpriteSource : IParticleRenderSource
 {
     public const long AlphaFull = (long)ParticleEmitter.OpaqueAlpha << Particle.AlphaFractionBits;
 

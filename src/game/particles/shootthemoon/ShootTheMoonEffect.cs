@@ -4,7 +4,7 @@ using KV.Base.Random;
 namespace CardGame.GameFx.ParticleFx.ShootTheMoon;
 
 /// <summary>A line of stars, and up to three rockets with trails that end in explosions. The caller flies the rockets.</summary>
-public sealed class ShootTheMoonEffect : AParticleEffect
+internal sealed class ShootTheMoonEffect : AParticleEffect
 {
     public const int SystemCapacity = 2000;
     public const int TrailCapacity = SystemCapacity;

@@ -1,7 +1,7 @@
 namespace CardGame.GameFx.ParticleFx.Sim;
 
 /// <summary>One timed burst. Its delay and its duration count whole steps. A mutable value.</summary>
-public struct BurstEntry(EmitRate emit, TimeSpan burstDuration, TimeSpan delay)
+internal struct BurstEntry(EmitRate emit, TimeSpan burstDuration, TimeSpan delay)
 {
     public EmitRate Emit = emit;
 

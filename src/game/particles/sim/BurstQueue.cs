@@ -1,7 +1,7 @@
 namespace CardGame.GameFx.ParticleFx.Sim;
 
 /// <summary>An emitter's bursts, in the order they were queued; they run side by side.</summary>
-public sealed class BurstQueue
+internal sealed class BurstQueue
 {
     public const int DefaultArraySize = 16;
     public const int ArrayGrow = 8;

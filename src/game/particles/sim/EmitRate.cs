@@ -1,7 +1,7 @@
 namespace CardGame.GameFx.ParticleFx.Sim;
 
 /// <summary>Turns a rate into whole particles for each step, carrying the fraction over. A mutable value.</summary>
-public struct EmitRate(int particlesPerSecond)
+internal struct EmitRate(int particlesPerSecond)
 {
     private const int FractionBits = 20;
 

@@ -3,7 +3,7 @@ using KV.Base.Random;
 namespace CardGame.GameFx.ParticleFx.Sim;
 
 /// <summary>Spawns anywhere on a segment, whose ends are relative to its position and turned by the line's angle.</summary>
-public sealed class LineParticleEmitter(RandomXoshiro256StarStar? random = null) : ParticleEmitter(random)
+internal sealed class LineParticleEmitter(RandomXoshiro256StarStar? random = null) : ParticleEmitter(random)
 {
     public Float2 LinePosition1 { get; set; }
     public Float2 LinePosition2 { get; set; }

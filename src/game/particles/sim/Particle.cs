@@ -22,7 +22,7 @@ public struct Particle
     public float PrevSize;
     public long PrevAlpha;
 
-    public Particle(in ParticleSpawnData spawn)
+    internal Particle(in ParticleSpawnData spawn)
     {
         PrevPosition = Position = spawn.Position;
         Velocity = spawn.Velocity;

@@ -3,13 +3,13 @@ using KV.Base.Random;
 namespace CardGame.GameFx.ParticleFx.Sim;
 
 /// <summary>Only <see cref="Velocity"/> adds anything to a particle's rotation: its direction of flight.</summary>
-public enum AngleInheritanceType { None, Emitter, Velocity }
+internal enum AngleInheritanceType { None, Emitter, Velocity }
 
 /// <summary>
 /// Spawns particles at a steady rate and in bursts, drawing each attribute from a range. Speeds are per step and energies in
 /// milliseconds; the maximum of a texture id or an energy is exclusive.
 /// </summary>
-public abstract class ParticleEmitter(RandomXoshiro256StarStar? random)
+internal abstract class ParticleEmitter(RandomXoshiro256StarStar? random)
 {
     public const int DefaultCapacity = 256;
     public const int GrowCapacityBy = 256;

@@ -1,7 +1,7 @@
 namespace CardGame.GameFx.ParticleFx.Sim;
 
 /// <summary>A fixed number of particles and the emitters that feed them, stepped 60 times a second. When full it drops new spawns.</summary>
-public sealed class ParticleSystem : IParticleSink
+internal sealed class ParticleSystem : IParticleSink
 {
     public const float StandardEarthGravity = 9.80665f;
     public const int RequiredTickRateHz = 60;

@@ -4,7 +4,7 @@ using KV.Base.Random;
 namespace CardGame.GameFx.ParticleFx.Timer;
 
 /// <summary>Smoke that rises from a seat whose turn timer runs.</summary>
-public sealed class TurnTimerSmokeEffect : AParticleEffect
+internal sealed class TurnTimerSmokeEffect : AParticleEffect
 {
     public const int Capacity = StandardCapacity;
     public const float LaunchAngle = ParticleStyle.Up;

@@ -4,7 +4,7 @@ using KV.Base.Random;
 namespace CardGame.GameFx.ParticleFx.Trick;
 
 /// <summary>A spray of stars where a trick is taken.</summary>
-public sealed class TrickBurstEffect : AParticleEffect
+internal sealed class TrickBurstEffect : AParticleEffect
 {
     public const int Capacity = StandardCapacity;
     public const int EmitterPoolSize = 16;

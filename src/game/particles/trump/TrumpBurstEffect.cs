@@ -4,7 +4,7 @@ using KV.Base.Random;
 namespace CardGame.GameFx.ParticleFx.Trump;
 
 /// <summary>Suit symbols that burst out when trumps are revealed. The suit's index is its image's.</summary>
-public sealed class TrumpBurstEffect : AParticleEffect
+internal sealed class TrumpBurstEffect : AParticleEffect
 {
     public const int Capacity = StandardCapacity;
     public const int SuitCount = 4;

@@ -1,9 +1,9 @@
 namespace CardGame.Profile;
 
-public readonly record struct LeaderboardInfo(string AppleName, string GoogleName);
+internal readonly record struct LeaderboardInfo(string AppleName, string GoogleName);
 
 /// <summary>The leaderboard of wins of each game, as the platforms' game services name it.</summary>
-public static class Leaderboards
+internal static class Leaderboards
 {
     public const int EUCHRE_LEADERBOARD_WINS = 0;
     public const int HEARTS_LEADERBOARD_WINS = 1;

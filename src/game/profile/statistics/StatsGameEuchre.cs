@@ -1,6 +1,6 @@
 namespace CardGame.Profile;
 
-public interface IStatsGameEuchre : IStatsBase
+internal interface IStatsGameEuchre : IStatsBase
 {
     int OneManArmy { get; }
     int Euchre { get; }
@@ -9,7 +9,7 @@ public interface IStatsGameEuchre : IStatsBase
 }
 
 /// <summary>The statistics of Euchre.</summary>
-public sealed class StatsGameEuchre() : AStatsBase(PersistentTables.StatsEuchre, "StatsEuche", 2, g_feats), IStatsGameEuchre
+internal sealed class StatsGameEuchre() : AStatsBase(PersistentTables.StatsEuchre, "StatsEuche", 2, g_feats), IStatsGameEuchre
 {
     private static readonly Feat[] g_feats =
     [

@@ -1,6 +1,6 @@
 namespace CardGame.Profile;
 
-public interface IStatsGameHearts : IStatsBase
+internal interface IStatsGameHearts : IStatsBase
 {
     int ShootTheMoon { get; }
     int ShootTheSun { get; }
@@ -9,7 +9,7 @@ public interface IStatsGameHearts : IStatsBase
 }
 
 /// <summary>The statistics of Hearts.</summary>
-public sealed class StatsGameHearts() : AStatsBase(PersistentTables.StatsHearts, "StatsGameHearts", 3, g_feats), IStatsGameHearts
+internal sealed class StatsGameHearts() : AStatsBase(PersistentTables.StatsHearts, "StatsGameHearts", 3, g_feats), IStatsGameHearts
 {
     private static readonly Feat[] g_feats =
     [

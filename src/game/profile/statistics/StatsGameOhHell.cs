@@ -1,6 +1,6 @@
 namespace CardGame.Profile;
 
-public interface IStatsGameOhHell : IStatsBase
+internal interface IStatsGameOhHell : IStatsBase
 {
     int GotAllTricks { get; }
 
@@ -9,7 +9,7 @@ public interface IStatsGameOhHell : IStatsBase
 }
 
 /// <summary>The statistics of Oh Hell.</summary>
-public sealed class StatsGameOhHell() : AStatsBase(PersistentTables.StatsOhHell, "StatsOhHell", 2, g_feats), IStatsGameOhHell
+internal sealed class StatsGameOhHell() : AStatsBase(PersistentTables.StatsOhHell, "StatsOhHell", 2, g_feats), IStatsGameOhHell
 {
     private static readonly Feat[] g_feats =
     [

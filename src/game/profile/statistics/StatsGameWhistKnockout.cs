@@ -1,6 +1,6 @@
 namespace CardGame.Profile;
 
-public interface IStatsGameWhistKnockout : IStatsBase
+internal interface IStatsGameWhistKnockout : IStatsBase
 {
     int ReturnFromDogsLife { get; }
     int KOInFirstRound { get; }
@@ -10,7 +10,7 @@ public interface IStatsGameWhistKnockout : IStatsBase
 }
 
 /// <summary>The statistics of Knockout whist.</summary>
-public sealed class StatsGameWhistKnockout() : AStatsBase(
+internal sealed class StatsGameWhistKnockout() : AStatsBase(
     PersistentTables.StatsWhistKnockout, "StatsGameWhistKnockout", 2, g_feats), IStatsGameWhistKnockout
 {
     private static readonly Feat[] g_feats =

@@ -1,12 +1,12 @@
 namespace CardGame.Profile;
 
-public interface IStatsGameWhistRomanian : IStatsBase
+internal interface IStatsGameWhistRomanian : IStatsBase
 {
     int GotAllTricks { get; }
 }
 
 /// <summary>The statistics of Romanian whist.</summary>
-public sealed class StatsGameWhistRomanian() : AStatsBase(
+internal sealed class StatsGameWhistRomanian() : AStatsBase(
     PersistentTables.StatsWhistRomanian, "StatsWhistRomanian", 2, g_feats), IStatsGameWhistRomanian
 {
     private static readonly Feat[] g_feats =

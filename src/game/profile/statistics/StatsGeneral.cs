@@ -1,6 +1,6 @@
 namespace CardGame.Profile;
 
-public interface IStatsGeneral : IStatsBase
+internal interface IStatsGeneral : IStatsBase
 {
     int PlayedOnDevServer { get; }
     int MetPlayersThatPlayedTheDev { get; }
@@ -8,7 +8,7 @@ public interface IStatsGeneral : IStatsBase
 }
 
 /// <summary>The statistics of all games together.</summary>
-public sealed class StatsGeneral() : AStatsBase(PersistentTables.StatsGeneral, "StatsGeneral", 2, g_feats), IStatsGeneral
+internal sealed class StatsGeneral() : AStatsBase(PersistentTables.StatsGeneral, "StatsGeneral", 2, g_feats), IStatsGeneral
 {
     private static readonly Feat[] g_feats =
     [

@@ -3,7 +3,7 @@ using KV.Net.Raw;
 
 namespace CardGame.Modern.InGame;
 
-public sealed partial class CreateSessionActivity
+internal sealed partial class CreateSessionActivity
 {
     private const int TextIndexConnecting = 0;
     private const int TextIndexWaitingToReconnect = 1;

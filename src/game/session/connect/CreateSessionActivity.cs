@@ -16,14 +16,14 @@ using Tallibrand.Service.State.SocialParty.Model;
 
 namespace CardGame.Modern.InGame;
 
-public enum CreateSessionMode
+internal enum CreateSessionMode
 {
     Launch,
     Reconnect,
 }
 
 /// <summary>One attempt to open a room session, with its wait and its error page. Whoever gets the session must dispose it.</summary>
-public sealed partial class CreateSessionActivity : SafeMarginAwareThemeActivity
+internal sealed partial class CreateSessionActivity : SafeMarginAwareThemeActivity
 {
     private const int StateChangeLimit = 10;
 

@@ -1,7 +1,7 @@
 namespace CardGame.Modern.InGame;
 
 /// <summary>Says whether another attempt to reconnect may start.</summary>
-public interface IReconnectAttemptGate
+internal interface IReconnectAttemptGate
 {
     /// <summary>An earlier attempt of the same reconnect has failed.</summary>
     bool IsRetry { get; }

@@ -3,7 +3,7 @@ using KV.Platform;
 
 namespace CardGame.Modern.InGame;
 
-public enum LaunchSessionKind
+internal enum LaunchSessionKind
 {
     Local,
     Multiplayer,
@@ -11,7 +11,7 @@ public enum LaunchSessionKind
 }
 
 /// <summary>The analytics event of a launch that did not connect. It has no reason when no server address was found.</summary>
-public static class LaunchConnectFailureReport
+internal static class LaunchConnectFailureReport
 {
     public static void Log(
         RawDisconnectReason? reason, LaunchSessionKind kind, int addressNumber, int addressCount, int retryCount, TimeSpan duration)

@@ -3,7 +3,7 @@ using KV.Base.Random;
 namespace CardGame.Modern.InGame;
 
 /// <summary>The pause before a launch is tried again.</summary>
-public static class LaunchRetryDelay
+internal static class LaunchRetryDelay
 {
     public static readonly TimeSpan MinDelay = TimeSpan.FromSeconds(2);
     public static readonly TimeSpan MaxRandomOffset = TimeSpan.FromSeconds(3);

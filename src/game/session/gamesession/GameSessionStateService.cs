@@ -14,7 +14,7 @@ namespace CardGame.Service.GameSession;
 /// Keeps the game to rejoin, and writes it when the app leaves the foreground and at shutdown. A lease ended in the foreground
 /// clears it; one ended in the background, as by a close, keeps it for the next start.
 /// </summary>
-public sealed class GameSessionStateService(ServiceContext context, DataId dataId)
+internal sealed class GameSessionStateService(ServiceContext context, DataId dataId)
     : StoredRecordService(context, dataId), IGameSessionState, IAppStateListener
 {
     private readonly IMainThreadLifecycleService m_lifecycle = context.Provider.Get<IMainThreadLifecycleService>();
@@ -169,7 +169,7 @@ public sealed class GameSessionStateService(ServiceContext context, DataId dataI
     }
 }
 
-public sealed class GameSessionStateServiceFactory(DataId dataId) : ThreadLocalSingletonServiceFactoryBaseEx(
+internal sealed class GameSessionStateServiceFactory(DataId dataId) : ThreadLocalSingletonServiceFactoryBaseEx(
     ServiceMetaDataBuilder.Create()
         .Provides<IGameSessionState>().Requires<IAsyncDatastoreService>().Requires<IMainThreadLifecycleService>().Build())
 {

@@ -4,7 +4,7 @@ using KV.Service;
 namespace CardGame.Service.GameSession;
 
 /// <summary>A held game with the number of that holding; it is stale once another holding has begun.</summary>
-public readonly record struct GameToRejoin
+internal readonly record struct GameToRejoin
 {
     public GameToRejoin(GameSessionRecord record, ulong holding)
     {

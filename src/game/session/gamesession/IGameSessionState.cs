@@ -3,7 +3,7 @@ using CardGame.Service.GameSession.Record;
 namespace CardGame.Service.GameSession;
 
 /// <summary>Remembers at most one online game across runs. Whether its hold has run out is for the caller to judge.</summary>
-public interface IGameSessionState : IBasicService
+internal interface IGameSessionState : IBasicService
 {
     bool IsReady { get; }
 
@@ -15,7 +15,7 @@ public interface IGameSessionState : IBasicService
     IGameToRejoinLease AcquireGameToRejoin(GameSessionRecord game);
 }
 
-public interface IGameToRejoinLease : IDisposable
+internal interface IGameToRejoinLease : IDisposable
 {
     void Update(GameSessionRecord game);
 }

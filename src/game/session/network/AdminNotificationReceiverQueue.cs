@@ -4,7 +4,7 @@ using KV.Net.Raw;
 namespace CardGame.Modern.InGame;
 
 /// <summary>Collects the notices of the room server's administrators as lines for the table. It drops them once disposed.</summary>
-public sealed class AdminNotificationReceiverQueue : IRawAdminNotificationReceiver, IAdminNotificationQueue, IDisposable
+internal sealed class AdminNotificationReceiverQueue : IRawAdminNotificationReceiver, IAdminNotificationQueue, IDisposable
 {
     private Queue<string>? m_messages = new();
 

@@ -10,7 +10,7 @@ namespace CardGame.Modern.InGame;
 /// Describes the room that a player is looking for: its size and kind, who asks, for which party, and the team each member
 /// wishes for. Partners sit in pairs of party places in a teams-based ruleset, and each member has a team of its own otherwise.
 /// </summary>
-public static class MatchMakingTeamHelper
+internal static class MatchMakingTeamHelper
 {
     private static readonly Logger g_logger = LogManager.GetCurrentClassLogger();
 

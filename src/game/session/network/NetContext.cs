@@ -15,7 +15,7 @@ namespace CardGame.Modern.InGame;
 /// The raw network of one connect attempt. For a local game it is an emulated room, and this device runs the server; online
 /// it is the room server's client, and the room's dedicated participant is the server.
 /// </summary>
-public sealed class NetContext : IDisposable
+internal sealed class NetContext : IDisposable
 {
     private const int EmulatedMaxPackageSize = 1400;
 

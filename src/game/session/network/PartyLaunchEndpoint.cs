@@ -5,7 +5,7 @@ using Tallibrand.Service.State.SocialParty.Model;
 namespace CardGame.Modern.InGame;
 
 /// <summary>The room and the server for a launch: a member of a party follows its leader, anybody else goes their own way.</summary>
-public readonly record struct PartyLaunchEndpoint(ImmutableRoomToken RoomToken, DnsEndPoint? RemoteEndPoint)
+internal readonly record struct PartyLaunchEndpoint(ImmutableRoomToken RoomToken, DnsEndPoint? RemoteEndPoint)
 {
     public bool IsDefault => RoomToken.IsDefault && RemoteEndPoint is null;
 

@@ -5,7 +5,7 @@ namespace CardGame.Modern.InGame;
 
 // The info banners and the other notices of the table keep off the seats' plates, the played cards, the hand, the corner buttons and the
 // choices asked of the player.
-public sealed partial class ModernGameOverlayHost
+internal sealed partial class ModernGameOverlayHost
 {
     // Read once: each call of Enum.GetValues makes a new array, and the banners are kept clear in every frame.
     private static readonly CardLocation[] g_seats = Enum.GetValues<CardLocation>();

@@ -3,7 +3,7 @@ using KV.App3.Activity.Social.Controls;
 namespace CardGame.Modern.InGame;
 
 // The parts of the built tree, each none while the tree isn't built.
-public sealed partial class ModernGameOverlayHost
+internal sealed partial class ModernGameOverlayHost
 {
     /// <summary>The star share of the info-banner stack in the notification column.</summary>
     public const float BannerAreaStarRatio = 1;

@@ -5,7 +5,7 @@ using KV.CardLayout.Core2.Layout;
 
 namespace CardGame.Modern.InGame;
 
-public sealed partial class ModernGameOverlayHost
+internal sealed partial class ModernGameOverlayHost
 {
     private static readonly bool g_showTrumpHudBadge = false;
 

@@ -15,7 +15,7 @@ using KV.UI3;
 namespace CardGame.Modern.InGame;
 
 /// <summary>Builds the HUD over the card table and keeps it up to date. Unbuilt or disposed, it does nothing.</summary>
-public sealed partial class ModernGameOverlayHost : IDisposable
+internal sealed partial class ModernGameOverlayHost : IDisposable
 {
     public static readonly TimeSpan CornerButtonFadeTime = DefaultAnim.ColorChangeTime;
 

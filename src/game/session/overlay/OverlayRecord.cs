@@ -4,13 +4,13 @@ using KV.App3.Activity.Social.Controls;
 namespace CardGame.Modern.InGame;
 
 /// <summary>The black bar behind the banner ad.</summary>
-public sealed record OverlayBarRecord(Image Bar)
+internal sealed record OverlayBarRecord(Image Bar)
 {
     public Image Bar { get; } = Guard.Required(Bar);
 }
 
 /// <summary>The corner buttons: the avatar at the top left, the column of the show-last-hand button at the top right.</summary>
-public sealed record OverlayButtonHolderRecord(
+internal sealed record OverlayButtonHolderRecord(
     ComplexStackLayout Holder, Image Spacer, LargestLayout ButtonHost, AvatarButton Avatar, ButtonContentControl ShowCards,
     StackLayout TopRightColumn)
 {
@@ -22,14 +22,14 @@ public sealed record OverlayButtonHolderRecord(
     public StackLayout TopRightColumn { get; } = Guard.Required(TopRightColumn);
 }
 
-public sealed record OverlayNotificationHolderRecord(ClippingLargestLayout Holder, BannerLane Lane, GameInfoBannerStackControl BannerStack)
+internal sealed record OverlayNotificationHolderRecord(ClippingLargestLayout Holder, BannerLane Lane, GameInfoBannerStackControl BannerStack)
 {
     public ClippingLargestLayout Holder { get; } = Guard.Required(Holder);
     public BannerLane Lane { get; } = Guard.Required(Lane);
     public GameInfoBannerStackControl BannerStack { get; } = Guard.Required(BannerStack);
 }
 
-public sealed record OverlayCornerSingletonsRecord(
+internal sealed record OverlayCornerSingletonsRecord(
     ConnectionLostIndicatorControl ConnectionLost, Label DebugTestLabel, DevShadowStatsControl DevShadowStats)
 {
     public ConnectionLostIndicatorControl ConnectionLost { get; } = Guard.Required(ConnectionLost);
@@ -37,14 +37,14 @@ public sealed record OverlayCornerSingletonsRecord(
     public DevShadowStatsControl DevShadowStats { get; } = Guard.Required(DevShadowStats);
 }
 
-public sealed record OverlayPlayerHudHolderRecord(PlayerHudSlotControl[] Slots, PlayerHudLabelPlate[] LabelComposites)
+internal sealed record OverlayPlayerHudHolderRecord(PlayerHudSlotControl[] Slots, PlayerHudLabelPlate[] LabelComposites)
 {
     public PlayerHudSlotControl[] Slots { get; } = Guard.Required(Slots);
     public PlayerHudLabelPlate[] LabelComposites { get; } = Guard.Required(LabelComposites);
 }
 
 /// <summary>The parts of the HUD that lies over the table. A part that is missing fails as it is given, naming it.</summary>
-public sealed class OverlayRecord
+internal sealed class OverlayRecord
 {
     public required LargestLayout OverlayLayer { get; init => field = Guard.Required(value); }
     public required LargestLayout Content { get; init => field = Guard.Required(value); }

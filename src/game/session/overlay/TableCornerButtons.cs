@@ -1,7 +1,7 @@
 namespace CardGame.Modern.InGame;
 
 /// <summary>The size of the two buttons in the table's top corners.</summary>
-public static class TableCornerButtons
+internal static class TableCornerButtons
 {
     public const SocialAvatarButtonSize Size = SocialAvatarButtonSize.Compact;
     public const float GlyphScale = AThemeSocialControlFactory.CompactAvatarButtonScale;

@@ -1,7 +1,7 @@
 namespace CardGame.Modern.InGame;
 
 /// <summary>Why a running session asks to be closed.</summary>
-public enum SessionCloseReason
+internal enum SessionCloseReason
 {
     Quit,
     SaveAndExit,
@@ -10,7 +10,7 @@ public enum SessionCloseReason
 }
 
 /// <summary>Whether the room is told that the player left on purpose, so that it need not hold the place.</summary>
-public sealed class DeliberateLeave
+internal sealed class DeliberateLeave
 {
     private bool m_isAsked;
     private bool m_isToTell;

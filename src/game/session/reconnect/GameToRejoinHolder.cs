@@ -9,7 +9,7 @@ namespace CardGame.Modern.InGame;
 /// <summary>
 /// Keeps an online game on record while it runs. A normal end clears the record; a killed process leaves it for the next start.
 /// </summary>
-public sealed class GameToRejoinHolder(IGameSessionState gameSessionState) : IDisposable
+internal sealed class GameToRejoinHolder(IGameSessionState gameSessionState) : IDisposable
 {
     private readonly IGameSessionState m_gameSessionState = gameSessionState ?? throw new ArgumentNullException(nameof(gameSessionState));
     private IGameToRejoinLease? m_lease;

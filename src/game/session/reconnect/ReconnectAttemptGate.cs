@@ -3,7 +3,7 @@ using KV.Base.Clock;
 namespace CardGame.Modern.InGame;
 
 /// <summary>Asks the driver with the wall-clock time since the reconnect began, so that delays and pauses count too.</summary>
-public sealed class ReconnectAttemptGate(ReconnectDriver driver, DateTimeOffset reconnectStartedUtc) : IReconnectAttemptGate
+internal sealed class ReconnectAttemptGate(ReconnectDriver driver, DateTimeOffset reconnectStartedUtc) : IReconnectAttemptGate
 {
     private readonly ReconnectDriver m_driver = driver ?? throw new ArgumentNullException(nameof(driver));
 

@@ -1,7 +1,7 @@
 namespace CardGame.Modern.InGame;
 
 /// <summary>The time that one reconnect may take, counted from its start.</summary>
-public sealed class ReconnectBudget(TimeSpan holdLeft)
+internal sealed class ReconnectBudget(TimeSpan holdLeft)
 {
     public static readonly TimeSpan DefaultOverallLimit = TimeSpan.FromSeconds(90);
     public static readonly TimeSpan AttemptTimeout = TimeSpan.FromSeconds(25);

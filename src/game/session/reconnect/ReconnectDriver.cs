@@ -14,7 +14,7 @@ public enum ReconnectOutcome
 }
 
 /// <summary>Decides, for one reconnect, when the next attempt starts and what its result means.</summary>
-public sealed class ReconnectDriver
+internal sealed class ReconnectDriver
 {
     private readonly ReconnectBudget m_budget;
     private readonly ImmutableRoomInfo m_lostRoom;

@@ -1,7 +1,7 @@
 namespace CardGame.Modern.InGame;
 
 /// <summary>How long the server keeps a player's place after it last heard of them.</summary>
-public static class ReconnectHold
+internal static class ReconnectHold
 {
     public static DateTimeOffset GetExpiresUtc(DateTimeOffset lastContactUtc, TimeSpan hold) => lastContactUtc.ToUniversalTime() + hold;
 

@@ -3,7 +3,7 @@ using KV.Platform;
 namespace CardGame.Modern.InGame;
 
 /// <summary>The one analytics event of a reconnect.</summary>
-public static class ReconnectReport
+internal static class ReconnectReport
 {
     public static string EventName(bool isRejoinAfterRelaunch) => isRejoinAfterRelaunch ? "NET_RejoinAfterRelaunch" : "NET_Reconnect";
 

@@ -3,7 +3,7 @@ using KV.NetRoom.Shared.Model;
 namespace CardGame.Modern.InGame;
 
 /// <summary>Turns the request that launched a game into one that only takes its place back.</summary>
-public static class ReconnectRequest
+internal static class ReconnectRequest
 {
     public static ImmutableRoomCreateInfo Create(in ImmutableRoomCreateInfo launch, ImmutableReconnectToken token)
     {

@@ -5,7 +5,7 @@ namespace CardGame.Modern.InGame;
 /// <summary>
 /// The pause before a reconnect attempt: it doubles with each failure, and a random part keeps clients from coming at once.
 /// </summary>
-public static class ReconnectRetryDelay
+internal static class ReconnectRetryDelay
 {
     public const int RandomShareNumerator = 3;
     public const int RandomShareDenominator = 4;

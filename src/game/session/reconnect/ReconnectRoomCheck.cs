@@ -3,7 +3,7 @@ using KV.NetRoom.Shared.Model;
 namespace CardGame.Modern.InGame;
 
 /// <summary>Whether the room that a reconnect reached is the player's own.</summary>
-public static class ReconnectRoomCheck
+internal static class ReconnectRoomCheck
 {
     public static bool IsSameRoom(in ImmutableRoomInfo lost, in ImmutableRoomInfo reconnected) =>
         !lost.RoomToken.IsDefault && !reconnected.RoomToken.IsDefault && lost.RoomId == reconnected.RoomId;

@@ -3,7 +3,7 @@ using CardGame.Service.GameSession.Record;
 namespace CardGame.Modern.InGame;
 
 /// <summary>Whether the game that the app was shut down in is still waiting for its player.</summary>
-public static class RejoinAfterRelaunch
+internal static class RejoinAfterRelaunch
 {
     public static bool TryGetHoldLeft(GameSessionRecord game, DateTimeOffset now, out TimeSpan rHoldLeft) => game.IsDefault
         ? throw new ArgumentException("must be valid", nameof(game))

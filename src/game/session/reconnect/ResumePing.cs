@@ -4,7 +4,7 @@ using KV.Net.Raw;
 namespace CardGame.Modern.InGame;
 
 /// <summary>Asks the room whether it is still there when the app comes back to the foreground.</summary>
-public sealed class ResumePing : IDisposable
+internal sealed class ResumePing : IDisposable
 {
     public static readonly TimeSpan AnswerTimeout = TimeSpan.FromSeconds(5);
 

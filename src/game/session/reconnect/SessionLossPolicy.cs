@@ -2,14 +2,14 @@ using KV.Net.Raw;
 
 namespace CardGame.Modern.InGame;
 
-public enum SessionLossKind
+internal enum SessionLossKind
 {
     Final,
     Retryable,
 }
 
 /// <summary>Which losses of a session are worth another try.</summary>
-public static class SessionLossPolicy
+internal static class SessionLossPolicy
 {
     public static bool IsTransportLoss(RawDisconnectReason rawReason) =>
         rawReason is RawDisconnectReason.Unspecified or RawDisconnectReason.ConnectionFailed;

@@ -19,7 +19,7 @@ using Tallibrand.Service.State.SocialParty.Model;
 namespace CardGame.Modern.InGame;
 
 /// <summary>Starts every game: it gathers what the server and the table need from the services and the player's profile.</summary>
-public static class InGameLaunch
+internal static class InGameLaunch
 {
     public static InGameActivity Build(
         ThemeUIActivityContext themeContext, GameCreateInfo gameCreateInfo, ServiceLauncher serviceLauncher,

@@ -8,7 +8,7 @@ using KV.Base.IO;
 namespace CardGame.Modern.InGame;
 
 /// <summary>Looks for a saved game and makes the menu root with the game's real screens.</summary>
-public static class MenuBootLauncher
+internal static class MenuBootLauncher
 {
     public const int PromoSaveDeleteRetryMs = 250;
 

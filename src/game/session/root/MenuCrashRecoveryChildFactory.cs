@@ -7,7 +7,7 @@ using KV.Base.IO;
 namespace CardGame.Modern.InGame;
 
 /// <summary>Makes the menu root, at start and again after it has failed.</summary>
-public sealed class MenuCrashRecoveryChildFactory : ICrashRecoveryChildFactory<bool>
+internal sealed class MenuCrashRecoveryChildFactory : ICrashRecoveryChildFactory<bool>
 {
     public const int MaxRecoveries = 3;
 
@@ -34,7 +34,7 @@ public sealed class MenuCrashRecoveryChildFactory : ICrashRecoveryChildFactory<b
 }
 
 /// <summary>The notice that the player sees when the menus have failed and start again.</summary>
-public static class MenuCrashRecoveryText
+internal static class MenuCrashRecoveryText
 {
     public const string Caption = "Something went wrong";
     public const string Message = "Returning to the main menu.";

@@ -23,7 +23,7 @@ using Tallibrand.Service.State.SocialParty.Model;
 namespace CardGame.Modern.InGame;
 
 /// <summary>Owns everything between start-up and the table: it rejoins, resumes or starts a game, and takes it back when it ends.</summary>
-public sealed class MenuRootActivity : SafeMarginAwareThemeActivity
+internal sealed class MenuRootActivity : SafeMarginAwareThemeActivity
 {
     /// <summary>Changes of state that one update follows at once, after its first step.</summary>
     public const uint StateChangeLimit = 10;

@@ -15,7 +15,7 @@ using Tallibrand.Service.State.SocialParty.Model;
 namespace CardGame.Modern.InGame;
 
 /// <summary>The screens that the menu root pushes. The main menu ends with its command; every other screen with a flag.</summary>
-public interface IMenuRootChildFactory
+internal interface IMenuRootChildFactory
 {
     /// <summary>The logo splash; back closes it, or sends the app to the background where the quit policy does.</summary>
     IMenuSplash CreateSplash(ThemeUIActivityContext context, ActivityCreateInfo createInfo, GameQuitPolicy quitPolicy);
@@ -44,7 +44,7 @@ public interface IMenuRootChildFactory
 }
 
 /// <summary>Makes the game's real screens.</summary>
-public sealed class MenuRootChildFactory : IMenuRootChildFactory
+internal sealed class MenuRootChildFactory : IMenuRootChildFactory
 {
     /// <summary>A dark room, so that the splash begins and ends on black around the orb.</summary>
     private const float SplashRoomLight = 0;

@@ -3,7 +3,7 @@ using KV.App3.Splash;
 namespace CardGame.Modern.InGame;
 
 /// <summary>The splash that the menu root shows before the first main menu of a run.</summary>
-public interface IMenuSplash
+internal interface IMenuSplash
 {
     KV.Activity3.Activity Activity { get; }
 
@@ -12,7 +12,7 @@ public interface IMenuSplash
 }
 
 /// <summary>The logo splash; it hides the backdrop until it starts to close over the very picture that the backdrop shows.</summary>
-public sealed class MagicOrbMenuSplash(MagicOrbSplashActivity splash) : IMenuSplash
+internal sealed class MagicOrbMenuSplash(MagicOrbSplashActivity splash) : IMenuSplash
 {
     private readonly MagicOrbSplashActivity m_splash = splash ?? throw new ArgumentNullException(nameof(splash));
 
@@ -22,7 +22,7 @@ public sealed class MagicOrbMenuSplash(MagicOrbSplashActivity splash) : IMenuSpl
 }
 
 /// <summary>Any other activity as the splash; it never hides the backdrop.</summary>
-public sealed class UIMenuSplash(KV.Activity3.Activity activity) : IMenuSplash
+internal sealed class UIMenuSplash(KV.Activity3.Activity activity) : IMenuSplash
 {
     public KV.Activity3.Activity Activity { get; } = activity ?? throw new ArgumentNullException(nameof(activity));
 

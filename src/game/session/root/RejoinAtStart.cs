@@ -8,7 +8,7 @@ using Tallibrand.Service.State.SocialParty;
 namespace CardGame.Modern.InGame;
 
 /// <summary>The online game that the app was shut down in, with the rules to play it by and what is left of its seat's hold.</summary>
-public sealed record GameRejoin(ValidatedRulesetConfiguration Rules, GameSessionRecord Game, TimeSpan HoldLeft);
+internal sealed record GameRejoin(ValidatedRulesetConfiguration Rules, GameSessionRecord Game, TimeSpan HoldLeft);
 
 /// <summary>
 /// Decides at the start whether the online game that the app was shut down in is rejoined: not on a start that recovers from a
@@ -18,7 +18,7 @@ public sealed record GameRejoin(ValidatedRulesetConfiguration Rules, GameSession
 /// <see cref="RulesWait"/>; with no party and none on its way, no rules will come, and the game is given up at once. A game that
 /// is not rejoined is forgotten.
 /// </summary>
-public sealed class RejoinAtStart
+internal sealed class RejoinAtStart
 {
     /// <summary>How long a party member's start waits for the rules that the leader publishes, while the seat is held.</summary>
     public static readonly TimeSpan RulesWait = TimeSpan.FromSeconds(10);

@@ -14,7 +14,7 @@ namespace CardGame.Modern.InGame;
 /// Looks at the saved game without loading it. A file whose header doesn't read is kept aside, one too old to offer is deleted, and
 /// nothing here throws.
 /// </summary>
-public static class SaveStateUtil
+internal static class SaveStateUtil
 {
     public const int ExpiredSaveDeleteRetryMs = 250;
     public const int DeleteRetryMs = 100;

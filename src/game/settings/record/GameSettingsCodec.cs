@@ -5,7 +5,7 @@ using KV.DirectPack;
 namespace CardGame.Service.Settings.Record;
 
 [DirectPackRoot(typeof(GameSettingsData), RootId = "GSET")]
-public static partial class GameSettingsDirectPack;
+internal static partial class GameSettingsDirectPack;
 
 /// <summary>The stored form of the game settings.</summary>
 public sealed class GameSettingsCodec() : RecordCodec<GameSettingsData>(InitialCapacity)

@@ -3,7 +3,7 @@ using KV.DirectPack;
 namespace CardGame.Service.Settings.Record;
 
 /// <summary>Brings a record from before the table layout settings up to date.</summary>
-public static class GameSettingsDataExtend
+internal static class GameSettingsDataExtend
 {
     [DirectPackExtend(typeof(GameSettingsData), 0)]
     public static GameSettingsData Extend(GameSettingsDataMinor0 value) => new(
@@ -11,6 +11,6 @@ public static class GameSettingsDataExtend
         TableLayoutSettings.Default);
 }
 
-public readonly record struct GameSettingsDataMinor0(
+internal readonly record struct GameSettingsDataMinor0(
     AudioSettings Audio, GameSpeedSettings GameSpeed, TableAppearanceSettings TableAppearance, GameplaySettings Gameplay,
     MultiplayerSettings Multiplayer, PerformanceStatsSettings PerformanceStats);

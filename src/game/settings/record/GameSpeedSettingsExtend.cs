@@ -3,7 +3,7 @@ using KV.DirectPack;
 namespace CardGame.Service.Settings.Record;
 
 /// <summary>Brings the older stored layouts up to date, one version at a time. What a layout lacks takes its default.</summary>
-public static class GameSpeedSettingsExtend
+internal static class GameSpeedSettingsExtend
 {
     [DirectPackExtend(typeof(GameSpeedSettings), 0)]
     public static GameSpeedSettingsMinor1 Extend(GameSpeedSettingsMinor0 value) => new(
@@ -17,8 +17,8 @@ public static class GameSpeedSettingsExtend
         GameSpeedSettings.Default.CustomCollectSpeed);
 }
 
-public readonly record struct GameSpeedSettingsMinor0(
+internal readonly record struct GameSpeedSettingsMinor0(
     SpeedSetting Speed, int CustomDelayAIThink, int CustomDelayTrick, int CustomDelayEndRound);
 
-public readonly record struct GameSpeedSettingsMinor1(
+internal readonly record struct GameSpeedSettingsMinor1(
     SpeedSetting Speed, int CustomDelayAIThink, int CustomDelayTrick, int CustomDelayEndRound, DealSpeedSetting CustomDealSpeed);

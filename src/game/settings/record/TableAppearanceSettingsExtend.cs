@@ -3,7 +3,7 @@ using KV.DirectPack;
 namespace CardGame.Service.Settings.Record;
 
 /// <summary>Brings the older stored layouts up to date, one version at a time. What a layout lacks takes its default.</summary>
-public static class TableAppearanceSettingsExtend
+internal static class TableAppearanceSettingsExtend
 {
     [DirectPackExtend(typeof(TableAppearanceSettings), 0)]
     public static TableAppearanceSettingsMinor1 Extend(TableAppearanceSettingsMinor0 value) => new(
@@ -21,12 +21,12 @@ public static class TableAppearanceSettingsExtend
         TableAppearanceSettings.Default.DealerIcon);
 }
 
-public readonly record struct TableAppearanceSettingsMinor0(
+internal readonly record struct TableAppearanceSettingsMinor0(
     int CardFront, int CardBack, TableBackground Background, int FrameAlpha, bool PlayerParticles);
 
-public readonly record struct TableAppearanceSettingsMinor1(
+internal readonly record struct TableAppearanceSettingsMinor1(
     int CardFront, int CardBack, TableBackground Background, int FrameAlpha, bool PlayerParticles, CardFaceSetting CardFace);
 
-public readonly record struct TableAppearanceSettingsMinor2(
+internal readonly record struct TableAppearanceSettingsMinor2(
     int CardFront, int CardBack, TableBackground Background, int FrameAlpha, bool PlayerParticles, CardFaceSetting CardFace,
     TrickCollectSetting TrickCollect);

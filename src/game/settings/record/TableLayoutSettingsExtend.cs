@@ -3,7 +3,7 @@ using KV.DirectPack;
 namespace CardGame.Service.Settings.Record;
 
 /// <summary>Brings the older stored layouts up to date, one version at a time. What a layout lacks takes its default.</summary>
-public static class TableLayoutSettingsExtend
+internal static class TableLayoutSettingsExtend
 {
     [DirectPackExtend(typeof(TableLayoutSettings), 0)]
     public static TableLayoutSettingsMinor1 Extend(TableLayoutSettingsMinor0 value) => new(
@@ -21,14 +21,14 @@ public static class TableLayoutSettingsExtend
         value.FlatNorthMatMode, value.PreferFewestRows, value.CardSize, TableLayoutSettings.Default.HudDealerScalePercent);
 }
 
-public readonly record struct TableLayoutSettingsMinor0(
+internal readonly record struct TableLayoutSettingsMinor0(
     int HudNameTextScalePercent, int HudPointsTextScalePercent, int ScoreTextScalePercent, int TricksCardScalePercent,
     FlatNorthMatMode FlatNorthMatMode);
 
-public readonly record struct TableLayoutSettingsMinor1(
+internal readonly record struct TableLayoutSettingsMinor1(
     int HudNameTextScalePercent, int HudPointsTextScalePercent, int ScoreTextScalePercent, int TricksCardScalePercent,
     FlatNorthMatMode FlatNorthMatMode, bool PreferFewestRows);
 
-public readonly record struct TableLayoutSettingsMinor2(
+internal readonly record struct TableLayoutSettingsMinor2(
     int HudNameTextScalePercent, int HudPointsTextScalePercent, int ScoreTextScalePercent, int TricksCardScalePercent,
     FlatNorthMatMode FlatNorthMatMode, bool PreferFewestRows, CardSizeSetting CardSize);

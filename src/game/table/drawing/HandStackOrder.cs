@@ -3,7 +3,7 @@ using CardGame.GameFx;
 namespace CardGame.GameUI.Client.View.Game.Table;
 
 /// <summary>How the cards of the player's hand overlap, and in which order they flip. Cards are numbered across the rows.</summary>
-public static class HandStackOrder
+internal static class HandStackOrder
 {
     /// <summary>Also checks that the output has room for every card.</summary>
     public static int TotalCards(ReadOnlySpan<int> rowCounts, ReadOnlySpan<int> rOutput)

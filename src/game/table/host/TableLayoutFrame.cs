@@ -1,7 +1,7 @@
 namespace CardGame.GameUI.Client.View.Game.Table;
 
 /// <summary>The frame that the table is laid out in: the play area less a banner strip at its top.</summary>
-public readonly record struct TableLayoutFrame(PxSize2D SizePx, bool HasBannerAbove, PxSize2D PlayAreaSizePx)
+internal readonly record struct TableLayoutFrame(PxSize2D SizePx, bool HasBannerAbove, PxSize2D PlayAreaSizePx)
 {
     public bool IsDefault => this == default;
 

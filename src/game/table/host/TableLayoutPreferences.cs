@@ -4,7 +4,7 @@ using CardGame.Service.Settings;
 namespace CardGame.GameUI.Client.View.Game.Table;
 
 /// <summary>The player's say in how the table is laid out.</summary>
-public readonly record struct TableLayoutPreferences
+internal readonly record struct TableLayoutPreferences
 {
     public TableLayoutPreferences(
         PlayerHudTextScales hudTextScales, Size1DF scoreTextScale, Size1DF tricksCardScaleFactor, FlatNorthMatMode flatNorthMatMode,

@@ -5,7 +5,7 @@ using ItemAlignment = KV.Graphics2.Layout.ItemAlignment;
 namespace CardGame.GameUI.Client.View.Game.Table;
 
 /// <summary>Where a HUD control stands at the anchors that the table's layout places itself.</summary>
-public static class TableSceneAnchors
+internal static class TableSceneAnchors
 {
     public static bool IsSceneAnchor(AnchorPoint anchor) => anchor != AnchorPoint.TrumpTable && !IsDealerFocusAnchor(anchor);
 

@@ -69,7 +69,7 @@ public sealed partial class TableSceneHost
     }
 
     public TableRequirement Requirement { get; private set; } = g_defaultRequirement;
-    public TableLayoutPreferences LayoutPreferences { get; private set; } = TableLayoutPreferences.Shipped;
+    internal TableLayoutPreferences LayoutPreferences { get; private set; } = TableLayoutPreferences.Shipped;
     public DeckLocation DeckLocationOnTheTable => KeepsDeckBesideTrick(Requirement) ? DeckLocation.BesideTrick : DeckLocation.PileCentre;
     public PxSize2D LayoutSizePx { get; private set; }
     public bool HasLayoutFrame => LayoutSizePx.HasArea;
@@ -152,7 +152,7 @@ public sealed partial class TableSceneHost
         ApplyDeckBesideTrickVisibility();
     }
 
-    public void SetLayoutPreferences(in TableLayoutPreferences preferences)
+    internal void SetLayoutPreferences(in TableLayoutPreferences preferences)
     {
         SceneCheck.Argument(!preferences.IsDefault, "must be valid", nameof(preferences));
         if (preferences == LayoutPreferences)
@@ -165,7 +165,7 @@ public sealed partial class TableSceneHost
         ApplyPreferences();
     }
 
-    public void SetLayoutFrame(in TableLayoutFrame frame)
+    internal void SetLayoutFrame(in TableLayoutFrame frame)
     {
         if (frame.SizePx != LayoutSizePx && frame.PlayAreaSizePx == m_playAreaSizePx)
             BannerGeneration++;

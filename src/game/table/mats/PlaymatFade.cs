@@ -4,7 +4,7 @@ using KV.Graphics2.Transition;
 namespace CardGame.GameUI.Client.View.Game.Table;
 
 /// <summary>Fades all playmats in and out together. They start gone.</summary>
-public sealed class PlaymatFade
+internal sealed class PlaymatFade
 {
     public const float Shown = 1;
     public const float Gone = 0;

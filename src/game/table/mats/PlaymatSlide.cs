@@ -4,7 +4,7 @@ using KV.Graphics2.Transition;
 namespace CardGame.GameUI.Client.View.Game.Table;
 
 /// <summary>Glides a playmat from where it was drawn to where the layout now puts it. A mutable struct: keep it in a field.</summary>
-public struct PlaymatSlide(TimeSpan slideTime)
+internal struct PlaymatSlide(TimeSpan slideTime)
 {
     private PlaymatInstance m_from;
     private TransitionFloat m_progress = new(slideTime, TransitionType.EaseInOutSine) { ActualValue = 1 };

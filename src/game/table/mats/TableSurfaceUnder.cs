@@ -4,7 +4,7 @@ using CardGame.GameFx.Scene;
 namespace CardGame.GameUI.Client.View.Game.Table;
 
 /// <summary>Finds the surface that something round would lie on: the felt, or the highest mat that it touches.</summary>
-public static class TableSurfaceUnder
+internal static class TableSurfaceUnder
 {
     public const int RimPointCount = 8;
 

@@ -1,7 +1,7 @@
 namespace CardGame.GameUI.Client.View.Game.Table;
 
 /// <summary>How much of a box lies before its anchor: none, half or all of it.</summary>
-public enum TableAlignment
+internal enum TableAlignment
 {
     Near,
     Center,

@@ -2,14 +2,14 @@ using CardGame.GameFx;
 
 namespace CardGame.GameUI.Client.View.Game.Table;
 
-public enum TableAreaFlowAxis
+internal enum TableAreaFlowAxis
 {
     Horizontal,
     Vertical,
 }
 
 /// <summary>A region that members are packed into, and the axis along which they give way to each other.</summary>
-public readonly record struct TableArea(TableRect Region, bool ClipToSafe, TableAreaFlowAxis FlowAxis)
+internal readonly record struct TableArea(TableRect Region, bool ClipToSafe, TableAreaFlowAxis FlowAxis)
 {
     public bool IsDefault => Region.IsDefault;
 

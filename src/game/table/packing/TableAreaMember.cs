@@ -1,7 +1,7 @@
 namespace CardGame.GameUI.Client.View.Game.Table;
 
 /// <summary>A box to pack. The smaller its <see cref="Priority"/>, the surer it is to keep its anchored place.</summary>
-public readonly record struct TableAreaMember(
+internal readonly record struct TableAreaMember(
     TableFloat2 Anchor, TableSize2 Size, TableAlignment AlignX, TableAlignment AlignY, int Priority)
 {
     public bool IsDefault => Size.IsDefault;

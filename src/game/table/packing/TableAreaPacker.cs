@@ -1,7 +1,7 @@
 namespace CardGame.GameUI.Client.View.Game.Table;
 
 /// <summary>Places anchored members in an area so that they don't overlap, as far as the area has room.</summary>
-public static class TableAreaPacker
+internal static class TableAreaPacker
 {
     private const int MaxMembersOnStack = 64;
 

@@ -1,7 +1,7 @@
 namespace CardGame.GameUI.Client.View.Game.Table;
 
 /// <summary>Resolves nodes to table rectangles and screen pixels.</summary>
-public static class TableLayout
+internal static class TableLayout
 {
     public static float AlignFraction(TableAlignment alignment) => alignment switch
     {

@@ -1,7 +1,7 @@
 namespace CardGame.GameUI.Client.View.Game.Table;
 
 /// <summary>A box aligned at a point of the table, with a final shift in screen pixels.</summary>
-public readonly record struct TableNode(
+internal readonly record struct TableNode(
     TableFloat2 Anchor, TableSize2 Size, TableAlignment AlignX, TableAlignment AlignY, PxFloat2 NativePxOffset, bool ClampToSafe)
 {
     public bool IsDefault => Size.IsDefault;

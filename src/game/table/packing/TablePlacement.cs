@@ -1,7 +1,7 @@
 namespace CardGame.GameUI.Client.View.Game.Table;
 
 /// <summary>Where something is to stand on the table, whatever its size turns out to be.</summary>
-public readonly record struct TablePlacement(
+internal readonly record struct TablePlacement(
     TableFloat2 Anchor, TableAlignment AlignX, TableAlignment AlignY, PxFloat2 NativeOffsetPx, bool ClampToSafe, bool IsSet)
 {
     public bool IsDefault => !IsSet;

@@ -1,7 +1,7 @@
 namespace CardGame.GameUI.Client.View.Game.Table;
 
 /// <summary>The play area of a UI element, rebuilt at every arrange. A mutable struct: keep it in a field.</summary>
-public struct InlinePlayAreaLayout(TableSize2 extent)
+internal struct InlinePlayAreaLayout(TableSize2 extent)
 {
     public TableSize2 Extent { get; } = TableCheck.Positive(extent);
     public PxSize2D DesiredSizePx { get; set; }

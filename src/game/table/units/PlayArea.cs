@@ -52,39 +52,39 @@ public readonly record struct PlayArea
 
     public DpSize1DF PhysicalToLayoutDp(DpSize1DF dp) => DpSize1DF.Create(dp.RawValue * PhysicalToLayoutScale);
 
-    public PxFloat2 MapToAreaPx(TableFloat2 tablePos, in PxAreaRectangleF area) => PxFloat2.Create(
+    internal PxFloat2 MapToAreaPx(TableFloat2 tablePos, in PxAreaRectangleF area) => PxFloat2.Create(
         area.RawLeft + area.RawWidth / Extent.Width * tablePos.X, area.RawTop + area.RawHeight / Extent.Height * tablePos.Y);
 
-    public PxFloat2 ToScreenPx(TableFloat2 tablePos) => MapToAreaPx(tablePos, ScreenArea);
+    internal PxFloat2 ToScreenPx(TableFloat2 tablePos) => MapToAreaPx(tablePos, ScreenArea);
 
-    public PxFloat2 ToScreenPx(in TableRect tableRect, float fracX, float fracY) => ToScreenPx(tableRect.PointAt(fracX, fracY));
+    internal PxFloat2 ToScreenPx(in TableRect tableRect, float fracX, float fracY) => ToScreenPx(tableRect.PointAt(fracX, fracY));
 
-    public PxFloat2 ToReferenceScreenPx(TableFloat2 tablePos) => MapToAreaPx(tablePos, ReferenceArea);
+    internal PxFloat2 ToReferenceScreenPx(TableFloat2 tablePos) => MapToAreaPx(tablePos, ReferenceArea);
 
-    public DpPointF ToScreenDp(TableFloat2 tablePos) => UnitConverter.ToDpPointF(ToScreenPx(tablePos));
+    internal DpPointF ToScreenDp(TableFloat2 tablePos) => UnitConverter.ToDpPointF(ToScreenPx(tablePos));
 
-    public DpPointF ToReferenceScreenDp(TableFloat2 tablePos) => UnitConverter.ToDpPointF(ToReferenceScreenPx(tablePos));
+    internal DpPointF ToReferenceScreenDp(TableFloat2 tablePos) => UnitConverter.ToDpPointF(ToReferenceScreenPx(tablePos));
 
-    public PxFloat2 ToScreenClampedToSafePx(TableFloat2 tablePos) =>
+    internal PxFloat2 ToScreenClampedToSafePx(TableFloat2 tablePos) =>
         PxFloat2.Min(PxFloat2.Max(ToScreenPx(tablePos), SafeRect.TopLeft), SafeRect.BottomRight);
 
-    public TableFloat2 ToTable(PxFloat2 screenPx) => TableFloat2.Create(
+    internal TableFloat2 ToTable(PxFloat2 screenPx) => TableFloat2.Create(
         Extent.Width / ScreenArea.RawWidth * (screenPx.RawX - ScreenArea.RawLeft),
         Extent.Height / ScreenArea.RawHeight * (screenPx.RawY - ScreenArea.RawTop));
 
     public TableSize2 ToTableSize(PxSize2D sizePx) =>
         TableSize2.Create(Extent.Width / ScreenArea.RawWidth * sizePx.RawWidth, Extent.Height / ScreenArea.RawHeight * sizePx.RawHeight);
 
-    public TableRect ToTableRect(in PxAreaRectangleF screenRect)
+    internal TableRect ToTableRect(in PxAreaRectangleF screenRect)
     {
         var topLeft = ToTable(screenRect.TopLeft);
         var span = ToTable(screenRect.BottomRight) - topLeft;
         return TableRect.Create(topLeft, TableSize2.Create(span.X, span.Y));
     }
 
-    public PxAreaRectangleF RectToScreenPx(in TableRect tableRect) => MapRectToAreaPx(tableRect, ScreenArea);
+    internal PxAreaRectangleF RectToScreenPx(in TableRect tableRect) => MapRectToAreaPx(tableRect, ScreenArea);
 
-    public PxAreaRectangleF RectToReferenceScreenPx(in TableRect tableRect) => MapRectToAreaPx(tableRect, ReferenceArea);
+    internal PxAreaRectangleF RectToReferenceScreenPx(in TableRect tableRect) => MapRectToAreaPx(tableRect, ReferenceArea);
 
     /// <summary>A horizontal span of the screen area, as long as it is in the reference area.</summary>
     public PxSize1D NativeXSpanToReferencePx(PxSize1D spanPx)
@@ -96,7 +96,7 @@ public readonly record struct PlayArea
         return PxSize1D.Create((int)MathF.Round(span, MidpointRounding.AwayFromZero));
     }
 
-    public TablePlaneFloat3 TablePlane(TableFloat2 tablePos, float depth)
+    internal TablePlaneFloat3 TablePlane(TableFloat2 tablePos, float depth)
     {
         var fromCentre = (ToReferenceScreenPx(tablePos) - ReferenceArea.Center) * WorldMetresPerReferencePx;
         return TablePlaneFloat3.Create(fromCentre.RawX, -fromCentre.RawY, -depth);

@@ -1,7 +1,7 @@
 namespace CardGame.GameUI.Client.View.Game.Table;
 
 /// <summary>A point or vector in table units: origin at the top left, y down. Only <see cref="Create"/> checks.</summary>
-public readonly record struct TableFloat2(float X, float Y)
+internal readonly record struct TableFloat2(float X, float Y)
 {
     public static TableFloat2 Zero => default;
 

@@ -1,7 +1,7 @@
 namespace CardGame.GameUI.Client.View.Game.Table;
 
 /// <summary>A point of the table plane in metres: origin at the window's centre, y up, z away from the camera.</summary>
-public readonly record struct TablePlaneFloat3(float X, float Y, float Z)
+internal readonly record struct TablePlaneFloat3(float X, float Y, float Z)
 {
     public static TablePlaneFloat3 Zero => default;
 

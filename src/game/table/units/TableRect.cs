@@ -1,7 +1,7 @@
 namespace CardGame.GameUI.Client.View.Game.Table;
 
 /// <summary>A rectangle in table units. One made by <c>Create</c> has an area.</summary>
-public readonly record struct TableRect(TableFloat2 Offset, TableSize2 Size)
+internal readonly record struct TableRect(TableFloat2 Offset, TableSize2 Size)
 {
     public static TableRect Zero => default;
 

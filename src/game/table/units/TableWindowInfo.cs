@@ -3,7 +3,7 @@ using KV.Framework.Core.Service.Interface.AppEnvironment;
 namespace CardGame.GameUI.Client.View.Game.Table;
 
 /// <summary>The window as the table sees it: with the device's real safe margins, whatever the app has made of them.</summary>
-public sealed class TableWindowInfo : WindowInfo
+internal sealed class TableWindowInfo : WindowInfo
 {
     private readonly IAppEnvironmentInfoService m_appEnvironmentInfo;
 

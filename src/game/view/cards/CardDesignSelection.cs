@@ -4,7 +4,7 @@ using KV.CardRender.Core;
 namespace CardGame.GameUI.Client.View.Game;
 
 /// <summary>The card designs that the player chose. The revision tells the card scene when to apply them again.</summary>
-public sealed class CardDesignSelection : ICardDesignSelection
+internal sealed class CardDesignSelection : ICardDesignSelection
 {
     public int Revision { get; private set; }
     public int FaceDesignIndex { get; set => Change(ref field, value); }

@@ -4,7 +4,7 @@ using CardGame.GameUI.Client.View.Game.Table;
 namespace CardGame.GameUI.Client.View.Game;
 
 /// <summary>The height and scale in the scene at which each kind of card looks as long as the table layout wants it.</summary>
-public sealed class ProjectionInfo
+internal sealed class ProjectionInfo
 {
     // Metres above the table.
     public const float CARD_Z_LOCATION = 0.131677f;

@@ -36,26 +36,26 @@ public sealed partial class ViewGameSimpleEx
     }
 
     /// <summary>Has no effect once the connection is ready.</summary>
-    public void SetInfoBannerStack(GameInfoBannerStackControl? gameInfoBannerStack) => m_gameInfoBannerStack = gameInfoBannerStack;
+    internal void SetInfoBannerStack(GameInfoBannerStackControl? gameInfoBannerStack) => m_gameInfoBannerStack = gameInfoBannerStack;
 
     /// <summary>Has no effect once the connection is ready.</summary>
     /// <param name="onRemoteAwardEarned">Takes the award's id and the connection that earned it.</param>
     public void SetAwardCallbacks(Action<int>? onLocalAwardEarned, Action<int, byte>? onRemoteAwardEarned) =>
         (m_onLocalAwardEarned, m_onRemoteAwardEarned) = (onLocalAwardEarned, onRemoteAwardEarned);
 
-    public void SetScoreModal(ScoreModalControl? scoreModal)
+    internal void SetScoreModal(ScoreModalControl? scoreModal)
     {
         m_scoreModal = scoreModal;
         m_view?.SetScoreModal(scoreModal);
     }
 
-    public void SetLobby(LobbyControl? lobby)
+    internal void SetLobby(LobbyControl? lobby)
     {
         m_lobby = lobby;
         m_view?.SetLobby(lobby);
     }
 
-    public void SetPlayerTurnTimers(PlayerTurnTimerControl[]? turnTimers)
+    internal void SetPlayerTurnTimers(PlayerTurnTimerControl[]? turnTimers)
     {
         m_playerTurnTimers = turnTimers;
         m_view?.SetPlayerTurnTimers(turnTimers);
@@ -67,38 +67,38 @@ public sealed partial class ViewGameSimpleEx
         m_view?.SetHudSlots(hudSlots);
     }
 
-    public void SetTrumpDisplay(
+    internal void SetTrumpDisplay(
         TrumpSuitDisplayControl? trumpDisplay, TrumpSuitDisplayControl? playerTrumpDisplay, TrumpSuitDisplayControl[]? debugTrumpDisplays)
     {
         (m_trumpDisplay, m_playerTrumpDisplay, m_debugTrumpDisplays) = (trumpDisplay, playerTrumpDisplay, debugTrumpDisplays);
         m_view?.SetTrumpDisplay(trumpDisplay, playerTrumpDisplay, debugTrumpDisplays);
     }
 
-    public void SetDealerBadge(DealerBadgeControl? dealerBadge, DealerBadgeControl[]? debugDealerBadges)
+    internal void SetDealerBadge(DealerBadgeControl? dealerBadge, DealerBadgeControl[]? debugDealerBadges)
     {
         (m_dealerBadge, m_debugDealerBadges) = (dealerBadge, debugDealerBadges);
         m_view?.SetDealerBadge(dealerBadge, debugDealerBadges);
     }
 
-    public void SetMenuDialogs(TrumpSuitPickerControl trumpSuitPicker, BidEntryControl bidEntry)
+    internal void SetMenuDialogs(TrumpSuitPickerControl trumpSuitPicker, BidEntryControl bidEntry)
     {
         (m_trumpSuitPicker, m_bidEntry) = (Guard.NotNull(trumpSuitPicker), Guard.NotNull(bidEntry));
         m_view?.SetMenuDialogs(trumpSuitPicker, bidEntry);
     }
 
-    public void SetPlayerHelpButton(PassButtonControl passButton)
+    internal void SetPlayerHelpButton(PassButtonControl passButton)
     {
         m_passButton = Guard.NotNull(passButton);
         m_view?.SetPlayerHelpButton(passButton);
     }
 
-    public void SetPileHistoryControl(PileHistoryControl pileHistory)
+    internal void SetPileHistoryControl(PileHistoryControl pileHistory)
     {
         m_pileHistory = Guard.NotNull(pileHistory);
         m_view?.SetPileHistoryControl(pileHistory);
     }
 
-    public void SetShootTheMoon(ShootTheMoonControl shootTheMoon)
+    internal void SetShootTheMoon(ShootTheMoonControl shootTheMoon)
     {
         m_shootTheMoon = Guard.NotNull(shootTheMoon);
         m_view?.SetShootTheMoon(shootTheMoon);
@@ -119,7 +119,7 @@ public sealed partial class ViewGameSimpleEx
     public void OnClickInput(PxFloat2 position, ActivityEventTransactionState state, bool bIsRepeat) =>
         m_view?.OnClickInput(position, state, bIsRepeat);
 
-    public void OnGamepadInput(GameInputButton btn, bool bPressed) => m_view?.OnGamepadInput(btn, bPressed);
+    internal void OnGamepadInput(GameInputButton btn, bool bPressed) => m_view?.OnGamepadInput(btn, bPressed);
 
     public bool TryHandleMenuDialogSelect(WindowSelectEvent? theEvent) => m_view?.TryHandleMenuDialogSelect(theEvent) ?? false;
 

@@ -55,7 +55,7 @@ public sealed partial class ViewGameSimpleEx : IVirtualNetClientCallback, IDispo
     private bool m_hasRenderedScene;
     private bool m_bIsDisposed;
 
-    public ViewGameSimpleEx(
+    internal ViewGameSimpleEx(
         in GameCreateInfo gameCreateInfo, ServiceProvider provider, IGameThemeResources gameThemeResources, IGameAudioManager gameAudio,
         LocalPlayerId localPlayerId, IVirtualNet net, IRulesetDefinitions rulesetDefinitions, int maxSeatCount)
     {
@@ -91,7 +91,7 @@ public sealed partial class ViewGameSimpleEx : IVirtualNetClientCallback, IDispo
     public bool ShouldDrawBackground => !m_hasRenderedScene;
 
     public bool IsPlaymatFadedOut => m_playmatFade.IsFadedOut;
-    public IModernParticleSource? ParticleSource => m_bIsDisposed ? null : m_particleFx as IModernParticleSource;
+    internal IModernParticleSource? ParticleSource => m_bIsDisposed ? null : m_particleFx as IModernParticleSource;
     public bool IsRoundEndIndicated { get => m_view is { IsRoundEndIndicated: true }; set => m_view?.IsRoundEndIndicated = value; }
     internal IReadOnlyList<PxFloat2> LocalHandOutlines => m_view?.LocalSeat?.PlayerHandPolygons ?? [];
     public int PlayerHudCount => m_view?.PlayerHudCount ?? 0;
@@ -119,13 +119,13 @@ public sealed partial class ViewGameSimpleEx : IVirtualNetClientCallback, IDispo
 
     public bool IsBigDialogShowing() => m_view?.IsBigDialogShowing() ?? false;
 
-    public bool TryGetPendingDisconnect(out DisconnectDialogContent content)
+    internal bool TryGetPendingDisconnect(out DisconnectDialogContent content)
     {
         content = m_state == State.DisconnectedByServer ? DisconnectDialogText.FromNet(m_forceDisconnectReason) : default;
         return !content.IsDefault;
     }
 
-    public bool TryGetPlayerHudSnapshot(int slot, out PlayerHudSnapshot snapshot)
+    internal bool TryGetPlayerHudSnapshot(int slot, out PlayerHudSnapshot snapshot)
     {
         snapshot = default;
         return m_view is not null && m_view.TryGetPlayerHudSnapshot(slot, out snapshot);

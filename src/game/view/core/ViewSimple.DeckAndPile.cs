@@ -8,7 +8,7 @@ using KV.CardLayout.Core2.Scene;
 
 namespace CardGame.GameUI.Client.View.Game;
 
-public sealed partial class ViewSimple
+internal sealed partial class ViewSimple
 {
     private const float LobbyDeckAngle = 3 * MathF.PI / 2;
     private const int MaxPileCards = 52;

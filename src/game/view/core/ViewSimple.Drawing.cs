@@ -6,7 +6,7 @@ using KV.Base.Container;
 
 namespace CardGame.GameUI.Client.View.Game;
 
-public sealed partial class ViewSimple
+internal sealed partial class ViewSimple
 {
     public const float CardBoundsShrinkFactor = 0.93f;
 

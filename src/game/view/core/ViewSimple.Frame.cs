@@ -8,7 +8,7 @@ using KV.Base.Container;
 
 namespace CardGame.GameUI.Client.View.Game;
 
-public sealed partial class ViewSimple
+internal sealed partial class ViewSimple
 {
     private DealCueSchedule m_dealCues;
     private TimeSpan m_startDelayElapsed;

@@ -5,7 +5,7 @@ using KV.UI3.Event;
 
 namespace CardGame.GameUI.Client.View.Game;
 
-public sealed partial class ViewSimple
+internal sealed partial class ViewSimple
 {
     private bool m_bHasFocus;
 

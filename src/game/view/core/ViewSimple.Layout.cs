@@ -4,7 +4,7 @@ using KV.CardLayout.Core2.Layout;
 
 namespace CardGame.GameUI.Client.View.Game;
 
-public sealed partial class ViewSimple
+internal sealed partial class ViewSimple
 {
     private readonly ProjectionInfo m_projectionInfo = new();
     private readonly ImmutableArray<string>[] m_widestPointsTextsFedToTheTable;

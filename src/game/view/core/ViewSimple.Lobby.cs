@@ -6,7 +6,7 @@ using KV.Base.Container;
 
 namespace CardGame.GameUI.Client.View.Game;
 
-public sealed partial class ViewSimple
+internal sealed partial class ViewSimple
 {
     private LobbyControl? m_overlayLobby;
     private int[] m_lobbyOrderedSlotsBuffer = [];

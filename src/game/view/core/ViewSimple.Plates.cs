@@ -5,7 +5,7 @@ using KV.Service.Social.Shared.Model;
 
 namespace CardGame.GameUI.Client.View.Game;
 
-public sealed partial class ViewSimple
+internal sealed partial class ViewSimple
 {
     public static readonly UIColor HudNameAfkColor = UIColorConverter.FromSRGB8(255, 0, 0, 255);
     public static readonly UIColor HudNameDeveloperColor = UIColorConverter.FromSRGB8(0, 255, 255, 255);

@@ -3,7 +3,7 @@ using KV.Base.Container;
 
 namespace CardGame.GameUI.Client.View.Game;
 
-public sealed partial class ViewSimple
+internal sealed partial class ViewSimple
 {
     private ScoreScreenParticleDriver? m_scoreParticleDriver;
     private bool m_scoreParticleFireworksLast;

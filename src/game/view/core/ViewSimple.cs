@@ -20,7 +20,7 @@ namespace CardGame.GameUI.Client.View.Game;
 /// The client's view of one running game. Each frame it reads the replica, and advances the seats, the cards and the HUD's drivers
 /// in a fixed order. It never changes the model: whatever it has to say goes to the server as an answer or a lobby command.
 /// </summary>
-public sealed partial class ViewSimple : IDisposable
+internal sealed partial class ViewSimple : IDisposable
 {
     public static readonly TimeSpan StartDelay = LegacyTickDuration.FromTicks(30);
 

@@ -4,7 +4,7 @@ using KV.Base.Random;
 namespace CardGame.GameUI.Client.View.Game;
 
 /// <summary>Picks an award for the developer's test pop-ups.</summary>
-public sealed class DebugAwardPicker
+internal sealed class DebugAwardPicker
 {
     private const int FallbackAwardId = 3;
 

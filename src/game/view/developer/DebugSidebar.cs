@@ -1,7 +1,7 @@
 namespace CardGame.GameUI.Client.View.Game;
 
 /// <summary>The controls of the developer sidebar.</summary>
-public readonly record struct DebugSidebar(
+internal readonly record struct DebugSidebar(
     ContentControl SidebarRoot, Switch ForceConnLostSwitch, Switch ShowTrumpIconsSwitch, Switch ShowDealerIconsSwitch,
     Switch ShowShadowStatsSwitch, UIElement StatsOverlayGroup, Switch ShowFpsSwitch, Switch ShowFpsChartSwitch,
     Switch ShowStatsLabelsSwitch, Switch PauseFpsChartSwitch, Switch AutoPlaySwitch, Switch AIPlaySwitch, Switch InvisibleSwitch,

@@ -13,7 +13,7 @@ using KV.UI3.MetaData;
 namespace CardGame.GameUI.Client.View.Game;
 
 /// <summary>The developer's switches and actions, over a running game. A tap beside the sidebar closes it.</summary>
-public sealed class DebugSidebarActivity : ThemeDialogActivity
+internal sealed class DebugSidebarActivity : ThemeDialogActivity
 {
     private readonly DebugSidebar m_sidebar;
     private readonly UICommand m_cmdAction;

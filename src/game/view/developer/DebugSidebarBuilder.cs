@@ -1,7 +1,7 @@
 namespace CardGame.GameUI.Client.View.Game;
 
 /// <summary>Builds the developer sidebar and the gear button that opens it.</summary>
-public static class DebugSidebarBuilder
+internal static class DebugSidebarBuilder
 {
     public static ButtonContentControl BuildGearButton(AThemeCoreControlFactory core, IThemeResourcesExtended extendedResources)
     {

@@ -1,7 +1,7 @@
 namespace CardGame.GameUI.Client.View.Game;
 
 /// <summary>Steps the developer's pin through the table's configurations; no pin leaves the choice to the table.</summary>
-public static class TablePinCycle
+internal static class TablePinCycle
 {
     public static string Label(int? pin, string? activeName) => (pin, activeName) switch
     {

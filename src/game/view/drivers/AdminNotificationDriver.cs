@@ -3,7 +3,7 @@ using KV;
 namespace CardGame.GameUI.Client.View.Game;
 
 /// <summary>Shows the administrators' notices. They wait in their queue until there is a control to show them in.</summary>
-public sealed class AdminNotificationDriver(IAdminNotificationQueue queue)
+internal sealed class AdminNotificationDriver(IAdminNotificationQueue queue)
 {
     private readonly IAdminNotificationQueue m_queue = Guard.NotNull(queue);
     private AdminNotificationStackControl? m_control;

@@ -8,7 +8,7 @@ using KV;
 namespace CardGame.GameUI.Client.View.Game;
 
 /// <summary>Keeps the dealer badge at the dealer's seat, and brings it forward while the player chooses a bid or a trump suit.</summary>
-public sealed class DealerBadgeDriver(
+internal sealed class DealerBadgeDriver(
     IGame game, MenuDialogsDriver menuDialogs, IGameSettings settings, IParticleEffects particleFx, IGameDebugConfig debugConfig)
 {
     private readonly IGame m_game = Guard.NotNull(game);

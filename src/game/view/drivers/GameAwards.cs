@@ -9,7 +9,7 @@ using KV.Service.LegacyStorage;
 namespace CardGame.GameUI.Client.View.Game;
 
 /// <summary>Counts a game's rule events in the player's statistics, and exchanges the awards they bring with the table.</summary>
-public sealed class GameAwards : IDisposable
+internal sealed class GameAwards : IDisposable
 {
     public const int AWARD_REFRESH_PERIOD = 30;
 

@@ -3,7 +3,7 @@ using CardEngine.Host.Client.OldItf;
 namespace CardGame.GameUI.Client.View.Game;
 
 /// <summary>Writes notices into the table's banner stack, among them who joins and who leaves.</summary>
-public sealed class GameInfoArea : IGameInfoArea, IDisposable
+internal sealed class GameInfoArea : IGameInfoArea, IDisposable
 {
     private readonly IVirtualSessionNotificationMgr m_notificationMgr;
     private readonly GameInfoBannerStackControl? m_bannerStack;

@@ -4,7 +4,7 @@ using CardEngine.Host.Client;
 namespace CardGame.GameUI.Client.View.Game;
 
 /// <summary>Follows the time limit of one seat's pending command.</summary>
-public sealed class GameTimer(IVirtualSessionClock sessionClock, IPlayer player)
+internal sealed class GameTimer(IVirtualSessionClock sessionClock, IPlayer player)
 {
     public const double CriticalThresholdPercent = 0.5;
 

@@ -1,7 +1,7 @@
 namespace CardGame.GameUI.Client.View.Game;
 
 /// <summary>The notices of the server's administrators that have not been shown yet, oldest first.</summary>
-public interface IAdminNotificationQueue
+internal interface IAdminNotificationQueue
 {
     int Count { get; }
 

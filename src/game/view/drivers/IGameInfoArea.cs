@@ -1,7 +1,7 @@
 namespace CardGame.GameUI.Client.View.Game;
 
 /// <summary>Where the table writes short notices for the player.</summary>
-public interface IGameInfoArea
+internal interface IGameInfoArea
 {
     void WriteLine(string text);
 

@@ -5,7 +5,7 @@ using KV.UI3.Event;
 namespace CardGame.GameUI.Client.View.Game;
 
 /// <summary>Shows the bid entry or the trump suit picker while the local player is asked, and sends the answer.</summary>
-public sealed class MenuDialogsDriver(IGameAudioManager gameAudio, IGame game, byte connId)
+internal sealed class MenuDialogsDriver(IGameAudioManager gameAudio, IGame game, byte connId)
 {
     private const int NoCommitVersion = -1;
     private const int MaxBidsInOneRow = 4;

@@ -7,7 +7,7 @@ using KV.Base.Container;
 namespace CardGame.GameUI.Client.View.Game;
 
 /// <summary>Shows the last completed trick in a strip of four cells (bottom, left, top, right seat), when the player wants it.</summary>
-public sealed class PileHistoryDriver
+internal sealed class PileHistoryDriver
 {
     private readonly IConstArray<IPlayer> m_players;
     private readonly byte m_playerConnId;

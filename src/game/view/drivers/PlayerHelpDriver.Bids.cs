@@ -1,6 +1,6 @@
 namespace CardGame.GameUI.Client.View.Game;
 
-public sealed partial class PlayerHelpDriver
+internal sealed partial class PlayerHelpDriver
 {
     private static bool HasNoBid(BidType bid) => bid is BidType.None or BidType.Invalid;
 

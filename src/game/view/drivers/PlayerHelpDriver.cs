@@ -11,7 +11,7 @@ namespace CardGame.GameUI.Client.View.Game;
 /// Tells the local player how many cards to pass or discard, works the pass plate's buttons, and announces each team's bid once
 /// everyone in it has bid. Every step tolerates a pass plate that hasn't been handed over yet.
 /// </summary>
-public sealed partial class PlayerHelpDriver
+internal sealed partial class PlayerHelpDriver
 {
     private readonly IGameAudioManager m_gameAudio;
     private readonly IVirtualSessionNotificationMgrEx? m_notificationMgr;

@@ -6,7 +6,7 @@ using KV.Service.Social.Shared.Model;
 namespace CardGame.GameUI.Client.View.Game;
 
 /// <summary>Remembers the people met at a table, so that they can be added as friends later.</summary>
-public static class RecentPlayersIntegration
+internal static class RecentPlayersIntegration
 {
     /// <summary>Only other people with a social account are registered.</summary>
     public static bool TryRegisterEncounter(ISocialClientRecentPlayersService service, IVirtualGamer? gamer) =>

@@ -5,7 +5,7 @@ using KV;
 namespace CardGame.GameUI.Client.View.Game;
 
 /// <summary>Paces the winner's fireworks on the score screen, and switches the loser's rain.</summary>
-public sealed class ScoreScreenParticleDriver
+internal sealed class ScoreScreenParticleDriver
 {
     public const int ExplosionCount = 4;
 

@@ -10,7 +10,7 @@ namespace CardGame.GameUI.Client.View.Game;
 /// Celebrates a moon or sun shot in Hearts and a euchre in Euchre: a banner, a star burst and rockets between the seats. A second
 /// celebration while the banner is up is ignored.
 /// </summary>
-public sealed class ShootTheMoonDriver : IDisposable
+internal sealed class ShootTheMoonDriver : IDisposable
 {
     public static readonly TimeSpan WaitDuration = TimeSpan.FromMilliseconds(1333);
 

@@ -9,7 +9,7 @@ using KV.Service.LegacyStorage;
 namespace CardGame.GameUI.Client.View.Game;
 
 /// <summary>Plays the cues for the game model's events. Those of actions and animations are played where they arise.</summary>
-public sealed class Sound : IDisposable
+internal sealed class Sound : IDisposable
 {
     private bool m_bIsDisposed;
     private readonly IGame m_game;

@@ -9,7 +9,7 @@ using KV;
 namespace CardGame.GameUI.Client.View.Game;
 
 /// <summary>Shows the trump suit on the table and at the seat that made it, with a cue and a burst when it is revealed.</summary>
-public sealed class TrumpDisplayDriver(IGame game, IParticleEffects particleFx, IGameDebugConfig debugConfig, IGameAudioManager gameAudio)
+internal sealed class TrumpDisplayDriver(IGame game, IParticleEffects particleFx, IGameDebugConfig debugConfig, IGameAudioManager gameAudio)
 {
     private const int RealSuitCount = 4;
 

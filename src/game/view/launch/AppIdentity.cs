@@ -5,7 +5,7 @@ using Ombrix.Vantor;
 namespace CardGame.GameUI.Client.View.Game;
 
 /// <summary>Which game this build is.</summary>
-public static class AppIdentity
+internal static class AppIdentity
 {
     public const CoreRuleset Ruleset = CoreRuleset.Spades;
     public const string Name = "Ombrix";

@@ -1,7 +1,7 @@
 namespace CardGame.GameUI.Client.View.Game;
 
 /// <summary>When the banner ad gives way to the menus.</summary>
-public static class BannerVisibilityPolicy
+internal static class BannerVisibilityPolicy
 {
     public static bool ShouldHideForMenuOverlay(bool aboutToShowHelp, bool isShowingHelp, bool isShowingOptions) =>
         aboutToShowHelp || isShowingHelp || isShowingOptions;

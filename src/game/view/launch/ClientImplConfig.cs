@@ -3,4 +3,4 @@ using KV.Base.Net;
 namespace CardGame.GameUI.Client.View.Game;
 
 /// <summary>What the boot decides once and every game start needs.</summary>
-public sealed record ClientImplConfig(NetworkEnvironment NetworkEnvironment);
+internal sealed record ClientImplConfig(NetworkEnvironment NetworkEnvironment);

@@ -4,7 +4,7 @@ using KV.Framework.Core.Queue.Messages;
 namespace CardGame.GameUI.Client.View.Game;
 
 /// <summary>What the player is told when an online game ends without them.</summary>
-public readonly record struct DisconnectDialogContent
+internal readonly record struct DisconnectDialogContent
 {
     public DisconnectDialogContent(string caption, string message)
     {

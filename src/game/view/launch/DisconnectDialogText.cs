@@ -4,7 +4,7 @@ using KV.Net.Raw;
 namespace CardGame.GameUI.Client.View.Game;
 
 /// <summary>The texts for each reason for which a game can lose its server.</summary>
-public static class DisconnectDialogText
+internal static class DisconnectDialogText
 {
     public const string CaptionDisconnected = "Disconnected";
     public const string CaptionUpdateRequired = "Update required";

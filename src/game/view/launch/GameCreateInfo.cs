@@ -8,7 +8,7 @@ using KV.CardRender.Core;
 namespace CardGame.GameUI.Client.View.Game;
 
 /// <summary>The factories and sinks that the app host makes from its assets and hands down to the table.</summary>
-public readonly struct GameCreateInfo(
+internal readonly struct GameCreateInfo(
     IGameFxFactory gameFxFactory, ICardRendererFactory cardRendererFactory, IParticleEffectsFactory particleEffectsFactory,
     ISceneLightSink sceneLightSink, IPlaymatMaterialSource playmatMaterialSource,
     IMagicOrbRendererFactory splashRendererFactory)

@@ -5,7 +5,7 @@ using KV;
 namespace CardGame.GameUI.Client.View.Game;
 
 /// <summary>The game server's delays, following the player's speed settings while the game runs. Updated on the server's thread.</summary>
-public sealed class GameDelays2 : GameDelays
+internal sealed class GameDelays2 : GameDelays
 {
     private readonly IGameSettings m_options;
     private readonly bool m_bFastPlay;

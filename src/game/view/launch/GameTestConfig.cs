@@ -1,4 +1,4 @@
 namespace CardGame.GameUI.Client.View.Game;
 
 /// <summary>Marks a game as a test run, in which the session plays the local seat by itself.</summary>
-public sealed class GameTestConfig;
+internal sealed class GameTestConfig;

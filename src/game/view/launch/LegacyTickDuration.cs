@@ -1,7 +1,7 @@
 namespace CardGame.GameUI.Client.View.Game;
 
 /// <summary>Durations that are stated as a number of 60 Hz ticks.</summary>
-public static class LegacyTickDuration
+internal static class LegacyTickDuration
 {
     public const int TickRateHz = 60;
 

@@ -4,7 +4,7 @@ using KV.Framework.Core.Service.Interface.AppEnvironment;
 namespace CardGame.GameUI.Client.View.Game;
 
 /// <summary>A unit converter for the device's own density, whatever density the window emulates.</summary>
-public sealed class NativeUnitConverterCache
+internal sealed class NativeUnitConverterCache
 {
     private readonly IAppEnvironmentInfoService m_appEnvironmentInfo;
     private UnitConverter m_converter;

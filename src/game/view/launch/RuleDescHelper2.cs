@@ -6,7 +6,7 @@ using KV.Base.Diagnostics;
 namespace CardGame.GameUI.Client.View.Game;
 
 /// <summary>The short name of the variant that a running game plays: the title of its rules help.</summary>
-public static class RuleDescHelper2
+internal static class RuleDescHelper2
 {
     private const string Unknown = "Unknown";
 

@@ -10,7 +10,7 @@ using KV.Base.Container;
 namespace CardGame.GameUI.Client.View.Game;
 
 /// <summary>How large scores and hands can get under the game's house rules, which the client knows only as replicated ids.</summary>
-public sealed class ActiveRulesetPointsRanges(IRulesetDefinitions rulesetDefinitions, IRules rules)
+internal sealed class ActiveRulesetPointsRanges(IRulesetDefinitions rulesetDefinitions, IRules rules)
 {
     private const int ReplicatedHeaderLength = 2;
     private const int ReplicatedValuesPerHouseRule = 2;

@@ -7,7 +7,7 @@ namespace CardGame.GameUI.Client.View.Game;
 /// Tells the makers from the defenders in Euchre, from the moment trump is made until the round ends. The roles go at once when the
 /// round ends; the seats that held them are forgotten once the indicators have faded.
 /// </summary>
-public sealed class EuchreTeamIndicators
+internal sealed class EuchreTeamIndicators
 {
     /// <summary>The bid that the Euchre rules give to the player who made trump.</summary>
     public const BidType MakerBid = BidType.Three;

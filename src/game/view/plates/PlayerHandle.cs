@@ -1,7 +1,7 @@
 namespace CardGame.GameUI.Client.View.Game;
 
 /// <summary>The form in which a gamer's handle is shown, with or without its '#' tag. Remembers its last answer.</summary>
-public struct PlayerHandle
+internal struct PlayerHandle
 {
     private string? m_cachedRaw;
     private bool m_cachedShowFullHandle;

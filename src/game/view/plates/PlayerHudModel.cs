@@ -10,7 +10,7 @@ using KV;
 namespace CardGame.GameUI.Client.View.Game;
 
 /// <summary>The texts and target colours of one seat's plate. A frame in which nothing changed allocates nothing.</summary>
-public sealed class PlayerHudModel(
+internal sealed class PlayerHudModel(
     IVirtualSessionNotificationMgrEx? notificationMgr, IGame game, IPlayer player, IParticleEffects? particleFx, IGameSettings settings,
     IGameDebugConfig debugConfig, ActiveRulesetPointsRanges pointsRanges)
 {

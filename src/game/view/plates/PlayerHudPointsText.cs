@@ -3,7 +3,7 @@ using CardEngine.Game.Server.Model.Rules;
 namespace CardGame.GameUI.Client.View.Game;
 
 /// <summary>The points line of a seat's plate, such as "120 (5/4) 2", and the widest forms that it can take.</summary>
-public static class PlayerHudPointsText
+internal static class PlayerHudPointsText
 {
     public const int MaxFormsPerNumber = 2;
 

@@ -3,7 +3,7 @@ using CardEngine.Host.Client.OldItf;
 namespace CardGame.GameUI.Client.View.Game;
 
 /// <summary>Who sits in a seat.</summary>
-public static class PlayerNameHelper
+internal static class PlayerNameHelper
 {
     /// <summary>The full name, for notices.</summary>
     public static string GetPlayerName(IVirtualSessionNotificationMgrEx? notificationMgr, IPlayer player) =>

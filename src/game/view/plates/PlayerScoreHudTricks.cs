@@ -6,10 +6,10 @@ using KV.Base.Container;
 
 namespace CardGame.GameUI.Client.View.Game;
 
-public enum TrickDisplayMethod { Circle, Hide }
+internal enum TrickDisplayMethod { Circle, Hide }
 
 /// <summary>A seat's bid markers: one for each trick that it, or its partnership, has bid.</summary>
-public sealed class PlayerScoreHudTricks(IPlayer player, IParticleEffects? particleFx, IGameDebugConfig debugConfig)
+internal sealed class PlayerScoreHudTricks(IPlayer player, IParticleEffects? particleFx, IGameDebugConfig debugConfig)
 {
     public const int MAX_BID_CARDS = 20;
 

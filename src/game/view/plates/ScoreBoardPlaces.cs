@@ -3,7 +3,7 @@ using KV.Base.Container;
 namespace CardGame.GameUI.Client.View.Game;
 
 /// <summary>Places and winners, from a score board whose teams stand best first.</summary>
-public static class ScoreBoardPlaces
+internal static class ScoreBoardPlaces
 {
     public const int FirstPlace = 1;
 

@@ -8,7 +8,7 @@ using KV.Platform;
 
 namespace CardGame.GameUI.Client.View.Game;
 
-public sealed partial class SaveStateController
+internal sealed partial class SaveStateController
 {
     public static long ElapsedMillisecondsSince(StopwatchTickCount startTimestamp) =>
         WholeMilliseconds(StopwatchTickCountHelper.TickCount - startTimestamp);

@@ -3,7 +3,7 @@ using KV.Base.IO;
 
 namespace CardGame.GameUI.Client.View.Game;
 
-public sealed partial class SaveStateController
+internal sealed partial class SaveStateController
 {
     private const int TMP_COUNTER_HEX_DIGITS = 8;
     private const string TmpExtension = ".tmp";

@@ -14,7 +14,7 @@ namespace CardGame.GameUI.Client.View.Game;
 /// replaces the saved game only once it is whole. A save that fails, such as on a full disk, leaves the saved game as it was; from
 /// then on the controller <see cref="IsFailing"/>, tries again now and then, and stops failing once a save works.
 /// </summary>
-public sealed partial class SaveStateController : IDisposable
+internal sealed partial class SaveStateController : IDisposable
 {
     /// <summary>How long a failed save waits before it is tried again while the player plays on.</summary>
     public static readonly TimeSpan FailedSaveRetryDelay = TimeSpan.FromSeconds(10);

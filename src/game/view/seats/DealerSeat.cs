@@ -1,7 +1,7 @@
 namespace CardGame.GameUI.Client.View.Game;
 
 /// <summary>Finds the game seat that deals.</summary>
-public static class DealerSeat
+internal static class DealerSeat
 {
     public const int NoSeat = -1;
 

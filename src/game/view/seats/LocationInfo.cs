@@ -4,7 +4,7 @@ namespace CardGame.GameUI.Client.View.Game;
 /// Where each game seat is on the screen: the local player at the bottom, the next three in game order on the left, top and right.
 /// Seats after those four keep the bottom.
 /// </summary>
-public sealed class LocationInfo
+internal sealed class LocationInfo
 {
     private static readonly CardLocation[] g_cardLocationsHardcoded =
         [CardLocation.Bottom, CardLocation.Left, CardLocation.Top, CardLocation.Right];

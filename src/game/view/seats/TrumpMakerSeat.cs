@@ -3,7 +3,7 @@ using CardEngine.Game.Shared.FacadeBasic;
 namespace CardGame.GameUI.Client.View.Game;
 
 /// <summary>Finds the game seat that made trump in the hand being played.</summary>
-public static class TrumpMakerSeat
+internal static class TrumpMakerSeat
 {
     public const int NoSeat = -1;
 

@@ -9,7 +9,7 @@ using KV.Activity3.Event;
 namespace CardGame.GameUI.Client.View.Game;
 
 /// <summary>One seat of the table: its hand, its bid markers and won tricks, and the selection of its cards.</summary>
-public sealed class ViewSimplePlayer(
+internal sealed class ViewSimplePlayer(
     IGameAudioManager gameAudio, byte ownerConnId, IPlayer player, IGameDebugConfig debugConfig, TimeSpan turnOverTransitionTime,
     TimeSpan collectTransitionTime, CardCollectStyle collectStyle)
 {

@@ -10,7 +10,7 @@ namespace CardGame.GameUI.Client.View.Game;
 /// Moves the cards of the local player's answer to where they are going, in the overlays of the replica's card lists, and takes the
 /// overlays away again when the model has caught up.
 /// </summary>
-public sealed class CardPredictor(IGame game, IGameAudioManager gameAudio)
+internal sealed class CardPredictor(IGame game, IGameAudioManager gameAudio)
 {
     /// <summary>After this long the server is taken to have dropped the answer, and the cards go back to the hand.</summary>
     public static readonly TimeSpan PredictionHoldCeiling = TimeSpan.FromSeconds(30);

@@ -5,7 +5,7 @@ using KV.Activity3.Event;
 
 namespace CardGame.GameUI.Client.View.Game;
 
-public sealed partial class CardSelecter
+internal sealed partial class CardSelecter
 {
     public const int VerticesPerCard = 4;
     public const int NoCardPress = -1;

@@ -6,7 +6,7 @@ using KV.Base.Container;
 namespace CardGame.GameUI.Client.View.Game;
 
 /// <summary>Answers a seat's select-cards commands from the player's input, and remembers the last answer while it is in flight.</summary>
-public sealed partial class CardSelecter(IGameAudioManager gameAudio, IPlayer player) : IPlayerCardSelectionInfo, IPlayerCardSelector
+internal sealed partial class CardSelecter(IGameAudioManager gameAudio, IPlayer player) : IPlayerCardSelectionInfo, IPlayerCardSelector
 {
     private const int MaxAnswerLength = 64;
 

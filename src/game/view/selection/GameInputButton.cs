@@ -1,7 +1,7 @@
 namespace CardGame.GameUI.Client.View.Game;
 
 /// <summary>The gamepad buttons that the table understands.</summary>
-public enum GameInputButton
+internal enum GameInputButton
 {
     A,
     B,

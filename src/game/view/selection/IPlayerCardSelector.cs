@@ -1,7 +1,7 @@
 namespace CardGame.GameUI.Client.View.Game;
 
 /// <summary>The ways to finish a choice of cards.</summary>
-public interface IPlayerCardSelector
+internal interface IPlayerCardSelector
 {
     bool AllowPass { get; }
     bool CanConfirm { get; }

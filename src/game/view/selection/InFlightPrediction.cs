@@ -4,7 +4,7 @@ using KV.Base.Time;
 namespace CardGame.GameUI.Client.View.Game;
 
 /// <summary>The cards that the table shows as gone from the hand before the server has said so.</summary>
-public sealed class InFlightPrediction
+internal sealed class InFlightPrediction
 {
     private readonly List<ICard> m_cards = [];
     private CardListBase? m_source;

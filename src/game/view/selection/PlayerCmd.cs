@@ -3,7 +3,7 @@ using CardEngine.Game.Shared.FacadeBasic;
 namespace CardGame.GameUI.Client.View.Game;
 
 /// <summary>Follows one player's commands.</summary>
-public sealed class PlayerCmd(IPlayer player)
+internal sealed class PlayerCmd(IPlayer player)
 {
     private ICommand? m_lastCmd;
     private int m_lastCmdVersion;

@@ -1,7 +1,7 @@
 namespace CardGame.GameUI.Client.View.Game;
 
 /// <summary>An animated item. Writing its colour, angle, position or scale sets a target; reading gives what is drawn now.</summary>
-public interface ITransitionState
+internal interface ITransitionState
 {
     int OwnerId { get; set; }
     int OwnerValue { get; set; }

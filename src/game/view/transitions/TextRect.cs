@@ -4,7 +4,7 @@ using KV.Graphics2.Transition;
 namespace CardGame.GameUI.Client.View.Game;
 
 /// <summary>A text item of the table, with an animated colour.</summary>
-public sealed class TextRect(TimeSpan transitionTime)
+internal sealed class TextRect(TimeSpan transitionTime)
 {
     private TransitionUIColor m_color = new(transitionTime, TransitionType.EaseInOutSine);
 

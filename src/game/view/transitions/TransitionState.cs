@@ -3,10 +3,10 @@ using KV.Graphics2.Transition;
 
 namespace CardGame.GameUI.Client.View.Game;
 
-public enum TransitionField { Color, Angle, Position, Scale, All }
+internal enum TransitionField { Color, Angle, Position, Scale, All }
 
 /// <summary>One item on the table. Its owner states every frame where it should be, and it turns that into smooth motion.</summary>
-public sealed class TransitionState : ITransitionState
+internal sealed class TransitionState : ITransitionState
 {
     public const float PositionModEpsilon = 0.001f;
     public const float TargetChangeEpsilon = 1e-6f;

@@ -5,7 +5,7 @@ using Tallibrand.Service.State.SocialParty.Protocol.Message;
 namespace Tallibrand.Service.State.SocialParty.Model;
 
 /// <summary>The four session-state properties, encoded once for the whole process.</summary>
-public static class PartyPlayerSessionStateProperty
+internal static class PartyPlayerSessionStateProperty
 {
     private static readonly ImmutableProperty m_property_Lobby = CreateProperty(PartyPlayerSessionState.Lobby);
     private static readonly ImmutableProperty m_property_Cancelled = CreateProperty(PartyPlayerSessionState.Cancelled);

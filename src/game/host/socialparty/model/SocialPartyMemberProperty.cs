@@ -4,7 +4,7 @@ using Tallibrand.Service.State.SocialParty.Protocol;
 namespace Tallibrand.Service.State.SocialParty.Model;
 
 /// <summary>The member properties of the party state and their conversions. The builder is its owner's, shared with it.</summary>
-public sealed class SocialPartyMemberProperty(ProtocolMessageBuilder builder)
+internal sealed class SocialPartyMemberProperty(ProtocolMessageBuilder builder)
 {
     public static readonly ImmutablePropertyId PlayerSessionState = new(0);
     public static readonly ImmutablePropertyId PlayerServerConfiguration = new(1);
@@ -34,7 +34,7 @@ public sealed class SocialPartyMemberProperty(ProtocolMessageBuilder builder)
 }
 
 /// <summary>The party-level properties. The party state uses none; the builder is its owner's, shared with it.</summary>
-public sealed class SocialPartyProperty(ProtocolMessageBuilder builder)
+internal sealed class SocialPartyProperty(ProtocolMessageBuilder builder)
 {
 #pragma warning disable IDE0052 // kept beside the member properties' builder for party-level properties
     private readonly ProtocolMessageBuilder m_builder = builder;

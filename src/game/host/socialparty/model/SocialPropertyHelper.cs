@@ -13,7 +13,7 @@ namespace Tallibrand.Service.State.SocialParty.Model;
 /// data that another member wrote: what is missing or hidden gives the fallback, and what is broken is logged and gives the
 /// error value. Encoding uses the caller's one shared builder, so it is not re-entrant.
 /// </summary>
-public static class SocialPropertyHelper
+internal static class SocialPropertyHelper
 {
     public const int MaxPropertyDataSize = 512;
 

@@ -9,11 +9,11 @@ namespace Tallibrand.Service.State.SocialParty.Protocol;
 /// </summary>
 [DirectPackRoot(
     typeof(ProtocolPartyPlayerSessionState), typeof(ProtocolPartyServerConfiguration), typeof(ProtocolPartyServerRulesetConfiguration))]
-public static partial class DirectPackProtocol;
+internal static partial class DirectPackProtocol;
 
 /// <summary>The message ids of the party properties.</summary>
 [DirectPackMessageIdEnum("Protocol{0}")]
-public enum ProtocolMessageType
+internal enum ProtocolMessageType
 {
     INVALID = 0,
     PartyPlayerSessionState = 1,
@@ -23,8 +23,8 @@ public enum ProtocolMessageType
 
 /// <summary>Declares a party message: its id, the width of its length field and its message version.</summary>
 [AttributeUsage(AttributeTargets.Class | AttributeTargets.Struct)]
-public sealed class ProtocolDirectPackMessageAttribute(ProtocolMessageType value, VersioningMethod packMethod, uint version)
+internal sealed class ProtocolDirectPackMessageAttribute(ProtocolMessageType value, VersioningMethod packMethod, uint version)
     : DirectPackMessageAttribute(value, packMethod, version);
 
 /// <summary>Kept for the size estimates of the party messages; it has no members.</summary>
-public abstract class DirectPackSizeEstimator;
+internal abstract class DirectPackSizeEstimator;

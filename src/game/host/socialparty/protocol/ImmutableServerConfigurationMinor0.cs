@@ -5,10 +5,10 @@ using Tallibrand.Service.State.SocialParty.Model;
 namespace Tallibrand.Service.State.SocialParty.Protocol;
 
 /// <summary>The first stored shape of a server configuration: no game-server address.</summary>
-public readonly record struct ImmutableServerConfigurationMinor0(ImmutableRoomToken RoomToken, ImmutableGameServerEndPoint GameServerEndPoint);
+internal readonly record struct ImmutableServerConfigurationMinor0(ImmutableRoomToken RoomToken, ImmutableGameServerEndPoint GameServerEndPoint);
 
 /// <summary>Lifts the older stored shape of a server configuration into the current one.</summary>
-public static class ImmutableServerConfigurationExtend
+internal static class ImmutableServerConfigurationExtend
 {
     [DirectPackExtend(typeof(ImmutableServerConfiguration), 0)]
     public static ImmutableServerConfiguration Extend(ImmutableServerConfigurationMinor0 src) =>

@@ -4,7 +4,7 @@ using Tallibrand.Service.State.SocialParty.Protocol.Message;
 namespace Tallibrand.Service.State.SocialParty.Protocol;
 
 /// <summary>Writes party messages into one reusable stream. Writes append, so clear the builder before and after each use.</summary>
-public sealed class ProtocolMessageBuilder(int capacity)
+internal sealed class ProtocolMessageBuilder(int capacity)
 {
     private readonly InlineDirectPackWriter m_writer = new(new SerializedByteStream(capacity));
 

@@ -8,7 +8,7 @@ namespace CardGame.Modern.Dialogs;
 /// The in-game menu's "Exit game" tab: "Save &amp; exit" (in a single-player game only) and "Exit to menu", which the menu confirms
 /// by their commands, and "Back", which closes the menu.
 /// </summary>
-public sealed class GameExitAppSidebarPage : GameThemeSidebarPage
+internal sealed class GameExitAppSidebarPage : GameThemeSidebarPage
 {
     private static readonly Logger g_logger = LogManager.GetCurrentClassLogger();
 

@@ -8,7 +8,7 @@ namespace CardGame.Modern.Dialogs;
 /// The in-game menu's "Menu" tab: "Options", which the menu opens over itself by its command, and "Score" and "Help", which close
 /// the menu with a result for the session.
 /// </summary>
-public sealed class GameMenuSidebarPage : GameThemeSidebarPage
+internal sealed class GameMenuSidebarPage : GameThemeSidebarPage
 {
     private static readonly Logger g_logger = LogManager.GetCurrentClassLogger();
 

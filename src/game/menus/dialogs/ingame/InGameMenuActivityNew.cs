@@ -23,7 +23,7 @@ public enum InGameMenuActivityResult
 /// The side panel over a running game: the social tabs, then the table, menu and exit tabs. Options and the two questions before
 /// leaving open over it; while one of them is open, the panel takes no back and none of its own commands.
 /// </summary>
-public sealed class InGameMenuActivityNew : SocialSidebarActivity
+internal sealed class InGameMenuActivityNew : SocialSidebarActivity
 {
     private const int StateChangeLimit = MenuStateLoop.StateChangeLimit;
 

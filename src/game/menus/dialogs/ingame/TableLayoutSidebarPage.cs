@@ -11,7 +11,7 @@ namespace CardGame.Modern.Dialogs;
 /// The in-game menu's tab on which the player tunes the table while looking at it. Every control writes the game settings at once;
 /// the sliders, their values and the switch follow the settings, also when they change elsewhere.
 /// </summary>
-public sealed class TableLayoutSidebarPage : GameThemeSidebarPage
+internal sealed class TableLayoutSidebarPage : GameThemeSidebarPage
 {
     public const string TextCaption = "Table";
     public const string TextHudNameTextSize = "Player name size";

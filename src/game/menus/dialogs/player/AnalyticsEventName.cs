@@ -1,7 +1,7 @@
 namespace CardGame.Modern.Dialogs;
 
 /// <summary>The analytics names that the menus and the session report.</summary>
-public static class AnalyticsEventName
+internal static class AnalyticsEventName
 {
     public static readonly string SceneSuggestionsDialog = "SuggestionsDialog";
     public static readonly string Suggestions_Later = "Suggestions_Later";

@@ -17,7 +17,7 @@ namespace CardGame.Modern.Dialogs;
 /// replaced or changed, the rows are built again.
 /// </summary>
 [Family("MenuDialog")]
-public sealed partial class AwardsActivity : TwoAreaActivity
+internal sealed partial class AwardsActivity : TwoAreaActivity
 {
     public const int StateChangeLimit = MenuStateLoop.StateChangeLimit;
     public const string TextCaption = "Achievements";

@@ -8,7 +8,7 @@ using KV.UI3.MetaData;
 namespace CardGame.Modern.Dialogs;
 
 /// <summary>Shows the credits text as the caller wrote it, with a button that opens the device information screen.</summary>
-public sealed class CreditsActivity : TopBarChildActivity<CreditsActivity.State>
+internal sealed class CreditsActivity : TopBarChildActivity<CreditsActivity.State>
 {
     public const string TextCredits = "Credits";
     public const int StateChangeLimit = MenuStateLoop.StateChangeLimit;

@@ -7,7 +7,7 @@ using Ombrix.Vantor;
 namespace CardGame.Modern.Dialogs;
 
 /// <summary>The recipient, subject and body of one e-mail. An empty text counts as given.</summary>
-public readonly struct EmailInfo
+internal readonly struct EmailInfo
 {
     public EmailInfo(string toAddress, string subject, string body)
     {
@@ -23,7 +23,7 @@ public readonly struct EmailInfo
 }
 
 /// <summary>Makes the feedback e-mails: a subject that names the app, its version, the kind of message and the device.</summary>
-public static class EmailInfoUtil
+internal static class EmailInfoUtil
 {
     public enum DeviceInfo
     {

@@ -3,7 +3,7 @@ using CardGame.Service.GameConfig;
 namespace CardGame.Modern.Dialogs;
 
 /// <summary>The app's identity and its feedback addresses, as the screens that show or use them need them.</summary>
-public readonly struct GameInfo
+internal readonly struct GameInfo
 {
     public GameInfo(
         string platform, string mainFeedbackAddress, string feedbackAddress, string mpFeedbackAddress, string debugFeedbackAddress,
@@ -31,7 +31,7 @@ public readonly struct GameInfo
         && DebugFeedbackAddress is not null && GameName is not null && GameVersion is not null;
 }
 
-public static class GameInfoHelper
+internal static class GameInfoHelper
 {
     public static GameInfo GetGameInfo(IAppInfoConfig appInfo)
     {

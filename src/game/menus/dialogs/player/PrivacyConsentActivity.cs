@@ -16,7 +16,7 @@ namespace CardGame.Modern.Dialogs;
 /// accepted it closes unseen, unless told to ask again. The menu applies the stored answer at its next start.
 /// </summary>
 [Family("MenuDialog")]
-public sealed partial class PrivacyConsentActivity : ThreeAreaActivity
+internal sealed partial class PrivacyConsentActivity : ThreeAreaActivity
 {
     public const string TextCredits = "Privacy";
     public const string TextCompleteTextEU = "In line with the new Google policy in the EU, apps with ads or analytics now need to have consent.\n\nThis game samples anonymous (non-identifiable) game data to help us improve the game experience. Ad networks also use such data to help improve the relevance of ads shown.";

@@ -14,7 +14,7 @@ namespace CardGame.Modern.Dialogs;
 /// only when the review service recommends a prompt; the service records every answer.
 /// </summary>
 [Family("MenuStateLoop")]
-public sealed partial class ReviewActivity : SafeMarginAwareThemeActivity
+internal sealed partial class ReviewActivity : SafeMarginAwareThemeActivity
 {
     public const int PAGE_QueryLike = 0;
     public const int PAGE_QueryReview = 1;

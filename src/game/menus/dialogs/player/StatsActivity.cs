@@ -17,7 +17,7 @@ namespace CardGame.Modern.Dialogs;
 /// The player's statistics of one card game, read from the profile each time the content is built. "Restore" can raise the
 /// win counts to those kept on the game service's leaderboards; the screen itself never writes a number.
 /// </summary>
-public sealed class StatsActivity : TopBarChildActivity<StatsActivity.State>
+internal sealed class StatsActivity : TopBarChildActivity<StatsActivity.State>
 {
     public const string TextStats = "Stats";
     public const int StateChangeLimit = MenuStateLoop.StateChangeLimit;

@@ -9,7 +9,7 @@ namespace CardGame.Modern.Dialogs;
 /// Makes the frame statistics overlay follow the two performance settings: the frame rate text and the frame time chart.
 /// It owns its bindings only; the settings and the overlay belong to others.
 /// </summary>
-public sealed class StatsOverlaySettingsBridge : IDisposable
+internal sealed class StatsOverlaySettingsBridge : IDisposable
 {
     private readonly IStatsOverlayControl m_statsOverlay;
     private DataBindingGroup? m_group;

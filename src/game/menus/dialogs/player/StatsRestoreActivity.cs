@@ -18,7 +18,7 @@ namespace CardGame.Modern.Dialogs;
 /// wins, and a lower local count is raised to it. Pops true when a count changed.
 /// </summary>
 [Family("MenuStateLoop")]
-public sealed partial class StatsRestoreActivity : TwoAreaActivity
+internal sealed partial class StatsRestoreActivity : TwoAreaActivity
 {
     public const string MsgPleaseWait = "Please wait";
     public const int PagePleaseWait = 0;

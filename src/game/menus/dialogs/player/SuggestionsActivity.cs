@@ -17,7 +17,7 @@ namespace CardGame.Modern.Dialogs;
 /// question never comes again, while "Later" and back store nothing.
 /// </summary>
 [Family("MenuDialog")]
-public sealed partial class SuggestionsActivity : SafeMarginAwareThemeActivity
+internal sealed partial class SuggestionsActivity : SafeMarginAwareThemeActivity
 {
     public const string TextYes = "Yes";
     public const string TextLater = "Later";

@@ -11,7 +11,7 @@ namespace CardGame.Modern.Dialogs;
 /// while the page rests in its idle state, and back is allowed only then; back closes the page with false.
 /// </summary>
 /// <typeparam name="TState">The page's own states, which the constructor names for each part they play here.</typeparam>
-public abstract class TopBarChildActivity<TState> : TwoAreaActivity
+internal abstract class TopBarChildActivity<TState> : TwoAreaActivity
     where TState : struct, Enum
 {
     private readonly UICommand m_cmdChild;

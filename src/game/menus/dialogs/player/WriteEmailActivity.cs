@@ -13,7 +13,7 @@ namespace CardGame.Modern.Dialogs;
 /// used, it says so instead.
 /// </summary>
 [Family("MenuStateLoop")]
-public sealed partial class WriteEmailActivity : SafeMarginAwareThemeActivity
+internal sealed partial class WriteEmailActivity : SafeMarginAwareThemeActivity
 {
     public const string MsgFeedback = "We will now launch the native email editor so you can compose a feedback email";
     public const string MsgDeviceInfo = "We will now launch the native email editor.\nTo send a device info email to help us debug your issue.";

@@ -5,7 +5,7 @@ using KV.Base;
 namespace CardGame.Modern.Dialogs;
 
 /// <summary>Two lines of text around a spinner, shown until some work is done.</summary>
-public abstract class AWaitActivity(ThemeUIActivityContext context, ActivityCreateInfo createInfo, string header, string footer)
+internal abstract class AWaitActivity(ThemeUIActivityContext context, ActivityCreateInfo createInfo, string header, string footer)
     : SafeMarginAwareThemeActivity(context, createInfo, typeof(bool))
 {
     private bool m_isClosed;

@@ -5,6 +5,6 @@ using KV.UI3.Sound;
 namespace CardGame.Modern.Dialogs;
 
 /// <summary>Asks whether the saved game is to be continued. Back means no.</summary>
-public sealed class ContinueGameActivity(ThemeUIActivityContext context, ActivityCreateInfo createInfo) : TextBoolResultDialog(
+internal sealed class ContinueGameActivity(ThemeUIActivityContext context, ActivityCreateInfo createInfo) : TextBoolResultDialog(
     context, createInfo, "Save game detected", "Do you wish to continue?", new DialogButtonConfig("Yes", UISoundKind.Accept),
     new DialogButtonConfig("No", IsCancel: true, UISoundKind.Back), BackResultConfig.Button1, enableFirewall: true);

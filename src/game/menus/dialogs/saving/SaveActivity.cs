@@ -6,7 +6,7 @@ using KV.Service.LegacyStorage;
 namespace CardGame.Modern.Dialogs;
 
 /// <summary>Writes the profile and the settings. Going back leaves both writes to finish on their own.</summary>
-public sealed class SaveActivity(ThemeUIActivityContext context, ActivityCreateInfo createInfo)
+internal sealed class SaveActivity(ThemeUIActivityContext context, ActivityCreateInfo createInfo)
     : AWaitActivity(context, createInfo, Text_PleaseWait, Text_Saving)
 {
     public const string Text_PleaseWait = "Please wait";

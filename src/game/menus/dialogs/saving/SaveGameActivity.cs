@@ -6,7 +6,7 @@ using KV.Net.Raw;
 namespace CardGame.Modern.Dialogs;
 
 /// <summary>Asks a running game to save itself. It completes when the game was saved, and is cancelled in every other case.</summary>
-public sealed class SaveGameActivity : AWaitActivity
+internal sealed class SaveGameActivity : AWaitActivity
 {
     public const string Text_PleaseWait = "Please wait";
     public const string Text_Saving = "Saving game";

@@ -6,7 +6,7 @@ using KV.UI3.Sound;
 namespace CardGame.Modern.Dialogs;
 
 /// <summary>Tells the player that the game on the table is not the one they saved.</summary>
-public sealed class SavedGameLostActivity : TextDialog
+internal sealed class SavedGameLostActivity : TextDialog
 {
     public const string Caption = "Saved game";
     public const string Message = "Your saved game could not be continued. A new game has been started.";

@@ -4,7 +4,7 @@ namespace CardGame.Modern.Dialogs;
 /// What the header of a saved game says. The default stands for no saved game; so does a file whose header didn't read, which was
 /// kept aside as <see cref="UnreadableKeptAs"/>.
 /// </summary>
-public readonly record struct SavedGameState(bool HasSavedGame, DateTime Timestamp, bool IsInPlayingState)
+internal readonly record struct SavedGameState(bool HasSavedGame, DateTime Timestamp, bool IsInPlayingState)
 {
     public string? UnreadableKeptAs { get; init; }
 }

@@ -6,7 +6,7 @@ using KV.Service.Migration;
 namespace CardGame.Modern.Dialogs;
 
 /// <summary>Stays until the profile is loaded and idle and its migration is done. It can't be dismissed.</summary>
-public sealed class WaitForProfileReadyActivity(ThemeUIActivityContext context, ActivityCreateInfo createInfo)
+internal sealed class WaitForProfileReadyActivity(ThemeUIActivityContext context, ActivityCreateInfo createInfo)
     : AWaitActivity(context, createInfo, Text_GettingReady, Text_PleaseWait)
 {
     public const string Text_GettingReady = "Getting ready";

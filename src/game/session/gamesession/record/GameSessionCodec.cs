@@ -5,10 +5,10 @@ using KV.DirectPack;
 namespace CardGame.Service.GameSession.Record;
 
 [DirectPackRoot(typeof(GameSessionData), RootId = "GSES")]
-public static partial class GameSessionDirectPack;
+internal static partial class GameSessionDirectPack;
 
 /// <summary>The stored form of the game to rejoin. A value that breaks a rule fails the whole record.</summary>
-public sealed class GameSessionCodec() : RecordCodec<GameSessionData>(InitialCapacity)
+internal sealed class GameSessionCodec() : RecordCodec<GameSessionData>(InitialCapacity)
 {
     public const int InitialCapacity = 512;
 
