@@ -3,7 +3,7 @@ using KV.Serialization.ObjectSystem;
 namespace CardEngine.Game;
 
 /// <summary>What every saved class of the game needs beyond the archive's own operations.</summary>
-public static class ModelArchive
+internal static class ModelArchive
 {
     /// <summary>A reference whose declared type says nothing about saving. An object of another type fails the load.</summary>
     public static void DoReference<T>(this IArchive archive, ref T rValue, string name)

@@ -4,7 +4,7 @@ using CardGame.Rules.Common.Config;
 namespace CardEngine.Game.Server.Model.AI;
 
 /// <summary>Gives the simplest answer there is. It plays the games that have no brains of their own.</summary>
-public sealed class AIBrainDefault(IRulesetActiveConfiguration rulesetInfo) : IAIBrain
+internal sealed class AIBrainDefault(IRulesetActiveConfiguration rulesetInfo) : IAIBrain
 {
     public void SelectCards(IGame game, int playerIdx, ICommandPlayerSelectCards cmd, DynamicArray<int> selectedCards) =>
         PassOrSelectFirst(cmd.MinCards, game.Players[playerIdx], cmd, selectedCards);

@@ -4,7 +4,7 @@ using KV.Base.Diagnostics;
 namespace CardEngine.Game.Server.Model.AI;
 
 /// <summary>Sees that every command is answered, also when the brain throws, stays silent, or has just answered illegally.</summary>
-public sealed class AIBrainFirewall(IAIBrain brain, string context) : IAIBrain
+internal sealed class AIBrainFirewall(IAIBrain brain, string context) : IAIBrain
 {
     private const string FallbackCards = "the first cards it may choose";
     private const string FallbackPass = "a pass";

@@ -6,7 +6,7 @@ using CardGame.Rules.Common;
 namespace CardEngine.Game.Server.Model.AI;
 
 // Which brain plays which game at which skill.
-public sealed partial class AIPlayer
+internal sealed partial class AIPlayer
 {
     private const int SinglePlayersPartnerSeat = 2;
 

@@ -6,7 +6,7 @@ using KV.Base.Time;
 namespace CardEngine.Game.Server.Model.AI;
 
 /// <summary>Plays one seat for the computer: it waits as if thinking, and then has a guarded brain answer the pending command.</summary>
-public sealed partial class AIPlayer : IAIPlayer
+internal sealed partial class AIPlayer : IAIPlayer
 {
     private const string AsItsBot = "as its bot";
     private const string ForAHuman = "for a human";

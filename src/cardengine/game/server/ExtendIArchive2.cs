@@ -5,7 +5,7 @@ using KV.Serialization.ObjectSystem;
 namespace CardEngine.Game.Server;
 
 /// <summary>How the server's own classes store enumerations: in four bytes. Within the server's namespaces this is <c>DoEx</c>.</summary>
-public static class ExtendIArchive2
+internal static class ExtendIArchive2
 {
     public static void DoEx<T>(this IArchive archive, ref T rValue, string strElementUniqueNameHint)
         where T : struct, Enum

@@ -4,7 +4,7 @@ using KV.Serialization.ObjectSystem;
 namespace CardEngine.Game.Shared;
 
 /// <summary>How the shared halves of the model store enumerations (in one byte, or two where they need them) and instants.</summary>
-public static class ExtendIArchive
+internal static class ExtendIArchive
 {
     public static void DoEx<T>(this IArchive archive, ref T rValue, string strElementUniqueNameHint)
         where T : struct, Enum

@@ -3,7 +3,7 @@ using KV.Net.Raw;
 namespace CardEngine.Host.Client;
 
 /// <summary>Reads the room's synchronised clock.</summary>
-public sealed class VirtualSessionClock(RawNetworkSyncedClock clock) : IVirtualSessionClock
+internal sealed class VirtualSessionClock(RawNetworkSyncedClock clock) : IVirtualSessionClock
 {
     public DateTime Now => clock.Now;
 }

@@ -3,7 +3,7 @@ using CardEngine.Host.Shared;
 namespace CardEngine.Host.Server;
 
 /// <summary>The disconnections that the game has asked for in this tick.</summary>
-public sealed class DisconnectRequestQueue
+internal sealed class DisconnectRequestQueue
 {
     private readonly List<Entry> m_entries = [];
 

@@ -8,7 +8,7 @@ using KV.Net.Raw;
 namespace CardEngine.Host.Server;
 
 /// <summary>A game server and the session that it owns. The sender of a malformed packet is disconnected.</summary>
-public sealed class ServerContainer : VirtualNetPackageDecoder, IDisposable
+internal sealed class ServerContainer : VirtualNetPackageDecoder, IDisposable
 {
     private readonly IRawNetworkSession m_networkSession;
     private readonly ServerGameSession m_gameSession;

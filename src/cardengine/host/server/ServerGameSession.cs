@@ -4,7 +4,7 @@ using CardEngine.Host.Shared;
 namespace CardEngine.Host.Server;
 
 /// <summary>Collects the game's requests to its host.</summary>
-public sealed class ServerGameSession(VirtualSessionType sessionType, DisconnectRequestQueue disconnectQueue) : IGameSession
+internal sealed class ServerGameSession(VirtualSessionType sessionType, DisconnectRequestQueue disconnectQueue) : IGameSession
 {
     public VirtualSessionType SessionType => sessionType;
 

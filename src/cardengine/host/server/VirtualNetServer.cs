@@ -10,7 +10,7 @@ using KV.NetRoom.Shared.Model;
 namespace CardEngine.Host.Server;
 
 /// <summary>Joins a session's participants, the game, and the replication of the game to each of them. Server thread only.</summary>
-public sealed class VirtualNetServer : IDisposable
+internal sealed class VirtualNetServer : IDisposable
 {
     private readonly IRawParticipantManager m_participantManager;
     private readonly ShadowManagerServer m_shadowMgr;

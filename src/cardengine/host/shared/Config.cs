@@ -1,7 +1,7 @@
 namespace CardEngine.Host.Shared;
 
 /// <summary>The process's one <see cref="ConfigData"/>.</summary>
-public static class Config
+internal static class Config
 {
     private static ConfigData? g_data;
 

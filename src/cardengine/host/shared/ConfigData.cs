@@ -1,7 +1,7 @@
 namespace CardEngine.Host.Shared;
 
 /// <summary>Debug settings of the network.</summary>
-public sealed class ConfigData
+internal sealed class ConfigData
 {
     private bool m_debugSimulateLatency;
     private bool m_debugSimulatePacketLoss;

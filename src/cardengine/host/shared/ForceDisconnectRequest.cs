@@ -1,7 +1,7 @@
 namespace CardEngine.Host.Shared;
 
 /// <summary>A request to send a client away; the default requests nothing.</summary>
-public readonly struct ForceDisconnectRequest(NetDisconnectReason reason)
+internal readonly struct ForceDisconnectRequest(NetDisconnectReason reason)
 {
     private readonly bool m_isRequested = true;
 

@@ -3,7 +3,7 @@ using KV.Net.Raw;
 namespace CardEngine.Host.Shared;
 
 /// <summary>Sends packets by connection id. <c>SendData</c> empties the packet afterwards; <c>SendDataEx</c> keeps it.</summary>
-public static class RawNetworkSessionEx
+internal static class RawNetworkSessionEx
 {
     public static void SendData(this IRawNetworkSession session, FixedSerializedArray packet)
     {

@@ -1,7 +1,7 @@
 namespace CardEngine.Host.Shared;
 
 /// <summary>Where a session stands, as its players see it.</summary>
-public enum VirtualSessionState
+internal enum VirtualSessionState
 {
     Lobby = 0,
     Playing = 1,

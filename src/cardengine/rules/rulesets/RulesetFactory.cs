@@ -8,7 +8,7 @@ using KV.Serialization.ObjectSystem.Util;
 namespace CardEngine.Game.Server.Model.Rules;
 
 /// <summary>Knows the games of the card engine: their house rules, how to build their rule sets, and how those are saved.</summary>
-public sealed class RulesetFactory
+internal sealed class RulesetFactory
 {
     // The first is the default game of an app that offers them all.
     private readonly ImmutableExtendedRulesetDefinition[] m_rulesetInfo =

@@ -6,7 +6,7 @@ namespace CardEngine.Game.Server.Model.Rules;
 /// Where a rule set tells its score reporter about the match, round by round. Without a reporter every hook does nothing; the local
 /// game server has none.
 /// </summary>
-public sealed class ScoreReportHooks(IServerReportGameScore? reportGameScore)
+internal sealed class ScoreReportHooks(IServerReportGameScore? reportGameScore)
 {
     private IServerReportGameDetails? m_details;
 

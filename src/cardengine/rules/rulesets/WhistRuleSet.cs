@@ -9,7 +9,7 @@ namespace CardEngine.Game.Server.Model.Rules;
 /// The table side of a whist whose kernel game state decides the play: the rule steps, the world and the pack's map, and the steps of
 /// a match that each such whist takes alike. Each rule set keeps its own saved states, the order they run in, and its own steps.
 /// </summary>
-public abstract class WhistRuleSet<TGame>
+internal abstract class WhistRuleSet<TGame>
     where TGame : struct, IWhistMatch
 {
     private protected DealCards m_dealCards;

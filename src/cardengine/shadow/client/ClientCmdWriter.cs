@@ -3,7 +3,7 @@ using CardEngine.Shadow.Shared;
 namespace CardEngine.Shadow.Client;
 
 /// <summary>Writes a client's half of the handshake.</summary>
-public sealed class ClientCmdWriter : CmdWriter
+internal sealed class ClientCmdWriter : CmdWriter
 {
     public void SendHello(int modelVersion) => WriteCommand(NetCommand.FROMCLIENT_SendHello, [ShadowSystemVersion.Current, modelVersion]);
 

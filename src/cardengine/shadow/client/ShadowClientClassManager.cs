@@ -3,7 +3,7 @@ using CardEngine.Shadow.Shared;
 namespace CardEngine.Shadow.Client;
 
 /// <summary>A client's class definitions, found by class id.</summary>
-public sealed class ShadowClientClassManager(IShadowRegistry? registry) : ShadowClassManagerClientState(registry), IShadowClassDefReceiver
+internal sealed class ShadowClientClassManager(IShadowRegistry? registry) : ShadowClassManagerClientState(registry), IShadowClassDefReceiver
 {
     private readonly Dictionary<uint, ClassRecordEx> m_dict2 = new(ShadowSystemConfig.MAX_CLASS_CAPACITY);
 

@@ -9,7 +9,7 @@ namespace CardEngine.Shadow.Client;
 /// A client's replicas and their serialized contents. Commands change only bytes; the replicas read them when the packet has ended,
 /// so that every reference finds its object.
 /// </summary>
-public sealed class ShadowClientObjectManager(
+internal sealed class ShadowClientObjectManager(
     ShadowContext shadowContext, ShadowClientClassManager classMgr, IShadowClassFactory factory, IShadowProxy proxy)
     : IShadowReader, IShadowObjectManager
 {

@@ -6,7 +6,7 @@ using KV.Base.Diagnostics;
 namespace CardEngine.Shadow.Client;
 
 /// <summary>One connection's end of replication. It applies each packet as a unit: its state first, then its events.</summary>
-public sealed class ShadowManagerClient
+internal sealed class ShadowManagerClient
 {
     public const int InitialPendingProxyCallCapacity = 16;
 

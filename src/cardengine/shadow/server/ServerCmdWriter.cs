@@ -5,7 +5,7 @@ using KV.Base.Compression;
 namespace CardEngine.Shadow.Server;
 
 /// <summary>Writes the server's commands. Object content is compressed where that doesn't make it longer.</summary>
-public sealed class ServerCmdWriter : CmdWriter
+internal sealed class ServerCmdWriter : CmdWriter
 {
     public void SendWelcome(int playerIdx) => WriteCommand(NetCommand.FROMSERVER_Welcome, [playerIdx]);
     public void SendDisconnect() => WriteCommand(NetCommand.FROMSERVER_Disconnect, []);

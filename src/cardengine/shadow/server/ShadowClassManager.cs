@@ -3,7 +3,7 @@ using CardEngine.Shadow.Shared;
 namespace CardEngine.Shadow.Server;
 
 /// <summary>The server's live class definitions, found by run-time type.</summary>
-public sealed class ShadowClassManager(IShadowRegistry? registry) : ShadowClassManagerServerState(registry)
+internal sealed class ShadowClassManager(IShadowRegistry? registry) : ShadowClassManagerServerState(registry)
 {
     private readonly Dictionary<Type, uint> m_dict = new(ShadowSystemConfig.MAX_CLASS_CAPACITY);
 

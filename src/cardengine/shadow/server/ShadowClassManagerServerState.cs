@@ -3,7 +3,7 @@ using CardEngine.Shadow.Shared;
 namespace CardEngine.Shadow.Server;
 
 /// <summary>Class definitions as a client is known to have them.</summary>
-public class ShadowClassManagerServerState(IShadowRegistry? registry) : ShadowClassManagerState(registry)
+internal class ShadowClassManagerServerState(IShadowRegistry? registry) : ShadowClassManagerState(registry)
 {
     /// <summary>Sends the definitions that <paramref name="newState"/> has beyond these.</summary>
     public void StateDiff(ShadowClassManagerServerState newState, ServerCmdWriter writer)

@@ -6,7 +6,7 @@ using KV.Net.Raw;
 namespace CardEngine.Shadow.Server;
 
 // The handshake with a client, and its disconnection: it is told to go, and dropped through the session if it stays.
-public sealed partial class ShadowManagerServer
+internal sealed partial class ShadowManagerServer
 {
     public const int MAX_FORCE_DISCONNECT_ATTEMPTS = 10;
 

@@ -6,7 +6,7 @@ using KV.Net.Raw;
 namespace CardEngine.Shadow.Server;
 
 /// <summary>The server's end of replication: greets each client, sends it the whole state once, and then each tick's differences.</summary>
-public sealed partial class ShadowManagerServer : IShadowObjectMgr
+internal sealed partial class ShadowManagerServer : IShadowObjectMgr
 {
     private readonly ShadowContext m_shadowContext;
     private readonly ShadowServerMemoryManagementContext m_memoryContext;

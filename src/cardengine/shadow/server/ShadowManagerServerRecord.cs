@@ -5,7 +5,7 @@ using KV.Base.Time;
 namespace CardEngine.Shadow.Server;
 
 /// <summary>How far one client has come in its handshake or its disconnection.</summary>
-public sealed class ShadowManagerServerRecord(IServerGamer gamer)
+internal sealed class ShadowManagerServerRecord(IServerGamer gamer)
 {
     public IServerGamer Gamer { get; } = gamer;
     public ShadowManagerServer.State State { get; set; } = ShadowManagerServer.State.Connected;

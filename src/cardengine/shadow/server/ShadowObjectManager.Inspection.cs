@@ -4,7 +4,7 @@ using KV.Base.Exceptions;
 namespace CardEngine.Shadow.Server;
 
 // Reads fields back from the serialized state. An object reference reads as its id, and as null for none.
-public sealed partial class ShadowObjectManager
+internal sealed partial class ShadowObjectManager
 {
     public ShadowClassManager DEBUG_GetClassManager() => m_shadowClassMgr;
     public ShadowTag? DEBUG_GetTag(Shadowable obj) => obj.SYS_Tag is { } tag && Find(tag.ObjectId) == tag ? tag : null;

@@ -7,7 +7,7 @@ namespace CardEngine.Shadow.Server;
 /// Keeps exactly the objects that the root reaches registered and serialized. Only dirty objects write themselves again; the others'
 /// bytes are copied from the snapshot of what was last sent.
 /// </summary>
-public sealed partial class ShadowObjectManager : ShadowObjectManagerState, IShadowWriter, IShadowObjectManager, IShadowObjectMgr
+internal sealed partial class ShadowObjectManager : ShadowObjectManagerState, IShadowWriter, IShadowObjectManager, IShadowObjectMgr
 {
     private readonly ShadowClassManager m_shadowClassMgr;
     private readonly Shadowable m_rootObject;

@@ -3,7 +3,7 @@ using CardEngine.Shadow.Shared;
 namespace CardEngine.Shadow.Server;
 
 /// <summary>A table of objects, whose handles are their ids, and their serialized contents. A clean state stays empty.</summary>
-public class ShadowObjectManagerState
+internal class ShadowObjectManagerState
 {
     public const ushort NULL_ID = 0;
 

@@ -9,9 +9,9 @@ public sealed class ShadowServerMemoryManagementContext(FixedSerializedArrayScra
 
     public FixedSerializedArrayScratchpadPool ScratchpadPool { get; } = scratchpadPool ?? new();
 
-    public ServerCmdWriter AcquireServerCmdWriter() => m_poolServerCmdWriter.TryDequeue(out ServerCmdWriter? writer) ? writer : new();
+    internal ServerCmdWriter AcquireServerCmdWriter() => m_poolServerCmdWriter.TryDequeue(out ServerCmdWriter? writer) ? writer : new();
 
-    public void ReleaseServerCmdWriter(ServerCmdWriter writer) =>
+    internal void ReleaseServerCmdWriter(ServerCmdWriter writer) =>
         m_poolServerCmdWriter.Enqueue(
             writer.InUpdate ? throw new UsageErrorException("ServerCmdWriter still in use, can't release it") : writer);
 }

@@ -4,7 +4,7 @@ using CardEngine.ShadowApp.Server;
 namespace CardEngine.Shadow.Server;
 
 /// <summary>Queues the server's events until the next state packet.</summary>
-public sealed class ShadowServerProxy(NetCommandTarget cmdTarget, IShadowObjectMgr objectMgr)
+internal sealed class ShadowServerProxy(NetCommandTarget cmdTarget, IShadowObjectMgr objectMgr)
     : ShadowProxy(cmdTarget, objectMgr), IShadowEventSystem
 {
     public void SendEvent(Shadowable obj, int eventId) => DoSend(NetProxyCallType.Event, obj, eventId, []);

@@ -1,7 +1,7 @@
 namespace CardEngine.Shadow.Server;
 
 /// <summary>One complete replication state: classes and objects.</summary>
-public sealed record ShadowState(ShadowClassManagerServerState ClassState, ShadowObjectManagerState ObjectState)
+internal sealed record ShadowState(ShadowClassManagerServerState ClassState, ShadowObjectManagerState ObjectState)
 {
     /// <summary>Writes the commands that turn this state into <paramref name="newState"/>.</summary>
     public void StateDiff(ShadowState newState, ServerCmdWriter writer)

@@ -3,7 +3,7 @@ using System.Buffers.Binary;
 namespace CardEngine.Shadow.Shared;
 
 /// <summary>Builds one packet of command frames at a time, in a buffer that it reuses.</summary>
-public abstract class CmdWriter
+internal abstract class CmdWriter
 {
     public const int HEADER_SIZE = 1;
 

@@ -1,7 +1,7 @@
 namespace CardEngine.Shadow.Shared;
 
 /// <summary>The first byte of a packet: whom its commands are for.</summary>
-public enum NetCommandTarget
+internal enum NetCommandTarget
 {
     CLIENT = 0,
     SERVER = 1,

@@ -1,7 +1,7 @@
 namespace CardEngine.Shadow.Shared;
 
 /// <summary>The direction of a call. Receivers ignore it.</summary>
-public enum NetProxyCallType
+internal enum NetProxyCallType
 {
     Method = 0,
     Event = 1,

@@ -1,7 +1,7 @@
 namespace CardEngine.Shadow.Shared;
 
 /// <summary>The codes of class kinds and field types in the class definition data.</summary>
-public enum NetSerializedDataTypes
+internal enum NetSerializedDataTypes
 {
     Invalid = 0,
     Class = 1,

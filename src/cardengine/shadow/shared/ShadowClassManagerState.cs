@@ -4,7 +4,7 @@ namespace CardEngine.Shadow.Shared;
 /// The class definition data: for each class from id 1, its kind, content class, field count and field types. The registry's static
 /// classes come first; dynamic classes are appended as the server meets them, so the data only ever grows.
 /// </summary>
-public class ShadowClassManagerState : IShadowWriter
+internal class ShadowClassManagerState : IShadowWriter
 {
     public const uint NullId = 0;
     public const int HEADER_OFFSET_TYPE = 0;

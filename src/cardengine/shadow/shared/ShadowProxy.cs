@@ -5,7 +5,7 @@ using KV.Net.Raw;
 namespace CardEngine.Shadow.Shared;
 
 /// <summary>Queues calls as the frames of one packet.</summary>
-public class ShadowProxy : CmdWriter, IShadowProxy
+internal class ShadowProxy : CmdWriter, IShadowProxy
 {
     private readonly NetCommandTarget m_cmdTarget;
     private readonly IShadowObjectMgr? m_objectMgr;

@@ -3,7 +3,7 @@ namespace CardEngine.Shadow.Shared;
 /// <summary>
 /// Decodes received calls and hands each to the handler of its target's class. Calls to objects that are gone are ignored.
 /// </summary>
-public sealed class ShadowProxyServer(IShadowProxyRegistry registry, IShadowObjectManager objectMgr)
+internal sealed class ShadowProxyServer(IShadowProxyRegistry registry, IShadowObjectManager objectMgr)
 {
     private readonly DynamicArray<int> m_array1 = new(ShadowSystemConfig.MAX_PROXY_ARRAY_SIZE);
 

@@ -1,7 +1,7 @@
 namespace CardEngine.Shadow.Shared;
 
 /// <summary>The limits of replication. The capacities include the null class and the null object.</summary>
-public static class ShadowSystemConfig
+internal static class ShadowSystemConfig
 {
     public const int CMD_HEADER_SIZE = 3;
     public const int MAX_CLASS_CAPACITY = 256;

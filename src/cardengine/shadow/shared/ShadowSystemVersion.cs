@@ -1,7 +1,7 @@
 namespace CardEngine.Shadow.Shared;
 
 /// <summary>The version of the replication protocol itself, apart from any model's.</summary>
-public static class ShadowSystemVersion
+internal static class ShadowSystemVersion
 {
     public const int Current = 2;
 }

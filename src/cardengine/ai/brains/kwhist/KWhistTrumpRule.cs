@@ -3,7 +3,7 @@ using CardEngine.Game.Server.Rules;
 namespace CardEngine.Game.Server.AI.Brains.KWhist;
 
 /// <summary>Names a trump from a hand: the longest suit, of equal ones the one whose top card ranks lower, then the lower suit number.</summary>
-public static class KWhistTrumpRule
+internal static class KWhistTrumpRule
 {
     public static int Choose(CardSet hand)
     {

@@ -102,7 +102,7 @@ public sealed class AIBrainRomanianWhist3 : IAIBrain
 }
 
 /// <summary>Romanian whist's rule on trumping: a seat out of the suit led must trump under the forced rule, in a round with trumps.</summary>
-public sealed class RomanianWhistTrumpObligation(RomanianWhistRules rules) : ITrumpObligation
+internal sealed class RomanianWhistTrumpObligation(RomanianWhistRules rules) : ITrumpObligation
 {
     private readonly RomanianWhistRules m_rules = rules;
 

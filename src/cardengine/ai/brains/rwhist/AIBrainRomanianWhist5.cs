@@ -15,7 +15,7 @@ namespace CardEngine.Game.Server.AI.Brains.RWhist;
 /// round, and keeps the best on average; below full strength it picks by a softmax of those averages, except in a round that decides
 /// the match.
 /// </summary>
-public sealed class AIBrainRomanianWhist5 : IAIBrain
+internal sealed class AIBrainRomanianWhist5 : IAIBrain
 {
     public const int PlaySamples = 64;
     public const int BidSamples = 128;

@@ -1,7 +1,7 @@
 namespace CardEngine.Game.Server.Model.AI;
 
 /// <summary>The four suits as a Euchre hand is valued: trump, the suit of the same colour (home of the left bower), then the other two.</summary>
-public static class EuchreSuitOrder
+internal static class EuchreSuitOrder
 {
     private static readonly CardSuit[] g_spades = [CardSuit.Spades, CardSuit.Clubs, CardSuit.Hearts, CardSuit.Diamonds];
     private static readonly CardSuit[] g_hearts = [CardSuit.Hearts, CardSuit.Diamonds, CardSuit.Clubs, CardSuit.Spades];

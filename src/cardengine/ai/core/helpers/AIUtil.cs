@@ -1,7 +1,7 @@
 namespace CardEngine.Game.Server.Model.AI;
 
 /// <summary>Chooses cards by the chances that a professor gives them.</summary>
-public sealed class AIUtil(IProfessor professor)
+internal sealed class AIUtil(IProfessor professor)
 {
     private readonly AIUtilRecordList m_ranked = new();
     private readonly AIUtilRecordList m_best = new();

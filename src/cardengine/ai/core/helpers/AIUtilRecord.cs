@@ -1,7 +1,7 @@
 namespace CardEngine.Game.Server.Model.AI;
 
 /// <summary>A card and its chance of taking the trick, in hundredths of a per cent.</summary>
-public readonly record struct AIUtilRecord(ICard Card, int ChanceOfTakingTrick)
+internal readonly record struct AIUtilRecord(ICard Card, int ChanceOfTakingTrick)
 {
     public const int SCALE_VALUE = 100;
     public const int MAX_VALUE = 100 * SCALE_VALUE;

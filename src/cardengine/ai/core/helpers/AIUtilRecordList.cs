@@ -1,7 +1,7 @@
 namespace CardEngine.Game.Server.Model.AI;
 
 /// <summary>Cards in the order of rising chance, and among equal chances of rising value.</summary>
-public sealed class AIUtilRecordList
+internal sealed class AIUtilRecordList
 {
     private readonly List<AIUtilRecord> m_list = [];
 

@@ -1,7 +1,7 @@
 namespace CardEngine.Game.Server.Model.AI;
 
 /// <summary>Knows how likely a card is to take the trick.</summary>
-public interface IProfessor
+internal interface IProfessor
 {
     /// <summary>From 0 to 1.</summary>
     float CalcChanceOfTakingTrick(IPlayer player, ICard card);

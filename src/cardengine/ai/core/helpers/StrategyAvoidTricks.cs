@@ -1,7 +1,7 @@
 namespace CardEngine.Game.Server.Model.AI;
 
 /// <summary>Plays so as not to take the trick, shedding the highest card that safely can be.</summary>
-public static class StrategyAvoidTricks
+internal static class StrategyAvoidTricks
 {
     public static void PlayCard(IGame game, IPlayer player, CardSuit trumpSuit, DynamicArray<int> selectedCards) =>
         selectedCards.Add(Choose(game.Pile.Cards, player.CardsInHand, trumpSuit)!.Id);

@@ -1,7 +1,7 @@
 namespace CardEngine.Game.Server.Model.AI;
 
 // The count that serves any voids: it deals to one place after another, and remembers each sub-deal.
-public sealed partial class TrickOdds
+internal sealed partial class TrickOdds
 {
     private static readonly double[,] g_choose = BuildBinomials();
 

@@ -4,7 +4,7 @@ namespace CardEngine.Game.Server.Model.AI;
 /// The exact chance that a card is beaten, every deal of the unseen cards that fits the hand sizes and the known voids being equally
 /// likely. Deals are counted in floating point, as they far outnumber any integer.
 /// </summary>
-public sealed partial class TrickOdds
+internal sealed partial class TrickOdds
 {
     public const int MostCardsInAPack = 54;
 

@@ -1,7 +1,7 @@
 namespace CardEngine.Game.Server.Model.AI;
 
 /// <summary>The unseen cards, counted by what they could do to the card that is being judged.</summary>
-public readonly record struct TrickOddsCards
+internal readonly record struct TrickOddsCards
 {
     public TrickOddsCards(int betterOfTheSuitLed, int worseOfTheSuitLed, int betterTrumps, int worseTrumps, int others)
     {

@@ -2,7 +2,7 @@ namespace CardEngine.Game.Server.Model.AI;
 
 /// <summary>A hand, or the deck, that holds unseen cards.</summary>
 /// <param name="CanBeatTheCard">It plays to the trick after the card that is being judged.</param>
-public readonly record struct TrickOddsPlace(int Size, bool IsOutOfTheSuitLed, bool IsOutOfTrumps, bool CanBeatTheCard)
+internal readonly record struct TrickOddsPlace(int Size, bool IsOutOfTheSuitLed, bool IsOutOfTrumps, bool CanBeatTheCard)
 {
     public int Size { get; } = Size >= 0
         ? Size

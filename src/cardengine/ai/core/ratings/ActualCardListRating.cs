@@ -1,7 +1,7 @@
 namespace CardEngine.Game.Server.Model.AI;
 
 /// <summary>Rates the seat's cards for covering a partner's nil, whose hand it looks into.</summary>
-public sealed class ActualCardListRating : FactualCardListRating
+internal sealed class ActualCardListRating : FactualCardListRating
 {
     public static bool CanThrowAnotherCardOnIt(IPlayer nilBidder, CardSuit suit, CardSuit trumpSuit) =>
         suit == trumpSuit || ActualHelper.HasCardOfAlternateSuit(nilBidder, suit, trumpSuit);

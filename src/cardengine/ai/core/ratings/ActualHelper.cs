@@ -1,7 +1,7 @@
 namespace CardEngine.Game.Server.Model.AI;
 
 /// <summary>Questions that are answered by looking into other players' hands.</summary>
-public static class ActualHelper
+internal static class ActualHelper
 {
     /// <summary>Whether the nil bidder is known to be able to discard on the suit, without having to trump.</summary>
     public static bool CanThrowAnotherCardOn(PlayerWorldViewBase view, IPlayer nilBidder, CardSuit ledSuit, CardSuit trumpSuit) =>

@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 namespace CardEngine.Game.Server.Model.AI;
 
 /// <summary>Rates a partner's nil hand card by card, from the safest to the most dangerous, and the seat's own cards against it.</summary>
-public sealed class ActualNilDefenseRating : CardListRatingBase
+internal sealed class ActualNilDefenseRating : CardListRatingBase
 {
     public List<CardRating> RatingsPartnerGeneral { get; } = [];
     public List<CardRating> RatingsPartnerClubs { get; } = [];

@@ -1,7 +1,7 @@
 namespace CardEngine.Game.Server.Model.AI;
 
 /// <summary>The orders of rated cards, each named for what comes first by rating, first value and second value.</summary>
-public static class CardRatingUtil
+internal static class CardRatingUtil
 {
     public static readonly Comparison<CardRating> SortHighLowLow = (x, y) =>
         (y.Rating, x.Value1, x.Value2).CompareTo((x.Rating, y.Value1, y.Value2));

@@ -1,7 +1,7 @@
 namespace CardEngine.Game.Server.Model.AI;
 
 /// <summary>Rates cards for making an opponent who bid nil take a trick.</summary>
-public static class NilBreakRatingUtil
+internal static class NilBreakRatingUtil
 {
     private const int BestLowLead = 4;
     private const int TooHighPenalty = 100;

@@ -1,4 +1,4 @@
 namespace CardEngine.Game.Server.Model.AI;
 
 /// <summary>The chances of a <see cref="CardListRating"/>, for the brain that partners a person and rates over the actual hands.</summary>
-public sealed class PartnerCardListRating : CardListRating;
+internal sealed class PartnerCardListRating : CardListRating;

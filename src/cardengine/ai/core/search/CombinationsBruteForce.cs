@@ -13,7 +13,7 @@ namespace CardEngine.Game.Server.Model.AI;
 /// beat the card; t are trumps, tb of them beat the card. fx, fy, ox, oy are cards of the friend or the opponent known not
 /// to be of the suit (x) or not trumps (y).
 /// </remarks>
-public sealed class CombinationsBruteForce(DoubleFactorial doubleFact) : ICombinationCounter
+internal sealed class CombinationsBruteForce(DoubleFactorial doubleFact) : ICombinationCounter
 {
     private static readonly Logger g_logger = LogManager.GetCurrentClassLogger();
 

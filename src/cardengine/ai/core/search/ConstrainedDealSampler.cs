@@ -9,7 +9,7 @@ namespace CardEngine.Game.Server.Model.AI;
 /// classes of cards that the same places may hold; a deal then picks each class's split with probability proportional to the deals
 /// that follow it. Prepare once per decision, then deal as often as wanted; only <see cref="Prepare"/> allocates.
 /// </summary>
-public sealed class ConstrainedDealSampler
+internal sealed class ConstrainedDealSampler
 {
     public const int MaxPlaces = 8;
     public const int MaxClasses = 64;

@@ -24,7 +24,7 @@ public interface IRolloutPolicy<TState>
 }
 
 /// <summary>What a finished play is worth to a seat.</summary>
-public interface IOutcomeUtility<TState>
+internal interface IOutcomeUtility<TState>
     where TState : struct, ITrickGameState
 {
     double Value(in TState finished, int seat);
@@ -39,7 +39,7 @@ public static class DeterminizedSearch
     public const int MaxPlayOutSteps = 512;
 
     /// <summary>The candidate with the greatest summed value over the first <paramref name="worldCount"/> worlds; ties go to the lowest bit.</summary>
-    public static int ChooseCard<TState, TPolicy, TUtility>(
+    internal static int ChooseCard<TState, TPolicy, TUtility>(
         TState[] worlds, int worldCount, int seat, CardSet candidates, ref TPolicy policy, ref TUtility utility)
         where TState : struct, ITrickGameState
         where TPolicy : IRolloutPolicy<TState>
@@ -62,7 +62,7 @@ public static class DeterminizedSearch
     }
 
     /// <summary>Fills values[k] with the mean value of the k-th lowest candidate; later entries are left alone.</summary>
-    public static void CardValues<TState, TPolicy, TUtility>(
+    internal static void CardValues<TState, TPolicy, TUtility>(
         TState[] worlds, int worldCount, int seat, CardSet candidates, ref TPolicy policy, ref TUtility utility, Span<double> values)
         where TState : struct, ITrickGameState
         where TPolicy : IRolloutPolicy<TState>
@@ -77,7 +77,7 @@ public static class DeterminizedSearch
     }
 
     /// <summary>The mean worth to the seat of the worlds played out as they stand.</summary>
-    public static double MeanValue<TState, TPolicy, TUtility>(
+    internal static double MeanValue<TState, TPolicy, TUtility>(
         TState[] worlds, int worldCount, int seat, ref TPolicy policy, ref TUtility utility)
         where TState : struct, ITrickGameState
         where TPolicy : IRolloutPolicy<TState>

@@ -1,7 +1,7 @@
 namespace CardEngine.Game.Server.Model.AI;
 
 /// <summary>A count of the ways to choose m of n cards, rounded as its owner rounds it.</summary>
-public interface ICombinationCounter
+internal interface ICombinationCounter
 {
     long CalcCombinations(int n, int m);
 }

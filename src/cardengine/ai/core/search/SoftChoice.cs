@@ -3,7 +3,7 @@ using KV.Base.Random;
 namespace CardEngine.Game.Server.Model.AI;
 
 /// <summary>Picks an option by its value: the best at temperature 0, otherwise at random with softmax weights.</summary>
-public static class SoftChoice
+internal static class SoftChoice
 {
     public static int Pick(ReadOnlySpan<double> values, double temperature, RandomXoshiro256StarStar random)
     {

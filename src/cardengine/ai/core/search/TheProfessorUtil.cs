@@ -8,7 +8,7 @@ namespace CardEngine.Game.Server.Model.AI;
 /// inclusion and exclusion. The arguments are named as in <see cref="CombinationsBruteForce"/>, which checks these formulas and
 /// answers the two questions about the friend's cards.
 /// </summary>
-public sealed class TheProfessorUtil : ICombinationCounter
+internal sealed class TheProfessorUtil : ICombinationCounter
 {
     private static readonly Logger g_logger = LogManager.GetCurrentClassLogger();
 

@@ -9,7 +9,7 @@ namespace CardEngine.Game.Server.Model.AI;
 /// and none of a suit it has shown it lacks, and the deck with the rest. Both whist samplers stand on it; nothing is allocated after
 /// construction.
 /// </summary>
-public sealed class WhistDealPlaces<TView>
+internal sealed class WhistDealPlaces<TView>
     where TView : struct, IWhistSeatView
 {
     public const int OpponentCount = 3;

@@ -1,7 +1,7 @@
 namespace CardEngine.Game.Server.Model.AI;
 
 /// <summary>A view that looks into every hand, and so knows every void.</summary>
-public sealed class ActualWorldView(bool enableNilCheck, bool enableExperimental) : PlayerWorldViewBase(enableNilCheck, enableExperimental)
+internal sealed class ActualWorldView(bool enableNilCheck, bool enableExperimental) : PlayerWorldViewBase(enableNilCheck, enableExperimental)
 {
     public ActualWorldView(bool enableNilCheck)
         : this(enableNilCheck, enableExperimental: false)

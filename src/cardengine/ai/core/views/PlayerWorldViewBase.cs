@@ -17,13 +17,13 @@ public abstract partial class PlayerWorldViewBase(bool enableNilCheck, bool enab
     private readonly GenericList<ICard> m_deckCardsSeen = new();
     private readonly HashSet<ICard> m_seen = [];
 
-    public PlayerWorldViewPlayers Players { get; } = new();
+    internal PlayerWorldViewPlayers Players { get; } = new();
 
     /// <summary>Every card that the seat hasn't seen.</summary>
-    public GenericList<ICard> RemainingCards { get; } = new();
+    internal GenericList<ICard> RemainingCards { get; } = new();
 
     /// <summary>The unseen cards that somebody still to play to this trick could hold.</summary>
-    public GenericList<ICard> FollowingPlayersRemainingCards { get; } = new();
+    internal GenericList<ICard> FollowingPlayersRemainingCards { get; } = new();
 
     public IPlayer CurrentPlayer { get; private set; } = null!;
     public bool CurrentPlayerCanFollowSuit { get; private set; }

@@ -1,7 +1,7 @@
 namespace CardEngine.Game.Server.Model.AI;
 
 /// <summary>The other players as one seat sees them: friend or opponent, and still to play to this trick or not.</summary>
-public sealed class PlayerWorldViewPlayers
+internal sealed class PlayerWorldViewPlayers
 {
     public GenericList<IPlayer> AllOpponents { get; } = new();
     public GenericList<IPlayer> AllFriends { get; } = new();

@@ -3,7 +3,7 @@ using CardEngine.Game.Shared.Model;
 namespace CardEngine.Game.Client.ModelBasic;
 
 /// <summary>Raises the server's announcement of an award on the replica.</summary>
-public sealed class AwardInfoMgrProxy : ProxyBase
+internal sealed class AwardInfoMgrProxy : ProxyBase
 {
     public override void CallMethod(uint connId, Shadowable target, int methodId, int p1, int p2)
     {

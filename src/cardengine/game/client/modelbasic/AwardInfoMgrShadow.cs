@@ -4,7 +4,7 @@ using CardEngine.Game.Shared.ModelBasic;
 namespace CardEngine.Game.Client.ModelBasic;
 
 /// <summary>The replica of an award manager.</summary>
-public sealed class AwardInfoMgrShadow(ShadowContext shadowContext, IShadowProxy proxy) : AwardInfoMgrBase(shadowContext)
+internal sealed class AwardInfoMgrShadow(ShadowContext shadowContext, IShadowProxy proxy) : AwardInfoMgrBase(shadowContext)
 {
     public override void SYS_UnlockAward(int awardId) => proxy.Send(this, (int)AwardInfoMgrProxyMethodId.SYS_UnlockAward, awardId);
 

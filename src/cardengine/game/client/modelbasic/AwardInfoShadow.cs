@@ -3,4 +3,4 @@ using CardEngine.Game.Shared.ModelBasic;
 namespace CardEngine.Game.Client.ModelBasic;
 
 /// <summary>The replica of one connection's awards.</summary>
-public sealed class AwardInfoShadow(ShadowContext shadowContext) : AwardInfoBase(shadowContext, 0);
+internal sealed class AwardInfoShadow(ShadowContext shadowContext) : AwardInfoBase(shadowContext, 0);

@@ -3,7 +3,7 @@ using CardEngine.Game.Shared.ModelBasic;
 namespace CardEngine.Game.Client.ModelBasic;
 
 /// <summary>The replica of a connection record.</summary>
-public sealed class ConnectionRecordShadow(ShadowContext shadowContext, IShadowProxy proxy) : ConnectionRecordBase(shadowContext)
+internal sealed class ConnectionRecordShadow(ShadowContext shadowContext, IShadowProxy proxy) : ConnectionRecordBase(shadowContext)
 {
     public override void SYS_SetAFK(bool bAFK) => RequestChange(ConnectionRecordProxyMethodId.SendSYS_SetAFK, IsAFK, bAFK);
 

@@ -3,7 +3,7 @@ using CardEngine.Game.Shared.ModelBasic;
 namespace CardEngine.Game.Client.ModelBasic;
 
 /// <summary>The replica of a lobby. It sends each request to start or go on only once, until the server has acted.</summary>
-public class GenericLobbyShadow<T>(ShadowContext shadowContext, IShadowProxy proxy) : GenericLobby<T>(shadowContext)
+internal class GenericLobbyShadow<T>(ShadowContext shadowContext, IShadowProxy proxy) : GenericLobby<T>(shadowContext)
     where T : class
 {
     private int m_idLastServerStartGame;

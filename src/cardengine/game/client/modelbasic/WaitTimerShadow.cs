@@ -3,4 +3,4 @@ using CardEngine.Game.Shared.ModelBasic;
 namespace CardEngine.Game.Client.ModelBasic;
 
 /// <summary>The replica of the lobby's countdown.</summary>
-public sealed class WaitTimerShadow(ShadowContext shadowContext) : WaitTimerBase(shadowContext);
+internal sealed class WaitTimerShadow(ShadowContext shadowContext) : WaitTimerBase(shadowContext);

@@ -11,7 +11,7 @@ namespace CardEngine.Game.Server.Model;
 /// has no computer players of its own, and those of the game it stands in for know nothing of its questions, so every computer seat
 /// plays it with the default brain.
 /// </summary>
-public sealed class DrillCatalog : IGameCatalog
+internal sealed class DrillCatalog : IGameCatalog
 {
     public static DrillCatalog Default { get; } = new();
 

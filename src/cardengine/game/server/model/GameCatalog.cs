@@ -8,7 +8,7 @@ using KV.Serialization.ObjectSystem.Types;
 namespace CardEngine.Game.Server.Model;
 
 /// <summary>The games of the card engine, with their computer players.</summary>
-public sealed class GameCatalog : IGameCatalog
+internal sealed class GameCatalog : IGameCatalog
 {
     public static GameCatalog Default { get; } = new();
 

@@ -15,7 +15,7 @@ namespace CardEngine.Game.Server.Model;
 /// The types that the table contributes to a saved game; those of the games follow from the <see cref="IGameCatalog"/>. The order fixes
 /// their ids, so any change to it makes older files unreadable.
 /// </summary>
-public static class SerializationRegistration
+internal static class SerializationRegistration
 {
     public static void Register(ShadowContext shadowContext, TypeRegistry registry)
     {

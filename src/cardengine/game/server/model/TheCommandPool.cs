@@ -6,7 +6,7 @@ using CardEngine.Game.Shared.ModelBasic;
 namespace CardEngine.Game.Server.Model;
 
 /// <summary>Reuses command objects, so that a question allocates nothing. Acquiring a command also issues it.</summary>
-public sealed class TheCommandPool(ShadowContext shadowContext) : TheCommandPoolBase(shadowContext), ICommandPool
+internal sealed class TheCommandPool(ShadowContext shadowContext) : TheCommandPoolBase(shadowContext), ICommandPool
 {
     private readonly SimpleQueue<CommandValidatedPlayerSelectBid> m_freeCommandValidatedPlayerSelectBid = new();
     private readonly SimpleQueue<CommandPlayersSelectCards> m_freeCommandPlayersSelectCards = new();

@@ -3,7 +3,7 @@ using CardEngine.Game.Shared.ModelBasic;
 namespace CardEngine.Game.Server.ModelBasic;
 
 /// <summary>The server's half of one connection's awards.</summary>
-public sealed class AwardInfo(ShadowContext shadowContext, byte connId) : AwardInfoBase(shadowContext, connId)
+internal sealed class AwardInfo(ShadowContext shadowContext, byte connId) : AwardInfoBase(shadowContext, connId)
 {
     /// <summary>False if the record already has the award.</summary>
     public bool Add(int awardId)

@@ -3,7 +3,7 @@ using CardEngine.Game.Shared.ModelBasic;
 namespace CardEngine.Game.Server.ModelBasic;
 
 /// <summary>The server's half of the award manager. With its monitor disabled it keeps no records, and so ignores every report.</summary>
-public sealed class AwardInfoMgr(ShadowContext shadowContext, bool disableMonitor) : AwardInfoMgrBase(shadowContext)
+internal sealed class AwardInfoMgr(ShadowContext shadowContext, bool disableMonitor) : AwardInfoMgrBase(shadowContext)
 {
     public const int MAX_AWARDS = 200;
 

@@ -3,7 +3,7 @@ using CardEngine.Game.Shared.Model;
 namespace CardEngine.Game.Server.ModelBasic;
 
 /// <summary>Receives a client's reports of awards, always for the record of its own connection.</summary>
-public sealed class AwardInfoMgrProxy : ProxyBase
+internal sealed class AwardInfoMgrProxy : ProxyBase
 {
     public override void CallMethod(uint connId, Shadowable target, int methodId)
     {

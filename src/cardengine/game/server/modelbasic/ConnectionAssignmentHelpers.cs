@@ -5,7 +5,7 @@ using KV.Service.Social.Shared.Model;
 namespace CardEngine.Game.Server.ModelBasic;
 
 /// <summary>How a team template divides a table's seats, and the seats as slots to be filled.</summary>
-public static class ConnectionAssignmentHelpers
+internal static class ConnectionAssignmentHelpers
 {
     public static bool IsValidPartyId(ImmutablePartyId partyId) => !partyId.IsDefault;
 

@@ -4,7 +4,7 @@ using NLog;
 namespace CardEngine.Game.Server.ModelBasic;
 
 /// <summary>Seats a gamer on a lobby's connection records, and frees the seat again.</summary>
-public static class ConnectionAssignmentLogic
+internal static class ConnectionAssignmentLogic
 {
     private static readonly Logger g_logger = LogManager.GetCurrentClassLogger();
 

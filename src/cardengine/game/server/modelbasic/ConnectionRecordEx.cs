@@ -7,7 +7,7 @@ using NLog;
 namespace CardEngine.Game.Server.ModelBasic;
 
 /// <summary>The server's half of a seat's connection: who sits there, or who last did.</summary>
-public sealed class ConnectionRecordEx : ConnectionRecordBase
+internal sealed class ConnectionRecordEx : ConnectionRecordBase
 {
     public const int DEV_FULLY_CONNECTED_DELAY = 40;
 

@@ -3,7 +3,7 @@ using CardEngine.Game.Shared.ModelBasic;
 namespace CardEngine.Game.Server.ModelBasic;
 
 /// <summary>Lets a client set the flags of its own connection record, and of no other.</summary>
-public sealed class ConnectionRecordExProxy : ProxyBase
+internal sealed class ConnectionRecordExProxy : ProxyBase
 {
     public override void CallMethod(uint connId, Shadowable target, int methodId, int p1)
     {

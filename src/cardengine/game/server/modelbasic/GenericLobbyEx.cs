@@ -33,7 +33,7 @@ public abstract partial class GenericLobbyEx<T> : GenericLobby<T>, IServer, IGen
         UpdateConnectionIds();
     }
 
-    public GenericConfig Config { get; }
+    internal GenericConfig Config { get; }
 
     public GameState StateEx { get => State; set => SetState(value); }
 
@@ -97,7 +97,7 @@ public abstract partial class GenericLobbyEx<T> : GenericLobby<T>, IServer, IGen
 
     public bool TrySaveGame(string filename) => DoTrySaveGame(filename);
 
-    public ConnectionRecordEx? GetConnectionRecordEx(IConnectionRecord? record) =>
+    internal ConnectionRecordEx? GetConnectionRecordEx(IConnectionRecord? record) =>
         record is ConnectionRecordEx seat && m_connectionsEx.Contains(seat) ? seat : null;
 
     public IServerGamer? GetGamer(IConnectionRecord? record) => GetConnectionRecordEx(record)?.Gamer;
@@ -106,7 +106,7 @@ public abstract partial class GenericLobbyEx<T> : GenericLobby<T>, IServer, IGen
 
     public bool ConnectionIsValidConnId(byte connId) => IndexOfConnection(connId) >= 0;
 
-    public ConnectionRecordEx? TryLocateConnectionRecord(byte connId) => (ConnectionRecordEx?)GetConnection(connId);
+    internal ConnectionRecordEx? TryLocateConnectionRecord(byte connId) => (ConnectionRecordEx?)GetConnection(connId);
 
     public bool IsDeveloperPlaying() => Game.PlayerArray.Items()
         .FirstOrDefault(player => player.Conn is { IsAIControlled: false, IsFullyConnected: true, IsDeveloper: true })

@@ -3,7 +3,7 @@ using CardEngine.Game.Shared.ModelBasic;
 namespace CardEngine.Game.Server.ModelBasic;
 
 /// <summary>Receives the clients' requests to a lobby.</summary>
-public class GenericLobbyExProxy<T> : ProxyBase
+internal class GenericLobbyExProxy<T> : ProxyBase
     where T : class, IGenericGame
 {
     public override void CallMethod(uint connId, Shadowable target, int methodId)

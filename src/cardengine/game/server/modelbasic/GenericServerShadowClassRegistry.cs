@@ -4,7 +4,7 @@ using KV.Base.Clock;
 namespace CardEngine.Game.Server.ModelBasic;
 
 /// <summary>The replicated classes that the server of any table game has, ahead of the game's own. A class's id is its position.</summary>
-public abstract class GenericServerShadowClassRegistry(IClock timeSource) : IShadowRegistry, IShadowProxyRegistry
+internal abstract class GenericServerShadowClassRegistry(IClock timeSource) : IShadowRegistry, IShadowProxyRegistry
 {
     /// <summary>For the samples, whose changes must not count as the game's.</summary>
     protected readonly ShadowContext m_nullShadowContext = new(timeSource);

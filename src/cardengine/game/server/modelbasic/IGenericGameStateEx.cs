@@ -1,7 +1,7 @@
 namespace CardEngine.Game.Server.ModelBasic;
 
 /// <summary>The state of a table, as its game sets it.</summary>
-public interface IGenericGameStateEx : IGenericGameState
+internal interface IGenericGameStateEx : IGenericGameState
 {
     GameState StateEx { get; set; }
 }

@@ -1,7 +1,7 @@
 namespace CardEngine.Game.Server.ModelBasic;
 
 /// <summary>The index of one of a game's teams. The default is no team.</summary>
-public readonly record struct ImmutableGameTeam
+internal readonly record struct ImmutableGameTeam
 {
     private readonly byte m_id;
 

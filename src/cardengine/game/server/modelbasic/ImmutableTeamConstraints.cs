@@ -5,7 +5,7 @@ namespace CardEngine.Game.Server.ModelBasic;
 /// <summary>
 /// The game team that a party member must sit on, and the number of their side within the party. The default is a failure.
 /// </summary>
-public readonly record struct ImmutableTeamConstraints(
+internal readonly record struct ImmutableTeamConstraints(
     bool Success, ImmutableGameTeam RequiredGameTeam, ImmutableSocialNormalizedTeamId NormalizedTeamId)
 {
     public static ImmutableTeamConstraints Failed => default;

@@ -3,7 +3,7 @@ using KV.NetRoom.Shared.Model;
 namespace CardEngine.Game.Server.ModelBasic;
 
 /// <summary>Tries expected players on a copy of the seats, one after the other.</summary>
-public static class RefillSlotAssignmentSimulator
+internal static class RefillSlotAssignmentSimulator
 {
     public static bool TrySimulateAssignment(ImmutableRefillSlotInfo[] slots, ImmutablePlayerSocialInfo socialInfo, int teamCount)
     {

@@ -5,7 +5,7 @@ namespace CardEngine.Game.Server.ModelBasic;
 /// <summary>
 /// Chooses a seat: who comes back gets their old one, a party's members sit on the sides they asked for, and the others spread evenly.
 /// </summary>
-public static class SlotAssignmentAlgorithm
+internal static class SlotAssignmentAlgorithm
 {
     /// <summary>Without a <paramref name="name"/> the player counts as new, whoever sat here before.</summary>
     public static SlotAssignmentResult TryAssign(

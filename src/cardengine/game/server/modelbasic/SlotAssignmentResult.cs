@@ -4,7 +4,7 @@ using KV.NetRoom.Shared.Model;
 namespace CardEngine.Game.Server.ModelBasic;
 
 /// <summary>The slot found for a player, or -1.</summary>
-public readonly record struct SlotAssignmentResult(int SlotIndex, ImmutableSocialNormalizedTeamId NormalizedTeamId)
+internal readonly record struct SlotAssignmentResult(int SlotIndex, ImmutableSocialNormalizedTeamId NormalizedTeamId)
 {
     public static SlotAssignmentResult Failure => new(-1, default);
 

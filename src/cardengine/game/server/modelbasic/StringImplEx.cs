@@ -3,7 +3,7 @@ using CardEngine.Game.Shared.ModelBasic;
 namespace CardEngine.Game.Server.ModelBasic;
 
 /// <summary>The server's half of a replicated name.</summary>
-public sealed class StringImplEx : StringImpl
+internal sealed class StringImplEx : StringImpl
 {
     public StringImplEx(ShadowContext shadowContext)
         : base(shadowContext) => SetToDefaults();

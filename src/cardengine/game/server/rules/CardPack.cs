@@ -4,7 +4,7 @@ namespace CardEngine.Game.Server.Rules;
 /// Maps the model's cards to kernel bits by their rule-based suits and values at the time of <see cref="Build"/>.
 /// Cards of no suit take the topmost bits.
 /// </summary>
-public sealed class CardPack
+internal sealed class CardPack
 {
     public const int MaxCardId = 256;
     public const int OtherSuitGroup = CardSet.SuitCount;

@@ -1,7 +1,7 @@
 namespace CardEngine.Game.Server.Rules;
 
 /// <summary>A pure game model: it says what it needs next and is given the answer, by a rule step or by a search.</summary>
-public interface IPlayerRequestModel
+internal interface IPlayerRequestModel
 {
     PlayerRequest Request { get; }
 

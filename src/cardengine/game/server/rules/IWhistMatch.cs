@@ -1,7 +1,7 @@
 namespace CardEngine.Game.Server.Rules;
 
 /// <summary>What a whist rule set moves on the table of its kernel game state, whichever whist it is.</summary>
-public interface IWhistMatch : IPlayerRequestModel
+internal interface IWhistMatch : IPlayerRequestModel
 {
     SeatCount Seats { get; }
     Seat Dealer { get; }

@@ -1,7 +1,7 @@
 namespace CardEngine.Game.Server.Rules;
 
 /// <summary>What a deal sampler reads of a whist game as one seat sees it, and how it places the sampled cards.</summary>
-public interface IWhistSeatView
+internal interface IWhistSeatView
 {
     Seat Viewer { get; }
     SeatCount Seats { get; }

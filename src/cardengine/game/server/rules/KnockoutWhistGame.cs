@@ -2,7 +2,7 @@ using static CardEngine.Game.Server.Rules.WhistGameParts;
 
 namespace CardEngine.Game.Server.Rules;
 
-public enum KnockoutWhistPhase
+internal enum KnockoutWhistPhase
 {
     Deal,
     ChooseTrump,
@@ -12,7 +12,7 @@ public enum KnockoutWhistPhase
     MatchOver,
 }
 
-public enum KnockoutWhistStanding
+internal enum KnockoutWhistStanding
 {
     In,
     DogsLife,
@@ -20,7 +20,7 @@ public enum KnockoutWhistStanding
 }
 
 /// <summary>Gives the computer players the live Knockout whist match as one seat sees it.</summary>
-public interface IKnockoutWhistAISupport
+internal interface IKnockoutWhistAISupport
 {
     KnockoutWhistGame SeatView(Seat seat);
 }
@@ -73,7 +73,7 @@ public partial struct KnockoutWhistGame : IWhistMatch, IWhistSeatView, IWhistDea
 
     public readonly KnockoutWhistRules Rules => m_rules;
     public readonly SeatCount Seats => m_seats;
-    public readonly KnockoutWhistPhase Phase => m_phase;
+    internal readonly KnockoutWhistPhase Phase => m_phase;
     public readonly int Round => m_round;
     public readonly Seat Dealer => m_dealer;
     public readonly Seat Chooser => m_chooser;
@@ -90,14 +90,14 @@ public partial struct KnockoutWhistGame : IWhistMatch, IWhistSeatView, IWhistDea
     public readonly CardSuit LedSuit => m_firstToPlay.IsDefault ? CardSuit.Invalid : m_trick[m_firstToPlay].Suit;
     public readonly Seat LastTrickWinner => m_lastTrickWinner;
     public readonly CardSet Played => m_played;
-    public readonly SeatSet MostTricks => m_mostTricks;
-    public readonly SeatSet BackFromADogsLife => m_backFromADogsLife;
-    public readonly SeatSet NewDogsLives => m_newDogsLives;
-    public readonly SeatSet TookNoTrick => m_tookNoTrick;
+    internal readonly SeatSet MostTricks => m_mostTricks;
+    internal readonly SeatSet BackFromADogsLife => m_backFromADogsLife;
+    internal readonly SeatSet NewDogsLives => m_newDogsLives;
+    internal readonly SeatSet TookNoTrick => m_tookNoTrick;
     public readonly Seat Viewer => m_viewer;
 
     /// <summary>Seats with a positive deal this hand.</summary>
-    public readonly SeatSet DealtIn
+    internal readonly SeatSet DealtIn
     {
         get
         {
@@ -109,7 +109,7 @@ public partial struct KnockoutWhistGame : IWhistMatch, IWhistSeatView, IWhistDea
     }
 
     /// <summary>Seats that are in or on a dog's life.</summary>
-    public readonly SeatSet SeatsStillIn
+    internal readonly SeatSet SeatsStillIn
     {
         get
         {
@@ -169,7 +169,7 @@ public partial struct KnockoutWhistGame : IWhistMatch, IWhistSeatView, IWhistDea
 
     public readonly Seat SeatOf(int index) => WhistGameParts.SeatOf(m_seats, index);
 
-    public readonly KnockoutWhistStanding Standing(Seat seat) => m_standing[seat];
+    internal readonly KnockoutWhistStanding Standing(Seat seat) => m_standing[seat];
     public readonly int CardsDealtTo(Seat seat) => m_dealt[seat];
     public readonly CardSet Hand(Seat seat) => m_hands[seat];
     public readonly int HandSize(Seat seat) => m_dealt[seat] - m_playedCount[seat];

@@ -4,7 +4,7 @@ using static CardEngine.Game.Server.Rules.WhistGameParts;
 
 namespace CardEngine.Game.Server.Rules;
 
-public enum RomanianWhistPhase
+internal enum RomanianWhistPhase
 {
     Deal,
     Bidding,
@@ -15,7 +15,7 @@ public enum RomanianWhistPhase
 }
 
 /// <summary>Gives the computer players the live Romanian whist match as one seat sees it.</summary>
-public interface IRomanianWhistAISupport
+internal interface IRomanianWhistAISupport
 {
     RomanianWhistGame SeatView(Seat viewer);
 }
@@ -55,7 +55,7 @@ public struct RomanianWhistGame : IWhistMatch, IWhistSeatView, IWhistDeal
 
     public readonly RomanianWhistRules Rules => m_rules;
     public readonly SeatCount Seats => m_seats;
-    public readonly RomanianWhistPhase Phase => m_phase;
+    internal readonly RomanianWhistPhase Phase => m_phase;
     public readonly int Round => m_round;
     public readonly Seat Dealer => m_dealer;
     public readonly int CardsThisRound => m_rules.CardsInRound(m_round);

@@ -3,7 +3,7 @@ using System.Diagnostics.CodeAnalysis;
 namespace CardEngine.Game.Server.Rules;
 
 /// <summary>The kernel's reports of misuse, kept out of line so that its small operations inline. None of them returns.</summary>
-public static class RulesThrowHelper
+internal static class RulesThrowHelper
 {
     [DoesNotReturn]
     public static int NoSeat() => throw new InvalidOperationException("No seat");

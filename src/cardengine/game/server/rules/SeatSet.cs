@@ -3,7 +3,7 @@ using System.Numerics;
 namespace CardEngine.Game.Server.Rules;
 
 /// <summary>Some seats of one table, by their indexes alone.</summary>
-public readonly record struct SeatSet
+internal readonly record struct SeatSet
 {
     private readonly byte m_bits;
 

@@ -1,7 +1,7 @@
 namespace CardEngine.Game.Shared.Facade;
 
 /// <summary>The version of the replicated model, which the handshake compares.</summary>
-public enum ModelVersion
+internal enum ModelVersion
 {
     Release1 = 1,
     Release1_1_Beta1 = 2,

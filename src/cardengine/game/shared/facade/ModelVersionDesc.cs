@@ -1,7 +1,7 @@
 namespace CardEngine.Game.Shared.Facade;
 
 /// <summary>The release that a model version belongs to, as players know it.</summary>
-public static class ModelVersionDesc
+internal static class ModelVersionDesc
 {
     public static string Get(int version) => (ModelVersion)version switch
     {

@@ -3,7 +3,7 @@ using KV.Serialization.ObjectSystem;
 namespace CardEngine.Game.Shared.Model;
 
 /// <summary>Presents an array of integers as bids.</summary>
-public sealed class ConstBidTypeArrayWrapper(IConstArray<int>? array = null) : IConstArray<BidType>, ISerializable
+internal sealed class ConstBidTypeArrayWrapper(IConstArray<int>? array = null) : IConstArray<BidType>, ISerializable
 {
     private IConstArray<int> m_array = array!;
 

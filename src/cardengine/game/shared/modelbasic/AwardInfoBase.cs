@@ -1,7 +1,7 @@
 namespace CardEngine.Game.Shared.ModelBasic;
 
 /// <summary>The shared half of one connection's awards. They are not saved.</summary>
-public abstract class AwardInfoBase(ShadowContext shadowContext, byte connId) : ModelObject(shadowContext), IAwardInfo, IGameState
+internal abstract class AwardInfoBase(ShadowContext shadowContext, byte connId) : ModelObject(shadowContext), IAwardInfo, IGameState
 {
     private DynamicIntArrayEx2 m_awards = new(shadowContext);
     private byte m_connId = connId;

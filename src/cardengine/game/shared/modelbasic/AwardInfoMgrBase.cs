@@ -1,7 +1,7 @@
 namespace CardEngine.Game.Shared.ModelBasic;
 
 /// <summary>The shared half of the award manager: a record for each connection.</summary>
-public abstract class AwardInfoMgrBase(ShadowContext shadowContext) : ModelObject(shadowContext), IAwardInfoMgr, IGameState
+internal abstract class AwardInfoMgrBase(ShadowContext shadowContext) : ModelObject(shadowContext), IAwardInfoMgr, IGameState
 {
     private const int MaxConnections = 16;
 

@@ -5,7 +5,7 @@ namespace CardEngine.Game.Shared.ModelBasic;
 /// <summary>
 /// A counter that tells a reader that a value has changed. It wraps round, but never shows <see cref="ChangeId.InvalidValue"/>.
 /// </summary>
-public struct ChangeIdValue
+internal struct ChangeIdValue
 {
     // One less than the value, so that the default is valid.
     private int m_value;

@@ -1,7 +1,7 @@
 namespace CardEngine.Game.Shared.ModelBasic;
 
 /// <summary>The shared half of a connection slot. It is not saved.</summary>
-public abstract class ConnectionRecordBase(ShadowContext shadowContext) : ModelObject(shadowContext), IConnectionRecord
+internal abstract class ConnectionRecordBase(ShadowContext shadowContext) : ModelObject(shadowContext), IConnectionRecord
 {
     private byte m_connId;
     private bool m_bWasGivenEventMetTheDeveloper;

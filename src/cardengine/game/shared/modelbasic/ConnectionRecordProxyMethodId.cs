@@ -1,7 +1,7 @@
 namespace CardEngine.Game.Shared.ModelBasic;
 
 /// <summary>The requests that a client sends to its own connection record.</summary>
-public enum ConnectionRecordProxyMethodId
+internal enum ConnectionRecordProxyMethodId
 {
     SendSYS_SetAFK,
     SendSYS_SetInvisible,

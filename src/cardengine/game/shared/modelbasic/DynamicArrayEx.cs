@@ -12,7 +12,7 @@ public sealed class DynamicArrayEx<T>(ShadowContext shadowContext, int maxCapaci
     private uint m_contentClassId = contentClassId;
 
     /// <summary>A replica, which its first update sizes.</summary>
-    public DynamicArrayEx(ShadowContext shadowContext, uint contentClassId, ShadowConstructorOnly dummy)
+    internal DynamicArrayEx(ShadowContext shadowContext, uint contentClassId, ShadowConstructorOnly dummy)
         : this(shadowContext, 0, contentClassId) => m_bResizeOnDeserialize = true;
 
     public DynamicArrayEx(ShadowContext shadowContext, ObjectSystemConstructorOnly reason)

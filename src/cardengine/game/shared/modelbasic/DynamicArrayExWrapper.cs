@@ -3,7 +3,7 @@ using KV.Serialization.ObjectSystem;
 namespace CardEngine.Game.Shared.ModelBasic;
 
 /// <summary>Presents a replicated array under a more specific element type. An element of another type reads as null.</summary>
-public sealed class DynamicArrayExWrapper<TTO, TFROM>(DynamicArrayEx<TFROM>? array = null)
+internal sealed class DynamicArrayExWrapper<TTO, TFROM>(DynamicArrayEx<TFROM>? array = null)
     : IDynamicArray<TTO>, IConstArray<TTO>, ISerializable
     where TFROM : class
     where TTO : class, TFROM

@@ -3,7 +3,7 @@ using KV.Serialization.ObjectSystem;
 namespace CardEngine.Game.Shared.ModelBasic;
 
 /// <summary>A replicated array of integers. Each capacity is a replicated class of its own.</summary>
-public abstract class DynamicIntArrayBase(ShadowContext shadowContext, int capacity)
+internal abstract class DynamicIntArrayBase(ShadowContext shadowContext, int capacity)
     : DynamicArrayBase<int>(shadowContext, capacity), ISerializable
 {
     public override void FillDynamicClassRecord(ref ShadowDynamicClassRecord record) =>

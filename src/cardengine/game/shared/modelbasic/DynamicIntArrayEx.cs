@@ -1,4 +1,4 @@
 namespace CardEngine.Game.Shared.ModelBasic;
 
 /// <summary>A replicated array of up to 32 integers.</summary>
-public sealed class DynamicIntArrayEx(ShadowContext shadowContext) : DynamicIntArrayBase(shadowContext, 32);
+internal sealed class DynamicIntArrayEx(ShadowContext shadowContext) : DynamicIntArrayBase(shadowContext, 32);

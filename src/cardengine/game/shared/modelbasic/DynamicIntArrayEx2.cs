@@ -1,4 +1,4 @@
 namespace CardEngine.Game.Shared.ModelBasic;
 
 /// <summary>A replicated array of up to 250 integers.</summary>
-public sealed class DynamicIntArrayEx2(ShadowContext shadowContext) : DynamicIntArrayBase(shadowContext, 250);
+internal sealed class DynamicIntArrayEx2(ShadowContext shadowContext) : DynamicIntArrayBase(shadowContext, 250);

@@ -1,7 +1,7 @@
 namespace CardEngine.Game.Shared.ModelBasic;
 
 /// <summary>The settings of any table game, in replicated form.</summary>
-public class GenericConfig(ShadowContext shadowContext) : ModelObject(shadowContext), IGenericConfig
+internal class GenericConfig(ShadowContext shadowContext) : ModelObject(shadowContext), IGenericConfig
 {
     private int m_responseTimeLimit;
     private bool m_bIsSinglePlayer;

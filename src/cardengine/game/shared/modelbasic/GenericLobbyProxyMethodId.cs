@@ -1,7 +1,7 @@
 namespace CardEngine.Game.Shared.ModelBasic;
 
 /// <summary>The requests that clients send to the lobby.</summary>
-public enum GenericLobbyProxyMethodId
+internal enum GenericLobbyProxyMethodId
 {
     SelectSeat,
     KickPlayer,

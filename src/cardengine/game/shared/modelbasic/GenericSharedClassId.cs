@@ -1,7 +1,7 @@
 namespace CardEngine.Game.Shared.ModelBasic;
 
 /// <summary>The replicated classes of any table game. <see cref="IGenericPlayer"/> only marks the content of an array.</summary>
-public enum GenericSharedClassId
+internal enum GenericSharedClassId
 {
     Null,
     DynamicIntArray,

@@ -1,7 +1,7 @@
 namespace CardEngine.Game.Shared.ModelBasic;
 
 /// <summary>A model object that can be reset, together with the children that it owns.</summary>
-public interface IGameState
+internal interface IGameState
 {
     void SetToDefaults();
 }

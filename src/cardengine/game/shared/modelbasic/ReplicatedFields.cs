@@ -45,7 +45,7 @@ public readonly struct ReplicatedFields
         value = new DateTime(ticks, DateTimeKind.Utc);
     }
 
-    public void Do(ref ChangeIdValue id)
+    internal void Do(ref ChangeIdValue id)
     {
         int value = id.Value;
         Do(ref value);

@@ -4,7 +4,7 @@ using KV.Net.Raw;
 namespace CardEngine.Host.Client.Tmp;
 
 /// <summary>The gamer network of a raw session.</summary>
-public sealed class QRawNetwork(IRawNetworkSession session) : ITmpNetwork, IDisposable
+internal sealed class QRawNetwork(IRawNetworkSession session) : ITmpNetwork, IDisposable
 {
     private readonly QVirtualConnectionServer m_server = new(session, isServer: false);
 

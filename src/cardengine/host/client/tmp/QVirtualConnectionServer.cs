@@ -5,7 +5,7 @@ using KV.Net.Raw;
 namespace CardEngine.Host.Client.Tmp;
 
 /// <summary>Keeps a gamer for each connected participant, and tells of their coming and going.</summary>
-public sealed class QVirtualConnectionServer : IVirtualSessionNotificationMgrEx, IDisposable
+internal sealed class QVirtualConnectionServer : IVirtualSessionNotificationMgrEx, IDisposable
 {
     private readonly IRawNetworkSession m_networkSession;
     private readonly List<QVirtualGamer> m_list = [];

@@ -7,7 +7,7 @@ using KV.Service.Social.Shared.Model;
 namespace CardEngine.Host.Client.Tmp;
 
 /// <summary>A participant as a gamer and, for the local one, as its connection. Disposing it ends the session.</summary>
-public sealed class QVirtualGamer(IRawNetworkSession session, LocalPlayerId localPlayerId, IRawParticipant participant)
+internal sealed class QVirtualGamer(IRawNetworkSession session, LocalPlayerId localPlayerId, IRawParticipant participant)
     : IVirtualGamerEx, IVirtualConnection
 {
     public event Action<RawRoomConnectionState>? RoomConnectionStateChangedEvent

@@ -9,7 +9,7 @@ using NLog;
 namespace CardEngine.Game.Server.Model.Rules.Concepts;
 
 /// <summary>A round of bids, each shown on the table as it is made. Some players may be asked before they have seen their cards.</summary>
-public sealed class Bidding(IGameWorld world) : IAsyncCommandSender, ISerializable
+internal sealed class Bidding(IGameWorld world) : IAsyncCommandSender, ISerializable
 {
     public const int NobodyMayBidBlind = 0;
 

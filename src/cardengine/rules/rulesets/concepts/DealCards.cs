@@ -6,7 +6,7 @@ using NLog;
 namespace CardEngine.Game.Server.Model.Rules.Concepts;
 
 /// <summary>Gathers the cards before the dealer, shuffles and deals, with a pause for the view before and after the shuffle.</summary>
-public sealed class DealCards : ISerializable
+internal sealed class DealCards : ISerializable
 {
     private static readonly Logger g_logger = LogManager.GetCurrentClassLogger();
 

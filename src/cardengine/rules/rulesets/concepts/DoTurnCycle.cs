@@ -4,7 +4,7 @@ using KV.Serialization.ObjectSystem;
 namespace CardEngine.Game.Server.Model.Rules.Concepts;
 
 /// <summary>One trick: each player's turn, and the pause that shows the cards. Who takes it is the rule set's business.</summary>
-public sealed class DoTurnCycle(IGameWorld game, bool useSyncWait) : ISerializable
+internal sealed class DoTurnCycle(IGameWorld game, bool useSyncWait) : ISerializable
 {
     private SyncWait m_syncWait = new(game, useSyncWait);
     private State m_state;

@@ -14,7 +14,7 @@ namespace CardEngine.Game.Server.Model.Rules.Concepts;
 /// allows is shown on the table and handed to the model. The rule set calls <see cref="Process{TModel}"/> with its model on every
 /// update and moves on when it returns true; there is no begin or end.
 /// </summary>
-public sealed class ModelTurns : IAsyncCommandSender, ISerializable
+internal sealed class ModelTurns : IAsyncCommandSender, ISerializable
 {
     public const int MaxBidTypes = 64;
 

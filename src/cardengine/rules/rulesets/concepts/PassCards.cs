@@ -4,7 +4,7 @@ using KV.Serialization.ObjectSystem;
 namespace CardEngine.Game.Server.Model.Rules.Concepts;
 
 /// <summary>Asks every player at once for cards to pass. None moves until all have chosen.</summary>
-public sealed class PassCards(IGameWorld game) : QuestionStep<ICommandPlayersSelectCardsResult, PassCards.State>(game)
+internal sealed class PassCards(IGameWorld game) : QuestionStep<ICommandPlayersSelectCardsResult, PassCards.State>(game)
 {
     public enum State
     {

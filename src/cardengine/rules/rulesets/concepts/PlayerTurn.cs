@@ -5,7 +5,7 @@ using KV.Serialization.ObjectSystem.Util;
 namespace CardEngine.Game.Server.Model.Rules.Concepts;
 
 /// <summary>What the rule steps do to a player.</summary>
-public static class PlayerTurn
+internal static class PlayerTurn
 {
     /// <param name="hiddenSeats">A bit for each seat whose hand is to lie face down.</param>
     public static void ResetBids(IGameWorld world, int hiddenSeats)

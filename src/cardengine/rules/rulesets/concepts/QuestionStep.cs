@@ -13,7 +13,7 @@ namespace CardEngine.Game.Server.Model.Rules.Concepts;
 /// <typeparam name="TState">
 /// The step's own state type, whose four values are in this order: ended, ask now, waiting for the answer, answered.
 /// </typeparam>
-public abstract class QuestionStep<TResult, TState>(IGameWorld game) : IAsyncCommandSender, ISerializable
+internal abstract class QuestionStep<TResult, TState>(IGameWorld game) : IAsyncCommandSender, ISerializable
     where TState : struct, Enum
 {
     private static readonly Logger g_logger = LogManager.GetCurrentClassLogger();

@@ -4,7 +4,7 @@ using KV.Serialization.ObjectSystem;
 namespace CardEngine.Game.Server.Model.Rules.Concepts;
 
 /// <summary>Asks a player for some cards, and leaves moving them to the rule set.</summary>
-public sealed class SelectCard(IGameWorld game) : QuestionStep<ICommandPlayerSelectCardsResult, SelectCard.State>(game)
+internal sealed class SelectCard(IGameWorld game) : QuestionStep<ICommandPlayerSelectCardsResult, SelectCard.State>(game)
 {
     public enum State
     {

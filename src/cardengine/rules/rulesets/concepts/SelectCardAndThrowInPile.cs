@@ -4,7 +4,7 @@ using KV.Serialization.ObjectSystem;
 namespace CardEngine.Game.Server.Model.Rules.Concepts;
 
 /// <summary>Asks a player for one card, and plays it.</summary>
-public sealed class SelectCardAndThrowInPile(IGameWorld game) : QuestionStep<ICommandPlayerSelectCardsResult, SelectCardAndThrowInPile.State>(game)
+internal sealed class SelectCardAndThrowInPile(IGameWorld game) : QuestionStep<ICommandPlayerSelectCardsResult, SelectCardAndThrowInPile.State>(game)
 {
     public enum State
     {

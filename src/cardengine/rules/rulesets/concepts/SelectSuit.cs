@@ -4,7 +4,7 @@ using KV.Serialization.ObjectSystem;
 namespace CardEngine.Game.Server.Model.Rules.Concepts;
 
 /// <summary>Asks a player for a suit.</summary>
-public sealed class SelectSuit(IGameWorld game) : QuestionStep<ICommandPlayerSelectSuitResult, SelectSuit.State>(game)
+internal sealed class SelectSuit(IGameWorld game) : QuestionStep<ICommandPlayerSelectSuitResult, SelectSuit.State>(game)
 {
     public enum State
     {

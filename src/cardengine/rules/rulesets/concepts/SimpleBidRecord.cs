@@ -5,7 +5,7 @@ using KV.Serialization.ObjectSystem;
 namespace CardEngine.Game.Server.Model.Rules.Concepts;
 
 /// <summary>What a player chose in a <see cref="SimpleBidding"/>; <see cref="BidType.Skipped"/> if they weren't asked.</summary>
-public readonly record struct SimpleBidRecord(IPlayer Player, BidType Bid, bool Toggle)
+internal readonly record struct SimpleBidRecord(IPlayer Player, BidType Bid, bool Toggle)
 {
     internal sealed class SimpleBidRecordArrayCustomTypeSupport : ArrayCustomTypeSupport<SimpleBidRecord>
     {

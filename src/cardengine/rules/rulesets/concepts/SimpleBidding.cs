@@ -9,7 +9,7 @@ using NLog;
 namespace CardEngine.Game.Server.Model.Rules.Concepts;
 
 /// <summary>A round of choices that shows nothing on the table, and only records them for the rule set.</summary>
-public sealed class SimpleBidding(IGameWorld world) : IAsyncCommandSender, ISerializable
+internal sealed class SimpleBidding(IGameWorld world) : IAsyncCommandSender, ISerializable
 {
     private static readonly Logger g_logger = LogManager.GetCurrentClassLogger();
 

@@ -4,7 +4,7 @@ using KV.Serialization.ObjectSystem;
 namespace CardEngine.Game.Server.Model.Rules.Concepts;
 
 /// <summary>A pause. With <paramref name="useSyncWait"/> it also lasts until every client has caught up, or has timed out.</summary>
-public sealed class SyncWait(IGameWorld game, bool useSyncWait) : ISerializable
+internal sealed class SyncWait(IGameWorld game, bool useSyncWait) : ISerializable
 {
     private bool m_useSyncWait = useSyncWait;
     private IGameWorld m_game = game;

@@ -11,7 +11,7 @@ namespace CardEngine.Game.Server.Model.Rules;
 /// Plays no game: it runs a drill, a list of steps that put the table view through its paces. Nothing in the app makes it; a
 /// developer build sets it up to look at the table.
 /// </summary>
-public sealed class TestGame : IRuleSet, SimpleBidding.ICallback, DoTurnCycle.ICallback, Bidding.ICallback
+internal sealed class TestGame : IRuleSet, SimpleBidding.ICallback, DoTurnCycle.ICallback, Bidding.ICallback
 {
     public const int LocalSeat = 0;
     public const int HigherJokerValue = 16;

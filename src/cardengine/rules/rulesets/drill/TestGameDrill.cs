@@ -3,7 +3,7 @@ using System.Collections.Immutable;
 namespace CardEngine.Game.Server.Model.Rules;
 
 /// <summary>What a drill step does to the table.</summary>
-public enum TestGameStep
+internal enum TestGameStep
 {
     SelectPassCards,
     SelectCard,
@@ -39,7 +39,7 @@ public enum TestGameStep
 }
 
 /// <summary>A named list of steps, run once or over and over from one of them.</summary>
-public readonly struct TestGameDrill : IEquatable<TestGameDrill>
+internal readonly struct TestGameDrill : IEquatable<TestGameDrill>
 {
     public TestGameDrill(string name, ImmutableArray<TestGameStep> steps, bool loops, int loopFromStep)
     {
@@ -72,7 +72,7 @@ public readonly struct TestGameDrill : IEquatable<TestGameDrill>
 }
 
 /// <summary>How long the drills pause.</summary>
-public static class TestGameDelays
+internal static class TestGameDelays
 {
     public static readonly TimeSpan BeforeDeal = TimeSpan.FromSeconds(1.5);
     public static readonly TimeSpan BeforeFlip = TimeSpan.FromSeconds(1.5);
@@ -81,7 +81,7 @@ public static class TestGameDelays
 }
 
 /// <summary>Where the deal drill puts the deck, each place with the bid that chooses it in the dialog.</summary>
-public static class TestGameDealPositions
+internal static class TestGameDealPositions
 {
     public const BidType CycleBid = BidType.Seven;
 

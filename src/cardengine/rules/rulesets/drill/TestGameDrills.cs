@@ -4,7 +4,7 @@ using static CardEngine.Game.Server.Model.Rules.TestGameStep;
 namespace CardEngine.Game.Server.Model.Rules;
 
 /// <summary>The drills, and what each needs of the pack and the deal.</summary>
-public static class TestGameDrills
+internal static class TestGameDrills
 {
     public const int HandFlipLoopFromStep = 4;
     public const int DeckTurnLoopFromStep = 3;

@@ -7,7 +7,7 @@ namespace CardEngine.Game.Server.Model.Rules;
 /// The house rules of the drill game: no rule at all, and one variant for each drill, which choosing the variant runs. It reports
 /// the game it stands in for as its own.
 /// </summary>
-public sealed class TestGameHR(CoreRuleset masqueradeAs) : RulesetHouseRules(CreateDefinition(masqueradeAs))
+internal sealed class TestGameHR(CoreRuleset masqueradeAs) : RulesetHouseRules(CreateDefinition(masqueradeAs))
 {
     public const CoreRuleset DefaultMasquerade = CoreRuleset.Euchre;
     public const uint DefinitionVersion = 2;
@@ -29,7 +29,7 @@ public sealed class TestGameHR(CoreRuleset masqueradeAs) : RulesetHouseRules(Cre
 }
 
 /// <summary>The names of the drills, which are the drill game's variants.</summary>
-public static class TestGameVariants
+internal static class TestGameVariants
 {
     public const string Dialogs = "TestGame";
     public const string Win = "Win";

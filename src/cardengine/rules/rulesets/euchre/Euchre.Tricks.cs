@@ -5,7 +5,7 @@ using CardGame.Rules.Common.Config;
 namespace CardEngine.Game.Server.Model.Rules;
 
 // The tricks, with a lone hand's partner sitting out, the score of a hand and the end of the match.
-public sealed partial class Euchre
+internal sealed partial class Euchre
 {
     private const int MostCardsInHand = CardsPerPlayer + DealerPickUpCards;
 

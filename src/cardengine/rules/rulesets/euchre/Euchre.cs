@@ -13,7 +13,7 @@ namespace CardEngine.Game.Server.Model.Rules;
 /// Runs a match of four-player Euchre: five cards each, a card turned up, two rounds of making trump, the bowers, lone hands, and a
 /// match to a points target.
 /// </summary>
-public sealed partial class Euchre : IRuleSet, SimpleBidding.ICallback, DoTurnCycle.ICallback
+internal sealed partial class Euchre : IRuleSet, SimpleBidding.ICallback, DoTurnCycle.ICallback
 {
     public const int CardsPerPlayer = 5;
     public const int MostPointsForARound = 4;

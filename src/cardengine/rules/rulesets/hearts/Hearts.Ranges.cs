@@ -4,7 +4,7 @@ using static CardEngine.Game.Server.Model.Rules.HeartsHR;
 namespace CardEngine.Game.Server.Model.Rules;
 
 // How large hands and scores can get, from the house rules alone.
-public sealed partial class Hearts
+internal sealed partial class Hearts
 {
     private const int MaxTricks = 13;
 

@@ -5,7 +5,7 @@ using static CardEngine.Game.Server.Model.Rules.HeartsHR;
 namespace CardEngine.Game.Server.Model.Rules;
 
 // The penalty points of a round, the moon and the sun, and the end of the match.
-public sealed partial class Hearts
+internal sealed partial class Hearts
 {
     private const ValueTarget LastPointsTarget = ValueTarget.Points1000;
 

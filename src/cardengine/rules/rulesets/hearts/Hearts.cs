@@ -9,7 +9,7 @@ using static CardEngine.Game.Server.Model.Rules.HeartsHR;
 namespace CardEngine.Game.Server.Model.Rules;
 
 /// <summary>Runs a match of Hearts: the deal, the pass, thirteen tricks without trumps, and the penalty points, round after round.</summary>
-public sealed partial class Hearts : IRuleSet, DoTurnCycle.ICallback
+internal sealed partial class Hearts : IRuleSet, DoTurnCycle.ICallback
 {
     public const int CardsDealt = 13;
     public const int CardsPassed = 3;

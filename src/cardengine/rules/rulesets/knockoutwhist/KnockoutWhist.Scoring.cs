@@ -5,7 +5,7 @@ using static CardEngine.Game.Server.Model.Rules.KnockoutWhistHR;
 namespace CardEngine.Game.Server.Model.Rules;
 
 // The end of a hand, and how large a match's numbers can get.
-public sealed partial class KnockoutWhist
+internal sealed partial class KnockoutWhist
 {
     public static TableRequirement TryGetTableRequirement(IRulesetActiveConfiguration houseRules)
     {

@@ -11,7 +11,7 @@ namespace CardEngine.Game.Server.Model.Rules;
 /// Runs a match of Knockout Whist. The rules live in the kernel's game state; this moves that state on step by step, mirrors it on the
 /// table (deal, trump, tricks, points, rule events) and lets the seats answer what it asks.
 /// </summary>
-public sealed partial class KnockoutWhist : WhistRuleSet<KnockoutWhistGame>, IRuleSet, IKnockoutWhistAISupport
+internal sealed partial class KnockoutWhist : WhistRuleSet<KnockoutWhistGame>, IRuleSet, IKnockoutWhistAISupport
 {
     public const int ShortMatchHands = 2;
     public const int LongMatchHands = 10;
@@ -178,7 +178,7 @@ public sealed partial class KnockoutWhist : WhistRuleSet<KnockoutWhistGame>, IRu
 }
 
 /// <summary>A copy of the match that asks for the trump while one is to be chosen, and for nothing else.</summary>
-public struct KnockoutWhistTrumpChoice(KnockoutWhistGame game) : IPlayerRequestModel
+internal struct KnockoutWhistTrumpChoice(KnockoutWhistGame game) : IPlayerRequestModel
 {
     public KnockoutWhistGame Game = game;
 

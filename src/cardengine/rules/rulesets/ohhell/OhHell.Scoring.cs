@@ -4,7 +4,7 @@ using static CardEngine.Game.Server.Model.Rules.OhHellHR;
 namespace CardEngine.Game.Server.Model.Rules;
 
 // The score of a round, the end of the match, and how large the numbers can get.
-public sealed partial class OhHell
+internal sealed partial class OhHell
 {
     public static TableRequirement TryGetTableRequirement(IRulesetActiveConfiguration houseRules)
     {

@@ -10,7 +10,7 @@ namespace CardEngine.Game.Server.Model.Rules;
 /// Runs a match of Oh Hell on the table itself: hands that grow and shrink along a schedule, a bid of the exact tricks from every
 /// player with the last bid barred from making them add up, and a bonus for each exact bid.
 /// </summary>
-public sealed partial class OhHell : IRuleSet, DoTurnCycle.ICallback, Bidding.ICallback
+internal sealed partial class OhHell : IRuleSet, DoTurnCycle.ICallback, Bidding.ICallback
 {
     public const int CorrectBidBonus = 10;
     public const int TargetPoints = 100;

@@ -5,7 +5,7 @@ using static CardEngine.Game.Server.Model.Rules.RomanianWhistHR;
 namespace CardEngine.Game.Server.Model.Rules;
 
 // How large a match's numbers can get.
-public sealed partial class RomanianWhist
+internal sealed partial class RomanianWhist
 {
     public static TableRequirement TryGetTableRequirement(IRulesetActiveConfiguration houseRules) =>
         new(MaxCardsPerPlayer, MaxCardsPerPlayer, MaxCardsPerPlayer, DeckPlaces.AtDealer | DeckPlaces.OnTable, playerSetsTrump: false);

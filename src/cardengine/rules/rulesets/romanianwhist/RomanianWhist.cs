@@ -10,7 +10,7 @@ namespace CardEngine.Game.Server.Model.Rules;
 /// Runs a match of Romanian Whist with 32 cards. The rules live in the kernel's game state; this deals, shows the trump, lets the seats
 /// bid and play what the state asks, and keeps the tricks, points and rule events on the table.
 /// </summary>
-public sealed partial class RomanianWhist : WhistRuleSet<RomanianWhistGame>, IRuleSet, IRomanianWhistAISupport
+internal sealed partial class RomanianWhist : WhistRuleSet<RomanianWhistGame>, IRuleSet, IRomanianWhistAISupport
 {
     public const int MaxCardsPerPlayer = 8;
     public const int JokersInThePack = 0;

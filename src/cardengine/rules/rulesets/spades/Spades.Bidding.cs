@@ -5,7 +5,7 @@ using static CardEngine.Game.Server.Model.Rules.SpadesHR;
 namespace CardEngine.Game.Server.Model.Rules;
 
 // Who may bid what.
-public sealed partial class Spades
+internal sealed partial class Spades
 {
     public const int POINTS_BEHIND_TO_BID_BLIND = 100;
     public const int LEAST_TRICKS_OF_A_BLIND_BID = 6;

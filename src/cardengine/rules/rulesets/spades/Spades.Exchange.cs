@@ -3,7 +3,7 @@ using KV.Serialization.ObjectSystem.Util;
 namespace CardEngine.Game.Server.Model.Rules;
 
 // The two cards that a blind nil bidder and their partner give each other.
-public sealed partial class Spades
+internal sealed partial class Spades
 {
     public const int CARDS_A_BLIND_NIL_EXCHANGES = 2;
 

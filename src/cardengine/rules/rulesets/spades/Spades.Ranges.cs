@@ -4,7 +4,7 @@ using static CardEngine.Game.Server.Model.Rules.SpadesHR;
 namespace CardEngine.Game.Server.Model.Rules;
 
 // How large hands and scores can get, from the house rules alone.
-public sealed partial class Spades
+internal sealed partial class Spades
 {
     public static TableRequirement TryGetTableRequirement(IRulesetActiveConfiguration houseRules) => new(
         CARDS_TO_DEAL + (DealerDiscards(houseRules) ? CARDS_THE_DEALER_DISCARDS : 0), MAX_TRICKS, DeckPlaces.AtDealer,

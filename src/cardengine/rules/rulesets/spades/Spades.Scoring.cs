@@ -3,7 +3,7 @@ using CardEngine.Game.Server.Model.Rules.Util;
 namespace CardEngine.Game.Server.Model.Rules;
 
 // Scoring a round. Every member of a side holds the side's whole score, and its bags.
-public sealed partial class Spades
+internal sealed partial class Spades
 {
     internal void ScoreSide(IConstArray<IPlayerEx> side)
     {

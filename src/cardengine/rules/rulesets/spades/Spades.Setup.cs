@@ -5,7 +5,7 @@ using static CardEngine.Game.Server.Model.Rules.SpadesHR;
 namespace CardEngine.Game.Server.Model.Rules;
 
 // Reading the house rules, preparing the deck for them, and saving.
-public sealed partial class Spades
+internal sealed partial class Spades
 {
     private SpadesScoring m_scoring;
     private bool m_hrTeams;

@@ -9,7 +9,7 @@ using static CardEngine.Game.Server.Model.Rules.SpadesHR;
 namespace CardEngine.Game.Server.Model.Rules;
 
 /// <summary>Runs a match of Spades: the deal, the bids, thirteen tricks and the score, round after round.</summary>
-public sealed partial class Spades : IRuleSet, DoTurnCycle.ICallback, Bidding.ICallback
+internal sealed partial class Spades : IRuleSet, DoTurnCycle.ICallback, Bidding.ICallback
 {
     public const int MAX_TRICKS = 13;
     public const int CARDS_TO_DEAL = 13;

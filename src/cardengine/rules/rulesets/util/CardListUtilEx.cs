@@ -1,7 +1,7 @@
 namespace CardEngine.Game.Server.Model.Rules.Util;
 
 /// <summary>Marks the cards that a player may choose. Every card that doesn't meet the condition becomes unselectable.</summary>
-public static class CardListUtilEx
+internal static class CardListUtilEx
 {
     public static void MarkCardsAsSelectable(IConstArray<ICardEx> cardList, bool bSelectable = true) =>
         Mark(cardList, bSelectable, static (_, x) => x);

@@ -3,7 +3,7 @@ using KV.Serialization.ObjectSystem.Util;
 namespace CardEngine.Game.Server.Model.Rules.Util;
 
 /// <summary>The bids that a rule set offers a player.</summary>
-public sealed class DynamicBidArray(int capacity) : SerializableDynamicArray<BidType>(capacity)
+internal sealed class DynamicBidArray(int capacity) : SerializableDynamicArray<BidType>(capacity)
 {
     /// <summary>The backing array, stale from the count on.</summary>
     public BidType[] Content => m_array;

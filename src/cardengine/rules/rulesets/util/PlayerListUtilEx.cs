@@ -1,7 +1,7 @@
 namespace CardEngine.Game.Server.Model.Rules.Util;
 
 /// <summary>Changes several players alike.</summary>
-public static class PlayerListUtilEx
+internal static class PlayerListUtilEx
 {
     public static void AddPoints(IConstArray<IPlayerEx> players, PointType pointType, int points)
     {

@@ -1,7 +1,7 @@
 namespace CardEngine.Game.Server.Model.Rules.Util;
 
 // Arranging chosen cards into chosen hands, for developer switches and tests. A card that isn't in play is left alone.
-public static partial class RuleHelper
+internal static partial class RuleHelper
 {
     public static ICardEx? DEBUG_LocateCard(IConstArray<ICardEx> cards, CardSuit suit, CardTypeId typeId) => cards.FindCard(suit, typeId);
 

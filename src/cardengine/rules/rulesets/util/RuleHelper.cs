@@ -1,7 +1,7 @@
 namespace CardEngine.Game.Server.Model.Rules.Util;
 
 /// <summary>The small questions and moves that every rule set needs.</summary>
-public static partial class RuleHelper
+internal static partial class RuleHelper
 {
     public static int CapPlayerId(IGameWorld game, int idx) => game.PlayerListEx.CapIdx(idx);
 

@@ -3,7 +3,7 @@ using CardEngine.Game.Server.Rules;
 namespace CardEngine.Game.Server.Model.Rules.Util;
 
 /// <summary>Compares the table's points with those of the pure game model that plays through it.</summary>
-public static class TableScoreCheck
+internal static class TableScoreCheck
 {
     /// <summary>The number of seats that differ.</summary>
     public static int ReportDrift(

@@ -1,7 +1,7 @@
 namespace CardEngine.Game.Server.Model.Rules.Util;
 
 /// <summary>Changes the members of several teams alike.</summary>
-public static class TeamUtil
+internal static class TeamUtil
 {
     public static void AddPoints(IConstArray<ITeamEx> teams, ITeamEx? disregardTeam, PointType type, int points) =>
         ForEach(teams, disregardTeam, members => PlayerListUtilEx.AddPoints(members, type, points));

@@ -1,7 +1,7 @@
 namespace CardEngine.Game.Server.Model.Rules.Util;
 
 /// <summary>Checks a trick after the fact: whether everybody followed suit, and who won it.</summary>
-public static class VerificationUtil
+internal static class VerificationUtil
 {
     public static bool HasCardOfSuit(IPlayer player, CardSuit suit) => Holds(player, suit, RuleBased);
     public static bool HasCardOfActualSuit(IPlayer player, CardSuit suit) => Holds(player, suit, Printed);

@@ -1,7 +1,7 @@
 namespace CardEngine.ShadowApp.Shared;
 
 /// <summary>Finds objects by their ids.</summary>
-public interface IShadowObjectManager
+internal interface IShadowObjectManager
 {
     Shadowable? GetObject(ushort objectId);
     Shadowable? GetObject(ushort objectId, out uint classId);

@@ -1,7 +1,7 @@
 namespace CardEngine.ShadowApp.Shared;
 
 /// <summary>Gives a server object its tag, registering it if need be.</summary>
-public interface IShadowObjectMgr
+internal interface IShadowObjectMgr
 {
     ShadowTag GetShadowTag(Shadowable obj);
 }

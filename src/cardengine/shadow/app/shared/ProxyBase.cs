@@ -1,7 +1,7 @@
 namespace CardEngine.ShadowApp.Shared;
 
 /// <summary>Refuses every call, so that a handler overrides only the shapes that it takes.</summary>
-public class ProxyBase : IShadowProxyServerObject
+internal class ProxyBase : IShadowProxyServerObject
 {
     public virtual void CallMethod(uint connId, Shadowable target, int methodId) =>
         throw UnknownMethod(methodId);

@@ -8,14 +8,14 @@ public sealed class ShadowContext(IClock timeSource)
     public IClock TimeSource { get; } = timeSource ?? throw new ArgumentNullException(nameof(timeSource));
     public uint DirtyCount { get; private set; }
 
-    public void MarkDirty(ShadowTag? tag)
+    internal void MarkDirty(ShadowTag? tag)
     {
         tag?.IsDirty = true;
         DirtyCount++;
     }
 
     /// <summary>Always true: a model must write all its fields whenever it is asked to.</summary>
-    public bool IsDirty(ShadowTag? tag) => true;
+    internal bool IsDirty(ShadowTag? tag) => true;
 
     public void ClearCounter() => DirtyCount = 0;
 }

@@ -1,7 +1,7 @@
 namespace CardEngine.ShadowApp.Shared;
 
 /// <summary>An object manager's record of one object: its ids, where its bytes lie, and what it referenced.</summary>
-public sealed class ShadowTag
+internal sealed class ShadowTag
 {
     public const int INITIAL_CHILD_CAPACITY = 16;
     public const int MAX_CHILD_CAPACITY = 256;

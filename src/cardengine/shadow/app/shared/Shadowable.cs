@@ -11,7 +11,7 @@ public abstract class Shadowable(ShadowContext shadowContext)
     private object? m_tag;
 
     /// <summary>The object manager's record; null while the object isn't registered.</summary>
-    public ShadowTag? SYS_Tag { get; set; }
+    internal ShadowTag? SYS_Tag { get; set; }
 
     /// <summary>Whatever the owner wants to attach; never replicated.</summary>
     public virtual object? Tag { get => m_tag; set => m_tag = value; }

@@ -6,7 +6,7 @@ using KV.Base.Random;
 namespace CardEngine.Game.Server.AI.Brains.KWhist.MonteCarlo;
 
 /// <summary>Plays a world to the end of the match, with random later deals, the fixed trump rule and the play-out policy, for one seat's share of first place.</summary>
-public sealed class KWhistMatchPlayout
+internal sealed class KWhistMatchPlayout
 {
     public const int StepLimit = 100000;
 

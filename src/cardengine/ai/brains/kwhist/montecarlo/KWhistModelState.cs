@@ -85,7 +85,7 @@ public struct KWhistRolloutPolicy : IRolloutPolicy<KWhistModelState>
 }
 
 /// <summary>A hand's worth: surviving it first, and then a little for each trick.</summary>
-public struct KWhistSurvivalThenTricks : IOutcomeUtility<KWhistModelState>
+internal struct KWhistSurvivalThenTricks : IOutcomeUtility<KWhistModelState>
 {
     public const double TricksWeight = 0.1;
 

@@ -4,7 +4,7 @@ using CardEngine.Game.Server.Rules;
 namespace CardEngine.Game.Server.AI.Brains.RWhist.MonteCarlo;
 
 /// <summary>A round on its own: the seat's round score against the others' average.</summary>
-public struct RWhistScoreDifference : IOutcomeUtility<RWhistModelState>
+internal struct RWhistScoreDifference : IOutcomeUtility<RWhistModelState>
 {
     public static double Of(SeatValues<int> roundScores, Seat seat)
     {
@@ -22,7 +22,7 @@ public struct RWhistScoreDifference : IOutcomeUtility<RWhistModelState>
 /// A round that decides the match: the seat's share of first place, weighted so that one share unit over all worlds outweighs any
 /// difference in round scores, which only break ties.
 /// </summary>
-public readonly struct RWhistMatchDecider : IOutcomeUtility<RWhistModelState>
+internal readonly struct RWhistMatchDecider : IOutcomeUtility<RWhistModelState>
 {
     public const int ShareUnits = 12;
     public const int ScoreDifferenceSpan = 42;

@@ -3,7 +3,7 @@ using CardEngine.Game.Shared.Model;
 namespace CardEngine.Game.Client.Model;
 
 /// <summary>The replica of a request for a bid. It counts as answered as soon as it has sent, so a second tap sends nothing.</summary>
-public sealed class CommandPlayerSelectBidShadow(ShadowContext shadowContext, IShadowProxy proxy)
+internal sealed class CommandPlayerSelectBidShadow(ShadowContext shadowContext, IShadowProxy proxy)
     : CommandPlayerSelectBidBase(shadowContext)
 {
     public override void SelectBid(BidType bid, bool toggleValue)

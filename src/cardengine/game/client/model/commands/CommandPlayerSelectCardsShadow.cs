@@ -3,7 +3,7 @@ using CardEngine.Game.Shared.Model;
 namespace CardEngine.Game.Client.Model;
 
 /// <summary>The replica of a request for cards. It counts as answered as soon as it has sent, so a second tap sends nothing.</summary>
-public sealed class CommandPlayerSelectCardsShadow(ShadowContext shadowContext, IShadowProxy proxy)
+internal sealed class CommandPlayerSelectCardsShadow(ShadowContext shadowContext, IShadowProxy proxy)
     : CommandPlayerSelectCardsBase(shadowContext)
 {
     public override void Pass()

@@ -3,7 +3,7 @@ using CardEngine.Game.Shared.Model;
 namespace CardEngine.Game.Client.Model;
 
 /// <summary>The replica of a request for a suit. It counts as answered as soon as it has sent, so a second tap sends nothing.</summary>
-public sealed class CommandPlayerSelectSuitShadow(ShadowContext shadowContext, IShadowProxy proxy)
+internal sealed class CommandPlayerSelectSuitShadow(ShadowContext shadowContext, IShadowProxy proxy)
     : CommandPlayerSelectSuitBase(shadowContext)
 {
     public override void SelectSuit(CardSuit suit)

@@ -3,4 +3,4 @@ using CardEngine.Game.Shared.Model;
 namespace CardEngine.Game.Client.Model;
 
 /// <summary>The replica of the command pool.</summary>
-public sealed class TheCommandPoolShadow(ShadowContext shadowContext) : TheCommandPoolBase(shadowContext);
+internal sealed class TheCommandPoolShadow(ShadowContext shadowContext) : TheCommandPoolBase(shadowContext);

@@ -1,4 +1,4 @@
 namespace CardEngine.Game.Client.Model;
 
 /// <summary>The events of <see cref="DeckProxyMethodId"/>.</summary>
-public sealed class DeckProxy() : EventProxy<DeckShadow>(deck => deck.ProxiedSendOnShuffle(), deck => deck.ProxiedSendOnDeal());
+internal sealed class DeckProxy() : EventProxy<DeckShadow>(deck => deck.ProxiedSendOnShuffle(), deck => deck.ProxiedSendOnDeal());

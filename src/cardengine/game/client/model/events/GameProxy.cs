@@ -1,5 +1,5 @@
 namespace CardEngine.Game.Client.Model;
 
 /// <summary>The events of <see cref="GameProxyMethodId"/>.</summary>
-public sealed class GameProxy() : EventProxy<GameShadow>(
+internal sealed class GameProxy() : EventProxy<GameShadow>(
     game => game.ProxiedSendOnRoundEnd(), game => game.ProxiedSendOnTurnCycleEnd(), game => game.ProxiedSendOnMatchEnd());

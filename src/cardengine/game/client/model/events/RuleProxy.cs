@@ -3,7 +3,7 @@ using CardEngine.Game.Shared.Model;
 namespace CardEngine.Game.Client.Model;
 
 /// <summary>Raises the server's rule events on the replica.</summary>
-public sealed class RuleProxy : ProxyBase
+internal sealed class RuleProxy : ProxyBase
 {
     public override void CallMethod(uint connId, Shadowable target, int methodId, int p1, int p2)
     {

@@ -3,4 +3,4 @@ using CardEngine.Game.Shared.Model;
 namespace CardEngine.Game.Client.Model;
 
 /// <summary>The replica of a card list.</summary>
-public sealed class CardListShadow(ShadowContext shadowContext) : CardListBase(shadowContext);
+internal sealed class CardListShadow(ShadowContext shadowContext) : CardListBase(shadowContext);

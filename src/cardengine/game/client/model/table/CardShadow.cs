@@ -3,4 +3,4 @@ using CardEngine.Game.Shared.Model;
 namespace CardEngine.Game.Client.Model;
 
 /// <summary>The replica of a card.</summary>
-public sealed class CardShadow(ShadowContext shadowContext) : CardBase(shadowContext);
+internal sealed class CardShadow(ShadowContext shadowContext) : CardBase(shadowContext);

@@ -3,7 +3,7 @@ using CardEngine.Game.Shared.Model;
 namespace CardEngine.Game.Client.Model;
 
 /// <summary>The replica of the deck.</summary>
-public sealed class DeckShadow(ShadowContext shadowContext) : DeckBase(shadowContext)
+internal sealed class DeckShadow(ShadowContext shadowContext) : DeckBase(shadowContext)
 {
     public void ProxiedSendOnShuffle() => SendOnShuffle();
 

@@ -3,7 +3,7 @@ using CardEngine.Game.Shared.Model;
 namespace CardEngine.Game.Client.Model;
 
 /// <summary>The replica of the card table.</summary>
-public sealed class GameShadow(ShadowContext shadowContext) : GameWorldBase(shadowContext, null, 0)
+internal sealed class GameShadow(ShadowContext shadowContext) : GameWorldBase(shadowContext, null, 0)
 {
     public void ProxiedSendOnRoundEnd() => SendOnRoundEnd();
 

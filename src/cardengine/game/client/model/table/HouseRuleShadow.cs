@@ -3,4 +3,4 @@ using CardEngine.Game.Shared.Model;
 namespace CardEngine.Game.Client.Model;
 
 /// <summary>The replica of one chosen house rule.</summary>
-public sealed class HouseRuleShadow(ShadowContext shadowContext) : HouseRuleBase(shadowContext);
+internal sealed class HouseRuleShadow(ShadowContext shadowContext) : HouseRuleBase(shadowContext);

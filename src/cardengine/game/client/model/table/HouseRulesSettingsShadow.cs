@@ -3,4 +3,4 @@ using CardEngine.Game.Shared.Model;
 namespace CardEngine.Game.Client.Model;
 
 /// <summary>The replica of a table's house rules.</summary>
-public sealed class HouseRulesSettingsShadow(ShadowContext shadowContext) : HouseRulesSettingsBase(shadowContext, RuleSet.Invalid);
+internal sealed class HouseRulesSettingsShadow(ShadowContext shadowContext) : HouseRulesSettingsBase(shadowContext, RuleSet.Invalid);

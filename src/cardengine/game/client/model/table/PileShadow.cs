@@ -3,7 +3,7 @@ using CardEngine.Game.Shared.Model;
 namespace CardEngine.Game.Client.Model;
 
 /// <summary>The replica of the pile.</summary>
-public sealed class PileShadow(ShadowContext shadowContext) : PileBase(shadowContext)
+internal sealed class PileShadow(ShadowContext shadowContext) : PileBase(shadowContext)
 {
     public void ProxiedSendOnCardToPileFromPlayer() => SendOnCardToPileFromPlayer();
 }

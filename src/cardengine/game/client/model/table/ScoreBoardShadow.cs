@@ -3,4 +3,4 @@ using CardEngine.Game.Shared.Model;
 namespace CardEngine.Game.Client.Model;
 
 /// <summary>The replica of the score board.</summary>
-public sealed class ScoreBoardShadow(ShadowContext shadowContext) : ScoreBoardBase(shadowContext);
+internal sealed class ScoreBoardShadow(ShadowContext shadowContext) : ScoreBoardBase(shadowContext);

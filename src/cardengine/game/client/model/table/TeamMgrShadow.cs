@@ -3,4 +3,4 @@ using CardEngine.Game.Shared.Model;
 namespace CardEngine.Game.Client.Model;
 
 /// <summary>The replica of the team manager.</summary>
-public sealed class TeamMgrShadow(ShadowContext shadowContext) : TeamMgrBase(shadowContext);
+internal sealed class TeamMgrShadow(ShadowContext shadowContext) : TeamMgrBase(shadowContext);

@@ -3,4 +3,4 @@ using CardEngine.Game.Shared.Model;
 namespace CardEngine.Game.Client.Model;
 
 /// <summary>The replica of a team.</summary>
-public sealed class TeamShadow(ShadowContext shadowContext) : TeamBase(shadowContext, 0, null);
+internal sealed class TeamShadow(ShadowContext shadowContext) : TeamBase(shadowContext, 0, null);

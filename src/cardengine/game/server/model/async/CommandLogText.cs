@@ -3,7 +3,7 @@ using CardEngine.Game.Server.Rules;
 namespace CardEngine.Game.Server.Model.Async;
 
 /// <summary>How the log names players, cards, bids and requests.</summary>
-public static class CommandLogText
+internal static class CommandLogText
 {
     public static string OfPlayer(IGenericPlayer? player)
     {

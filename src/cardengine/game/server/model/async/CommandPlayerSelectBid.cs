@@ -5,7 +5,7 @@ using KV.Serialization.ObjectSystem;
 namespace CardEngine.Game.Server.Model.Async;
 
 /// <summary>The server's half of a request for a bid. It takes the first answer, and leaves judging it to its sender.</summary>
-public sealed class CommandPlayerSelectBid(ShadowContext shadowContext)
+internal sealed class CommandPlayerSelectBid(ShadowContext shadowContext)
     : CommandPlayerSelectBidBase(shadowContext), IAsyncCommand, ICommandPlayerSelectBidResult
 {
     private IAsyncManager m_mgr = null!;

@@ -3,7 +3,7 @@ using CardEngine.Game.Shared.Model;
 namespace CardEngine.Game.Server.Model.Async;
 
 /// <summary>Receives a client's answer to a request for a bid. The first value of every call is the version that it answers.</summary>
-public sealed class CommandPlayerSelectBidProxy : ProxyBase
+internal sealed class CommandPlayerSelectBidProxy : ProxyBase
 {
     public override void CallMethod(uint connId, Shadowable target, int methodId, int p1)
     {

@@ -4,7 +4,7 @@ using KV.Serialization.ObjectSystem;
 namespace CardEngine.Game.Server.Model.Async;
 
 /// <summary>Keeps a bid beyond the life of its command.</summary>
-public struct CommandPlayerSelectBidResult
+internal struct CommandPlayerSelectBidResult
 {
     public IPlayerEx PlayerEx;
     public BidType Bid;

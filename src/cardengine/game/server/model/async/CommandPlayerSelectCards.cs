@@ -6,7 +6,7 @@ using KV.Serialization.ObjectSystem.Util;
 namespace CardEngine.Game.Server.Model.Async;
 
 /// <summary>The server's half of a request for cards. It takes the first answer, and leaves judging it to its sender.</summary>
-public sealed class CommandPlayerSelectCards(ShadowContext shadowContext)
+internal sealed class CommandPlayerSelectCards(ShadowContext shadowContext)
     : CommandPlayerSelectCardsBase(shadowContext), IAsyncCommand, ICommandPlayerSelectCardsResult
 {
     public const int MAX_CARDS = CommandPlayerSelectCardsResult.MaxCards;

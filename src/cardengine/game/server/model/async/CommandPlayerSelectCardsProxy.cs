@@ -3,7 +3,7 @@ using Method = CardEngine.Game.Shared.Model.CommandPlayerSelectCardsProxyMethodI
 namespace CardEngine.Game.Server.Model.Async;
 
 /// <summary>Receives a client's answer to a request for cards. The first value of every call is the version that it answers.</summary>
-public sealed class CommandPlayerSelectCardsProxy : ProxyBase
+internal sealed class CommandPlayerSelectCardsProxy : ProxyBase
 {
     public override void CallMethod(uint connId, Shadowable target, int methodId, int p1)
     {

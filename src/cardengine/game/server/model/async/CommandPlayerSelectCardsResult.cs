@@ -6,7 +6,7 @@ using KV.Serialization.ObjectSystem.Util;
 namespace CardEngine.Game.Server.Model.Async;
 
 /// <summary>Keeps chosen cards beyond the life of their command. Copies of the record share one card list.</summary>
-public struct CommandPlayerSelectCardsResult
+internal struct CommandPlayerSelectCardsResult
 {
     internal const int MaxCards = 128;
 

@@ -3,7 +3,7 @@ using KV.Serialization.ObjectSystem;
 namespace CardEngine.Game.Server.Model.Async;
 
 /// <summary>A <see cref="CommandPlayerSelectCardsResult"/> as an object of its own.</summary>
-public sealed class CommandPlayerSelectCardsResult2 : ICommandPlayerSelectCardsResult, ISerializable
+internal sealed class CommandPlayerSelectCardsResult2 : ICommandPlayerSelectCardsResult, ISerializable
 {
     private CommandPlayerSelectCardsResult m_content;
 

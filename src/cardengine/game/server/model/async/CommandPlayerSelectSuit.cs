@@ -5,7 +5,7 @@ using KV.Serialization.ObjectSystem;
 namespace CardEngine.Game.Server.Model.Async;
 
 /// <summary>The server's half of a request for a suit. It takes the first answer, and leaves judging it to its sender.</summary>
-public sealed class CommandPlayerSelectSuit(ShadowContext shadowContext)
+internal sealed class CommandPlayerSelectSuit(ShadowContext shadowContext)
     : CommandPlayerSelectSuitBase(shadowContext), IAsyncCommand, ICommandPlayerSelectSuitResult
 {
     private IAsyncManager m_mgr = null!;

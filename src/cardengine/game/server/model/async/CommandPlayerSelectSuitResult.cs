@@ -3,7 +3,7 @@ using KV.Serialization.ObjectSystem;
 namespace CardEngine.Game.Server.Model.Async;
 
 /// <summary>Keeps a chosen suit beyond the life of its command.</summary>
-public struct CommandPlayerSelectSuitResult
+internal struct CommandPlayerSelectSuitResult
 {
     public IPlayerEx PlayerEx;
     public CardSuit Suit;

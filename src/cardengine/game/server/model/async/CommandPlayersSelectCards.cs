@@ -4,7 +4,7 @@ using KV.Serialization.ObjectSystem;
 namespace CardEngine.Game.Server.Model.Async;
 
 /// <summary>Asks every player for cards at once, and completes when the last has given a legal answer.</summary>
-public sealed class CommandPlayersSelectCards : IAsyncCommand, IAsyncCommandSender, ICommandPlayersSelectCardsResult, ISerializable
+internal sealed class CommandPlayersSelectCards : IAsyncCommand, IAsyncCommandSender, ICommandPlayersSelectCardsResult, ISerializable
 {
     private int m_commandVersion;
     private IAsyncManager m_mgr = null!;

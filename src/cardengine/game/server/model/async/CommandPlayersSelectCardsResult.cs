@@ -4,7 +4,7 @@ using KV.Serialization.ObjectSystem;
 namespace CardEngine.Game.Server.Model.Async;
 
 /// <summary>Keeps every player's chosen cards beyond the life of their command.</summary>
-public struct CommandPlayersSelectCardsResult
+internal struct CommandPlayersSelectCardsResult
 {
     private const int MaxPlayers = 4;
 

@@ -4,7 +4,7 @@ using NLog;
 namespace CardEngine.Game.Server.Model.Async;
 
 /// <summary>Lets a client's call through only if it answers the current question, from the connection that holds the seat.</summary>
-public static class CommandProxyGuard
+internal static class CommandProxyGuard
 {
     private static readonly Logger g_logger = LogManager.GetCurrentClassLogger();
 

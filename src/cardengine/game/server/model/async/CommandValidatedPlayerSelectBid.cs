@@ -4,7 +4,7 @@ using KV.Serialization.ObjectSystem;
 namespace CardEngine.Game.Server.Model.Async;
 
 /// <summary>Asks until the bid is one of those offered.</summary>
-public sealed class CommandValidatedPlayerSelectBid : ValidatedCommand<CommandPlayerSelectBid>, ICommandPlayerSelectBidResult
+internal sealed class CommandValidatedPlayerSelectBid : ValidatedCommand<CommandPlayerSelectBid>, ICommandPlayerSelectBidResult
 {
     private IConstArray<BidType> m_bidTypes = null!;
     private BidToggleType m_toggleType;

@@ -5,7 +5,7 @@ using KV.Serialization.ObjectSystem;
 namespace CardEngine.Game.Server.Model.Async;
 
 /// <summary>Asks until the answer is an allowed pass, or the right number of different, selectable cards of the hand.</summary>
-public sealed class CommandValidatedPlayerSelectCards : ValidatedCommand<CommandPlayerSelectCards>, ICommandPlayerSelectCardsResult
+internal sealed class CommandValidatedPlayerSelectCards : ValidatedCommand<CommandPlayerSelectCards>, ICommandPlayerSelectCardsResult
 {
     private int m_minCards;
     private int m_maxCards;

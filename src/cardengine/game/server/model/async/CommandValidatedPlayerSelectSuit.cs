@@ -4,7 +4,7 @@ using KV.Serialization.ObjectSystem;
 namespace CardEngine.Game.Server.Model.Async;
 
 /// <summary>Asks until the answer is one of the four suits.</summary>
-public sealed class CommandValidatedPlayerSelectSuit : ValidatedCommand<CommandPlayerSelectSuit>, ICommandPlayerSelectSuitResult
+internal sealed class CommandValidatedPlayerSelectSuit : ValidatedCommand<CommandPlayerSelectSuit>, ICommandPlayerSelectSuitResult
 {
     private SuitSelectReason m_reason;
     private CommandPlayerSelectSuitResult m_realAnswer;

@@ -1,7 +1,7 @@
 namespace CardEngine.Game.Server.Model.Async;
 
 /// <summary>A player's bid.</summary>
-public interface ICommandPlayerSelectBidResult
+internal interface ICommandPlayerSelectBidResult
 {
     IPlayerEx PlayerEx { get; }
     BidType Bid { get; }

@@ -1,7 +1,7 @@
 namespace CardEngine.Game.Server.Model.Async;
 
 /// <summary>The cards that a player chose, or their pass.</summary>
-public interface ICommandPlayerSelectCardsResult
+internal interface ICommandPlayerSelectCardsResult
 {
     bool PlayerPassed { get; }
     IPlayerEx PlayerEx { get; }

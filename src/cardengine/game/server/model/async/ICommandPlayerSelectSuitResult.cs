@@ -1,7 +1,7 @@
 namespace CardEngine.Game.Server.Model.Async;
 
 /// <summary>The suit that a player chose.</summary>
-public interface ICommandPlayerSelectSuitResult
+internal interface ICommandPlayerSelectSuitResult
 {
     IPlayerEx PlayerEx { get; }
     CardSuit Suit { get; }

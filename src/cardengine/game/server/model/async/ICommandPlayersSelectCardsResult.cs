@@ -1,7 +1,7 @@
 namespace CardEngine.Game.Server.Model.Async;
 
 /// <summary>Every player's cards, in the order that they answered.</summary>
-public interface ICommandPlayersSelectCardsResult
+internal interface ICommandPlayersSelectCardsResult
 {
     int Count { get; }
 

@@ -3,7 +3,7 @@ using KV.Serialization.ObjectSystem;
 namespace CardEngine.Game.Server.Model.Async;
 
 /// <summary>Collects a copy of each player's answer.</summary>
-public sealed class ListICommandPlayerSelectCardsResult : ISerializable
+internal sealed class ListICommandPlayerSelectCardsResult : ISerializable
 {
     private CommandPlayerSelectCardsResult2[] m_content = [new(), new(), new(), new()];
     private int m_count;

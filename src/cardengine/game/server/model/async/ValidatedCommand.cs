@@ -7,7 +7,7 @@ namespace CardEngine.Game.Server.Model.Async;
 
 /// <summary>What a rule step waits for: it puts a question to a player, again and again, until the answer is legal.</summary>
 /// <typeparam name="TQuestion">The command that the player sees and answers.</typeparam>
-public abstract class ValidatedCommand<TQuestion> : IAsyncCommand, IAsyncCommandSender, ISerializable
+internal abstract class ValidatedCommand<TQuestion> : IAsyncCommand, IAsyncCommandSender, ISerializable
     where TQuestion : PlayerCommandBase
 {
     private static readonly Logger g_logger = LogManager.GetCurrentClassLogger();

@@ -4,7 +4,7 @@ using KV.Serialization.ObjectSystem;
 namespace CardEngine.Game.Server.Model;
 
 /// <summary>The server's half of a card.</summary>
-public sealed class Card : CardBase, ICardEx
+internal sealed class Card : CardBase, ICardEx
 {
     private int m_virtualGroupIdx;
 

@@ -5,7 +5,7 @@ using KV.Serialization.ObjectSystem;
 namespace CardEngine.Game.Server.Model;
 
 /// <summary>The server's way to change a card list: every change also turns and groups the cards by the list's policies.</summary>
-public sealed class CardListWrapper(CardListBase? cardList = null) : ICardListEx, IDynamicArray<ICardEx>, IGameState, ISerializable
+internal sealed class CardListWrapper(CardListBase? cardList = null) : ICardListEx, IDynamicArray<ICardEx>, IGameState, ISerializable
 {
     private readonly ConstArrayWrapper<ICard, ICardEx> m_paramWrapper = new(null);
     private CardShowPolicy m_cardShowPolicy = CardShowPolicy.Hide;

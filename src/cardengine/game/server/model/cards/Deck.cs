@@ -7,7 +7,7 @@ using KV.Serialization.ObjectSystem;
 namespace CardEngine.Game.Server.Model;
 
 /// <summary>The server's half of the deck: it creates the game's cards, values them and shuffles them.</summary>
-public sealed class Deck : DeckBase, IDeckEx
+internal sealed class Deck : DeckBase, IDeckEx
 {
     public const int MIN_NORMAL_CARD_ID = (int)CardTypeId.Ace;
     public const int MAX_NORMAL_CARD_ID = (int)CardTypeId.Joker;

@@ -4,7 +4,7 @@ using KV.Serialization.ObjectSystem;
 namespace CardEngine.Game.Server.Model;
 
 /// <summary>The server's half of the pile, whose cards lie face up.</summary>
-public sealed class Pile : PileBase, IPileEx
+internal sealed class Pile : PileBase, IPileEx
 {
     private CardListWrapper m_cardsEx;
 

@@ -4,7 +4,7 @@ using KV.Serialization.ObjectSystem;
 namespace CardEngine.Game.Server.Model;
 
 /// <summary>The server's half of a player's tricks. Each batch of cards that is added counts as one.</summary>
-public sealed class Tricks : TricksBase, ITricksEx
+internal sealed class Tricks : TricksBase, ITricksEx
 {
     private CardListWrapper m_cardsEx;
 

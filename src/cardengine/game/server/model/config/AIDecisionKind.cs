@@ -1,7 +1,7 @@
 namespace CardEngine.Game.Server.Model;
 
 /// <summary>What a computer player decided.</summary>
-public enum AIDecisionKind
+internal enum AIDecisionKind
 {
     Unknown,
     SelectCards,

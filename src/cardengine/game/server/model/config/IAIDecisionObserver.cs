@@ -3,7 +3,7 @@ using CardGame.Rules.Common;
 namespace CardEngine.Game.Server.Model;
 
 /// <summary>Is told of every decision of a computer player, and how long it took.</summary>
-public interface IAIDecisionObserver
+internal interface IAIDecisionObserver
 {
     void OnAIDecision(CoreRuleset ruleset, int seat, AIDecisionKind decision, TimeSpan time);
 }

@@ -81,9 +81,9 @@ public sealed class ServerConfig
 
     public int AIBattleBadLuckProtectedSeat { get; set; } = NoBadLuckProtectedSeat;
 
-    public IAIBotSource? BotSource { get; set; }
+    internal IAIBotSource? BotSource { get; set; }
 
-    public IAIDecisionObserver? DecisionObserver { get; set; }
+    internal IAIDecisionObserver? DecisionObserver { get; set; }
 
     public TimeSpan SlowAIDecision { get; set; } = TimeSpan.FromMilliseconds(DefaultSlowAIDecisionMilliseconds);
 

@@ -4,7 +4,7 @@ using CardEngine.ShadowApp.Server;
 namespace CardEngine.Game.Server.Model;
 
 /// <summary>Forwards the model's events to the replicas of the objects that raise them, for as long as the table lives.</summary>
-public sealed class EventHandler
+internal sealed class EventHandler
 {
     private readonly IShadowEventSystem m_shadowEventSystem;
 

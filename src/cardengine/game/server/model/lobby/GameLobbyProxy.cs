@@ -3,4 +3,4 @@ using CardEngine.Game.Server.ModelBasic;
 namespace CardEngine.Game.Server.Model;
 
 /// <summary>Receives the clients' requests to the lobby of a card table.</summary>
-public sealed class GameLobbyProxy : GenericLobbyExProxy<IGame>;
+internal sealed class GameLobbyProxy : GenericLobbyExProxy<IGame>;

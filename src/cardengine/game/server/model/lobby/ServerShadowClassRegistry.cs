@@ -6,7 +6,7 @@ using KV.Base.Clock;
 namespace CardEngine.Game.Server.Model;
 
 /// <summary>The replicated classes of the card table as the server has them, and the proxies that receive calls to them.</summary>
-public sealed class ServerShadowClassRegistry(IClock timeSource) : GenericServerShadowClassRegistry(timeSource)
+internal sealed class ServerShadowClassRegistry(IClock timeSource) : GenericServerShadowClassRegistry(timeSource)
 {
     private readonly CommandPlayerSelectCardsProxy m_cmdSelectCardsProxy = new();
     private readonly CommandPlayerSelectSuitProxy m_cmdSelectSuitProxy = new();

@@ -6,7 +6,7 @@ using KV.Serialization.ObjectSystem;
 namespace CardEngine.Game.Server.Model;
 
 /// <summary>The server's half of a seat of the card table.</summary>
-public sealed class Player : PlayerBase, IPlayerEx, IDynamicArrayCallback
+internal sealed class Player : PlayerBase, IPlayerEx, IDynamicArrayCallback
 {
     private CardListWrapper m_cardsInHandEx;
     private Tricks m_tricksEx;

@@ -3,7 +3,7 @@ using CardEngine.Game.Shared.Model;
 namespace CardEngine.Game.Server.Model;
 
 /// <summary>Takes a client's word that its view has caught up, for its own seat only.</summary>
-public sealed class PlayerProxy : ProxyBase
+internal sealed class PlayerProxy : ProxyBase
 {
     public override void CallMethod(uint connId, Shadowable target, int methodId)
     {

@@ -5,7 +5,7 @@ using KV.Serialization.ObjectSystem;
 namespace CardEngine.Game.Server.Model;
 
 /// <summary>The server's half of a team.</summary>
-public sealed class TeamEx : TeamBase, ITeamEx
+internal sealed class TeamEx : TeamBase, ITeamEx
 {
     private readonly DynamicArrayExWrapper<IPlayerEx, IPlayer> m_membersEx;
 

@@ -5,7 +5,7 @@ using KV.Serialization.ObjectSystem;
 namespace CardEngine.Game.Server.Model;
 
 /// <summary>The server's half of the team manager.</summary>
-public sealed class TeamMgrEx : TeamMgrBase, ITeamMgrEx
+internal sealed class TeamMgrEx : TeamMgrBase, ITeamMgrEx
 {
     private IConstArray<Player> m_playerList;
     private DynamicArrayExWrapper<TeamEx, ITeam> m_teamCache;

@@ -5,7 +5,7 @@ using KV.Serialization.ObjectSystem.Types;
 namespace CardEngine.Game.Server.Model.Save;
 
 /// <summary>Stores an array of values as its length and one complex value of its entries.</summary>
-public abstract class ArrayCustomTypeSupport<T> : ICustomTypeSupport
+internal abstract class ArrayCustomTypeSupport<T> : ICustomTypeSupport
 {
     private const string ATTR_LENGTH = "Length";
     private const string ELEMENT_ENTRIES = "Entries";

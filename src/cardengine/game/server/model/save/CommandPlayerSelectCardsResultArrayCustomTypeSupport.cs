@@ -5,7 +5,7 @@ using KV.Serialization.ObjectSystem;
 namespace CardEngine.Game.Server.Model.Save;
 
 /// <summary>Stores the cards that several players chose.</summary>
-public sealed class CommandPlayerSelectCardsResultArrayCustomTypeSupport : ArrayCustomTypeSupport<CommandPlayerSelectCardsResult>
+internal sealed class CommandPlayerSelectCardsResultArrayCustomTypeSupport : ArrayCustomTypeSupport<CommandPlayerSelectCardsResult>
 {
     protected override CommandPlayerSelectCardsResult ReadEntry(
         IObjectRegistryRead objectRegistry, IArchiveStreamComplexValueBuilder builder)

@@ -6,7 +6,7 @@ using KV.Serialization.ObjectSystem;
 namespace CardEngine.Game.Server.Model.Save;
 
 /// <summary>Stores an array of an enumeration, in 32 bits an entry.</summary>
-public abstract class EnumArrayCustomTypeSupport<T> : ArrayCustomTypeSupport<T>
+internal abstract class EnumArrayCustomTypeSupport<T> : ArrayCustomTypeSupport<T>
     where T : struct, Enum
 {
     protected override T ReadEntry(IObjectRegistryRead objectRegistry, IArchiveStreamComplexValueBuilder builder)
@@ -20,8 +20,8 @@ public abstract class EnumArrayCustomTypeSupport<T> : ArrayCustomTypeSupport<T>
         builder.Do(ref Unsafe.As<T, int>(ref entry));
 }
 
-public sealed class BidTypeArrayCustomTypeSupport : EnumArrayCustomTypeSupport<BidType>;
+internal sealed class BidTypeArrayCustomTypeSupport : EnumArrayCustomTypeSupport<BidType>;
 
-public sealed class CardTargetArrayCustomTypeSupport : EnumArrayCustomTypeSupport<CardTarget>;
+internal sealed class CardTargetArrayCustomTypeSupport : EnumArrayCustomTypeSupport<CardTarget>;
 
-public sealed class GoAloneDecissionArrayCustomTypeSupport : EnumArrayCustomTypeSupport<Euchre.GoAloneDecission>;
+internal sealed class GoAloneDecissionArrayCustomTypeSupport : EnumArrayCustomTypeSupport<Euchre.GoAloneDecission>;

@@ -4,7 +4,7 @@ using CardGame.Rules.Common;
 namespace CardEngine.Game.Server.Model;
 
 /// <summary>The server's half of one chosen house rule.</summary>
-public sealed class HouseRule : HouseRuleBase
+internal sealed class HouseRule : HouseRuleBase
 {
     public HouseRule(ShadowContext shadowContext, RulePropertyId id, RulePropertyContentId valueId)
         : base(shadowContext, id, valueId)

@@ -4,7 +4,7 @@ using CardGame.Rules.Common.Config;
 namespace CardEngine.Game.Server.Model;
 
 /// <summary>The server's half of a table's house rules: a replicated copy of its configuration, in the same order.</summary>
-public sealed class HouseRulesSettings(ShadowContext shadowContext, RuleSet rules = RuleSet.Invalid)
+internal sealed class HouseRulesSettings(ShadowContext shadowContext, RuleSet rules = RuleSet.Invalid)
     : HouseRulesSettingsBase(shadowContext, rules)
 {
     public HouseRulesSettings(ShadowContext shadowContext, RuleSet rules, IRulesetActiveConfiguration activeHouseRules)

@@ -5,7 +5,7 @@ using KV.Serialization.ObjectSystem;
 namespace CardEngine.Game.Server.Model;
 
 /// <summary>The server's half of the rules state.</summary>
-public sealed class RulesEx : RulesBase, IRulesEx
+internal sealed class RulesEx : RulesBase, IRulesEx
 {
     private IConstArray<IPlayer>? m_players;
 

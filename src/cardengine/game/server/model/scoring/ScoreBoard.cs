@@ -4,7 +4,7 @@ using KV.Serialization.ObjectSystem;
 namespace CardEngine.Game.Server.Model;
 
 /// <summary>The server's half of the score board. It is refreshed every tick, but replicated only when the places change.</summary>
-public sealed class ScoreBoard(ShadowContext shadowContext) : ScoreBoardBase(shadowContext)
+internal sealed class ScoreBoard(ShadowContext shadowContext) : ScoreBoardBase(shadowContext)
 {
     private static readonly Comparer<TeamRecord> g_sortLow = Comparer<TeamRecord>.Create(CompareLowestFirst);
     private static readonly Comparer<TeamRecord> g_sortHigh = Comparer<TeamRecord>.Create(CompareHighestFirst);

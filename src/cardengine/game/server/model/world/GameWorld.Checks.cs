@@ -20,7 +20,7 @@ public sealed partial class GameWorld
     /// can be played on. <paramref name="seats"/> are the players that the world was built with, in their order. Never throws: a
     /// table that can't even be walked counts as broken.
     /// </summary>
-    public string? FindFaultOfALoadedTable(IReadOnlyList<Player> seats)
+    internal string? FindFaultOfALoadedTable(IReadOnlyList<Player> seats)
     {
         try
         {

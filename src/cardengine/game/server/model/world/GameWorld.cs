@@ -36,7 +36,7 @@ public sealed partial class GameWorld : GameWorldBase, IGameWorld, ISendCommand,
     private ScoreBoard m_scoreBoard;
     private RulesEx m_rulesEx;
 
-    public GameWorld(
+    internal GameWorld(
         ShadowContext shadowContext, IGenericGameStateEx gameState, int maxPlayers, ServerServices services, ServerConfig serverConfig)
         : base(shadowContext, gameState, maxPlayers)
     {

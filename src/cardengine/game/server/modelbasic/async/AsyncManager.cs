@@ -6,7 +6,7 @@ namespace CardEngine.Game.Server.ModelBasic.ASync;
 /// <summary>
 /// Issues and completes commands. A command gets a fresh version at both ends, which is what makes a late or repeated answer harmless.
 /// </summary>
-public sealed class AsyncManager(ICommandPool commandPool, ISendCommand send) : IAsyncManager
+internal sealed class AsyncManager(ICommandPool commandPool, ISendCommand send) : IAsyncManager
 {
     private AsyncManagerCmdList m_list = new();
     private ISendCommand m_send = send;

@@ -5,7 +5,7 @@ using KV.Serialization.ObjectSystem;
 namespace CardEngine.Game.Server.ModelBasic.ASync;
 
 /// <summary>The outstanding commands with their senders, in the order of issue.</summary>
-public sealed class AsyncManagerCmdList : ISerializable
+internal sealed class AsyncManagerCmdList : ISerializable
 {
     private const int Capacity = 32;
 

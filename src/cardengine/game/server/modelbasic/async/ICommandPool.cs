@@ -1,7 +1,7 @@
 namespace CardEngine.Game.Server.ModelBasic.ASync;
 
 /// <summary>Takes completed commands back.</summary>
-public interface ICommandPool
+internal interface ICommandPool
 {
     void Release(IAsyncCommand cmd);
 }

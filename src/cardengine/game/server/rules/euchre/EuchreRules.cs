@@ -6,7 +6,7 @@ namespace CardEngine.Game.Server.Rules.Euchre;
 
 /// <summary>The bids that a seat may make in a round of making trump.</summary>
 [Flags]
-public enum EuchreBidOptions
+internal enum EuchreBidOptions
 {
     None = 0,
     Accept = 1,
@@ -21,17 +21,17 @@ public enum EuchreBidOptions
 }
 
 /// <summary>Which cards of a hand may be played to a trick.</summary>
-public enum EuchrePlayableCards
+internal enum EuchrePlayableCards
 {
     AnyCard,
     LedSuitOnly,
 }
 
 /// <summary>The suit that a card counts as under a trump, and its strength.</summary>
-public readonly record struct EuchreCardRank(CardSuit Suit, int Value);
+internal readonly record struct EuchreCardRank(CardSuit Suit, int Value);
 
 /// <summary>The points of one hand for the makers and for the defenders.</summary>
-public readonly record struct EuchreHandScore
+internal readonly record struct EuchreHandScore
 {
     public EuchreHandScore(int makerPoints, int defenderPoints)
     {
@@ -48,7 +48,7 @@ public readonly record struct EuchreHandScore
 /// The arithmetic of Euchre under one set of house rules: the pack, the bowers, the bids of each round, who plays next when seats sit
 /// out, and what a hand scores. Seats 0 to 3 play in turn; partners sit opposite; sets of seats are masks, bit i for seat i.
 /// </summary>
-public readonly record struct EuchreRules
+internal readonly record struct EuchreRules
 {
     public const int JokerValue = 60;
     public const int RightBowerValue = 50;

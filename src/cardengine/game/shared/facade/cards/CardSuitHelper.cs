@@ -3,7 +3,7 @@ using System.Collections.Immutable;
 namespace CardEngine.Game.Shared.Facade;
 
 /// <summary>The order in which a deck is built, which is not that of <see cref="CardSuit"/>.</summary>
-public static class CardSuitHelper
+internal static class CardSuitHelper
 {
     public static readonly ImmutableArray<CardSuit> Suits = [CardSuit.Spades, CardSuit.Hearts, CardSuit.Diamonds, CardSuit.Clubs];
 }

@@ -1,7 +1,7 @@
 namespace CardEngine.Game.Shared.Facade;
 
 /// <summary>Bids as the computer players count them.</summary>
-public static class BidHelper
+internal static class BidHelper
 {
     public static int NumberOfTricks(BidType bid) => ScoreUtil.GetBidValue(bid);
 }

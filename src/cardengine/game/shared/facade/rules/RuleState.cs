@@ -1,7 +1,7 @@
 namespace CardEngine.Game.Shared.Facade;
 
 /// <summary>The broad phase of a round.</summary>
-public enum RuleState
+internal enum RuleState
 {
     Dealing,
     Passing,

@@ -3,7 +3,7 @@ using KV.Serialization.ObjectSystem;
 namespace CardEngine.Game.Shared.Model;
 
 /// <summary>Counts the changes to the rule-based values of a table's cards, so that what was derived from them can be refreshed.</summary>
-public sealed class AllCardMonitor : ISerializable
+internal sealed class AllCardMonitor : ISerializable
 {
     public const int INVALID_CHANGE_REVISON = 0;
 

@@ -5,7 +5,7 @@ using KV.Serialization.ObjectSystem;
 namespace CardEngine.Game.Shared.Model;
 
 /// <summary>The shared half of a card.</summary>
-public abstract class CardBase(ShadowContext shadowContext) : ModelObject(shadowContext), ICard, IGameState, ISerializable
+internal abstract class CardBase(ShadowContext shadowContext) : ModelObject(shadowContext), ICard, IGameState, ISerializable
 {
     public const int SHIFT_CUSTOM_VALUE = 2;
     public const int CUSTOM_VALUE_MAX = 63;

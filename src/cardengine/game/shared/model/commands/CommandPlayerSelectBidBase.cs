@@ -4,7 +4,7 @@ using KV.Serialization.ObjectSystem;
 namespace CardEngine.Game.Shared.Model;
 
 /// <summary>The shared half of a request for a bid.</summary>
-public abstract class CommandPlayerSelectBidBase : PlayerCommandBase, ICommandPlayerSelectBid
+internal abstract class CommandPlayerSelectBidBase : PlayerCommandBase, ICommandPlayerSelectBid
 {
     private BidToggleType m_toggleType;
     private BidReason m_reason = BidReason.Invalid;

@@ -5,7 +5,7 @@ using KV.Serialization.ObjectSystem;
 namespace CardEngine.Game.Shared.Model;
 
 /// <summary>The shared half of a request for cards.</summary>
-public abstract class CommandPlayerSelectCardsBase(ShadowContext shadowContext)
+internal abstract class CommandPlayerSelectCardsBase(ShadowContext shadowContext)
     : PlayerCommandBase(shadowContext), ICommandPlayerSelectCards
 {
     private CardSelectReason m_reason = CardSelectReason.Invalid;

@@ -4,7 +4,7 @@ using KV.Serialization.ObjectSystem;
 namespace CardEngine.Game.Shared.Model;
 
 /// <summary>The shared half of a request for a suit.</summary>
-public abstract class CommandPlayerSelectSuitBase(ShadowContext shadowContext) : PlayerCommandBase(shadowContext), ICommandPlayerSelectSuit
+internal abstract class CommandPlayerSelectSuitBase(ShadowContext shadowContext) : PlayerCommandBase(shadowContext), ICommandPlayerSelectSuit
 {
     private SuitSelectReason m_reason = SuitSelectReason.Invalid;
 

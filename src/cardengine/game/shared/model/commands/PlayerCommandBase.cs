@@ -5,7 +5,7 @@ using KV.Serialization.ObjectSystem;
 namespace CardEngine.Game.Shared.Model;
 
 /// <summary>What every question to a player holds: who is asked, since when, under which version, and how far it has come.</summary>
-public abstract class PlayerCommandBase(ShadowContext shadowContext) : ModelObject(shadowContext), ICommand, ISerializable
+internal abstract class PlayerCommandBase(ShadowContext shadowContext) : ModelObject(shadowContext), ICommand, ISerializable
 {
     private IPlayer m_player = null!;
     private int m_commandVersion;

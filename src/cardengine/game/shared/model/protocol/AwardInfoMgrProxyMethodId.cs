@@ -1,7 +1,7 @@
 namespace CardEngine.Game.Shared.Model;
 
 /// <summary>The award manager's event, and the reports that clients send it.</summary>
-public enum AwardInfoMgrProxyMethodId
+internal enum AwardInfoMgrProxyMethodId
 {
     SendOnAwardUnlocked,
     SYS_UnlockAward,

@@ -1,7 +1,7 @@
 namespace CardEngine.Game.Shared.Model;
 
 /// <summary>The answers to a request for a bid.</summary>
-public enum CommandPlayerSelectBidProxyMethodId
+internal enum CommandPlayerSelectBidProxyMethodId
 {
     SelectBid,
     SYS_AskAI,

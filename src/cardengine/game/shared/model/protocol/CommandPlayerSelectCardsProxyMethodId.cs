@@ -1,7 +1,7 @@
 namespace CardEngine.Game.Shared.Model;
 
 /// <summary>The answers to a request for cards.</summary>
-public enum CommandPlayerSelectCardsProxyMethodId
+internal enum CommandPlayerSelectCardsProxyMethodId
 {
     Pass,
     SelectCards,

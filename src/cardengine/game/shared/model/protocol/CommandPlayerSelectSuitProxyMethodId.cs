@@ -1,7 +1,7 @@
 namespace CardEngine.Game.Shared.Model;
 
 /// <summary>The answers to a request for a suit.</summary>
-public enum CommandPlayerSelectSuitProxyMethodId
+internal enum CommandPlayerSelectSuitProxyMethodId
 {
     SelectSuit,
     SYS_AskAI,

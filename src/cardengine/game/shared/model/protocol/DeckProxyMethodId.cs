@@ -1,7 +1,7 @@
 namespace CardEngine.Game.Shared.Model;
 
 /// <summary>The events of the deck.</summary>
-public enum DeckProxyMethodId
+internal enum DeckProxyMethodId
 {
     SendOnShuffle,
     SendOnDeal,

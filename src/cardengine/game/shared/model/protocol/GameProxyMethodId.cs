@@ -1,7 +1,7 @@
 namespace CardEngine.Game.Shared.Model;
 
 /// <summary>The events of the game.</summary>
-public enum GameProxyMethodId
+internal enum GameProxyMethodId
 {
     SendOnRoundEnd,
     SendOnTurnCycleEnd,

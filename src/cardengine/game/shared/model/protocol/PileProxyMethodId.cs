@@ -1,7 +1,7 @@
 namespace CardEngine.Game.Shared.Model;
 
 /// <summary>The events of the pile.</summary>
-public enum PileProxyMethodId
+internal enum PileProxyMethodId
 {
     SendOnCardFromPlayer,
 }

@@ -1,7 +1,7 @@
 namespace CardEngine.Game.Shared.Model;
 
 /// <summary>A player's event, and the call that its client may make.</summary>
-public enum PlayerProxyMethodId
+internal enum PlayerProxyMethodId
 {
     SendOnCardToPile,
     ResetSyncWait,

@@ -1,7 +1,7 @@
 namespace CardEngine.Game.Shared.Model;
 
 /// <summary>The events of the rules.</summary>
-public enum RuleProxyMethodId
+internal enum RuleProxyMethodId
 {
     SendOnRuleEvent,
 }

@@ -4,7 +4,7 @@ using CardEngine.Game.Shared.ModelBasic;
 namespace CardEngine.Game.Shared.Model;
 
 /// <summary>The replicated classes of the card table, in the order that both registries list them.</summary>
-public enum SharedClassId
+internal enum SharedClassId
 {
     GameLobby = GenericSharedClassId.SYS_FIRST_FREE_ID,
     Card,

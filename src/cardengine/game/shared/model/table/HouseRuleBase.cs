@@ -5,7 +5,7 @@ using KV.Serialization.ObjectSystem;
 namespace CardEngine.Game.Shared.Model;
 
 /// <summary>The shared half of one chosen house rule.</summary>
-public abstract class HouseRuleBase(ShadowContext shadowContext, RulePropertyId id, RulePropertyContentId valueId)
+internal abstract class HouseRuleBase(ShadowContext shadowContext, RulePropertyId id, RulePropertyContentId valueId)
     : ModelObject(shadowContext), IHouseRule, IGameState, ISerializable
 {
     private RulePropertyId m_id = id;

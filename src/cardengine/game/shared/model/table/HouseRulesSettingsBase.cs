@@ -4,7 +4,7 @@ using KV.Serialization.ObjectSystem;
 namespace CardEngine.Game.Shared.Model;
 
 /// <summary>The shared half of a table's variant and house rules, which never change during a game.</summary>
-public abstract class HouseRulesSettingsBase(ShadowContext shadowContext, RuleSet ruleset)
+internal abstract class HouseRulesSettingsBase(ShadowContext shadowContext, RuleSet ruleset)
     : ModelObject(shadowContext), IHouseRuleSettings, IGameState, ISerializable
 {
     public const int RULES_CAPACITY = 117;

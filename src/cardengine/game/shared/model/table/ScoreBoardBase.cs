@@ -4,7 +4,7 @@ using KV.Serialization.ObjectSystem;
 namespace CardEngine.Game.Shared.Model;
 
 /// <summary>The shared half of the score board.</summary>
-public abstract class ScoreBoardBase(ShadowContext shadowContext) : ModelObject(shadowContext), IScoreBoard, IGameState, ISerializable
+internal abstract class ScoreBoardBase(ShadowContext shadowContext) : ModelObject(shadowContext), IScoreBoard, IGameState, ISerializable
 {
     private DynamicArrayEx<ITeam> m_teams = new(shadowContext, TeamMgrBase.MAX_TEAMS, (uint)SharedClassId.Team);
 

@@ -4,7 +4,7 @@ using KV.Serialization.ObjectSystem;
 namespace CardEngine.Game.Shared.Model;
 
 /// <summary>The shared half of a team.</summary>
-public abstract class TeamBase(ShadowContext shadowContext, byte id, TeamBase.ICallback? configChanged)
+internal abstract class TeamBase(ShadowContext shadowContext, byte id, TeamBase.ICallback? configChanged)
     : ModelObject(shadowContext), ITeam, IGameState, IDynamicArrayCallback
 {
     public const int MAX_PLAYERS = 4;

@@ -4,7 +4,7 @@ using KV.Serialization.ObjectSystem;
 namespace CardEngine.Game.Shared.Model;
 
 /// <summary>The shared half of the team manager: four teams, of which some are in play.</summary>
-public abstract class TeamMgrBase(ShadowContext shadowContext) : ModelObject(shadowContext), ITeamMgr, IGameState, TeamBase.ICallback
+internal abstract class TeamMgrBase(ShadowContext shadowContext) : ModelObject(shadowContext), ITeamMgr, IGameState, TeamBase.ICallback
 {
     public const int MAX_TEAMS = 4;
 
