@@ -1,7 +1,7 @@
 namespace KV.Service.Social.Client.Sys;
 
 /// <summary>The delays of the social client. A random part of N seconds is a whole number from 0 to N-1.</summary>
-public static class Config
+internal static class Config
 {
     public const int SessionRecreateMaxRandomSeconds = 30;
     public const int SystemRetryMaxRandomSeconds = 10;

@@ -11,7 +11,7 @@ namespace KV.Service.Social.Client.Sys;
 /// client service's thread. The receiver tells connections apart by this object, so a push that raced
 /// <see cref="Dispose"/> is harmless. Pushes come from the comm thread, one at a time, in arrival order.
 /// </summary>
-public sealed class ConnectionNotificationQueue : IFreeThreadedCommSessionNotificationQueue, IDisposable
+internal sealed class ConnectionNotificationQueue : IFreeThreadedCommSessionNotificationQueue, IDisposable
 {
     private static readonly Logger g_logger = LogManager.GetCurrentClassLogger();
 

@@ -4,7 +4,7 @@ using NLog;
 namespace KV.Service.Social.Client.Sys;
 
 /// <summary>Makes one notification sink per connection attempt; all of them share one message pool.</summary>
-public sealed class ConnectionNotificationQueueFactory
+internal sealed class ConnectionNotificationQueueFactory
 {
     private static readonly Logger g_logger = LogManager.GetCurrentClassLogger();
 

@@ -4,7 +4,7 @@ namespace KV.Service.Social.Client.Sys;
 /// What applying one server change or request result did to a model. <see cref="Unhandled"/> means the change doesn't
 /// apply to the model as it stands, which is never an error; callers advance their own revision only on <see cref="Changed"/>.
 /// </summary>
-public enum HandleResult
+internal enum HandleResult
 {
     Unhandled = 0,
     Unchanged = 1,

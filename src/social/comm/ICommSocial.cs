@@ -4,7 +4,7 @@ namespace KV.Service.Social.Client.Comm;
 /// The signed-in session with the social server and the account requests made through it. Every operation returns at once
 /// and never throws: a refusal or failure comes back as a faulted task.
 /// </summary>
-public interface ICommSocial : IBasicService
+internal interface ICommSocial : IBasicService
 {
     /// <summary>
     /// Connects and signs in. The response's lifetime task ends with the connection; a session whose result is not a success

@@ -4,7 +4,7 @@ namespace KV.Service.Social.Client.Comm;
 /// Friends, invites, blocking and search on the signed-in session. The list and search requests always reach the server:
 /// their cancellation token is not observed.
 /// </summary>
-public interface ICommSocialFriends : IBasicService
+internal interface ICommSocialFriends : IBasicService
 {
     Task<ProtocolTrySearchForUserResponse> TrySearchForUserAsync(
         ImmutableSearchUserTag searchUserTag, int desiredSearchSuggestionCount, CancellationToken cancellationToken);

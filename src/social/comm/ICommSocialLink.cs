@@ -4,7 +4,7 @@ namespace KV.Service.Social.Client.Comm;
 /// Linking a second device by device code. The device-code requests need no signed-in session: they are answered on a
 /// session and on a bare link session alike, and with no connection at all their result is <see cref="SocialResult.UsageError"/>.
 /// </summary>
-public interface ICommSocialLink : IBasicService
+internal interface ICommSocialLink : IBasicService
 {
     /// <summary>Opens a connection without signing in. Refused with <see cref="SocialResult.UsageError"/> while a session is active.</summary>
     Task<SocialResult> TryCreateLinkSessionAsync(DnsEndPoint endPoint, CancellationToken cancellationToken);

@@ -4,7 +4,7 @@ namespace KV.Service.Social.Client.Comm;
 /// Parties on the signed-in session. Destroying or leaving with no party id answers at once with
 /// <see cref="SocialResult.OriginUserNotInParty"/> and sends nothing.
 /// </summary>
-public interface ICommSocialParty : IBasicService
+internal interface ICommSocialParty : IBasicService
 {
     Task<ProtocolTryCreatePartyResponse> TryCreatePartyAsync(ImmutablePartySetup partySetup, CancellationToken cancellationToken);
 

@@ -21,7 +21,7 @@ public sealed class SocialClientCommServiceProxy : AsynchronousServiceProxy, ICo
         : base(context, createInfo) => m_messagePool = messagePool;
 
     /// <summary>The pool that this proxy's messages come from and return to.</summary>
-    public MessagePool MessagePool => m_messagePool;
+    internal MessagePool MessagePool => m_messagePool;
 
     private delegate AsyncTaskMessage Acquiring<TResult>(MessagePool pool, CustomTaskCompletionSource<TResult> reply);
 

@@ -4,7 +4,7 @@ using KV.Service.Social.Client.Sys.Impl;
 namespace KV.Service.Social.Client.Sys;
 
 /// <summary>Reads a party, or answers neutral values when there is none.</summary>
-public sealed class SocialPartyProxy : ISocialParty
+internal sealed class SocialPartyProxy : ISocialParty
 {
     private readonly ASocialParty? m_party;
 

@@ -3,7 +3,7 @@ using KV.Service.Social.Client.Sys.Impl;
 namespace KV.Service.Social.Client.Sys;
 
 /// <summary>Reads a signed-in user, or answers neutral values when there is none. Writes to a missing user are ignored.</summary>
-public sealed class SocialSessionUserProxy : ISocialSessionUser
+internal sealed class SocialSessionUserProxy : ISocialSessionUser
 {
     private readonly SocialSessionUser? m_proxy;
     private readonly SocialPartyProxy m_partyProxy;

@@ -1,7 +1,7 @@
 namespace KV.Service.Social.Client.Sys.Messages;
 
 /// <summary>A pooled message carrying one notification record and the sink it came through.</summary>
-public sealed class GenericProtocolNotificationMessage<T> : Message
+internal sealed class GenericProtocolNotificationMessage<T> : Message
     where T : struct
 {
     public GenericProtocolNotificationMessage(MessageType messageType)

@@ -1,7 +1,7 @@
 namespace KV.Service.Social.Client.Sys.Messages;
 
 /// <summary>The framework message type of each notification message; 0 is not used.</summary>
-public enum MessageType
+internal enum MessageType
 {
     NotificationBlockedByUser = 1,
     NotificationFriendInvite = 2,

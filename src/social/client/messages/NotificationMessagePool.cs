@@ -7,7 +7,7 @@ namespace KV.Service.Social.Client.Sys.Messages;
 /// Reusable notification messages, one free list per kind under one lock. Messages in use have no upper bound; at most
 /// <see cref="MAX_POOLED_OBJECTS"/> free ones are kept per kind, which bounds what a burst leaves behind.
 /// </summary>
-public sealed class NotificationMessagePool : IMessagePool
+internal sealed class NotificationMessagePool : IMessagePool
 {
     public const int MAX_POOLED_OBJECTS = 512;
 

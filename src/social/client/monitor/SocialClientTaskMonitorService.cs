@@ -5,7 +5,7 @@ using NLog;
 namespace KV.Service.Social.Client.Sys;
 
 /// <summary>The requests in flight per user, oldest first; a record goes as soon as its task is seen completed.</summary>
-public sealed class SocialClientTaskMonitorService(ServiceContext context) : ThreadLocalService(context), ISocialClientTaskMonitorService
+internal sealed class SocialClientTaskMonitorService(ServiceContext context) : ThreadLocalService(context), ISocialClientTaskMonitorService
 {
     private static readonly Logger g_logger = LogManager.GetCurrentClassLogger();
 

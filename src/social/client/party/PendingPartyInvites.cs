@@ -7,7 +7,7 @@ namespace KV.Service.Social.Client.Sys;
 
 /// <summary>Invitations into friends' parties, at most one per inviting friend, in ascending friend id order.</summary>
 [Family("UserEntries")]
-public sealed partial class PendingPartyInvites
+internal sealed partial class PendingPartyInvites
 {
     private static readonly Logger g_logger = LogManager.GetCurrentClassLogger();
 

@@ -10,7 +10,7 @@ namespace KV.Service.Social.Client.Sys;
 /// entries that come and go, not targets that change inside an entry.
 /// </summary>
 [Family("UserEntries")]
-public sealed partial class PendingPartyJoinRequests
+internal sealed partial class PendingPartyJoinRequests
 {
     private static readonly Logger g_logger = LogManager.GetCurrentClassLogger();
 

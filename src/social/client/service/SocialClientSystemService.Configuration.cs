@@ -4,7 +4,7 @@ using KV.Base.Exceptions;
 namespace KV.Service.Social.Client.Sys;
 
 /// <summary>The handle and avatar shown for the player, signed in or not, and the game servers to try.</summary>
-public sealed partial class SocialClientSystemService
+internal sealed partial class SocialClientSystemService
 {
     public readonly record struct GameServerAddressCache(
         ImmutableGameServerAddress SocialAddress, ImmutableArray<ImmutableGameServerAddress> ExternalAddresses,

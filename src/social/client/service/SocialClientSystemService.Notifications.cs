@@ -9,7 +9,7 @@ namespace KV.Service.Social.Client.Sys;
 /// The server's notifications, as the comm thread posts them to this thread. A model that throws on one is shut down
 /// and later rebuilt.
 /// </summary>
-public sealed partial class SocialClientSystemService
+internal sealed partial class SocialClientSystemService
 {
     private void RegisterNotificationHandlers(AsynchronousServiceMessageHandlerRegistry registry)
     {

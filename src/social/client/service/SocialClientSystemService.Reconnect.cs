@@ -13,7 +13,7 @@ namespace KV.Service.Social.Client.Sys;
 /// The session side: sessions made on request, and the automatic re-creation after a disconnect, which the last
 /// disconnect's reason allows, offers to the user, or stops.
 /// </summary>
-public sealed partial class SocialClientSystemService
+internal sealed partial class SocialClientSystemService
 {
     public enum ReconnectPolicy
     {

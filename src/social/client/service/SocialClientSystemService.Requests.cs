@@ -4,7 +4,7 @@ using KV.Service.Social.Client.Sys.Impl;
 namespace KV.Service.Social.Client.Sys;
 
 /// <summary>The public requests: each goes to the current model, and answers <see cref="SocialResult.Failed"/> without one.</summary>
-public sealed partial class SocialClientSystemService
+internal sealed partial class SocialClientSystemService
 {
     private static readonly Task<SocialResult> g_failed = Task.FromResult(SocialResult.Failed);
 

@@ -22,7 +22,7 @@ namespace KV.Service.Social.Client.Sys;
 /// drives it every step, rebuilds it after it stopped, re-creates the session after a disconnect, and hands the
 /// server's notifications to it.
 /// </summary>
-public sealed partial class SocialClientSystemService : AsynchronousServiceImpl,
+internal sealed partial class SocialClientSystemService : AsynchronousServiceImpl,
     ISocialClient, ISocialAccountClient, ISocialFriendsClient, ISocialPartyClient,
     ISocialConfigurationManager, ISocialConfigurationInfo, ISocialConfigurationGuestInfo, ISocialConfigurationGuestManager
 {

@@ -4,7 +4,7 @@ using KV.Service.Social.Client.Comm;
 namespace KV.Service.Social.Client.Sys;
 
 /// <summary>Everything a client model is built from; the service builds it once and every model shares it.</summary>
-public readonly record struct SocialClientSystemCreateInfo
+internal readonly record struct SocialClientSystemCreateInfo
 {
     public static readonly TimeSpan DefaultDeletionCacheExpirationCooldown = TimeSpan.FromHours(24);
 

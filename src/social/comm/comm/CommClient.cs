@@ -38,7 +38,7 @@ public sealed partial class CommClient : IDisposable
     {
     }
 
-    public CommClient(
+    internal CommClient(
         IFreeThreadedCommSessionNotificationQueue notificationQueue, ClientSocketBase socket, AQueueWaker queueWaker,
         IThreadSafeEventSink<CommClientEvent>? eventSink)
         : this(notificationQueue, socket, queueWaker, CancellationToken.None, eventSink)
@@ -52,7 +52,7 @@ public sealed partial class CommClient : IDisposable
     {
     }
 
-    public CommClient(
+    internal CommClient(
         IFreeThreadedCommSessionNotificationQueue notificationQueue, ClientSocketBase socket, AQueueWaker queueWaker,
         CancellationToken cancellationToken, IThreadSafeEventSink<CommClientEvent>? eventSink)
         : this(notificationQueue, socket, queueWaker, cancellationToken, eventSink, null)

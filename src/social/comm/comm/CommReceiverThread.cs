@@ -12,7 +12,7 @@ namespace KV.Service.Social.Client.Comm.Comm;
 /// into whole messages for the comm thread. The end of the stream, a socket error, a refused frame or the owner's closing of
 /// the connection end it without a failure.
 /// </summary>
-public sealed class CommReceiverThread : ManagedWorkerThread
+internal sealed class CommReceiverThread : ManagedWorkerThread
 {
     public CommReceiverThread(
         ClientSocketBase socket, CommIncomingQueue commProtocolMessageQueue, CommConnectRejectionSink connectRejectionSink,

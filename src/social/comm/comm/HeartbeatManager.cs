@@ -8,7 +8,7 @@ namespace KV.Service.Social.Client.Comm.Comm;
 /// Keeps a connection alive: a heartbeat a minute after the last outbound bytes, and the end after three minutes without
 /// inbound bytes. Checked only when the comm thread processes the connection; the answer bounds how long that thread sleeps.
 /// </summary>
-public sealed class HeartbeatManager
+internal sealed class HeartbeatManager
 {
     private readonly TimeSpan m_heartbeatMillisecondsSendInterval = ProtocolConfig.ClientHeartbeatTimeSpan;
     private readonly TimeSpan m_heartbeatMillisecondsReceiveTimeoutInterval = ProtocolConfig.ServerHeartbeatTimeoutTimeSpan;

@@ -1,7 +1,7 @@
 namespace KV.Service.Social.Client.Comm.Comm;
 
 /// <summary>An observer of events that may be told from any thread; it hands each event to its owner.</summary>
-public interface IThreadSafeEventSink<in T>
+internal interface IThreadSafeEventSink<in T>
 {
     void Push(T value);
 

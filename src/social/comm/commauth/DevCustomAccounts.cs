@@ -6,7 +6,7 @@ namespace KV.Service.Social.Client.CommAuth;
 /// Development accounts that a launch setting may pick as the game services' fallback user. None is defined, so no
 /// fallback user is ever set.
 /// </summary>
-public static class DevCustomAccounts
+internal static class DevCustomAccounts
 {
     private static readonly ImmutableArray<ImmutableCustomAccountInfo> g_customAccountInfo = [];
 

@@ -1,7 +1,7 @@
 namespace KV.Service.Social.Client.CommAuth;
 
 /// <summary>A development account: its handle and the sign-in identity with which it connects.</summary>
-public readonly record struct ImmutableCustomAccountInfo
+internal readonly record struct ImmutableCustomAccountInfo
 {
     public ImmutableCustomAccountInfo(ImmutableUserHandle userHandle, ImmutableUnauthenticatedProviderAppUserToken unauthenticatedProviderAppUserToken)
     {

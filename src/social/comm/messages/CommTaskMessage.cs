@@ -4,7 +4,7 @@ namespace KV.Service.Social.Client.Comm.Messages;
 /// The part every comm request shares: the caller's cancellation token, which travels on to the handler, stored with the
 /// reply source and cleared when the message goes back to the pool.
 /// </summary>
-public abstract class CommTaskMessageBase<TResult>(MessageType type) : GenericAsyncTaskMessage<TResult>((int)type)
+internal abstract class CommTaskMessageBase<TResult>(MessageType type) : GenericAsyncTaskMessage<TResult>((int)type)
 {
     public CancellationToken CancellationToken { get; private set; }
 
@@ -23,14 +23,14 @@ public abstract class CommTaskMessageBase<TResult>(MessageType type) : GenericAs
 }
 
 /// <summary>A comm request without fields of its own.</summary>
-public abstract class CommTaskMessage<TResult>(MessageType type) : CommTaskMessageBase<TResult>(type)
+internal abstract class CommTaskMessage<TResult>(MessageType type) : CommTaskMessageBase<TResult>(type)
 {
     public void SYS_Construct(CancellationToken cancellationToken, CustomTaskCompletionSource<TResult> taskCompletionSource) =>
         Bind(cancellationToken, taskCompletionSource);
 }
 
 /// <summary>A comm request with one field, which each class reads under the field's own name.</summary>
-public abstract class CommTaskMessage<TResult, T1>(MessageType type) : CommTaskMessageBase<TResult>(type)
+internal abstract class CommTaskMessage<TResult, T1>(MessageType type) : CommTaskMessageBase<TResult>(type)
 {
     protected T1 Field1 { get; private set; } = default!;
 
@@ -48,7 +48,7 @@ public abstract class CommTaskMessage<TResult, T1>(MessageType type) : CommTaskM
 }
 
 /// <summary>A comm request with two fields, in the order of the call's arguments.</summary>
-public abstract class CommTaskMessage<TResult, T1, T2>(MessageType type) : CommTaskMessageBase<TResult>(type)
+internal abstract class CommTaskMessage<TResult, T1, T2>(MessageType type) : CommTaskMessageBase<TResult>(type)
 {
     protected T1 Field1 { get; private set; } = default!;
 
@@ -71,7 +71,7 @@ public abstract class CommTaskMessage<TResult, T1, T2>(MessageType type) : CommT
 }
 
 /// <summary>A comm request with three fields, in the order of the call's arguments.</summary>
-public abstract class CommTaskMessage<TResult, T1, T2, T3>(MessageType type) : CommTaskMessageBase<TResult>(type)
+internal abstract class CommTaskMessage<TResult, T1, T2, T3>(MessageType type) : CommTaskMessageBase<TResult>(type)
 {
     protected T1 Field1 { get; private set; } = default!;
 
@@ -98,7 +98,7 @@ public abstract class CommTaskMessage<TResult, T1, T2, T3>(MessageType type) : C
 }
 
 /// <summary>A comm request with four fields, in the order of the call's arguments.</summary>
-public abstract class CommTaskMessage<TResult, T1, T2, T3, T4>(MessageType type) : CommTaskMessageBase<TResult>(type)
+internal abstract class CommTaskMessage<TResult, T1, T2, T3, T4>(MessageType type) : CommTaskMessageBase<TResult>(type)
 {
     protected T1 Field1 { get; private set; } = default!;
 
@@ -130,7 +130,7 @@ public abstract class CommTaskMessage<TResult, T1, T2, T3, T4>(MessageType type)
 }
 
 /// <summary>A comm request without fields or cancellation token, answered with a flag.</summary>
-public abstract class CommVoidTaskMessage(MessageType type) : VoidAsyncTaskMessage((int)type)
+internal abstract class CommVoidTaskMessage(MessageType type) : VoidAsyncTaskMessage((int)type)
 {
     public void SYS_Construct(CustomTaskCompletionSource<bool> taskCompletionSource) => SYS_DoConstruct(taskCompletionSource);
 }

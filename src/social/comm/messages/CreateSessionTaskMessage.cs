@@ -1,7 +1,7 @@
 namespace KV.Service.Social.Client.Comm.Messages;
 
 /// <summary>Carries one call of <c>ICommSocial.TryCreateSessionAsync</c> to the comm thread; pooled, and cleared when given back.</summary>
-public sealed class CreateSessionTaskMessage : CommTaskMessageBase<CreateSessionResponse>
+internal sealed class CreateSessionTaskMessage : CommTaskMessageBase<CreateSessionResponse>
 {
     public CreateSessionTaskMessage()
         : base(MessageType.CreateSessionTask)

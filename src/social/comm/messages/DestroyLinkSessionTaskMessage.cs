@@ -1,4 +1,4 @@
 namespace KV.Service.Social.Client.Comm.Messages;
 
 /// <summary>Carries one call of <c>ICommSocialLink.DestroyLinkSessionAsync</c> to the comm thread; pooled, and cleared when given back.</summary>
-public sealed class DestroyLinkSessionTaskMessage() : CommVoidTaskMessage(MessageType.DestroyLinkSessionTask);
+internal sealed class DestroyLinkSessionTaskMessage() : CommVoidTaskMessage(MessageType.DestroyLinkSessionTask);

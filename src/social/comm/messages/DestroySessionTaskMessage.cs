@@ -1,4 +1,4 @@
 namespace KV.Service.Social.Client.Comm.Messages;
 
 /// <summary>Carries one call of <c>ICommSocial.DestroySessionAsync</c> to the comm thread; pooled, and cleared when given back.</summary>
-public sealed class DestroySessionTaskMessage() : CommVoidTaskMessage(MessageType.DestroySessionTask);
+internal sealed class DestroySessionTaskMessage() : CommVoidTaskMessage(MessageType.DestroySessionTask);

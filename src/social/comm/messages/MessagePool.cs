@@ -6,7 +6,7 @@ namespace KV.Service.Social.Client.Comm.Messages;
 /// The free request messages of one comm proxy, at most 512 of each class. The owner thread takes them and the comm thread
 /// gives them back; one lock guards every queue, and each message is built and cleared under it.
 /// </summary>
-public sealed class MessagePool : IMessagePool
+internal sealed class MessagePool : IMessagePool
 {
     public const int MAX_POOLED_OBJECTS = 512;
 

@@ -4,7 +4,7 @@ namespace KV.Service.Social.Client.Comm.Messages;
 /// The type code of each comm request message, in groups by the top hexadecimal digit: session, friends (0x1000), party
 /// (0x2000), account management (0x3000), link session (0x3100) and device codes (0x4000).
 /// </summary>
-public enum MessageType
+internal enum MessageType
 {
     CreateSessionTask = 1,
     DestroySessionTask = 2,

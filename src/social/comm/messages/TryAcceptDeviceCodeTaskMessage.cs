@@ -1,7 +1,7 @@
 namespace KV.Service.Social.Client.Comm.Messages;
 
 /// <summary>Carries one call of <c>ICommSocialLink.TryAcceptDeviceCodeAsync</c> to the comm thread; pooled, and cleared when given back.</summary>
-public sealed class TryAcceptDeviceCodeTaskMessage()
+internal sealed class TryAcceptDeviceCodeTaskMessage()
     : CommTaskMessage<ProtocolTryAcceptDeviceCodeResponse, ImmutableDeviceCode, ImmutableDeviceCodeClaimToken>(
         MessageType.TryAcceptDeviceCodeTask)
 {

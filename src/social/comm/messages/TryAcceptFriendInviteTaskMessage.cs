@@ -1,7 +1,7 @@
 namespace KV.Service.Social.Client.Comm.Messages;
 
 /// <summary>Carries one call of <c>ICommSocialFriends.TryAcceptFriendInviteAsync</c> to the comm thread; pooled, and cleared when given back.</summary>
-public sealed class TryAcceptFriendInviteTaskMessage()
+internal sealed class TryAcceptFriendInviteTaskMessage()
     : CommTaskMessage<ProtocolTryAcceptFriendInviteResponse, ImmutableUserId>(MessageType.TryAcceptFriendInviteTask)
 {
     public ImmutableUserId InviteOriginUserId => Field1;

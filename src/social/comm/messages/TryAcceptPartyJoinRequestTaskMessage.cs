@@ -1,7 +1,7 @@
 namespace KV.Service.Social.Client.Comm.Messages;
 
 /// <summary>Carries one call of <c>ICommSocialParty.TryAcceptPartyJoinRequest</c> to the comm thread; pooled, and cleared when given back.</summary>
-public sealed class TryAcceptPartyJoinRequestTaskMessage()
+internal sealed class TryAcceptPartyJoinRequestTaskMessage()
     : CommTaskMessage<ProtocolTryAcceptPartyJoinRequestResponse, ImmutablePartyId, ImmutableUserId>(
         MessageType.TryAcceptPartyJoinRequestTask)
 {

@@ -1,7 +1,7 @@
 namespace KV.Service.Social.Client.Comm.Messages;
 
 /// <summary>Carries one call of <c>ICommSocialFriends.TryBlockUserAsync</c> to the comm thread; pooled, and cleared when given back.</summary>
-public sealed class TryBlockUserTaskMessage() : CommTaskMessage<ProtocolTryBlockUserResponse, ImmutableUserId>(MessageType.TryBlockUserTask)
+internal sealed class TryBlockUserTaskMessage() : CommTaskMessage<ProtocolTryBlockUserResponse, ImmutableUserId>(MessageType.TryBlockUserTask)
 {
     public ImmutableUserId TargetUserId => Field1;
 }

@@ -1,7 +1,7 @@
 namespace KV.Service.Social.Client.Comm.Messages;
 
 /// <summary>Carries one call of <c>ICommSocialLink.TryCancelDeviceCodeAsync</c> to the comm thread; pooled, and cleared when given back.</summary>
-public sealed class TryCancelDeviceCodeTaskMessage()
+internal sealed class TryCancelDeviceCodeTaskMessage()
     : CommTaskMessage<ProtocolTryCancelDeviceCodeResponse, ImmutableDeviceCode, ImmutableDeviceCodeSessionToken>(
         MessageType.TryCancelDeviceCodeTask)
 {

@@ -1,7 +1,7 @@
 namespace KV.Service.Social.Client.Comm.Messages;
 
 /// <summary>Carries one call of <c>ICommSocialParty.TryDeclinePartyJoinRequestAsync</c> to the comm thread; pooled, and cleared when given back.</summary>
-public sealed class TryDeclinePartyJoinRequestTaskMessage()
+internal sealed class TryDeclinePartyJoinRequestTaskMessage()
     : CommTaskMessage<ProtocolTryDeclinePartyJoinRequestResponse, ImmutablePartyId, ImmutableUserId>(
         MessageType.TryDeclinePartyJoinRequestTask)
 {

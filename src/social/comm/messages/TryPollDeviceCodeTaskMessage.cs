@@ -1,7 +1,7 @@
 namespace KV.Service.Social.Client.Comm.Messages;
 
 /// <summary>Carries one call of <c>ICommSocialLink.TryPollDeviceCodeAsync</c> to the comm thread; pooled, and cleared when given back.</summary>
-public sealed class TryPollDeviceCodeTaskMessage()
+internal sealed class TryPollDeviceCodeTaskMessage()
     : CommTaskMessage<ProtocolTryPollDeviceCodeResponse, ImmutableDeviceCode, ImmutableDeviceCodeSessionToken>(
         MessageType.TryPollDeviceCodeTask)
 {

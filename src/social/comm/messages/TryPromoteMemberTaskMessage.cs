@@ -1,7 +1,7 @@
 namespace KV.Service.Social.Client.Comm.Messages;
 
 /// <summary>Carries one call of <c>ICommSocialParty.TryPromoteMemberAsync</c> to the comm thread; pooled, and cleared when given back.</summary>
-public sealed class TryPromoteMemberTaskMessage()
+internal sealed class TryPromoteMemberTaskMessage()
     : CommTaskMessage<ProtocolTryPromotePartyMemberResponse, ImmutablePartyId, ImmutableUserId>(MessageType.TryPromoteMemberTask)
 {
     public ImmutablePartyId PartyId => Field1;

@@ -1,5 +1,5 @@
 namespace KV.Service.Social.Client.Comm.Messages;
 
 /// <summary>Carries one call of <c>ICommSocial.TryRequestAccountDeletionAsync</c> to the comm thread; pooled, and cleared when given back.</summary>
-public sealed class TryRequestAccountDeletionTaskMessage()
+internal sealed class TryRequestAccountDeletionTaskMessage()
     : CommTaskMessage<ProtocolTryRequestAccountDeletionResponse>(MessageType.TryRequestAccountDeletionTask);

@@ -1,7 +1,7 @@
 namespace KV.Service.Social.Client.Comm.Messages;
 
 /// <summary>Carries one call of <c>ICommSocialLink.TryRequestDeviceCodeAsync</c> to the comm thread; pooled, and cleared when given back.</summary>
-public sealed class TryRequestDeviceCodeTaskMessage()
+internal sealed class TryRequestDeviceCodeTaskMessage()
     : CommTaskMessage<ProtocolTryRequestDeviceCodeResponse, AuthenticationAppId, ImmutableUnauthenticatedUser>(
         MessageType.TryRequestDeviceCodeTask)
 {

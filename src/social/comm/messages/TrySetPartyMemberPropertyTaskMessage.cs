@@ -1,7 +1,7 @@
 namespace KV.Service.Social.Client.Comm.Messages;
 
 /// <summary>Carries one call of <c>ICommSocialParty.TrySetPartyMemberPropertyAsync</c> to the comm thread; pooled, and cleared when given back.</summary>
-public sealed class TrySetPartyMemberPropertyTaskMessage()
+internal sealed class TrySetPartyMemberPropertyTaskMessage()
     : CommTaskMessage<ProtocolTrySetPartyMemberPropertyResponse, ImmutablePartyId, ImmutableUserId, ImmutablePropertyId, ImmutableProperty>(
         MessageType.TrySetPartyMemberPropertyTask)
 {

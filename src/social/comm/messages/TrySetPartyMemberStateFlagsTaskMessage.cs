@@ -1,7 +1,7 @@
 namespace KV.Service.Social.Client.Comm.Messages;
 
 /// <summary>Carries one call of <c>ICommSocialParty.TrySetPartyMemberStateFlagsAsync</c> to the comm thread; pooled, and cleared when given back.</summary>
-public sealed class TrySetPartyMemberStateFlagsTaskMessage()
+internal sealed class TrySetPartyMemberStateFlagsTaskMessage()
     : CommTaskMessage<
         ProtocolTrySetPartyMemberStateFlagsResponse, ImmutablePartyId, ImmutableUserId, PartyMemberStateFlags, PartyMemberStateFlags>(
         MessageType.TrySetPartyMemberStateFlagsTask)

@@ -1,7 +1,7 @@
 namespace KV.Service.Social.Client.Comm.Messages;
 
 /// <summary>Carries one call of <c>ICommSocialParty.TrySetPartyPropertyAsync</c> to the comm thread; pooled, and cleared when given back.</summary>
-public sealed class TrySetPartyPropertyTaskMessage()
+internal sealed class TrySetPartyPropertyTaskMessage()
     : CommTaskMessage<ProtocolTrySetPartyPropertyResponse, ImmutablePartyId, ImmutablePropertyId, ImmutableProperty>(
         MessageType.TrySetPartyPropertyTask)
 {

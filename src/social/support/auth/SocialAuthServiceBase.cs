@@ -9,7 +9,7 @@ namespace KV.Service.Social.Client.Auth;
 /// The part that both sign-in variants share: the stored sign-in settings with the configured handle, and a cancellation that
 /// ends a platform request still running at disposal.
 /// </summary>
-public abstract class SocialAuthServiceBase : ThreadLocalService, ISocialAuthControlService, ISocialAuthBaseService
+internal abstract class SocialAuthServiceBase : ThreadLocalService, ISocialAuthControlService, ISocialAuthBaseService
 {
     private const string NotReady = "must be ready when calling this";
 

@@ -3,7 +3,7 @@ using KV.Base.Diagnostics;
 namespace KV.Service.Social.Client.Sys.Configuration;
 
 // Applying the read, and the regular and the forced saves.
-public sealed partial class SocialConfiguration
+internal sealed partial class SocialConfiguration
 {
     /// <summary>
     /// Hands the current configuration to the datastore without waiting for a processing step, once the read and any save in

@@ -10,7 +10,7 @@ namespace KV.Service.Social.Client.Sys.Configuration;
 /// With nothing usable stored it starts from a random handle drawn at construction. Main thread only: a change is written by the
 /// next <see cref="Process"/>, at most one save at a time.
 /// </summary>
-public sealed partial class SocialConfiguration
+internal sealed partial class SocialConfiguration
 {
     private const int ScratchCapacity = 256;
 

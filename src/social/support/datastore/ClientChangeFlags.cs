@@ -1,7 +1,7 @@
 namespace KV.Service.Social.Client.Sys.Datastore;
 
 [Flags]
-public enum ClientChangeFlags
+internal enum ClientChangeFlags
 {
     NoFlags = 0,
 
@@ -9,7 +9,7 @@ public enum ClientChangeFlags
     ChangedByUser = 1,
 }
 
-public static class ClientChangeFlagsExt
+internal static class ClientChangeFlagsExt
 {
     /// <summary>True when every bit of <paramref name="flag"/> is set.</summary>
     public static bool IsFlagged(this ClientChangeFlags flags, ClientChangeFlags flag) => (flags & flag) == flag;

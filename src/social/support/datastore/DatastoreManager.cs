@@ -79,7 +79,7 @@ public sealed partial class DatastoreManager : IDisposable
         return TryGetCachedSession();
     }
 
-    public UpdateSessionCacheResult TryUpdateSessionCache(ProtocolLocalSessionCache user)
+    internal UpdateSessionCacheResult TryUpdateSessionCache(ProtocolLocalSessionCache user)
     {
         ThrowIfDisposed();
         if (!IsReady)

@@ -6,7 +6,7 @@ public readonly record struct ImmutableClientConcurrencyToken
     private readonly ImmutableConcurrencyToken m_value;
     private readonly ClientChangeFlags m_flags;
 
-    public ImmutableClientConcurrencyToken(ImmutableConcurrencyToken value, ClientChangeFlags flags)
+    internal ImmutableClientConcurrencyToken(ImmutableConcurrencyToken value, ClientChangeFlags flags)
     {
         if (value.IsDefault)
         {
@@ -19,7 +19,7 @@ public readonly record struct ImmutableClientConcurrencyToken
     public static ImmutableClientConcurrencyToken Invalid => default;
 
     public ImmutableConcurrencyToken ConcurrencyToken => m_value;
-    public ClientChangeFlags Flags => m_flags;
+    internal ClientChangeFlags Flags => m_flags;
     public bool IsChangedByUser => m_flags.IsFlagged(ClientChangeFlags.ChangedByUser);
     public bool IsDefault => m_value.IsDefault;
 
@@ -29,7 +29,7 @@ public readonly record struct ImmutableClientConcurrencyToken
     public static ImmutableClientConcurrencyToken MarkChangedByUser(ImmutableClientConcurrencyToken src) =>
         new(src.m_value, src.m_flags | ClientChangeFlags.ChangedByUser);
 
-    public static ImmutableClientConcurrencyToken TryCreate(ImmutableConcurrencyToken value, ClientChangeFlags flags) =>
+    internal static ImmutableClientConcurrencyToken TryCreate(ImmutableConcurrencyToken value, ClientChangeFlags flags) =>
         value.IsDefault ? Invalid : new(value, flags);
 
     public ImmutableConcurrencyToken ToConcurrencyToken() => m_value;

@@ -11,7 +11,7 @@ namespace KV.Service.Social.Client.Sys.Datastore;
 /// The codec of the session cache record: a header container around the local session cache message. It keeps the bytes of the
 /// record and a copy of the last bytes it encoded, so that an unchanged user costs no write.
 /// </summary>
-public struct InlineCachedSessionPersistence
+internal struct InlineCachedSessionPersistence
 {
     public const ushort ContentVersion = 5;
 

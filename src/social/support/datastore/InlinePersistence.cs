@@ -12,7 +12,7 @@ namespace KV.Service.Social.Client.Sys.Datastore;
 /// provider, oldest first. The scratch buffer is reused for every write and zeroed after each.
 /// </summary>
 [Family("RecordCodec")]
-public partial struct InlinePersistence
+internal partial struct InlinePersistence
 {
     public const uint HEADER_Magic = 0x54414453;
     public const ushort HEADER_ContentVersion = 1;

@@ -1,6 +1,6 @@
 namespace KV.Service.Social.Client.Sys.Datastore;
 
-public enum UpdateSessionCacheResult
+internal enum UpdateSessionCacheResult
 {
     /// <summary>The cache changed and will be written.</summary>
     Saved = 0,

@@ -5,7 +5,7 @@ using KV.Base.Net;
 namespace KV.Service.Social.Client.Link;
 
 // The steps of one flow: the start, the polling, its end and the clean-up on the server.
-public sealed partial class SocialLinkService
+internal sealed partial class SocialLinkService
 {
     private async Task<LinkRequestResult> StartAsync(
         AuthenticationAppId appId, ImmutableUnauthenticatedUser unauthenticatedUser, CancellationToken flowToken)

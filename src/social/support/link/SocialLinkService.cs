@@ -14,7 +14,7 @@ namespace KV.Service.Social.Client.Link;
 /// was accepted elsewhere, expired or the flow was cancelled; then cancels the code on the server and closes the link session in
 /// the background. Its requests pass a limiter of its own. Main thread only.
 /// </summary>
-public sealed partial class SocialLinkService : ThreadLocalService, ISocialLinkClient
+internal sealed partial class SocialLinkService : ThreadLocalService, ISocialLinkClient
 {
     private readonly ICommSocialLink m_commSocialLink;
     private readonly SocialServerHostConfig m_serverHostConfig;

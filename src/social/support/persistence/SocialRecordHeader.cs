@@ -7,7 +7,7 @@ namespace KV.Service.Social.Client.Persistence;
 /// The ten bytes in front of each of the social records: a four-byte magic, the content version and the length of the content
 /// that follows. Readers accept content longer than the stated length, so that a newer writer may append fields.
 /// </summary>
-public static class SocialRecordHeader
+internal static class SocialRecordHeader
 {
     public const int HeaderSize = 10;
 

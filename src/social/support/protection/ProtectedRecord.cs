@@ -8,7 +8,7 @@ namespace KV.Service.Social.Client.Protection;
 /// the record's bytes as the protector encrypted them. Records written in the clear by earlier versions never begin with this
 /// magic, so a reader tells the two apart by the first four bytes.
 /// </summary>
-public static class ProtectedRecord
+internal static class ProtectedRecord
 {
     public const uint Magic = 0x5250564B;
     public const ushort Version = 1;

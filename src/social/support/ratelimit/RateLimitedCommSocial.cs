@@ -7,7 +7,7 @@ namespace KV.Service.Social.Client.Sys.RateLimit;
 /// Session and account requests behind the client's limits: a session start takes a token of the connect limiter, every
 /// account request one of the api limiter, and ending the session takes none. Main thread only; owns nothing it holds.
 /// </summary>
-public sealed class RateLimitedCommSocial : ICommSocial
+internal sealed class RateLimitedCommSocial : ICommSocial
 {
     private readonly ThreadLocalRateLimiter m_connectRateLimiter;
     private readonly ThreadLocalRateLimiter m_apiRateLimiter;

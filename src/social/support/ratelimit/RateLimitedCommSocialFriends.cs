@@ -4,7 +4,7 @@ using KV.Service.Social.Client.Comm;
 namespace KV.Service.Social.Client.Sys.RateLimit;
 
 /// <summary>Friend, block and search requests, each behind one token of the api limiter. Main thread only.</summary>
-public sealed class RateLimitedCommSocialFriends : ICommSocialFriends
+internal sealed class RateLimitedCommSocialFriends : ICommSocialFriends
 {
     private readonly ThreadLocalRateLimiter m_apiRateLimiter;
     private readonly ICommSocialFriends m_proxy;

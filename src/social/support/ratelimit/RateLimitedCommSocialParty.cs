@@ -4,7 +4,7 @@ using KV.Service.Social.Client.Comm;
 namespace KV.Service.Social.Client.Sys.RateLimit;
 
 /// <summary>Party requests, each behind one token of the api limiter. Main thread only.</summary>
-public sealed class RateLimitedCommSocialParty : ICommSocialParty
+internal sealed class RateLimitedCommSocialParty : ICommSocialParty
 {
     private readonly ThreadLocalRateLimiter m_apiRateLimiter;
     private readonly ICommSocialParty m_proxy;

@@ -11,7 +11,7 @@ namespace KV.Service.Social.Client.RecentPlayers;
 /// The social users met at recent tables, newest last, one entry per user id and per tag; the oldest drops out when full.
 /// Kept in memory for the run only. Main thread only.
 /// </summary>
-public sealed class SocialClientRecentPlayersService : ThreadLocalService, ISocialClientRecentPlayersService
+internal sealed class SocialClientRecentPlayersService : ThreadLocalService, ISocialClientRecentPlayersService
 {
     private readonly ITimeSource m_timeSource;
     private readonly ISocialClient m_socialClient;

@@ -1,7 +1,7 @@
 namespace KV.Service.Social.Client.Sys.Impl;
 
 /// <summary>A value that the local user wants and the server hasn't confirmed yet; the default means nothing is pending.</summary>
-public readonly record struct DesiredValue<T>
+internal readonly record struct DesiredValue<T>
 {
     public DesiredValue(T value) => (Value, HasPendingChange) = (value, true);
 

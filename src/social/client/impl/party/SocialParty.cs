@@ -49,7 +49,7 @@ public sealed class SocialParty : ASocialParty
         Flags = party.Flags;
     }
 
-    public HandleResult HandleAddMember(in ImmutablePartyMember member)
+    internal HandleResult HandleAddMember(in ImmutablePartyMember member)
     {
         if (member.IsDefault || m_members.Contains(member.User.Id))
             return HandleResult.Unhandled;
@@ -61,7 +61,7 @@ public sealed class SocialParty : ASocialParty
         return HandleResult.Changed;
     }
 
-    public HandleResult HandleRemoveMember(ImmutableUserId userId)
+    internal HandleResult HandleRemoveMember(ImmutableUserId userId)
     {
         if (!m_members.Remove(userId))
             return HandleResult.Unhandled;
@@ -76,7 +76,7 @@ public sealed class SocialParty : ASocialParty
     }
 
     /// <summary>Reports <see cref="HandleResult.Changed"/> also for a request already recorded, without a revision step.</summary>
-    public HandleResult HandlePartyJoinRequest(in ImmutablePartyJoinRequest joinRequest)
+    internal HandleResult HandlePartyJoinRequest(in ImmutablePartyJoinRequest joinRequest)
     {
         if (joinRequest.IsDefault || !m_members.Contains(joinRequest.TargetUserId))
             return HandleResult.Unhandled;
@@ -85,9 +85,9 @@ public sealed class SocialParty : ASocialParty
         return HandleResult.Changed;
     }
 
-    public HandleResult HandlePartyJoinRequestRevoked(in ImmutablePartyJoinRequest joinRequest) => RemoveJoinRequest(joinRequest);
+    internal HandleResult HandlePartyJoinRequestRevoked(in ImmutablePartyJoinRequest joinRequest) => RemoveJoinRequest(joinRequest);
 
-    public HandleResult HandlePartyJoinRequestDeclined(in ImmutablePartyJoinRequest joinRequest) => RemoveJoinRequest(joinRequest);
+    internal HandleResult HandlePartyJoinRequestDeclined(in ImmutablePartyJoinRequest joinRequest) => RemoveJoinRequest(joinRequest);
 
     private HandleResult RemoveJoinRequest(in ImmutablePartyJoinRequest joinRequest)
     {
@@ -100,7 +100,7 @@ public sealed class SocialParty : ASocialParty
     }
 
     /// <summary>Only the current leader can hand the leadership on, and only to a member.</summary>
-    public HandleResult HandlePartyMemberPromoted(ImmutableUserId userId, ImmutableRevision leaderRevision, ImmutableUserId originUserId)
+    internal HandleResult HandlePartyMemberPromoted(ImmutableUserId userId, ImmutableRevision leaderRevision, ImmutableUserId originUserId)
     {
         if (originUserId != m_leaderUserId || !m_members.Contains(userId))
             return HandleResult.Unhandled;
@@ -111,7 +111,7 @@ public sealed class SocialParty : ASocialParty
         return HandleResult.Changed;
     }
 
-    public HandleResult HandlePartyMemberUpdate(in ImmutablePartyMemberUpdate memberUpdate)
+    internal HandleResult HandlePartyMemberUpdate(in ImmutablePartyMemberUpdate memberUpdate)
     {
         var result = m_members.TryUpdateMember(memberUpdate);
         if (result == HandleResult.Changed)
@@ -119,7 +119,7 @@ public sealed class SocialParty : ASocialParty
         return result;
     }
 
-    public HandleResult HandlePartyPropertyUpdate(ImmutablePropertyId propertyId, ImmutableProperty property)
+    internal HandleResult HandlePartyPropertyUpdate(ImmutablePropertyId propertyId, ImmutableProperty property)
     {
         if (propertyId.IsDefault || propertyId.Value >= (uint)m_properties.Length)
             return HandleResult.Unhandled;
@@ -131,7 +131,7 @@ public sealed class SocialParty : ASocialParty
         return HandleResult.Changed;
     }
 
-    public HandleResult HandlePartyMemberPropertyUpdate(ImmutableUserId targetUserId, ImmutablePropertyId propertyId, ImmutableProperty property)
+    internal HandleResult HandlePartyMemberPropertyUpdate(ImmutableUserId targetUserId, ImmutablePropertyId propertyId, ImmutableProperty property)
     {
         var result = m_members.TrySetProperty(targetUserId, propertyId, property);
         if (result == HandleResult.Changed)

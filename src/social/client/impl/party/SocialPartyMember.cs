@@ -42,7 +42,7 @@ public sealed class SocialPartyMember
 
     public bool IsDefault => m_properties is null;
 
-    public HandleResult SetProperty(ImmutablePropertyId propertyId, ImmutableProperty property)
+    internal HandleResult SetProperty(ImmutablePropertyId propertyId, ImmutableProperty property)
     {
         if (propertyId.IsDefault || property.IsDefault || propertyId.Value >= (uint)m_properties.Length)
             return HandleResult.Unhandled;

@@ -10,7 +10,7 @@ namespace KV.Service.Social.Client.Sys.Impl;
 /// are the party's to count.
 /// </summary>
 [Family("UserEntries")]
-public sealed partial class SortedPartyMemberSet
+internal sealed partial class SortedPartyMemberSet
 {
     private static readonly Logger g_logger = LogManager.GetCurrentClassLogger();
 

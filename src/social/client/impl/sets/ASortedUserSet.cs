@@ -9,7 +9,7 @@ namespace KV.Service.Social.Client.Sys.Impl;
 /// revision that moves on every change. Main thread only; spans alias the live array until the next change.
 /// </summary>
 [Family("UserEntries")]
-public abstract partial class ASortedUserSet<T>
+internal abstract partial class ASortedUserSet<T>
     where T : struct
 {
     private protected InlineRevisionedStructList<T> m_entries;

@@ -1,7 +1,7 @@
 namespace KV.Service.Social.Client.Sys.Impl;
 
 /// <summary>Marks a pending friend invite while a request about it is in flight; 0 means not handled.</summary>
-public readonly record struct ImmutableASyncHandle(uint Value)
+internal readonly record struct ImmutableASyncHandle(uint Value)
 {
     public bool IsDefault => Value == 0;
 

@@ -3,7 +3,7 @@ using NLog;
 namespace KV.Service.Social.Client.Sys.Impl;
 
 /// <summary>The signed-in user's friend invites in both directions, in display order.</summary>
-public sealed class SortedPendingInviteSet : ASortedUserSet<ImmutablePendingInviteInfo>
+internal sealed class SortedPendingInviteSet : ASortedUserSet<ImmutablePendingInviteInfo>
 {
     private static readonly Logger g_logger = LogManager.GetCurrentClassLogger();
 

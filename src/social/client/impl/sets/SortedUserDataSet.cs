@@ -3,7 +3,7 @@ using NLog;
 namespace KV.Service.Social.Client.Sys.Impl;
 
 /// <summary>The users whom the signed-in user blocked, in display order.</summary>
-public sealed class SortedUserDataSet : ASortedUserSet<ImmutableUserData>
+internal sealed class SortedUserDataSet : ASortedUserSet<ImmutableUserData>
 {
     private static readonly Logger g_logger = LogManager.GetCurrentClassLogger();
 

@@ -3,7 +3,7 @@ using NLog;
 namespace KV.Service.Social.Client.Sys.Impl;
 
 /// <summary>The signed-in user's friends with their live data, in display order.</summary>
-public sealed class SortedUserInfoSet : ASortedUserSet<ImmutableUserInfo>
+internal sealed class SortedUserInfoSet : ASortedUserSet<ImmutableUserInfo>
 {
     private static readonly Logger g_logger = LogManager.GetCurrentClassLogger();
 

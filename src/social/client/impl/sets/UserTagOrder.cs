@@ -9,7 +9,7 @@ namespace KV.Service.Social.Client.Sys.Impl;
 /// order is spelled out here: letters compare without case, and only when two handles differ in case alone does the
 /// lower-case letter come first.
 /// </remarks>
-public static class UserTagOrder
+internal static class UserTagOrder
 {
     public static int Compare(in ImmutableUserTag lhs, in ImmutableUserTag rhs)
     {

@@ -4,7 +4,7 @@ namespace KV.Service.Social.Client.Sys.Impl;
 /// Where the client notes a server notification that contradicts its state and is dropped as not applicable. It has no
 /// effect; it is the place for a breakpoint.
 /// </summary>
-public static class ProtocolError
+internal static class ProtocolError
 {
     public static void Error(string message)
     {

@@ -1,6 +1,6 @@
 namespace KV.Service.Social.Client.Sys.Impl;
 
-public sealed partial class SocialClientSystem
+internal sealed partial class SocialClientSystem
 {
     /// <summary>
     /// Sends the settings under the token the server last gave. A conflict takes the server's settings, which ends the

@@ -7,7 +7,7 @@ namespace KV.Service.Social.Client.Sys.Impl;
 /// token, a cancellation check at the reply, and the local update only on <see cref="SocialResult.Success"/>. Every
 /// check fails the request's task; nothing is thrown to the caller directly.
 /// </summary>
-public sealed partial class SocialClientSystem
+internal sealed partial class SocialClientSystem
 {
     private CancellationToken ModelToken => m_cancellationTokenSource.Token;
 

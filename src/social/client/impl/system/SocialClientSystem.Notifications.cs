@@ -8,7 +8,7 @@ namespace KV.Service.Social.Client.Sys.Impl;
 /// The server's notifications. Those of the live session are applied; those of a session still being created are held
 /// back and replayed once it exists; all others are dropped.
 /// </summary>
-public sealed partial class SocialClientSystem
+internal sealed partial class SocialClientSystem
 {
     public bool ShouldDeferDuringSessionCreate(ConnectionNotificationQueue sourceQueue) =>
         m_state == State.WaitForSession && ReferenceEquals(sourceQueue, m_pendingSessionNotificationQueue);

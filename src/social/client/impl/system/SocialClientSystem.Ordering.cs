@@ -7,7 +7,7 @@ namespace KV.Service.Social.Client.Sys.Impl;
 // once no friend request is in flight and a processing step has passed, by which time every notice that came before the
 // last answer has been applied; a party notice likewise for the party requests, and at the latest after
 // MaxPartyChangeHoldSteps steps, since a join request may wait a long time for its answer.
-public sealed partial class SocialClientSystem
+internal sealed partial class SocialClientSystem
 {
     public const int MaxHeldChanges = 64;
     public const int MaxPartyChangeHoldSteps = 64;

@@ -1,6 +1,6 @@
 namespace KV.Service.Social.Client.Sys.Impl;
 
-public sealed partial class SocialClientSystem
+internal sealed partial class SocialClientSystem
 {
     public async Task<SocialResult> TryCreateParty(ImmutablePartySetup partySetup)
     {

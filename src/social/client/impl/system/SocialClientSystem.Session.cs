@@ -7,7 +7,7 @@ using KV.Service.Social.Client.Comm.Comm.Custom;
 
 namespace KV.Service.Social.Client.Sys.Impl;
 
-public sealed partial class SocialClientSystem
+internal sealed partial class SocialClientSystem
 {
     public async Task<ClientCreateSessionResponse> TryCreateSession(
         ImmutableUnauthenticatedUser unauthenticatedUser, ImmutableUserRegistrationInfo? userRegistrationInfo, ImmutablePartySetup partySetup,

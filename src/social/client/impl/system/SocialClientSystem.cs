@@ -10,7 +10,7 @@ namespace KV.Service.Social.Client.Sys.Impl;
 /// The model of one social client on the main thread: the one session it may have with the server, the signed-in user,
 /// and the values that server notices bring. Once it stops running it is shut down and replaced, never restarted.
 /// </summary>
-public sealed partial class SocialClientSystem : IDisposable
+internal sealed partial class SocialClientSystem : IDisposable
 {
     public const int MaxDeferredSessionCreateNotifications = 256;
 

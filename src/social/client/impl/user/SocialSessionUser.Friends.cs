@@ -1,6 +1,6 @@
 namespace KV.Service.Social.Client.Sys.Impl;
 
-public sealed partial class SocialSessionUser
+internal sealed partial class SocialSessionUser
 {
     public enum BeginHandleResult
     {

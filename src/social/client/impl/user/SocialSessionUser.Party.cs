@@ -2,7 +2,7 @@ using KV.Base;
 
 namespace KV.Service.Social.Client.Sys.Impl;
 
-public sealed partial class SocialSessionUser
+internal sealed partial class SocialSessionUser
 {
     /// <summary>Joining a party drops the invites into it.</summary>
     public void SetParty(in ImmutableParty party, ImmutablePartyMemberToken userPartyMemberToken)

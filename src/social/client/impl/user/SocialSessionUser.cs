@@ -9,7 +9,7 @@ namespace KV.Service.Social.Client.Sys.Impl;
 /// The client's model of the user signed in to the social service. Every mutator applies one change, reports what it
 /// did, and advances <see cref="StateRevision"/> once for the change; readers poll the revisions. Main thread only.
 /// </summary>
-public sealed partial class SocialSessionUser : ISocialSessionUser
+internal sealed partial class SocialSessionUser : ISocialSessionUser
 {
     public const int DefaultCapacityFriends = 100;
     public const int DefaultCapacityBlockedUsers = 200;

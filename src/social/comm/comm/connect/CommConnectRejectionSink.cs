@@ -7,7 +7,7 @@ namespace KV.Service.Social.Client.Comm.Comm.Connect;
 /// Carries a connect rejection from the receiver thread, which writes it once, to the comm thread, in one volatile word:
 /// the server version in bits 0 to 14, the reason in bits 15 to 29 and a set flag in bit 30.
 /// </summary>
-public sealed class CommConnectRejectionSink
+internal sealed class CommConnectRejectionSink
 {
     public const int NotSet = 0;
     public const int FieldMask = 0x7FFF;

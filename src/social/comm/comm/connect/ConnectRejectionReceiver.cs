@@ -7,7 +7,7 @@ namespace KV.Service.Social.Client.Comm.Comm.Connect;
 /// Tells a server's rejection of the connect header apart from the start of the message stream. The rejection may arrive in
 /// pieces; at most a whole rejection's worth of bytes is buffered. Receiver thread only.
 /// </summary>
-public sealed class ConnectRejectionReceiver
+internal sealed class ConnectRejectionReceiver
 {
     private readonly byte[] m_buffer = new byte[ProtocolConnectHeaderFormat.MaxHeaderByteSize];
     private int m_bufferedByteCount;

@@ -7,7 +7,7 @@ namespace KV.Service.Social.Client.Comm.Comm.Custom;
 /// How a failed connect is judged: whether trying again later may help, whether the TLS handshake failed, and the detail
 /// that a handshake failure carries. Aggregates are examined through the failures inside them.
 /// </summary>
-public static class ConnectExceptionClassifier
+internal static class ConnectExceptionClassifier
 {
     /// <summary>The data key under which a handshake failure carries its detail text.</summary>
     public const string TlsHandshakeDetailDataKey = "kv.tls.detail";

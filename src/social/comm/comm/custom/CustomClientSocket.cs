@@ -4,7 +4,7 @@ using KV.Service.Social.Shared.Comm.Protocol;
 namespace KV.Service.Social.Client.Comm.Comm.Custom;
 
 /// <summary>A plain TCP connection. Its shutdown stops sending only, so the peer's last bytes can still be read.</summary>
-public sealed class CustomClientSocket : ClientSocketBase
+internal sealed class CustomClientSocket : ClientSocketBase
 {
     private readonly Socket m_socket;
 

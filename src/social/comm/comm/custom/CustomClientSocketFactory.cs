@@ -4,7 +4,7 @@ using KV.Base.Net;
 namespace KV.Service.Social.Client.Comm.Comm.Custom;
 
 /// <summary>Plain TCP connections, without TLS.</summary>
-public sealed class CustomClientSocketFactory : ACustomClientSocketFactory
+internal sealed class CustomClientSocketFactory : ACustomClientSocketFactory
 {
     public override async Task<ClientSocketBase> ConnectAsync(DnsEndPoint remoteEP, CancellationToken cancellationToken)
     {

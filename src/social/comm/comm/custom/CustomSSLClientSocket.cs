@@ -8,7 +8,7 @@ namespace KV.Service.Social.Client.Comm.Comm.Custom;
 /// A TLS connection over TCP. A read or write that finds the connection gone reports it as a receive result or as an
 /// object-disposed failure, which the send path takes as the end of the connection.
 /// </summary>
-public sealed class CustomSSLClientSocket : ClientSocketBase
+internal sealed class CustomSSLClientSocket : ClientSocketBase
 {
     private readonly Socket m_client;
     private readonly SslStream m_sslStream;

@@ -4,7 +4,7 @@ using KV.Service.Social.Shared.Comm.Protocol;
 namespace KV.Service.Social.Client.Comm.Comm.Custom;
 
 /// <summary>Turns a failed TLS read that means the connection is gone into a receive result.</summary>
-public static class SslReceiveExceptionMapper
+internal static class SslReceiveExceptionMapper
 {
     public static bool TryMap(Exception exception, out SocketReceiveResult result)
     {

@@ -1,7 +1,7 @@
 namespace KV.Service.Social.Client.Comm.Comm.Custom;
 
 /// <summary>Recognises a failed TLS write that means the connection is gone.</summary>
-public static class SslSendExceptionMapper
+internal static class SslSendExceptionMapper
 {
     public static bool IsConnectionShutdownOrDisposed(Exception? exception) => FlattenedExceptions.Any(exception, IsRecognisedBare);
 

@@ -8,7 +8,7 @@ namespace KV.Service.Social.Client.Auth.Datastore;
 /// Keeps the sign-in settings record of one auth service. A record that can't be read counts as none. Main thread only: a change
 /// is written by the next <see cref="Process"/>, at most one write at a time.
 /// </summary>
-public sealed class DatastoreManager : IDisposable
+internal sealed class DatastoreManager : IDisposable
 {
     private const string NotReady = "must be ready when calling this";
 

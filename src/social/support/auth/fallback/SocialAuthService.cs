@@ -1,7 +1,7 @@
 namespace KV.Service.Social.Client.Auth.Fallback;
 
 /// <summary>A fixed identity and handle given at registration, always signed in; for a build without a platform game service.</summary>
-public sealed class SocialAuthService : SocialAuthServiceBase, ISocialAuthService
+internal sealed class SocialAuthService : SocialAuthServiceBase, ISocialAuthService
 {
     private static readonly TimeSpan g_identityDelay = TimeSpan.FromMilliseconds(250);
 

@@ -3,7 +3,7 @@ using KV.Service.AsyncDatastore;
 namespace KV.Service.Social.Client.Auth.Fallback;
 
 /// <summary>Where the sign-in settings are stored, and the identity and handle that stand in for a platform sign-in.</summary>
-public readonly struct SocialAuthServiceCreateInfo
+internal readonly struct SocialAuthServiceCreateInfo
 {
     public SocialAuthServiceCreateInfo(DataId dataId, ImmutableUnauthenticatedUser fallbackUser, ImmutableUserHandle fallbackUserHandle)
     {

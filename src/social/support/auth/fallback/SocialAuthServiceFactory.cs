@@ -5,7 +5,7 @@ using KV.Service.AsyncDatastore;
 namespace KV.Service.Social.Client.Auth.Fallback;
 
 /// <summary>Stores its create info unchecked: a default one fails when the service is made.</summary>
-public sealed class SocialAuthServiceFactory : ThreadLocalSingletonServiceFactoryBaseEx
+internal sealed class SocialAuthServiceFactory : ThreadLocalSingletonServiceFactoryBaseEx
 {
     private readonly SocialAuthServiceCreateInfo m_createInfo;
 

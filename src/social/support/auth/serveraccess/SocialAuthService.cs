@@ -9,7 +9,7 @@ namespace KV.Service.Social.Client.Auth.ServerAccess;
 /// Signs the player in through the platform's game service: the identity is the provider that matches the service's kind
 /// and a one-time sign-in token that the service issues for the social server to check. The token is written to no log.
 /// </summary>
-public sealed class SocialAuthService : SocialAuthServiceBase, ISocialAuthService
+internal sealed class SocialAuthService : SocialAuthServiceBase, ISocialAuthService
 {
     private readonly IGameCenterServerAccess m_gameCenter;
     private readonly AuthenticationProviderId m_providerId;

@@ -8,7 +8,7 @@ namespace KV.Service.Social.Client.Link.RateLimit;
 /// The account link service's device-code requests behind a limiter of their own, so that they never wait for the social
 /// client's requests, nor these for them. Closing the link session takes no token. Main thread only.
 /// </summary>
-public sealed class RateLimitedCommSocialLink : ICommSocialLink
+internal sealed class RateLimitedCommSocialLink : ICommSocialLink
 {
     private readonly ICommSocialLink m_proxy;
     private readonly ThreadLocalRateLimiter m_apiRateLimiter;
