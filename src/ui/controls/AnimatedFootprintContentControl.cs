@@ -4,7 +4,7 @@ using KV.UI3.Window.Control.Impl;
 namespace KV.UI3.Window.Control;
 
 /// <summary>A host whose size follows its content's over a short time, so that the layout around it slides.</summary>
-public class AnimatedFootprintContentControl : ContentControlBase
+internal class AnimatedFootprintContentControl : ContentControlBase
 {
     private InlineAnimatedFootprint m_footprint = new(DefaultAnim.FootprintChangeTime, DefaultAnim.FootprintChangeTransitionType);
     private bool m_footprintSnapPending;

@@ -1,7 +1,7 @@
 namespace KV.UI3.Window.Control;
 
 /// <summary>A control that sizes its content by a scale policy.</summary>
-public interface IScalePolicyControl
+internal interface IScalePolicyControl
 {
     ScalePolicy ScalePolicy { get; }
 }
@@ -13,7 +13,7 @@ public interface IFixedSizeAnimationControl
 }
 
 /// <summary>A control that scrolls its content.</summary>
-public interface IScrollingControl
+internal interface IScrollingControl
 {
     ScrollModeFlags ScrollMode { get; }
 
@@ -21,4 +21,4 @@ public interface IScrollingControl
 }
 
 /// <summary>Marks the controls that show text.</summary>
-public interface ITextControl;
+internal interface ITextControl;

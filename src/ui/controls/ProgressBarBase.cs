@@ -1,7 +1,7 @@
 namespace KV.UI3.Window.Control;
 
 /// <summary>A whole number within a range, shown as a bar that fills the room it is offered.</summary>
-public partial class ProgressBarBase(UIElementContext context) : UIElement(context)
+internal partial class ProgressBarBase(UIElementContext context) : UIElement(context)
 {
     [UIDependencyProperty(UIPropertyTypeId.CustomLayout)]
     public partial LayoutOrientation Orientation { get; set; }

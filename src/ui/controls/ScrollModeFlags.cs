@@ -10,7 +10,7 @@ public enum ScrollModeFlags : uint
     Translate = TranslateX | TranslateY,
 }
 
-public static class ScrollModeFlagsExt
+internal static class ScrollModeFlagsExt
 {
     public static bool IsFlagged(this ScrollModeFlags flags, ScrollModeFlags test) => (flags & test) == test;
 }

@@ -3,7 +3,7 @@ using System.Diagnostics;
 namespace KV.UI3;
 
 /// <summary>Times the three phases of a UI frame.</summary>
-public sealed class UIPerformanceCapture(Stopwatch externalStopwatch)
+internal sealed class UIPerformanceCapture(Stopwatch externalStopwatch)
 {
     private readonly Stopwatch m_stopwatch = externalStopwatch ?? throw new ArgumentNullException(nameof(externalStopwatch));
 

@@ -1,7 +1,7 @@
 namespace KV.UI3.Window.Layout;
 
 /// <summary>Puts every child at the origin in the size that it asks for; the children's margins place them.</summary>
-public class CanvasLayout(UIElementContext context) : BasicLayout(context)
+internal class CanvasLayout(UIElementContext context) : BasicLayout(context)
 {
     protected override PxSize2D MeasureOverride(PxAvailableSize availableSizePx) =>
         OverlapPlacement.Measure(Children, PxAvailableSize.Infinity);

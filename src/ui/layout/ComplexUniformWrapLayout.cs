@@ -3,7 +3,7 @@ using KV.Base.MathEx.Dp;
 namespace KV.UI3.Window.Layout;
 
 /// <summary>Flows its children in equal cells. A child can be kept from enlarging the cell, and is then fitted into it.</summary>
-public class ComplexUniformWrapLayout(UIElementContext context) : ComplexLayout<bool>(context)
+internal class ComplexUniformWrapLayout(UIElementContext context) : ComplexLayout<bool>(context)
 {
     private PxSize2D m_elementUniformSizePx;
 

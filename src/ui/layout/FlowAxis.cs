@@ -4,7 +4,7 @@ namespace KV.UI3.Window.Layout;
 /// Lets a panel be written once for both orientations: "main" is the direction of flow and "cross" the other. Lengths are 64-bit
 /// pixels, so that sums don't overflow; they are clamped on their way back into a size.
 /// </summary>
-public readonly struct FlowAxis(LayoutOrientation orientation)
+internal readonly struct FlowAxis(LayoutOrientation orientation)
 {
     private bool IsHorizontal => orientation == LayoutOrientation.Horizontal;
 

@@ -14,7 +14,7 @@ public enum GridUnitType
 }
 
 /// <summary>The length of a column or row; the minimum applies to automatic and star lengths.</summary>
-public readonly record struct GridLength(GridUnitType UnitType, float Value = 1, PxSize1D MinimumSizePx = default);
+internal readonly record struct GridLength(GridUnitType UnitType, float Value = 1, PxSize1D MinimumSizePx = default);
 
 public readonly record struct GridColumnDefinition(GridUnitType UnitType, float Value = 1);
 

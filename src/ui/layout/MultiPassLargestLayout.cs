@@ -15,7 +15,7 @@ public class MultiPassLargestLayout(UIElementContext context) : LargestLayout(co
 
     private InlineVector<ASharedSizeGroup> m_sharedSizeGroups = new(dummy: true);
 
-    public void AddSharedSizeGroup(SharedSize1DGroup group) => Add(group);
+    internal void AddSharedSizeGroup(SharedSize1DGroup group) => Add(group);
 
     public void AddSharedSizeGroup(SharedSize2DGroup group) => Add(group);
 

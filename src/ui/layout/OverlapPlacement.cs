@@ -1,7 +1,7 @@
 namespace KV.UI3.Window.Layout;
 
 /// <summary>The placement of the panels that lay all their children over the same area.</summary>
-public static class OverlapPlacement
+internal static class OverlapPlacement
 {
     /// <summary>Returns the largest width and the largest height that any child wants.</summary>
     public static PxSize2D Measure(ReadOnlySpan<UIElement> children, PxAvailableSize availableSizePx)

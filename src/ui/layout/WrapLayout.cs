@@ -3,7 +3,7 @@ using KV.Base.MathEx.Dp;
 namespace KV.UI3.Window.Layout;
 
 /// <summary>Flows its children in their own sizes, and starts a new line where the next one doesn't fit.</summary>
-public class WrapLayout(UIElementContext context) : ComplexLayout<WrapLayout.ElementData>(context)
+internal class WrapLayout(UIElementContext context) : ComplexLayout<WrapLayout.ElementData>(context)
 {
     private readonly List<long> m_rowExtentPx = [];
     private readonly List<long> m_balanceCandidatesPx = [];

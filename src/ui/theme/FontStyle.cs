@@ -20,7 +20,7 @@ public enum SdfEffect
 }
 
 /// <summary>What draws a label's text.</summary>
-public enum LabelType
+internal enum LabelType
 {
     SpriteFont,
     Native,

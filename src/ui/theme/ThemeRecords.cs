@@ -26,7 +26,7 @@ public readonly record struct SocialResources(
     ISizedSprite NotificationBadge30dp);
 
 /// <summary>How a standard button looks and sounds.</summary>
-public readonly record struct StandardButtonRecipe(ButtonType ButtonType, UISoundKind SoundKind);
+internal readonly record struct StandardButtonRecipe(ButtonType ButtonType, UISoundKind SoundKind);
 
 /// <summary>The options of a themed slider.</summary>
 public readonly record struct SliderConfig(LayoutDirection Direction);

@@ -6,7 +6,7 @@ using KV.UI3.Build.Control.Util;
 namespace KV.UI3.Build.Control;
 
 /// <summary>A button painted from sprite layers, around a line of text.</summary>
-public partial class BackgroundLabelButton : BackgroundLabelButtonBase, IFontSizedControl
+internal partial class BackgroundLabelButton : BackgroundLabelButtonBase, IFontSizedControl
 {
     private InlineBackgroundButtonImpl m_layers = new();
     private InlineHybridLabel m_label = new(isEnabled: true);

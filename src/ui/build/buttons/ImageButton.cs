@@ -4,7 +4,7 @@ namespace KV.UI3.Build.Control;
 
 /// <summary>A button that is only an image, tinted while it is pressed.</summary>
 [Family("ImageButton")]
-public partial class ImageButton : ImageButtonBase
+internal partial class ImageButton : ImageButtonBase
 {
     [UIDependencyProperty(UIPropertyTypeId.Alignment, DefaultValue = ItemAlignment.Center)]
     public partial ItemAlignment ContentAlignmentX { get; set; }

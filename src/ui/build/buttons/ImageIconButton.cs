@@ -4,7 +4,7 @@ namespace KV.UI3.Build.Control;
 
 /// <summary>A button that is only an image with an icon on top, tinted while it is pressed.</summary>
 [Family("ImageButton")]
-public partial class ImageIconButton : ImageIconButtonBase
+internal partial class ImageIconButton : ImageIconButtonBase
 {
     [UIDependencyProperty(UIPropertyTypeId.Alignment, DefaultValue = ItemAlignment.Center)]
     public partial ItemAlignment ContentAlignmentX { get; set; }

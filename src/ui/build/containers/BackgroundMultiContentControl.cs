@@ -3,7 +3,7 @@ using KV.UI3.Build.Control.Util;
 namespace KV.UI3.Build.Control;
 
 /// <summary>Draws a patch behind the children in its cells, in its own colour alone: no parent's tint reaches the patch.</summary>
-public class BackgroundMultiContentControl : BackgroundMultiContentControlBase
+internal class BackgroundMultiContentControl : BackgroundMultiContentControlBase
 {
     private InlineMultiContentSpriteMesh m_patch;
 

@@ -3,7 +3,7 @@ using KV.UI3.Window.Control.Impl;
 namespace KV.UI3.Build.Control;
 
 /// <summary>A background that reaches the screen's edges while its content keeps out of the safe margins that are named.</summary>
-public partial class SafeMarginAwareSidebar(UIElementContext context) : Background(context)
+internal partial class SafeMarginAwareSidebar(UIElementContext context) : Background(context)
 {
     [UIDependencyProperty(UIPropertyTypeId.CustomLayout)]
     public partial SafeMarginFlags SafeMarginFlags { get; set; }

@@ -4,7 +4,7 @@ using KV.UI3.Render.Base;
 namespace KV.UI3.Build.Control;
 
 /// <summary>A scroll viewer that shows, along each scrolled axis, which part of the content is in view.</summary>
-public class ScrollViewer : ScrollViewerBase
+internal class ScrollViewer : ScrollViewerBase
 {
     private InlineContentSpriteMesh m_cursorMeshX;
     private InlineContentSpriteMesh m_cursorMeshY;

@@ -29,10 +29,10 @@ public partial class CrossFadeImage : ImageBase
     public partial TransitionType SizeTransitionType { get; set; }
 
     [UIDependencyProperty(UIPropertyTypeId.CustomLayout)]
-    public partial CrossFadeLayoutPolicy LayoutPolicy { get; set; }
+    internal partial CrossFadeLayoutPolicy LayoutPolicy { get; set; }
 
     [UIDependencyProperty(UIPropertyTypeId.CustomDraw)]
-    public partial CrossFadeClipPolicy ClipPolicy { get; set; }
+    internal partial CrossFadeClipPolicy ClipPolicy { get; set; }
 
     public bool IsCrossFading => m_fade.Alpha.IsCrossFading;
 

@@ -30,10 +30,10 @@ public partial class CrossFadeLabel : Label
     public partial TransitionType SizeTransitionType { get; set; }
 
     [UIDependencyProperty(UIPropertyTypeId.CustomLayout)]
-    public partial CrossFadeLayoutPolicy LayoutPolicy { get; set; }
+    internal partial CrossFadeLayoutPolicy LayoutPolicy { get; set; }
 
     [UIDependencyProperty(UIPropertyTypeId.CustomDraw)]
-    public partial CrossFadeClipPolicy ClipPolicy { get; set; }
+    internal partial CrossFadeClipPolicy ClipPolicy { get; set; }
 
     public bool FrontIsA => m_fade.Alpha.FrontIsA;
 

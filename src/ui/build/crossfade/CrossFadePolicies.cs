@@ -1,7 +1,7 @@
 namespace KV.UI3.Build.Control;
 
 /// <summary>The room that a control takes while its old content fades out.</summary>
-public enum CrossFadeLayoutPolicy
+internal enum CrossFadeLayoutPolicy
 {
     /// <summary>Enough for both the old and the new content.</summary>
     ReserveUnion,
@@ -9,7 +9,7 @@ public enum CrossFadeLayoutPolicy
 }
 
 /// <summary>Whether content that is larger than its control is cut at the control's edges.</summary>
-public enum CrossFadeClipPolicy
+internal enum CrossFadeClipPolicy
 {
     None,
     ClipToSize,

@@ -4,7 +4,7 @@ using KV.UI3.Build.Control.Util;
 namespace KV.UI3.Build.Control;
 
 /// <summary>A cross-fade label whose new text grows from nothing while the old one shrinks away.</summary>
-public partial class CrossFadeScaleLabel(UIElementContext context) : CrossFadeLabel(context)
+internal partial class CrossFadeScaleLabel(UIElementContext context) : CrossFadeLabel(context)
 {
     private TransitionFloat m_scaleA = new(DefaultCrossFadeTime) { ActualValue = 1 };
     private TransitionFloat m_scaleB = new(DefaultCrossFadeTime) { ActualValue = 1 };

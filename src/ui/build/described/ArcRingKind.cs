@@ -5,7 +5,7 @@ using KV.UI3.Render.Base.Described;
 namespace KV.UI3.Build.Control.Described;
 
 /// <summary>A three-slice sprite bent around the origin: its slices run across the ring, its length along the arc.</summary>
-public static class ArcRingKind
+internal static class ArcRingKind
 {
     private static readonly ushort[] g_bandIndexPattern = [4, 0, 5, 5, 0, 1, 5, 1, 6, 6, 1, 2, 6, 2, 7, 7, 2, 3];
 

@@ -6,7 +6,7 @@ using KV.UI3.Window.Control.Impl;
 namespace KV.UI3.Build.Control.Impl;
 
 /// <summary>The meshes of a button's five sprite layers. A mutable struct: keep it in a field that isn't read-only.</summary>
-public struct InlineBackgroundButtonImpl()
+internal struct InlineBackgroundButtonImpl()
 {
     /// <summary>How far a centred overlay reaches on a button that has no sprite to be in proportion to.</summary>
     private const float BareOverlayScale = 2.5f;

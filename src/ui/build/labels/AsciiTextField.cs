@@ -6,7 +6,7 @@ using KV.UI3.Window.Control.Impl;
 namespace KV.UI3.Build.Control;
 
 /// <summary>A text field drawn as a background, its text and a blinking caret.</summary>
-public partial class AsciiTextField : AsciiTextFieldBase, IFontSizedControl
+internal partial class AsciiTextField : AsciiTextFieldBase, IFontSizedControl
 {
     private const int CursorWidthDp = 1;
 

@@ -3,7 +3,7 @@ using KV.Graphics2.Sprite.Font;
 namespace KV.UI3.Build.Control;
 
 /// <summary>The standard label. It needs its font before it joins a tree.</summary>
-public partial class HybridLabel(UIElementContext context) : ASingleLineLabel(context)
+internal partial class HybridLabel(UIElementContext context) : ASingleLineLabel(context)
 {
     /// <summary>Zooms the text about its centre without changing the layout.</summary>
     [UIDependencyProperty(UIPropertyTypeId.CustomDraw, DefaultValue = 1f, EqualityMember = nameof(AreClose))]

@@ -21,7 +21,7 @@ public partial class ScaleLabel(UIElementContext context) : ASingleLineLabel(con
     public partial ScaleLabelLayoutPolicy LayoutPolicy { get; set; }
 
     [UIDependencyProperty(UIPropertyTypeId.CustomDraw)]
-    public partial CrossFadeClipPolicy ClipPolicy { get; set; }
+    internal partial CrossFadeClipPolicy ClipPolicy { get; set; }
 
     [UIDependencyProperty(UIPropertyTypeId.Font)]
     public partial SpriteFont? Font { get; set; }

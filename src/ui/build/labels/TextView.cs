@@ -9,7 +9,7 @@ using KV.UI3.Render.Base.Described;
 namespace KV.UI3.Build.Control;
 
 /// <summary>Text of several lines, broken to the width on offer and drawn as one mesh.</summary>
-public partial class TextView : TextViewBase
+internal partial class TextView : TextViewBase
 {
     /// <summary>The most glyphs whose six indices each fit a 16-bit count.</summary>
     private const int MaxCharacters = 10922;

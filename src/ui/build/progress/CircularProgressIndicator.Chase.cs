@@ -3,7 +3,7 @@ using KV.Graphics2.Transition;
 
 namespace KV.UI3.Build.Control;
 
-public partial class CircularProgressIndicator
+internal partial class CircularProgressIndicator
 {
     private enum ChaseMode
     {

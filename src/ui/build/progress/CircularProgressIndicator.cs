@@ -5,7 +5,7 @@ using KV.UI3.Build.Control.Util;
 namespace KV.UI3.Build.Control;
 
 /// <summary>A ring that shows progress as an arc, or, when the progress is unknown, chases its own tail until the work is done.</summary>
-public partial class CircularProgressIndicator : ProgressIndicatorBase, IFixedSizeAnimationControl
+internal partial class CircularProgressIndicator : ProgressIndicatorBase, IFixedSizeAnimationControl
 {
     private const int Steps = 32;
     private const float TotalAngle = MathF.Tau;

@@ -4,7 +4,7 @@ using KV.UI3.Render.Base;
 namespace KV.UI3.Build.Control;
 
 /// <summary>A bar whose foreground is drawn at full size and clipped to the filled part, so that its ends never stretch.</summary>
-public class ProgressBar : ProgressBarBase
+internal class ProgressBar : ProgressBarBase
 {
     private InlineContentSpriteMesh m_background;
     private InlineContentSpriteMesh m_foreground;

@@ -1,7 +1,7 @@
 namespace KV.UI3.Build.Control;
 
 /// <summary>What a theme sets on a slider, whether or not it shows its value.</summary>
-public interface ISpriteSlider<T>
+internal interface ISpriteSlider<T>
 {
     LayoutOrientation Orientation { get; set; }
     LayoutDirection Direction { get; set; }

@@ -5,7 +5,7 @@ using KV.UI3.Render.Base;
 namespace KV.UI3.Build.Control.Social;
 
 /// <summary>Whether an avatar's badges lie on the ellipse that fits it, or on a circle of a given radius.</summary>
-public enum StatusCirclePlacement
+internal enum StatusCirclePlacement
 {
     Automatic,
     Radius,
@@ -29,7 +29,7 @@ public partial class PlayerAvatarImage : UIElement
     public partial ISizedSprite? AvatarSprite { get; set; }
 
     [UIDependencyProperty(UIPropertyTypeId.CustomLayout)]
-    public partial StatusCirclePlacement StatusCirclePlacement { get; set; }
+    internal partial StatusCirclePlacement StatusCirclePlacement { get; set; }
 
     [UIDependencyProperty(UIPropertyTypeId.CustomLayout, EqualityMember = nameof(AreClose))]
     public partial DpSize1DF StatusCircleRadius { get; set; }

@@ -3,7 +3,7 @@ using KV.Graphics2.Sprite.Font;
 namespace KV.UI3.Build.Control.Specific;
 
 /// <summary>A label in one fixed font, at that font's design size at first. It draws at its top left, whatever the alignment.</summary>
-public partial class SpriteLabel : ASingleLineLabel
+internal partial class SpriteLabel : ASingleLineLabel
 {
     public SpriteLabel(UIElementContext context, SpriteFont font)
         : base(context)

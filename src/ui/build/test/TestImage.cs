@@ -4,7 +4,7 @@ namespace KV.UI3.Build.Control.Test;
 
 /// <summary>Draws a sprite by one fixed kind of command, for looking into the renderer.</summary>
 [Family("ImageMesh")]
-public partial class TestImage : ImageBase
+internal partial class TestImage : ImageBase
 {
     private readonly DrawMode m_drawMode;
     private InlineSizedSpriteMesh m_image;

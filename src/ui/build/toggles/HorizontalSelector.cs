@@ -4,7 +4,7 @@ using KV.UI3.Build.Control.Util;
 namespace KV.UI3.Build.Control;
 
 /// <summary>A text that steps to the next of its entries on every tap, in the room of the largest.</summary>
-public class HorizontalSelector : HorizontalSelectorBase
+internal class HorizontalSelector : HorizontalSelectorBase
 {
     private InlineSpriteLabel m_spriteLabel = new(isEnabled: true);
 

@@ -3,7 +3,7 @@ using KV.UI3.Build.Control.Util;
 namespace KV.UI3.Build.Control;
 
 /// <summary>A toggle that is one image when checked and another when not. A held press previews the other.</summary>
-public class ImageToggleButton : ImageToggleButtonBase
+internal class ImageToggleButton : ImageToggleButtonBase
 {
     private InlineSizedSpriteMesh m_image = new(1);
 

@@ -3,7 +3,7 @@ using KV.UI3.Build.Control.Described;
 namespace KV.UI3.Build.Control.Util;
 
 /// <summary>Cuts an arc into equal steps and fills them as far as a progress value reaches.</summary>
-public static class ArcRingBuilder
+internal static class ArcRingBuilder
 {
     private const float SmallestStepFraction = 0.001f;
 

@@ -4,7 +4,7 @@ using KV.UI3.Render.Base;
 namespace KV.UI3.Build.Control.Util;
 
 /// <summary>The placing and drawing steps that the drawable controls share.</summary>
-public static class ControlDrawing
+internal static class ControlDrawing
 {
     /// <summary>What a pressed button is tinted with unless it is told otherwise.</summary>
     internal static readonly UIColor g_defaultColorDown = SRGBLinearUIColorConverter.FromSRGB8(128, 128, 128, 128);

@@ -5,7 +5,7 @@ using KV.UI3.Build.Control.Described;
 namespace KV.UI3.Build.Control.Util;
 
 /// <summary>Turns lines of laid-out glyphs into the elements of a glyph run.</summary>
-public static class GlyphRunFlattener
+internal static class GlyphRunFlattener
 {
     /// <summary>Returns the number of elements written; glyphs for which there is no room are dropped.</summary>
     public static int Flatten(

@@ -11,7 +11,7 @@ namespace KV.UI3.Build.Control.Util;
 /// One line of text and its mesh, inside a control. The text lies in a buffer that is reused, so a changing one allocates nothing.
 /// A mutable struct: keep it in a field that isn't read-only.
 /// </summary>
-public struct InlineHybridLabel(SpriteFont? font, bool isEnabled)
+internal struct InlineHybridLabel(SpriteFont? font, bool isEnabled)
 {
     public const ushort MaxGlyphs = 512;
     public const ushort DefaultGlyphCapacity = 16;

@@ -2,7 +2,7 @@ namespace KV.UI3.Build.Control.Util;
 
 /// <summary>Owns the mesh of a patch with content cells. A mutable struct: keep it in a field that isn't read-only.</summary>
 [Family("SpriteMesh")]
-public partial struct InlineMultiContentSpriteMesh
+internal partial struct InlineMultiContentSpriteMesh
 {
     private InlineSpriteMesh<IMultiContentSprite> m_mesh;
 

@@ -2,7 +2,7 @@ namespace KV.UI3.Build.Control.Util;
 
 /// <summary>Owns the mesh of a sized sprite. A mutable struct: keep it in a field that isn't read-only.</summary>
 [Family("SpriteMesh")]
-public partial struct InlineSizedSpriteMesh(uint instanceCount)
+internal partial struct InlineSizedSpriteMesh(uint instanceCount)
 {
     private InlineSpriteMesh<ISizedSprite> m_mesh = new(instanceCount);
 

@@ -4,7 +4,7 @@ using KV.UI3.Window.Control.Impl;
 namespace KV.UI3.Build.Control.Util;
 
 /// <summary>The meshes of a slider's track, cursor and overlay. A mutable struct: keep it in a field that isn't read-only.</summary>
-public struct InlineSlider()
+internal struct InlineSlider()
 {
     /// <summary>The anchor point of the cursor sprite that sits on the value's position.</summary>
     public const int CursorOriginIndex = 0;

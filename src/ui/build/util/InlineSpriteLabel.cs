@@ -10,7 +10,7 @@ namespace KV.UI3.Build.Control.Util;
 /// One line of text that is given as a string, and can tell where its characters lie.
 /// A mutable struct: keep it in a field that isn't read-only.
 /// </summary>
-public struct InlineSpriteLabel(SpriteFont? font, bool isEnabled)
+internal struct InlineSpriteLabel(SpriteFont? font, bool isEnabled)
 {
     public const ushort MaxGlyphs = InlineHybridLabel.MaxGlyphs;
 

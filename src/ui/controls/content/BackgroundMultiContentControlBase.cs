@@ -6,7 +6,7 @@ using KV.UI3.Window.Layout.Logic;
 namespace KV.UI3.Window.Control;
 
 /// <summary>Places its children in the content cells of a sprite's grid. The first content column and the second row stretch.</summary>
-public class BackgroundMultiContentControlBase(UIElementContext context) : ComplexMultiContentControl<GridLogic.ElementData>(context)
+internal class BackgroundMultiContentControlBase(UIElementContext context) : ComplexMultiContentControl<GridLogic.ElementData>(context)
 {
     private IMultiContentSprite? m_background;
     private UIColor m_color = UIColors.White;

@@ -1,7 +1,7 @@
 namespace KV.UI3.Window.Control;
 
 /// <summary>A control that owns children which need no record; a subclass lays them out.</summary>
-public class MultiContentControl(UIElementContext context) : ComplexMultiContentControl<ValueTuple>(context)
+internal class MultiContentControl(UIElementContext context) : ComplexMultiContentControl<ValueTuple>(context)
 {
     private protected override string DisposedName => nameof(MultiContentControl);
 

@@ -3,7 +3,7 @@ using KV.Graphics2.Transition;
 namespace KV.UI3.Window.Control.Effect;
 
 /// <summary>Shows and hides its child by sliding it from an edge. The padding plays no part.</summary>
-public partial class SlideIn : ContentControlBase
+internal partial class SlideIn : ContentControlBase
 {
     private TransitionFloat m_progress = new(TimeSpan.FromMilliseconds(500), TransitionType.EaseInOutSine);
     private bool m_fadeWithSlide = true;

@@ -1,7 +1,7 @@
 namespace KV.UI3.Window.Control.Effect;
 
 /// <summary>The edge that content slides in from, and leaves by.</summary>
-public enum SlideInDirection
+internal enum SlideInDirection
 {
     Left,
     Right,

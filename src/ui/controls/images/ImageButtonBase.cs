@@ -1,7 +1,7 @@
 namespace KV.UI3.Window.Control;
 
 /// <summary>A button that asks for the size of its sprite, and scales the sprite into whatever size it gets.</summary>
-public partial class ImageButtonBase(UIElementContext context) : ButtonBase(context), IScalePolicyControl
+internal partial class ImageButtonBase(UIElementContext context) : ButtonBase(context), IScalePolicyControl
 {
     [UIDependencyProperty(UIPropertyTypeId.CustomLayout, DefaultValue = ScalePolicy.FitKeepAR)]
     public partial ScalePolicy ScalePolicy { get; set; }

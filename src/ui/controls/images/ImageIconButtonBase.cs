@@ -1,7 +1,7 @@
 namespace KV.UI3.Window.Control;
 
 /// <summary>An image button with an icon on top, which takes no room of its own.</summary>
-public partial class ImageIconButtonBase(UIElementContext context) : ImageButtonBase(context)
+internal partial class ImageIconButtonBase(UIElementContext context) : ImageButtonBase(context)
 {
     [UIDependencyProperty(UIPropertyTypeId.CustomLayout, DefaultValue = ScalePolicy.FitKeepAR)]
     public partial ScalePolicy IconScalePolicy { get; set; }

@@ -3,7 +3,7 @@ using KV.Base.MathEx.Dp;
 namespace KV.UI3.Window.Control.Impl;
 
 /// <summary>The sprite layers and hover state of a button, and the arithmetic that fits its content inside them.</summary>
-public struct BackgroundButtonImpl()
+internal struct BackgroundButtonImpl()
 {
     private IContentSprite? m_background2;
     private IContentSprite? m_foreground;

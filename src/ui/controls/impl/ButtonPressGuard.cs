@@ -3,7 +3,7 @@ using KV.Base.Exceptions;
 namespace KV.UI3.Window.Control.Impl;
 
 /// <summary>The rules that keep a button's callbacks paired with its state, and the test of a release.</summary>
-public static class ButtonPressGuard
+internal static class ButtonPressGuard
 {
     public static void ThrowIfCallbackActive(ButtonPressCallbackState active)
     {

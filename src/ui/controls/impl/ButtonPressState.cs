@@ -1,7 +1,7 @@
 namespace KV.UI3.Window.Control.Impl;
 
 /// <summary>Whether a button is held. A claimed press is one that no scroll viewer may take over.</summary>
-public enum ButtonPressState : byte
+internal enum ButtonPressState : byte
 {
     Up,
     Down,
@@ -9,7 +9,7 @@ public enum ButtonPressState : byte
 }
 
 /// <summary>Which of a button's press callbacks is running.</summary>
-public enum ButtonPressCallbackState : byte
+internal enum ButtonPressCallbackState : byte
 {
     None,
     Down,

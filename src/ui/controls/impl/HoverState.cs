@@ -1,7 +1,7 @@
 namespace KV.UI3.Window.Control.Impl;
 
 /// <summary>Whether the pointer is over a control.</summary>
-public struct HoverState
+internal struct HoverState
 {
     public bool IsHovering { get; private set; }
 

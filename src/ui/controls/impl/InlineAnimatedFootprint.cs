@@ -3,7 +3,7 @@ using KV.Graphics2.Transition;
 namespace KV.UI3.Window.Control.Impl;
 
 /// <summary>A pixel size that glides to each new target. The first target is taken at once.</summary>
-public struct InlineAnimatedFootprint(TimeSpan transitionTime, TransitionType curve)
+internal struct InlineAnimatedFootprint(TimeSpan transitionTime, TransitionType curve)
 {
     private TransitionFloat m_progress = new(transitionTime, curve) { ActualValue = 1 };
     private PxSize2D m_fromSizePx;

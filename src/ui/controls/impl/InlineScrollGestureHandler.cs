@@ -10,7 +10,7 @@ namespace KV.UI3.Window.Control.Impl;
 /// Turns one user's pointer into the drag, flick and bounce of a scroll offset. The committed offset stands still during a
 /// motion; the drag or the animation is added to it.
 /// </summary>
-public struct InlineScrollGestureHandler
+internal struct InlineScrollGestureHandler
 {
     public static readonly DpValueF ConfigMinimumVelocity = new(50);
     public static readonly TimeSpan ConfigMaxFlickAnimationTime = TimeSpan.FromSeconds(5);

@@ -4,7 +4,7 @@ using KV.UI3.Window.Control.Logic;
 namespace KV.UI3.Window.Control.Impl;
 
 /// <summary>The sprites and colours of a slider, and the geometry that follows from them.</summary>
-public struct InlineSliderImpl()
+internal struct InlineSliderImpl()
 {
     /// <summary>The anchor point of the cursor sprite that gives the cursor's size without its shadow.</summary>
     public const int CursorSizeIndex = 1;

@@ -3,7 +3,7 @@ using KV.Base.MathEx.Dp;
 namespace KV.UI3.Window.Control.Impl;
 
 /// <summary>A <see cref="BackgroundButtonImpl"/> whose layers are optimized patches, and which has no frame.</summary>
-public struct OptimizedPatchButtonImpl()
+internal struct OptimizedPatchButtonImpl()
 {
     private BackgroundButtonImpl m_impl = new();
 

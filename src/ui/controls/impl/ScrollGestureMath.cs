@@ -4,7 +4,7 @@ using KV.UI3.Gesture;
 namespace KV.UI3.Window.Control.Impl;
 
 /// <summary>The arithmetic of flicks and of the rubber band.</summary>
-public static class ScrollGestureMath
+internal static class ScrollGestureMath
 {
     public static GestureAxis ToGestureAxis(ScrollModeFlags mode) => (GestureAxis)(mode & ScrollModeFlags.Translate);
 

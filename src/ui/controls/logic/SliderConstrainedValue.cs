@@ -3,7 +3,7 @@ using System.Numerics;
 namespace KV.UI3.Window.Control.Logic;
 
 /// <summary>A float or an int within a range. A tick frequency above 1 snaps it to steps counted from the minimum.</summary>
-public record struct SliderConstrainedValue<T>
+internal record struct SliderConstrainedValue<T>
     where T : struct, INumber<T>
 {
     public SliderConstrainedValue(T min, T max)

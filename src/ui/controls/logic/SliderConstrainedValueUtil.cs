@@ -3,7 +3,7 @@ using System.Numerics;
 namespace KV.UI3.Window.Control.Logic;
 
 /// <summary>Arithmetic that float and whole-number sliders share.</summary>
-public static class SliderConstrainedValueUtil
+internal static class SliderConstrainedValueUtil
 {
     /// <summary>The nearest multiple of a tick above 0; halfway goes up.</summary>
     public static float SnapToTick(float value, float tick) => MathF.Floor((value + tick * 0.5f) / tick) * tick;

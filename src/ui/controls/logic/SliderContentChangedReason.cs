@@ -1,7 +1,7 @@
 namespace KV.UI3.Window.Control.Logic;
 
 /// <summary>The second parameter of a slider's content-changed event.</summary>
-public enum SliderContentChangedReason
+internal enum SliderContentChangedReason
 {
     DragCanceled,
     DragBegin,

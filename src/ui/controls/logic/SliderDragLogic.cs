@@ -1,7 +1,7 @@
 namespace KV.UI3.Window.Control.Logic;
 
 /// <summary>Follows a drag along a span as a percentage, and goes back to where it began when the drag is canceled.</summary>
-public struct SliderDragLogic(SliderPixelSpanInfo pixelSpanInfo)
+internal struct SliderDragLogic(SliderPixelSpanInfo pixelSpanInfo)
 {
     private DragInfo m_dragInfo;
     private bool m_isDisabled;

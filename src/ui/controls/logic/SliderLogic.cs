@@ -3,7 +3,7 @@ using System.Numerics;
 namespace KV.UI3.Window.Control.Logic;
 
 /// <summary>A slider without looks or input. The cursor follows the value, not the pointer, so it moves in tick steps.</summary>
-public struct SliderLogic<T>
+internal struct SliderLogic<T>
     where T : struct, INumber<T>
 {
     private SliderConstrainedValue<T> m_value;

@@ -1,7 +1,7 @@
 namespace KV.UI3.Window.Control.Logic;
 
 /// <summary>The pixels along which the centre of a slider's cursor travels.</summary>
-public readonly record struct SliderPixelSpanInfo(PxValue StartPx, PxSize1D LengthPx, bool IsReversedDirection)
+internal readonly record struct SliderPixelSpanInfo(PxValue StartPx, PxSize1D LengthPx, bool IsReversedDirection)
 {
     public int RawStartPx => StartPx.Value;
     public int RawLengthPx => LengthPx.RawValue;

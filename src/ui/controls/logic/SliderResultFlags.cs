@@ -2,7 +2,7 @@ namespace KV.UI3.Window.Control.Logic;
 
 /// <summary>What switching a slider on or off did.</summary>
 [Flags]
-public enum SliderResultFlags
+internal enum SliderResultFlags
 {
     NoChange = 0,
     Completed = 1,
@@ -10,7 +10,7 @@ public enum SliderResultFlags
     Reserved = 4,
 }
 
-public static class SliderResultFlagsExt
+internal static class SliderResultFlagsExt
 {
     public static bool IsFlagged(this SliderResultFlags flags, SliderResultFlags test) => (flags & test) == test;
 }

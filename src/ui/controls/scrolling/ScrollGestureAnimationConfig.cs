@@ -4,7 +4,7 @@ using KV.Graphics2.Transition;
 namespace KV.UI3.Window.Control;
 
 /// <summary>How a flick slows down, in dp per second squared, and how content springs back from beyond an end.</summary>
-public readonly record struct ScrollGestureAnimationConfig(
+internal readonly record struct ScrollGestureAnimationConfig(
     DpValueF DragFlickDeceleration,
     TransitionType DragFlickTransitionType,
     float DragEndAnimTimeMultiplier,

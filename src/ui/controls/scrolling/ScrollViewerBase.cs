@@ -105,7 +105,7 @@ public partial class ScrollViewerBase : ContentControl, IScrollingControl
         DragFlickDeceleration, DragFlickTransitionType, DragEndAnimTimeMultiplier, new(BounceSpringStiffness, BounceSpringStiffness),
         BounceAnimationTime, BounceTransitionType);
 
-    public static MovementOwnership ToMovementOwnership(EventStatus status) => status switch
+    internal static MovementOwnership ToMovementOwnership(EventStatus status) => status switch
     {
         EventStatus.Unhandled => MovementOwnership.Unhandled,
         EventStatus.Handled => MovementOwnership.Handled,

@@ -1,7 +1,7 @@
 namespace KV.UI3.Window.Control;
 
 /// <summary>Brings a scroll offset into range: from 0 at the content's start down to minus what doesn't fit.</summary>
-public static class ScrollViewerClampMath
+internal static class ScrollViewerClampMath
 {
     public static void ClampXScroll(ref PxValue offsetPx, PxSize2D finalSizePx, ScrollModeFlags mode, PxSize2D desiredLayoutSizePx)
     {

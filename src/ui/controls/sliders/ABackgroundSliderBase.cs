@@ -50,7 +50,7 @@ public abstract partial class ABackgroundSliderBase<T> : ASliderBase<T>
         }
     }
 
-    public ref InlineSliderImpl SYS_GetImpl() => ref m_impl;
+    internal ref InlineSliderImpl SYS_GetImpl() => ref m_impl;
 
     protected override PxSize2D MeasureOverride(PxAvailableSize availableSizePx) => m_impl.Measure();
 

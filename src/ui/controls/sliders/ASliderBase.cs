@@ -40,7 +40,7 @@ public abstract partial class ASliderBase<T> : UIElement
     public T MinValue => m_logic.Min;
     public T MaxValue => m_logic.Max;
 
-    public SliderPixelSpanInfo SpanInfo
+    internal SliderPixelSpanInfo SpanInfo
     {
         get => m_logic.SpanInfo;
         set

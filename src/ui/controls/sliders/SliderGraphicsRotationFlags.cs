@@ -11,7 +11,7 @@ public enum SliderGraphicsRotationFlags : uint
     All = Background | Cursor | Overlay,
 }
 
-public static class SliderGraphicsRotationFlagsExt
+internal static class SliderGraphicsRotationFlagsExt
 {
     public static bool IsFlagged(this SliderGraphicsRotationFlags flags, SliderGraphicsRotationFlags test) => (flags & test) == test;
 }

@@ -1,7 +1,7 @@
 namespace KV.UI3.Window.Control;
 
 /// <summary>One colour for each layer of a content button.</summary>
-public record struct AnimBackgroundButtonColorConfig(
+internal record struct AnimBackgroundButtonColorConfig(
     UIColor Background, UIColor Foreground, UIColor Frame, UIColor BackgroundHoverOverlay, UIColor Content)
 {
     public AnimBackgroundButtonColorConfig(UIColor color)

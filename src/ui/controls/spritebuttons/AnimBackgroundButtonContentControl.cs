@@ -21,13 +21,13 @@ public partial class AnimBackgroundButtonContentControl : BackgroundButtonConten
         }
     }
 
-    public AnimBackgroundButtonColorConfig CurrentColorConfig => new(
+    internal AnimBackgroundButtonColorConfig CurrentColorConfig => new(
         BackgroundColorDisplayed, ForegroundColorDisplayed, FrameColorDisplayed, BackgroundHoverOverlayColorDisplayed,
         ContentColorDisplayed);
 
     public void Toggle() => Checked = !Checked;
 
-    public AnimBackgroundButtonColorConfig GetConfig(bool isEnabled, bool isDown, bool isHovering) =>
+    internal AnimBackgroundButtonColorConfig GetConfig(bool isEnabled, bool isDown, bool isHovering) =>
         (isEnabled, Checked, isHovering, isDown) switch
         {
             (false, _, _, _) => new(

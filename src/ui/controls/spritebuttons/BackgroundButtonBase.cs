@@ -12,7 +12,7 @@ public partial class BackgroundButtonBase : ButtonBase
         : base(context) => EnableFlag(Flag.HoverInput);
 
     [UIDependencyProperty(UIPropertyTypeId.Content)]
-    public partial ButtonOverlayMode BackgroundHoverOverlayMode { get; set; }
+    internal partial ButtonOverlayMode BackgroundHoverOverlayMode { get; set; }
 
     [UIDependencyProperty(UIPropertyTypeId.Sprite)]
     public partial IContentSprite? Background { get; set; }
@@ -40,7 +40,7 @@ public partial class BackgroundButtonBase : ButtonBase
 
     public bool IsHovering => m_impl.IsHovering;
 
-    public BackgroundButtonImpl.BackgroundInfo CalcBackgroundInfo() => m_impl.CalcBackgroundInfo();
+    internal BackgroundButtonImpl.BackgroundInfo CalcBackgroundInfo() => m_impl.CalcBackgroundInfo();
 
     protected virtual PxSize2D MeasureContent(PxAvailableSize availableSizePx) => PxSize2D.Zero;
 

@@ -15,7 +15,7 @@ public partial class BackgroundButtonContentControl : ButtonContentControl
     public partial bool LimitToBackgroundSize { get; set; }
 
     [UIDependencyProperty(UIPropertyTypeId.Content)]
-    public partial ButtonOverlayMode BackgroundHoverOverlayMode { get; set; }
+    internal partial ButtonOverlayMode BackgroundHoverOverlayMode { get; set; }
 
     [UIDependencyProperty(UIPropertyTypeId.Sprite)]
     public partial IContentSprite? Background { get; set; }
@@ -37,7 +37,7 @@ public partial class BackgroundButtonContentControl : ButtonContentControl
 
     public bool IsHovering => m_impl.IsHovering;
 
-    public BackgroundButtonImpl.BackgroundInfo CalcBackgroundInfo() => m_impl.CalcBackgroundInfo();
+    internal BackgroundButtonImpl.BackgroundInfo CalcBackgroundInfo() => m_impl.CalcBackgroundInfo();
 
     protected override PxSize2D MeasureOverride(PxAvailableSize availableSizePx)
     {

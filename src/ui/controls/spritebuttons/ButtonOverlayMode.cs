@@ -1,7 +1,7 @@
 namespace KV.UI3.Window.Control;
 
 /// <summary>Whether a button's hover overlay covers it like a background, or is centred on it and takes no room.</summary>
-public enum ButtonOverlayMode
+internal enum ButtonOverlayMode
 {
     Overlay,
     CenterOverlay,

@@ -1,7 +1,7 @@
 namespace KV.UI3.Window.Control;
 
 /// <summary>A toggle that shows one of two sprites.</summary>
-public partial class ImageToggleButtonBase(UIElementContext context) : ToggleBase(context), IScalePolicyControl
+internal partial class ImageToggleButtonBase(UIElementContext context) : ToggleBase(context), IScalePolicyControl
 {
     [UIDependencyProperty(UIPropertyTypeId.CustomLayout, DefaultValue = ScalePolicy.FitKeepAR)]
     public partial ScalePolicy ScalePolicy { get; set; }

@@ -20,7 +20,7 @@ public partial class ToggleBase(UIElementContext context) : ButtonBase(context)
 
     public bool IsPreviewingPendingState => IsDown && CanSetChecked(!Checked);
 
-    public ToggleVisualState VisualState => (Checked, IsPreviewingPendingState) switch
+    internal ToggleVisualState VisualState => (Checked, IsPreviewingPendingState) switch
     {
         (false, false) => ToggleVisualState.Off,
         (true, false) => ToggleVisualState.On,

@@ -11,7 +11,7 @@ public partial class ToggleButtonBase
     public partial ItemAlignment TextAlignment { get; set; }
 
     [UIDependencyProperty(UIPropertyTypeId.CustomLayout)]
-    public partial ItemTextLocation TextLocation { get; set; }
+    internal partial ItemTextLocation TextLocation { get; set; }
 
     [UIDependencyProperty(UIPropertyTypeId.Content)]
     public partial string? Text { get; set; }

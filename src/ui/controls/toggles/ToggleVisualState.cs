@@ -1,7 +1,7 @@
 namespace KV.UI3.Window.Control;
 
 /// <summary>What a toggle shows: its value, or the change that a held press would make.</summary>
-public enum ToggleVisualState
+internal enum ToggleVisualState
 {
     Off,
     On,

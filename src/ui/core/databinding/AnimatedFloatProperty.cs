@@ -5,7 +5,7 @@ using KV.Graphics2.Transition;
 namespace KV.UI3.DataBinding;
 
 /// <summary>A bindable float, and the displayed value that follows it.</summary>
-public struct AnimatedFloatProperty
+internal struct AnimatedFloatProperty
 {
     private TypedDependencyProperty<float> m_target;
     private TransitionFloat m_transition;

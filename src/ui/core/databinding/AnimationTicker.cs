@@ -13,7 +13,7 @@ public struct AnimationTicker(TimeSpan deltaTime, bool forceComplete)
 
     public UIPropertyTypeId ChangedFlags { get; private set; }
 
-    public void Tick(ref AnimatedFloatProperty property, UIPropertyTypeId flag) =>
+    internal void Tick(ref AnimatedFloatProperty property, UIPropertyTypeId flag) =>
         Gather(property.Tick(DeltaTime, ForceComplete, out var moved), moved, flag);
 
     public void Tick(ref AnimatedUIColorProperty property, UIPropertyTypeId flag) =>

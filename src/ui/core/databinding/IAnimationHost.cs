@@ -3,7 +3,7 @@ using KV.DataBinding;
 namespace KV.UI3.DataBinding;
 
 /// <summary>The owner of animated properties, which ticks them until they come to rest.</summary>
-public interface IAnimationHost
+internal interface IAnimationHost
 {
     void RequestAnimationTick();
 

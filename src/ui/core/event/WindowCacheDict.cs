@@ -1,7 +1,7 @@
 namespace KV.UI3.Event;
 
 /// <summary>A tree's windows. One is known from its add request until its removal is applied, and alive until that is requested.</summary>
-public sealed class WindowCacheDict
+internal sealed class WindowCacheDict
 {
     private readonly Dictionary<BaseWindow, bool> m_dict = [];
     private readonly Dictionary<WindowId, BaseWindow> m_windowIdToWindow = [];

@@ -1,7 +1,7 @@
 namespace KV.UI3.Event;
 
 /// <summary>The requests that wait for the tree's next processing point.</summary>
-public sealed class WindowEventQueue
+internal sealed class WindowEventQueue
 {
     private Queue<WindowEventQueueRecord> m_queue = new();
 

@@ -4,7 +4,7 @@ using KV.UI3.Window.Util;
 namespace KV.UI3.Event;
 
 /// <summary>The sender that all windows of a tree post through.</summary>
-public sealed class WindowEventSender(WindowEventQueue windowEventQueue, WindowCacheDict windowCacheDict, WindowEventPool windowEventPool)
+internal sealed class WindowEventSender(WindowEventQueue windowEventQueue, WindowCacheDict windowCacheDict, WindowEventPool windowEventPool)
     : WindowEventSenderBase(windowEventQueue, windowCacheDict, "Can not event send a from a unknown window"), IWindowEventSender
 {
     public WindowEventPool EventPool { get; } = windowEventPool ?? throw new ArgumentNullException(nameof(windowEventPool));

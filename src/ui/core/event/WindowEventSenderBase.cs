@@ -3,7 +3,7 @@ using KV.Base.Pattern;
 namespace KV.UI3.Event;
 
 /// <summary>Posts events and removals, after checking them against the registry. A refused request posts nothing.</summary>
-public abstract class WindowEventSenderBase(WindowEventQueue windowEventQueue, WindowCacheDict windowCacheDict, string unknownSourceMessage)
+internal abstract class WindowEventSenderBase(WindowEventQueue windowEventQueue, WindowCacheDict windowCacheDict, string unknownSourceMessage)
 {
     protected WindowEventQueue Queue { get; } = windowEventQueue ?? throw new ArgumentNullException(nameof(windowEventQueue));
 

@@ -3,7 +3,7 @@ using KV.Base.Input;
 namespace KV.UI3.Gesture;
 
 /// <summary>Any gesture event, encoded. The typed events convert to it, and decode from it.</summary>
-public readonly record struct GestureBasicEvent(
+internal readonly record struct GestureBasicEvent(
     GestureEventType Type, int Param0 = 0, int Param1 = 0, int Param2 = 0, float Param0F = 0, float Param1F = 0)
 {
     public bool IsDefault => Type == GestureEventType.Nop;

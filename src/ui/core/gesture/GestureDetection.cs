@@ -4,7 +4,7 @@ using KV.Base.Time;
 namespace KV.UI3.Gesture;
 
 /// <summary>Finds taps and drags in one pointer's samples, in dp, and says after each how it stands towards the transaction.</summary>
-public sealed class GestureDetection(GestureFlags enabledGestures, GestureAxis axisFlags)
+internal sealed class GestureDetection(GestureFlags enabledGestures, GestureAxis axisFlags)
 {
     public const float ConfigTapDistThreshold = 4;
     public const float ConfigTapDistThresholdSqr = ConfigTapDistThreshold * ConfigTapDistThreshold;
@@ -321,7 +321,7 @@ public sealed class GestureDetection(GestureFlags enabledGestures, GestureAxis a
     }
 }
 
-public enum GestureType
+internal enum GestureType
 {
     None,
     Hold,

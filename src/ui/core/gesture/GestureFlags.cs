@@ -22,12 +22,12 @@ public enum GestureAxis : uint
     XY = X | Y,
 }
 
-public static class GestureFlagsExt
+internal static class GestureFlagsExt
 {
     public static bool IsFlagged(this GestureFlags value, GestureFlags flags) => (value & flags) == flags;
 }
 
-public static class GestureAxisExt
+internal static class GestureAxisExt
 {
     public static bool IsFlagged(this GestureAxis value, GestureAxis flags) => (value & flags) == flags;
 }

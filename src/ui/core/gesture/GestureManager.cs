@@ -5,7 +5,7 @@ using KV.Base.Time;
 namespace KV.UI3.Gesture;
 
 /// <summary>The gestures of one user on one control, in pixels.</summary>
-public sealed class GestureManager(UserId userId, GestureDetection gestureDetection, ushort densityDpi)
+internal sealed class GestureManager(UserId userId, GestureDetection gestureDetection, ushort densityDpi)
 {
     private readonly GestureDetection m_gestureDetection = gestureDetection ?? throw new ArgumentNullException(nameof(gestureDetection));
     private readonly Queue<GestureBasicEvent> m_eventQueue = new();

@@ -4,7 +4,7 @@ using KV.Base.Time;
 namespace KV.UI3.Gesture;
 
 /// <summary>Estimates the velocity along one axis.</summary>
-public interface IVelocityTrackerStrategy
+internal interface IVelocityTrackerStrategy
 {
     void AddMovement(MillisecondTickCount32 eventTime, DpValueF positionDpf);
 

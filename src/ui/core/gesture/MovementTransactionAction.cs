@@ -1,7 +1,7 @@
 namespace KV.UI3.Gesture;
 
 /// <summary>What the caller is to do with the pointer event: nothing (the first two), handle it, claim it, or intercept it.</summary>
-public enum MovementTransactionAction
+internal enum MovementTransactionAction
 {
     NotInterested,
     Evaluate,
@@ -11,7 +11,7 @@ public enum MovementTransactionAction
 }
 
 /// <summary>What the windows below have done with the pointer event; the counterpart of its status.</summary>
-public enum MovementOwnership
+internal enum MovementOwnership
 {
     Unhandled,
     Handled,

@@ -4,7 +4,7 @@ using KV.Base.MathEx.Dp;
 namespace KV.UI3.Gesture;
 
 /// <summary>A drag starts at the position.</summary>
-public readonly record struct GestureDragBeginBasicEvent(UserId User, PxPoint2 PositionPx)
+internal readonly record struct GestureDragBeginBasicEvent(UserId User, PxPoint2 PositionPx)
 {
     public static implicit operator GestureBasicEvent(GestureDragBeginBasicEvent e) =>
         GestureBasicEvent.Encode(GestureEventType.GestureDragBegin, e.User, e.PositionPx);
@@ -14,7 +14,7 @@ public readonly record struct GestureDragBeginBasicEvent(UserId User, PxPoint2 P
 }
 
 /// <summary>A drag has moved; the position is relative to its start.</summary>
-public readonly record struct GestureDragBasicEvent(UserId User, PxPoint2 PositionPx)
+internal readonly record struct GestureDragBasicEvent(UserId User, PxPoint2 PositionPx)
 {
     public static implicit operator GestureBasicEvent(GestureDragBasicEvent e) =>
         GestureBasicEvent.Encode(GestureEventType.GestureDrag, e.User, e.PositionPx);
@@ -24,7 +24,7 @@ public readonly record struct GestureDragBasicEvent(UserId User, PxPoint2 Positi
 }
 
 /// <summary>A drag was taken away; the position is relative to its start.</summary>
-public readonly record struct GestureDragCancelBasicEvent(UserId User, PxPoint2 PositionPx)
+internal readonly record struct GestureDragCancelBasicEvent(UserId User, PxPoint2 PositionPx)
 {
     public static implicit operator GestureBasicEvent(GestureDragCancelBasicEvent e) =>
         GestureBasicEvent.Encode(GestureEventType.GestureDragCancel, e.User, e.PositionPx);
@@ -34,7 +34,7 @@ public readonly record struct GestureDragCancelBasicEvent(UserId User, PxPoint2 
 }
 
 /// <summary>A drag was let go; the position is relative to its start.</summary>
-public readonly record struct GestureDragEndBasicEvent(UserId User, PxPoint2 PositionPx, DpPointF FlickVelocityDpf)
+internal readonly record struct GestureDragEndBasicEvent(UserId User, PxPoint2 PositionPx, DpPointF FlickVelocityDpf)
 {
     public static implicit operator GestureBasicEvent(GestureDragEndBasicEvent e) =>
         GestureBasicEvent.Encode(
@@ -45,7 +45,7 @@ public readonly record struct GestureDragEndBasicEvent(UserId User, PxPoint2 Pos
 }
 
 /// <summary>A flick at the position, in pixels a second.</summary>
-public readonly record struct GestureFlickBasicEvent(UserId User, PxPoint2 PositionPx, PxFloat2 VelocityPx)
+internal readonly record struct GestureFlickBasicEvent(UserId User, PxPoint2 PositionPx, PxFloat2 VelocityPx)
 {
     public static implicit operator GestureBasicEvent(GestureFlickBasicEvent e) =>
         GestureBasicEvent.Encode(GestureEventType.GestureFlick, e.User, e.PositionPx, e.VelocityPx.X.Value, e.VelocityPx.Y.Value);
@@ -55,7 +55,7 @@ public readonly record struct GestureFlickBasicEvent(UserId User, PxPoint2 Posit
 }
 
 /// <summary>A tap at the position.</summary>
-public readonly record struct GestureTapBasicEvent(UserId User, PxPoint2 PositionPx)
+internal readonly record struct GestureTapBasicEvent(UserId User, PxPoint2 PositionPx)
 {
     public static implicit operator GestureBasicEvent(GestureTapBasicEvent e) =>
         GestureBasicEvent.Encode(GestureEventType.GestureTap, e.User, e.PositionPx);

@@ -4,7 +4,7 @@ using KV.Base.Time;
 namespace KV.UI3.Gesture;
 
 /// <summary>Estimates a pointer's velocity, in dp a second, at its latest sample.</summary>
-public sealed class VelocityTracker
+internal sealed class VelocityTracker
 {
     public static readonly TimeSpan AssumeMovementStoppedTime = TimeSpan.FromMilliseconds(40);
 

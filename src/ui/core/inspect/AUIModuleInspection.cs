@@ -5,7 +5,7 @@ using KV.UI3.Sys;
 namespace KV.UI3.Inspect;
 
 /// <summary>The check and the tree walk that all inspections share.</summary>
-public abstract class AUIModuleInspection(UITree tree)
+internal abstract class AUIModuleInspection(UITree tree)
 {
     private readonly List<BaseWindow> m_windows = [];
 

@@ -5,7 +5,7 @@ namespace KV.UI3.Inspect;
 /// <summary>Marks the interfaces through which the input modules are inspected. A user without a sender gives false or -1.</summary>
 public interface IUIModuleInspection;
 
-public interface IUIPointerInspection : IUIModuleInspection
+internal interface IUIPointerInspection : IUIModuleInspection
 {
     bool TryGetPointerInfo(UserId user, out PointerInspectInfo info);
 }
@@ -21,14 +21,14 @@ public interface IUIFocusInspection : IUIModuleInspection
     int GetVirtualKeyboardRequestingWindowIds(Span<WindowId> dst);
 }
 
-public interface IUIInputTransactionInspection : IUIModuleInspection
+internal interface IUIInputTransactionInspection : IUIModuleInspection
 {
     int GetTransactionCount(UserId user);
 
     int GetTransactionInfos(UserId user, Span<InputTransactionInspectInfo> dst);
 }
 
-public interface IUIAcceleratorInspection : IUIModuleInspection
+internal interface IUIAcceleratorInspection : IUIModuleInspection
 {
     int ListenerCount { get; }
 

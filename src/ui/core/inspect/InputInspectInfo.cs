@@ -3,7 +3,7 @@ using KV.Base.Input;
 namespace KV.UI3.Inspect;
 
 /// <summary>What one user's pointer hovers over and presses.</summary>
-public readonly record struct PointerInspectInfo(
+internal readonly record struct PointerInspectInfo(
     UserId User, WindowId HoverWindowId, PxPoint2 LastHoverScreenPositionPx, WindowId ClickTargetWindowId, bool HasClickInFlight)
 {
     public override string ToString() => $"{User} hover:{HoverWindowId} click:{ClickTargetWindowId} inFlight:{HasClickInFlight}";
@@ -22,7 +22,7 @@ public readonly record struct FocusScopeInspectInfo(WindowId ScopeWindowId, Wind
     public override string ToString() => $"scope:{ScopeWindowId} focus:{FocusedWindowId}{(IsCurrent ? " (current)" : "")}";
 }
 
-public enum UIInputTransactionKind
+internal enum UIInputTransactionKind
 {
     Click,
     Hover,
@@ -31,7 +31,7 @@ public enum UIInputTransactionKind
 }
 
 /// <summary>The running transactions of one sender.</summary>
-public readonly record struct InputTransactionInspectInfo(
+internal readonly record struct InputTransactionInspectInfo(
     UIInputTransactionKind Kind, UserId User, WindowId TargetWindowId, int ActiveSlotCount, int MaxConcurrentCount)
 {
     public bool HasTransactionInFlight => ActiveSlotCount > 0;

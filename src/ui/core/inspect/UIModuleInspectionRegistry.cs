@@ -1,7 +1,7 @@
 namespace KV.UI3.Inspect;
 
 /// <summary>The module inspections of one tree, by interface.</summary>
-public sealed class UIModuleInspectionRegistry
+internal sealed class UIModuleInspectionRegistry
 {
     private readonly Dictionary<Type, IUIModuleInspection> m_inspections = [];
 

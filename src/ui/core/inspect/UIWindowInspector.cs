@@ -6,7 +6,7 @@ using KV.UI3.Sys;
 namespace KV.UI3.Inspect;
 
 /// <summary>Answers questions about the windows of one tree.</summary>
-public sealed class UIWindowInspector(
+internal sealed class UIWindowInspector(
     UITree tree, WindowCacheDict windowCacheDict, BaseWindow rootWindow, UIModuleInspectionRegistry moduleInspections)
     : AUIModuleInspection(tree), IUIWindowInspector
 {

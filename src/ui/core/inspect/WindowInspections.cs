@@ -8,7 +8,7 @@ namespace KV.UI3.Inspect;
 public interface IUIWindowInspection;
 
 /// <summary>A window that carries a command.</summary>
-public interface IUICommandCarrierInspection : IUIWindowInspection
+internal interface IUICommandCarrierInspection : IUIWindowInspection
 {
     UICommandId CommandId { get; }
 

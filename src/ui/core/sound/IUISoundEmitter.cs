@@ -7,7 +7,7 @@ public interface IUISoundEmitter
 }
 
 /// <summary>The UI system's side of an emitter: it plays or drops what was raised.</summary>
-public interface IUISoundEmitterController
+internal interface IUISoundEmitterController
 {
     void Flush();
 

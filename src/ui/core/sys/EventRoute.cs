@@ -6,7 +6,7 @@ namespace KV.UI3.Sys;
 /// <summary>
 /// The windows that an event travels through, outermost first. Handling doesn't stop an event; only interception shortens the route.
 /// </summary>
-public sealed class EventRoute() : IDisposable
+internal sealed class EventRoute() : IDisposable
 {
     private State m_state;
     private InlineVector<BaseWindow> m_windowList = new(dummy: true);

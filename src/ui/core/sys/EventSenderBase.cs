@@ -3,7 +3,7 @@ using KV.Base.Exceptions;
 namespace KV.UI3.Sys;
 
 /// <summary>A sender's route, and its way into the tree.</summary>
-public abstract class EventSenderBase(
+internal abstract class EventSenderBase(
     IUITreeContextInfo treeContextInfo, WindowEventPool eventPool, IUITreeEventHandler eventHandler, UITreeWindowFinder windowFinder,
     Flag windowFlags, string debugName) : IDisposable
 {

@@ -1,7 +1,7 @@
 namespace KV.UI3.Sys;
 
 /// <summary>Sends transactions: the first step decides the route, and every later step follows it.</summary>
-public interface IStateEventSender
+internal interface IStateEventSender
 {
     WindowEventPool EventPool { get; }
 
@@ -17,7 +17,7 @@ public interface IStateEventSender
 }
 
 /// <summary>A sender of one transaction at a time.</summary>
-public interface IStateEventSenderEx : IStateEventSender
+internal interface IStateEventSenderEx : IStateEventSender
 {
     BaseWindow? TryFindWindow(PxPoint2 screenPositionPx, Flag requiredFlags);
 
@@ -25,7 +25,7 @@ public interface IStateEventSenderEx : IStateEventSender
 }
 
 /// <summary>Sends single events, each along a route of its own.</summary>
-public interface IStatelessEventSender
+internal interface IStatelessEventSender
 {
     WindowEventPool EventPool { get; }
 

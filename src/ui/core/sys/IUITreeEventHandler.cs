@@ -1,13 +1,13 @@
 namespace KV.UI3.Sys;
 
 /// <summary>Delivers one routed event to one window.</summary>
-public interface IUITreeEventHandler
+internal interface IUITreeEventHandler
 {
     void HandleEvent(BaseWindow target, in RoutedEvent routedEvent);
 }
 
 /// <summary>Tells whether the caller is outside every window callback.</summary>
-public interface IUITreeContextInfo
+internal interface IUITreeContextInfo
 {
     bool IsInSystemContext { get; }
 }

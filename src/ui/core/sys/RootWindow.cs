@@ -9,7 +9,7 @@ public sealed class RootWindow : LargestLayout
     private PxClipRectangle m_rootClipRectPx;
     private IWindowEventListener? m_listener;
 
-    public RootWindow(UIElementContext context, SystemWindowEventSender windowEventSender, IWindowEventListener? listener)
+    internal RootWindow(UIElementContext context, SystemWindowEventSender windowEventSender, IWindowEventListener? listener)
         : base(context)
     {
         EventSender = windowEventSender ?? throw new ArgumentNullException(nameof(windowEventSender));

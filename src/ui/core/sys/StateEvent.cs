@@ -4,7 +4,7 @@ using KV.Base.Time;
 namespace KV.UI3.Sys;
 
 /// <summary>A pooled event that is one step of a transaction.</summary>
-public readonly struct StateEvent(WindowEvent content, in StateEventInfo info)
+internal readonly struct StateEvent(WindowEvent content, in StateEventInfo info)
 {
     public readonly WindowEvent Content = content ?? throw new ArgumentNullException(nameof(content));
     public readonly StateEventInfo Info = info;
@@ -15,7 +15,7 @@ public readonly struct StateEvent(WindowEvent content, in StateEventInfo info)
 /// <summary>
 /// Describes a step of a transaction, well enough to make its cancel event after the step's own has gone back to the pool.
 /// </summary>
-public record struct StateEventInfo(
+internal record struct StateEventInfo(
     MillisecondTickCount32 Timestamp, UserId UserId, int SourceId, int SourceSubId, EventTransactionState TransactionState, bool IsRepeat,
     int Tag = 0)
 {
@@ -33,4 +33,4 @@ public record struct StateEventInfo(
 }
 
 /// <summary>Makes the event that cancels a transaction; the default value means that nothing is to be sent.</summary>
-public delegate StateEvent FNStateEventCreateCancelEvent(in StateEventInfo lastKnownInfo, WindowEventPool eventPool);
+internal delegate StateEvent FNStateEventCreateCancelEvent(in StateEventInfo lastKnownInfo, WindowEventPool eventPool);

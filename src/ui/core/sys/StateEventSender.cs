@@ -5,7 +5,7 @@ namespace KV.UI3.Sys;
 /// <summary>
 /// Carries one transaction at a time. When its target dies, the rest of the route is cancelled and later steps reach nobody.
 /// </summary>
-public sealed class StateEventSender(
+internal sealed class StateEventSender(
     IUITreeContextInfo treeContextInfo, WindowEventPool eventPool, IUITreeEventHandler eventHandler, UITreeWindowFinder windowFinder,
     Flag windowFlags, FNStateEventCreateCancelEvent fnCreateCancelEvent, string debugName)
     : EventSenderBase(treeContextInfo, eventPool, eventHandler, windowFinder, windowFlags, debugName),

@@ -3,7 +3,7 @@ using KV.UI3.Sys.Module;
 namespace KV.UI3.Sys;
 
 /// <summary>Carries a fixed number of transactions at once, one for each source.</summary>
-public sealed class StateEventSenderGroup : IStateEventSender, IModuleCallbackReceiver, IDisposable
+internal sealed class StateEventSenderGroup : IStateEventSender, IModuleCallbackReceiver, IDisposable
 {
     private readonly List<Record> m_activeHistories = [];
     private readonly Queue<StateEventSender> m_freeHistories = new();

@@ -4,7 +4,7 @@ namespace KV.UI3.Sys;
 /// Whether a state sender's transaction runs, and from which source. While locked, beginning and ending change nothing: the sender
 /// is delivering its own cancel event, which must not close the transaction.
 /// </summary>
-public struct StateEventSenderHistory()
+internal struct StateEventSenderHistory()
 {
     private int m_lastSourceId;
     private int m_lastSourceSubId;

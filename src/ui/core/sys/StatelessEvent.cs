@@ -4,7 +4,7 @@ using KV.Base.Time;
 namespace KV.UI3.Sys;
 
 /// <summary>A pooled event that stands alone.</summary>
-public readonly struct StatelessEvent(WindowEvent content, StatelessEventInfo info)
+internal readonly struct StatelessEvent(WindowEvent content, StatelessEventInfo info)
 {
     public readonly WindowEvent Content = content ?? throw new ArgumentNullException(nameof(content));
     public readonly StatelessEventInfo Info = info;
@@ -12,4 +12,4 @@ public readonly struct StatelessEvent(WindowEvent content, StatelessEventInfo in
     public bool IsValid => Content is not null;
 }
 
-public readonly record struct StatelessEventInfo(MillisecondTickCount32 Timestamp, UserId UserId);
+internal readonly record struct StatelessEventInfo(MillisecondTickCount32 Timestamp, UserId UserId);

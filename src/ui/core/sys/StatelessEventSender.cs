@@ -1,7 +1,7 @@
 namespace KV.UI3.Sys;
 
 /// <summary>Builds a route for one event, uses it and drops it.</summary>
-public sealed class StatelessEventSender(
+internal sealed class StatelessEventSender(
     IUITreeContextInfo treeContextInfo, WindowEventPool eventPool, IUITreeEventHandler eventHandler, UITreeWindowFinder windowFinder,
     Flag windowFlags, string debugName)
     : EventSenderBase(treeContextInfo, eventPool, eventHandler, windowFinder, windowFlags, debugName), IStatelessEventSender

@@ -1,5 +1,5 @@
 namespace KV.UI3.Sys;
 
 /// <summary>The root window's own sender, which can neither add windows nor report state changes.</summary>
-public sealed class SystemWindowEventSender(WindowEventQueue windowEventQueue, WindowCacheDict windowCacheDict)
+internal sealed class SystemWindowEventSender(WindowEventQueue windowEventQueue, WindowCacheDict windowCacheDict)
     : WindowEventSenderBase(windowEventQueue, windowCacheDict, "Can not send a from a unknown window");

@@ -160,7 +160,7 @@ public sealed class UISystem : IDisposable
 
     public RootWindow? DebugTryGetRootWindow() => Root;
 
-    public WindowEventQueue? DebugTryGetWindowEventQueue() => m_isDisposed ? null : m_windowEventQueue;
+    internal WindowEventQueue? DebugTryGetWindowEventQueue() => m_isDisposed ? null : m_windowEventQueue;
 
     public bool DebugIsAcceleratorListener(BaseWindow window) => m_acceleratorModule.DebugIsListener(window);
 

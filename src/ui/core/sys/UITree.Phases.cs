@@ -4,7 +4,7 @@ using KV.UI3.Render.Base;
 
 namespace KV.UI3.Sys;
 
-public sealed partial class UITree
+internal sealed partial class UITree
 {
     private readonly PhaseList m_update = new(Flag.UpdateEnabled);
     private readonly PhaseList m_resolve = new(Flag.Resolve);

@@ -3,7 +3,7 @@ using KV.Base;
 
 namespace KV.UI3.Sys;
 
-public sealed partial class UITree
+internal sealed partial class UITree
 {
     /// <summary>What is left after this many passes waits, in order, for the next processing point.</summary>
     public const int MAX_EVENT_LOOPS = 1024;

@@ -5,7 +5,7 @@ using KV.UI3.Sys.Module;
 namespace KV.UI3.Sys;
 
 /// <summary>Owns the windows of one UI system, runs the frame's phases on them, and applies their requests between the phases.</summary>
-public sealed partial class UITree(
+internal sealed partial class UITree(
     ModuleCallbackRegistry moduleCallbackRegistry,
     WindowEventPool eventPool,
     WindowEventQueue eventQueue,

@@ -1,7 +1,7 @@
 namespace KV.UI3.Sys;
 
 /// <summary>The hit test of a whole tree.</summary>
-public sealed class UITreeWindowFinder(BaseWindow rootWindow)
+internal sealed class UITreeWindowFinder(BaseWindow rootWindow)
 {
     private readonly BaseWindow m_rootWindow = rootWindow ?? throw new ArgumentNullException(nameof(rootWindow));
 

@@ -54,7 +54,7 @@ public partial class BaseWindow
 
     public UIColor FinalChildBaseColor { get; private set; } = UIColors.White;
 
-    public ParentData ParentData => new(FinalChildBaseColor, Visibility, IsHitTestVisible);
+    internal ParentData ParentData => new(FinalChildBaseColor, Visibility, IsHitTestVisible);
 
     public ItemVisibility GetDesiredVisibility() => m_windowFlags.DesiredVisibility;
 
@@ -66,7 +66,7 @@ public partial class BaseWindow
         }
     }
 
-    public void SYS_SetParentData(in ParentData parentData)
+    internal void SYS_SetParentData(in ParentData parentData)
     {
         UIPropertyTypeId kinds = 0;
         if (parentData.ParentBaseColor != m_parentBaseColor)

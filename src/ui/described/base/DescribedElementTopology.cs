@@ -1,7 +1,7 @@
 namespace KV.UI3.Render.Base.Described;
 
 /// <summary>How the vertices of one element form primitives.</summary>
-public enum DescribedElementTopology
+internal enum DescribedElementTopology
 {
     /// <summary>Top left, bottom left, top right, bottom right.</summary>
     AxisAlignedQuad = 0,

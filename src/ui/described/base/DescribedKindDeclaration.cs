@@ -15,7 +15,7 @@ public readonly record struct DescribedKindDeclaration
     private DescribedKindDeclaration(DescribedElementTopology topology, int verticesPerElement, ushort[] indexPattern) =>
         (Topology, VerticesPerElement, m_indexPattern) = (topology, verticesPerElement, indexPattern);
 
-    public DescribedElementTopology Topology { get; }
+    internal DescribedElementTopology Topology { get; }
     public int VerticesPerElement { get; }
     public int IndicesPerElement => IndexPattern.Length;
     public int TrianglesPerElement => IsLineList ? 0 : IndicesPerElement / 3;

@@ -1,7 +1,7 @@
 namespace KV.UI3.Render.Base.Described;
 
 /// <summary>The most vertices and indices that elements can need. Each edge of a clip adds at most one vertex to a polygon.</summary>
-public static class DescribedMeshBudget
+internal static class DescribedMeshBudget
 {
     public const int ClipEdgeCount = 4;
 

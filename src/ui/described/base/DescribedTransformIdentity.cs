@@ -1,7 +1,7 @@
 namespace KV.UI3.Render.Base.Described;
 
 /// <summary>The value of a transform type that changes nothing. Only kinds whose transform has one can be cached.</summary>
-public static class DescribedTransformIdentity<TTransform>
+internal static class DescribedTransformIdentity<TTransform>
     where TTransform : unmanaged, IDescribedTransform
 {
     private static readonly IDescribedTransform? g_identity = default(TTransform) switch

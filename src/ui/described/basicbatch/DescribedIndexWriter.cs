@@ -1,7 +1,7 @@
 namespace KV.UI3.Render.BasicBatch.Described;
 
 /// <summary>Writes the indices of expanded elements, and returns how many it wrote.</summary>
-public static class DescribedIndexWriter
+internal static class DescribedIndexWriter
 {
     public static int Replicate(
         Span<ushort> rIndices, ReadOnlySpan<ushort> indexPattern, int verticesPerElement, int elementCount, int baseVertex,

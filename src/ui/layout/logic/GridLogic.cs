@@ -65,9 +65,9 @@ public partial struct GridLogic
 
     public void AddRowDefinition(GridRowDefinition definition) => AddRow(new GridLengthEx(definition.UnitType, definition.Value));
 
-    public void AddColumnDefinition(GridLength length) => AddColumn(new GridLengthEx(length.UnitType, length.Value, length.MinimumSizePx));
+    internal void AddColumnDefinition(GridLength length) => AddColumn(new GridLengthEx(length.UnitType, length.Value, length.MinimumSizePx));
 
-    public void AddRowDefinition(GridLength length) => AddRow(new GridLengthEx(length.UnitType, length.Value, length.MinimumSizePx));
+    internal void AddRowDefinition(GridLength length) => AddRow(new GridLengthEx(length.UnitType, length.Value, length.MinimumSizePx));
 
     /// <summary>Every child's cell must lie within the definitions.</summary>
     public PxSize2D Measure(

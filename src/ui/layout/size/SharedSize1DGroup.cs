@@ -1,6 +1,6 @@
 namespace KV.UI3.Window.Layout.Size;
 
-public abstract class ASharedSize1DGroup : ASharedSizeGroup
+internal abstract class ASharedSize1DGroup : ASharedSizeGroup
 {
     public PxSize1D DesiredSizePx { get; set; }
 
@@ -14,4 +14,4 @@ public abstract class ASharedSize1DGroup : ASharedSizeGroup
     }
 }
 
-public sealed class SharedSize1DGroup : ASharedSize1DGroup;
+internal sealed class SharedSize1DGroup : ASharedSize1DGroup;

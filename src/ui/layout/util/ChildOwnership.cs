@@ -1,7 +1,7 @@
 namespace KV.UI3.Window.Util;
 
 /// <summary>The steps by which every kind of child slot and child list takes a child on and lets it go.</summary>
-public static class ChildOwnership
+internal static class ChildOwnership
 {
     public static void ValidateArguments(BaseWindow hostWindow, UIElement element)
     {

@@ -1,7 +1,7 @@
 namespace KV.UI3.Window.Util;
 
 /// <summary>The single child of a content control, which owns it. A mutable struct: keep it in a field that isn't read-only.</summary>
-public struct InlineChildUIElement(IWindowEventSender eventSender) : IDisposable
+internal struct InlineChildUIElement(IWindowEventSender eventSender) : IDisposable
 {
     private readonly IWindowEventSender m_eventSender = eventSender ?? throw new ArgumentNullException(nameof(eventSender));
 

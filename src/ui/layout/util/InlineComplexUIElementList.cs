@@ -4,7 +4,7 @@ using KV.Base.Container;
 namespace KV.UI3.Window.Util;
 
 /// <summary>Children that each carry a record for their host. A mutable struct: keep it in a field that isn't read-only.</summary>
-public struct InlineComplexUIElementList<TData>(IWindowEventSender eventSender) : IDisposable
+internal struct InlineComplexUIElementList<TData>(IWindowEventSender eventSender) : IDisposable
 {
     public const int DefaultCapacity = InlineUIElementList.DefaultCapacity;
 

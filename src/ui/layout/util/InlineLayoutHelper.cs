@@ -6,7 +6,7 @@ namespace KV.UI3.Window.Util;
 /// An element's measure and arrange arithmetic for a box that is no window. The caller measures and arranges its own content between
 /// each Begin and End.
 /// </summary>
-public struct InlineLayoutHelper()
+internal struct InlineLayoutHelper()
 {
     public ItemAlignment AlignmentX { get; set; }
 

@@ -3,7 +3,7 @@ using KV.Base.Container;
 namespace KV.UI3.Window.Util;
 
 /// <summary>The children that a panel owns, in drawing order. A mutable struct: keep it in a field that isn't read-only.</summary>
-public struct InlineUIElementList(IWindowEventSender eventSender) : IDisposable
+internal struct InlineUIElementList(IWindowEventSender eventSender) : IDisposable
 {
     public const int DefaultCapacity = 32;
 

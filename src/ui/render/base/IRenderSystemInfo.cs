@@ -1,7 +1,7 @@
 namespace KV.UI3.Render.Base;
 
 /// <summary>What a renderer reports about itself.</summary>
-public interface IRenderSystemInfo
+internal interface IRenderSystemInfo
 {
     RenderSystemStats Stats { get; }
 }

@@ -1,7 +1,7 @@
 namespace KV.UI3.Render.Base;
 
 /// <summary>Borrows a renderer's command buffer until it is disposed.</summary>
-public struct ScopedDrawCommandBufferAccess(ARenderSystem renderSystem) : IDisposable
+internal struct ScopedDrawCommandBufferAccess(ARenderSystem renderSystem) : IDisposable
 {
     public ARenderSystem? RenderSystem { get; private set; } = renderSystem ?? throw new ArgumentNullException(nameof(renderSystem));
 

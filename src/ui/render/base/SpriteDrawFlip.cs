@@ -9,7 +9,7 @@ public enum SpriteDrawFlip : uint
     FlipVertically = 2,
 }
 
-public static class SpriteDrawFlipExt
+internal static class SpriteDrawFlipExt
 {
     public static bool IsFlagged(this SpriteDrawFlip value, SpriteDrawFlip flags) => (value & flags) == flags;
 }

@@ -2,7 +2,7 @@ using static KV.Graphics2.UIColor;
 
 namespace KV.UI3.Theme.Old;
 
-public sealed partial class ThemeColor
+internal sealed partial class ThemeColor
 {
     public readonly struct BarRecord(in PaletteRecord palette)
     {

@@ -2,7 +2,7 @@ using static KV.Graphics2.UIColor;
 
 namespace KV.UI3.Theme.Old;
 
-public sealed partial class ThemeColor
+internal sealed partial class ThemeColor
 {
     /// <summary>The colours that those of the controls are derived from.</summary>
     public readonly struct PaletteRecord(OpacityRecord opacity)

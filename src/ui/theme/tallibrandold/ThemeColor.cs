@@ -5,7 +5,7 @@ using static KV.Graphics2.UIColor;
 namespace KV.UI3.Theme.Old;
 
 /// <summary>Every colour of the theme, in linear light with straight alpha: a palette, and one record for each kind of control.</summary>
-public sealed partial class ThemeColor
+internal sealed partial class ThemeColor
 {
     public readonly OpacityRecord Opacity = new();
     public readonly PaletteRecord Palette;

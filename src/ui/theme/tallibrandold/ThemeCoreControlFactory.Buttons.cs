@@ -6,7 +6,7 @@ using static KV.UI3.Window.ItemAlignment;
 
 namespace KV.UI3.Theme.Old;
 
-public sealed partial class ThemeCoreControlFactory
+internal sealed partial class ThemeCoreControlFactory
 {
     private static readonly UIColor g_signInFontColor = SRGBLinearUIColorConverter.FromSRGB8(117, 117, 117, 255);
 

@@ -3,7 +3,7 @@ using KV.UI3.Theme.Base;
 
 namespace KV.UI3.Theme.Old;
 
-public sealed partial class ThemeCoreControlFactory
+internal sealed partial class ThemeCoreControlFactory
 {
     protected override CheckBox DoCreateCheckBox(bool isChecked) => StyleToggle(
         new CheckBox(Context) { Checked = isChecked, CursorHoverOverlaySprite = m_resources.TexToggleHoverOverlay },

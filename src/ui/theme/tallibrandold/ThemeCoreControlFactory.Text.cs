@@ -5,7 +5,7 @@ using KV.UI3.Theme.Base;
 
 namespace KV.UI3.Theme.Old;
 
-public sealed partial class ThemeCoreControlFactory
+internal sealed partial class ThemeCoreControlFactory
 {
     protected override Label DoCreateLabel(string content, FontStyle fontStyle) =>
         StyleLabel(new HybridLabel(Context) { Font = FontOf(fontStyle), Content = content }, fontStyle);

@@ -7,7 +7,7 @@ using static KV.UI3.Window.ItemAlignment;
 namespace KV.UI3.Theme.Old;
 
 /// <summary>The shipped look of the general controls.</summary>
-public sealed partial class ThemeCoreControlFactory : AThemeCoreControlFactory
+internal sealed partial class ThemeCoreControlFactory : AThemeCoreControlFactory
 {
     private const float TouchTargetDp = 48;
 

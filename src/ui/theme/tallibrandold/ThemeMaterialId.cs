@@ -1,7 +1,7 @@
 namespace KV.UI3.Theme.Old;
 
 /// <summary>The places of the theme's materials in its catalog.</summary>
-public enum ThemeMaterialId
+internal enum ThemeMaterialId
 {
     Opaque,
     Transparent,

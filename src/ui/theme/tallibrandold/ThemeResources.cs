@@ -29,7 +29,7 @@ public sealed partial class ThemeResources(ThemeResources.SpriteLoader loader) :
     {
     }
 
-    public ThemeColor ThemeColor { get; } = new();
+    internal ThemeColor ThemeColor { get; } = new();
     public UIColor ThemePrimaryDarkColor => ThemeColor.Palette.PrimaryDark;
     public SpriteResourceGroup DefaultResourceGroup => m_loader.Group;
 
@@ -109,7 +109,7 @@ public sealed partial class ThemeResources(ThemeResources.SpriteLoader loader) :
 
     public static class Config
     {
-        public const LabelType DefaultLabelType = LabelType.SpriteFont;
+        internal const LabelType DefaultLabelType = LabelType.SpriteFont;
     }
 
     /// <summary>Owns the theme's registered materials and its sprite group, and makes sprites in that group.</summary>

@@ -7,7 +7,7 @@ using static KV.UI3.Window.ItemAlignment;
 namespace KV.UI3.Theme.Old;
 
 /// <summary>The shipped look of the social controls.</summary>
-public sealed class ThemeSocialControlFactory : AThemeSocialControlFactory
+internal sealed class ThemeSocialControlFactory : AThemeSocialControlFactory
 {
     private readonly ThemeResources m_resources;
 

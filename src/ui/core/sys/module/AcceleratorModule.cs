@@ -4,7 +4,7 @@ using KV.UI3.Inspect;
 namespace KV.UI3.Sys.Module;
 
 /// <summary>Offers keys to the visible listening windows, in the order in which they began to listen.</summary>
-public sealed class AcceleratorModule : IModuleCallbackReceiver, IDisposable
+internal sealed class AcceleratorModule : IModuleCallbackReceiver, IDisposable
 {
     private const Flag ListenerFlag = Flag.AcceleratorListener;
 

@@ -3,7 +3,7 @@ using KV.UI3.Window.ControlText;
 
 namespace KV.UI3.Sys.Module;
 
-public abstract partial class FocusBasedInputSender
+internal abstract partial class FocusBasedInputSender
 {
     private readonly Dictionary<BaseWindow, FocusScopeRecord> m_winIdToFocusScopeRecordMap = [];
     private FocusScopeRecord? m_currentFocus;

@@ -6,7 +6,7 @@ using KV.UI3.Window.ControlText;
 namespace KV.UI3.Sys.Module;
 
 /// <summary>Keeps one user's focus, and sends input to the focused element of the current focus scope.</summary>
-public abstract partial class FocusBasedInputSender : IModuleCallbackReceiver, IDisposable
+internal abstract partial class FocusBasedInputSender : IModuleCallbackReceiver, IDisposable
 {
     protected const int INPUT_EVENT_TAG = 0;
     protected const int FOCUS_EVENT_TAG = 1;

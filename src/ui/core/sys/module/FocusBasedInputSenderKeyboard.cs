@@ -5,7 +5,7 @@ using KV.UI3.Window.ControlText;
 namespace KV.UI3.Sys.Module;
 
 /// <summary>Sends one user's keys and characters, and ends a confirmed on-screen entry with a press of Return.</summary>
-public sealed class FocusBasedInputSenderKeyboard(
+internal sealed class FocusBasedInputSenderKeyboard(
     IModuleHost moduleHost, FocusScopeRecordPool focusScopeRecordPool, UserId sourceUserId, IVirtualKeyboardManager? keyboardManager)
     : FocusBasedInputSender(moduleHost, focusScopeRecordPool, sourceUserId, WindowFocusType.Keyboard, MAX_CONCURRENT)
 {

@@ -1,7 +1,7 @@
 namespace KV.UI3.Sys.Module;
 
 /// <summary>A focus scope: its owner, and the element that has the focus whenever the scope is the current one.</summary>
-public sealed class FocusScopeRecord
+internal sealed class FocusScopeRecord
 {
     private BaseWindow m_focusedElement = null!;
 
@@ -23,4 +23,4 @@ public sealed class FocusScopeRecord
 }
 
 /// <summary>A focus scope as inspection sees it.</summary>
-public readonly record struct FocusScopeSnapshot(BaseWindow Owner, BaseWindow FocusedElement, bool IsCurrent);
+internal readonly record struct FocusScopeSnapshot(BaseWindow Owner, BaseWindow FocusedElement, bool IsCurrent);

@@ -1,7 +1,7 @@
 namespace KV.UI3.Sys.Module;
 
 /// <summary>The idle focus scope records of all users.</summary>
-public sealed class FocusScopeRecordPool
+internal sealed class FocusScopeRecordPool
 {
     public const int DEFAULT_CAPACITY = 32;
     public const int MAX_CAPACITY = 10240;

@@ -6,7 +6,7 @@ namespace KV.UI3.Sys.Module;
 /// <summary>
 /// Turns one user's pointer input into events for the window under the pointer. A press keeps its route until the release.
 /// </summary>
-public sealed class HitBasedInputSender : IDisposable
+internal sealed class HitBasedInputSender : IDisposable
 {
     private readonly IModuleHost m_moduleHost;
     private readonly IStateEventSenderEx m_click;

@@ -1,12 +1,12 @@
 namespace KV.UI3.Sys.Module;
 
 /// <summary>Hears of every window that the tree adds, disposes, or finds with new system flags.</summary>
-public interface IModuleCallbackReceiver
+internal interface IModuleCallbackReceiver
 {
     void ModuleOnWindowEvent(ModuleCallbackEventType eventType, BaseWindow window);
 }
 
-public enum ModuleCallbackEventType
+internal enum ModuleCallbackEventType
 {
     Add,
     Dispose,

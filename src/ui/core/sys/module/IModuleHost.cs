@@ -3,7 +3,7 @@ namespace KV.UI3.Sys.Module;
 /// <summary>
 /// What the input modules get in place of the tree. An input type is the flags that the windows on a sender's routes need.
 /// </summary>
-public interface IModuleHost
+internal interface IModuleHost
 {
     WindowEventPool EventPool { get; }
 

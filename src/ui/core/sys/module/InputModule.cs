@@ -5,7 +5,7 @@ using KV.UI3.Sys.Virtual.Keyboard;
 namespace KV.UI3.Sys.Module;
 
 /// <summary>Hands each of the four users' input to that user's pointer and keyboard senders.</summary>
-public sealed class InputModule : IDisposable
+internal sealed class InputModule : IDisposable
 {
     private UserRecord[] m_userRecords = new UserRecord[UserIdExt.MaxUsers];
 

@@ -3,7 +3,7 @@ using KV.Base.Exceptions;
 namespace KV.UI3.Sys.Module;
 
 /// <summary>Passes the tree's reports on to its receivers, in the order in which they registered.</summary>
-public sealed class ModuleCallbackRegistry
+internal sealed class ModuleCallbackRegistry
 {
     private readonly List<IModuleCallbackReceiver> m_receivers = [];
     private bool m_locked;

@@ -1,7 +1,7 @@
 namespace KV.UI3.Sys.Module;
 
 /// <summary>Makes event senders that are bound to one tree.</summary>
-public sealed class ModuleHost(
+internal sealed class ModuleHost(
     IUITreeContextInfo treeContextInfo, WindowEventPool eventPool, IUITreeEventHandler eventHandler, UITreeWindowFinder windowFinder,
     ModuleCallbackRegistry moduleCallbackReceiver) : IModuleHost
 {

@@ -4,7 +4,7 @@ using KV.UI3.Window.ControlText;
 namespace KV.UI3.Sys.Module;
 
 /// <summary>Mirrors the on-screen keyboard into one text field. An entry that isn't confirmed leaves the field with its old text.</summary>
-public sealed class TextInputManager(IVirtualKeyboardManager? keyboardManager) : IDisposable
+internal sealed class TextInputManager(IVirtualKeyboardManager? keyboardManager) : IDisposable
 {
     private TextInputRecord? m_activeTextInput;
 
@@ -89,7 +89,7 @@ public sealed class TextInputManager(IVirtualKeyboardManager? keyboardManager) :
 }
 
 /// <summary>Whether an on-screen entry ended in this frame, and how.</summary>
-public enum TextInputCompletionState
+internal enum TextInputCompletionState
 {
     Idle,
     CompletedSuccessfully,

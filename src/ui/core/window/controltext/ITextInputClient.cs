@@ -1,7 +1,7 @@
 namespace KV.UI3.Window.ControlText;
 
 /// <summary>A text field that the on-screen keyboard can type into.</summary>
-public interface ITextInputClient
+internal interface ITextInputClient
 {
     ImmutableTextEntryConfiguration TextEntryConfiguration { get; }
 

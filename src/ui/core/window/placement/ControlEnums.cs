@@ -15,7 +15,7 @@ public enum LayoutDirection
 }
 
 /// <summary>The side on which a control places its text.</summary>
-public enum ItemTextLocation
+internal enum ItemTextLocation
 {
     Left,
     Right,

@@ -1,7 +1,7 @@
 namespace KV.UI3.Window;
 
 /// <summary>Places content in leftover space. Halves round away from zero.</summary>
-public static class ItemAlignmentUtil
+internal static class ItemAlignmentUtil
 {
     public static int CalcAlignmentPx(ItemAlignment alignment, int deltaPx) => alignment switch
     {

@@ -12,7 +12,7 @@ public enum SafeMarginFlags
     All = Left | Top | Right | Bottom,
 }
 
-public static class SafeMarginFlagsExt
+internal static class SafeMarginFlagsExt
 {
     public static bool IsFlagged(this SafeMarginFlags value, SafeMarginFlags flags) => (value & flags) == flags;
 }

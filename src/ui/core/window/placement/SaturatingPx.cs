@@ -1,7 +1,7 @@
 namespace KV.UI3.Window;
 
 /// <summary>Sums of sizes that stop at the largest size, so that huge elements never lay out with a negative one.</summary>
-public static class SaturatingPx
+internal static class SaturatingPx
 {
     public static PxSize1D Add(PxSize1D a, PxSize1D b) => PxSize1D.Create(int.CreateSaturating((long)a.RawValue + b.RawValue));
 

@@ -1,7 +1,7 @@
 namespace KV.UI3.Window;
 
 /// <summary>Applies a scale policy to a source size, given the target room.</summary>
-public static class ScalePolicyUtil
+internal static class ScalePolicyUtil
 {
     private const float MinLength = 0.00001f;
     private const float MinFittedWidth = 0.0001f;

@@ -3,7 +3,7 @@ using KV.UI3.Sound;
 namespace KV.UI3.Window.Sound;
 
 /// <summary>A sink that plays nothing.</summary>
-public sealed class NullUISoundSink : IUISoundSink
+internal sealed class NullUISoundSink : IUISoundSink
 {
     public static readonly NullUISoundSink Instance = new();
 
@@ -15,7 +15,7 @@ public sealed class NullUISoundSink : IUISoundSink
 }
 
 /// <summary>The emitter of a tree without sound.</summary>
-public sealed class NullUISoundEmitter : IUISoundEmitter
+internal sealed class NullUISoundEmitter : IUISoundEmitter
 {
     public static readonly NullUISoundEmitter Instance = new();
 
@@ -25,7 +25,7 @@ public sealed class NullUISoundEmitter : IUISoundEmitter
 }
 
 /// <summary>The controller of a tree without sound.</summary>
-public sealed class NullUISoundEmitterController : IUISoundEmitterController
+internal sealed class NullUISoundEmitterController : IUISoundEmitterController
 {
     public static readonly NullUISoundEmitterController Instance = new();
 

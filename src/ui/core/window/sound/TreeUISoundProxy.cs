@@ -4,7 +4,7 @@ using KV.UI3.Sound;
 namespace KV.UI3.Window.Sound;
 
 /// <summary>Gathers a tree's cues and plays each kind at most once a frame, from where it was first raised.</summary>
-public sealed class TreeUISoundProxy(IUISoundSink sink, WindowInfo appWindowInfo, UISoundDetachedSourcePolicy detachedSourcePolicy)
+internal sealed class TreeUISoundProxy(IUISoundSink sink, WindowInfo appWindowInfo, UISoundDetachedSourcePolicy detachedSourcePolicy)
     : IUISoundEmitter, IUISoundEmitterController
 {
     private const int InitialQueueCapacity = 8;

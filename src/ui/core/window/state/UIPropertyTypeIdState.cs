@@ -1,7 +1,7 @@
 namespace KV.UI3.Window;
 
 /// <summary>A changeable set of property change kinds, and the masks that sort kinds by the work they cause.</summary>
-public record struct UIPropertyTypeIdState(UIPropertyTypeId Value)
+internal record struct UIPropertyTypeIdState(UIPropertyTypeId Value)
 {
     public const UIPropertyTypeId MaskLayoutRelated = (UIPropertyTypeId)0x45FF;
     public const UIPropertyTypeId MaskDrawRelated = (UIPropertyTypeId)0x2FFFF;

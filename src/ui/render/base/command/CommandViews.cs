@@ -3,7 +3,7 @@ using Ombrix.Vantor;
 namespace KV.UI3.Render.Base.Command;
 
 /// <summary>A mesh stretched over a rectangle.</summary>
-public readonly record struct CmdDraw(MeshHandle Mesh, PxFloat2 DstPositionPxf, PxSize2D DstSizePx, UIColor DstColor)
+internal readonly record struct CmdDraw(MeshHandle Mesh, PxFloat2 DstPositionPxf, PxSize2D DstSizePx, UIColor DstColor)
 {
     public CmdDraw(in EncodedCommand command)
         : this(command.Mesh, command.DstPositionPxf, command.DstSizePx, command.DstColor)
@@ -20,7 +20,7 @@ public readonly record struct CmdDraw(MeshHandle Mesh, PxFloat2 DstPositionPxf, 
 }
 
 /// <summary>A mesh stamped several times within a bounding box.</summary>
-public readonly record struct CmdDrawComplex(MeshHandle Mesh, PxFloat2 DstPositionPxf, PxSize2D DstSizePx, UIColor DstColor, int Entries)
+internal readonly record struct CmdDrawComplex(MeshHandle Mesh, PxFloat2 DstPositionPxf, PxSize2D DstSizePx, UIColor DstColor, int Entries)
 {
     public CmdDrawComplex(in EncodedCommand command)
         : this(command.Mesh, command.DstPositionPxf, command.DstSizePx, command.DstColor, command.Custom0)
@@ -33,7 +33,7 @@ public readonly record struct CmdDrawComplex(MeshHandle Mesh, PxFloat2 DstPositi
 }
 
 /// <summary>A mirrored mesh.</summary>
-public readonly record struct CmdDrawFlip(
+internal readonly record struct CmdDrawFlip(
     MeshHandle Mesh, PxFloat2 DstPositionPxf, PxSize2D DstSizePx, UIColor DstColor, DrawClipContext ClipContext, SpriteDrawFlip Flip)
 {
     public CmdDrawFlip(in EncodedCommand command)
@@ -56,7 +56,7 @@ public readonly record struct CmdDrawFlip(
 }
 
 /// <summary>A text mesh whose glyphs are scaled from the rectangle's top left corner.</summary>
-public readonly record struct CmdDrawSpriteFontScaled(
+internal readonly record struct CmdDrawSpriteFontScaled(
     MeshHandle Mesh, PxAreaRectangleF DstRectanglePxf, UIColor DstColor, DrawClipContext ClipContext, float ScaleX, float ScaleY)
 {
     public CmdDrawSpriteFontScaled(in EncodedCommand command)
@@ -77,7 +77,7 @@ public readonly record struct CmdDrawSpriteFontScaled(
 }
 
 /// <summary>A mesh whose image is turned 90 degrees clockwise inside its rectangle.</summary>
-public readonly record struct CmdDrawRot90CW(
+internal readonly record struct CmdDrawRot90CW(
     MeshHandle Mesh, PxFloat2 DstPositionPxf, PxSize2D DstSizePx, UIColor DstColor, DrawClipContext ClipContext)
 {
     public CmdDrawRot90CW(in EncodedCommand command)
@@ -94,7 +94,7 @@ public readonly record struct CmdDrawRot90CW(
 }
 
 /// <summary>A mesh whose image is turned 270 degrees clockwise inside its rectangle.</summary>
-public readonly record struct CmdDrawRot270CW(
+internal readonly record struct CmdDrawRot270CW(
     MeshHandle Mesh, PxFloat2 DstPositionPxf, PxSize2D DstSizePx, UIColor DstColor, DrawClipContext ClipContext)
 {
     public CmdDrawRot270CW(in EncodedCommand command)

@@ -26,7 +26,7 @@ public enum ComplexDrawCommandFlags : uint
     FlipY = 2,
 }
 
-public static class ComplexPatchSliceFlagsExt
+internal static class ComplexPatchSliceFlagsExt
 {
     public static bool IsFlagged(this ComplexDrawCommandFlags thisExt, ComplexDrawCommandFlags flags) => (thisExt & flags) == flags;
 }

@@ -3,7 +3,7 @@ using System.Globalization;
 namespace KV.UI3.Render.BasicBatch;
 
 /// <summary>A counted reference to a material in a <see cref="MaterialLookup"/>.</summary>
-public readonly record struct BatchMaterialHandle(uint Value)
+internal readonly record struct BatchMaterialHandle(uint Value)
 {
     public const uint InvalidHandleValue = 0;
 

@@ -9,7 +9,7 @@ namespace KV.UI3.Render.BasicBatch;
 /// The materials that meshes use, each for as long as one does. The default material is always at index 0; the others' indices hold
 /// only until the next change.
 /// </summary>
-public sealed class MaterialLookup
+internal sealed class MaterialLookup
 {
     private const int DefaultMaterialCapacity = 128;
 

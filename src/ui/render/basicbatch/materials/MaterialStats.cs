@@ -1,7 +1,7 @@
 namespace KV.UI3.Render.BasicBatch;
 
 /// <summary>How many materials are in use, the default one aside.</summary>
-public readonly record struct MaterialStats(uint OpaqueCount, uint TransparentCount)
+internal readonly record struct MaterialStats(uint OpaqueCount, uint TransparentCount)
 {
     internal MaterialStats Add(bool isOpaque, int change) => isOpaque
         ? this with { OpaqueCount = (uint)(OpaqueCount + change) }

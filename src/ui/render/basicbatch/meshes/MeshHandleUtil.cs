@@ -3,7 +3,7 @@ using KV.UI3.Render.Base;
 namespace KV.UI3.Render.BasicBatch;
 
 /// <summary>Selects a mesh's table and the way it is drawn.</summary>
-public enum RenderDrawSpriteType
+internal enum RenderDrawSpriteType
 {
     Dummy = 0,
     BasicImageSprite = 1,
@@ -18,7 +18,7 @@ public enum RenderDrawSpriteType
 }
 
 /// <summary>A mesh handle is its type in the top byte, over its slot in that type's table.</summary>
-public static class MeshHandleUtil
+internal static class MeshHandleUtil
 {
     public const int ShiftCount = 24;
     public const uint MaskType = 0xFF000000;

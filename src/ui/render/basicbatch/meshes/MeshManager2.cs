@@ -45,11 +45,11 @@ public sealed partial class MeshManager2 : IUIMeshManager, IMeshDescriptorQuery,
     public int MeshCount => m_meshesImageSprite.Count + m_meshesNineSliceSprite.Count + m_meshesOptimizedPatchSprite.Count
         + m_meshesSpriteFont.Count + m_meshesDescribed.Count;
 
-    public BatchMaterialHandle DefaultMaterial => m_materialLookup.DefaultMaterial;
+    internal BatchMaterialHandle DefaultMaterial => m_materialLookup.DefaultMaterial;
 
     internal Capacity TestTotalCapacity => m_tables.Aggregate(default(Capacity), (sum, table) => sum + table.TotalCapacity);
 
-    public MaterialLookup GetMaterialLookup() => m_materialLookup;
+    internal MaterialLookup GetMaterialLookup() => m_materialLookup;
 
     public bool DestroyMesh(MeshHandle hMesh)
     {

@@ -3,7 +3,7 @@ using KV.UI3.Render.Base;
 namespace KV.UI3.Render.BasicBatch;
 
 /// <summary>Finds where the texels of an image whose transparent border was trimmed away land in the whole image's footprint.</summary>
-public static class TrimmedImageDstRectUtil
+internal static class TrimmedImageDstRectUtil
 {
     public static ImageDrawOrientation OrientationFromFlip(SpriteDrawFlip flip) =>
         (ImageDrawOrientation)(flip & (SpriteDrawFlip.FlipHorizontally | SpriteDrawFlip.FlipVertically));

@@ -6,12 +6,12 @@ using Ombrix.Vantor;
 namespace KV.UI3.Theme.Base.Adapter.Vantor;
 
 /// <summary>One way in which a table differs from its catalog. The dpi is 0 when the issue isn't about one.</summary>
-public readonly record struct ThemeMaterialIssue(uint MaterialIndex, ushort Dpi, string Message, bool IsWarning = false);
+internal readonly record struct ThemeMaterialIssue(uint MaterialIndex, ushort Dpi, string Message, bool IsWarning = false);
 
 /// <summary>Holds a table of engine materials against its catalog and atlases, so that a mix-up stops the start.</summary>
 public static partial class ThemeMaterialValidator
 {
-    public static IReadOnlyList<ThemeMaterialIssue> Validate(
+    internal static IReadOnlyList<ThemeMaterialIssue> Validate(
         ThemeMaterialAssetTable table, ThemeMaterialCatalog catalog, ATextureAtlasFactory atlasFactory)
     {
         ArgumentNullException.ThrowIfNull(table);
