@@ -1,7 +1,7 @@
 namespace KV.Net.Raw.Adapter;
 
 /// <summary>The adapter as its room sees it.</summary>
-public interface INativeRoomOwner
+internal interface INativeRoomOwner
 {
     void OnRoomDispose(INativeRoom room);
 }

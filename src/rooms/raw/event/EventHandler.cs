@@ -9,9 +9,9 @@ public sealed class EventHandler(EventPool eventPool, EventQueue queue)
     private readonly EventQueue m_queue = queue ?? throw new ArgumentNullException(null, "queue can not be null");
     private readonly Queue<EventMessage> m_queueBuffer = new();
 
-    public event Action<SessionStateEvent>? SessionStateEvent;
-    public event Action<ParticipantStateEvent>? ParticipantStateEvent;
-    public event Action<ReceiveDataEvent>? ReceiveDataEvent;
+    internal event Action<SessionStateEvent>? SessionStateEvent;
+    internal event Action<ParticipantStateEvent>? ParticipantStateEvent;
+    internal event Action<ReceiveDataEvent>? ReceiveDataEvent;
     public event Action<SaveRequestEvent>? SaveRequestEvent;
 
     public enum BlockType

@@ -24,24 +24,24 @@ public sealed class EventPool(int maxByteArrayCapacity) : IDisposable
 
     private FixedSerializedArrayPool? m_fixedArrayPool = new(MinContentCapacity, Math.Max(MinContentCapacity, maxByteArrayCapacity));
 
-    public SessionStateEvent AcquireSessionStateEvent(RawSessionState state)
+    internal SessionStateEvent AcquireSessionStateEvent(RawSessionState state)
     {
         var message = Acquire<SessionStateEvent>();
         message.State = state;
         return message;
     }
 
-    public ParticipantStateEvent AcquireParticipantStateEvent(in RawParticipantContent content)
+    internal ParticipantStateEvent AcquireParticipantStateEvent(in RawParticipantContent content)
     {
         var message = Acquire<ParticipantStateEvent>();
         message.Content = content;
         return message;
     }
 
-    public ReceiveDataEvent AcquireReceiveDataEvent(RawParticipantNetHandle senderHandle, byte[] bytes, int start, int length) =>
+    internal ReceiveDataEvent AcquireReceiveDataEvent(RawParticipantNetHandle senderHandle, byte[] bytes, int start, int length) =>
         AcquireData<ReceiveDataEvent>(senderHandle, CheckRange(bytes, start, length), framed: false);
 
-    public ServerSendDataEvent AcquireServerSendDataEvent(RawParticipantNetHandle targetHandle, byte[] bytes, int start, int length) =>
+    internal ServerSendDataEvent AcquireServerSendDataEvent(RawParticipantNetHandle targetHandle, byte[] bytes, int start, int length) =>
         AcquireData<ServerSendDataEvent>(targetHandle, CheckRange(bytes, start, length), framed: true);
 
     public SaveRequestEvent AcquireSaveRequestEvent(

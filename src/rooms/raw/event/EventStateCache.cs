@@ -7,7 +7,7 @@ public sealed class EventStateCache(EventPool eventPool)
     private RawParticipantManager? m_participantManager;
 
     public void SetParticipantManager(RawParticipantManager participantManager) => m_participantManager = participantManager;
-    public void CacheRawSessionState(RawSessionState state) => m_sessionState = state;
+    internal void CacheRawSessionState(RawSessionState state) => m_sessionState = state;
 
     public void SendCachedEventState(EventQueue queue)
     {

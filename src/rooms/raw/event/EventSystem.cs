@@ -15,11 +15,11 @@ public sealed class EventSystem(bool isServerSession, EventPool eventPool, Event
     private readonly Queue<EventMessage> m_queueBuffer = new();
 
     public event Action<ServerStartResponseEvent>? OnServerStartedResponse;
-    public event Action<ServerSendDataEvent>? OnServerSendData;
+    internal event Action<ServerSendDataEvent>? OnServerSendData;
     public event Action<SaveResponseEvent>? OnSaveResponseEvent;
 
     /// <summary>The server has changed a participant's readiness.</summary>
-    public event Action<ParticipantStateEvent>? OnServerParticipantState;
+    internal event Action<ParticipantStateEvent>? OnServerParticipantState;
 
     public EventPool TheEventPool => eventPool;
 
@@ -38,7 +38,7 @@ public sealed class EventSystem(bool isServerSession, EventPool eventPool, Event
         eventStateCache.SendCachedEventState(queue);
     }
 
-    public void SendSessionStateEvent(RawSessionState state)
+    internal void SendSessionStateEvent(RawSessionState state)
     {
         eventStateCache.CacheRawSessionState(state);
         Post(EventFlags.General, state, static (pool, state) => pool.AcquireSessionStateEvent(state));

@@ -1,7 +1,7 @@
 namespace KV.Net.Raw.Event;
 
 /// <summary>Received user messages, back to back in one growing buffer as sender, length and bytes.</summary>
-public sealed class ReceiveDataQueue(int maxPendingPerSender)
+internal sealed class ReceiveDataQueue(int maxPendingPerSender)
 {
     public const int HEADER_SIZE = RawParticipantNetHandle.SIZE_IN_BYTES + sizeof(int);
     public const int HandleCount = 256;

@@ -3,7 +3,7 @@ using KV.Net.Raw.LeaderElection.StateReplication;
 namespace KV.Net.Raw.LeaderElection;
 
 /// <summary>Knows which participant is the server and, when that is this device, replicates the participant table.</summary>
-public abstract class LeaderElectionBase : IParticipantStateListener, IDisposable
+internal abstract class LeaderElectionBase : IParticipantStateListener, IDisposable
 {
     protected readonly RawParticipantManager m_manager;
     protected readonly RawProtocolMessageSender m_packetSender;

@@ -1,7 +1,7 @@
 namespace KV.Net.Raw.LeaderElection;
 
 /// <summary>For a room whose dedicated participant is the server.</summary>
-public sealed class NoElection(RawParticipantManager manager, RawProtocolMessageSender packetSender)
+internal sealed class NoElection(RawParticipantManager manager, RawProtocolMessageSender packetSender)
     : LeaderElectionBase(manager, packetSender)
 {
     private bool m_isConnected;

@@ -5,7 +5,7 @@ using KV.Net.Server;
 namespace KV.Net.Raw.LeaderElection;
 
 /// <summary>Starts and stops the one local game server, and connects its queues to the event system.</summary>
-public sealed class ServerManager : IDisposable
+internal sealed class ServerManager : IDisposable
 {
     private readonly EventSystem m_eventSystem;
     private readonly IServerFactory m_serverFactory;

@@ -9,7 +9,7 @@ namespace KV.Net.Raw.LeaderElection;
 /// Makes the participant with the highest native id the host. The host starts its game server and only then tells the others; when
 /// it leaves they elect again. Everybody must have joined before the room connects.
 /// </summary>
-public sealed class SimpleElection : LeaderElectionBase
+internal sealed class SimpleElection : LeaderElectionBase
 {
     private readonly ServerManager m_serverManager;
     private readonly FixedSerializedArray m_scratchPad = new(1024);

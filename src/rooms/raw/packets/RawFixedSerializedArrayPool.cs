@@ -3,7 +3,7 @@ namespace KV.Net.Raw;
 /// <summary>
 /// Packet buffers in buckets of even steps, with finer steps below the first. A size beyond the last bucket isn't pooled.
 /// </summary>
-public sealed class RawFixedSerializedArrayPool
+internal sealed class RawFixedSerializedArrayPool
 {
     public const int BIG_BUCKETS = 10;
     public const int SMALL_BUCKETS = 10;

@@ -8,7 +8,7 @@ public sealed class RawMemoryManagementContext
     private readonly Dictionary<int, RawFixedSerializedArrayPool> m_rawFixedSerializedArrayPool = [];
     private readonly FixedSerializedArrayScratchpadPool m_scratchpadPool = new();
 
-    public RawFixedSerializedArrayPool GetRawFixedSerializedArrayPool(int maxPackageSize) =>
+    internal RawFixedSerializedArrayPool GetRawFixedSerializedArrayPool(int maxPackageSize) =>
         CollectionsMarshal.GetValueRefOrAddDefault(m_rawFixedSerializedArrayPool, maxPackageSize, out _) ??= new(maxPackageSize);
 
     public FixedSerializedArrayScratchpadPool GetFixedSerializedArrayScratchpadPool() => m_scratchpadPool;

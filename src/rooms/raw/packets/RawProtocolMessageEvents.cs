@@ -3,7 +3,7 @@ using KV.Net.Raw.Protocol;
 namespace KV.Net.Raw;
 
 /// <summary>What the packet receiver tells the rest of the session. The first argument is the sender's native id.</summary>
-public sealed class RawProtocolMessageEvents
+internal sealed class RawProtocolMessageEvents
 {
     public event Action<string, ServerReadyMessage>? ServerReadyEvent;
     public event Action<string, ParticipantReadyMessage>? ParticipantReadyEvent;

@@ -24,7 +24,7 @@ public sealed class RawProtocolMessageReceiver : IParticipantStateListener, IDis
     private RawParticipant? m_serverParticipant;
     private bool m_isDisposed;
 
-    public RawProtocolMessageReceiver(
+    internal RawProtocolMessageReceiver(
         RawProtocolMessageEvents events,
         IUserDataSender userDataReceiver,
         RawParticipantManager participantManager,

@@ -3,7 +3,7 @@ using KV.Net.Raw.Protocol;
 namespace KV.Net.Raw;
 
 /// <summary>Puts one sender's fragments together again.</summary>
-public sealed class RawProtocolMessageReconstructor(RawParticipant participant, int maxContentPacketSize)
+internal sealed class RawProtocolMessageReconstructor(RawParticipant participant, int maxContentPacketSize)
 {
     public const int MaxReconstructedMessageLength =
         ProtocolMessageUtil.MAX_FRAGMENTED_PACKAGE_LENGTH + ProtocolMessageUtil.MESSAGE_HEADER_SIZE;

@@ -4,7 +4,7 @@ using KV.Net.Raw.Protocol;
 namespace KV.Net.Raw;
 
 /// <summary>Cuts messages into packets and sends them in order, a few in each processing step.</summary>
-public sealed class RawProtocolMessageSender : IDisposable
+internal sealed class RawProtocolMessageSender : IDisposable
 {
     public const int SEND_BUDGET_PER_PROCESS = 8;
 

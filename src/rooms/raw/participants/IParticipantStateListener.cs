@@ -1,7 +1,7 @@
 namespace KV.Net.Raw;
 
 /// <summary>Hears of arrivals and departures before the session's users do.</summary>
-public interface IParticipantStateListener
+internal interface IParticipantStateListener
 {
     void OnParticipantAdded(RawParticipant participant);
     void OnParticipantRemoved(RawParticipant participant);

@@ -17,7 +17,7 @@ public sealed class RawParticipantManager : IRawParticipantManager, IDisposable
     private bool m_isDirty;
     private bool m_serverChanged;
 
-    public RawParticipantManager(RawProtocolMessageEvents protocolEvents, EventSystem eventSystem)
+    internal RawParticipantManager(RawProtocolMessageEvents protocolEvents, EventSystem eventSystem)
     {
         (m_protocolEvents, m_eventSystem) = (protocolEvents, eventSystem);
         m_protocolEvents.ParticipantReadyEvent += OnParticipantReady;
@@ -58,7 +58,7 @@ public sealed class RawParticipantManager : IRawParticipantManager, IDisposable
     public bool IsLocalUserHighestKnownId() => Count == 0 || Sorted[^1].IsLocal;
     public bool IsProcessIdle() => m_isDisposed || !m_isDirty;
 
-    public void AddListener(IParticipantStateListener listener)
+    internal void AddListener(IParticipantStateListener listener)
     {
         if (!m_listeners.Contains(listener))
         {
@@ -66,7 +66,7 @@ public sealed class RawParticipantManager : IRawParticipantManager, IDisposable
         }
     }
 
-    public void RemoveListener(IParticipantStateListener listener) => m_listeners.Remove(listener);
+    internal void RemoveListener(IParticipantStateListener listener) => m_listeners.Remove(listener);
 
     public RawParticipant? AddParticipant(
         string nativeId,

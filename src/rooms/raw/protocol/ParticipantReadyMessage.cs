@@ -1,7 +1,7 @@
 namespace KV.Net.Raw.Protocol;
 
 /// <summary>Reports whether a participant is ready.</summary>
-public readonly record struct ParticipantReadyMessage(RawParticipantNetHandle NetHandle, bool IsReady)
+internal readonly record struct ParticipantReadyMessage(RawParticipantNetHandle NetHandle, bool IsReady)
 {
     public const int MESSAGE_SIZE = 2;
 

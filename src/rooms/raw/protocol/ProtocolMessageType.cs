@@ -1,7 +1,7 @@
 namespace KV.Net.Raw.Protocol;
 
 /// <summary>The messages that sessions exchange.</summary>
-public enum ProtocolMessageType
+internal enum ProtocolMessageType
 {
     UserEncodedData = 0,
     ServerReady = 1,

@@ -1,7 +1,7 @@
 namespace KV.Net.Raw.Protocol;
 
 /// <summary>Writes and reads a message header: a type byte and a 24-bit content size.</summary>
-public static class ProtocolMessageUtil
+internal static class ProtocolMessageUtil
 {
     public const int MESSAGE_HEADER_SIZE = 4;
     public const int MAX_FRAGMENTED_PACKAGE_LENGTH = 0xFF_FFFF;

@@ -1,7 +1,7 @@
 namespace KV.Net.Raw.Protocol;
 
 /// <summary>Whether a packet carries a whole message or a piece of one.</summary>
-public enum ProtocolPacketType
+internal enum ProtocolPacketType
 {
     Complete = 0,
     FragmentBegin = 1,

@@ -1,7 +1,7 @@
 namespace KV.Net.Raw.Protocol;
 
 /// <summary>Writes and reads the header of a session packet; see docs/formats/replication.md.</summary>
-public static class ProtocolPacketUtil
+internal static class ProtocolPacketUtil
 {
     public const int PACKET_MIN_HEADER_SIZE = 4;
     public const int PACKET_FRAGMENT_BEGIN_EXTRA_DATA = 4;

@@ -1,7 +1,7 @@
 namespace KV.Net.Raw.Protocol;
 
 /// <summary>The leader's word that its game server runs.</summary>
-public readonly struct ServerReadyMessage
+internal readonly struct ServerReadyMessage
 {
     public static void Write(FixedSerializedArray buffer) => ProtocolMessageUtil.WriteHeader(buffer, ProtocolMessageType.ServerReady, 0);
 }

@@ -1,7 +1,7 @@
 namespace KV.Net.Raw.Protocol;
 
 /// <summary>Frames the records by which the host replicates its participant table.</summary>
-public static class StateReplicationDataMessage
+internal static class StateReplicationDataMessage
 {
     public const int HEADER_LENGTH = ProtocolMessageUtil.MESSAGE_HEADER_SIZE;
 

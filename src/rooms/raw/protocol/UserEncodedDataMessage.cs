@@ -1,7 +1,7 @@
 namespace KV.Net.Raw.Protocol;
 
 /// <summary>The head of a message of user data; the user's bytes follow it.</summary>
-public readonly struct UserEncodedDataMessage(FixedSerializedArray buffer)
+internal readonly struct UserEncodedDataMessage(FixedSerializedArray buffer)
 {
     public const int HEADER_LENGTH = ProtocolMessageUtil.MESSAGE_HEADER_SIZE + 1;
 

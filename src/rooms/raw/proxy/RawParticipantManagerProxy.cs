@@ -5,7 +5,7 @@ using EventHandler = KV.Net.Raw.Event.EventHandler;
 namespace KV.Net.Raw.Proxy;
 
 /// <summary>The server thread's copy of the participant table, in order of arrival.</summary>
-public sealed class RawParticipantManagerProxy : IRawParticipantManager, IDisposable
+internal sealed class RawParticipantManagerProxy : IRawParticipantManager, IDisposable
 {
     private readonly EventPool m_eventPool;
     private readonly EventQueue m_fromServerQueue;

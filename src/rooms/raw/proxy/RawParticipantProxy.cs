@@ -4,7 +4,7 @@ using KV.Net.Raw.Event.Events;
 namespace KV.Net.Raw.Proxy;
 
 /// <summary>The server thread's copy of a participant. A change of readiness travels back to the session.</summary>
-public sealed class RawParticipantProxy(EventPool eventPool, EventQueue fromServerQueue, RawParticipantContent content)
+internal sealed class RawParticipantProxy(EventPool eventPool, EventQueue fromServerQueue, RawParticipantContent content)
     : RawParticipantBase(content)
 {
     private string? m_name;

@@ -1,7 +1,7 @@
 namespace KV.Net.Raw;
 
 /// <summary>The save requests that await their answer. Completions and cancellations happen outside its lock.</summary>
-public sealed class InFlightSavesTracker : IDisposable
+internal sealed class InFlightSavesTracker : IDisposable
 {
     private readonly Lock m_lock = new();
     private readonly Dictionary<uint, Record> m_records = [];

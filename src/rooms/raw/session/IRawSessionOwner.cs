@@ -1,7 +1,7 @@
 namespace KV.Net.Raw;
 
 /// <summary>The network as its session sees it.</summary>
-public interface IRawSessionOwner
+internal interface IRawSessionOwner
 {
     void OnSessionDispose(IRawNetworkSession session);
 }

@@ -5,7 +5,7 @@ using NLog;
 namespace KV.Net.Raw;
 
 // What the session hears from its room and asks of it. A room's failure to answer is logged and gives a neutral value.
-public sealed partial class RawSession : IReconnectTokenProvider, IRoomPinger, IRoomLeaver, IRoomLastHeard
+internal sealed partial class RawSession : IReconnectTokenProvider, IRoomPinger, IRoomLeaver, IRoomLastHeard
 {
     private static readonly Logger g_logger = LogManager.GetCurrentClassLogger();
 

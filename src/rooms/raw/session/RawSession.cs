@@ -11,7 +11,7 @@ namespace KV.Net.Raw;
 /// <summary>
 /// A session in one room: it wires the participant table, the packet layer, the election and the server's events together.
 /// </summary>
-public sealed partial class RawSession : IRawNetworkSession
+internal sealed partial class RawSession : IRawNetworkSession
 {
     private readonly ProtocolPacketUserTarget m_packetTarget;
     private readonly RawNetworkSyncedClock m_clock = new();

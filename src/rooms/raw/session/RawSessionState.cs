@@ -1,7 +1,7 @@
 namespace KV.Net.Raw;
 
 /// <summary>Where a session stands; <see cref="Error"/> and <see cref="Disposed"/> are final.</summary>
-public enum RawSessionState
+internal enum RawSessionState
 {
     Initializing = 0,
     Creating = 1,

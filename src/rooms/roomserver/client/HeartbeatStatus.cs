@@ -6,4 +6,4 @@ namespace KV.NetRoom.Client;
 /// When the client last checked its heartbeats, and by when the next frame from the room server is due: the
 /// connection looks lost while the due time lies before the check.
 /// </summary>
-public readonly record struct HeartbeatStatus(MillisecondTickCount32 LastHeartbeatTickCount, MillisecondTickCount32 ExpectedNextHeartbeatTickCount);
+internal readonly record struct HeartbeatStatus(MillisecondTickCount32 LastHeartbeatTickCount, MillisecondTickCount32 ExpectedNextHeartbeatTickCount);

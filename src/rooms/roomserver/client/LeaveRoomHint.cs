@@ -1,7 +1,7 @@
 namespace KV.NetRoom.Client;
 
 /// <summary>Whether the player leaves a room on purpose, which the server is then told.</summary>
-public enum LeaveRoomHint
+internal enum LeaveRoomHint
 {
     Unspecified = 0,
     Deliberate = 1,

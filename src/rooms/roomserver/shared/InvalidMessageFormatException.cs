@@ -1,7 +1,7 @@
 namespace KV.NetRoom.Shared;
 
 /// <summary>A room-server frame or body is malformed.</summary>
-public class InvalidMessageFormatException : Exception
+internal class InvalidMessageFormatException : Exception
 {
     public InvalidMessageFormatException() { }
 

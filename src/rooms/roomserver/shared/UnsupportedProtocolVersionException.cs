@@ -1,7 +1,7 @@
 namespace KV.NetRoom.Shared;
 
 /// <summary>A room request names a protocol version that this end does not speak.</summary>
-public class UnsupportedProtocolVersionException : Exception
+internal class UnsupportedProtocolVersionException : Exception
 {
     public UnsupportedProtocolVersionException() { }
 

@@ -3,7 +3,7 @@ using KV.Net.Raw.Adapter.Util;
 namespace KV.Net.Raw.Adapter.Emulated;
 
 /// <summary>A room that invents its seats, hands packets for the local seat straight back, and drops the rest.</summary>
-public sealed class NativeRoom(INativeRoomOwner owner, NetPlayerInfo playerInfo, int playerCount, int maxPacketSize) : INativeRoom
+internal sealed class NativeRoom(INativeRoomOwner owner, NetPlayerInfo playerInfo, int playerCount, int maxPacketSize) : INativeRoom
 {
     public const string DefaultPlayerName = "You";
 

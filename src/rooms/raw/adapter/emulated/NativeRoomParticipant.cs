@@ -1,7 +1,7 @@
 namespace KV.Net.Raw.Adapter.Emulated;
 
 /// <summary>A seat that the emulated room has invented.</summary>
-public sealed record NativeRoomParticipant(string Id, string Name, bool IsLocal, ImmutablePlayerSocialInfo SocialInfo)
+internal sealed record NativeRoomParticipant(string Id, string Name, bool IsLocal, ImmutablePlayerSocialInfo SocialInfo)
 {
     public bool IsConnected => true;
     public string LogDescription => Id;

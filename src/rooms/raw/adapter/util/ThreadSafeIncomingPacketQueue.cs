@@ -3,7 +3,7 @@ using System.Diagnostics.CodeAnalysis;
 namespace KV.Net.Raw.Adapter.Util;
 
 /// <summary>A packet queue that another thread may fill.</summary>
-public sealed class ThreadSafeIncomingPacketQueue(int maxPacketSize) : IncomingPacketQueue(maxPacketSize)
+internal sealed class ThreadSafeIncomingPacketQueue(int maxPacketSize) : IncomingPacketQueue(maxPacketSize)
 {
     private readonly Lock m_lock = new();
     private readonly BasicIncomingPacketQueue m_queue = new(maxPacketSize);

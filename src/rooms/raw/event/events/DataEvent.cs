@@ -1,7 +1,7 @@
 namespace KV.Net.Raw.Event.Events;
 
 /// <summary>An event that carries a pooled buffer of bytes to or from one participant.</summary>
-public abstract class DataEvent(EventType eventType) : EventMessage(eventType)
+internal abstract class DataEvent(EventType eventType) : EventMessage(eventType)
 {
     private FixedSerializedArray? m_content;
 

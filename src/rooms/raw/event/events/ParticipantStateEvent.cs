@@ -1,7 +1,7 @@
 namespace KV.Net.Raw.Event.Events;
 
 /// <summary>A participant has come, changed or gone.</summary>
-public sealed class ParticipantStateEvent() : EventMessage(EventType.RawParticipantState)
+internal sealed class ParticipantStateEvent() : EventMessage(EventType.RawParticipantState)
 {
     public RawParticipantContent Content { get; internal set; }
 

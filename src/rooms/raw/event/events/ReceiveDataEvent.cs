@@ -1,7 +1,7 @@
 namespace KV.Net.Raw.Event.Events;
 
 /// <summary>The user bytes of a received message.</summary>
-public sealed class ReceiveDataEvent() : DataEvent(EventType.ReceiveDataEvent)
+internal sealed class ReceiveDataEvent() : DataEvent(EventType.ReceiveDataEvent)
 {
     public RawParticipantNetHandle SenderHandle => Handle;
 }

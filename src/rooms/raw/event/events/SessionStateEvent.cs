@@ -1,7 +1,7 @@
 namespace KV.Net.Raw.Event.Events;
 
 /// <summary>The session's state has changed.</summary>
-public sealed class SessionStateEvent() : EventMessage(EventType.RawSessionState)
+internal sealed class SessionStateEvent() : EventMessage(EventType.RawSessionState)
 {
     public RawSessionState State { get; internal set; }
 

@@ -1,7 +1,7 @@
 namespace KV.Net.Raw.LeaderElection.StateReplication;
 
 /// <summary>On the host: hands out the participants' handles, and tells each participant what it doesn't yet know of the table.</summary>
-public sealed class ServerState : IDisposable
+internal sealed class ServerState : IDisposable
 {
     private readonly RawProtocolMessageSender m_packetSender;
     private readonly RawParticipantManager m_participantManager;

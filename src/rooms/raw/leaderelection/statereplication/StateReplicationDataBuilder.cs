@@ -4,7 +4,7 @@ using KV.Net.Raw.Protocol;
 namespace KV.Net.Raw.LeaderElection.StateReplication;
 
 /// <summary>Builds one message of participant records.</summary>
-public sealed class StateReplicationDataBuilder
+internal sealed class StateReplicationDataBuilder
 {
     private const int FixedRecordSize = 1 + sizeof(int) + ParticipantReadyMessage.MESSAGE_SIZE;
 

@@ -3,7 +3,7 @@ using KV.Net.Raw.Protocol;
 namespace KV.Net.Raw.LeaderElection.StateReplication;
 
 /// <summary>Applies the host's participant records to the local table, ignoring those about strangers.</summary>
-public sealed class StateReplicationDataReceiver(RawParticipantManager participantManager)
+internal sealed class StateReplicationDataReceiver(RawParticipantManager participantManager)
 {
     public void OnReceive(FixedSerializedArray message)
     {

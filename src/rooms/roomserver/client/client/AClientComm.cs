@@ -1,7 +1,7 @@
 namespace KV.NetRoom.Client.Client;
 
 /// <summary>The front end through which the app joins or creates one room on the room server.</summary>
-public abstract class AClientComm : IDisposable
+internal abstract class AClientComm : IDisposable
 {
     public const int DefaultRoomUserContentMaxPacketSize = 1400;
 

@@ -10,7 +10,7 @@ namespace KV.NetRoom.Client.Client;
 /// Reads a client session on its receive thread and turns each frame into one push to the session's owner. The
 /// server's time requests are answered on the spot; anything a client should not get ends the session.
 /// </summary>
-public static class AsyncMessageReceiver
+internal static class AsyncMessageReceiver
 {
     private static readonly Logger g_logger = LogManager.GetCurrentClassLogger();
 

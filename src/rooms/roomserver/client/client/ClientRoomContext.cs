@@ -7,7 +7,7 @@ using KV.NetRoom.Client.Service.Network.Messages;
 namespace KV.NetRoom.Client.Client;
 
 /// <summary>Everything through which a granted room talks to the network service. Its queue, pool and status lock on their own.</summary>
-public sealed class ClientRoomContext : IDisposable
+internal sealed class ClientRoomContext : IDisposable
 {
     private bool m_isDisposed;
 

@@ -6,7 +6,7 @@ using KV.NetRoom.Client.Service.Network.Heartbeat;
 namespace KV.NetRoom.Client.Client;
 
 /// <summary>Asks the network service for a room and, when the server grants one, wraps what the room needs in a context.</summary>
-public sealed class ClientRoomContextFactory : IDisposable
+internal sealed class ClientRoomContextFactory : IDisposable
 {
     private readonly ThreadSafeHeartbeatStatus m_heartbeatStatus;
     private NetworkServiceProxy? m_networkServiceProxy;

@@ -7,7 +7,7 @@ using KV.NetRoom.Client.Service.Network;
 namespace KV.NetRoom.Client.Client;
 
 /// <summary>Launches the room client's network service in a service group of its own, watches it, and stops it.</summary>
-public sealed class ClientServiceManager : IDisposable
+internal sealed class ClientServiceManager : IDisposable
 {
     public const int MaxUserCapacity = 10;
 

@@ -1,7 +1,7 @@
 namespace KV.NetRoom.Client.Client;
 
 /// <summary>What a room request ended in: the room and its reconnect grant, or why there is none.</summary>
-public readonly record struct CreateClientRoomResult(
+internal readonly record struct CreateClientRoomResult(
     ImmutableRoomInfo RoomInfo, ImmutableReconnectGrant Reconnect, RoomErrorInformation ErrorInformation, string LogDescription)
 {
     public CreateClientRoomResult(ImmutableRoomInfo roomInfo, RoomErrorInformation errorInformation, string logDescription)
@@ -11,7 +11,7 @@ public readonly record struct CreateClientRoomResult(
 }
 
 /// <summary>The room context that a room request yielded, or why there is none.</summary>
-public readonly record struct CreateClientRoomContextResult(
+internal readonly record struct CreateClientRoomContextResult(
     ClientRoomContext? RoomContext, RoomErrorInformation ErrorInformation, string LogDescription)
 {
     public CreateClientRoomContextResult(ClientRoomContext roomContext)

@@ -3,7 +3,7 @@ using KV.NetRoom.Shared;
 namespace KV.NetRoom.Client.Client;
 
 /// <summary>Hears what happens in the one room of a comm, on the thread that processes the comm.</summary>
-public interface IClientRoomListener
+internal interface IClientRoomListener
 {
     void OnRoomReadyEvent(RoomId roomId);
 

@@ -12,7 +12,7 @@ namespace KV.NetRoom.Client.Client;
 /// The room-server client of one online game: it launches the network service at construction, asks it for one room,
 /// and then runs that room on the thread that calls <see cref="Process"/>. A comm creates at most one room.
 /// </summary>
-public sealed class NewClientComm : AClientComm
+internal sealed class NewClientComm : AClientComm
 {
     private readonly IAsyncSessionProtocolMessageReceiverFactory m_receiverFactory = null!;
     private readonly DnsEndPoint m_remoteEP = null!;

@@ -7,7 +7,7 @@ namespace KV.NetRoom.Client.Client;
 /// A granted room: hands the messages that the network service addresses to it to one listener, on the thread that calls
 /// <see cref="Process"/>, and sends, pings and leaves through the service.
 /// </summary>
-public sealed class NewClientRoom : IDisposable
+internal sealed class NewClientRoom : IDisposable
 {
     private readonly ClientRoomContext m_roomContext;
     private State m_state;

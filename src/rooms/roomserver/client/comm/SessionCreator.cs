@@ -6,7 +6,7 @@ using KV.NetRoom.Shared.Comm;
 namespace KV.NetRoom.Client.Comm;
 
 /// <summary>Connects to the room server and wraps the socket in a client session.</summary>
-public static class SessionCreator
+internal static class SessionCreator
 {
     public static async Task<Session> CreateClientSessionRequestAsync(
         DnsEndPoint remoteEP, IThreadSafeSessionOwner sessionOwner, CancellationToken cancellationToken)

@@ -33,7 +33,7 @@ public sealed class ClientNativeNetwork : INativeNetwork, INativeRoomOwner
     }
 
     /// <summary>The current room, if one is open.</summary>
-    public ClientNativeRoom? Room => m_nativeRoom;
+    internal ClientNativeRoom? Room => m_nativeRoom;
 
     public NativeNetworkCaps GetCaps() => new(SupportClientSessions: true, SupportServerSessions: false, IsServerBased: true);
 

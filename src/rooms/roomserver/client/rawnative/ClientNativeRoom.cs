@@ -12,7 +12,7 @@ namespace KV.Net.NetRoom.Client.RawNative;
 /// A room on the room server, as a native room: it asks its comm for the room and then listens to it. The room server's
 /// game server is the one dedicated participant; every packet comes from it, and every packet goes to it.
 /// </summary>
-public sealed class ClientNativeRoom : INativeRoom, IClientRoomListener, IReconnectTokenProvider, IRoomPinger, IRoomLeaver, IRoomLastHeard
+internal sealed class ClientNativeRoom : INativeRoom, IClientRoomListener, IReconnectTokenProvider, IRoomPinger, IRoomLeaver, IRoomLastHeard
 {
     public const string ServerNativeId = "__SERVER__";
     public const string DedicatedServerName = "_DedicatedServer_";

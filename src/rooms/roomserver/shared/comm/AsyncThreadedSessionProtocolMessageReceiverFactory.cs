@@ -1,7 +1,7 @@
 namespace KV.NetRoom.Shared.Comm;
 
 /// <summary>Reads each session on a thread of its own, started at once.</summary>
-public sealed class AsyncThreadedSessionProtocolMessageReceiverFactory : IAsyncSessionProtocolMessageReceiverFactory
+internal sealed class AsyncThreadedSessionProtocolMessageReceiverFactory : IAsyncSessionProtocolMessageReceiverFactory
 {
     public void CreateReceiver(
         DParseMessage parseMessageCallback, object? userState, Session session, Action<Session, object?>? onReceiverShutdown) =>

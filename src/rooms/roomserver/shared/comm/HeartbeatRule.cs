@@ -4,7 +4,7 @@ namespace KV.NetRoom.Shared.Comm;
 /// When an end sends a heartbeat and when it gives its peer up. With <see cref="SkipsWhileSending"/> any message sent
 /// counts as a heartbeat. The default value is not a valid rule.
 /// </summary>
-public readonly record struct HeartbeatRule
+internal readonly record struct HeartbeatRule
 {
     public HeartbeatRule(TimeSpan sendInterval, TimeSpan timeout, bool skipsWhileSending)
     {

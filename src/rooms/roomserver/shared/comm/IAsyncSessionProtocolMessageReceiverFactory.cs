@@ -4,11 +4,11 @@ namespace KV.NetRoom.Shared.Comm;
 /// Handles one complete frame on the receive thread. The array stands at the first body byte, and the callback must
 /// consume exactly <paramref name="contentLength"/> bytes.
 /// </summary>
-public delegate void DParseMessage(
+internal delegate void DParseMessage(
     Session session, Session.QueuePoster sessionQueuePoster, ProtocolMessageType type, int contentLength, FixedSerializedArray array, object? userState);
 
 /// <summary>Starts the reading of a session.</summary>
-public interface IAsyncSessionProtocolMessageReceiverFactory
+internal interface IAsyncSessionProtocolMessageReceiverFactory
 {
     void CreateReceiver(DParseMessage parseMessageCallback, object? userState, Session session, Action<Session, object?>? onReceiverShutdown);
 }

@@ -1,7 +1,7 @@
 namespace KV.NetRoom.Shared.Comm;
 
 /// <summary>Watches a server session's heartbeats.</summary>
-public interface IThreadSafeSessionHeartbeatManager
+internal interface IThreadSafeSessionHeartbeatManager
 {
     void OnSessionBegin(Session session);
     void OnSessionHeartbeat(Session session);

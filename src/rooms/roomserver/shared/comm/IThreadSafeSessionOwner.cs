@@ -4,7 +4,7 @@ namespace KV.NetRoom.Shared.Comm;
 /// Takes every message that a session's receive thread parses, and the session's disposal. Called on the receive thread
 /// (and on whichever thread disposes the session, under its lock), so an owner only hands the work on.
 /// </summary>
-public interface IThreadSafeSessionOwner
+internal interface IThreadSafeSessionOwner
 {
     void OnSessionDisposed(Session session, string? reason, Exception? exception);
     void SessionReceiverShutdown();

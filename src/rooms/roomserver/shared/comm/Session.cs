@@ -22,10 +22,10 @@ public sealed partial class Session : ThreadSafeSessionBase
     private uint m_peerProtocolVersion;
 
     /// <summary>A client session.</summary>
-    public Session(Socket socket, IThreadSafeSessionOwner sessionOwner) : this(socket, sessionOwner, null, SessionRole.Client) { }
+    internal Session(Socket socket, IThreadSafeSessionOwner sessionOwner) : this(socket, sessionOwner, null, SessionRole.Client) { }
 
     /// <summary>A server session, watched by its heartbeat manager.</summary>
-    public Session(Socket socket, IThreadSafeSessionOwner sessionOwner, IThreadSafeSessionHeartbeatManager? heartbeatManager)
+    internal Session(Socket socket, IThreadSafeSessionOwner sessionOwner, IThreadSafeSessionHeartbeatManager? heartbeatManager)
         : this(socket, sessionOwner, heartbeatManager, SessionRole.Server) { }
 
     private Session(Socket socket, IThreadSafeSessionOwner sessionOwner, IThreadSafeSessionHeartbeatManager? heartbeatManager, SessionRole role)
@@ -42,8 +42,8 @@ public sealed partial class Session : ThreadSafeSessionBase
         m_packageArray = new FixedSerializedArray(MaxOutgoingMessageSize);
     }
 
-    public IThreadSafeSessionOwner SessionOwner { get; }
-    public SessionRole Role { get; }
+    internal IThreadSafeSessionOwner SessionOwner { get; }
+    internal SessionRole Role { get; }
     public int MaxIncomingMessageSize => ProtocolConfig.GetMaxIncomingMessageSize(Role);
     public int MaxOutgoingMessageSize => ProtocolConfig.GetMaxOutgoingMessageSize(Role);
     public long ReceivedMessageCount => Interlocked.Read(ref m_receivedMessageCount);
@@ -155,7 +155,7 @@ public sealed partial class Session : ThreadSafeSessionBase
             (m_sessionOwner, m_heartbeatManager, m_roomManager) = (sessionOwner, heartbeatManager, roomManager);
 
         public bool IsValid => m_sessionOwner is not null;
-        public IThreadSafeSessionHeartbeatManager? HeartbeatManager => m_heartbeatManager;
+        internal IThreadSafeSessionHeartbeatManager? HeartbeatManager => m_heartbeatManager;
 
         public void PushRoomUserContentMessage(Session session, ReadOnlySpan<byte> content) => m_roomManager?.SendRoomUserContent(session, content);
     }

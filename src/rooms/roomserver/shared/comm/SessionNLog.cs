@@ -5,7 +5,7 @@ namespace KV.NetRoom.Shared.Comm;
 /// <summary>
 /// The sessions' log lines. They are discarded: a connection's chatter would drown the log, and frames may carry tokens.
 /// </summary>
-public static class SessionNLog
+internal static class SessionNLog
 {
     public static void Trace(Logger logger, ThreadSafeSessionBase? session, string message) { }
     public static void Debug(Logger logger, ThreadSafeSessionBase? session, string message) { }

@@ -5,7 +5,7 @@ using NLog;
 namespace KV.NetRoom.Shared.Comm;
 
 /// <summary>Cuts the bytes that a receive thread reads into frames and hands each complete frame to the parse callback.</summary>
-public static class SessionProtocolReceiver
+internal static class SessionProtocolReceiver
 {
     private static readonly Logger g_logger = LogManager.GetCurrentClassLogger();
 

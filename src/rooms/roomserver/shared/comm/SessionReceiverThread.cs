@@ -8,7 +8,7 @@ namespace KV.NetRoom.Shared.Comm;
 /// Reads one session until the connection closes, a read fails, the session is disposed or a frame is refused. Its end
 /// always leaves the session disposed.
 /// </summary>
-public sealed class SessionReceiverThread
+internal sealed class SessionReceiverThread
 {
     private static readonly Logger g_logger = LogManager.GetCurrentClassLogger();
 

@@ -1,7 +1,7 @@
 namespace KV.NetRoom.Shared.Comm;
 
 /// <summary>Which end of a room-server connection a session is; it sets the size limits.</summary>
-public enum SessionRole
+internal enum SessionRole
 {
     Client = 0,
     Server = 1,

@@ -27,7 +27,7 @@ public sealed partial class ProtocolClientRoomRequest
             a.Write(ProtocolUtil.EncodeVersion(gameVersion));
         });
 
-    public static void TestSerializeContentV4(FixedSerializedArray array, int requestId, ImmutableRoomCreateInfoV4 roomCreateInfo) =>
+    internal static void TestSerializeContentV4(FixedSerializedArray array, int requestId, ImmutableRoomCreateInfoV4 roomCreateInfo) =>
         WriteOlderFrame(array, ProtocolConfig.Version4, a =>
         {
             a.Write(requestId);

@@ -23,7 +23,7 @@ public sealed partial class ProtocolClientRoomRequest : ProtocolMessage
     public const int MINIMUM_BYTE_SIZE = 62;
 
     /// <summary>Stands for the name of an old request that isn't a valid tag.</summary>
-    public static readonly ImmutableNetUserTagV4 FallbackUserHandle = new(new ImmutableUserHandleV4("Censored"));
+    internal static readonly ImmutableNetUserTagV4 FallbackUserHandle = new(new ImmutableUserHandleV4("Censored"));
 
     private const int MagicAndVersionByteSize = 8;
     private static readonly Logger g_logger = LogManager.GetCurrentClassLogger();

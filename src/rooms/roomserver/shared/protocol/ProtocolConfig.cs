@@ -3,7 +3,7 @@ using KV.NetRoom.Shared.Comm;
 namespace KV.NetRoom.Shared.Protocol;
 
 /// <summary>The room-server protocol's versions, limits and heartbeat rules.</summary>
-public static class ProtocolConfig
+internal static class ProtocolConfig
 {
     public static readonly ImmutableProtocolVersion Version2 = new(2);
     public static readonly ImmutableProtocolVersion Version3 = new(3);

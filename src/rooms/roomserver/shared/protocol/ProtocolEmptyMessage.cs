@@ -17,7 +17,7 @@ public abstract class ProtocolEmptyMessage : ProtocolMessage
 }
 
 /// <summary>Keeps the connection alive; sent by both ends.</summary>
-public static class ProtocolHeartbeat
+internal static class ProtocolHeartbeat
 {
     public const int CONTENT_BYTE_SIZE = 0;
 
@@ -26,7 +26,7 @@ public static class ProtocolHeartbeat
 }
 
 /// <summary>The client leaves its room for good.</summary>
-public sealed class ProtocolClientLeave : ProtocolEmptyMessage
+internal sealed class ProtocolClientLeave : ProtocolEmptyMessage
 {
     public ProtocolClientLeave() : base(ProtocolMessageType.ClientLeave) { }
 
@@ -34,7 +34,7 @@ public sealed class ProtocolClientLeave : ProtocolEmptyMessage
 }
 
 /// <summary>The client has set up its room and takes user content from now on.</summary>
-public sealed class ProtocolClientRoomParticipantReadyToReceive : ProtocolEmptyMessage
+internal sealed class ProtocolClientRoomParticipantReadyToReceive : ProtocolEmptyMessage
 {
     public ProtocolClientRoomParticipantReadyToReceive() : base(ProtocolMessageType.ClientRoomParticipantReadyToReceive) { }
 

@@ -1,7 +1,7 @@
 namespace KV.NetRoom.Shared.Protocol;
 
 /// <summary>The shared body of the ping and its pong: one 32-bit ping id.</summary>
-public abstract class ProtocolPingMessage : ProtocolMessage
+internal abstract class ProtocolPingMessage : ProtocolMessage
 {
     public const int CONTENT_BYTE_SIZE = 4;
     public const int MESSAGE_BYTE_SIZE = CONTENT_BYTE_SIZE + HEADER_BYTE_SIZE;
@@ -26,7 +26,7 @@ public abstract class ProtocolPingMessage : ProtocolMessage
 }
 
 /// <summary>The client measures its round trip to the room server.</summary>
-public sealed class ProtocolClientPing : ProtocolPingMessage
+internal sealed class ProtocolClientPing : ProtocolPingMessage
 {
     public ProtocolClientPing(uint pingId) : base(ProtocolMessageType.ClientPing, pingId) { }
 
@@ -34,7 +34,7 @@ public sealed class ProtocolClientPing : ProtocolPingMessage
 }
 
 /// <summary>The room server's answer to a ping, with the id of the ping answered.</summary>
-public sealed class ProtocolServerPong : ProtocolPingMessage
+internal sealed class ProtocolServerPong : ProtocolPingMessage
 {
     public ProtocolServerPong(uint pingId) : base(ProtocolMessageType.ServerPong, pingId) { }
 

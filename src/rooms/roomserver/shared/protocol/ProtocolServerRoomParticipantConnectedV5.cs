@@ -1,7 +1,7 @@
 namespace KV.NetRoom.Shared.Protocol;
 
 /// <summary>The participant-connected message as peers before protocol version 6 read it: fixed fields and a name.</summary>
-public static class ProtocolServerRoomParticipantConnectedV5
+internal static class ProtocolServerRoomParticipantConnectedV5
 {
     public const int MinimumContentSize = 17;
     public const int HeaderByteSize = ProtocolMessage.HEADER_BYTE_SIZE;

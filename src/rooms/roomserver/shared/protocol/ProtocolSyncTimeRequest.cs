@@ -1,7 +1,7 @@
 namespace KV.NetRoom.Shared.Protocol;
 
 /// <summary>One clock sample of a time synchronisation: the sender's time, to be answered with the other side's.</summary>
-public sealed class ProtocolSyncTimeRequest : ProtocolMessage
+internal sealed class ProtocolSyncTimeRequest : ProtocolMessage
 {
     public const int CONTENT_BYTE_SIZE = 12;
     public const int MESSAGE_BYTE_SIZE = CONTENT_BYTE_SIZE + HEADER_BYTE_SIZE;

@@ -8,7 +8,7 @@ namespace KV.NetRoom.Client.Service.Network;
 /// The answer to a room creation. Only a successful one carries the pool and the queue through which the room's
 /// messages reach the owner.
 /// </summary>
-public readonly record struct NetworkCreateRoomResult(
+internal readonly record struct NetworkCreateRoomResult(
     ProtocolClientRoomResponse.Content Content,
     string LogDescription,
     RoomErrorInformation ErrorInformation,

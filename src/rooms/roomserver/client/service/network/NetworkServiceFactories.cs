@@ -5,7 +5,7 @@ using KV.Framework.Core.ServiceType.Async;
 namespace KV.NetRoom.Client.Service.Network;
 
 /// <summary>Creates the network service's own half, in the service group that the room client gives it.</summary>
-public sealed class NetworkServiceImplFactory : AsynchronousServiceImplFactoryBase
+internal sealed class NetworkServiceImplFactory : AsynchronousServiceImplFactoryBase
 {
     private readonly NetworkServiceSharedSetupInfo m_networkServiceSharedSetupInfo;
     private readonly NetworkServiceSetupInfo m_setupInfo;
@@ -31,7 +31,7 @@ public sealed class NetworkServiceImplFactory : AsynchronousServiceImplFactoryBa
 }
 
 /// <summary>Creates the proxy through which a thread talks to the network service.</summary>
-public sealed class NetworkServiceProxyFactory : AsynchronousServiceProxyFactoryBase
+internal sealed class NetworkServiceProxyFactory : AsynchronousServiceProxyFactoryBase
 {
     private readonly NetworkServiceSharedSetupInfo m_networkServiceSharedSetupInfo;
 

@@ -8,7 +8,7 @@ using KV.NetRoom.Client.Service.Network.TimeSync;
 namespace KV.NetRoom.Client.Service.Network;
 
 // The handlers of the messages from the owner and from the receive thread, all on the service thread.
-public sealed partial class NetworkServiceImpl
+internal sealed partial class NetworkServiceImpl
 {
     private void OnServerToClientRoomResponseMessage(ServerToClientRoomResponseMessage message)
     {

@@ -7,7 +7,7 @@ using KV.NetRoom.Shared.Comm;
 
 namespace KV.NetRoom.Client.Service.Network;
 
-public sealed partial class NetworkServiceImpl
+internal sealed partial class NetworkServiceImpl
 {
     /// <summary>Everything that belongs to the one session; the default value when there is none.</summary>
     public readonly struct RoomConfig

@@ -22,7 +22,7 @@ namespace KV.NetRoom.Client.Service.Network;
 /// relays user content, answers the server's clock measurements, pings, keeps the connection alive and drops a silent
 /// server. What the room owner must see goes to a queue that the owner empties on its thread.
 /// </summary>
-public sealed partial class NetworkServiceImpl : AsynchronousServiceImpl
+internal sealed partial class NetworkServiceImpl : AsynchronousServiceImpl
 {
     private static readonly Logger g_logger = LogManager.GetCurrentClassLogger();
 

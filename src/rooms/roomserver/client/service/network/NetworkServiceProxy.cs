@@ -6,7 +6,7 @@ using KV.NetRoom.Client.Service.Network.Messages;
 namespace KV.NetRoom.Client.Service.Network;
 
 /// <summary>The room owner's side of the network service; every call turns into a pooled message for the service thread.</summary>
-public sealed class NetworkServiceProxy : AsynchronousServiceProxy
+internal sealed class NetworkServiceProxy : AsynchronousServiceProxy
 {
     private readonly MessagePool m_messagePool;
     private readonly ThreadSafeLeaveIntent m_leaveIntent;

@@ -6,7 +6,7 @@ using KV.NetRoom.Shared.Comm;
 namespace KV.NetRoom.Client.Service.Network;
 
 /// <summary>What the service half alone is given: how sessions are read, where heartbeats are shown, and the clock.</summary>
-public readonly struct NetworkServiceSetupInfo
+internal readonly struct NetworkServiceSetupInfo
 {
     public NetworkServiceSetupInfo(IAsyncSessionProtocolMessageReceiverFactory receiverFactory, ThreadSafeHeartbeatStatus heartbeatStatus, IClock? clock)
     {
@@ -22,7 +22,7 @@ public readonly struct NetworkServiceSetupInfo
 }
 
 /// <summary>What the service half and its proxies share.</summary>
-public readonly struct NetworkServiceSharedSetupInfo(int maxUserCapacity)
+internal readonly struct NetworkServiceSharedSetupInfo(int maxUserCapacity)
 {
     public MessagePool MessagePool { get; } = new(maxUserCapacity);
     public ThreadSafeLeaveIntent LeaveIntent { get; } = new();

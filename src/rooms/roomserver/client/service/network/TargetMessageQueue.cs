@@ -5,7 +5,7 @@ using KV.NetRoom.Client.Service.Network.Messages;
 namespace KV.NetRoom.Client.Service.Network;
 
 /// <summary>The messages that the room owner empties on its own thread; every push wakes that thread.</summary>
-public sealed class TargetMessageQueue : GenericMessageQueueEx<TargetMessage>
+internal sealed class TargetMessageQueue : GenericMessageQueueEx<TargetMessage>
 {
     private static readonly TargetWakeMessage m_wakeNopMessage = new();
 

@@ -10,7 +10,7 @@ namespace KV.NetRoom.Client.Service.Network;
 /// Turns what a session's receive thread parses into pooled messages for the service thread. Once detached it lets
 /// nothing more through: what still arrives goes straight back to the pool.
 /// </summary>
-public sealed class ThreadSafeClientSessionOwner : ThreadSafeMessageSender, IThreadSafeSessionOwner
+internal sealed class ThreadSafeClientSessionOwner : ThreadSafeMessageSender, IThreadSafeSessionOwner
 {
     private static readonly Logger g_logger = LogManager.GetCurrentClassLogger();
 

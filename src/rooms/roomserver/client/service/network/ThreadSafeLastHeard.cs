@@ -3,7 +3,7 @@ using KV.NetRoom.Shared.Comm;
 namespace KV.NetRoom.Client.Service.Network;
 
 /// <summary>The session of the room, from which the owner's thread reads when the server was last heard.</summary>
-public sealed class ThreadSafeLastHeard
+internal sealed class ThreadSafeLastHeard
 {
     private Session? m_session;
 

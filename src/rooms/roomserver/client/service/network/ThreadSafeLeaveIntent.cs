@@ -1,7 +1,7 @@
 namespace KV.NetRoom.Client.Service.Network;
 
 /// <summary>Set by the owner's thread when the player leaves on purpose; read by the service thread.</summary>
-public sealed class ThreadSafeLeaveIntent
+internal sealed class ThreadSafeLeaveIntent
 {
     private volatile bool m_isDeliberate;
 

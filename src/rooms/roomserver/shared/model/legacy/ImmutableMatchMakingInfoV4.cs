@@ -1,7 +1,7 @@
 namespace KV.NetRoom.Shared.Model.Legacy;
 
 /// <summary>What room is wanted, by whom, and how to look for it, in protocol version 4.</summary>
-public readonly record struct ImmutableMatchMakingInfoV4
+internal readonly record struct ImmutableMatchMakingInfoV4
 {
     public ImmutableMatchMakingInfoV4(ImmutableMatchMakingRoomInfo room, ImmutableMatchMakingUserInfoV4 user, ImmutableMatchMakingSearchInfoV4 search)
     {

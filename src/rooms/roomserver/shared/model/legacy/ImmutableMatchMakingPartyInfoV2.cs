@@ -4,7 +4,7 @@ using KV.Base.Container.Immutable;
 namespace KV.NetRoom.Shared.Model.Legacy;
 
 /// <summary>The party info of protocol version 2: the leader lists its members as bare user ids.</summary>
-public readonly record struct ImmutableMatchMakingPartyInfoV2
+internal readonly record struct ImmutableMatchMakingPartyInfoV2
 {
     public ImmutableMatchMakingPartyInfoV2(
         ImmutablePartyIdV4 partyId, ImmutablePartyMemberTokenV4 partyMemberToken, bool isPartyLeader, ImmutableArray<ImmutableUserIdV4> partyMembers)

@@ -1,7 +1,7 @@
 namespace KV.NetRoom.Shared.Model.Legacy;
 
 /// <summary>The party on whose behalf a room is asked for, in protocol versions 3 and 4.</summary>
-public readonly record struct ImmutableMatchMakingPartyInfoV4
+internal readonly record struct ImmutableMatchMakingPartyInfoV4
 {
     public ImmutableMatchMakingPartyInfoV4(
         ImmutablePartyIdV4 partyId, ImmutablePartyMemberTokenV4 partyMemberToken, bool isPartyLeader, ImmutableMatchMakingPartyMembersV4 members)

@@ -1,7 +1,7 @@
 namespace KV.NetRoom.Shared.Model.Legacy;
 
 /// <summary>A party member for whom the leader wants a seat, in the older protocol versions.</summary>
-public readonly record struct ImmutableMatchMakingPartyMemberInfoV4
+internal readonly record struct ImmutableMatchMakingPartyMemberInfoV4
 {
     public ImmutableMatchMakingPartyMemberInfoV4(ImmutableUserIdV4 userId, ImmutableTeamIdV4 desiredTeamId)
     {

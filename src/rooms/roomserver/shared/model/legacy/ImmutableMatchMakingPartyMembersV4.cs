@@ -4,7 +4,7 @@ using KV.Base.Container.Immutable;
 namespace KV.NetRoom.Shared.Model.Legacy;
 
 /// <summary>The members of a party other than its leader, in the older protocol versions.</summary>
-public readonly record struct ImmutableMatchMakingPartyMembersV4
+internal readonly record struct ImmutableMatchMakingPartyMembersV4
 {
     public ImmutableMatchMakingPartyMembersV4(ImmutableArray<ImmutableMatchMakingPartyMemberInfoV4> members)
     {

@@ -1,7 +1,7 @@
 namespace KV.NetRoom.Shared.Model.Legacy;
 
 /// <summary>The wanted room as the versions before app ids describe it.</summary>
-public readonly record struct ImmutableMatchMakingRoomInfoV1
+internal readonly record struct ImmutableMatchMakingRoomInfoV1
 {
     public ImmutableMatchMakingRoomInfoV1(
         int minParticipants,

@@ -1,7 +1,7 @@
 namespace KV.NetRoom.Shared.Model.Legacy;
 
 /// <summary>Narrows the search for a room, in the older protocol versions, which know no new-games-only wish.</summary>
-public readonly record struct ImmutableMatchMakingSearchInfoV4(ImmutableRoomToken RoomToken, uint Flags, ImmutableTeamIdV4 DesiredTeamId)
+internal readonly record struct ImmutableMatchMakingSearchInfoV4(ImmutableRoomToken RoomToken, uint Flags, ImmutableTeamIdV4 DesiredTeamId)
 {
     public bool IsDefault => false;
 

@@ -1,7 +1,7 @@
 namespace KV.NetRoom.Shared.Model.Legacy;
 
 /// <summary>The social user who asks for a room, in the older protocol versions.</summary>
-public readonly record struct ImmutableMatchMakingUserInfoV4
+internal readonly record struct ImmutableMatchMakingUserInfoV4
 {
     public ImmutableMatchMakingUserInfoV4(ImmutableSessionTokenV4 sessionToken, ImmutableUserIdV4 userId, ImmutableMatchMakingPartyInfoV4 party)
     {

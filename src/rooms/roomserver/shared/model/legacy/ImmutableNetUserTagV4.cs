@@ -4,7 +4,7 @@ using KV.Base;
 namespace KV.NetRoom.Shared.Model.Legacy;
 
 /// <summary>A participant's name in the older protocol versions: a handle, with a tag number when it has one.</summary>
-public readonly record struct ImmutableNetUserTagV4
+internal readonly record struct ImmutableNetUserTagV4
 {
     /// <summary>A tag without an identifier. Only the handle's presence is checked, not its text.</summary>
     public ImmutableNetUserTagV4(ImmutableUserHandleV4 handle)

@@ -4,7 +4,7 @@ using KV.Base.Container.Immutable;
 namespace KV.NetRoom.Shared.Model.Legacy;
 
 /// <summary>The server's opaque proof of membership of a party, as the older protocol versions carry it.</summary>
-public readonly record struct ImmutablePartyMemberTokenV4
+internal readonly record struct ImmutablePartyMemberTokenV4
 {
     public const int MaxPartyMemberTokenLength = 512;
 

@@ -1,7 +1,7 @@
 namespace KV.NetRoom.Shared.Model.Legacy;
 
 /// <summary>A room request of protocol version 4 and below: no reconnect token, no rejoin wish.</summary>
-public readonly struct ImmutableRoomCreateInfoV4
+internal readonly struct ImmutableRoomCreateInfoV4
 {
     public ImmutableRoomCreateInfoV4(
         NetPlayerInfoV4 playerInfo, NetClientInfoV4 clientInfo, ImmutableMatchMakingInfoV4 matchMakingInfo, ImmutableAppRoomInfo appRoomInfo)

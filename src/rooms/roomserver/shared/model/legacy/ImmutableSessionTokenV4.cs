@@ -4,7 +4,7 @@ using KV.Base.Container.Immutable;
 namespace KV.NetRoom.Shared.Model.Legacy;
 
 /// <summary>The server's opaque proof of a signed-in session, as the older protocol versions carry it.</summary>
-public readonly record struct ImmutableSessionTokenV4
+internal readonly record struct ImmutableSessionTokenV4
 {
     public const int MaxSessionTokenLength = 512;
 

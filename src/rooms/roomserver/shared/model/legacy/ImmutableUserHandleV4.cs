@@ -4,7 +4,7 @@ using KV.Base;
 namespace KV.NetRoom.Shared.Model.Legacy;
 
 /// <summary>The handle of the older protocol versions: 3 to 12 ASCII letters and digits, the first a letter.</summary>
-public readonly record struct ImmutableUserHandleV4
+internal readonly record struct ImmutableUserHandleV4
 {
     public const int HandleMinLength = 3;
     public const int HandleMaxLength = 12;

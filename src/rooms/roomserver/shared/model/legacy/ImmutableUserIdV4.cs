@@ -4,7 +4,7 @@ namespace KV.NetRoom.Shared.Model.Legacy;
 
 /// <summary>The 64-bit user id of the older protocol versions; 0 stands for no user.</summary>
 [Family("NonZeroId")]
-public readonly partial record struct ImmutableUserIdV4
+internal readonly partial record struct ImmutableUserIdV4
 {
     private readonly ulong m_value;
 }

@@ -3,7 +3,7 @@ using KV.Base;
 namespace KV.NetRoom.Shared.Model.Legacy;
 
 /// <summary>The tag number of the older protocol versions. Every value outside its range counts as the default.</summary>
-public readonly record struct ImmutableUserTagIdentifierV4
+internal readonly record struct ImmutableUserTagIdentifierV4
 {
     public const uint IdentifierMin = 1000;
     public const uint IdentifierMax = 99999;

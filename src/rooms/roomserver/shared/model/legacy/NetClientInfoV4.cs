@@ -3,7 +3,7 @@ using KV.Platform;
 namespace KV.NetRoom.Shared.Model.Legacy;
 
 /// <summary>The program and system that a player runs, in the older protocol versions' terms. Every value counts as present.</summary>
-public readonly record struct NetClientInfoV4(OperatingSystemType OsType, VersionRecord OsVersion, VersionRecord GameVersion)
+internal readonly record struct NetClientInfoV4(OperatingSystemType OsType, VersionRecord OsVersion, VersionRecord GameVersion)
 {
     public bool IsDefault => false;
 

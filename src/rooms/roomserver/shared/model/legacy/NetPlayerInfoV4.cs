@@ -1,7 +1,7 @@
 namespace KV.NetRoom.Shared.Model.Legacy;
 
 /// <summary>How a player appears to the others, as the older protocol versions describe it.</summary>
-public readonly record struct NetPlayerInfoV4
+internal readonly record struct NetPlayerInfoV4
 {
     public NetPlayerInfoV4(ImmutableNetAvatarId avatarId, ImmutableNetUserTagV4 userTag)
     {

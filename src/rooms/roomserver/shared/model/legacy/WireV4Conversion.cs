@@ -9,7 +9,7 @@ namespace KV.NetRoom.Shared.Model.Legacy;
 /// Turns the values of protocol version 4 and older into the current ones. Each older default becomes the current
 /// default unchecked; everything else passes through the current constructions and their checks.
 /// </summary>
-public static class WireV4Conversion
+internal static class WireV4Conversion
 {
     public static ImmutableUserId ToCurrent(ImmutableUserIdV4 value) =>
         value.IsDefault ? default : new(new ImmutableUuidV7(0, value.Value));

@@ -26,7 +26,7 @@ public readonly record struct ImmutableMatchMakingPartyInfo
     public bool IsPartyMemberAndNotLeader => IsPartyMember && !IsPartyLeader;
 
     /// <summary>Gives a version-2 party its members as version-4 records without a team wish.</summary>
-    public static ImmutableMatchMakingPartyInfoV4 FromV2(ImmutableMatchMakingPartyInfoV2 party)
+    internal static ImmutableMatchMakingPartyInfoV4 FromV2(ImmutableMatchMakingPartyInfoV2 party)
     {
         if (party.IsDefault)
         {

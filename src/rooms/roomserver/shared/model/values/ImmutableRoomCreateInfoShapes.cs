@@ -1,11 +1,11 @@
 namespace KV.NetRoom.Shared.Model;
 
 /// <summary>The first DirectPack shape of the room create info: no reconnect token, no rejoin wish.</summary>
-public readonly record struct ImmutableRoomCreateInfoMinor0(
+internal readonly record struct ImmutableRoomCreateInfoMinor0(
     NetPlayerInfo PlayerInfo, NetClientInfo ClientInfo, ImmutableMatchMakingInfo MatchMakingInfo, ImmutableAppRoomInfo AppRoomInfo);
 
 /// <summary>The second DirectPack shape of the room create info: a reconnect token, no rejoin wish.</summary>
-public readonly record struct ImmutableRoomCreateInfoMinor1(
+internal readonly record struct ImmutableRoomCreateInfoMinor1(
     NetPlayerInfo PlayerInfo,
     NetClientInfo ClientInfo,
     ImmutableMatchMakingInfo MatchMakingInfo,
@@ -17,7 +17,7 @@ public readonly record struct ImmutableRoomCreateInfoMinor1(
 }
 
 /// <summary>Lifts each older shape of the room create info into the next.</summary>
-public static class ImmutableRoomCreateInfoExtend
+internal static class ImmutableRoomCreateInfoExtend
 {
     [DirectPackExtend(typeof(ImmutableRoomCreateInfo), 0)]
     public static ImmutableRoomCreateInfoMinor1 Extend(ImmutableRoomCreateInfoMinor0 src) => new(src, default);

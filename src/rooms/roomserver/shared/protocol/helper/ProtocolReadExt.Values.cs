@@ -5,7 +5,7 @@ using KV.Service.Social.Shared.Model.Authentication;
 namespace KV.NetRoom.Shared.Protocol.Helper;
 
 // The values of several fields, each a chunk.
-public static partial class ProtocolReadExt
+internal static partial class ProtocolReadExt
 {
     private const int MinSizeMemberChunk = 12;
 

@@ -8,7 +8,7 @@ namespace KV.NetRoom.Shared.Protocol.Helper;
 /// Reads the room values of protocol versions 2 to 4. Chunks newer than a reader knows are refused; content that a
 /// newer writer appended to a known chunk is skipped. A reader fails at the first fault and returns no partial value.
 /// </summary>
-public static partial class ProtocolReadExt
+internal static partial class ProtocolReadExt
 {
     public static ChunkHeader BeginChunk(FixedSerializedArray array)
     {

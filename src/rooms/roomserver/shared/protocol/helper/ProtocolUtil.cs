@@ -4,7 +4,7 @@ using KV.Service.Social.Shared.Model.Authentication;
 namespace KV.NetRoom.Shared.Protocol.Helper;
 
 /// <summary>The wire integers of the small values in protocol versions 2 to 4.</summary>
-public static class ProtocolUtil
+internal static class ProtocolUtil
 {
     /// <summary>Major in the high 32 bits, minor and patch in the next two bytes; so minor and patch carry 0 to 255.</summary>
     public static ulong EncodeVersion(VersionRecord version) =>

@@ -4,7 +4,7 @@ using KV.NetRoom.Shared.Model.Legacy;
 namespace KV.NetRoom.Shared.Protocol.Helper;
 
 // The values of several fields, each a chunk.
-public static partial class ProtocolWriteExt
+internal static partial class ProtocolWriteExt
 {
     public static void Write(FixedSerializedArray array, ImmutableAppRoomInfo value)
     {

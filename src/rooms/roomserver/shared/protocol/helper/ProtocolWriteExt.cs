@@ -9,7 +9,7 @@ namespace KV.NetRoom.Shared.Protocol.Helper;
 /// the null chunk, which stands for an absent value), a 16-bit content length and the fields. A failed write leaves
 /// what it wrote before the fault.
 /// </summary>
-public static partial class ProtocolWriteExt
+internal static partial class ProtocolWriteExt
 {
     public const uint ChunkNullVersionValue = 0;
     public const uint ImmutableRoomCreateInfo_Version1 = 1;

@@ -11,7 +11,7 @@ namespace KV.NetRoom.Shared.Protocol.Modern;
     OldestSupportedProtocolVersion = 5,
     MaxSerializedSizeClientToServer = ProtocolConfig.MaxClientToServerMessageSize - 13,
     MaxSerializedSizeServerToClient = ProtocolConfig.MaxServerToClientMessageSize - 5)]
-public static partial class NetRoomDirectPack
+internal static partial class NetRoomDirectPack
 {
     /// <summary>The frame header, the magic and the protocol version in front of a room request's payload.</summary>
     public const int ClientToServerFramingByteSize = 13;
@@ -20,5 +20,5 @@ public static partial class NetRoomDirectPack
 }
 
 /// <summary>The schema mark of a DirectPack room message: its id is the frame's message type.</summary>
-public sealed class NetRoomDirectPackMessageAttribute(ProtocolMessageType value, VersioningMethod packMethod, uint version)
+internal sealed class NetRoomDirectPackMessageAttribute(ProtocolMessageType value, VersioningMethod packMethod, uint version)
     : DirectPackMessageAttribute(value, packMethod, version);

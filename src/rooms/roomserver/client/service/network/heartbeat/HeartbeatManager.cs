@@ -10,7 +10,7 @@ namespace KV.NetRoom.Client.Service.Network.Heartbeat;
 /// Sends a heartbeat every 25 s and gives the server up after 90 s without any frame from it. Publishes when the next
 /// frame is due: 60 s after the last one. Service thread only.
 /// </summary>
-public sealed class HeartbeatManager
+internal sealed class HeartbeatManager
 {
     private static readonly Logger g_logger = LogManager.GetCurrentClassLogger();
 

@@ -1,7 +1,7 @@
 namespace KV.NetRoom.Client.Service.Network.Heartbeat;
 
 /// <summary>The heartbeat status that the service thread writes and the room owner reads.</summary>
-public sealed class ThreadSafeHeartbeatStatus
+internal sealed class ThreadSafeHeartbeatStatus
 {
     private readonly object m_lock = new();
     private HeartbeatStatus m_heartbeatStatus;

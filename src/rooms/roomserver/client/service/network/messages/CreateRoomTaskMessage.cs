@@ -5,7 +5,7 @@ using KV.Framework.Core.Queue.Messages;
 namespace KV.NetRoom.Client.Service.Network.Messages;
 
 /// <summary>The owner asks for a room: where the server is, the room request, and the owner's queue for the answer.</summary>
-public sealed class CreateRoomTaskMessage() : GenericAsyncTaskMessage<NetworkCreateRoomResult>((int)MessageType.CreateRoom)
+internal sealed class CreateRoomTaskMessage() : GenericAsyncTaskMessage<NetworkCreateRoomResult>((int)MessageType.CreateRoom)
 {
     public DnsEndPoint? RemoteEP { get; private set; }
     public ProtocolClientRoomRequest.Content Content { get; private set; }

@@ -4,7 +4,7 @@ namespace KV.NetRoom.Client.Service.Network.Messages;
 /// Room user content in a buffer of its own. The buffer is made once and never replaced, so a pooled message keeps
 /// it for its whole life; only the segment on it changes.
 /// </summary>
-public readonly struct InlineRoomUserContent
+internal readonly struct InlineRoomUserContent
 {
     public InlineRoomUserContent(int maxPackageSize) => Content = new ArraySegment<byte>(new byte[maxPackageSize], 0, 0);
 

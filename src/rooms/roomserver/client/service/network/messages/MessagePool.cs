@@ -10,7 +10,7 @@ namespace KV.NetRoom.Client.Service.Network.Messages;
 /// The messages of one network service, reused instead of allocated. One lock serves every class; each class keeps
 /// at most its capacity of free messages. A message is in use from its acquire until exactly one holder releases it.
 /// </summary>
-public sealed class MessagePool : IMessagePool
+internal sealed class MessagePool : IMessagePool
 {
     public const int DefaultPoolCapacity = 512;
 

@@ -1,7 +1,7 @@
 namespace KV.NetRoom.Client.Service.Network.Messages;
 
 /// <summary>The codes of the in-process messages between the room owner, the network service and the receive thread.</summary>
-public enum MessageType
+internal enum MessageType
 {
     NopWake = 0,
     CreateRoom = 1,

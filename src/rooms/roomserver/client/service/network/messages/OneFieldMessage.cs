@@ -6,7 +6,7 @@ namespace KV.NetRoom.Client.Service.Network.Messages;
 /// A pooled message that carries one field, stored by <see cref="SYS_Construct"/> and cleared to its default when the
 /// message goes back to the pool; each class reads it under the field's own name.
 /// </summary>
-public abstract class OneFieldMessage<TField>(MessageType type) : Message((int)type)
+internal abstract class OneFieldMessage<TField>(MessageType type) : Message((int)type)
 {
     protected TField Field { get; private set; } = default!;
 
@@ -24,7 +24,7 @@ public abstract class OneFieldMessage<TField>(MessageType type) : Message((int)t
 }
 
 /// <summary>A pooled message for the room owner that carries one field, read under the field's own name.</summary>
-public abstract class TargetOneFieldMessage<TField>(MessageType type) : TargetMessage(type)
+internal abstract class TargetOneFieldMessage<TField>(MessageType type) : TargetMessage(type)
 {
     protected TField Field { get; private set; } = default!;
 

@@ -3,7 +3,7 @@ using KV.Framework.Core.Queue.Messages;
 namespace KV.NetRoom.Client.Service.Network.Messages;
 
 /// <summary>Room user content that the owner sends; copied into the message's own buffer.</summary>
-public sealed class OutgoingRoomUserContentMessage(int maxRelayedMessageSize) : Message((int)MessageType.OutgoingRoomUserContent)
+internal sealed class OutgoingRoomUserContentMessage(int maxRelayedMessageSize) : Message((int)MessageType.OutgoingRoomUserContent)
 {
     private InlineRoomUserContent m_roomUserContent = new(maxRelayedMessageSize);
 

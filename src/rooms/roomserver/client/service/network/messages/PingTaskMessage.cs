@@ -4,7 +4,7 @@ using KV.Framework.Core.Queue.Messages;
 namespace KV.NetRoom.Client.Service.Network.Messages;
 
 /// <summary>The owner asks for a round trip to the room server; the answer tells whether the pong came.</summary>
-public sealed class PingTaskMessage() : GenericAsyncTaskMessage<bool>((int)MessageType.Ping)
+internal sealed class PingTaskMessage() : GenericAsyncTaskMessage<bool>((int)MessageType.Ping)
 {
     public CancellationToken CancellationToken { get; private set; }
 

@@ -4,7 +4,7 @@ using KV.NetRoom.Shared.Comm;
 namespace KV.NetRoom.Client.Service.Network.Messages;
 
 /// <summary>A session was disposed, with why.</summary>
-public sealed class ServerSessionDisposedMessage() : Message((int)MessageType.ServerSessionDisposed)
+internal sealed class ServerSessionDisposedMessage() : Message((int)MessageType.ServerSessionDisposed)
 {
     public Session? Session { get; private set; }
     public string? Reason { get; private set; }

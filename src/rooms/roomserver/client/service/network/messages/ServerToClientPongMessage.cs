@@ -1,7 +1,7 @@
 namespace KV.NetRoom.Client.Service.Network.Messages;
 
 /// <summary>The server answered a ping.</summary>
-public sealed class ServerToClientPongMessage() : OneFieldMessage<uint>(MessageType.ServerToClientPong)
+internal sealed class ServerToClientPongMessage() : OneFieldMessage<uint>(MessageType.ServerToClientPong)
 {
     public uint PingId => Field;
 }

@@ -1,7 +1,7 @@
 namespace KV.NetRoom.Client.Service.Network.Messages;
 
 /// <summary>The server closed the room.</summary>
-public sealed class ServerToClientRoomDisposedMessage() : OneFieldMessage<ProtocolServerRoomDisposed.Content>(MessageType.ServerToClientRoomDisposed)
+internal sealed class ServerToClientRoomDisposedMessage() : OneFieldMessage<ProtocolServerRoomDisposed.Content>(MessageType.ServerToClientRoomDisposed)
 {
     public ProtocolServerRoomDisposed.Content Content => Field;
 }

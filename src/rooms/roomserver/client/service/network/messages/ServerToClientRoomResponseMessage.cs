@@ -1,7 +1,7 @@
 namespace KV.NetRoom.Client.Service.Network.Messages;
 
 /// <summary>The server's answer to the room request.</summary>
-public sealed class ServerToClientRoomResponseMessage() : OneFieldMessage<ProtocolClientRoomResponse.Content>(MessageType.ServerToClientRoomResponse)
+internal sealed class ServerToClientRoomResponseMessage() : OneFieldMessage<ProtocolClientRoomResponse.Content>(MessageType.ServerToClientRoomResponse)
 {
     public ProtocolClientRoomResponse.Content Content => Field;
 }

@@ -1,7 +1,7 @@
 namespace KV.NetRoom.Client.Service.Network.Messages;
 
 /// <summary>The server asks for a clock measurement.</summary>
-public sealed class ServerToClientSyncTimeRequestMessage() : OneFieldMessage<ProtocolServerSyncTimeRequest.Content>(MessageType.ServerToClientSyncTimeRequest)
+internal sealed class ServerToClientSyncTimeRequestMessage() : OneFieldMessage<ProtocolServerSyncTimeRequest.Content>(MessageType.ServerToClientSyncTimeRequest)
 {
     public ProtocolServerSyncTimeRequest.Content Content => Field;
 }

@@ -1,7 +1,7 @@
 namespace KV.NetRoom.Client.Service.Network.Messages;
 
 /// <summary>A participant's arrival or departure, with the words that name it in the log.</summary>
-public abstract class TargetParticipantMessage<TContent>(MessageType type) : TargetOneFieldMessage<TContent>(type)
+internal abstract class TargetParticipantMessage<TContent>(MessageType type) : TargetOneFieldMessage<TContent>(type)
     where TContent : struct
 {
     public TContent Content => Field;

@@ -1,7 +1,7 @@
 namespace KV.NetRoom.Client.Service.Network.Messages;
 
 /// <summary>A message of the server's operators, for the room owner.</summary>
-public sealed class TargetServerToClientAdminNotificationMessage() : TargetOneFieldMessage<ProtocolAdminNotification.Content>(MessageType.ServerToClientAdminNotification)
+internal sealed class TargetServerToClientAdminNotificationMessage() : TargetOneFieldMessage<ProtocolAdminNotification.Content>(MessageType.ServerToClientAdminNotification)
 {
     public ProtocolAdminNotification.Content Content => Field;
 }

@@ -1,7 +1,7 @@
 namespace KV.NetRoom.Client.Service.Network.Messages;
 
 /// <summary>The server's shutdown notice, for the room owner.</summary>
-public sealed class TargetServerToClientAdminShutdownNotificationMessage() : TargetOneFieldMessage<ProtocolAdminShutdownNotification.Content>(MessageType.ServerToClientAdminShutdownNotification)
+internal sealed class TargetServerToClientAdminShutdownNotificationMessage() : TargetOneFieldMessage<ProtocolAdminShutdownNotification.Content>(MessageType.ServerToClientAdminShutdownNotification)
 {
     public ProtocolAdminShutdownNotification.Content Content => Field;
 }

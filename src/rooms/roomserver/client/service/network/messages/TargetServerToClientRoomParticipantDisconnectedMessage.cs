@@ -1,5 +1,5 @@
 namespace KV.NetRoom.Client.Service.Network.Messages;
 
 /// <summary>A participant left the room.</summary>
-public sealed class TargetServerToClientRoomParticipantDisconnectedMessage()
+internal sealed class TargetServerToClientRoomParticipantDisconnectedMessage()
     : TargetParticipantMessage<ProtocolServerRoomParticipantDisconnected.Content>(MessageType.ServerToClientRoomParticipantDisconnected);

@@ -1,7 +1,7 @@
 namespace KV.NetRoom.Client.Service.Network.Messages;
 
 /// <summary>The server relays user content from now on.</summary>
-public sealed class TargetServerToClientRoomReadyToReceiveMessage() : TargetOneFieldMessage<ProtocolServerRoomReadyToReceive.Content>(MessageType.ServerToClientRoomReadyToReceive)
+internal sealed class TargetServerToClientRoomReadyToReceiveMessage() : TargetOneFieldMessage<ProtocolServerRoomReadyToReceive.Content>(MessageType.ServerToClientRoomReadyToReceive)
 {
     public ProtocolServerRoomReadyToReceive.Content Content => Field;
 }

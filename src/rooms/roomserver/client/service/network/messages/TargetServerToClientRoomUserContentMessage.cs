@@ -3,7 +3,7 @@ using KV.NetRoom.Shared.Comm;
 namespace KV.NetRoom.Client.Service.Network.Messages;
 
 /// <summary>Room user content from the server, for the room owner; copied out of the receive buffer.</summary>
-public sealed class TargetServerToClientRoomUserContentMessage(int maxRelayedMessageSize)
+internal sealed class TargetServerToClientRoomUserContentMessage(int maxRelayedMessageSize)
     : TargetMessage(MessageType.ServerToClientRoomUserContent)
 {
     private InlineRoomUserContent m_roomUserContent = new(maxRelayedMessageSize);

@@ -1,7 +1,7 @@
 namespace KV.NetRoom.Client.Service.Network.Messages;
 
 /// <summary>The server's answer to one of the client's time requests; handled by the service alone.</summary>
-public sealed class TargetServerToClientSyncTimeResponseMessage() : TargetOneFieldMessage<ProtocolSyncTimeResponse.Content>(MessageType.ServerToClientSyncTimeResponse)
+internal sealed class TargetServerToClientSyncTimeResponseMessage() : TargetOneFieldMessage<ProtocolSyncTimeResponse.Content>(MessageType.ServerToClientSyncTimeResponse)
 {
     public ProtocolSyncTimeResponse.Content Content => Field;
 }

@@ -1,7 +1,7 @@
 namespace KV.NetRoom.Client.Service.Network.Messages;
 
 /// <summary>A finished clock measurement for the room owner: the server's clock minus the client's, and the latency, in ticks of 100 ns.</summary>
-public sealed class TargetTimeSyncronizationMessage() : TargetMessage(MessageType.TimeSyncronization)
+internal sealed class TargetTimeSyncronizationMessage() : TargetMessage(MessageType.TimeSyncronization)
 {
     public long ClockOffsetTicks { get; private set; }
     public long Latency { get; private set; }

@@ -4,7 +4,7 @@ namespace KV.NetRoom.Client.Service.Network.Ping;
 /// Matches the server's pongs to the client's pings. Callers that come while a ping is out join it, so one pong
 /// answers them all; a ping ends when its pong comes or its last waiter leaves. Service thread only.
 /// </summary>
-public sealed class PendingPings
+internal sealed class PendingPings
 {
     private readonly Dictionary<uint, Entry> m_pending = [];
     private uint m_lastId;

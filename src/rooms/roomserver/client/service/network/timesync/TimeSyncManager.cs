@@ -9,7 +9,7 @@ namespace KV.NetRoom.Client.Service.Network.TimeSync;
 /// Runs the clock measurement that the room server asks for: a series of time requests 25 ms apart, then the estimate
 /// back to the server. One measurement at a time; a request meanwhile is refused. Runs on the service thread only.
 /// </summary>
-public sealed class TimeSyncManager
+internal sealed class TimeSyncManager
 {
     private static readonly Logger g_logger = LogManager.GetCurrentClassLogger();
     private static readonly TimeSpan g_pause = TimeSpan.FromMilliseconds(25);
@@ -187,7 +187,7 @@ public sealed class TimeSyncManager
 }
 
 /// <summary>Whether a measurement has finished.</summary>
-public enum TimeSyncStatus
+internal enum TimeSyncStatus
 {
     NotReady = 0,
     Completed = 1,

@@ -4,7 +4,7 @@ namespace KV.NetRoom.Client.Service.Network.TimeSync;
 /// Measures clock offset and latency over a fixed number of round trips. The smart estimates leave out the round
 /// trips whose latency lies further than one standard deviation from the median.
 /// </summary>
-public sealed class TimeSynchronizer
+internal sealed class TimeSynchronizer
 {
     private readonly TimeSyncRecord[] m_timeSyncRecords;
     private State m_state;
