@@ -1,7 +1,7 @@
 namespace KV.Framework.Core.Queue;
 
 /// <summary>Decides which kind of queue a service group gets.</summary>
-public static class BasicMessageQueueAllocator
+internal static class BasicMessageQueueAllocator
 {
     public static IBasicMessageQueue Allocate(ServiceGroupId serviceGroupId) => new BasicMessageQueue(serviceGroupId);
 

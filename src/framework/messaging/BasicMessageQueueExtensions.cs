@@ -1,7 +1,7 @@
 namespace KV.Framework.Core.Queue;
 
 /// <summary>Connects tasks to queues.</summary>
-public static class BasicMessageQueueExtensions
+internal static class BasicMessageQueueExtensions
 {
     /// <summary>Wakes the queue when the task ends in any way, on the thread that ends it.</summary>
     public static void WakeOnCompletion(this IBasicMessageSender queue, Task task) => task.ContinueWith(

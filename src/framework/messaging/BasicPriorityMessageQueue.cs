@@ -4,7 +4,7 @@ using KV.Framework.Core.Queue.Basic;
 namespace KV.Framework.Core.Queue;
 
 /// <summary>A queue that hands out deferred callbacks before all other records, each class first in, first out.</summary>
-public sealed class BasicPriorityMessageQueue(ServiceGroupId serviceGroupId, int? ownerThreadId = null)
+internal sealed class BasicPriorityMessageQueue(ServiceGroupId serviceGroupId, int? ownerThreadId = null)
     : BasicMessageQueueBase(serviceGroupId, ownerThreadId)
 {
     private const int InitialCapacity = 1024;

@@ -1,7 +1,7 @@
 namespace KV.Framework.Core.Queue;
 
 /// <summary>A <see cref="CustomTaskCompletionSource{TResult}"/> for a reply without a value.</summary>
-public readonly struct CustomTaskCompletionSource(IBasicMessageSender taskSourceQueue)
+internal readonly struct CustomTaskCompletionSource(IBasicMessageSender taskSourceQueue)
 {
     private readonly CustomTaskCompletionSource<bool> m_source = new(taskSourceQueue);
 

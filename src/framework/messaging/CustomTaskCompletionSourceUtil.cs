@@ -1,7 +1,7 @@
 namespace KV.Framework.Core.Queue;
 
 /// <summary>Copies the outcome of a finished task into a reply source. A fault travels as the task's aggregate exception.</summary>
-public static class CustomTaskCompletionSourceUtil
+internal static class CustomTaskCompletionSourceUtil
 {
     public static void ForwardTaskResult(CustomTaskCompletionSource<bool> taskCompletionSource, Task task)
     {

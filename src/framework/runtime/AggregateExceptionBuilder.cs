@@ -3,7 +3,7 @@ using KV.Base.Diagnostics;
 namespace KV.Framework.Core;
 
 /// <summary>Collects the failures of a many-step operation. A mutable value: keep it in one place and pass it by reference.</summary>
-public struct AggregateExceptionBuilder
+internal struct AggregateExceptionBuilder
 {
     private Exception? m_firstException;
     private List<Exception>? m_allExceptionList;

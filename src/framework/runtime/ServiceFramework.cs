@@ -87,9 +87,9 @@ public sealed partial class ServiceFramework : IDisposable
 
     public IServiceHostLooper GetServiceHostLooper() => GetServiceHost();
 
-    public IServiceProviderHost GetServiceProviderHost() => GetServiceHost();
+    internal IServiceProviderHost GetServiceProviderHost() => GetServiceHost();
 
-    public IServiceHost GetServiceHost()
+    internal IServiceHost GetServiceHost()
     {
         Require(State.Running);
         return m_fakeThread ?? throw new InternalErrorException("internal error");

@@ -7,7 +7,7 @@ using KV.Framework.Core.ServiceType.Local;
 namespace KV.Framework.Core.Service.MainThreadLifecycle;
 
 /// <summary>Holds the app state and tells its listeners of each change. A failing listener doesn't stop the others.</summary>
-public sealed class MainThreadLifecycleService(ServiceContext context)
+internal sealed class MainThreadLifecycleService(ServiceContext context)
     : ThreadLocalService(context), IMainThreadLifecycleService, IMainThreadLifecycleControlService
 {
     private readonly List<Listening> m_listenings = [];

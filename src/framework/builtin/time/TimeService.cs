@@ -7,7 +7,7 @@ using KV.Framework.Core.ServiceType.Global;
 namespace KV.Framework.Core.Service.Time;
 
 /// <summary>Offers the system's clocks as a service.</summary>
-public sealed class TimeService(ServiceContext context) : AThreadSafeSynchronousService(context), ITimeThreadSafeService
+internal sealed class TimeService(ServiceContext context) : AThreadSafeSynchronousService(context), ITimeThreadSafeService
 {
     private readonly TimeSource m_timeSource = new();
 

@@ -3,7 +3,7 @@ using KV.Framework.Core.Service.Launcher;
 namespace KV.Framework.Consumer;
 
 /// <summary>Hands out the providers of a thread's launches.</summary>
-public interface IServiceProviderHost
+internal interface IServiceProviderHost
 {
     /// <summary>Without a node, the provider of the thread's system services.</summary>
     IServiceProvider GetServiceProvider(ILaunchTreeNode? node);

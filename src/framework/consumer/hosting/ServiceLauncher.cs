@@ -12,7 +12,7 @@ public sealed class ServiceLauncher : IServiceLauncher
     private readonly WeakReference<IServiceProviderHost> m_serviceProviderHost;
     private readonly WeakReference<ILaunchTreeNode> m_mainThreadLaunchTreeNode;
 
-    public ServiceLauncher(
+    internal ServiceLauncher(
         IServiceLauncher serviceLauncher,
         IServiceProviderHost serviceProviderHost,
         ServiceGroupId serviceGroupId,

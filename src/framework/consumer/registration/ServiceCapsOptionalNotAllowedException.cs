@@ -3,4 +3,4 @@ using KV.Base.Exceptions;
 namespace KV.Framework.Consumer;
 
 /// <summary>A factory declared its service optional where that isn't allowed.</summary>
-public sealed class ServiceCapsOptionalNotAllowedException(string description) : LogicErrorException(description);
+internal sealed class ServiceCapsOptionalNotAllowedException(string description) : LogicErrorException(description);

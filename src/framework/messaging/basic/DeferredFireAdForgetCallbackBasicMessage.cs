@@ -1,7 +1,7 @@
 namespace KV.Framework.Core.Queue.Basic;
 
 /// <summary>Carries a callback and its argument to the thread that must run it.</summary>
-public readonly struct DeferredFireAdForgetCallbackBasicMessage(SendOrPostCallback callback, object? callbackParam0)
+internal readonly struct DeferredFireAdForgetCallbackBasicMessage(SendOrPostCallback callback, object? callbackParam0)
 {
     public SendOrPostCallback Callback { get; } = callback ?? throw new ArgumentNullException(nameof(callback));
 

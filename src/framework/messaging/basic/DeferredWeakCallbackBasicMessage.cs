@@ -3,7 +3,7 @@ using KV.Framework.Core.WeakCallback;
 namespace KV.Framework.Core.Queue.Basic;
 
 /// <summary>Asks a thread to run one of its one-shot callbacks, if the receiver still lives.</summary>
-public readonly struct DeferredWeakCallbackBasicMessage(WeakCallbackId callbackId, object? callbackParam0, IMessagePool? messagePool)
+internal readonly struct DeferredWeakCallbackBasicMessage(WeakCallbackId callbackId, object? callbackParam0, IMessagePool? messagePool)
 {
     public WeakCallbackId CallbackId { get; } =
         callbackId.IsValid ? callbackId : throw new ArgumentException("callbackId can not be invalid");

@@ -3,7 +3,7 @@ using KV.Framework.Core.WeakCallback;
 namespace KV.Framework.Core.Queue.Basic;
 
 /// <summary>Asks a thread to run one of its event callbacks, if it is still registered.</summary>
-public readonly struct DeferredWeakEventCallbackBasicMessage(WeakEventCallbackHandle callbackHandle, object? callbackParam0)
+internal readonly struct DeferredWeakEventCallbackBasicMessage(WeakEventCallbackHandle callbackHandle, object? callbackParam0)
 {
     public WeakEventCallbackHandle CallbackHandle { get; } = callbackHandle ?? throw new ArgumentNullException(nameof(callbackHandle));
 

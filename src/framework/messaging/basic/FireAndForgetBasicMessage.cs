@@ -4,7 +4,7 @@ using KV.Framework.Core.Queue.Messages;
 namespace KV.Framework.Core.Queue.Basic;
 
 /// <summary>Carries a notification to one service; nothing comes back.</summary>
-public readonly struct FireAndForgetBasicMessage(ServiceProviderId? targetId, Message content, IMessagePool? messagePool = null)
+internal readonly struct FireAndForgetBasicMessage(ServiceProviderId? targetId, Message content, IMessagePool? messagePool = null)
 {
     public ServiceProviderId? TargetId { get; } = targetId;
 

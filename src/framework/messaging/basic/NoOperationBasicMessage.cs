@@ -1,7 +1,7 @@
 namespace KV.Framework.Core.Queue.Basic;
 
 /// <summary>Only wakes the owner of a queue.</summary>
-public readonly struct NoOperationBasicMessage
+internal readonly struct NoOperationBasicMessage
 {
     public static implicit operator BasicMessage(NoOperationBasicMessage _) => new(null, BasicMessageType.NoOperation);
 

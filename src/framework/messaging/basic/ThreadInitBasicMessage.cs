@@ -1,7 +1,7 @@
 namespace KV.Framework.Core.Queue.Basic;
 
 /// <summary>Tells the host of a new service thread to leave its initial state.</summary>
-public readonly struct ThreadInitBasicMessage
+internal readonly struct ThreadInitBasicMessage
 {
     public static implicit operator BasicMessage(ThreadInitBasicMessage _) => new(null, BasicMessageType.ThreadInit);
 

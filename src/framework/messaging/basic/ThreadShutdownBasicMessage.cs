@@ -3,7 +3,7 @@ using KV.Framework.Core.WeakCallback;
 namespace KV.Framework.Core.Queue.Basic;
 
 /// <summary>What a service thread sends its owner as it ends, with the exception that ended it, if any.</summary>
-public readonly struct ThreadShutdownBasicMessage(
+internal readonly struct ThreadShutdownBasicMessage(
     WeakCallbackId responseCallbackId, int threadId, ServiceGroupId serviceGroupId, Exception? ex = null)
 {
     public WeakCallbackId ResponseCallbackId { get; } = responseCallbackId;

@@ -1,7 +1,7 @@
 namespace KV.Framework.Core.Queue.Basic;
 
 /// <summary>Asks a thread's host to begin shutting down.</summary>
-public readonly struct ThreadShutdownBeginBasicMessage
+internal readonly struct ThreadShutdownBeginBasicMessage
 {
     public static implicit operator BasicMessage(ThreadShutdownBeginBasicMessage _) => new(null, BasicMessageType.ThreadShutdownBegin);
 

@@ -5,7 +5,7 @@ using KV.Framework.Core.WeakCallback;
 namespace KV.Framework.Core.Queue.Deferred;
 
 /// <summary>Has a callback run later by the thread that owns a queue; never inside the deferring call.</summary>
-public static class DeferredFireAndForgetCallbackUtil
+internal static class DeferredFireAndForgetCallbackUtil
 {
     public static bool TryDeferCallback(IBasicMessageSender? sender, SendOrPostCallback? genericCallback, object? callbackParam0) =>
         sender is not null

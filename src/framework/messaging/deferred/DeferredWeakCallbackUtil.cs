@@ -4,7 +4,7 @@ using KV.Framework.Core.WeakCallback;
 namespace KV.Framework.Core.Queue.Deferred;
 
 /// <summary>Has a weak callback run later by the thread that owns it. Only the id or handle travels.</summary>
-public static class DeferredWeakCallbackUtil
+internal static class DeferredWeakCallbackUtil
 {
     public static bool TryDeferCallback<T>(IBasicMessageSender? sender, TypedWeakCallbackId<T> typedCallbackId, T callbackParam0) =>
         sender is not null

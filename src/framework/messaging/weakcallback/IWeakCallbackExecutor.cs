@@ -3,7 +3,7 @@ using KV.Framework.Consumer;
 namespace KV.Framework.Core.WeakCallback;
 
 /// <summary>Runs the weak callbacks of one thread; false means that the callback or its receiver is gone.</summary>
-public interface IWeakCallbackExecutor : IBasicService
+internal interface IWeakCallbackExecutor : IBasicService
 {
     bool TryPerformCallback(WeakCallbackId weakCallbackId, object? param);
 

@@ -1,4 +1,4 @@
 namespace KV.Framework.Core.WeakCallback;
 
 /// <summary>Both sides of a thread's weak callbacks.</summary>
-public interface IWeakCallbackManager : IWeakCallbackCreator, IWeakCallbackExecutor;
+internal interface IWeakCallbackManager : IWeakCallbackCreator, IWeakCallbackExecutor;

@@ -1,7 +1,7 @@
 namespace KV.Framework.Core.WeakCallback;
 
 /// <summary>Names a one-shot callback whose argument is a <typeparamref name="T"/>.</summary>
-public readonly record struct TypedWeakCallbackId<T>(WeakCallbackId CallbackId)
+internal readonly record struct TypedWeakCallbackId<T>(WeakCallbackId CallbackId)
 {
     public static TypedWeakCallbackId<T> Invalid => default;
 

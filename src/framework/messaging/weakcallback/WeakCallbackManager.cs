@@ -1,7 +1,7 @@
 namespace KV.Framework.Core.WeakCallback;
 
 /// <summary>The weak callbacks of one thread: a reply that arrives after its receiver has gone is skipped. Takes no lock.</summary>
-public sealed class WeakCallbackManager : IWeakCallbackManager, IDisposable
+internal sealed class WeakCallbackManager : IWeakCallbackManager, IDisposable
 {
     private readonly Dictionary<uint, WeakReference<WeakCallbackReceiverImpl>> m_receivers = [];
     private IdSequence m_ids;

@@ -1,7 +1,7 @@
 namespace KV.Framework.Core.WeakCallback;
 
 /// <summary>Creates weak callbacks with a typed argument.</summary>
-public static class WeakCallbackReceiverExtension
+internal static class WeakCallbackReceiverExtension
 {
     public static TypedWeakCallbackId<T> CreateOneShotCallback<T>(this IWeakCallbackReceiver receiver, Action<T> callback)
     {

@@ -3,7 +3,7 @@ using KV.Base.Exceptions;
 namespace KV.Framework.Core.WeakCallback;
 
 /// <summary>The receiver that <see cref="WeakCallbackManager"/> hands out. Confined to the manager's thread.</summary>
-public sealed class WeakCallbackReceiverImpl(WeakCallbackReceiverId receiverId) : IWeakCallbackReceiver
+internal sealed class WeakCallbackReceiverImpl(WeakCallbackReceiverId receiverId) : IWeakCallbackReceiver
 {
     private readonly Dictionary<uint, Action<object?>> m_callbackDict = [];
     private readonly Dictionary<WeakEventCallbackHandle, Action<object?>> m_eventCallbackDict = [];

@@ -5,7 +5,7 @@ using KV.Framework.Core.Threading.Host.Manager;
 namespace KV.Framework.Core.Service.Launcher;
 
 /// <summary>Launches and stops sets of services.</summary>
-public interface IServiceLauncher : IBasicService
+internal interface IServiceLauncher : IBasicService
 {
     ServiceProviderId ProviderId { get; }
 

@@ -6,7 +6,7 @@ namespace KV.Framework.Core.Service.Launcher;
 /// <summary>One registration, ready to be launched. It has either a factory or an asynchronous one.</summary>
 public readonly struct LaunchServiceFactoryRecord
 {
-    public LaunchServiceFactoryRecord(
+    internal LaunchServiceFactoryRecord(
         LaunchServiceFactoryType serviceFactoryType,
         ServiceGroupId serviceGroupId,
         ServiceLaunchPriority startupPriority,
@@ -32,7 +32,7 @@ public readonly struct LaunchServiceFactoryRecord
         }
     }
 
-    public LaunchServiceFactoryRecord(
+    internal LaunchServiceFactoryRecord(
         ServiceGroupId serviceGroupId,
         ServiceLaunchPriority startupPriority,
         ServiceProviderId providerId,
@@ -41,11 +41,11 @@ public readonly struct LaunchServiceFactoryRecord
     {
     }
 
-    public LaunchServiceFactoryType ServiceFactoryType { get; }
+    internal LaunchServiceFactoryType ServiceFactoryType { get; }
 
     public ServiceGroupId TheServiceGroupId { get; }
 
-    public ServiceLaunchPriority StartupPriority { get; }
+    internal ServiceLaunchPriority StartupPriority { get; }
 
     public ServiceProviderId ProviderId { get; }
 

@@ -1,7 +1,7 @@
 namespace KV.Framework.Core.Service.Launcher;
 
 /// <summary>The kind of a registered service.</summary>
-public enum LaunchServiceFactoryType
+internal enum LaunchServiceFactoryType
 {
     ThreadSafeSynchronous = 0,
     ThreadLocal = 1,

@@ -7,7 +7,7 @@ using KV.Framework.Core.WeakCallback;
 namespace KV.Framework.Core.Service.Launcher;
 
 /// <summary>What a thread's launch tree works with.</summary>
-public sealed class ServiceLaunchContext(
+internal sealed class ServiceLaunchContext(
     int threadId,
     ServiceGroupId serviceGroupId,
     IBasicMessageQueue thisThreadQueue,

@@ -1,7 +1,7 @@
 namespace KV.Framework.Core.Service.Launcher;
 
 /// <summary>The plan of one launch: its groups, and its stages in the order in which they start.</summary>
-public sealed class ServiceLaunchOrder(
+internal sealed class ServiceLaunchOrder(
     Dictionary<ServiceGroupId, StartServiceGroupInfo> serviceGroupDict, List<List<StartServiceRecord>> startServiceList)
 {
     public Dictionary<ServiceGroupId, StartServiceGroupInfo> ServiceGroupDict { get; } =

@@ -11,7 +11,7 @@ namespace KV.Framework.Core.Service.Launcher;
 /// Splits registrations into stages. An asynchronous service's proxies start in every group in the service's own stage, and a
 /// thread-safe service is attached by every other group in that group's next stage.
 /// </summary>
-public static class ServiceLaunchOrderUtil
+internal static class ServiceLaunchOrderUtil
 {
     /// <summary>Sorts <paramref name="launchRecords"/> in place.</summary>
     public static ServiceLaunchOrder Create(

@@ -3,7 +3,7 @@ using System.Globalization;
 namespace KV.Framework.Core.Service.Launcher;
 
 /// <summary>A higher value starts earlier; all services of one value start together.</summary>
-public readonly record struct ServiceLaunchPriority(int Value) : IComparable<ServiceLaunchPriority>
+internal readonly record struct ServiceLaunchPriority(int Value) : IComparable<ServiceLaunchPriority>
 {
     public static ServiceLaunchPriority Max => new(int.MaxValue);
 

@@ -15,7 +15,7 @@ using IServiceProvider = KV.Framework.Consumer.IServiceProvider;
 namespace KV.Framework.Core.Service.Launcher;
 
 /// <summary>The system service that owns a thread's launch tree, turns requests into its commands, and drives it.</summary>
-public sealed class ServiceLauncherImpl : AsynchronousServiceImpl
+internal sealed class ServiceLauncherImpl : AsynchronousServiceImpl
 {
     private readonly ServiceContext m_serviceContext;
     private readonly ServiceLauncherProxyFactory m_proxyFactory = new();

@@ -7,7 +7,7 @@ using KV.Framework.Core.WeakCallback;
 namespace KV.Framework.Core.Service.Launcher;
 
 /// <summary>Creates a host's <see cref="ServiceLauncherImpl"/>.</summary>
-public sealed class ServiceLauncherImplFactory(IWeakCallbackManager weakCallbackManager, IServiceHostFactory serviceHostFactory)
+internal sealed class ServiceLauncherImplFactory(IWeakCallbackManager weakCallbackManager, IServiceHostFactory serviceHostFactory)
     : AsynchronousServiceImplFactoryBase(
         ServiceMetaDataBuilder.Create().Requires<IServiceManager>().Requires<ILocalServiceManager>().Build())
 {

@@ -8,7 +8,7 @@ using KV.Framework.Core.Threading.Host.Manager;
 namespace KV.Framework.Core.Service.Launcher;
 
 /// <summary>Sends requests to the launcher of this or another thread.</summary>
-public sealed class ServiceLauncherProxy(ServiceContext context, AsynchronousServiceProxyCreateInfo createInfo)
+internal sealed class ServiceLauncherProxy(ServiceContext context, AsynchronousServiceProxyCreateInfo createInfo)
     : AsynchronousServiceProxy(context, createInfo), IServiceLauncher
 {
     public ServiceProviderId ProviderId => m_id;

@@ -4,7 +4,7 @@ using KV.Framework.Core.ServiceType.Async;
 namespace KV.Framework.Core.Service.Launcher;
 
 /// <summary>Creates <see cref="ServiceLauncherProxy"/>s.</summary>
-public sealed class ServiceLauncherProxyFactory()
+internal sealed class ServiceLauncherProxyFactory()
     : AsynchronousServiceProxyFactoryBase(ServiceMetaDataBuilder.Create().Provides<ServiceLauncherProxy>().Build()),
         IServiceLauncherProxyFactory
 {

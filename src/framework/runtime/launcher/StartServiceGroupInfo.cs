@@ -4,7 +4,7 @@ using KV.Framework.Core.Queue;
 namespace KV.Framework.Core.Service.Launcher;
 
 /// <summary>One service group of a launch, and how to reach its thread.</summary>
-public sealed class StartServiceGroupInfo(
+internal sealed class StartServiceGroupInfo(
     ServiceGroupId serviceGroupId,
     IBasicMessageQueue messageQueue,
     ServiceProviderId serviceManagerProviderId,

@@ -5,7 +5,7 @@ using KV.Framework.Core.Threading.Host.Manager;
 namespace KV.Framework.Core.Service.Launcher;
 
 /// <summary>What one group does in one stage, and how far the launch has come with it.</summary>
-public sealed class StartServiceRecord(
+internal sealed class StartServiceRecord(
     ServiceGroupId serviceGroupId,
     ILaunchTreeNode? parentNode,
     ServiceProviderId serviceManagerProviderId,

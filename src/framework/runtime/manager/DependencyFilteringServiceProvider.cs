@@ -4,7 +4,7 @@ using IServiceProvider = KV.Framework.Consumer.IServiceProvider;
 namespace KV.Framework.Core.Service.Manager;
 
 /// <summary>Lets a service look up only what its factory declared, and nothing at all once its start wave is over.</summary>
-public sealed class DependencyFilteringServiceProvider(IServiceProvider inner, IEnumerable<Type> declaredTypes)
+internal sealed class DependencyFilteringServiceProvider(IServiceProvider inner, IEnumerable<Type> declaredTypes)
     : IServiceProvider, IDisposable
 {
     private IServiceProvider? m_inner = inner ?? throw new ArgumentNullException(nameof(inner));

@@ -5,7 +5,7 @@ using IServiceProvider = KV.Framework.Consumer.IServiceProvider;
 namespace KV.Framework.Core.Service.Manager;
 
 /// <summary>The service manager as its own thread may call it.</summary>
-public interface ILocalServiceManager : IServiceManager
+internal interface ILocalServiceManager : IServiceManager
 {
     /// <summary>Attaches all or none.</summary>
     void AttachExternalServices(List<ManagedAttachServiceRecord> records);

@@ -4,7 +4,7 @@ using KV.Framework.Consumer;
 namespace KV.Framework.Core.Service.Manager;
 
 /// <summary>Starts and stops the services of one thread, a wave at a time. Every failure comes through the task.</summary>
-public interface IServiceManager : IBasicService
+internal interface IServiceManager : IBasicService
 {
     /// <summary>Creates all, then initialises all together. If anything fails, the whole wave is taken out again.</summary>
     Task StartServicesAsync(ImmutableArray<ManagedStartServiceRecord> records, CancellationToken cancellationToken);

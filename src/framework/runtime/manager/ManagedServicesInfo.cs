@@ -1,4 +1,4 @@
 namespace KV.Framework.Core.Service.Manager;
 
 /// <summary>How many services each of a thread's two managers holds.</summary>
-public readonly record struct ManagedServicesInfo(uint SyncServiceCount, uint AsyncServiceCount);
+internal readonly record struct ManagedServicesInfo(uint SyncServiceCount, uint AsyncServiceCount);

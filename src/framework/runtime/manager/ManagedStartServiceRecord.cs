@@ -4,7 +4,7 @@ using KV.Framework.Core.ServiceType.Async;
 namespace KV.Framework.Core.Service.Manager;
 
 /// <summary>One service to start, and the providers that it may look up.</summary>
-public readonly struct ManagedStartServiceRecord
+internal readonly struct ManagedStartServiceRecord
 {
     public ManagedStartServiceRecord(
         ManagedServiceFactoryType serviceFactoryType,

@@ -3,7 +3,7 @@ using KV.Framework.Consumer;
 namespace KV.Framework.Core.Service.Manager;
 
 /// <summary>One service to stop.</summary>
-public readonly record struct ManagedStopServiceRecord(ManagedServiceFactoryType ServiceFactoryType, ServiceProviderId TheProviderId)
+internal readonly record struct ManagedStopServiceRecord(ManagedServiceFactoryType ServiceFactoryType, ServiceProviderId TheProviderId)
 {
     public bool IsValid => TheProviderId is not null;
 }

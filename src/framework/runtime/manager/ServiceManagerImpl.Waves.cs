@@ -8,7 +8,7 @@ using KV.Framework.Core.Threading.Host.Manager;
 namespace KV.Framework.Core.Service.Manager;
 
 // Starting and stopping a wave of services.
-public sealed partial class ServiceManagerImpl
+internal sealed partial class ServiceManagerImpl
 {
     public async Task StartServicesAsync(ImmutableArray<ManagedStartServiceRecord> records, CancellationToken cancellationToken)
     {

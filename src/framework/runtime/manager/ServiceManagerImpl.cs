@@ -9,7 +9,7 @@ using IServiceProvider = KV.Framework.Consumer.IServiceProvider;
 namespace KV.Framework.Core.Service.Manager;
 
 /// <summary>The system service through which all other services of a thread come into being and go away.</summary>
-public sealed partial class ServiceManagerImpl : AsynchronousServiceImpl, ILocalServiceManager
+internal sealed partial class ServiceManagerImpl : AsynchronousServiceImpl, ILocalServiceManager
 {
     private readonly IBasicMessageSender m_thisThreadQueue;
     private readonly ISimpleServiceManager m_simpleServiceManager;

@@ -5,7 +5,7 @@ using KV.Framework.Core.Threading.Host.Manager;
 namespace KV.Framework.Core.Service.Manager;
 
 /// <summary>Creates a host's <see cref="ServiceManagerImpl"/>.</summary>
-public sealed class ServiceManagerImplFactory(
+internal sealed class ServiceManagerImplFactory(
     ISimpleServiceManager simpleServiceManager, IAsynchronousServiceManager asynchronousServiceManager)
     : AsynchronousServiceImplFactoryBase(ServiceMetaDataBuilder.Create().Provides<ILocalServiceManager>().Build())
 {

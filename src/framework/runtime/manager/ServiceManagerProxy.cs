@@ -9,7 +9,7 @@ using KV.Framework.Core.ServiceType.Async;
 namespace KV.Framework.Core.Service.Manager;
 
 /// <summary>Reaches the service manager through its thread's queue. It never throws: a failure is logged and faults the task.</summary>
-public sealed class ServiceManagerProxy(ServiceContext context, AsynchronousServiceProxyCreateInfo createInfo)
+internal sealed class ServiceManagerProxy(ServiceContext context, AsynchronousServiceProxyCreateInfo createInfo)
     : AsynchronousServiceProxy(context, createInfo), IServiceManager
 {
     public Task StartServicesAsync(ImmutableArray<ManagedStartServiceRecord> records, CancellationToken cancellationToken) =>

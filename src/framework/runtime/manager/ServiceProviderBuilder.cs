@@ -6,7 +6,7 @@ using KV.Framework.Core.Threading.Host.Provider;
 namespace KV.Framework.Core.Service.Manager;
 
 /// <summary>Builds the table of one service from the providers that the launch order chose for it, and remembers the last one.</summary>
-public sealed class ServiceProviderBuilder(
+internal sealed class ServiceProviderBuilder(
     IServiceManagerInspector simpleServiceManager, IServiceManagerInspector asynchronousServiceManager)
     : IDisposable
 {

@@ -15,7 +15,7 @@ public sealed partial class AsynchronousServiceMessageHandlerRegistry
     public void RegisterAsync<T, TReturn>(SpecificAsyncMessageHandlerTask<T, TReturn>? handler, Action<Task<TReturn>> onCompleted)
         where T : GenericAsyncTaskMessage<TReturn> => RegisterAsync(IgnoringSourceQueue(handler), onCompleted);
 
-    public void RegisterAsync<T, TReturn>(
+    internal void RegisterAsync<T, TReturn>(
         SpecificAsyncMessageHandlerTask<T, TReturn>? handler, IAsyncMessageHandlerCompletionCallback<TReturn> onCompleted)
         where T : GenericAsyncTaskMessage<TReturn> => RegisterAsync(IgnoringSourceQueue(handler), onCompleted);
 
@@ -30,7 +30,7 @@ public sealed partial class AsynchronousServiceMessageHandlerRegistry
         RegisterValueTask(handler, onCompleted);
     }
 
-    public void RegisterAsync<T, TReturn>(
+    internal void RegisterAsync<T, TReturn>(
         SpecificAsyncMessageHandlerTaskWithSourceQueue<T, TReturn>? handler, IAsyncMessageHandlerCompletionCallback<TReturn> onCompleted)
         where T : GenericAsyncTaskMessage<TReturn>
     {
@@ -38,34 +38,34 @@ public sealed partial class AsynchronousServiceMessageHandlerRegistry
         RegisterValueTask(handler, onCompleted.OnHandlerCompleted);
     }
 
-    public void RegisterAsync<T>(SpecificVoidAsyncMessageTaskHandler<T>? handler)
+    internal void RegisterAsync<T>(SpecificVoidAsyncMessageTaskHandler<T>? handler)
         where T : VoidAsyncTaskMessage => RegisterVoidTask(handler, null);
 
-    public void RegisterAsync<T>(SpecificVoidAsyncMessageTaskHandler<T>? handler, Action<Task> onCompleted)
+    internal void RegisterAsync<T>(SpecificVoidAsyncMessageTaskHandler<T>? handler, Action<Task> onCompleted)
         where T : VoidAsyncTaskMessage
     {
         ArgumentNullException.ThrowIfNull(onCompleted);
         RegisterVoidTask(handler, onCompleted);
     }
 
-    public void RegisterAsync<T>(SpecificVoidAsyncMessageTaskHandler<T>? handler, IAsyncMessageHandlerVoidCompletionCallback onCompleted)
+    internal void RegisterAsync<T>(SpecificVoidAsyncMessageTaskHandler<T>? handler, IAsyncMessageHandlerVoidCompletionCallback onCompleted)
         where T : VoidAsyncTaskMessage
     {
         ArgumentNullException.ThrowIfNull(onCompleted);
         RegisterVoidTask(handler, onCompleted.OnHandlerCompleted);
     }
 
-    public void RegisterAsyncWithPostResponse<T, TReturn>(SpecificAsyncMessageHandlerTaskWithPostResponse<T, TReturn>? handler)
+    internal void RegisterAsyncWithPostResponse<T, TReturn>(SpecificAsyncMessageHandlerTaskWithPostResponse<T, TReturn>? handler)
         where T : GenericAsyncTaskMessage<TReturn> =>
         RegisterAsyncWithPostResponse<T, TReturn>(handler is null ? null : (message, _, postResponse) => handler(message, postResponse));
 
-    public void RegisterAsyncWithPostResponse<T, TReturn>(
+    internal void RegisterAsyncWithPostResponse<T, TReturn>(
         SpecificAsyncMessageHandlerTaskWithSourceQueueAndPostResponse<T, TReturn>? handler)
         where T : GenericAsyncTaskMessage<TReturn> =>
         RegisterTask<T, TReturn, Task<TReturn>>(
             handler is null ? null : WithPostResponse<T, Task<TReturn>>(handler.Invoke), CustomTaskCompletionSourceUtil.ForwardTaskResult);
 
-    public void RegisterAsyncWithPostResponse<T>(SpecificVoidAsyncMessageTaskHandlerWithPostResponse<T>? handler)
+    internal void RegisterAsyncWithPostResponse<T>(SpecificVoidAsyncMessageTaskHandlerWithPostResponse<T>? handler)
         where T : VoidAsyncTaskMessage =>
         RegisterTask<T, bool, Task>(
             handler is null ? null : WithPostResponse<T, Task>((message, _, postResponse) => handler(message, postResponse)),

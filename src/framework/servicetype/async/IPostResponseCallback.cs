@@ -1,7 +1,7 @@
 namespace KV.Framework.Core.ServiceType.Async;
 
 /// <summary>Takes actions that run on the requester's thread after it has been handed a successful reply.</summary>
-public interface IPostResponseCallback
+internal interface IPostResponseCallback
 {
     void Defer(Action action);
 }

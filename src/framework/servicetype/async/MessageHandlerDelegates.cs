@@ -31,18 +31,18 @@ public delegate Task<TReturn> SpecificAsyncMessageHandlerTaskWithSourceQueue<in 
     where T : GenericAsyncTaskMessage<TReturn>;
 
 /// <summary>Carries out a request as a task.</summary>
-public delegate Task SpecificVoidAsyncMessageTaskHandler<in T>(T message)
+internal delegate Task SpecificVoidAsyncMessageTaskHandler<in T>(T message)
     where T : VoidAsyncTaskMessage;
 
 /// <summary>Answers a request with a task, and may leave actions for the requester's thread.</summary>
-public delegate Task<TReturn> SpecificAsyncMessageHandlerTaskWithPostResponse<in T, TReturn>(T message, IPostResponseCallback postResponse)
+internal delegate Task<TReturn> SpecificAsyncMessageHandlerTaskWithPostResponse<in T, TReturn>(T message, IPostResponseCallback postResponse)
     where T : GenericAsyncTaskMessage<TReturn>;
 
 /// <summary>Answers a request with a task, knowing the requester's queue, and may leave actions for the requester's thread.</summary>
-public delegate Task<TReturn> SpecificAsyncMessageHandlerTaskWithSourceQueueAndPostResponse<in T, TReturn>(
+internal delegate Task<TReturn> SpecificAsyncMessageHandlerTaskWithSourceQueueAndPostResponse<in T, TReturn>(
     T message, IBasicMessageSender sourceQueue, IPostResponseCallback postResponse)
     where T : GenericAsyncTaskMessage<TReturn>;
 
 /// <summary>Carries out a request as a task, and may leave actions for the requester's thread.</summary>
-public delegate Task SpecificVoidAsyncMessageTaskHandlerWithPostResponse<in T>(T message, IPostResponseCallback postResponse)
+internal delegate Task SpecificVoidAsyncMessageTaskHandlerWithPostResponse<in T>(T message, IPostResponseCallback postResponse)
     where T : VoidAsyncTaskMessage;

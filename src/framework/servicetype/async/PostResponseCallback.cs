@@ -1,7 +1,7 @@
 namespace KV.Framework.Core.ServiceType.Async;
 
 /// <summary>The actions that the handler of one request has deferred.</summary>
-public sealed class PostResponseCallback : IPostResponseCallback
+internal sealed class PostResponseCallback : IPostResponseCallback
 {
     private List<Action>? m_actions;
 

@@ -3,7 +3,7 @@ namespace KV.Framework.Core.Service;
 /// <summary>One interface that a service depends on.</summary>
 public readonly record struct TypeDependency
 {
-    public TypeDependency(Type type, TypeDependencyKind kind)
+    internal TypeDependency(Type type, TypeDependencyKind kind)
     {
         ArgumentNullException.ThrowIfNull(type);
         Type = type;
@@ -12,7 +12,7 @@ public readonly record struct TypeDependency
 
     public Type Type { get; }
 
-    public TypeDependencyKind Kind { get; }
+    internal TypeDependencyKind Kind { get; }
 
     public bool IsRequired => Kind == TypeDependencyKind.Required;
 

@@ -1,7 +1,7 @@
 namespace KV.Framework.Core.Service;
 
 /// <summary>Whether a missing dependency stops the start.</summary>
-public enum TypeDependencyKind
+internal enum TypeDependencyKind
 {
     Required = 0,
     Optional = 1,

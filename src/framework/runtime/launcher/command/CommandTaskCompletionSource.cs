@@ -3,7 +3,7 @@ using KV.Framework.Core.Queue;
 namespace KV.Framework.Core.Service.Launcher.Command;
 
 /// <summary>A command that answers its requester exactly once.</summary>
-public abstract class CommandTaskCompletionSource<T>(CustomTaskCompletionSource<T> taskCompletionSource) : CommandTaskCompletionSourceBase
+internal abstract class CommandTaskCompletionSource<T>(CustomTaskCompletionSource<T> taskCompletionSource) : CommandTaskCompletionSourceBase
 {
     private readonly CustomTaskCompletionSource<T> m_taskCompletionSource =
         taskCompletionSource.IsValid ? taskCompletionSource : throw new ArgumentException(nameof(taskCompletionSource));

@@ -4,7 +4,7 @@ using KV.Framework.Core.Service.Launcher.Tree;
 namespace KV.Framework.Core.Service.Launcher.Command;
 
 /// <summary>A request that the launch tree is working on, with the failures collected so far.</summary>
-public abstract class CommandTaskCompletionSourceBase : ICommandExceptionBuilder
+internal abstract class CommandTaskCompletionSourceBase : ICommandExceptionBuilder
 {
     private AggregateExceptionBuilder m_exceptionBuilder;
 

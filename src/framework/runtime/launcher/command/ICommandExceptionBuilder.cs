@@ -1,7 +1,7 @@
 namespace KV.Framework.Core.Service.Launcher.Command;
 
 /// <summary>Where a node puts the failures that it meets while a command drives it.</summary>
-public interface ICommandExceptionBuilder
+internal interface ICommandExceptionBuilder
 {
     bool IsEmpty { get; }
 

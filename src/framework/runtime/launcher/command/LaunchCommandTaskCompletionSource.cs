@@ -3,5 +3,5 @@ using KV.Framework.Core.Queue;
 namespace KV.Framework.Core.Service.Launcher.Command;
 
 /// <summary>Drives a new node until it runs or has failed.</summary>
-public sealed class LaunchCommandTaskCompletionSource(CustomTaskCompletionSource<ILaunchTreeNode> taskCompletionSource)
+internal sealed class LaunchCommandTaskCompletionSource(CustomTaskCompletionSource<ILaunchTreeNode> taskCompletionSource)
     : CommandTaskCompletionSource<ILaunchTreeNode>(taskCompletionSource);

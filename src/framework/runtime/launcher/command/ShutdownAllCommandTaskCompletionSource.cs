@@ -3,5 +3,5 @@ using KV.Framework.Core.Queue;
 namespace KV.Framework.Core.Service.Launcher.Command;
 
 /// <summary>Drives the root until it has no children left.</summary>
-public sealed class ShutdownAllCommandTaskCompletionSource(CustomTaskCompletionSource<bool> taskCompletionSource)
+internal sealed class ShutdownAllCommandTaskCompletionSource(CustomTaskCompletionSource<bool> taskCompletionSource)
     : CommandTaskCompletionSource<bool>(taskCompletionSource);

@@ -1,7 +1,7 @@
 namespace KV.Framework.Core.Service.Launcher.Tree;
 
 // The way down.
-public sealed partial class ServiceLaunchComplexTreeNode
+internal sealed partial class ServiceLaunchComplexTreeNode
 {
     private State ShutdownServices()
     {

@@ -9,7 +9,7 @@ using KV.Framework.Core.WeakCallback;
 namespace KV.Framework.Core.Service.Launcher.Tree;
 
 // The way up.
-public sealed partial class ServiceLaunchComplexTreeNode
+internal sealed partial class ServiceLaunchComplexTreeNode
 {
     // Nothing waits for the threads to come up: requests to them wait in their queues.
     private State StartThreads()

@@ -10,7 +10,7 @@ namespace KV.Framework.Core.Service.Launcher.Tree;
 /// <summary>
 /// Carries out one launch: its threads first, then its stages, each in all groups at once. It ends the other way round, after its children.
 /// </summary>
-public sealed partial class ServiceLaunchComplexTreeNode : ServiceLaunchStateMachineNode<ServiceLaunchComplexTreeNode.State>
+internal sealed partial class ServiceLaunchComplexTreeNode : ServiceLaunchStateMachineNode<ServiceLaunchComplexTreeNode.State>
 {
     private readonly ServiceLaunchOrder m_serviceLaunchOrder;
     private readonly IWeakCallbackReceiver m_weakCallbackReceiver;

@@ -6,7 +6,7 @@ using KV.Framework.Core.Service.Manager;
 namespace KV.Framework.Core.Service.Launcher.Tree;
 
 /// <summary>The services that a launch on another thread has placed on this one for one stage.</summary>
-public sealed class ServiceLaunchLocalTreeNode(
+internal sealed class ServiceLaunchLocalTreeNode(
     ServiceLaunchContext context,
     List<LaunchLocalServiceFactoryRecord> services,
     List<ManagedAttachServiceRecord>? attachServices,

@@ -5,7 +5,7 @@ using KV.Framework.Core.Threading.Host.Provider;
 namespace KV.Framework.Core.Service.Launcher.Tree;
 
 /// <summary>The parent of every node that was launched without one. It holds no services.</summary>
-public sealed class ServiceLaunchRootTreeNode : ServiceLaunchStateMachineNode<ServiceLaunchRootTreeNode.State>
+internal sealed class ServiceLaunchRootTreeNode : ServiceLaunchStateMachineNode<ServiceLaunchRootTreeNode.State>
 {
     public ServiceLaunchRootTreeNode(ServiceLaunchContext context)
         : base(context) => Provider = new ServiceProviderImpl(locked: true);

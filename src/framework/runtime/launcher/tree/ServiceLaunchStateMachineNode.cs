@@ -9,7 +9,7 @@ using IServiceProvider = KV.Framework.Consumer.IServiceProvider;
 namespace KV.Framework.Core.Service.Launcher.Tree;
 
 /// <summary>The step loop and the provider that every kind of node has. A kind supplies its states and one step for each.</summary>
-public abstract class ServiceLaunchStateMachineNode<TState> : ServiceLaunchTreeNode
+internal abstract class ServiceLaunchStateMachineNode<TState> : ServiceLaunchTreeNode
     where TState : struct, Enum
 {
     private protected ServiceLaunchStateMachineNode(ServiceLaunchContext context)

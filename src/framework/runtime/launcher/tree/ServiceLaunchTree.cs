@@ -12,7 +12,7 @@ namespace KV.Framework.Core.Service.Launcher.Tree;
 /// <summary>
 /// What has been launched on one thread. Work arrives as commands and advances only in <see cref="Process"/>, which never blocks.
 /// </summary>
-public sealed class ServiceLaunchTree(ServiceLaunchContext context) : IDisposable
+internal sealed class ServiceLaunchTree(ServiceLaunchContext context) : IDisposable
 {
     private const string UnknownNode = "Unknown node";
 

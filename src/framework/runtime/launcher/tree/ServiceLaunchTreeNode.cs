@@ -11,7 +11,7 @@ namespace KV.Framework.Core.Service.Launcher.Tree;
 /// <summary>
 /// A node of a launch tree: its children, its shutdown request and its disposal. Children always end before their parent.
 /// </summary>
-public abstract class ServiceLaunchTreeNode(ServiceLaunchContext context) : ILaunchTreeNode, IDisposable
+internal abstract class ServiceLaunchTreeNode(ServiceLaunchContext context) : ILaunchTreeNode, IDisposable
 {
     private readonly List<ServiceLaunchTreeNode> m_children = [];
 

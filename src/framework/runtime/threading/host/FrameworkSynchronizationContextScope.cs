@@ -4,7 +4,7 @@ using KV.Framework.Core.Queue;
 namespace KV.Framework.Core.Threading.Host;
 
 /// <summary>Installs a <see cref="FrameworkSynchronizationContext"/> on the calling thread until it is disposed.</summary>
-public sealed class FrameworkSynchronizationContextScope : IDisposable
+internal sealed class FrameworkSynchronizationContextScope : IDisposable
 {
     private readonly int m_ownerThreadId;
     private readonly FrameworkSynchronizationContext m_context;

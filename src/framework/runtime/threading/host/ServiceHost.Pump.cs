@@ -8,7 +8,7 @@ using KV.Framework.Core.Threading.Host.Manager;
 namespace KV.Framework.Core.Threading.Host;
 
 // One pump: drain the queue, then give the services their turn. It runs several times a frame and allocates nothing.
-public sealed partial class ServiceHost
+internal sealed partial class ServiceHost
 {
     public ProcessMessageResult ProcessMessages(bool useTimeout, TimeSpan timeout)
     {

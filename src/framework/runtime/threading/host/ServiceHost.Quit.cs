@@ -3,7 +3,7 @@ using KV.Framework.Consumer;
 namespace KV.Framework.Core.Threading.Host;
 
 // Leaving: the launch tree is shut down, and the queue is drained once more after that.
-public sealed partial class ServiceHost
+internal sealed partial class ServiceHost
 {
     private static readonly TimeSpan g_maxQuitWait = TimeSpan.FromMilliseconds(200);
     private static readonly TimeSpan g_lastDrainWait = TimeSpan.FromMilliseconds(1);

@@ -5,7 +5,7 @@ using KV.Framework.Core.Queue;
 namespace KV.Framework.Core.Threading.Host;
 
 // The loops that pump until something has happened.
-public sealed partial class ServiceHost
+internal sealed partial class ServiceHost
 {
     private static readonly TimeSpan g_quitDrainGrace = TimeSpan.FromSeconds(1);
 

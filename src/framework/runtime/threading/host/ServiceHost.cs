@@ -15,7 +15,7 @@ namespace KV.Framework.Core.Threading.Host;
 /// <summary>
 /// Owns one thread's queue, service managers and two system services. Other threads reach it only through the queue, so it takes no lock.
 /// </summary>
-public sealed partial class ServiceHost : IServiceHost
+internal sealed partial class ServiceHost : IServiceHost
 {
     private readonly ServiceHostContext m_hostContext;
     private readonly WeakCallbackManager m_weakCallbackManager = new();

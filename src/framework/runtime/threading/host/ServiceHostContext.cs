@@ -3,7 +3,7 @@ using KV.Framework.Core.Queue;
 namespace KV.Framework.Core.Threading.Host;
 
 /// <summary>The thread, group and queue that a host serves.</summary>
-public readonly struct ServiceHostContext(ThreadContext threadContext, ServiceGroupId serviceGroupId, IBasicMessageQueue incomingQueue)
+internal readonly struct ServiceHostContext(ThreadContext threadContext, ServiceGroupId serviceGroupId, IBasicMessageQueue incomingQueue)
 {
     public int ThreadId { get; } = threadContext.Validated().ThreadId;
 

@@ -4,7 +4,7 @@ using KV.Framework.Core.Queue;
 namespace KV.Framework.Core.Threading.Host;
 
 /// <summary>What a host is made from.</summary>
-public readonly struct ServiceHostCreateInfo
+internal readonly struct ServiceHostCreateInfo
 {
     public ServiceHostCreateInfo(
         ServiceHostContext context,

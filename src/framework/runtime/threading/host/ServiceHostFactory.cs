@@ -1,7 +1,7 @@
 namespace KV.Framework.Core.Threading.Host;
 
 /// <summary>Makes <see cref="ServiceHost"/>s.</summary>
-public sealed class ServiceHostFactory : IServiceHostFactory
+internal sealed class ServiceHostFactory : IServiceHostFactory
 {
     public IServiceHost Allocate(ServiceHostCreateInfo createInfo) => new ServiceHost(createInfo);
 }

@@ -9,7 +9,7 @@ using IServiceProvider = KV.Framework.Consumer.IServiceProvider;
 namespace KV.Framework.Core.Threading.Manager;
 
 /// <summary>The main thread's counterpart of a service thread: it owns a host but no thread, and is pumped from outside.</summary>
-public sealed class FakeServiceThread : IServiceHost
+internal sealed class FakeServiceThread : IServiceHost
 {
     private readonly IBasicMessageQueue m_hostMessageQueue;
     private readonly CustomTaskCompletionSource<bool> m_shutdownCompletionSource;

@@ -5,7 +5,7 @@ using KV.Framework.Core.Threading.Host;
 namespace KV.Framework.Core.Threading.Manager;
 
 /// <summary>A worker thread that runs one host. No exception leaves it, and it sends its owner exactly one end report.</summary>
-public sealed class ManagedServiceThread : IDisposable
+internal sealed class ManagedServiceThread : IDisposable
 {
     private readonly Thread m_thread;
     private IBasicMessageQueue? m_hostMessageQueue;

@@ -3,7 +3,7 @@ using KV.Framework.Core.WeakCallback;
 namespace KV.Framework.Core.Threading.Manager;
 
 /// <summary>What a <see cref="ThreadManager"/> keeps of one thread. Disposing it cancels the thread and waits for its end.</summary>
-public sealed class ManagedThreadRecord(
+internal sealed class ManagedThreadRecord(
     ServiceGroupId serviceGroupId,
     ManagedServiceThread thread,
     CancellationTokenSource cancellationTokenSource,

@@ -7,7 +7,7 @@ using KV.Framework.Core.WeakCallback;
 namespace KV.Framework.Core.Threading.Manager;
 
 /// <summary>What a worker thread is started with, and where it reports its end.</summary>
-public readonly struct ServiceThreadCreateInfo(
+internal readonly struct ServiceThreadCreateInfo(
     IBasicMessageSender ownerQueue,
     TypedWeakCallbackId<ThreadShutdownBasicMessage> responseCallbackId,
     IBasicMessageQueue threadQueue,

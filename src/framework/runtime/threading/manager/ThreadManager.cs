@@ -10,7 +10,7 @@ using KV.Framework.Core.WeakCallback;
 namespace KV.Framework.Core.Threading.Manager;
 
 /// <summary>Starts worker threads for its owner, asks them to stop, and hears how each ended. Confined to the owner's thread.</summary>
-public sealed class ThreadManager : IDisposable
+internal sealed class ThreadManager : IDisposable
 {
     private readonly IBasicMessageSender m_thisThreadQueue;
     private readonly IServiceHostFactory m_serviceHostFactory;

@@ -19,11 +19,11 @@ public class AsynchronousServiceFactory : IServiceFactoryInfo
     public AsynchronousServiceFactory(IAsynchronousServiceProxyFactory? proxyFactory, IAsynchronousServiceImplFactory implFactory)
         : this(implFactory) => ProxyFactory = proxyFactory;
 
-    public AsynchronousServiceFactory(
+    internal AsynchronousServiceFactory(
         IThreadSafeAsynchronousServiceProxyFactory? threadSafeProxyFactory, IAsynchronousServiceImplFactory implFactory)
         : this(implFactory) => ThreadSafeProxyFactory = threadSafeProxyFactory;
 
-    public AsynchronousServiceFactory(
+    internal AsynchronousServiceFactory(
         IAsynchronousServiceProxyFactory proxyFactory,
         IThreadSafeAsynchronousServiceProxyFactory threadSafeProxyFactory,
         IAsynchronousServiceImplFactory implFactory)
@@ -35,7 +35,7 @@ public class AsynchronousServiceFactory : IServiceFactoryInfo
 
     public IAsynchronousServiceProxyFactory? ProxyFactory { get; }
 
-    public IThreadSafeAsynchronousServiceProxyFactory? ThreadSafeProxyFactory { get; }
+    internal IThreadSafeAsynchronousServiceProxyFactory? ThreadSafeProxyFactory { get; }
 
     public IAsynchronousServiceImplFactory? ImplFactory { get; }
 

@@ -5,7 +5,7 @@ using KV.Framework.Core.WeakCallback;
 namespace KV.Framework.Core.ServiceType.Async.Messages;
 
 /// <summary>Asks an event server to send its changes to a callback on the requester's thread.</summary>
-public sealed class AsyncStateEventRegisterTaskMessage(
+internal sealed class AsyncStateEventRegisterTaskMessage(
     WeakEventCallbackHandle callbackHandle, CustomTaskCompletionSource<bool> taskCompletionSource)
     : VoidAsyncTaskMessage((int)MessageType.AsyncStateEventRegister, taskCompletionSource)
 {

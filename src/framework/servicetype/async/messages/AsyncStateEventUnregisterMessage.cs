@@ -4,7 +4,7 @@ using KV.Framework.Core.WeakCallback;
 namespace KV.Framework.Core.ServiceType.Async.Messages;
 
 /// <summary>Tells an event server to forget a callback.</summary>
-public sealed class AsyncStateEventUnregisterMessage(WeakEventCallbackHandle callbackHandle)
+internal sealed class AsyncStateEventUnregisterMessage(WeakEventCallbackHandle callbackHandle)
     : Message((int)MessageType.AsyncStateEventUnregister)
 {
     public WeakEventCallbackHandle CallbackHandle { get; } = callbackHandle ?? throw new ArgumentNullException(nameof(callbackHandle));

@@ -4,7 +4,7 @@ using KV.Framework.Core.Queue;
 namespace KV.Framework.Core.ServiceType.Async;
 
 /// <summary>Where a <see cref="ThreadSafeAsynchronousServiceProxy"/> sends its messages.</summary>
-public readonly struct ThreadSafeAsynchronousServiceProxyCreateInfo(ServiceProviderId id, IBasicMessageSender serviceQueue)
+internal readonly struct ThreadSafeAsynchronousServiceProxyCreateInfo(ServiceProviderId id, IBasicMessageSender serviceQueue)
 {
     public ServiceProviderId Id => Target.Id;
 

@@ -4,7 +4,7 @@ using KV.Framework.Core.Service;
 namespace KV.Framework.Core.ServiceType.Async;
 
 /// <summary>The base of the factory of a <see cref="ThreadSafeAsynchronousServiceProxy"/>.</summary>
-public abstract class ThreadSafeAsynchronousServiceProxyFactoryBase(ServiceMetaData metaData)
+internal abstract class ThreadSafeAsynchronousServiceProxyFactoryBase(ServiceMetaData metaData)
     : ServiceFactoryBase(metaData), IThreadSafeAsynchronousServiceProxyFactory
 {
     public sealed override void FillInterfaceType(ServiceSupportedInterfaces serviceInterfaces) =>

@@ -5,7 +5,7 @@ using KV.Framework.Core.WeakCallback;
 namespace KV.Framework.Core.ServiceType.Async.State;
 
 /// <summary>A subscription that passes on every value that the server sends, and replays the last one as its mode says.</summary>
-public sealed class AsynchronousEvent<T>(
+internal sealed class AsynchronousEvent<T>(
     IBasicMessageSender responseQueue,
     IBasicMessageSender serviceQueue,
     ServiceProviderId serviceProviderId,

@@ -1,7 +1,7 @@
 namespace KV.Framework.Core.ServiceType.Async.State;
 
 /// <summary>Creates event servers, inferring the type of the value.</summary>
-public static class AsynchronousEventServer
+internal static class AsynchronousEventServer
 {
     public static AsynchronousEventServer<T> Create<T>(
         AsynchronousServiceMessageHandlerRegistry messageHandlerRegistry, T initialState, EventReplayMode replayMode) =>

@@ -6,7 +6,7 @@ using KV.Framework.Core.WeakCallback;
 namespace KV.Framework.Core.ServiceType.Async.State;
 
 /// <summary>Publishes a changing value from a service half to subscribers on other threads. A service can hold only one.</summary>
-public sealed class AsynchronousEventServer<T>
+internal sealed class AsynchronousEventServer<T>
 {
     private readonly List<ListenerRecord> m_listeners = [];
     private readonly EventReplayMode m_replayMode;

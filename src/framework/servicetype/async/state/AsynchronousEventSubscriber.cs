@@ -11,7 +11,7 @@ namespace KV.Framework.Core.ServiceType.Async.State;
 /// One thread's subscription to an <see cref="AsynchronousEventServer{T}"/>. It is registered with the server for as long as it
 /// has handlers, which run on that thread.
 /// </summary>
-public abstract class AsynchronousEventSubscriber<T> : IDisposable
+internal abstract class AsynchronousEventSubscriber<T> : IDisposable
 {
     private readonly string m_name;
     private readonly IBasicMessageSender m_responseQueue;

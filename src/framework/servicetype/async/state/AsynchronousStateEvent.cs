@@ -5,7 +5,7 @@ using KV.Framework.Core.WeakCallback;
 namespace KV.Framework.Core.ServiceType.Async.State;
 
 /// <summary>A subscription to a state: it always replays the last value, and drops a value equal to it.</summary>
-public sealed class AsynchronousStateEvent<T>(
+internal sealed class AsynchronousStateEvent<T>(
     IBasicMessageSender responseQueue,
     IBasicMessageSender serviceQueue,
     ServiceProviderId serviceProviderId,

@@ -11,7 +11,7 @@ namespace KV.Framework.Core.Threading.Host.Manager;
 /// <summary>
 /// A thread's asynchronous service halves. Routes each message to its target's handlers, and holds requests until answered.
 /// </summary>
-public sealed class AsynchronousServiceManager(
+internal sealed class AsynchronousServiceManager(
     int threadId,
     ServiceGroupId serviceGroupId,
     IBasicMessageQueue thisThreadQueue,

@@ -4,7 +4,7 @@ using KV.Framework.Core.ServiceType.Async;
 namespace KV.Framework.Core.Threading.Host.Manager;
 
 /// <summary>Creates one thread's proxy of one asynchronous service.</summary>
-public sealed class AsynchronousServiceProxyFactory(
+internal sealed class AsynchronousServiceProxyFactory(
     IAsynchronousServiceProxyFactory proxyFactory, AsynchronousServiceProxyCreateInfo createInfo)
     : ProxyFactoryAdapter<IAsynchronousServiceProxyFactory>(proxyFactory, createInfo.IsValid)
 {

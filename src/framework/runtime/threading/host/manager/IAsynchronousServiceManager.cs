@@ -4,7 +4,7 @@ using KV.Framework.Core.ServiceType.Async;
 namespace KV.Framework.Core.Threading.Host.Manager;
 
 /// <summary>Holds the halves of asynchronous services that run on a thread.</summary>
-public interface IAsynchronousServiceManager : IServiceManagerInspector, IServiceManagerLifecycle
+internal interface IAsynchronousServiceManager : IServiceManagerInspector, IServiceManagerLifecycle
 {
     ManagedServiceInfo AddService(
         ServiceProvider serviceProvider,

@@ -3,7 +3,7 @@ using KV.Framework.Consumer;
 namespace KV.Framework.Core.Threading.Host.Manager;
 
 /// <summary>Looks at the services that one of a thread's managers holds.</summary>
-public interface IServiceManagerInspector
+internal interface IServiceManagerInspector
 {
     int Count { get; }
 

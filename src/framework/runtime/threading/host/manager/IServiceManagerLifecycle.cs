@@ -3,7 +3,7 @@ using KV.Framework.Consumer;
 namespace KV.Framework.Core.Threading.Host.Manager;
 
 /// <summary>The steps of a provider's life after it has been added, in order. An unknown provider is no error.</summary>
-public interface IServiceManagerLifecycle
+internal interface IServiceManagerLifecycle
 {
     Task InitServiceAsync(ServiceProviderId? serviceProviderId);
 

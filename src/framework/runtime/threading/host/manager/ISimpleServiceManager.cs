@@ -4,7 +4,7 @@ using KV.Framework.Core.Service;
 namespace KV.Framework.Core.Threading.Host.Manager;
 
 /// <summary>Holds the services and proxies that a thread calls directly.</summary>
-public interface ISimpleServiceManager : IServiceManagerInspector, IServiceManagerLifecycle
+internal interface ISimpleServiceManager : IServiceManagerInspector, IServiceManagerLifecycle
 {
     ManagedServiceInfo AddService(
         ServiceProvider serviceProvider, ServiceProviderId providerId, IServiceFactory serviceFactory, bool allowOptional = true);

@@ -4,7 +4,7 @@ using KV.Framework.Core.Service;
 namespace KV.Framework.Core.Threading.Host.Manager;
 
 /// <summary>A service that a manager has created. The default value stands for an optional service that was left out.</summary>
-public readonly struct ManagedServiceInfo(
+internal readonly struct ManagedServiceInfo(
     ServiceProviderId serviceProviderId, IService service, ServiceSupportedInterfaces supportedInterfaces)
 {
     public ServiceProviderId TheProviderId { get; } = serviceProviderId ?? throw new ArgumentNullException(nameof(serviceProviderId));

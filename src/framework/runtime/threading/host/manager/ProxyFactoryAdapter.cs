@@ -4,7 +4,7 @@ using KV.Framework.Core.Service;
 namespace KV.Framework.Core.Threading.Host.Manager;
 
 /// <summary>Makes a proxy factory and its target look like a plain service factory.</summary>
-public abstract class ProxyFactoryAdapter<TFactory> : IServiceFactory
+internal abstract class ProxyFactoryAdapter<TFactory> : IServiceFactory
     where TFactory : class, IServiceFactoryInfo
 {
     private protected ProxyFactoryAdapter(TFactory proxyFactory, bool isCreateInfoValid) => ProxyFactory = isCreateInfoValid

@@ -8,7 +8,7 @@ using KV.Framework.Core.WeakCallback;
 namespace KV.Framework.Core.Threading.Host.Manager;
 
 /// <summary>What a thread's two managers share: the list of services, and how one is created, driven and found.</summary>
-public abstract class ServiceManagerBase : IServiceManagerInspector, IServiceManagerLifecycle, IDisposable
+internal abstract class ServiceManagerBase : IServiceManagerInspector, IServiceManagerLifecycle, IDisposable
 {
     private readonly int m_threadId;
     private readonly ServiceGroupId m_serviceGroupId;

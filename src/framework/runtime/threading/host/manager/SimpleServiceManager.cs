@@ -8,7 +8,7 @@ using KV.Framework.Core.WeakCallback;
 namespace KV.Framework.Core.Threading.Host.Manager;
 
 /// <summary>A thread's directly called services. Several may share a provider id as long as their interfaces differ.</summary>
-public sealed class SimpleServiceManager(
+internal sealed class SimpleServiceManager(
     int threadId, ServiceGroupId serviceGroupId, IBasicMessageQueue thisThreadQueue, IWeakCallbackCreator weakCallbackManager)
     : ServiceManagerBase(threadId, serviceGroupId, thisThreadQueue, weakCallbackManager, nameof(weakCallbackManager)), ISimpleServiceManager
 {

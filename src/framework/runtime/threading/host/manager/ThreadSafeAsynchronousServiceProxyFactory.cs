@@ -4,7 +4,7 @@ using KV.Framework.Core.ServiceType.Async;
 namespace KV.Framework.Core.Threading.Host.Manager;
 
 /// <summary>Creates a thread-safe proxy of one asynchronous service.</summary>
-public sealed class ThreadSafeAsynchronousServiceProxyFactory(
+internal sealed class ThreadSafeAsynchronousServiceProxyFactory(
     IThreadSafeAsynchronousServiceProxyFactory proxyFactory, ThreadSafeAsynchronousServiceProxyCreateInfo createInfo)
     : ProxyFactoryAdapter<IThreadSafeAsynchronousServiceProxyFactory>(proxyFactory, createInfo.IsValid)
 {

@@ -6,7 +6,7 @@ namespace KV.Framework.Core.Threading.Host.Provider;
 
 /// <summary>A table from interface to service, with room for several providers of one interface. Confined to its group's thread.</summary>
 /// <param name="locked">Marks a table that is meant to stay empty. It isn't enforced.</param>
-public sealed class ServiceProviderImpl(bool locked) : IServiceProvider
+internal sealed class ServiceProviderImpl(bool locked) : IServiceProvider
 {
     private static readonly ServiceProviderRecord g_multipleProviderTag = new(null, ServiceInstanceType.MultipleProviderTag);
 

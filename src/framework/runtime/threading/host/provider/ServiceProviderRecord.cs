@@ -4,7 +4,7 @@ using KV.Framework.Consumer;
 namespace KV.Framework.Core.Threading.Host.Provider;
 
 /// <summary>An entry of a <see cref="ServiceProviderImpl"/>: a service with its provider id, or the tag, which has neither.</summary>
-public readonly struct ServiceProviderRecord
+internal readonly struct ServiceProviderRecord
 {
     public ServiceProviderRecord(ServiceProviderId? providerId, ServiceInstanceType launchType, IService? service = null)
     {
