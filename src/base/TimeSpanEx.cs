@@ -1,7 +1,7 @@
 namespace KV.Base;
 
 /// <summary>Reads a time span as an animation step.</summary>
-public static class TimeSpanEx
+internal static class TimeSpanEx
 {
     /// <summary>The span in seconds.</summary>
     public static float DeltaTime(this TimeSpan value) => (float)(value.Ticks / (double)TimeSpan.TicksPerSecond);

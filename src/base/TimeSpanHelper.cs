@@ -1,7 +1,7 @@
 namespace KV.Base;
 
 /// <summary>Reads a time span as a countdown.</summary>
-public static class TimeSpanHelper
+internal static class TimeSpanHelper
 {
     /// <summary>The whole seconds, plus one if a fraction is left.</summary>
     public static int AsSecondsCeiling(TimeSpan value)

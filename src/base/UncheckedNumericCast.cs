@@ -3,7 +3,7 @@ namespace KV.Base;
 /// <summary>
 /// Two's-complement conversions that never throw; a call marks a place where bits are dropped or reinterpreted on purpose.
 /// </summary>
-public static class UncheckedNumericCast
+internal static class UncheckedNumericCast
 {
     public static long ToInt64(byte value) => value;
     public static long ToInt64(sbyte value) => value;

@@ -1,7 +1,7 @@
 namespace KV.Base.Bits;
 
 /// <summary>Bit fields of 1 to 32 bits, most significant bit first, at an offset that advances only when the whole field fits.</summary>
-public static class BitEncoderUtil
+internal static class BitEncoderUtil
 {
     private const int MaxBitCount = 32;
 

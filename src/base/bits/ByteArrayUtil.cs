@@ -3,7 +3,7 @@ namespace KV.Base.Bits;
 /// <summary>
 /// Little-endian fields at an offset of a byte array. The size arguments are for the caller's bookkeeping; the array is the limit.
 /// </summary>
-public static class ByteArrayUtil
+internal static class ByteArrayUtil
 {
     public static int ReadLE(byte[] array, int offset, out bool rValue) => ByteSpanUtil.ReadLE(ByteField.From(array, offset), out rValue);
 

@@ -3,7 +3,7 @@ using System.Buffers.Binary;
 namespace KV.Base.Bits;
 
 /// <summary>Little-endian fields at the start of a span. The overloads that take the span by reference move it past the field.</summary>
-public static class ByteSpanUtil
+internal static class ByteSpanUtil
 {
     public const int UInt24Size = 3;
 

@@ -1,7 +1,7 @@
 namespace KV.Base.Bits;
 
 /// <summary>Carries an unsigned value through a signed field of the same width, bit for bit.</summary>
-public static class ValueEncoder
+internal static class ValueEncoder
 {
     public static int EncodeUInt32ToInt32(uint value) => unchecked((int)value);
     public static uint DecodeUInt32FromInt32(int value) => unchecked((uint)value);

@@ -1,4 +1,4 @@
 namespace KV.Base.Compression;
 
 /// <summary>A decoded value and the size of its encoding.</summary>
-public readonly record struct DecodedValue<T>(T Value, ushort BytesRead);
+internal readonly record struct DecodedValue<T>(T Value, ushort BytesRead);

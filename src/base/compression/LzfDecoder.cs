@@ -1,7 +1,7 @@
 namespace KV.Base.Compression;
 
 /// <summary>Decompresses raw LZF, which may come from anywhere.</summary>
-public static class LzfDecoder
+internal static class LzfDecoder
 {
     /// <summary>The most that any input of this size can expand to; a stored length above it is a lie.</summary>
     public static long MaxDecompressedSize(int compressedSize) => (long)compressedSize * LzfFormat.MaxMatch / LzfFormat.LongMatchSize;

@@ -133,7 +133,7 @@ public static class ValueCompression
     public static int ReadSimple(byte[] array, int startIndex, out long value) => ReadSimple(ByteField.From(array, startIndex), out value);
     public static int ReadSimple(byte[] array, int startIndex, out ulong value) => ReadSimple(ByteField.From(array, startIndex), out value);
 
-    public static ValueDecodeResult TryReadSimpleUInt16(ReadOnlySpan<byte> span, out DecodedValue<ushort> rValue)
+    internal static ValueDecodeResult TryReadSimpleUInt16(ReadOnlySpan<byte> span, out DecodedValue<ushort> rValue)
     {
         ValueDecodeResult result = TryReadAtMost(span, ushort.MaxValue, out DecodedValue<uint> wide);
         rValue = result == ValueDecodeResult.Success ? new((ushort)wide.Value, wide.BytesRead) : default;
@@ -141,10 +141,10 @@ public static class ValueCompression
     }
 
     /// <summary>A value that is too large is reported as an encoding error, but still handed out.</summary>
-    public static ValueDecodeResult TryReadSimpleUInt24(ReadOnlySpan<byte> span, out DecodedValue<uint> rValue) =>
+    internal static ValueDecodeResult TryReadSimpleUInt24(ReadOnlySpan<byte> span, out DecodedValue<uint> rValue) =>
         TryReadAtMost(span, MaxUInt24, out rValue);
 
-    public static ValueDecodeResult TryReadSimpleUInt32(ReadOnlySpan<byte> span, out DecodedValue<uint> rValue) =>
+    internal static ValueDecodeResult TryReadSimpleUInt32(ReadOnlySpan<byte> span, out DecodedValue<uint> rValue) =>
         TryReadAtMost(span, uint.MaxValue, out rValue);
 
     public static bool TryReadSimpleUInt32(ref ReadOnlySpan<byte> rSpan, out uint rValue)

@@ -1,7 +1,7 @@
 namespace KV.Base.Container;
 
 /// <summary>Compares spans by content.</summary>
-public static class ReadOnlySpanExt
+internal static class ReadOnlySpanExt
 {
     public static bool ValueEquals<T>(this ReadOnlySpan<T> lhs, ReadOnlySpan<T> rhs) => lhs.SequenceEqual(rhs);
 }

@@ -1,7 +1,7 @@
 namespace KV.Base.Container;
 
 /// <summary>Ends of a span, predicate searches, and read-only spans over arrays.</summary>
-public static class SpanExt
+internal static class SpanExt
 {
     public static T Front<T>(this ReadOnlySpan<T> src) => src[0];
 

@@ -1,7 +1,7 @@
 namespace KV.Base.Database;
 
 /// <summary>Whether a database holds the player's data or a test's.</summary>
-public enum DatabaseMode
+internal enum DatabaseMode
 {
     Normal = 0,
     Test = 1,

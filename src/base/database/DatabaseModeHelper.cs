@@ -1,7 +1,7 @@
 namespace KV.Base.Database;
 
 /// <summary>Keeps test databases apart from the player's.</summary>
-public static class DatabaseModeHelper
+internal static class DatabaseModeHelper
 {
     /// <summary>Creates the mode's folder if need be, and returns the path of the file in it.</summary>
     public static string PrepareDBPath(string savePath, DatabaseMode databaseMode, string name)

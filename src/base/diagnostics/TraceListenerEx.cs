@@ -1,7 +1,7 @@
 namespace KV.Base.Diagnostics;
 
 /// <summary>The base of a receiver of trace text.</summary>
-public abstract class TraceListenerEx
+internal abstract class TraceListenerEx
 {
     public abstract void Write(string message);
 

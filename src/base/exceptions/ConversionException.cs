@@ -1,7 +1,7 @@
 namespace KV.Base.Exceptions;
 
 /// <summary>The base of the failures of a narrowing conversion.</summary>
-public class ConversionException : Exception
+internal class ConversionException : Exception
 {
     public ConversionException() { }
 

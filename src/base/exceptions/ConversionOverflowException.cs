@@ -1,7 +1,7 @@
 namespace KV.Base.Exceptions;
 
 /// <summary>The value lies above the target range.</summary>
-public class ConversionOverflowException : ConversionException
+internal class ConversionOverflowException : ConversionException
 {
     public ConversionOverflowException() { }
 

@@ -1,7 +1,7 @@
 namespace KV.Base.Exceptions;
 
 /// <summary>The value lies below the target range.</summary>
-public class ConversionUnderflowException : ConversionException
+internal class ConversionUnderflowException : ConversionException
 {
     public ConversionUnderflowException() { }
 

@@ -1,7 +1,7 @@
 namespace KV.Base.Exceptions;
 
 /// <summary>A checksum does not match.</summary>
-public class DecodingCRCException : DecodingErrorException
+internal class DecodingCRCException : DecodingErrorException
 {
     public DecodingCRCException() { }
 

@@ -1,7 +1,7 @@
 namespace KV.Base.Exceptions;
 
 /// <summary>A rate limit refused a request.</summary>
-public class RateLimitExceededException : UsageErrorException
+internal class RateLimitExceededException : UsageErrorException
 {
     public RateLimitExceededException() { }
 

@@ -6,7 +6,7 @@ namespace KV.Base.Net;
 /// <summary>
 /// Races staggered attempts in the manner of RFC 8305. The first success wins, and the race ends only when every loser is released.
 /// </summary>
-public static class HappyEyeballsRace
+internal static class HappyEyeballsRace
 {
     public static async Task<TResult> RunAsync<TItem, TResult>(
         ImmutableArray<TItem> items,

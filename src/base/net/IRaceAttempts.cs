@@ -1,7 +1,7 @@
 namespace KV.Base.Net;
 
 /// <summary>How <see cref="HappyEyeballsRace"/> tries an item.</summary>
-public interface IRaceAttempts<in TItem, TResult>
+internal interface IRaceAttempts<in TItem, TResult>
     where TResult : class
 {
     /// <summary>At most one attempt of a group is in flight at a time.</summary>

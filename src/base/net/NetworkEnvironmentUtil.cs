@@ -1,7 +1,7 @@
 namespace KV.Base.Net;
 
 /// <summary>Reads a <see cref="NetworkEnvironment"/> from text.</summary>
-public static class NetworkEnvironmentUtil
+internal static class NetworkEnvironmentUtil
 {
     /// <summary>Accepts the exact names only; anything else gives false and production.</summary>
     public static bool TryParse(string? value, out NetworkEnvironment rEnvironment)

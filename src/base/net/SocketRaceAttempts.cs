@@ -4,7 +4,7 @@ using System.Net.Sockets;
 namespace KV.Base.Net;
 
 /// <summary>TCP connection attempts with a time-out each, grouped by address family.</summary>
-public sealed class SocketRaceAttempts(TimeSpan attemptTimeout) : IRaceAttempts<IPEndPoint, Socket>
+internal sealed class SocketRaceAttempts(TimeSpan attemptTimeout) : IRaceAttempts<IPEndPoint, Socket>
 {
     // A timer can't wait longer than about 49 days, and refuses to be asked.
     private static readonly TimeSpan g_longestTimer = TimeSpan.FromMilliseconds(uint.MaxValue - 1);

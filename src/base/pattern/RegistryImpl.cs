@@ -3,7 +3,7 @@ using KV.Base.Exceptions;
 namespace KV.Base.Pattern;
 
 /// <summary>Entries with unique content ids, in the order of their registration.</summary>
-public sealed class RegistryImpl
+internal sealed class RegistryImpl
 {
     private readonly OrderedDictionary<uint, RegistryEntry> m_records = [];
 

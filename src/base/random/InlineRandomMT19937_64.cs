@@ -3,7 +3,7 @@ using System.Diagnostics.CodeAnalysis;
 namespace KV.Base.Random;
 
 /// <summary>The 64-bit Mersenne Twister. A copy shares the state array but not the index, so a value in use is never copied.</summary>
-public struct InlineRandomMT19937_64 : IRandomWordSource
+internal struct InlineRandomMT19937_64 : IRandomWordSource
 {
     private const int NN = 312;
     private const int MM = 156;

@@ -1,7 +1,7 @@
 namespace KV.Base.Random;
 
 /// <summary>The SplitMix64 generator. Every state is valid, which makes it the way to spread one seed over a larger state.</summary>
-public struct InlineRandomSplitMix64(ulong seed)
+internal struct InlineRandomSplitMix64(ulong seed)
 {
     private const ulong Gamma = 0x9E3779B97F4A7C15;
 

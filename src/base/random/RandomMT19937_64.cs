@@ -1,7 +1,7 @@
 namespace KV.Base.Random;
 
 /// <summary>An <see cref="InlineRandomMT19937_64"/> that can be shared by reference.</summary>
-public sealed class RandomMT19937_64(ulong seed)
+internal sealed class RandomMT19937_64(ulong seed)
 {
     private InlineRandomMT19937_64 m_impl = new(seed);
 

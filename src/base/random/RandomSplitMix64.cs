@@ -1,7 +1,7 @@
 namespace KV.Base.Random;
 
 /// <summary>An <see cref="InlineRandomSplitMix64"/> that can be shared by reference.</summary>
-public sealed class RandomSplitMix64(ulong seed)
+internal sealed class RandomSplitMix64(ulong seed)
 {
     private InlineRandomSplitMix64 m_impl = new(seed);
 

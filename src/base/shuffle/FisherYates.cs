@@ -1,7 +1,7 @@
 namespace KV.Base.Shuffle;
 
 /// <summary>The unbiased in-place shuffle.</summary>
-public static class FisherYates
+internal static class FisherYates
 {
     public static void Shuffle<T>(this List<T> thisList, IBasicRandomNumberGenerator random) => Shuffle((IList<T>)thisList, random);
     public static void Shuffle<T>(this T[] thisList, IBasicRandomNumberGenerator random) => Shuffle((IList<T>)thisList, random);

@@ -1,7 +1,7 @@
 namespace KV.Base.Shuffle;
 
 /// <summary>All that a shuffle needs of a generator.</summary>
-public interface IBasicRandomNumberGenerator
+internal interface IBasicRandomNumberGenerator
 {
     int Next(int maxExclusive);
 }

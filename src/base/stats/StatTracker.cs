@@ -3,7 +3,7 @@ using System.Globalization;
 namespace KV.Base.Stats;
 
 /// <summary>Collects statistics as text. It never fails its caller: a value without a key is dropped.</summary>
-public sealed class StatTracker(string strName)
+internal sealed class StatTracker(string strName)
 {
     public string Name { get; set; } = strName;
     public Dictionary<string, string> Dict { get; } = [];

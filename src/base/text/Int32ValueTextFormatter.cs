@@ -3,7 +3,7 @@ using System.Text;
 namespace KV.Base.Text;
 
 /// <summary>Formats signed 32-bit integers.</summary>
-public sealed class Int32ValueTextFormatter : IValueTextFormatter<int>
+internal sealed class Int32ValueTextFormatter : IValueTextFormatter<int>
 {
     public static readonly Int32ValueTextFormatter Instance = new();
 

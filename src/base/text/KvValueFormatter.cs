@@ -1,7 +1,7 @@
 namespace KV.Base.Text;
 
 /// <summary>Formats one number into a caller's buffer; false means that it did not fit.</summary>
-public static class KvValueFormatter
+internal static class KvValueFormatter
 {
     public static bool TryFormatValue(
         Span<char> dst, out int charsWritten, int value, ReadOnlySpan<char> format, IFormatProvider? provider) =>

@@ -3,7 +3,7 @@ using System.Text;
 namespace KV.Base.Text;
 
 /// <summary>Formats text; the number format and the culture play no part.</summary>
-public sealed class SafeStringValueTextFormatter : IValueTextFormatter<SafeString>
+internal sealed class SafeStringValueTextFormatter : IValueTextFormatter<SafeString>
 {
     public static readonly SafeStringValueTextFormatter Instance = new();
 

@@ -3,7 +3,7 @@ using System.Text;
 namespace KV.Base.Text;
 
 /// <summary>Formats 32-bit floats.</summary>
-public sealed class SingleValueTextFormatter : IValueTextFormatter<float>
+internal sealed class SingleValueTextFormatter : IValueTextFormatter<float>
 {
     public static readonly SingleValueTextFormatter Instance = new();
 

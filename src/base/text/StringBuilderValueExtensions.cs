@@ -3,7 +3,7 @@ using System.Text;
 namespace KV.Base.Text;
 
 /// <summary>Appends formatted numbers to a builder without an intermediate string.</summary>
-public static class StringBuilderValueExtensions
+internal static class StringBuilderValueExtensions
 {
     public const int StackBufferSize = 64;
 

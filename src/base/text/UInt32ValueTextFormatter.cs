@@ -3,7 +3,7 @@ using System.Text;
 namespace KV.Base.Text;
 
 /// <summary>Formats unsigned 32-bit integers.</summary>
-public sealed class UInt32ValueTextFormatter : IValueTextFormatter<uint>
+internal sealed class UInt32ValueTextFormatter : IValueTextFormatter<uint>
 {
     public static readonly UInt32ValueTextFormatter Instance = new();
 

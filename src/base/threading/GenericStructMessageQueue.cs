@@ -1,7 +1,7 @@
 namespace KV.Base.Threading;
 
 /// <summary>A queue of value records whose consumer can be woken for as long as it accepts messages.</summary>
-public class GenericStructMessageQueue<TMessage>() : AWakeableMessageQueue<TMessage>(nameof(GenericStructMessageQueue<>))
+internal class GenericStructMessageQueue<TMessage>() : AWakeableMessageQueue<TMessage>(nameof(GenericStructMessageQueue<>))
     where TMessage : struct
 {
     public virtual bool TryWake() => TryProduce(default(TMessage), change: null);

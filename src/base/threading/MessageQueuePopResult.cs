@@ -1,7 +1,7 @@
 namespace KV.Base.Threading;
 
 /// <summary>Why a consumer's wait ended.</summary>
-public enum MessageQueuePopResult
+internal enum MessageQueuePopResult
 {
     Success = 0,
     WakeRequest = 1,

@@ -1,7 +1,7 @@
 namespace KV.Base.Threading;
 
 /// <summary>A queue of references whose consumer can be woken in any state, and can learn why its wait ended.</summary>
-public class SimpleGenericMessageQueue<TMessage>() : AWakeableMessageQueue<TMessage>(nameof(SimpleGenericMessageQueue<>))
+internal class SimpleGenericMessageQueue<TMessage>() : AWakeableMessageQueue<TMessage>(nameof(SimpleGenericMessageQueue<>))
     where TMessage : class
 {
     public void Wake()

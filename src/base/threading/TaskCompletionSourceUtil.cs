@@ -1,7 +1,7 @@
 namespace KV.Base.Threading;
 
 /// <summary>Copies the outcome of a finished task into a completion source, unless that is complete already.</summary>
-public static class TaskCompletionSourceUtil
+internal static class TaskCompletionSourceUtil
 {
     public static void ForwardTaskResult<T>(TaskCompletionSource<T> taskCompletionSource, Task<T> task) =>
         Forward(taskCompletionSource, task, task.IsCanceled || task.IsFaulted ? default! : task.Result);

@@ -1,7 +1,7 @@
 namespace KV.Base.Threading;
 
 /// <summary>Polls a task from a frame loop.</summary>
-public static class TaskUtil
+internal static class TaskUtil
 {
     /// <summary>Delivers the outcome of a finished task once, as true or as an exception, and clears the reference.</summary>
     public static bool ExamineResult(ref Task? rTask)

@@ -1,7 +1,7 @@
 namespace KV.Base.Threading;
 
 /// <summary>A signal that any thread may give and that releases one wait.</summary>
-public sealed class WaitCondition
+internal sealed class WaitCondition
 {
     private readonly AutoResetEvent m_event = new(initialState: false);
 

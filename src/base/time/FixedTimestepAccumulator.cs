@@ -1,7 +1,7 @@
 namespace KV.Base.Time;
 
 /// <summary>Turns real elapsed time into whole fixed steps, dropping a backlog that one frame could not catch up on.</summary>
-public sealed class FixedTimestepAccumulator
+internal sealed class FixedTimestepAccumulator
 {
     private readonly int m_maxStepsPerFrame;
 

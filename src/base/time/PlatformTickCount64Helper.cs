@@ -1,7 +1,7 @@
 namespace KV.Base.Time;
 
 /// <summary>Reads the platform clock.</summary>
-public static class PlatformTickCount64Helper
+internal static class PlatformTickCount64Helper
 {
     public static PlatformTickCount64 TickCount => new(StopwatchTickCountHelper.TickCount);
 }

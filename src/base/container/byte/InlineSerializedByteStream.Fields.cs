@@ -6,7 +6,7 @@ namespace KV.Base.Container.Byte;
 // The field writes, and the reads that FieldReads.template gives every byte stream. The unchecked writes are for callers that have
 // reserved the room for a whole record.
 [Family("FieldReads")]
-public partial struct InlineSerializedByteStream
+internal partial struct InlineSerializedByteStream
 {
     private readonly Span<byte> Tail => AsSpan(m_position);
     private readonly ReadOnlySpan<byte> Unread => AsSpan(m_position, m_count - m_position);

@@ -4,7 +4,7 @@ namespace KV.Base.Container.Byte;
 /// A growable little-endian stream. A write at the position overwrites or extends the content; a failed call moves nothing.
 /// A copy shares the storage, so the value lives in one owner and is passed by reference.
 /// </summary>
-public partial struct InlineSerializedByteStream
+internal partial struct InlineSerializedByteStream
 {
     public const int GROW_BY = 256;
 

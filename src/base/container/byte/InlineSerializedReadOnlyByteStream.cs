@@ -5,7 +5,7 @@ namespace KV.Base.Container.Byte;
 
 /// <summary>Reads like <see cref="SerializedReadOnlyByteSpanStream"/>, but over an immutable array, so it can be kept in a field.</summary>
 [Family("FieldReads")]
-public partial struct InlineSerializedReadOnlyByteStream(ImmutableArray<byte> content)
+internal partial struct InlineSerializedReadOnlyByteStream(ImmutableArray<byte> content)
 {
     private readonly ImmutableArray<byte> m_entries = content;
     private int m_position;

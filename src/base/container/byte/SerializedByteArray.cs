@@ -4,7 +4,7 @@ namespace KV.Base.Container.Byte;
 
 /// <summary>An <see cref="InlineSerializedByteArray"/> that can be handed around by reference.</summary>
 [Family("ByteBufferHandle")]
-public sealed partial class SerializedByteArray(int initialCapacity)
+internal sealed partial class SerializedByteArray(int initialCapacity)
 {
     private InlineSerializedByteArray m_impl = new(initialCapacity);
 

@@ -3,7 +3,7 @@ namespace KV.Base.Container;
 /// <summary>
 /// Presents an array of <typeparamref name="TFROM"/> as one of <typeparamref name="TTO"/>, casting each element as it passes.
 /// </summary>
-public class DynamicArrayWrapper<TTO, TFROM>(IDynamicArray<TFROM>? array) : IDynamicArray<TTO>
+internal class DynamicArrayWrapper<TTO, TFROM>(IDynamicArray<TFROM>? array) : IDynamicArray<TTO>
 {
     // Reused for every array argument, so that passing one on allocates nothing.
     private readonly ConstArrayWrapper<TFROM, TTO> m_arrayParamWrapper = new(null);

@@ -18,7 +18,7 @@ public partial struct InlineVersionedHandleVector<T>(int initialCapacity)
 }
 
 /// <summary>The handle that no <see cref="InlineVersionedHandleVector{T}"/> hands out.</summary>
-public static class InlineVersionedHandleVectorConfig
+internal static class InlineVersionedHandleVectorConfig
 {
     public const uint InvalidHandle = 0;
 }

@@ -7,7 +7,7 @@ namespace KV.Base.Container;
 /// </summary>
 /// <remarks>The members that every handle vector has come from <c>HandleVector.template</c>.</remarks>
 [Family("HandleVector")]
-public partial struct InlineVersionedHandleVector64<T>(int initialCapacity)
+internal partial struct InlineVersionedHandleVector64<T>(int initialCapacity)
 {
     public const ulong HandleIndexMask = VersionedHandleLayout64.HandleIndexMask;
     public const ulong HandleVersionMask = VersionedHandleLayout64.HandleVersionMask;
@@ -17,7 +17,7 @@ public partial struct InlineVersionedHandleVector64<T>(int initialCapacity)
 }
 
 /// <summary>The handle that no <see cref="InlineVersionedHandleVector64{T}"/> hands out.</summary>
-public static class InlineVersionedHandleVector64Config
+internal static class InlineVersionedHandleVector64Config
 {
     public const ulong InvalidHandle = 0;
 }

@@ -1,7 +1,7 @@
 namespace KV.Base.Container;
 
 /// <summary>The class form of <see cref="InlineRevisionedStructList{T}"/>.</summary>
-public sealed class RevisionedStructList<T>
+internal sealed class RevisionedStructList<T>
     where T : struct
 {
     private InlineRevisionedStructList<T> m_entries;

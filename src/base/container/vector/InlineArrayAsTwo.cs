@@ -1,7 +1,7 @@
 namespace KV.Base.Container;
 
 /// <summary>Two arrays of fixed length, cut from one allocation. A negative length counts as 0.</summary>
-public readonly struct InlineArrayAsTwo<T>
+internal readonly struct InlineArrayAsTwo<T>
 {
     public readonly int Array0Count;
     public readonly int Array1Count;

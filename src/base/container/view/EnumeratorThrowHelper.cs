@@ -3,7 +3,7 @@ using System.Diagnostics.CodeAnalysis;
 namespace KV.Base.Container;
 
 /// <summary>Raises the failures of enumerators, which keeps their own members small enough to inline.</summary>
-public static class EnumeratorThrowHelper
+internal static class EnumeratorThrowHelper
 {
     [DoesNotReturn]
     public static void ThrowInvalidOperationExceptionEnumNotStarted() => throw new InvalidOperationException("Enum not started");

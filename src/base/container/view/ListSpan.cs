@@ -1,7 +1,7 @@
 namespace KV.Base.Container;
 
 /// <summary>A <see cref="ReadOnlyListSpan{T}"/> through which the list's elements can also be replaced.</summary>
-public readonly struct ListSpan<T>
+internal readonly struct ListSpan<T>
 {
     private readonly ReadOnlyListSpan<T> m_window;
 
@@ -43,7 +43,7 @@ public readonly struct ListSpan<T>
 }
 
 /// <summary>Makes a <see cref="ListSpan{T}"/> of the list's element type.</summary>
-public static class ListSpan
+internal static class ListSpan
 {
     /// <summary>A missing list gives the default view.</summary>
     public static ListSpan<T> Create<T>(List<T>? src) => src is null ? default : new(src);

@@ -30,7 +30,7 @@ public readonly struct ReadOnlyArray<T>
 }
 
 /// <summary>Makes a <see cref="ReadOnlyArray{T}"/> of the array's element type.</summary>
-public static class ReadOnlyArray
+internal static class ReadOnlyArray
 {
     /// <summary>A missing array gives the empty view.</summary>
     public static ReadOnlyArray<T> Create<T>(T[]? array) => new(array ?? []);

@@ -4,7 +4,7 @@ using System.Runtime.CompilerServices;
 namespace KV.Base.Container;
 
 /// <summary>A read-only window onto a list that can be enumerated. Two are equal when they show the same run of the same list.</summary>
-public readonly struct ReadOnlyListSegment<T> : IEquatable<ReadOnlyListSegment<T>>, IEnumerable<T>
+internal readonly struct ReadOnlyListSegment<T> : IEquatable<ReadOnlyListSegment<T>>, IEnumerable<T>
 {
     private readonly ReadOnlyListSpan<T> m_window;
 
@@ -117,7 +117,7 @@ public readonly struct ReadOnlyListSegment<T> : IEquatable<ReadOnlyListSegment<T
 /// <summary>
 /// Makes list segments and compares them by content. A missing list gives the default segment, which can't be enumerated.
 /// </summary>
-public static class ReadOnlyListSegment
+internal static class ReadOnlyListSegment
 {
     public static ReadOnlyListSegment<T> Create<T>(List<T>? src) => CreateAllowNull(src);
 

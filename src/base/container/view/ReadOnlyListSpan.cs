@@ -1,7 +1,7 @@
 namespace KV.Base.Container;
 
 /// <summary>A read-only window onto a list. It keeps its start and length when the list changes.</summary>
-public readonly struct ReadOnlyListSpan<T>
+internal readonly struct ReadOnlyListSpan<T>
 {
     public readonly int Length;
 
@@ -83,7 +83,7 @@ public readonly struct ReadOnlyListSpan<T>
 }
 
 /// <summary>Makes a <see cref="ReadOnlyListSpan{T}"/>; a missing list gives the default view.</summary>
-public static class ReadOnlyListSpan
+internal static class ReadOnlyListSpan
 {
     public static ReadOnlyListSpan<T> Create<T>() => default;
 

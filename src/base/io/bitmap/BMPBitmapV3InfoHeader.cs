@@ -1,7 +1,7 @@
 namespace KV.Base.IO.Bitmap;
 
 /// <summary>The info header of a BMP file as it was read, with default masks where the file has none.</summary>
-public readonly record struct BMPBitmapV3InfoHeader(
+internal readonly record struct BMPBitmapV3InfoHeader(
     uint DIBHeaderSize,
     int ImageWidth,
     int ImageHeight,

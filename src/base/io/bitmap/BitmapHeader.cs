@@ -3,7 +3,7 @@ using KV.Base.Bits;
 namespace KV.Base.IO.Bitmap;
 
 /// <summary>The info header of a BMP file, checked and interpreted.</summary>
-public readonly struct BitmapHeader
+internal readonly struct BitmapHeader
 {
     internal const uint Byte0 = 0x000000FF;
     internal const uint Byte1 = 0x0000FF00;

@@ -1,7 +1,7 @@
 namespace KV.Base.IO.Bitmap;
 
 /// <summary>Which row of an image comes first in memory.</summary>
-public enum BitmapOrigin
+internal enum BitmapOrigin
 {
     UpperLeft = 0,
     LowerLeft = 1,

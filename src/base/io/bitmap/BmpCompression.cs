@@ -1,7 +1,7 @@
 namespace KV.Base.IO.Bitmap;
 
 /// <summary>The compression codes of the BMP format.</summary>
-public enum BmpCompression : uint
+internal enum BmpCompression : uint
 {
     RGB = 0,
     RLE8 = 1,

@@ -3,7 +3,7 @@ using KV.Base.Bits;
 namespace KV.Base.IO.Bitmap;
 
 // Each header reader leaves the stream behind its header and reports bad input as a FormatException.
-public static partial class BmpUtil
+internal static partial class BmpUtil
 {
     internal const string SizeExceeded = "The bitmap size was exceeded";
 

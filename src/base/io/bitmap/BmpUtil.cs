@@ -3,7 +3,7 @@ using KV.Base.Bits;
 namespace KV.Base.IO.Bitmap;
 
 /// <summary>Writes 32-bit images as top-down, uncompressed BMP files, and reads and checks the headers of BMP files.</summary>
-public static partial class BmpUtil
+internal static partial class BmpUtil
 {
     public const int PIXELS_PER_METER_DEFAULT = 100;
     public const int MAX_BITMAP_SIZE = 512 * 1024 * 1024;

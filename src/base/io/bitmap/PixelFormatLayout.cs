@@ -1,7 +1,7 @@
 namespace KV.Base.IO.Bitmap;
 
 /// <summary>The order of a pixel's bytes in memory.</summary>
-public enum PixelFormatLayout
+internal enum PixelFormatLayout
 {
     Undefined = 0,
     B8G8R8 = 1,

@@ -5,7 +5,7 @@ namespace KV.Base.MathEx.Cached;
 
 /// <summary>A <see cref="DpPointF"/> kept with its <see cref="PxPoint2"/> for the current density.</summary>
 [Family("Cached")]
-public partial struct CachedDpPointF
+internal partial struct CachedDpPointF
 {
     private CachedDpToPx<DpPointF, PxPoint2, DpToPx.DpPointFToPxPoint2> m_cache;
 }

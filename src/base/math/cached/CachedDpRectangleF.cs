@@ -5,7 +5,7 @@ namespace KV.Base.MathEx.Cached;
 
 /// <summary>A <see cref="DpRectangleF"/> kept with its <see cref="PxRectangle"/> for the current density.</summary>
 [Family("Cached")]
-public partial struct CachedDpRectangleF
+internal partial struct CachedDpRectangleF
 {
     private CachedDpToPx<DpRectangleF, PxRectangle, DpToPx.DpRectangleFToPxRectangle> m_cache;
 }

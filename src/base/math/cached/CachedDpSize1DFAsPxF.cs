@@ -5,7 +5,7 @@ namespace KV.Base.MathEx.Cached;
 
 /// <summary>A <see cref="DpSize1DF"/> kept with its <see cref="PxSize1DF"/> for the current density.</summary>
 [Family("Cached")]
-public partial struct CachedDpSize1DFAsPxF
+internal partial struct CachedDpSize1DFAsPxF
 {
     private CachedDpToPx<DpSize1DF, PxSize1DF, DpToPx.DpSize1DFToPxSize1DF> m_cache;
 }

@@ -5,7 +5,7 @@ namespace KV.Base.MathEx.Cached;
 
 /// <summary>A <see cref="DpThickness"/> kept with its <see cref="PxThickness"/> for the current density.</summary>
 [Family("Cached")]
-public partial struct CachedDpThickness
+internal partial struct CachedDpThickness
 {
     private CachedDpToPx<DpThickness, PxThickness, DpToPx.DpThicknessToPxThickness> m_cache;
 }

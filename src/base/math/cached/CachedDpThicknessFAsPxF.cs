@@ -5,7 +5,7 @@ namespace KV.Base.MathEx.Cached;
 
 /// <summary>A <see cref="DpThicknessF"/> kept with its <see cref="PxThicknessF"/> for the current density.</summary>
 [Family("Cached")]
-public partial struct CachedDpThicknessFAsPxF
+internal partial struct CachedDpThicknessFAsPxF
 {
     private CachedDpToPx<DpThicknessF, PxThicknessF, DpToPx.DpThicknessFToPxThicknessF> m_cache;
 }

@@ -5,7 +5,7 @@ namespace KV.Base.MathEx.Cached;
 
 /// <summary>A <see cref="DpThicknessU"/> kept with its <see cref="PxThickness"/> for the current density.</summary>
 [Family("Cached")]
-public partial struct CachedDpThicknessU
+internal partial struct CachedDpThicknessU
 {
     private CachedDpToPx<DpThicknessU, PxThickness, DpToPx.DpThicknessUToPxThickness> m_cache;
 }

@@ -5,7 +5,7 @@ namespace KV.Base.MathEx.Cached;
 
 /// <summary>A <see cref="DpValue"/> kept with its <see cref="PxValue"/> for the current density.</summary>
 [Family("Cached")]
-public partial struct CachedDpValue
+internal partial struct CachedDpValue
 {
     private CachedDpToPx<DpValue, PxValue, DpToPx.DpValueToPxValue> m_cache;
 }

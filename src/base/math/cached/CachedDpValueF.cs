@@ -5,7 +5,7 @@ namespace KV.Base.MathEx.Cached;
 
 /// <summary>A <see cref="DpValueF"/> kept with its <see cref="PxValue"/> for the current density.</summary>
 [Family("Cached")]
-public partial struct CachedDpValueF
+internal partial struct CachedDpValueF
 {
     private CachedDpToPx<DpValueF, PxValue, DpToPx.DpValueFToPxValue> m_cache;
 }

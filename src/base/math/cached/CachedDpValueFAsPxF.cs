@@ -5,7 +5,7 @@ namespace KV.Base.MathEx.Cached;
 
 /// <summary>A <see cref="DpValueF"/> kept with its <see cref="PxValueF"/> for the current density.</summary>
 [Family("Cached")]
-public partial struct CachedDpValueFAsPxF
+internal partial struct CachedDpValueFAsPxF
 {
     private CachedDpToPx<DpValueF, PxValueF, DpToPx.DpValueFToPxValueF> m_cache;
 }

@@ -5,7 +5,7 @@ namespace KV.Base.MathEx.Cached;
 
 /// <summary>A <see cref="NativeDpSize1DF"/> kept with its <see cref="PxSize1D"/> for the current density.</summary>
 [Family("Cached")]
-public partial struct CachedNativeDpSize1DF
+internal partial struct CachedNativeDpSize1DF
 {
     private CachedDpToPx<NativeDpSize1DF, PxSize1D, DpToPx.NativeDpSize1DFToPxFromNativeDp> m_cache;
 }

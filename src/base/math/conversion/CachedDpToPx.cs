@@ -1,7 +1,7 @@
 namespace KV.Base.MathEx;
 
 /// <summary>A dp value with its pixel value. The owner calls <see cref="Recache"/> when the density changes.</summary>
-public struct CachedDpToPx<TDp, TPx, TConversion>
+internal struct CachedDpToPx<TDp, TPx, TConversion>
     where TDp : struct, IEquatable<TDp>
     where TPx : struct
     where TConversion : struct, IDpToPxConversion<TDp, TPx>

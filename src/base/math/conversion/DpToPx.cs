@@ -5,7 +5,7 @@ using KV.Base.MathEx.Pixel;
 namespace KV.Base.MathEx;
 
 /// <summary>The dp-to-pixel conversions as type arguments for <see cref="CachedDpToPx{TDp, TPx, TConversion}"/>.</summary>
-public static class DpToPx
+internal static class DpToPx
 {
     public readonly struct DpValueUToPxUInt16 : IDpToPxConversion<DpValueU, uint>
     {

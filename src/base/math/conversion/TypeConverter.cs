@@ -3,7 +3,7 @@ using KV.Base.MathEx.Pixel;
 namespace KV.Base.MathEx;
 
 /// <summary>Converts between pixel values and plain geometry without a unit.</summary>
-public static class TypeConverter
+internal static class TypeConverter
 {
     public static Point2 ToPoint2(PxExtent2D value) => ToPoint2(PxTypeConverter.ToPxPoint2(value));
 

@@ -43,7 +43,7 @@ public readonly partial struct UnitConverter
 
     public PxSize1DRange ToPxSize1DRange(DpSize1DFRange valueDpf) => new(ToPxSize1D(valueDpf.Min), ToPxSize1D(valueDpf.Max));
 
-    public PxSize1DFRange ToPxSize1DFRange(DpSize1DFRange valueDpf) => new(ToPxSize1DF(valueDpf.Min), ToPxSize1DF(valueDpf.Max));
+    internal PxSize1DFRange ToPxSize1DFRange(DpSize1DFRange valueDpf) => new(ToPxSize1DF(valueDpf.Min), ToPxSize1DF(valueDpf.Max));
 
     public PxFloat2 ToPxFloat2(DpPoint valueDp) => PxFloat2.Create(FromDp.Float(valueDp.X.Value), FromDp.Float(valueDp.Y.Value));
 
@@ -67,7 +67,7 @@ public readonly partial struct UnitConverter
 
     public PxSize2DF ToPxSize2DF(DpSize2DF valueDpf) => new(ToPxSize1DF(valueDpf.Width), ToPxSize1DF(valueDpf.Height));
 
-    public PxThickness ToPxThickness(in DpThickness valueDp) => PxThickness.UncheckedCreate(
+    internal PxThickness ToPxThickness(in DpThickness valueDp) => PxThickness.UncheckedCreate(
         FromDp.Signed(valueDp.Left.RawValue),
         FromDp.Signed(valueDp.Top.RawValue),
         FromDp.Signed(valueDp.Right.RawValue),
@@ -86,13 +86,13 @@ public readonly partial struct UnitConverter
         new(ToPxSize1DF(valueDpf.Left), ToPxSize1DF(valueDpf.Top), ToPxSize1DF(valueDpf.Right), ToPxSize1DF(valueDpf.Bottom));
 
     /// <summary>Rounds the edges, not the size, so rectangles that touch in dp touch in pixels.</summary>
-    public PxRectangle ToPxRectangle(in DpRectangleF valueDpf) => PxRectangle.FromLeftTopRightBottom(
+    internal PxRectangle ToPxRectangle(in DpRectangleF valueDpf) => PxRectangle.FromLeftTopRightBottom(
         ToPxValue(valueDpf.Left),
         ToPxValue(valueDpf.Top),
         ToPxValue(valueDpf.Right),
         ToPxValue(valueDpf.Bottom));
 
-    public PxAreaRectangleF ToPxAreaRectangleF(in DpRectangleF valueDpf) => PxAreaRectangleF.FromLeftTopRightBottom(
+    internal PxAreaRectangleF ToPxAreaRectangleF(in DpRectangleF valueDpf) => PxAreaRectangleF.FromLeftTopRightBottom(
         ToPxValueF(valueDpf.Left),
         ToPxValueF(valueDpf.Top),
         ToPxValueF(valueDpf.Right),

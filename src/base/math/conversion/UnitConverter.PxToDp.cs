@@ -23,7 +23,7 @@ public readonly partial struct UnitConverter
 
     public DpSize1DFRange ToDpSize1DFRange(PxSize1DRange valuePx) => new(ToDpSize1DF(valuePx.Min), ToDpSize1DF(valuePx.Max));
 
-    public DpSize1DFRange ToDpSize1DFRange(PxSize1DFRange valuePxf) => new(ToDpSize1DF(valuePxf.Min), ToDpSize1DF(valuePxf.Max));
+    internal DpSize1DFRange ToDpSize1DFRange(PxSize1DFRange valuePxf) => new(ToDpSize1DF(valuePxf.Min), ToDpSize1DF(valuePxf.Max));
 
     public DpPointF ToDpPointF(PxPoint2 valuePx) => DpPointF.Create(ToDp.Float(valuePx.RawX), ToDp.Float(valuePx.RawY));
 
@@ -46,10 +46,10 @@ public readonly partial struct UnitConverter
     public DpThicknessF ToDpThicknessF(in PxThickness valuePx) =>
         new(ToDpValueF(valuePx.Left), ToDpValueF(valuePx.Top), ToDpValueF(valuePx.Right), ToDpValueF(valuePx.Bottom));
 
-    public DpRectangleF ToDpRectangleF(in PxRectangle valuePx) =>
+    internal DpRectangleF ToDpRectangleF(in PxRectangle valuePx) =>
         new(ToDpValueF(valuePx.X), ToDpValueF(valuePx.Y), ToDpValueF(valuePx.Width), ToDpValueF(valuePx.Height));
 
-    public DpRectangleF ToDpRectangleF(in PxAreaRectangleF valuePxf) => DpRectangleF.FromLeftTopRightBottom(
+    internal DpRectangleF ToDpRectangleF(in PxAreaRectangleF valuePxf) => DpRectangleF.FromLeftTopRightBottom(
         new DpValueF(ToDp.Float(valuePxf.RawLeft)),
         new DpValueF(ToDp.Float(valuePxf.RawTop)),
         new DpValueF(ToDp.Float(valuePxf.RawRight)),

@@ -17,9 +17,9 @@ public static class CompareUtil
     public static bool IsAlmostEqual(in Float4 lhs, in Float4 rhs) =>
         IsAlmostEqual(lhs.X, rhs.X) && IsAlmostEqual(lhs.Y, rhs.Y) && IsAlmostEqual(lhs.Z, rhs.Z) && IsAlmostEqual(lhs.W, rhs.W);
 
-    public static bool IsAlmostEqual(in RectangleF lhs, in RectangleF rhs) =>
+    internal static bool IsAlmostEqual(in RectangleF lhs, in RectangleF rhs) =>
         IsAlmostEqual(lhs.Location, rhs.Location) && IsAlmostEqual(lhs.Size, rhs.Size);
 
-    public static bool IsAlmostEqual(in Thickness lhs, in Thickness rhs) =>
+    internal static bool IsAlmostEqual(in Thickness lhs, in Thickness rhs) =>
         IsAlmostEqual(new Float4(lhs.Left, lhs.Top, lhs.Right, lhs.Bottom), new Float4(rhs.Left, rhs.Top, rhs.Right, rhs.Bottom));
 }

@@ -1,7 +1,7 @@
 namespace KV.Base.MathEx;
 
 /// <summary>The weighted sum of two sine waves. Each wave moves by its speed per update and by its step per sample.</summary>
-public sealed class DoubleSinus
+internal sealed class DoubleSinus
 {
     private const int TableLength = 512;
     private const int IndexMask = TableLength - 1;

@@ -3,7 +3,7 @@ using KV.Base.Exceptions;
 namespace KV.Base.MathEx;
 
 /// <summary>The factorials of all numbers below <paramref name="maxFactorialValue"/>, precomputed as 64-bit integers.</summary>
-public sealed class Int64Factorial(int maxFactorialValue)
+internal sealed class Int64Factorial(int maxFactorialValue)
 {
     private const int MaxLength = 20;
 

@@ -3,7 +3,7 @@ using System.Collections.Concurrent;
 namespace KV.Base.MathEx;
 
 /// <summary>Tables of one period of the sine. They are shared by the whole process, so their users must not write to them.</summary>
-public static class SinusHelper
+internal static class SinusHelper
 {
     private static readonly ConcurrentDictionary<int, float[]> g_lookupSinusBasedTables = new();
 

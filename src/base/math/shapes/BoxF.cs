@@ -2,7 +2,7 @@ namespace KV.Base.MathEx;
 
 /// <summary>A rectangle given by its left-top and right-bottom corners.</summary>
 [Family("Coordinates")]
-public partial record struct BoxF
+internal partial record struct BoxF
 {
     public float X0;
     public float Y0;

@@ -2,7 +2,7 @@ namespace KV.Base.MathEx;
 
 /// <summary>An integer rectangle. Its left and top edges lie inside it, its right and bottom edges outside.</summary>
 [Family("PlainRectangle")]
-public partial record struct Rectangle
+internal partial record struct Rectangle
 {
     public int X;
     public int Y;

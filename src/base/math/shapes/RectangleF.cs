@@ -2,7 +2,7 @@ namespace KV.Base.MathEx;
 
 /// <summary>A float rectangle. Its left and top edges lie inside it, its right and bottom edges outside.</summary>
 [Family("PlainRectangle")]
-public partial record struct RectangleF
+internal partial record struct RectangleF
 {
     public float X;
     public float Y;

@@ -2,7 +2,7 @@ namespace KV.Base.MathEx;
 
 /// <summary>An unsigned rectangle. Its left and top edges lie inside it, its right and bottom edges outside.</summary>
 [Family("PlainRectangle")]
-public partial record struct RectangleU
+internal partial record struct RectangleU
 {
     public uint X;
     public uint Y;

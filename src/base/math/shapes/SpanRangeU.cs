@@ -2,7 +2,7 @@ namespace KV.Base.MathEx;
 
 /// <summary>A run of unsigned indices.</summary>
 [Family("SpanRange")]
-public partial record struct SpanRangeU
+internal partial record struct SpanRangeU
 {
     public uint Start;
     public uint Length;

@@ -2,7 +2,7 @@ namespace KV.Base.MathEx;
 
 /// <summary>Four float edge widths, compared within <see cref="DefaultTolerance"/>.</summary>
 [Family("PlainThickness")]
-public partial record struct Thickness
+internal partial record struct Thickness
 {
     public float Left;
     public float Top;

@@ -2,7 +2,7 @@ namespace KV.Base.MathEx;
 
 /// <summary>Four integer edge widths.</summary>
 [Family("PlainThickness")]
-public partial record struct ThicknessEx
+internal partial record struct ThicknessEx
 {
     public int Left;
     public int Top;

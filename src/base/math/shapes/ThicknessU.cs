@@ -2,7 +2,7 @@ namespace KV.Base.MathEx;
 
 /// <summary>Four unsigned edge widths.</summary>
 [Family("PlainThickness")]
-public partial record struct ThicknessU
+internal partial record struct ThicknessU
 {
     public uint Left;
     public uint Top;

@@ -9,7 +9,7 @@ public static class DpCompareUtil
 
     public static bool IsAlmostEqual(in DpPointF lhs, in DpPointF rhs) => IsAlmostEqual(lhs.X, rhs.X) && IsAlmostEqual(lhs.Y, rhs.Y);
 
-    public static bool IsAlmostEqual(in DpRectangleF lhs, in DpRectangleF rhs) =>
+    internal static bool IsAlmostEqual(in DpRectangleF lhs, in DpRectangleF rhs) =>
         CompareUtil.IsAlmostEqual(DpTypeConverter.ToRectangleF(lhs), DpTypeConverter.ToRectangleF(rhs));
 
     public static bool IsAlmostEqual(in DpThicknessF lhs, in DpThicknessF rhs) =>

@@ -2,7 +2,7 @@ namespace KV.Base.MathEx.Dp;
 
 /// <summary>A position and size in fractional dp. The left and top edges lie inside it, the right and bottom edges outside.</summary>
 [Family("SizedRectangle")]
-public readonly partial record struct DpRectangleF
+internal readonly partial record struct DpRectangleF
 {
     public readonly DpValueF X;
     public readonly DpValueF Y;

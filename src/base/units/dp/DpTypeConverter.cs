@@ -1,7 +1,7 @@
 namespace KV.Base.MathEx.Dp;
 
 /// <summary>Converts dp values between number widths, and to plain geometry.</summary>
-public static class DpTypeConverter
+internal static class DpTypeConverter
 {
     public static Float2 ToFloat2(DpPointF value) => new(value.X.Value, value.Y.Value);
 

@@ -1,7 +1,7 @@
 namespace KV.Base.MathEx.Sp;
 
 /// <summary>Compares sp values field by field within the tolerance of <see cref="CompareUtil"/>.</summary>
-public static class SpCompareUtil
+internal static class SpCompareUtil
 {
     public static bool IsAlmostEqual(in SpValueF lhs, in SpValueF rhs) => CompareUtil.IsAlmostEqual(lhs.Value, rhs.Value);
 

@@ -2,7 +2,7 @@ namespace KV.Base.MathEx.Sp;
 
 /// <summary>A position or offset in whole sp.</summary>
 [Family("Point")]
-public partial record struct SpPoint
+internal partial record struct SpPoint
 {
     public SpValue X;
     public SpValue Y;

@@ -2,7 +2,7 @@ namespace KV.Base.MathEx.Sp;
 
 /// <summary>A position or offset in fractional sp.</summary>
 [Family("Point")]
-public partial record struct SpPointF
+internal partial record struct SpPointF
 {
     public SpValueF X;
     public SpValueF Y;

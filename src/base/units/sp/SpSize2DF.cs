@@ -2,7 +2,7 @@ namespace KV.Base.MathEx.Sp;
 
 /// <summary>A width and height in fractional sp.</summary>
 [Family("ImmutableSize2D")]
-public readonly partial record struct SpSize2DF
+internal readonly partial record struct SpSize2DF
 {
     public readonly SpSize1DF Width;
     public readonly SpSize1DF Height;

@@ -1,7 +1,7 @@
 namespace KV.Base.MathEx.Sp;
 
 /// <summary>Converts sp values between number widths, and to plain geometry.</summary>
-public static class SpTypeConverter
+internal static class SpTypeConverter
 {
     public static Float2 ToFloat2(SpPointF value) => new(value.X.Value, value.Y.Value);
 

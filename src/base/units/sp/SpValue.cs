@@ -2,7 +2,7 @@ namespace KV.Base.MathEx.Sp;
 
 /// <summary>A position, offset or difference in whole sp.</summary>
 [Family("Value")]
-public readonly partial record struct SpValue
+internal readonly partial record struct SpValue
 {
     public readonly int Value;
 }

@@ -1,4 +1,4 @@
 namespace KV.Base.IO.Transaction.SafeFile;
 
 /// <summary>One copy of a safe file, read and checked.</summary>
-public readonly record struct FileContainerContent(FileHeader Header, byte[] Content);
+internal readonly record struct FileContainerContent(FileHeader Header, byte[] Content);

@@ -7,7 +7,7 @@ using KV.Base.Exceptions;
 namespace KV.Base.IO.Transaction.SafeFile;
 
 /// <summary>Reads and writes one copy of a safe file. The scratchpad must hold <see cref="HEADER_SIZE"/> bytes.</summary>
-public static class FileTransactionBlob
+internal static class FileTransactionBlob
 {
     public const uint HEADER_MAGIC = 'K' | ('V' << 8) | ('T' << 16) | ('R' << 24);
     public const int HEADER_SIZE_MAGIC = 4;

@@ -48,7 +48,7 @@ public sealed class FileTransactionManager
     /// <summary>
     /// Examines one copy. A damaged one counts as absent; an I/O failure is passed on and leaves the copy to be examined again.
     /// </summary>
-    public static void UpdateCachedFileState(
+    internal static void UpdateCachedFileState(
         ref CachedFileState rState, IFileSystem fileSystem, int maxContentLength, Crc32 crc32cCalc, byte[] scratchpad)
     {
         string path = rState.Path;

@@ -2,7 +2,7 @@ namespace KV.Base.MathEx.Dp;
 
 /// <summary>The room along one axis: zero or more dp, infinite, or NaN.</summary>
 [Family("AvailableSize1D")]
-public readonly partial record struct DpAvailableSize1DF
+internal readonly partial record struct DpAvailableSize1DF
 {
     public readonly DpAvailableValueF Value;
 

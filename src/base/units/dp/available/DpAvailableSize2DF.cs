@@ -2,7 +2,7 @@ namespace KV.Base.MathEx.Dp;
 
 /// <summary>The room of an element in dp. Either side may be infinite.</summary>
 [Family("AvailableSize2D")]
-public readonly partial record struct DpAvailableSize2DF
+internal readonly partial record struct DpAvailableSize2DF
 {
     public readonly DpAvailableSize1DF Width;
     public readonly DpAvailableSize1DF Height;

@@ -2,7 +2,7 @@ namespace KV.Base.MathEx.Dp;
 
 /// <summary>What is left of an element's room, in dp. A side of zero or less has no room.</summary>
 [Family("AvailableValue2D")]
-public readonly partial record struct DpAvailableValue2DF
+internal readonly partial record struct DpAvailableValue2DF
 {
     public readonly DpAvailableValueF Width;
     public readonly DpAvailableValueF Height;

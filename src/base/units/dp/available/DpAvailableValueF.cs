@@ -2,7 +2,7 @@ namespace KV.Base.MathEx.Dp;
 
 /// <summary>What is left of a room, in dp. Only positive infinity is infinite; zero or less is no room.</summary>
 [Family("AvailableValue")]
-public readonly partial record struct DpAvailableValueF
+internal readonly partial record struct DpAvailableValueF
 {
     public readonly DpValueF Value;
 

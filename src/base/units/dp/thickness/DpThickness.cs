@@ -2,7 +2,7 @@ namespace KV.Base.MathEx.Dp;
 
 /// <summary>The bands along a rectangle's four edges, in whole dp.</summary>
 [Family("Thickness")]
-public readonly partial record struct DpThickness
+internal readonly partial record struct DpThickness
 {
     public readonly DpSize1D Left;
     public readonly DpSize1D Top;

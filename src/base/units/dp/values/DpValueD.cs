@@ -2,7 +2,7 @@ namespace KV.Base.MathEx.Dp;
 
 /// <summary>A position, offset or difference in double-precision dp.</summary>
 [Family("Value")]
-public readonly partial record struct DpValueD
+internal readonly partial record struct DpValueD
 {
     public readonly double Value;
 }

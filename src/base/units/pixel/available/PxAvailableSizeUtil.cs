@@ -1,7 +1,7 @@
 namespace KV.Base.MathEx.Pixel;
 
 /// <summary>How a 64-bit number of pixels encodes room: every number above the 32-bit range is infinite.</summary>
-public static class PxAvailableSizeUtil
+internal static class PxAvailableSizeUtil
 {
     public const long MinPx = 0;
     public const long MaxPx = int.MaxValue;

@@ -6,17 +6,17 @@ namespace KV.Base.MathEx.Pixel;
 [Family("IntegerConversions")]
 public static partial class PxTypeConverter
 {
-    public static PxExtent2D ToPxExtent2D(PxSize2DU value) => new(value.Width, value.Height);
+    internal static PxExtent2D ToPxExtent2D(PxSize2DU value) => new(value.Width, value.Height);
 
     public static PxSize1D ToPxSize1D(PxSize1DU value) => PxSize1D.Create(NumericCast.ToInt32(value.RawValue));
 
     public static PxSize1DU ToPxSize1DU(PxSize1D value) => PxSize1DU.Create(NumericCast.ToUInt32(value.RawValue));
 
-    public static PxSize2DU ToPxSize2DU(PxExtent2D value) => new(value.Width, value.Height);
+    internal static PxSize2DU ToPxSize2DU(PxExtent2D value) => new(value.Width, value.Height);
 
-    public static PxSize2DU ToPxSize2DU(PxSize2D value) => new(ToPxSize1DU(value.Width), ToPxSize1DU(value.Height));
+    internal static PxSize2DU ToPxSize2DU(PxSize2D value) => new(ToPxSize1DU(value.Width), ToPxSize1DU(value.Height));
 
-    public static PxSize2D ToPxSize2D(PxSize2DU value) => new(ToPxSize1D(value.Width), ToPxSize1D(value.Height));
+    internal static PxSize2D ToPxSize2D(PxSize2DU value) => new(ToPxSize1D(value.Width), ToPxSize1D(value.Height));
 
     public static PxSize2D ToPxSize2D(PxPoint2 value) => RequireSize(value, "PxSize2D can not contain negative values");
 

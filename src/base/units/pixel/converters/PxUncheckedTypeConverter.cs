@@ -2,7 +2,7 @@ namespace KV.Base.MathEx.Pixel;
 
 /// <summary>Converts pixel values that are known to fit. A number that doesn't is reinterpreted bit for bit.</summary>
 [Family("IntegerConversions")]
-public static partial class PxUncheckedTypeConverter
+internal static partial class PxUncheckedTypeConverter
 {
     public static PxSize2D ToPxSize2D(PxPoint2 value) => PxSize2D.UncheckedCreate(value.RawX, value.RawY);
 

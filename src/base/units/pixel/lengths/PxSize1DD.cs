@@ -2,7 +2,7 @@ namespace KV.Base.MathEx.Pixel;
 
 /// <summary>A length in double-precision pixels; never negative unless built unchecked.</summary>
 [Family("Size1D")]
-public readonly partial record struct PxSize1DD
+internal readonly partial record struct PxSize1DD
 {
     public readonly PxValueD Value;
 }

@@ -2,7 +2,7 @@ namespace KV.Base.MathEx.Pixel;
 
 /// <summary>A <see cref="PxRectangle"/> whose operations change it in place.</summary>
 [Family("SizedRectangle")]
-public partial record struct PxRectangleM
+internal partial record struct PxRectangleM
 {
     private PxValue m_x;
     private PxValue m_y;

@@ -2,7 +2,7 @@ namespace KV.Base.MathEx.Pixel;
 
 /// <summary>A position, offset or difference in double-precision pixels.</summary>
 [Family("Value")]
-public readonly partial record struct PxValueD
+internal readonly partial record struct PxValueD
 {
     public readonly double Value;
 }
