@@ -8,7 +8,7 @@ public enum AddMeshFlags
     DontIncreaseZPos = 1,
 }
 
-public static class AddMeshFlagsExt
+internal static class AddMeshFlagsExt
 {
     public static bool IsFlagged(this AddMeshFlags value, AddMeshFlags flags) => (value & flags) == flags;
 }

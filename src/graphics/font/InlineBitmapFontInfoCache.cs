@@ -1,7 +1,7 @@
 namespace KV.Graphics2.Font;
 
 /// <summary>What the text loops read of a font: its glyphs, its kerning and a few metrics. Look-ups allocate nothing.</summary>
-public readonly struct InlineBitmapFontInfoCache
+internal readonly struct InlineBitmapFontInfoCache
 {
     public const int KerningFixedShift = 16;
     public const float KerningFixedToPxf = 1f / (1 << KerningFixedShift);

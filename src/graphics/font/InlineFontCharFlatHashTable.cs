@@ -1,7 +1,7 @@
 namespace KV.Graphics2.Font;
 
 /// <summary>A font's glyphs by character code. A code below the number of bins takes a single read.</summary>
-public readonly struct InlineFontCharFlatHashTable(uint binSize, TextureFontChar[] chars)
+internal readonly struct InlineFontCharFlatHashTable(uint binSize, TextureFontChar[] chars)
 {
     public const uint InvalidCharId = FlatHashTable<TextureFontChar>.InvalidKey;
 

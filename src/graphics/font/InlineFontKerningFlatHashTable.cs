@@ -1,7 +1,7 @@
 namespace KV.Graphics2.Font;
 
 /// <summary>A font's kerning amounts by pair, in atlas pixels as 16.16 fixed point.</summary>
-public readonly struct InlineFontKerningFlatHashTable(uint binSize, BitmapFontKerning[] kernings, float emSizePx, ushort unitsPerEm)
+internal readonly struct InlineFontKerningFlatHashTable(uint binSize, BitmapFontKerning[] kernings, float emSizePx, ushort unitsPerEm)
 {
     public const ulong InvalidId = FlatHashTable<int>.InvalidKey;
 

@@ -1,7 +1,7 @@
 namespace KV.Graphics2.Font;
 
 /// <summary>The room that a distance-field font has for outlines and shadows. A density is pixels for each dp.</summary>
-public static class SdfFontMath
+internal static class SdfFontMath
 {
     public const float ReferenceDpi = UnitConverter.BaseDpi;
     public const float MinEmPxForEffects = 10;

@@ -1,7 +1,7 @@
 namespace KV.Graphics2;
 
 /// <summary>Changes the width of one channel, never its transfer function. Rounds halves away from zero.</summary>
-public static class ColorChannelConverter
+internal static class ColorChannelConverter
 {
     public static ushort ExpandRawU8ToRawU16(byte value) => (ushort)(value * 257);
 

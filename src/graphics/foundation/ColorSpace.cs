@@ -1,7 +1,7 @@
 namespace KV.Graphics2;
 
 /// <summary>The space in which the renderer blends.</summary>
-public enum ColorSpace
+internal enum ColorSpace
 {
     SRGBNonLinear = 0,
     SRGBLinear = 1,

@@ -5,7 +5,7 @@ namespace KV.Graphics2;
 /// <summary>Makes colours for a renderer that blends in linear light.</summary>
 public abstract class SRGBLinearUIColorConverter : AUIColorConverter<SRGBLinearUIColorConverter>, IUIColorSpace
 {
-    public const ColorSpace ColorSpace = Graphics2.ColorSpace.SRGBLinear;
+    internal const ColorSpace ColorSpace = Graphics2.ColorSpace.SRGBLinear;
 
     public static UIColor FromSRGB16(ushort r, ushort g, ushort b, ushort a) =>
         new(new(ConvertSRGBToLinearUInt16(r), ConvertSRGBToLinearUInt16(g), ConvertSRGBToLinearUInt16(b), a));

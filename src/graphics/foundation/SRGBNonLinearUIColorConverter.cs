@@ -3,7 +3,7 @@ using static KV.Graphics2.ColorSpaceConversion;
 namespace KV.Graphics2;
 
 /// <summary>Makes colours for a renderer that blends sRGB-encoded values.</summary>
-public abstract class SRGBNonLinearUIColorConverter : AUIColorConverter<SRGBNonLinearUIColorConverter>, IUIColorSpace
+internal abstract class SRGBNonLinearUIColorConverter : AUIColorConverter<SRGBNonLinearUIColorConverter>, IUIColorSpace
 {
     public const ColorSpace ColorSpace = Graphics2.ColorSpace.SRGBNonLinear;
 

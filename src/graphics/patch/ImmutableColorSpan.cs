@@ -1,7 +1,7 @@
 namespace KV.Graphics2.Patch;
 
 /// <summary>A coloured run along one axis.</summary>
-public readonly record struct ImmutableColorSpan(ushort Start, ushort Length, Color Color)
+internal readonly record struct ImmutableColorSpan(ushort Start, ushort Length, Color Color)
 {
     public int End => Start + Length;
 

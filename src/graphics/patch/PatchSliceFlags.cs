@@ -14,7 +14,7 @@ public enum PatchSliceFlags : ushort
     Group3 = 1 << 15,
 }
 
-public static class PatchSliceFlagsExt
+internal static class PatchSliceFlagsExt
 {
     public static bool IsFlagged(this PatchSliceFlags flags, PatchSliceFlags test) => (flags & test) == test;
 }

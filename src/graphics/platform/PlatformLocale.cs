@@ -1,7 +1,7 @@
 namespace KV.Platform;
 
 /// <summary>Where the user is, as far as their locale tells.</summary>
-public static class PlatformLocale
+internal static class PlatformLocale
 {
     public static bool IsLocationEU() => VantorDetectLocale.IsLocationEU();
 }

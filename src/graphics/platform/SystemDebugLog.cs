@@ -1,7 +1,7 @@
 namespace KV.Platform;
 
 /// <summary>The log of last resort, for failures of the reporting path itself.</summary>
-public static class SystemDebugLog
+internal static class SystemDebugLog
 {
     public static void Log(string? text)
     {

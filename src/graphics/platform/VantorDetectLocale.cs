@@ -1,7 +1,7 @@
 namespace KV;
 
 /// <summary>Guesses from the locale's country, or else from its language, whether the user is in the European Union.</summary>
-public static class VantorDetectLocale
+internal static class VantorDetectLocale
 {
     private static readonly string[] g_countries =
     [

@@ -1,7 +1,7 @@
 namespace KV.Graphics3D.Render;
 
 /// <summary>What can happen to the surface that a render system draws on.</summary>
-public enum RenderSystemEvent
+internal enum RenderSystemEvent
 {
     SwapchainLost = 0,
     SwapchainRecreated = 1,

@@ -7,7 +7,7 @@ namespace KV.Graphics2.Text;
 /// Tokens that know their width in a font. The setters measure again only when something changed, and say whether
 /// it did.
 /// </summary>
-public struct InlineMeasuredTextTokenizer
+internal struct InlineMeasuredTextTokenizer
 {
     private InlineTextTokenizer<PxSize1D> m_tokens;
 

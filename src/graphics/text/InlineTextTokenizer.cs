@@ -3,7 +3,7 @@ using KV.Base.Text;
 namespace KV.Graphics2.Text;
 
 /// <summary>A text cut into words, spaces and line feeds, which is cut again only when the text really changes.</summary>
-public struct InlineTextTokenizer<TUserData>
+internal struct InlineTextTokenizer<TUserData>
     where TUserData : struct
 {
     private ContentRecord m_content;

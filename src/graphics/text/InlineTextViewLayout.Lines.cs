@@ -6,11 +6,11 @@ namespace KV.Graphics2.Text;
 
 public partial struct InlineTextViewLayout
 {
-    public static PxSize2D MeasureInfiniteWidth(ReadOnlySpan<TextTokenRecord<PxSize1D>> tokens, PxSize1D fontLineSpacingPx) =>
+    internal static PxSize2D MeasureInfiniteWidth(ReadOnlySpan<TextTokenRecord<PxSize1D>> tokens, PxSize1D fontLineSpacingPx) =>
         MeasureFixedSize(tokens, PxSize1D.MaxValue, fontLineSpacingPx);
 
     /// <summary>The width counts the spaces before a break, so it can be more than the arranged one.</summary>
-    public static PxSize2D MeasureFixedSize(
+    internal static PxSize2D MeasureFixedSize(
         ReadOnlySpan<TextTokenRecord<PxSize1D>> tokens, PxSize1D availableWidthPx, PxSize1D fontLineSpacingPx)
     {
         (int pen, int widest, int lines) = (0, 0, 0);
@@ -26,7 +26,7 @@ public partial struct InlineTextViewLayout
     }
 
     /// <summary>Places the glyphs of each word and lists the lines. Empty lines between two line feeds get no record.</summary>
-    public static ArrangeResult DoArrange(
+    internal static ArrangeResult DoArrange(
         ref InlineVector<TextViewLineInfo> rLines, Span<RenderFontGlyphPosition> dst, ReadOnlySpan<TextTokenRecord<PxSize1D>> tokens,
         PxSize1D availableWidthPx, PxSize1D fontLineSpacingPx, SpriteFont font, in SpriteFontConfig fontConfig, StringView source,
         ItemAlignment textAlignmentX)

@@ -77,7 +77,7 @@ public partial struct InlineTextViewLayout(bool dummy)
         return m_cache.LastResultFinalSizePx;
     }
 
-    public readonly TextViewLineSpan GetTextViewLineSpan(int lineIndex)
+    internal readonly TextViewLineSpan GetTextViewLineSpan(int lineIndex)
     {
         (PxPoint2 offsetPx, PxSize1D widthPx, SpanRange glyphs) = m_lines.AsReadOnlySpan()[lineIndex];
         return new(offsetPx, widthPx, m_renderPositions.AsReadOnlySpan(glyphs.Start, glyphs.Length));

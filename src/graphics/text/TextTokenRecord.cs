@@ -1,7 +1,7 @@
 namespace KV.Graphics2.Text;
 
 /// <summary>A longest run of characters of one class. Its start counts from the start of the tokenizer's content.</summary>
-public struct TextTokenRecord<TUserData>(TextTokenType type, int startIndex, int length)
+internal struct TextTokenRecord<TUserData>(TextTokenType type, int startIndex, int length)
     where TUserData : struct
 {
     public readonly TextTokenType Type = type;
@@ -10,7 +10,7 @@ public struct TextTokenRecord<TUserData>(TextTokenType type, int startIndex, int
     public TUserData UserData;
 }
 
-public enum TextTokenType
+internal enum TextTokenType
 {
     /// <summary>Spaces. Tabs and no-break spaces belong to words.</summary>
     Whitespace = 0,

@@ -6,7 +6,7 @@ using KV.Framework.Core.ServiceType.Local;
 namespace KV.Service.App.App3Render;
 
 /// <summary>Brings the host's 3D render system and its clients together.</summary>
-public sealed class App3RenderService(
+internal sealed class App3RenderService(
     ServiceContext context) : ThreadLocalService(context), IApp3RenderController, IApp3RenderHostRegistration
 {
     private App3DRenderSystem? m_system;

@@ -11,7 +11,7 @@ public interface IAppControl : IBasicService
 }
 
 /// <summary>On a desktop, the background is a minimised window.</summary>
-public sealed class AppControlService(ServiceContext context) : ThreadLocalService(context), IAppControl
+internal sealed class AppControlService(ServiceContext context) : ThreadLocalService(context), IAppControl
 {
     public bool TryRequestSendToBackground()
     {

@@ -1,7 +1,7 @@
 namespace KV.Service.App.Input;
 
 /// <summary>Names one takeover of the input; 0 is none.</summary>
-public readonly record struct AppInputOverrideHandle(uint Value)
+internal readonly record struct AppInputOverrideHandle(uint Value)
 {
     public bool IsDefault => Value == 0;
 

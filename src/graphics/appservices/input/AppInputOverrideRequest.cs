@@ -3,7 +3,7 @@ using KV.Base.Input;
 namespace KV.Service.App.Input;
 
 /// <summary>One scripted operation; what its kind doesn't use is zero or empty.</summary>
-public readonly record struct AppInputOverrideRequest(
+internal readonly record struct AppInputOverrideRequest(
     AppInputOverrideOperationKind Kind,
     AppInputOverrideHandle Handle,
     PxPoint2 PositionPx = default,
@@ -34,6 +34,6 @@ public readonly record struct AppInputOverrideRequest(
         new(AppInputOverrideOperationKind.Type, handle, Text: text, CancellationToken: token);
 }
 
-public enum AppInputOverrideOperationKind { End, MoveTo, Press, Scroll, PressKey, Type }
+internal enum AppInputOverrideOperationKind { End, MoveTo, Press, Scroll, PressKey, Type }
 
-public enum AppInputOverrideResult { Abandoned, Ok, NotActive, Canceled }
+internal enum AppInputOverrideResult { Abandoned, Ok, NotActive, Canceled }

@@ -11,7 +11,7 @@ using KV.Service.App.Timing;
 namespace KV.Service.App.Input;
 
 /// <summary>Passes the device's input to the UI host; during an override it drops that and plays scripted operations instead.</summary>
-public sealed class AppInputServiceImpl
+internal sealed class AppInputServiceImpl
     : AsynchronousServiceImpl, IAppInputService, IAppTextInputController, IAppKeyboardInputController, IAppMouseInputController
 {
     private readonly IBasicMessageSender m_thisThreadQueue;

@@ -7,7 +7,7 @@ using KV.Service.App.Input.Messages;
 namespace KV.Service.App.Input;
 
 /// <summary>Carries override requests from any service thread to the input service.</summary>
-public sealed class AppInputServiceProxy(ServiceContext context, AsynchronousServiceProxyCreateInfo createInfo)
+internal sealed class AppInputServiceProxy(ServiceContext context, AsynchronousServiceProxyCreateInfo createInfo)
     : AsynchronousServiceProxy(context, createInfo), IAppInputOverrideService
 {
     private readonly MessagePool m_messagePool = new();

@@ -4,7 +4,7 @@ using KV.Framework.Consumer;
 namespace KV.Service.App.Input;
 
 /// <summary>Takes the input over and scripts it. Operations run in order, one step a frame; overrides don't nest.</summary>
-public interface IAppInputOverrideService : IBasicService
+internal interface IAppInputOverrideService : IBasicService
 {
     /// <summary>Gives the default handle when it is refused.</summary>
     Task<AppInputOverrideHandle> BeginOverrideAsync();

@@ -8,7 +8,7 @@ using KV.Graphics3D.Render.Adapter;
 namespace KV.Service.App.MaterialLookup;
 
 /// <summary>Searches layers of material registries; within a layer, the first one registered that knows a handle answers.</summary>
-public sealed class AppMaterialLookupService(ServiceContext context)
+internal sealed class AppMaterialLookupService(ServiceContext context)
     : ThreadLocalService(context), IAppMaterialLookup, IAppMaterialLookupController
 {
     private readonly Dictionary<AppMaterialLayerHandle, List<IRenderSystemMaterialRegistry>> m_layers = [];

@@ -6,7 +6,7 @@ using KV.Graphics3D.Render.Adapter;
 namespace KV.Service.App.MaterialLookup;
 
 /// <summary>Resolves a material handle through all registered registries.</summary>
-public interface IAppMaterialLookup : IBasicService
+internal interface IAppMaterialLookup : IBasicService
 {
     bool TryGetNativeMaterial(RenderMaterialHandle handle, [NotNullWhen(true)] out ANativeMaterial? material);
 }

@@ -4,7 +4,7 @@ using KV.NativeWindow2;
 namespace KV.Service.App.NativeWindow;
 
 /// <summary>Asks for a window size and tells whether the window really took it.</summary>
-public interface INativeWindowService : IBasicService
+internal interface INativeWindowService : IBasicService
 {
     bool CanSetWindowSize { get; }
 

@@ -8,7 +8,7 @@ using KV.NativeWindow2;
 namespace KV.Service.App.NativeWindow;
 
 /// <summary>Judges a resize by the sizes that frames report, and restores the old size when the new one doesn't arrive in time.</summary>
-public sealed class NativeWindowService(
+internal sealed class NativeWindowService(
     ServiceContext context) : ThreadLocalService(context), INativeWindowService, INativeWindowControlService
 {
     private const uint FrameBudget = 10;

@@ -6,7 +6,7 @@ using KV.Framework.Core.ServiceType.Local;
 namespace KV.Service.App.Timing;
 
 /// <summary>Counts frames, and holds requests to reset the elapsed time or capture a frame until the frame driver takes them.</summary>
-public sealed class AppTimingService(ServiceContext context, string? outputDirectory = null)
+internal sealed class AppTimingService(ServiceContext context, string? outputDirectory = null)
     : ThreadLocalService(context), IAppTiming, IAppTimingController, IFrameCapture, IFrameCaptureController
 {
     private readonly IBasicMessageSender m_thisThreadQueue = context.ThisThreadQueue;

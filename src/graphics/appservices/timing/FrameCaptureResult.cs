@@ -1,7 +1,7 @@
 namespace KV.Service.App.Timing;
 
 /// <summary>How a frame capture ended; only a successful one has a path.</summary>
-public readonly record struct FrameCaptureResult(FrameCaptureStatus Status, uint ShotId, string? FilePath = null)
+internal readonly record struct FrameCaptureResult(FrameCaptureStatus Status, uint ShotId, string? FilePath = null)
 {
     public string FilePath { get; } = FilePath ?? "";
 
@@ -10,4 +10,4 @@ public readonly record struct FrameCaptureResult(FrameCaptureStatus Status, uint
     public override string ToString() => $"{{Status:{Status} ShotId:{ShotId} FilePath:{FilePath}}}";
 }
 
-public enum FrameCaptureStatus { Abandoned, Ok, Unsupported, Busy, WriteFailed }
+internal enum FrameCaptureStatus { Abandoned, Ok, Unsupported, Busy, WriteFailed }

@@ -1,7 +1,7 @@
 namespace KV.Service.App.Timing;
 
 /// <summary>Plans a frame's fixed steps from the real elapsed time, with pause, single step and slow motion.</summary>
-public sealed class FrameStepController
+internal sealed class FrameStepController
 {
     public const float NormalScale = 1;
     public const int MaxFixedStepsPerFrame = 4;

@@ -3,7 +3,7 @@ using KV.Framework.Consumer;
 namespace KV.Service.App.Timing;
 
 /// <summary>Asks for a picture of a frame, one at a time.</summary>
-public interface IFrameCapture : IBasicService
+internal interface IFrameCapture : IBasicService
 {
     string OutputDirectory { get; }
 
@@ -13,7 +13,7 @@ public interface IFrameCapture : IBasicService
 }
 
 /// <summary>The side of whoever takes the pictures.</summary>
-public interface IFrameCaptureController : IBasicService
+internal interface IFrameCaptureController : IBasicService
 {
     bool ConsumeCaptureFrameRequest(out uint shotId);
 

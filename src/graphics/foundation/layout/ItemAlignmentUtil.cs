@@ -9,7 +9,7 @@ public enum ItemAlignment
 }
 
 /// <summary>The offset of an item inside free space.</summary>
-public static class ItemAlignmentUtil
+internal static class ItemAlignmentUtil
 {
     public static PxValue CalcAlignmentPx(ItemAlignment alignment, PxValue delta) => alignment switch
     {

@@ -1,7 +1,7 @@
 namespace KV.Graphics2.Material;
 
 /// <summary>The base of a material that maps pixels of its main texture to texture coordinates.</summary>
-public abstract class UIMaterial(PxExtent2D extentPx)
+internal abstract class UIMaterial(PxExtent2D extentPx)
 {
     public PxExtent2D ExtentPx { get; } = extentPx;
 

@@ -1,7 +1,7 @@
 namespace KV.Graphics2.Texture;
 
 /// <summary>The base of a texture that knows its size.</summary>
-public abstract class Texture2D(PxExtent2D size)
+internal abstract class Texture2D(PxExtent2D size)
 {
     public PxExtent2D Size { get; private set; } = size;
 

@@ -3,7 +3,7 @@ namespace KV.Graphics2.TextureAtlas;
 /// <summary>How the pixels of a page or an image are stored.</summary>
 public readonly record struct AtlasPixelEncoding
 {
-    public AtlasPixelEncoding(AtlasAlphaMode alphaMode, AtlasStoredEncoding storedEncoding, AtlasContentKind contentKind)
+    internal AtlasPixelEncoding(AtlasAlphaMode alphaMode, AtlasStoredEncoding storedEncoding, AtlasContentKind contentKind)
     {
         // Without an encoding, the stored space is the linear one.
         var isLinear = alphaMode == AtlasAlphaMode.PremultipliedEncoded && storedEncoding == AtlasStoredEncoding.Unencoded;
@@ -21,7 +21,7 @@ public readonly record struct AtlasPixelEncoding
     public static AtlasPixelEncoding DistanceFieldUnencoded =>
         new(AtlasAlphaMode.Straight, AtlasStoredEncoding.Unencoded, AtlasContentKind.DistanceField);
 
-    public AtlasAlphaMode AlphaMode { get; }
+    internal AtlasAlphaMode AlphaMode { get; }
 
     public AtlasStoredEncoding StoredEncoding { get; }
 
@@ -38,7 +38,7 @@ public readonly record struct AtlasPixelEncoding
 }
 
 /// <summary>Whether colour was multiplied by alpha, and in which space.</summary>
-public enum AtlasAlphaMode
+internal enum AtlasAlphaMode
 {
     Unspecified = 0,
     Straight = 1,

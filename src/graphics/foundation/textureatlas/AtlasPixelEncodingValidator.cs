@@ -1,7 +1,7 @@
 namespace KV.Graphics2.TextureAtlas;
 
 /// <summary>Finds pixel encodings that the renderer would draw wrongly.</summary>
-public static class AtlasPixelEncodingValidator
+internal static class AtlasPixelEncodingValidator
 {
     /// <returns>What is wrong, or null.</returns>
     public static string? Check(AtlasPixelEncoding encoding, ColorSpace renderColorSpace)

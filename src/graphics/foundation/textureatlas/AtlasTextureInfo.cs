@@ -1,7 +1,7 @@
 namespace KV.Graphics2.TextureAtlas;
 
 /// <summary>An image placed back into its untrimmed frame.</summary>
-public readonly record struct AtlasTextureInfo(PxRectangleU TrimmedRectPx, PxThicknessU TrimMarginPx, uint Dpi)
+internal readonly record struct AtlasTextureInfo(PxRectangleU TrimmedRectPx, PxThicknessU TrimMarginPx, uint Dpi)
 {
     /// <summary>Where the untrimmed image's corner would lie in the page; it may be negative.</summary>
     public PxPoint2 OffsetPx =>

@@ -1,7 +1,7 @@
 namespace KV.Graphics2.TextureAtlas;
 
 /// <summary>Texture coordinates of atlas areas, with v running upward.</summary>
-public static class TextureAtlasUtil
+internal static class TextureAtlasUtil
 {
     public static readonly RectangleTextureCoord UnitTextureCoords = RepeatUnitTextureCoords(1f, 1f);
 

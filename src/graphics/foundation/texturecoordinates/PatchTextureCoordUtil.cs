@@ -3,7 +3,7 @@ using KV.Graphics2.Patch.Advanced;
 namespace KV.Graphics2.TextureCoordinates;
 
 /// <summary>Finds the cuts of a patch in its atlas page.</summary>
-public static class PatchTextureCoordUtil
+internal static class PatchTextureCoordUtil
 {
     /// <summary>The trimmed edges map to the edges of the image's rectangle, and the cuts between keep their distance from them.</summary>
     public static PatchTextureCoord Calc(

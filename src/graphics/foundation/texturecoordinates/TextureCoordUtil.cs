@@ -3,7 +3,7 @@ using KV.Graphics2.UI;
 namespace KV.Graphics2.TextureCoordinates;
 
 /// <summary>Maps pixel edges, counted from a texture's top left, to texture coordinates. In the upside-down forms v runs upward.</summary>
-public static class TextureCoordUtil
+internal static class TextureCoordUtil
 {
     public static Float2 CalcTextureCoord(PxExtent2D textureSize, PxPoint2 pointPx) => Map(textureSize, pointPx.RawX, pointPx.RawY);
 

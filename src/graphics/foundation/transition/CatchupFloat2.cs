@@ -1,7 +1,7 @@
 namespace KV.Graphics2.Transition;
 
 /// <summary>Follows a moving target like a critically damped spring, and never overshoots it.</summary>
-public struct CatchupFloat2
+internal struct CatchupFloat2
 {
     public const float SettleThreshold = 0.001f;
     public const float SettleThresholdSq = SettleThreshold * SettleThreshold;

@@ -1,7 +1,7 @@
 namespace KV.Graphics2.Transition;
 
 /// <summary>The easing curves. Each maps a progress of 0 to 0 and of 1 to 1; the back and elastic ones overshoot in between.</summary>
-public static class EasingFunction
+internal static class EasingFunction
 {
     private const float BackC1 = 1.70158f;
     private const float BackC2 = BackC1 * 1.525f;

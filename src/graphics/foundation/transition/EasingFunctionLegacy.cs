@@ -1,7 +1,7 @@
 namespace KV.Graphics2.Transition;
 
 /// <summary>The <see cref="TransitionType.Square"/> curve: a fast rise that overshoots and settles.</summary>
-public static class EasingFunctionLegacy
+internal static class EasingFunctionLegacy
 {
     public static float TaylorSquareBased(float progress)
     {

@@ -3,7 +3,7 @@ using static KV.Graphics2.Transition.EasingFunction;
 namespace KV.Graphics2.Transition;
 
 /// <summary>Applies an easing curve by its name.</summary>
-public static class EasingFunctionUtil
+internal static class EasingFunctionUtil
 {
     /// <summary>An unknown curve eases linearly.</summary>
     public static float EasingFunction(float progress, TransitionType type) => type switch

@@ -14,7 +14,7 @@ public partial struct TransitionFloat : ITransitionRule<float>
 }
 
 /// <summary>An animated <see cref="Float2"/>.</summary>
-public partial struct TransitionFloat2 : ITransitionRule<Float2>
+internal partial struct TransitionFloat2 : ITransitionRule<Float2>
 {
     static bool ITransitionRule<Float2>.IsSame(Float2 lhs, Float2 rhs) => CompareUtil.IsAlmostEqual(lhs, rhs);
 
@@ -30,7 +30,7 @@ public partial struct TransitionFloat3 : ITransitionRule<Float3>
 }
 
 /// <summary>An animated <see cref="Float4"/>.</summary>
-public partial struct TransitionFloat4 : ITransitionRule<Float4>
+internal partial struct TransitionFloat4 : ITransitionRule<Float4>
 {
     static bool ITransitionRule<Float4>.IsSame(Float4 lhs, Float4 rhs) => CompareUtil.IsAlmostEqual(lhs, rhs);
 
@@ -56,7 +56,7 @@ public partial struct TransitionDpPointF : ITransitionRule<DpPointF>
 }
 
 /// <summary>An animated size in pixels. An overshooting curve never takes a side below zero.</summary>
-public partial struct TransitionSize2DPxf : ITransitionRule<PxSize2DF>
+internal partial struct TransitionSize2DPxf : ITransitionRule<PxSize2DF>
 {
     static bool ITransitionRule<PxSize2DF>.IsSame(PxSize2DF lhs, PxSize2DF rhs) => PxCompareUtil.IsAlmostEqual(lhs, rhs);
 
@@ -85,7 +85,7 @@ public partial struct TransitionUIColor : ITransitionRule<UIColor>
 }
 
 /// <summary>Three animated angles in radians. Each visibly turns the short way, while its number climbs through the whole turns.</summary>
-public partial struct TransitionAngleFloat3 : ITransitionRule<Float3>
+internal partial struct TransitionAngleFloat3 : ITransitionRule<Float3>
 {
     static bool ITransitionRule<Float3>.IsSame(Float3 lhs, Float3 rhs) => CompareUtil.IsAlmostEqual(lhs, rhs);
 

@@ -1,7 +1,7 @@
 namespace KV.Graphics2.UI;
 
 /// <summary>The insets of a nine-slice in whole pixels, each measured from its own edge of the image.</summary>
-public readonly record struct PxNineSliceU(
+internal readonly record struct PxNineSliceU(
     PxSize1DU SliceFromTopLeftX, PxSize1DU SliceFromTopLeftY, PxSize1DU SliceFromBottomRightX, PxSize1DU SliceFromBottomRightY)
 {
     public static PxNineSliceU Zero => default;

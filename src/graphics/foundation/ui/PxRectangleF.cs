@@ -1,7 +1,7 @@
 namespace KV.Graphics2.UI;
 
 /// <summary>A rectangle in fractional pixels.</summary>
-public readonly record struct PxRectangleF(PxValueF X, PxValueF Y, PxSize1DF Width, PxSize1DF Height)
+internal readonly record struct PxRectangleF(PxValueF X, PxValueF Y, PxSize1DF Width, PxSize1DF Height)
 {
     public PxRectangleF(PxFloat2 offsetPx, PxExtent2D extentPx)
         : this(offsetPx.X, offsetPx.Y, PxSize1DF.Create(extentPx.RawWidth), PxSize1DF.Create(extentPx.RawHeight))

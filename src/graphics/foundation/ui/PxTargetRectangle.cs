@@ -1,7 +1,7 @@
 namespace KV.Graphics2.UI;
 
 /// <summary>A whole number of pixels at a fractional position.</summary>
-public readonly record struct PxTargetRectangle(PxFloat2 Offset, PxExtent2D Extent)
+internal readonly record struct PxTargetRectangle(PxFloat2 Offset, PxExtent2D Extent)
 {
     public float RawLeft => Offset.RawX;
 

@@ -7,7 +7,7 @@ public sealed class VertexDeclaration
 {
     private readonly VertexElement[] m_elements;
 
-    public VertexDeclaration(VertexElement[] elements, int vertexStride)
+    internal VertexDeclaration(VertexElement[] elements, int vertexStride)
     {
         ArgumentNullException.ThrowIfNull(elements);
         if (elements.Length == 0)
@@ -27,15 +27,15 @@ public sealed class VertexDeclaration
 
     public int Count => m_elements.Length;
 
-    public ref readonly VertexElement this[int index] => ref m_elements[index];
+    internal ref readonly VertexElement this[int index] => ref m_elements[index];
 
     public static VertexDeclaration Of<T>()
         where T : struct, IVertex => default(T).GetVertexDeclaration();
 
-    public ReadOnlySpan<VertexElement> AsSpan() => m_elements;
+    internal ReadOnlySpan<VertexElement> AsSpan() => m_elements;
 
     /// <returns>-1 when there is no such element.</returns>
-    public int IndexOf(VertexElementUsage usage, int usageIndex)
+    internal int IndexOf(VertexElementUsage usage, int usageIndex)
     {
         for (var i = 0; i < m_elements.Length; ++i)
         {

@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 namespace KV.Graphics2.Vertices;
 
 /// <summary>One field of a vertex, as the renderer sees it.</summary>
-public readonly record struct VertexElement
+internal readonly record struct VertexElement
 {
     public VertexElement(int offset, VertexElementFormat format, VertexElementUsage usage, int usageIndex)
     {

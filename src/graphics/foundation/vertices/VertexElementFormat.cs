@@ -1,7 +1,7 @@
 namespace KV.Graphics2.Vertices;
 
 /// <summary>How one element of a vertex is stored.</summary>
-public enum VertexElementFormat
+internal enum VertexElementFormat
 {
     Undefined = 0,
     Float2 = 1,
@@ -15,7 +15,7 @@ public enum VertexElementFormat
 }
 
 /// <summary>The sizes of the vertex element formats.</summary>
-public static class VertexElementFormatUtil
+internal static class VertexElementFormatUtil
 {
     public static int GetSizeInBytes(VertexElementFormat format) => Describe(format).Bytes;
 

@@ -1,7 +1,7 @@
 namespace KV.Graphics2.Vertices;
 
 /// <summary>What a shader reads a vertex element as.</summary>
-public enum VertexElementUsage
+internal enum VertexElementUsage
 {
     Position = 0,
     Normal = 1,

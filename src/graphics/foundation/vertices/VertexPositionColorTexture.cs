@@ -2,7 +2,7 @@ namespace KV.Graphics2.Vertices;
 
 /// <summary>A textured vertex with an 8-bit colour.</summary>
 [Family("Vertex")]
-public partial record struct VertexPositionColorTexture(Float3 Position, Color Color, Float2 Texture) : IVertex
+internal partial record struct VertexPositionColorTexture(Float3 Position, Color Color, Float2 Texture) : IVertex
 {
     private const VertexElementFormat ColorFormat = VertexElementFormat.UNorm8x4;
 

@@ -2,7 +2,7 @@ namespace KV.Graphics2.Vertices;
 
 /// <summary>A vertex with an 8-bit colour and two coordinate pairs.</summary>
 [Family("Vertex")]
-public partial record struct VertexPositionColorTexture2(Float3 Position, Color Color, Float2 Texture0, Float2 Texture1) : IVertex
+internal partial record struct VertexPositionColorTexture2(Float3 Position, Color Color, Float2 Texture0, Float2 Texture1) : IVertex
 {
     private const VertexElementFormat ColorFormat = VertexElementFormat.UNorm8x4;
 

@@ -2,7 +2,7 @@ namespace KV.Graphics2.Vertices;
 
 /// <summary>A vertex with an 8-bit colour and three coordinate pairs.</summary>
 [Family("VertexText")]
-public partial record struct VertexPositionColorTexture3(Float3 Position, Color Color, Float2 Texture0, Float2 Texture1, Float2 Texture2)
+internal partial record struct VertexPositionColorTexture3(Float3 Position, Color Color, Float2 Texture0, Float2 Texture1, Float2 Texture2)
 {
     public Float3 Position = Position;
     public Color Color = Color;

@@ -2,7 +2,7 @@ namespace KV.Graphics2.Vertices;
 
 /// <summary>A textured vertex with a normal.</summary>
 [Family("VertexText")]
-public partial record struct VertexPositionNormalTexture(Float3 Position, Float3 Normal, Float2 Texture)
+internal partial record struct VertexPositionNormalTexture(Float3 Position, Float3 Normal, Float2 Texture)
 {
     public Float3 Position = Position;
     public Float3 Normal = Normal;

@@ -2,7 +2,7 @@ namespace KV.Graphics2.Vertices;
 
 /// <summary>A textured vertex.</summary>
 [Family("VertexText")]
-public partial record struct VertexPositionTexture(Float3 Position, Float2 Texture)
+internal partial record struct VertexPositionTexture(Float3 Position, Float2 Texture)
 {
     public Float3 Position = Position;
     public Float2 Texture = Texture;

@@ -118,7 +118,7 @@ public static partial class Clip2DUtil
     }
 
     /// <param name="rTex">The texture coordinates at the span's two ends.</param>
-    public static bool Clip(ref PxClipRange rSpanPx, ref Float2 rTex, PxClipRange clipRangePx)
+    internal static bool Clip(ref PxClipRange rSpanPx, ref Float2 rTex, PxClipRange clipRangePx)
     {
         if (!AxisClip<int>.TryCreate(rSpanPx.RawMin, rSpanPx.RawMax, clipRangePx.RawMin, clipRangePx.RawMax, out var clip))
             return true;
@@ -129,13 +129,13 @@ public static partial class Clip2DUtil
     }
 
     /// <summary>Clips the ascending boundaries of consecutive segments in place, and returns those that survive.</summary>
-    public static ReadOnlySpan<PxClipCoordF> Clip(Span<PxClipCoordF> rCoordsPxf, PxClipRangeF clipRangePxf)
+    internal static ReadOnlySpan<PxClipCoordF> Clip(Span<PxClipCoordF> rCoordsPxf, PxClipRangeF clipRangePxf)
     {
         var survivors = ClipEx(rCoordsPxf, clipRangePxf);
         return rCoordsPxf.Slice(survivors.Start, survivors.Length);
     }
 
-    public static SpanRange ClipEx(Span<PxClipCoordF> rCoordsPxf, PxClipRangeF clipRangePxf)
+    internal static SpanRange ClipEx(Span<PxClipCoordF> rCoordsPxf, PxClipRangeF clipRangePxf)
     {
         var (min, max) = (clipRangePxf.RawMin, clipRangePxf.RawMax);
         if (!clipRangePxf.IsValid || max <= rCoordsPxf[0].RawPosition || min >= rCoordsPxf[^1].RawPosition)

@@ -1,7 +1,7 @@
 namespace KV.Graphics2D.Procedural.Builder;
 
 /// <summary>A position along one axis and the texture coordinate that belongs there.</summary>
-public readonly record struct PxClipCoordF(PxValueF Position, float TextureCoord)
+internal readonly record struct PxClipCoordF(PxValueF Position, float TextureCoord)
 {
     public PxClipCoordF(float position, float textureCoord)
         : this(new PxValueF(position), textureCoord)

@@ -1,7 +1,7 @@
 namespace KV.Graphics2D.Procedural.Builder;
 
 /// <summary>A span along one axis; <see cref="Max"/> is its right or bottom edge.</summary>
-public readonly record struct PxClipRange(PxValue Min, PxValue Max)
+internal readonly record struct PxClipRange(PxValue Min, PxValue Max)
 {
     public PxClipRange(int min, int max)
         : this(new PxValue(min), new PxValue(max))

@@ -1,7 +1,7 @@
 namespace KV.Graphics2D.Procedural.Builder;
 
 /// <summary>A span along one axis in fractional pixels.</summary>
-public readonly record struct PxClipRangeF(PxValueF Min, PxValueF Max)
+internal readonly record struct PxClipRangeF(PxValueF Min, PxValueF Max)
 {
     public PxClipRangeF(float min, float max)
         : this(new PxValueF(min), new PxValueF(max))

@@ -4,7 +4,7 @@ using KV.Graphics2.Sprite.Font;
 namespace KV.Graphics2D.Procedural.Builder;
 
 /// <summary>Binds a text builder to one font and configuration for a run of calls. It owns neither.</summary>
-public readonly struct ScopedCustomUITextMeshBuilder2D(
+internal readonly struct ScopedCustomUITextMeshBuilder2D(
     UITextMeshBuilder textBuilder, SpriteFont spriteFont, SpriteFontConfig spriteFontConfig)
 {
     private readonly UITextMeshBuilder m_textBuilder = textBuilder ?? throw new ArgumentNullException(nameof(textBuilder));

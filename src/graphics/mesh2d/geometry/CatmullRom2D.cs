@@ -1,7 +1,7 @@
 namespace KV.Graphics2D.Procedural.Geometry;
 
 /// <summary>A Catmull-Rom segment, which runs from its second point at t = 0 to its third at t = 1.</summary>
-public static class CatmullRom2D
+internal static class CatmullRom2D
 {
     public static Float2 Evaluate(Float2 p0, Float2 p1, Float2 p2, Float2 p3, float t) =>
         new(MathUtil.CatmullRom(p0.X, p1.X, p2.X, p3.X, t), MathUtil.CatmullRom(p0.Y, p1.Y, p2.Y, p3.Y, t));

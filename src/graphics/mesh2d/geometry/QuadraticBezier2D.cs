@@ -1,7 +1,7 @@
 namespace KV.Graphics2D.Procedural.Geometry;
 
 /// <summary>A curve from <see cref="P0"/> to <see cref="P2"/>; t outside 0 to 1 extrapolates, and tangents aren't normalised.</summary>
-public readonly record struct QuadraticBezier2D(Float2 P0, Float2 P1, Float2 P2)
+internal readonly record struct QuadraticBezier2D(Float2 P0, Float2 P1, Float2 P2)
 {
     public static Float2 Evaluate(Float2 p0, Float2 p1, Float2 p2, float t)
     {

@@ -8,7 +8,7 @@ public enum ComplexPatchGridFlags : byte
     Transparent = 1,
 }
 
-public static class ComplexPatchGridFlagsExt
+internal static class ComplexPatchGridFlagsExt
 {
     public static bool IsFlagged(this ComplexPatchGridFlags flags, ComplexPatchGridFlags test) => (flags & test) == test;
 }

@@ -13,7 +13,7 @@ public enum ComplexPatchSliceFlags : ushort
     Group3 = 1 << 15,
 }
 
-public static class ComplexPatchSliceFlagsExt
+internal static class ComplexPatchSliceFlagsExt
 {
     public static bool IsFlagged(this ComplexPatchSliceFlags flags, ComplexPatchSliceFlags test) => (flags & test) == test;
 }

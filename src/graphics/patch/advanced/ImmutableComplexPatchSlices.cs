@@ -43,7 +43,7 @@ public readonly record struct ImmutableComplexPatchSlices
     public SpanRangeU16 GetSliceYSpanRange() => PatchLines.Range(AsSpanY());
 
     /// <summary>The line counts and mesh size after mirroring.</summary>
-    public ImmutableComplexPatchSlicesPatchMeshInfo CalcMeshInfo()
+    internal ImmutableComplexPatchSlicesPatchMeshInfo CalcMeshInfo()
     {
         var x = (ushort)(Flags.IsFlagged(PatchFlags.MirrorX) ? 2 * CountX - 1 : CountX);
         var y = (ushort)(Flags.IsFlagged(PatchFlags.MirrorY) ? 2 * CountY - 1 : CountY);
@@ -63,7 +63,7 @@ public readonly record struct ImmutableComplexPatchSlices
 }
 
 /// <summary>The lines on each axis of a mirrored-out patch, and the size of its mesh.</summary>
-public readonly record struct ImmutableComplexPatchSlicesPatchMeshInfo(
+internal readonly record struct ImmutableComplexPatchSlicesPatchMeshInfo(
     ushort VertexCountX, ushort VertexCountY, int VertexCount, int IndexCount)
 {
     public override int GetHashCode() => VertexCountX ^ VertexCountY ^ VertexCount ^ IndexCount;

@@ -3,7 +3,7 @@ using KV.Base;
 namespace KV.Graphics2.Patch.Advanced;
 
 /// <summary>Builds complex patches from plain lists of lines and content spans, and from nine-slice borders.</summary>
-public static class ImmutableComplexPatchUtil
+internal static class ImmutableComplexPatchUtil
 {
     /// <summary>A cell is transparent when its column or its row is.</summary>
     public static ReadOnlyArraySegment<ComplexPatchGridFlags> CreateGridFlags(

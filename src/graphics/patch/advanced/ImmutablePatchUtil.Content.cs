@@ -2,7 +2,7 @@ using KV.Base;
 
 namespace KV.Graphics2.Patch.Advanced;
 
-public static partial class ImmutablePatchUtil
+internal static partial class ImmutablePatchUtil
 {
     /// <summary>
     /// The content spans of the X axis, then those of the Y axis, mirrored about the image's far edges where the patch asks.

@@ -3,7 +3,7 @@ using KV.Base;
 namespace KV.Graphics2.Patch.Advanced;
 
 /// <summary>Makes authored patches drawable: completes mirrored axes, applies the atlas's trim and derives the content area.</summary>
-public static partial class ImmutablePatchUtil
+internal static partial class ImmutablePatchUtil
 {
     private const ComplexPatchSliceFlags SupportedFlags = ComplexPatchSliceFlags.Scale | ComplexPatchSliceFlags.Transparent
         | ComplexPatchSliceFlags.Group0 | ComplexPatchSliceFlags.Group1 | ComplexPatchSliceFlags.Group2 | ComplexPatchSliceFlags.Group3;

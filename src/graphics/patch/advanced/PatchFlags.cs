@@ -9,7 +9,7 @@ public enum PatchFlags
     MirrorY = 2,
 }
 
-public static class PatchFlagsExt
+internal static class PatchFlagsExt
 {
     public static bool IsFlagged(this PatchFlags flags, PatchFlags test) => (flags & test) == test;
 }

@@ -1,7 +1,7 @@
 namespace KV.Platform.Compatibility;
 
 /// <summary>The next float towards positive infinity.</summary>
-public static class MathFCompat
+internal static class MathFCompat
 {
     public const uint ExponentMask = 0x7F800000;
     public const uint NegativeZeroBits = 0x80000000;

@@ -4,7 +4,7 @@ using System.Net.Sockets;
 namespace KV.Platform.Compatibility;
 
 /// <summary>A connect that a token aborts by closing the socket, which is then unusable.</summary>
-public static class SocketConnectAsyncCompat
+internal static class SocketConnectAsyncCompat
 {
     public static async Task ConnectAsync(this Socket socket, EndPoint remoteEP, CancellationToken cancellationToken)
     {

@@ -1,7 +1,7 @@
 namespace KV.Platform.Compatibility;
 
 /// <summary>Waits for a task until a token is cancelled. The task runs on, and the wait never continues on the cancelling thread.</summary>
-public static class TaskWaitAsyncCompat
+internal static class TaskWaitAsyncCompat
 {
     public static async Task WaitAsync(this Task task, CancellationToken cancellationToken)
     {

@@ -1,7 +1,7 @@
 namespace KV.NativeWindow2;
 
 /// <summary>The devices that can be emulated by name.</summary>
-public static class DeviceCatalog
+internal static class DeviceCatalog
 {
     public static readonly PxThickness IslandLandscapeSafeMarginPx = PxThickness.Create(177, 0, 177, 60);
     public static readonly PxThickness IslandPortraitSafeMarginPx = PxThickness.Create(0, 177, 0, 102);

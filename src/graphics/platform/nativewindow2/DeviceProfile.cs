@@ -1,7 +1,7 @@
 namespace KV.NativeWindow2;
 
 /// <summary>The screen of a device that can be emulated. An exact DPI of zero means the same as the density.</summary>
-public readonly record struct DeviceProfile
+internal readonly record struct DeviceProfile
 {
     public DeviceProfile(
         string shortName,
@@ -53,4 +53,4 @@ public readonly record struct DeviceProfile
         + $" UseDensityBuckets:{UseDensityBuckets}}}";
 }
 
-public enum DeviceOrientation { Landscape, Portrait }
+internal enum DeviceOrientation { Landscape, Portrait }

@@ -8,7 +8,7 @@ public readonly record struct NativeDeviceEmulation
 
     private readonly PxFloat2 m_inputScale;
 
-    public NativeDeviceEmulation(
+    internal NativeDeviceEmulation(
         NativeDeviceEmulationFlags flags, Float2 exactDpi, ushort densityDpi, PxThickness safeMarginPx, PxFloat2 inputScale)
     {
         Flags = flags;
@@ -31,7 +31,7 @@ public readonly record struct NativeDeviceEmulation
     public static PxFloat2 IdentityInputScale => PxFloat2.Create(1, 1);
     public static NativeDeviceEmulation None => default;
 
-    public NativeDeviceEmulationFlags Flags { get; }
+    internal NativeDeviceEmulationFlags Flags { get; }
     public Float2 ExactDpi { get; }
     public ushort DensityDpi { get; }
     public PxThickness SafeMarginPx { get; }

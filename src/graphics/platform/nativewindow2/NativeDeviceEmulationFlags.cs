@@ -2,7 +2,7 @@ namespace KV.NativeWindow2;
 
 /// <summary>Which values of an emulation are in force.</summary>
 [Flags]
-public enum NativeDeviceEmulationFlags
+internal enum NativeDeviceEmulationFlags
 {
     None = 0,
     ExactDpi = 1,
@@ -11,7 +11,7 @@ public enum NativeDeviceEmulationFlags
     InputScale = 8,
 }
 
-public static class NativeDeviceEmulationFlagsExt
+internal static class NativeDeviceEmulationFlagsExt
 {
     public static bool IsFlagged(this NativeDeviceEmulationFlags flags, NativeDeviceEmulationFlags test) => (flags & test) == test;
 }

@@ -11,7 +11,7 @@ public enum NativeWindowCapabilityFlags
     GetFontScale = 8,
 }
 
-public static class NativeWindowCapabilityFlagsExt
+internal static class NativeWindowCapabilityFlagsExt
 {
     public static bool IsFlagged(this NativeWindowCapabilityFlags flags, NativeWindowCapabilityFlags test) => (flags & test) == test;
 }

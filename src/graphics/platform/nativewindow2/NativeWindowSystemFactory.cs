@@ -8,7 +8,7 @@ public static class NativeWindowSystemFactory
 {
     public delegate IPlatformNativeWindowSystem FNCreateWindowSystem();
 
-    public static EmulatedNativeWindowAdapter AddEmulationSupport(IPlatformNativeWindowSystem windowSystem) => new(windowSystem);
+    internal static EmulatedNativeWindowAdapter AddEmulationSupport(IPlatformNativeWindowSystem windowSystem) => new(windowSystem);
 
     public static NativeWindowSystem Create(FNCreateWindowSystem fnCreateWindowSystem, PlatformNativeWindowSystemLinkInfo linkInfo) =>
         Build(fnCreateWindowSystem, system => system.Link(linkInfo));

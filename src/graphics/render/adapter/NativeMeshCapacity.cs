@@ -1,7 +1,7 @@
 namespace KV.Graphics3D.Render.Adapter;
 
 /// <summary>The limits of a device mesh's buffers.</summary>
-public static class NativeMeshCapacity
+internal static class NativeMeshCapacity
 {
     public const uint MaxVertexCapacity = ushort.MaxValue + 1;
     public const uint MaxIndexCapacity = int.MaxValue;

@@ -3,7 +3,7 @@ using Matrix4x4 = KV.Base.MathEx.Matrix4x4;
 
 namespace KV.Graphics3D.Render.Adapter.Vantor;
 
-public sealed partial class NativeDevice
+internal sealed partial class NativeDevice
 {
     private static readonly PropertyId g_shaderIdDensity = "_KVDensity";
     private static readonly PropertyId g_shaderIdFontScale = "_KVFontScale";

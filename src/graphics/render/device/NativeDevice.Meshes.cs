@@ -3,7 +3,7 @@ using KV.Graphics2.Vertices;
 
 namespace KV.Graphics3D.Render.Adapter.Vantor;
 
-public sealed partial class NativeDevice
+internal sealed partial class NativeDevice
 {
     private readonly Dictionary<VertexDeclaration, VertexChannel[]> m_nativeVertexDeclarations = [];
 

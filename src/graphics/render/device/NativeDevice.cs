@@ -7,7 +7,7 @@ namespace KV.Graphics3D.Render.Adapter.Vantor;
 /// The render device on the engine's scene. The i-th draw of a camera reuses the scene object of the previous frame's i-th draw and
 /// tells the engine only what changed; objects that a frame didn't use go back to a pool at its end.
 /// </summary>
-public sealed partial class NativeDevice : INativeDevice
+internal sealed partial class NativeDevice : INativeDevice
 {
     private const int InitialMaterialCapacity = 32;
     private const int InitialMeshCapacity = 32;

@@ -6,7 +6,7 @@ namespace KV.Graphics3D.Render.Adapter.Vantor;
 /// Turns a vertex declaration into the engine's layout. The engine packs attributes back to back in an order of its own, so only a
 /// declaration that already lies like that in memory is accepted.
 /// </summary>
-public static class VantorVertexDeclarationTranslator
+internal static class VantorVertexDeclarationTranslator
 {
     public const int TextureCoordinateCount = 8;
 

@@ -1,7 +1,7 @@
 namespace KV.Graphics2.Sprite.Font;
 
 /// <summary>Applies an animation scale to measured and laid-out text. A scale of exactly 1 changes nothing.</summary>
-public static class SpriteFontScaleUtil
+internal static class SpriteFontScaleUtil
 {
     public static PxSize2D Apply(PxSize2D basePx, AnimationScale factor) => new(Apply(basePx.Width, factor), Apply(basePx.Height, factor));
 

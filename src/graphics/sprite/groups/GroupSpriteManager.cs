@@ -3,7 +3,7 @@ using KV.Graphics2.TextureAtlas;
 namespace KV.Graphics2.Sprite;
 
 /// <summary>Every sprite that a resource group has made, oldest first, with what it takes to build it again.</summary>
-public sealed class GroupSpriteManager(int initialCapacity) : IDisposable
+internal sealed class GroupSpriteManager(int initialCapacity) : IDisposable
 {
     private readonly List<SpriteRecord> m_sprites = new(initialCapacity);
     private bool m_isDisposed;

@@ -21,7 +21,7 @@ public sealed partial class SpriteResourceGroup
     public NineSliceSprite AddNineSliceSprite(in SpriteMaterialInfo materialInfo, TextureAtlasId textureAtlasId, string path) =>
         Register(materialInfo, textureAtlasId, path, atlas => new NineSliceSprite(atlas.BuildNineSliceSpriteInfo(path), m_unitConfig));
 
-    public PatchSprite AddPatch(in SpriteMaterialInfo materialInfo, TextureAtlasId textureAtlasId, string path) =>
+    internal PatchSprite AddPatch(in SpriteMaterialInfo materialInfo, TextureAtlasId textureAtlasId, string path) =>
         Register(materialInfo, textureAtlasId, path, atlas => new PatchSprite(atlas.BuildPatchSpriteInfo(path), m_unitConfig));
 
     public TaggedImageSprite AddTaggedImageSprite(in SpriteMaterialInfo materialInfo, TextureAtlasId textureAtlasId, string path) =>
@@ -29,13 +29,13 @@ public sealed partial class SpriteResourceGroup
             materialInfo, textureAtlasId, path,
             atlas => new TaggedImageSprite(atlas.BuildImageSpriteInfo(path), atlas.GetAnchorPoints(path), m_unitConfig));
 
-    public TwoImageSprite AddTwoImageSprite(
+    internal TwoImageSprite AddTwoImageSprite(
         in SpriteMaterialInfo materialInfo, TextureAtlasId textureAtlasId, string path0, string path1) =>
         Register(
             materialInfo, textureAtlasId, path0,
             atlas => new TwoImageSprite(atlas.BuildTwoImageSpriteInfo(path0, path1), m_unitConfig), path1);
 
-    public Image2UVSprite AddImage2UVSprite(
+    internal Image2UVSprite AddImage2UVSprite(
         in SpriteMaterialInfo materialInfo, TextureAtlasId textureAtlasId, string path0, string path1) =>
         Register(
             materialInfo, textureAtlasId, path0,
@@ -82,14 +82,14 @@ public sealed partial class SpriteResourceGroup
             opaqueMaterialInfo, transparentMaterialInfo, textureAtlasId, path,
             atlas => new OptimizedPatchSprite(atlas.BuildOptimizedPatchSpriteInfo(path), m_unitConfig));
 
-    public ExtendedPatchSprite AddExtendedPatch(
+    internal ExtendedPatchSprite AddExtendedPatch(
         in SpriteMaterialInfo opaqueMaterialInfo, in SpriteMaterialInfo transparentMaterialInfo, TextureAtlasId textureAtlasId,
         string path) =>
         Register(
             opaqueMaterialInfo, transparentMaterialInfo, textureAtlasId, path,
             atlas => new ExtendedPatchSprite(atlas.BuildExtendedPatchSpriteInfo(path), m_unitConfig));
 
-    public OptimizedPatchWithGradientSprite AddOptimizedPatchWithGradient(
+    internal OptimizedPatchWithGradientSprite AddOptimizedPatchWithGradient(
         in SpriteMaterialInfo opaqueMaterialInfo, in SpriteMaterialInfo transparentMaterialInfo, TextureAtlasId textureAtlasId, string path,
         string pathGradient, PatchSliceFlags gradientGroup, bool gradientMirrorX, bool gradientMirrorY)
     {

@@ -54,7 +54,7 @@ public sealed partial class SpriteResourceGroup
         GroupSpriteMaterialId opaque, GroupSpriteMaterialId transparent, TextureAtlasId textureAtlasId, string atlasPathName) =>
         AddOptimizedPatchSprite(GetMaterialInfo(opaque), GetMaterialInfo(transparent), textureAtlasId, atlasPathName);
 
-    public ExtendedPatchSprite CreateExtendedPatch(
+    internal ExtendedPatchSprite CreateExtendedPatch(
         GroupSpriteMaterialId opaque, GroupSpriteMaterialId transparent, TextureAtlasId textureAtlasId, string atlasPathName) =>
         AddExtendedPatch(GetMaterialInfo(opaque), GetMaterialInfo(transparent), textureAtlasId, atlasPathName);
 }

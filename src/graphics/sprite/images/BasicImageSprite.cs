@@ -4,7 +4,7 @@ namespace KV.Graphics2.Sprite;
 public sealed class BasicImageSprite(in BasicImageSpriteInfo spriteInfo, in UnitConverterConfig unitConfig)
     : AImageSprite<BasicImageSpriteInfo>(SpriteType.BasicImage, spriteInfo, unitConfig, nameof(spriteInfo))
 {
-    public ref readonly CoreBasicImageInfo ImageInfo => ref Info.ImageInfo;
+    internal ref readonly CoreBasicImageInfo ImageInfo => ref Info.ImageInfo;
 
     public ref readonly RenderBasicImageInfo RenderInfo => ref Info.RenderInfo;
 

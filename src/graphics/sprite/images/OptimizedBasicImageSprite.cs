@@ -4,7 +4,7 @@ namespace KV.Graphics2.Sprite;
 public sealed class OptimizedBasicImageSprite(in OptimizedBasicImageSpriteInfo spriteInfo, in UnitConverterConfig unitConfig)
     : AImageSprite<OptimizedBasicImageSpriteInfo>(SpriteType.OptimizedBasicImage, spriteInfo, unitConfig, nameof(spriteInfo))
 {
-    public ref readonly CoreBasicImageInfo ImageInfo => ref Info.ImageInfo;
+    internal ref readonly CoreBasicImageInfo ImageInfo => ref Info.ImageInfo;
 
     public ref readonly RenderBasicImageInfo RenderInfo => ref Info.RenderInfo;
 

@@ -5,7 +5,7 @@ namespace KV.Graphics2.Sprite.Info;
 public readonly partial record struct BasicImageSpriteInfo : ISpriteInfo<BasicImageSpriteInfo>
 {
     public readonly SpriteMaterialInfo MaterialInfo;
-    public readonly CoreBasicImageInfo ImageInfo;
+    internal readonly CoreBasicImageInfo ImageInfo;
     public readonly ushort ImageDpi;
     public readonly RenderBasicImageInfo RenderInfo;
 

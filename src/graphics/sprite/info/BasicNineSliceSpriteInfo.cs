@@ -5,9 +5,9 @@ namespace KV.Graphics2.Sprite.Info;
 public readonly partial record struct BasicNineSliceSpriteInfo : ISpriteInfo<BasicNineSliceSpriteInfo>
 {
     public readonly SpriteMaterialInfo MaterialInfo;
-    public readonly CoreBasicNineSliceInfo ImageInfo;
+    internal readonly CoreBasicNineSliceInfo ImageInfo;
     public readonly ushort ImageDpi;
-    public readonly RenderBasicNineSliceInfo RenderInfo;
+    internal readonly RenderBasicNineSliceInfo RenderInfo;
 
     public BasicNineSliceSpriteInfo(
         ITextureCoordHelper textureCoordHelper, in SpriteMaterialInfo spriteMaterialInfo, in PxRectangleU imageRectanglePx,

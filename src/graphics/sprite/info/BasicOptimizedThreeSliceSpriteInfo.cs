@@ -9,7 +9,7 @@ public readonly partial record struct BasicOptimizedThreeSliceSpriteInfo : ISpri
     public readonly SpriteMaterialInfo OpaqueMaterialInfo;
     public readonly SpriteMaterialInfo TransparentMaterialInfo;
     public readonly AtlasThreeSliceInfo ThreeSliceInfo;
-    public readonly CoreBasicThreeSliceInfo ImageInfo;
+    internal readonly CoreBasicThreeSliceInfo ImageInfo;
     public readonly ushort ImageDpi;
     public readonly RenderBasicImageInfo RenderInfo;
     public readonly RenderBasicThreeSliceInfo RenderThreeSliceInfo;

@@ -2,7 +2,7 @@ namespace KV.Graphics2.Sprite.Info;
 
 /// <summary>A trimmed and an untrimmed image of one atlas page. Each is rounded to a density on its own.</summary>
 [Family("SpriteInfo")]
-public readonly partial record struct Image2UVSpriteInfo : ISpriteInfo<Image2UVSpriteInfo>
+internal readonly partial record struct Image2UVSpriteInfo : ISpriteInfo<Image2UVSpriteInfo>
 {
     public readonly SpriteMaterialInfo MaterialInfo;
     public readonly CoreImageInfo ImageInfo0;

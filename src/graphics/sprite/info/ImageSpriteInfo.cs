@@ -5,7 +5,7 @@ namespace KV.Graphics2.Sprite.Info;
 public readonly partial record struct ImageSpriteInfo : ISpriteInfo<ImageSpriteInfo>
 {
     public readonly SpriteMaterialInfo MaterialInfo;
-    public readonly CoreImageInfo ImageInfo;
+    internal readonly CoreImageInfo ImageInfo;
     public readonly ushort ImageDpi;
     public readonly RenderImageInfo RenderInfo;
 

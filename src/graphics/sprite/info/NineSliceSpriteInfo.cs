@@ -5,9 +5,9 @@ namespace KV.Graphics2.Sprite.Info;
 public readonly partial record struct NineSliceSpriteInfo : ISpriteInfo<NineSliceSpriteInfo>
 {
     public readonly SpriteMaterialInfo MaterialInfo;
-    public readonly CoreNineSliceInfo ImageInfo;
+    internal readonly CoreNineSliceInfo ImageInfo;
     public readonly ushort ImageDpi;
-    public readonly RenderNineSliceInfo RenderInfo;
+    internal readonly RenderNineSliceInfo RenderInfo;
 
     public NineSliceSpriteInfo(
         ITextureCoordHelper textureCoordHelper, in SpriteMaterialInfo spriteMaterialInfo, in PxThicknessU imageTrimMarginPx,

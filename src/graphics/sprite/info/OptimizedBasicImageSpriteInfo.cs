@@ -6,7 +6,7 @@ public readonly partial record struct OptimizedBasicImageSpriteInfo : ISpriteInf
 {
     public readonly SpriteMaterialInfo OpaqueMaterialInfo;
     public readonly SpriteMaterialInfo TransparentMaterialInfo;
-    public readonly CoreBasicImageInfo ImageInfo;
+    internal readonly CoreBasicImageInfo ImageInfo;
     public readonly ushort ImageDpi;
     public readonly RenderBasicImageInfo RenderInfo;
 

@@ -8,7 +8,7 @@ public readonly partial record struct OptimizedNineSliceSpriteInfo : ISpriteInfo
 {
     public readonly SpriteMaterialInfo OpaqueMaterialInfo;
     public readonly SpriteMaterialInfo TransparentMaterialInfo;
-    public readonly CoreNineSliceInfo ImageInfo;
+    internal readonly CoreNineSliceInfo ImageInfo;
     public readonly ushort ImageDpi;
     public readonly RenderOptimizedNineSliceInfo RenderInfo;
 

@@ -2,7 +2,7 @@ using KV.Graphics2.Patch;
 
 namespace KV.Graphics2.Sprite.Info;
 
-public readonly partial record struct OptimizedPatchWithGradientSpriteInfo
+internal readonly partial record struct OptimizedPatchWithGradientSpriteInfo
 {
     /// <summary>The lines that bound the spans of the group; all lines when the axis has none of it.</summary>
     public static SpanRange CalcGradientSpanRange(ReadOnlySpan<ImmutablePatchSlice> slices, PatchSliceFlags gradientGroup)

@@ -4,7 +4,7 @@ namespace KV.Graphics2.Sprite.Info;
 
 /// <summary>An optimized patch whose lines also sample a gradient image, across one unbroken group of spans on each axis.</summary>
 [Family("SpriteInfo")]
-public readonly partial record struct OptimizedPatchWithGradientSpriteInfo : ISpriteInfo<OptimizedPatchWithGradientSpriteInfo>
+internal readonly partial record struct OptimizedPatchWithGradientSpriteInfo : ISpriteInfo<OptimizedPatchWithGradientSpriteInfo>
 {
     public readonly SpriteMaterialInfo OpaqueMaterialInfo;
     public readonly SpriteMaterialInfo TransparentMaterialInfo;

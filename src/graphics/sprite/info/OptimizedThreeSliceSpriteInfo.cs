@@ -9,10 +9,10 @@ public readonly partial record struct OptimizedThreeSliceSpriteInfo : ISpriteInf
     public readonly SpriteMaterialInfo OpaqueMaterialInfo;
     public readonly SpriteMaterialInfo TransparentMaterialInfo;
     public readonly AtlasThreeSliceInfo ThreeSliceInfo;
-    public readonly CoreThreeSliceInfo ImageInfo;
+    internal readonly CoreThreeSliceInfo ImageInfo;
     public readonly ushort ImageDpi;
     public readonly RenderImageInfo RenderInfo;
-    public readonly RenderThreeSliceInfo RenderThreeSliceInfo;
+    internal readonly RenderThreeSliceInfo RenderThreeSliceInfo;
 
     public OptimizedThreeSliceSpriteInfo(
         ITextureCoordHelper textureCoordHelper, in SpriteMaterialInfo opaqueSpriteMaterialInfo,

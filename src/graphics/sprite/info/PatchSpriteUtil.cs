@@ -4,7 +4,7 @@ using KV.Graphics2.Patch;
 namespace KV.Graphics2.Sprite.Info;
 
 /// <summary>Scales a baked patch to a density. Every span keeps at least a pixel, and spare pixels go to those that stretch.</summary>
-public static class PatchSpriteUtil
+internal static class PatchSpriteUtil
 {
     public static ImmutablePatch CalcScaledPatch(in UnitConverter unitConverter, in ImmutablePatch trimmedPatch, ushort imageDpi)
     {

@@ -2,7 +2,7 @@ namespace KV.Graphics2.Sprite.Info;
 
 /// <summary>Two trimmed images of one atlas page. Each is rounded to a density on its own.</summary>
 [Family("SpriteInfo")]
-public readonly partial record struct TwoImageSpriteInfo : ISpriteInfo<TwoImageSpriteInfo>
+internal readonly partial record struct TwoImageSpriteInfo : ISpriteInfo<TwoImageSpriteInfo>
 {
     public readonly SpriteMaterialInfo MaterialInfo;
     public readonly CoreImageInfo ImageInfo0;

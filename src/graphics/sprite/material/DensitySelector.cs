@@ -1,7 +1,7 @@
 namespace KV.Graphics2.Sprite.Material;
 
 /// <summary>Chooses the flavour of a material or atlas for a device.</summary>
-public static class DensitySelector
+internal static class DensitySelector
 {
     public const float PreferenceWeight = 0.97f;
 

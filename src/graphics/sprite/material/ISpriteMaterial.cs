@@ -1,4 +1,4 @@
 namespace KV.Graphics2.Sprite.Material;
 
 /// <summary>Marks a material that sprites can be drawn with.</summary>
-public interface ISpriteMaterial;
+internal interface ISpriteMaterial;

@@ -3,7 +3,7 @@ using KV.Graphics2.Patch;
 namespace KV.Graphics2.Sprite;
 
 /// <summary>A patch around a grid of content cells. It is never drawn below its own size.</summary>
-public sealed class ExtendedPatchSprite(in ExtendedPatchSpriteInfo info, in UnitConverterConfig unitConfig)
+internal sealed class ExtendedPatchSprite(in ExtendedPatchSpriteInfo info, in UnitConverterConfig unitConfig)
     : ASizedSprite<ExtendedPatchSpriteInfo>(SpriteType.ExtendedPatch, info, unitConfig, nameof(info)), IMultiContentSprite
 {
     private ImmutableGrid m_contentGrid;

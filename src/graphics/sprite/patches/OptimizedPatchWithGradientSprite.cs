@@ -1,7 +1,7 @@
 namespace KV.Graphics2.Sprite;
 
 /// <summary>An optimized patch with a gradient laid over it.</summary>
-public sealed class OptimizedPatchWithGradientSprite(in OptimizedPatchWithGradientSpriteInfo info, in UnitConverterConfig unitConfig)
+internal sealed class OptimizedPatchWithGradientSprite(in OptimizedPatchWithGradientSpriteInfo info, in UnitConverterConfig unitConfig)
     : ASprite<OptimizedPatchWithGradientSpriteInfo>(SpriteType.OptimizedPatchWithGradient, info, unitConfig, nameof(info))
 {
     public ref readonly PatchGradientOverlayInfo GradientOverlayInfo => ref Info.GradientOverlayInfo;

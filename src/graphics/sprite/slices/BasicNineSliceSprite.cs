@@ -4,7 +4,7 @@ namespace KV.Graphics2.Sprite;
 public sealed class BasicNineSliceSprite(in BasicNineSliceSpriteInfo info, in UnitConverterConfig unitConfig)
     : ANineSliceSprite<BasicNineSliceSpriteInfo>(SpriteType.BasicNineSlice, info, unitConfig)
 {
-    public ref readonly RenderBasicNineSliceInfo RenderInfo => ref Info.RenderInfo;
+    internal ref readonly RenderBasicNineSliceInfo RenderInfo => ref Info.RenderInfo;
 
     private protected override RenderOptimizedNineSliceInfo Describe() =>
         RenderConverter.ToRenderOptimizedNineSliceInfo(RenderInfo, MaterialInfo.IsOpaque);

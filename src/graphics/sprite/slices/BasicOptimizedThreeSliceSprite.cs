@@ -8,7 +8,7 @@ public sealed class BasicOptimizedThreeSliceSprite(in BasicOptimizedThreeSliceSp
 {
     public ref readonly AtlasThreeSliceInfo ThreeSliceInfo => ref Info.ThreeSliceInfo;
 
-    public ref readonly CoreBasicThreeSliceInfo ImageInfo => ref Info.ImageInfo;
+    internal ref readonly CoreBasicThreeSliceInfo ImageInfo => ref Info.ImageInfo;
 
     public ref readonly RenderBasicImageInfo RenderInfo => ref Info.RenderInfo;
 

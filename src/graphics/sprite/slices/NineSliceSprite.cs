@@ -4,7 +4,7 @@ namespace KV.Graphics2.Sprite;
 public sealed class NineSliceSprite(in NineSliceSpriteInfo info, in UnitConverterConfig unitConfig)
     : ANineSliceSprite<NineSliceSpriteInfo>(SpriteType.NineSlice, info, unitConfig)
 {
-    public ref readonly RenderNineSliceInfo RenderInfo => ref Info.RenderInfo;
+    internal ref readonly RenderNineSliceInfo RenderInfo => ref Info.RenderInfo;
 
     private protected override RenderOptimizedNineSliceInfo Describe() =>
         RenderConverter.ToRenderOptimizedNineSliceInfo(RenderInfo, MaterialInfo.IsOpaque);

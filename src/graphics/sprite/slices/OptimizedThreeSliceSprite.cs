@@ -8,11 +8,11 @@ public sealed class OptimizedThreeSliceSprite(in OptimizedThreeSliceSpriteInfo s
 {
     public ref readonly AtlasThreeSliceInfo ThreeSliceInfo => ref Info.ThreeSliceInfo;
 
-    public ref readonly CoreThreeSliceInfo ImageInfo => ref Info.ImageInfo;
+    internal ref readonly CoreThreeSliceInfo ImageInfo => ref Info.ImageInfo;
 
     public ref readonly RenderImageInfo RenderInfo => ref Info.RenderInfo;
 
-    public ref readonly RenderThreeSliceInfo RenderThreeSliceInfo => ref Info.RenderThreeSliceInfo;
+    internal ref readonly RenderThreeSliceInfo RenderThreeSliceInfo => ref Info.RenderThreeSliceInfo;
 
     public override RenderImageInfo ImageRenderInfo => RenderInfo;
 

@@ -6,7 +6,7 @@ using static KV.Platform.Analytics.FirebaseAnalytics.FirebaseAnalyticsHelper;
 namespace KV.Platform.Analytics.FirebaseAnalytics;
 
 /// <summary>Hands events to the backend. Never throws.</summary>
-public static class FirebaseAnalyticsAdapter
+internal static class FirebaseAnalyticsAdapter
 {
     private const int MaxTraceLines = 5;
     private const string ScreenNameParameter = "screen_name";

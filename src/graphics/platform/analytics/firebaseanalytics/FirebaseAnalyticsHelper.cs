@@ -1,7 +1,7 @@
 namespace KV.Platform.Analytics.FirebaseAnalytics;
 
 /// <summary>Makes names and values acceptable to the analytics backend.</summary>
-public static class FirebaseAnalyticsHelper
+internal static class FirebaseAnalyticsHelper
 {
     public const int MAX_EVENT_NAME_LENGTH = 40;
     public const int MAX_PARAM_NAME_LENGTH = 40;

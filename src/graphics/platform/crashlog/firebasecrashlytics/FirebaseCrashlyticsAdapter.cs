@@ -1,7 +1,7 @@
 namespace KV.Platform.CrashLog.FirebaseCrashlytics;
 
 /// <summary>Hands crash reports and breadcrumbs to the backend. Never throws.</summary>
-public static class FirebaseCrashlyticsAdapter
+internal static class FirebaseCrashlyticsAdapter
 {
     private static readonly BackendGate g_gate = new();
 

@@ -1,7 +1,7 @@
 namespace KV.NativeWindow2.Platform;
 
 /// <summary>Stands in front of the real adapter and shows an emulated density and margins in the real window.</summary>
-public sealed class EmulatedNativeWindowAdapter(IPlatformNativeWindowSystem inner) : IPlatformNativeWindowSystem
+internal sealed class EmulatedNativeWindowAdapter(IPlatformNativeWindowSystem inner) : IPlatformNativeWindowSystem
 {
     private readonly IPlatformNativeWindowSystem m_inner = inner ?? throw new ArgumentNullException(nameof(inner));
 

@@ -7,7 +7,7 @@ namespace KV.NativeWindow2.Platform;
 /// Merges touch, pen and mouse into one pointer. A source of higher priority takes the pointer from its owner, who is always reported
 /// released first; and for a moment after a touch, the stray pen and mouse events that follow it are ignored.
 /// </summary>
-public sealed class PointerArbiter
+internal sealed class PointerArbiter
 {
     public static readonly TimeSpan QuietWindow = TimeSpan.FromMilliseconds(250);
     public static readonly PxPoint2 OffScreenPositionPx = new(-1, -1);

@@ -1,7 +1,7 @@
 namespace KV.NativeWindow2.Platform;
 
 /// <summary>One device's reading in one frame, from the top left. The default value is a device that isn't there.</summary>
-public readonly record struct PointerSample(
+internal readonly record struct PointerSample(
     bool IsPressed, bool WasPressed, bool WasReleased, PxPoint2 ScreenPositionPx, float ScrollWheelDelta)
 {
     public bool IsConnected { get; } = true;
@@ -10,4 +10,4 @@ public readonly record struct PointerSample(
 }
 
 /// <summary>The devices in order of priority.</summary>
-public enum PointerSource : byte { None, Touch, Pen, Mouse }
+internal enum PointerSource : byte { None, Touch, Pen, Mouse }

@@ -3,7 +3,7 @@ using KV.Base.MathEx.Dp;
 namespace KV.Graphics2.Sprite.Info.Core;
 
 /// <summary>An untrimmed image as it was baked.</summary>
-public readonly record struct CoreBasicImageInfo(PxRectangleU RectanglePx, DpExtent ExtentDp)
+internal readonly record struct CoreBasicImageInfo(PxRectangleU RectanglePx, DpExtent ExtentDp)
 {
     public PxExtent2D ExtentPx => RectanglePx.Extent;
 

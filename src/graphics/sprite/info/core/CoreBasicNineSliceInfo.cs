@@ -3,7 +3,7 @@ using KV.Base.MathEx.Dp;
 namespace KV.Graphics2.Sprite.Info.Core;
 
 /// <summary>An untrimmed nine-slice image as it was baked.</summary>
-public readonly record struct CoreBasicNineSliceInfo(
+internal readonly record struct CoreBasicNineSliceInfo(
     PxExtent2D ExtentPx, PxRectangleU RectanglePx, PxThicknessU NineSlicePx, PxThicknessU ContentMarginPx,
     DpExtent ExtentDp, DpThicknessU NineSliceDp, DpThicknessU ContentMarginDp)
 {

@@ -4,7 +4,7 @@ using KV.Graphics2.Patch;
 namespace KV.Graphics2.Sprite.Info.Core;
 
 /// <summary>A patch image with a content grid, as it was baked.</summary>
-public readonly record struct CoreExtendedPatchInfo(
+internal readonly record struct CoreExtendedPatchInfo(
     PxExtent2D ImageExtentPx, PxThicknessU TrimMarginPx, PxRectangleU TrimmedRectanglePx, ImmutableExtendedPatch TrimmedPatch,
     DpExtent ExtentDp)
 {

@@ -3,7 +3,7 @@ using KV.Base.MathEx.Dp;
 namespace KV.Graphics2.Sprite.Info.Core;
 
 /// <summary>An image as it was baked, with its transparent border trimmed away. The extents are those of the whole image.</summary>
-public readonly record struct CoreImageInfo(
+internal readonly record struct CoreImageInfo(
     PxExtent2D ExtentPx, PxThicknessU TrimMarginPx, PxRectangleU TrimmedRectanglePx, DpExtent ExtentDp)
 {
     public override int GetHashCode() =>

@@ -3,7 +3,7 @@ using KV.Base.MathEx.Dp;
 namespace KV.Graphics2.Sprite.Info.Core;
 
 /// <summary>A trimmed nine-slice image as it was baked. What isn't called trimmed is measured on the whole image.</summary>
-public readonly record struct CoreNineSliceInfo(
+internal readonly record struct CoreNineSliceInfo(
     PxExtent2D ExtentPx, PxThicknessU TrimMarginPx, PxRectangleU TrimmedRectanglePx, PxThicknessU TrimmedNineSlicePx,
     PxThicknessU ContentMarginPx, DpExtent ExtentDp, DpThicknessU NineSliceDp, DpThicknessU ContentMarginDp)
 {

@@ -1,7 +1,7 @@
 namespace KV.Graphics2.Sprite.Info.Core;
 
 /// <summary>How small a sliced image may be drawn: its borders and a pixel of its middle, but never more than the image itself.</summary>
-public static class MinimumSizeCalculator
+internal static class MinimumSizeCalculator
 {
     public static readonly PxSize1D MinRegionSizePx = PxSize1D.Create(1);
     public static readonly PxSize1D MinStretchableSizePx = PxSize1D.Create(1);

@@ -4,7 +4,7 @@ namespace KV.Graphics2.Sprite.Info.Core;
 /// A gradient laid over a patch: its image, the lines of each axis that it runs across, and whether it runs there
 /// and back.
 /// </summary>
-public readonly record struct PatchGradientOverlayInfo(
+internal readonly record struct PatchGradientOverlayInfo(
     RectangleTextureCoord TextureArea, SpanRange GradientSpanRangeX, SpanRange GradientSpanRangeY, bool MirrorX, bool MirrorY)
 {
     public override int GetHashCode() =>

@@ -1,7 +1,7 @@
 namespace KV.Graphics2.Sprite.Info.Core;
 
 /// <summary>What to draw for an untrimmed nine-slice image.</summary>
-public readonly record struct RenderBasicNineSliceInfo(
+internal readonly record struct RenderBasicNineSliceInfo(
     NineSliceTextureCoord TextureArea, PxSize2D SizePx, PxThickness NineSlicePx, PxThickness ContentMarginPx)
 {
     public PxSize2D MinimumSizePx => MinimumSizeCalculator.CalcNineSliceMinimumSize(SizePx, NineSlicePx);

@@ -3,7 +3,7 @@ using KV.Graphics2.TextureAtlas;
 namespace KV.Graphics2.Sprite.Info.Core;
 
 /// <summary>Widens the simpler render records to those that the renderer draws.</summary>
-public static class RenderConverter
+internal static class RenderConverter
 {
     public static RenderImageInfo ToRenderImageInfo(in RenderBasicImageInfo renderInfo) =>
         new(

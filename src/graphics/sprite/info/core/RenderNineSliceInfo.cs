@@ -1,7 +1,7 @@
 namespace KV.Graphics2.Sprite.Info.Core;
 
 /// <summary>What to draw for a trimmed nine-slice image.</summary>
-public readonly record struct RenderNineSliceInfo
+internal readonly record struct RenderNineSliceInfo
 {
     public readonly NineSliceTextureCoord TextureArea;
     public readonly PxSize2D SizePx;

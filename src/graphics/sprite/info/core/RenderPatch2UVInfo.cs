@@ -3,7 +3,7 @@ using KV.Graphics2.Patch;
 namespace KV.Graphics2.Sprite.Info.Core;
 
 /// <summary>What to draw for a patch whose lines have a second texture coordinate, that of a gradient.</summary>
-public readonly record struct RenderPatch2UVInfo(
+internal readonly record struct RenderPatch2UVInfo(
     PatchTextureCoord2UV TextureArea, PxSize2D PatchSizePx, PxSize2D ImageSizePx, PxThickness TrimMarginPx, ImmutablePatch TrimmedPatch)
 {
     public override int GetHashCode() =>

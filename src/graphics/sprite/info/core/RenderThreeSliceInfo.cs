@@ -1,7 +1,7 @@
 namespace KV.Graphics2.Sprite.Info.Core;
 
 /// <summary>What to draw for a trimmed three-slice image.</summary>
-public readonly record struct RenderThreeSliceInfo
+internal readonly record struct RenderThreeSliceInfo
 {
     public readonly ThreeSliceTextureCoord TextureArea;
     public readonly PxSize2D SizePx;

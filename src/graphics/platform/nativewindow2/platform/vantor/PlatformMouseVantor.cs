@@ -4,7 +4,7 @@ using KV.Base.Input.Adapter;
 namespace KV.NativeWindow2.Platform.Vantor;
 
 /// <summary>Samples the engine's touch screen, pen and mouse and lets an arbiter choose among them.</summary>
-public sealed class PlatformMouseVantor : IPlatformMouse
+internal sealed class PlatformMouseVantor : IPlatformMouse
 {
     private readonly PointerArbiter m_arbiter = new();
 
