@@ -11,7 +11,7 @@ using KV.UI3.Sys.Virtual.Keyboard;
 namespace KV.App3;
 
 /// <summary>Holds the parts of the <see cref="AppActivityContext"/> until the activity system asks for it.</summary>
-public sealed class AppActivityContextFactory(
+internal sealed class AppActivityContextFactory(
     WindowEventPool windowEventPool, ARenderSystem renderSystem, ServiceLauncher serviceLauncher, ServiceHostLooper serviceHostLooper,
     ServiceProvider serviceProvider, SpriteResourceManager resourceManager, IRenderSystemMaterialRegistry materialRegistry,
     INativeUIFactory nativeUIFactory, IUIMeshManager meshManager, IVirtualKeyboardManager? keyboardManager,

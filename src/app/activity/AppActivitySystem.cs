@@ -15,7 +15,7 @@ using KV.UI3.Sys.Virtual.Keyboard;
 namespace KV.App3;
 
 /// <summary>The activity system whose activities share an <see cref="App3.AppActivityContext"/>.</summary>
-public sealed class AppActivitySystem(
+internal sealed class AppActivitySystem(
     in WindowMetrics windowMetrics, ARenderSystem renderSystem, ServiceLauncher serviceLauncher, ServiceHostLooper serviceHostLooper,
     ServiceProvider serviceProvider, SpriteResourceManager resourceManager, IRenderSystemMaterialRegistry materialRegistry,
     INativeUIFactory nativeUIFactory, IUIMeshManager meshManager, IVirtualKeyboardManager? keyboardManager,

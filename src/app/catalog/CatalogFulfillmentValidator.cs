@@ -3,7 +3,7 @@ using System.Collections.Immutable;
 namespace KV.SafeStart.App3.Catalog;
 
 /// <summary>Checks that every slot of a catalog got a resource, and names all that didn't at once.</summary>
-public static class CatalogFulfillmentValidator
+internal static class CatalogFulfillmentValidator
 {
     public static void ValidateOrThrow<TBinding>(
         string label, int expectedSlotCount, ImmutableArray<TBinding> bindings, Func<TBinding, bool> isFilled)

@@ -131,7 +131,7 @@ public partial class ActivityHostBase : IDisposable
 
     public WindowMetrics CachedWindowMetrics { get; private set; }
     public RenderCameraHandle? AppRender3DCamera { get; }
-    public AppActivitySystem ActivitySystem => Live(m_system);
+    internal AppActivitySystem ActivitySystem => Live(m_system);
     public AppActivityContext ActivityContext => ActivitySystem.AppActivityContext;
     public IRenderSystemMaterialRegistry RenderSystemMaterialRegistry => Live(m_renderSystem);
     public bool IsIdle => ActivitySystem.IsIdle && (m_overlayUI?.IsIdle ?? true);

@@ -4,7 +4,7 @@ using KV.NativeWindow2;
 namespace KV.App3.Platform;
 
 /// <summary>Carries a native override to the window system's device emulation.</summary>
-public static class AppNativeOverrideApplier
+internal static class AppNativeOverrideApplier
 {
     public static void Apply(INativeDeviceEmulation target, in AppNativeOverride native)
     {

@@ -9,7 +9,7 @@ using KV.Service.App.StatsOverlay;
 namespace KV.App3.Platform;
 
 /// <summary>The platform services that the UI host stands on, all on the main thread.</summary>
-public static class ServiceConfiguration
+internal static class ServiceConfiguration
 {
     public static void RegisterServices(ModernServiceRegistry registry)
     {

@@ -1,7 +1,7 @@
 namespace KV.App3.Splash;
 
 /// <summary>The free-running clock of the splash's slow motions: the turning fields of the orb, its pulse, the bob and the orbit.</summary>
-public sealed class MagicOrbAnimation
+internal sealed class MagicOrbAnimation
 {
     public const double TwoPi = 6.283185307179586;
     public const double BendStartX = 0.3;

@@ -7,7 +7,7 @@ namespace KV.App3.Splash;
 /// A cube texture in a DDS file with the extended header: uncompressed four-byte RGBA texels, square faces and a full or partial
 /// mip chain. The whole file is checked before anything is read from it, and every face and level is a view into its bytes.
 /// </summary>
-public sealed class MagicOrbCubemapFile
+internal sealed class MagicOrbCubemapFile
 {
     public const int FaceCount = 6;
     public const int BytesPerPixel = 4;

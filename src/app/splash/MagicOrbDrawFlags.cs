@@ -15,7 +15,7 @@ public enum MagicOrbDrawFlags : uint
     Game = 128,
 }
 
-public static class MagicOrbDrawFlagsExt
+internal static class MagicOrbDrawFlagsExt
 {
     /// <summary>Whether every bit of <paramref name="wanted"/> is set.</summary>
     public static bool IsFlagged(this MagicOrbDrawFlags flags, MagicOrbDrawFlags wanted) => (flags & wanted) == wanted;

@@ -1,7 +1,7 @@
 namespace KV.App3.Splash;
 
 /// <summary>Turns the splash's channels and its animation clock into the frame that the renderer draws, and decides what is drawn.</summary>
-public static class MagicOrbFrameBuilder
+internal static class MagicOrbFrameBuilder
 {
     public const float LookRefractiveIndex = 1.46f;
     public const float LookBend = 0.25f;

@@ -1,7 +1,7 @@
 namespace KV.App3.Splash;
 
 /// <summary>Places the camera for any window so that the logo always fits, and scales the game picture to the window.</summary>
-public static class MagicOrbFraming
+internal static class MagicOrbFraming
 {
     public const float WideFieldOfViewYRadians = 0.55f;
     public const float EyeDistance = 5.6f;

@@ -3,7 +3,7 @@ using KV.Baked;
 namespace KV.App3.Splash;
 
 /// <summary>Where on the 1024 × 512 logo picture each logo spark and logo smoke puff sits; the baker takes them from the logo's ink.</summary>
-public static class MagicOrbLogoPlacementTable
+internal static class MagicOrbLogoPlacementTable
 {
     public const int LogoWidthPx = 1024;
     public const int LogoHeightPx = 512;

@@ -1,7 +1,7 @@
 namespace KV.App3.Splash;
 
 /// <summary>A mesh of positions alone and 16-bit triangle indices. The arrays are the record's own and never change.</summary>
-public sealed class MagicOrbMeshData
+internal sealed class MagicOrbMeshData
 {
     private const int MaxVertexCount = ushort.MaxValue + 1;
 

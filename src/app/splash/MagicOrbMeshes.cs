@@ -4,7 +4,7 @@ namespace KV.App3.Splash;
 /// The seven meshes of the splash scene. Most carry particle and corner numbers in their coordinates, which the splash shaders
 /// decode, so the encodings here are shared with those shaders.
 /// </summary>
-public static class MagicOrbMeshes
+internal static class MagicOrbMeshes
 {
     public const int OrbSegmentsAround = 64;
     public const int OrbSegmentsPoleToPole = 40;

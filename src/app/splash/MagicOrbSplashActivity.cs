@@ -54,7 +54,7 @@ public class MagicOrbSplashActivity : AppActivity
 
     public MagicOrbSplashTimeline Timeline => m_timeline;
 
-    public MagicOrbAnimation Animation => m_animation;
+    internal MagicOrbAnimation Animation => m_animation;
 
     /// <summary>Fades out and ends with true; <paramref name="completed"/> tells whether the show ran out.</summary>
     public void Close(bool completed)

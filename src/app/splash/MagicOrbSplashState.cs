@@ -3,7 +3,7 @@ using System.Globalization;
 namespace KV.App3.Splash;
 
 /// <summary>The animation channels of the splash at one moment; the frame builder turns them into draw flags and shader vectors.</summary>
-public readonly record struct MagicOrbSplashState(
+internal readonly record struct MagicOrbSplashState(
     float Fade, float Fly, float Rush, float GameInOrb, float GameStraight, float GameReveal, float GameCover, float OrbLight,
     float RoomLight, float Around, float Swell, float Reveal, float Gather, float GatherLight, float Blast, float SmokeBlown,
     float LogoScale, float GameTooLarge, float LogoLeave)

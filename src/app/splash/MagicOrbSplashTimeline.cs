@@ -100,7 +100,7 @@ public sealed class MagicOrbSplashTimeline
         return true;
     }
 
-    public MagicOrbSplashState GetState()
+    internal MagicOrbSplashState GetState()
     {
         if (IsFinished)
             return MagicOrbSplashState.Covered;

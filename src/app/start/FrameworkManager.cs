@@ -6,7 +6,7 @@ using KV.Framework.Core.Threading.Host;
 namespace KV.SafeStart;
 
 /// <summary>The main thread's side of the services: it launches them, pumps their queue without waiting, and shuts them down.</summary>
-public sealed class FrameworkManager : IDisposable
+internal sealed class FrameworkManager : IDisposable
 {
     private static readonly TimeSpan g_shutdownTimeout = TimeSpan.FromSeconds(10);
 

@@ -1,7 +1,7 @@
 namespace KV.SafeStart;
 
 /// <summary>The component of the first scene. It spins its quad while it checks the modules and loads the main scene.</summary>
-public sealed class SafeBoot : Script
+internal sealed class SafeBoot : Script
 {
     private static readonly Rgba g_exitColor = new(0.5f, 0, 0);
     private static readonly Rgba g_failureColor = new(0.5f, 0, 0.5f);

@@ -1,7 +1,7 @@
 namespace KV.SafeStart;
 
 /// <summary>Loads a scene, and lets it take over once it is ready.</summary>
-public sealed class SafeBootAsyncLoadScene : SafeBootItem
+internal sealed class SafeBootAsyncLoadScene : SafeBootItem
 {
     private SceneLoad? m_asyncOperation;
     private State m_state;

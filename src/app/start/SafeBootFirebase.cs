@@ -3,7 +3,7 @@ using KV.Platform;
 namespace KV.SafeStart;
 
 /// <summary>The analytics module's answer: where its reports go or, without that, what it lacks.</summary>
-public readonly record struct AnalyticsDependencies(IAnalyticsBackend? Instance, string Status)
+internal readonly record struct AnalyticsDependencies(IAnalyticsBackend? Instance, string Status)
 {
     /// <summary>On a desktop the reports go to the local log, which needs nothing.</summary>
     public static Task<AnalyticsDependencies> CheckLocalAsync() =>
@@ -11,7 +11,7 @@ public readonly record struct AnalyticsDependencies(IAnalyticsBackend? Instance,
 }
 
 /// <summary>Finds out whether analytics and crash reporting can be used.</summary>
-public sealed class SafeBootFirebase : SafeBootTimedCheck
+internal sealed class SafeBootFirebase : SafeBootTimedCheck
 {
     private IAnalyticsBackend? m_firebaseInstance;
 

@@ -1,7 +1,7 @@
 namespace KV.SafeStart;
 
 /// <summary>One step of the boot. Its constructor starts the work, and it is asked once a frame whether that is done.</summary>
-public abstract class SafeBootItem : IDisposable
+internal abstract class SafeBootItem : IDisposable
 {
     public enum ProcessResult { Working = 0, Completed = 1 }
 

@@ -3,7 +3,7 @@ using System.Globalization;
 namespace KV.SafeStart;
 
 /// <summary>The log of the boot, which runs before anything else can be relied on.</summary>
-public static class SafeBootLog
+internal static class SafeBootLog
 {
     public static void Info(string text) => EngineLog.Info(text);
 

@@ -1,7 +1,7 @@
 namespace KV.SafeStart;
 
 /// <summary>Works through the boot's steps, at most one a frame, and shows each as a colour.</summary>
-public sealed class SafeBootManager : IDisposable
+internal sealed class SafeBootManager : IDisposable
 {
     private const float Half = 128 / 255f;
 

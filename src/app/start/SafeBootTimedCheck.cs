@@ -1,7 +1,7 @@
 namespace KV.SafeStart;
 
 /// <summary>A step that starts an optional module. However it fails, and however late it is, the boot goes on.</summary>
-public abstract class SafeBootTimedCheck(string name) : SafeBootItem
+internal abstract class SafeBootTimedCheck(string name) : SafeBootItem
 {
     private static readonly TimeSpan g_timeout = TimeSpan.FromSeconds(5);
 

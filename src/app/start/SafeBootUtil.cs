@@ -1,10 +1,10 @@
 namespace KV.SafeStart;
 
 /// <summary>What Escape does while the app is still starting.</summary>
-public enum SafeBootEscapePolicy { Undefined = 0, Disabled = 1, SendToBackground = 2, Quit = 3 }
+internal enum SafeBootEscapePolicy { Undefined = 0, Disabled = 1, SendToBackground = 2, Quit = 3 }
 
 /// <summary>What the boot scene hands over to the main scene, and the ways out of the program that both use.</summary>
-public static class SafeBootUtil
+internal static class SafeBootUtil
 {
     public const int FailureExitCode = 1;
 

@@ -1,7 +1,7 @@
 namespace KV.SafeStart;
 
 /// <summary>Starts the engine's online services.</summary>
-public sealed class SafeBootVantorServices : SafeBootTimedCheck
+internal sealed class SafeBootVantorServices : SafeBootTimedCheck
 {
     private const string EnvironmentName = "production";
 

@@ -4,7 +4,7 @@ using NLog;
 
 namespace KV.SafeStart;
 
-public sealed partial class SafeStartManager
+internal sealed partial class SafeStartManager
 {
     private const int MAX_STATE_CHANGES = 16;
 

@@ -7,7 +7,7 @@ namespace KV.SafeStart;
 /// Owns the services and the app, and drives the app's frame. Whatever the app throws is logged and turned into an orderly quit,
 /// in which the services still get their shutdown.
 /// </summary>
-public sealed partial class SafeStartManager : IDisposable
+internal sealed partial class SafeStartManager : IDisposable
 {
     private readonly SafeBootEscapePolicy m_escapePolicy;
     private readonly FNSafeAppFactory m_appFactory;

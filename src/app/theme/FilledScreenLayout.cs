@@ -7,7 +7,7 @@ namespace KV.App3.Theme;
 /// The root of a full-screen menu: its layers over one another, the first the theme's background fill. While that fill is
 /// shown in an opaque colour over the whole area, nothing of the screens below can be seen.
 /// </summary>
-public sealed class FilledScreenLayout : LargestLayout, IOpaqueCover
+internal sealed class FilledScreenLayout : LargestLayout, IOpaqueCover
 {
     private readonly UIElement m_fill;
 

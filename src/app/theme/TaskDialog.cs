@@ -8,7 +8,7 @@ namespace KV.App3.Theme;
 /// Shows progress until a task ends, and then ends the same way. Start the work with the token of
 /// <see cref="Dialog{TResult}.DialogCancellationTokenSource"/>, so that the cancel button stops it.
 /// </summary>
-public class TaskDialog<TResult> : Dialog<TResult>
+internal class TaskDialog<TResult> : Dialog<TResult>
 {
     private readonly ProgressIndicatorBase m_progressIndicator;
 

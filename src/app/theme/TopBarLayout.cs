@@ -4,7 +4,7 @@ using KV.UI3.Window.Layout;
 namespace KV.App3.Theme;
 
 /// <summary>A caption between a leading and an optional trailing element, or above them when the three don't fit side by side.</summary>
-public sealed class TopBarLayout : BasicLayout
+internal sealed class TopBarLayout : BasicLayout
 {
     private readonly UIElement m_leading;
     private readonly UIElement m_caption;

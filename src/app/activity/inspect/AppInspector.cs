@@ -7,7 +7,7 @@ using KV.UI3.Inspect;
 namespace KV.App3.Inspect;
 
 /// <summary>A read-only view of the running app: its activities, joined with the UI tree of each.</summary>
-public sealed class AppInspector(IActivityInspector activityInspector) : IAppInspector
+internal sealed class AppInspector(IActivityInspector activityInspector) : IAppInspector
 {
     private const int MaxInlineStacks = 16;
     private const int MaxInlineActivities = 32;

@@ -3,7 +3,7 @@ using KV.Base;
 namespace KV.App3.Lifecycle;
 
 /// <summary>Changes the app state one step at a time, so that the services are up for as long as the activities are.</summary>
-public static class AppStateLadder
+internal static class AppStateLadder
 {
     public static AppState Walk(AppState current, AppState target, Action<AppState> tellActivities, Action<AppState> tellServices)
     {

@@ -6,7 +6,7 @@ using KV.Framework.Core.Service.MainThreadLifecycle;
 namespace KV.App3.Service;
 
 /// <summary>The services that every app registers first.</summary>
-public static class ServiceConfiguration
+internal static class ServiceConfiguration
 {
     public static void RegisterServices(ModernServiceRegistry registry)
     {

@@ -13,7 +13,7 @@ using KV.UI3.Window.Layout;
 namespace KV.App3.Overlay;
 
 /// <summary>One more UI tree above all activities, with its own renderer. It takes no input, and is updated even while hidden.</summary>
-public sealed class OverlayUI : IDisposable
+internal sealed class OverlayUI : IDisposable
 {
     private readonly IStatsOverlayHost m_statsOverlayHost;
     private readonly DataBindingService m_sharedDataBinding;

@@ -5,7 +5,7 @@ using KV.DataBinding;
 
 namespace KV.App3.Overlay;
 
-public sealed partial class ThemeCustomUIOverlay
+internal sealed partial class ThemeCustomUIOverlay
 {
     private const float ChartMinimumMaxMs = 33.4f;
 

@@ -13,7 +13,7 @@ namespace KV.App3.Overlay;
 /// The statistics overlay in the bottom-right corner: frames per second and the mean frame time, a chart of the recent frame
 /// times, and tables of render counters and phase timings. It is built once; afterwards bindings alone change it.
 /// </summary>
-public sealed partial class ThemeCustomUIOverlay : ACustomUIOverlay
+internal sealed partial class ThemeCustomUIOverlay : ACustomUIOverlay
 {
     public const float ChartWidthDp = 320;
     public const float ChartHeightDp = 55;

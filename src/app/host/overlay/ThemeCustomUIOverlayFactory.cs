@@ -3,7 +3,7 @@ using KV.App3.Theme;
 namespace KV.App3.Overlay;
 
 /// <summary>Makes the statistics overlay in the app's main theme.</summary>
-public sealed class ThemeCustomUIOverlayFactory : ICustomUIOverlayFactory
+internal sealed class ThemeCustomUIOverlayFactory : ICustomUIOverlayFactory
 {
     private readonly IThemeFactory m_mainThemeFactory;
     private readonly ThemeFactoryProvider m_themeFactoryProvider;
@@ -20,7 +20,7 @@ public sealed class ThemeCustomUIOverlayFactory : ICustomUIOverlayFactory
 }
 
 /// <summary>The host's create information with the themes that the overlay is drawn in.</summary>
-public readonly struct ThemeCustomUIOverlayCreateInfo
+internal readonly struct ThemeCustomUIOverlayCreateInfo
 {
     public ThemeCustomUIOverlayCreateInfo(
         CustomUIOverlayCreateInfo createInfo, IThemeFactory mainThemeFactory, ThemeFactoryProvider themeFactoryProvider)

@@ -11,7 +11,7 @@ using KV.Service.App.Input;
 namespace KV.App3.Platform.Vantor;
 
 /// <summary>The UI host on the engine: its window, cameras, labels and hardware keyboard.</summary>
-public sealed class ActivityHostVantor : ActivityHostBase
+internal sealed class ActivityHostVantor : ActivityHostBase
 {
     private readonly KeyboardDevice m_keyboard = Engine.Current.Input.Keyboard;
     private readonly IAppTextInputController m_textInput;

@@ -7,7 +7,7 @@ using KV.UI3.Build;
 namespace KV.App3.Platform.Vantor;
 
 /// <summary>Lends out the engine's text labels from a pool that only grows.</summary>
-public sealed class NativeUIVantor : INativeUI
+internal sealed class NativeUIVantor : INativeUI
 {
     private const int InitialLabelCount = 32;
 

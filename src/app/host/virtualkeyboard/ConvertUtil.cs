@@ -4,7 +4,7 @@ using KV.UI3.Sys.Virtual.Keyboard;
 namespace KV.App3.Platform.VirtualKeyboard;
 
 /// <summary>Converts between the UI's keyboard records and the keyboard service's.</summary>
-public static class ConvertUtil
+internal static class ConvertUtil
 {
     public static ImmutableVirtualKeyboardShowRequestId ToImmutableVirtualKeyboardShowRequestId(ImmutableKeyboardShowRequestId id) =>
         ImmutableVirtualKeyboardShowRequestId.SafeCreate(id.Value);

@@ -8,7 +8,7 @@ namespace KV.App3.Platform.VirtualKeyboard;
 /// Carries the UI's requests to the on-screen keyboard, one at a time. A request is sent at the end of the frame after the one that
 /// made it, so that one which is replaced at once never opens the keyboard.
 /// </summary>
-public sealed class VirtualKeyboardManager(IKeyboardService keyboardService) : IVirtualKeyboardManager, IDisposable
+internal sealed class VirtualKeyboardManager(IKeyboardService keyboardService) : IVirtualKeyboardManager, IDisposable
 {
     public const uint ShowDelay = 2;
 

@@ -5,7 +5,7 @@ using KV.Framework.Core.Registry;
 
 namespace KV.SafeStart.App3;
 
-public interface IRegisterServices
+internal interface IRegisterServices
 {
     void RegisterServices(ModernServiceRegistry registry);
 }
@@ -14,7 +14,7 @@ public interface IRegisterServices
 /// Starts and stops the app's services with tasks, for a host without a frame loop. The tasks advance only while the main thread is
 /// pumped, which <see cref="WaitForTask{T}"/> does.
 /// </summary>
-public sealed class App3FrameworkLifecycle : IDisposable
+internal sealed class App3FrameworkLifecycle : IDisposable
 {
     private ServiceFramework? m_serviceFramework;
     private SafeAppContext m_handles;

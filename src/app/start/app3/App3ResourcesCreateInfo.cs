@@ -6,7 +6,7 @@ namespace KV.SafeStart.App3;
 /// <summary>What an app's themes and materials are built from.</summary>
 public readonly struct App3ResourcesCreateInfo
 {
-    public App3ResourcesCreateInfo(
+    internal App3ResourcesCreateInfo(
         ThemeFactoryCreateInfo themeFactoryCreateInfo, CreateCustomMaterialsInfo customMaterialsCreateInfo,
         IRenderSystemMaterialRegistry materialRegistry, App3HostCustomData hostCustomData)
     {
@@ -17,7 +17,7 @@ public readonly struct App3ResourcesCreateInfo
     }
 
     public ThemeFactoryCreateInfo ThemeFactoryCreateInfo { get; }
-    public CreateCustomMaterialsInfo CustomMaterialsCreateInfo { get; }
+    internal CreateCustomMaterialsInfo CustomMaterialsCreateInfo { get; }
     public IRenderSystemMaterialRegistry MaterialRegistry { get; }
     public App3HostCustomData HostCustomData { get; }
     public bool IsValid => HostCustomData is not null;

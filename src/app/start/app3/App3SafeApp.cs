@@ -10,7 +10,7 @@ using KV.Service.App.Timing;
 namespace KV.SafeStart.App3;
 
 /// <summary>The app object: it hands the engine's frames to the UI host, and runs for as long as the root activity does.</summary>
-public class App3SafeApp : SafeApp
+internal class App3SafeApp : SafeApp
 {
     public const uint INITIAL_VERTEX_CAPACITY = 16384;
     public const uint INITIAL_INDEX_CAPACITY = 24576;

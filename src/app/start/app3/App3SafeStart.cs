@@ -27,7 +27,7 @@ public abstract class App3SafeStart : SafeStart
     public bool Enabled { get; set; }
 
     public ushort EmulatedDPI { get; set; } = 160;
-    public AppVirtualResolutionOverrideMode VirtualResOverride { get; set; }
+    internal AppVirtualResolutionOverrideMode VirtualResOverride { get; set; }
     public ushort VirtualResWidthDp { get; set; } = 552;
     public ushort VirtualResHeightDp { get; set; } = 420;
     public bool ClipRectEnabled { get; set; }
@@ -47,7 +47,7 @@ public abstract class App3SafeStart : SafeStart
     }
 
     /// <summary>It takes effect only if the host registers an <see cref="App3SafeStartOverrideProviderServiceFactory"/>.</summary>
-    public AppEnvironmentOverride GetOverride()
+    internal AppEnvironmentOverride GetOverride()
     {
         var buckets = UseDensityBuckets ? AppNativeDensityBucketMode.Enabled : AppNativeDensityBucketMode.Disabled;
         var native = Enabled ? AppNativeOverride.ForceEnabled(EmulatedDPI, default, default, buckets) : AppNativeOverride.ForceDisabled;

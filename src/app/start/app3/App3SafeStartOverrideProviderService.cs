@@ -5,13 +5,13 @@ using KV.Framework.Core.ServiceType.Local;
 namespace KV.SafeStart.App3;
 
 /// <summary>Lets the start component's current settings override the app environment.</summary>
-public sealed class App3SafeStartOverrideProviderService(ServiceContext context, App3SafeStart source)
+internal sealed class App3SafeStartOverrideProviderService(ServiceContext context, App3SafeStart source)
     : ThreadLocalService(context), IAppEnvironmentOverrideProvider
 {
     public AppEnvironmentOverride GetOverride() => source.GetOverride();
 }
 
-public sealed class App3SafeStartOverrideProviderServiceFactory(App3SafeStart source)
+internal sealed class App3SafeStartOverrideProviderServiceFactory(App3SafeStart source)
     : ThreadLocalSingletonServiceFactoryBase(ServiceMetaDataBuilder.Create().Provides<IAppEnvironmentOverrideProvider>().Build())
 {
     public override IService Allocate(ServiceContext context) => new App3SafeStartOverrideProviderService(context, source);

@@ -1,7 +1,7 @@
 namespace KV.SafeStart.App3;
 
 /// <summary>Something wrong in the scene's setup, perhaps with a way to repair it.</summary>
-public sealed class App3SetupCheck(string message, Action? fix = null, string? fixLabel = null)
+internal sealed class App3SetupCheck(string message, Action? fix = null, string? fixLabel = null)
 {
     public string Message { get; } = Guard.NotNull(message);
     public Action? Fix => fix;
@@ -9,7 +9,7 @@ public sealed class App3SetupCheck(string message, Action? fix = null, string? f
 }
 
 /// <summary>Checks that the UI and the 3D scene have a layer each, and that each camera draws its own.</summary>
-public static class LayerSetupValidator
+internal static class LayerSetupValidator
 {
     public const string UICamLayerName = "UICam";
 

@@ -7,7 +7,7 @@ using Vector2 = System.Numerics.Vector2;
 namespace KV.UI3.Build;
 
 /// <summary>One of the engine's text labels, measured and placed in the UI's pixels. Once disposed it measures nothing.</summary>
-public sealed class NativeUILabelVantor : INativeUILabel, IDisposable
+internal sealed class NativeUILabelVantor : INativeUILabel, IDisposable
 {
     public const float UnboundedWidthPx = 100000;
 

@@ -12,13 +12,13 @@ public interface IActivityStackTransitionProvider : IBasicService
 }
 
 /// <summary>Holds the host's choice of transition.</summary>
-public sealed class ActivityStackTransitionService(ServiceContext context, ActivityStackTransition transition)
+internal sealed class ActivityStackTransitionService(ServiceContext context, ActivityStackTransition transition)
     : ThreadLocalService(context), IActivityStackTransitionProvider
 {
     public ActivityStackTransition Transition => transition;
 }
 
-public sealed class ActivityStackTransitionServiceFactory(ActivityStackTransition transition)
+internal sealed class ActivityStackTransitionServiceFactory(ActivityStackTransition transition)
     : ThreadLocalSingletonServiceFactoryBase(ServiceMetaDataBuilder.Create().Provides<IActivityStackTransitionProvider>().Build())
 {
     private readonly ActivityStackTransition m_transition = Enum.IsDefined(transition)

@@ -7,7 +7,7 @@ using KV.Framework.Core.ServiceType.Local;
 namespace KV.App3.Service.AppEnvironment;
 
 /// <summary>Applies the virtual resolution and the minimum safe margins to the window's metrics, and remembers the result.</summary>
-public sealed class AppEnvironmentService(ServiceContext context)
+internal sealed class AppEnvironmentService(ServiceContext context)
     : ThreadLocalService(context), IAppEnvironmentService, IAppEnvironmentControlService, IAppEnvironmentInfoService
 {
     private readonly IAppEnvironmentOverrideProvider? m_overrideProvider = context.Provider.TryGet<IAppEnvironmentOverrideProvider>();
@@ -68,7 +68,7 @@ public sealed class AppEnvironmentService(ServiceContext context)
     }
 }
 
-public sealed class AppEnvironmentServiceFactory() : ThreadLocalSingletonServiceFactoryBase(
+internal sealed class AppEnvironmentServiceFactory() : ThreadLocalSingletonServiceFactoryBase(
     ServiceMetaDataBuilder.Create()
         .Provides<IAppEnvironmentService>().Provides<IAppEnvironmentControlService>().Provides<IAppEnvironmentInfoService>()
         .Optional<IAppEnvironmentOverrideProvider>().Build())

@@ -4,7 +4,7 @@ using KV.Base.MathEx.Dp;
 namespace KV.App3.Service.AppEnvironment;
 
 /// <summary>Turns the platform's window metrics into those that the UI is laid out with.</summary>
-public readonly record struct AppWindowMetricsResolver(AppVirtualResolutionConfig VirtualResolution, DpThicknessF MinSafeMarginDp)
+internal readonly record struct AppWindowMetricsResolver(AppVirtualResolutionConfig VirtualResolution, DpThicknessF MinSafeMarginDp)
 {
     public const ushort VirtualDensityStepDpi = 16;
     public const ushort MaxVirtualDensityDpi = 640;

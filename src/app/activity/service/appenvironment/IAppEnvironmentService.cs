@@ -11,7 +11,7 @@ public interface IAppEnvironmentService : IBasicService
 }
 
 /// <summary>The UI host's side: native metrics in, current metrics out, every frame.</summary>
-public interface IAppEnvironmentControlService : IBasicService
+internal interface IAppEnvironmentControlService : IBasicService
 {
     WindowMetrics ApplyAppEnvironment(in WindowMetrics nativeMetrics);
 }

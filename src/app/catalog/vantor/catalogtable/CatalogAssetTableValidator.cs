@@ -3,10 +3,10 @@ using KV.Framework.Core.Queue.Messages;
 namespace KV.Vantor.CatalogTable;
 
 /// <summary>A mismatch between a table and its layout. An index is -1 when the issue concerns the whole slot or table.</summary>
-public readonly record struct CatalogAssetIssue(int SlotIndex, int VoiceIndex, string Message);
+internal readonly record struct CatalogAssetIssue(int SlotIndex, int VoiceIndex, string Message);
 
 /// <summary>Lists every way in which a table differs from its catalog's layout.</summary>
-public static class CatalogAssetTableValidator
+internal static class CatalogAssetTableValidator
 {
     private const string Advice = "Use 'Sync to Catalog'.";
 

@@ -4,7 +4,7 @@ using KV.Charts.Data;
 namespace KV.Service.App.FrameStats;
 
 /// <summary>The channels of the frame-time series, which a stacked chart adds up to the frame time.</summary>
-public static class FrameStatsChannels
+internal static class FrameStatsChannels
 {
     public const int Update = 0;
     public const int Draw = 1;

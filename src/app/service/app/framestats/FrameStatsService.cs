@@ -85,7 +85,7 @@ public sealed partial class FrameStatsService : ThreadLocalService, IFrameStats,
     }
 }
 
-public sealed class FrameStatsServiceFactory() : ThreadLocalSingletonServiceFactoryBaseEx(
+internal sealed class FrameStatsServiceFactory() : ThreadLocalSingletonServiceFactoryBaseEx(
     ServiceMetaDataBuilder.Create()
         .Provides<IFrameStats>().Provides<IFrameStatsControl>().Provides<IFrameStatsRecorder>()
         .Requires<IDataBindingHostService>().Build())

@@ -32,7 +32,7 @@ public partial interface IFrameStatsControl : IBasicService
 }
 
 /// <summary>The UI host's side. A frame is complete only when the next begins.</summary>
-public interface IFrameStatsRecorder : IBasicService
+internal interface IFrameStatsRecorder : IBasicService
 {
     void BeginFrame(NanosecondTickCount cpuStartTime, NanosecondTimeSpan animationTime);
 

@@ -19,7 +19,7 @@ public interface IAppInspector : IActivityInspector
 }
 
 /// <summary>Where the UI host publishes its inspector, if a service offers this.</summary>
-public interface IAppInspectorHostRegistration : IBasicService
+internal interface IAppInspectorHostRegistration : IBasicService
 {
     void SetInspector(IAppInspector inspector);
 

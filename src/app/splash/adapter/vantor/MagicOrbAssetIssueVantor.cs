@@ -2,7 +2,7 @@ using System.Collections.Immutable;
 
 namespace KV.App3.Splash.Adapter.Vantor;
 
-public enum MagicOrbAssetIssueKindVantor
+internal enum MagicOrbAssetIssueKindVantor
 {
     ShaderMissing = 0,
     ShaderUnsupported = 1,
@@ -17,7 +17,7 @@ public enum MagicOrbAssetIssueKindVantor
 }
 
 /// <summary>One misconfigured splash asset, by the name of its field.</summary>
-public readonly record struct MagicOrbAssetIssueVantor(MagicOrbAssetIssueKindVantor Kind, string Field, string Message)
+internal readonly record struct MagicOrbAssetIssueVantor(MagicOrbAssetIssueKindVantor Kind, string Field, string Message)
 {
     public override string ToString() => Message;
 }

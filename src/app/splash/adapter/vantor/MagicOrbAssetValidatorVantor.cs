@@ -21,7 +21,7 @@ public static class MagicOrbAssetValidatorVantor
 
     public enum TextureImport { DataCubemap = 0, ColourNoMipmaps = 1, DataNoMipmaps = 2, Colour = 3 }
 
-    public static IReadOnlyList<MagicOrbAssetIssueVantor> Validate(MagicOrbAssetsVantor assets)
+    internal static IReadOnlyList<MagicOrbAssetIssueVantor> Validate(MagicOrbAssetsVantor assets)
     {
         ArgumentNullException.ThrowIfNull(assets);
         var issues = new List<MagicOrbAssetIssueVantor>();
@@ -57,7 +57,7 @@ public static class MagicOrbAssetValidatorVantor
             throw new InvalidOperationException("MagicOrb splash assets are not set up: " + string.Join(' ', issues.Select(issue => issue.Message)));
     }
 
-    public static void ValidateShader(List<MagicOrbAssetIssueVantor> issues, Shader? shader, string field, string expectedName)
+    internal static void ValidateShader(List<MagicOrbAssetIssueVantor> issues, Shader? shader, string field, string expectedName)
     {
         ArgumentNullException.ThrowIfNull(issues);
         if (shader is null)
@@ -79,7 +79,7 @@ public static class MagicOrbAssetValidatorVantor
         }
     }
 
-    public static void ValidateTexture(List<MagicOrbAssetIssueVantor> issues, Texture? texture, string field, TextureImport import)
+    internal static void ValidateTexture(List<MagicOrbAssetIssueVantor> issues, Texture? texture, string field, TextureImport import)
     {
         ArgumentNullException.ThrowIfNull(issues);
         if (import is not (TextureImport.DataCubemap or TextureImport.ColourNoMipmaps or TextureImport.DataNoMipmaps or TextureImport.Colour))

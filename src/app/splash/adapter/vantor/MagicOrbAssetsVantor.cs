@@ -1,7 +1,7 @@
 namespace KV.App3.Splash.Adapter.Vantor;
 
 /// <summary>Whether the splash shaders run in their high-dynamic-range variant.</summary>
-public enum MagicOrbHdrModeVantor { Auto = 0, Off = 1, On = 2 }
+internal enum MagicOrbHdrModeVantor { Auto = 0, Off = 1, On = 2 }
 
 /// <summary>The engine assets of the logo splash, which the app host sets up at start.</summary>
 public sealed class MagicOrbAssetsVantor
@@ -30,7 +30,7 @@ public sealed class MagicOrbAssetsVantor
     /// <summary>The render layer on which the splash meshes are drawn.</summary>
     public int Layer { get; set; }
 
-    public MagicOrbHdrModeVantor HdrMode { get; set; }
+    internal MagicOrbHdrModeVantor HdrMode { get; set; }
 
     /// <summary>Finds the first asset that is not set.</summary>
     public bool TryFindProblem(out string problem)

@@ -1,7 +1,7 @@
 namespace KV.App3.Splash.Adapter.Vantor;
 
 /// <summary>Turns a cube texture file into an engine cube texture.</summary>
-public static class MagicOrbCubemapVantor
+internal static class MagicOrbCubemapVantor
 {
     /// <summary>A new cube texture, owned by the caller. Its texels are numbers, so they are never decoded as sRGB.</summary>
     /// <exception cref="System.IO.InvalidDataException">The file is refused; nothing is made.</exception>

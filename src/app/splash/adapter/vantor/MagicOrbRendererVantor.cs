@@ -12,7 +12,7 @@ namespace KV.App3.Splash.Adapter.Vantor;
 /// and ten materials, and sets the camera and the shader globals from each frame before it submits the meshes that the frame asks for.
 /// Once it is gone, its textures leave the graphics device as soon as nothing else draws with them.
 /// </summary>
-public class MagicOrbRendererVantor : IMagicOrbRenderer
+internal class MagicOrbRendererVantor : IMagicOrbRenderer
 {
     public const int RotationVectorCount = 12;
     public const int QueueOrb = 2000;

@@ -1,7 +1,7 @@
 namespace KV.App3.Service.AppEnvironment.Override;
 
 /// <summary>Forces the display environment, for tests and emulation. The default value overrides nothing.</summary>
-public readonly record struct AppEnvironmentOverride(AppVirtualResolutionOverride VirtualResolution, AppNativeOverride Native = default)
+internal readonly record struct AppEnvironmentOverride(AppVirtualResolutionOverride VirtualResolution, AppNativeOverride Native = default)
 {
     public override int GetHashCode() =>
         VirtualResolution.Mode.GetHashCode() ^ VirtualResolution.BaseSizeDp.GetHashCode() ^ Native.GetHashCode();

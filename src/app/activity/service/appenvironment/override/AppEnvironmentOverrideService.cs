@@ -4,7 +4,7 @@ using KV.Framework.Core.ServiceType.Local;
 namespace KV.App3.Service.AppEnvironment.Override;
 
 /// <summary>Keeps the override given at boot, whose native part may be replaced.</summary>
-public sealed class AppEnvironmentOverrideService(ServiceContext context, AppEnvironmentOverride bootOverride)
+internal sealed class AppEnvironmentOverrideService(ServiceContext context, AppEnvironmentOverride bootOverride)
     : ThreadLocalService(context), IAppEnvironmentOverrideProvider, IAppEnvironmentOverrideControl
 {
     public AppEnvironmentOverride Current { get; private set; } = bootOverride;
@@ -20,7 +20,7 @@ public sealed class AppEnvironmentOverrideService(ServiceContext context, AppEnv
     }
 }
 
-public sealed class AppEnvironmentOverrideServiceFactory(AppEnvironmentOverride bootOverride) : ThreadLocalSingletonServiceFactoryBase(
+internal sealed class AppEnvironmentOverrideServiceFactory(AppEnvironmentOverride bootOverride) : ThreadLocalSingletonServiceFactoryBase(
     ServiceMetaDataBuilder.Create().Provides<IAppEnvironmentOverrideProvider>().Provides<IAppEnvironmentOverrideControl>().Build())
 {
     public override IService Allocate(ServiceContext context) => new AppEnvironmentOverrideService(context, bootOverride);

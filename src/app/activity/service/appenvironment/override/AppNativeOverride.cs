@@ -1,11 +1,11 @@
 namespace KV.App3.Service.AppEnvironment.Override;
 
-public enum AppNativeOverrideMode { Default = 0, ForceEnabled = 1, ForceDisabled = 2 }
+internal enum AppNativeOverrideMode { Default = 0, ForceEnabled = 1, ForceDisabled = 2 }
 
-public enum AppNativeDensityBucketMode { Default = 0, Enabled = 1, Disabled = 2 }
+internal enum AppNativeDensityBucketMode { Default = 0, Enabled = 1, Disabled = 2 }
 
 /// <summary>Forces the emulation of a device on or off. Unless it is forced on, only the two modes have values.</summary>
-public readonly record struct AppNativeOverride
+internal readonly record struct AppNativeOverride
 {
     public AppNativeOverride(
         AppNativeOverrideMode mode, PxSize2D sizePx, ushort densityDpi, Float2 displayDpi, PxThickness safeMarginPx,

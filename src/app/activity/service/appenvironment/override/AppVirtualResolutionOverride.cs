@@ -2,10 +2,10 @@ using KV.Base.MathEx.Dp;
 
 namespace KV.App3.Service.AppEnvironment.Override;
 
-public enum AppVirtualResolutionOverrideMode { Default = 0, ForceEnabled = 1, ForceDisabled = 2 }
+internal enum AppVirtualResolutionOverrideMode { Default = 0, ForceEnabled = 1, ForceDisabled = 2 }
 
 /// <summary>Forces the virtual resolution off, or on with one canvas.</summary>
-public readonly record struct AppVirtualResolutionOverride
+internal readonly record struct AppVirtualResolutionOverride
 {
     public AppVirtualResolutionOverride(AppVirtualResolutionOverrideMode mode, DpSize2D baseSizeDp)
     {

@@ -5,7 +5,7 @@ using KV.Service.Audio;
 namespace KV.Vantor.SafeStart.App3.Audio;
 
 /// <summary>Turns each slot's clip ids into the audio backend's bindings.</summary>
-public static class VantorAudioCatalogFulfiller
+internal static class VantorAudioCatalogFulfiller
 {
     public static ImmutableArray<VantorAudioClipBinding> BuildBindings<TClipId>(
         ImmutableArray<ImmutableArray<TClipId>> slotVoiceLists, Func<TClipId, AudioResource> resolveClip)

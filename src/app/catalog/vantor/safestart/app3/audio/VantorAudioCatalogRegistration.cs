@@ -5,7 +5,7 @@ using KV.SafeStart.App3.Catalog;
 namespace KV.Vantor.SafeStart.App3.Audio;
 
 /// <summary>Registers the audio backend for a sound catalog.</summary>
-public static class VantorAudioCatalogRegistration
+internal static class VantorAudioCatalogRegistration
 {
     /// <returns>The slot of each of the catalog's ids.</returns>
     public static CatalogSlotAllocation<TId, TDescriptor> RegisterAudio<TId, TDescriptor, TClipId>(
