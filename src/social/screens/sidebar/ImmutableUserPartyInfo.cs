@@ -1,7 +1,7 @@
 namespace KV.App3.Activity.Social;
 
 /// <summary>A user, with a party into which that user invites.</summary>
-public readonly record struct ImmutableUserPartyInfo
+internal readonly record struct ImmutableUserPartyInfo
 {
     public ImmutableUserPartyInfo(ImmutableUserInfo userInfo, ImmutablePartyId partyId)
     {

@@ -1,7 +1,7 @@
 namespace KV.App3.Activity.Social;
 
 /// <summary>Every text of the social screens. A name that ends in "_Format" is a composite format.</summary>
-public static class Strings
+internal static class Strings
 {
     public const string UserServerCreateSessionFail = "Failed to create session";
     public const string OK = "OK";

@@ -1,7 +1,7 @@
 namespace KV.App3.Activity.Social;
 
 /// <summary>The spacings of the social screens, in dp.</summary>
-public static class UIConfig
+internal static class UIConfig
 {
     public const int ButtonSpacingX = 10;
     public const int LayoutSpacingX = 4;

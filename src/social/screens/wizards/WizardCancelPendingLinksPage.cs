@@ -3,7 +3,7 @@ using KV.Service.Social.Client.Link;
 namespace KV.App3.Activity.Social.Flow;
 
 /// <summary>Ends a device-code link that is still running, so that a session or a new link can start from rest.</summary>
-public sealed class WizardCancelPendingLinksPage : WizardBusyPage<bool>
+internal sealed class WizardCancelPendingLinksPage : WizardBusyPage<bool>
 {
     private static readonly Logger g_logger = LogManager.GetCurrentClassLogger();
 

@@ -1,7 +1,7 @@
 namespace KV.App3.Activity.Social.Flow;
 
 /// <summary>Shows what failed; Retry (when allowed) completes with true, Cancel with false. The caller decides what Retry means.</summary>
-public sealed class WizardErrorPage : WizardFlowPage<bool>
+internal sealed class WizardErrorPage : WizardFlowPage<bool>
 {
     private readonly TextViewBase m_labelMessage;
     private readonly ButtonBase m_btnRetry;

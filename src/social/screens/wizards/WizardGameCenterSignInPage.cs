@@ -6,7 +6,7 @@ namespace KV.App3.Activity.Social.Flow;
 /// Asks the player to sign in to the platform's game service, and completes with true once signed in. A failed sign-in
 /// shows the error page, whose Retry comes back here rather than starting another sign-in at once.
 /// </summary>
-public sealed class WizardGameCenterSignInPage : WizardFlowPage<bool>
+internal sealed class WizardGameCenterSignInPage : WizardFlowPage<bool>
 {
     public const string SignInFailed = "Sign in failed. Please try again.";
 

@@ -1,7 +1,7 @@
 namespace KV.App3.Activity.Social.Flow;
 
 /// <summary>Tells what linking a sign-in does; Continue completes, Cancel goes back.</summary>
-public sealed class WizardIntroPage : WizardFlowPage<bool>
+internal sealed class WizardIntroPage : WizardFlowPage<bool>
 {
     public const string Text =
         "Link your sign-in to an existing account.\n\n" +

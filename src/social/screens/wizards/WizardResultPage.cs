@@ -1,7 +1,7 @@
 namespace KV.App3.Activity.Social.Flow;
 
 /// <summary>Says that the account was linked; OK completes.</summary>
-public sealed class WizardResultPage : WizardFlowPage<bool>
+internal sealed class WizardResultPage : WizardFlowPage<bool>
 {
     private readonly ButtonBase m_btnOK;
 

@@ -6,7 +6,7 @@ using static KV.UI3.Window.ItemAlignment;
 namespace KV.App3.Activity.Social.Controls;
 
 /// <summary>A titled list of users that folds away. Buttons that it no longer needs are kept, collapsed, for the next entries.</summary>
-public sealed class ExpandingUserDataList : ContentControlBase
+internal sealed class ExpandingUserDataList : ContentControlBase
 {
     private readonly ThemeControlFactories m_themeFactories;
     private readonly ISocialGameThemeResources m_gameThemeResources;

@@ -1,7 +1,7 @@
 namespace KV.App3.Activity.Social.Controls;
 
 /// <summary>A page that shows whatever it is given.</summary>
-public class PageContentControl(UIElementContext context) : PageControlBase(context)
+internal class PageContentControl(UIElementContext context) : PageControlBase(context)
 {
     public UIElement? Content
     {

@@ -1,7 +1,7 @@
 namespace KV.App3.Activity.Social.Controls;
 
 /// <summary>The entry of a user who offers a party.</summary>
-public sealed class PartyUserInfoButton(
+internal sealed class PartyUserInfoButton(
     AThemeCoreControlFactory core, AThemeSocialControlFactory social, ISocialGameThemeResources gameThemeResources)
     : UserInfoButton(core, social, gameThemeResources)
 {

@@ -5,7 +5,7 @@ using static KV.UI3.Window.ItemAlignment;
 namespace KV.App3.Activity.Social.Controls;
 
 /// <summary>The head of a player's page: a back button, the picture, the tag and, for a player in another app, that app's name.</summary>
-public sealed class PlayerInfoArea : ContentControlBase
+internal sealed class PlayerInfoArea : ContentControlBase
 {
     private readonly SocialThemeColors m_themeColors;
     private readonly ISocialGameThemeResources m_gameThemeResources;

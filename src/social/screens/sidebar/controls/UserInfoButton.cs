@@ -6,7 +6,7 @@ using static KV.UI3.Window.ItemAlignment;
 namespace KV.App3.Activity.Social.Controls;
 
 /// <summary>An entry of a list of users: the picture, the tag, and the app that the user is in.</summary>
-public class UserInfoButton : AButtonWrapper
+internal class UserInfoButton : AButtonWrapper
 {
     private readonly SocialThemeColors m_themeColors;
     private readonly ISocialGameThemeResources m_gameThemeResources;

@@ -1,7 +1,7 @@
 namespace KV.App3.Activity.Social.Notification;
 
 /// <summary>The notification queue as seen by whatever shows it.</summary>
-public interface IUserNotificationManager
+internal interface IUserNotificationManager
 {
     /// <summary>The oldest live notification, or the default value.</summary>
     UserNotificationInfo TryPeek();

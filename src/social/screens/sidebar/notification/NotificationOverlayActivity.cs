@@ -46,7 +46,7 @@ public sealed class NotificationOverlayActivity : ThemeActivity
     }
 
     public bool IsIdle => m_state == State.Idle;
-    public NotificationAreaControl NotificationArea => m_notificationArea;
+    internal NotificationAreaControl NotificationArea => m_notificationArea;
 
     protected override void ActivityUpdate(in AppTime time)
     {

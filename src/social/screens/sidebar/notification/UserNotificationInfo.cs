@@ -2,7 +2,7 @@ using KV.Base.Input;
 
 namespace KV.App3.Activity.Social.Notification;
 
-public enum UserNotificationType
+internal enum UserNotificationType
 {
     Invalid = 0,
     PartyJoinRequest = 1,
@@ -11,7 +11,7 @@ public enum UserNotificationType
 }
 
 /// <summary>A queued notification and the player who caused it. The default value means that there is none.</summary>
-public readonly record struct UserNotificationInfo(uint Handle, UserNotificationType Type, ImmutableUserId UserId)
+internal readonly record struct UserNotificationInfo(uint Handle, UserNotificationType Type, ImmutableUserId UserId)
 {
     public bool IsDefault => Type == UserNotificationType.Invalid;
 }

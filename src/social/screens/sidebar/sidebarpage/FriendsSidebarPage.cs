@@ -136,7 +136,7 @@ public sealed partial class FriendsSidebarPage : GameThemeSidebarPage
         SubPageStackFriendsPush(m_subPageBlockedUserDetails);
     }
 
-    public void ShowPartyInvite(ImmutableUserPartyInfo partyInviteInfo)
+    internal void ShowPartyInvite(ImmutableUserPartyInfo partyInviteInfo)
     {
         m_subPagePartyInvite.SetPartyInviteInfo(partyInviteInfo, hasPendingInvite: true);
         SubPageStackFriendsPush(m_subPagePartyInvite);
@@ -182,7 +182,7 @@ public sealed partial class FriendsSidebarPage : GameThemeSidebarPage
 
     public void SYS_ShowPartyJoinRequest(ImmutableUserInfo partyJoinRequest) => ShowPartyJoinRequest(partyJoinRequest);
 
-    public void SYS_ShowPartyInvite(ImmutableUserPartyInfo partyInviteInfo) => ShowPartyInvite(partyInviteInfo);
+    internal void SYS_ShowPartyInvite(ImmutableUserPartyInfo partyInviteInfo) => ShowPartyInvite(partyInviteInfo);
 
     public void SYS_ShowFriendDetails(ImmutableUserInfo userInfo) => ShowFriendDetails(userInfo);
 

@@ -1,7 +1,7 @@
 namespace KV.App3.Activity.Social.SubPage;
 
 /// <summary>An entry of a list of users.</summary>
-public readonly record struct ImmutableUserDataButtonInfo(ImmutableUserData User, bool IsEnabled)
+internal readonly record struct ImmutableUserDataButtonInfo(ImmutableUserData User, bool IsEnabled)
 {
     public bool IsDefault => User.IsDefault;
 }

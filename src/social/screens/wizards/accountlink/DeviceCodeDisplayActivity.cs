@@ -4,7 +4,7 @@ using KV.App3.Theme;
 namespace KV.App3.Activity.Social.Flow.AccountLink;
 
 /// <summary>The dialog that links this device's sign-in to an existing account by a code entered on another device.</summary>
-public sealed class DeviceCodeDisplayActivity : WizardFlowActivity<bool>
+internal sealed class DeviceCodeDisplayActivity : WizardFlowActivity<bool>
 {
     private readonly WizardLinkFlowPage m_linkFlowPage;
 

@@ -3,7 +3,7 @@ using System.Globalization;
 namespace KV.App3.Activity.Social.Flow.AccountLink;
 
 /// <summary>The texts that both ends of a device-code link share.</summary>
-public static class LinkTexts
+internal static class LinkTexts
 {
     public const string Title = "Link Account";
     public const string CodeExpired = "Code expired";

@@ -3,7 +3,7 @@ using KV.Service.Social.Shared.Model.Authentication;
 namespace KV.App3.Activity.Social.Flow.AccountLink;
 
 /// <summary>Accepts a claimed code, which links the other device's sign-in to this account.</summary>
-public sealed class WizardAcceptLinkPage : WizardServerStepPage<SocialResult>
+internal sealed class WizardAcceptLinkPage : WizardServerStepPage<SocialResult>
 {
     private static readonly Logger g_logger = LogManager.GetCurrentClassLogger();
 

@@ -3,7 +3,7 @@ using KV.Service.Social.Shared.Model.Authentication;
 namespace KV.App3.Activity.Social.Flow.AccountLink;
 
 /// <summary>Claims a code on the server, which answers which sign-in asks for the link and until when the code holds.</summary>
-public sealed class WizardClaimCodePage : WizardServerStepPage<ClientClaimDeviceCodeResponse>
+internal sealed class WizardClaimCodePage : WizardServerStepPage<ClientClaimDeviceCodeResponse>
 {
     private static readonly Logger g_logger = LogManager.GetCurrentClassLogger();
 

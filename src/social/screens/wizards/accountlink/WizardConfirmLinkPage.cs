@@ -5,7 +5,7 @@ using KV.Service.Social.Shared.Model.Authentication;
 namespace KV.App3.Activity.Social.Flow.AccountLink;
 
 /// <summary>Shows what is about to be linked, with the code's countdown; Accept stays possible after expiry, and the server decides.</summary>
-public sealed class WizardConfirmLinkPage : WizardFlowPage<bool>
+internal sealed class WizardConfirmLinkPage : WizardFlowPage<bool>
 {
     private readonly Label m_labelCode;
     private readonly Label m_labelProvider;

@@ -5,7 +5,7 @@ using KV.Service.Social.Client.Link;
 namespace KV.App3.Activity.Social.Flow.AccountLink;
 
 /// <summary>Shows the link code with its countdown while the link client polls, and yields how the link ended.</summary>
-public sealed class WizardDisplayCodePage : WizardLinkStepPage<SocialResult>
+internal sealed class WizardDisplayCodePage : WizardLinkStepPage<SocialResult>
 {
     public const string EnterCode = "Enter this code on the other device to link your account:";
 

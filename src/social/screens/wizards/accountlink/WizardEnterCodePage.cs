@@ -6,7 +6,7 @@ using KV.Service.Social.Shared.Model.Authentication;
 namespace KV.App3.Activity.Social.Flow.AccountLink;
 
 /// <summary>Takes the code that the other device shows; Submit is enabled, and the icon green, only while the text parses.</summary>
-public sealed class WizardEnterCodePage : WizardFlowPage<ImmutableDeviceCode>
+internal sealed class WizardEnterCodePage : WizardFlowPage<ImmutableDeviceCode>
 {
     public const string Prompt = "Link another sign-in provider to your account.\n\nEnter the code shown on the other sign-in:";
 

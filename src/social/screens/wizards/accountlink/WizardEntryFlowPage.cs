@@ -4,7 +4,7 @@ namespace KV.App3.Activity.Social.Flow.AccountLink;
 /// The entering side of a device-code link: the player, signed in to the existing account here, types the other
 /// device's code, confirms what asks for the link, and accepts it. Every failure offers to enter a code again.
 /// </summary>
-public sealed class WizardEntryFlowPage : WizardFlowPage<bool>
+internal sealed class WizardEntryFlowPage : WizardFlowPage<bool>
 {
     private static readonly Logger g_logger = LogManager.GetCurrentClassLogger();
 

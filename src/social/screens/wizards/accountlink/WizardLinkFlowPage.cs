@@ -6,7 +6,7 @@ namespace KV.App3.Activity.Social.Flow.AccountLink;
 /// The displaying side of a device-code link: requests a code, shows it until the other device accepts it or it expires,
 /// and offers a new code after a failure. Automatic reconnection stays suppressed while it runs.
 /// </summary>
-public sealed class WizardLinkFlowPage : WizardFlowPage<bool>
+internal sealed class WizardLinkFlowPage : WizardFlowPage<bool>
 {
     private readonly ISocialClient m_socialClient;
     private readonly ISocialAuthService m_authService;

@@ -7,7 +7,7 @@ namespace KV.App3.Activity.Social.Flow.AccountLink;
 /// The first Cancel (or back) goes back; a Cancel while "Cancelling link..." shows abandons that wait, and the link client
 /// finishes its cancellation on its own.
 /// </summary>
-public abstract class WizardLinkStepPage<T> : WizardFlowPage<T>
+internal abstract class WizardLinkStepPage<T> : WizardFlowPage<T>
 {
     public const string CancellingLink = "Cancelling link...";
 

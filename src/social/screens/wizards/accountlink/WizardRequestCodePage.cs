@@ -6,7 +6,7 @@ using ExceptionHelper = KV.Base.Threading.ExceptionHelper;
 namespace KV.App3.Activity.Social.Flow.AccountLink;
 
 /// <summary>Asks the social server for a link code for this device's sign-in; none when no request was made or it failed.</summary>
-public sealed class WizardRequestCodePage : WizardLinkStepPage<LinkRequestResult?>
+internal sealed class WizardRequestCodePage : WizardLinkStepPage<LinkRequestResult?>
 {
     public const string RequestingCode = "Requesting link code...";
 

@@ -6,7 +6,7 @@ namespace KV.App3.Activity.Social.Flow.AccountLink;
 /// "Please wait" over one request to the server. The page's value is the answer whatever result it carries, or none when
 /// the request failed with an exception; Cancel cancels the request through the page's token and goes back.
 /// </summary>
-public abstract class WizardServerStepPage<T> : WizardBusyPage<T?>
+internal abstract class WizardServerStepPage<T> : WizardBusyPage<T?>
     where T : struct
 {
     protected WizardServerStepPage(WizardPageCreateInfo createInfo)

@@ -1,6 +1,6 @@
 namespace KV.App3.Activity.Social.Flow;
 
-public enum ConnectChoice
+internal enum ConnectChoice
 {
     Create = 0,
     Connect = 1,

@@ -1,6 +1,6 @@
 namespace KV.App3.Activity.Social.Flow;
 
-public enum ConnectMethod
+internal enum ConnectMethod
 {
     /// <summary>Log in with the current platform sign-in.</summary>
     Direct = 0,

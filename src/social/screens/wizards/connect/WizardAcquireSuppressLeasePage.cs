@@ -4,7 +4,7 @@ namespace KV.App3.Activity.Social.Flow;
 /// Takes a lease that keeps the client from reconnecting by itself, after any re-creation of the session under way has
 /// ended. Cancel doesn't cut that wait short; when it is over the client sees the cancellation and gives the lease back.
 /// </summary>
-public sealed class WizardAcquireSuppressLeasePage : WizardBusyPage<ReconnectSuppressLease>
+internal sealed class WizardAcquireSuppressLeasePage : WizardBusyPage<ReconnectSuppressLease>
 {
     private static readonly Logger g_logger = LogManager.GetCurrentClassLogger();
 

@@ -1,7 +1,7 @@
 namespace KV.App3.Activity.Social.Flow;
 
 /// <summary>A menu page of the connect flow: a caption and a text over Back and two choices, the second of them the main one.</summary>
-public abstract class WizardChoicePage<T> : WizardFlowPage<T>
+internal abstract class WizardChoicePage<T> : WizardFlowPage<T>
 {
     private readonly ButtonBase m_btnBack;
     private readonly ButtonBase m_btnFirst;

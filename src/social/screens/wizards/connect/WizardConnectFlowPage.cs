@@ -10,7 +10,7 @@ namespace KV.App3.Activity.Social.Flow;
 /// session returns to the menu it was started from. A reconnect lease is held throughout, so the wizard's session is the
 /// only one being created.
 /// </summary>
-public sealed class WizardConnectFlowPage : WizardFlowPage<bool>
+internal sealed class WizardConnectFlowPage : WizardFlowPage<bool>
 {
     public const string SignInDescription =
         "Sign in to your game account to get started.\n" +

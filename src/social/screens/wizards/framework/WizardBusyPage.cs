@@ -4,7 +4,7 @@ namespace KV.App3.Activity.Social.Flow;
 /// A page that waits for work under a spinner over a line of text: the spinner reads 0 while the work runs and 1 once it has
 /// ended, however it ended, and Cancel goes back.
 /// </summary>
-public abstract class WizardBusyPage<T> : WizardFlowPage<T>
+internal abstract class WizardBusyPage<T> : WizardFlowPage<T>
 {
     private readonly ProgressIndicatorBase m_progressIndicator;
     private readonly ButtonBase m_btnCancel;

@@ -6,7 +6,7 @@ namespace KV.App3.Activity.Social.Flow;
 /// Sends the handle change and offers Retry after a failure. The request can't be cut short: a Cancel takes effect once
 /// it has returned, and a success that arrives is still a success.
 /// </summary>
-public sealed class WizardChangeHandleApiPage : WizardFlowPage<SocialResult?>
+internal sealed class WizardChangeHandleApiPage : WizardFlowPage<SocialResult?>
 {
     private static readonly Logger g_logger = LogManager.GetCurrentClassLogger();
 

@@ -7,7 +7,7 @@ namespace KV.App3.Activity.Social.Flow;
 /// brought online, the player confirms under the cooldown rule, and the server is asked. The default handle means that
 /// nothing changed.
 /// </summary>
-public sealed class WizardChangeHandleFlowPage : WizardFlowPage<ImmutableUserHandle>
+internal sealed class WizardChangeHandleFlowPage : WizardFlowPage<ImmutableUserHandle>
 {
     private static readonly Logger g_logger = LogManager.GetCurrentClassLogger();
 

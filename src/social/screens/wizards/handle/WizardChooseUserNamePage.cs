@@ -12,7 +12,7 @@ namespace KV.App3.Activity.Social.Flow;
 /// Edits a handle with live advice under the field. Accept yields a handle that passes the checks; one that doesn't is
 /// explained by the handle page, whose Generate yields a generated handle at once.
 /// </summary>
-public sealed class WizardChooseUserNamePage : WizardFlowPage<ImmutableUserHandle>
+internal sealed class WizardChooseUserNamePage : WizardFlowPage<ImmutableUserHandle>
 {
     private static readonly Logger g_logger = LogManager.GetCurrentClassLogger();
 

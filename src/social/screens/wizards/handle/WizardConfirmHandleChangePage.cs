@@ -1,7 +1,7 @@
 namespace KV.App3.Activity.Social.Flow;
 
 /// <summary>Asks to confirm a handle change under the server's cooldown; Confirm completes with true, Cancel with false.</summary>
-public sealed class WizardConfirmHandleChangePage : WizardFlowPage<bool>
+internal sealed class WizardConfirmHandleChangePage : WizardFlowPage<bool>
 {
     private readonly TextViewBase m_textMessage;
     private readonly ButtonBase m_btnConfirm;

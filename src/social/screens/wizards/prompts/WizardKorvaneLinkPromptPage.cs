@@ -1,7 +1,7 @@
 namespace KV.App3.Activity.Social.Flow;
 
 /// <summary>What connecting to the social service brings; connect (true) or play as anonymous (false).</summary>
-public sealed class WizardKorvaneLinkPromptPage : WizardPromptPage
+internal sealed class WizardKorvaneLinkPromptPage : WizardPromptPage
 {
     public const string TextCaption = "Connect to KorvaneLink to get the most out of multiplayer:";
     public const string TextBenefit0 = "Friends lists";

@@ -1,7 +1,7 @@
 namespace KV.App3.Activity.Social.Flow;
 
 /// <summary>A prompt of two answers side by side, the first contained, the second outlined; each prompt says what its answers do.</summary>
-public abstract class WizardPromptPage : WizardFlowPage<bool>
+internal abstract class WizardPromptPage : WizardFlowPage<bool>
 {
     private readonly ButtonBase m_btnYes;
     private readonly ButtonBase m_btnNo;

@@ -1,7 +1,7 @@
 namespace KV.App3.Activity.Social.Flow;
 
 /// <summary>Tells that the connection is lost; reconnect (true) or continue offline (false).</summary>
-public sealed class WizardReconnectPromptPage : WizardPromptPage
+internal sealed class WizardReconnectPromptPage : WizardPromptPage
 {
     public const string TextCaption = "You're disconnected from KorvaneLink.";
     public const string TextHelp = "Reconnect to access friends, parties, and stats.";

@@ -14,7 +14,7 @@ namespace KV.App3.Activity.Social.Flow;
 /// belongs to, or, given a registration record, by registering a new one. Each failure shows the error page, and its
 /// Retry starts again from a fresh sign-in token.
 /// </summary>
-public sealed class WizardConnectSessionPage : WizardFlowPage<bool>
+internal sealed class WizardConnectSessionPage : WizardFlowPage<bool>
 {
     private static readonly Logger g_logger = LogManager.GetCurrentClassLogger();
 

@@ -10,7 +10,7 @@ namespace KV.App3.Activity.Social.Flow;
 /// Lets the player choose the handle of a new account and stores it as the configured handle. Only Connect checks the
 /// handle; a refused one is explained by the handle page, whose Generate puts a new handle in the field to be seen first.
 /// </summary>
-public sealed class WizardCreateAccountPage : WizardFlowPage<bool>
+internal sealed class WizardCreateAccountPage : WizardFlowPage<bool>
 {
     private static readonly Logger g_logger = LogManager.GetCurrentClassLogger();
 

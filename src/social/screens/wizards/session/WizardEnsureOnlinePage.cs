@@ -3,7 +3,7 @@ using KV.Service.Social.Client.Auth;
 namespace KV.App3.Activity.Social.Flow;
 
 /// <summary>Brings the client into a session, with the platform sign-in first when it is missing; no controls of its own.</summary>
-public sealed class WizardEnsureOnlinePage : WizardFlowPage<bool>
+internal sealed class WizardEnsureOnlinePage : WizardFlowPage<bool>
 {
     private static readonly Logger g_logger = LogManager.GetCurrentClassLogger();
 

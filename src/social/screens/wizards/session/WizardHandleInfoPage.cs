@@ -5,7 +5,7 @@ using KV.Service.Social.Shared.Util;
 namespace KV.App3.Activity.Social.Flow;
 
 /// <summary>Explains why a handle was refused; Generate completes with true, Back with false.</summary>
-public sealed class WizardHandleInfoPage : WizardFlowPage<bool>
+internal sealed class WizardHandleInfoPage : WizardFlowPage<bool>
 {
     private readonly TextViewBase m_lblCaption;
     private readonly TextViewBase m_lblHelp;

@@ -12,7 +12,7 @@ namespace KV.App3.Activity.Social.Controls;
 /// (the new state first); a select event from the field itself asks the owner to search for <see cref="Text"/>, and is sent only
 /// for a text that is a valid search tag.
 /// </summary>
-public sealed class SearchField : ContentControlBase
+internal sealed class SearchField : ContentControlBase
 {
     public const char WidestHandleChar = 'W';
     public const char UserTagSeparator = '#';

@@ -6,7 +6,7 @@ using LayoutOrientation = KV.UI3.Window.LayoutOrientation;
 namespace KV.App3.Activity.Social.Controls;
 
 /// <summary>The field for a user handle, with a mark that tells whether it is acceptable and, when not, why.</summary>
-public sealed class UserHandleEditControl : ContentControlBase
+internal sealed class UserHandleEditControl : ContentControlBase
 {
     private readonly AsciiTextFieldBase m_textField;
     private readonly Image m_imageStatus;

@@ -3,7 +3,7 @@ using LayoutOrientation = KV.UI3.Window.LayoutOrientation;
 
 namespace KV.App3.Activity.Social.Controls;
 
-public sealed partial class AddFriendsPage
+internal sealed partial class AddFriendsPage
 {
     private static PageContentControl InnerPage(AThemeCoreControlFactory core, UIElement content) =>
         new PageContentControl(core.Context) { Content = content }.Aligned(Stretch, Stretch);

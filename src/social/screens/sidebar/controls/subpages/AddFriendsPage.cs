@@ -15,7 +15,7 @@ namespace KV.App3.Activity.Social.Controls;
 /// Unlike the other sub pages it runs one operation itself, the search, with its own wait and error pages. Out of session the
 /// lists can be seen, greyed, but not used, and the connection state is shown above them.
 /// </summary>
-public sealed partial class AddFriendsPage : PageControlBase
+internal sealed partial class AddFriendsPage : PageControlBase
 {
     public const int RecentPlayersDisplayLimit = 30;
 

@@ -1,7 +1,7 @@
 namespace KV.App3.Activity.Social.Controls;
 
 /// <summary>Asks whether to block a player.</summary>
-public sealed class BlockPage(
+internal sealed class BlockPage(
     ThemeControlFactories themeFactories, IThemeResourcesExtended extendedResources, ISocialGameThemeResources gameThemeResources,
     UICommand backCommand)
     : ConfirmationPage(themeFactories, extendedResources, gameThemeResources, backCommand, Strings.Block);

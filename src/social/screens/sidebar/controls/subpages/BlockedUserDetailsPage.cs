@@ -1,7 +1,7 @@
 namespace KV.App3.Activity.Social.Controls;
 
 /// <summary>A player whom the user blocked, with the button that lifts the block.</summary>
-public sealed class BlockedUserDetailsPage : UserActionPage
+internal sealed class BlockedUserDetailsPage : UserActionPage
 {
     private readonly ButtonBase m_btnUnblock;
 

@@ -4,7 +4,7 @@ namespace KV.App3.Activity.Social.Controls;
 /// An action page that asks one question about the user: the question under the player, then "Yes" and "No" side by side. The
 /// extended theme resources are not used.
 /// </summary>
-public abstract class ConfirmationPage : UserActionPage
+internal abstract class ConfirmationPage : UserActionPage
 {
     protected ConfirmationPage(
         ThemeControlFactories themeFactories, IThemeResourcesExtended extendedResources, ISocialGameThemeResources gameThemeResources,

@@ -6,7 +6,7 @@ namespace KV.App3.Activity.Social.Controls;
 /// A friend of the signed-in user, with the party buttons and, under "More options", removing and blocking. It follows the origin
 /// user: a friend who goes offline loses the party buttons, one who is removed or blocked stays on screen with those buttons off.
 /// </summary>
-public sealed class FriendDetailsPage : PlayerDetailsPageBase
+internal sealed class FriendDetailsPage : PlayerDetailsPageBase
 {
     private static readonly Logger g_logger = LogManager.GetCurrentClassLogger();
 

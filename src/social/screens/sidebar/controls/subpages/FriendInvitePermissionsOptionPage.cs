@@ -1,7 +1,7 @@
 namespace KV.App3.Activity.Social.Controls;
 
 /// <summary>Who may ask the user to be friends.</summary>
-public sealed class FriendInvitePermissionsOptionPage(AThemeCoreControlFactory themeFactory)
+internal sealed class FriendInvitePermissionsOptionPage(AThemeCoreControlFactory themeFactory)
     : SocialUserOptionPage(themeFactory, Strings.FriendInvitePermissions, [.. EnumHelper.StringsFriendInvitePermissions])
 {
     protected override void OnUserContentChanged(ISocialSessionUser? user) =>

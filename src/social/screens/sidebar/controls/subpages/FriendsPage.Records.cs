@@ -1,6 +1,6 @@
 namespace KV.App3.Activity.Social.Controls;
 
-public sealed partial class FriendsPage
+internal sealed partial class FriendsPage
 {
     /// <summary>A section: its expander, the count in its header, the stack of its entries and every entry button it made.</summary>
     private readonly record struct ExpanderRecord(

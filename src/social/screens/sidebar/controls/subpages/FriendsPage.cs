@@ -10,7 +10,7 @@ namespace KV.App3.Activity.Social.Controls;
 /// invite into, friends online (those who can play together first), friends offline and blocked users. The page only shows; its
 /// host looks up the record behind a selected entry. Entry buttons are reused, and those not needed are collapsed, never removed.
 /// </summary>
-public sealed partial class FriendsPage : PageControlBase
+internal sealed partial class FriendsPage : PageControlBase
 {
     private readonly ThemeControlFactories m_themeFactories;
     private readonly ISocialGameThemeResources m_gameThemeResources;

@@ -1,7 +1,7 @@
 namespace KV.App3.Activity.Social.Controls;
 
 /// <summary>A friend request that the user received: accept it, or go on to reject or block.</summary>
-public sealed class HandleFriendInvitePage : UserActionPage
+internal sealed class HandleFriendInvitePage : UserActionPage
 {
     public HandleFriendInvitePage(
         AThemeCoreControlFactory core, AThemeSocialControlFactory social, IThemeResourcesExtended extendedResources,

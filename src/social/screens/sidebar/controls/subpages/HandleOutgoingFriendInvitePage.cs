@@ -1,7 +1,7 @@
 namespace KV.App3.Activity.Social.Controls;
 
 /// <summary>A friend request that the user sent: withdraw it, or go on to block.</summary>
-public sealed class HandleOutgoingFriendInvitePage : UserActionPage
+internal sealed class HandleOutgoingFriendInvitePage : UserActionPage
 {
     public HandleOutgoingFriendInvitePage(
         AThemeCoreControlFactory core, AThemeSocialControlFactory social, IThemeResourcesExtended extendedResources,

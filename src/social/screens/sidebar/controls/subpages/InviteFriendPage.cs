@@ -1,7 +1,7 @@
 namespace KV.App3.Activity.Social.Controls;
 
 /// <summary>A player found or met recently: ask to be friends, or go on to block.</summary>
-public sealed class InviteFriendPage : UserActionPage
+internal sealed class InviteFriendPage : UserActionPage
 {
     public InviteFriendPage(
         AThemeCoreControlFactory core, AThemeSocialControlFactory social, IThemeResourcesExtended extendedResources,

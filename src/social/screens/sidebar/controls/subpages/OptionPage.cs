@@ -4,7 +4,7 @@ using static KV.UI3.Window.ItemAlignment;
 namespace KV.App3.Activity.Social.Controls;
 
 /// <summary>A page on which the user picks one of a setting's values with radio buttons.</summary>
-public abstract class OptionPage : PageControlBase
+internal abstract class OptionPage : PageControlBase
 {
     private readonly RadioGroup m_radioGroup;
     private readonly RadioButton[] m_radioButtons;

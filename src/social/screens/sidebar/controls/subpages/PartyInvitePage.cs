@@ -1,7 +1,7 @@
 namespace KV.App3.Activity.Social.Controls;
 
 /// <summary>A friend's invitation into a party: join it while it is pending, or decline it.</summary>
-public sealed class PartyInvitePage : PlayerPageBase
+internal sealed class PartyInvitePage : PlayerPageBase
 {
     private ImmutableUserPartyInfo m_partyInviteInfo;
     private bool m_hasPendingInvite;

@@ -1,7 +1,7 @@
 namespace KV.App3.Activity.Social.Controls;
 
 /// <summary>Another player's request to join the user's party.</summary>
-public sealed class PartyJoinRequestPage : UserActionPage
+internal sealed class PartyJoinRequestPage : UserActionPage
 {
     public PartyJoinRequestPage(
         AThemeCoreControlFactory core, AThemeSocialControlFactory social, IThemeResourcesExtended extendedResources,

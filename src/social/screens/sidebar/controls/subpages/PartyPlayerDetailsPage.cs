@@ -1,7 +1,7 @@
 namespace KV.App3.Activity.Social.Controls;
 
 /// <summary>Another member of the user's party. Only the party's leader is offered to promote or kick the member.</summary>
-public sealed class PartyPlayerDetailsPage : PlayerDetailsPageBase
+internal sealed class PartyPlayerDetailsPage : PlayerDetailsPageBase
 {
     private static readonly Logger g_logger = LogManager.GetCurrentClassLogger();
 

@@ -10,7 +10,7 @@ namespace KV.App3.Activity.Social.Controls;
 /// The signed-in user's own page: the two settings that lead to their option pages, the account button, a warning while a
 /// deletion of the account is pending, and, out of session, the connection state.
 /// </summary>
-public sealed class PlayerDetailsMainPage : PageControlBase
+internal sealed class PlayerDetailsMainPage : PageControlBase
 {
     private static readonly Logger g_logger = LogManager.GetCurrentClassLogger();
     private static readonly UIColor WarningColorAuth = SRGBLinearUIColorConverter.FromSRGB8(255, 179, 0, 255);

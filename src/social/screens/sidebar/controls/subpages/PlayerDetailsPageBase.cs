@@ -4,7 +4,7 @@ namespace KV.App3.Activity.Social.Controls;
 /// A sub page about another player that follows the signed-in user: a change of that user, or of the shown record, applies the
 /// page's UI state again, and the less common buttons wait folded under "More options", closed whenever the page gains focus.
 /// </summary>
-public abstract class PlayerDetailsPageBase(
+internal abstract class PlayerDetailsPageBase(
     ThemeControlFactories themeFactories, ISocialGameThemeResources gameThemeResources, UICommand backCommand)
     : PlayerPageBase(themeFactories, gameThemeResources, backCommand)
 {

@@ -7,7 +7,7 @@ namespace KV.App3.Activity.Social.Controls;
 /// A sub page about one player, headed by the player's info area, whose back button carries the host's back command. The page only
 /// shows: the host compares the source of each selection with its buttons and runs the operation.
 /// </summary>
-public abstract class PlayerPageBase : PageControlBase
+internal abstract class PlayerPageBase : PageControlBase
 {
     protected readonly AThemeCoreControlFactory m_themeFactory;
     protected readonly PlayerInfoArea m_playerInfo;

@@ -1,7 +1,7 @@
 namespace KV.App3.Activity.Social.Controls;
 
 /// <summary>Who may join the user's party without an invitation.</summary>
-public sealed class PlayerPartyJoinabilityOptionPage(AThemeCoreControlFactory themeFactory)
+internal sealed class PlayerPartyJoinabilityOptionPage(AThemeCoreControlFactory themeFactory)
     : SocialUserOptionPage(themeFactory, Strings.PartyJoinability, [.. EnumHelper.StringsPartyJoinability])
 {
     protected override void OnUserContentChanged(ISocialSessionUser? user) =>

@@ -1,7 +1,7 @@
 namespace KV.App3.Activity.Social.Controls;
 
 /// <summary>Asks whether to reject a friend request.</summary>
-public sealed class RejectPage(
+internal sealed class RejectPage(
     AThemeCoreControlFactory core, AThemeSocialControlFactory social, IThemeResourcesExtended extendedResources,
     ISocialGameThemeResources gameThemeResources, UICommand backCommand)
     : ConfirmationPage(new(core, social), extendedResources, gameThemeResources, backCommand, Strings.Reject);

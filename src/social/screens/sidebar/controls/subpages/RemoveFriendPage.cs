@@ -1,7 +1,7 @@
 namespace KV.App3.Activity.Social.Controls;
 
 /// <summary>Asks whether to end a friendship.</summary>
-public sealed class RemoveFriendPage(
+internal sealed class RemoveFriendPage(
     AThemeCoreControlFactory core, AThemeSocialControlFactory social, IThemeResourcesExtended extendedResources,
     ISocialGameThemeResources gameThemeResources, UICommand backCommand)
     : ConfirmationPage(new(core, social), extendedResources, gameThemeResources, backCommand, Strings.RemoveFriend);

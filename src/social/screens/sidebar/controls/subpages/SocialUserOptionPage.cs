@@ -1,7 +1,7 @@
 namespace KV.App3.Activity.Social.Controls;
 
 /// <summary>An option page for one of the signed-in user's settings, which follows the user as it changes.</summary>
-public abstract class SocialUserOptionPage(AThemeCoreControlFactory themeFactory, string strCaption, string[] options)
+internal abstract class SocialUserOptionPage(AThemeCoreControlFactory themeFactory, string strCaption, string[] options)
     : OptionPage(themeFactory, strCaption, options)
 {
     private ISocialSessionUser? m_user;

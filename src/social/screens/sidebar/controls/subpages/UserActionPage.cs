@@ -1,7 +1,7 @@
 namespace KV.App3.Activity.Social.Controls;
 
 /// <summary>An action page about the user that it was last given.</summary>
-public abstract class UserActionPage(ThemeControlFactories themeFactories, ISocialGameThemeResources gameThemeResources, UICommand backCommand)
+internal abstract class UserActionPage(ThemeControlFactories themeFactories, ISocialGameThemeResources gameThemeResources, UICommand backCommand)
     : PlayerPageBase(themeFactories, gameThemeResources, backCommand)
 {
     private ImmutableUserInfo m_userInfo;

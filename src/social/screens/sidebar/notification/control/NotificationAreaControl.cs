@@ -14,7 +14,7 @@ namespace KV.App3.Activity.Social.Notification.Control;
 /// The toast at the right edge of the screen: one notification at a time, in queue order, faded in, kept for the display
 /// time, and faded out; "Accept" performs its action. Its answer goes back to the queue once it has faded out.
 /// </summary>
-public sealed class NotificationAreaControl : ContentControlBase
+internal sealed class NotificationAreaControl : ContentControlBase
 {
     public const uint MaxLoopCount = 16;
     public const string UnknownSender = "?";

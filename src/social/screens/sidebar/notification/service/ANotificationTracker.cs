@@ -4,7 +4,7 @@ using KV.Base.Diagnostics;
 namespace KV.App3.Activity.Social.Notification.Service;
 
 /// <summary>Keeps one notification queued for each player in a list of pending events, and withdraws it with its event.</summary>
-public abstract class ANotificationTracker(INotificationQueue notificationQueue, int initialCapacity) : IDisposable
+internal abstract class ANotificationTracker(INotificationQueue notificationQueue, int initialCapacity) : IDisposable
 {
     private static readonly Logger g_logger = LogManager.GetCurrentClassLogger();
 

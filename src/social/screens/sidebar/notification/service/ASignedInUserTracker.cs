@@ -4,7 +4,7 @@ namespace KV.App3.Activity.Social.Notification.Service;
 /// Tracks a list of pending events of the signed-in user: it looks at the list again only when the list's revision moved, and
 /// withdraws every notification when another user signs in or the list comes to belong to something else.
 /// </summary>
-public abstract class ASignedInUserTracker(INotificationQueue notificationQueue, int initialCapacity, ISocialClient socialClient)
+internal abstract class ASignedInUserTracker(INotificationQueue notificationQueue, int initialCapacity, ISocialClient socialClient)
     : ANotificationTracker(notificationQueue, initialCapacity)
 {
     private readonly ISocialClient m_socialClient = socialClient ?? throw new ArgumentNullException(nameof(socialClient));

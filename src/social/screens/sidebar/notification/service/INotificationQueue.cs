@@ -1,7 +1,7 @@
 namespace KV.App3.Activity.Social.Notification.Service;
 
 /// <summary>The notification queue as seen by whatever fills it.</summary>
-public interface INotificationQueue
+internal interface INotificationQueue
 {
     /// <summary>The task tells whether the player took the action. A failure is returned in the task, never thrown.</summary>
     Task<bool> PushNotificationAsync(UserNotificationType type, ImmutableUserId userId, CancellationToken cancellationToken);

@@ -1,7 +1,7 @@
 namespace KV.App3.Activity.Social.Notification.Service;
 
 /// <summary>Queues a notification for each friend request that another player sent the signed-in user.</summary>
-public sealed class IncomingFriendInviteTracker(INotificationQueue notificationQueue, int initialCapacity, ISocialClient socialClient)
+internal sealed class IncomingFriendInviteTracker(INotificationQueue notificationQueue, int initialCapacity, ISocialClient socialClient)
     : ASignedInUserTracker(notificationQueue, initialCapacity, socialClient)
 {
     protected override void TrackNewEvents(ISocialSessionUser user)

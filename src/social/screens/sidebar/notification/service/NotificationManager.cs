@@ -4,7 +4,7 @@ namespace KV.App3.Activity.Social.Notification.Service;
 /// Turns new friend requests, party invites and join requests into queued notifications, and withdraws them with their
 /// events. Main thread only; the overlay steps it once a frame and reads the queue through <see cref="UserNotificationManager"/>.
 /// </summary>
-public sealed class NotificationManager : IDisposable
+internal sealed class NotificationManager : IDisposable
 {
     public const int InitialNotificationCapacity = 32;
 

@@ -4,7 +4,7 @@ using KV.Base.Input;
 namespace KV.App3.Activity.Social.Notification.Service;
 
 /// <summary>The notifications that wait to be shown, oldest first. Main thread only.</summary>
-public sealed class NotificationQueue : INotificationQueue, IUserNotificationManager, IDisposable
+internal sealed class NotificationQueue : INotificationQueue, IUserNotificationManager, IDisposable
 {
     private const int InitialCapacity = 32;
 

@@ -1,7 +1,7 @@
 namespace KV.App3.Activity.Social.Notification.Service;
 
 /// <summary>Queues a notification for each invitation of a friend into that friend's party.</summary>
-public sealed class PartyInviteTracker(INotificationQueue notificationQueue, int initialCapacity, ISocialClient socialClient)
+internal sealed class PartyInviteTracker(INotificationQueue notificationQueue, int initialCapacity, ISocialClient socialClient)
     : ASignedInUserTracker(notificationQueue, initialCapacity, socialClient)
 {
     protected override void TrackNewEvents(ISocialSessionUser user)

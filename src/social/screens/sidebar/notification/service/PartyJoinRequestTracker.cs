@@ -1,7 +1,7 @@
 namespace KV.App3.Activity.Social.Notification.Service;
 
 /// <summary>Queues a notification for each player who asks to join the signed-in user's party.</summary>
-public sealed class PartyJoinRequestTracker(INotificationQueue notificationQueue, int initialCapacity, ISocialClient socialClient)
+internal sealed class PartyJoinRequestTracker(INotificationQueue notificationQueue, int initialCapacity, ISocialClient socialClient)
     : ASignedInUserTracker(notificationQueue, initialCapacity, socialClient)
 {
     private ImmutablePartyId m_cachedPartyId;
