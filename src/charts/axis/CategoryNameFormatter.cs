@@ -3,7 +3,7 @@ using KV.Base.Container;
 namespace KV.Charts.UI3.Axis;
 
 /// <summary>Labels a category axis: the value, rounded to an index, names its category.</summary>
-public sealed class CategoryNameFormatter : ITickFormatter
+internal sealed class CategoryNameFormatter : ITickFormatter
 {
     private readonly ReadOnlyArray<string> m_names;
     private readonly string m_widestSample;

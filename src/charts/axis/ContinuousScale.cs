@@ -1,7 +1,7 @@
 namespace KV.Charts.UI3.Axis;
 
 /// <summary>The body that linear and time scales share: a domain projected onto a pixel range.</summary>
-public abstract class ContinuousScale : IAxisScale
+internal abstract class ContinuousScale : IAxisScale
 {
     private AxisRange m_domain = AxisRange.Unit;
     private PxRange m_range = PxRange.Create(0, 1);
@@ -47,7 +47,7 @@ public abstract class ContinuousScale : IAxisScale
     }
 }
 
-public sealed class LinearScale : ContinuousScale
+internal sealed class LinearScale : ContinuousScale
 {
     public override ScaleKind Kind => ScaleKind.Linear;
 
@@ -57,7 +57,7 @@ public sealed class LinearScale : ContinuousScale
 }
 
 /// <summary>A continuous scale over seconds, with time ticks.</summary>
-public sealed class TimeScale : ContinuousScale
+internal sealed class TimeScale : ContinuousScale
 {
     public override ScaleKind Kind => ScaleKind.Time;
 

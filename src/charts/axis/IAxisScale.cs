@@ -1,7 +1,7 @@
 namespace KV.Charts.UI3.Axis;
 
 /// <summary>Maps the values of one axis to pixel positions and back.</summary>
-public interface IAxisScale
+internal interface IAxisScale
 {
     ScaleKind Kind { get; }
 

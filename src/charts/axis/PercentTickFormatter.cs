@@ -1,7 +1,7 @@
 namespace KV.Charts.UI3.Axis;
 
 /// <summary>Percentages, from values in percent or from fractions (1 is 100).</summary>
-public sealed class PercentTickFormatter : ITickFormatter
+internal sealed class PercentTickFormatter : ITickFormatter
 {
     private static readonly string[] g_fixedFormats = ["F0", "F1", "F2", "F3", "F4", "F5", "F6"];
 

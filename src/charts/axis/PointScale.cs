@@ -1,7 +1,7 @@
 namespace KV.Charts.UI3.Axis;
 
 /// <summary>Categories as points: bands of no width, each category at its band's start.</summary>
-public sealed class PointScale : IAxisScale
+internal sealed class PointScale : IAxisScale
 {
     private readonly BandScale m_bands = new() { PaddingInner = 1 };
 

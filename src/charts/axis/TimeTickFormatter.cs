@@ -1,7 +1,7 @@
 namespace KV.Charts.UI3.Axis;
 
 /// <summary>Seconds below a minute ("12.5 s"), then minutes and hours with two-digit fields ("1:02:05").</summary>
-public sealed class TimeTickFormatter : ITickFormatter
+internal sealed class TimeTickFormatter : ITickFormatter
 {
     private static readonly string[] g_fixedFormats = ["F0", "F1", "F2", "F3"];
 

@@ -1,7 +1,7 @@
 namespace KV.Charts.UI3.Axis;
 
 /// <summary>Ticks for an axis of seconds, on steps from a millisecond through minutes, hours and days to whole weeks.</summary>
-public static class TimeTickGenerator
+internal static class TimeTickGenerator
 {
     public const double Minute = 60;
     public const double Hour = 3600;

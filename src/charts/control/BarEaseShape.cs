@@ -1,7 +1,7 @@
 namespace KV.Charts.UI3.Control;
 
 /// <summary>The shape of the set of individually eased bars; a change of it ends per-bar easing.</summary>
-public readonly struct BarEaseShape : IEquatable<BarEaseShape>
+internal readonly struct BarEaseShape : IEquatable<BarEaseShape>
 {
     public BarEaseShape(int categories, int bands, MarkStacking stacking, int firstSlot, int filled)
     {

@@ -12,7 +12,7 @@ public enum ChartInteraction : uint
     All = 15,
 }
 
-public static class ChartInteractionExt
+internal static class ChartInteractionExt
 {
     /// <summary>Every flag of <paramref name="flags"/> is set in the value; no flags at all are always set.</summary>
     public static bool IsFlagged(this ChartInteraction value, ChartInteraction flags) => (value & flags) == flags;

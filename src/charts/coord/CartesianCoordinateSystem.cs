@@ -8,11 +8,11 @@ public sealed class CartesianCoordinateSystem
 
     public PlotLayoutPx Layout => m_layout;
 
-    public ColumnWindow Window => m_layout.Window;
+    internal ColumnWindow Window => m_layout.Window;
 
     public int ColumnCount => m_layout.Window.ColumnCount;
 
-    public IAxisScale YScale => m_yScale;
+    internal IAxisScale YScale => m_yScale;
 
     public LinearProjection YProjection => m_yScale.Projection;
 

@@ -1,7 +1,7 @@
 namespace KV.Charts.UI3.Coord;
 
 /// <summary>Whole sample columns across a plot, flush with its right edge; the pixels left over lie at its left edge.</summary>
-public readonly struct ColumnWindow : IEquatable<ColumnWindow>
+internal readonly struct ColumnWindow : IEquatable<ColumnWindow>
 {
     public ColumnWindow(int columnCount, PxSize1D columnWidthPx, PxSize1D leftRemainderPx)
     {

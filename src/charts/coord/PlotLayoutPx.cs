@@ -3,7 +3,7 @@ namespace KV.Charts.UI3.Coord;
 /// <summary>Where a cartesian chart draws its marks and labels, and its sample columns.</summary>
 public readonly struct PlotLayoutPx : IEquatable<PlotLayoutPx>
 {
-    public PlotLayoutPx(PxRectangle plotRectPx, PxRectangle labelGutterRectPx, PxRectangle xLabelGutterRectPx, ColumnWindow window)
+    internal PlotLayoutPx(PxRectangle plotRectPx, PxRectangle labelGutterRectPx, PxRectangle xLabelGutterRectPx, ColumnWindow window)
     {
         PlotRectPx = plotRectPx;
         LabelGutterRectPx = labelGutterRectPx;
@@ -12,7 +12,7 @@ public readonly struct PlotLayoutPx : IEquatable<PlotLayoutPx>
     }
 
     /// <summary>Without x labels: their gutter is an empty strip along the plot's bottom edge.</summary>
-    public PlotLayoutPx(PxRectangle plotRectPx, PxRectangle labelGutterRectPx, ColumnWindow window)
+    internal PlotLayoutPx(PxRectangle plotRectPx, PxRectangle labelGutterRectPx, ColumnWindow window)
         : this(plotRectPx, labelGutterRectPx,
             PxRectangle.Create(plotRectPx.RawX, plotRectPx.RawY + plotRectPx.RawHeight, plotRectPx.RawWidth, 0), window)
     {
@@ -24,7 +24,7 @@ public readonly struct PlotLayoutPx : IEquatable<PlotLayoutPx>
 
     public PxRectangle XLabelGutterRectPx { get; }
 
-    public ColumnWindow Window { get; }
+    internal ColumnWindow Window { get; }
 
     public int FirstColumnLeftPx => PlotRectPx.RawX + Window.LeftRemainderPx.RawValue;
 

@@ -1,7 +1,7 @@
 namespace KV.Charts.Data;
 
 /// <summary>The range of a run of samples, NaN skipped and infinities counted.</summary>
-public static class ChartExtentsScan
+internal static class ChartExtentsScan
 {
     public static ChartExtents Scan(ReadOnlySpan<float> values)
     {

@@ -14,7 +14,7 @@ public sealed class ChartRasterStore : AChartRingStore
     private ChartExtents m_extents = ChartExtents.Empty;
     private ulong m_extentsRevision = ulong.MaxValue;
 
-    public ChartRasterStore(ChartRasterStoreDesc desc)
+    internal ChartRasterStore(ChartRasterStoreDesc desc)
     {
         if (desc.IsDefault)
         {
@@ -26,7 +26,7 @@ public sealed class ChartRasterStore : AChartRingStore
         m_rowExtents = new ChartExtents[desc.Capacity];
     }
 
-    public ChartRasterStoreDesc Desc => m_desc;
+    internal ChartRasterStoreDesc Desc => m_desc;
 
     public int Columns => m_desc.Columns;
 

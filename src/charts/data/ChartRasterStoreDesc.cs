@@ -1,7 +1,7 @@
 namespace KV.Charts.Data;
 
 /// <summary>The shape of a raster store: cells per row and rows held.</summary>
-public readonly record struct ChartRasterStoreDesc
+internal readonly record struct ChartRasterStoreDesc
 {
     public ChartRasterStoreDesc(int columns, int capacity)
     {

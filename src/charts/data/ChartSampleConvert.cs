@@ -1,7 +1,7 @@
 namespace KV.Charts.Data;
 
 /// <summary>Turns timings and counts into float samples; durations become milliseconds.</summary>
-public static class ChartSampleConvert
+internal static class ChartSampleConvert
 {
     public static float FromTimeSpan(TimeSpan value) => (float)value.TotalMilliseconds;
 

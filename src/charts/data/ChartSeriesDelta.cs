@@ -1,6 +1,6 @@
 namespace KV.Charts.Data;
 
-public enum ChartSeriesDeltaKind
+internal enum ChartSeriesDeltaKind
 {
     /// <summary>Nothing changed.</summary>
     None = 0,
@@ -18,7 +18,7 @@ public enum ChartSeriesDeltaKind
 /// </summary>
 public readonly record struct ChartSeriesDelta
 {
-    public ChartSeriesDelta(ChartSeriesDeltaKind kind, int newCount, int evictedCount, ChartSeriesCursor cursor)
+    internal ChartSeriesDelta(ChartSeriesDeltaKind kind, int newCount, int evictedCount, ChartSeriesCursor cursor)
     {
         if (newCount < 0 || newCount > cursor.Count)
         {
@@ -32,7 +32,7 @@ public readonly record struct ChartSeriesDelta
         Cursor = cursor;
     }
 
-    public ChartSeriesDeltaKind Kind { get; }
+    internal ChartSeriesDeltaKind Kind { get; }
 
     public int NewCount { get; }
 

@@ -12,7 +12,7 @@ public enum ChartSeriesStoreFlags
     XChannel = 2,
 }
 
-public static class ChartSeriesStoreFlagsExt
+internal static class ChartSeriesStoreFlagsExt
 {
     /// <summary>Every bit of <paramref name="flags"/> is set in <paramref name="value"/>.</summary>
     public static bool IsFlagged(this ChartSeriesStoreFlags value, ChartSeriesStoreFlags flags) => (value & flags) == flags;

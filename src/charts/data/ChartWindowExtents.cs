@@ -4,7 +4,7 @@ namespace KV.Charts.Data;
 /// A reader's cache of the value range of the newest samples of one channel. Its key holds no store identity: one cache
 /// serves one store.
 /// </summary>
-public struct ChartWindowExtents
+internal struct ChartWindowExtents
 {
     private ulong m_revision;
     private int m_channelIndex;

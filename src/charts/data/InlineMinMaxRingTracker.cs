@@ -6,7 +6,7 @@ namespace KV.Charts.Data;
 /// The smallest and largest value among the last <see cref="Window"/> samples of one column, in amortised constant time
 /// a push. Lives inside its store; a copy would share its queues, so it is never copied once in use.
 /// </summary>
-public struct InlineMinMaxRingTracker
+internal struct InlineMinMaxRingTracker
 {
     // Both queues hold entries in increasing index order within the window and no NaN; along the min queue the values
     // increase, along the max queue they decrease, so each front is the answer. Neither can hold more than the window.

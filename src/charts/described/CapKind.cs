@@ -4,7 +4,7 @@ namespace KV.Charts.UI3.Described;
 /// The four corner squares of rounded bars. The second texture coordinate puts (0.5, 0.5) on the centre of the rounding
 /// circle and the bar's outer corner on the matching corner of the unit square; the material cuts the rounding from it.
 /// </summary>
-public static class CapKind
+internal static class CapKind
 {
     public const byte CornerLoStart = 0;
     public const byte CornerLoEnd = 1;

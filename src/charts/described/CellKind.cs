@@ -2,7 +2,7 @@ namespace KV.Charts.UI3.Described;
 
 /// <summary>One cell of a heat map: a unit square at its column and row, not negated.</summary>
 [Family("TextureKind")]
-public static partial class CellKind
+internal static partial class CellKind
 {
     /// <summary>The row of a cell without a colour: far outside any plot. The expander treats it like any other.</summary>
     public const float MissingY = -1000000.0f;

@@ -1,7 +1,7 @@
 namespace KV.Charts.UI3.Described;
 
 /// <summary>One stacked band of one time-series column, one data unit wide; the stack values are stored negated.</summary>
-public static class ColumnBandKind
+internal static class ColumnBandKind
 {
     public static readonly DescribedKindDeclaration Declaration = DescribedKindDeclaration.AxisAlignedQuad();
 

@@ -2,7 +2,7 @@ namespace KV.Charts.UI3.Described;
 
 /// <summary>Arbitrary four-cornered pieces (sector ends and triangles), each corner with its own effect coordinate.</summary>
 [Family("TextureKind")]
-public static partial class FreeQuadKind
+internal static partial class FreeQuadKind
 {
     public const int VerticesPerElement = 4;
 

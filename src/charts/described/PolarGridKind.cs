@@ -2,7 +2,7 @@ namespace KV.Charts.UI3.Described;
 
 /// <summary>Ring chords and spokes of the polar grid as line primitives: a spoke has equal angles, a ring chord equal values.</summary>
 [Family("PolarKind")]
-public static partial class PolarGridKind
+internal static partial class PolarGridKind
 {
     public const int VerticesPerElement = 2;
 

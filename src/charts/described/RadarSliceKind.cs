@@ -2,7 +2,7 @@ namespace KV.Charts.UI3.Described;
 
 /// <summary>The fill of a radar polygon between two spokes, from the inner circle out to the two values.</summary>
 [Family("PolarKind")]
-public static partial class RadarSliceKind
+internal static partial class RadarSliceKind
 {
     public const int VerticesPerElement = 4;
 

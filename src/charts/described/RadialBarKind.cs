@@ -2,7 +2,7 @@ namespace KV.Charts.UI3.Described;
 
 /// <summary>Pieces of radial bars: angles, and data values whose radii come from the mapping.</summary>
 [Family("PolarKind")]
-public static partial class RadialBarKind
+internal static partial class RadialBarKind
 {
     public const int VerticesPerElement = 4;
 

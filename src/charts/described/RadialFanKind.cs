@@ -2,7 +2,7 @@ namespace KV.Charts.UI3.Described;
 
 /// <summary>Single triangles of radial bars and histograms, each corner an angle and a value.</summary>
 [Family("PolarKind")]
-public static partial class RadialFanKind
+internal static partial class RadialFanKind
 {
     public const int VerticesPerElement = 3;
 

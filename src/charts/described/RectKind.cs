@@ -2,7 +2,7 @@ namespace KV.Charts.UI3.Described;
 
 /// <summary>Filled rectangles in pixels, each with its own colour: backgrounds, tooltip and legend boxes, overlays.</summary>
 [Family("TextureParams")]
-public static partial class RectKind
+internal static partial class RectKind
 {
     public static readonly DescribedKindDeclaration Declaration = DescribedKindDeclaration.AxisAlignedQuad();
 

@@ -5,7 +5,7 @@ namespace KV.Charts.UI3.Described;
 /// sector projector cuts a curved sector into narrow pieces.
 /// </summary>
 [Family("TextureKind")]
-public static partial class SectorKind
+internal static partial class SectorKind
 {
     public const int VerticesPerElement = 4;
 

@@ -47,7 +47,7 @@ public sealed class GridLineManager
     public int FadingCount => Count - LiveCount;
 
     /// <summary>In ascending order of value, live and fading lines interleaved.</summary>
-    public ReadOnlySpan<GridLineRecord> Records => m_records.AsReadOnlySpan();
+    internal ReadOnlySpan<GridLineRecord> Records => m_records.AsReadOnlySpan();
 
     public ReadOnlySpan<char> LabelOf(int recordIndex)
     {

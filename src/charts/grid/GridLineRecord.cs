@@ -1,6 +1,6 @@
 namespace KV.Charts.UI3.Grid;
 
-public enum GridLineState
+internal enum GridLineState
 {
     /// <summary>The value is a current tick.</summary>
     Live = 0,
@@ -10,7 +10,7 @@ public enum GridLineState
 }
 
 /// <summary>One grid line: its tick value, fade and label slot.</summary>
-public record struct GridLineRecord
+internal record struct GridLineRecord
 {
     /// <summary>A live line at alpha 0 with a visible label.</summary>
     public GridLineRecord(float value, int labelSlot, int labelLength)

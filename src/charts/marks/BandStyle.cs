@@ -15,7 +15,7 @@ public sealed class BandStyle : DependencyObject
     private TypedDependencyProperty<string> m_name;
     private TypedDependencyProperty<UIColor> m_color;
 
-    public BandStyle(IDataBindingScope scope, ChartMarkId markId, int band, ChannelStyle initial, IBandStyleSink sink)
+    internal BandStyle(IDataBindingScope scope, ChartMarkId markId, int band, ChannelStyle initial, IBandStyleSink sink)
         : base(scope)
     {
         if (markId.IsDefault)

@@ -1,7 +1,7 @@
 namespace KV.Charts.UI3.Marks;
 
 /// <summary>The extents of channels drawn as bands that grow from zero, alone or stacked.</summary>
-public static class ChannelBandExtents
+internal static class ChannelBandExtents
 {
     public static ValueExtents Of(ChartSeriesStore store, ChartRingLayout window, ReadOnlySpan<int> channels, MarkStacking stacking)
     {

@@ -147,7 +147,7 @@ public sealed class ChartMarkCollection : IBandStyleSink, IDisposable
         return true;
     }
 
-    public void AddListener(IChartMarkCollectionListener listener)
+    internal void AddListener(IChartMarkCollectionListener listener)
     {
         ArgumentNullException.ThrowIfNull(listener);
         int free = -1;
@@ -168,7 +168,7 @@ public sealed class ChartMarkCollection : IBandStyleSink, IDisposable
         m_listeners[free] = listener;
     }
 
-    public void RemoveListener(IChartMarkCollectionListener listener)
+    internal void RemoveListener(IChartMarkCollectionListener listener)
     {
         for (int i = 0; i < MaxListeners; i++)
         {

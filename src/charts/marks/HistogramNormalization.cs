@@ -1,6 +1,6 @@
 namespace KV.Charts.UI3.Marks;
 
-public enum HistogramNormalization
+internal enum HistogramNormalization
 {
     Count = 0,
 

@@ -20,18 +20,18 @@ public interface IChartMark
 }
 
 /// <summary>A mark whose every band draws one store channel.</summary>
-public interface IBandChannelMark
+internal interface IBandChannelMark
 {
     int GetBandChannel(int band);
 }
 
 /// <summary>The owner of band styles, told of their changes.</summary>
-public interface IBandStyleSink
+internal interface IBandStyleSink
 {
     void OnBandStyleChanged(BandStyle style, BandStyleChange change);
 }
 
-public interface IChartMarkCollectionListener
+internal interface IChartMarkCollectionListener
 {
     void OnBandStyleChanged(BandStyle style, BandStyleChange change);
 }

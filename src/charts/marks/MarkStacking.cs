@@ -13,7 +13,7 @@ public enum MarkStacking
     Wiggle = 4,
 }
 
-public static class MarkStackingExt
+internal static class MarkStackingExt
 {
     public static bool IsStacked(this MarkStacking stacking) => stacking != MarkStacking.None;
 

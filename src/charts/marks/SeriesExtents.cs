@@ -1,7 +1,7 @@
 namespace KV.Charts.UI3.Marks;
 
 /// <summary>The extents of one channel drawn as a series over sample positions, or over the store's x values.</summary>
-public static class SeriesExtents
+internal static class SeriesExtents
 {
     public static ValueExtents Of(ChartSeriesStore store, ChartRingLayout window, int channel)
     {

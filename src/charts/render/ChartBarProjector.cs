@@ -5,7 +5,7 @@ namespace KV.Charts.UI3.Render;
 /// caller gives. Output is category-major: bar (c, b) is element c × bands + b, its pieces 3 × that + piece and its caps
 /// 4 × that + corner. Categories sit at slots firstSlot + c on the category axis.
 /// </summary>
-public static class ChartBarProjector
+internal static class ChartBarProjector
 {
     public const int MaxTableEntries = 256;
 

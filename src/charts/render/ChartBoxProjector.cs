@@ -3,7 +3,7 @@ using KV.Charts.UI3.Stats;
 namespace KV.Charts.UI3.Render;
 
 /// <summary>One box plot per category: the body as a bar, the median and whiskers as strokes, the outliers as points.</summary>
-public static class ChartBoxProjector
+internal static class ChartBoxProjector
 {
     /// <summary>The median, two whiskers and their two caps.</summary>
     public const int StrokesPerBox = 5;

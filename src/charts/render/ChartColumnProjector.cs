@@ -1,7 +1,7 @@
 namespace KV.Charts.UI3.Render;
 
 /// <summary>One band element per sample and band for time-series columns; column i of band b is element i × bands + b.</summary>
-public static class ChartColumnProjector
+internal static class ChartColumnProjector
 {
     public const int MaxBands = 256;
 

@@ -4,7 +4,7 @@ namespace KV.Charts.UI3.Render;
 /// Error bars binned by x: a bin of several samples gets one centred stem over all their lows and highs, a bin of one
 /// sample its own stem with caps. Bins are runs of consecutive samples, so samples must come in non-decreasing x.
 /// </summary>
-public static class ChartErrorBarProjector
+internal static class ChartErrorBarProjector
 {
     public static int MaxElements(int binCount) => 3 * Math.Max(0, binCount);
 

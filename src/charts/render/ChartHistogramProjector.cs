@@ -1,7 +1,7 @@
 namespace KV.Charts.UI3.Render;
 
 /// <summary>One bar per histogram bin, from zero up to its count or height; a negative or NaN height draws as zero.</summary>
-public static class ChartHistogramProjector
+internal static class ChartHistogramProjector
 {
     public static int Project(ReadOnlySpan<float> edges, ReadOnlySpan<int> counts, byte color, Span<BarKind.Element> destination)
     {

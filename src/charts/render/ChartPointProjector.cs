@@ -1,7 +1,7 @@
 namespace KV.Charts.UI3.Render;
 
 /// <summary>One point per finite sample, sized from a size channel for bubbles.</summary>
-public static class ChartPointProjector
+internal static class ChartPointProjector
 {
     /// <summary>Grows with the square root of the size's place in its extents, so that a bubble's area grows linearly with it.</summary>
     public static float BubbleHalfSize(float size, ChartExtents sizeExtents, float minHalfPx, float maxHalfPx)

@@ -5,7 +5,7 @@ namespace KV.Charts.UI3.Render;
 /// point elements are in pixels from the chart's centre; fill slices and grid lines hold angles and values, which
 /// their kinds map when they expand.
 /// </summary>
-public static class ChartRadarProjector
+internal static class ChartRadarProjector
 {
     private const float ClosedSweep = 6.2830853f;
 

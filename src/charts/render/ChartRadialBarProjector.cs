@@ -5,7 +5,7 @@ namespace KV.Charts.UI3.Render;
 /// outward in value. Where a bar's edge borders a neighbour with vertices at other values, its end piece becomes a fan
 /// of triangles through those values so that the two meshes share vertices. A value that is not finite counts as 0.
 /// </summary>
-public static class ChartRadialBarProjector
+internal static class ChartRadialBarProjector
 {
     public const int MinRingSegments = 16;
     public const int MaxRingSegments = 96;

@@ -4,7 +4,7 @@ namespace KV.Charts.UI3.Render;
 /// Plans how many of a raster's newest rows and bins fit a plot at a minimum cell size within the cell budget, and
 /// turns rows into heat-map cells: time along x, one strip per row, bin 0 at the bottom.
 /// </summary>
-public static class ChartRasterSampler
+internal static class ChartRasterSampler
 {
     public const int MaxCells = 16384;
 

@@ -5,7 +5,7 @@ namespace KV.Charts.UI3.Render;
 /// whose effect coordinates put the corner circle on the effect disc for the material to cut. Ends honour the same
 /// joins as square sectors, so rounded neighbours share vertices.
 /// </summary>
-public static partial class ChartSectorProjector
+internal static partial class ChartSectorProjector
 {
     public const int RoundedBands = 3;
     public const int MaxEndPieces = 6;

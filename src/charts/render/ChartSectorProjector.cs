@@ -5,7 +5,7 @@ namespace KV.Charts.UI3.Render;
 /// at other radii (seams), its end piece is replaced by a fan of triangles through those radii, so that the two meshes
 /// meet without cracks. Angles are radians, radii and offsets pixels from the chart's centre.
 /// </summary>
-public static partial class ChartSectorProjector
+internal static partial class ChartSectorProjector
 {
     public const int PiecesPerTurn = 64;
     public const float MaxPieceAngle = 0.09817477f;

@@ -7,7 +7,7 @@ namespace KV.Charts.UI3.Render;
 /// the stacking offsets, and every gap between two picks gets one area slice per band, straight, as steps, or along
 /// monotone curves through every edge. A gap is written whole or not at all.
 /// </summary>
-public static class ChartStackProjector
+internal static class ChartStackProjector
 {
     public const int Break = M4Decimator.BreakIndex;
 

@@ -1,7 +1,7 @@
 namespace KV.Charts.UI3.Render;
 
 /// <summary>One vertical bar per x column, spanning the smallest and largest y that fell into it.</summary>
-public static class ChartWaveformProjector
+internal static class ChartWaveformProjector
 {
     public static int MaxElements(int binCount) => Math.Max(0, binCount);
 

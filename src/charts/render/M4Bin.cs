@@ -1,7 +1,7 @@
 namespace KV.Charts.UI3.Render;
 
 /// <summary>The open pixel column of an M4 decimation: its first, lowest, highest and latest sample.</summary>
-public struct M4Bin
+internal struct M4Bin
 {
     public const int RecordFirst = 0;
     public const int RecordMin = 1;

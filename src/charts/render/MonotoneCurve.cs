@@ -4,7 +4,7 @@ namespace KV.Charts.UI3.Render;
 /// The monotone cubic through a series of points: cubic Hermite pieces whose tangents are limited so that the curve
 /// never overshoots the data between two points.
 /// </summary>
-public static class MonotoneCurve
+internal static class MonotoneCurve
 {
     public const int MaxSubdivisions = 8;
     public const float PixelsPerSubdivision = 4.0f;

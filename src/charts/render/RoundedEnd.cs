@@ -1,7 +1,7 @@
 namespace KV.Charts.UI3.Render;
 
 /// <summary>The frame of one end of a rounded sector: along its edge (U) and into the sector (T).</summary>
-public readonly struct RoundedEnd
+internal readonly struct RoundedEnd
 {
     public RoundedEnd(float edge, float vertexAngle, bool atLo, float radius, float offsetX, float offsetY)
     {

@@ -1,7 +1,7 @@
 namespace KV.Charts.UI3.Render;
 
 /// <summary>The corner geometry of one rounded sector; a radius of 0 is a square sector.</summary>
-public readonly struct RoundedShape
+internal readonly struct RoundedShape
 {
     public RoundedShape(float sweepAngle, float innerRadiusPx, float outerRadiusPx, float cornerRadiusPx)
     {

@@ -4,7 +4,7 @@ namespace KV.Charts.UI3.Render;
 /// How one sector's edges meet its neighbours: the radii at which each edge must have vertices (the neighbour's edge
 /// vertices), the angle at which edge B's vertices lie, and the angles at which the arcs must have piece boundaries.
 /// </summary>
-public readonly ref struct SectorEdgeJoins
+internal readonly ref struct SectorEdgeJoins
 {
     public SectorEdgeJoins(ReadOnlySpan<float> seamA, ReadOnlySpan<float> seamB, float vertexAngleB)
         : this(seamA, seamB, vertexAngleB, default)

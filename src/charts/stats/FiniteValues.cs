@@ -1,6 +1,6 @@
 namespace KV.Charts.UI3.Stats;
 
-public static class FiniteValues
+internal static class FiniteValues
 {
     /// <summary>Packs the finite values of a ring window's two segments from the destination's start; returns how many.</summary>
     public static int Copy(ReadOnlySpan<float> first, ReadOnlySpan<float> second, Span<float> destination)

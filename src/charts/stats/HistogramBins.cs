@@ -1,7 +1,7 @@
 namespace KV.Charts.UI3.Stats;
 
 /// <summary>Histogram bins on nice edges: counting, heights and the lookup of a value's bin.</summary>
-public static class HistogramBins
+internal static class HistogramBins
 {
     public const int MaxBins = 64;
     public const int MaxEdges = 65;

@@ -1,7 +1,7 @@
 namespace KV.Charts.UI3.Stats;
 
 /// <summary>Gaussian kernel density on an even grid, by linear binning and a truncated kernel.</summary>
-public static class KernelDensity
+internal static class KernelDensity
 {
     public const int MinGridPoints = 2;
     public const int MaxGridPoints = 256;

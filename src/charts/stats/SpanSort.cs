@@ -1,7 +1,7 @@
 namespace KV.Charts.UI3.Stats;
 
 /// <summary>An in-place heap sort: no allocation, n log n at worst, not stable.</summary>
-public static class SpanSort
+internal static class SpanSort
 {
     public static void Sort(Span<float> values)
     {

@@ -3,7 +3,7 @@ using KV.Base.Container;
 namespace KV.Charts.UI3.Theme;
 
 /// <summary>The series colours that a theme hands out channel by channel, starting over when the channels outnumber them.</summary>
-public readonly struct ChartPalette
+internal readonly struct ChartPalette
 {
     private static readonly UIColor[] g_default =
     [

@@ -22,7 +22,7 @@ public readonly struct ChartTheme : IEquatable<ChartTheme>
     private static readonly UIColor g_lightSelection = SRGB(0, 114, 178, 64);
     private static readonly UIColor g_lightTooltipPlate = SRGB(255, 255, 255, 240);
 
-    public ChartTheme(
+    internal ChartTheme(
         UIColor plotBackground, UIColor gridLine, UIColor axisLine, UIColor label, UIColor labelPlate, UIColor ruleMark,
         UIColor crosshair, UIColor selection, UIColor tooltipPlate, ChartPalette palette,
         DpValueF hairlineWidthDp, DpValueF labelSpacingDp, DpValueF tickMinSpacingDp, TimeSpan transitionTime)
@@ -80,7 +80,7 @@ public readonly struct ChartTheme : IEquatable<ChartTheme>
 
     public UIColor TooltipPlate { get; }
 
-    public ChartPalette Palette { get; }
+    internal ChartPalette Palette { get; }
 
     /// <summary>The default stroke of lines, densities and error bars.</summary>
     public DpValueF HairlineWidthDp { get; }
@@ -95,7 +95,7 @@ public readonly struct ChartTheme : IEquatable<ChartTheme>
 
     public bool IsDefault => Palette.IsDefault;
 
-    public static bool PaletteEquals(ChartPalette lhs, ChartPalette rhs)
+    internal static bool PaletteEquals(ChartPalette lhs, ChartPalette rhs)
     {
         if (lhs.IsDefault || rhs.IsDefault)
             return lhs.IsDefault == rhs.IsDefault;

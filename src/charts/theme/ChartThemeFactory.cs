@@ -81,17 +81,17 @@ public sealed partial class ChartThemeFactory
         return new BarMark(id, channels, styles, stacking, colorChannel, palette);
     }
 
-    public SectorMark CreateSectorMark(ChartMarkId id, ReadOnlySpan<int> channels, ReadOnlySpan<string> names) =>
+    internal SectorMark CreateSectorMark(ChartMarkId id, ReadOnlySpan<int> channels, ReadOnlySpan<string> names) =>
         new(id, channels, Styles(channels, names));
 
-    public RingMark CreateRingMark(ChartMarkId id, ReadOnlySpan<int> channels, ReadOnlySpan<string> names) =>
+    internal RingMark CreateRingMark(ChartMarkId id, ReadOnlySpan<int> channels, ReadOnlySpan<string> names) =>
         new(id, channels, Styles(channels, names));
 
-    public RadialBarMark CreateRadialBarMark(
+    internal RadialBarMark CreateRadialBarMark(
         ChartMarkId id, ReadOnlySpan<int> channels, ReadOnlySpan<string> names, MarkStacking stacking) =>
         new(id, channels, Styles(channels, names), stacking);
 
-    public BoxMark CreateBoxMark(ChartMarkId id, ReadOnlySpan<int> channels, ReadOnlySpan<string> names, float whiskerRange) =>
+    internal BoxMark CreateBoxMark(ChartMarkId id, ReadOnlySpan<int> channels, ReadOnlySpan<string> names, float whiskerRange) =>
         new(id, channels, Styles(channels, names), whiskerRange);
 
     /// <summary>An alpha below 1 thins every band's colour; 1 keeps the palette as it is.</summary>
@@ -110,7 +110,7 @@ public sealed partial class ChartThemeFactory
     }
 
     /// <summary>Series j is named seriesNames[j] in palette colour j; any number of series names, whatever the axes.</summary>
-    public RadarMark CreateRadarMark(
+    internal RadarMark CreateRadarMark(
         ChartMarkId id, ReadOnlySpan<int> channels, ReadOnlySpan<string> axisNames, ReadOnlySpan<string> seriesNames, float fillAlpha)
     {
         var styles = new ChannelStyle[seriesNames.Length];
@@ -119,22 +119,22 @@ public sealed partial class ChartThemeFactory
         return new RadarMark(id, channels, axisNames, styles, fillAlpha);
     }
 
-    public GaugeMark CreateGaugeMark(ChartMarkId id, int channel, string name, int paletteIndex) =>
+    internal GaugeMark CreateGaugeMark(ChartMarkId id, int channel, string name, int paletteIndex) =>
         new(id, channel, Style(name, paletteIndex));
 
     public WaveformMark CreateWaveformMark(ChartMarkId id, int channel, string name, int paletteIndex) =>
         new(id, channel, Style(name, paletteIndex));
 
-    public HistogramMark CreateHistogramMark(
+    internal HistogramMark CreateHistogramMark(
         ChartMarkId id, int channel, string name, int paletteIndex, int binCount, HistogramNormalization normalization) =>
         new(id, channel, Style(name, paletteIndex), binCount, normalization);
 
-    public RadialHistogramMark CreateRadialHistogramMark(
+    internal RadialHistogramMark CreateRadialHistogramMark(
         ChartMarkId id, int channel, string name, int paletteIndex, int binCount, HistogramNormalization normalization) =>
         new(id, channel, Style(name, paletteIndex), binCount, normalization);
 
     /// <summary>A stroke width that is not above 0 (or NaN) takes the theme's hairline width.</summary>
-    public DensityMark CreateDensityMark(
+    internal DensityMark CreateDensityMark(
         ChartMarkId id, int channel, string name, int paletteIndex, float bandwidth, float fillAlpha, int gridPoints,
         DpValueF strokeWidthDp) =>
         new(id, channel, Style(name, paletteIndex), WidthOr(strokeWidthDp), bandwidth, gridPoints, fillAlpha);
@@ -153,7 +153,7 @@ public sealed partial class ChartThemeFactory
         new(id, channel, Style(name, paletteIndex), WidthOr(widthDp), interpolation);
 
     /// <summary>The alpha always multiplies the colour's own.</summary>
-    public AreaMark CreateAreaMark(
+    internal AreaMark CreateAreaMark(
         ChartMarkId id, int channel, string name, int paletteIndex, float baseline, LineInterpolation interpolation, float alpha)
     {
         var style = Style(name, paletteIndex);

@@ -3,7 +3,7 @@ namespace KV.Charts.Data.Binding;
 /// <summary>A raster store that tells its binding scope about every change made through it.</summary>
 public sealed class ObservableChartRaster : AObservableChartStore<ChartRasterStore>
 {
-    public ObservableChartRaster(IDataBindingScope scope, ChartRasterStoreDesc desc)
+    internal ObservableChartRaster(IDataBindingScope scope, ChartRasterStoreDesc desc)
         : base(scope, new ChartRasterStore(desc))
     {
     }

@@ -2,11 +2,11 @@ namespace KV.Charts.Data.Record;
 
 /// <summary>Marks a type whose instances a record layout maps to samples.</summary>
 [AttributeUsage(AttributeTargets.Class | AttributeTargets.Struct)]
-public sealed class ChartRecordAttribute : Attribute;
+internal sealed class ChartRecordAttribute : Attribute;
 
 /// <summary>Marks a member that is one channel of the record's sample.</summary>
 [AttributeUsage(AttributeTargets.Field | AttributeTargets.Property)]
-public sealed class ChartColumnAttribute : Attribute
+internal sealed class ChartColumnAttribute : Attribute
 {
     public string? Name { get; set; }
 
@@ -17,4 +17,4 @@ public sealed class ChartColumnAttribute : Attribute
 
 /// <summary>Marks the member that holds the record's x.</summary>
 [AttributeUsage(AttributeTargets.Field | AttributeTargets.Property)]
-public sealed class ChartXAttribute : Attribute;
+internal sealed class ChartXAttribute : Attribute;

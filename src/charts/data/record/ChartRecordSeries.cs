@@ -6,7 +6,7 @@ namespace KV.Charts.Data.Record;
 /// An observable series of records, each turned into one sample (and maybe an x) by <typeparamref name="TLayout"/>.
 /// Its buffers keep the capacity it was made with: a replacement of more records after the store has grown fails.
 /// </summary>
-public sealed class ChartRecordSeries<TRecord, TLayout> : IObservableObject, IDisposable
+internal sealed class ChartRecordSeries<TRecord, TLayout> : IObservableObject, IDisposable
     where TLayout : struct, IChartRecordLayout<TRecord>
 {
     private readonly ObservableChartSeries m_series;

@@ -4,7 +4,7 @@ namespace KV.Charts.Data.Record;
 /// Maps a record to one sample, and optionally an x. Called on its default value, so a layout carries no state; its
 /// description must have <see cref="ChannelCount"/> channels, and an x column exactly when <see cref="HasX"/>.
 /// </summary>
-public interface IChartRecordLayout<TRecord>
+internal interface IChartRecordLayout<TRecord>
 {
     int ChannelCount { get; }
 
@@ -21,7 +21,7 @@ public interface IChartRecordLayout<TRecord>
 }
 
 /// <summary>A record that writes its own values into a sample.</summary>
-public interface IChartRecord
+internal interface IChartRecord
 {
     void ChartCopyTo(Span<float> sample);
 }

@@ -4,7 +4,7 @@ namespace KV.Charts.Data.Threading;
 /// A lock-free ring with one producer thread and one consumer thread, held inline by its owner.
 /// A copy shares the item array with the original and must not be used.
 /// </summary>
-public struct InlineSpscRing<T>
+internal struct InlineSpscRing<T>
 {
     private readonly T[] m_items;
     private readonly SpscRingFullPolicy m_policy;

@@ -1,7 +1,7 @@
 namespace KV.Charts.UI3.Marks;
 
 /// <summary>A channel filled down, or up, to a baseline.</summary>
-public sealed class AreaMark : SingleBandMark
+internal sealed class AreaMark : SingleBandMark
 {
     public AreaMark(ChartMarkId id, int channel, ChannelStyle style, float baseline = 0, LineInterpolation interpolation = LineInterpolation.Linear)
         : base(Check(id, channel, style, baseline), style)

@@ -1,7 +1,7 @@
 namespace KV.Charts.UI3.Marks;
 
 /// <summary>One box plot per band.</summary>
-public sealed class BoxMark : MultiBandMark
+internal sealed class BoxMark : MultiBandMark
 {
     public const int MaxBands = 16;
 

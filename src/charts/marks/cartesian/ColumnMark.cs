@@ -37,7 +37,7 @@ public interface IColumnAggregation
 }
 
 /// <summary>One column per sample, showing the sample.</summary>
-public sealed class IdentityColumnAggregation : IColumnAggregation
+internal sealed class IdentityColumnAggregation : IColumnAggregation
 {
     public static readonly IdentityColumnAggregation Instance = new();
 

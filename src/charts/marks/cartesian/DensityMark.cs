@@ -1,7 +1,7 @@
 namespace KV.Charts.UI3.Marks;
 
 /// <summary>A kernel density curve of one channel's samples, optionally filled.</summary>
-public sealed class DensityMark : SingleBandMark
+internal sealed class DensityMark : SingleBandMark
 {
     public const int MinGridPoints = 2;
     public const int MaxGridPoints = 256;

@@ -3,7 +3,7 @@ using KV.Charts.UI3.Stats;
 namespace KV.Charts.UI3.Marks;
 
 /// <summary>The distribution of one channel's samples in bins; the bar heights come from the chart's statistics.</summary>
-public sealed class HistogramMark : SingleBandMark
+internal sealed class HistogramMark : SingleBandMark
 {
     public HistogramMark(
         ChartMarkId id, int channel, ChannelStyle style, int binCount = 0,

@@ -1,7 +1,7 @@
 namespace KV.Charts.UI3.Marks;
 
 /// <summary>The newest value of one channel, shown against zero.</summary>
-public sealed class GaugeMark : SingleBandMark, IBandChannelMark
+internal sealed class GaugeMark : SingleBandMark, IBandChannelMark
 {
     public GaugeMark(ChartMarkId id, int channel, ChannelStyle style)
         : base(Check(id, channel, style), style)

@@ -4,7 +4,7 @@ namespace KV.Charts.UI3.Marks;
 /// A radar: the axes are store channels, each with a name, and every series is a polygon through one sample's values
 /// (the polar chart takes consecutive samples). Its bands are its series.
 /// </summary>
-public sealed class RadarMark : IChartMark
+internal sealed class RadarMark : IChartMark
 {
     public const int MaxAxes = 16;
     public const int MinAxes = 3;

@@ -1,7 +1,7 @@
 namespace KV.Charts.UI3.Marks;
 
 /// <summary>Bars fanned around the circle by category, growing outward.</summary>
-public sealed class RadialBarMark : MultiBandMark
+internal sealed class RadialBarMark : MultiBandMark
 {
     public const int MaxBands = 8;
 

@@ -3,7 +3,7 @@ using KV.Charts.UI3.Stats;
 namespace KV.Charts.UI3.Marks;
 
 /// <summary>The bins of one channel laid around the circle.</summary>
-public sealed class RadialHistogramMark : SingleBandMark
+internal sealed class RadialHistogramMark : SingleBandMark
 {
     public const int MaxBins = HistogramBins.MaxBins;
 

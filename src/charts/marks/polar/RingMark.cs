@@ -1,7 +1,7 @@
 namespace KV.Charts.UI3.Marks;
 
 /// <summary>Concentric rings, one per channel.</summary>
-public sealed class RingMark : MultiBandMark
+internal sealed class RingMark : MultiBandMark
 {
     public const int MaxRings = 8;
 

@@ -1,7 +1,7 @@
 namespace KV.Charts.UI3.Marks;
 
 /// <summary>The sectors of a pie or donut, one per channel. Shares of a whole take no part in axis ranges.</summary>
-public sealed class SectorMark : MultiBandMark
+internal sealed class SectorMark : MultiBandMark
 {
     public const int MaxSectors = 16;
 
