@@ -1,7 +1,7 @@
 namespace KV.DirectPack;
 
 /// <summary>A peeked message header is cut short.</summary>
-public sealed class IncompleteDirectPackMessageHeaderException : Exception
+internal sealed class IncompleteDirectPackMessageHeaderException : Exception
 {
     public IncompleteDirectPackMessageHeaderException()
     {

@@ -1,7 +1,7 @@
 namespace KV.DirectPack.Generate;
 
 /// <summary>The range of bytes that a type may take when encoded.</summary>
-public readonly record struct ImmutableDirectPackEstimatedTypeSize
+internal readonly record struct ImmutableDirectPackEstimatedTypeSize
 {
     public ImmutableDirectPackEstimatedTypeSize(int minSize, int maxSize)
     {

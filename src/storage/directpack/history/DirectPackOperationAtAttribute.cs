@@ -2,7 +2,7 @@ namespace KV.DirectPack;
 
 /// <summary>Records the protocol version at which a schema change was made. It changes no byte.</summary>
 [AttributeUsage(AttributeTargets.All, AllowMultiple = true)]
-public sealed class DirectPackOperationAtAttribute(uint protocolVersion, string id) : Attribute
+internal sealed class DirectPackOperationAtAttribute(uint protocolVersion, string id) : Attribute
 {
     public uint ProtocolVersion { get; } = protocolVersion;
     public string Id { get; } = id ?? throw new ArgumentNullException(nameof(id));

@@ -2,7 +2,7 @@ namespace KV.DirectPack;
 
 /// <summary>Records a type's earlier shape. It changes no byte.</summary>
 [AttributeUsage(AttributeTargets.All, AllowMultiple = true)]
-public sealed class DirectPackPreviousShapeAttribute(Type shapeType, string id) : Attribute
+internal sealed class DirectPackPreviousShapeAttribute(Type shapeType, string id) : Attribute
 {
     public Type ShapeType { get; } = shapeType ?? throw new ArgumentNullException(nameof(shapeType));
     public string Id { get; } = id ?? throw new ArgumentNullException(nameof(id));

@@ -1,7 +1,7 @@
 namespace KV.DirectPack;
 
 /// <summary>The layout of an array's count and the least bytes that an array takes.</summary>
-public static class DirectPackArrayEncoding
+internal static class DirectPackArrayEncoding
 {
     public const uint EncodedNullArrayLength = 0;
     public const uint EncodedArrayLengthOffset = 1;

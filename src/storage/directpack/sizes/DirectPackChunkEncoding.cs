@@ -1,7 +1,7 @@
 namespace KV.DirectPack;
 
 /// <summary>The null marker of a chunk and the least bytes that one takes.</summary>
-public static class DirectPackChunkEncoding
+internal static class DirectPackChunkEncoding
 {
     public const uint ChunkNullVersionValue = 0;
     public const int MinSizeChunkEncoding = 1;

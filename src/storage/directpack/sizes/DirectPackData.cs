@@ -1,7 +1,7 @@
 namespace KV.DirectPack;
 
 /// <summary>The exact or least stored size of each field kind.</summary>
-public static class DirectPackData
+internal static class DirectPackData
 {
     public const int SizeBool = 1;
     public const int SizeInt8 = 1;

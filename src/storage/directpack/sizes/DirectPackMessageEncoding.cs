@@ -1,7 +1,7 @@
 namespace KV.DirectPack;
 
 /// <summary>The layout of a frame's header integer and the least bytes that a message takes.</summary>
-public static class DirectPackMessageEncoding
+internal static class DirectPackMessageEncoding
 {
     public const uint NullVersionValue = 0;
     public const int EncodedLengthFieldBits = 2;

@@ -3,7 +3,7 @@ using KV.Base.Exceptions;
 namespace KV.Serialization.ArchiveStream;
 
 /// <summary>Forwards to a stream that is given at construction or attached once, later.</summary>
-public abstract class ArchiveStreamProxy<TStream> : IArchiveStreamBase
+internal abstract class ArchiveStreamProxy<TStream> : IArchiveStreamBase
     where TStream : class, IArchiveStreamBase
 {
     private TStream? m_stream;

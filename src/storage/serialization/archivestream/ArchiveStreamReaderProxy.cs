@@ -1,7 +1,7 @@
 namespace KV.Serialization.ArchiveStream;
 
 /// <summary>Passes every read on to another reader.</summary>
-public class ArchiveStreamReaderProxy : ArchiveStreamProxy<IArchiveStreamReader>, IArchiveStreamReader
+internal class ArchiveStreamReaderProxy : ArchiveStreamProxy<IArchiveStreamReader>, IArchiveStreamReader
 {
     public ArchiveStreamReaderProxy(IArchiveStreamReader stream)
         : base(stream)

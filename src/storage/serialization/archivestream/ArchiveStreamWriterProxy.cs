@@ -1,7 +1,7 @@
 namespace KV.Serialization.ArchiveStream;
 
 /// <summary>Passes every write on to another writer.</summary>
-public class ArchiveStreamWriterProxy : ArchiveStreamProxy<IArchiveStreamWriter>, IArchiveStreamWriter
+internal class ArchiveStreamWriterProxy : ArchiveStreamProxy<IArchiveStreamWriter>, IArchiveStreamWriter
 {
     public ArchiveStreamWriterProxy(IArchiveStreamWriter stream)
         : base(stream)

@@ -3,7 +3,7 @@ using KV.Base.Exceptions;
 namespace KV.Serialization.ArchiveStream;
 
 /// <summary>Reads what a child writer appended to its parent.</summary>
-public struct ScopedChildArchiveStreamReader(IArchiveStreamReader stream, string strElementName) : IDisposable
+internal struct ScopedChildArchiveStreamReader(IArchiveStreamReader stream, string strElementName) : IDisposable
 {
     private readonly IArchiveStreamReader m_stream = stream;
     private IArchiveStreamReader? m_childStream = stream.RESERVED_BeginChildStreamReader(strElementName);

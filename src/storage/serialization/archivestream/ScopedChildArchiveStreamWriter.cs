@@ -3,7 +3,7 @@ using KV.Base.Exceptions;
 namespace KV.Serialization.ArchiveStream;
 
 /// <summary>A side stream whose bytes are appended to its parent when the scope closes.</summary>
-public struct ScopedChildArchiveStreamWriter(IArchiveStreamWriter stream, string strElementName) : IDisposable
+internal struct ScopedChildArchiveStreamWriter(IArchiveStreamWriter stream, string strElementName) : IDisposable
 {
     private readonly IArchiveStreamWriter m_stream = stream;
     private IArchiveStreamWriter? m_childStream = stream.RESERVED_BeginChildStreamWriter(strElementName);

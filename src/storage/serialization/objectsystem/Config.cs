@@ -1,7 +1,7 @@
 namespace KV.Serialization.ObjectSystem;
 
 /// <summary>The limits of the object archive's format.</summary>
-public static class Config
+internal static class Config
 {
     public const int MAX_TYPE_MEMBERS = 65535;
     public const int MAX_PRIMITIVE_DATA_TYPES = 255;

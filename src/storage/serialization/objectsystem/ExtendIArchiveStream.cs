@@ -3,7 +3,7 @@ using KV.Serialization.ArchiveStream;
 namespace KV.Serialization.ObjectSystem;
 
 /// <summary>Stores the object archive's ids and kinds on an archive stream.</summary>
-public static class ExtendIArchiveStream
+internal static class ExtendIArchiveStream
 {
     public static void Write(this IArchiveStreamWriter stream, PersistentInstanceId value, string hint) =>
         stream.Write(value.ToPair(), hint);

@@ -1,4 +1,4 @@
 namespace KV.Serialization.ObjectSystem;
 
 /// <summary>A class whose members may vary from instance to instance; each is stored with its kind.</summary>
-public interface ISerializableDynamic : ISerializable;
+internal interface ISerializableDynamic : ISerializable;

@@ -1,7 +1,7 @@
 namespace KV.Serialization.ObjectSystem;
 
 /// <summary>How a registered type is stored. The numbers are stored.</summary>
-public enum PersistentTypeClassification
+internal enum PersistentTypeClassification
 {
     Value,
     Class,

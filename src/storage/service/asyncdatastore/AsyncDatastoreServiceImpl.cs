@@ -12,7 +12,7 @@ using NLog;
 namespace KV.Service.AsyncDatastore;
 
 /// <summary>The datastore's worker: it answers from memory, and writes the whole file on request and at shutdown.</summary>
-public sealed class AsyncDatastoreServiceImpl : AsynchronousServiceImpl, ICoordinatedSaveHandler
+internal sealed class AsyncDatastoreServiceImpl : AsynchronousServiceImpl, ICoordinatedSaveHandler
 {
     public const string FILENAME = "datastore.bin";
 

@@ -8,7 +8,7 @@ using KV.Service.AsyncDatastore.Messages;
 namespace KV.Service.AsyncDatastore;
 
 /// <summary>Turns one thread's datastore calls into pooled requests to the worker.</summary>
-public sealed class AsyncDatastoreServiceProxy(ServiceContext context, AsynchronousServiceProxyCreateInfo createInfo)
+internal sealed class AsyncDatastoreServiceProxy(ServiceContext context, AsynchronousServiceProxyCreateInfo createInfo)
     : AsynchronousServiceProxy(context, createInfo), IAsyncDatastoreService
 {
     private readonly MessagePool m_messagePool = new();

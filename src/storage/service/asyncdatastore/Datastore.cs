@@ -6,7 +6,7 @@ using KV.Base.IO.Container.Chunk;
 namespace KV.Service.AsyncDatastore;
 
 /// <summary>The records in memory, and their stored form: a blob that holds one chunk for each.</summary>
-public sealed class Datastore
+internal sealed class Datastore
 {
     private const uint FORMAT_MAGIC = 0x5344564B; // "KVDS"
     private const int InitialCapacity = 2048;

@@ -1,7 +1,7 @@
 namespace KV.Service.LegacyStorage;
 
 /// <summary>A save that had nothing to write.</summary>
-public sealed class CompletedAsyncStorageStatus : IAsyncStorageStatus
+internal sealed class CompletedAsyncStorageStatus : IAsyncStorageStatus
 {
     public bool IsCompleted => true;
     public AsyncStatus Status => AsyncStatus.Completed;

@@ -1,7 +1,7 @@
 namespace KV.Service.LegacyStorage;
 
 /// <summary>A save that follows a datastore request. The service settles it once that request is done.</summary>
-public sealed class TaskAsyncStorageStatus(Task task) : IAsyncStorageStatus
+internal sealed class TaskAsyncStorageStatus(Task task) : IAsyncStorageStatus
 {
     public TaskAsyncStorageStatus(Exception exception)
         : this(Task.FromException(exception)) => Status = AsyncStatus.Failed;

@@ -10,7 +10,7 @@ using ExceptionHelper = KV.Base.Threading.ExceptionHelper;
 namespace KV.Service.Migration;
 
 /// <summary>Runs each migration that hasn't yet succeeded on this install, one after another, without holding up the launch.</summary>
-public sealed class MigrationService : ThreadLocalService, IMigrationService
+internal sealed class MigrationService : ThreadLocalService, IMigrationService
 {
     private readonly CancellationTokenSource m_cancellationTokenSource = new();
     private readonly IAsyncDatastoreService m_datastore;

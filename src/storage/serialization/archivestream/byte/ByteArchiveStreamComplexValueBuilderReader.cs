@@ -3,7 +3,7 @@ using KV.Base.Exceptions;
 namespace KV.Serialization.ArchiveStream.Byte;
 
 /// <summary>Reads the fields of a complex value straight from the stream.</summary>
-public sealed class ByteArchiveStreamComplexValueBuilderReader : IArchiveStreamComplexValueBuilder
+internal sealed class ByteArchiveStreamComplexValueBuilderReader : IArchiveStreamComplexValueBuilder
 {
     private ByteArchiveDecoder? m_decoder;
 

@@ -4,7 +4,7 @@ namespace KV.Serialization.ArchiveStream.Byte;
 
 /// <summary>Collects the fields of a complex value; they reach the stream as one block when the value ends.</summary>
 [System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1001", Justification = "A memory stream holds nothing to release.")]
-public sealed class ByteArchiveStreamComplexValueBuilderWriter : IArchiveStreamComplexValueBuilder
+internal sealed class ByteArchiveStreamComplexValueBuilderWriter : IArchiveStreamComplexValueBuilder
 {
     private const int INITIAL_SIZE = 1024;
 

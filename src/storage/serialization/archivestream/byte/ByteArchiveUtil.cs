@@ -5,7 +5,7 @@ using System.Runtime.InteropServices;
 namespace KV.Serialization.ArchiveStream.Byte;
 
 /// <summary>The sizes and little-endian forms of the byte archive's fixed-size kinds.</summary>
-public static class ByteArchiveUtil
+internal static class ByteArchiveUtil
 {
     public const int SIZEOF_BOOL = 1;
     public const int SIZEOF_SINT8 = 1;

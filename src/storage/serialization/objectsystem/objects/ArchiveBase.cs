@@ -6,7 +6,7 @@ namespace KV.Serialization.ObjectSystem;
 /// Sorts the many <c>Do</c> overloads into the three forms that an archive tells apart: scalar, native object and
 /// object.
 /// </summary>
-public abstract class ArchiveBase : IArchive, IArchiveComplexValueBuilder
+internal abstract class ArchiveBase : IArchive, IArchiveComplexValueBuilder
 {
     private protected ArchiveBase()
     {

@@ -3,7 +3,7 @@ using KV.Serialization.ArchiveStream;
 namespace KV.Serialization.ObjectSystem;
 
 /// <summary>Reads the fields of one object at a time, and resolves their references through the object registry.</summary>
-public sealed class ArchiveDeserializer(IObjectRegistryRead objectRegistry, IArchiveStreamReader stream) : StreamArchive(stream)
+internal sealed class ArchiveDeserializer(IObjectRegistryRead objectRegistry, IArchiveStreamReader stream) : StreamArchive(stream)
 {
     private readonly IArchiveStreamReader m_stream = stream;
 

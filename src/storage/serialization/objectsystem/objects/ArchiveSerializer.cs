@@ -4,7 +4,7 @@ using KV.Serialization.ArchiveStream;
 namespace KV.Serialization.ObjectSystem;
 
 /// <summary>Writes the fields of one object at a time, and hands what they refer to to the object registry.</summary>
-public sealed class ArchiveSerializer(IObjectRegistryWrite objectRegistry, IArchiveStreamWriter stream) : StreamArchive(stream)
+internal sealed class ArchiveSerializer(IObjectRegistryWrite objectRegistry, IArchiveStreamWriter stream) : StreamArchive(stream)
 {
     private readonly IObjectRegistryWrite m_objectRegistry =
         objectRegistry ?? throw new InvalidArgumentException("objectRegistry can not be null");

@@ -4,7 +4,7 @@ using KV.Serialization.ObjectSystem.Types;
 
 namespace KV.Serialization.ObjectSystem;
 
-public sealed partial class ObjectRegistryImpl
+internal sealed partial class ObjectRegistryImpl
 {
     public ISerializable? AcquireObject(PersistentInstanceId instanceId)
     {

@@ -4,7 +4,7 @@ using KV.Serialization.ObjectSystem.Types;
 
 namespace KV.Serialization.ObjectSystem;
 
-public sealed partial class ObjectRegistryImpl
+internal sealed partial class ObjectRegistryImpl
 {
     private const string UnregisteredType = "Can only serialize objects of types that have been registered in the type registry";
 

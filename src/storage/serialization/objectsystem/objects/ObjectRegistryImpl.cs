@@ -5,7 +5,7 @@ using KV.Serialization.ObjectSystem.Types;
 namespace KV.Serialization.ObjectSystem;
 
 /// <summary>Turns a graph of objects into the object section of an archive, or back. One registry serves one save or one load.</summary>
-public sealed partial class ObjectRegistryImpl(ITypeRegistry typeRegistry) : IObjectRegistryWrite, IObjectRegistryRead
+internal sealed partial class ObjectRegistryImpl(ITypeRegistry typeRegistry) : IObjectRegistryWrite, IObjectRegistryRead
 {
     private const ushort PERSISTENT_VERSION = 1;
     private const string TAG_OBJECT_REGISTRY = "ObjectRegistry";

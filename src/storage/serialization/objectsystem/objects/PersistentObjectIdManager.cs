@@ -3,7 +3,7 @@ using KV.Base.Exceptions;
 namespace KV.Serialization.ObjectSystem;
 
 /// <summary>Hands out object ids from 1 up. A released id comes back after all that were already waiting.</summary>
-public sealed class PersistentObjectIdManager
+internal sealed class PersistentObjectIdManager
 {
     private const uint GROW_BY = 512;
 

@@ -8,7 +8,7 @@ namespace KV.Serialization.ObjectSystem;
 /// What writing and reading share: the open object, whose calls are checked against its member list, and the open
 /// complex value.
 /// </summary>
-public abstract class StreamArchive : ArchiveBase
+internal abstract class StreamArchive : ArchiveBase
 {
     private protected const string TAG_TYPE = "_Type";
 

@@ -3,7 +3,7 @@ using KV.Base.Exceptions;
 namespace KV.Serialization.ObjectSystem.Types;
 
 /// <summary>The archive of a class scan: it records which members a class asks for and which types they need.</summary>
-public sealed class ArchiveTypeBuilder : ArchiveBase
+internal sealed class ArchiveTypeBuilder : ArchiveBase
 {
     private readonly List<UnresolvedTypeMember> m_typeDef = [];
     private readonly HashSet<Type> m_typeObjectAttributeTypes = [];

@@ -1,7 +1,7 @@
 namespace KV.Serialization.ObjectSystem.Types;
 
 /// <summary>Finds the record of a registered type. Empty until the registry is locked.</summary>
-public interface ITypeRegistry
+internal interface ITypeRegistry
 {
     bool IsRegistered(Type type);
     TypeRecord? Get(Type type);

@@ -3,7 +3,7 @@ using System.Collections.Immutable;
 namespace KV.Serialization.ObjectSystem.Types;
 
 /// <summary>The built-in types. Their order gives them the type ids 1 to 39, so it must never change.</summary>
-public static class PrimitiveTypeBindHelper
+internal static class PrimitiveTypeBindHelper
 {
     public const int Version = 1;
 

@@ -1,4 +1,4 @@
 namespace KV.Serialization.ObjectSystem.Types;
 
 /// <summary>A built-in type and the kind under which it is stored.</summary>
-public readonly record struct PrimitiveTypeBindingRecord(PrimitiveDataType Primitive, Type SystemType);
+internal readonly record struct PrimitiveTypeBindingRecord(PrimitiveDataType Primitive, Type SystemType);

@@ -1,4 +1,4 @@
 namespace KV.Serialization.ObjectSystem.Types;
 
 /// <summary>The resolved types, in registration order.</summary>
-public sealed class SystemTypeToTypeRecordDictionary : OrderedDictionary<Type, TypeRecord>;
+internal sealed class SystemTypeToTypeRecordDictionary : OrderedDictionary<Type, TypeRecord>;

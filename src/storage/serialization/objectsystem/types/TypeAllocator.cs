@@ -1,7 +1,7 @@
 namespace KV.Serialization.ObjectSystem.Types;
 
 /// <summary>An allocator made from a function, which captures whatever the class's constructor needs.</summary>
-public sealed class TypeAllocator(Func<ObjectSystemConstructorOnly, ISerializable> allocate) : ITypeAllocator
+internal sealed class TypeAllocator(Func<ObjectSystemConstructorOnly, ISerializable> allocate) : ITypeAllocator
 {
     public ISerializable AllocateObject(ObjectSystemConstructorOnly reason) => allocate(reason);
 }

@@ -5,7 +5,7 @@ namespace KV.Serialization.ObjectSystem.Types;
 /// <summary>A registered type with its id and, for a class, its members in call order.</summary>
 public sealed class TypeRecord
 {
-    public TypeRecord(
+    internal TypeRecord(
         PersistentTypeClassification classification,
         PrimitiveDataType primitiveDataType,
         Type systemType,
@@ -35,7 +35,7 @@ public sealed class TypeRecord
         CustomTypeSupport = customTypeSupport;
     }
 
-    public PersistentTypeClassification ThePersistentClassType { get; }
+    internal PersistentTypeClassification ThePersistentClassType { get; }
     public PrimitiveDataType ThePrimitiveDataType { get; }
     public Type SystemType { get; }
     public PersistentTypeId TypeId { get; }

@@ -1,4 +1,4 @@
 namespace KV.Serialization.ObjectSystem.Types;
 
 /// <summary>A member whose type has no id yet. A complex value has no type.</summary>
-public readonly record struct UnresolvedTypeMember(string Name, PrimitiveDataType PrimitiveType, Type? SystemType);
+internal readonly record struct UnresolvedTypeMember(string Name, PrimitiveDataType PrimitiveType, Type? SystemType);

@@ -1,4 +1,4 @@
 namespace KV.Serialization.ObjectSystem.Types;
 
 /// <summary>A registered type whose members still name their types instead of type ids.</summary>
-public sealed record UnresolvedTypeRecord(TypeRecord Record, IReadOnlyList<UnresolvedTypeMember> Members);
+internal sealed record UnresolvedTypeRecord(TypeRecord Record, IReadOnlyList<UnresolvedTypeMember> Members);

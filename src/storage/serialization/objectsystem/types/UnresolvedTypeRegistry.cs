@@ -3,7 +3,7 @@ using KV.Base.Exceptions;
 namespace KV.Serialization.ObjectSystem.Types;
 
 /// <summary>Collects registrations, in any order of dependency, until they are resolved into the final table.</summary>
-public sealed class UnresolvedTypeRegistry
+internal sealed class UnresolvedTypeRegistry
 {
     private static readonly TypeMember[] g_emptyMemberList = [];
 

@@ -4,7 +4,7 @@ using KV.Base.Exceptions;
 namespace KV.Serialization.ObjectSystem.Util;
 
 /// <summary>Presents an array of a base class as one of a derived class. An item of another class reads as null.</summary>
-public class SerializableDynamicObjectArrayWrapper<TTO, TFROM>(SerializableDynamicObjectArray<TFROM>? array = null)
+internal class SerializableDynamicObjectArrayWrapper<TTO, TFROM>(SerializableDynamicObjectArray<TFROM>? array = null)
     : IDynamicArray<TTO>, IConstArray<TTO>, ISerializable
     where TFROM : class, ISerializable
     where TTO : class, TFROM

@@ -1,7 +1,7 @@
 namespace KV.Serialization.SimpleDB.Common;
 
 /// <summary>Tests award flags.</summary>
-public static class AwardInfoFlagsExt
+internal static class AwardInfoFlagsExt
 {
     public static bool IsFlagged(this AwardInfoFlags value, AwardInfoFlags flags) => (value & flags) == flags;
 }

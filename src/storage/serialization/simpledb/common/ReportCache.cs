@@ -5,7 +5,7 @@ using KV.Serialization.SimpleDB.Util;
 namespace KV.Serialization.SimpleDB.Common;
 
 /// <summary>The scores and achievement progress that have been reported, so that they aren't reported again.</summary>
-public class ReportCache(uint dataId, int scoreCount) : DBTableBase(dataId)
+internal class ReportCache(uint dataId, int scoreCount) : DBTableBase(dataId)
 {
     private const string ELEMENT_REPORTED = "Reported";
     private const string FIELD_ALL_SCORES = "AllScores";

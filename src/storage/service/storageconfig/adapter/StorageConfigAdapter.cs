@@ -1,7 +1,7 @@
 namespace KV.Service.StorageConfig.Adapter;
 
 /// <summary>Asks the host for the folder; only the host knows the engine.</summary>
-public sealed class StorageConfigAdapter(Func<string?> locateFolder) : IStorageConfigAdapter
+internal sealed class StorageConfigAdapter(Func<string?> locateFolder) : IStorageConfigAdapter
 {
     public string GetPersistentDataPath() =>
         locateFolder() is { Length: > 0 } path ? path : throw new Exception("Could not locate a persistent path");
