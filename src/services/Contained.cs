@@ -3,7 +3,7 @@ using KV.Base.Diagnostics;
 namespace KV.Service;
 
 /// <summary>Runs a call whose failure is recorded and goes no further.</summary>
-public static class Contained
+internal static class Contained
 {
     /// <summary>False when the call failed.</summary>
     public static bool Run(Action call, LogEntryType level = LogEntryType.Error, string? comment = null)

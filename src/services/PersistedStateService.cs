@@ -8,7 +8,7 @@ using KV.Util.Flatbuffers;
 namespace KV.Service;
 
 /// <summary>A service whose state is one FlatBuffers record of the datastore: read once, then written whenever it is dirty.</summary>
-public abstract class PersistedStateService<TState>(ServiceContext context, DataId dataId, TState state)
+internal abstract class PersistedStateService<TState>(ServiceContext context, DataId dataId, TState state)
     : ThreadLocalService(context), ICoordinatedAsyncSaveHandler
     where TState : FBPersistentObject
 {

@@ -7,7 +7,7 @@ using KV.Service.RemoteConfig;
 namespace KV.Service.Admob;
 
 /// <summary>Holds the ad switches. A remote value that can't be used leaves its switch as it was.</summary>
-public sealed class AdStateService : ThreadLocalService, IAdStateService
+internal sealed class AdStateService : ThreadLocalService, IAdStateService
 {
     private readonly AdStateConfig m_config;
     private readonly IRemoteConfigService m_remoteConfig;

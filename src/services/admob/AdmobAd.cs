@@ -1,7 +1,7 @@
 namespace KV.Service.Admob;
 
 /// <summary>What a banner and an interstitial share. An ad whose platform call fails disposes itself, and then does nothing.</summary>
-public abstract class AdmobAd : IDisposable
+internal abstract class AdmobAd : IDisposable
 {
     public event EventHandler? OnAdLoaded;
     public event EventHandler? OnAdFailedToLoad;

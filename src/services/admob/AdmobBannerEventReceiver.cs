@@ -6,7 +6,7 @@ namespace KV.Service.Admob;
 /// Turns a banner's platform callbacks, which may come on any thread, into records on the service's queue. The receiver is the
 /// records' sender, so those of a replaced banner are told apart.
 /// </summary>
-public sealed class AdmobBannerEventReceiver
+internal sealed class AdmobBannerEventReceiver
 {
     private readonly GenericMessageQueue2<AdmobBannerRecord> m_queue;
 

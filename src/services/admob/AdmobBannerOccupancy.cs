@@ -3,7 +3,7 @@ using KV.Base.MathEx.Pixel;
 namespace KV.Service.Admob;
 
 /// <summary>The room that a banner takes, with the unsafe strips between it and its screen edges.</summary>
-public static class AdmobBannerOccupancy
+internal static class AdmobBannerOccupancy
 {
     public static PxSize2D ComputeOccupiedSize(PxSize2D adSize, AdmobAdPosition position, PxThickness safeMarginPx)
     {

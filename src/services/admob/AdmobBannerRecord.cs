@@ -1,12 +1,12 @@
 namespace KV.Service.Admob;
 
-public enum AdmobEventGroup
+internal enum AdmobEventGroup
 {
     Banner = 16,
     Interstitial = 32,
 }
 
-public enum AdmobEvent
+internal enum AdmobEvent
 {
     BannerAdLoaded = AdmobEventGroup.Banner,
     BannerAdFailedToLoad,
@@ -19,4 +19,4 @@ public enum AdmobEvent
 /// <summary>
 /// A callback of the platform on its way to the service's thread. The sender tells a replaced ad's events from the current one's.
 /// </summary>
-public readonly record struct AdmobBannerRecord(object Sender, AdmobEvent Event, string? Message = null);
+internal readonly record struct AdmobBannerRecord(object Sender, AdmobEvent Event, string? Message = null);

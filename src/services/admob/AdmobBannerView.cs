@@ -5,7 +5,7 @@ using KV.Base.Threading;
 namespace KV.Service.Admob;
 
 /// <summary>One banner of the platform. A banner whose platform call fails disposes itself and then does nothing.</summary>
-public sealed class AdmobBannerView : AdmobAd
+internal sealed class AdmobBannerView : AdmobAd
 {
     private readonly IAdsPlatform m_platform;
     private IPlatformBanner? m_bannerView;

@@ -4,7 +4,7 @@ using KV.Base.Threading;
 namespace KV.Service.Admob;
 
 /// <summary>A full-screen ad unit: loaded on request, shown at most once, then loaded anew.</summary>
-public sealed class AdmobInterstitialAd : AdmobAd
+internal sealed class AdmobInterstitialAd : AdmobAd
 {
     private readonly string m_admobAdUnitId;
     private readonly AdmobInterstitialAdManager m_adManager;

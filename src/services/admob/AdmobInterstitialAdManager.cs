@@ -7,7 +7,7 @@ namespace KV.Service.Admob;
 /// Owns the platform's interstitial and its load. It counts as loading while a load's completion source is set, so a load whose start
 /// failed leaves it loading for good: its owner disposes it.
 /// </summary>
-public sealed class AdmobInterstitialAdManager(GenericMessageQueue2<AdmobBannerRecord> queue, IAdsPlatform platform) : IDisposable
+internal sealed class AdmobInterstitialAdManager(GenericMessageQueue2<AdmobBannerRecord> queue, IAdsPlatform platform) : IDisposable
 {
     private readonly IAdsPlatform m_platform = platform;
     private readonly AdmobInterstitialEventReceiver m_eventReceiver = new(queue);

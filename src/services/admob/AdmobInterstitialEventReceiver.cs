@@ -3,7 +3,7 @@ using KV.Base.Threading;
 namespace KV.Service.Admob;
 
 /// <summary>Turns the full-screen callbacks of the interstitials it is attached to into records on the service's queue.</summary>
-public sealed class AdmobInterstitialEventReceiver(GenericMessageQueue2<AdmobBannerRecord> queue)
+internal sealed class AdmobInterstitialEventReceiver(GenericMessageQueue2<AdmobBannerRecord> queue)
 {
     private readonly GenericMessageQueue2<AdmobBannerRecord> m_queue = ArgumentRules.Present(queue);
     private int m_attachCount;

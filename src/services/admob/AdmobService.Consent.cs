@@ -4,7 +4,7 @@ using KV.Framework.Core.Queue;
 
 namespace KV.Service.Admob;
 
-public sealed partial class AdmobService
+internal sealed partial class AdmobService
 {
     private bool m_underAgeOfConsent;
 

@@ -10,7 +10,7 @@ using KV.Framework.Core.ServiceType.Local;
 namespace KV.Service.Admob;
 
 /// <summary>The ad account's app id, and the devices that get test ads.</summary>
-public readonly struct AdmobGlobalRequestConfiguration(
+internal readonly struct AdmobGlobalRequestConfiguration(
     string admobAppId, IReadOnlyList<string> testDevices, IReadOnlyList<string> umpTestDevices)
 {
     public string AdmobAppId { get; } = admobAppId;
@@ -20,7 +20,7 @@ public readonly struct AdmobGlobalRequestConfiguration(
 }
 
 /// <summary>The one service that talks to the ads platform. It carries the platform's callbacks over to its own thread.</summary>
-public sealed partial class AdmobService(
+internal sealed partial class AdmobService(
     ServiceContext context, AdmobGlobalRequestConfiguration config, IAdsPlatform platform, IConsentPlatform consent)
     : ThreadLocalService(context), IAdmobService, IAdmobPrivacyService, IAdmobAdminService
 {

@@ -5,13 +5,13 @@ using KV.Framework.Core.ServiceType.Local;
 namespace KV.Service.Admob;
 
 /// <summary>The app's ad check as its readers see it. The desktop has nothing to check, so it states nothing yet.</summary>
-public interface IAppAdCheck : IBasicService;
+internal interface IAppAdCheck : IBasicService;
 
 /// <summary>The side of the ad check that the app drives.</summary>
-public interface IAppAdCheckControl : IBasicService;
+internal interface IAppAdCheckControl : IBasicService;
 
 /// <summary>The app's ad check, on the main thread.</summary>
-public sealed class AppAdCheckService(ServiceContext context) : ThreadLocalService(context), IAppAdCheck, IAppAdCheckControl;
+internal sealed class AppAdCheckService(ServiceContext context) : ThreadLocalService(context), IAppAdCheck, IAppAdCheckControl;
 
 public sealed class AppAdCheckServiceFactory() : ThreadLocalSingletonServiceFactoryBase(
     ServiceMetaDataBuilder.Create().Provides<IAppAdCheck>().Provides<IAppAdCheckControl>().Build())

@@ -1,7 +1,7 @@
 namespace KV.Service.Admob;
 
 /// <summary>A desktop has no ads: it initialises, and every load ends without one.</summary>
-public sealed class DesktopAdsPlatform : IAdsPlatform
+internal sealed class DesktopAdsPlatform : IAdsPlatform
 {
     private const string NoFill = "no fill";
 

@@ -19,7 +19,7 @@ public readonly record struct AdmobAdRequest;
 /// <summary>
 /// Makes the one banner and the one interstitial; a new one replaces the old. The Try forms answer only once it is ready.
 /// </summary>
-public interface IAdmobService : IBasicService
+internal interface IAdmobService : IBasicService
 {
     bool IsReady { get; }
 

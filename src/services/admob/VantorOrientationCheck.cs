@@ -1,7 +1,7 @@
 namespace KV.Service.Admob;
 
 /// <summary>Notices a turn of the device, which changes an adaptive banner's size. A device that can't be turned never turns.</summary>
-public struct VantorOrientationCheck
+internal struct VantorOrientationCheck
 {
     private int m_cachedOrientation;
 

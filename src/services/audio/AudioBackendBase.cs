@@ -6,7 +6,7 @@ using KV.Framework.Core.ServiceType.Local;
 namespace KV.Service.Audio;
 
 /// <summary>The bookkeeping of any audio backend: volumes, suppression, and giving up on a slot whose platform call has failed.</summary>
-public abstract class AudioBackendBase(ServiceContext context) : ThreadLocalService(context), IAudioBackend
+internal abstract class AudioBackendBase(ServiceContext context) : ThreadLocalService(context), IAudioBackend
 {
     private readonly float[] m_categoryVolumes = [.. Enumerable.Repeat(1f, AudioCategoryExt.Count)];
     private ImmutableArray<AudioSlotConfig> m_slotConfigs = [];

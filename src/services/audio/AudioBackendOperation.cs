@@ -1,7 +1,7 @@
 namespace KV.Service.Audio;
 
 /// <summary>A call that a backend makes on its platform.</summary>
-public enum AudioBackendOperation
+internal enum AudioBackendOperation
 {
     Play,
     PlayStopping,

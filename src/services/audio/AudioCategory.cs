@@ -7,7 +7,7 @@ public enum AudioCategory : byte
     Ui,
 }
 
-public static class AudioCategoryExt
+internal static class AudioCategoryExt
 {
     public const int Count = 2;
 

@@ -1,7 +1,7 @@
 namespace KV.Service.Audio;
 
 /// <summary>One play of one voice, with its own pitch and gain.</summary>
-public readonly record struct AudioPlayRequest
+internal readonly record struct AudioPlayRequest
 {
     public AudioPlayRequest(int voiceIndex, int pitchCents = 0, float gainDb = 0)
     {

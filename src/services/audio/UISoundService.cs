@@ -9,7 +9,7 @@ namespace KV.Service.Audio;
 public interface IUISoundService : IBasicService, IUISoundSink;
 
 /// <summary>Plays the UI's sound cues on the audio backend.</summary>
-public sealed class UISoundService(ServiceContext context, UISoundIdTable idTable) : ThreadLocalService(context), IUISoundService
+internal sealed class UISoundService(ServiceContext context, UISoundIdTable idTable) : ThreadLocalService(context), IUISoundService
 {
     private readonly IAudioBackend? m_backend = context.Provider.TryGet<IAudioBackend>();
 

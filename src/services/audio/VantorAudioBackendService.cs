@@ -7,7 +7,7 @@ using Ombrix.Vantor;
 namespace KV.Service.Audio;
 
 /// <summary>Plays each slot through engine audio sources, one for each voice, taken in turn.</summary>
-public sealed class VantorAudioBackendService : AudioBackendBase
+internal sealed class VantorAudioBackendService : AudioBackendBase
 {
     private Slot[] m_slots;
     private float m_volume = 1;

@@ -5,7 +5,7 @@ namespace KV.Service.Email;
 public delegate void FNOnComposerClosed();
 
 /// <summary>Opens a mailto link. The mail app can't be observed, so the composer counts as closed on the next step.</summary>
-public sealed class EmailServiceAdapter(Action<string> openUrl)
+internal sealed class EmailServiceAdapter(Action<string> openUrl)
 {
     private const string Reserved = "@&;:<>=?\"'/\\!#%+$,{}|^[]`";
 

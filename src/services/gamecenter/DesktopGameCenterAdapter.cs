@@ -7,7 +7,7 @@ namespace KV.Service.GameCenter;
 /// the stored player, an interactive one makes it when there is none yet, and the server access code is that player's token for
 /// the social server. A developer's test account, when configured, is signed in in its place. Nothing is ever reported.
 /// </summary>
-public sealed class DesktopGameCenterAdapter(GameCenterAdapterCreateInfo createInfo, DesktopLocalPlayer? localPlayer = null)
+internal sealed class DesktopGameCenterAdapter(GameCenterAdapterCreateInfo createInfo, DesktopLocalPlayer? localPlayer = null)
     : IGameCenterAdapter
 {
     private volatile DesktopPlayerIdentity? m_player;

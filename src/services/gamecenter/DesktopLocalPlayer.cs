@@ -43,7 +43,7 @@ public sealed class DesktopLocalPlayer(string dataFolder, Func<string, ISocialCr
     /// The stored player, or null when there is none or it can't be read: a damaged file, or a key ring that is gone. That is
     /// logged as a warning, and the next sign-in that may make a player replaces it.
     /// </summary>
-    public DesktopPlayerIdentity? TryLoad()
+    internal DesktopPlayerIdentity? TryLoad()
     {
         try
         {
@@ -87,7 +87,7 @@ public sealed class DesktopLocalPlayer(string dataFolder, Func<string, ISocialCr
     }
 
     /// <summary>Makes a new player and stores it in place of any earlier one.</summary>
-    public DesktopPlayerIdentity Create()
+    internal DesktopPlayerIdentity Create()
     {
         var identity = new DesktopPlayerIdentity(
             Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(IdBytes)), Base64Url(RandomNumberGenerator.GetBytes(SecretBytes)));
@@ -143,7 +143,7 @@ public sealed class DesktopLocalPlayer(string dataFolder, Func<string, ISocialCr
 }
 
 /// <summary>The desktop's player. Its text names the id alone.</summary>
-public sealed record DesktopPlayerIdentity(string Id, string Secret)
+internal sealed record DesktopPlayerIdentity(string Id, string Secret)
 {
     public string ToToken() => DesktopPlayerToken.Format(Id, Secret);
 
@@ -154,7 +154,7 @@ public sealed record DesktopPlayerIdentity(string Id, string Secret)
 /// The sign-in token of a desktop's player, as the social server receives it from the custom provider: the prefix, the id and the
 /// secret. The server keeps the secret's digest with the id at the first sign-in, and asks for the same secret ever after.
 /// </summary>
-public static class DesktopPlayerToken
+internal static class DesktopPlayerToken
 {
     public const string Prefix = "desktop1.";
 

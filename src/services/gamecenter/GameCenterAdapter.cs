@@ -4,7 +4,7 @@ using KV.Framework.Consumer;
 namespace KV.Service.GameCenter;
 
 /// <summary>A game service that answers through callbacks, on threads of its choosing.</summary>
-public interface IGameServicesPlatform
+internal interface IGameServicesPlatform
 {
     /// <summary>The default value while nobody is signed in.</summary>
     PlayerInfo LocalUser { get; }
@@ -25,7 +25,7 @@ public interface IGameServicesPlatform
 }
 
 /// <summary>Turns a platform's callbacks into the tasks that the service polls.</summary>
-public sealed class GameCenterAdapter(IGameServicesPlatform platform) : IGameCenterAdapter
+internal sealed class GameCenterAdapter(IGameServicesPlatform platform) : IGameCenterAdapter
 {
     public GameCenterType GameCenterType { get; } = platform.Activate();
     public bool IsGameCenterAvailable => true;

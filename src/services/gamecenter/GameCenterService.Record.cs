@@ -1,6 +1,6 @@
 namespace KV.Service.GameCenter;
 
-public sealed partial class GameCenterService
+internal sealed partial class GameCenterService
 {
     private enum DeferredTaskType
     {

@@ -5,7 +5,7 @@ using KV.Platform;
 
 namespace KV.Service.GameCenter;
 
-public sealed partial class GameCenterService
+internal sealed partial class GameCenterService
 {
     private static readonly Task<bool> g_nothingToReport = Task.FromResult(true);
 

@@ -4,7 +4,7 @@ using KV.Framework.Consumer;
 namespace KV.Service.GameCenter;
 
 /// <summary>Talks to the platform's game service, one request at a time, and spares it the reports that can't change anything.</summary>
-public sealed partial class GameCenterService : PersistedStateService<ReportCache>, IGameCenter, IGameCenterServerAccess
+internal sealed partial class GameCenterService : PersistedStateService<ReportCache>, IGameCenter, IGameCenterServerAccess
 {
     private const int MAX_REPEATED_FAILED_SAVES = 3;
     private const int MaxRequestsPerStep = 10;

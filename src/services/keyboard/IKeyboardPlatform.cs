@@ -32,7 +32,7 @@ public interface IScreenKeyboard
 }
 
 /// <summary>A desktop has no on-screen keyboard: text comes from the real one.</summary>
-public sealed class DesktopKeyboardPlatform : IKeyboardPlatform
+internal sealed class DesktopKeyboardPlatform : IKeyboardPlatform
 {
     public bool IsSupported => false;
     public PxSize2D ScreenSizePx => default;

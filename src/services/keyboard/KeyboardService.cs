@@ -9,7 +9,7 @@ using ExceptionHelper = KV.Base.Threading.ExceptionHelper;
 namespace KV.Service.Keyboard;
 
 /// <summary>Opens the on-screen keyboard for a text field. A failure of the platform while it is open ends the service for good.</summary>
-public sealed class KeyboardService(ServiceContext context, IKeyboardPlatform platform) : ThreadLocalService(context), IKeyboardService
+internal sealed class KeyboardService(ServiceContext context, IKeyboardPlatform platform) : ThreadLocalService(context), IKeyboardService
 {
     private readonly KeyboardAdapter m_adapter = new(platform);
     private readonly CancellationTokenSource m_serviceCancellationTokenSource = new();

@@ -6,7 +6,7 @@ using KV.Framework.Core.ServiceType.Local;
 namespace KV.Service.RemoteConfig;
 
 /// <summary>Fetches the remote values once a run. After the adapter's first failure it serves only the defaults.</summary>
-public sealed class RemoteConfigService : ThreadLocalService, IRemoteConfigService
+internal sealed class RemoteConfigService : ThreadLocalService, IRemoteConfigService
 {
     private static readonly TimeSpan g_fetchSleepLimit = TimeSpan.FromMilliseconds(500);
 

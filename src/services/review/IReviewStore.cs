@@ -1,7 +1,7 @@
 namespace KV.Service.Review;
 
 /// <summary>The app store's review flow. An error code of 0 is success; the handle of a requested flow is what launches it.</summary>
-public interface IReviewStore
+internal interface IReviewStore
 {
     /// <summary>False where there is no store to review the game in: then the player is never asked for a review.</summary>
     bool IsAvailable => true;
@@ -11,7 +11,7 @@ public interface IReviewStore
 }
 
 /// <summary>A desktop has no store to review the game in.</summary>
-public sealed class DesktopReviewStore : IReviewStore
+internal sealed class DesktopReviewStore : IReviewStore
 {
     private const int NoStore = (int)ReviewFlowStatus.PlayStoreNotFound;
 

@@ -3,7 +3,7 @@ using KV.Framework.Consumer;
 namespace KV.Service.Review;
 
 /// <summary>Polls the store's operations: at most one request and one launch at a time.</summary>
-public sealed class ReviewAdapter(IReviewStore store) : IReviewCoreAdapter
+internal sealed class ReviewAdapter(IReviewStore store) : IReviewCoreAdapter
 {
     private static readonly TimeSpan g_pollInterval = TimeSpan.FromMilliseconds(200);
 
@@ -49,7 +49,7 @@ public sealed class ReviewAdapter(IReviewStore store) : IReviewCoreAdapter
     }
 }
 
-public static class ReviewCoreAdaperFactory
+internal static class ReviewCoreAdaperFactory
 {
     public static IReviewCoreAdapter Create() => new ReviewAdapter(new DesktopReviewStore());
 }

@@ -4,7 +4,7 @@ using KV.Framework.Core.ServiceType.Local;
 
 namespace KV.Service.Review;
 
-public interface IReviewCoreService : IBasicService, IReviewFlow
+internal interface IReviewCoreService : IBasicService, IReviewFlow
 {
     /// <summary>Whether a store can take a review here.</summary>
     bool IsAvailable { get; }
@@ -18,7 +18,7 @@ public interface IReviewCoreAdapter : IReviewFlow
 }
 
 /// <summary>Drives the store's review adapter.</summary>
-public sealed class ReviewCoreService(ServiceContext context, IReviewCoreAdapter adapter) : ThreadLocalService(context), IReviewCoreService
+internal sealed class ReviewCoreService(ServiceContext context, IReviewCoreAdapter adapter) : ThreadLocalService(context), IReviewCoreService
 {
     public bool IsAvailable => adapter.IsAvailable;
 

@@ -14,7 +14,7 @@ namespace KV.Service.Review;
 /// Keeps the review state. A launch counts only in a run that consults it, and after a failure, or where no store can take a
 /// review, it never recommends asking.
 /// </summary>
-public sealed class ReviewService : PersistedStateService<ReviewState>, IReviewService
+internal sealed class ReviewService : PersistedStateService<ReviewState>, IReviewService
 {
     private readonly IReviewCoreService? m_review;
     private bool m_stateInitialized;

@@ -9,7 +9,7 @@ using KV.Framework.Core.ServiceType.Local;
 namespace KV.Service.Admob;
 
 /// <summary>Runs the consent flow once a launch: update, the form if one is needed, then the ads' initialisation.</summary>
-public sealed class AdmobConsentManagerService(ServiceContext context) : ThreadLocalService(context), IAdmobConsentManagerService
+internal sealed class AdmobConsentManagerService(ServiceContext context) : ThreadLocalService(context), IAdmobConsentManagerService
 {
     private const int MaxStateChanges = 16;
 

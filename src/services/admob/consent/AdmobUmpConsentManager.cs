@@ -3,7 +3,7 @@ namespace KV.Service.Admob;
 /// <summary>
 /// Turns the platform's callbacks into tasks. Each step runs once a launch, but the privacy form may be shown again once closed.
 /// </summary>
-public sealed class AdmobUmpConsentManager(IConsentPlatform consent, IAdsPlatform ads) : IDisposable
+internal sealed class AdmobUmpConsentManager(IConsentPlatform consent, IAdsPlatform ads) : IDisposable
 {
     private TaskCompletionSource<ConsentResponse>? m_taskCompletionSourceConsentUpdate;
     private TaskCompletionSource<ConsentResponse>? m_taskCompletionSourceLoadAndShowConsentFormIfRequired;

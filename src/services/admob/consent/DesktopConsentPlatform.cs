@@ -1,7 +1,7 @@
 namespace KV.Service.Admob;
 
 /// <summary>Nothing leaves a desktop, so no consent is required and there is no form.</summary>
-public sealed class DesktopConsentPlatform : IConsentPlatform
+internal sealed class DesktopConsentPlatform : IConsentPlatform
 {
     public AdmobConsentStatus ConsentStatus => AdmobConsentStatus.NotRequired;
     public AdmobPrivacyOptionsRequirementStatus PrivacyOptionsRequirementStatus => AdmobPrivacyOptionsRequirementStatus.NotRequired;

@@ -3,7 +3,7 @@ using KV.Framework.Consumer;
 namespace KV.Service.Admob;
 
 /// <summary>Where the player's consent stands, and the form that changes it.</summary>
-public interface IAdmobPrivacyService : IBasicService
+internal interface IAdmobPrivacyService : IBasicService
 {
     bool IsReady { get; }
     AdmobConsentStatus CurrentConsentStatus { get; }

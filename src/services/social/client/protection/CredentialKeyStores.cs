@@ -1,7 +1,7 @@
 namespace KV.Service.Social.Client.Protection;
 
 /// <summary>The key store of the platform that the program runs on.</summary>
-public static class CredentialKeyStores
+internal static class CredentialKeyStores
 {
     public static ICredentialKeyStore? ForThisPlatform()
     {

@@ -1,7 +1,7 @@
 namespace KV.Service.Social.Client.Protection;
 
 /// <summary>Where the platform keeps secrets: it holds the key that seals the key ring of the stored credentials.</summary>
-public interface ICredentialKeyStore
+internal interface ICredentialKeyStore
 {
     /// <summary>What the log calls this store.</summary>
     string Name { get; }

@@ -8,7 +8,7 @@ namespace KV.Service.Social.Client.Protection;
 /// the key folder that it belongs to. A collection that is locked, or that would have to ask the user first, counts as a store
 /// that can't be reached, so that the start never waits on a dialog.
 /// </summary>
-public sealed class SecretServiceKeyStore(string? busAddress) : ICredentialKeyStore
+internal sealed class SecretServiceKeyStore(string? busAddress) : ICredentialKeyStore
 {
     public const string Destination = "org.freedesktop.secrets";
     public const int KeySize = 32;

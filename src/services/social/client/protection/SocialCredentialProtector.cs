@@ -37,7 +37,7 @@ public sealed class SocialCredentialProtector : ISocialCredentialProtector, IDis
     }
 
     /// <param name="keyStore">Where the key that seals the folder's keys is kept; none for a machine that has no store.</param>
-    public SocialCredentialProtector(string keyFolder, ICredentialKeyStore? keyStore)
+    internal SocialCredentialProtector(string keyFolder, ICredentialKeyStore? keyStore)
     {
         ArgumentException.ThrowIfNullOrEmpty(keyFolder);
         (m_keyFolder, m_keyStore) = (keyFolder, keyStore);
