@@ -6,7 +6,7 @@ namespace CardGame.Rules.Common;
 /// <summary>
 /// Builds the typed rule arrays: <c>Create</c> copies, <c>Claim</c> takes over an array that the caller won't change again.
 /// </summary>
-public static class ImmutableArrayExt
+internal static class ImmutableArrayExt
 {
     public static ImmutableArray_ImmutableLinkedPropertyDefinition Create(ImmutableLinkedPropertyDefinition[]? array) =>
         new(SafeClone(array ?? []));

@@ -4,7 +4,7 @@ namespace CardGame.Rules.Common.Config;
 
 /// <summary>The chosen value of every property.</summary>
 [Family("RuleArray")]
-public readonly partial record struct ImmutableArray_PropertyConfiguration
+internal readonly partial record struct ImmutableArray_PropertyConfiguration
 {
     private readonly ContentArray<PropertyConfiguration> m_array;
 }

@@ -1,7 +1,7 @@
 namespace CardGame.Rules.Common.Config;
 
 /// <summary>Answers for a game world that was given no configuration.</summary>
-public sealed class NullRulesetConfiguration : IRulesetActiveConfiguration
+internal sealed class NullRulesetConfiguration : IRulesetActiveConfiguration
 {
     private const string NullName = "Null";
 

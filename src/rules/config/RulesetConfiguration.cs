@@ -3,7 +3,7 @@ namespace CardGame.Rules.Common.Config;
 /// <summary>A player's choice of game, variant and house rules, not yet held against the game's definition.</summary>
 public readonly record struct RulesetConfiguration
 {
-    public RulesetConfiguration(CoreRuleset ruleset, RuleVariantId variantId, ImmutableArray_PropertyConfiguration properties)
+    internal RulesetConfiguration(CoreRuleset ruleset, RuleVariantId variantId, ImmutableArray_PropertyConfiguration properties)
     {
         RuleArgument.RequireValid(ruleset.IsGame() && variantId.IsValid, nameof(variantId));
         RuleArgument.RequireValid(properties.IsValid, nameof(properties));
@@ -22,7 +22,7 @@ public readonly record struct RulesetConfiguration
     public RuleVariantId VariantId { get; }
 
     /// <summary>Each property at the index of its id.</summary>
-    public ImmutableArray_PropertyConfiguration Properties { get; }
+    internal ImmutableArray_PropertyConfiguration Properties { get; }
 
     public bool IsValid => Ruleset != CoreRuleset.Invalid && VariantId.IsValid && Properties.IsValid;
 

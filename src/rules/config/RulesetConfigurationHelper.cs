@@ -4,7 +4,7 @@ using CardGame.Rules.Common.Definition;
 namespace CardGame.Rules.Common.Config;
 
 /// <summary>Derives the configuration that a variant has before the player changes anything.</summary>
-public static class RulesetConfigurationHelper
+internal static class RulesetConfigurationHelper
 {
     public static RulesetConfiguration ExtractDefaultConfiguration(
         in ImmutableRulesetDefinition rulesetDefinition, RuleVariantId variantId) =>

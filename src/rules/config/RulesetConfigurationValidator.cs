@@ -3,7 +3,7 @@ using CardGame.Rules.Common.Definition;
 namespace CardGame.Rules.Common.Config;
 
 /// <summary>Holds a configuration that came from elsewhere against its game's definition.</summary>
-public static class RulesetConfigurationValidator
+internal static class RulesetConfigurationValidator
 {
     public static void ValidateRulesetConfiguration(
         in ImmutableRulesetDefinition rulesetDefinition, in RulesetConfiguration rulesetConfiguration)

@@ -4,7 +4,7 @@ using CardGame.Rules.Common;
 namespace Tallibrand.Service.CustomRulesPersistence;
 
 /// <summary>Maps between the games' own numbers and those of the custom-rules record.</summary>
-public static class Converter
+internal static class Converter
 {
     // At the index of their stored number.
     private static readonly CoreRuleset[] g_stored =

@@ -14,7 +14,7 @@ namespace Tallibrand.Service.CustomRulesPersistence;
 /// <summary>
 /// Keeps the custom rules in their datastore record. Without a record, it asks the fallback loader for those of older versions.
 /// </summary>
-public sealed class CustomRulesPersistenceService : ThreadLocalService, ICoordinatedAsyncSaveHandler, ICustomRulesPersistenceService
+internal sealed class CustomRulesPersistenceService : ThreadLocalService, ICoordinatedAsyncSaveHandler, ICustomRulesPersistenceService
 {
     private readonly DataId m_dataId;
     private readonly ImmutableRulesetDefinitionDict m_supportedRulesets;

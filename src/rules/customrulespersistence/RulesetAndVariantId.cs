@@ -4,7 +4,7 @@ using CardGame.Rules.Common;
 namespace Tallibrand.Service.CustomRulesPersistence;
 
 /// <summary>The key of one variant of one game.</summary>
-public readonly record struct RulesetAndVariantId
+internal readonly record struct RulesetAndVariantId
 {
     private readonly ulong m_value;
 

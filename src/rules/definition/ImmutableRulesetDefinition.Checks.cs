@@ -8,7 +8,7 @@ public readonly partial record struct ImmutableRulesetDefinition
         properties.Index().All(
             entry => entry.Item.Property.Id.Value == entry.Index && entry.Item.ParentPropertyId.Value < properties.Length);
 
-    public static bool AreVariantsValid(
+    internal static bool AreVariantsValid(
         ImmutableArray_ImmutableLinkedPropertyDefinition properties,
         ImmutableArray_ImmutableVariantDefinition variants,
         ImmutableRulesetTeamInfo teamInfo)
@@ -30,7 +30,7 @@ public readonly partial record struct ImmutableRulesetDefinition
             || properties.GetPropertyDefinition(teamInfo.PropertyId).IsReadonly;
     }
 
-    public static bool DoVariantsOnlyHoldValuesAvailableToThem(
+    internal static bool DoVariantsOnlyHoldValuesAvailableToThem(
         ImmutableArray_ImmutableLinkedPropertyDefinition properties,
         ImmutableArray_ImmutableVariantDefinition variants,
         ImmutableRulesetTeamInfo teamInfo) =>

@@ -3,7 +3,7 @@ namespace CardGame.Rules.Common.Definition;
 /// <summary>Everything that a player can choose about one game's rules. A definition that exists is consistent.</summary>
 public readonly partial record struct ImmutableRulesetDefinition
 {
-    public ImmutableRulesetDefinition(
+    internal ImmutableRulesetDefinition(
         CoreRuleset ruleset,
         string rulesetName,
         uint version,
@@ -39,7 +39,7 @@ public readonly partial record struct ImmutableRulesetDefinition
     /// <summary>Each variant at the index of its id.</summary>
     public ImmutableArray_ImmutableVariantDefinition VariantDefinitions { get; }
 
-    public ImmutableRulesetTeamInfo TeamInfo { get; }
+    internal ImmutableRulesetTeamInfo TeamInfo { get; }
 
     public bool IsValid => Name is not null;
 
@@ -72,7 +72,7 @@ public readonly partial record struct ImmutableRulesetDefinition
     public bool IsTeamsEnabled(RuleVariantId variantId) =>
         IsSupportedVariantId(variantId) && IsTeamsEnabled(VariantDefinitions[variantId.Value], TeamInfo);
 
-    public static bool IsTeamsEnabled(in ImmutableVariantDefinition variant, ImmutableRulesetTeamInfo teamInfo) =>
+    internal static bool IsTeamsEnabled(in ImmutableVariantDefinition variant, ImmutableRulesetTeamInfo teamInfo) =>
         variant.Info.IsTeamBased
         && (!teamInfo.PropertyId.IsValid || variant.GetPropertyContentId(teamInfo.PropertyId) == teamInfo.EnabledContentId);
 

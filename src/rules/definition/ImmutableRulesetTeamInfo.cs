@@ -1,7 +1,7 @@
 namespace CardGame.Rules.Common.Definition;
 
 /// <summary>The property, and its value, that turn team play on. The id is invalid in a ruleset without such a switch.</summary>
-public readonly record struct ImmutableRulesetTeamInfo(RulePropertyId PropertyId, RulePropertyContentId EnabledContentId)
+internal readonly record struct ImmutableRulesetTeamInfo(RulePropertyId PropertyId, RulePropertyContentId EnabledContentId)
 {
     public bool IsValid => true;
 }

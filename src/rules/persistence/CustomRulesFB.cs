@@ -4,7 +4,7 @@ using KV.Util.Flatbuffers;
 namespace Cardgame.Persistence;
 
 /// <summary>The root of the custom-rules record.</summary>
-public struct CustomRulesFB : IFlatbufferObject
+internal struct CustomRulesFB : IFlatbufferObject
 {
     private const int RulesetsSlot = 0;
     private const int ActiveRulesetSlot = 1;

@@ -4,7 +4,7 @@ using Google.FlatBuffers;
 namespace Cardgame.Persistence;
 
 /// <summary>One stored house rule: a struct, inline in its vector.</summary>
-public struct PropertyRecordFB : IFlatbufferObject
+internal struct PropertyRecordFB : IFlatbufferObject
 {
     internal const int Size = 8;
     internal const int Alignment = 4;

@@ -1,7 +1,7 @@
 namespace Cardgame.Persistence;
 
 /// <summary>The games as the custom-rules record numbers them, which is not as <see cref="CoreRuleset"/> does.</summary>
-public enum RulesetFB
+internal enum RulesetFB
 {
     Euchre = 0,
     Hearts = 1,

@@ -4,7 +4,7 @@ using KV.Util.Flatbuffers;
 namespace Cardgame.Persistence;
 
 /// <summary>The stored variants of one game.</summary>
-public struct RulesetRecordFB : IFlatbufferObject
+internal struct RulesetRecordFB : IFlatbufferObject
 {
     private const int RulesetSlot = 0;
     private const int VariantsSlot = 1;

@@ -4,7 +4,7 @@ using KV.Util.Flatbuffers;
 namespace Cardgame.Persistence;
 
 /// <summary>The stored house rules of one variant.</summary>
-public struct RulesetVariantRecordFB : IFlatbufferObject
+internal struct RulesetVariantRecordFB : IFlatbufferObject
 {
     private const int VariantIdSlot = 0;
     private const int PropertiesSlot = 1;

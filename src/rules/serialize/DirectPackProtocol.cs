@@ -4,13 +4,13 @@ namespace CardGame.SharedLibs.CardGame.Rules.Serialize;
 
 /// <summary>The schema of the record in which a saved game carries its rules.</summary>
 [DirectPackRoot(typeof(ProtocolRulesetChosenConfiguration), RootId = "HRUL", SchemaState = SchemaState.Frozen)]
-public static partial class DirectPackProtocol;
+internal static partial class DirectPackProtocol;
 
 [DirectPackMessageIdEnum("Protocol{0}")]
-public enum ProtocolMessageType
+internal enum ProtocolMessageType
 {
     RulesetChosenConfiguration = 0,
 }
 
-public sealed class ProtocolDirectPackMessageAttribute(ProtocolMessageType value, VersioningMethod packMethod, uint version)
+internal sealed class ProtocolDirectPackMessageAttribute(ProtocolMessageType value, VersioningMethod packMethod, uint version)
     : DirectPackMessageAttribute(value, packMethod, version);

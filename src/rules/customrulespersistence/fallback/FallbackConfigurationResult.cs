@@ -4,7 +4,7 @@ using CardGame.Rules.Common.Config;
 namespace Tallibrand.Service.CustomRulesPersistence.Fallback;
 
 /// <summary>The custom rules found in an older version's storage; the default value means that there is nothing to apply.</summary>
-public readonly struct FallbackConfigurationResult(
+internal readonly struct FallbackConfigurationResult(
     List<ValidatedRulesetConfiguration> configurations, CoreRuleset activeRuleset, RuleVariantId activeVariantId)
 {
     public List<ValidatedRulesetConfiguration> Configurations { get; } = configurations

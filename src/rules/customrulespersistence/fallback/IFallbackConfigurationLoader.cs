@@ -4,7 +4,7 @@ using KV.Framework.Consumer;
 namespace Tallibrand.Service.CustomRulesPersistence.Fallback;
 
 /// <summary>Asked for the custom rules when the datastore holds no record of them.</summary>
-public interface IFallbackConfigurationLoader : IBasicService
+internal interface IFallbackConfigurationLoader : IBasicService
 {
     Task<FallbackConfigurationResult> Load(ImmutableRulesetDefinitionDict supportedRulesets);
 }

@@ -5,7 +5,7 @@ using Arrays = KV.Base.Container.Immutable.ImmutableArrayExt;
 namespace CardGame.SharedLibs.CardGame.Rules.Serialize.Model;
 
 /// <summary>A whole set of custom rules: the active choice, and the stored variants of every game.</summary>
-public readonly record struct ImmutableCustomRules
+internal readonly record struct ImmutableCustomRules
 {
     public ImmutableCustomRules(CoreRuleset activeRuleset, RuleVariantId activeVariantId, ImmutableArray<ImmutableRulesetRecord> rulesets)
     {

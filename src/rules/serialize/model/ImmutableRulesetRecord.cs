@@ -5,7 +5,7 @@ using Arrays = KV.Base.Container.Immutable.ImmutableArrayExt;
 namespace CardGame.SharedLibs.CardGame.Rules.Serialize.Model;
 
 /// <summary>All stored variants of one game.</summary>
-public readonly record struct ImmutableRulesetRecord
+internal readonly record struct ImmutableRulesetRecord
 {
     public ImmutableRulesetRecord(CoreRuleset ruleset, ImmutableArray<ImmutableRulesetVariantRecord> variants)
     {

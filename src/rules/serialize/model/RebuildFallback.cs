@@ -3,7 +3,7 @@ using CardGame.Rules.Common.Config;
 namespace CardGame.SharedLibs.CardGame.Rules.Serialize.Model;
 
 /// <summary>A stored record that the current definition can't take as it stands, and what became of it.</summary>
-public readonly struct RebuildFallback(ImmutablePropertyRecord record, RulesetConfigurationBuilder.SetResult result)
+internal readonly struct RebuildFallback(ImmutablePropertyRecord record, RulesetConfigurationBuilder.SetResult result)
 {
     public ImmutablePropertyRecord Record { get; } = record;
 

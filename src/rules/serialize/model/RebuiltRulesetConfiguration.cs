@@ -9,7 +9,7 @@ public readonly record struct RebuiltRulesetConfiguration
 {
     private readonly ValidatedRulesetConfiguration? m_configuration;
 
-    public RebuiltRulesetConfiguration(ValidatedRulesetConfiguration configuration, ImmutableArray<RebuildFallback> fallbacks, bool isExact)
+    internal RebuiltRulesetConfiguration(ValidatedRulesetConfiguration configuration, ImmutableArray<RebuildFallback> fallbacks, bool isExact)
     {
         RuleArgument.RequireValid(!fallbacks.IsDefault, nameof(fallbacks));
         if (isExact && !fallbacks.IsEmpty)
@@ -25,7 +25,7 @@ public readonly record struct RebuiltRulesetConfiguration
     public ValidatedRulesetConfiguration Configuration =>
         m_configuration ?? throw new InvalidOperationException("No configuration was rebuilt");
 
-    public ImmutableArray<RebuildFallback> Fallbacks { get; }
+    internal ImmutableArray<RebuildFallback> Fallbacks { get; }
 
     /// <summary>The rebuilt rules would be stored as the very same records.</summary>
     public bool IsExact { get; }

@@ -10,7 +10,7 @@ namespace Tallibrand.Service.CustomRulesPersistence.Fallback.Legacy;
 /// The old layout of a variant's house rules. A key is game, variant and slot in ten bits each; slot 0 of variant 0 holds the
 /// definition's version, and slot n + 1 the index of property n's value.
 /// </summary>
-public static class CustomGameSaveUtil
+internal static class CustomGameSaveUtil
 {
     public const int SHIFT_RESERVED = 30;
     public const int SHIFT_RULESET = 20;

@@ -7,7 +7,7 @@ using KV.Service.LegacyStorage;
 namespace Tallibrand.Service.CustomRulesPersistence.Fallback.Legacy;
 
 /// <summary>Finds the custom rules that older versions kept in the profile database.</summary>
-public sealed class CustomRulesFallbackConfigurationLoaderService(ServiceContext context, CoreRuleset ruleset)
+internal sealed class CustomRulesFallbackConfigurationLoaderService(ServiceContext context, CoreRuleset ruleset)
     : ThreadLocalService(context), IFallbackConfigurationLoader
 {
     private readonly IStorageMgr m_storageMgr = context.Provider.Get<IStorageMgr>();

@@ -5,7 +5,7 @@ using Tallibrand.Service.CustomRulesPersistence.Fallback.Legacy.Profile;
 namespace Tallibrand.Service.CustomRulesPersistence.Fallback.Legacy;
 
 /// <summary>The old layout of the variant last chosen for each game.</summary>
-public static class GameLaunchUtil
+internal static class GameLaunchUtil
 {
     public static RuleVariantId TryLoadVariantId(IMenuSettings? menuSettings, in ImmutableRulesetDefinition rulesetDef) =>
         menuSettings?.Contains(Key(rulesetDef.Ruleset)) == true ? LoadVariantId(menuSettings, rulesetDef) : RuleVariantId.Invalid;

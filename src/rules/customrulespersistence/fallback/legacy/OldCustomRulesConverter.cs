@@ -8,7 +8,7 @@ using Tallibrand.Service.CustomRulesPersistence.Fallback.Legacy.Profile;
 namespace Tallibrand.Service.CustomRulesPersistence.Fallback.Legacy;
 
 /// <summary>Turns the profile database's menu tables into custom rules. It only reads them.</summary>
-public static class OldCustomRulesConverter
+internal static class OldCustomRulesConverter
 {
     public static bool HasLegacySaves(CoreRuleset ruleset) => ruleset is >= CoreRuleset.Hearts and <= CoreRuleset.Euchre;
 

@@ -10,7 +10,7 @@ public readonly record struct CustomMenuSettingsSaveId(int Value)
     public override string ToString() => Value.ToString(CultureInfo.InvariantCulture);
 }
 
-public interface ICustomMenuSettings : IMenuSettings<CustomMenuSettingsSaveId>;
+internal interface ICustomMenuSettings : IMenuSettings<CustomMenuSettingsSaveId>;
 
 /// <summary>The house rules chosen for each variant.</summary>
 public sealed class CustomMenuSettings(uint dataId) : MenuSettingsTable<CustomMenuSettingsSaveId>(dataId), ICustomMenuSettings

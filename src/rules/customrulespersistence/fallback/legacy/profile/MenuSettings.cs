@@ -1,6 +1,6 @@
 namespace Tallibrand.Service.CustomRulesPersistence.Fallback.Legacy.Profile;
 
-public enum MenuSettingsId
+internal enum MenuSettingsId
 {
     MenuMP_VariantId = 0x10000,
 }
@@ -16,7 +16,7 @@ public interface IMenuSettings<in TKey>
     void Set(TKey saveId, int value);
 }
 
-public interface IMenuSettings : IMenuSettings<int>;
+internal interface IMenuSettings : IMenuSettings<int>;
 
 /// <summary>The variant last chosen for each game.</summary>
 public sealed class MenuSettings(uint dataId) : MenuSettingsTable<int>(dataId), IMenuSettings
