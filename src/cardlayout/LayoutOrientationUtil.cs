@@ -1,7 +1,7 @@
 namespace KV.CardLayout.Core2;
 
 /// <summary>Moves sizes and vectors between the South seat's frame and another seat's. An unknown orientation turns nothing.</summary>
-public static class LayoutOrientationUtil
+internal static class LayoutOrientationUtil
 {
     public static bool IsKnown(LayoutOrientation orientation) => orientation is >= LayoutOrientation.Rot0 and <= LayoutOrientation.Rot270CW;
 

@@ -1,6 +1,6 @@
 namespace KV.CardLayout.Core2.Cards;
 
-public static partial class CardFanArranger
+internal static partial class CardFanArranger
 {
     /// <summary>
     /// Places the cards on the fewest balanced rows that keep the comfortable spacing, or on as many rows as the strip allows when

@@ -4,7 +4,7 @@ namespace KV.CardLayout.Core2.Cards;
 /// Lays cards out on a band and says how well they fit. Cards that don't fit are placed all the same; each is drawn over those
 /// before it.
 /// </summary>
-public static partial class CardFanArranger
+internal static partial class CardFanArranger
 {
     private const int CoverLookahead = 2;
     private const float MinStepPx = FanRun.MinStepPx;

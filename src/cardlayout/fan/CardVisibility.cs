@@ -8,7 +8,7 @@ public enum VisibilityDriver : byte
 }
 
 /// <summary>Measures the strip that stays in view of a card when another lies over it.</summary>
-public static class CardVisibility
+internal static class CardVisibility
 {
     public const float MinEdgeLength = 0.0001f;
 

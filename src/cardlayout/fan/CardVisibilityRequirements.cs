@@ -11,7 +11,7 @@ public readonly record struct CardVisibilityRequirements(
         && float.IsFinite(SymbolWidthFraction) && float.IsFinite(SymbolHeightFraction);
 
     /// <summary>Writes the regions, the symbol's first, and returns how many there are.</summary>
-    public int Resolve(
+    internal int Resolve(
         float minClickWidthPx, float minClickExtentPx, float cardLengthAlongBand, float cardExtentAcrossBand,
         Span<CardVisibility.Region> regions)
     {

@@ -3,7 +3,7 @@ namespace KV.CardLayout.Core2.Cards;
 /// <summary>
 /// The parabolic arc from which cards hang by the middle of their top edge. Its parameter runs from 0 at its begin to 1 at its end.
 /// </summary>
-public readonly struct FanBand
+internal readonly struct FanBand
 {
     private const float MinChordLength = 0.0001f;
     private const int DistanceSolveIterations = 4;

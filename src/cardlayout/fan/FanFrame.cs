@@ -1,7 +1,7 @@
 namespace KV.CardLayout.Core2.Cards;
 
 /// <summary>What a layout cut its band for: the room, what neighbours claim at its two ends, and the density.</summary>
-public readonly record struct FanFrame(PxAvailableSize AvailableSizePx, PxSize1DF ClaimBeginPx, PxSize1DF ClaimEndPx, ushort DensityDpi)
+internal readonly record struct FanFrame(PxAvailableSize AvailableSizePx, PxSize1DF ClaimBeginPx, PxSize1DF ClaimEndPx, ushort DensityDpi)
 {
     /// <summary>Only meaningful when the frame is finite.</summary>
     public PxSize2D SizePx => PxSize2D.Create(unchecked((int)AvailableSizePx.RawWidth), unchecked((int)AvailableSizePx.RawHeight));

@@ -1,6 +1,6 @@
 namespace KV.CardLayout.Core2.Cards;
 
-public static partial class FanRun
+internal static partial class FanRun
 {
     private const float IllinoisDamping = 0.5f;
 

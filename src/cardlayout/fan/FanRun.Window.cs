@@ -1,6 +1,6 @@
 namespace KV.CardLayout.Core2.Cards;
 
-public static partial class FanRun
+internal static partial class FanRun
 {
     private const int ClaimSolvePasses = 5;
 

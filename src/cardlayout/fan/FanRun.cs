@@ -4,7 +4,7 @@ namespace KV.CardLayout.Core2.Cards;
 /// Solves runs: lines of cards whose hang points follow each other along a band at a fixed straight-line step. Every search is
 /// bounded and answers with the best that it found.
 /// </summary>
-public static partial class FanRun
+internal static partial class FanRun
 {
     public const float MinStepPx = 0.001f;
 

@@ -1,7 +1,7 @@
 namespace KV.CardLayout.Core2.Cards;
 
 /// <summary>The band parameters between which cards may hang.</summary>
-public readonly record struct FanWindow(float Begin, float End)
+internal readonly record struct FanWindow(float Begin, float End)
 {
     public static FanWindow WholeBand => new(0, 1);
 

@@ -1,7 +1,7 @@
 namespace KV.CardLayout.Core2.Hud;
 
 /// <summary>A HUD's icon: the avatar in its frame, with badges on the frame. It grows by whatever sticks out.</summary>
-public sealed class HudFramePanel : BasicLayoutPanel
+internal sealed class HudFramePanel : BasicLayoutPanel
 {
     private const float Sqrt1Over2 = 0.70710677f;
 

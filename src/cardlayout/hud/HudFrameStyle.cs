@@ -1,12 +1,12 @@
 namespace KV.CardLayout.Core2.Hud;
 
-public enum HudFrameShape
+internal enum HudFrameShape
 {
     Rectangle = 0,
     Circle = 1,
 }
 
-public enum HudBadgeAnchor
+internal enum HudBadgeAnchor
 {
     TopLeft = 0,
     Top = 1,
@@ -18,14 +18,14 @@ public enum HudBadgeAnchor
     Left = 7,
 }
 
-public enum HudBadgeMount
+internal enum HudBadgeMount
 {
     Inside = 0,
     OnOutline = 1,
 }
 
 /// <summary>The shape of the avatar's frame, and where the badges sit on it.</summary>
-public readonly record struct HudFrameStyle
+internal readonly record struct HudFrameStyle
 {
     public HudFrameStyle(
         HudFrameShape frameShape, HudBadgeAnchor statusAnchor, HudBadgeAnchor dealerAnchor, HudBadgeMount badgeMount,

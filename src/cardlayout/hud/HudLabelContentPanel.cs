@@ -4,7 +4,7 @@ using KV.Graphics2.Layout;
 namespace KV.CardLayout.Core2.Hud;
 
 /// <summary>The name and the points on a HUD's plate.</summary>
-public sealed class HudLabelContentPanel : BasicLayoutPanel
+internal sealed class HudLabelContentPanel : BasicLayoutPanel
 {
     private readonly LayoutElement m_name;
     private readonly LayoutElement m_points;

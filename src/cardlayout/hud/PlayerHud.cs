@@ -92,7 +92,7 @@ public sealed class PlayerHud : BasicLayoutPanel
         }
     }
 
-    public HudFrameStyle FrameStyle { get => m_icon.Style; set => m_icon.Style = value; }
+    internal HudFrameStyle FrameStyle { get => m_icon.Style; set => m_icon.Style = value; }
 
     public PlayerHudContent Content
     {

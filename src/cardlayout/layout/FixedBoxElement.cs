@@ -3,7 +3,7 @@ using KV.Base.MathEx.Cached;
 namespace KV.CardLayout.Core2.Layout;
 
 /// <summary>A leaf whose size is given in dp.</summary>
-public class FixedBoxElement : SizedLeafElement
+internal class FixedBoxElement : SizedLeafElement
 {
     private CachedDpSize2DF m_box;
 

@@ -1,7 +1,7 @@
 namespace KV.CardLayout.Core2.Layout;
 
 /// <summary>A leaf whose size is given in pixels.</summary>
-public class FixedSizeElement(LayoutContext context) : SizedLeafElement(context)
+internal class FixedSizeElement(LayoutContext context) : SizedLeafElement(context)
 {
     public PxSize2D SizePx
     {

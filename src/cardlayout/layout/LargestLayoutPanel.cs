@@ -1,7 +1,7 @@
 namespace KV.CardLayout.Core2.Layout;
 
 /// <summary>Lays its children on top of each other.</summary>
-public sealed class LargestLayoutPanel(LayoutContext context) : BasicLayoutPanel(context)
+internal sealed class LargestLayoutPanel(LayoutContext context) : BasicLayoutPanel(context)
 {
     protected override PxDesiredSize2DRange MeasureOverride(PxAvailableSize availableSizePx) => MeasureChildren(availableSizePx);
 

@@ -1,6 +1,6 @@
 namespace KV.CardLayout.Core2.Layout;
 
-public enum LayoutAlignment
+internal enum LayoutAlignment
 {
     Near = 0,
     Center = 1,
@@ -8,7 +8,7 @@ public enum LayoutAlignment
     Stretch = 3,
 }
 
-public static class LayoutAlignmentUtil
+internal static class LayoutAlignmentUtil
 {
     /// <summary>An element's offset in its slot; the room to spare is negative when it is the larger.</summary>
     public static int CalcAlignmentOffsetPx(LayoutAlignment alignment, int deltaPx) => alignment switch

@@ -8,7 +8,7 @@ public enum LayoutCollisionResult : byte
     Collision = 3,
 }
 
-public static class LayoutCollisionUtil
+internal static class LayoutCollisionUtil
 {
     public static LayoutCollisionResult From(bool collides) =>
         collides ? LayoutCollisionResult.Collision : LayoutCollisionResult.NoCollision;

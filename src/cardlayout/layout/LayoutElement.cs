@@ -16,9 +16,9 @@ public class LayoutElement(LayoutContext context)
 
     public LayoutElement? Parent { get; private set; }
 
-    public LayoutAlignment AlignmentX { get; set => SetLayoutValue(ref field, value); }
+    internal LayoutAlignment AlignmentX { get; set => SetLayoutValue(ref field, value); }
 
-    public LayoutAlignment AlignmentY { get; set => SetLayoutValue(ref field, value); }
+    internal LayoutAlignment AlignmentY { get; set => SetLayoutValue(ref field, value); }
 
     public PxDesiredSize2DRange DesiredSizeRangePx { get; private set; }
 

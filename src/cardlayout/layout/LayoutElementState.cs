@@ -1,7 +1,7 @@
 namespace KV.CardLayout.Core2.Layout;
 
 /// <summary>The pass that an element is in, and the passes that it is due.</summary>
-public struct LayoutElementState(LayoutElementState.Flag value)
+internal struct LayoutElementState(LayoutElementState.Flag value)
 {
     [Flags]
     public enum Flag : uint

@@ -14,7 +14,7 @@ public enum LayoutVisibility : byte
     Reserved = 3,
 }
 
-public static class LayoutVisibilityUtil
+internal static class LayoutVisibilityUtil
 {
     public static bool IsMeasured(LayoutVisibility visibility) => visibility != LayoutVisibility.Collapsed;
 

@@ -3,7 +3,7 @@ using KV.Base.MathEx.Cached;
 namespace KV.CardLayout.Core2.Layout;
 
 /// <summary>A solid rectangle with a margin around its children and a least size of its own.</summary>
-public sealed class PaddedPanel : BasicLayoutPanel
+internal sealed class PaddedPanel : BasicLayoutPanel
 {
     private CachedDpThicknessF m_contentMargin;
     private CachedDpSize2DF m_floor;

@@ -12,7 +12,7 @@ public enum SafeMarginFlags
 }
 
 /// <summary>The margin that keeps the table inside the window's safe area.</summary>
-public static class SafeMarginUtil
+internal static class SafeMarginUtil
 {
     public static PxThickness AtLeast(in PxThickness safeMarginPx, in PxThickness minimumPx) => PxThickness.Max(safeMarginPx, minimumPx);
 

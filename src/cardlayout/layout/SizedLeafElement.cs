@@ -1,7 +1,7 @@
 namespace KV.CardLayout.Core2.Layout;
 
 /// <summary>An element with a size of its own and no children.</summary>
-public abstract class SizedLeafElement(LayoutContext context) : LayoutElement(context)
+internal abstract class SizedLeafElement(LayoutContext context) : LayoutElement(context)
 {
     public LayoutVisibility DesiredVisibility { get; set => SetVisibility(ref field, value); }
 

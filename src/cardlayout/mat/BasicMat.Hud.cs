@@ -3,7 +3,7 @@ using KV.Graphics2.Layout;
 
 namespace KV.CardLayout.Core2.Mat;
 
-public enum MatHudPlacement
+internal enum MatHudPlacement
 {
     /// <summary>The hand's band is as thick as the larger of the hand and the HUD.</summary>
     InHandStrip = 0,
@@ -44,7 +44,7 @@ public sealed partial class BasicMat
     [MemberNotNullWhen(true, nameof(Hud))]
     public bool HasHud => Hud is not null;
 
-    public MatHudPlacement HudPlacement { get => m_hudPlacement; set => SetLayoutValue(ref m_hudPlacement, value); }
+    internal MatHudPlacement HudPlacement { get => m_hudPlacement; set => SetLayoutValue(ref m_hudPlacement, value); }
 
     /// <summary>A box in the mat's outer left corner, which the tricks and the HUD keep clear of.</summary>
     public PxSize2D HudLeftCornerBoxPx { get => m_hudLeftCornerBoxPx; set => SetLayoutValue(ref m_hudLeftCornerBoxPx, value); }

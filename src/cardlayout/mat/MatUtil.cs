@@ -1,7 +1,7 @@
 namespace KV.CardLayout.Core2.Mat;
 
 /// <summary>The mats' default gaps, and the arithmetic of stacking a tricks strip and a hand strip.</summary>
-public static class MatUtil
+internal static class MatUtil
 {
     public const int HandFirstShowNumerator = 1;
     public const int HandFirstShowDenominator = 2;

@@ -2,7 +2,7 @@ using KV.Base.MathEx.Cached;
 
 namespace KV.CardLayout.Core2.Mat;
 
-public enum PileCorner
+internal enum PileCorner
 {
     TopLeft = 0,
     TopRight = 1,
@@ -152,7 +152,7 @@ public sealed class Pile : LayoutElement
     }
 
     /// <summary>The corner of the box that both arms of the cross leave free.</summary>
-    public PxRectangle FreeAreaFor(PileCorner corner, PxSize2D boxPx)
+    internal PxRectangle FreeAreaFor(PileCorner corner, PxSize2D boxPx)
     {
         NineSlice free = MinFreeAreaSizeFor(boxPx) == PxSize2D.Zero ? default : FreeSliceFor(boxPx);
         (bool isRight, bool isBottom) =

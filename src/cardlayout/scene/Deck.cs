@@ -1,7 +1,7 @@
 namespace KV.CardLayout.Core2.Scene;
 
 /// <summary>The undealt deck: one card lying on the table.</summary>
-public sealed class Deck(LayoutContext context, DpSize2DF cardDp) : SizedLeafElement(context)
+internal sealed class Deck(LayoutContext context, DpSize2DF cardDp) : SizedLeafElement(context)
 {
     public DpSize2DF CardDp
     {

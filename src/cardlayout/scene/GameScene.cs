@@ -311,7 +311,7 @@ public sealed partial class GameScene : BasicLayoutPanel
         return true;
     }
 
-    public TableSeatIcons IconsFor(LayoutOrientation seat) => IndexOf(seat) switch
+    internal TableSeatIcons IconsFor(LayoutOrientation seat) => IndexOf(seat) switch
     {
         (int)West => m_westIcons,
         (int)North => m_northIcons,

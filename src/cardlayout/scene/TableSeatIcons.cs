@@ -6,7 +6,7 @@ public enum TableIconKind : byte
 }
 
 /// <summary>The icons that belong to one seat.</summary>
-public sealed record TableSeatIcons
+internal sealed record TableSeatIcons
 {
     public TableSeatIcons(LayoutContext context, DpSize2DF sizeDp) => Dealer = new FixedBoxElement(context, sizeDp);
 
