@@ -1,7 +1,7 @@
 namespace KV.Activity3;
 
 /// <summary>Hides the result type of an activity's task, so that a stack can hold sources of any type.</summary>
-public abstract class AActivityTaskCompletionSource
+internal abstract class AActivityTaskCompletionSource
 {
     /// <summary>No result gives the type's default; a result of another type faults the task.</summary>
     public abstract void SetResult(object? result);

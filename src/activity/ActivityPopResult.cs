@@ -1,4 +1,4 @@
 namespace KV.Activity3;
 
 /// <summary>How an activity ended: with a result, with an exception, or not completed.</summary>
-public readonly record struct ActivityPopResult(bool Completed, object? Result, Exception? Exception);
+internal readonly record struct ActivityPopResult(bool Completed, object? Result, Exception? Exception);

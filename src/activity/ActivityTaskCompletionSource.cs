@@ -1,7 +1,7 @@
 namespace KV.Activity3;
 
 /// <summary>The source of an activity's task. Code that awaits the task never runs inside the call that completes it.</summary>
-public sealed class ActivityTaskCompletionSource<TResult> : AActivityTaskCompletionSource
+internal sealed class ActivityTaskCompletionSource<TResult> : AActivityTaskCompletionSource
 {
     private readonly TaskCompletionSource<TResult> m_taskCompletionSource = new(TaskCreationOptions.RunContinuationsAsynchronously);
 

@@ -9,7 +9,7 @@ public interface IActivityContextFactory
 }
 
 /// <summary>Creates the plain context, for activities that need nothing more.</summary>
-public sealed class ActivityContextFactory : IActivityContextFactory
+internal sealed class ActivityContextFactory : IActivityContextFactory
 {
     public ActivityContext Create(IActivityEventSender activityEventSender, WindowInfo appWindowInfo) =>
         new(activityEventSender, appWindowInfo);

@@ -31,7 +31,7 @@ public enum ActivityFocusType
     Gamepad = 2,
 }
 
-public enum DisposeState : byte
+internal enum DisposeState : byte
 {
     Alive = 0,
     Disposing = 1,

@@ -1,7 +1,7 @@
 namespace KV.Activity3;
 
 /// <summary>Checks of results against the type that an activity promised.</summary>
-public static class ActivityUtil
+internal static class ActivityUtil
 {
     public static bool IsValidActivityResult(Activity activity, object? result) =>
         IsValidActivityResult(activity.WinPromisedResultType, result);

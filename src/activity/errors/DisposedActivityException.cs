@@ -1,7 +1,7 @@
 namespace KV.Activity3;
 
 /// <summary>A disposed activity was pushed or added.</summary>
-public sealed class DisposedActivityException : Exception
+internal sealed class DisposedActivityException : Exception
 {
     public DisposedActivityException() { }
 

@@ -1,7 +1,7 @@
 namespace KV.Activity3;
 
 /// <summary>The parent of a new activity was not on top of its stack.</summary>
-public sealed class NotTopActivityException : Exception
+internal sealed class NotTopActivityException : Exception
 {
     public NotTopActivityException() { }
 

@@ -1,7 +1,7 @@
 namespace KV.Activity3;
 
 /// <summary>A child serves a user that its parent does not.</summary>
-public sealed class UnreachableActivityUserIdException : Exception
+internal sealed class UnreachableActivityUserIdException : Exception
 {
     public UnreachableActivityUserIdException() { }
 

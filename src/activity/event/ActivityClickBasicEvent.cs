@@ -9,7 +9,7 @@ public readonly record struct ActivityClickBasicEvent(
     MillisecondTickCount32 Timestamp, UserId User, ActivityEventTransactionState State, bool IsRepeat, PxPoint2 ScreenPositionPx,
     bool IsTouch)
 {
-    public static readonly EventDescription Description = new(Flag.ClickInput);
+    internal static readonly EventDescription Description = new(Flag.ClickInput);
 
     [Flags]
     public enum StateFlags

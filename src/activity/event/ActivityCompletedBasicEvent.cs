@@ -3,7 +3,7 @@ using KV.Activity3.Stack;
 namespace KV.Activity3.Event;
 
 /// <summary>Tells an activity that a child's task has completed.</summary>
-public readonly record struct ActivityCompletedBasicEvent(Activity TargetActivity, Task ActivityTask)
+internal readonly record struct ActivityCompletedBasicEvent(Activity TargetActivity, Task ActivityTask)
 {
     public static implicit operator BasicActivityEvent(in ActivityCompletedBasicEvent e) =>
         new(BasicActivityEventType.ActivityCompleted, e.TargetActivity, 0, e.ActivityTask);

@@ -4,7 +4,7 @@ using KV.Base.Input;
 namespace KV.Activity3.Event;
 
 /// <summary>Checks each request against the activity cache and queues it. A refused child is disposed unless the system owns it.</summary>
-public sealed class ActivityEventSender(ActivityEventQueue eventQueue, ActivityCacheDict activityCacheDict) : IActivityEventSender
+internal sealed class ActivityEventSender(ActivityEventQueue eventQueue, ActivityCacheDict activityCacheDict) : IActivityEventSender
 {
     private readonly ActivityEventQueue m_eventQueue = eventQueue ?? throw new ArgumentNullException(nameof(eventQueue));
     private readonly ActivityCacheDict m_cache = activityCacheDict ?? throw new ArgumentNullException(nameof(activityCacheDict));

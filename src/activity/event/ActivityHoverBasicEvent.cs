@@ -9,7 +9,7 @@ public readonly record struct ActivityHoverBasicEvent(
     MillisecondTickCount32 Timestamp, UserId User, ActivityEventTransactionState State, bool IsRepeat, PxPoint2 ScreenPositionPx,
     bool IsTouch)
 {
-    public static readonly EventDescription Description = new(Flag.HoverInput);
+    internal static readonly EventDescription Description = new(Flag.HoverInput);
 
     public static implicit operator BasicActivityEvent(in ActivityHoverBasicEvent e) => new(
         BasicActivityEventType.ActivityHover, e.Timestamp.MillisecondTicks, (int)e.User, (int)e.State, e.IsRepeat ? 1 : 0,

@@ -6,7 +6,7 @@ namespace KV.Activity3.Event;
 public readonly record struct ActivityKeyboardBasicEvent(
     UserId User, int SourceId, ActivityEventTransactionState State, bool IsRepeat, VirtualKey Key)
 {
-    public static readonly EventDescription Description = new(Flag.KeyboardInput);
+    internal static readonly EventDescription Description = new(Flag.KeyboardInput);
 
     public static implicit operator BasicActivityEvent(in ActivityKeyboardBasicEvent e) =>
         new(BasicActivityEventType.ActivityKeyboard, (int)e.User, e.SourceId, (int)e.State, e.IsRepeat ? 1 : 0, (int)e.Key);

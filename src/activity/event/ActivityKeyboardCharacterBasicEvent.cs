@@ -5,7 +5,7 @@ namespace KV.Activity3.Event;
 /// <summary>One typed UTF-16 code unit.</summary>
 public readonly record struct ActivityKeyboardCharacterBasicEvent(UserId User, int SourceId, char Character)
 {
-    public static readonly EventDescription Description = new(Flag.KeyboardInput);
+    internal static readonly EventDescription Description = new(Flag.KeyboardInput);
 
     public static implicit operator BasicActivityEvent(in ActivityKeyboardCharacterBasicEvent e) =>
         new(BasicActivityEventType.ActivityKeyboardCharacter, (int)e.User, e.SourceId, e.Character);

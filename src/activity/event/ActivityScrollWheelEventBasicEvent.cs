@@ -8,7 +8,7 @@ namespace KV.Activity3.Event;
 public readonly record struct ActivityScrollWheelEventBasicEvent(
     MillisecondTickCount32 Timestamp, UserId User, int SourceId, PxPoint2 ScreenPositionPx, PxValueF ScrollWheelDeltaPxf, bool IsTouch)
 {
-    public static readonly EventDescription Description = new(Flag.ScrollWheelInput);
+    internal static readonly EventDescription Description = new(Flag.ScrollWheelInput);
 
     [Flags]
     public enum StateFlags

@@ -1,7 +1,7 @@
 namespace KV.Activity3.Event;
 
 /// <summary>Tells the stack which of an activity's flags have changed.</summary>
-public readonly record struct ActivityStateChangeBasicEvent(Activity? Sender, Flag Flags)
+internal readonly record struct ActivityStateChangeBasicEvent(Activity? Sender, Flag Flags)
 {
     public static implicit operator BasicActivityEvent(in ActivityStateChangeBasicEvent e) =>
         new(BasicActivityEventType.ActivityStateChange, (int)e.Flags, (int)((ulong)e.Flags >> 32), Activity0: e.Sender);

@@ -3,7 +3,7 @@ using KV.Base.Input;
 namespace KV.Activity3.Event;
 
 /// <summary>Asks for a new stack under a parent activity.</summary>
-public readonly record struct AddActivityStackBasicEvent(
+internal readonly record struct AddActivityStackBasicEvent(
     Activity? ParentActivity, Activity? Activity, ActivityConfig Config, UserId FocusUserFlags,
     AActivityTaskCompletionSource? TaskCompletionSource)
 {

@@ -1,7 +1,7 @@
 namespace KV.Activity3.Event;
 
 /// <summary>Asks for an activity to end.</summary>
-public readonly record struct PopActivityBasicEvent(Activity? Activity, ActivityPopResult PopResult)
+internal readonly record struct PopActivityBasicEvent(Activity? Activity, ActivityPopResult PopResult)
 {
     public static implicit operator BasicActivityEvent(in PopActivityBasicEvent e) =>
         new(BasicActivityEventType.PopActivity, e.Activity, e.PopResult.Completed ? 1 : 0, e.PopResult.Result, e.PopResult.Exception);

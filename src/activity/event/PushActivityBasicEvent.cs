@@ -1,7 +1,7 @@
 namespace KV.Activity3.Event;
 
 /// <summary>Asks for a child to be put above its parent.</summary>
-public readonly record struct PushActivityBasicEvent(
+internal readonly record struct PushActivityBasicEvent(
     Activity? ParentActivity, Activity? Activity, ActivityConfig Config, AActivityTaskCompletionSource? TaskCompletionSource)
 {
     public static implicit operator BasicActivityEvent(in PushActivityBasicEvent e) =>

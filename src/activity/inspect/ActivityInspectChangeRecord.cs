@@ -1,6 +1,6 @@
 namespace KV.Activity3.Inspect;
 
-public enum ActivityInspectChangeKind : byte
+internal enum ActivityInspectChangeKind : byte
 {
     StackAdded = 0,
     StackRemoved = 1,
@@ -10,7 +10,7 @@ public enum ActivityInspectChangeKind : byte
 }
 
 /// <summary>One change of the tree. What its kind doesn't use is zero.</summary>
-public readonly record struct ActivityInspectChangeRecord(
+internal readonly record struct ActivityInspectChangeRecord(
     ActivityInspectChangeKind Kind, ActivityId ActivityId = default, ActivityStackId StackId = default,
     ActivityStackId ParentStackId = default, Flag OldStateFlags = Flag.None, Flag NewStateFlags = Flag.None)
 {

@@ -14,12 +14,12 @@ public interface IFocusInspection : IActivityModuleInspection
     int GetFocusRequestingActivityIds(ActivityStackId stackId, Span<ActivityId> dst);
 }
 
-public interface IPointerInputInspection : IActivityModuleInspection
+internal interface IPointerInputInspection : IActivityModuleInspection
 {
     bool TryGetPointerInfo(UserId userId, out PointerInputInspectInfo info);
 }
 
-public interface IInputTransactionInspection : IActivityModuleInspection
+internal interface IInputTransactionInspection : IActivityModuleInspection
 {
     int GetTransactionCount(UserId userId);
 

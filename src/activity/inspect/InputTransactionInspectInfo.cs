@@ -2,7 +2,7 @@ using KV.Base.Input;
 
 namespace KV.Activity3.Inspect;
 
-public enum ActivityInputTransactionKind
+internal enum ActivityInputTransactionKind
 {
     Click = 0,
     Hover = 1,
@@ -10,7 +10,7 @@ public enum ActivityInputTransactionKind
 }
 
 /// <summary>A user's open transactions of one kind.</summary>
-public readonly record struct InputTransactionInspectInfo(
+internal readonly record struct InputTransactionInspectInfo(
     ActivityInputTransactionKind Kind, UserId User, bool HasTransactionInFlight, ActivityId TargetActivityId, int ActiveCount,
     int MaxConcurrent)
 {

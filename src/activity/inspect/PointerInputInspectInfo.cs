@@ -4,7 +4,7 @@ using KV.Base.MathEx.Pixel;
 namespace KV.Activity3.Inspect;
 
 /// <summary>What one user's pointer is over and what it holds.</summary>
-public readonly record struct PointerInputInspectInfo(
+internal readonly record struct PointerInputInspectInfo(
     UserId User, ActivityId HoverActivityId, PxPoint2 LastHoverScreenPositionPx, ActivityId ClickTargetActivityId, bool HasClickInFlight)
 {
     public override string ToString() => $"{User} hover:{HoverActivityId} click:{ClickTargetActivityId} inFlight:{HasClickInFlight}";

@@ -1,7 +1,7 @@
 namespace KV.Activity3.Stack;
 
 /// <summary>An activity with the stack that it is on.</summary>
-public readonly record struct TargetActivity(ActivityStackId StackId, Activity? Activity)
+internal readonly record struct TargetActivity(ActivityStackId StackId, Activity? Activity)
 {
     public bool IsDefault => StackId.IsDefault;
 }

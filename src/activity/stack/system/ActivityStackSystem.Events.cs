@@ -4,7 +4,7 @@ using KV.Base.Container;
 
 namespace KV.Activity3.Stack;
 
-public sealed partial class ActivityStackSystem
+internal sealed partial class ActivityStackSystem
 {
     /// <summary>Bounds one processing call when activities keep queuing changes in reaction to each other.</summary>
     public const int MaxEventLoops = 1024;

@@ -2,7 +2,7 @@ using KV.Base;
 
 namespace KV.Activity3.Stack;
 
-public sealed partial class ActivityStackSystem
+internal sealed partial class ActivityStackSystem
 {
     public void BeginFrame(in AppTime time)
     {

@@ -5,7 +5,7 @@ using KV.Base.Time;
 
 namespace KV.Activity3.Stack;
 
-public sealed partial class ActivityStackSystem
+internal sealed partial class ActivityStackSystem
 {
     public void CancelActiveInput()
     {

@@ -16,7 +16,7 @@ namespace KV.Activity3.Stack;
 /// Owns the stack tree and the input module, applies the queued changes inside its frame functions, and refuses to be entered again
 /// from an activity's callback.
 /// </summary>
-public sealed partial class ActivityStackSystem : IActivityStackSystem
+internal sealed partial class ActivityStackSystem : IActivityStackSystem
 {
     private readonly ActivityEventQueue m_eventQueue;
     private readonly ActivityCacheDict m_activityCacheDict;

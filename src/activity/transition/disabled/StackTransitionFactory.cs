@@ -1,7 +1,7 @@
 namespace KV.Activity3.Stack.Transition.Disabled;
 
 /// <summary>For stacks that animate nothing.</summary>
-public sealed class StackTransitionFactory : AStackTransitionFactory
+internal sealed class StackTransitionFactory : AStackTransitionFactory
 {
     public override AStackTransitionManager CreateStackTransitionManager(int initialCapacity) => new StackTransitionManager();
 }

@@ -3,7 +3,7 @@ using KV.Base;
 namespace KV.Activity3.Stack.Transition.Disabled;
 
 /// <summary>Leaves every colour alone and lets activities close at once.</summary>
-public sealed class StackTransitionManager : AStackTransitionManager
+internal sealed class StackTransitionManager : AStackTransitionManager
 {
     private int m_activityCount;
 

@@ -6,7 +6,7 @@ using KV.Graphics2.Transition;
 namespace KV.Activity3.Stack.Transition.SimpleFade;
 
 /// <summary>Fades activities in and out, and dims each one below the top by a further level.</summary>
-public sealed class StackTransitionManager(TimeSpan transitionTime, TransitionType transitionType, int initialCapacity)
+internal sealed class StackTransitionManager(TimeSpan transitionTime, TransitionType transitionType, int initialCapacity)
     : AStackTransitionManager
 {
     public const int MaxVisibleActivities = 4;
