@@ -1,7 +1,7 @@
 namespace KV.Service.Social.Shared.Model.Authentication;
 
 /// <summary>Limits of the sign-in records.</summary>
-public static class Config
+internal static class Config
 {
     public const int MaxRefreshTokenLength = 512;
     public const int MaxUnauthenticatedProviderAppUserTokenLength = 8192;

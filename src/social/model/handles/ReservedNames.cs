@@ -3,7 +3,7 @@ using FrozenSetLookup = System.Collections.Frozen.FrozenSet<string>.AlternateLoo
 namespace KV.Service.Social.Shared.Util;
 
 /// <summary>Refuses the names in <see cref="ReservedNamesData.Common"/>, in any mix of capitals.</summary>
-public static class ReservedNames
+internal static class ReservedNames
 {
     private const int StackLimit = 64;
 

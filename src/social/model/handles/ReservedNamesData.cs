@@ -3,7 +3,7 @@ using System.Collections.Frozen;
 namespace KV.Service.Social.Shared.Util;
 
 /// <summary>Names no player may take, in lower case: service words, paths, languages, country codes and our own names.</summary>
-public static class ReservedNamesData
+internal static class ReservedNamesData
 {
     public static readonly FrozenSet<string> Common = FrozenSet.Create(StringComparer.Ordinal,
     [

@@ -8,7 +8,7 @@ public enum CreatePartyFlags : uint
     AllowInvites = 2,
 }
 
-public static class CreatePartyFlagsExt
+internal static class CreatePartyFlagsExt
 {
     public static bool IsFlagged(this CreatePartyFlags thisExt, CreatePartyFlags flags) => (thisExt & flags) == flags;
 }

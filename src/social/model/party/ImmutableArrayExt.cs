@@ -3,7 +3,7 @@ using System.Collections.Immutable;
 namespace KV.Service.Social.Shared.Model;
 
 /// <summary>Finds a user in arrays of members, invites and users; -1 for none, also in the default array.</summary>
-public static class ImmutableArrayExt
+internal static class ImmutableArrayExt
 {
     public static int IndexOf(ImmutableArray<ImmutablePartyMember> source, ImmutableUserId userId) => Find(source, userId, e => e.User.Id);
     public static int IndexOf(ImmutableArray<ImmutablePendingPartyInvite> source, ImmutableUserId userId) =>

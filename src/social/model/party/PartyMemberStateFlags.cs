@@ -7,7 +7,7 @@ public enum PartyMemberStateFlags : uint
     Ready = 1,
 }
 
-public static class PartyMemberStateFlagsExt
+internal static class PartyMemberStateFlagsExt
 {
     public static bool IsFlagged(this PartyMemberStateFlags thisExt, PartyMemberStateFlags flags) => (thisExt & flags) == flags;
 

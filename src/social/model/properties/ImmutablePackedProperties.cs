@@ -27,7 +27,7 @@ public readonly record struct ImmutablePackedProperties
 
     public bool IsDefault => SYS_Content.IsDefault;
 
-    public ImmutableRefProperty this[int index]
+    internal ImmutableRefProperty this[int index]
     {
         get
         {

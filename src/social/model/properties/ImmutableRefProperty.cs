@@ -1,7 +1,7 @@
 namespace KV.Service.Social.Shared.Model;
 
 /// <summary>A property viewed in place: valid only while the buffer that it points into lives.</summary>
-public readonly ref struct ImmutableRefProperty(PropertyVisibility visibility, ReadOnlySpan<byte> data)
+internal readonly ref struct ImmutableRefProperty(PropertyVisibility visibility, ReadOnlySpan<byte> data)
 {
     public PropertyVisibility Visibility { get; } = visibility;
     public ReadOnlySpan<byte> Data { get; } = data;

@@ -4,7 +4,7 @@ namespace KV.Service.Social.Shared.Comm.Protocol;
 /// Whole messages back to back in one growing array, handed over by exchanging arrays. Unlocked: it lives inside a comm
 /// queue, which locks it, and is never copied out.
 /// </summary>
-public struct InlineProtocolMessageQueue
+internal struct InlineProtocolMessageQueue
 {
     private readonly int m_capacityGrowBy;
     private byte[] m_content;

@@ -1,6 +1,6 @@
 namespace KV.Service.Social.Shared.Comm.Protocol;
 
-public class InvalidProtocolMessageChunkMinimumVersionException : ProtocolMessageException
+internal class InvalidProtocolMessageChunkMinimumVersionException : ProtocolMessageException
 {
     public InvalidProtocolMessageChunkMinimumVersionException()
     {

@@ -1,6 +1,6 @@
 namespace KV.Service.Social.Shared.Comm.Protocol;
 
-public class InvalidProtocolMessageTypeSizeException : InvalidProtocolMessageFormatException
+internal class InvalidProtocolMessageTypeSizeException : InvalidProtocolMessageFormatException
 {
     public InvalidProtocolMessageTypeSizeException()
     {

@@ -1,6 +1,6 @@
 namespace KV.Service.Social.Shared.Comm.Protocol;
 
-public class UnsupportedProtocolMessageTypeException : ProtocolMessageException
+internal class UnsupportedProtocolMessageTypeException : ProtocolMessageException
 {
     public UnsupportedProtocolMessageTypeException()
     {

@@ -3,7 +3,7 @@ using System.Globalization;
 namespace KV.Service.Social.Shared.Model;
 
 /// <summary>The short texts of disconnect reasons.</summary>
-public static class DisconnectReasonDescription
+internal static class DisconnectReasonDescription
 {
     /// <summary>Null for a disconnect that the user asked for, and for reasons that this client doesn't know.</summary>
     public static string? TryDescribe(DisconnectReason reason) => reason switch

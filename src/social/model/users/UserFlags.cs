@@ -7,7 +7,7 @@ public enum UserFlags : uint
     None = 0,
 }
 
-public static class UserFlagsExt
+internal static class UserFlagsExt
 {
     public static bool IsFlagged(this UserFlags value, UserFlags flags) => (value & flags) == flags;
 }

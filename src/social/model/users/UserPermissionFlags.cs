@@ -14,7 +14,7 @@ public enum UserPermissionFlags : uint
     Normal = SetUserSettings | SearchForUser | FriendsAccess | PartyAccess,
 }
 
-public static class UserPermissionFlagsFlagsExt
+internal static class UserPermissionFlagsFlagsExt
 {
     public static bool IsFlagged(this UserPermissionFlags value, UserPermissionFlags flags) => (value & flags) == flags;
 }

@@ -8,7 +8,7 @@ public enum UserStateFlags : uint
     MultiplayerCompatible = 2,
 }
 
-public static class UserStateFlagsExt
+internal static class UserStateFlagsExt
 {
     public static bool IsFlagged(this UserStateFlags value, UserStateFlags flags) => (value & flags) == flags;
 }

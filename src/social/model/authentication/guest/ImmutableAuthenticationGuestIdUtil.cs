@@ -3,7 +3,7 @@ using System.Buffers.Binary;
 namespace KV.Service.Social.Shared.Model.Authentication.Guest;
 
 /// <summary>Guest ids and GUIDs: the first sixteen hexadecimal digits of the GUID's text are the upper half.</summary>
-public static class ImmutableAuthenticationGuestIdUtil
+internal static class ImmutableAuthenticationGuestIdUtil
 {
     public static ImmutableAuthenticationGuestId Convert(Guid value)
     {

@@ -1,7 +1,7 @@
 namespace KV.Service.Social.Shared.Model.Authentication.Guest;
 
 /// <summary>Who a guest is: the platform, the device and the guest id made on it.</summary>
-public readonly record struct ImmutableAuthenticationGuestUserId
+internal readonly record struct ImmutableAuthenticationGuestUserId
 {
     public ImmutableAuthenticationGuestUserId(ClientPlatform clientPlatform, string deviceId, ImmutableAuthenticationGuestId guestId)
     {

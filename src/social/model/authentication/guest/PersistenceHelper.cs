@@ -8,7 +8,7 @@ namespace KV.Service.Social.Shared.Model.Authentication.Guest;
 /// The stored form of a guest's identity: "KVGP", an encoded version, the whole record's length as two bytes, the encoded
 /// platform, the device id as an encoded string, then the guest id's lower and upper halves.
 /// </summary>
-public static class PersistenceHelper
+internal static class PersistenceHelper
 {
     /// <summary>The bytes "KVGP" read as a little-endian number.</summary>
     public const uint HeaderMagic_ImmutableAuthenticationGuestInfo = 0x5047564B;

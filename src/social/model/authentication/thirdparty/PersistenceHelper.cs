@@ -5,7 +5,7 @@ using KV.Service.Social.Shared.Model.Authentication.ThirdParty.Apple;
 namespace KV.Service.Social.Shared.Model.Authentication.ThirdParty;
 
 /// <summary>Turns the platform's access record into bytes or Base64 text and back.</summary>
-public static class PersistenceHelper
+internal static class PersistenceHelper
 {
     private const int InitialCapacity = 256;
 

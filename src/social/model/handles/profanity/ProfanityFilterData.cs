@@ -6,7 +6,7 @@ namespace KV.Service.Social.Shared.Util.Profanity;
 /// The words no handle may hold, in lower case and 3 to 12 characters long. A word is only ever compared whole, so
 /// an innocent word that contains one of these passes; spellings with digits that the filter can't undo are listed.
 /// </summary>
-public static class ProfanityFilterData
+internal static class ProfanityFilterData
 {
     public static readonly FrozenSet<string> Set = FrozenSet.Create(StringComparer.Ordinal,
     [

@@ -4,7 +4,7 @@ namespace KV.Service.Social.Shared.Util.UserHandle;
 /// The two word lists of random handles. A word is drawn by its index, so the same seed gives the same handles only
 /// while these lists keep their order: append, never reorder.
 /// </summary>
-public static class RandomUserHandleData
+internal static class RandomUserHandleData
 {
     /// <summary>The first word of a handle: a capital letter and small letters, 3 to 11 characters.</summary>
     public static readonly string[] Prefixes =

@@ -7,7 +7,7 @@ namespace KV.Service.Social.Shared.Comm.Protocol.Connect;
 /// The prefix that the connect header and the rejection record share: a four-byte magic, an encoded version and an encoded
 /// body size. Reading never throws: a record that isn't complete within its largest size is malformed.
 /// </summary>
-public static class ConnectHandshakeCodec
+internal static class ConnectHandshakeCodec
 {
     public static void WritePrefix(SerializedByteStream dst, uint magic, ProtocolVersion version, int bodyByteSize)
     {
