@@ -3,7 +3,7 @@ using KV.DataBinding.Internal;
 namespace KV.DataBinding.Bind;
 
 /// <summary>The base of converters from several sources of one type. A source that no longer exists reads as the type's default.</summary>
-public abstract class AMultiConverterBinding<TTarget, TSource> : IComplexBinding, IMultiConverterApply
+internal abstract class AMultiConverterBinding<TTarget, TSource> : IComplexBinding, IMultiConverterApply
 {
     private TSource[] m_scratch = [];
     private ConversionFallback<TTarget> m_fallback;

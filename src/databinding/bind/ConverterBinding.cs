@@ -1,7 +1,7 @@
 namespace KV.DataBinding.Bind;
 
 /// <summary>A conversion that may fail.</summary>
-public delegate bool TryConvertFunc<in TSource, TTarget>(TSource value, out TTarget result);
+internal delegate bool TryConvertFunc<in TSource, TTarget>(TSource value, out TTarget result);
 
 /// <summary>A one-way converter over a function.</summary>
 public sealed class ConverterBinding<TTarget, TSource> : AConverterBinding<TTarget, TSource>
@@ -11,7 +11,7 @@ public sealed class ConverterBinding<TTarget, TSource> : AConverterBinding<TTarg
 
     public ConverterBinding(Func<TSource, TTarget> convert) => m_convert = convert ?? throw new ArgumentNullException(nameof(convert));
 
-    public ConverterBinding(TryConvertFunc<TSource, TTarget> tryConvert) =>
+    internal ConverterBinding(TryConvertFunc<TSource, TTarget> tryConvert) =>
         m_tryConvert = tryConvert ?? throw new ArgumentNullException(nameof(tryConvert));
 
     public override BindingCapabilityFlags Capabilities => BindingCapabilityFlags.NoFlags;

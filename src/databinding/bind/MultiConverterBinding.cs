@@ -1,10 +1,10 @@
 namespace KV.DataBinding.Bind;
 
 /// <summary>Makes one value from the values of a binding's sources, given in the binding's order.</summary>
-public delegate TTarget MultiConvertFunc<TSource, out TTarget>(ReadOnlySpan<TSource> sources);
+internal delegate TTarget MultiConvertFunc<TSource, out TTarget>(ReadOnlySpan<TSource> sources);
 
 /// <summary>A multi-source converter over a function.</summary>
-public sealed class MultiConverterBinding<TTarget, TSource>(MultiConvertFunc<TSource, TTarget> convert)
+internal sealed class MultiConverterBinding<TTarget, TSource>(MultiConvertFunc<TSource, TTarget> convert)
     : AMultiConverterBinding<TTarget, TSource>
 {
     private readonly MultiConvertFunc<TSource, TTarget> m_convert = convert ?? throw new ArgumentNullException(nameof(convert));

@@ -6,7 +6,7 @@ namespace KV.DataBinding;
 /// <summary>
 /// Owns the one binding engine of the main thread. It never settles the engine, which stays usable after the host is disposed.
 /// </summary>
-public sealed class DataBindingHostService(ServiceContext context)
+internal sealed class DataBindingHostService(ServiceContext context)
     : ThreadLocalService(context), IDataBindingHostService, IDataBindingHostControlService
 {
     public DataBindingService Service { get; } = new();

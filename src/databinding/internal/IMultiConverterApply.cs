@@ -1,7 +1,7 @@
 namespace KV.DataBinding.Internal;
 
 /// <summary>How the engine drives a converter from several sources to one target.</summary>
-public interface IMultiConverterApply
+internal interface IMultiConverterApply
 {
     Type TargetType { get; }
 

@@ -14,7 +14,7 @@ public interface IPropertyMethods
 }
 
 /// <summary>The typed accessor, as converters use it.</summary>
-public interface IPropertyMethods<T> : IPropertyMethods
+internal interface IPropertyMethods<T> : IPropertyMethods
 {
     T Get(DependencyObject owner);
 

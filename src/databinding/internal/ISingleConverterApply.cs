@@ -1,7 +1,7 @@
 namespace KV.DataBinding.Internal;
 
 /// <summary>How the engine drives a converter between one source and one target.</summary>
-public interface ISingleConverterApply
+internal interface ISingleConverterApply
 {
     Type SourceType { get; }
 

@@ -9,7 +9,7 @@ namespace KV.DataBinding.Internal;
 /// </summary>
 /// <remarks>The members that every handle vector has come from <c>HandleVector.template</c> in the base library.</remarks>
 [Family("HandleVector")]
-public partial struct InstanceHandleVector<T>(int initialCapacity)
+internal partial struct InstanceHandleVector<T>(int initialCapacity)
 {
     public const int GROW_BY = 128;
     public const int MaxSlotCount = InstanceHandleVectorConfig.MaxSlotCount;

@@ -1,7 +1,7 @@
 namespace KV.DataBinding.Internal;
 
 /// <summary>The bit layout of an instance handle.</summary>
-public static class InstanceHandleVectorConfig
+internal static class InstanceHandleVectorConfig
 {
     public const int IndexBitCount = 31;
     public const int ReadOnlyBitIndex = 31;

@@ -1,7 +1,7 @@
 namespace KV.DataBinding.Internal;
 
 /// <summary>One source of a multi-source transfer.</summary>
-public readonly record struct MultiSourceRef(DependencyObject? Owner, IPropertyMethods? Methods)
+internal readonly record struct MultiSourceRef(DependencyObject? Owner, IPropertyMethods? Methods)
 {
     /// <summary>Stands for a source that is no longer alive.</summary>
     public static MultiSourceRef Missing => default;

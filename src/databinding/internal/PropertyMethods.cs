@@ -1,7 +1,7 @@
 namespace KV.DataBinding.Internal;
 
 /// <summary>The accessor of one property definition. Without a setter the property is read-only.</summary>
-public sealed class PropertyMethods<TOwner, T>(Func<TOwner, T> getter, Func<TOwner, T, bool>? setter) : IPropertyMethods<T>
+internal sealed class PropertyMethods<TOwner, T>(Func<TOwner, T> getter, Func<TOwner, T, bool>? setter) : IPropertyMethods<T>
     where TOwner : DependencyObject
 {
     private readonly Func<TOwner, T> m_getter = getter ?? throw new ArgumentNullException(nameof(getter));
