@@ -1,7 +1,7 @@
 namespace KV.CardLayout.Core2.Explorer;
 
 /// <summary>Whose numbers the game scene explorer lays out.</summary>
-public enum ConfigurationSource
+internal enum ConfigurationSource
 {
     /// <summary>The stock configurations exactly as the game builds them: the only mode that says anything about the game.</summary>
     Shipped = 0,
@@ -11,7 +11,7 @@ public enum ConfigurationSource
 }
 
 [Flags]
-public enum SeatMask
+internal enum SeatMask
 {
     None = 0,
     South = 1,

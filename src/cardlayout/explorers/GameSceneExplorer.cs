@@ -29,14 +29,14 @@ public sealed partial class GameSceneExplorer
     ];
 
     [Heading("Window")]
-    public WindowAuthoring? Window;
+    internal WindowAuthoring? Window;
 
     /// <summary>Whose numbers are laid out; changing it rebuilds the table.</summary>
     [Heading("Whose table")]
-    public ConfigurationSource Configurations;
+    internal ConfigurationSource Configurations;
 
     [Heading("Card (every seat) - ignored unless Override")]
-    public CardAuthoring? Card;
+    internal CardAuthoring? Card;
 
     /// <summary>A configuration index to force, or -1 to let the master choose.</summary>
     [Heading("Seats")]
@@ -96,22 +96,22 @@ public sealed partial class GameSceneExplorer
     public DeckLocation DeckLocation;
 
     [Heading("Mat (every seat) - ignored unless Override")]
-    public MatAuthoring? Mat;
+    internal MatAuthoring? Mat;
 
     [Heading("Spline (every run at the table) - ignored unless Override")]
-    public CurveAuthoring? Curve;
+    internal CurveAuthoring? Curve;
 
     [Heading("South hand - the only run with a visibility floor. Ignored unless Override")]
-    public HandAuthoring? SouthHand;
+    internal HandAuthoring? SouthHand;
 
     [Heading("Opponent hands - west, north, east. Ignored unless Override")]
-    public RunAuthoring? OpponentHand;
+    internal RunAuthoring? OpponentHand;
 
     [Heading("Tricks - every seat. Ignored unless Override")]
-    public RunAuthoring? Tricks;
+    internal RunAuthoring? Tricks;
 
     [Heading("Players - shared by every configuration")]
-    public PlayerAuthoring? Players;
+    internal PlayerAuthoring? Players;
 
     [Heading("Display")]
     public DisplayAuthoring? Display;
@@ -174,7 +174,7 @@ public sealed partial class GameSceneExplorer
 
     /// <summary>Seats arranged at less than their floor.</summary>
     [ReadBack]
-    public SeatMask StarvedSeats;
+    internal SeatMask StarvedSeats;
 
     /// <summary>The table itself was arranged at less than its floor.</summary>
     [ReadBack]
@@ -186,7 +186,7 @@ public sealed partial class GameSceneExplorer
     /// <summary>One entry for each configuration, not only the winner.</summary>
     [Heading("Every configuration, as the chooser saw it (read only)")]
     [ReadBack]
-    public List<ConfigurationReadout> ConfigurationsSeen = [];
+    internal List<ConfigurationReadout> ConfigurationsSeen = [];
 
     private readonly DrawPosition[] m_pileBuffer = new DrawPosition[4];
     private readonly DrawPosition[]?[] m_buffers = new DrawPosition[]?[8];

@@ -33,10 +33,10 @@ public sealed class PlayerMatExplorer
     public static readonly GizmoColour HandClaimColour = new(1, 0.5f, 0.15f, 0.9f);
 
     [Heading("Window")]
-    public WindowAuthoring? Window;
+    internal WindowAuthoring? Window;
 
     [Heading("Card")]
-    public CardAuthoring? Card;
+    internal CardAuthoring? Card;
 
     /// <summary>The most cards the mat can ever hold; fixed when the mat is built, so a change builds a new mat.</summary>
     [Heading("Cards")]
@@ -45,7 +45,7 @@ public sealed class PlayerMatExplorer
     public int CardsInHand = 13;
 
     [Heading("Mat")]
-    public MatAuthoring? Mat;
+    internal MatAuthoring? Mat;
 
     /// <summary>Arranges at the mat's own minimum desired size instead of at the window.</summary>
     public bool ArrangeAtDesiredSize;
@@ -64,13 +64,13 @@ public sealed class PlayerMatExplorer
     public float ArrangeClaimEndDp;
 
     [Heading("Spline (shared by both runs)")]
-    public CurveAuthoring? Curve;
+    internal CurveAuthoring? Curve;
 
     [Heading("Hand")]
-    public HandAuthoring? Hand;
+    internal HandAuthoring? Hand;
 
     [Heading("Tricks")]
-    public RunAuthoring? Tricks;
+    internal RunAuthoring? Tricks;
 
     /// <summary>What is drawn; <see cref="DisplayAuthoring.ShowHud"/> has no effect here.</summary>
     [Heading("Display")]
