@@ -3,7 +3,7 @@ using KV.Generated;
 namespace KV.CardRender.Core;
 
 /// <summary>The names of the card-back designs, "B00" and on.</summary>
-public sealed class CardBackgroundTable
+internal sealed class CardBackgroundTable
 {
     private readonly string[] m_names = [.. Enumerable.Range(0, CardSet.Backgrounds.Length).Select(index => $"B{index:00}")];
     private readonly Dictionary<string, CardBackgroundId> m_lookup;

@@ -4,7 +4,7 @@ using KV.Generated;
 namespace KV.CardRender.Core;
 
 /// <summary>Which face meshes each theme of the card set offers for each face style.</summary>
-public sealed class CardFaceTable
+internal sealed class CardFaceTable
 {
     private readonly ImmutableArray<CardSet.ThemeInfo> m_themes;
     private readonly bool m_largeGlyphOnEveryTheme;

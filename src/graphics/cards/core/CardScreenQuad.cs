@@ -1,7 +1,7 @@
 namespace KV.CardRender.Core;
 
 /// <summary>The outline of a card on the screen.</summary>
-public static class CardScreenQuad
+internal static class CardScreenQuad
 {
     public const int CornerCount = 4;
 }

@@ -1,7 +1,7 @@
 namespace KV.CardRender.Core;
 
 /// <summary>The size of a card at scale 1.</summary>
-public static class CardSetGeometry
+internal static class CardSetGeometry
 {
     public const float MeshUnitsPerMetre = 100;
     public const float CardWidthMetres = 0.0636f;

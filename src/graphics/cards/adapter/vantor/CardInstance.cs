@@ -9,7 +9,7 @@ namespace KV.CardRender.Adapter.Vantor;
 /// The scene object of one card: the face on the root and the back on a child. It remembers its last draw, so that it writes to the
 /// engine only what changed. Neither side casts a shadow itself; <see cref="CardShadowSubmitter"/> does that for all cards.
 /// </summary>
-public sealed class CardInstance
+internal sealed class CardInstance
 {
     private const int MaterialSlotCount = 4;
 

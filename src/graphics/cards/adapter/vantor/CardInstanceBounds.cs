@@ -4,7 +4,7 @@ using Ombrix.Vantor;
 namespace KV.CardRender.Adapter.Vantor;
 
 /// <summary>Carries bounding boxes from a card's space into the world.</summary>
-public static class CardInstanceBounds
+internal static class CardInstanceBounds
 {
     /// <summary>The smallest axis-aligned box around the transformed one.</summary>
     public static BoundingBox Transform(in Matrix4x4 matrix, in BoundingBox local) => new(

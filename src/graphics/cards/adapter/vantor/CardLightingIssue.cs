@@ -3,7 +3,7 @@ using Ombrix.Vantor;
 
 namespace KV.CardRender.Adapter.Vantor;
 
-public enum CardLightingIssueKind
+internal enum CardLightingIssueKind
 {
     ColorSpaceNotLinear,
     InvalidCardLayer,
@@ -17,7 +17,7 @@ public enum CardLightingIssueKind
 }
 
 /// <summary>Something in the scene that would make the cards look wrong, and the light concerned if there is one.</summary>
-public readonly record struct CardLightingIssue(CardLightingIssueKind Kind, string Message, Light? Light = null)
+internal readonly record struct CardLightingIssue(CardLightingIssueKind Kind, string Message, Light? Light = null)
 {
     public override string ToString() => Message;
 }

@@ -6,7 +6,7 @@ namespace KV.CardRender.Adapter.Vantor;
 /// <summary>Checks that the scene gives the cards what their materials count on: linear colour and one directional light.</summary>
 public static class CardLightingValidator
 {
-    public static List<CardLightingIssue> Validate(int cardLayer)
+    internal static List<CardLightingIssue> Validate(int cardLayer)
     {
         List<CardLightingIssue> issues = [];
         if (Engine.Current.Renderer.ColorSpace is not RenderColorSpace.Linear and var space)

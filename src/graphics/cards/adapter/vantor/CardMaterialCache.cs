@@ -4,7 +4,7 @@ using Ombrix.Vantor;
 namespace KV.CardRender.Adapter.Vantor;
 
 /// <summary>Makes and owns each card's copies of the template materials. They last until <see cref="Generation"/> moves on.</summary>
-public sealed class CardMaterialCache : IDisposable
+internal sealed class CardMaterialCache : IDisposable
 {
     private const float ChannelToUnit = 1f / ushort.MaxValue;
 

@@ -11,7 +11,7 @@ public sealed partial class CardRenderer
 
     public int BackgroundCount => m_backgrounds.Count;
 
-    public ICardRenderPerformanceVantor Performance => this;
+    internal ICardRenderPerformanceVantor Performance => this;
 
     public int ThemeIndex
     {

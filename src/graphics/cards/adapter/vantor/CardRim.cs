@@ -8,7 +8,7 @@ namespace KV.CardRender.Adapter.Vantor;
 /// Finds the rim of a card's mesh: its triangles that come near the rounded outline to which the card's shader cuts it, where the
 /// edge fades, so that the draw after a card's opaque inside need draw those alone.
 /// </summary>
-public static class CardRim
+internal static class CardRim
 {
     /// <summary>In metres: a card whose pixels reach up to two millimetres, as at the table, draws its rim alone.</summary>
     public const float Depth = 0.004f;

@@ -3,7 +3,7 @@ using Ombrix.Vantor;
 namespace KV.CardRender.Adapter.Vantor;
 
 /// <summary>The properties through which the renderer talks to the card shaders.</summary>
-public static class CardShaderProperties
+internal static class CardShaderProperties
 {
     public const string BaseColorName = "_BaseColor";
 

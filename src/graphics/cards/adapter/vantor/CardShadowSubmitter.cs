@@ -5,7 +5,7 @@ using Ombrix.Vantor;
 namespace KV.CardRender.Adapter.Vantor;
 
 /// <summary>Collects a frame's shadow casters and draws them into the shadow map, in one draw where the device can instance.</summary>
-public sealed class CardShadowSubmitter
+internal sealed class CardShadowSubmitter
 {
     private readonly Engine m_engine = Engine.Current;
     private readonly Matrix4x4[] m_matrices = new Matrix4x4[CardIndex.Count];

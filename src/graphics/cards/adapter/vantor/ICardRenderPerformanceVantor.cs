@@ -1,7 +1,7 @@
 namespace KV.CardRender.Adapter.Vantor;
 
 /// <summary>The card renderer's switches that only make sense on this engine.</summary>
-public interface ICardRenderPerformanceVantor
+internal interface ICardRenderPerformanceVantor
 {
     bool GroupFacesByQueue { get; set; }
 
