@@ -6,7 +6,7 @@ using StbImageSharp;
 namespace Ombrix.Vantor;
 
 /// <summary>PNG images as RGBA bytes, top row first.</summary>
-public static class PngFile
+internal static class PngFile
 {
     private static ReadOnlySpan<byte> Signature => [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A];
 

@@ -1,7 +1,7 @@
 namespace Ombrix.Vantor;
 
 /// <summary>A backend without a screen or sound, whose clock and window do only what they are told.</summary>
-public sealed class HeadlessBackend : IEngineBackend, IAudioOutput
+internal sealed class HeadlessBackend : IEngineBackend, IAudioOutput
 {
     public HeadlessWindow Window { get; } = new();
     public HeadlessDevice Device { get; } = new();

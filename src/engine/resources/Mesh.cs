@@ -45,7 +45,7 @@ public sealed class Mesh : GraphicsResource
     public ReadOnlySpan<SubMesh> SubMeshes => CollectionsMarshal.AsSpan(m_subMeshes);
 
     /// <summary>Of the only sub-mesh; forgotten whenever the vertices, the indices or the sub-meshes change.</summary>
-    public MeshRim? Rim => m_rim;
+    internal MeshRim? Rim => m_rim;
 
     /// <summary>Rises whenever the layout or a buffer's size is set.</summary>
     public int LayoutRevision { get; private set; }

@@ -5,4 +5,4 @@ namespace Ombrix.Vantor;
 /// the outline than <see cref="Depth"/>, in the mesh's units, drawn by <see cref="Triangles"/>. Every other triangle lies wholly
 /// at least that deep inside it. See <see cref="DrawOptions.IsOpaqueToRim"/>.
 /// </summary>
-public readonly record struct MeshRim(SubMesh Triangles, float Depth);
+internal readonly record struct MeshRim(SubMesh Triangles, float Depth);
