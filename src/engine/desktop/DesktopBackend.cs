@@ -3,7 +3,7 @@ using Silk.NET.OpenGL;
 namespace Ombrix.Vantor.Desktop;
 
 /// <summary>The engine on SDL and OpenGL 3.3. A process has one at a time, used on the thread that made it.</summary>
-public sealed class DesktopBackend : IEngineBackend
+internal sealed class DesktopBackend : IEngineBackend
 {
     private readonly SdlWindow m_window;
     private readonly GlDevice m_device;
