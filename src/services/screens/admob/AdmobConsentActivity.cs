@@ -24,7 +24,7 @@ namespace KV.Service.Admob;
 /// <summary>
 /// Runs the whole consent flow by itself, optionally after another screen. A slow flow can be skipped; the result is always true.
 /// </summary>
-public sealed class AdmobConsentActivity : ThemeDialogActivity
+internal sealed class AdmobConsentActivity : ThemeDialogActivity
 {
     private static readonly TimeSpan SkipAllowDelay = TimeSpan.FromSeconds(5);
 
