@@ -5,7 +5,7 @@ namespace KV.CardLayout.Core2.Explorer;
 
 /// <summary>The card sizes that the hands and the tricks runs are laid out with.</summary>
 [Serializable]
-internal sealed class CardAuthoring
+public sealed class CardAuthoring
 {
     /// <summary>
     /// Width and height in dp of a hand's card; the artwork's width is 0.7067 of its height, and real ones are 76 to 160 dp tall.

@@ -8,7 +8,7 @@ namespace KV.CardLayout.Core2.Explorer;
 /// and two edges: the leading side and top edge in one colour, the bottom edge and trailing side in another. A card whose top and bottom
 /// centres coincide, or whose axis is not finite, is skipped.
 /// </summary>
-internal static class CardRunGizmoDrawer
+public static class CardRunGizmoDrawer
 {
     public static readonly GizmoColour StarvationColour = new(1, 0.2f, 0.18f, 1);
     public static readonly GizmoColour WindowColour = new(0.45f, 0.9f, 0.55f, 1);

@@ -4,7 +4,7 @@ namespace KV.CardLayout.Core2.Explorer;
 
 /// <summary>One table configuration as the chooser saw it.</summary>
 [Serializable]
-internal sealed class ConfigurationReadout
+public sealed class ConfigurationReadout
 {
     public string Name = "";
 

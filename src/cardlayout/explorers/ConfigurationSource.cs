@@ -1,7 +1,7 @@
 namespace KV.CardLayout.Core2.Explorer;
 
 /// <summary>Whose numbers the game scene explorer lays out.</summary>
-internal enum ConfigurationSource
+public enum ConfigurationSource
 {
     /// <summary>The stock configurations exactly as the game builds them: the only mode that says anything about the game.</summary>
     Shipped = 0,
@@ -11,7 +11,7 @@ internal enum ConfigurationSource
 }
 
 [Flags]
-internal enum SeatMask
+public enum SeatMask
 {
     None = 0,
     South = 1,

@@ -5,7 +5,7 @@ namespace KV.CardLayout.Core2.Explorer;
 
 /// <summary>The band that every run hangs on.</summary>
 [Serializable]
-internal sealed class CurveAuthoring
+public sealed class CurveAuthoring
 {
     /// <summary>
     /// How far the band bows off its chord at the middle, in dp, over a chord of <see cref="DesignWidthDp"/>; 0 is straight.

@@ -16,7 +16,7 @@ namespace KV.CardLayout.Core2.Explorer;
 /// at the density closest to the window's, and fixed sizes for the frame, the plate and the badges. Glyph tables are rebuilt only when
 /// the density changes.
 /// </summary>
-internal sealed class ExplorerHudTheme
+public sealed class ExplorerHudTheme
 {
     public const ushort AuthoredDpi = 160;
     public const float FontScale = 1;

@@ -29,14 +29,14 @@ public sealed partial class GameSceneExplorer
     ];
 
     [Heading("Window")]
-    internal WindowAuthoring? Window;
+    public WindowAuthoring? Window;
 
     /// <summary>Whose numbers are laid out; changing it rebuilds the table.</summary>
     [Heading("Whose table")]
-    internal ConfigurationSource Configurations;
+    public ConfigurationSource Configurations;
 
     [Heading("Card (every seat) - ignored unless Override")]
-    internal CardAuthoring? Card;
+    public CardAuthoring? Card;
 
     /// <summary>A configuration index to force, or -1 to let the master choose.</summary>
     [Heading("Seats")]
@@ -96,22 +96,22 @@ public sealed partial class GameSceneExplorer
     public DeckLocation DeckLocation;
 
     [Heading("Mat (every seat) - ignored unless Override")]
-    internal MatAuthoring? Mat;
+    public MatAuthoring? Mat;
 
     [Heading("Spline (every run at the table) - ignored unless Override")]
-    internal CurveAuthoring? Curve;
+    public CurveAuthoring? Curve;
 
     [Heading("South hand - the only run with a visibility floor. Ignored unless Override")]
-    internal HandAuthoring? SouthHand;
+    public HandAuthoring? SouthHand;
 
     [Heading("Opponent hands - west, north, east. Ignored unless Override")]
-    internal RunAuthoring? OpponentHand;
+    public RunAuthoring? OpponentHand;
 
     [Heading("Tricks - every seat. Ignored unless Override")]
-    internal RunAuthoring? Tricks;
+    public RunAuthoring? Tricks;
 
     [Heading("Players - shared by every configuration")]
-    internal PlayerAuthoring? Players;
+    public PlayerAuthoring? Players;
 
     [Heading("Display")]
     public DisplayAuthoring? Display;
@@ -174,7 +174,7 @@ public sealed partial class GameSceneExplorer
 
     /// <summary>Seats arranged at less than their floor.</summary>
     [ReadBack]
-    internal SeatMask StarvedSeats;
+    public SeatMask StarvedSeats;
 
     /// <summary>The table itself was arranged at less than its floor.</summary>
     [ReadBack]
@@ -186,7 +186,7 @@ public sealed partial class GameSceneExplorer
     /// <summary>One entry for each configuration, not only the winner.</summary>
     [Heading("Every configuration, as the chooser saw it (read only)")]
     [ReadBack]
-    internal List<ConfigurationReadout> ConfigurationsSeen = [];
+    public List<ConfigurationReadout> ConfigurationsSeen = [];
 
     private readonly DrawPosition[] m_pileBuffer = new DrawPosition[4];
     private readonly DrawPosition[]?[] m_buffers = new DrawPosition[]?[8];

@@ -5,7 +5,7 @@ namespace KV.CardLayout.Core2.Explorer;
 
 /// <summary>The south hand: the only run with a visibility floor.</summary>
 [Serializable]
-internal sealed class HandAuthoring
+public sealed class HandAuthoring
 {
     /// <summary>The tightest step as a fraction of the measured step; 0 lets the visibility floor decide.</summary>
     [EditorRange(0, 1)]

@@ -22,7 +22,7 @@ public sealed class FormerNameAttribute(string name) : Attribute
 
 /// <summary>The range that the inspector offers for a field; the conversions clamp whatever is typed in.</summary>
 [AttributeUsage(AttributeTargets.Field)]
-internal sealed class EditorRangeAttribute(float min, float max = float.PositiveInfinity) : Attribute
+public sealed class EditorRangeAttribute(float min, float max = float.PositiveInfinity) : Attribute
 {
     public float Min { get; } = min;
 
@@ -31,7 +31,7 @@ internal sealed class EditorRangeAttribute(float min, float max = float.Positive
 
 /// <summary>A command that the inspector offers in the explorer's context menu, under this label.</summary>
 [AttributeUsage(AttributeTargets.Method)]
-internal sealed class ContextMenuAttribute(string label) : Attribute
+public sealed class ContextMenuAttribute(string label) : Attribute
 {
     public string Label { get; } = label;
 }

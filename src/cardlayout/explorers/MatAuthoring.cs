@@ -4,7 +4,7 @@ namespace KV.CardLayout.Core2.Explorer;
 
 /// <summary>The gap of one seat's mat between its tricks run and its hand.</summary>
 [Serializable]
-internal sealed class MatAuthoring
+public sealed class MatAuthoring
 {
     /// <summary>The least gap in dp; also the mat's margin at its near edge.</summary>
     public float SpacingMinDp;

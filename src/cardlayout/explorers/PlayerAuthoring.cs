@@ -14,7 +14,7 @@ public enum DealerSeat
 
 /// <summary>What every configuration's players share: who deals, and whether the points line shows.</summary>
 [Serializable]
-internal sealed class PlayerAuthoring
+public sealed class PlayerAuthoring
 {
     /// <summary>The dealer's badge is shown; the other three are hidden with their room kept.</summary>
     public DealerSeat Dealer;

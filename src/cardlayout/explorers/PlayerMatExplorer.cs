@@ -33,10 +33,10 @@ public sealed class PlayerMatExplorer
     public static readonly GizmoColour HandClaimColour = new(1, 0.5f, 0.15f, 0.9f);
 
     [Heading("Window")]
-    internal WindowAuthoring? Window;
+    public WindowAuthoring? Window;
 
     [Heading("Card")]
-    internal CardAuthoring? Card;
+    public CardAuthoring? Card;
 
     /// <summary>The most cards the mat can ever hold; fixed when the mat is built, so a change builds a new mat.</summary>
     [Heading("Cards")]
@@ -45,7 +45,7 @@ public sealed class PlayerMatExplorer
     public int CardsInHand = 13;
 
     [Heading("Mat")]
-    internal MatAuthoring? Mat;
+    public MatAuthoring? Mat;
 
     /// <summary>Arranges at the mat's own minimum desired size instead of at the window.</summary>
     public bool ArrangeAtDesiredSize;
@@ -64,13 +64,13 @@ public sealed class PlayerMatExplorer
     public float ArrangeClaimEndDp;
 
     [Heading("Spline (shared by both runs)")]
-    internal CurveAuthoring? Curve;
+    public CurveAuthoring? Curve;
 
     [Heading("Hand")]
-    internal HandAuthoring? Hand;
+    public HandAuthoring? Hand;
 
     [Heading("Tricks")]
-    internal RunAuthoring? Tricks;
+    public RunAuthoring? Tricks;
 
     /// <summary>What is drawn; <see cref="DisplayAuthoring.ShowHud"/> has no effect here.</summary>
     [Heading("Display")]

@@ -8,7 +8,7 @@ namespace KV.CardLayout.Core2.Explorer;
 /// Maps the layout's pixel plane onto the scene's ground plane and, when it clips, cuts lines to a rectangle. The layout's x runs along
 /// world x and its downward y along world -z, so a layout seen from above reads upright.
 /// </summary>
-internal readonly struct PxGizmoView
+public readonly struct PxGizmoView
 {
     public PxGizmoView(float scale)
     {

@@ -5,7 +5,7 @@ namespace KV.CardLayout.Core2.Explorer;
 
 /// <summary>A run of cards without a visibility floor: a tricks run or an opponent's hand.</summary>
 [Serializable]
-internal sealed class RunAuthoring
+public sealed class RunAuthoring
 {
     public const int DealtHandCards = 13;
     public const float DefaultMinShowDp = 1;

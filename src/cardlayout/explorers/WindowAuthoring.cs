@@ -5,7 +5,7 @@ namespace KV.CardLayout.Core2.Explorer;
 
 /// <summary>The window that an explorer solves its layout against, authored rather than measured.</summary>
 [Serializable]
-internal sealed class WindowAuthoring
+public sealed class WindowAuthoring
 {
     /// <summary>Window width and height in px.</summary>
     public Point2 SizePx;
