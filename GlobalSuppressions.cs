@@ -1,8 +1,11 @@
 // The fields listed here keep the names that the game's design gives them, though those names break the naming rules of
 // .editorconfig: the house rules' value tables and the rule sets' fields bear the names of the rule tables, and the screens'
 // timings and colours, the lobby's seat places, the party states' properties, the wake message of the room queue and the draw
-// builder's stamp list those of the screens and parts that they belong to. Kept so, each is found in the code under the name
-// that the design uses. Every project compiles this one list, and each finds its own fields in it.
+// builder's stamp list those of the screens and parts that they belong to; the sprite infos' image and render parts, the
+// old room requests' stand-in tag, the input events' descriptions and the card scene's and the table panel's geometry, fields of
+// types only their own project sees, keep the names that the design gives them.
+// Kept so, each is found in the code under the name that the design uses. Every project compiles this one list, and each finds
+// its own fields in it.
 using System.Diagnostics.CodeAnalysis;
 
 [assembly: SuppressMessage("Style", "IDE1006", Justification = "Named so by the game's design", Scope = "member",
@@ -191,3 +194,54 @@ using System.Diagnostics.CodeAnalysis;
     Target = "~F:Tallibrand.Service.State.SocialParty.Model.PartyPlayerSessionStateProperty.m_property_Matchmaking")]
 [assembly: SuppressMessage("Style", "IDE1006", Justification = "Named so by the game's design", Scope = "member",
     Target = "~F:Tallibrand.Service.State.SocialParty.Model.PartyPlayerSessionStateProperty.m_property_Playing")]
+
+[assembly: SuppressMessage("Style", "IDE1006", Justification = "Named so by the game's design", Scope = "member",
+    Target = "~F:KV.Graphics2.Sprite.Info.BasicImageSpriteInfo.ImageInfo")]
+[assembly: SuppressMessage("Style", "IDE1006", Justification = "Named so by the game's design", Scope = "member",
+    Target = "~F:KV.Graphics2.Sprite.Info.BasicNineSliceSpriteInfo.RenderInfo")]
+[assembly: SuppressMessage("Style", "IDE1006", Justification = "Named so by the game's design", Scope = "member",
+    Target = "~F:KV.Graphics2.Sprite.Info.BasicNineSliceSpriteInfo.ImageInfo")]
+[assembly: SuppressMessage("Style", "IDE1006", Justification = "Named so by the game's design", Scope = "member",
+    Target = "~F:KV.Graphics2.Sprite.Info.BasicOptimizedThreeSliceSpriteInfo.ImageInfo")]
+[assembly: SuppressMessage("Style", "IDE1006", Justification = "Named so by the game's design", Scope = "member",
+    Target = "~F:KV.Graphics2.Sprite.Info.ImageSpriteInfo.ImageInfo")]
+[assembly: SuppressMessage("Style", "IDE1006", Justification = "Named so by the game's design", Scope = "member",
+    Target = "~F:KV.Graphics2.Sprite.Info.NineSliceSpriteInfo.RenderInfo")]
+[assembly: SuppressMessage("Style", "IDE1006", Justification = "Named so by the game's design", Scope = "member",
+    Target = "~F:KV.Graphics2.Sprite.Info.NineSliceSpriteInfo.ImageInfo")]
+[assembly: SuppressMessage("Style", "IDE1006", Justification = "Named so by the game's design", Scope = "member",
+    Target = "~F:KV.Graphics2.Sprite.Info.OptimizedBasicImageSpriteInfo.ImageInfo")]
+[assembly: SuppressMessage("Style", "IDE1006", Justification = "Named so by the game's design", Scope = "member",
+    Target = "~F:KV.Graphics2.Sprite.Info.OptimizedNineSliceSpriteInfo.ImageInfo")]
+[assembly: SuppressMessage("Style", "IDE1006", Justification = "Named so by the game's design", Scope = "member",
+    Target = "~F:KV.Graphics2.Sprite.Info.OptimizedThreeSliceSpriteInfo.ImageInfo")]
+[assembly: SuppressMessage("Style", "IDE1006", Justification = "Named so by the game's design", Scope = "member",
+    Target = "~F:KV.Graphics2.Sprite.Info.OptimizedThreeSliceSpriteInfo.RenderThreeSliceInfo")]
+[assembly: SuppressMessage("Style", "IDE1006", Justification = "Named so by the game's design", Scope = "member",
+    Target = "~F:KV.NetRoom.Shared.Protocol.ProtocolClientRoomRequest.FallbackUserHandle")]
+[assembly: SuppressMessage("Style", "IDE1006", Justification = "Named so by the game's design", Scope = "member",
+    Target = "~F:KV.Activity3.Event.ActivityClickBasicEvent.Description")]
+[assembly: SuppressMessage("Style", "IDE1006", Justification = "Named so by the game's design", Scope = "member",
+    Target = "~F:KV.Activity3.Event.ActivityHoverBasicEvent.Description")]
+[assembly: SuppressMessage("Style", "IDE1006", Justification = "Named so by the game's design", Scope = "member",
+    Target = "~F:KV.Activity3.Event.ActivityKeyboardBasicEvent.Description")]
+[assembly: SuppressMessage("Style", "IDE1006", Justification = "Named so by the game's design", Scope = "member",
+    Target = "~F:KV.Activity3.Event.ActivityKeyboardCharacterBasicEvent.Description")]
+[assembly: SuppressMessage("Style", "IDE1006", Justification = "Named so by the game's design", Scope = "member",
+    Target = "~F:KV.Activity3.Event.ActivityScrollWheelEventBasicEvent.Description")]
+[assembly: SuppressMessage("Style", "IDE1006", Justification = "Named so by the game's design", Scope = "member",
+    Target = "~F:CardGame.GameFx.Motion.CardSceneMotion.CardFootprint")]
+[assembly: SuppressMessage("Style", "IDE1006", Justification = "Named so by the game's design", Scope = "member",
+    Target = "~F:CardGame.GameFx.Playmat.PlaymatForms.Geometry")]
+[assembly: SuppressMessage("Style", "IDE1006", Justification = "Named so by the game's design", Scope = "member",
+    Target = "~F:CardGame.GameFx.Playmat.PlaymatForms.All")]
+[assembly: SuppressMessage("Style", "IDE1006", Justification = "Named so by the game's design", Scope = "member",
+    Target = "~F:CardGame.GameFx.Scene.CardWorldGeometry.HitExtents")]
+[assembly: SuppressMessage("Style", "IDE1006", Justification = "Named so by the game's design", Scope = "member",
+    Target = "~F:CardGame.GameUI.Client.View.Game.Ui3Overlay.PlayAreaChildData.Kind")]
+[assembly: SuppressMessage("Style", "IDE1006", Justification = "Named so by the game's design", Scope = "member",
+    Target = "~F:CardGame.GameUI.Client.View.Game.Ui3Overlay.PlayAreaChildData.UiAnchor")]
+[assembly: SuppressMessage("Style", "IDE1006", Justification = "Named so by the game's design", Scope = "member",
+    Target = "~F:CardGame.GameUI.Client.View.Game.Ui3Overlay.PlayAreaChildData.Slide")]
+[assembly: SuppressMessage("Style", "IDE1006", Justification = "Named so by the game's design", Scope = "member",
+    Target = "~F:CardGame.GameUI.Client.View.Game.Ui3Overlay.PlayAreaChildData.PileCentredPlate")]

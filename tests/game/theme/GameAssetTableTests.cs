@@ -32,7 +32,7 @@ public sealed class GameAssetTableTests
                 each => ((GameTextureAtlasId)pair.First.AtlasId.Value, each.Material!.MainTexture!)))
             .ToLookup(each => each.Item2.IsReleasedWhenUnused, each => each.Item1);
 
-        Assert.Equal(GameMaterials.MenuOnlyAtlases.Order(), leaving[true].Distinct().Order());
+        Assert.Equal(GameMaterials.g_menuOnlyAtlases.Order(), leaving[true].Distinct().Order());
         // The table's own: the seats' avatars in the menu atlas, its HUD, the cloths, the cards and their backs.
         Assert.Contains(GameTextureAtlasId.Menu, leaving[false]);
         Assert.Contains(GameTextureAtlasId.UIGame, leaving[false]);

@@ -13,12 +13,12 @@ public static class GameMaterials
     /// The atlases that only the menus draw: the options' pictures, the awards, the logo and the menus' backdrop. They leave the
     /// graphics device while a game is played; the menu atlas stays, since the table's seats show its avatars.
     /// </summary>
-    internal static readonly ImmutableArray<GameTextureAtlasId> MenuOnlyAtlases =
+    internal static readonly ImmutableArray<GameTextureAtlasId> g_menuOnlyAtlases =
         [GameTextureAtlasId.Options, GameTextureAtlasId.Achievements, GameTextureAtlasId.GameLogo, GameTextureAtlasId.MenuBackground];
 
     public static ThemeMaterialAssetTable Load(AssetFolder assets) => ThemeMaterialAssets.CreateTable(
         assets, ThemeMaterialCatalogFactory.Create(), new GameThemeTextureAtlasFactory(), TextureFolderOf,
-        atlas => MenuOnlyAtlases.Contains((GameTextureAtlasId)atlas.Value));
+        atlas => g_menuOnlyAtlases.Contains((GameTextureAtlasId)atlas.Value));
 
     /// <summary>The card set's pages and backs lie in folders of their own; every other atlas lies with the theme's textures.</summary>
     private static string TextureFolderOf(string atlasDirectory) => ThemeMaterialCatalogFactory.ContentDefaults.ContentPath + atlasDirectory switch
