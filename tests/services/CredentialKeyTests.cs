@@ -123,6 +123,8 @@ public sealed class CredentialKeyTests : IDisposable
     /// <summary>A session bus of the test's own with a keyring daemon on it, whose default collection lives in memory.</summary>
     private sealed class SecretServiceBus : IDisposable
     {
+        private const string AddressMark = "bus address: ";
+
         private readonly Process m_process;
 
         private SecretServiceBus(Process process, string address) => (m_process, Address) = (process, address);
@@ -138,7 +140,7 @@ public sealed class CredentialKeyTests : IDisposable
                     org.freedesktop.Secret.Service.SetAlias string:default objpath:/org/freedesktop/secrets/collection/session >/dev/null
                   """
                 : "";
-            var start = new ProcessStartInfo("dbus-run-session", ["--", "sh", "-c", $"{keyring}\necho \"$DBUS_SESSION_BUS_ADDRESS\"\nread _"])
+            var start = new ProcessStartInfo("dbus-run-session", ["--", "sh", "-c", $"{keyring}\necho \"{AddressMark}$DBUS_SESSION_BUS_ADDRESS\"\nread _"])
             {
                 RedirectStandardInput = true,
                 RedirectStandardOutput = true,
@@ -149,8 +151,13 @@ public sealed class CredentialKeyTests : IDisposable
             var process = Process.Start(start)!;
             process.ErrorDataReceived += (_, _) => { };
             process.BeginErrorReadLine();
-            string address = Bounded.ReadLine(process, Bounded.ProgramLimit, "the session bus to start and say its address")
-                ?? throw new InvalidOperationException("The session bus didn't start");
+            // A keyring that the bus starts on demand, when the alias is set before the unlocked one has taken its name, writes its
+            // settings to the bus's output, which is ours: the address is the line that says so.
+            string? line;
+            do
+                line = Bounded.ReadLine(process, Bounded.ProgramLimit, "the session bus to start and say its address");
+            while (line is not null && !line.StartsWith(AddressMark, StringComparison.Ordinal));
+            string address = line?[AddressMark.Length..] ?? throw new InvalidOperationException("The session bus didn't start");
             return new SecretServiceBus(process, address);
         }
 
