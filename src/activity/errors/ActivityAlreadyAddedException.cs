@@ -1,7 +1,7 @@
 namespace KV.Activity3;
 
 /// <summary>An activity was pushed or added a second time.</summary>
-internal sealed class ActivityAlreadyAddedException : Exception
+public sealed class ActivityAlreadyAddedException : Exception
 {
     public ActivityAlreadyAddedException() { }
 

@@ -1,7 +1,7 @@
 namespace KV.Activity3;
 
 /// <summary>A closed activity was pushed, added or made the root.</summary>
-internal sealed class ClosedActivityException : Exception
+public sealed class ClosedActivityException : Exception
 {
     public ClosedActivityException() { }
 

@@ -1,7 +1,7 @@
 namespace KV.Activity3;
 
 /// <summary>A closing activity was pushed, added or made the root.</summary>
-internal sealed class ClosingActivityException : Exception
+public sealed class ClosingActivityException : Exception
 {
     public ClosingActivityException() { }
 

@@ -1,7 +1,7 @@
 namespace KV.Activity3;
 
 /// <summary>An activity that was already popped was popped again or named as a parent.</summary>
-internal sealed class DeadActivityException : Exception
+public sealed class DeadActivityException : Exception
 {
     public DeadActivityException() { }
 

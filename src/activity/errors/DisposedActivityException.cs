@@ -1,7 +1,7 @@
 namespace KV.Activity3;
 
 /// <summary>A disposed activity was pushed or added.</summary>
-internal sealed class DisposedActivityException : Exception
+public sealed class DisposedActivityException : Exception
 {
     public DisposedActivityException() { }
 

@@ -1,7 +1,7 @@
 namespace KV.Activity3;
 
 /// <summary>An entry point of the activity system was called from inside an activity's callback.</summary>
-internal sealed class InvalidCallContextException : Exception
+public sealed class InvalidCallContextException : Exception
 {
     public InvalidCallContextException() { }
 

@@ -1,7 +1,7 @@
 namespace KV.Activity3;
 
 /// <summary>The parent of a new activity was not on top of its stack.</summary>
-internal sealed class NotTopActivityException : Exception
+public sealed class NotTopActivityException : Exception
 {
     public NotTopActivityException() { }
 

@@ -1,7 +1,7 @@
 namespace KV.Activity3;
 
 /// <summary>An activity popped as completed without a result.</summary>
-internal sealed class ResultNotSetException : Exception
+public sealed class ResultNotSetException : Exception
 {
     public ResultNotSetException() { }
 

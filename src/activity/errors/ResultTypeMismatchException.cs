@@ -1,7 +1,7 @@
 namespace KV.Activity3;
 
 /// <summary>A result, or the type asked for, does not fit the type that the activity promised.</summary>
-internal sealed class ResultTypeMismatchException : Exception
+public sealed class ResultTypeMismatchException : Exception
 {
     public ResultTypeMismatchException() { }
 

@@ -1,7 +1,7 @@
 namespace KV.Activity3;
 
 /// <summary>The activity system does not know the activity.</summary>
-internal sealed class UnknownActivityException : Exception
+public sealed class UnknownActivityException : Exception
 {
     public UnknownActivityException() { }
 

@@ -1,7 +1,7 @@
 namespace KV.Activity3;
 
 /// <summary>The activity system does not know the parent of a new activity.</summary>
-internal sealed class UnknownParentActivityException : Exception
+public sealed class UnknownParentActivityException : Exception
 {
     public UnknownParentActivityException() { }
 

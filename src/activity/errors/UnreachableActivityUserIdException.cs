@@ -1,7 +1,7 @@
 namespace KV.Activity3;
 
 /// <summary>A child serves a user that its parent does not.</summary>
-internal sealed class UnreachableActivityUserIdException : Exception
+public sealed class UnreachableActivityUserIdException : Exception
 {
     public UnreachableActivityUserIdException() { }
 

@@ -1,4 +1,4 @@
 namespace KV.App3.Theme;
 
 /// <summary>Reports a crash and what was done about it. It is logged, never thrown.</summary>
-internal sealed class CrashRecoveredException(string message, Exception crash) : Exception(message, Guard.NotNull(crash));
+public sealed class CrashRecoveredException(string message, Exception crash) : Exception(message, Guard.NotNull(crash));

@@ -1,7 +1,7 @@
 namespace KV.Base.Exceptions;
 
 /// <summary>The base of the failures of a narrowing conversion.</summary>
-internal class ConversionException : Exception
+public class ConversionException : Exception
 {
     public ConversionException() { }
 

@@ -1,7 +1,7 @@
 namespace KV.Base.Exceptions;
 
 /// <summary>The value lies above the target range.</summary>
-internal class ConversionOverflowException : ConversionException
+public class ConversionOverflowException : ConversionException
 {
     public ConversionOverflowException() { }
 

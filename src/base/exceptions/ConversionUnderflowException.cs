@@ -1,7 +1,7 @@
 namespace KV.Base.Exceptions;
 
 /// <summary>The value lies below the target range.</summary>
-internal class ConversionUnderflowException : ConversionException
+public class ConversionUnderflowException : ConversionException
 {
     public ConversionUnderflowException() { }
 

@@ -1,7 +1,7 @@
 namespace KV.Base.Exceptions;
 
 /// <summary>A checksum does not match.</summary>
-internal class DecodingCRCException : DecodingErrorException
+public class DecodingCRCException : DecodingErrorException
 {
     public DecodingCRCException() { }
 

@@ -1,7 +1,7 @@
 namespace KV.Base.Exceptions;
 
 /// <summary>The stored content is larger than the allowed capacity.</summary>
-internal class DecodingCapacityExceededErrorException : DecodingErrorException
+public class DecodingCapacityExceededErrorException : DecodingErrorException
 {
     public DecodingCapacityExceededErrorException() { }
 

@@ -1,7 +1,7 @@
 namespace KV.Base.Exceptions;
 
 /// <summary>The data ends before its declared content.</summary>
-internal class IncompleteContentException : DecodingErrorException
+public class IncompleteContentException : DecodingErrorException
 {
     public IncompleteContentException() { }
 

@@ -1,7 +1,7 @@
 namespace KV.Base.Exceptions;
 
 /// <summary>A rate limit refused a request.</summary>
-internal class RateLimitExceededException : UsageErrorException
+public class RateLimitExceededException : UsageErrorException
 {
     public RateLimitExceededException() { }
 

@@ -1,7 +1,7 @@
 namespace KV.Base.Exceptions;
 
 /// <summary>The content magic is not the expected one.</summary>
-internal class UnexpectedFormatContentTypeException : DecodingErrorException
+public class UnexpectedFormatContentTypeException : DecodingErrorException
 {
     public UnexpectedFormatContentTypeException() { }
 

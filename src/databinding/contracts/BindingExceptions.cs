@@ -3,19 +3,19 @@ using KV.Base.Exceptions;
 namespace KV.DataBinding;
 
 /// <summary>The binding would close a cycle.</summary>
-internal sealed class CyclicBindingException(string message) : UsageErrorException(message);
+public sealed class CyclicBindingException(string message) : UsageErrorException(message);
 
 /// <summary>An end of the binding is missing or no longer alive.</summary>
-internal sealed class DeadInstanceException(string message) : UsageErrorException(message);
+public sealed class DeadInstanceException(string message) : UsageErrorException(message);
 
 /// <summary>A forbidden combination of one-way, two-way and read-only.</summary>
-internal sealed class BindingTopologyException(string message) : UsageErrorException(message);
+public sealed class BindingTopologyException(string message) : UsageErrorException(message);
 
 /// <summary>The value types of source, converter and target differ.</summary>
-internal sealed class BindingTypeMismatchException(string message) : UsageErrorException(message);
+public sealed class BindingTypeMismatchException(string message) : UsageErrorException(message);
 
 /// <summary>An instance or converter of the wrong kind, or a number of sources that no binding can have.</summary>
-internal sealed class BindingUnsupportedException(string message) : UsageErrorException(message);
+public sealed class BindingUnsupportedException(string message) : UsageErrorException(message);
 
 /// <summary>The dependency object has no property of that definition.</summary>
-internal sealed class UnknownPropertyInstanceException(string message) : NotFoundException(message);
+public sealed class UnknownPropertyInstanceException(string message) : NotFoundException(message);

@@ -1,14 +1,14 @@
 namespace CardGame.SharedLibs.CardGame.Rules.Serialize;
 
-internal class ProtocolMessageException(string? message = null) : Exception(message);
+public class ProtocolMessageException(string? message = null) : Exception(message);
 
-internal class UnsupportedProtocolMessageTypeException(string? message = null) : ProtocolMessageException(message);
+public class UnsupportedProtocolMessageTypeException(string? message = null) : ProtocolMessageException(message);
 
-internal class InvalidProtocolMessageFormatException(string? message = null) : ProtocolMessageException(message);
+public class InvalidProtocolMessageFormatException(string? message = null) : ProtocolMessageException(message);
 
-internal class InvalidProtocolMessageTypeSizeException(string? message = null) : InvalidProtocolMessageFormatException(message);
+public class InvalidProtocolMessageTypeSizeException(string? message = null) : InvalidProtocolMessageFormatException(message);
 
-internal class InvalidProtocolMessageChunkMinimumVersionException : ProtocolMessageException
+public class InvalidProtocolMessageChunkMinimumVersionException : ProtocolMessageException
 {
     public InvalidProtocolMessageChunkMinimumVersionException()
     {

@@ -3,4 +3,4 @@ using KV.Base.Exceptions;
 namespace KV.Framework.Consumer;
 
 /// <summary>A handler neither answered its request nor took the reply source.</summary>
-internal sealed class AsyncTaskMessageHandlerDidNotSetResultException(string description) : LogicErrorException(description);
+public sealed class AsyncTaskMessageHandlerDidNotSetResultException(string description) : LogicErrorException(description);

@@ -3,4 +3,4 @@ using KV.Base.Exceptions;
 namespace KV.Framework.Consumer;
 
 /// <summary>The target service has no handler for the request's class.</summary>
-internal sealed class AsyncTaskMessageHandlerUndefinedException(string description) : LogicErrorException(description);
+public sealed class AsyncTaskMessageHandlerUndefinedException(string description) : LogicErrorException(description);

@@ -3,4 +3,4 @@ using KV.Base.Exceptions;
 namespace KV.Framework.Consumer;
 
 /// <summary>No service of the receiving thread has the request's target id.</summary>
-internal sealed class AsyncTaskMessageUnknownTargetIdException(string description) : LogicErrorException(description);
+public sealed class AsyncTaskMessageUnknownTargetIdException(string description) : LogicErrorException(description);

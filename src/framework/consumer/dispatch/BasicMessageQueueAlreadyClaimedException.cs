@@ -3,4 +3,4 @@ using KV.Base.Exceptions;
 namespace KV.Framework.Consumer;
 
 /// <summary>A second thread tried to become the owner of a queue.</summary>
-internal sealed class BasicMessageQueueAlreadyClaimedException(string description) : LogicErrorException(description);
+public sealed class BasicMessageQueueAlreadyClaimedException(string description) : LogicErrorException(description);

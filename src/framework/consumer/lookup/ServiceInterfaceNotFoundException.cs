@@ -3,7 +3,7 @@ using KV.Base.Exceptions;
 namespace KV.Framework.Consumer;
 
 /// <summary>No service of this thread offers the interface under the given provider id.</summary>
-internal sealed class ServiceInterfaceNotFoundException(ServiceId id, ServiceProviderId providerId)
+public sealed class ServiceInterfaceNotFoundException(ServiceId id, ServiceProviderId providerId)
     : LogicErrorException($"Service '{id.Value?.Name}', Provider '{providerId}'")
 {
     public ServiceId Id { get; } = id;

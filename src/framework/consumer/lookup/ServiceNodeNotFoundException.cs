@@ -3,7 +3,7 @@ using KV.Base.Exceptions;
 namespace KV.Framework.Consumer;
 
 /// <summary>The node isn't in this launch tree.</summary>
-internal sealed class ServiceNodeNotFoundException : LogicErrorException
+public sealed class ServiceNodeNotFoundException : LogicErrorException
 {
     public ServiceNodeNotFoundException()
     {

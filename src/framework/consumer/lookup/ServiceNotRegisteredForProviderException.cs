@@ -3,4 +3,4 @@ using KV.Base.Exceptions;
 namespace KV.Framework.Consumer;
 
 /// <summary>The interface is provided, but not by the provider that was asked for.</summary>
-internal sealed class ServiceNotRegisteredForProviderException(string description) : LogicErrorException(description);
+public sealed class ServiceNotRegisteredForProviderException(string description) : LogicErrorException(description);

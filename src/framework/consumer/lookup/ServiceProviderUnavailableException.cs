@@ -3,7 +3,7 @@ using KV.Base.Exceptions;
 namespace KV.Framework.Consumer;
 
 /// <summary>The table behind a <see cref="ServiceProvider"/> no longer exists.</summary>
-internal sealed class ServiceProviderUnavailableException : UsageErrorException
+public sealed class ServiceProviderUnavailableException : UsageErrorException
 {
     public ServiceProviderUnavailableException()
     {

@@ -3,7 +3,7 @@ using KV.Base.Exceptions;
 namespace KV.Framework.Consumer;
 
 /// <summary>An entry of a provider table is of an unknown kind.</summary>
-internal sealed class UnsupportedServiceInstanceTypeException : LogicErrorException
+public sealed class UnsupportedServiceInstanceTypeException : LogicErrorException
 {
     public UnsupportedServiceInstanceTypeException()
     {

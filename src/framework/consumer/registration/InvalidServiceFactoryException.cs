@@ -3,4 +3,4 @@ using KV.Base.Exceptions;
 namespace KV.Framework.Consumer;
 
 /// <summary>The factory of a mandatory service returned nothing.</summary>
-internal sealed class InvalidServiceFactoryException(string description) : LogicErrorException(description);
+public sealed class InvalidServiceFactoryException(string description) : LogicErrorException(description);

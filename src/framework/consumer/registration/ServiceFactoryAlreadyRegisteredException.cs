@@ -3,4 +3,4 @@ using KV.Base.Exceptions;
 namespace KV.Framework.Consumer;
 
 /// <summary>The same factory object was registered twice.</summary>
-internal sealed class ServiceFactoryAlreadyRegisteredException : LogicErrorException;
+public sealed class ServiceFactoryAlreadyRegisteredException : LogicErrorException;

@@ -3,4 +3,4 @@ using KV.Base.Exceptions;
 namespace KV.Framework.Consumer;
 
 /// <summary>A service lacks an interface that its factory declares.</summary>
-internal sealed class ServiceInstanceDoesNotImplementInterfaceException(string description) : LogicErrorException(description);
+public sealed class ServiceInstanceDoesNotImplementInterfaceException(string description) : LogicErrorException(description);

@@ -3,4 +3,4 @@ using KV.Base.Exceptions;
 namespace KV.Framework.Consumer;
 
 /// <summary>One provider was added twice for the same interface.</summary>
-internal sealed class ServiceInterfaceAlreadyRegisteredForProviderException(string description) : LogicErrorException(description);
+public sealed class ServiceInterfaceAlreadyRegisteredForProviderException(string description) : LogicErrorException(description);

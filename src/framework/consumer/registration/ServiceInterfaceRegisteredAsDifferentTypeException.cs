@@ -3,4 +3,4 @@ using KV.Base.Exceptions;
 namespace KV.Framework.Consumer;
 
 /// <summary>Two factories of different kinds provide the same interface.</summary>
-internal sealed class ServiceInterfaceRegisteredAsDifferentTypeException(string description) : UsageErrorException(description);
+public sealed class ServiceInterfaceRegisteredAsDifferentTypeException(string description) : UsageErrorException(description);

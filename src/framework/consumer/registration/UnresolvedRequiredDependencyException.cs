@@ -3,7 +3,7 @@ using KV.Base.Exceptions;
 namespace KV.Framework.Consumer;
 
 /// <summary>A factory requires an interface that no registered factory provides.</summary>
-internal sealed class UnresolvedRequiredDependencyException(string consumerFactoryTypeName, Type missingType)
+public sealed class UnresolvedRequiredDependencyException(string consumerFactoryTypeName, Type missingType)
     : LogicErrorException(
         $"Factory '{consumerFactoryTypeName}' declares a Required dependency on '{missingType.Name}', " +
         "which is not provided by any registered factory.")

@@ -3,4 +3,4 @@ using KV.Base.Exceptions;
 namespace KV.Framework.Consumer;
 
 /// <summary>A start or stop record names an unknown kind of factory.</summary>
-internal sealed class UnsupportedServiceFactoryTypeException(string description) : LogicErrorException(description);
+public sealed class UnsupportedServiceFactoryTypeException(string description) : LogicErrorException(description);

@@ -3,7 +3,7 @@ using KV.Framework.Consumer;
 namespace KV.Framework.Core.Service.Manager;
 
 /// <summary>Why one service failed to stop.</summary>
-internal readonly struct ServiceExceptionRecord(ServiceProviderId serviceProviderId, Exception shutdownException)
+public readonly struct ServiceExceptionRecord(ServiceProviderId serviceProviderId, Exception shutdownException)
 {
     public ServiceProviderId TheProviderId { get; } = serviceProviderId ?? throw new ArgumentNullException(nameof(serviceProviderId));
 

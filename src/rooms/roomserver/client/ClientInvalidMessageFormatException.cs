@@ -1,7 +1,7 @@
 namespace KV.NetRoom.Client;
 
 /// <summary>The room client's dispatch met a frame it cannot take.</summary>
-internal class InvalidMessageFormatException : Exception
+public class InvalidMessageFormatException : Exception
 {
     public InvalidMessageFormatException() { }
 

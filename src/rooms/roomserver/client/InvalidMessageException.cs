@@ -1,7 +1,7 @@
 namespace KV.NetRoom.Client;
 
 /// <summary>A message from the room server makes no sense in the client's state.</summary>
-internal class InvalidMessageException : Exception
+public class InvalidMessageException : Exception
 {
     public InvalidMessageException() { }
 

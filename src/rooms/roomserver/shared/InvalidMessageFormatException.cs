@@ -1,7 +1,7 @@
 namespace KV.NetRoom.Shared;
 
 /// <summary>A room-server frame or body is malformed.</summary>
-internal class InvalidMessageFormatException : Exception
+public class InvalidMessageFormatException : Exception
 {
     public InvalidMessageFormatException() { }
 

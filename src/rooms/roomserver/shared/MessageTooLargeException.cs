@@ -3,7 +3,7 @@ using System.Globalization;
 namespace KV.NetRoom.Shared;
 
 /// <summary>The peer declared a frame longer than this direction allows; raised as soon as the header is in.</summary>
-internal class MessageTooLargeException : Exception
+public class MessageTooLargeException : Exception
 {
     public MessageTooLargeException(int declaredMessageLength, int maxMessageLength)
         : base(string.Create(

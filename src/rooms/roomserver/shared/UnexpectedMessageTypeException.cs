@@ -1,7 +1,7 @@
 namespace KV.NetRoom.Shared;
 
 /// <summary>The peer sent a frame of another type than the one this step waits for.</summary>
-internal class UnexpectedMessageTypeException : InvalidMessageFormatException
+public class UnexpectedMessageTypeException : InvalidMessageFormatException
 {
     public UnexpectedMessageTypeException(byte messageTypeValue, ProtocolMessageType expectedMessageType)
         : base($"Expected a {expectedMessageType} message, the peer sent message type 0x{messageTypeValue:X2}") =>

@@ -1,7 +1,7 @@
 namespace KV.NetRoom.Shared;
 
 /// <summary>A chunk was written in a newer version than this reader knows.</summary>
-internal class UnsupportedProtocolChunkMaximumVersionException : Exception
+public class UnsupportedProtocolChunkMaximumVersionException : Exception
 {
     public UnsupportedProtocolChunkMaximumVersionException(uint expectedMaximumVersion, uint chunkVersion)
         : base($"Maximum supported chunk version {expectedMaximumVersion} found {chunkVersion}") =>

@@ -1,7 +1,7 @@
 namespace KV.NetRoom.Shared;
 
 /// <summary>A room request names a protocol version that this end does not speak.</summary>
-internal class UnsupportedProtocolVersionException : Exception
+public class UnsupportedProtocolVersionException : Exception
 {
     public UnsupportedProtocolVersionException() { }
 

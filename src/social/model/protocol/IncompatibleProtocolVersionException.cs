@@ -1,4 +1,4 @@
 namespace KV.Service.Social.Shared.Comm.Protocol;
 
-internal class IncompatibleProtocolVersionException(ProtocolVersion clientVersion, ProtocolVersion serverVersion)
+public class IncompatibleProtocolVersionException(ProtocolVersion clientVersion, ProtocolVersion serverVersion)
     : ProtocolMessageException($"Incompatible protocol version: client {clientVersion} does not match server {serverVersion}");

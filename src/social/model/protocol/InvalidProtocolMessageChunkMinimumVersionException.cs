@@ -1,6 +1,6 @@
 namespace KV.Service.Social.Shared.Comm.Protocol;
 
-internal class InvalidProtocolMessageChunkMinimumVersionException : ProtocolMessageException
+public class InvalidProtocolMessageChunkMinimumVersionException : ProtocolMessageException
 {
     public InvalidProtocolMessageChunkMinimumVersionException()
     {

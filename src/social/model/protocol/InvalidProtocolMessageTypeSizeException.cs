@@ -1,6 +1,6 @@
 namespace KV.Service.Social.Shared.Comm.Protocol;
 
-internal class InvalidProtocolMessageTypeSizeException : InvalidProtocolMessageFormatException
+public class InvalidProtocolMessageTypeSizeException : InvalidProtocolMessageFormatException
 {
     public InvalidProtocolMessageTypeSizeException()
     {

@@ -1,6 +1,6 @@
 namespace KV.Service.Social.Shared.Comm.Protocol;
 
-internal class UnsupportedProtocolMessageTypeException : ProtocolMessageException
+public class UnsupportedProtocolMessageTypeException : ProtocolMessageException
 {
     public UnsupportedProtocolMessageTypeException()
     {

@@ -1,7 +1,7 @@
 namespace KV.DirectPack;
 
 /// <summary>A message header couldn't be peeked, though it is neither short nor malformed.</summary>
-internal sealed class DirectPackMessageHeaderErrorException : Exception
+public sealed class DirectPackMessageHeaderErrorException : Exception
 {
     public DirectPackMessageHeaderErrorException()
     {

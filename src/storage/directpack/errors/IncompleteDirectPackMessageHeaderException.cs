@@ -1,7 +1,7 @@
 namespace KV.DirectPack;
 
 /// <summary>A peeked message header is cut short.</summary>
-internal sealed class IncompleteDirectPackMessageHeaderException : Exception
+public sealed class IncompleteDirectPackMessageHeaderException : Exception
 {
     public IncompleteDirectPackMessageHeaderException()
     {

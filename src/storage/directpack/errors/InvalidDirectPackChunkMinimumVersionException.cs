@@ -1,7 +1,7 @@
 namespace KV.DirectPack;
 
 /// <summary>A chunk is older than its reader accepts.</summary>
-internal sealed class InvalidDirectPackChunkMinimumVersionException(uint expectedMinimumVersion, uint version) : Exception
+public sealed class InvalidDirectPackChunkMinimumVersionException(uint expectedMinimumVersion, uint version) : Exception
 {
     public uint ExpectedMinimumVersion { get; } = expectedMinimumVersion;
     public uint Version { get; } = version;

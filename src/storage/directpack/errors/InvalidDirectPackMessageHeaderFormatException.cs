@@ -1,7 +1,7 @@
 namespace KV.DirectPack;
 
 /// <summary>A peeked message header can't be valid.</summary>
-internal sealed class InvalidDirectPackMessageHeaderFormatException : Exception
+public sealed class InvalidDirectPackMessageHeaderFormatException : Exception
 {
     public InvalidDirectPackMessageHeaderFormatException()
     {

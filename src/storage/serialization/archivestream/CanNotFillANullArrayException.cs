@@ -3,7 +3,7 @@ using KV.Base.Exceptions;
 namespace KV.Serialization.ArchiveStream;
 
 /// <summary>The array to fill is null.</summary>
-internal sealed class CanNotFillANullArrayException : InvalidArgumentException
+public sealed class CanNotFillANullArrayException : InvalidArgumentException
 {
     public CanNotFillANullArrayException()
     {

@@ -3,7 +3,7 @@ using KV.Base.Exceptions;
 namespace KV.Serialization.ArchiveStream;
 
 /// <summary>The list to fill is null.</summary>
-internal sealed class CanNotFillANullListException : InvalidArgumentException
+public sealed class CanNotFillANullListException : InvalidArgumentException
 {
     public CanNotFillANullListException()
     {

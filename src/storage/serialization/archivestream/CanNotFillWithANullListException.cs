@@ -3,7 +3,7 @@ using KV.Base.Exceptions;
 namespace KV.Serialization.ArchiveStream;
 
 /// <summary>The stored list is null, so nothing can be filled from it.</summary>
-internal sealed class CanNotFillWithANullListException : InvalidArgumentException
+public sealed class CanNotFillWithANullListException : InvalidArgumentException
 {
     public CanNotFillWithANullListException()
     {

@@ -3,7 +3,7 @@ using KV.Base.Exceptions;
 namespace KV.Serialization.ArchiveStream;
 
 /// <summary>A value came after a sub-element, or outside every element.</summary>
-internal sealed class ElementAttributesLockedException : UsageErrorException
+public sealed class ElementAttributesLockedException : UsageErrorException
 {
     public ElementAttributesLockedException()
     {

@@ -3,7 +3,7 @@ using KV.Base.Exceptions;
 namespace KV.Serialization.ArchiveStream;
 
 /// <summary>The stored length does not fit the array to fill.</summary>
-internal sealed class InvalidArrayLengthException : InvalidArgumentException
+public sealed class InvalidArrayLengthException : InvalidArgumentException
 {
     public InvalidArrayLengthException()
     {

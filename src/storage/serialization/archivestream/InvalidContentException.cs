@@ -1,7 +1,7 @@
 namespace KV.Serialization.ArchiveStream;
 
 /// <summary>A stored value is well-formed but not acceptable.</summary>
-internal sealed class InvalidContentException : Exception
+public sealed class InvalidContentException : Exception
 {
     public InvalidContentException()
     {

@@ -3,7 +3,7 @@ using KV.Base.Exceptions;
 namespace KV.Serialization.ArchiveStream;
 
 /// <summary>An element name is empty or starts with neither a letter nor an underscore.</summary>
-internal sealed class InvalidNameException : InvalidArgumentException
+public sealed class InvalidNameException : InvalidArgumentException
 {
     public InvalidNameException()
     {

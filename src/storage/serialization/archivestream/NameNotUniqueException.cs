@@ -3,7 +3,7 @@ using KV.Base.Exceptions;
 namespace KV.Serialization.ArchiveStream;
 
 /// <summary>A name hint was used twice in one element.</summary>
-internal sealed class NameNotUniqueException : UsageErrorException
+public sealed class NameNotUniqueException : UsageErrorException
 {
     public NameNotUniqueException()
     {

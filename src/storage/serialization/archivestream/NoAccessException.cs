@@ -3,7 +3,7 @@ using KV.Base.Exceptions;
 namespace KV.Serialization.ArchiveStream;
 
 /// <summary>An element was begun or ended outside the stream's access scope.</summary>
-internal sealed class NoAccessException : UsageErrorException
+public sealed class NoAccessException : UsageErrorException
 {
     public NoAccessException()
     {

@@ -3,7 +3,7 @@ using KV.Base.Exceptions;
 namespace KV.Serialization.ArchiveStream;
 
 /// <summary>An operation needs an open element.</summary>
-internal sealed class NoElementScopeException : UsageErrorException
+public sealed class NoElementScopeException : UsageErrorException
 {
     public NoElementScopeException()
     {

@@ -1,7 +1,7 @@
 namespace KV.Service.AsyncDatastore;
 
 /// <summary>A save didn't reach the disk. The records are still in memory, and the last good file is untouched.</summary>
-internal sealed class AsyncDatastoreWriteException(string message, Exception sourceException) : Exception(message, sourceException)
+public sealed class AsyncDatastoreWriteException(string message, Exception sourceException) : Exception(message, sourceException)
 {
     public Exception SourceException { get; } = sourceException;
 }

@@ -1,5 +1,5 @@
 namespace CardEngine.ShadowApp.Shared;
 
 /// <summary>A class definition update that doesn't fit.</summary>
-internal sealed class ShadowClassStateUpdate(int maxLength, int receivedIdx, int receivedLength)
+public sealed class ShadowClassStateUpdate(int maxLength, int receivedIdx, int receivedLength)
     : ShadowException($"{receivedLength} bytes at {receivedIdx} do not fit in {maxLength}");

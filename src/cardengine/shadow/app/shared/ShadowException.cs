@@ -1,4 +1,4 @@
 namespace CardEngine.ShadowApp.Shared;
 
 /// <summary>A class definition, object id or call that replication can't accept.</summary>
-internal class ShadowException(string? message = null) : Exception(message);
+public class ShadowException(string? message = null) : Exception(message);

@@ -1,4 +1,4 @@
 namespace CardEngine.ShadowApp.Shared;
 
 /// <summary>A client's handshake has an impossible length.</summary>
-internal sealed class ShadowNetException : ShadowException;
+public sealed class ShadowNetException : ShadowException;

@@ -3,7 +3,7 @@ using KV.Serialization.ArchiveStream;
 namespace KV.Serialization.ObjectSystem;
 
 /// <summary>The stored roots differ from those registered for the load.</summary>
-internal sealed class ArchiveRootsMismatchException : StreamCorruptException
+public sealed class ArchiveRootsMismatchException : StreamCorruptException
 {
     public ArchiveRootsMismatchException()
     {

@@ -3,7 +3,7 @@ using KV.Serialization.ArchiveStream;
 namespace KV.Serialization.ObjectSystem;
 
 /// <summary>A stored id is already bound to an instance of another type.</summary>
-internal sealed class InstanceNotOfCorrectTypeException : StreamCorruptException
+public sealed class InstanceNotOfCorrectTypeException : StreamCorruptException
 {
     public InstanceNotOfCorrectTypeException()
     {

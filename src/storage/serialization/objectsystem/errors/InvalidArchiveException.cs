@@ -3,7 +3,7 @@ using KV.Serialization.ArchiveStream;
 namespace KV.Serialization.ObjectSystem;
 
 /// <summary>The archive's types or ids don't fit the registered classes.</summary>
-internal sealed class InvalidArchiveException : StreamCorruptException
+public sealed class InvalidArchiveException : StreamCorruptException
 {
     public InvalidArchiveException()
     {

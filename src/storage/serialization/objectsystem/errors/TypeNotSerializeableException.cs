@@ -3,7 +3,7 @@ using KV.Base.Exceptions;
 namespace KV.Serialization.ObjectSystem;
 
 /// <summary>A type can't be stored in the way that was asked for.</summary>
-internal sealed class TypeNotSerializeableException : InvalidArgumentException
+public sealed class TypeNotSerializeableException : InvalidArgumentException
 {
     public TypeNotSerializeableException()
     {
