@@ -1,6 +1,6 @@
 namespace KV.Base.Container;
 
-internal partial struct HandleTable<T, THandle, TLayout>
+public partial struct HandleTable<T, THandle, TLayout>
 {
     /// <summary>Whether the two maps are each other's inverse.</summary>
     public readonly bool DEBUG_IsValid()

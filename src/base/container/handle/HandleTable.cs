@@ -7,9 +7,10 @@ namespace KV.Base.Container;
 
 /// <summary>
 /// The body of every handle vector: one array that, read by position, holds the packed elements followed by the free handles in
-/// the order they will be handed out, and, read by slot, maps each handle to its position.
+/// the order they will be handed out, and, read by slot, maps each handle to its position. Data binding's instance table is one
+/// more face of it.
 /// </summary>
-internal partial struct HandleTable<T, THandle, TLayout> : IEnumerable<T>
+public partial struct HandleTable<T, THandle, TLayout> : IEnumerable<T>
     where THandle : struct, IEquatable<THandle>
     where TLayout : struct, IHandleLayout<THandle>
 {

@@ -1,7 +1,7 @@
 namespace KV.Base.Container;
 
 /// <summary>How a handle packs its slot and its version.</summary>
-internal interface IHandleLayout<THandle>
+public interface IHandleLayout<THandle>
 {
     /// <summary>The number of slots that a handle can tell apart.</summary>
     static abstract int MaxCapacity { get; }
@@ -51,7 +51,7 @@ internal readonly struct VersionedHandleLayout : IHandleLayout<uint>
 }
 
 /// <summary>A 32-bit version, never 0, over a 32-bit slot.</summary>
-internal readonly struct VersionedHandleLayout64 : IHandleLayout<ulong>
+public readonly struct VersionedHandleLayout64 : IHandleLayout<ulong>
 {
     public const int HandleVersionShift = 32;
     public const ulong HandleIndexMask = FirstVersion - 1;

@@ -1,3 +1,4 @@
+using System.Xml.Linq;
 using Microsoft.CodeAnalysis;
 using Microsoft.CodeAnalysis.CSharp;
 using Microsoft.CodeAnalysis.CSharp.Syntax;
@@ -5,13 +6,31 @@ using Ombrix.CodeMap;
 
 namespace Ombrix.CodeMap.Tests;
 
-/// <summary>
-/// An exception leaves its project with the call that throws it, and a caller can catch no kind that it can't name: every
-/// exception of the sources is declared public, however few projects name it today. One nested in a type goes where that type
-/// goes.
-/// </summary>
-public sealed class ExceptionSurfaceTests
+/// <summary>What another project may reach of a project: its public types, and its internals only from tests, rigs and benchmarks.</summary>
+public sealed class SurfaceTests
 {
+    /// <summary>The projects whose grant Directory.Build.targets gives with its reason: the service screens, built from the app kit's screen parts.</summary>
+    private static readonly HashSet<string> g_grantedWithReason = ["Ombrix.Services.Screens"];
+
+    /// <summary>
+    /// A project that read another's internals would stand on more than that project's surface, and the layering would hold only
+    /// by name: the grants go to the tests, the test rigs and the benchmarks alone.
+    /// </summary>
+    [Fact]
+    public void A_project_grants_its_internals_only_to_tests_test_rigs_and_benchmarks()
+    {
+        var root = RepositoryLayout.FindRoot(AppContext.BaseDirectory);
+        var grants = XDocument.Load(Path.Combine(root, "Directory.Build.targets")).Descendants("InternalsVisibleTo")
+            .SelectMany(grant => grant.Attribute("Include")!.Value.Split(';', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries));
+        var others = grants.Where(name => !IsInsider(name) && !g_grantedWithReason.Contains(name)).ToList();
+        Assert.True(others.Count == 0, $"Internals are granted to {string.Join(", ", others)}, which are neither tests, rigs nor benchmarks.");
+    }
+
+    /// <summary>
+    /// An exception leaves its project with the call that throws it, and a caller can catch no kind that it can't name: every
+    /// exception of the sources is declared public, however few projects name it today. One nested in a type goes where that
+    /// type goes.
+    /// </summary>
     [Fact]
     public void Every_exception_of_the_sources_is_public_so_that_a_caller_in_another_project_can_catch_it_by_its_kind()
     {
@@ -39,6 +58,10 @@ public sealed class ExceptionSurfaceTests
 
         Assert.Equal(["A.LostException", "A.Open.ClosedException", "A.StaleUpdate"], HiddenExceptions(sources.Path, excludedFolder: "gen"));
     }
+
+    private static bool IsInsider(string assembly) =>
+        assembly.EndsWith(".Tests", StringComparison.Ordinal) || assembly.EndsWith(".Bench", StringComparison.Ordinal)
+        || assembly.StartsWith("Ombrix.Support.", StringComparison.Ordinal);
 
     /// <summary>The exceptions of <paramref name="sourceRoot"/> that another project can't name, by their full names.</summary>
     private static List<string> HiddenExceptions(string sourceRoot, string excludedFolder)
