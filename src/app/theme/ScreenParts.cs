@@ -4,15 +4,9 @@ using KV.UI3.Window.Layout;
 
 namespace KV.App3.Theme;
 
-/// <summary>The pieces that the kit's screens, bars and dialogs are put together from.</summary>
-internal static class ScreenParts
+/// <summary>The pieces that the kit's screens, bars and dialogs, and the screens built on the kit, are put together from.</summary>
+public static class ScreenParts
 {
-    public static T Stretched<T>(this T element)
-        where T : UIElement => element.Aligned(ItemAlignment.Stretch, ItemAlignment.Stretch);
-
-    public static T Centered<T>(this T element)
-        where T : UIElement => element.Aligned(ItemAlignment.Center, ItemAlignment.Center);
-
     public static T AtNearEdge<T>(this T element)
         where T : UIElement => element.Aligned(ItemAlignment.Near, ItemAlignment.Center);
 
@@ -34,7 +28,7 @@ internal static class ScreenParts
         new LargestLayout(factory.Context).Stretched().Holding(layers);
 
     /// <summary>The theme's background fill under the elements that are present.</summary>
-    public static FilledScreenLayout OverBackgroundFill(this AThemeCoreControlFactory factory, params ReadOnlySpan<UIElement?> layers) =>
+    internal static FilledScreenLayout OverBackgroundFill(this AThemeCoreControlFactory factory, params ReadOnlySpan<UIElement?> layers) =>
         new FilledScreenLayout(factory.Context, factory.CreateActivityBackgroundFill()).Stretched().Holding(layers);
 
     public static UniformWrapLayout ButtonRow(this AThemeCoreControlFactory factory, params ReadOnlySpan<UIElement?> buttons)
@@ -42,18 +36,6 @@ internal static class ScreenParts
         foreach (var button in buttons)
             button?.AlignmentX = ItemAlignment.Stretch;
         return factory.CreateButtonRow().Holding(buttons);
-    }
-
-    public static T Holding<T>(this T layout, params ReadOnlySpan<UIElement?> children)
-        where T : Layout
-    {
-        foreach (var child in children)
-        {
-            if (child is not null)
-                layout.AddChild(child);
-        }
-
-        return layout;
     }
 
     public static GridLayout Grid(

@@ -7,47 +7,25 @@ namespace CardGame.GameUI.Client.View.Game.Ui3Overlay;
 /// <summary>Shorthands with which the HUD's controls build and query their parts.</summary>
 internal static class HudElements
 {
-    public static T Centred<T>(this T element) where T : UIElement => element.Aligned(ItemAlignment.Center, ItemAlignment.Center);
-
-    public static T Stretched<T>(this T element) where T : UIElement => element.Aligned(ItemAlignment.Stretch, ItemAlignment.Stretch);
-
-    public static T Collapsed<T>(this T element) where T : UIElement => element.ShownIf(false);
-
-    /// <summary>Makes the element visible or collapses it.</summary>
-    public static T ShownIf<T>(this T element, bool isShown)
-        where T : UIElement
-    {
-        element.DesiredVisibility = isShown ? ItemVisibility.Visible : ItemVisibility.Collapsed;
-        return element;
-    }
-
-    public static T Holding<T>(this T panel, params ReadOnlySpan<UIElement> children)
-        where T : KV.UI3.Window.Layout.Layout
-    {
-        foreach (var child in children)
-            panel.AddChild(child);
-        return panel;
-    }
-
     public static StackLayout Row(this UIElementContext context, params ReadOnlySpan<UIElement> children) =>
-        new StackLayout(context) { Orientation = LayoutOrientation.Horizontal }.Centred().Holding(children);
+        new StackLayout(context) { Orientation = LayoutOrientation.Horizontal }.Centered().Holding(children);
 
     public static StackLayout Column(this UIElementContext context, params ReadOnlySpan<UIElement> children) =>
-        new StackLayout(context) { Orientation = LayoutOrientation.Vertical }.Centred().Holding(children);
+        new StackLayout(context) { Orientation = LayoutOrientation.Vertical }.Centered().Holding(children);
 
     public static LargestLayout Layers(this UIElementContext context, params ReadOnlySpan<UIElement> children) =>
-        new LargestLayout(context).Centred().Holding(children);
+        new LargestLayout(context).Centered().Holding(children);
 
     /// <summary>A centred image that shrinks when it must.</summary>
     public static Image Icon(this UIElementContext context, ISizedSprite? sprite) =>
-        new Image(context) { Content = sprite, ScalePolicy = ScalePolicy.DownscaleKeepAR }.Centred();
+        new Image(context) { Content = sprite, ScalePolicy = ScalePolicy.DownscaleKeepAR }.Centered();
 
     public static FixedPixelSizeImage Scrim(this AThemeCoreControlFactory factory, UIColor color) =>
         new FixedPixelSizeImage(factory.Context) { Content = factory.Resources.FillSprite, Color = color }.Stretched();
 
     public static Background DialogPlate(this AThemeCoreControlFactory factory, params ReadOnlySpan<UIElement> rows) =>
         new Background(factory.Context) { Background = factory.ExtendedResources.DialogBackground, Content = factory.Context.Column(rows) }
-            .Centred();
+            .Centered();
 
     public static Image Rule(this AThemeCoreControlFactory factory)
     {

@@ -3,6 +3,7 @@ using CardGame.GameUI.Client.View.Game.Ui3Overlay;
 using KV.Base.MathEx;
 using KV.Base.MathEx.Dp.Native;
 using KV.Base.MathEx.Pixel;
+using KV.UI3.Theme.Base;
 using KV.UI3.Window;
 using Ombrix.Support.UI;
 

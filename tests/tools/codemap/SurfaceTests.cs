@@ -9,9 +9,6 @@ namespace Ombrix.CodeMap.Tests;
 /// <summary>What another project may reach of a project: its public types, and its internals only from tests, rigs and benchmarks.</summary>
 public sealed class SurfaceTests
 {
-    /// <summary>The projects whose grant Directory.Build.targets gives with its reason: the service screens, built from the app kit's screen parts.</summary>
-    private static readonly HashSet<string> g_grantedWithReason = ["Ombrix.Services.Screens"];
-
     /// <summary>
     /// A project that read another's internals would stand on more than that project's surface, and the layering would hold only
     /// by name: the grants go to the tests, the test rigs and the benchmarks alone.
@@ -22,7 +19,7 @@ public sealed class SurfaceTests
         var root = RepositoryLayout.FindRoot(AppContext.BaseDirectory);
         var grants = XDocument.Load(Path.Combine(root, "Directory.Build.targets")).Descendants("InternalsVisibleTo")
             .SelectMany(grant => grant.Attribute("Include")!.Value.Split(';', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries));
-        var others = grants.Where(name => !IsInsider(name) && !g_grantedWithReason.Contains(name)).ToList();
+        var others = grants.Where(name => !IsInsider(name)).ToList();
         Assert.True(others.Count == 0, $"Internals are granted to {string.Join(", ", others)}, which are neither tests, rigs nor benchmarks.");
     }
 

@@ -13,7 +13,7 @@ internal sealed class DevShadowStatsControl : LargestLayout
     public DevShadowStatsControl(ThemeControlFactories themeFactories)
         : base(themeFactories.Context)
     {
-        var lines = new ComplexStackLayout(ElementContext) { Orientation = LayoutOrientation.Vertical }.Centred();
+        var lines = new ComplexStackLayout(ElementContext) { Orientation = LayoutOrientation.Vertical }.Centered();
         foreach (ref var label in m_labels.AsSpan())
         {
             label = themeFactories.Core.CreateLabel("", FontStyle.Small);

@@ -27,8 +27,8 @@ internal sealed class BidEntryControl : AModalDialog
             row = ElementContext.Row().Collapsed();
         for (int i = 0; i < m_buttons.Length; i++)
         {
-            var icon = new Image(ElementContext).Centred();
-            m_buttons[i] = new BidButton(factory.CreateButton(ButtonType.Bare, icon).Centred().Collapsed(), icon, BidType.None);
+            var icon = new Image(ElementContext).Centered();
+            m_buttons[i] = new BidButton(factory.CreateButton(ButtonType.Bare, icon).Centered().Collapsed(), icon, BidType.None);
             m_rowStacks[i / MaxBidCols].AddChild(m_buttons[i].Button);
         }
 

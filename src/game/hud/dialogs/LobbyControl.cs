@@ -38,9 +38,9 @@ internal sealed partial class LobbyControl : AFadingDialog
         (m_slotToSeat, WaitTimer) = (new SlotPlaces(slotCount), waitTimer);
 
         var factory = themeFactories.Core;
-        m_topBarLabel = factory.CreateLabel("").Centred();
-        ReadySwitch = factory.CreateSwitch("Ready").Centred();
-        m_deckCradleAnchor = new UIElement(ElementContext).Centred();
+        m_topBarLabel = factory.CreateLabel("").Centered();
+        ReadySwitch = factory.CreateSwitch("Ready").Centered();
+        m_deckCradleAnchor = new UIElement(ElementContext).Centered();
         m_seatIconAnchors = new VirtualChildProxy[slotCount];
         var content = BarScreen.Create(
             ElementContext, gameThemeResources, m_topBarLabel, BuildCross(), CrossVerticalMargin, ReadySwitch, waitTimer);
@@ -133,12 +133,12 @@ internal sealed partial class LobbyControl : AFadingDialog
     private GridLayout BuildCross()
     {
         var columns = Enumerable.Repeat(new GridColumnDefinition(GridUnitType.Auto), GridSize).ToArray();
-        var cross = BarScreen.CreateGrid(ElementContext, columns, GridUnitType.Auto, GridSize).Centred();
+        var cross = BarScreen.CreateGrid(ElementContext, columns, GridUnitType.Auto, GridSize).Centered();
         cross.LimitToAvailableSpace = true;
         for (var seat = SeatId.Bottom; (int)seat < SlotCount; seat++)
         {
             var (column, row, side) = SeatGeometry[(int)seat];
-            var place = new VirtualChildProxy(ElementContext) { Margin = MakeGapThickness(side) }.Centred();
+            var place = new VirtualChildProxy(ElementContext) { Margin = MakeGapThickness(side) }.Centered();
             cross.AddChild(m_seatIconAnchors[(int)seat] = place, column, row);
         }
 

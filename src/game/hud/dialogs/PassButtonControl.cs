@@ -28,9 +28,9 @@ internal sealed partial class PassButtonControl : AFadingDialog
         var factory = themeFactories.Core;
         m_descriptionLabel = factory.CreateLabel("").Aligned(ItemAlignment.Center, ItemAlignment.Near);
         (m_upperDivider, m_lowerDivider) = (factory.Rule(), factory.Rule());
-        m_arrow = factory.CreateImage(gameThemeResources.PassArrow).Centred();
-        PassButton = factory.CreateTextButton(ButtonType.Contained, "Pass").Centred();
-        ConfirmButton = factory.CreateTextButton(ButtonType.Contained, "OK").Centred();
+        m_arrow = factory.CreateImage(gameThemeResources.PassArrow).Centered();
+        PassButton = factory.CreateTextButton(ButtonType.Contained, "Pass").Centered();
+        ConfirmButton = factory.CreateTextButton(ButtonType.Contained, "OK").Centered();
         var buttons = ElementContext.Row(PassButton, ConfirmButton);
         AddChild(factory.DialogPlate(m_descriptionLabel, m_upperDivider, m_arrow, m_lowerDivider, buttons));
         this.Collapsed();

@@ -35,19 +35,19 @@ internal sealed class ScoreModalControl : AModalDialog
         (m_slotToCellIdx, WaitTimer) = (new SlotPlaces(slotCount), waitTimer);
         var factory = themeFactories.Core;
 
-        var backIcon = factory.CreateImage(factory.ExtendedResources.IconNavigationArrowBack24dp).Centred();
+        var backIcon = factory.CreateImage(factory.ExtendedResources.IconNavigationArrowBack24dp).Centered();
         BackButton = factory.CreateButton(ButtonType.SmallCircular, backIcon).Aligned(ItemAlignment.Near, ItemAlignment.Center);
-        m_topBarLabel = factory.CreateLabel("Match score").Centred();
+        m_topBarLabel = factory.CreateLabel("Match score").Centered();
         var title = new DockLayout(ElementContext) { LastChildFill = true }.Stretched();
         title.AddChild(BackButton, DockType.Left);
         title.AddChild(m_topBarLabel);
 
-        var continueLabel = factory.CreateLabel("Continue game").Centred();
+        var continueLabel = factory.CreateLabel("Continue game").Centered();
         continueLabel.ContentAlignmentX = continueLabel.ContentAlignmentY = ItemAlignment.Center;
         ContinueButton = factory.CreateButton(ButtonType.Contained, continueLabel).Aligned(ItemAlignment.Stretch, ItemAlignment.Center);
         ReadySwitch = factory.CreateSwitch("Ready").Aligned(ItemAlignment.Stretch, ItemAlignment.Center);
         m_buttonRow = new UniformStackLayout(ElementContext) { Orientation = LayoutOrientation.Horizontal };
-        m_buttonRow.Centred().Holding(ContinueButton, ReadySwitch);
+        m_buttonRow.Centered().Holding(ContinueButton, ReadySwitch);
 
         m_cellRankLabels = new Label[slotCount];
         (m_scoreAnchors, m_avatarAnchors) = (new VirtualChildProxy[slotCount], new VirtualChildProxy[slotCount]);
@@ -135,7 +135,7 @@ internal sealed class ScoreModalControl : AModalDialog
         var avatarMargin = DpThicknessF.Create(0, RowGap.RawValue / 2, 0, RowGap.RawValue / 2);
         for (int row = 0; row < SlotCount; row++)
         {
-            list.AddChild(m_cellRankLabels[row] = factory.CreateLabel("1.").Centred(), 1, row);
+            list.AddChild(m_cellRankLabels[row] = factory.CreateLabel("1.").Centered(), 1, row);
             list.AddChild(m_scoreAnchors[row] = new VirtualChildProxy(ElementContext) { Margin = plateMargin }.Stretched(), 2, row);
             list.AddChild(m_avatarAnchors[row] = new VirtualChildProxy(ElementContext) { Margin = avatarMargin }.Stretched(), 3, row);
         }

@@ -19,7 +19,7 @@ internal sealed class TrumpSuitPickerControl : AModalDialog
         this.Holding(factory.Scrim(ModalScrim.TableDecisionColor), PlateHolder);
 
         ButtonContentControl CreateSuitButton(CardSuit suit) =>
-            factory.CreateButton(ButtonType.Bare, factory.CreateImage(gameThemeResources.TryGetSuitIcon(suit)).Centred()).Centred();
+            factory.CreateButton(ButtonType.Bare, factory.CreateImage(gameThemeResources.TryGetSuitIcon(suit)).Centered()).Centered();
     }
 
     public PileCentredPlateHolder PlateHolder { get; }

@@ -123,7 +123,7 @@ internal sealed partial class PileHistoryControl : LargestLayout, ITableScaledCo
         var layers = ElementContext.Layers();
         foreach (ref var fader in FadersOf(cell))
         {
-            fader.Init(new Image(ElementContext).Centred(), new Image(ElementContext).Centred(), TrickCrossFadeTime);
+            fader.Init(new Image(ElementContext).Centered(), new Image(ElementContext).Centered(), TrickCrossFadeTime);
             layers.AddChild(ElementContext.Layers(fader.BufferA, fader.BufferB));
         }
 

@@ -16,12 +16,12 @@ internal sealed partial class ShootTheMoonControl : LargestLayout
     public ShootTheMoonControl(ThemeControlFactories themeFactories)
         : base(themeFactories.Context)
     {
-        m_label = themeFactories.Core.CreateScaleLabel("", FontStyle.Sdf(FontRole.Native, SdfEffect.OutlineShadow)).Centred();
+        m_label = themeFactories.Core.CreateScaleLabel("", FontStyle.Sdf(FontRole.Native, SdfEffect.OutlineShadow)).Centered();
         m_label.ContentAlignmentX = m_label.ContentAlignmentY = ItemAlignment.Center;
         m_label.LayoutPolicy = ScaleLabelLayoutPolicy.RenderOnly;
         m_label.SnapScale(0);
         BaseColor = UIColors.TransparentWhite;
-        this.Holding(m_label).Centred().Collapsed();
+        this.Holding(m_label).Centered().Collapsed();
     }
 
     [AnimatedDependencyProperty(

@@ -30,7 +30,7 @@ public sealed partial class PlayerHudSlotControl : PlayerHudIconLabelLayout, IVi
         ArgumentNullException.ThrowIfNull(gameResources);
         m_ui = new PlayerHudSlotRecord(coreFactory, gameResources);
         LabelAnchor = new VirtualChildProxy(ElementContext);
-        this.Holding(m_ui.FrameGroup, LabelAnchor).Centred();
+        this.Holding(m_ui.FrameGroup, LabelAnchor).Centered();
         ApplyColors();
     }
 

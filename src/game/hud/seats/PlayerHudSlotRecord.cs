@@ -8,11 +8,11 @@ internal sealed class PlayerHudSlotRecord
     public PlayerHudSlotRecord(AThemeCoreControlFactory factory, IGameThemeResources art)
     {
         var context = factory.Context;
-        Frame = new Background(context) { Background = art.GamerTagFrame }.Centred();
+        Frame = new Background(context) { Background = art.GamerTagFrame }.Centered();
         (Avatar, UnknownOverlay, BidIcon) = (context.Icon(null), context.Icon(art.GamerTagUnknown), context.Icon(null).Collapsed());
         Avatar.Width = Avatar.Height = UnknownOverlay.Width = UnknownOverlay.Height = PlayerHudSlotControl.AvatarBoxSizeDp;
         (StatusCircle, StatusIndicator) = (context.Icon(art.StatusCircle), CreateBadgeSymbol(factory));
-        (DealerCircle, DealerLetter) = (factory.CreateScalableImage(art.StatusCircle).Centred(), CreateDealerLetter(factory));
+        (DealerCircle, DealerLetter) = (factory.CreateScalableImage(art.StatusCircle).Centered(), CreateDealerLetter(factory));
         (TrumpCircle, TrumpSuit) = (context.Icon(art.TrumpBadgeCircle), CreateBadgeSymbol(factory));
         FrameGroup = context.Layers(
             Avatar,
@@ -38,7 +38,7 @@ internal sealed class PlayerHudSlotRecord
 
     public static ScaleLabel CreateDealerLetter(AThemeCoreControlFactory factory)
     {
-        var letter = factory.CreateScaleLabel(PlayerHudSlotControl.DealerLetter, FontStyle.Sdf(FontRole.Default)).Centred();
+        var letter = factory.CreateScaleLabel(PlayerHudSlotControl.DealerLetter, FontStyle.Sdf(FontRole.Default)).Centered();
         letter.ContentAlignmentX = letter.ContentAlignmentY = ItemAlignment.Center;
         letter.FontSize = PlayerHudSlotControl.DealerLetterFontSizeSp;
         letter.TightMeasure = true;
@@ -50,7 +50,7 @@ internal sealed class PlayerHudSlotRecord
 
     private static CrossFadeImage CreateBadgeSymbol(AThemeCoreControlFactory factory)
     {
-        var symbol = factory.CreateCrossFadeImage().Centred();
+        var symbol = factory.CreateCrossFadeImage().Centered();
         symbol.ScalePolicy = ScalePolicy.DownscaleKeepAR;
         return symbol;
     }

@@ -46,13 +46,13 @@ internal sealed class PlayerTurnTimerControl : ACountdownControl
     /// <summary>The ring on the theme's backing, when the theme has one.</summary>
     private static PlayerTurnTimerRecord BuildPlate(AThemeCoreControlFactory factory, IGameThemeResources gameThemeResources)
     {
-        var background = gameThemeResources.TimerBackground is { } sprite ? factory.CreateScalableImage(sprite).Centred() : null;
+        var background = gameThemeResources.TimerBackground is { } sprite ? factory.CreateScalableImage(sprite).Centered() : null;
         var ring = new TimerProgressIndicator(
             factory.Context, factory.Resources.BasicGradientFillSprite, innerRadiusDp: new(10), outerRadiusDp: new(18))
         {
             Margin = DpThicknessF.Create(6, 6, 6, 6),
         };
-        return new(background, ring.Centred());
+        return new(background, ring.Centered());
     }
 
     protected override void OnCountdownChanged()

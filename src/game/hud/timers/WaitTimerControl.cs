@@ -21,6 +21,6 @@ internal sealed class WaitTimerControl : ACountdownControl
 
     /// <summary>The theme's progress circle on its backing, when the theme has one.</summary>
     private static WaitTimerRecord BuildPlate(AThemeCoreControlFactory factory, IGameThemeResources gameThemeResources) => new(
-        gameThemeResources.TimerBackground is { } sprite ? factory.CreateImage(sprite).Centred() : null,
-        factory.CreateCircularProgressIndicator(ProgressIndicatorType.Determinate).Centred());
+        gameThemeResources.TimerBackground is { } sprite ? factory.CreateImage(sprite).Centered() : null,
+        factory.CreateCircularProgressIndicator(ProgressIndicatorType.Determinate).Centered());
 }

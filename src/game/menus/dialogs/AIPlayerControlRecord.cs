@@ -40,7 +40,7 @@ internal readonly struct AIPlayerControlRecord
         UICommand command, uint commandParameter)
     {
         var name = factory.CreateLabel(player.Name);
-        var thumb = factory.CreateImage(gameResources.GetCircularAIPlayerThumb(player.UniqueId)).Centred();
+        var thumb = factory.CreateImage(gameResources.GetCircularAIPlayerThumb(player.UniqueId)).Centered();
         var rating = new RatingImage(factory.Context) { Content = gameResources.Star };
         var texts = new StackLayout(factory.Context) { Orientation = KV.UI3.Window.LayoutOrientation.Vertical }.Holding(name, rating);
         texts.AlignmentY = ItemAlignment.Center;

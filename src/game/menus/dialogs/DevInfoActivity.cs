@@ -243,7 +243,7 @@ internal sealed partial class DevInfoActivity : TwoAreaActivity
     {
         var factory = ThemeControlFactory;
         var buttonEmail = factory.CreateButton(
-            ButtonType.SmallCircular, factory.CreateImage(factory.ExtendedResources.IconCommunicationMail24dp).Centred(), m_cmdEmail);
+            ButtonType.SmallCircular, factory.CreateImage(factory.ExtendedResources.IconCommunicationMail24dp).Centered(), m_cmdEmail);
         buttonEmail.Aligned(ItemAlignment.Far, ItemAlignment.Center).ShownIf(OffersEmail);
         var bar = CreateTopBar(factory, TextDeviceInfo, buttonEmail);
         bar.Caption.AlignmentX = ItemAlignment.Near;

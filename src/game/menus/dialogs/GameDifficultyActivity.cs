@@ -330,16 +330,16 @@ internal sealed partial class GameDifficultyActivity : ThemeDialogActivity
             m_players[i] = new(order[i], ai);
         }
 
-        var playerCaption = factory.CreateLabel("Player configuration").Centred();
+        var playerCaption = factory.CreateLabel("Player configuration").Centered();
         var players = ElementContext.Column(playerCaption);
         if (m_players.Length == order.Length)
         {
-            m_players[0].AI.Main.Centred();
+            m_players[0].AI.Main.Centered();
             players.AddChild(m_players[0].AI.Main);
             players.AddChild(BalancedWrap(m_players[1].AI.Main.Aligned(ItemAlignment.Stretch, ItemAlignment.Center),
                 m_players[2].AI.Main.Aligned(ItemAlignment.Stretch, ItemAlignment.Center)));
         }
-        var playerBlock = factory.CreateBackground(players, BackgroundType.Group).Centred();
+        var playerBlock = factory.CreateBackground(players, BackgroundType.Group).Centered();
 
         var difficultyCaption = factory.CreateLabel("Difficulty: ");
         var difficultyDesc = factory.CreateLabel(DifficultyHelper.TEXT_VeryHard);
@@ -348,7 +348,7 @@ internal sealed partial class GameDifficultyActivity : ThemeDialogActivity
             difficultyDesc.MeasureStringDp(StringView.Create(DifficultyHelper.TEXT_VeryHard)).Width.RawValue);
         difficultyDesc.MinWidth = DpSize1DF.Create(widest);
         var difficultySlider = factory.CreateSliderFormatValueInt32(LayoutOrientation.Horizontal, new ConstrainedValueInt32(10, 2, 10));
-        var star = factory.CreateImage(factory.ExtendedResources.IconActionStarRate36dp).Centred();
+        var star = factory.CreateImage(factory.ExtendedResources.IconActionStarRate36dp).Centered();
         var difficultyBlock = Block(
             ElementContext.Row(difficultyCaption, difficultyDesc), SliderRow(difficultySlider, star));
 
@@ -363,7 +363,7 @@ internal sealed partial class GameDifficultyActivity : ThemeDialogActivity
             SliderInt32.ValueProperty,
             new Binding(new TwoWayConverterBinding<int, SpeedSetting>(speed => (int)speed, value => (SpeedSetting)value), BindingMode.TwoWay,
                 m_settings.SpeedHandle));
-        var edit = factory.CreateTextButton(ButtonType.Outlined, "Edit", FontStyle.Default, m_cmdEditSpeed).Centred();
+        var edit = factory.CreateTextButton(ButtonType.Outlined, "Edit", FontStyle.Default, m_cmdEditSpeed).Centered();
         var speedBlock = Block(ElementContext.Row(speedCaption, speedDesc), SliderRow(speedSlider, edit));
 
         var start = factory.CreateTextButton(ButtonType.Contained, "Start", FontStyle.Default, m_cmdStart);
@@ -388,7 +388,7 @@ internal sealed partial class GameDifficultyActivity : ThemeDialogActivity
             Orientation = LayoutOrientation.Horizontal,
             BalanceRows = true,
             RowAlignment = ItemAlignment.Center,
-        }.Centred().Holding(children);
+        }.Centered().Holding(children);
 
     private UIElement Block(UIElement row1, UIElement row2) =>
         ThemeControlFactory.CreateBackground(new StackLayout(ElementContext) { Orientation = LayoutOrientation.Vertical }.Stretched().Holding(row1, row2),

@@ -53,9 +53,9 @@ internal sealed class InterstitialAdActivity : SafeMarginAwareThemeActivity
         if (m_state != State.AdBegin)
             return;
 
-        var back = CreateBackButton(Text_Back, ButtonType.Contained).Centred();
+        var back = CreateBackButton(Text_Back, ButtonType.Contained).Centered();
         back.Enabled = false;
-        var title = ThemeControlFactory.CreateLabel(Text_PleaseWait, FontStyle.Header).Centred();
+        var title = ThemeControlFactory.CreateLabel(Text_PleaseWait, FontStyle.Header).Centered();
         m_uiRecord = new(ThemeControlFactory.CreateDialog(DialogSize.Minimal, title, back), back);
         SetUI(m_uiRecord.Dialog);
         m_startTickCount = m_gameTimeTicks;

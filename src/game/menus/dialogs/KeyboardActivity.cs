@@ -26,8 +26,8 @@ internal sealed partial class KeyboardActivity : SafeMarginAwareThemeActivity
     {
         m_cmdOK = context.ActivityContext.Commands.Create(new UICommandName("ok"));
         var factory = ThemeControlFactory;
-        var textField = factory.CreateAsciiTextField(editString ?? "", contentType, maxLength, TextFieldBackgroundType.Contained).Centred();
-        var content = ElementContext.Column(factory.CreateLabel(caption ?? "", FontStyle.Header).Centred(), textField);
+        var textField = factory.CreateAsciiTextField(editString ?? "", contentType, maxLength, TextFieldBackgroundType.Contained).Centered();
+        var content = ElementContext.Column(factory.CreateLabel(caption ?? "", FontStyle.Header).Centered(), textField);
         var ok = factory.CreateTextButton(ButtonType.Contained, "OK", FontStyle.Default, m_cmdOK, 0, UISoundKind.Forward);
         ok.AlignmentX = ItemAlignment.Stretch;
         var back = CreateBackButton(StandardButtonKind.Back);

@@ -159,10 +159,10 @@ internal sealed partial class MultiplayerEarlyAccessWarningActivity : SafeMargin
 
         var lines = new StackLayout(ElementContext) { Orientation = LayoutOrientation.Vertical, Spacing = new(4) }.Stretched()
             .Holding(factory.CreateTextView(TextEarlyPreview).Stretched(), factory.CreateTextView(TextWarning).Stretched(), grid);
-        var head = new ComplexStackLayout(ElementContext) { Orientation = LayoutOrientation.Vertical, LimitToAvailableSpace = true }.Centred();
-        head.AddChild(factory.CreateLabel(TextMultiplayerEarlyAccess, FontStyle.Header).Centred(), new LayoutLength(LayoutUnitType.Auto));
+        var head = new ComplexStackLayout(ElementContext) { Orientation = LayoutOrientation.Vertical, LimitToAvailableSpace = true }.Centered();
+        head.AddChild(factory.CreateLabel(TextMultiplayerEarlyAccess, FontStyle.Header).Centered(), new LayoutLength(LayoutUnitType.Auto));
         head.AddChild(factory.CreateScrollViewer(lines, ScrollModeFlags.TranslateY, clipContent: true), new LayoutLength(LayoutUnitType.Star));
-        head.AddChild(factory.CreateLabel(AcceptText(correctButtonId)).Centred(), new LayoutLength(LayoutUnitType.Auto));
+        head.AddChild(factory.CreateLabel(AcceptText(correctButtonId)).Centered(), new LayoutLength(LayoutUnitType.Auto));
 
         var buttons = new ButtonBase[4];
         string[] texts = [Text1, Text2, Text3, Text4];
@@ -172,7 +172,7 @@ internal sealed partial class MultiplayerEarlyAccessWarningActivity : SafeMargin
             buttons[i].Stretched();
         }
         var back = CreateBackButton(TextBack, ButtonType.Contained);
-        var row = new StackLayout(ElementContext) { Orientation = LayoutOrientation.Horizontal }.Centred()
+        var row = new StackLayout(ElementContext) { Orientation = LayoutOrientation.Horizontal }.Centered()
             .Holding(buttons[0], buttons[1], buttons[2], buttons[3], back);
         var dialog = factory.CreateDialog(DialogSize.Minimal, head, row);
         return new(dialog, buttons[0], buttons[1], buttons[2], buttons[3], correctButtonId);

@@ -148,10 +148,10 @@ internal sealed class MultiplayerMatchmakingActivity : ThemeDialogActivity
     private UIRecord CreateUI()
     {
         var factory = ThemeControlFactory;
-        var progress = factory.CreateCircularProgressIndicator(ProgressIndicatorType.Indeterminate, 0, ProgressIndicatorSize.Normal).Centred();
-        var cancel = CreateBackButton(TextCancel, ButtonType.Contained).Centred();
-        var content = ElementContext.Column(progress, cancel).Centred();
-        var root = factory.CreateDialog(DialogSize.Minimal, factory.CreateLabel(TextCaption, FontStyle.Header).Centred(), content);
+        var progress = factory.CreateCircularProgressIndicator(ProgressIndicatorType.Indeterminate, 0, ProgressIndicatorSize.Normal).Centered();
+        var cancel = CreateBackButton(TextCancel, ButtonType.Contained).Centered();
+        var content = ElementContext.Column(progress, cancel).Centered();
+        var root = factory.CreateDialog(DialogSize.Minimal, factory.CreateLabel(TextCaption, FontStyle.Header).Centered(), content);
         return new(root, progress, cancel);
     }
 
@@ -272,8 +272,8 @@ internal sealed partial class MultiplayerReturnToLobbyActivity : ThemeDialogActi
     private UIRecord CreateUI()
     {
         var factory = ThemeControlFactory;
-        var progress = factory.CreateCircularProgressIndicator(ProgressIndicatorType.Indeterminate, 0, ProgressIndicatorSize.Normal).Centred();
-        var root = factory.CreateDialog(DialogSize.Minimal, factory.CreateLabel(TextCaption, FontStyle.Header).Centred(), progress);
+        var progress = factory.CreateCircularProgressIndicator(ProgressIndicatorType.Indeterminate, 0, ProgressIndicatorSize.Normal).Centered();
+        var root = factory.CreateDialog(DialogSize.Minimal, factory.CreateLabel(TextCaption, FontStyle.Header).Centered(), progress);
         return new(root, progress);
     }
 

@@ -233,11 +233,11 @@ internal sealed partial class MultiplayerSetupActivity : ThreeAreaActivity
         ArgumentNullException.ThrowIfNull(settings);
         var context = factory.Context;
         var account = factory.CreateIconButton(
-            ButtonType.Contained, factory.ExtendedResources.IconActionSettingsAccount24dp, TextAccountSettings, accountSettings).Centred();
+            ButtonType.Contained, factory.ExtendedResources.IconActionSettingsAccount24dp, TextAccountSettings, accountSettings).Centered();
         var newGames = factory.CreateSwitch(TextNewGames, settings.NewGamesOnly);
         newGames.SetBinding(ToggleBase.CheckedProperty, new Binding(settings.NewGamesOnlyHandle, BindingMode.TwoWay));
-        var switches = new StackLayout(context) { Orientation = LayoutOrientation.Vertical }.Centred()
-            .Holding(newGames, factory.CreateLabel(TextSlowerMatchmaking).Centred());
+        var switches = new StackLayout(context) { Orientation = LayoutOrientation.Vertical }.Centered()
+            .Holding(newGames, factory.CreateLabel(TextSlowerMatchmaking).Centered());
         var info = factory.CreateTextView(TextInfo).Aligned(ItemAlignment.Center, ItemAlignment.Far);
         info.ContentAlignmentX = ItemAlignment.Near;
         var main = new ComplexStackLayout(context) { Orientation = LayoutOrientation.Vertical }.Stretched();

@@ -78,7 +78,7 @@ internal sealed partial class OptionsChooseActivity : TwoAreaActivity
 
     private UIRecord CreateUI()
     {
-        var grid = new UniformGridLayout(ElementContext).Centred();
+        var grid = new UniformGridLayout(ElementContext).Centered();
         var options = CreateOptionButtons();
         foreach (var button in options.Buttons)
             grid.AddChild(button);
@@ -100,7 +100,7 @@ internal sealed partial class OptionsChooseActivity : TwoAreaActivity
         ButtonContentControl button;
         if (m_circular)
         {
-            var image = factory.CreateImage(m_options[index].Sprite).Centred();
+            var image = factory.CreateImage(m_options[index].Sprite).Centered();
             image.ScalePolicy = ScalePolicy.DownscaleKeepAR;
             button = factory.CreateButton(ButtonType.CircularContent, image);
         }

@@ -37,9 +37,9 @@ internal sealed partial class OptionsGraphicsActivity : SafeMarginAwareThemeActi
             performance,
             CreateSwitch(TextShowFrameRate, m_settings.ShowFrameRate, m_settings.ShowFrameRateHandle),
             CreateSwitch(TextShowFrameRateChart, m_settings.ShowFrameRateChart, m_settings.ShowFrameRateChartHandle));
-        var back = CreateBackButton(StandardButtonKind.ActivityBack).Centred();
+        var back = CreateBackButton(StandardButtonKind.ActivityBack).Centered();
         var body = new DockLayout(ElementContext) { LastChildFill = true }.Stretched();
-        body.AddChild(factory.CreateLabel(Message, FontStyle.Header).Centred(), DockType.Top);
+        body.AddChild(factory.CreateLabel(Message, FontStyle.Header).Centered(), DockType.Top);
         body.AddChild(factory.CreateButtonRow().Holding(back), DockType.Bottom);
         body.AddChild(switches);
         SetUI(factory.CreateDialog(DialogSize.Minimal, factory.CreateLabel(""), body));

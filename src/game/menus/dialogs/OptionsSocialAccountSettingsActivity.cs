@@ -558,7 +558,7 @@ internal sealed partial class OptionsSocialAccountSettingsActivity : TwoAreaActi
         var notice = CreateNotice(factory);
         var (profile, avatar, nameButton, nameLabel, cooldown) = CreateProfile(factory);
         var (accountBlock, account) = CreateAccount(factory);
-        var userId = factory.CreateLabel("", FontStyle.Small).Centred();
+        var userId = factory.CreateLabel("", FontStyle.Small).Centered();
         userId.Margin = DpThicknessF.Create(0, 20, 0, 0);
         var layout = new StackLayout(ElementContext) { Orientation = LayoutOrientation.Vertical }
             .Aligned(ItemAlignment.Stretch, ItemAlignment.Center).Holding(notice.Layout, profile, accountBlock, userId);
@@ -573,12 +573,12 @@ internal sealed partial class OptionsSocialAccountSettingsActivity : TwoAreaActi
         icon.BaseColor = g_warningColorAuth;
         icon.Margin = DpThicknessF.Create(0, 0, 4, 0);
         var title = factory.CreateLabel(TextForcedHandleChangeNoticeTitle).Aligned(ItemAlignment.Center, ItemAlignment.Center);
-        var row = ElementContext.Row(icon, title).Centred();
-        var body = factory.CreateLabel("", FontStyle.Small).Centred();
+        var row = ElementContext.Row(icon, title).Centered();
+        var body = factory.CreateLabel("", FontStyle.Small).Centered();
         var reason = factory.CreateLabel("", FontStyle.Small).Stretched();
         reason.ContentAlignmentX = ItemAlignment.Center;
         reason.Margin = DpThicknessF.Create(0, 4, 0, 0);
-        var dismiss = factory.CreateTextButton(ButtonType.Contained, TextForcedHandleChangeNoticeDismiss, FontStyle.Default, m_cmdDismissNotice).Centred();
+        var dismiss = factory.CreateTextButton(ButtonType.Contained, TextForcedHandleChangeNoticeDismiss, FontStyle.Default, m_cmdDismissNotice).Centered();
         dismiss.Margin = DpThicknessF.Create(0, 8, 0, 0);
         var divider = factory.CreateDivider(LayoutOrientation.Horizontal);
         divider.Margin = DpThicknessF.Create(0, 12, 0, 0);
@@ -599,21 +599,21 @@ internal sealed partial class OptionsSocialAccountSettingsActivity : TwoAreaActi
             AlertIndicatorVisibility = AvatarButton.IndicatorVisibility.Hidden,
         };
         avatar.AssignCommand(m_cmdChangeAvatar, 0);
-        var nameLabel = factory.CreateLabel(TextNamePrefix).Centred();
+        var nameLabel = factory.CreateLabel(TextNamePrefix).Centered();
         var name = factory.CreateButton(ButtonType.Contained, nameLabel, m_cmdChangeName);
         name.AlignmentY = ItemAlignment.Stretch;
-        var cooldown = factory.CreateLabel("", FontStyle.Small).Centred();
+        var cooldown = factory.CreateLabel("", FontStyle.Small).Centered();
         cooldown.Margin = DpThicknessF.Create(0, 4, 0, 0);
         cooldown.Collapsed();
-        var caption = factory.CreateLabel(TextProfile, FontStyle.Small).Centred();
-        var row = ElementContext.Row(avatar, name).Centred();
-        var layout = new StackLayout(ElementContext) { Orientation = LayoutOrientation.Vertical }.Centred().Holding(caption, row, cooldown);
+        var caption = factory.CreateLabel(TextProfile, FontStyle.Small).Centered();
+        var row = ElementContext.Row(avatar, name).Centered();
+        var layout = new StackLayout(ElementContext) { Orientation = LayoutOrientation.Vertical }.Centered().Holding(caption, row, cooldown);
         return (layout, avatar, name, nameLabel, cooldown);
     }
 
     private (UIElement Block, AccountSectionRecord Account) CreateAccount(AThemeCoreControlFactory factory)
     {
-        var linkLabel = factory.CreateSelectorLabel(LinkAccountLabelEntries, LinkAccountLabelIndex_LinkAccount).Centred();
+        var linkLabel = factory.CreateSelectorLabel(LinkAccountLabelEntries, LinkAccountLabelIndex_LinkAccount).Centered();
         linkLabel.ContentAlignmentX = ItemAlignment.Center;
         var link = factory.CreateButtonWithAlertIndicator(ButtonType.Contained, linkLabel);
         link.Button.Command = m_cmdLinkAccount;
@@ -630,20 +630,20 @@ internal sealed partial class OptionsSocialAccountSettingsActivity : TwoAreaActi
         portal.AlignmentX = ItemAlignment.Stretch;
         var signOut = factory.CreateTextButton(ButtonType.Outlined, TextSignOut, FontStyle.Default, m_cmdSignOut);
         signOut.AlignmentX = ItemAlignment.Stretch;
-        var buttons = new UniformStackLayout(ElementContext) { Orientation = LayoutOrientation.Vertical, Spacing = new(4) }.Centred()
+        var buttons = new UniformStackLayout(ElementContext) { Orientation = LayoutOrientation.Vertical, Spacing = new(4) }.Centered()
             .Holding(link.Button, slot, portal, signOut);
 
-        var status = factory.CreateLabel("").Centred();
-        var requested = factory.CreateLabel("", FontStyle.Small).Centred();
-        var deletes = factory.CreateLabel("", FontStyle.Small).Centred();
-        var statusArea = new StackLayout(ElementContext) { Orientation = LayoutOrientation.Vertical }.Centred().Holding(status, requested, deletes);
+        var status = factory.CreateLabel("").Centered();
+        var requested = factory.CreateLabel("", FontStyle.Small).Centered();
+        var deletes = factory.CreateLabel("", FontStyle.Small).Centered();
+        var statusArea = new StackLayout(ElementContext) { Orientation = LayoutOrientation.Vertical }.Centered().Holding(status, requested, deletes);
         statusArea.Margin = DpThicknessF.Create(0, 4, 0, 0);
         statusArea.Collapsed();
         var section = new StackLayout(ElementContext) { Orientation = LayoutOrientation.Vertical }.Stretched().Holding(buttons, statusArea);
 
         var divider = factory.CreateDivider(LayoutOrientation.Horizontal);
         divider.Margin = DpThicknessF.Create(0, 20, 0, 0);
-        var caption = factory.CreateLabel(TextAccount, FontStyle.Small).Centred();
+        var caption = factory.CreateLabel(TextAccount, FontStyle.Small).Centered();
         caption.Margin = DpThicknessF.Create(0, 8, 0, 0);
         var block = new StackLayout(ElementContext) { Orientation = LayoutOrientation.Vertical }.Stretched().Holding(divider, caption, section);
         block.AlignmentY = ItemAlignment.Center;

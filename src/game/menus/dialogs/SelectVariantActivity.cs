@@ -84,7 +84,7 @@ internal sealed partial class SelectVariantActivity : TwoAreaActivity
         foreach (ref readonly var definition in definitions)
         {
             if (definitions.Length > 1)
-                stack.AddChild(factory.CreateLabel(definition.Name, FontStyle.Header).Centred());
+                stack.AddChild(factory.CreateLabel(definition.Name, FontStyle.Header).Centered());
 
             var teams = new List<ImmutableVariantRulesetInfo>();
             var solos = new List<ImmutableVariantRulesetInfo>();
@@ -110,7 +110,7 @@ internal sealed partial class SelectVariantActivity : TwoAreaActivity
         var iconImage = factory.CreateImage(icon);
         iconImage.Margin = DpThicknessF.Create(4, 0, 0, 0);
         stack.AddChild(ElementContext.Row(factory.CreateLabel(caption), iconImage));
-        var grid = new UniformGridLayout(ElementContext) { SharedSizeGroup = group }.Centred();
+        var grid = new UniformGridLayout(ElementContext) { SharedSizeGroup = group }.Centered();
         foreach (var variant in variants)
         {
             var button = factory.CreateTextButton(

@@ -655,7 +655,7 @@ public sealed partial class MainMenuActivity : ThemeDialogActivity
         return new(row, awards, leaderboards, feedback, settings);
 
         ButtonContentControl Round(KV.Graphics2.Sprite.ISizedSprite icon, State state) =>
-            factory.CreateButton(ButtonType.SmallCircular, factory.CreateImage(icon).Centred(), goTo, (uint)state);
+            factory.CreateButton(ButtonType.SmallCircular, factory.CreateImage(icon).Centered(), goTo, (uint)state);
     }
 
     public readonly record struct Result(MenuCommand Command, ImmutableServerConfiguration ServerConfiguration)

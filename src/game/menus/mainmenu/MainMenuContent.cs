@@ -270,9 +270,9 @@ internal sealed class NormalMenuPage : PageControlBase
         (m_iconTeams, m_iconSolo) = (factory.ExtendedResources.IconSocialGroupWhite24dp, factory.ExtendedResources.IconSocialPersonWhite24dp);
         m_btnStart = factory.CreateTextButton(ButtonType.Contained, "Start");
         m_btnMultiplayer = factory.CreateTextButton(ButtonType.Contained, "Multiplayer");
-        m_imageTeamsStatus = factory.CreateImage(isTeams ? m_iconTeams : m_iconSolo).Centred();
+        m_imageTeamsStatus = factory.CreateImage(isTeams ? m_iconTeams : m_iconSolo).Centered();
         m_lblRuleset = factory.CreateSelectorLabel([]);
-        m_lblRuleset.Centred();
+        m_lblRuleset.Centered();
         var row = ElementContext.Row(m_lblRuleset, m_imageTeamsStatus);
         var change = factory.CreateLabel("Change", FontStyle.Small).Stretched();
         change.ContentAlignmentX = ItemAlignment.Center;
@@ -309,7 +309,7 @@ internal sealed class LogoPage : PageControlBase
 {
     public LogoPage(ThemeControlFactories themeFactories, IGameThemeResources gameThemeResources)
         : base(themeFactories.Context) =>
-        SetChildElement(new Image(themeFactories.Context) { Content = gameThemeResources.GameLogo, ScalePolicy = ScalePolicy.DownscaleKeepAR }.Centred());
+        SetChildElement(new Image(themeFactories.Context) { Content = gameThemeResources.GameLogo, ScalePolicy = ScalePolicy.DownscaleKeepAR }.Centered());
 }
 
 /// <summary>Nothing at all, for the modes in which an area shows nothing.</summary>

@@ -66,12 +66,12 @@ internal sealed class MultiplayerMenuPage : PageControlBase
         (m_iconTeams, m_iconSolo) = (icons.IconSocialGroupWhite24dp, icons.IconSocialPersonWhite24dp);
         bool isTeams = rulesService.GetRulesetConfiguration().IsTeamsBased;
 
-        m_lblReadySelector = factory.CreateSelectorLabel(TextReady, IndexReady).Centred();
+        m_lblReadySelector = factory.CreateSelectorLabel(TextReady, IndexReady).Centered();
         m_lblReadySelector.ContentAlignmentX = m_lblReadySelector.ContentAlignmentY = ItemAlignment.Center;
         m_btnReady = factory.CreateButton(ButtonType.Contained, m_lblReadySelector);
-        m_imageTeamsStatus = factory.CreateImage(isTeams ? m_iconTeams : m_iconSolo).Centred();
-        m_lblRuleset = factory.CreateSelectorLabel([]).Centred();
-        var row = ElementContext.Row(m_lblRuleset, m_imageTeamsStatus).Centred();
+        m_imageTeamsStatus = factory.CreateImage(isTeams ? m_iconTeams : m_iconSolo).Centered();
+        m_lblRuleset = factory.CreateSelectorLabel([]).Centered();
+        var row = ElementContext.Row(m_lblRuleset, m_imageTeamsStatus).Centered();
         var column = new StackLayout(ElementContext) { Orientation = LayoutOrientation.Vertical }.Stretched().Holding(row);
         if (mode == MainMenuMode.MultiplayerPartyLeader)
         {
@@ -95,7 +95,7 @@ internal sealed class MultiplayerMenuPage : PageControlBase
         }
         var background = factory.CreateBackground(m_animatedPageLayout, BackgroundType.Group).Stretched();
 
-        m_layout = ElementContext.Column(m_btnRuleset, background, m_btnReady).Centred();
+        m_layout = ElementContext.Column(m_btnRuleset, background, m_btnReady).Centered();
         SetChildElement(m_layout);
         if (mode is MainMenuMode.MultiplayerPartyMember or MainMenuMode.MultiplayerPartyLeaderInGame)
             m_btnRuleset.Enabled = false;
@@ -219,7 +219,7 @@ internal sealed class MultiplayerMenuWaitForPartySubPage : PageControlBase
     public MultiplayerMenuWaitForPartySubPage(AThemeCoreControlFactory factory)
         : base(Guard(factory).Context)
     {
-        m_labelStart = factory.CreateLabel(TextWaitingForParty).Centred();
+        m_labelStart = factory.CreateLabel(TextWaitingForParty).Centered();
         SetChildElement(m_labelStart);
     }
 
@@ -237,9 +237,9 @@ internal sealed class MultiplayerMenuWaitForPartyReadySubPage : PageControlBase
     public MultiplayerMenuWaitForPartyReadySubPage(AThemeCoreControlFactory factory)
         : base(MultiplayerMenuWaitForPartySubPage.Guard(factory).Context)
     {
-        m_progressIndicator = factory.CreateCircularProgressIndicator(ProgressIndicatorType.Indeterminate, 1, ProgressIndicatorSize.Small).Centred();
+        m_progressIndicator = factory.CreateCircularProgressIndicator(ProgressIndicatorType.Indeterminate, 1, ProgressIndicatorSize.Small).Centered();
         m_labelInfo = factory.CreateFormatValueLabel(0, "{0}").Aligned(ItemAlignment.Far, ItemAlignment.Center);
-        SetChildElement(new StackLayout(ElementContext) { Orientation = LayoutOrientation.Horizontal, Spacing = new(10) }.Centred()
+        SetChildElement(new StackLayout(ElementContext) { Orientation = LayoutOrientation.Horizontal, Spacing = new(10) }.Centered()
             .Holding(m_labelInfo, m_progressIndicator));
     }
 
@@ -280,9 +280,9 @@ internal sealed class MultiplayerMenuCountDownSubPage : PageControlBase
     public MultiplayerMenuCountDownSubPage(AThemeCoreControlFactory factory)
         : base(MultiplayerMenuWaitForPartySubPage.Guard(factory).Context)
     {
-        m_progressIndicator = factory.CreateCircularProgressIndicator(ProgressIndicatorType.Indeterminate, 1, ProgressIndicatorSize.Small).Centred();
+        m_progressIndicator = factory.CreateCircularProgressIndicator(ProgressIndicatorType.Indeterminate, 1, ProgressIndicatorSize.Small).Centered();
         m_labelStarting = factory.CreateLabel(TextStarting).Aligned(ItemAlignment.Far, ItemAlignment.Center);
-        SetChildElement(new StackLayout(ElementContext) { Orientation = LayoutOrientation.Horizontal, Spacing = new(10) }.Centred()
+        SetChildElement(new StackLayout(ElementContext) { Orientation = LayoutOrientation.Horizontal, Spacing = new(10) }.Centered()
             .Holding(m_labelStarting, m_progressIndicator));
     }
 

@@ -177,8 +177,8 @@ internal sealed class MultiplayerPartyMemberAddPage : PageControlBase
     {
         ArgumentNullException.ThrowIfNull(gameThemeResources);
         var factory = themeFactories.Core;
-        m_addButton = factory.CreateButton(ButtonType.Text, factory.CreateImage(factory.ExtendedResources.IconContentCircleOutline48dp).Centred());
-        m_addButton.Centred();
+        m_addButton = factory.CreateButton(ButtonType.Text, factory.CreateImage(factory.ExtendedResources.IconContentCircleOutline48dp).Centered());
+        m_addButton.Centered();
         SetChildElement(m_addButton);
     }
 
@@ -215,16 +215,16 @@ internal sealed class MultiplayerPartyMemberInfoPage : PageControlBase
         m_socialPartyState = socialPartyState ?? throw new ArgumentNullException(nameof(socialPartyState));
         var factory = themeFactories.Core;
         var icons = factory.ExtendedResources;
-        m_playerAvatarImage = factory.CreateImage(gameThemeResources.GetCircularAvatarPlayerThumb(ImmutableAvatarId.Invalid)).Centred();
+        m_playerAvatarImage = factory.CreateImage(gameThemeResources.GetCircularAvatarPlayerThumb(ImmutableAvatarId.Invalid)).Centered();
         m_playerPartyLeaderIcon = factory.CreateImage(icons.IconSocialPartyLeaderWhite14dp).Aligned(ItemAlignment.Center, ItemAlignment.Far);
         m_playerPartyLeaderIcon.BaseColor = g_leaderColor;
         m_playerPartyLeaderIcon.Collapsed();
-        m_labelHandle = factory.CreateLabel("", FontStyle.Small).Centred();
-        m_fmtLabelId = factory.CreateFormatValueLabel(0u, "#{0}", FontStyle.Small).Centred();
-        m_labelReady = factory.CreateSelectorLabel(ReadyText, IndexNotReady, FontStyle.Small).Centred();
+        m_labelHandle = factory.CreateLabel("", FontStyle.Small).Centered();
+        m_fmtLabelId = factory.CreateFormatValueLabel(0u, "#{0}", FontStyle.Small).Centered();
+        m_labelReady = factory.CreateSelectorLabel(ReadyText, IndexNotReady, FontStyle.Small).Centered();
         m_labelReady.ContentAlignmentX = m_labelReady.ContentAlignmentY = ItemAlignment.Center;
 
-        var grid = new GridLayout(ElementContext).Centred();
+        var grid = new GridLayout(ElementContext).Centered();
         grid.AddColumnDefinition(new GridColumnDefinition(GridUnitType.Auto));
         for (int row = 0; row < 4; row++)
             grid.AddRowDefinition(new GridRowDefinition(GridUnitType.Auto));

@@ -50,7 +50,7 @@ public sealed class RemasterWelcomeActivity : ThemeDialogActivity
         content.AlignmentX = ItemAlignment.Stretch;
         content.Margin = DpThicknessF.Create(4, 0, 12, 0);
         content.AddChild(TextView(intro, FontRole.Default));
-        var thumb = new Image(ElementContext) { Content = classicCardFrontThumb, ScalePolicy = ScalePolicy.DownscaleKeepAR }.Centred();
+        var thumb = new Image(ElementContext) { Content = classicCardFrontThumb, ScalePolicy = ScalePolicy.DownscaleKeepAR }.Centered();
         thumb.Height = DpSize1DF.Create(ClassicCardsIconHeightDp);
         thumb.Margin = DpThicknessF.Create(0, 0, 5, 0);
         var classic = new DockLayout(ElementContext) { LastChildFill = true };

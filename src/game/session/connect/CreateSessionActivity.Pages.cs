@@ -19,13 +19,13 @@ internal sealed partial class CreateSessionActivity
         base.ActivityInit();
         var factory = ThemeControlFactory;
         // The label is as wide as its longest text; each shorter one is centred within it.
-        var label = factory.CreateSelectorLabel(IsReconnect ? g_reconnectTexts : g_launchTexts, 0, FontStyle.Header).Centred();
+        var label = factory.CreateSelectorLabel(IsReconnect ? g_reconnectTexts : g_launchTexts, 0, FontStyle.Header).Centered();
         label.ContentAlignmentX = ItemAlignment.Center;
         m_pages = new(
             label,
-            factory.CreateCircularProgressIndicator(ProgressIndicatorType.Indeterminate).Centred(),
-            factory.CreateCircularProgressIndicator(ProgressIndicatorType.Determinate).Centred(),
-            CreateBackButton(StandardButtonKind.ActivityBack).Centred(),
+            factory.CreateCircularProgressIndicator(ProgressIndicatorType.Indeterminate).Centered(),
+            factory.CreateCircularProgressIndicator(ProgressIndicatorType.Determinate).Centered(),
+            CreateBackButton(StandardButtonKind.ActivityBack).Centered(),
             factory.CreateTextView("").Collapsed(),
             CreateBackButton(StandardButtonKind.Back).Collapsed(),
             factory.CreateTextButton(ButtonType.Contained, "Retry", command: m_cmdRetry).Collapsed());

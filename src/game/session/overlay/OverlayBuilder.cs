@@ -182,7 +182,7 @@ internal sealed class OverlayBuilder(
             Width = DpSize1DF.Create(iconSizeDp.Width.RawValue * TableCornerButtons.GlyphScale),
             Height = DpSize1DF.Create(iconSizeDp.Height.RawValue * TableCornerButtons.GlyphScale),
             ScalePolicy = ScalePolicy.FitKeepAR,
-        }.Centred();
+        }.Centered();
         var showCards = FadedOut(factories.Core.CreateButton(TableCornerButtons.ToggleButtonType, icon));
         (showCards.AlignmentX, showCards.AlignmentY) = (ItemAlignment.Far, ItemAlignment.Near);
         var topRight = new StackLayout(Context)

@@ -5,7 +5,7 @@ internal static class DebugSidebarBuilder
 {
     public static ButtonContentControl BuildGearButton(AThemeCoreControlFactory core, IThemeResourcesExtended extendedResources)
     {
-        var button = core.CreateButton(ButtonType.SmallCircular, core.CreateImage(extendedResources.IconActionSettings18dp).Centred());
+        var button = core.CreateButton(ButtonType.SmallCircular, core.CreateImage(extendedResources.IconActionSettings18dp).Centered());
         button.AlignmentX = ItemAlignment.Far;
         return button;
     }

@@ -4,6 +4,7 @@ using KV.Activity3;
 using KV.App3.Theme;
 using KV.Base;
 using KV.Service.Social.Shared.Model;
+using KV.UI3.Theme.Base;
 using KV.UI3.Window;
 using Tallibrand.Service.State.SocialParty;
 using Tallibrand.Service.State.SocialParty.Model;

@@ -147,8 +147,8 @@ internal sealed partial class AwardsActivity : TwoAreaActivity
         var (imageColor, textColor) = isUnlocked ? (UIColors.White, UIColors.White) : (UIColors.Red, UIColors.Gray);
         var images = new LargestLayout(factory.Context);
         if (!award.IsMedal)
-            images.AddChild(Tinted(factory.CreateImage(gameResources.AwardBackground).Centred(), imageColor));
-        images.AddChild(Tinted(factory.CreateImage(gameResources.Award(award.AwardId)).Centred(), imageColor));
+            images.AddChild(Tinted(factory.CreateImage(gameResources.AwardBackground).Centered(), imageColor));
+        images.AddChild(Tinted(factory.CreateImage(gameResources.Award(award.AwardId)).Centered(), imageColor));
 
         var texts = new StackLayout(factory.Context) { Orientation = LayoutOrientation.Vertical }.Stretched();
         if (!award.IsSecret)

@@ -69,11 +69,11 @@ internal sealed class CreditsActivity : TopBarChildActivity<CreditsActivity.Stat
     private UIRecord CreateUI(AThemeCoreControlFactory factory, string text)
     {
         var icon = factory.ExtendedResources.IconActionInfo24dp;
-        var info = factory.CreateButton(ButtonType.SmallCircular, factory.CreateImage(icon).Centred(), m_cmdInfo);
+        var info = factory.CreateButton(ButtonType.SmallCircular, factory.CreateImage(icon).Centered(), m_cmdInfo);
         info.Aligned(ItemAlignment.Far, ItemAlignment.Center);
         info.ShownIf(CreateDeviceInfo is not null);
         var bar = CreateTopBar(factory, TextCredits, info);
-        var content = factory.CreateTextView(text, FontStyle.Default).Centred();
+        var content = factory.CreateTextView(text, FontStyle.Default).Centered();
         content.ContentAlignmentX = ItemAlignment.Center;
         // A short text stands in the middle of the page; a long one scrolls from the top.
         var layout = CreateMainLayout(factory, bar.Bar, content, useScrollViewerForCenter: true, BarLocation.Top, centerFillsViewport: true);

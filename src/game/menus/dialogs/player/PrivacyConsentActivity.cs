@@ -178,8 +178,8 @@ internal sealed partial class PrivacyConsentActivity : ThreeAreaActivity
         viewPolicy.ShownIf(OffersPolicy);
         var analytics = factory.CreateSwitch(TextSwitchAnalytics, isChecked: true);
         analytics.AlignmentX = ItemAlignment.Stretch;
-        var choices = new UniformStackLayout(ElementContext) { Orientation = LayoutOrientation.Horizontal }.Centred().Holding(viewPolicy, analytics);
-        var stack = new StackLayout(ElementContext) { Orientation = LayoutOrientation.Vertical }.Centred()
+        var choices = new UniformStackLayout(ElementContext) { Orientation = LayoutOrientation.Horizontal }.Centered().Holding(viewPolicy, analytics);
+        var stack = new StackLayout(ElementContext) { Orientation = LayoutOrientation.Vertical }.Centered()
             .Holding(Lines(TextCompleteTextEU), choices, Lines(TextAnalytics));
         var layout = CreateMainLayout(factory, top.Bar, stack, bottom.Bar, useScrollViewerForCenter: true);
         return new(layout, yes, no, new(stack, viewPolicy, analytics));

@@ -273,8 +273,8 @@ internal sealed partial class ReviewActivity : SafeMarginAwareThemeActivity
 
     private UIRecord CreateUI(AThemeCoreControlFactory factory)
     {
-        var content = new CustomPageLayout(ElementContext).Centred();
-        var buttons = new CustomPageLayout(ElementContext).Centred();
+        var content = new CustomPageLayout(ElementContext).Centered();
+        var buttons = new CustomPageLayout(ElementContext).Centered();
 
         var likeText = factory.CreateTextView(TextDoYouLikeThisGame).Aligned(ItemAlignment.Center, ItemAlignment.Near);
         var likeYes = Button(ButtonType.Contained, TextYes, m_cmdQueryLikeYes);
@@ -283,7 +283,7 @@ internal sealed partial class ReviewActivity : SafeMarginAwareThemeActivity
         content.AddPage(likeText);
         buttons.AddPage(likeButtons);
 
-        var reviewContent = Dock(factory.CreateLabel(TextReviewCaption, FontStyle.Header), factory.CreateTextView(TextReviewMessage).Centred());
+        var reviewContent = Dock(factory.CreateLabel(TextReviewCaption, FontStyle.Header), factory.CreateTextView(TextReviewMessage).Centered());
         reviewContent.AlignmentX = ItemAlignment.Center;
         var reviewYes = Button(ButtonType.Contained, TextYes, m_cmdQueryReviewYes);
         var reviewLater = Stretch(CreateBackButton(TextLater, ButtonType.Outlined));
@@ -292,13 +292,13 @@ internal sealed partial class ReviewActivity : SafeMarginAwareThemeActivity
         content.AddPage(reviewContent);
         buttons.AddPage(reviewButtons);
 
-        var progress = factory.CreateCircularProgressIndicator(ProgressIndicatorType.Indeterminate, 1, ProgressIndicatorSize.Normal).Centred();
+        var progress = factory.CreateCircularProgressIndicator(ProgressIndicatorType.Indeterminate, 1, ProgressIndicatorSize.Normal).Centered();
         var showContent = Dock(factory.CreateLabel(TextWaitReview, FontStyle.Header), progress);
-        var showCancel = CreateBackButton(TextCancel, ButtonType.Contained).Centred();
+        var showCancel = CreateBackButton(TextCancel, ButtonType.Contained).Centered();
         content.AddPage(showContent);
         buttons.AddPage(showCancel);
 
-        var errorText = factory.CreateTextView("Something").Centred();
+        var errorText = factory.CreateTextView("Something").Centered();
         var errorContent = Dock(factory.CreateLabel(TextError, FontStyle.Header), errorText);
         var retry = Button(ButtonType.Contained, TextRetry, m_cmdErrorRetry);
         var errorCancel = Stretch(CreateBackButton(TextCancel, ButtonType.Outlined));

@@ -170,7 +170,7 @@ internal sealed class StatsActivity : TopBarChildActivity<StatsActivity.State>
     private static void AddStats(AThemeCoreControlFactory factory, StackLayout stack, IStatsBase stats, RulesetFlags flags, bool showCaption)
     {
         if (showCaption)
-            stack.AddChild(factory.CreateLabel(GetGameName(flags), FontStyle.Header).Centred());
+            stack.AddChild(factory.CreateLabel(GetGameName(flags), FontStyle.Header).Centered());
         stack.AddChild(CreateGamesPlayedCard(factory, stats));
         stack.AddChild(CreateSectionCard(factory, "Win / Loss", CreateWinLossGrid(factory, stats)));
         stack.AddChild(CreateSectionCard(factory, "Streaks", CreateStreakGrid(factory, stats)));
@@ -181,21 +181,21 @@ internal sealed class StatsActivity : TopBarChildActivity<StatsActivity.State>
 
     private static UIElement CreateGamesPlayedCard(AThemeCoreControlFactory factory, IStatsBase stats)
     {
-        var row = new StackLayout(factory.Context) { Orientation = LayoutOrientation.Horizontal, Spacing = new DpValueF(24) }.Centred();
+        var row = new StackLayout(factory.Context) { Orientation = LayoutOrientation.Horizontal, Spacing = new DpValueF(24) }.Centered();
         row.AddChild(Entry("Games played", stats.SPGamesPlayed + stats.MPGamesPlayed));
         row.AddChild(Entry("Singleplayer", stats.SPGamesPlayed));
         row.AddChild(Entry("Multiplayer", stats.MPGamesPlayed));
         return factory.CreateBackground(row, BackgroundType.Group).Aligned(ItemAlignment.Stretch, ItemAlignment.Center);
 
         UIElement Entry(string caption, int count) => factory.Context.Column(
-            factory.CreateLabel(Number(count), FontStyle.Default).Centred(), factory.CreateLabel(caption, FontStyle.Small).Centred());
+            factory.CreateLabel(Number(count), FontStyle.Default).Centered(), factory.CreateLabel(caption, FontStyle.Small).Centered());
     }
 
     private static UIElement CreateSectionCard(AThemeCoreControlFactory factory, string title, UIElement content)
     {
         var stack = new StackLayout(factory.Context) { Orientation = LayoutOrientation.Vertical, Spacing = new DpValueF(8) }
             .Aligned(ItemAlignment.Stretch, ItemAlignment.Center);
-        stack.AddChild(factory.CreateLabel(title, FontStyle.Default).Centred());
+        stack.AddChild(factory.CreateLabel(title, FontStyle.Default).Centered());
         stack.AddChild(factory.Rule());
         stack.AddChild(content);
         return factory.CreateBackground(stack, BackgroundType.Group).Aligned(ItemAlignment.Stretch, ItemAlignment.Center);
@@ -203,7 +203,7 @@ internal sealed class StatsActivity : TopBarChildActivity<StatsActivity.State>
 
     private static GridLayout CreateGrid(AThemeCoreControlFactory factory, int columns)
     {
-        var grid = new GridLayout(factory.Context).Centred();
+        var grid = new GridLayout(factory.Context).Centered();
         for (int i = 0; i < columns; i++)
             grid.AddColumnDefinition(i % 2 == 0 ? new GridColumnDefinition(GridUnitType.Auto) : new GridColumnDefinition(GridUnitType.Fixed, 12));
         return grid;

@@ -228,12 +228,12 @@ internal sealed partial class StatsRestoreActivity : TwoAreaActivity
     private UIRecord CreateUI(AThemeCoreControlFactory factory)
     {
         var bar = CreateTopBarWithLabelAndBackButton(factory, "Restore stats");
-        var pages = new CustomPageLayout(ElementContext).Centred();
-        var progress = factory.CreateCircularProgressIndicator(ProgressIndicatorType.Indeterminate, 1, ProgressIndicatorSize.Normal).Centred();
+        var pages = new CustomPageLayout(ElementContext).Centered();
+        var progress = factory.CreateCircularProgressIndicator(ProgressIndicatorType.Indeterminate, 1, ProgressIndicatorSize.Normal).Centered();
         var wait = new StackLayout(ElementContext) { Orientation = LayoutOrientation.Vertical }.Aligned(ItemAlignment.Stretch, ItemAlignment.Center)
-            .Holding(factory.CreateLabel(MsgPleaseWait, FontStyle.Header).Centred(), progress);
+            .Holding(factory.CreateLabel(MsgPleaseWait, FontStyle.Header).Centered(), progress);
         pages.AddPage(wait);
-        var result = factory.CreateTextView("", FontStyle.Default).Centred();
+        var result = factory.CreateTextView("", FontStyle.Default).Centered();
         result.ContentAlignmentX = ItemAlignment.Center;
         pages.AddPage(result);
         var layout = CreateMainLayout(factory, bar.Bar, pages, useScrollViewerForCenter: true, BarLocation.Top);

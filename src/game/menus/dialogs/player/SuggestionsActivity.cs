@@ -146,7 +146,7 @@ internal sealed partial class SuggestionsActivity : SafeMarginAwareThemeActivity
 
     private UIRecord CreateUI(AThemeCoreControlFactory factory)
     {
-        var caption = factory.CreateTextView(Caption, FontStyle.Sdf(FontRole.Header, SdfEffect.Fill)).Centred();
+        var caption = factory.CreateTextView(Caption, FontStyle.Sdf(FontRole.Header, SdfEffect.Fill)).Centered();
         caption.ContentAlignmentX = ItemAlignment.Center;
         var yes = factory.CreateTextButton(ButtonType.Contained, TextYes, FontStyle.Default, m_cmdYes);
         var later = CreateBackButton(TextLater, ButtonType.Outlined);
@@ -154,7 +154,7 @@ internal sealed partial class SuggestionsActivity : SafeMarginAwareThemeActivity
         foreach (var button in (ReadOnlySpan<ButtonBase>)[yes, later, no])
             button.AlignmentX = ItemAlignment.Stretch;
         var body = new StackLayout(ElementContext) { Orientation = LayoutOrientation.Vertical, Spacing = new DpValueF(DialogContentSpacingDp) }
-            .Centred()
+            .Centered()
             .Holding(factory.CreateTextView(Message, FontStyle.Sdf(FontRole.Default, SdfEffect.Fill)), factory.CreateButtonRow().Holding(yes, later, no));
         return new(factory.CreateDialog(DialogSize.Minimal, caption, body), yes, no);
     }

@@ -157,15 +157,15 @@ internal sealed partial class WriteEmailActivity : SafeMarginAwareThemeActivity
 
     private DialogRecord CreateEmailNotAvailableUI(AThemeCoreControlFactory factory)
     {
-        var back = CreateBackButton("OK", ButtonType.Contained).Centred();
-        var text = factory.CreateTextView(MsgNoEmailService, FontStyle.Default).Centred();
+        var back = CreateBackButton("OK", ButtonType.Contained).Centered();
+        var text = factory.CreateTextView(MsgNoEmailService, FontStyle.Default).Centered();
         return new(factory.CreateDialog(DialogSize.Minimal, text, back), back);
     }
 
     private UIRecord CreatePagedUI(AThemeCoreControlFactory factory)
     {
-        var content = new CustomPageLayout(ElementContext).Centred();
-        var buttons = new CustomPageLayout(ElementContext).Centred();
+        var content = new CustomPageLayout(ElementContext).Centered();
+        var buttons = new CustomPageLayout(ElementContext).Centered();
         var page0 = CreateNotificationPage(factory, content, buttons);
         var page1 = CreateWaitPage(factory, content, buttons);
         var dialog = factory.CreateDialog(DialogSize.Minimal, content, buttons);
@@ -178,17 +178,17 @@ internal sealed partial class WriteEmailActivity : SafeMarginAwareThemeActivity
         back.AlignmentX = ItemAlignment.Stretch;
         var ok = factory.CreateTextButton(ButtonType.Contained, "OK", FontStyle.Default, m_cmdOK);
         ok.AlignmentX = ItemAlignment.Stretch;
-        content.AddPage(factory.CreateTextView(m_message, FontStyle.Default).Centred());
+        content.AddPage(factory.CreateTextView(m_message, FontStyle.Default).Centered());
         buttons.AddPage(factory.CreateButtonRow().Holding(back, ok));
         return new(ok, back, null);
     }
 
     private UIDialogPageRecord CreateWaitPage(AThemeCoreControlFactory factory, CustomPageLayout content, CustomPageLayout buttons)
     {
-        var progress = factory.CreateCircularProgressIndicator(ProgressIndicatorType.Indeterminate, 1, ProgressIndicatorSize.Normal).Centred();
+        var progress = factory.CreateCircularProgressIndicator(ProgressIndicatorType.Indeterminate, 1, ProgressIndicatorSize.Normal).Centered();
         var wait = new StackLayout(ElementContext) { Orientation = LayoutOrientation.Vertical }.Aligned(ItemAlignment.Stretch, ItemAlignment.Center)
-            .Holding(factory.CreateLabel(MsgPleaseWait, FontStyle.Header).Centred(), progress);
-        var back = CreateBackButton(StandardButtonKind.ActivityBack).Centred();
+            .Holding(factory.CreateLabel(MsgPleaseWait, FontStyle.Header).Centered(), progress);
+        var back = CreateBackButton(StandardButtonKind.ActivityBack).Centered();
         content.AddPage(wait);
         buttons.AddPage(back);
         return new(null, back, progress);

@@ -27,8 +27,8 @@ internal abstract class AWaitActivity(ThemeUIActivityContext context, ActivityCr
 
         var factory = ThemeControlFactory;
         ProgressIndicator = factory.CreateCircularProgressIndicator(ProgressIndicatorType.Indeterminate, size: ProgressIndicatorSize.Large);
-        var top = ElementContext.Column(factory.CreateLabel(header, FontStyle.Header).Centred(), ProgressIndicator.Centred());
-        SetUI(factory.CreateDialog(DialogSize.Minimal, top, factory.CreateLabel(footer).Centred()));
+        var top = ElementContext.Column(factory.CreateLabel(header, FontStyle.Header).Centered(), ProgressIndicator.Centered());
+        SetUI(factory.CreateDialog(DialogSize.Minimal, top, factory.CreateLabel(footer).Centered()));
     }
 
     protected override void ActivityUpdate(in AppTime time)

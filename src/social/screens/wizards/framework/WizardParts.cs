@@ -8,12 +8,6 @@ internal static class WizardParts
     /// <summary>A bool page counts as yes only when it completed with true; a back and a completed false are both no.</summary>
     public static bool Succeeded(this WizardPageResult<bool> result) => result is { IsCompleted: true, Value: true };
 
-    public static T Stretched<T>(this T element)
-        where T : UIElement => element.Aligned(ItemAlignment.Stretch, ItemAlignment.Stretch);
-
-    public static T Centered<T>(this T element)
-        where T : UIElement => element.Aligned(ItemAlignment.Center, ItemAlignment.Center);
-
     public static T CenteredX<T>(this T element)
         where T : UIElement
     {

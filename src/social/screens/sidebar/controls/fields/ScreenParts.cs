@@ -48,16 +48,6 @@ internal static class ScreenParts
     public static ButtonBase TextButton(this AThemeCoreControlFactory factory, ButtonType type, string text) =>
         factory.CreateTextButton(type, text, FontStyle.Default).Aligned(Stretch, Center);
 
-    public static T Collapsed<T>(this T element)
-        where T : UIElement
-    {
-        element.DesiredVisibility = ItemVisibility.Collapsed;
-        return element;
-    }
-
-    public static void SetShown(this UIElement element, bool shown) =>
-        element.DesiredVisibility = shown ? ItemVisibility.Visible : ItemVisibility.Collapsed;
-
     public static T WithMargin<T>(this T element, float left, float top, float right, float bottom)
         where T : UIElement
     {

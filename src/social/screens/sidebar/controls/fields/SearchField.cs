@@ -130,8 +130,8 @@ internal sealed class SearchField : ContentControlBase
     public void AdaptToResolution(in WindowMetrics metrics)
     {
         var isCompact = WindowAxisSizeClassUtil.Classify(metrics.SizeDp.Width) == WindowAxisSizeClass.Compact;
-        m_imageSearch.SetShown(!isCompact);
-        m_btnCancel.SetShown(!isCompact);
+        m_imageSearch.ShownIf(!isCompact);
+        m_btnCancel.ShownIf(!isCompact);
     }
 
     protected override void OnResolutionChanged(ResolutionChangedWindowEvent theEvent)
@@ -178,7 +178,7 @@ internal sealed class SearchField : ContentControlBase
         else if (!theEvent.IsHandled && theEvent.Source == m_editField)
         {
             var isTag = ImmutableSearchUserTag.TryValidateSearchUserTag(m_editField.Text) == ImmutableSearchUserTag.ParseResult.Success;
-            m_errorTextView.SetShown(!isTag);
+            m_errorTextView.ShownIf(!isTag);
             if (isTag)
             {
                 theEvent.SYS_SetSource(this);

@@ -321,8 +321,8 @@ internal sealed partial class AddFriendsPage : PageControlBase
     private void ApplySocialClientState()
     {
         var isInSession = m_socialClientState == SocialClientState.InSession;
-        m_connectionWarningArea.SetShown(!isInSession);
-        m_disabledInputCatcher.SetShown(!isInSession);
+        m_connectionWarningArea.ShownIf(!isInSession);
+        m_disabledInputCatcher.ShownIf(!isInSession);
         m_disabledInteractiveContent.BaseColor = isInSession ? UIColors.White : DisabledTeaseColor;
     }
 }

@@ -43,8 +43,8 @@ internal sealed class FriendDetailsPage : PlayerDetailsPageBase
         var shown = m_playerInfo.UserInfo;
         if (origin is null || shown.IsDefault)
         {
-            m_btnJoin.SetShown(false);
-            m_btnInvite.SetShown(false);
+            m_btnJoin.ShownIf(false);
+            m_btnInvite.ShownIf(false);
             m_btnRemoveFriend.Enabled = m_btnBlock.Enabled = false;
             m_playerInfo.UserInfo = default;
             return;
@@ -55,8 +55,8 @@ internal sealed class FriendDetailsPage : PlayerDetailsPageBase
         var blockedIndex = origin.BlockedUsers.IndexOf(shown.Id);
         var isInParty = origin.Party.ContainsMember(shown.Id);
         var canParty = friendIndex >= 0 && friends[friendIndex].IsOnline && friends[friendIndex].IsMultiplayerCompatible;
-        m_btnJoin.SetShown(canParty);
-        m_btnInvite.SetShown(canParty);
+        m_btnJoin.ShownIf(canParty);
+        m_btnInvite.ShownIf(canParty);
         m_btnJoin.Enabled = m_btnInvite.Enabled = !isInParty;
         m_btnRemoveFriend.Enabled = friendIndex >= 0;
         m_btnBlock.Enabled = blockedIndex < 0;

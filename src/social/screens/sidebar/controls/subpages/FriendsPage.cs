@@ -109,7 +109,7 @@ internal sealed partial class FriendsPage : PageControlBase
 
         var leave = m_partyMembers.BtnLeaveParty;
         leave.Enabled = user is not null && !isLeaving;
-        leave.SetShown(party is not null && party.Members.Length > 1);
+        leave.ShownIf(party is not null && party.Members.Length > 1);
         m_scratchpad.Clear();
     }
 
@@ -174,8 +174,8 @@ internal sealed partial class FriendsPage : PageControlBase
         FillTier(m_online.Tier1Buttons, m_online.Tier1Layout, users[..tier1Count], enabled, appendVersion: false);
         FillTier(m_online.Tier2Buttons, m_online.Tier2Layout, users.Slice(tier1Count, tier2Count), enabled, appendVersion: true);
         FillTier(m_online.Tier3Buttons, m_online.Tier3Layout, users.Slice(tier1Count + tier2Count, tier3Count), enabled, appendVersion: false);
-        m_online.Tier2Label.SetShown(tier2Count > 0);
-        m_online.Tier3Label.SetShown(tier3Count > 0);
+        m_online.Tier2Label.ShownIf(tier2Count > 0);
+        m_online.Tier3Label.ShownIf(tier3Count > 0);
         m_online.EntryCount.Content = users.Length;
     }
 
@@ -227,7 +227,7 @@ internal sealed partial class FriendsPage : PageControlBase
     {
         for (var i = 0; i < buttons.Count; ++i)
         {
-            buttons[i].SetShown(i < count);
+            buttons[i].ShownIf(i < count);
             buttons[i].Enabled = enabled;
         }
 

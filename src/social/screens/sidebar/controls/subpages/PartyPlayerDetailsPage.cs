@@ -34,9 +34,9 @@ internal sealed class PartyPlayerDetailsPage : PlayerDetailsPageBase
         var shown = m_playerInfo.UserInfo;
         if (origin is null || shown.IsDefault)
         {
-            m_btnPromote.SetShown(false);
-            m_btnKick.SetShown(false);
-            m_btnRemoveFriend.SetShown(false);
+            m_btnPromote.ShownIf(false);
+            m_btnKick.ShownIf(false);
+            m_btnRemoveFriend.ShownIf(false);
             m_btnBlock.Enabled = false;
             m_playerInfo.UserInfo = default;
             return;
@@ -45,9 +45,9 @@ internal sealed class PartyPlayerDetailsPage : PlayerDetailsPageBase
         var friendIndex = origin.Friends.IndexOf(shown.Id);
         var blockedIndex = origin.BlockedUsers.IndexOf(shown.Id);
         var isLeader = origin.Party.LeaderUserId == origin.Id;
-        m_btnPromote.SetShown(isLeader);
-        m_btnKick.SetShown(isLeader);
-        m_btnRemoveFriend.SetShown(friendIndex >= 0);
+        m_btnPromote.ShownIf(isLeader);
+        m_btnKick.ShownIf(isLeader);
+        m_btnRemoveFriend.ShownIf(friendIndex >= 0);
         m_btnBlock.Enabled = blockedIndex < 0;
         m_playerInfo.UserInfo = DetailParts.Refreshed(origin, shown, friendIndex, blockedIndex);
         g_logger.Trace("Party member {0}: leader {1}, friend {2}, blocked {3}", shown.Tag, isLeader, friendIndex, blockedIndex);

@@ -118,7 +118,7 @@ internal sealed class PlayerDetailsMainPage : PageControlBase
 
         var status = m_user?.AccountStatus ?? default;
         var deletion = isInSession ? DescribeDeletion(status.AccountDeletionStatusInfo, ControlledTime.UtcNow) : null;
-        m_warningArea.SetShown(deletion is not null);
+        m_warningArea.ShownIf(deletion is not null);
         if (deletion is { } shown)
         {
             m_warningLabel.Content = shown.Text;
@@ -126,6 +126,6 @@ internal sealed class PlayerDetailsMainPage : PageControlBase
             g_logger.Trace("Deletion warning: {0}", shown.Text);
         }
 
-        m_connectionState.SetShown(!isInSession);
+        m_connectionState.ShownIf(!isInSession);
     }
 }
