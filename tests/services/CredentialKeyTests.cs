@@ -133,14 +133,21 @@ public sealed class CredentialKeyTests : IDisposable
 
         public static SecretServiceBus Start(string home, bool withKeyring = true)
         {
+            // The keyring runs in the foreground, as the shell's child: a daemon of its own would outlive the bus for a moment and
+            // still be tidying its control folder in the test's home while the test deletes it. The alias is set once the keyring
+            // holds its name, so that the bus never starts a second one on demand.
             string keyring = withKeyring
                 ? """
-                  echo -n "" | gnome-keyring-daemon --unlock --components=secrets >/dev/null 2>&1
+                  echo -n "" | gnome-keyring-daemon --foreground --unlock --components=secrets >/dev/null 2>&1 &
+                  keyring=$!
+                  while kill -0 $keyring 2>/dev/null && ! dbus-send --session --print-reply --dest=org.freedesktop.DBus /org/freedesktop/DBus \
+                    org.freedesktop.DBus.NameHasOwner string:org.freedesktop.secrets 2>/dev/null | grep -q "boolean true"; do sleep 0.05; done
                   dbus-send --session --print-reply --dest=org.freedesktop.secrets /org/freedesktop/secrets \
                     org.freedesktop.Secret.Service.SetAlias string:default objpath:/org/freedesktop/secrets/collection/session >/dev/null
                   """
                 : "";
-            var start = new ProcessStartInfo("dbus-run-session", ["--", "sh", "-c", $"{keyring}\necho \"{AddressMark}$DBUS_SESSION_BUS_ADDRESS\"\nread _"])
+            string end = withKeyring ? "\nkill $keyring; wait $keyring" : "";
+            var start = new ProcessStartInfo("dbus-run-session", ["--", "sh", "-c", $"{keyring}\necho \"{AddressMark}$DBUS_SESSION_BUS_ADDRESS\"\nread _{end}"])
             {
                 RedirectStandardInput = true,
                 RedirectStandardOutput = true,
@@ -151,8 +158,7 @@ public sealed class CredentialKeyTests : IDisposable
             var process = Process.Start(start)!;
             process.ErrorDataReceived += (_, _) => { };
             process.BeginErrorReadLine();
-            // A keyring that the bus starts on demand, when the alias is set before the unlocked one has taken its name, writes its
-            // settings to the bus's output, which is ours: the address is the line that says so.
+            // The address is the line that says so: whatever the bus or a program on it writes first is not ours.
             string? line;
             do
                 line = Bounded.ReadLine(process, Bounded.ProgramLimit, "the session bus to start and say its address");
