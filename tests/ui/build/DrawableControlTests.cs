@@ -102,6 +102,27 @@ public sealed class DrawableControlTests : IDisposable
         Assert.Same(slider, parent.LastSource);
     }
 
+    [Theory]
+    [InlineData(160, 2, 10, 10)]
+    [InlineData(240, 2, 10, 10)]
+    [InlineData(320, 0, 100, 100)]
+    [InlineData(240, 0, 100, 0)]
+    public void A_sliders_value_stands_clear_of_its_cursor_at_the_end_of_the_range(ushort dpi, int min, int max, int value)
+    {
+        m_rig.SetDensity(dpi);
+        var slider = Core.CreateSliderFormatValueInt32(LayoutOrientation.Horizontal, new(value, min, max));
+        slider.Value = max;
+        UI.Add(new ContentControl(UI.Context) { Width = DpSize1DF.Create(240), Content = slider });
+        UI.Frame(2);
+
+        // Track, cursor and value; the highlight over the cursor is transparent while nothing hovers it.
+        var commands = UI.DrawCommands.ToArray();
+        Assert.Equal(3, commands.Length);
+        var (cursor, text) = (commands[1].DstRectanglePxf, commands[2].DstRectanglePxf);
+        Assert.True(cursor.BottomRight.RawX <= text.TopLeft.RawX, $"the cursor ends at {cursor.BottomRight.RawX}, the value begins at {text.TopLeft.RawX}");
+        Assert.True(text.BottomRight.RawX <= UIHarness.ScreenRectOf(slider).RawRight, "the value lies inside the slider");
+    }
+
     [Fact]
     public void The_ring_chases_until_the_work_is_done_and_starts_again_when_it_is_not()
     {

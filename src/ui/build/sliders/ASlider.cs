@@ -36,6 +36,20 @@ public abstract class ASlider<T> : ABackgroundSliderBase<T>, ISpriteSlider<T>
     protected override PxRectangle CalcCursorGrabRectanglePx() =>
         InlineSlider.CalcCursorGrabRectanglePx(SYS_GetImpl(), GetCursorPositionPx(), Orientation);
 
+    /// <summary>
+    /// How far the cursor's picture reaches past the slider's right (or bottom) edge while it stands at that end, in px: the
+    /// room that what follows the slider must leave it. It depends on the sprites alone, not on the slider's length.
+    /// </summary>
+    internal int CalcCursorOverhangPx()
+    {
+        const int NominalLengthPx = 1 << 16;
+        ref readonly var impl = ref SYS_GetImpl();
+        var span = impl.Arrange(PxSize2D.Create(NominalLengthPx, NominalLengthPx), Orientation, Direction);
+        var cursorPx = InlineSlider.CalcCursorGrabRectanglePx(impl, new(span.RawStartPx + span.GetIncludedEndPx()), Orientation);
+        var endPx = Orientation == LayoutOrientation.Horizontal ? cursorPx.RawRight : cursorPx.RawBottom;
+        return Math.Max(0, endPx - NominalLengthPx);
+    }
+
     protected override void OnPropertiesUpdated(UIPropertyTypeId kinds)
     {
         if (kinds.IsFlagged(UIPropertyTypeId.Sprite))

@@ -90,12 +90,13 @@ public abstract partial class ASliderFormatValue<T>
     private void OnDirectionChanged(LayoutDirection value) => m_slider.Direction = value;
     private void OnValueChanged(T value) => m_slider.Value = value;
     private void OnTickFrequencyChanged(T value) => m_slider.TickFrequency = value;
-    private void OnVerticalGraphicsRotationChanged(SliderGraphicsRotationFlags value) => m_slider.VerticalGraphicsRotation = value;
-    private void OnCursorSpriteChanged(ITaggedSizedSprite? value) => m_slider.CursorSprite = value;
+    private void OnVerticalGraphicsRotationChanged(SliderGraphicsRotationFlags value) =>
+        (m_slider.VerticalGraphicsRotation, m_cacheValid) = (value, false);
+    private void OnCursorSpriteChanged(ITaggedSizedSprite? value) => (m_slider.CursorSprite, m_cacheValid) = (value, false);
     private void OnCursorColorChanged(UIColor value) => m_slider.CursorColor = value;
     private void OnCursorDisabledColorChanged(UIColor value) => m_slider.CursorDisabledColor = value;
     private void OnCursorOverlaySpriteChanged(ISizedSprite? value) => m_slider.CursorOverlaySprite = value;
-    private void OnBackgroundSpriteChanged(IContentSprite? value) => m_slider.BackgroundSprite = value;
+    private void OnBackgroundSpriteChanged(IContentSprite? value) => (m_slider.BackgroundSprite, m_cacheValid) = (value, false);
     private void OnBackgroundColorChanged(UIColor value) => m_slider.BackgroundColor = value;
     private void OnBackgroundDisabledColorChanged(UIColor value) => m_slider.BackgroundDisabledColor = value;
 }

@@ -111,8 +111,10 @@ public abstract partial class ASliderFormatValue<T> : ContentControlBase, ISprit
             m_label.Width = DpSize1DF.Create(sizeDp.Width.RawValue);
         }
 
+        // The slot also leaves the cursor the room that it reaches past the slider's end, so that the value, drawn at the slot's
+        // far end, stands clear of the cursor at every value.
         m_layout.ClearLayoutLengths();
         m_layout.PushLayoutLength(new(LayoutUnitType.Star));
-        m_layout.PushLayoutLength(new(LayoutUnitType.Px, isVertical ? sizePx.RawHeight : sizePx.RawWidth));
+        m_layout.PushLayoutLength(new(LayoutUnitType.Px, (isVertical ? sizePx.RawHeight : sizePx.RawWidth) + m_slider.CalcCursorOverhangPx()));
     }
 }
