@@ -46,6 +46,11 @@ public sealed class StatsOverlayTests
         Assert.True(chartPixels > fpsPixels + 5000, $"{chartPixels} pixels changed with the chart, {fpsPixels} with the readout");
         Assert.True(plain.Shows(10, 10, Rgb(shown, 10, 10), 6));
 
+        // The readouts, the frame time last, stand wholly inside the window, clear of its right edge.
+        var (top, bottom) = TopRowsChangedInCorner(plain, shown);
+        int clearPx = ColumnsClearAtRight(plain, shown, top, bottom);
+        Assert.True(clearPx >= 4, $"the readouts come within {clearPx} px of the window's right edge");
+
         settings.ShowFrameRate = settings.ShowFrameRateChart = false;
         app.Step(5);
         Assert.True(ChangedInCorner(plain, app.Screenshot("stats-overlay-hidden")) < 50);
@@ -78,6 +83,41 @@ public sealed class StatsOverlayTests
     {
         var (r, g, b) = shot[x, y];
         return (r << 16) | (g << 8) | b;
+    }
+
+    /// <summary>The first run of rows that differ in the corner: the readouts, which stand above the chart.</summary>
+    private static (int Top, int Bottom) TopRowsChangedInCorner(Screenshot before, Screenshot after)
+    {
+        int? top = null;
+        for (int y = after.Height - CornerHeight; y < after.Height; y++)
+        {
+            bool changed = false;
+            for (int x = after.Width - CornerWidth; x < after.Width && !changed; x++)
+                changed = !before.Shows(x, y, Rgb(after, x, y), 12);
+            if (changed)
+                top ??= y;
+            else if (top is { } first)
+                return (first, y - 1);
+        }
+
+        Assert.NotNull(top);
+        return (top.Value, after.Height - 1);
+    }
+
+    /// <summary>How many columns at the right edge, in the given rows, show what they showed before.</summary>
+    private static int ColumnsClearAtRight(Screenshot before, Screenshot after, int top, int bottom)
+    {
+        for (int clear = 0; clear < CornerWidth; clear++)
+        {
+            int x = after.Width - 1 - clear;
+            for (int y = top; y <= bottom; y++)
+            {
+                if (!before.Shows(x, y, Rgb(after, x, y), 12))
+                    return clear;
+            }
+        }
+
+        return CornerWidth;
     }
 
     private static int ChangedInCorner(Screenshot before, Screenshot after)
