@@ -70,6 +70,7 @@ public sealed partial class InGameActivity : SafeMarginAwareThemeActivity, IInGa
     private InGameSession? m_session;
     private UIElement? m_attachedOverlay;
     private Image? m_loaderBackground;
+    private FixedPixelSizeImage? m_tableDim;
     private Task? m_childTask;
     private AppState m_appState;
     private bool m_bHasFocus;
@@ -164,6 +165,9 @@ public sealed partial class InGameActivity : SafeMarginAwareThemeActivity, IInGa
         var background = GameThemeFactory.Resources.GetBackgroundSprite(ViewGameSimpleEx.MapBackgroundIndex(m_settings.Background));
         m_loaderBackground = new Image(ElementContext) { Content = background, ScalePolicy = ScalePolicy.Fit }.Stretched();
         SetUIIgnoreSafeMargin(m_loaderBackground);
+        m_tableDim = ThemeControlFactory.Scrim(UIColors.TransparentBlack);
+        m_tableDim.IsHitTestVisible = false;
+        SetUIIgnoreSafeMargin(m_tableDim);
     }
 
     protected override void ActivityUpdate(in AppTime time)
@@ -192,6 +196,8 @@ public sealed partial class InGameActivity : SafeMarginAwareThemeActivity, IInGa
 
     protected override void ActivityDraw(in AppTime time)
     {
+        // Before the HUD draws, from the base colour that the stack has just given it.
+        m_tableDim?.Color = SessionOnScreen is { ShouldDrawBackground: false } ? TableDim.ColorUnder(TransitionColor) : UIColors.TransparentBlack;
         base.ActivityDraw(time);
         SessionOnScreen?.Draw(time);
     }
