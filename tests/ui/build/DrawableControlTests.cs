@@ -123,6 +123,40 @@ public sealed class DrawableControlTests : IDisposable
         Assert.True(text.BottomRight.RawX <= UIHarness.ScreenRectOf(slider).RawRight, "the value lies inside the slider");
     }
 
+    [Theory]
+    [InlineData(160, LayoutOrientation.Horizontal)]
+    [InlineData(240, LayoutOrientation.Horizontal)]
+    [InlineData(320, LayoutOrientation.Horizontal)]
+    [InlineData(240, LayoutOrientation.Vertical)]
+    public void A_sliders_value_gets_its_minimum_width_clear_of_the_cursor(ushort dpi, LayoutOrientation orientation)
+    {
+        m_rig.SetDensity(dpi);
+        var slider = Core.CreateSliderFormatValueInt32(orientation, new(10, 2, 10));
+        UI.Add(new ContentControl(UI.Context) { Width = DpSize1DF.Create(240), Height = DpSize1DF.Create(240), Content = slider });
+        UI.Frame(2);
+        var widestPx = UI.DrawCommands[2].DstRectanglePxf;
+        var barPx = slider.DebugBarRenderSizePx;
+
+        var minPx = UI.Context.UnitConverter.ToPxSize1D(DpSize1DF.Create(20)).RawValue;
+        Assert.True(widestPx.BottomRight.RawX - widestPx.TopLeft.RawX < minPx, $"the widest value is no narrower than {minPx} px");
+        slider.MinWidthValue = DpSize1DF.Create(20);
+        UI.Frame(2);
+
+        var (cursor, text) = (UI.DrawCommands[1].DstRectanglePxf, UI.DrawCommands[2].DstRectanglePxf);
+        if (orientation == LayoutOrientation.Horizontal)
+        {
+            var roomPx = UIHarness.ScreenRectOf(slider).RawRight - cursor.BottomRight.RawX;
+            Assert.True(roomPx >= minPx, $"the value has {roomPx} px beside the cursor, not {minPx}");
+            Assert.True(cursor.BottomRight.RawX <= text.TopLeft.RawX, $"the cursor ends at {cursor.BottomRight.RawX}, the value begins at {text.TopLeft.RawX}");
+        }
+        else
+        {
+            // Below a vertical bar the value's width takes nothing from the bar's length.
+            Assert.Equal(barPx, slider.DebugBarRenderSizePx);
+            Assert.True(cursor.BottomRight.RawY <= text.TopLeft.RawY, $"the cursor ends at {cursor.BottomRight.RawY}, the value begins at {text.TopLeft.RawY}");
+        }
+    }
+
     [Fact]
     public void The_ring_chases_until_the_work_is_done_and_starts_again_when_it_is_not()
     {

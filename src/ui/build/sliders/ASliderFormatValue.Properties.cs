@@ -86,7 +86,7 @@ public abstract partial class ASliderFormatValue<T>
     private void OnFormatStringChanged(string? value) => (m_label.FormatString, m_cacheValid) = (value!, false);
     private void OnFontSizeChanged(SpValueF value) => (m_label.FontSize, m_cacheValid) = (value, false);
     private void OnFontChanged(SpriteFont? value) => (m_label.Font, m_cacheValid) = (value, false);
-    private void OnMinWidthValueChanged(DpSize1DF value) => m_label.MinWidth = value;
+    private void OnMinWidthValueChanged(DpSize1DF value) => (m_label.MinWidth, m_cacheValid) = (value, false);
     private void OnDirectionChanged(LayoutDirection value) => m_slider.Direction = value;
     private void OnValueChanged(T value) => m_slider.Value = value;
     private void OnTickFrequencyChanged(T value) => m_slider.TickFrequency = value;

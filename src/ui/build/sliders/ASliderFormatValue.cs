@@ -111,10 +111,14 @@ public abstract partial class ASliderFormatValue<T> : ContentControlBase, ISprit
             m_label.Width = DpSize1DF.Create(sizeDp.Width.RawValue);
         }
 
-        // The slot also leaves the cursor the room that it reaches past the slider's end, so that the value, drawn at the slot's
-        // far end, stands clear of the cursor at every value.
+        // Beside the slider the slot is as wide as the label's minimum width where the text is narrower, so that the label fills
+        // its slot and doesn't reach back over the slider. It also leaves the cursor the room that it reaches past the slider's
+        // end, so that the value, drawn at the slot's far end, stands clear of the cursor at every value.
+        var valuePx = isVertical
+            ? sizePx.RawHeight
+            : Math.Max(sizePx.RawWidth, ElementContext.UnitConverter.ToPxSize1D(m_label.MinWidth).RawValue);
         m_layout.ClearLayoutLengths();
         m_layout.PushLayoutLength(new(LayoutUnitType.Star));
-        m_layout.PushLayoutLength(new(LayoutUnitType.Px, (isVertical ? sizePx.RawHeight : sizePx.RawWidth) + m_slider.CalcCursorOverhangPx()));
+        m_layout.PushLayoutLength(new(LayoutUnitType.Px, valuePx + m_slider.CalcCursorOverhangPx()));
     }
 }
