@@ -31,6 +31,7 @@ internal sealed partial class GameDifficultyActivity : ThemeDialogActivity
     public const float ConfigMinHeight = 350;
     public const int StateChangeLimit = MenuStateLoop.StateChangeLimit;
     private const float SliderMinWidthDp = 140;
+    private const float DifficultyValueMinWidthDp = 20;
     public const int PlayerWestIndex = 1;
     public const int PlayerNorthIndex = 2;
     public const int PlayerEastIndex = 3;
@@ -348,6 +349,7 @@ internal sealed partial class GameDifficultyActivity : ThemeDialogActivity
             difficultyDesc.MeasureStringDp(StringView.Create(DifficultyHelper.TEXT_VeryHard)).Width.RawValue);
         difficultyDesc.MinWidth = DpSize1DF.Create(widest);
         var difficultySlider = factory.CreateSliderFormatValueInt32(LayoutOrientation.Horizontal, new ConstrainedValueInt32(10, 2, 10));
+        difficultySlider.MinWidthValue = DpSize1DF.Create(DifficultyValueMinWidthDp);
         var star = factory.CreateImage(factory.ExtendedResources.IconActionStarRate36dp).Centered();
         var difficultyBlock = Block(
             ElementContext.Row(difficultyCaption, difficultyDesc), SliderRow(difficultySlider, star));
