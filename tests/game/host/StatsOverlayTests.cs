@@ -56,6 +56,37 @@ public sealed class StatsOverlayTests
         Assert.True(ChangedInCorner(plain, app.Screenshot("stats-overlay-hidden")) < 50);
     }
 
+    /// <summary>
+    /// Saves artifacts/screenshots/stats-readouts-fps.png, -ms.png and -both.png: the corner of the main menu with the frame rate,
+    /// the frame time (with its chart) and both.
+    /// </summary>
+    [Fact]
+    public void Whichever_readouts_are_shown_stand_as_far_from_the_right_edge_as_from_each_other()
+    {
+        using var rig = new MenuRig(drawing: true);
+        var app = rig.App;
+        var settings = app.Get<IGameSettingsControl>();
+        var plain = app.Screenshot("stats-readouts-none");
+
+        var clear = new Dictionary<string, int>();
+        foreach (var (name, fps, chart) in new[] { ("fps", true, false), ("ms", false, true), ("both", true, true) })
+        {
+            (settings.ShowFrameRate, settings.ShowFrameRateChart) = (fps, chart);
+            app.Step(40);
+            var shown = app.Screenshot($"stats-readouts-{name}");
+            var (top, bottom) = TopRowsChangedInCorner(plain, shown);
+            clear[name] = ColumnsClearAtRight(plain, shown, top, bottom);
+            if (name == "both")
+                clear["between"] = WidestGapWithin(plain, shown, top, bottom);
+        }
+
+        // A glyph's own side bearing may add a pixel or two.
+        string found = string.Join(", ", clear.Select(pair => $"{pair.Key} {pair.Value} px"));
+        Assert.True(clear["both"] >= 4, found);
+        foreach (string name in new[] { "fps", "ms", "between" })
+            Assert.True(Math.Abs(clear[name] - clear["both"]) <= 3, found);
+    }
+
     [Fact]
     public void The_switches_of_the_graphics_options_turn_on_the_readout_and_the_chart()
     {
@@ -118,6 +149,25 @@ public sealed class StatsOverlayTests
         }
 
         return CornerWidth;
+    }
+
+    /// <summary>The widest run of unchanged columns between the first and the last changed one, in the given rows.</summary>
+    private static int WidestGapWithin(Screenshot before, Screenshot after, int top, int bottom)
+    {
+        int widest = 0, run = 0;
+        bool inside = false;
+        for (int x = after.Width - CornerWidth; x < after.Width; x++)
+        {
+            bool changed = false;
+            for (int y = top; y <= bottom && !changed; y++)
+                changed = !before.Shows(x, y, Rgb(after, x, y), 12);
+            if (changed)
+                (widest, run, inside) = (inside ? Math.Max(widest, run) : widest, 0, true);
+            else
+                run++;
+        }
+
+        return widest;
     }
 
     private static int ChangedInCorner(Screenshot before, Screenshot after)

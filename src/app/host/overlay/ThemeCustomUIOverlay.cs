@@ -43,14 +43,10 @@ internal sealed partial class ThemeCustomUIOverlay : ACustomUIOverlay
             frameTime, stats.AverageReadOnlyHandle, (FrameTimingAverage average) => (float)(average.FrameTime.Value.Nanoseconds / 1e6));
         BindVisibility(frameTime, switches.ChartVisibleReadOnlyHandle);
 
-        // The readouts keep from the window's edge the gap that they keep from each other, so that the edge cuts no glyph.
-        var readouts = new StackLayout(info.ElementContext)
-        {
-            Orientation = LayoutOrientation.Horizontal,
-            AlignmentX = ItemAlignment.Far,
-            Spacing = new DpValueF(ReadoutSpacingDp),
-            Margin = DpThicknessF.Create(0, 0, ReadoutSpacingDp, 0),
-        };
+        // Each readout keeps the gap to its right, to the next readout or to the window's edge, so that the edge cuts no glyph. A
+        // stack's own spacing would stay beside a collapsed readout and push the one that is shown away from the edge.
+        var readouts = new StackLayout(info.ElementContext) { Orientation = LayoutOrientation.Horizontal, AlignmentX = ItemAlignment.Far };
+        fps.Margin = frameTime.Margin = DpThicknessF.Create(0, 0, ReadoutSpacingDp, 0);
         readouts.AddChild(fps);
         readouts.AddChild(frameTime);
 
