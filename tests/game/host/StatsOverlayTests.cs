@@ -88,6 +88,25 @@ public sealed class StatsOverlayTests
     }
 
     [Fact]
+    public void An_idle_menu_that_shows_the_frame_rate_draws_a_frame_only_when_the_figure_changes()
+    {
+        using var rig = new MenuRig();
+        var app = rig.App;
+        app.Step(30);
+        int shown = app.Rig.Window.PresentedFrames;
+        app.Step(60);
+        Assert.Equal(shown, app.Rig.Window.PresentedFrames);
+
+        // The frames of a test come as fast as the machine can run them, so that the measured rate moves in every frame; the
+        // figure is refreshed twice a second, and two seconds draw no more than that.
+        app.Get<IGameSettingsControl>().ShowFrameRate = true;
+        app.Step(30);
+        shown = app.Rig.Window.PresentedFrames;
+        app.Step(120);
+        Assert.InRange(app.Rig.Window.PresentedFrames - shown, 0, 5);
+    }
+
+    [Fact]
     public void The_switches_of_the_graphics_options_turn_on_the_readout_and_the_chart()
     {
         using var rig = new MenuRig();

@@ -32,15 +32,19 @@ internal sealed partial class ThemeCustomUIOverlay : ACustomUIOverlay
         var stats = info.FrameStats;
         var switches = info.StatsOverlay;
 
+        // The two readouts show one sample of the average, and so change in the same frame.
+        var sample = new ReadoutSample();
         var fps = core.CreateFormatValueLabel<uint>(0, TextFps, FontStyle.Small);
         BindValue(
             fps, stats.AverageReadOnlyHandle,
-            (FrameTimingAverage average) => (uint)Math.Round(average.FramesPerSecond, MidpointRounding.AwayFromZero));
+            (FrameTimingAverage average) =>
+                (uint)Math.Round(sample.Take(average, stats.LastFrame.AnimationTime).FramesPerSecond, MidpointRounding.AwayFromZero));
         BindVisibility(fps, switches.FpsVisibleReadOnlyHandle);
 
         var frameTime = core.CreateFormatValueLabel<float>(0, TextFrameTimeMilliseconds, FontStyle.Small);
         BindValue(
-            frameTime, stats.AverageReadOnlyHandle, (FrameTimingAverage average) => (float)(average.FrameTime.Value.Nanoseconds / 1e6));
+            frameTime, stats.AverageReadOnlyHandle,
+            (FrameTimingAverage average) => (float)(sample.Take(average, stats.LastFrame.AnimationTime).FrameTime.Value.Nanoseconds / 1e6));
         BindVisibility(frameTime, switches.ChartVisibleReadOnlyHandle);
 
         // Each readout keeps the gap to its right, to the next readout or to the window's edge, so that the edge cuts no glyph. A
