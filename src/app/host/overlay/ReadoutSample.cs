@@ -19,7 +19,7 @@ internal sealed class ReadoutSample
     /// <param name="now">The app's time of the frame that the average ends with.</param>
     public FrameTimingAverage Take(in FrameTimingAverage average, NanosecondTimeSpan now)
     {
-        // A clock that went back (the app's time wraps after 49 days) starts again from now.
+        // A clock that went back (the app's time, signed milliseconds in 32 bits, wraps after 24.8 days) starts again from now.
         if (m_shown.FrameCount == 0 || now - m_takenAt >= RefreshInterval || now < m_takenAt)
             (m_shown, m_takenAt) = (average, now);
         return m_shown;
