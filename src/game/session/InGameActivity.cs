@@ -70,7 +70,7 @@ public sealed partial class InGameActivity : SafeMarginAwareThemeActivity, IInGa
     private InGameSession? m_session;
     private UIElement? m_attachedOverlay;
     private Image? m_loaderBackground;
-    private FixedPixelSizeImage? m_tableDim;
+    private TableDim? m_tableDim;
     private Task? m_childTask;
     private AppState m_appState;
     private bool m_bHasFocus;
@@ -165,8 +165,7 @@ public sealed partial class InGameActivity : SafeMarginAwareThemeActivity, IInGa
         var background = GameThemeFactory.Resources.GetBackgroundSprite(ViewGameSimpleEx.MapBackgroundIndex(m_settings.Background));
         m_loaderBackground = new Image(ElementContext) { Content = background, ScalePolicy = ScalePolicy.Fit }.Stretched();
         SetUIIgnoreSafeMargin(m_loaderBackground);
-        m_tableDim = ThemeControlFactory.Scrim(UIColors.TransparentBlack);
-        m_tableDim.IsHitTestVisible = false;
+        m_tableDim = new TableDim(ElementContext, ThemeControlFactory.Resources.FillSprite);
         SetUIIgnoreSafeMargin(m_tableDim);
     }
 
@@ -197,7 +196,7 @@ public sealed partial class InGameActivity : SafeMarginAwareThemeActivity, IInGa
     protected override void ActivityDraw(in AppTime time)
     {
         // Before the HUD draws, from the base colour that the stack has just given it.
-        m_tableDim?.Color = SessionOnScreen is { ShouldDrawBackground: false } ? TableDim.ColorUnder(TransitionColor) : UIColors.TransparentBlack;
+        m_tableDim?.Follow(TransitionColor, isTableShown: SessionOnScreen is { ShouldDrawBackground: false });
         base.ActivityDraw(time);
         SessionOnScreen?.Draw(time);
     }
