@@ -26,6 +26,27 @@ internal ref struct DescribedRegionWriter(InlineBatcher2.RawMeshRegion region, D
         VertexCount += elementCount * declaration.VerticesPerElement;
     }
 
+    /// <summary>
+    /// Takes elements that already lie in the region's free vertices, but for those that lie wholly behind a panel drawn after the
+    /// command: the survivors only ever move down.
+    /// </summary>
+    public void KeepUnhidden(scoped Span<Vertex> elements, OpaqueCovers covers, int commandIndex)
+    {
+        int perElement = declaration.VerticesPerElement;
+        if (covers.Count == 0)
+        {
+            KeepAll(elements.Length / perElement);
+            return;
+        }
+
+        for (int first = 0; first < elements.Length; first += perElement)
+        {
+            var element = elements.Slice(first, perElement);
+            if (!covers.Hides(element, commandIndex))
+                AddElement(element);
+        }
+    }
+
     /// <summary>The quads may be the region's own vertices: the survivors only ever move down.</summary>
     public void ClipAxisAlignedQuadsInPlace(scoped Span<Vertex> quads, in PxClipRectangle clipRectanglePx)
     {

@@ -1,3 +1,4 @@
+using KV.Graphics2D.Procedural.Builder;
 using KV.UI3.Render.Base;
 using KV.UI3.Render.Base.Command;
 
@@ -14,6 +15,9 @@ public sealed partial class BatchRenderSystem
             ref readonly var encoded = ref commandSpan[command.LegacyCommandSpanIndex];
             PxClipRectangle? clip = encoded.State.IsClipEnabled ? encoded.ClipRectanglePx : null;
             var (type, slot) = (MeshHandleUtil.GetType(encoded.Mesh), MeshHandleUtil.GetOriginalHandle(encoded.Mesh));
+            if (IsHidden(context, command, encoded.State.CommandType, type, clip))
+                continue;
+
             switch (encoded.State.CommandType)
             {
                 case DrawCommandType.Draw:
@@ -38,6 +42,28 @@ public sealed partial class BatchRenderSystem
                     break;
             }
         }
+    }
+
+    /// <summary>Whether a sprite whose geometry stays inside its rectangle lies wholly behind a panel drawn after it.</summary>
+    private static bool IsHidden(
+        RenderContext context, in ProcessedCommandRecord command, DrawCommandType commandType, RenderDrawSpriteType type, PxClipRectangle? clip)
+    {
+        if (context.Covers.Count == 0 || commandType != DrawCommandType.Draw
+            || type is RenderDrawSpriteType.Dummy or RenderDrawSpriteType.SpriteFont or RenderDrawSpriteType.DescribedMesh)
+        {
+            return false;
+        }
+
+        var area = command.DstAreaRectanglePxf;
+        if (clip is { } clipRect)
+        {
+            var clipArea = Clip2DUtil.ToArea(clipRect);
+            area = PxAreaRectangleF.UncheckedFromLeftTopRightBottom(
+                MathF.Max(area.RawLeft, clipArea.RawLeft), MathF.Max(area.RawTop, clipArea.RawTop),
+                MathF.Min(area.RawRight, clipArea.RawRight), MathF.Min(area.RawBottom, clipArea.RawBottom));
+        }
+
+        return context.Covers.Hides(area, command.Zpos);
     }
 
     private static bool IsNineSlice(RenderDrawSpriteType type) => type

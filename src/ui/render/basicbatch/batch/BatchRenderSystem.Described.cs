@@ -55,7 +55,7 @@ public sealed partial class BatchRenderSystem
 
             var writer = new DescribedRegionWriter(region, kind, store.ReversesTriangles);
             if (clip is not { } clipRect)
-                writer.KeepAll(count);
+                writer.KeepUnhidden(vertices, context.Covers, command.Zpos);
             else if (growsWhenClipped)
                 writer.ClipPolygonsIntoRegion(vertices, Clip2DUtil.ToArea(clipRect));
             else if (kind.IsLineList)

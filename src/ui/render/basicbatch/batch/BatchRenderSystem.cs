@@ -29,6 +29,7 @@ public sealed partial class BatchRenderSystem : ARenderSystem
     private readonly UITextMeshBuilder m_textMeshBuilder = new(DefaultTextMeshBuilderCapacity);
     private readonly SpritePatchBuilderHelper m_patchHelper = new();
     private readonly LinearPreprocess m_preprocessor;
+    private readonly OpaqueCovers m_covers = new();
     private InlineBatcher2 m_batcher;
     private VertexPositionColor16Texture2[] m_describedScratch = [];
     private InlineVector<ExternalDrawRecord> m_externalDraws = new(DefaultExternalDrawCapacity);
@@ -125,6 +126,7 @@ public sealed partial class BatchRenderSystem : ARenderSystem
         m_batcher.EnsureVertexCapacity(m_preprocessor.RequiredVertexCapacity);
         m_batcher.EnsureIndexCapacity(m_preprocessor.RequiredIndexCapacity);
 
+        m_covers.Gather(m_preprocessor.OpaqueSpan, CommandBuffer.AsReadOnlySpan(), m_meshManager, m_patchHelper, CachedWindowMetrics.SizePx);
         var context = new RenderContext(this);
         GenerateMeshes(context, m_preprocessor.OpaqueSpan, CommandBuffer.AsReadOnlySpan());
         GenerateMeshes(context, m_preprocessor.TransparentSpan, CommandBuffer.AsReadOnlySpan());
@@ -138,6 +140,7 @@ public sealed partial class BatchRenderSystem : ARenderSystem
         public ref InlineBatcher2 Batcher => ref renderer.m_batcher;
         public UITextMeshBuilder TextMeshBuilder => renderer.m_textMeshBuilder;
         public SpritePatchBuilderHelper PatchBuildHelper => renderer.m_patchHelper;
+        public OpaqueCovers Covers => renderer.m_covers;
         public Span<VertexPositionColor16Texture2> DescribedScratch => renderer.m_describedScratch;
         public ref InlineVector<ExternalDrawRecord> ExternalDraws => ref renderer.m_externalDraws;
 
