@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using KV.Base.Input;
 using CardGame.Modern.MainMenu;
 using CardGame.Modern.Host;
 using CardGame.Service.GameConfig;
@@ -12,7 +13,8 @@ namespace Ombrix.Game.Bench;
 /// How busy the processor is while a screen stands still, beside the bare window of <see cref="WindowFrameBenchmarks"/>, which
 /// draws every frame: each runs its frames in real time at sixty a second, as the frame loop paces them, and the figure is the
 /// process's processor time over the time that passed, in cores. The frames shown are those that were drawn and shown. Each screen
-/// is measured as it is, and again drawn in every frame, as the frame loop drew it before it drew only what changed.
+/// is measured as it is, and again drawn in every frame, as the frame loop drew it before it drew only what changed. At the table the
+/// person is to bid, then to play a card, and then has the in-game menu open over the table.
 /// </summary>
 public static class StillScreenFigures
 {
@@ -50,6 +52,15 @@ public static class StillScreenFigures
 
         WindowFrameBenchmarks.SitDownAtTheTable(app);
         figures.Add(Measure("Table, waiting for a bid", app.Rig, duration, bare));
+
+        WindowFrameBenchmarks.BidAndWaitForMyCard(app);
+        figures.Add(Measure("Table, waiting for a card", app.Rig, duration, bare));
+
+        // The rail of the in-game menu covers the seat, whose sparkles go on under it.
+        app.PressKey(VirtualKey.Escape);
+        app.WaitForText("Score");
+        app.Step(TimeSpan.FromSeconds(2));
+        figures.Add(Measure("In-game menu over the card", app.Rig, duration, bare));
         return figures;
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using CardGame.GameUI.Client.View.Game;
+using CardGame.GameUI.Client.View.Game.Ui3Overlay;
 using CardGame.Modern.Host;
 using CardGame.Service.GameConfig;
 using CardGame.Service.Settings;
@@ -100,5 +101,18 @@ public class WindowFrameBenchmarks
 
         // As long as a person sits there before the menus' pictures leave the graphics device.
         app.Step(FrameRenderer.FramesUntilRelease + 60);
+    }
+
+    /// <summary>From a game in which the person is to bid to the person's first card, and nothing moves but the seat's sparkles.</summary>
+    public static void BidAndWaitForMyCard(AppDriver app)
+    {
+        var view = app.WaitFor<InGameActivity>().RunningSession!.View;
+        var me = view.DEBUG_MODEL!.Game.Players[view.DEBUG_LocalPlayerIdx];
+        var bids = ((ICommandPlayerSelectBid)PlayerCmdUtil.GetPendingCommandEx(me)!).PossibleBids;
+        var bid = bids.Contains(BidType.ShowCards) ? BidType.ShowCards : bids.Items().Last(possible => possible <= BidType.Three);
+        var entry = (BidEntryControl)app.WaitForControl(control => control is BidEntryControl);
+        app.Click(app.WaitForControl(control => entry.TryGetBidForButton(control) == bid));
+        app.Until(() => PlayerCmdUtil.GetPendingCommandEx(me) is ICommandPlayerSelectCards);
+        app.Step(120);
     }
 }
