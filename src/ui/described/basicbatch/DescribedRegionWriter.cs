@@ -28,12 +28,13 @@ internal ref struct DescribedRegionWriter(InlineBatcher2.RawMeshRegion region, D
 
     /// <summary>
     /// Takes elements that already lie in the region's free vertices, but for those that lie wholly behind a panel drawn after the
-    /// command: the survivors only ever move down.
+    /// command: the survivors only ever move down. Lines are all kept, for a line may light the pixels just beside the rectangle of
+    /// its ends, and so show beside a panel that holds them.
     /// </summary>
     public void KeepUnhidden(scoped Span<Vertex> elements, OpaqueCovers covers, int commandIndex)
     {
         int perElement = declaration.VerticesPerElement;
-        if (covers.Count == 0)
+        if (covers.Count == 0 || declaration.IsLineList)
         {
             KeepAll(elements.Length / perElement);
             return;
