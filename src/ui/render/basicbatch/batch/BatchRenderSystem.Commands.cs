@@ -54,15 +54,9 @@ public sealed partial class BatchRenderSystem
             return false;
         }
 
-        var area = command.DstAreaRectanglePxf;
-        if (clip is { } clipRect)
-        {
-            var clipArea = Clip2DUtil.ToArea(clipRect);
-            area = PxAreaRectangleF.UncheckedFromLeftTopRightBottom(
-                MathF.Max(area.RawLeft, clipArea.RawLeft), MathF.Max(area.RawTop, clipArea.RawTop),
-                MathF.Min(area.RawRight, clipArea.RawRight), MathF.Min(area.RawBottom, clipArea.RawBottom));
-        }
-
+        var area = clip is { } clipRect
+            ? OpaqueCovers.Intersect(command.DstAreaRectanglePxf, Clip2DUtil.ToArea(clipRect))
+            : command.DstAreaRectanglePxf;
         return context.Covers.Hides(area, command.Zpos);
     }
 

@@ -139,7 +139,8 @@ internal sealed class OpaqueCovers
         return best > 0;
     }
 
-    private static PxAreaRectangleF Intersect(in PxAreaRectangleF a, in PxAreaRectangleF b) => PxAreaRectangleF.UncheckedFromLeftTopRightBottom(
+    /// <summary>The part of one rectangle that lies in the other; empty, or turned inside out, where they don't meet.</summary>
+    public static PxAreaRectangleF Intersect(in PxAreaRectangleF a, in PxAreaRectangleF b) => PxAreaRectangleF.UncheckedFromLeftTopRightBottom(
         MathF.Max(a.RawLeft, b.RawLeft), MathF.Max(a.RawTop, b.RawTop), MathF.Min(a.RawRight, b.RawRight), MathF.Min(a.RawBottom, b.RawBottom));
 
     /// <summary>
