@@ -1,5 +1,6 @@
 using KV.Service.Social.Shared.Model;
 using KV.Service.Social.Shared.Util.Profanity;
+using KV.Service.Social.Shared.Util.UserHandle;
 
 namespace KV.Service.Social.Tests.Handles;
 
@@ -23,6 +24,26 @@ public sealed class ProfanityFilterTests
     [InlineData("GoodPu55y", 4, 5)]
     [InlineData("Shit", 0, 4)]
     [InlineData("BigFatass", 3, 6)]
+    [InlineData("Motherfucker", 0, 12)]
+    [InlineData("Nymphomaniac", 0, 12)]
+    [InlineData("Clusterfuck", 0, 11)]
+    [InlineData("SonOfABitch", 0, 11)]      // the whole handle before its words
+    [InlineData("Crackwhore", 0, 10)]
+    [InlineData("Ketamine", 0, 8)]
+    [InlineData("Holyshit", 0, 8)]
+    [InlineData("KingBellend", 4, 7)]       // cut at the capital
+    [InlineData("MrDouchebag", 2, 9)]
+    [InlineData("xXFaggotXx", 2, 6)]
+    [InlineData("RealPAKI", 4, 4)]          // a run of capitals kept whole by the second cut
+    [InlineData("Tw4twaffle", 0, 10)]       // 4 read as a
+    [InlineData("Shithead99", 0, 10)]       // digits left out
+    [InlineData("Cuntbucket7", 0, 11)]
+    [InlineData("Cum4All", 0, 4)]           // "cum4" with its digit left out
+    [InlineData("B1tchSlap", 0, 5)]         // a 1 is never read as i, so this spelling is listed
+    [InlineData("Wh0reMonger", 0, 5)]
+    [InlineData("Masturb8", 0, 8)]          // 8 for "ate"
+    [InlineData("LilPen1s", 3, 5)]
+    [InlineData("Big0rgy", 3, 4)]           // the digit starts the word for the third cut
     public void An_offensive_word_is_found_where_it_lies(string handle, int offset, int length)
     {
         var userHandle = ImmutableUserHandle.Parse(handle);
@@ -46,6 +67,39 @@ public sealed class ProfanityFilterTests
     [InlineData("Shiitake")]
     [InlineData("GentleWizard")]
     [InlineData("ClASSic")]
+    [InlineData("Spade")]                   // the game's own word
+    [InlineData("AceOfSpades")]
+    [InlineData("Niger")]
+    [InlineData("Nigeria")]
+    [InlineData("Heroine")]
+    [InlineData("Arsenal")]
+    [InlineData("Cumin")]
+    [InlineData("Cucumber")]
+    [InlineData("Peacock")]
+    [InlineData("Shuttlecock")]
+    [InlineData("Cockpit")]
+    [InlineData("Raccoon")]
+    [InlineData("Titmouse")]
+    [InlineData("Pakistan")]
+    [InlineData("Japan")]
+    [InlineData("Grapes")]
+    [InlineData("Dopamine")]
+    [InlineData("Methane")]
+    [InlineData("BassPlayer")]
+    [InlineData("Hoedown")]
+    [InlineData("GitGud")]
+    [InlineData("SkeetShooter")]
+    [InlineData("HellRaiser")]
+    [InlineData("BeachBum")]
+    [InlineData("Sussex")]
+    [InlineData("Hancock")]
+    [InlineData("Sextant")]
+    [InlineData("Homework")]
+    [InlineData("Buttress")]
+    [InlineData("Crappie")]
+    [InlineData("Titanic")]
+    [InlineData("Gamer4Life")]
+    [InlineData("Ace77")]
     public void An_innocent_handle_passes(string handle)
     {
         var userHandle = ImmutableUserHandle.Parse(handle);
@@ -105,14 +159,42 @@ public sealed class ProfanityFilterTests
     }
 
     [Fact]
+    public void Every_handle_the_generator_can_make_passes()
+    {
+        var words = RandomUserHandleData.Prefixes.Concat(RandomUserHandleData.Suffixes);
+        var pairs = RandomUserHandleData.Prefixes
+            .SelectMany(prefix => RandomUserHandleData.Suffixes.Select(suffix => prefix + suffix))
+            .Where(pair => pair.Length <= ImmutableUserHandle.HandleMaxLength);
+        var refused = words.Concat(pairs)
+            .Where(text => ProfanityFilter.ContainsProfanityEx(ImmutableUserHandle.Parse(text)))
+            .ToList();
+        Assert.Empty(refused);
+    }
+
+    [Theory]
+    [InlineData(3, 48)]
+    [InlineData(4, 181)]
+    [InlineData(5, 208)]
+    [InlineData(6, 263)]
+    [InlineData(7, 179)]
+    [InlineData(8, 154)]
+    [InlineData(9, 97)]
+    [InlineData(10, 89)]
+    [InlineData(11, 64)]
+    [InlineData(12, 31)]
+    public void The_word_set_holds_its_count_of_words_of_each_length(int length, int count) =>
+        Assert.Equal(count, ProfanityFilterData.Set.Count(word => word.Length == length));
+
+    [Fact]
     public void The_word_set_holds_lower_case_words_of_handle_length()
     {
-        Assert.NotEmpty(ProfanityFilterData.Set);
+        Assert.Equal(1314, ProfanityFilterData.Set.Count);
         Assert.All(ProfanityFilterData.Set, word =>
         {
             Assert.InRange(word.Length, 3, 12);
-            Assert.Equal(word.ToLowerInvariant(), word);
+            Assert.True(word.All(ch => char.IsAsciiLetterLower(ch) || char.IsAsciiDigit(ch)), word);
         });
+        Assert.Equal(55, ProfanityFilterData.Set.Count(word => word.Any(char.IsAsciiDigit)));
     }
 
     // Each word as its start index and text, the rows' shorthand.
