@@ -92,7 +92,8 @@ public static class TickGenerator
 
     /// <summary>
     /// Writes the value ticks of the range and returns how many. Their number follows the nice step, not the count;
-    /// a short destination gets the lowest ticks.
+    /// a short destination gets the lowest ticks. Ticks that fall on one float, where the range is narrow beside its
+    /// size, are written once.
     /// </summary>
     public static int Generate(AxisRange range, int count, Span<float> destination)
     {
@@ -105,12 +106,12 @@ public static class TickGenerator
         }
 
         var spec = Spec(range.Min, range.Max, count);
-        int n = Math.Min(spec.Count, destination.Length);
-        for (int i = 0; i < n; i++)
+        int n = 0;
+        for (int i = 0; i < spec.Count && n < destination.Length; i++)
         {
-            destination[i] = spec.Increment < 0
-                ? (float)((spec.I1 + i) / -spec.Increment)
-                : (float)((spec.I1 + i) * spec.Increment);
+            float value = spec.ValueAt(i);
+            if (n == 0 || value > destination[n - 1])
+                destination[n++] = value;
         }
 
         return n;

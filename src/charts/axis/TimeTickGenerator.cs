@@ -32,7 +32,10 @@ internal static class TimeTickGenerator
         return Week * Math.Ceiling(target / Week);
     }
 
-    /// <summary>Writes the ticks that lie inside the range and returns how many.</summary>
+    /// <summary>
+    /// Writes the ticks that lie inside the range and returns how many. Ticks that fall on one float, where the range is
+    /// narrow beside its size, are written once.
+    /// </summary>
     public static int Generate(AxisRange rangeSeconds, int count, Span<float> destination)
     {
         if (destination.IsEmpty)
@@ -50,7 +53,7 @@ internal static class TimeTickGenerator
         for (long k = first; k <= last && written < destination.Length; k++)
         {
             float value = (float)(step * k);
-            if (rangeSeconds.Min <= value && value <= rangeSeconds.Max)
+            if (rangeSeconds.Min <= value && value <= rangeSeconds.Max && (written == 0 || value > destination[written - 1]))
                 destination[written++] = value;
         }
 

@@ -75,6 +75,12 @@ public class TickTests
         var three = new float[3];
         Assert.Equal(3, TickGenerator.Generate(new AxisRange(0, 100), 10, three));
         Assert.Equal([0f, 10, 20], three);
+
+        // Steps of 2 over large values that barely vary fall on floats 8 apart: each float is written once.
+        Assert.Equal(2, TickGenerator.Generate(new AxisRange(1e8f, 1e8f + 8), 5, buffer));
+        Assert.Equal([1e8f, 1e8f + 8], buffer[..2]);
+        Assert.Equal(2, TimeTickGenerator.Generate(new AxisRange(1e8f, 1e8f + 8), 5, buffer));
+        Assert.Equal([1e8f, 1e8f + 8], buffer[..2]);
     }
 
     [Theory]
