@@ -25,13 +25,20 @@ public struct AnimatedAxisRange
         m_target = initial;
     }
 
-    /// <summary>Valid also while the lower bound passes the upper one.</summary>
+    /// <summary>
+    /// Valid also while the lower bound passes the upper one. A bound eased across more than the float range holds no
+    /// float on its way, so it shows its target.
+    /// </summary>
     public readonly AxisRange Displayed
     {
         get
         {
             float a = m_min.Value;
             float b = m_max.Value;
+            if (!float.IsFinite(a))
+                a = m_target.Min;
+            if (!float.IsFinite(b))
+                b = m_target.Max;
             return a <= b ? new AxisRange(a, b) : new AxisRange(b, a);
         }
     }

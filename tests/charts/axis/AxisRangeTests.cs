@@ -96,6 +96,12 @@ public class AxisRangeTests
         Assert.True(animated.Displayed.Min <= animated.Displayed.Max);
         animated.ForceComplete();
         Assert.Equal((new AxisRange(10, 20), false), (animated.Displayed, animated.IsAnimating));
+
+        // Bounds eased across more than the float range hold no float on their way: they show their targets.
+        var wide = new AnimatedAxisRange(TimeSpan.FromSeconds(1), new AxisRange(-3e38f, -2e38f));
+        wide.SetTarget(new AxisRange(2e38f, 3e38f));
+        Assert.True(wide.Update(TimeSpan.FromMilliseconds(500)));
+        Assert.Equal(new AxisRange(2e38f, 3e38f), wide.Displayed);
     }
 
     [Fact]
