@@ -29,7 +29,8 @@ internal static partial class ChartSectorProjector
     {
         if (boundaries.Length != values.Length + 1)
             throw new ArgumentException("one boundary more than there are values", nameof(boundaries));
-        float sum = 0;
+        // The sum is taken in double, for values that a float holds may sum past its range and leave every share 0.
+        double sum = 0;
         foreach (float value in values)
             sum += Positive(value);
         boundaries[0] = 0;
@@ -40,9 +41,9 @@ internal static partial class ChartSectorProjector
         }
 
         for (int i = 0; i < values.Length; i++)
-            boundaries[i + 1] = boundaries[i] + (Positive(values[i]) / sum);
+            boundaries[i + 1] = boundaries[i] + (float)(Positive(values[i]) / sum);
         boundaries[^1] = 1;
-        return sum;
+        return (float)sum;
     }
 
     /// <summary>

@@ -23,7 +23,19 @@ public sealed partial class PolarChart
         return chord >= widthPx + 2 && outer - inner >= m_labelHeightPx + 2;
     }
 
-    private float SectorPercent(int sector) => m_total > 0 ? Positive(m_values[sector]) / m_total * 100 : 0;
+    private float SectorPercent(int sector)
+    {
+        if (!(m_total > 0))
+            return 0;
+        if (float.IsFinite(m_total))
+            return Positive(m_values[sector]) / m_total * 100;
+
+        // Values that sum past the float range: the share is taken over their sum in double.
+        double sum = 0;
+        for (int b = 0, n = m_sectorMark?.BandCount ?? 0; b < n; b++)
+            sum += Positive(m_values[b]);
+        return sum > 0 ? (float)(Positive(m_values[sector]) / sum * 100) : 0;
+    }
 
     private int FormatSectorPercent(int sector)
     {
