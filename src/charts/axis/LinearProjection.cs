@@ -27,7 +27,8 @@ public readonly struct LinearProjection : IEquatable<LinearProjection>
         if (!(span > 0))
             return new LinearProjection(0, flipped ? range.RawEnd : range.RawStart, round);
 
-        float k = range.RawLength / span;
+        // A domain wider than the float range has its span taken in double, where the float one is infinite.
+        float k = float.IsFinite(span) ? range.RawLength / span : (float)(range.RawLength / ((double)domain.Max - domain.Min));
         return flipped
             ? new LinearProjection(-k, range.RawEnd + (k * domain.Min), round)
             : new LinearProjection(k, range.RawStart - (k * domain.Min), round);

@@ -22,4 +22,22 @@ internal static class FiniteValues
 
         return n;
     }
+
+    /// <summary>
+    /// The extents of a channel's finite samples. The store's extents keep infinite samples, which no bin or grid can
+    /// hold, so the statistics span the finite ones.
+    /// </summary>
+    public static ChartExtents Extents(ChartSeriesStore store, int channel)
+    {
+        var extents = store.GetExtents(channel);
+        if (extents.IsEmpty || (float.IsFinite(extents.Min) && float.IsFinite(extents.Max)))
+            return extents;
+        store.GetSegments(channel, out var first, out var second);
+        var finite = ChartExtents.Empty;
+        foreach (float value in first)
+            finite = float.IsFinite(value) ? finite.Include(value) : finite;
+        foreach (float value in second)
+            finite = float.IsFinite(value) ? finite.Include(value) : finite;
+        return finite;
+    }
 }

@@ -41,12 +41,21 @@ internal static class HistogramBins
         }
 
         double step = spec.Step;
-        float span = nice.Max - nice.Min;
-        int bins = (int)Math.Max(1, Math.Round(span / step, MidpointRounding.ToEven));
-        if (bins + 1 > slots)
+        float span32 = nice.Max - nice.Min;
+
+        // A span past the float range has its difference taken in double; the bins are counted in double, for their
+        // number can pass any integer before it is held to the slots.
+        double span = float.IsFinite(span32) ? span32 : (double)nice.Max - nice.Min;
+        double wanted = Math.Max(1, Math.Round(span / step, MidpointRounding.ToEven));
+        int bins;
+        if (wanted + 1 > slots)
         {
             bins = slots - 1;
-            step = span / (double)bins;
+            step = span / bins;
+        }
+        else
+        {
+            bins = (int)wanted;
         }
 
         for (int i = 0; i <= bins; i++)

@@ -52,7 +52,13 @@ internal static class KernelDensity
 
         float first = extents.Min - (3 * bandwidth);
         float step = ((3 * bandwidth) + extents.Max - first) / (gridPoints - 1);
-        return (first, step);
+        if (float.IsFinite(first) && float.IsFinite(step))
+            return (first, step);
+
+        // Data near the float limits would pad the grid past them: it ends at the largest floats, its step taken in double.
+        double lo = Math.Max(extents.Min - (PaddingBandwidths * bandwidth), float.MinValue);
+        double hi = Math.Min(extents.Max + (PaddingBandwidths * bandwidth), float.MaxValue);
+        return ((float)lo, (float)((hi - lo) / (gridPoints - 1)));
     }
 
     /// <summary>
@@ -79,6 +85,8 @@ internal static class KernelDensity
         foreach (float v in values)
         {
             float u = (v - first) / step;
+            if (float.IsInfinity(u))
+                u = (float)((v - (double)first) / step);
             if (u <= 0)
             {
                 bins[0] += 1;
@@ -102,6 +110,8 @@ internal static class KernelDensity
         for (int i = 0; i <= r; i++)
         {
             float z = i * step / bandwidth;
+            if (float.IsInfinity(z))
+                z = (float)(i * (double)step / bandwidth);
             kernel[i] = (float)(norm * Math.Exp(-0.5 * z * z));
         }
 

@@ -68,7 +68,7 @@ public sealed partial class CartesianChart
     public void RebuildHistogram(ChartSeriesStore store)
     {
         var mark = m_histogramMark!;
-        var extents = store.GetExtents(mark.Channel);
+        var extents = FiniteValues.Extents(store, mark.Channel);
         int bins = mark.ResolveBinCount(store.Count);
         m_binEdgeCount = HistogramBins.Edges(extents, bins, m_binEdges);
         m_maxBinHeight = 0;
@@ -120,7 +120,7 @@ public sealed partial class CartesianChart
             }
         }
 
-        var extents = store.GetExtents(mark.Channel);
+        var extents = FiniteValues.Extents(store, mark.Channel);
         m_maxDensity = 0;
         m_gridCount = 0;
         if (n >= 1 && !extents.IsEmpty)
@@ -128,7 +128,7 @@ public sealed partial class CartesianChart
             m_gridCount = mark.GridPoints;
             (m_gridFirst, m_gridStep) = KernelDensity.Grid(extents, bandwidth, m_gridCount);
             for (int i = 0; i < m_gridCount; i++)
-                m_gridX![i] = m_gridFirst + (m_gridStep * i);
+                m_gridX![i] = GridX(i);
             m_maxDensity = KernelDensity.Estimate(
                 scratch[..n], bandwidth, m_gridFirst, m_gridStep, m_gridDensity.AsSpan(0, m_gridCount), m_kdeBins.AsSpan(0, m_gridCount),
                 m_kdeKernel.AsSpan(0, m_gridCount));
@@ -136,6 +136,13 @@ public sealed partial class CartesianChart
 
         m_densityBuilt = m_statsFullRewrite = true;
         m_densityBandwidth = n >= 1 ? bandwidth : 0;
+    }
+
+    // A grid that reaches the float limits has its last points taken in double, where the float sum would overflow.
+    private float GridX(int index)
+    {
+        float x = m_gridFirst + (m_gridStep * index);
+        return float.IsFinite(x) ? x : (float)Math.Min(m_gridFirst + ((double)m_gridStep * index), float.MaxValue);
     }
 
     public ValueExtents HistogramExtents => m_binEdgeCount < 2

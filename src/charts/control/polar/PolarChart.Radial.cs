@@ -126,7 +126,7 @@ public sealed partial class PolarChart
     private void RebuildRadialHistogram(ChartSeriesStore store)
     {
         var mark = m_radialHistogramMark!;
-        var extents = FiniteExtents(store, mark.Channel);
+        var extents = FiniteValues.Extents(store, mark.Channel);
         int binCount = mark.ResolveBinCount(store.Count);
         m_radialEdgeCount = HistogramBins.Edges(extents, binCount, m_radialEdges);
         m_radialEdgeDecimals = 0;
@@ -144,21 +144,6 @@ public sealed partial class PolarChart
 
         m_radialCategories = bins;
         m_radialFirstSample = -1;
-    }
-
-    // The store's extents keep infinite samples, which no bin can hold: the bins span the finite ones.
-    private static ChartExtents FiniteExtents(ChartSeriesStore store, int channel)
-    {
-        var extents = store.GetExtents(channel);
-        if (extents.IsEmpty || (float.IsFinite(extents.Min) && float.IsFinite(extents.Max)))
-            return extents;
-        store.GetSegments(channel, out var first, out var second);
-        var finite = ChartExtents.Empty;
-        foreach (float value in first)
-            finite = float.IsFinite(value) ? finite.Include(value) : finite;
-        foreach (float value in second)
-            finite = float.IsFinite(value) ? finite.Include(value) : finite;
-        return finite;
     }
 
     private void ResolveRadialTargets(ChartSeriesStore store, int anchor)
