@@ -57,7 +57,11 @@ public partial struct InlineBatcher2
     /// <summary>The whole array, of which the first <see cref="IndexCount"/> are this build's.</summary>
     public readonly ReadOnlyArraySpan2<ushort> AllIndices => ReadOnlyArraySpan2.Create(m_indices);
 
-    private readonly ushort SegmentVertexCount => (ushort)(VertexCount - m_currentSegment.VertexOffset);
+    // Kept wide: a mesh may write more than it announced, and the next one must then see the segment as over-full.
+    private readonly int SegmentVertexCount => VertexCount - m_currentSegment.VertexOffset;
+
+    // Once a mesh has started, the open segment has room for what it announced, so its count fits 16 bits.
+    private readonly ushort BaseVertex => (ushort)SegmentVertexCount;
 
     public readonly ReadOnlySpan<SegmentRecord> SegmentSpans() => m_segments.AsReadOnlySpan();
 
@@ -106,7 +110,7 @@ public partial struct InlineBatcher2
         BatchMaterialIndex materialHandle, BatchPrimitiveTopology topology, ushort vertexCapacity, uint indexCapacity)
     {
         TryCloseBatchForMeshStart(materialHandle, vertexCapacity, topology);
-        return new(m_vertices.AsSpan(VertexCount, vertexCapacity), m_indices.AsSpan(IndexCount, (int)indexCapacity), SegmentVertexCount);
+        return new(m_vertices.AsSpan(VertexCount, vertexCapacity), m_indices.AsSpan(IndexCount, (int)indexCapacity), BaseVertex);
     }
 
     public void EndRawMesh(int vertexCount, int indexCount)
@@ -140,7 +144,7 @@ public partial struct InlineBatcher2
     }
 
     private readonly InlineRawMeshBuilder2D CreateBuilder(ushort vertexCapacity, uint indexCapacity, float zPos, VertexColor16 color) =>
-        new(m_vertices, m_indices, VertexCount, IndexCount, SegmentVertexCount, zPos, vertexCapacity, (int)indexCapacity, color);
+        new(m_vertices, m_indices, VertexCount, IndexCount, BaseVertex, zPos, vertexCapacity, (int)indexCapacity, color);
 
     private bool TryCloseBatchForMeshStart(BatchMaterialIndex materialHandle, ushort vertexCapacity, BatchPrimitiveTopology topology)
     {

@@ -103,4 +103,24 @@ public class MeshBuilderTests
         Assert.Equal((segments, 2, 1f), (batcher.SegmentSpans().Length, batcher.BatchCount, builder.ZPos));
         Assert.Equal(segments == 1 ? 65000 : 0, batcher.BatchSpans()[1].StartVertex);
     }
+    [Fact]
+    public void A_mesh_that_wrote_past_its_announcement_sends_the_next_one_to_a_new_segment()
+    {
+        var batcher = new InlineBatcher2(default, 70000, 64, 4, 4, 0);
+        batcher.BeginBuild();
+        batcher.BeginRawMesh(default, BatchPrimitiveTopology.TriangleList, 65000, 6);
+        batcher.EndRawMesh(65000, 6);
+        batcher.BeginRawMesh(default, BatchPrimitiveTopology.TriangleList, 535, 6);
+        batcher.EndRawMesh(600, 6);
+        var builder = batcher.BeginMesh(default, 4, 6, default);
+        builder.AddRect(0, 0, 1, 1, default(RectangleTextureCoord));
+        batcher.EndMesh(ref builder);
+        batcher.EndBuild();
+
+        var last = batcher.SegmentSpans()[^1];
+        Assert.Equal((2, 65600), (batcher.SegmentSpans().Length, last.VertexSpanRange.Start));
+        var indices = batcher.AllIndices.Slice(last.IndexSpanRange.Start, last.IndexSpanRange.Length);
+        int lowest = Enumerable.Range(0, indices.Length).Min(i => indices[i]);
+        Assert.Equal(65600, last.VertexSpanRange.Start + lowest);
+    }
 }
