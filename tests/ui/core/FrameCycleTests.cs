@@ -45,6 +45,25 @@ public class FrameCycleTests
         Assert.Equal(1, window.ChildCount);
     }
 
+    [Fact]
+    public void A_tree_disposed_from_a_window_callback_is_taken_apart_by_the_next_dispose()
+    {
+        var ui = new UIHarness();
+        var window = ui.Add(new Counter(ui.Context, "window", [], Flag.UpdateEnabled));
+        Exception? refusal = null;
+        window.OnCall = _ => refusal ??= Record.Exception(ui.UISystem.Dispose);
+
+        ui.UISystem.Update(new(UIHarness.FrameTime, ui.Now + UIHarness.FrameTime, 0));
+
+        Assert.Null(refusal);
+        Assert.False(window.WinState.IsDisposed);
+        Assert.Throws<ObjectDisposedException>(() => ui.UISystem.ProcessEvents());
+
+        ui.Dispose();
+
+        Assert.True(window.WinState.IsDisposed);
+    }
+
     private sealed class Counter : LargestLayout
     {
         private readonly List<string> m_calls;

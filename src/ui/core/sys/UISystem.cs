@@ -28,6 +28,7 @@ public sealed class UISystem : IDisposable
     private readonly DataBindingGroup m_dataBindingGroup;
     private UIWindowInspector? m_windowInspector;
     private bool m_isDisposed;
+    private bool m_isTornDown;
 
     public UISystem(in UISystemCreateInfo createInfo, IWindowEventListener? eventListener)
     {
@@ -170,16 +171,30 @@ public sealed class UISystem : IDisposable
 
     public void TEST_SetRootClipRect(bool enabled, in PxClipRectangle rect) => Live(m_rootWindow).SetClipRect(enabled, rect);
 
+    /// <summary>
+    /// Called from inside one of the tree's windows, it only stops the tree from being used: the windows can't be taken apart while
+    /// one of them runs, so the next call from outside the tree finishes the teardown.
+    /// </summary>
     public void Dispose()
     {
-        if (m_isDisposed)
+        if (m_isTornDown)
         {
             return;
         }
 
-        m_isDisposed = true;
-        m_soundController.Clear();
-        m_rootWindow.ClearEventListener();
+        if (!m_isDisposed)
+        {
+            m_isDisposed = true;
+            m_soundController.Clear();
+            m_rootWindow.ClearEventListener();
+        }
+
+        if (!m_uiTree.IsInSystemContext)
+        {
+            return;
+        }
+
+        m_isTornDown = true;
         m_uiTree.Shutdown();
         m_acceleratorModule.Dispose();
         m_inputModule.Dispose();
