@@ -91,6 +91,31 @@ public sealed class DescribedMeshTests : IDisposable
         Assert.Equal(new(16, 36), meshes.TestTotalCapacity);
     }
 
+    [Fact]
+    public void A_refused_commit_or_growth_leaves_the_mesh_writable_at_the_capacity_the_manager_holds()
+    {
+        var meshes = m_rig.Meshes;
+        using var mesh = new DescribedMesh(meshes, GlyphRunKind.Register(meshes), m_rig.Fill(), 2, 0, DescribedResidency.Batched, default);
+        Assert.Throws<ArgumentOutOfRangeException>(() => Write(mesh, 3));
+        Assert.True(mesh.NeedsFullWrite);
+
+        var scope = mesh.BeginWrite<GlyphRunKind.Element>();
+        Assert.Throws<InvalidOperationException>(() => mesh.EnsureCapacity(3));
+        Assert.Throws<InvalidOperationException>(() => mesh.EnsureTableCapacity(1));
+        Assert.Equal((2, 0), (mesh.ElementCapacity, mesh.TableCapacity));
+        scope.Commit(2);
+
+        mesh.EnsureCapacity(3);
+        Write(mesh, 3);
+        Assert.Equal((3, 3), (mesh.ElementCapacity, meshes.UncheckedGetDescribedMesh(0).Store.Count));
+
+        static void Write(DescribedMesh mesh, int count)
+        {
+            using var scope = mesh.BeginWrite<GlyphRunKind.Element>();
+            scope.Commit(count);
+        }
+    }
+
     [Theory]
     [InlineData(0.5f, 2, 1)]
     [InlineData(0.6f, 3, 0.4f)]

@@ -53,9 +53,10 @@ public sealed class DescribedMesh(
         ThrowIfDisposed();
         if (elementCapacity <= ElementCapacity)
             return;
-        ElementCapacity = elementCapacity;
+        // Stored only once the manager took it: a refused growth must be asked for again.
         if (m_hMesh.IsValid)
             m_meshManager.EnsureDescribedCapacity(m_hMesh, elementCapacity);
+        ElementCapacity = elementCapacity;
     }
 
     public void EnsureTableCapacity(int tableCapacity)
@@ -63,9 +64,9 @@ public sealed class DescribedMesh(
         ThrowIfDisposed();
         if (tableCapacity <= TableCapacity)
             return;
-        TableCapacity = tableCapacity;
         if (m_hMesh.IsValid)
             m_meshManager.EnsureDescribedTableCapacity(m_hMesh, tableCapacity);
+        TableCapacity = tableCapacity;
     }
 
     public DescribedMeshWriteScope<TElement> BeginWrite<TElement>()
@@ -101,6 +102,11 @@ public sealed class DescribedMesh(
     }
 
     internal void NotifyWritten() => NeedsFullWrite = false;
+
+    /// <summary>An abandoned write changes nothing: what needed writing still does.</summary>
+    internal void NotifyAbandoned()
+    {
+    }
 
     private bool DiscardIf(bool settingChanges)
     {

@@ -45,14 +45,30 @@ public ref struct DescribedMeshWriteScope<TElement>
     {
         if (!TryClose())
             throw new InvalidOperationException("This write scope has already been closed.");
-        m_meshManager.EndDescriptionUpdate(m_hMesh, elementCount, dirtyRange);
+        try
+        {
+            m_meshManager.EndDescriptionUpdate(m_hMesh, elementCount, dirtyRange);
+        }
+        catch
+        {
+            // A refused commit leaves the description open, and no later write could open it again.
+            Abort();
+            throw;
+        }
+
         m_owner.NotifyWritten();
     }
 
     public void Dispose()
     {
         if (TryClose())
-            m_meshManager.AbortDescriptionUpdate(m_hMesh);
+            Abort();
+    }
+
+    private readonly void Abort()
+    {
+        m_meshManager.AbortDescriptionUpdate(m_hMesh);
+        m_owner.NotifyAbandoned();
     }
 
     private bool TryClose()
