@@ -107,6 +107,16 @@ public sealed class RawSessionTests : IServerFactory, IDisposable
         Assert.True(receiver.IsProcessIdle());
     }
 
+    [Theory]
+    [InlineData(long.MaxValue)]
+    [InlineData(long.MinValue)]
+    public void A_synced_clock_reads_within_the_calendar_whatever_its_offset(long offset)
+    {
+        var now = new RawNetworkSyncedClock(offset).Now;
+        Assert.Equal(offset > 0 ? DateTime.MaxValue : DateTime.MinValue, now);
+        Assert.Equal(DateTimeKind.Utc, now.Kind);
+    }
+
     int IServerFactory.GetSendDataMaxByteArrayCapacity() => 40960;
 
     IServer IServerFactory.Allocate(ServerContext serverContext)

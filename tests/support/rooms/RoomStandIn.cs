@@ -33,6 +33,7 @@ public sealed partial class RoomStandIn : IDisposable
     private ulong m_lastRoomId = 500;
     private ulong m_lastIdentity;
     private long m_clockOffsetTicks;
+    private volatile object? m_fixedServerTimeTicks;
     private bool m_isDisposed;
 
     /// <param name="clock">
@@ -60,7 +61,14 @@ public sealed partial class RoomStandIn : IDisposable
         set => Interlocked.Exchange(ref m_clockOffsetTicks, value.Ticks);
     }
 
-    public long ServerTimeTicks => DateTime.UtcNow.Ticks + Interlocked.Read(ref m_clockOffsetTicks);
+    /// <summary>A time that the stand-in gives in every time reply instead of its clock's, however far off; none for its clock's.</summary>
+    public long? FixedServerTimeTicks
+    {
+        get => (long?)m_fixedServerTimeTicks;
+        set => m_fixedServerTimeTicks = value;
+    }
+
+    public long ServerTimeTicks => FixedServerTimeTicks ?? DateTime.UtcNow.Ticks + Interlocked.Read(ref m_clockOffsetTicks);
 
     internal StandInScheduler Scheduler { get; }
 

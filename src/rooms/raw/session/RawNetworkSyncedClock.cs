@@ -7,7 +7,16 @@ public sealed class RawNetworkSyncedClock(long offsetTicks = 0, long averageLate
 {
     public long DebugOffsetTicks { get; private set; } = offsetTicks;
     public long DebugAverageLatency { get; private set; } = averageLatency;
-    public DateTime Now => ControlledTime.UtcNow.AddTicks(DebugOffsetTicks);
+
+    /// <summary>Held within the calendar, so that no offset, however far off, makes reading the time fail.</summary>
+    public DateTime Now
+    {
+        get
+        {
+            Int128 ticks = (Int128)ControlledTime.UtcNow.Ticks + DebugOffsetTicks;
+            return new DateTime((long)Int128.Clamp(ticks, DateTime.MinValue.Ticks, DateTime.MaxValue.Ticks), DateTimeKind.Utc);
+        }
+    }
 
     public void SYS_Adjust(long clockOffsetTicks, long latency) => (DebugOffsetTicks, DebugAverageLatency) = (clockOffsetTicks, latency);
 }

@@ -15,6 +15,13 @@ internal sealed class TimeSyncManager
     private static readonly TimeSpan g_pause = TimeSpan.FromMilliseconds(25);
     private static readonly TimeSpan g_sleepLimit = TimeSpan.FromMilliseconds(10);
 
+    /// <summary>
+    /// The farthest that a server's clock may stand from this machine's. A machine whose clock was reset may be decades
+    /// off, and the offset is there to make up for it; a reply beyond this holds no clock's time. Small enough that the
+    /// sums of the most samples a measurement takes stay within 64 bits.
+    /// </summary>
+    private static readonly TimeSpan g_maxClockOffset = TimeSpan.FromDays(36525);
+
     private readonly IClock? m_clock;
     private State m_state;
     private Session? m_activeSession;
@@ -85,7 +92,15 @@ internal sealed class TimeSyncManager
             return new(TimeSyncStatus.NotReady);
         }
 
-        switch (m_timeSync.ContinueTimeSync(MeasureNowTicks, content.CurrentTimeTicks))
+        long now = MeasureNowTicks;
+        if (!IsClockTime(content.CurrentTimeTicks, now))
+        {
+            g_logger.Warn("The room server's time {0} can't be a clock's; the measurement fails and the offset stays", content.CurrentTimeTicks);
+            SendTimeSyncFailResponse();
+            return new(TimeSyncStatus.NotReady);
+        }
+
+        switch (m_timeSync.ContinueTimeSync(now, content.CurrentTimeTicks))
         {
             case TimeSynchronizer.SyncResult.SendRequest:
                 (m_state, m_sleepUntil) = (State.Sleeping, NowUtc + g_pause);
@@ -131,6 +146,11 @@ internal sealed class TimeSyncManager
 
         return ProcessResult.NoSleepLimit;
     }
+
+    /// <summary>Within the calendar, and no farther from this machine's time than a real clock can be.</summary>
+    private static bool IsClockTime(long remoteTicks, long localTicks) =>
+        remoteTicks >= DateTime.MinValue.Ticks && remoteTicks <= DateTime.MaxValue.Ticks
+        && Math.Abs(remoteTicks - localTicks) <= g_maxClockOffset.Ticks;
 
     private void RequireWaiting()
     {
