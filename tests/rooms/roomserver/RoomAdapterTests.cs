@@ -117,17 +117,15 @@ public sealed class RoomAdapterTests : INativeRoomOwner
     }
 
     [Fact]
-    public void Notices_go_to_the_receiver_and_an_unknown_shutdown_reason_fails()
+    public void Notices_go_to_the_receiver_and_a_shutdown_notice_of_an_unknown_reason_or_type_is_dropped()
     {
         var receiver = new Receiver();
         var room = new ClientNativeRoom(this, receiver, m_comm, DirectPackTests.CreateInfo(), default);
         room.OnAdminNotificationEvent(2, "hello");
+        room.OnAdminShutdownNotificationEvent((AdminShutdownReason)3, AdminShutdownType.Now, default, "");
+        room.OnAdminShutdownNotificationEvent(AdminShutdownReason.Restart, (AdminShutdownType)5, default, "");
         room.OnAdminShutdownNotificationEvent(AdminShutdownReason.Update, AdminShutdownType.WhenEmpty, TimeSpan.FromMinutes(1), "soon");
         Assert.Equal(["2 hello", "Update WhenEmpty 00:01:00 soon"], receiver.Heard);
-        Assert.Equal("Unknown reason: 3", Assert.Throws<InvalidOperationException>(
-            () => room.OnAdminShutdownNotificationEvent((AdminShutdownReason)3, AdminShutdownType.Now, default, "")).Message);
-        Assert.Equal("Unknown type: 5", Assert.Throws<InvalidOperationException>(
-            () => room.OnAdminShutdownNotificationEvent(AdminShutdownReason.Restart, (AdminShutdownType)5, default, "")).Message);
     }
 
     [Fact]
@@ -142,7 +140,7 @@ public sealed class RoomAdapterTests : INativeRoomOwner
             Assert.Throws<KV.Base.Exceptions.UsageErrorException>(() => ClientNativeNetwork.LocateByName(new() { AddressList = [] }, "1.2.3.4")).Message);
     }
 
-    private sealed class Receiver : IRawAdminNotificationReceiver
+    internal sealed class Receiver : IRawAdminNotificationReceiver
     {
         public List<string> Heard { get; } = [];
         public void OnAdminNotification(int channel, string message) => Heard.Add($"{channel} {message}");

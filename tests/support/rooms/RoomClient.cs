@@ -24,9 +24,11 @@ public sealed class RoomClient : IVirtualNetClientCallback, IDisposable
     private readonly ShadowConfig m_model;
     private IVirtualConnection? m_connection;
 
-    public RoomClient(ServiceRig rig, DnsEndPoint server, ImmutableRoomCreateInfo createInfo, IClock? commClock = null)
+    /// <param name="notices">Hears the server administrators' notices, as the app's queue of them does; none to drop them.</param>
+    public RoomClient(
+        ServiceRig rig, DnsEndPoint server, ImmutableRoomCreateInfo createInfo, IClock? commClock = null, IRawAdminNotificationReceiver? notices = null)
     {
-        Adapter = new ClientNativeNetwork(null, server, createInfo, rig.Framework.GetServiceLauncher(), commClock);
+        Adapter = new ClientNativeNetwork(notices, server, createInfo, rig.Framework.GetServiceLauncher(), commClock);
         Network = new RawNetwork(Adapter, null, null, RealStopwatchTimer.Instance);
         Session = Network.BeginCreateSession(CancellationToken.None);
         var classes = new ShadowClassFactory(new TimeSource());

@@ -232,13 +232,17 @@ internal sealed class ClientNativeRoom : INativeRoom, IClientRoomListener, IReco
             return;
         }
 
-        var rawReason = reason is >= AdminShutdownReason.Restart and <= AdminShutdownReason.Upgrade
-            ? (RawAdminShutdownReason)reason
-            : throw new InvalidOperationException($"Unknown reason: {(int)reason}");
-        var rawType = type is >= AdminShutdownType.Now and <= AdminShutdownType.WhenEmpty
-            ? (RawAdminShutdownType)type
-            : throw new InvalidOperationException($"Unknown type: {(int)type}");
-        receiver.OnAdminShutdownNotification(rawReason, rawType, delay, description);
+        string? fault = reason is not (>= AdminShutdownReason.Restart and <= AdminShutdownReason.Upgrade) ? $"Unknown reason: {(int)reason}"
+            : type is not (>= AdminShutdownType.Now and <= AdminShutdownType.WhenEmpty) ? $"Unknown type: {(int)type}"
+            : null;
+        if (fault is not null)
+        {
+            // A notice that no server should send is dropped, as a malformed packet is: the session goes on.
+            ExceptionLog.Add(LogEntryType.Warning, new InvalidOperationException(fault), "An administrator's shutdown notice was dropped");
+            return;
+        }
+
+        receiver.OnAdminShutdownNotification((RawAdminShutdownReason)reason, (RawAdminShutdownType)type, delay, description);
     }
 
     public void OnTimeSyncronization(long clockOffsetTicks, long latency)
