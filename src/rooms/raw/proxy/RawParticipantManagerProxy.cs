@@ -31,9 +31,14 @@ internal sealed class RawParticipantManagerProxy : IRawParticipantManager, IDisp
     public int IndexOf(RawParticipantNetHandle handle) => m_participants.FindIndex(participant => participant.NetHandle == handle);
     public void Dispose() => m_eventHandler.ParticipantStateEvent -= OnParticipantState;
 
+    /// <summary>
+    /// An entry is found by its native id: the session announces an arrival before the host has given it a handle, and
+    /// again once it has one, and both are the same participant.
+    /// </summary>
     private void OnParticipantState(ParticipantStateEvent state)
     {
-        RawParticipantProxy? participant = RawParticipantBase.Find(m_participants, state.Content.NetHandle);
+        string nativeId = state.Content.NativeId;
+        RawParticipantProxy? participant = m_participants.Find(entry => string.Equals(entry.NativeId, nativeId, StringComparison.Ordinal));
         switch (state.Content.State)
         {
             case RawParticipantState.Connecting or RawParticipantState.Connected:
