@@ -31,14 +31,14 @@ internal sealed partial class CodecEmitter
         string writeLimit = options.MaxLength is null ? "" : $", {options.MaxLength}";
         string readLimit = options.MaxLength is { } max ? $"{Math.Min((long)max * width, int.MaxValue)}" : "";
         // Within the byte limit a text may still hold more characters than the writer takes, which is as long a text.
-        string Read(string local) => options.MaxLength is { } characters && width > 1
+        string Read(string local) => options.MaxLength is { } characters && width > 1 && !options.ReadsBytesOnly
             ? $"var {local} = DirectPackText.LimitForRead({attempt}ReadString{range}({readLimit}), {characters});"
             : $"var {local} = {attempt}ReadString{range}({readLimit});";
         return new FieldCodec(
             isNullable ? "string?" : "string",
             value => $"Write{range}{nullable}({value}{writeLimit});",
             Read,
-            $"Of{nullable}String{range}{options.MaxLength}");
+            $"Of{nullable}String{range}{options.MaxLength}{(options.ReadsBytesOnly ? "Bytes" : "")}");
     }
 
     private FieldCodec Field(ITypeSymbol type, FieldOptions options)

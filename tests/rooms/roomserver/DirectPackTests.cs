@@ -190,4 +190,36 @@ public class DirectPackTests
         Assert.Equal(content, read);
         Assert.Equal(array.Length, array.Position);
     }
+
+    [Theory]
+    [InlineData("Twenty-four-characters!!", true)] // more characters than a writer takes, within the bytes
+    [InlineData("\U0001F600\U0001F600\U0001F600\U0001F600\U0001F600\U0001F600\U0001F600\U0001F600\U0001F600\U0001F600\U0001F600\U0001F600\U0001F600\U0001F600\U0001F600\U0001F600\U0001F600\U0001F600", true)] // 72 bytes
+    [InlineData("A name that is seventy-three bytes long, which is more than a name may be", false)]
+    public void A_participant_notices_name_is_read_within_its_bytes_whatever_its_characters(string name, bool accepted)
+    {
+        var stream = new SerializedByteStream(256);
+        var writer = new InlineDirectPackWriter(stream);
+        var scope = DirectPackMessageWriter.Begin8(stream, new(34), ImmutableDirectPackMessageVersion.UncheckedCreate(1));
+        writer.WriteNullable(new ParticipantId(9));
+        writer.Write(new ImmutableNetAvatarId(3));
+        writer.WriteNullable(name);
+        writer.WriteBool(false);
+        writer.WriteNullable(default(ImmutableUserId));
+        DirectPackMessageWriter.End8(stream, scope);
+        byte[] bytes = stream.AsReadOnlySpan().ToArray();
+
+        if (accepted)
+        {
+            Assert.Equal(name, Reader(bytes).ReadDPMessageServerRoomParticipantConnected().Name);
+        }
+        else
+        {
+            Assert.Equal(73, System.Text.Encoding.UTF8.GetByteCount(name));
+            Assert.Equal("allowed string length exceeded", Assert.Throws<DecodingErrorException>(() => Reader(bytes).ReadDPMessageServerRoomParticipantConnected()).Message);
+        }
+
+        // A writer still takes no more than 18 characters.
+        var notice = new DPMessageServerRoomParticipantConnected(new ParticipantId(9), new ImmutableNetAvatarId(3), name, false, default);
+        Assert.StartsWith("string length ", Assert.Throws<UsageErrorException>(() => Write(w => w.Write(notice))).Message);
+    }
 }

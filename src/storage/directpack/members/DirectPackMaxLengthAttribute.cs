@@ -5,4 +5,10 @@ namespace KV.DirectPack;
 public sealed class DirectPackMaxLengthAttribute(int maxLength) : Attribute
 {
     public int MaxLength { get; } = maxLength >= 0 ? maxLength : throw new ArgumentException("must be >= 0", nameof(maxLength));
+
+    /// <summary>
+    /// A string's reader takes any text within the bytes that this many of the widest characters fill, without counting its
+    /// characters: for a peer that bounds the field by bytes and whose text this end never sends on.
+    /// </summary>
+    public bool ReadsBytesOnly { get; init; }
 }
