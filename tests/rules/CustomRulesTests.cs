@@ -1,8 +1,11 @@
 using CardGame.Rules.Common;
 using CardGame.Rules.Common.Config;
 using CardGame.Rules.Common.Definition;
+using KV.Base.Container;
 using KV.Framework.Consumer;
+using KV.Framework.Core;
 using KV.Framework.Core.ServiceType.Local;
+using KV.Service.AsyncDatastore;
 using Ombrix.Support.Storage;
 using Tallibrand.Service.CustomRulesPersistence;
 using Tallibrand.Service.CustomRulesPersistence.Fallback;
@@ -62,6 +65,34 @@ public sealed class CustomRulesTests : IDisposable
     }
 
     [Fact]
+    public async Task Rules_that_could_not_be_read_at_the_start_stay_stored_as_they_were() => await Task.Run(() =>
+    {
+        using var rig = new DatastoreRig(m_folder.FullName);
+        var stored = new CustomRulesState(Offered());
+        stored.SetRulesetConfiguration(With(Solo, Target, 2));
+        byte[] record = stored.Serialize().ToArray();
+        rig.Await(rig.Datastore.WriteAndSave(DatastoreRig.First, record));
+
+        // The service is saved before anything is asserted: its dispose waits for a write that only this thread's pumps complete.
+        var context = rig.ContextWith(new FirstReadFails(rig.Datastore));
+        (int Target, bool IsUnsaved) meanwhile;
+        using (var service = new CustomRulesPersistenceService(context, DatastoreRig.First, Offered()))
+        {
+            service.Link(context);
+            rig.Await(service.WaitForReady());
+            meanwhile = (service.GetRulesetConfiguration(Solo).RuleGet(Target).Value, service.IsUnsaved);
+            rig.Await(service.Save());
+        }
+
+        Assert.Equal((1, false), meanwhile);
+        Assert.Equal(record, rig.Await(rig.Datastore.Read(DatastoreRig.First)));
+        using var restarted = new CustomRulesPersistenceService(rig.Context, DatastoreRig.First, Offered());
+        restarted.Link(rig.Context);
+        rig.Await(restarted.WaitForReady());
+        Assert.Equal(2, restarted.GetRulesetConfiguration(Solo).RuleGet(Target).Value);
+    });
+
+    [Fact]
     public void The_old_tables_are_keyed_by_game_variant_and_property()
     {
         var table = new CustomMenuSettings(19);
@@ -84,6 +115,49 @@ public sealed class CustomRulesTests : IDisposable
         rig.Await(service.Save());
         return (service.ActiveVariantId, service.GetRulesetConfiguration());
     });
+
+    /// <summary>The datastore, but that its first read fails as a device's may.</summary>
+    private sealed class FirstReadFails(IAsyncDatastoreService datastore) : IService, IAsyncDatastoreService
+    {
+        private bool m_hasFailed;
+
+        public void Link(ServiceContext context)
+        {
+        }
+
+        public Task InitAsync(ServiceContext context) => Task.CompletedTask;
+
+        public Task ShutdownAsync() => Task.CompletedTask;
+
+        public ProcessResult Process() => ProcessResult.NoSleepLimit;
+
+        public Task<byte[]?> TryRead(DataId dataId)
+        {
+            if (m_hasFailed)
+                return datastore.TryRead(dataId);
+            m_hasFailed = true;
+            return Task.FromException<byte[]?>(new IOException("Input/output error"));
+        }
+
+        public Task<byte[]> Read(DataId dataId) => datastore.Read(dataId);
+
+        public Task Write(DataId dataId, byte[] content, bool cloneContent) => datastore.Write(dataId, content, cloneContent);
+
+        public Task Write(DataId dataId, ReadOnlySpan<byte> content) => datastore.Write(dataId, content);
+
+        public Task Write(DataId dataId, byte[] content, int startIndex, int length, bool cloneContent) =>
+            datastore.Write(dataId, content, startIndex, length, cloneContent);
+
+        public Task Write(DataId dataId, ByteArraySegment byteArraySegment, bool cloneContent) =>
+            datastore.Write(dataId, byteArraySegment, cloneContent);
+
+        public Task WriteAndSave(DataId dataId, ByteArraySegment byteArraySegment, bool cloneContent) =>
+            datastore.WriteAndSave(dataId, byteArraySegment, cloneContent);
+
+        public Task WriteAndSave(DataId dataId, ReadOnlySpan<byte> content) => datastore.WriteAndSave(dataId, content);
+
+        public Task ForceSave() => datastore.ForceSave();
+    }
 
     private sealed class FixedFallback(ServiceContext context, FallbackConfigurationResult result)
         : ThreadLocalService(context), IFallbackConfigurationLoader

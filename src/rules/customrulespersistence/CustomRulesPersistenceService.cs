@@ -165,8 +165,10 @@ internal sealed class CustomRulesPersistenceService : ThreadLocalService, ICoord
         }
         catch (Exception ex)
         {
+            // The stored record may be sound though it couldn't be read now: the defaults stand in for it unsaved, as for one that
+            // doesn't read, so that only a change of the player's replaces it.
             ExceptionLog.Add(LogEntryType.Error, ex);
-            state.SetDefaults();
+            state = new CustomRulesState(m_supportedRulesets);
         }
 
         m_state = state;

@@ -54,6 +54,16 @@ public sealed class DatastoreRig : IDisposable
     /// <summary>The worker as a save coordinator sees it.</summary>
     public ICoordinatedSaveHandler SaveHandler => m_worker;
 
+    /// <summary>A context on the rig's thread whose provider has only <paramref name="datastore"/>, a service, as the datastore.</summary>
+    public ServiceContext ContextWith(IAsyncDatastoreService datastore)
+    {
+        var provider = new ServiceProviderImpl(locked: false);
+        provider.AddService(new ServiceProviderId(), (IService)datastore, typeof(IAsyncDatastoreService));
+        return new ServiceContext(
+            Context.ThreadId, Context.ThreadServiceGroupId, Context.ThisThreadQueue, new ServiceProvider(provider),
+            Context.CallbackCreator);
+    }
+
     public void Provide<T>(T service)
         where T : class => m_provider.AddService(new ServiceProviderId(), (IService)service, typeof(T));
 
