@@ -249,6 +249,29 @@ public sealed class DatastoreTests(ITestOutputHelper output) : StorageTest
     }
 
     [Fact]
+    public void A_write_dropped_for_an_unread_record_is_told_of_by_the_first_save_that_succeeds()
+    {
+        Save(First, 1);
+        m_files.FailReads = true;
+        using var rig = Open();
+        Assert.Null(rig.Await(rig.Datastore.TryRead(First)));
+        rig.Await(rig.Datastore.Write(First, [0]));
+        rig.Await(rig.Datastore.Write(Second, [2]));
+
+        m_files.FailReads = false;
+        m_files.IsDiskFull = true;
+        var full = Assert.Throws<AsyncDatastoreWriteException>(() => rig.Await(rig.Datastore.ForceSave()));
+        Assert.EndsWith("No space left on device", full.Message);
+
+        m_files.IsDiskFull = false;
+        var dropped = Assert.Throws<AsyncDatastoreWriteException>(() => rig.Await(rig.Datastore.ForceSave()));
+        Assert.Equal("ForceSave: flush to disk failed: The stored data could not be read, so it is not replaced", dropped.Message);
+        rig.Await(rig.Datastore.ForceSave());
+        Assert.Equal([1], Stored(First));
+        Assert.Equal([2], Stored(Second));
+    }
+
+    [Fact]
     public void Any_damage_to_the_current_copy_gives_the_other_copy()
     {
         Save(First, 1);

@@ -272,10 +272,16 @@ internal sealed class AsyncDatastoreServiceImpl : AsynchronousServiceImpl, ICoor
         AnalyticsLog.LogEvent($"ADS_{status}");
     }
 
+    // A dropped write is told of by the first save that succeeds, whatever failed before it.
     private void Save(string failurePrefix)
     {
-        var cause = DoSaveContentIfDirty() ?? (m_hasDroppedWrite ? UnreadDataError() : null);
-        m_hasDroppedWrite = false;
+        var cause = DoSaveContentIfDirty();
+        if (cause is null && m_hasDroppedWrite)
+        {
+            cause = UnreadDataError();
+            m_hasDroppedWrite = false;
+        }
+
         if (cause is not null)
             throw new AsyncDatastoreWriteException(failurePrefix + cause.Message, cause);
     }
