@@ -1,11 +1,17 @@
 using System.Text;
+using CardEngine.Game.Server.Model;
 using CardGame.Modern.Host;
 using CardGame.Profile;
+using CardGame.Rules.Common;
 using CardGame.Service.Settings.Record;
 using KV.Base.Container;
 using KV.Base.IO.Transaction.SafeFile;
+using KV.Serialization.SimpleDB.Common;
 using KV.Service.AsyncDatastore;
 using KV.Service.LegacyStorage;
+using KV.Service.Social.Client.Config;
+using KV.Service.Social.Shared.Model;
+using Tallibrand.Service.CustomRulesPersistence;
 using Ombrix.Support.App;
 
 namespace Ombrix.Game.Tests.Host;
@@ -35,6 +41,48 @@ public sealed class UnreadableProfileTests : IDisposable
         MainMenuRoad.PassFirstRunDialogs(app);
         Assert.Equal(2, Directory.GetFiles(m_dataFolder.FullName, "datastore.bin.00?.unreadable-*").Length);
         Assert.Equal(0, app.Close());
+    }
+
+    // The house rules in both copies are refused, so the copies are kept aside; the profile beside them read, and is written anew
+    // before the notice shows. Closing the window at the notice then keeps the player who they were.
+    [Fact]
+    public void A_profile_beside_unreadable_house_rules_is_kept_when_the_app_closes_at_the_notice()
+    {
+        var handle = new ImmutableUserHandle("DanceProphet");
+        int[] awards = [AwardsCollection.SPADES_NOVICE, AwardsCollection.SPADES_LEGEND, AwardsCollection.SPADES_DOUBLE_NIL,
+            AwardsCollection.SPADES_SANDBAGGED];
+        AppDriver Start() => AppDriver.Headless(() => App3HostCardGame.Create(), dataFolder: m_dataFolder.FullName);
+        using (var app = Start())
+        {
+            MainMenuRoad.PassFirstRunDialogs(app);
+            Assert.True(app.Get<ISocialConfigurationGuestManager>().SetGuestUserHandle(handle, chosenByUser: true));
+            var profile = app.Get<IStorageMgr>().GetPlayerProfile();
+            profile.Get<IStatsGameSpades>()!.ForceSyncronizeWinsTo(18);
+            foreach (int award in awards)
+                profile.Get<Awards>()!.Add(award);
+            Assert.Equal(0, app.Close());
+        }
+
+        RefuseTheHouseRulesInBothCopies();
+        string notice = string.Format(GameRootActivity.TextSettingsLost, m_dataFolder.FullName);
+        using (var app = Start())
+        {
+            app.WaitForText(notice);
+            Assert.Equal(0, app.Close());
+        }
+
+        Assert.Equal(2, Directory.GetFiles(m_dataFolder.FullName, "datastore.bin.00?.unreadable-*").Length);
+        using (var app = Start())
+        {
+            app.WaitForText(notice);
+            app.Click(GameRootActivity.TextOk);
+            MainMenuRoad.PassFirstRunDialogs(app);
+            var profile = app.Get<IStorageMgr>().GetPlayerProfile();
+            Assert.Equal(handle, app.Get<ISocialConfigurationInfo>().CurrentUserHandle);
+            Assert.Equal(18, profile.Get<IStatsGameSpades>()!.SPWins);
+            Assert.All(awards, award => Assert.True(profile.Get<IAwardsInfo>()!.IsUnlocked(award)));
+            Assert.Equal(0, app.Close());
+        }
     }
 
     [Fact]
@@ -109,5 +157,19 @@ public sealed class UnreadableProfileTests : IDisposable
         }
 
         Assert.Equal(2, Directory.GetFiles(m_dataFolder.FullName, "datastore.bin.00?.unreadable-*").Length);
+    }
+
+    /// <summary>Rewrites the file so that both of its copies hold the stored records with house rules cut short by a byte.</summary>
+    private void RefuseTheHouseRulesInBothCopies()
+    {
+        var config = GameDataStoreIds.GetConfiguration();
+        var file = new FileTransactionManager(Path.Combine(m_dataFolder.FullName, "datastore.bin"));
+        var store = new Datastore(config);
+        store.Deserialize(new ByteArraySegment(file.Read()));
+        byte[] rules = [.. new CustomRulesState(ServerInfo.GetRulesetDefinitionDict(CoreRuleset.Spades)).Serialize()[..^1]];
+        Assert.False(config.Checks[GameDataStoreIds.CustomRulesPersistenceData](rules));
+        store.Write(GameDataStoreIds.CustomRulesPersistenceData, new ByteArraySegment(rules));
+        for (int copy = 0; copy < 2; ++copy)
+            file.Write(store.Serialize().AsReadOnlySpan().ToArray());
     }
 }

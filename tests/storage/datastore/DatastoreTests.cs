@@ -248,6 +248,26 @@ public sealed class DatastoreTests(ITestOutputHelper output) : StorageTest
         Assert.Equal([3], Stored(Second));
     }
 
+    // Nothing is written or saved after the load: the records that read are in the new file already while the notice is owed.
+    [Fact]
+    public void When_no_copy_reads_whole_the_records_that_read_are_saved_at_once()
+    {
+        WriteCopy("4B56 0100 02000000  01000000 02000000 BAD0  02000000 01000000 02", 0);
+        WriteCopy("4B56 0100 02000000  01000000 02000000 BAD0  02000000 01000000 03", 0);
+
+        using (var rig = Open())
+        {
+            Assert.Equal([3], rig.Await(rig.Datastore.TryRead(Second)));
+            string written = Assert.Single(Directory.GetFiles(Folder, "datastore.bin.00?"));
+            Assert.Equal([(2u, "03")], Copy(Path.GetExtension(written)));
+            Assert.NotNull(rig.Notice.TakeKeptAside());
+        }
+
+        Assert.Equal([3], Stored(Second));
+        Assert.Null(Stored(First));
+        Assert.Equal(2, Directory.GetFiles(Folder, "datastore.bin.00?.unreadable-*").Length);
+    }
+
     [Fact]
     public void A_write_dropped_for_an_unread_record_is_told_of_by_the_first_save_that_succeeds()
     {

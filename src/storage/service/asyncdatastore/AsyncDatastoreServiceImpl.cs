@@ -215,11 +215,14 @@ internal sealed class AsyncDatastoreServiceImpl : AsynchronousServiceImpl, ICoor
         }
 
         // A copy that was moved is told of even when the other then fails to move; that one stays where it is, the failure leaves
-        // the file unread, and nothing is saved until a later attempt moves it too.
+        // the file unread, and nothing is saved until a later attempt moves it too. Once both are moved, the records that read go
+        // into a new file before the player hears of it, so that a close at the notice, or a kill, doesn't leave them behind.
         List<string> kept = [];
         try
         {
             m_fileTransactionManager.SetAside($".unreadable-{DateTime.UtcNow:yyyyMMdd-HHmmss}", kept);
+            if (attempt.Partial is { } partial)
+                Write(partial);
         }
         finally
         {
@@ -293,10 +296,16 @@ internal sealed class AsyncDatastoreServiceImpl : AsynchronousServiceImpl, ICoor
             return null;
         if (m_state == State.Unread)
             return UnreadDataError();
+        return Write(m_datastore);
+    }
+
+    /// <summary>Writes the store's records as the file's next revision: null on success, else the cause.</summary>
+    private Exception? Write(Datastore store)
+    {
         if (!m_fileSystem.DirectoryExists(m_parentPath))
             m_fileSystem.CreateDirectory(m_parentPath);
 
-        var content = m_datastore.Serialize();
+        var content = store.Serialize();
         try
         {
             m_fileTransactionManager.Write(content);
@@ -307,7 +316,7 @@ internal sealed class AsyncDatastoreServiceImpl : AsynchronousServiceImpl, ICoor
             return ex;
         }
 
-        m_datastore.ClearDirtyFlag();
+        store.ClearDirtyFlag();
         return null;
     }
 

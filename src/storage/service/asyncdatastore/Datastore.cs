@@ -100,8 +100,8 @@ internal sealed class Datastore
     }
 
     /// <summary>
-    /// Empties each record that the check of its owner refuses, and returns their ids. <paramref name="failure"/> tells of the first,
-    /// and is null when every record reads.
+    /// Empties each record that the check of its owner refuses, and returns their ids; the store then differs from what was loaded.
+    /// <paramref name="failure"/> tells of the first, and is null when every record reads.
     /// </summary>
     public IReadOnlyList<DataId> DropUnreadableRecords(out Exception? failure)
     {
@@ -123,6 +123,7 @@ internal sealed class Datastore
             }
 
             m_dataDict[id] = new DataRecord();
+            IsDirty = true;
             dropped.Add(id);
             failure ??= new DecodingErrorException($"Record {id} could not be read", cause);
         }
