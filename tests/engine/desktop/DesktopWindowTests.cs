@@ -133,6 +133,7 @@ public sealed class DesktopWindowTests : IDisposable
     public static TheoryData<string, string> CausesOfAFailedStart => new()
     {
         { "a missing asset", @"The asset .*Lost\.png is missing\." },
+        { "a missing asset far down its folders", @"The asset .*(/a-folder-whose-name-runs-on-and-on){6}/Lost\.png is missing\." },
         { "a damaged asset", @"The asset .*Damaged\.png can't be loaded: it is not a PNG image" },
         { "a second instance", @"Another instance is already running with the data folder .+\." },
         { "a data folder that can't be written", @"The data folder .+ can't be written: .+" },
@@ -166,6 +167,10 @@ public sealed class DesktopWindowTests : IDisposable
                 () => $"the run was {run.Status}, the line \"{line}\"");
             Assert.False(run.IsCompleted);
 
+            // The box wraps its words, so that a long path doesn't run off a screen of an ordinary width and cut the reason short.
+            int width = int.Parse(Run("xwininfo", $"-id {box}").Split('\n').Select(l => l.Trim()).First(l => l.StartsWith("Width:"))[6..]);
+            Assert.InRange(width, 1, ReadableBoxWidth);
+
             Run("xdotool", $"windowfocus --sync {box} key Return");
             Assert.Equal(
                 DesktopHost.FailureExitCode,
@@ -178,6 +183,9 @@ public sealed class DesktopWindowTests : IDisposable
         }
     }
 
+    /// <summary>The widest that a box may be, in pixels: well within a screen 1400 pixels wide.</summary>
+    private const int ReadableBoxWidth = 1000;
+
     /// <summary>The data folder to run in, what the start does there, and what stays held until the run has ended.</summary>
     private (string DataFolder, Action<Engine> Start, IDisposable? Held) Cause(string cause)
     {
@@ -189,6 +197,9 @@ public sealed class DesktopWindowTests : IDisposable
         {
             case "a missing asset":
                 return (m_dataFolder, engine => engine.Assets.LoadTexture("Lost.png"), null);
+            case "a missing asset far down its folders":
+                string far = string.Concat(Enumerable.Repeat("a-folder-whose-name-runs-on-and-on/", 6));
+                return (m_dataFolder, engine => engine.Assets.LoadTexture($"{far}Lost.png"), null);
             case "a damaged asset":
                 // The program's own assets are shared by every test, so the damaged one lies in a folder of this test's.
                 string assets = Directory.CreateDirectory(Path.Combine(m_dataFolder, "assets")).FullName;
