@@ -28,7 +28,8 @@ using Tallibrand.Service.State.SocialParty;
 namespace CardGame.Modern.InGame;
 
 /// <summary>
-/// Owns one game, from the first connect until the table is closed and saved. Its result says whether the app is to exit.
+/// Owns one game, from the first connect until the table is closed and saved. Its result, a <see cref="GameExit"/>, says whether the
+/// app is to exit, and whether the player gave up the saved game.
 /// </summary>
 public sealed partial class InGameActivity : SafeMarginAwareThemeActivity, IInGameSessionHost
 {
@@ -74,7 +75,7 @@ public sealed partial class InGameActivity : SafeMarginAwareThemeActivity, IInGa
     private Task? m_childTask;
     private AppState m_appState;
     private bool m_bHasFocus;
-    private bool m_forceExitApp;
+    private GameExit m_exit;
     private bool m_savedGameLossDecided;
 
     internal InGameActivity(
@@ -90,7 +91,7 @@ public sealed partial class InGameActivity : SafeMarginAwareThemeActivity, IInGa
         string? refusedKeptAs,
         GameSessionRecord rejoinGame,
         TimeSpan rejoinHoldLeft)
-        : base(context, activityCreateInfo, typeof(bool))
+        : base(context, activityCreateInfo, typeof(GameExit))
     {
         if (gameCreateInfo.IsDefault)
             throw new ArgumentException("GameCreateInfo must valid", nameof(gameCreateInfo));
@@ -340,7 +341,7 @@ public sealed partial class InGameActivity : SafeMarginAwareThemeActivity, IInGa
 
     private State Close()
     {
-        SchedulePop(completed: true, m_forceExitApp);
+        SchedulePop(completed: true, m_exit);
         return State.Terminated;
     }
 
@@ -362,12 +363,18 @@ public sealed partial class InGameActivity : SafeMarginAwareThemeActivity, IInGa
         }
         else if (session.CloseRequested)
         {
-            m_forceExitApp = session.ForceExitApp;
+            m_exit = ExitOf(session);
             m_deliberateLeave.OnCloseAsked(session.CloseReason, m_serverConfig.IsSinglePlayer);
             session.BeginLeave();
             m_state = session.HasLeft ? State.GameTerminated : State.LeaveGame;
         }
     }
+
+    /// <summary>Only "Exit to menu" in a game of the player's own, which is the one that saves, gives the saved game up.</summary>
+    private GameExit ExitOf(InGameSession session) =>
+        session.ForceExitApp ? GameExit.ExitApp
+        : session.CloseReason == SessionCloseReason.Quit && m_serverConfig.IsSinglePlayer ? GameExit.ToTheMenusGivingUpTheSave
+        : GameExit.ToTheMenus;
 
     private void DriveLeave(in AppTime time)
     {

@@ -20,6 +20,7 @@ public sealed partial class InGameSession
     private int m_debugBannerCounter;
     private Task<InGameMenuActivityResult>? m_optionsMenuTask;
     private Task<bool>? m_saveAndExitTask;
+    private Task<bool>? m_saveFailedTask;
     private Task? m_debugSidebarTask;
     private Task? m_menuSettingsSaveTask;
     private Task? m_helpTask;
@@ -132,8 +133,19 @@ public sealed partial class InGameSession
         {
             if (!TryGetResult(save, out bool isSaved))
                 return;
-            ForceExitApp = isSaved;
-            BeginQuit(SessionCloseReason.SaveAndExit);
+            if (isSaved)
+                ExitTheApp();
+            else
+                AskAfterAFailedSave();
+        }
+        if (Finished.Take(ref m_saveFailedTask, out var answer))
+        {
+            if (!TryGetResult(answer, out bool quitsAnyway))
+                return;
+            if (quitsAnyway)
+                ExitTheApp();
+            else
+                Leave(MenuState.SaveAndExitWait, MenuState.Idle);
         }
         if (Finished.Take(ref m_helpTask))
             Leave(MenuState.ShowingHelp, MenuState.Idle);
@@ -141,6 +153,23 @@ public sealed partial class InGameSession
             m_menuState = m_consentReturnState;
         if (Finished.Take(ref m_interstitialAdTask))
             Leave(MenuState.InterstitialAd, MenuState.Idle);
+    }
+
+    /// <summary>The app exits, and the next start resumes the saved game, whichever save made it.</summary>
+    private void ExitTheApp()
+    {
+        ForceExitApp = true;
+        BeginQuit(SessionCloseReason.SaveAndExit);
+    }
+
+    /// <summary>
+    /// The save before leaving failed, was refused or was called off, so the saved game on the disk is the last one that worked:
+    /// the player is told so, and chooses to play on, with the notice of a failing save over the table, or to quit with it.
+    /// </summary>
+    private void AskAfterAFailedSave()
+    {
+        m_saveController.OnSaveFailedElsewhere();
+        m_saveFailedTask = m_host.PushDialog<bool>(SaveFailedActivity.ForTheGame(m_themeContext, m_createInfo));
     }
 
     /// <summary>A cancelled dialog gives the default; the fault of a failed one goes to the host.</summary>

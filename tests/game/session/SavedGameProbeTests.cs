@@ -21,11 +21,12 @@ public sealed class SavedGameProbeTests : IDisposable
     [InlineData(12 * 60 + 1, true, true)]
     [InlineData(27 * 24 * 60, true, true)]
     [InlineData(28 * 24 * 60 + 1, false, true)]
-    public void A_save_is_resumed_at_once_for_twelve_hours_offered_for_28_days_and_then_deleted(
+    public void A_save_is_resumed_at_once_for_twelve_hours_offered_for_28_days_and_then_kept_aside(
         int ageMinutes, bool isKept, bool asksFirst)
     {
         var savedAt = DateTime.UtcNow - TimeSpan.FromMinutes(ageMinutes);
         WriteHeader(savedAt, isPlaying: true);
+        byte[] saved = File.ReadAllBytes(FileName);
 
         var state = SaveStateUtil.TryBuildSaveState(new SaveConfig(true, FileName));
 
@@ -35,6 +36,11 @@ public sealed class SavedGameProbeTests : IDisposable
         {
             Assert.Equal((savedAt, true), (state.Timestamp, state.IsInPlayingState));
             Assert.Equal(asksFirst, SaveStateUtil.IsTooOldToResumeAtOnce(state));
+        }
+        else
+        {
+            // A clock set wrong makes a save look as old, so it is renamed beside the others, never deleted.
+            Assert.Equal(saved, File.ReadAllBytes(Assert.Single(Directory.GetFiles(m_folder), path => SavedGameFile.IsKeptAside(FileName, path))));
         }
     }
 

@@ -50,8 +50,9 @@ internal sealed class MenuRootActivity : SafeMarginAwareThemeActivity
     private Task<MainMenuActivity.Result>? m_mainMenuTask;
     private Task<bool>? m_continueGameTask;
     private Task<bool>? m_saveTask;
-    private Task<bool>? m_inGameTask;
+    private Task<GameExit>? m_inGameTask;
     private bool m_forceExitApp;
+    private bool m_givesUpTheSavedGame;
     private bool m_startMultiplayerGame;
     private ImmutableServerConfiguration m_partyServerConfiguration;
     private IMenuSplash? m_splash;
@@ -267,7 +268,7 @@ internal sealed class MenuRootActivity : SafeMarginAwareThemeActivity
     {
         if (rejoin is null)
             return false;
-        m_inGameTask = SchedulePush<bool>(m_childFactory.CreateRejoinGame(ThemeActivityContext, rejoin.Rules, rejoin.Game, rejoin.HoldLeft));
+        m_inGameTask = SchedulePush<GameExit>(m_childFactory.CreateRejoinGame(ThemeActivityContext, rejoin.Rules, rejoin.Game, rejoin.HoldLeft));
         (m_forceExitApp, m_savedGameState) = (false, default);
         return true;
     }
@@ -340,30 +341,35 @@ internal sealed class MenuRootActivity : SafeMarginAwareThemeActivity
         (m_startMultiplayerGame, m_partyServerConfiguration, m_forceExitApp) = (false, default, false);
         if (rules is null)
             return State.GameClosedBegin;
-        m_inGameTask = SchedulePush<bool>(
+        m_inGameTask = SchedulePush<GameExit>(
             m_childFactory.CreateInGame(
                 ThemeActivityContext, rules, isMultiplayerGame, partyServerConfiguration, resumes, isRefused, refusedKeptAs));
         return State.StartGameWait;
     }
 
-    /// <summary>A game that was cancelled did not ask to leave the app.</summary>
+    /// <summary>A game that was cancelled neither asked to leave the app nor gave up the saved game.</summary>
     private State TakeGame(State state)
     {
         if (!Finished.Take(ref m_inGameTask, out var game))
             return state;
-        var outcome = ActivityTaskOutcomeUtil.GetOutcome(game, out bool forceExitApp, out var fault);
+        var outcome = ActivityTaskOutcomeUtil.GetOutcome(game, out var exit, out var fault);
         if (outcome == ActivityTaskOutcome.Faulted)
             return Fail(fault!);
-        m_forceExitApp = outcome == ActivityTaskOutcome.Completed && forceExitApp;
+        bool isCompleted = outcome == ActivityTaskOutcome.Completed;
+        m_forceExitApp = isCompleted && exit == GameExit.ExitApp;
+        m_givesUpTheSavedGame = isCompleted && exit == GameExit.ToTheMenusGivingUpTheSave;
         return State.GameClosedBegin;
     }
 
-    // A game that ended in the app leaves no saved game behind; one that asked to leave the app keeps it for the next start.
+    // A game that asked to leave the app keeps its saved game for the next start; so does one that closed for any reason but the
+    // player's leaving it for the menus, such as a save that failed, or a session or a server that did.
     private State OnGameClosed()
     {
         if (m_forceExitApp)
             return State.CloseRequestBegin;
-        DeleteTheSavedGame(SaveStateUtil.QuickDeleteRetryMs);
+        if (m_givesUpTheSavedGame)
+            DeleteTheSavedGame(SaveStateUtil.QuickDeleteRetryMs);
+        m_givesUpTheSavedGame = false;
         return State.MainMenuBegin;
     }
 

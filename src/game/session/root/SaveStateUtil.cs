@@ -6,17 +6,15 @@ using CardGame.Rules.Common.Config;
 using CardGame.Service.GameConfig;
 using KV.Base.Clock;
 using KV.Base.Diagnostics;
-using KV.Base.IO;
 
 namespace CardGame.Modern.InGame;
 
 /// <summary>
-/// Looks at the saved game without loading it. A file whose header doesn't read is kept aside, one too old to offer is deleted, and
-/// nothing here throws.
+/// Looks at the saved game without loading it. A file whose header doesn't read, or one too old to offer, is kept aside, and nothing
+/// here throws.
 /// </summary>
 internal static class SaveStateUtil
 {
-    public const int ExpiredSaveDeleteRetryMs = 250;
     public const int DeleteRetryMs = 100;
 
     /// <summary>For a saved game that a finished or a refused game leaves behind.</summary>
@@ -67,8 +65,9 @@ internal static class SaveStateUtil
         if (ControlledTime.UtcNow - header.Timestamp < MaxSaveAge)
             return new(HasSavedGame: true, header.Timestamp, header.IsInPlayingState);
 
-        g_logger.Info("The saved game of {0} is too old to be offered; the file is deleted", header.Timestamp);
-        FileUtil.SafeDelete(fileName, ExpiredSaveDeleteRetryMs);
+        // A clock set wrong makes a save look old as well, so the file is renamed, not deleted.
+        g_logger.Info("The saved game of {0} is too old to be offered; the file is kept aside", header.Timestamp);
+        SavedGameFile.KeepAside(fileName);
         return default;
     }
 

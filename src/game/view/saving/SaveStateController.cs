@@ -83,6 +83,12 @@ internal sealed partial class SaveStateController : IDisposable
     // Apart from Update, which runs in every frame: a lambda that captures its parameters would make its closure at every call.
     private void Retry(IRawNetworkSession session, uint userSaveId) => Attempt.OrLog(() => StartSave(session, userSaveId));
 
+    /// <summary>
+    /// A save of the game that was asked for elsewhere, such as before leaving the table, failed: the saved game is as old as the
+    /// last save that worked, and the controller tries again as after a save of its own that failed.
+    /// </summary>
+    public void OnSaveFailedElsewhere() => Fail();
+
     public void OnAppStateChanged(AppState state, bool isSinglePlayer, IRawNetworkSession? session, uint userSaveId)
     {
         if (state == m_appState || m_disposed)
