@@ -1,6 +1,7 @@
 using KV.Base.Diagnostics;
 using KV.Base.Exceptions;
 using KV.Framework.Core.Service.Launcher;
+using KV.Framework.Core.Threading.Host;
 using KV.Framework.Core.Threading.Manager;
 
 namespace KV.Framework.Core;
@@ -23,7 +24,11 @@ public sealed partial class ServiceFramework
         try
         {
             m_fakeThread = new FakeServiceThread(
-                m_threadContext, MainServiceGroupId, m_incomingQueue, null, m_frameworkSynchronizationContextSetup);
+                m_threadContext,
+                MainServiceGroupId,
+                m_incomingQueue,
+                new ServiceHostFactory(m_defaultShutdownTimeout),
+                m_frameworkSynchronizationContextSetup);
             m_task = LauncherOf(m_fakeThread).LaunchServices(null, m_registeredServices);
             m_state = State.WaitForRunning;
         }

@@ -34,10 +34,14 @@ public sealed partial class ServiceFramework : IDisposable
         ThreadContext threadContext,
         IBasicMessageQueue? incomingQueue = null,
         FrameworkSynchronizationContextSetup frameworkSynchronizationContextSetup = default)
-        : this(threadContext, TimeSpan.FromSeconds(10), incomingQueue, frameworkSynchronizationContextSetup)
+        : this(threadContext, DefaultShutdownTimeout, incomingQueue, frameworkSynchronizationContextSetup)
     {
     }
 
+    /// <summary>
+    /// The time limit serves the orderly shutdown of a disposal, and then each wait of its teardown: a service thread that hasn't
+    /// ended by then is left behind, so that a disposal always returns.
+    /// </summary>
     public ServiceFramework(
         ThreadContext threadContext,
         TimeSpan defaultShutdownTimeout,
@@ -51,6 +55,9 @@ public sealed partial class ServiceFramework : IDisposable
         MainServiceGroupId = m_incomingQueue.ServiceGroupId;
         m_modernServiceRegistry = new ModernServiceRegistryImpl(MainServiceGroupId);
     }
+
+    /// <summary>How long a quit waits for whatever it must wait for, unless it is told otherwise.</summary>
+    public static TimeSpan DefaultShutdownTimeout { get; } = TimeSpan.FromSeconds(10);
 
     public enum State
     {

@@ -194,6 +194,38 @@ public sealed class ServiceFrameworkTests
     }
 
     [Fact]
+    public void A_disposal_returns_while_a_worker_service_never_ends_its_shutdown_and_that_thread_no_longer_holds_the_process()
+    {
+        Thread? worker = null;
+        var stuck = new LocalFactory(MetaData, context =>
+        {
+            worker = Thread.CurrentThread;
+            return new Probe(context, "stuck", m_journal, null, new TaskCompletionSource().Task);
+        });
+
+        // The framework's thread is the main thread of its own, so that a disposal that never returns fails the test.
+        Task disposal = Task.Factory.StartNew(
+            () =>
+            {
+                var framework = new ServiceFramework(new ThreadContext(Environment.CurrentManagedThreadId, default), TimeSpan.Zero);
+                var registry = new ModernServiceRegistry(framework.GetModernRegistry());
+                registry.Register(stuck, registry.CreateServiceGroupId());
+                framework.PrepareServices();
+                framework.Start();
+                Assert.True(framework.TryWaitForRunning(g_patience), $"The services didn't start: {framework.StartFaultException}");
+                framework.RequestShutdown();
+                Assert.True(SpinWait.SpinUntil(
+                    () => !framework.TryWaitForShutdown(TimeSpan.Zero) && m_journal.Contains("stop stuck"), g_patience));
+                framework.Dispose();
+            },
+            TaskCreationOptions.LongRunning);
+
+        Assert.True(disposal.Wait(g_patience), "The disposal never returned");
+        Assert.True(worker!.IsBackground || !worker.IsAlive);
+        Assert.Equal(["init stuck", "stop stuck"], m_journal);
+    }
+
+    [Fact]
     public void Send_releases_the_sender_with_the_failure_of_a_callback_that_throws_or_is_cancelled()
     {
         var owner = new ManualHost();

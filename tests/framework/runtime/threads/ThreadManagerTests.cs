@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using KV.Framework.Core;
 using KV.Framework.Core.Queue;
 using KV.Framework.Core.Queue.Basic;
@@ -51,10 +52,42 @@ public sealed class ThreadManagerTests
         Assert.IsType<ObjectDisposedException>(reply.Task.Exception?.InnerException);
     }
 
+    [Fact]
+    public void A_thread_whose_stop_fails_still_ends_and_the_others_are_still_stopped_and_waited_for()
+    {
+        var hosts = new CancelFailingHostFactory();
+        var threads = new ThreadManager(m_owner.Callbacks, m_owner.Queue, hosts);
+        Task<bool>[] lifetimes = [.. Enumerable.Range(0, 3).Select(_ =>
+        {
+            var group = new ServiceGroupId();
+            return threads.CreateThread(group, BasicMessageQueueAllocator.Allocate(group), default);
+        })];
+        Assert.True(SpinWait.SpinUntil(() => hosts.Tokens.Count == lifetimes.Length, g_patience), "The hosts were never made");
+
+        threads.Dispose();
+
+        Assert.All(hosts.Tokens, token => Assert.True(token.IsCancellationRequested));
+        Assert.All(lifetimes, lifetime => Assert.True(lifetime.IsCompletedSuccessfully, $"A thread was left {lifetime.Status}"));
+    }
+
     private sealed class Question(CustomTaskCompletionSource<int> reply) : GenericAsyncTaskMessage<int>(1, reply);
 
     private sealed class FailingHostFactory : IServiceHostFactory
     {
         public IServiceHost Allocate(ServiceHostCreateInfo createInfo) => throw new IOException();
+    }
+
+    // Each host's thread fails the cancellation that stops it.
+    private sealed class CancelFailingHostFactory : IServiceHostFactory
+    {
+        public ConcurrentQueue<CancellationToken> Tokens { get; } = new();
+
+        public IServiceHost Allocate(ServiceHostCreateInfo createInfo)
+        {
+            CancellationToken token = createInfo.HostContext.TheCancellationToken;
+            token.Register(() => throw new IOException());
+            Tokens.Enqueue(token);
+            return new ServiceHost(createInfo);
+        }
     }
 }

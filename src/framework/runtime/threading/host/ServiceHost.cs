@@ -27,11 +27,14 @@ internal sealed partial class ServiceHost : IServiceHost
     private readonly Queue<BasicMessage> m_messageScratchpad = new();
     private readonly List<Exception> m_deferredExceptions = new(32);
     private readonly CustomTaskCompletionSource<bool> m_shutdownCompletionSource;
+    private readonly IServiceHostFactory m_threadHostFactory;
     private ServiceLauncherImpl? m_serviceLauncher;
     private State m_state;
 
-    public ServiceHost(ServiceHostCreateInfo createInfo)
+    /// <summary>The hosts of the threads that this one starts come from the factory, by default a new one.</summary>
+    public ServiceHost(ServiceHostCreateInfo createInfo, IServiceHostFactory? threadHostFactory = null)
     {
+        m_threadHostFactory = threadHostFactory ?? new ServiceHostFactory();
         m_hostContext = createInfo.HostContext;
         m_shutdownCompletionSource = createInfo.ShutdownCompletionSource;
         m_serviceManagerProviderId = createInfo.ServiceManagerProviderId;
@@ -98,7 +101,7 @@ internal sealed partial class ServiceHost : IServiceHost
         AddSystemProxy<IServiceManager>(provider, m_serviceManagerProviderId, new ServiceManagerProxyFactory());
         m_systemServiceProviderImpl.AddService(m_serviceManagerProviderId, manager, typeof(ILocalServiceManager));
 
-        var launcherFactory = new ServiceLauncherImplFactory(m_weakCallbackManager, new ServiceHostFactory());
+        var launcherFactory = new ServiceLauncherImplFactory(m_weakCallbackManager, m_threadHostFactory);
         IService launcher = m_asynchronousServiceManager.AddService(provider, m_serviceLauncherProviderId, launcherFactory, false).Service;
         m_serviceLauncher = (ServiceLauncherImpl)launcher;
         AddSystemProxy<IServiceLauncher>(provider, m_serviceLauncherProviderId, new ServiceLauncherProxyFactory());

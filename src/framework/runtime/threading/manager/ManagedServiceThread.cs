@@ -1,3 +1,4 @@
+using KV.Base.Diagnostics;
 using KV.Framework.Core.Queue;
 using KV.Framework.Core.Queue.Basic;
 using KV.Framework.Core.Threading.Host;
@@ -8,11 +9,16 @@ namespace KV.Framework.Core.Threading.Manager;
 internal sealed class ManagedServiceThread : IDisposable
 {
     private readonly Thread m_thread;
+    private readonly ServiceGroupId m_serviceGroupId;
+    private readonly TimeSpan m_stopLimit;
     private IBasicMessageQueue? m_hostMessageQueue;
+    private bool m_isDisposed;
 
     public ManagedServiceThread(ServiceThreadCreateInfo createInfo)
     {
         m_hostMessageQueue = createInfo.IsValid ? createInfo.ThreadQueue : throw new ArgumentException("createInfo is invalid");
+        m_serviceGroupId = createInfo.ThreadServiceGroupId;
+        m_stopLimit = createInfo.ServiceHostFactory.StopLimit;
         m_hostMessageQueue.Push(default(ThreadInitBasicMessage));
         m_thread = new Thread(() => ThreadMain(createInfo));
         m_thread.Start();
@@ -27,12 +33,41 @@ internal sealed class ManagedServiceThread : IDisposable
         m_hostMessageQueue = null;
     }
 
-    /// <summary>Waits for the thread to end, without a time limit.</summary>
+    /// <summary>
+    /// Waits for the thread to end, up to the host factory's limit. A thread that is still running then is logged and left behind,
+    /// and can no longer keep the process alive.
+    /// </summary>
     public void Dispose()
     {
+        if (m_isDisposed)
+        {
+            return;
+        }
+
+        m_isDisposed = true;
         RequestShutdown();
-        m_thread.Join();
+        if (m_thread.Join(JoinLimit(m_stopLimit)))
+        {
+            return;
+        }
+
+        ExceptionLog.Add(
+            LogEntryType.Error,
+            new TimeoutException(
+                $"The thread of the service group {m_serviceGroupId} didn't end within {m_stopLimit.TotalSeconds:0.###} s and was left behind"),
+            nameof(ManagedServiceThread));
+        try
+        {
+            m_thread.IsBackground = true;
+        }
+        catch (ThreadStateException)
+        {
+            // It has ended meanwhile.
+        }
     }
+
+    private static TimeSpan JoinLimit(TimeSpan limit) =>
+        TimeSpan.FromMilliseconds(Math.Clamp(limit.TotalMilliseconds, 0, int.MaxValue - 1));
 
     private static void ThreadMain(ServiceThreadCreateInfo info)
     {

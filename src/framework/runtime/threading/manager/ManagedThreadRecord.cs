@@ -2,7 +2,9 @@ using KV.Framework.Core.WeakCallback;
 
 namespace KV.Framework.Core.Threading.Manager;
 
-/// <summary>What a <see cref="ThreadManager"/> keeps of one thread. Disposing it cancels the thread and waits for its end.</summary>
+/// <summary>
+/// What a <see cref="ThreadManager"/> keeps of one thread. Disposing it cancels the thread and waits for its end, for a limited time.
+/// </summary>
 internal sealed class ManagedThreadRecord(
     ServiceGroupId serviceGroupId,
     ManagedServiceThread thread,
@@ -23,7 +25,13 @@ internal sealed class ManagedThreadRecord(
     public void Dispose()
     {
         OnShutdownCallback = default;
-        TheCancellationTokenSource.Cancel();
-        Thread.Dispose();
+        try
+        {
+            TheCancellationTokenSource.Cancel();
+        }
+        finally
+        {
+            Thread.Dispose();
+        }
     }
 }

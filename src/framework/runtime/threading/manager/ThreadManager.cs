@@ -114,7 +114,7 @@ internal sealed class ThreadManager : IDisposable
         }
 
         m_destroyed.Add(serviceGroupId);
-        Destroy(record);
+        Failure.ThrowIfAny(Destroy(record));
         return true;
     }
 
@@ -145,6 +145,7 @@ internal sealed class ThreadManager : IDisposable
         Failure.Contain(AskEveryThreadToShutDown);
         foreach (ManagedThreadRecord record in m_threadRecords.Values)
         {
+            // A record that fails to stop is logged, and the others are still stopped.
             Destroy(record);
         }
 
@@ -173,7 +174,7 @@ internal sealed class ThreadManager : IDisposable
             return;
         }
 
-        Destroy(record);
+        Failure.ThrowIfAny(Destroy(record));
         if (m_shutdownRequest.TaskCompletionSource is not null)
         {
             m_shutdownRequest.TaskExceptionResultBuilder.AddException(report.TheException);
@@ -184,10 +185,11 @@ internal sealed class ThreadManager : IDisposable
         }
     }
 
-    private void Destroy(ManagedThreadRecord record)
+    /// <summary>Returns the failure of the record's disposal, already logged.</summary>
+    private Exception? Destroy(ManagedThreadRecord record)
     {
         DeferredWeakCallbackUtil.TryDeferCallback(m_thisThreadQueue, record.OnShutdownCallback, record.ActiveTask);
-        Failure.ThrowIfAny(Failure.Contain(record.Dispose, nameof(DestroyThread)));
+        return Failure.Contain(record.Dispose, nameof(DestroyThread));
     }
 
     private void FinishShutdownRequest(bool allowCallback)
