@@ -102,6 +102,28 @@ public class LifeCycleTests
     }
 
     [Fact]
+    public void A_close_ends_even_when_a_service_on_a_worker_thread_never_finishes_its_shutdown()
+    {
+        Thread? worker = null;
+        using var app = AppDriver.Headless(() => new SampleStart
+        {
+            MoreServices = registry => registry.Register(
+                LocalFactory.Providing<IWorker>(context =>
+                {
+                    worker = Thread.CurrentThread;
+                    return new StuckService(context);
+                }),
+                registry.CreateServiceGroupId()),
+        }).Expect<TimeoutException>();
+        app.WaitFor<SampleScreen>();
+
+        Assert.Equal(0, app.Close());
+        // A thread that is left behind doesn't keep the process from ending.
+        Assert.True(worker!.IsBackground || !worker.IsAlive);
+        Assert.Contains(app.Errors, error => error.Exception is TimeoutException);
+    }
+
+    [Fact]
     public void A_missing_asset_at_the_start_quits_with_code_1()
     {
         using var app = AppDriver.Headless(() => new SampleStart { MoreServices = _ => Engine.Current.Assets.LoadClip("Sounds/None.wav") });
@@ -191,6 +213,11 @@ public class LifeCycleTests
             await Task.Yield();
             WasShutDown = IsCorrectThread;
         }
+    }
+
+    private sealed class StuckService(ServiceContext context) : ThreadLocalService(context), IWorker
+    {
+        public override Task ShutdownAsync() => new TaskCompletionSource().Task;
     }
 
     private sealed class FailingToClose(ThemeUIActivityContext context, Exception failure) : SampleScreen(context)
