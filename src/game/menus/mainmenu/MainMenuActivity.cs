@@ -166,6 +166,9 @@ public sealed partial class MainMenuActivity : ThemeDialogActivity
         MultiplayerMatchmakingWait,
         MultiplayerReturnToLobbyBegin,
         MultiplayerReturnToLobbyWait,
+        ExitSaveBegin,
+        ExitSaveWait,
+        ExitSaveFailedWait,
         CloseBegin,
         Closed,
     }
@@ -341,6 +344,9 @@ public sealed partial class MainMenuActivity : ThemeDialogActivity
         State.MultiplayerMatchmakingWait => TakeMatchmaking(state),
         State.MultiplayerReturnToLobbyBegin => OnMultiplayerReturnToLobbyBegin(),
         State.MultiplayerReturnToLobbyWait => m_multiplayerReturnToLobbyTask is { IsCompleted: false } ? state : DropReturnToLobby(),
+        State.ExitSaveBegin => BeginExitSave(),
+        State.ExitSaveWait => TakeExitSave(state),
+        State.ExitSaveFailedWait => TakeExitSaveFailedAnswer(state),
         State.CloseBegin => Close(),
         _ => state,
     };
@@ -443,8 +449,7 @@ public sealed partial class MainMenuActivity : ThemeDialogActivity
             case MainMenuSideActivityResult.ShowCredits:
                 return State.CreditsBegin;
             case MainMenuSideActivityResult.Quit when m_allowExitButton:
-                m_returnResult = new(MenuCommand.ScheduleClose);
-                return State.CloseBegin;
+                return State.ExitSaveBegin;
             default:
                 return State.MenuBegin;
         }
