@@ -1,8 +1,10 @@
+using KV.Base.Diagnostics;
+using KV.Framework.Core.ServiceType.Async.Messages;
 using KV.Framework.Core.ServiceType.Async.State;
 
 namespace KV.Framework.Tests.ServiceType;
 
-public class CrossThreadEventTests
+public class CrossThreadEventTests : ReportingTest
 {
     private readonly ManualHost m_client = new();
     private readonly ManualHost m_service = new();
@@ -94,6 +96,23 @@ public class CrossThreadEventTests
 
         Assert.False(subscriber.IsRegistered);
         Assert.Equal(0, m_client.Callbacks.Count);
+    }
+
+    [Fact]
+    public void A_registration_that_the_server_fails_is_logged()
+    {
+        var failure = new IOException();
+        m_service.Handlers.Register<AsyncStateEventRegisterTaskMessage>(message => message.AcquireTaskCompletionSource().TrySetException(failure));
+        var subscriber = new AsynchronousEvent<int>(m_client.Queue, m_service.Queue, m_service.ServiceId, m_client.Callbacks, EventReplayMode.None);
+
+        subscriber.OnChanged += m_first.Add;
+        Exchange();
+        subscriber.Process();
+
+        Assert.True(subscriber.IsRegistered);
+        var report = Assert.Single(Reports);
+        Assert.Equal(LogEntryType.Error, report.Type);
+        Assert.Same(failure, report.Exception);
     }
 
     private (AsynchronousEventServer<int>, AsynchronousEvent<int>) Connect(EventReplayMode mode) =>

@@ -1,4 +1,5 @@
 using KV.Base.Container;
+using KV.Base.Diagnostics;
 using KV.Framework.Consumer;
 using KV.Framework.Core.Queue;
 using KV.Framework.Core.Queue.Basic;
@@ -90,9 +91,15 @@ internal abstract class AsynchronousEventSubscriber<T> : IDisposable
             return;
         }
 
-        if (m_registrationTask is { IsCompleted: true })
+        if (m_registrationTask is { IsCompleted: true } registration)
         {
             m_registrationTask = null;
+
+            // The subscription stays as it is, and its handlers hear nothing from the server.
+            if (Failure.Of(registration) is { } failure)
+            {
+                ExceptionLog.Add(LogEntryType.Error, failure, $"{m_name}: the server refused the registration");
+            }
         }
 
         if (HasCachedValue && m_handlers.HasPending)
