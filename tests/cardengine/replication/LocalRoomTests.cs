@@ -1,11 +1,20 @@
+using CardEngine.GameApp.Server;
 using CardEngine.Host.Client.OldItf;
+using CardEngine.Host.Server;
 using CardEngine.Host.Shared;
+using CardEngine.ShadowApp.Shared;
+using KV.Base.Clock;
+using KV.Net.Raw.Event;
 using Ombrix.Support.Cards;
+using ServerContext = KV.Net.Server.ServerContext;
 
 namespace CardEngine.Tests.Replication;
 
 public sealed class LocalRoomTests
 {
+    // Only there to turn a hang into a failure.
+    private static readonly TimeSpan g_patience = TimeSpan.FromSeconds(60);
+
     private readonly ChainGame m_client = new();
 
     [Fact]
@@ -57,6 +66,20 @@ public sealed class LocalRoomTests
     }
 
     [Fact]
+    public void Stopping_a_server_whose_thread_never_ends_returns_and_that_thread_no_longer_holds_the_process()
+    {
+        var game = new NeverMadeGame();
+        var server = new ServerFactory(game, VirtualSessionType.Local, null, RealStopwatchTimer.Instance)
+            .Allocate(new ServerContext(default, new EventPool(1400), new EventQueue(EventFlags.General)));
+        Assert.True(game.IsBeingMade.Wait(g_patience), "The server thread never began to make the game");
+
+        Task stop = Task.Run(server.Stop);
+
+        Assert.True(stop.Wait(g_patience), "The stop never returned");
+        Assert.True(game.Thread!.IsBackground || !game.Thread.IsAlive);
+    }
+
+    [Fact]
     public void Readiness_that_the_server_withdraws_can_be_given_again()
     {
         using var room = new LocalRoom(new ChainGame(), m_client.Model);
@@ -81,4 +104,20 @@ public sealed class LocalRoomTests
 
     private static void Send(LocalRoom room, string hex) =>
         room.Session.SendMessage(room.Session.GetServerHandle(), Convert.FromHexString(hex), 0, hex.Length / 2);
+
+    // Its server thread stalls for good while it makes the game, as on a disk that never answers.
+    private sealed class NeverMadeGame : IServerFactory
+    {
+        public ManualResetEventSlim IsBeingMade { get; } = new();
+
+        public Thread? Thread { get; private set; }
+
+        public IServer Alloc(ShadowContext shadowContext, ServerServices serverServices)
+        {
+            Thread = Thread.CurrentThread;
+            IsBeingMade.Set();
+            new TaskCompletionSource().Task.Wait();
+            throw new InvalidOperationException("A task that nothing completes has completed");
+        }
+    }
 }

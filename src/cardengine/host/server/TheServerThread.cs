@@ -1,6 +1,7 @@
 using CardEngine.GameApp.Server;
 using KV.Base.Diagnostics;
 using KV.Base.Time;
+using KV.Framework.Core;
 using KV.Net.Raw;
 using KV.Net.Raw.Event;
 using KV.Net.Raw.Event.Events;
@@ -30,7 +31,10 @@ internal sealed class TheServerThread : IDisposable
 
     public void Start() => m_thread.Start();
 
-    /// <summary>Waits for the thread to end.</summary>
+    /// <summary>
+    /// Waits for the thread to end, up to the services' shutdown limit. A thread that is still running then is logged and left
+    /// behind with its queue, and can no longer keep the process alive.
+    /// </summary>
     public void Dispose()
     {
         if (m_isDisposed)
@@ -40,8 +44,25 @@ internal sealed class TheServerThread : IDisposable
 
         m_isDisposed = true;
         m_eventQueueToServer.Push(new ServerShutdownBeginEvent());
-        m_thread.Join();
-        m_eventQueueToServer.Dispose();
+        TimeSpan limit = ServiceFramework.DefaultShutdownTimeout;
+        if (m_thread.Join(limit))
+        {
+            m_eventQueueToServer.Dispose();
+            return;
+        }
+
+        ExceptionLog.Add(
+            LogEntryType.Error,
+            new TimeoutException($"The game server's thread didn't end within {limit.TotalSeconds:0.###} s and was left behind"),
+            nameof(TheServerThread));
+        try
+        {
+            m_thread.IsBackground = true;
+        }
+        catch (ThreadStateException)
+        {
+            // It has ended meanwhile.
+        }
     }
 
     private static void RunServer(ServerImpl server, EventHandler events)
