@@ -105,6 +105,25 @@ public sealed class CustomRulesTests : IDisposable
         Assert.Equal(Pairs, GameLaunchUtil.TryLoadVariantId(variants, Definition()));
     }
 
+    [Fact]
+    public void A_dispose_gives_up_a_last_write_that_can_not_finish()
+    {
+        Task disposal = Task.Run(() =>
+        {
+            using var rig = new DatastoreRig(m_folder.FullName);
+            var service = new CustomRulesPersistenceService(rig.Context, DatastoreRig.First, Offered());
+            service.Link(rig.Context);
+            rig.Await(service.WaitForReady());
+            service.SetRulesetConfiguration(With(Solo, Target, 2));
+            Assert.True(service.IsUnsaved);
+
+            // Only this thread's pumps complete the write, and the dispose keeps them from running.
+            service.Dispose();
+        });
+
+        Assert.True(disposal.Wait(TimeSpan.FromSeconds(60)), "The dispose never returned");
+    }
+
     private async Task<(RuleVariantId, ValidatedRulesetConfiguration)> Start(FallbackConfigurationResult legacy) => await Task.Run(() =>
     {
         using var rig = new DatastoreRig(m_folder.FullName);

@@ -4,6 +4,7 @@ using CardGame.Rules.Common.Definition;
 using KV.Base.Diagnostics;
 using KV.Base.Exceptions;
 using KV.Framework.Consumer;
+using KV.Framework.Core;
 using KV.Framework.Core.ServiceType.Local;
 using KV.Service.AsyncDatastore;
 using KV.Service.SaveCoordinator;
@@ -129,11 +130,21 @@ internal sealed class CustomRulesPersistenceService : ThreadLocalService, ICoord
 
     private static ObjectDestroyedException Destroyed() => new(nameof(CustomRulesPersistenceService));
 
+    /// <summary>
+    /// Waits for the last write up to the services' shutdown limit, which it can pass when the write is answered only through this
+    /// thread; a quit then goes on without it.
+    /// </summary>
     private void SaveAndWait()
     {
         try
         {
-            TryAsyncSaveNow()?.Wait();
+            TimeSpan limit = ServiceFramework.DefaultShutdownTimeout;
+            if (TryAsyncSaveNow() is { } save && !save.Wait(limit))
+            {
+                ExceptionLog.Add(
+                    LogEntryType.Error,
+                    new TimeoutException($"The custom rules weren't written within {limit.TotalSeconds:0.###} s; they are left unsaved"));
+            }
         }
         catch (AggregateException ex)
         {
