@@ -1,16 +1,19 @@
+using KV.Base.Clock;
 using KV.Base.Exceptions;
 using KV.Framework.Core;
 using KV.Framework.Core.Registry;
 using KV.Framework.Core.Threading.Host;
+using KV.Platform;
 
 namespace KV.SafeStart;
 
 /// <summary>The main thread's side of the services: it launches them, pumps their queue without waiting, and shuts them down.</summary>
 internal sealed class FrameworkManager : IDisposable
 {
-    private static readonly TimeSpan g_shutdownTimeout = TimeSpan.FromSeconds(10);
+    private static readonly TimeSpan g_shutdownTimeout = ServiceFramework.DefaultShutdownTimeout;
 
     private readonly ServiceFramework m_serviceFramework;
+    private readonly ControlledStopwatch m_shutdownWait = new();
     private SafeAppContext m_handles;
     private State m_state;
 
@@ -45,7 +48,8 @@ internal sealed class FrameworkManager : IDisposable
                 m_handles.ServiceHostLooper.ProcessMessages(true, TimeSpan.Zero);
                 break;
             case State.WaitForShutdown:
-                WaitForShutdown(TimeSpan.Zero);
+                if (!WaitForShutdown(TimeSpan.Zero) && m_shutdownWait.Elapsed >= g_shutdownTimeout)
+                    GiveUpShutdown();
                 break;
             case State.Shutdown or State.Disposed:
                 break;
@@ -59,7 +63,7 @@ internal sealed class FrameworkManager : IDisposable
         if (m_state is not (State.WaitForRunning or State.Running))
             return;
 
-        m_state = State.WaitForShutdown;
+        BeginShutdownWait();
         m_serviceFramework.RequestShutdown();
     }
 
@@ -104,7 +108,23 @@ internal sealed class FrameworkManager : IDisposable
         if (m_serviceFramework.TryWaitForRunning(timeout))
             (m_state, m_handles) = (State.Running, SafeAppContext.Of(m_serviceFramework));
         else if (GetStartFaultException() is not null)
-            m_state = State.WaitForShutdown;
+            BeginShutdownWait();
+    }
+
+    private void BeginShutdownWait()
+    {
+        m_state = State.WaitForShutdown;
+        m_shutdownWait.Start();
+    }
+
+    // A service that never finishes its shutdown would otherwise keep the quit waiting for good.
+    private void GiveUpShutdown()
+    {
+        PlatformExceptionLog.LogException(
+            PlatformExceptionLog.EntryType.Error,
+            new TimeoutException($"The services didn't shut down within {g_shutdownTimeout.TotalSeconds:0.###} s and are torn down"),
+            "FrameworkShutdown");
+        Dispose();
     }
 
     private bool WaitForShutdown(TimeSpan timeout)

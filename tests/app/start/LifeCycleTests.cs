@@ -101,8 +101,10 @@ public class LifeCycleTests
         Assert.True(worker!.WasShutDown);
     }
 
-    [Fact]
-    public void A_close_ends_even_when_a_service_on_a_worker_thread_never_finishes_its_shutdown()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_quit_ends_even_when_a_service_on_a_worker_thread_never_finishes_its_shutdown(bool byTheRoot)
     {
         Thread? worker = null;
         using var app = AppDriver.Headless(() => new SampleStart
@@ -115,9 +117,14 @@ public class LifeCycleTests
                 }),
                 registry.CreateServiceGroupId()),
         }).Expect<TimeoutException>();
-        app.WaitFor<SampleScreen>();
+        var root = app.WaitFor<SampleScreen>();
 
-        Assert.Equal(0, app.Close());
+        if (byTheRoot)
+            root.Finish(true);
+        else
+            app.Rig.Window.IsCloseRequested = true;
+
+        Assert.Equal(0, app.WaitForExit());
         // A thread that is left behind doesn't keep the process from ending.
         Assert.True(worker!.IsBackground || !worker.IsAlive);
         Assert.Contains(app.Errors, error => error.Exception is TimeoutException);
