@@ -1,6 +1,7 @@
 using CardGame.Modern.Dialogs;
 using CardGame.Modern.MainMenu;
 using CardGame.Service.Settings;
+using Ombrix.Support.App;
 using Ombrix.Support.Game;
 
 namespace Ombrix.Game.Tests.Menus;
@@ -55,7 +56,7 @@ public sealed class ExitGameSaveTests : IDisposable
                 app.Until(() => app.TopActivity is SaveFailedActivity, text: "the question after the second failed save");
                 app.Settle();
                 app.Click(SaveFailedActivity.TextQuitAnyway);
-                Assert.Equal(0, app.WaitForExit());
+                QuitsWithoutSavingAgain(app);
             }
         }
 
@@ -67,7 +68,7 @@ public sealed class ExitGameSaveTests : IDisposable
             // With the folder writable, "Exit game" saves and quits without a question.
             rig.App.Get<IGameSettingsControl>().SoundFxVolume = volume + 5;
             ExitGame(rig);
-            Assert.Equal(0, rig.App.WaitForExit());
+            QuitsWithoutSavingAgain(rig.App);
         }
 
         using (var rig = new MenuRig(m_folder.FullName))
@@ -75,6 +76,19 @@ public sealed class ExitGameSaveTests : IDisposable
             Assert.Equal(volume + 5, rig.App.Get<IGameSettingsControl>().SoundFxVolume);
             Assert.Equal(0, rig.App.Close());
         }
+    }
+
+    /// <summary>The save of "Exit game" was the quit's own: the app ends without putting up another.</summary>
+    private static void QuitsWithoutSavingAgain(AppDriver app)
+    {
+        bool savedAgain = false;
+        app.Until(() =>
+        {
+            savedAgain |= app.Activities.Any(activity => activity is SaveActivity);
+            return app.Rig.Engine.HasQuit;
+        }, text: "the app quit");
+        Assert.Equal(0, app.Rig.Engine.ExitCode);
+        Assert.False(savedAgain, "The menus saved again after the save of Exit game");
     }
 
     private static void ExitGame(MenuRig rig)

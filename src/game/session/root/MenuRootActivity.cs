@@ -52,6 +52,7 @@ internal sealed class MenuRootActivity : SafeMarginAwareThemeActivity
     private Task<bool>? m_saveTask;
     private Task<GameExit>? m_inGameTask;
     private bool m_forceExitApp;
+    private bool m_isSavedOnTheWayOut;
     private bool m_givesUpTheSavedGame;
     private bool m_startMultiplayerGame;
     private ImmutableServerConfiguration m_partyServerConfiguration;
@@ -214,6 +215,7 @@ internal sealed class MenuRootActivity : SafeMarginAwareThemeActivity
         var outcome = ActivityTaskOutcomeUtil.GetOutcome(menu, out var result, out var fault);
         if (outcome == ActivityTaskOutcome.Faulted)
             return Fail(fault!);
+        m_isSavedOnTheWayOut = outcome == ActivityTaskOutcome.Completed && result.Command == MainMenuActivity.MenuCommand.ScheduleClose;
         if (outcome == ActivityTaskOutcome.Canceled)
             return State.CloseRequestBegin;
         switch (result.Command)
@@ -234,6 +236,8 @@ internal sealed class MenuRootActivity : SafeMarginAwareThemeActivity
     /// <summary>Only a policy of quitting closes the root; otherwise the app stays, and offers the saved game when it comes back.</summary>
     private State RequestClose()
     {
+        if (m_quitPolicy != GameQuitPolicy.Quit)
+            m_isSavedOnTheWayOut = false;
         switch (m_quitPolicy)
         {
             case GameQuitPolicy.Disabled:
@@ -248,8 +252,18 @@ internal sealed class MenuRootActivity : SafeMarginAwareThemeActivity
         }
     }
 
+    /// <summary>
+    /// A screen that saved the profile and the settings on its way out, or told the player that it couldn't, leaves nothing to
+    /// wait for: saving once more would only keep the player who chose to quit, with the same failure. What is still unsaved is
+    /// written when the services shut down, if it can be.
+    /// </summary>
     private State PushSave()
     {
+        if (m_isSavedOnTheWayOut)
+        {
+            SchedulePop(completed: true, true);
+            return State.Closed;
+        }
         m_saveTask = SchedulePush<bool>(m_childFactory.CreateSave(ThemeActivityContext, DefaultCreateInfo));
         return State.CloseWaitForSave;
     }
@@ -365,6 +379,8 @@ internal sealed class MenuRootActivity : SafeMarginAwareThemeActivity
     // player's leaving it for the menus, such as a save that failed, or a session or a server that did.
     private State OnGameClosed()
     {
+        // The table saved the profile and the settings as it closed.
+        m_isSavedOnTheWayOut = m_forceExitApp;
         if (m_forceExitApp)
             return State.CloseRequestBegin;
         if (m_givesUpTheSavedGame)
