@@ -1,6 +1,9 @@
+using System.Runtime.InteropServices;
 using CardGame.Modern.Dialogs;
 using CardGame.Modern.MainMenu;
 using CardGame.Service.Settings;
+using KV.Framework.Core;
+using KV.Service.LegacyStorage;
 using Ombrix.Support.App;
 using Ombrix.Support.Game;
 
@@ -8,7 +11,7 @@ namespace Ombrix.Game.Tests.Menus;
 
 /// <summary>"Exit game" on the side menu when the profile and the settings can't be written to the data folder.</summary>
 [Collection(MenuRig.Collection)]
-public sealed class ExitGameSaveTests : IDisposable
+public sealed partial class ExitGameSaveTests : IDisposable
 {
     private static readonly string[] g_copies = ["datastore.bin.000", "datastore.bin.001"];
 
@@ -78,6 +81,33 @@ public sealed class ExitGameSaveTests : IDisposable
         }
     }
 
+    [Fact]
+    public void Exit_game_whose_save_never_ends_asks_the_player_once_the_shutdown_limit_has_passed()
+    {
+        using var rig = new MenuRig(m_folder.FullName);
+        var (app, menu) = (rig.App, rig.Menu);
+        app.Until(() => app.Get<IStorageMgr>().State == StorageState.Idle, text: "the start's save of the profile ended");
+        using (var disk = new StalledDisk(m_folder.FullName))
+        {
+            app.Get<IGameSettingsControl>().SoundFxVolume += 5;
+            ExitGame(rig);
+            app.Until(() => menu.CurrentState == MainMenuActivity.State.ExitSaveWait, text: "the save before the exit began");
+
+            var limit = ServiceFramework.DefaultShutdownTimeout;
+            app.Step(limit - TimeSpan.FromSeconds(1));
+            Assert.Equal(MainMenuActivity.State.ExitSaveWait, menu.CurrentState);
+            app.Step(TimeSpan.FromSeconds(2));
+            Assert.IsType<SaveFailedActivity>(app.TopActivity);
+            app.Settle();
+            Assert.Contains(MainMenuActivity.TextProfileNotSavedMessage, app.Texts);
+
+            // The disk comes back before the player quits, so that the shutdown has no write to leave behind.
+            disk.Release();
+            app.Click(SaveFailedActivity.TextQuitAnyway);
+            QuitsWithoutSavingAgain(app);
+        }
+    }
+
     /// <summary>The save of "Exit game" was the quit's own: the app ends without putting up another.</summary>
     private static void QuitsWithoutSavingAgain(AppDriver app)
     {
@@ -114,6 +144,91 @@ public sealed class ExitGameSaveTests : IDisposable
             Directory.CreateDirectory(path);
         }
         return new Blocked(m_folder.FullName);
+    }
+
+    /// <summary>
+    /// Sets each copy of the datastore aside and leaves in its place a pipe that is held full, so that a write of the file waits
+    /// until <see cref="Release"/> makes room, as on a disk that stalls; the copies come back when the scope ends.
+    /// </summary>
+    private sealed unsafe partial class StalledDisk : IDisposable
+    {
+        private const int ReadWrite = 2;
+        private const int GetPipeSize = 1032;
+
+        private readonly string m_folder;
+        private readonly List<(int Pipe, int Held)> m_pipes = [];
+
+        public StalledDisk(string folder)
+        {
+            m_folder = folder;
+            foreach (string copy in g_copies)
+            {
+                string path = Path.Combine(folder, copy);
+                if (File.Exists(path))
+                    File.Move(path, path + ".aside");
+                if (mkfifo(path, 0b110_110_110) != 0)
+                    throw new IOException($"No pipe could be made at {path}: error {Marshal.GetLastPInvokeError()}");
+
+                // Opened both ways, the pipe needs no other end; filled to its size, it takes no more. The file layer's own lock
+                // is left to the app, whose open it would refuse.
+                int pipe = open(path, ReadWrite);
+                int size = fcntl(pipe, GetPipeSize);
+                var fill = new byte[size];
+                for (int written = 0; written < size;)
+                {
+                    fixed (byte* from = &fill[written])
+                        written += (int)write(pipe, from, size - written);
+                }
+                m_pipes.Add((pipe, size));
+            }
+        }
+
+        /// <summary>Takes out what held the pipes full, so that a write that waits goes through.</summary>
+        public void Release()
+        {
+            var buffer = new byte[4096];
+            for (int i = 0; i < m_pipes.Count; i++)
+            {
+                var (pipe, held) = m_pipes[i];
+                for (; held > 0; m_pipes[i] = (pipe, held))
+                {
+                    fixed (byte* into = buffer)
+                        held -= (int)read(pipe, into, Math.Min(held, buffer.Length));
+                }
+            }
+        }
+
+        public void Dispose()
+        {
+            Release();
+            foreach (var (pipe, _) in m_pipes)
+                _ = close(pipe);
+            foreach (string copy in g_copies)
+            {
+                string path = Path.Combine(m_folder, copy);
+                File.Delete(path);
+                if (File.Exists(path + ".aside"))
+                    File.Move(path + ".aside", path);
+            }
+        }
+
+        [LibraryImport("libc", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
+        private static partial int mkfifo(string path, uint mode);
+
+        [LibraryImport("libc", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
+        private static partial int open(string path, int flags);
+
+        [LibraryImport("libc", SetLastError = true)]
+        private static partial int fcntl(int fd, int command);
+
+        [LibraryImport("libc", SetLastError = true)]
+        private static partial nint write(int fd, byte* from, nint count);
+
+        [LibraryImport("libc", SetLastError = true)]
+        private static partial nint read(int fd, byte* into, nint count);
+
+        [LibraryImport("libc", SetLastError = true)]
+        private static partial int close(int fd);
     }
 
     private sealed class Blocked(string folder) : IDisposable

@@ -1,6 +1,8 @@
 using CardGame.Modern.Dialogs;
 using CardGame.Service.Settings;
+using KV.Base;
 using KV.Base.Diagnostics;
+using KV.Framework.Core;
 using KV.Service.AsyncDatastore;
 using KV.Service.LegacyStorage;
 
@@ -20,11 +22,12 @@ public sealed partial class MainMenuActivity
     private Task? m_exitSettingsSave;
     private Task? m_exitFileSave;
     private bool m_exitSaveFailed;
+    private TimeSpan m_exitSaveWaited;
     private Task<bool>? m_exitSaveFailedTask;
 
     private State BeginExitSave()
     {
-        m_exitSaveFailed = false;
+        (m_exitSaveFailed, m_exitSaveWaited) = (false, TimeSpan.Zero);
         try
         {
             m_exitProfileSave = m_storageMgr.BeginSaveAll();
@@ -38,14 +41,29 @@ public sealed partial class MainMenuActivity
         return State.ExitSaveWait;
     }
 
+    /// <summary>The wait for the saves is timed on the app's clock, whose frames the player sees pass.</summary>
+    private void TimeTheExitSave(in AppTime time)
+    {
+        if (m_state == State.ExitSaveWait)
+            m_exitSaveWaited += time.ElapsedGameTime;
+    }
+
     /// <summary>
     /// The profile's save and the settings' come first; then the file is written once more for any other record that is still to be
-    /// saved. Any of them that fails asks the player.
+    /// saved. Any of them that fails asks the player, and so does a save that hasn't ended within the limit that the services
+    /// have for their shutdown: on a disk that stalls, the player can still quit.
     /// </summary>
     private State TakeExitSave(State state)
     {
         if (m_exitProfileSave is { IsCompleted: false } || m_exitSettingsSave is { IsCompleted: false } || m_exitFileSave is { IsCompleted: false })
-            return state;
+        {
+            if (m_exitSaveWaited < ServiceFramework.DefaultShutdownTimeout)
+                return state;
+            ExceptionLog.Add(LogEntryType.Warning, new TimeoutException($"The save hasn't ended within {ServiceFramework.DefaultShutdownTimeout}"),
+                "The save before the exit is taken as failed");
+            (m_exitProfileSave, m_exitSettingsSave, m_exitFileSave) = (null, null, null);
+            return AskAfterAFailedExitSave();
+        }
 
         m_exitSaveFailed |= m_exitProfileSave is { Status: AsyncStatus.Failed } || HasFailed(ref m_exitSettingsSave);
         m_exitProfileSave = null;
@@ -56,9 +74,11 @@ public sealed partial class MainMenuActivity
         }
 
         m_exitSaveFailed |= HasFailed(ref m_exitFileSave);
-        if (!m_exitSaveFailed)
-            return Quit();
+        return m_exitSaveFailed ? AskAfterAFailedExitSave() : Quit();
+    }
 
+    private State AskAfterAFailedExitSave()
+    {
         m_exitSaveFailedTask = SchedulePush<bool>(
             new SaveFailedActivity(ThemeActivityContext, DefaultCreateInfo, TextProfileNotSavedMessage, TextStay));
         return State.ExitSaveFailedWait;

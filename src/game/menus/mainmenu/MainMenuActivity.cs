@@ -217,6 +217,7 @@ public sealed partial class MainMenuActivity : ThemeDialogActivity
     {
         base.ActivityUpdate(time);
         ObserveWelcomeSettingsSave();
+        TimeTheExitSave(time);
         StateLoop.Run(this, ref m_state, static (self, state) => self.Step(state), 1 + StateChangeLimit);
         if (m_uiRecord.Layout is { } layout)
         {
