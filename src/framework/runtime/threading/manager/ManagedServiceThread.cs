@@ -9,7 +9,6 @@ namespace KV.Framework.Core.Threading.Manager;
 internal sealed class ManagedServiceThread : IDisposable
 {
     private readonly Thread m_thread;
-    private readonly ServiceGroupId m_serviceGroupId;
     private readonly TimeSpan m_stopLimit;
     private IBasicMessageQueue? m_hostMessageQueue;
     private bool m_isDisposed;
@@ -17,7 +16,6 @@ internal sealed class ManagedServiceThread : IDisposable
     public ManagedServiceThread(ServiceThreadCreateInfo createInfo)
     {
         m_hostMessageQueue = createInfo.IsValid ? createInfo.ThreadQueue : throw new ArgumentException("createInfo is invalid");
-        m_serviceGroupId = createInfo.ThreadServiceGroupId;
         m_stopLimit = createInfo.ServiceHostFactory.StopLimit;
         m_hostMessageQueue.Push(default(ThreadInitBasicMessage));
         m_thread = new Thread(() => ThreadMain(createInfo));
@@ -35,7 +33,8 @@ internal sealed class ManagedServiceThread : IDisposable
 
     /// <summary>
     /// Waits for the thread to end, up to the host factory's limit. A thread that is still running then is logged and left behind,
-    /// and can no longer keep the process alive.
+    /// and can no longer keep the process alive. A group is an identity with no name of its own, so the log names the thread by
+    /// its managed id, the one that the log's lines from that thread carry.
     /// </summary>
     public void Dispose()
     {
@@ -54,7 +53,8 @@ internal sealed class ManagedServiceThread : IDisposable
         ExceptionLog.Add(
             LogEntryType.Error,
             new TimeoutException(
-                $"The thread of the service group {m_serviceGroupId} didn't end within {m_stopLimit.TotalSeconds:0.###} s and was left behind"),
+                $"The thread {m_thread.ManagedThreadId} of a service group didn't end within {m_stopLimit.TotalSeconds:0.###} s "
+                + "and was left behind"),
             nameof(ManagedServiceThread));
         try
         {
