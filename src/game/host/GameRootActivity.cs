@@ -15,6 +15,7 @@ using KV.Base;
 using KV.Base.Diagnostics;
 using KV.Base.Net;
 using KV.DataBinding;
+using KV.Framework.Core;
 using KV.Service.App.StatsOverlay;
 using CardGame.Service.Settings;
 using KV.SafeStart.App3;
@@ -50,6 +51,7 @@ internal sealed class GameRootActivity : ThemeActivity
     private Task<bool>? m_subActivityTask;
     private State m_state;
     private bool m_hasBeenSaved;
+    private TimeSpan m_closeSaveWaited;
 
     /// <summary>Unless the overlay is shown whatever the settings say, it follows the player's performance settings.</summary>
     public GameRootActivity(
@@ -128,6 +130,8 @@ internal sealed class GameRootActivity : ThemeActivity
     {
         base.ActivityUpdate(time);
         m_saveStateTracker.Process();
+        if (m_state is State.WaitForSaveThenClose or State.CloseWaitForSave)
+            m_closeSaveWaited += time.ElapsedGameTime;
         StateLoop.Run(this, ref m_state, static (self, state) => self.Step(state), 1 + StateChangeLimit);
     }
 
@@ -150,9 +154,9 @@ internal sealed class GameRootActivity : ThemeActivity
         State.ProfileNoticeWait => m_profileNoticeTask is { IsCompleted: false } ? state : AcknowledgeTheNotice(),
         State.StartMenu => StartMenu(),
         State.WaitForApp => m_subActivityTask is { IsCompleted: false } ? state : State.CloseBegin,
-        State.WaitForSaveThenClose => m_saveStateTracker.IsSaving() ? state : State.CloseBegin,
+        State.WaitForSaveThenClose => WaitForTheCloseSave(state, State.CloseBegin),
         State.CloseBegin => BeginClose(),
-        State.CloseWaitForSave => m_saveStateTracker.IsSaving() ? state : State.CloseFinalize,
+        State.CloseWaitForSave => WaitForTheCloseSave(state, State.CloseFinalize),
         State.CloseFinalize => Close(),
         _ => state,
     };
@@ -202,6 +206,21 @@ internal sealed class GameRootActivity : ThemeActivity
             return State.WaitForSaveThenClose;
         m_saveStateTracker.ScheduleSave();
         return State.CloseWaitForSave;
+    }
+
+    /// <summary>
+    /// The close waits for its saves on the app's clock, both together, for as long as the services have for their shutdown: a save
+    /// that never ends, on a disk that stalls, can't keep the app from ending. What it didn't write is lost.
+    /// </summary>
+    private State WaitForTheCloseSave(State state, State next)
+    {
+        if (!m_saveStateTracker.IsSaving())
+            return next;
+        if (m_closeSaveWaited < ServiceFramework.DefaultShutdownTimeout)
+            return state;
+        var timeout = new TimeoutException($"The save hasn't ended within {ServiceFramework.DefaultShutdownTimeout}");
+        ExceptionLog.Add(LogEntryType.Warning, timeout, "The app closes without waiting any longer for its save");
+        return State.CloseFinalize;
     }
 
     private State StartMenu()

@@ -86,13 +86,8 @@ public sealed partial class ExitGameSaveTests : IDisposable
     {
         using var rig = new MenuRig(m_folder.FullName);
         var (app, menu) = (rig.App, rig.Menu);
-        app.Until(() => app.Get<IStorageMgr>().State == StorageState.Idle, text: "the start's save of the profile ended");
-        using (var disk = new StalledDisk(m_folder.FullName))
+        using (var disk = ExitGameOnAStalledDisk(rig))
         {
-            app.Get<IGameSettingsControl>().SoundFxVolume += 5;
-            ExitGame(rig);
-            app.Until(() => menu.CurrentState == MainMenuActivity.State.ExitSaveWait, text: "the save before the exit began");
-
             var limit = ServiceFramework.DefaultShutdownTimeout;
             app.Step(limit - TimeSpan.FromSeconds(1));
             Assert.Equal(MainMenuActivity.State.ExitSaveWait, menu.CurrentState);
@@ -105,6 +100,46 @@ public sealed partial class ExitGameSaveTests : IDisposable
             disk.Release();
             app.Click(SaveFailedActivity.TextQuitAnyway);
             QuitsWithoutSavingAgain(app);
+        }
+    }
+
+    [Fact]
+    public void Quit_anyway_while_the_save_still_waits_on_the_disk_closes_the_app_once_the_shutdown_limit_has_passed()
+    {
+        using var rig = new MenuRig(m_folder.FullName);
+        var app = rig.App;
+        using (var disk = ExitGameOnAStalledDisk(rig))
+        {
+            app.Step(ServiceFramework.DefaultShutdownTimeout + TimeSpan.FromSeconds(1));
+            Assert.IsType<SaveFailedActivity>(app.TopActivity);
+            app.Settle();
+
+            // The root's own save on the way out waits on the same disk: the app's clock runs out its limit, and the root ends.
+            app.Click(SaveFailedActivity.TextQuitAnyway);
+            app.Until(() => app.Rig.Engine.HasQuit || !app.Activities.Any(), text: "the root activity closed with the disk still stalled");
+
+            disk.Release();
+            QuitsWithoutSavingAgain(app);
+        }
+    }
+
+    /// <summary>A change to save, then "Exit game" with the datastore's writes stalled; returns once the save has begun.</summary>
+    private StalledDisk ExitGameOnAStalledDisk(MenuRig rig)
+    {
+        var app = rig.App;
+        app.Until(() => app.Get<IStorageMgr>().State == StorageState.Idle, text: "the start's save of the profile ended");
+        var disk = new StalledDisk(m_folder.FullName);
+        try
+        {
+            app.Get<IGameSettingsControl>().SoundFxVolume += 5;
+            ExitGame(rig);
+            app.Until(() => rig.Menu.CurrentState == MainMenuActivity.State.ExitSaveWait, text: "the save before the exit began");
+            return disk;
+        }
+        catch
+        {
+            disk.Dispose();
+            throw;
         }
     }
 
