@@ -106,7 +106,7 @@ public sealed class GameCenterTests : ServicesApp
         Assert.Contains(id, stored, StringComparison.Ordinal);
         Assert.DoesNotContain(secret, stored, StringComparison.Ordinal);
         Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(localPlayer.FilePath));
-        Assert.DoesNotContain(secret, localPlayer.TryLoad()!.ToString(), StringComparison.Ordinal);
+        Assert.DoesNotContain(secret, localPlayer.TryLoad(out _)!.ToString(), StringComparison.Ordinal);
 
         // The next run's silent sign-in finds the same player; without a profile name it is "Player".
         StartWith(GameCenterAdapterFactory.Create(default, new DesktopLocalPlayer(folder.Path)));
@@ -118,20 +118,60 @@ public sealed class GameCenterTests : ServicesApp
     [Theory]
     [InlineData("keys gone")]
     [InlineData("damaged file")]
-    public void A_desktop_player_that_cant_be_read_signs_nobody_in_silently_and_the_next_interactive_sign_in_makes_a_new_one(string harm)
+    [InlineData("newer version")]
+    public void An_unreadable_desktop_player_signs_nobody_in_silently_and_an_interactive_sign_in_keeps_it_aside_for_a_new_one(string harm)
     {
         using var folder = new TemporaryFolder();
         var first = new DesktopLocalPlayer(folder.Path).Create();
+        string file = System.IO.Path.Combine(folder.Path, DesktopLocalPlayer.FileName);
         if (harm == "keys gone")
             Directory.Delete(System.IO.Path.Combine(folder.Path, SocialCredentialProtector.KeyFolderName), recursive: true);
+        else if (harm == "damaged file")
+            File.WriteAllText(file, "{\"version\":1,\"id\":");
         else
-            File.WriteAllText(System.IO.Path.Combine(folder.Path, DesktopLocalPlayer.FileName), "{\"version\":1,\"id\":");
+            File.WriteAllText(file, File.ReadAllText(file).Replace("\"version\":1", "\"version\":2", StringComparison.Ordinal));
+        byte[] old = File.ReadAllBytes(file);
 
         StartWith(GameCenterAdapterFactory.Create(default, new DesktopLocalPlayer(folder.Path)));
         Assert.False(Service.IsPlayerAuthenticated);
+        Assert.Equal([DesktopLocalPlayer.FileName], FileNames(folder.Path));
         Assert.Equal(GameCenterSignInStatus.Success, App.Wait(Service.AuthenticateLocalPlayerInteractiveAsync()));
         Assert.NotEqual(first.Id, Service.TryGetPlayerInfo().Id);
+
+        // The old file stays beside the new one, as it was and as private, where no later sign-in reads or writes it.
+        string kept = Assert.Single(FileNames(folder.Path), name => name != DesktopLocalPlayer.FileName);
+        Assert.Matches(@"^local-player\.json\.unreadable-\d{8}-\d{6}$", kept);
+        Assert.Equal(old, File.ReadAllBytes(System.IO.Path.Combine(folder.Path, kept)));
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(System.IO.Path.Combine(folder.Path, kept)));
     }
+
+    [Fact]
+    public void A_desktop_player_file_that_fails_to_read_is_left_as_it_is_and_read_again_at_the_next_sign_in()
+    {
+        using var folder = new TemporaryFolder();
+        var localPlayer = new DesktopLocalPlayer(folder.Path);
+        var first = localPlayer.Create();
+        byte[] stored = File.ReadAllBytes(localPlayer.FilePath);
+        // Every read of this link fails with an I/O error, as a failing disk's would.
+        File.Delete(localPlayer.FilePath);
+        File.CreateSymbolicLink(localPlayer.FilePath, "/proc/self/mem");
+
+        StartWith(GameCenterAdapterFactory.Create(default, localPlayer));
+        Assert.False(Service.IsPlayerAuthenticated);
+        Assert.Equal(GameCenterSignInStatus.Failed, App.Wait(Service.AuthenticateLocalPlayerInteractiveAsync()));
+        Assert.False(Service.IsPlayerAuthenticated);
+        Assert.Equal("/proc/self/mem", new FileInfo(localPlayer.FilePath).LinkTarget);
+        Assert.Equal([DesktopLocalPlayer.FileName], FileNames(folder.Path));
+
+        File.Delete(localPlayer.FilePath);
+        File.WriteAllBytes(localPlayer.FilePath, stored);
+        Assert.Equal(GameCenterSignInStatus.Success, App.Wait(Service.AuthenticateLocalPlayerInteractiveAsync()));
+        Assert.Equal(first.Id, Service.TryGetPlayerInfo().Id);
+    }
+
+    // The files of the data folder beside the key ring's.
+    private static string[] FileNames(string folder) =>
+        [.. Directory.GetFiles(folder).Select(path => System.IO.Path.GetFileName(path)).Order(StringComparer.Ordinal)];
 
     private void StartWith(IGameCenterAdapter adapter, bool draws = false)
     {

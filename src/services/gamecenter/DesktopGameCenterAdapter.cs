@@ -4,7 +4,8 @@ namespace KV.Service.GameCenter;
 
 /// <summary>
 /// A desktop has no game service. Its player is a local one of its own (<see cref="DesktopLocalPlayer"/>): a silent sign-in finds
-/// the stored player, an interactive one makes it when there is none yet, and the server access code is that player's token for
+/// the stored player, an interactive one makes it when there is none yet or the stored one can't be read for what the file holds
+/// (a file that failed to read is left for the next sign-in to read again), and the server access code is that player's token for
 /// the social server. A developer's test account, when configured, is signed in in its place. Nothing is ever reported.
 /// </summary>
 internal sealed class DesktopGameCenterAdapter(GameCenterAdapterCreateInfo createInfo, DesktopLocalPlayer? localPlayer = null)
@@ -59,7 +60,12 @@ internal sealed class DesktopGameCenterAdapter(GameCenterAdapterCreateInfo creat
 
         return Contained.Start<GameCenterSignInStatus>(reply => Task.Run(() => Contained.Answer(reply, () =>
         {
-            m_player ??= localPlayer.TryLoad() ?? (mayCreate ? localPlayer.Create() : null);
+            if (m_player is null)
+            {
+                var stored = localPlayer.TryLoad(out bool mayReplace);
+                m_player = stored ?? (mayCreate && mayReplace ? localPlayer.Create() : null);
+            }
+
             reply.TrySetResult(m_player is null ? GameCenterSignInStatus.Failed : GameCenterSignInStatus.Success);
         })));
     }

@@ -1,9 +1,11 @@
+using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using KV.Base.Diagnostics;
 using KV.Service.Social.Client.Protection;
+using NLog;
 
 namespace KV.Service.GameCenter;
 
@@ -18,6 +20,8 @@ public sealed class DesktopLocalPlayer(string dataFolder, Func<string, ISocialCr
 
     /// <summary>The name that the player has while the profile names nobody.</summary>
     public const string DefaultName = "Player";
+
+    private static readonly Logger g_logger = LogManager.GetCurrentClassLogger();
 
     private const int FileVersion = 1;
     private const int IdBytes = 16;
@@ -40,19 +44,30 @@ public sealed class DesktopLocalPlayer(string dataFolder, Func<string, ISocialCr
     }
 
     /// <summary>
-    /// The stored player, or null when there is none or it can't be read: a damaged file, or a key ring that is gone. That is
-    /// logged as a warning, and the next sign-in that may make a player replaces it.
+    /// The stored player, or null when there is none or it can't be read. <paramref name="mayReplace"/> tells whether a new player
+    /// may take its place: when there is no file, or when the file holds no player that can be read (it is damaged, of another
+    /// version, or sealed by a key ring that is gone). A read that failed for the disk or a permission may succeed later, and the
+    /// file is then the only key to the player's account: it is left as it is, and no new player may replace it. Either failure
+    /// is logged as a warning.
     /// </summary>
-    internal DesktopPlayerIdentity? TryLoad()
+    internal DesktopPlayerIdentity? TryLoad(out bool mayReplace)
     {
+        mayReplace = true;
         try
         {
             return Load();
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or JsonException or FormatException
-            or CryptographicException)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            ExceptionLog.Add(LogEntryType.Warning, ex, $"The desktop's player in {FileName} can't be read");
+            mayReplace = false;
+            ExceptionLog.Add(
+                LogEntryType.Warning, ex, $"The desktop's player in {FileName} can't be read now; it is read again at the next sign-in");
+            return null;
+        }
+        catch (Exception ex) when (ex is JsonException or FormatException or CryptographicException)
+        {
+            ExceptionLog.Add(
+                LogEntryType.Warning, ex, $"The desktop's player in {FileName} can't be read; the next interactive sign-in replaces it");
             return null;
         }
     }
@@ -86,7 +101,10 @@ public sealed class DesktopLocalPlayer(string dataFolder, Func<string, ISocialCr
         }
     }
 
-    /// <summary>Makes a new player and stores it in place of any earlier one.</summary>
+    /// <summary>
+    /// Makes a new player and stores it in place of any earlier one, whose file is first kept aside under a name of its own. When
+    /// that file can't be moved, nothing is written and the failure is passed on.
+    /// </summary>
     internal DesktopPlayerIdentity Create()
     {
         var identity = new DesktopPlayerIdentity(
@@ -106,8 +124,23 @@ public sealed class DesktopLocalPlayer(string dataFolder, Func<string, ISocialCr
         }
 
         var stored = new StoredPlayer(FileVersion, identity.Id, Convert.ToBase64String(sealedSecret));
+        KeepAside();
         Write(JsonSerializer.SerializeToUtf8Bytes(stored, StoredPlayerContext.Default.StoredPlayer));
         return identity;
+    }
+
+    // The file is moved as it is, so that the copy is as private as the original was, to a name that no sign-in reads or writes:
+    // with a key ring that opens it again, it still holds the old player.
+    private void KeepAside()
+    {
+        if (!File.Exists(FilePath))
+            return;
+        string kept = string.Create(CultureInfo.InvariantCulture, $"{FilePath}.unreadable-{DateTime.UtcNow:yyyyMMdd-HHmmss}");
+        string destination = kept;
+        for (int number = 2; File.Exists(destination); ++number)
+            destination = string.Create(CultureInfo.InvariantCulture, $"{kept}-{number}");
+        File.Move(FilePath, destination);
+        g_logger.Warn("The desktop's player that couldn't be read was kept as {0}", destination);
     }
 
     // A new file appears whole, and only the user may read it.
