@@ -3,6 +3,7 @@ using KV.App3.Activity.Social.Notification.Control;
 using KV.App3.Activity.Social.Notification.Service;
 using KV.App3.Activity.Social.Theme;
 using KV.Graphics2.Sprite;
+using KV.Service.Social.Client.Sys.Impl;
 using KV.Service.Social.Shared.Model;
 using KV.Service.Social.Shared.Model.App;
 using KV.Service.Social.Shared.Model.Authentication;
@@ -128,6 +129,56 @@ public sealed class NotificationOverlayTests : IDisposable
     }
 
     [Fact]
+    public void A_request_that_the_player_is_answering_elsewhere_gets_no_toast_and_one_on_screen_leaves_unanswered()
+    {
+        // Cat's request is already being accepted in the add-friends tab when it is first seen: no toast offers it.
+        m_user.InviteList.Add(new(Users.Cat, PendingInviteDirection.Incoming, new ImmutableASyncHandle(1)));
+        m_user.Touch();
+        Frames(5);
+        Assert.Equal(State.WaitingForNotification, m_area.CurrentState);
+        Assert.True(m_manager.UserNotificationManager.TryPeek().IsDefault);
+
+        // Dan's toast is up when the player begins to answer Dan there: the toast goes, and a tap on it sends nothing.
+        m_user.InviteList.Add(new(Users.Dan, PendingInviteDirection.Incoming, default));
+        m_user.Touch();
+        FramesUntil(State.ShowingNotification, maxFrames: 40);
+        Assert.Equal(Users.Dan.Id, m_area.ActiveNotification.UserId);
+        SetAnswering(Users.Dan, handle: 2);
+        Frames(1);
+        Assert.Equal(State.FadeOutNotification, m_area.CurrentState);
+        m_rig.UI.Click(m_area.AcceptButton!);
+        FramesUntil(State.WaitingForNotification, maxFrames: 40);
+        Frames(5);
+        Assert.Equal(State.WaitingForNotification, m_area.CurrentState);
+        Assert.Empty(m_social.Calls);
+    }
+
+    [Fact]
+    public void An_accept_that_outlasts_the_fade_queues_no_second_toast_and_one_that_fails_brings_the_request_back()
+    {
+        m_user.InviteList.Add(new(Users.Cat, PendingInviteDirection.Incoming, default));
+        m_user.Touch();
+        FramesUntil(State.ShowingNotification, maxFrames: 40);
+        m_rig.UI.Click(m_area.AcceptButton!);
+        Frames(1);
+        Assert.Equal([$"TryAcceptFriendInvite {Users.Cat.Id}"], m_social.Calls);
+        SetAnswering(Users.Cat, handle: 1); // as the client marks the invite while its accept is in flight
+        FramesUntil(State.WaitingForNotification, maxFrames: 40);
+
+        // Another change of the player's state while the accept still runs.
+        m_user.FriendList.Add(new ImmutableUserInfo(Users.Bob, Online(7)));
+        m_user.Touch();
+        Frames(5);
+        Assert.Equal(State.WaitingForNotification, m_area.CurrentState);
+        Assert.True(m_manager.UserNotificationManager.TryPeek().IsDefault);
+
+        // The accept failed and the client cleared its mark: the request is pending again, and its toast is back.
+        SetAnswering(Users.Cat, handle: 0);
+        FramesUntil(State.FadeInNotification, maxFrames: 5);
+        Assert.Equal((UserNotificationType.IncomingFriendRequest, Users.Cat.Id), (m_area.ActiveNotification.Type, m_area.ActiveNotification.UserId));
+    }
+
+    [Fact]
     public void The_toast_draws_at_the_right_edge()
     {
         using var drawing = new NotificationOverlayTests(EngineRig.Drawing(800, 480));
@@ -181,6 +232,14 @@ public sealed class NotificationOverlayTests : IDisposable
 
     private static ImmutableUserEphemeralData Online(uint avatar) =>
         new(AuthenticationAppId.CardGameSpades, new(2, 9, 6), new(avatar), ClientPlatform.Linux, UserStateFlags.Online, ImmutableUserRichPresence.Undefined);
+
+    // Marks the player's request as being answered (or, with 0, no longer), as the client does around a request about it.
+    private void SetAnswering(ImmutableUserData sender, uint handle)
+    {
+        int index = m_user.InviteList.FindIndex(invite => invite.Source.User.Id == sender.Id);
+        m_user.InviteList[index] = new(sender, PendingInviteDirection.Incoming, new ImmutableASyncHandle(handle));
+        m_user.Touch();
+    }
 
     private void Frames(int count)
     {
