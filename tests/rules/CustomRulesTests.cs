@@ -1,7 +1,9 @@
+using System.Collections.Concurrent;
 using CardGame.Rules.Common;
 using CardGame.Rules.Common.Config;
 using CardGame.Rules.Common.Definition;
 using KV.Base.Container;
+using KV.Base.Diagnostics;
 using KV.Framework.Consumer;
 using KV.Framework.Core;
 using KV.Framework.Core.ServiceType.Local;
@@ -74,7 +76,7 @@ public sealed class CustomRulesTests : IDisposable
         rig.Await(rig.Datastore.WriteAndSave(DatastoreRig.First, record));
 
         // The service is saved before anything is asserted: its dispose waits for a write that only this thread's pumps complete.
-        var context = rig.ContextWith(new FirstReadFails(rig.Datastore));
+        var context = rig.ContextWith(new FlakyDatastore(rig.Datastore) { FailsNextRead = true });
         (int Target, bool IsUnsaved) meanwhile;
         using (var service = new CustomRulesPersistenceService(context, DatastoreRig.First, Offered()))
         {
@@ -90,6 +92,91 @@ public sealed class CustomRulesTests : IDisposable
         restarted.Link(rig.Context);
         rig.Await(restarted.WaitForReady());
         Assert.Equal(2, restarted.GetRulesetConfiguration(Solo).RuleGet(Target).Value);
+    });
+
+    [Fact]
+    public async Task A_change_made_while_the_stored_rules_could_not_be_read_is_saved_over_them() => await Task.Run(() =>
+    {
+        var stored = new CustomRulesState(Offered());
+        stored.SetRulesetConfiguration(With(Solo, Target, 2));
+        stored.SetRulesetConfiguration(With(Pairs, Bonus, 2));
+        stored.SetActive(CoreRuleset.Spades, Solo);
+        using (var first = new DatastoreRig(m_folder.FullName))
+            first.Await(first.Datastore.WriteAndSave(DatastoreRig.First, stored.Serialize()));
+
+        var files = new FaultyFileSystem { FailReads = true };
+        using var rig = new DatastoreRig(m_folder.FullName, files);
+        using var service = new CustomRulesPersistenceService(rig.Context, DatastoreRig.First, Offered());
+        service.Link(rig.Context);
+        rig.Await(service.WaitForReady());
+        int shownTarget = service.GetRulesetConfiguration(Solo).RuleGet(Target).Value;
+
+        // The file reads again by the time the player changes a rule that the defaults showed.
+        files.FailReads = false;
+        service.SetRulesetConfiguration(With(Solo, Bonus, 1));
+        Exception? failure = Record.Exception(() => rig.Await(service.Save()));
+
+        Assert.Equal((1, null, false), (shownTarget, failure?.Message, service.IsUnsaved));
+        var saved = new CustomRulesState(Offered());
+        saved.Deserialize(rig.Await(rig.Datastore.Read(DatastoreRig.First)));
+        Assert.Equal(
+            (Solo, 2, 1, 2),
+            (saved.ActiveVariantId, saved.GetRulesetConfiguration(Solo).RuleGet(Target).Value,
+                saved.GetRulesetConfiguration(Solo).RuleGet(Bonus).Value, saved.GetRulesetConfiguration(Pairs).RuleGet(Bonus).Value));
+        Assert.Equal(saved.GetRulesetConfiguration(Solo), service.GetRulesetConfiguration(Solo));
+    });
+
+    [Fact]
+    public async Task Without_a_stored_record_each_save_stores_the_rules_as_the_player_left_them() => await Task.Run(() =>
+    {
+        using var rig = new DatastoreRig(m_folder.FullName);
+        using var service = new CustomRulesPersistenceService(rig.Context, DatastoreRig.First, Offered());
+        service.Link(rig.Context);
+        rig.Await(service.WaitForReady());
+        var saved = new List<int>();
+        foreach (int target in new[] { 2, 1 })
+        {
+            service.SetRulesetConfiguration(With(Solo, Target, target));
+            rig.Await(service.Save());
+            var state = new CustomRulesState(Offered());
+            state.Deserialize(rig.Await(rig.Datastore.Read(DatastoreRig.First)));
+            saved.Add(state.GetRulesetConfiguration(Solo).RuleGet(Target).Value);
+        }
+
+        Assert.Equal([2, 1], saved);
+        Assert.False(service.IsUnsaved);
+    });
+
+    [Fact]
+    public async Task A_write_that_the_datastore_refuses_is_reported_and_left_unsaved_for_the_next_save() => await Task.Run(() =>
+    {
+        var reports = new ConcurrentQueue<(LogEntryType Type, string Message)>();
+        ExceptionSink previous = ExceptionLog.Sink;
+        ExceptionLog.Sink = (type, exception, _) => reports.Enqueue((type, exception.Message));
+        try
+        {
+            using var rig = new DatastoreRig(m_folder.FullName);
+            var datastore = new FlakyDatastore(rig.Datastore) { RefusesWrites = true };
+            var context = rig.ContextWith(datastore);
+            using var service = new CustomRulesPersistenceService(context, DatastoreRig.First, Offered());
+            service.Link(context);
+            rig.Await(service.WaitForReady());
+            service.SetRulesetConfiguration(With(Solo, Target, 2));
+
+            Assert.Throws<AsyncDatastoreWriteException>(() => rig.Await(service.Save()));
+            Assert.True(service.IsUnsaved);
+            Assert.Contains((LogEntryType.Error, "Record 1 must be read again"), reports);
+
+            datastore.RefusesWrites = false;
+            rig.Await(service.Save());
+            var saved = new CustomRulesState(Offered());
+            saved.Deserialize(rig.Await(rig.Datastore.Read(DatastoreRig.First)));
+            Assert.Equal((false, 2), (service.IsUnsaved, saved.GetRulesetConfiguration(Solo).RuleGet(Target).Value));
+        }
+        finally
+        {
+            ExceptionLog.Sink = previous;
+        }
     });
 
     [Fact]
@@ -135,10 +222,13 @@ public sealed class CustomRulesTests : IDisposable
         return (service.ActiveVariantId, service.GetRulesetConfiguration());
     });
 
-    /// <summary>The datastore, but that its first read fails as a device's may.</summary>
-    private sealed class FirstReadFails(IAsyncDatastoreService datastore) : IService, IAsyncDatastoreService
+    /// <summary>The datastore, with switches that fail a read or a write as a device may.</summary>
+    private sealed class FlakyDatastore(IAsyncDatastoreService datastore) : IService, IAsyncDatastoreService
     {
-        private bool m_hasFailed;
+        public bool FailsNextRead { get; set; }
+
+        /// <summary>A write is answered with a failed task, as the datastore answers one that it refuses.</summary>
+        public bool RefusesWrites { get; set; }
 
         public void Link(ServiceContext context)
         {
@@ -152,30 +242,36 @@ public sealed class CustomRulesTests : IDisposable
 
         public Task<byte[]?> TryRead(DataId dataId)
         {
-            if (m_hasFailed)
+            if (!FailsNextRead)
                 return datastore.TryRead(dataId);
-            m_hasFailed = true;
+            FailsNextRead = false;
             return Task.FromException<byte[]?>(new IOException("Input/output error"));
         }
 
         public Task<byte[]> Read(DataId dataId) => datastore.Read(dataId);
 
-        public Task Write(DataId dataId, byte[] content, bool cloneContent) => datastore.Write(dataId, content, cloneContent);
+        public Task Write(DataId dataId, byte[] content, bool cloneContent) =>
+            RefusesWrites ? Refused(dataId) : datastore.Write(dataId, content, cloneContent);
 
-        public Task Write(DataId dataId, ReadOnlySpan<byte> content) => datastore.Write(dataId, content);
+        public Task Write(DataId dataId, ReadOnlySpan<byte> content) =>
+            RefusesWrites ? Refused(dataId) : datastore.Write(dataId, content);
 
         public Task Write(DataId dataId, byte[] content, int startIndex, int length, bool cloneContent) =>
-            datastore.Write(dataId, content, startIndex, length, cloneContent);
+            RefusesWrites ? Refused(dataId) : datastore.Write(dataId, content, startIndex, length, cloneContent);
 
         public Task Write(DataId dataId, ByteArraySegment byteArraySegment, bool cloneContent) =>
-            datastore.Write(dataId, byteArraySegment, cloneContent);
+            RefusesWrites ? Refused(dataId) : datastore.Write(dataId, byteArraySegment, cloneContent);
 
         public Task WriteAndSave(DataId dataId, ByteArraySegment byteArraySegment, bool cloneContent) =>
-            datastore.WriteAndSave(dataId, byteArraySegment, cloneContent);
+            RefusesWrites ? Refused(dataId) : datastore.WriteAndSave(dataId, byteArraySegment, cloneContent);
 
-        public Task WriteAndSave(DataId dataId, ReadOnlySpan<byte> content) => datastore.WriteAndSave(dataId, content);
+        public Task WriteAndSave(DataId dataId, ReadOnlySpan<byte> content) =>
+            RefusesWrites ? Refused(dataId) : datastore.WriteAndSave(dataId, content);
 
         public Task ForceSave() => datastore.ForceSave();
+
+        private static Task Refused(DataId dataId) =>
+            Task.FromException(new AsyncDatastoreWriteException($"Record {dataId} must be read again", new IOException("Refused")));
     }
 
     private sealed class FixedFallback(ServiceContext context, FallbackConfigurationResult result)

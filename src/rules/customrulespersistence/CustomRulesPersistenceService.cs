@@ -27,6 +27,9 @@ internal sealed class CustomRulesPersistenceService : ThreadLocalService, ICoord
     private Task? m_readTask;
     private CustomRulesState? m_state;
 
+    // Set while no stored record has been read: the datastore may have been unable to read one that is there.
+    private StartingRules? m_startingRules;
+
     public CustomRulesPersistenceService(ServiceContext context, DataId dataId, ImmutableRulesetDefinitionDict supportedRulesets)
         : base(context)
     {
@@ -95,25 +98,11 @@ internal sealed class CustomRulesPersistenceService : ThreadLocalService, ICoord
 
     public Task Save() => TryAsyncSaveNow() ?? Task.CompletedTask;
 
-    /// <summary>Null when there is nothing to write. A write that can't be started gives a failed task and stays unsaved.</summary>
-    public Task? TryAsyncSaveNow()
-    {
-        if (!IsCorrectThread || LiveState is not { IsDirty: true } state)
-        {
-            return null;
-        }
-
-        try
-        {
-            return m_datastore.Write(m_dataId, state.Serialize().ToArray(), cloneContent: false);
-        }
-        catch (Exception ex)
-        {
-            ExceptionLog.Add(LogEntryType.Error, ex);
-            state.MarkDirty();
-            return Task.FromException(ex);
-        }
-    }
+    /// <summary>
+    /// Null when there is nothing to write. A write that fails, at once or later, is reported, gives a failed task and stays
+    /// unsaved.
+    /// </summary>
+    public Task? TryAsyncSaveNow() => TrySave(readStoredFirst: true);
 
     protected override void Dispose(bool disposing)
     {
@@ -132,23 +121,92 @@ internal sealed class CustomRulesPersistenceService : ThreadLocalService, ICoord
 
     /// <summary>
     /// Waits for the last write up to the services' shutdown limit, which it can pass when the write is answered only through this
-    /// thread; a quit then goes on without it.
+    /// thread; a quit then goes on without it. Nor could this thread take in a read while it waits, so the rules are written as
+    /// they stand.
     /// </summary>
     private void SaveAndWait()
     {
         try
         {
             TimeSpan limit = ServiceFramework.DefaultShutdownTimeout;
-            if (TryAsyncSaveNow() is { } save && !save.Wait(limit))
+            if (TrySave(readStoredFirst: false) is { } save && !save.Wait(limit))
             {
                 ExceptionLog.Add(
                     LogEntryType.Error,
                     new TimeoutException($"The custom rules weren't written within {limit.TotalSeconds:0.###} s; they are left unsaved"));
             }
         }
-        catch (AggregateException ex)
+        catch (AggregateException)
+        {
+            // The write has reported its failure.
+        }
+    }
+
+    private Task? TrySave(bool readStoredFirst)
+    {
+        if (!IsCorrectThread || LiveState is not { IsDirty: true } state)
+        {
+            return null;
+        }
+
+        return readStoredFirst && m_startingRules is { } startingRules ? ReadStoredAndWriteAsync(startingRules) : WriteAsync(state);
+    }
+
+    /// <summary>
+    /// A record that couldn't be read at the start may read now, and the datastore refuses a write that didn't build on it: the
+    /// player's changes go over it, and the rules that they didn't change are kept as stored.
+    /// </summary>
+    private async Task ReadStoredAndWriteAsync(StartingRules startingRules)
+    {
+        byte[]? content;
+        try
+        {
+            content = await m_datastore.TryRead(m_dataId);
+        }
+        catch (Exception ex)
         {
             ExceptionLog.Add(LogEntryType.Error, ex);
+            throw;
+        }
+
+        // The record that reads may be the one that this service wrote when none was stored; it holds every change already.
+        if (content is not null && m_startingRules == startingRules && LiveState is { } changed)
+        {
+            if (!content.AsSpan().SequenceEqual(startingRules.Written))
+            {
+                var stored = new CustomRulesState(m_supportedRulesets);
+                stored.Deserialize(content);
+                startingRules.ApplyChanges(changed, stored);
+                m_state = stored;
+            }
+
+            m_startingRules = null;
+        }
+
+        if (LiveState is { IsDirty: true } state)
+        {
+            byte[] written = await WriteAsync(state);
+            if (m_startingRules == startingRules)
+            {
+                startingRules.Written = written;
+            }
+        }
+    }
+
+    // Serializing clears the dirty mark; a failed write sets it again, so that the next save tries once more.
+    private async Task<byte[]> WriteAsync(CustomRulesState state)
+    {
+        try
+        {
+            byte[] content = state.Serialize().ToArray();
+            await m_datastore.Write(m_dataId, content, cloneContent: false);
+            return content;
+        }
+        catch (Exception ex)
+        {
+            ExceptionLog.Add(LogEntryType.Error, ex);
+            state.MarkDirty();
+            throw;
         }
     }
 
@@ -163,11 +221,16 @@ internal sealed class CustomRulesPersistenceService : ThreadLocalService, ICoord
             {
                 state.Deserialize(content);
             }
-            else if (m_fallbackConfigurationLoader is not null)
+            else
             {
-                FallbackConfigurationResult fallback = await m_fallbackConfigurationLoader.Load(m_supportedRulesets);
-                cancellation.ThrowIfCancellationRequested();
-                Apply(fallback, state);
+                if (m_fallbackConfigurationLoader is not null)
+                {
+                    FallbackConfigurationResult fallback = await m_fallbackConfigurationLoader.Load(m_supportedRulesets);
+                    cancellation.ThrowIfCancellationRequested();
+                    Apply(fallback, state);
+                }
+
+                m_startingRules = new StartingRules(m_supportedRulesets, state);
             }
         }
         catch (OperationCanceledException) when (cancellation.IsCancellationRequested)
@@ -180,6 +243,7 @@ internal sealed class CustomRulesPersistenceService : ThreadLocalService, ICoord
             // doesn't read, so that only a change of the player's replaces it.
             ExceptionLog.Add(LogEntryType.Error, ex);
             state = new CustomRulesState(m_supportedRulesets);
+            m_startingRules = new StartingRules(m_supportedRulesets, state);
         }
 
         m_state = state;
