@@ -3,6 +3,7 @@ using CardEngine.Game.Shared.Facade;
 using CardEngine.Game.Shared.Protection;
 using CardGame.Rules.Common;
 using CardGame.Rules.Common.Config;
+using KV.Base.Diagnostics;
 using Ombrix.Support.Cards;
 
 namespace CardEngine.Tests.World;
@@ -98,6 +99,42 @@ public sealed class GameWorldTests
         m_world.EndMatch();
         m_world.EndMatch();
         Assert.Equal((seatsAndEvents, 1), (string.Join(' ', events), m_world.Match));
+    }
+
+    [Fact]
+    public void A_handler_that_throws_is_reported_and_the_handlers_after_it_still_hear_the_event()
+    {
+        List<string> heard = [];
+        List<Exception> reported = [];
+        var previous = ExceptionLog.Sink;
+        int thread = Environment.CurrentManagedThreadId;
+        ExceptionLog.Sink = (type, exception, comment) =>
+        {
+            if (Environment.CurrentManagedThreadId == thread)
+                reported.Add(exception);
+            else
+                previous(type, exception, comment);
+        };
+        try
+        {
+            m_world.OnTurnCycleEnd += _ => throw new InvalidOperationException("trick");
+            m_world.OnTurnCycleEnd += _ => heard.Add("trick");
+            m_world.OnRoundEnd += _ => throw new InvalidOperationException("round");
+            m_world.OnRoundEnd += _ => heard.Add("round");
+            m_world.Rules.OnRuleEvent += (_, _, _) => throw new InvalidOperationException("rule");
+            m_world.Rules.OnRuleEvent += (_, id, seat) => heard.Add($"{seat}:{id}");
+
+            m_world.NextTurnCycle();
+            m_world.NextRound();
+            m_world.RulesEx.SendEvent(RuleEvent.THE_CAKE_IS_REAL, 2);
+        }
+        finally
+        {
+            ExceptionLog.Sink = previous;
+        }
+
+        Assert.Equal(["trick", "round", $"2:{RuleEvent.THE_CAKE_IS_REAL}"], heard);
+        Assert.Equal(["trick", "round", "rule"], reported.Select(exception => exception.Message));
     }
 
     [Fact]

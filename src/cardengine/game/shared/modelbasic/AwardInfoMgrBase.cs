@@ -39,7 +39,7 @@ internal abstract class AwardInfoMgrBase(ShadowContext shadowContext) : ModelObj
 
     public abstract void SYS_UploadCompleted();
 
-    protected void SendOnAwardUnlocked(int awardId, byte connId) => Raise(() => OnAwardUnlocked?.Invoke(this, awardId, connId));
+    protected void SendOnAwardUnlocked(int awardId, byte connId) => Raise(OnAwardUnlocked, handler => handler(this, awardId, connId));
 
     protected override void Replicate(ReplicatedFields fields)
     {

@@ -14,16 +14,25 @@ public abstract class ModelObject(ShadowContext shadowContext) : Shadowable(shad
 
     public sealed override void Deserialize(IShadowReader reader) => Replicate(new ReplicatedFields(reader));
 
-    /// <summary>A subscriber's failure is reported, and doesn't stop the game that raised the event.</summary>
-    protected static void Raise(Action raise)
+    /// <summary>
+    /// Calls every handler of an event in turn. A handler's failure is reported, and stops neither the handlers after it nor the game
+    /// that raised the event.
+    /// </summary>
+    protected static void Raise<THandler>(THandler? handlers, Action<THandler> call)
+        where THandler : Delegate
     {
-        try
+        if (handlers is null)
+            return;
+        foreach (var handler in handlers.GetInvocationList())
         {
-            raise();
-        }
-        catch (Exception exception)
-        {
-            ExceptionLog.Add(LogEntryType.Error, exception);
+            try
+            {
+                call((THandler)handler);
+            }
+            catch (Exception exception)
+            {
+                ExceptionLog.Add(LogEntryType.Error, exception);
+            }
         }
     }
 

@@ -33,9 +33,9 @@ public abstract class DeckBase(ShadowContext shadowContext) : CardHolderBase(sha
         archive.DoEx(ref m_preferedLocation, "preferedLocation");
     }
 
-    protected void SendOnShuffle() => Raise(() => OnShuffleEvent?.Invoke(this));
+    protected void SendOnShuffle() => Raise(OnShuffleEvent, handler => handler(this));
 
-    protected void SendOnDeal() => Raise(() => OnDeal?.Invoke(this));
+    protected void SendOnDeal() => Raise(OnDeal, handler => handler(this));
 
     protected override void Replicate(ReplicatedFields fields)
     {

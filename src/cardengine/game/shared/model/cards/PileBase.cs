@@ -5,5 +5,5 @@ public abstract class PileBase(ShadowContext shadowContext) : CardHolderBase(sha
 {
     public event DOnCardFromPlayer? OnCardToPileFromPlayer;
 
-    protected void SendOnCardToPileFromPlayer() => Raise(() => OnCardToPileFromPlayer?.Invoke(this));
+    protected void SendOnCardToPileFromPlayer() => Raise(OnCardToPileFromPlayer, handler => handler(this));
 }

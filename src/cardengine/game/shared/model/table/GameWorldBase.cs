@@ -108,11 +108,11 @@ public abstract class GameWorldBase : GenericGame, IGame, IGameState
 
     protected void SetPile(PileBase pile) => Set(ref m_pile, pile);
 
-    protected void SendOnRoundEnd() => Raise(() => OnRoundEnd?.Invoke(this));
+    protected void SendOnRoundEnd() => Raise(OnRoundEnd, handler => handler(this));
 
-    protected void SendOnTurnCycleEnd() => Raise(() => OnTurnCycleEnd?.Invoke(this));
+    protected void SendOnTurnCycleEnd() => Raise(OnTurnCycleEnd, handler => handler(this));
 
-    protected void SendOnMatchEnd() => Raise(() => OnMatchEnd?.Invoke(this));
+    protected void SendOnMatchEnd() => Raise(OnMatchEnd, handler => handler(this));
 
     protected override void Replicate(ReplicatedFields fields)
     {

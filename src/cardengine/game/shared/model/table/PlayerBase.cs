@@ -131,7 +131,7 @@ public abstract class PlayerBase(ShadowContext shadowContext, int id, StringImpl
 
     protected void DoAddPoints(PointType type, int points) => DoSetPoints(type, GetPoints(type) + points);
 
-    protected void SendOnCardToPile() => Raise(() => OnCardToPile?.Invoke(this));
+    protected void SendOnCardToPile() => Raise(OnCardToPile, handler => handler(this));
 
     protected override void Replicate(ReplicatedFields fields)
     {

@@ -149,7 +149,7 @@ public abstract class RulesBase(ShadowContext shadowContext, RuleSet ruleset, IH
         }
     }
 
-    protected void SendOnRuleEvent(int eventId, int playerId) => Raise(() => OnRuleEvent?.Invoke(this, eventId, playerId));
+    protected void SendOnRuleEvent(int eventId, int playerId) => Raise(OnRuleEvent, handler => handler(this, eventId, playerId));
 
     protected override void Replicate(ReplicatedFields fields)
     {
