@@ -189,7 +189,11 @@ public sealed partial class SocialClientCommServiceImpl : AsynchronousServiceImp
         try
         {
             m_pendingCreateInfo = new PendingCreateInfo(lifetime, commClient, linked);
-            ProtocolCreateSessionResponse answer = await commClient.CreateSession(unauthenticatedUser, userRegistrationInfo, appClientInfo, userRefreshToken);
+
+            // A server may take the start and never answer it: giving up ends the wait at once, and releases the connection below.
+            ProtocolCreateSessionResponse answer = await commClient
+                .CreateSession(unauthenticatedUser, userRegistrationInfo, appClientInfo, userRefreshToken)
+                .WaitAsync(linked.Token);
             linked.Token.ThrowIfCancellationRequested();
             if (m_pendingCreateInfo.CommClient != commClient)
                 throw new TaskCanceledException("Session was created but it's no longer desired");

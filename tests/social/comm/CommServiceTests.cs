@@ -182,7 +182,7 @@ public sealed class CommServiceTests : IDisposable
     }
 
     [Fact]
-    public async Task A_creation_given_up_while_its_answer_waits_is_taken_over_by_the_next()
+    public async Task A_creation_given_up_while_its_answer_waits_ends_cancelled_and_closes_its_connection_at_once()
     {
         var firstServer = AcceptSilently();
         using var cancel = new CancellationTokenSource();
@@ -197,16 +197,16 @@ public sealed class CommServiceTests : IDisposable
             m_peer.EndPoint, new RecordingNotificationQueue(), ConnectedClient.Guest, null, ConnectedClient.App, default, default);
         Assert.Equal("Already has a active session", m_rig.Failure(refused).Message);
 
+        // The server never answers, and still the start ends as soon as its requester gives it up.
         cancel.Cancel();
-        m_rig.PumpUntil(() => true);
-        Assert.False(first.IsCompleted);
+        Assert.IsType<TaskCanceledException>(m_rig.Failure(first));
+        Assert.False(m_rig.Service.HasPendingCommClient || m_rig.Service.HasActiveCommClient);
+        Assert.True(await firstConnection.IsClosedByClientAsync());
+
         var secondServer = AcceptSilently();
         var second = m_rig.Proxy.TryCreateSessionAsync(
             m_peer.EndPoint, new RecordingNotificationQueue(), ConnectedClient.Guest, null, ConnectedClient.App, default, default);
-        m_rig.PumpUntil(() => first.IsCompleted && secondServer.IsCompleted);
-
-        Assert.True(first.IsCanceled);
-        Assert.True(await firstConnection.IsClosedByClientAsync());
+        m_rig.PumpUntil(() => secondServer.IsCompleted);
         using var secondConnection = await secondServer;
         Assert.True(m_rig.Service.HasPendingCommClient);
 

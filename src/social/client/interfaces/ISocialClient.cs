@@ -44,7 +44,7 @@ public interface ISocialClient : IBasicService
     /// <summary>Ends the session and forgets the account on this device, which then plays as a guest until it signs in again.</summary>
     Task<SocialResult> SignOutAsync();
 
-    /// <summary>No automatic reconnect starts until the lease is disposed; the task ends once a running attempt has.</summary>
+    /// <summary>No automatic reconnect starts until the lease is disposed; a running attempt is given up, and the task ends once it has.</summary>
     Task<ReconnectSuppressLease> SuppressAutoReconnectAsync(CancellationToken cancellationToken);
 
     void ScheduleReconnect();

@@ -63,6 +63,8 @@ internal sealed partial class SocialClientSystemService
             if (!task.IsCompleted)
                 return ProcessResult.NoSleepLimit;
             m_taskRecreateSession = null;
+            m_taskRecreateSessionCts?.Dispose();
+            m_taskRecreateSessionCts = null;
             m_lastConnectResult = SocialResult.Success;
             var randomPart = TimeSpan.FromSeconds(m_random.Next(0, Config.SessionRecreateMaxRandomSeconds));
             var delay = Config.TimeBetweenSocialSystemSessionRecreation + randomPart;
@@ -128,7 +130,8 @@ internal sealed partial class SocialClientSystemService
             m_stickyLastDisconnectReason = model.LastKnownDisconnectReason;
         m_lastKnownDisconnectReason = DisconnectReason.Undefined;
         m_autoReconnectAttemptCount++;
-        m_taskRecreateSession = RecreateSessionAsync(m_auth, model, lastSession.PartySetup, CancellationToken.None);
+        m_taskRecreateSessionCts = new CancellationTokenSource();
+        m_taskRecreateSession = RecreateSessionAsync(m_auth, model, lastSession.PartySetup, m_taskRecreateSessionCts.Token);
         return ProcessResult.NoSleepLimit;
     }
 
@@ -174,8 +177,8 @@ internal sealed partial class SocialClientSystemService
 
     /// <summary>
     /// No reconnect may run across a sign-out: one that started before it, or while its session ends, would get the player's
-    /// identity only after the account was forgotten and sign the same account in again. The sign-out waits for one under way,
-    /// and starts none until the account is forgotten, after which there is no last session to re-create.
+    /// identity only after the account was forgotten and sign the same account in again. The sign-out gives one under way up
+    /// and waits for its end, and starts none until the account is forgotten, after which there is no last session to re-create.
     /// </summary>
     public async Task<SocialResult> SignOutAsync()
     {
@@ -191,6 +194,11 @@ internal sealed partial class SocialClientSystemService
         m_autoRecreateSessionPreventUntilTimeUTC = m_timeSource.UtcNow - Config.MoveTimeToThePast;
     }
 
+    /// <summary>
+    /// A re-creation under way is given up, not waited out: against a server that takes the start and never answers, it
+    /// would hold the flow that asks for the lease until the connection's deadline. Its end, which then comes at once, is
+    /// awaited, so that no attempt runs while the lease is held.
+    /// </summary>
     public async Task<ReconnectSuppressLease> SuppressAutoReconnectAsync(CancellationToken cancellationToken)
     {
         var lease = m_reconnectSuppressTracker.Acquire();
@@ -198,9 +206,14 @@ internal sealed partial class SocialClientSystemService
         {
             if (m_taskRecreateSession is { } running)
             {
+                m_taskRecreateSessionCts?.Cancel();
                 try
                 {
                     await running;
+                }
+                catch (OperationCanceledException)
+                {
+                    // Given up here.
                 }
                 catch (Exception ex)
                 {

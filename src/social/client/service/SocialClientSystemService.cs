@@ -46,6 +46,9 @@ internal sealed partial class SocialClientSystemService : AsynchronousServiceImp
     private SocialSessionUserProxy m_socialSystemUser;
     private Task? m_taskShutdownSocialSystem;
     private Task<ClientCreateSessionResponse>? m_taskRecreateSession;
+
+    // Gives the running re-creation up when a flow takes a reconnect lease: the server may never answer it.
+    private CancellationTokenSource? m_taskRecreateSessionCts;
     private DateTime m_autoRestartPreventUntilTimeUTC;
     private DateTime m_autoRecreateSessionPreventUntilTimeUTC;
     private GameServerAddressCache m_gameServerAddressCache;
