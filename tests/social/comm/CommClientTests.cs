@@ -398,6 +398,65 @@ public class CommClientTests
     }
 
     [Fact]
+    public async Task A_session_start_that_only_heartbeats_follow_ends_as_disconnected_three_minutes_after_it_was_written()
+    {
+        using var c = await ConnectedClient.OpenAsync();
+        var start = c.Client.CreateSession(ConnectedClient.Guest, null, ConnectedClient.App, default);
+        Assert.Equal(ProtocolMessageType.CreateSessionRequest, await c.FlushAndReadAsync());
+
+        // The server's connection layer beats each minute while its session handling is stuck, so the line is never silent.
+        await BeatAfter(c, TimeSpan.FromMinutes(1));
+        await BeatAfter(c, TimeSpan.FromMinutes(1));
+        await BeatAfter(c, TimeSpan.FromSeconds(59));
+        Assert.Equal(CommClient.State.WaitingForCreateSessionAnswer, c.Client.CurrentState);
+        Assert.False(start.IsCompleted);
+        c.Rig.Advance(TimeSpan.FromSeconds(1));
+
+        Assert.Equal(ProcessStatus.Quit, c.Client.Process().Status);
+        Assert.True(c.Client.TryGetDisconnectReason(out DisconnectReason reason));
+        Assert.Equal(DisconnectReason.ServerTimedOut, reason);
+        c.Client.Disconnected(reason);
+        Assert.Equal(SocialResult.Disconnected, start.Result.Result);
+    }
+
+    [Fact]
+    public async Task Each_request_has_three_minutes_from_its_writing_and_an_answer_in_time_keeps_the_connection()
+    {
+        using var c = await ConnectedClient.OpenAsync();
+        await c.SignInAsync();
+        var list = c.Client.TryRequestFriendList(CancellationToken.None);
+        Assert.Equal(ProtocolMessageType.TryRequestFriendListRequest, await c.FlushAndReadAsync());
+        c.Rig.Advance(TimeSpan.FromSeconds(40));
+        var block = c.Client.TryBlockUser(ConnectedClient.UserId(15));
+        Assert.Equal(ProtocolMessageType.TryBlockUserRequest, await c.FlushAndReadAsync());
+
+        await BeatAfter(c, TimeSpan.FromSeconds(80));
+        await c.Server.SendAsync(Wire.Encode(w => w.Write(new ProtocolTryRequestFriendListResponse(SocialResult.Success, []))));
+        c.Rig.RunUntil(c.Client, () => list.IsCompleted);
+
+        // Past the deadline of the answered request; the one that still waits has 40 s left, and the thread wakes for it.
+        await BeatAfter(c, TimeSpan.FromMinutes(1));
+        Assert.Equal(new ProcessResult(TimeSpan.FromSeconds(40)), c.Client.Process());
+        Assert.False(block.IsCompleted);
+        c.Rig.Advance(TimeSpan.FromSeconds(40));
+
+        Assert.Equal(ProcessStatus.Quit, c.Client.Process().Status);
+        Assert.True(c.Client.TryGetDisconnectReason(out DisconnectReason reason));
+        Assert.Equal(DisconnectReason.ServerTimedOut, reason);
+        c.Client.Dispose();
+        Assert.True(block.IsCanceled);
+    }
+
+    /// <summary>Moves the clock on, and has the server send a heartbeat that the client then takes in.</summary>
+    private static async Task BeatAfter(ConnectedClient c, TimeSpan by)
+    {
+        int seen = c.Rig.Events.Count(e => e.Event == CommClientEvent.HeartbeatProcessed);
+        c.Rig.Advance(by);
+        await c.Server.SendAsync(g_heartbeat);
+        c.Rig.RunUntil(c.Client, () => c.Rig.Events.Count(e => e.Event == CommClientEvent.HeartbeatProcessed) > seen);
+    }
+
+    [Fact]
     public void A_connect_header_that_cannot_be_sent_leaves_the_socket_disposed()
     {
         var socket = new RefusingSocket();

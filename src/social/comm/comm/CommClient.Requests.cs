@@ -7,7 +7,8 @@ using KV.Service.Social.Shared.Comm.Protocol;
 namespace KV.Service.Social.Client.Comm.Comm;
 
 // The requests. The protocol numbers no request: each response completes the oldest request of its own type that waits,
-// so matching is first in, first out per type. Nothing here throws to its caller; every refusal is a faulted task.
+// so matching is first in, first out per type. Nothing here throws to its caller; every refusal is a faulted task. A request
+// that stays unanswered for as long as the server may stay silent ends the connection (the heartbeat manager keeps the time).
 public sealed partial class CommClient
 {
     private CreateSessionInfo m_createSession;
@@ -70,6 +71,7 @@ public sealed partial class CommClient
             m_createSession = new CreateSessionInfo(stored);
             var request = new ProtocolCreateSessionRequest(unauthenticatedUser, userRegistrationInfo, appClientInfo, userRefreshToken);
             m_outgoingQueue.Push(ref request);
+            m_heartbeatManager.RequestWritten(stored.Task);
             m_state = State.WaitingForCreateSessionAnswer;
             return stored.Task;
         }
@@ -385,6 +387,7 @@ public sealed partial class CommClient
         {
             TRequest request = build(args);
             push(m_outgoingQueue, ref request);
+            m_heartbeatManager.RequestWritten(source.Task);
         }
         catch (Exception ex)
         {

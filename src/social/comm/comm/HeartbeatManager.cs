@@ -1,4 +1,5 @@
 using KV.Base.Clock;
+using KV.Base.Container;
 using KV.Base.Time;
 using KV.Service.Social.Shared.Comm.Protocol;
 
@@ -6,7 +7,9 @@ namespace KV.Service.Social.Client.Comm.Comm;
 
 /// <summary>
 /// Keeps a connection alive: a heartbeat a minute after the last outbound bytes, and the end after three minutes without
-/// inbound bytes. Checked only when the comm thread processes the connection; the answer bounds how long that thread sleeps.
+/// inbound bytes, or once a request has waited three minutes for its answer: a server whose connection still beats while its
+/// session handling is stuck would otherwise hold a request for good. Checked only when the comm thread processes the
+/// connection; the answer bounds how long that thread sleeps.
 /// </summary>
 internal sealed class HeartbeatManager
 {
@@ -16,6 +19,9 @@ internal sealed class HeartbeatManager
     private MillisecondTickCount32 m_lastHeartbeatReceived;
     private MillisecondTickCount32 m_lastHeartbeatSend;
     private bool m_timedOut;
+
+    // In the order written, so the oldest that still waits is at the front once the answered ones have left it.
+    private readonly Deque<AwaitedAnswer> m_awaitedAnswers = new();
 
     public HeartbeatManager()
         : this(null)
@@ -29,7 +35,10 @@ internal sealed class HeartbeatManager
         ResetTimer();
     }
 
-    /// <summary>Set once no inbound byte came for the time-out, or a send waited that long; only <see cref="ResetTimer"/> clears it.</summary>
+    /// <summary>
+    /// Set once no inbound byte came for the time-out, a request waited that long for its answer, or a send waited that long;
+    /// only <see cref="ResetTimer"/> clears it.
+    /// </summary>
     public bool TimeOutOccurred => m_timedOut;
 
     /// <summary>How long the server may stay silent.</summary>
@@ -46,17 +55,27 @@ internal sealed class HeartbeatManager
             return new ProcessResult(ProcessStatus.Quit);
         }
 
+        TimeSpan? answerDue = AnswerTimeLeft(now);
+        if (answerDue <= TimeSpan.Zero)
+        {
+            m_timedOut = true;
+            return new ProcessResult(ProcessStatus.Quit);
+        }
+
         TimeSpan elapsed = now - m_lastHeartbeatSend;
         if (elapsed < m_heartbeatMillisecondsSendInterval)
-            return new ProcessResult(m_heartbeatMillisecondsSendInterval - elapsed);
+            return SleepUntilEarlier(m_heartbeatMillisecondsSendInterval - elapsed, answerDue);
 
         // Bytes already waiting leave in this pass and serve as the heartbeat; the queue then writes none.
         m_lastHeartbeatSend = now;
         var heartbeat = new ProtocolHeartbeat();
         return outgoingQueue.TryPush(ref heartbeat) == CommPushResult.Success
-            ? new ProcessResult(m_heartbeatMillisecondsSendInterval)
+            ? SleepUntilEarlier(m_heartbeatMillisecondsSendInterval, answerDue)
             : new ProcessResult(ProcessStatus.Quit);
     }
+
+    /// <summary>A request was written whose answer the server owes: from now on it has as long as the server may stay silent.</summary>
+    public void RequestWritten(Task answer) => m_awaitedAnswers.PushBack(new AwaitedAnswer(Now, answer));
 
     /// <summary>Inbound bytes arrived: a sign of life, whatever they hold.</summary>
     public void ResponseRecived() => m_lastHeartbeatReceived = Now;
@@ -71,4 +90,19 @@ internal sealed class HeartbeatManager
         MillisecondTickCount32 now = Now;
         (m_lastHeartbeatReceived, m_lastHeartbeatSend, m_timedOut) = (now, now, false);
     }
+
+    /// <returns>How long the oldest request that still waits may wait on; null when none waits.</returns>
+    private TimeSpan? AnswerTimeLeft(MillisecondTickCount32 now)
+    {
+        while (m_awaitedAnswers.Count > 0 && m_awaitedAnswers.PeekFront().Answer.IsCompleted)
+            m_awaitedAnswers.PopFront();
+        if (m_awaitedAnswers.Count == 0)
+            return null;
+        return m_heartbeatMillisecondsReceiveTimeoutInterval - (now - m_awaitedAnswers.PeekFront().WrittenAt);
+    }
+
+    private static ProcessResult SleepUntilEarlier(TimeSpan heartbeatDue, TimeSpan? answerDue) =>
+        new(answerDue < heartbeatDue ? answerDue.Value : heartbeatDue);
+
+    private readonly record struct AwaitedAnswer(MillisecondTickCount32 WrittenAt, Task Answer);
 }
