@@ -8,7 +8,10 @@ public sealed class TableClock : IClock
 {
     public TimeSpan Elapsed { get; set; }
 
-    public DateTime UtcNow => DateTime.UnixEpoch + Elapsed;
+    /// <summary>How far the machine's clock has been set away from the steady one, as by hand or by a time sync.</summary>
+    public TimeSpan WallClockShift { get; set; }
+
+    public DateTime UtcNow => DateTime.UnixEpoch + Elapsed + WallClockShift;
     public DateTimeOffset UtcNowOffset => UtcNow;
     public MillisecondTickCount32 MillisecondTickCount32 => new((int)(long)Elapsed.TotalMilliseconds);
     public PlatformTickCount64 PlatformTickCount => new(Elapsed);

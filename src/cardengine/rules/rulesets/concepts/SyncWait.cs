@@ -1,3 +1,4 @@
+using KV.Base.Time;
 using KV.Serialization.ArchiveStream;
 using KV.Serialization.ObjectSystem;
 
@@ -10,8 +11,8 @@ internal sealed class SyncWait(IGameWorld game, bool useSyncWait) : ISerializabl
     private IGameWorld m_game = game;
     private State m_state = State.Done;
     private DelayTypes m_delayType;
-    private DateTime m_sleepUntil;
-    private DateTime m_sleepUntilSyncTimeout;
+    private PlatformTickCount64 m_sleepUntil;
+    private PlatformTickCount64 m_sleepUntilSyncTimeout;
 
     private enum State
     {
@@ -63,7 +64,7 @@ internal sealed class SyncWait(IGameWorld game, bool useSyncWait) : ISerializabl
 
     private void StartClock()
     {
-        m_sleepUntil = m_game.UtcNow + m_game.GetSleepTimeSpan(m_delayType);
+        m_sleepUntil = m_game.TickCount + m_game.GetSleepTimeSpan(m_delayType);
         m_sleepUntilSyncTimeout = m_sleepUntil + m_game.GetSleepTimeSpan(DelayTypes.SyncTimeout);
     }
 
@@ -77,7 +78,7 @@ internal sealed class SyncWait(IGameWorld game, bool useSyncWait) : ISerializabl
 
     private State WaitForClients()
     {
-        var now = m_game.UtcNow;
+        var now = m_game.TickCount;
         if (now < m_sleepUntil)
             return State.DealCardsSyncWait;
 

@@ -20,7 +20,7 @@ public sealed partial class GameWorld
         EndOfMatch,
     }
 
-    private PlatformTickCount64 TickCount => m_shadowContext.TimeSource.PlatformTickCount;
+    public PlatformTickCount64 TickCount => m_shadowContext.TimeSource.PlatformTickCount;
 
     public void StartGame() => Enter(InternalState.BeginMatch, from: GameState.Lobby);
 

@@ -1,5 +1,6 @@
 using System.Collections.Immutable;
 using CardEngine.Game.Server.ModelBasic.ASync;
+using KV.Base.Time;
 using KV.Serialization.ObjectSystem;
 
 namespace CardEngine.Game.Server.Model;
@@ -17,6 +18,9 @@ public interface IGameWorld : ISerializable
     ITeamMgrEx TeamMgrEx { get; }
     IScoreBoard ScoreBoard { get; }
     DateTime UtcNow { get; }
+
+    /// <summary>The steady clock, which setting the machine's clock doesn't move: every wait of the rules is measured on it.</summary>
+    PlatformTickCount64 TickCount { get; }
 
     /// <summary>From <paramref name="min"/> up to but excluding <paramref name="min"/> + <paramref name="range"/>.</summary>
     int Random(int min, int range);
