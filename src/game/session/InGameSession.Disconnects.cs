@@ -22,6 +22,9 @@ public sealed partial class InGameSession
     }
 
     public bool ReconnectRequested => m_disconnectState == DisconnectState.LostRetryable;
+
+    /// <summary>The session has ended, though under a dialog the player is told, or the reconnect begins, only once the table has the focus.</summary>
+    internal bool IsSessionLost => m_disconnectState != DisconnectState.Normal;
     internal DisconnectDialogContent LostConnectionContent { get; private set; }
 
     private void OnSessionEnded() => NoteSessionEnd(m_netClient.GetRawSession()?.GetDisconnectReason() ?? RawDisconnectReason.Unspecified);
@@ -34,12 +37,15 @@ public sealed partial class InGameSession
 
     private void ProcessDisconnect()
     {
+        // The player's close stands: a loss that comes with it neither reconnects nor shows a dialog.
+        if (CloseRequested)
+            return;
         if (m_resumePing.TryTakeAnswer(out bool isAnswered) && !isAnswered)
             NoteSessionEnd(RawDisconnectReason.Unspecified);
 
         switch (m_disconnectState)
         {
-            case DisconnectState.SessionEndedPending:
+            case DisconnectState.SessionEndedPending when !IsCloseAnswerAwaited:
                 m_disconnectState = ResolveSessionLoss();
                 break;
             case DisconnectState.Disconnected:

@@ -27,6 +27,12 @@ public sealed partial class InGameSession
     private Task? m_consentTask;
     private Task? m_interstitialAdTask;
 
+    /// <summary>
+    /// A dialog whose answer may close the table is up, or on its way out: the table has the focus again before the answer comes,
+    /// and a loss found meanwhile waits for it.
+    /// </summary>
+    private bool IsCloseAnswerAwaited => m_optionsMenuTask is not null || m_saveAndExitTask is not null || m_saveFailedTask is not null;
+
     private enum MenuState
     {
         Connecting,

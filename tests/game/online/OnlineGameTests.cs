@@ -63,6 +63,31 @@ public sealed class OnlineGameTests : IDisposable
     }
 
     [Fact]
+    public void Exit_to_menu_confirmed_after_the_connection_dropped_under_the_menu_ends_the_game_at_the_main_menu()
+    {
+        using var app = OnlineRig.StartApp(m_rig.NewDataFolder());
+        var game = OnlineRig.StartOnlineGame(app);
+        app.Until(() => game.RunningSession is not null && View(game)?.DEBUG_MODEL?.Game.State == GameState.Playing, text: "the game runs");
+        var session = game.RunningSession!;
+        var room = Assert.Single(m_rig.Rooms.Rooms);
+        OpenTheMenu(app, game);
+
+        m_rig.Rooms.Connections.Single(connection => connection.Room == room).Close("the network is lost");
+        app.Until(() => session.IsSessionLost, text: "the table noted the loss under the menu");
+        ChooseExitToMenu(app);
+
+        bool wasReconnecting = false;
+        app.Until(
+            () => (wasReconnecting |= app.Activities.OfType<CreateSessionActivity>().Any())
+                || (app.Activities.OfType<MainMenuActivity>().Any() && !app.Activities.OfType<InGameActivity>().Any()),
+            text: "the game ended or reconnected");
+        Assert.False(wasReconnecting, "The app reconnected after the player chose to leave");
+        Assert.DoesNotContain("Reconnecting...", app.Texts);
+        Assert.False(app.Get<IGameSessionState>().TryGetGameToRejoin(out _));
+        Assert.DoesNotContain(m_rig.Rooms.Connections, connection => connection.Room == room && !connection.IsClosed);
+    }
+
+    [Fact]
     public void An_app_closed_in_mid_game_rejoins_it_at_its_next_start()
     {
         string folder = m_rig.NewDataFolder();
@@ -153,6 +178,14 @@ public sealed class OnlineGameTests : IDisposable
 
     private static void LeaveToTheMenu(AppDriver app, InGameActivity game)
     {
+        OpenTheMenu(app, game);
+        ChooseExitToMenu(app);
+        app.WaitFor<MainMenuActivity>();
+        app.Until(() => !app.Activities.OfType<InGameActivity>().Any(), text: "the game closed");
+    }
+
+    private static void OpenTheMenu(AppDriver app, InGameActivity game)
+    {
         // At the end of a match the scores are up, and the first back only closes them.
         for (int presses = 0; !app.Activities.OfType<InGameMenuActivityNew>().Any(); presses++)
         {
@@ -162,12 +195,14 @@ public sealed class OnlineGameTests : IDisposable
             app.Step(10);
         }
         app.WaitForText("Score");
+    }
+
+    private static void ChooseExitToMenu(AppDriver app)
+    {
         app.Click(app.Controls.OfType<NavigationRailButton>().OrderBy(button => AppDriver.CenterOf(button).RawY).Last());
         app.WaitForText("Exit to menu");
         Assert.DoesNotContain("Save & exit", app.Texts); // a game with other people is not saved
         app.Click("Exit to menu");
         app.Click("Yes");
-        app.WaitFor<MainMenuActivity>();
-        app.Until(() => !app.Activities.OfType<InGameActivity>().Any(), text: "the game closed");
     }
 }
