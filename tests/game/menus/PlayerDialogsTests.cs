@@ -1,3 +1,4 @@
+using CardEngine.Game.Shared.Facade;
 using CardGame.Modern.Dialogs;
 using CardGame.Modern.MainMenu;
 using CardGame.Profile;
@@ -22,6 +23,8 @@ public sealed class PlayerDialogsTests
     [InlineData(2, 1, 0, 66)]  // rounded down, not to 67
     [InlineData(1, 0, 1, 50)]  // a survival is a game not won
     [InlineData(3, 0, 0, 100)]
+    [InlineData(int.MaxValue, 0, 0, 100)]
+    [InlineData(int.MaxValue, int.MaxValue, int.MaxValue, 33)]
     public void The_win_percentage_is_whole_and_rounded_down(int wins, int losses, int survivals, int percentage) =>
         Assert.Equal(percentage, StatsActivity.WinPercentage(wins, losses, survivals));
 
@@ -63,6 +66,26 @@ public sealed class PlayerDialogsTests
         app.PressKey(VirtualKey.Escape);
         rig.WaitForMenu();
         Assert.DoesNotContain(app.Activities, activity => activity is StatsActivity);
+    }
+
+    [Fact]
+    public void The_statistics_show_counts_at_the_limit_as_the_limit()
+    {
+        using var rig = new MenuRig();
+        var app = rig.App;
+        var spades = (AStatsBase)app.Get<IStorageMgr>().GetPlayerProfile().Get<IStatsGameSpades>()!;
+        spades.ForceSyncronizeWinsTo(int.MaxValue);
+        var live = System.Reflection.DispatchProxy.Create<IGame, LiveGame>();
+        foreach (int result in (int[])[RuleEvent.WIN, RuleEvent.LOSS, RuleEvent.SURVIVE])
+            spades.OnRuleEvent(live, 0, result, 0);
+
+        var stats = PushOnTop<bool>(app, (context, info) => new StatsActivity(context, info, RulesetFlags.SpadesEnabled));
+        app.WaitFor<StatsActivity>();
+        app.Settle();
+        Assert.Equal("2147483647", CellLeft(app, "Games played"));
+        Assert.Equal(["Overall", "2147483647", "2", "99%"], Enumerable.Range(0, 4).Select(cell => CellRight(app, "Overall", cell)));
+        app.PressKey(VirtualKey.Escape);
+        Assert.False(app.Wait(stats));
     }
 
     [Fact]
@@ -319,6 +342,12 @@ public sealed class PlayerDialogsTests
         .Where(property => property.Name is "Content" or "Text" && property.PropertyType.IsAssignableTo(typeof(IConvertible)))
         .Select(property => Convert.ToString(property.GetValue(control), System.Globalization.CultureInfo.InvariantCulture))
         .FirstOrDefault(text => !string.IsNullOrEmpty(text));
+
+    // A game with people: only whether it is a single-player game is ever asked.
+    public class LiveGame : System.Reflection.DispatchProxy
+    {
+        protected override object Invoke(System.Reflection.MethodInfo? targetMethod, object?[]? args) => false;
+    }
 
     private sealed class AppInfo : IAppInfoConfig
     {

@@ -66,6 +66,48 @@ public class ProfileTests
     }
 
     [Fact]
+    public void Wins_restored_to_the_limit_stay_there_after_a_win_and_a_restart()
+    {
+        Table<StatsGameSpades>().ForceSyncronizeWinsTo(int.MaxValue);
+        Play<StatsGameSpades>(RuleEvent.WIN);
+
+        Restart();
+
+        var stats = Table<IStatsGameSpades>();
+        Assert.Equal((int.MaxValue, int.MaxValue, 1), (stats.SPWins, stats.Wins, stats.SPWinStreakCurrent));
+    }
+
+    [Theory]
+    [InlineData(RuleEvent.WIN, nameof(IStatsBase.SPWinStreakMax))]
+    [InlineData(RuleEvent.SURVIVE, nameof(IStatsBase.SPSurvivalStreakMax))]
+    [InlineData(RuleEvent.LOSS, nameof(IStatsBase.SPLossStreakMax))]
+    [InlineData(RuleEvent.UNDERBID, nameof(IStatsBase.UnderRightOnBidStreakMax))]
+    [InlineData(RuleEvent.RIGHTONBID, nameof(IStatsBase.RightOnBidStreak))]
+    [InlineData(RuleEvent.OVERBID, nameof(IStatsBase.OverBids))]
+    [InlineData(RuleEventSpades.SANDBAGGED, nameof(IStatsGameSpades.Sandbagged))]
+    public void A_count_at_the_limit_stays_there_and_no_sum_of_counts_wraps(int eventId, string counted)
+    {
+        var stats = Table<StatsGameSpades>();
+        Load(stats, _ => int.MaxValue);
+
+        Play<StatsGameSpades>(eventId);
+
+        // What the event adds to stays at the limit, and what it breaks starts again from nothing.
+        Assert.Equal(int.MaxValue, Counts(stats)[counted]);
+        Assert.All(Counts(stats), count => Assert.True(count.Value is 0 or int.MaxValue, $"{count.Key} is {count.Value}"));
+    }
+
+    [Fact]
+    public void Single_player_wins_at_the_limit_and_one_more_in_multiplayer_are_at_the_limit_together_and_earn_the_last_step()
+    {
+        // The stored order begins with the nine single-player counters; the multiplayer wins come next.
+        Load(Table<StatsGameSpades>(), counter => counter switch { 0 => int.MaxValue, 9 => 1, _ => 0 });
+
+        Assert.Equal(int.MaxValue, Table<IStatsGameSpades>().Wins);
+        Assert.True(Table<Awards>().IsUnlocked(AwardsCollection.SPADES_LEGEND));
+    }
+
+    [Fact]
     public void The_seating_and_the_opponents_skills_survive_a_restart()
     {
         AIPlayerManager players = Table<AIPlayerManager>();
@@ -227,6 +269,25 @@ public class ProfileTests
 
     private void Play<T>(params int[] events)
         where T : AStatsBase => Array.ForEach(events, id => Table<T>().OnRuleEvent(g_singlePlayerGame, Me, id, Me));
+
+    // Writes the table as stored with each counter, of the shared ones and then the game's own, in stored order.
+    private static void Load(AStatsBase table, Func<int, int> counter)
+    {
+        const int SharedCounters = 29;
+        byte[] stored = Serialize(table);
+        for (int i = 0, at = 2; at < stored.Length; i++, at += 4)
+        {
+            // Each of the two elements begins with its version.
+            at += i == SharedCounters ? 2 : 0;
+            BitConverter.TryWriteBytes(stored.AsSpan(at), counter(i));
+        }
+        DBTableManagerImpl.DeserializeTableFromArray(table, stored, stored.Length, (int)table.Id);
+    }
+
+    private static Dictionary<string, int> Counts(IStatsGameSpades stats) =>
+        typeof(IStatsGameSpades).GetProperties().Concat(typeof(IStatsBase).GetProperties())
+            .Where(property => property.PropertyType == typeof(int))
+            .ToDictionary(property => property.Name, property => (int)property.GetValue(stats)!);
 
     private void Restart()
     {

@@ -1,10 +1,11 @@
 namespace CardGame.Profile;
 
+// The sums stop at the largest count, as every count does.
 public abstract partial class AStatsBase
 {
-    public int Wins => SPWins + MPWins;
-    public int Survivals => SPSurvivals + MPSurvivals;
-    public int Losses => SPLosses + MPLosses;
+    public int Wins => Counts.Sum(SPWins, MPWins);
+    public int Survivals => Counts.Sum(SPSurvivals, MPSurvivals);
+    public int Losses => Counts.Sum(SPLosses, MPLosses);
     public int SPWins => m_singlePlayer.Wins.Total;
     public int SPWinStreakCurrent => m_singlePlayer.Wins.Streak;
     public int SPWinStreakMax => m_singlePlayer.Wins.StreakMax;
@@ -14,7 +15,7 @@ public abstract partial class AStatsBase
     public int SPLosses => m_singlePlayer.Losses.Total;
     public int SPLossStreakCurrent => m_singlePlayer.Losses.Streak;
     public int SPLossStreakMax => m_singlePlayer.Losses.StreakMax;
-    public int SPGamesPlayed => SPWins + SPSurvivals + SPLosses;
+    public int SPGamesPlayed => Counts.Sum(SPWins, SPSurvivals, SPLosses);
     public int MPWins => m_multiplayer.Wins.Total;
     public int MPWinStreakCurrent => m_multiplayer.Wins.Streak;
     public int MPWinStreakMax => m_multiplayer.Wins.StreakMax;
@@ -24,7 +25,7 @@ public abstract partial class AStatsBase
     public int MPLosses => m_multiplayer.Losses.Total;
     public int MPLossStreakCurrent => m_multiplayer.Losses.Streak;
     public int MPLossStreakMax => m_multiplayer.Losses.StreakMax;
-    public int MPGamesPlayed => MPWins + MPSurvivals + MPLosses;
+    public int MPGamesPlayed => Counts.Sum(MPWins, MPSurvivals, MPLosses);
     public int UnderBids => m_underBid.Total;
     public int UnderBidStreak => m_underBid.Streak;
     public int UnderBidStreakMax => m_underBid.StreakMax;

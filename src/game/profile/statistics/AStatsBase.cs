@@ -105,7 +105,7 @@ public abstract partial class AStatsBase(PersistentTables id, string elementName
 
     protected void Inc(ref int counter)
     {
-        ++counter;
+        counter = Counts.Sum(counter, 1);
         SendOnChanged();
     }
 
@@ -153,8 +153,8 @@ public abstract partial class AStatsBase(PersistentTables id, string elementName
 
         public void Record(bool happened)
         {
-            Total += happened ? 1 : 0;
-            Streak = happened ? Streak + 1 : 0;
+            Total = Counts.Sum(Total, happened ? 1 : 0);
+            Streak = happened ? Counts.Sum(Streak, 1) : 0;
             StreakMax = Math.Max(StreakMax, Streak);
         }
 

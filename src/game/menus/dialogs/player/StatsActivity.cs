@@ -84,8 +84,8 @@ internal sealed class StatsActivity : TopBarChildActivity<StatsActivity.State>
     /// <summary>Wins as a whole percentage of all games, rounded down; a survival counts as a game not won.</summary>
     public static int WinPercentage(int wins, int losses, int survivals)
     {
-        int games = wins + losses + survivals;
-        return games < 1 ? 0 : wins * 100 / games;
+        long games = (long)wins + losses + survivals;
+        return games < 1 ? 0 : (int)(wins * 100L / games);
     }
 
     public static string GetTitle(RulesetFlags flags) =>
@@ -182,7 +182,7 @@ internal sealed class StatsActivity : TopBarChildActivity<StatsActivity.State>
     private static UIElement CreateGamesPlayedCard(AThemeCoreControlFactory factory, IStatsBase stats)
     {
         var row = new StackLayout(factory.Context) { Orientation = LayoutOrientation.Horizontal, Spacing = new DpValueF(24) }.Centered();
-        row.AddChild(Entry("Games played", stats.SPGamesPlayed + stats.MPGamesPlayed));
+        row.AddChild(Entry("Games played", Counts.Sum(stats.SPGamesPlayed, stats.MPGamesPlayed)));
         row.AddChild(Entry("Singleplayer", stats.SPGamesPlayed));
         row.AddChild(Entry("Multiplayer", stats.MPGamesPlayed));
         return factory.CreateBackground(row, BackgroundType.Group).Aligned(ItemAlignment.Stretch, ItemAlignment.Center);
@@ -236,7 +236,7 @@ internal sealed class StatsActivity : TopBarChildActivity<StatsActivity.State>
         int row = AddRow(grid);
         Put(factory, grid, caption, WinLossGridIndex_Caption, row, ItemAlignment.Near);
         Put(factory, grid, Number(wins), WinLossGridIndex_Wins, row, ItemAlignment.Far);
-        Put(factory, grid, Number(losses + survivals), WinLossGridIndex_Losses, row, ItemAlignment.Far);
+        Put(factory, grid, Number(Counts.Sum(losses, survivals)), WinLossGridIndex_Losses, row, ItemAlignment.Far);
         Put(factory, grid, Number(WinPercentage(wins, losses, survivals)) + "%", WinLossGridIndex_WinPercentage, row, ItemAlignment.Far);
     }
 
