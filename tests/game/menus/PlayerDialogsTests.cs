@@ -2,6 +2,7 @@ using CardEngine.Game.Shared.Facade;
 using CardGame.Modern.Dialogs;
 using CardGame.Modern.MainMenu;
 using CardGame.Profile;
+using CardGame.Rules.Common;
 using CardGame.Service.GameConfig;
 using CardGame.Service.Settings;
 using KV.App3.Theme;
@@ -66,6 +67,25 @@ public sealed class PlayerDialogsTests
         app.PressKey(VirtualKey.Escape);
         rig.WaitForMenu();
         Assert.DoesNotContain(app.Activities, activity => activity is StatsActivity);
+    }
+
+    [Theory]
+    [InlineData(15L, "\nSpades +15 wins", 15)]
+    [InlineData(3L, "\nSpades unchanged", 3)]
+    [InlineData(2L, "\nSpades unchanged", 3)]
+    [InlineData(-1L, "\nSpades unchanged", 3)]
+    [InlineData(-4294967286L, "\nSpades unchanged", 3)]  // no score below nothing stands for wins
+    [InlineData(4294967301L, "\nSpades +4294967301 wins", int.MaxValue)]
+    public void A_restore_raises_the_wins_to_a_higher_score_and_takes_no_score_below_nothing_for_wins(
+        long score, string line, int wins)
+    {
+        var stats = new StatsGameSpades();
+        stats.ForceSyncronizeWinsTo(3);
+        var text = new System.Text.StringBuilder();
+
+        bool raised = StatsRestoreActivity.RestoreGame(text, CoreRuleset.Spades, stats, score);
+
+        Assert.Equal((line, wins, wins != 3), (text.ToString(), stats.Wins, raised));
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using CardGame.Modern.MainMenu;
 using CardGame.Profile;
+using CardGame.Rules.Common;
 using KV.Activity3;
 using KV.App3.Theme;
 using KV.Base;
@@ -193,23 +194,7 @@ internal sealed partial class StatsRestoreActivity : TwoAreaActivity
             foreach (var entry in entries)
             {
                 var ruleset = entry.LeaderboardInfo.Ruleset;
-                if (GameLeaderboardHelper.TryGetStats(m_tableMgr, ruleset) is not { } stats)
-                {
-                    text.Append(CultureInfo.InvariantCulture, $"\n{ruleset} failed");
-                    continue;
-                }
-
-                long score = entry.ScoreInfo.Score.Value;
-                int remote = (int)Math.Min(score, int.MaxValue);
-                if ((long)remote - stats.Wins < 1)
-                {
-                    text.Append(CultureInfo.InvariantCulture, $"\n{ruleset} unchanged");
-                    continue;
-                }
-
-                text.Append(CultureInfo.InvariantCulture, $"\n{ruleset} +{score} wins");
-                stats.ForceSyncronizeWinsTo(remote);
-                m_returnResult = true;
+                m_returnResult |= RestoreGame(text, ruleset, GameLeaderboardHelper.TryGetStats(m_tableMgr, ruleset), entry.ScoreInfo.Score.Value);
             }
             return text.ToString();
         }
@@ -217,6 +202,31 @@ internal sealed partial class StatsRestoreActivity : TwoAreaActivity
         {
             return MsgNoRemoteStats;
         }
+    }
+
+    /// <summary>
+    /// Raises a game's wins to its leaderboard score when that is more, and adds the game's line to the report. True when the
+    /// wins were raised.
+    /// </summary>
+    internal static bool RestoreGame(StringBuilder text, CoreRuleset ruleset, IStatsBase? stats, long score)
+    {
+        if (stats is null)
+        {
+            text.Append(CultureInfo.InvariantCulture, $"\n{ruleset} failed");
+            return false;
+        }
+
+        // A score below nothing stands for no wins at all.
+        int remote = (int)Math.Clamp(score, 0, int.MaxValue);
+        if ((long)remote - stats.Wins < 1)
+        {
+            text.Append(CultureInfo.InvariantCulture, $"\n{ruleset} unchanged");
+            return false;
+        }
+
+        text.Append(CultureInfo.InvariantCulture, $"\n{ruleset} +{score} wins");
+        stats.ForceSyncronizeWinsTo(remote);
+        return true;
     }
 
     private State Close()
