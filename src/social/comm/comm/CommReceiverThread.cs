@@ -9,8 +9,8 @@ namespace KV.Service.Social.Client.Comm.Comm;
 
 /// <summary>
 /// The one thread that reads a connection: it first tells a connect rejection from the message stream, then cuts the stream
-/// into whole messages for the comm thread. The end of the stream, a socket error, a refused frame or the owner's closing of
-/// the connection end it without a failure.
+/// into whole messages for the comm thread. It reads only while the queue has room for what a read may complete. The end
+/// of the stream, a socket error, a refused frame or the owner's closing of the connection end it without a failure.
 /// </summary>
 internal sealed class CommReceiverThread : ManagedWorkerThread
 {
@@ -57,6 +57,11 @@ internal sealed class CommReceiverThread : ManagedWorkerThread
             {
                 if (assembler.IsFull)
                     throw new InvalidProtocolMessageFormatException("Message larger than expected");
+
+                // One read completes at most a buffer's worth of messages. Until that fits, nothing is read, and the
+                // connection holds the server back; the owner's close ends the wait through the token.
+                if (!incomingQueue.WaitForRoom(ProtocolConfig.MaxPackageSize, cancellationToken))
+                    return;
                 SocketReceiveResult received = socket.Receive(assembler.FreeSpan());
                 if (received.SocketErrorCode != SocketError.Success || received.BytesReceived < 1)
                     return;

@@ -1,7 +1,9 @@
 using KV.Base.Container.Byte;
+using KV.Base.Exceptions;
 using KV.Service.Social.Shared.Comm.Protocol;
 using KV.Service.Social.Shared.Comm.Protocol.Message;
 using KV.Service.Social.Shared.Model;
+using Ombrix.Support;
 
 namespace KV.Service.Social.Tests.Queues;
 
@@ -59,17 +61,76 @@ public sealed class QueueTests
         Assert.Equal(1, waker.Wakes);
     }
 
-    [Fact]
-    public void A_push_larger_than_the_free_room_grows_by_exactly_its_length_and_the_step()
+    [Theory]
+    [InlineData(4, 3, 100, 11)] // the queued bytes, the push and the step: more than twice the array
+    [InlineData(8, 1, 100, 16)] // twice the array: many small pushes copy each byte a few times only
+    [InlineData(8, 1, 12, 12)] // no more than may wait
+    public void A_push_larger_than_the_free_room_grows_the_array_at_least_twofold_up_to_the_cap(
+        int initialCapacity, int capacityGrowBy, int maxContentSize, int grown)
     {
-        var queue = new InlineProtocolMessageQueue(4, 3);
-        queue.TryPush([1, 2, 3]);
-        queue.TryPush([4, 5, 6, 7, 8]);
-        Assert.Equal(3 + 5 + 3, queue.Capacity);
+        var queue = new InlineProtocolMessageQueue(initialCapacity, capacityGrowBy, maxContentSize);
+        byte[] first = [.. Enumerable.Range(1, initialCapacity - 1).Select(i => (byte)i)];
+        byte[] second = [.. Enumerable.Range(101, Math.Min(5, maxContentSize - first.Length)).Select(i => (byte)i)];
+        queue.TryPush(first);
+        queue.TryPush(second);
+        Assert.Equal(grown, queue.Capacity);
         byte[] array = [];
+        Assert.Equal(first.Length + second.Length, queue.SwapArray(ref array));
+        Assert.Equal([.. first, .. second], array[..(first.Length + second.Length)]);
+        Assert.Equal(0, queue.Capacity);
+    }
+
+    [Fact]
+    public void A_push_past_the_most_that_may_wait_is_refused_and_changes_nothing()
+    {
+        var queue = new CommIncomingQueue(4, 4, 8, null);
+        Assert.Equal(CommPushResult.Success, queue.TryPush([1, 2, 3, 4, 5]));
+        Assert.Throws<InternalErrorException>(() => queue.TryPush([6, 7, 8, 9]));
+        Assert.Equal(CommPushResult.Success, queue.TryPush([6, 7, 8]));
+
+        // Also into an array handed over that is larger than the cap.
+        byte[] array = new byte[64];
         Assert.Equal(8, queue.SwapArray(ref array));
         Assert.Equal([1, 2, 3, 4, 5, 6, 7, 8], array[..8]);
-        Assert.Equal(0, queue.Capacity);
+        queue.TryPush([1, 2, 3, 4, 5, 6, 7, 8]);
+        Assert.Throws<InternalErrorException>(() => queue.TryPush([9]));
+        Assert.Equal(8, queue.DEBUG_QueuedByteCount);
+    }
+
+    [Fact]
+    public void Waiting_for_room_lasts_until_a_swap_makes_it_and_ends_at_once_on_disposal_or_cancellation()
+    {
+        var queue = new CommIncomingQueue(8, 8, 16, null);
+        Assert.True(queue.WaitForRoom(16, CancellationToken.None));
+        queue.TryPush(new byte[10]);
+        Assert.True(queue.WaitForRoom(6, CancellationToken.None));
+        Assert.Equal("byteCount", Assert.Throws<ArgumentOutOfRangeException>(() => queue.WaitForRoom(17, CancellationToken.None)).ParamName);
+
+        Task<bool> waiting = WaitingForRoom(queue, 7, CancellationToken.None);
+        byte[] array = [];
+        queue.SwapArray(ref array);
+        Assert.True(Bounded.Wait(waiting, Bounded.ThreadLimit, "a swap to make room"));
+
+        queue.TryPush(new byte[10]);
+        using var cancellation = new CancellationTokenSource();
+        waiting = WaitingForRoom(queue, 7, cancellation.Token);
+        cancellation.Cancel();
+        Assert.False(Bounded.Wait(waiting, Bounded.ThreadLimit, "the cancellation to end the wait"));
+
+        waiting = WaitingForRoom(queue, 7, CancellationToken.None);
+        queue.Dispose();
+        Assert.False(Bounded.Wait(waiting, Bounded.ThreadLimit, "the disposal to end the wait"));
+        Assert.False(queue.WaitForRoom(1, CancellationToken.None));
+    }
+
+    /// <summary>A wait on another thread, which has begun to wait when this returns.</summary>
+    private static Task<bool> WaitingForRoom(CommIncomingQueue queue, int byteCount, CancellationToken cancellationToken)
+    {
+        var waiting = Task.Factory.StartNew(
+            () => queue.WaitForRoom(byteCount, cancellationToken), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+        Bounded.Until(() => queue.DEBUG_IsWaitingForRoom || waiting.IsCompleted, Bounded.ThreadLimit, "the wait to begin");
+        Assert.False(waiting.IsCompleted);
+        return waiting;
     }
 
     [Fact]

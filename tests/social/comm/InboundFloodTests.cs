@@ -1,0 +1,136 @@
+using KV.Service.Social.Client.Comm.Comm;
+using KV.Service.Social.Client.Comm.Comm.Connect;
+using KV.Service.Social.Shared.Comm.Protocol;
+using Ombrix.Support;
+
+namespace Ombrix.Social.Tests.Comm;
+
+/// <summary>
+/// A server that sends faster than the comm thread takes its messages is held back by the connection: the receiver stops
+/// reading once the queue is full, and reads on once the comm thread has taken what waits.
+/// </summary>
+[Collection(CommCollection.Name)]
+public sealed class InboundFloodTests
+{
+    private const int ChunkBytes = 3 * 21_845; // whole heartbeats, 64 KiB less one byte
+    private const int Chunks = 3 * CommIncomingQueue.MaxQueuedByteCount / ChunkBytes + 1;
+    private const long FloodBytes = (long)Chunks * ChunkBytes;
+
+    private static readonly byte[] g_heartbeats = Heartbeats(ChunkBytes / 3);
+
+    [Fact]
+    public async Task A_server_flooding_a_held_comm_thread_fills_the_queue_to_its_cap_and_all_arrives_once_the_thread_takes_it()
+    {
+        await using var flood = await Flood.StartAsync();
+
+        // The comm thread is held, as in a long send: until the receiver stops on a full queue, or the queue passes its cap.
+        flood.Rig.RunUntil(() => flood.Queue.DEBUG_IsWaitingForRoom || flood.Queue.DEBUG_QueuedByteCount > CommIncomingQueue.MaxQueuedByteCount);
+        Assert.InRange(
+            flood.Queue.DEBUG_QueuedByteCount, CommIncomingQueue.MaxQueuedByteCount - ProtocolConfig.MaxPackageSize + 1,
+            CommIncomingQueue.MaxQueuedByteCount);
+
+        // Taken as the comm thread takes it, the whole flood arrives, in order and whole.
+        byte[] taken = new byte[CommClient.DefaultReceiverQueueCapacity];
+        long total = 0;
+        int most = 0;
+        flood.Rig.RunUntil(() =>
+        {
+            int count = flood.Queue.SwapArray(ref taken);
+            Assert.True(AreHeartbeats(taken.AsSpan(0, count)), "the bytes taken are whole heartbeats");
+            (total, most) = (total + count, Math.Max(most, count));
+            return total >= FloodBytes;
+        });
+        Assert.Equal(FloodBytes, total);
+        Assert.InRange(most, 1, CommIncomingQueue.MaxQueuedByteCount);
+        Assert.InRange(taken.Length, 1, CommIncomingQueue.MaxQueuedByteCount);
+        await Bounded.WaitAsync(flood.Sending, Bounded.ThreadLimit, "the flood to be written");
+        Assert.False(flood.Lifetime.IsCompleted);
+    }
+
+    [Fact]
+    public async Task A_receiver_held_by_a_full_queue_ends_when_its_owner_closes_the_connection()
+    {
+        await using var flood = await Flood.StartAsync();
+        flood.Rig.RunUntil(() => flood.Queue.DEBUG_IsWaitingForRoom || flood.Queue.DEBUG_QueuedByteCount > CommIncomingQueue.MaxQueuedByteCount);
+        Assert.True(flood.Queue.DEBUG_IsWaitingForRoom);
+
+        // The comm client's own order: the socket first, then the receiver, which is joined, then the queue.
+        flood.Socket.Dispose();
+        Bounded.Wait(Task.Run(flood.Receiver.Dispose), Bounded.ThreadLimit, "the owner to end the held receiver");
+        Assert.True(flood.Lifetime.IsCompletedSuccessfully);
+        flood.Queue.Dispose();
+    }
+
+    private static bool AreHeartbeats(ReadOnlySpan<byte> bytes)
+    {
+        if (bytes.Length % 3 != 0)
+            return false;
+        for (int i = 0; i < bytes.Length; i += 3)
+        {
+            if (!bytes.Slice(i, 3).SequenceEqual(g_heartbeats.AsSpan(0, 3)))
+                return false;
+        }
+
+        return true;
+    }
+
+    private static byte[] Heartbeats(int count)
+    {
+        byte[] bytes = new byte[3 * count];
+        for (int i = 0; i < bytes.Length; i += 3)
+            (bytes[i], bytes[i + 1], bytes[i + 2]) = (0x04, 0x01, 0x00);
+        return bytes;
+    }
+
+    /// <summary>A receiver over real TLS, on the queue that the comm client gives it, and a peer that writes the flood.</summary>
+    private sealed class Flood : IAsyncDisposable
+    {
+        private readonly ScriptedTlsPeer m_peer;
+        private readonly ScriptedTlsPeer.Connection m_server;
+
+        private Flood(ScriptedTlsPeer peer, ScriptedTlsPeer.Connection server, ClientSocketBase socket)
+        {
+            (m_peer, m_server, Socket) = (peer, server, socket);
+            Queue = new CommIncomingQueue(CommClient.DefaultReceiverQueueCapacity, CommClient.CapacityGrowBy, Rig);
+            Receiver = new CommReceiverThread(socket, Queue, new CommConnectRejectionSink(), null);
+            Lifetime = Receiver.Run(null, CancellationToken.None);
+            Sending = Task.Run(async () =>
+            {
+                for (int i = 0; i < Chunks; ++i)
+                    await m_server.SendBytesAsync(g_heartbeats);
+            });
+        }
+
+        public CommThreadRig Rig { get; } = new();
+        public ClientSocketBase Socket { get; }
+        public CommIncomingQueue Queue { get; }
+        public CommReceiverThread Receiver { get; }
+        public Task Lifetime { get; }
+        public Task Sending { get; }
+
+        public static async Task<Flood> StartAsync()
+        {
+            var peer = new ScriptedTlsPeer();
+            var accept = peer.AcceptAsync();
+            ClientSocketBase socket = await ConnectedClient.Factory().Sockets.ConnectAsync(peer.EndPoint, CancellationToken.None);
+            return new Flood(peer, await accept, socket);
+        }
+
+        public async ValueTask DisposeAsync()
+        {
+            Socket.Dispose();
+            Receiver.Dispose();
+            Queue.Dispose();
+            m_server.Dispose();
+            m_peer.Dispose();
+            try
+            {
+                await Sending;
+            }
+            catch (Exception)
+            {
+                // The peer's writes end with the connection.
+            }
+        }
+    }
+}
