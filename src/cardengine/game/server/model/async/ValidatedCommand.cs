@@ -37,7 +37,7 @@ internal abstract class ValidatedCommand<TQuestion> : IAsyncCommand, IAsyncComma
         }
 
         g_logger.Debug("{0}: asking {1} again after {2}", m_logContext, CommandLogText.OfPlayer(m_player), why);
-        Ask().SYS_HasBeenAskedBefore = true;
+        Ask().SYS_AskAgainAfter(answer);
     }
 
     public virtual void SYS_Destruct()

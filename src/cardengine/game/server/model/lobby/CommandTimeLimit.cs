@@ -1,41 +1,52 @@
+using CardEngine.Game.Server.ModelBasic.ASync;
 using KV.Base.Time;
 
 namespace CardEngine.Game.Server.Model;
 
-/// <summary>Has the computer answer for a person who lets the time run out, and removes one who keeps doing so.</summary>
+/// <summary>
+/// Has the computer answer for a person who lets the time run out, and removes one who keeps doing so. A question is timed from its
+/// first asking: an illegal answer brings it back, but neither gives it more time nor counts as the player's answer.
+/// </summary>
 internal sealed class CommandTimeLimit(ServerConfig config, int seatCount, Action<byte> kick)
 {
     private readonly CommandInfoRec[] m_playerCmds = new CommandInfoRec[seatCount];
 
     public void ResetCommandTimeLimitTracking() => Array.Clear(m_playerCmds);
 
-    public void HandleCommandTimeLimit(IConstArray<IPlayerEx> players, PlatformTickCount64 now)
+    public void HandleCommandTimeLimit(GameWorld world, PlatformTickCount64 now)
     {
         if (config.TimeLimit < 1)
             return;
+        var players = world.PlayerListEx;
         for (int seat = 0; seat < players.Count; ++seat)
         {
             if (players[seat].Conn is { IsAIControlled: false } conn)
-                Watch(ref m_playerCmds[seat], players[seat], conn.ConnId, now);
+                Watch(ref m_playerCmds[seat], world, players[seat], conn.ConnId, now);
             else
                 m_playerCmds[seat] = default;
         }
     }
 
-    private void Watch(ref CommandInfoRec record, IPlayerEx player, byte connId, PlatformTickCount64 now)
+    private void Watch(ref CommandInfoRec record, GameWorld world, IPlayerEx player, byte connId, PlatformTickCount64 now)
     {
         if (record.LastPlayerConnId != connId)
             record = new CommandInfoRec { LastPlayerConnId = connId };
-        if (!player.WasLastCommandAIAnswered)
+
+        // A question asked again was last answered illegally: that is no answer of the player's own, and doesn't end the computer's run.
+        var command = player.GetPendingCommand();
+        if (!player.WasLastCommandAIAnswered && command is not { SYS_HasBeenAskedBefore: true })
             record.ConsequtiveAskAICounter = 0;
 
-        if (player.GetPendingCommand() is not { IsLocked: false } command)
+        if (command is null or { IsLocked: true })
         {
             record.Command = null;
+            return;
         }
-        else if (command != record.Command || command.CommandVersion != record.CommandVersion)
+
+        var question = world.QuestionOf(command);
+        if (question != record.Command || question.CommandVersion != record.CommandVersion)
         {
-            (record.Command, record.CommandVersion, record.StartTime) = (command, command.CommandVersion, now);
+            (record.Command, record.CommandVersion, record.StartTime) = (question, question.CommandVersion, now);
         }
         else if (config.AutoPlayIdleImmediately || (now - record.StartTime).TotalSeconds > config.ServerSideTimeLimit)
         {
@@ -46,6 +57,7 @@ internal sealed class CommandTimeLimit(ServerConfig config, int seatCount, Actio
         }
     }
 
+    /// <param name="Command">The question being timed, which stays the same through its repeats.</param>
     private record struct CommandInfoRec(
-        ICommand? Command, int CommandVersion, PlatformTickCount64 StartTime, byte? LastPlayerConnId, uint ConsequtiveAskAICounter);
+        IAsyncCommand? Command, int CommandVersion, PlatformTickCount64 StartTime, byte? LastPlayerConnId, uint ConsequtiveAskAICounter);
 }

@@ -61,7 +61,7 @@ public sealed partial class GameLobbyEx : GenericLobbyEx<IGame>
         if (m_serverConfig is { IsSinglePlayer: false, IsDedicated: true })
             UpdateDedicatedTable();
         if (State == GameState.Playing)
-            m_commandTimeLimit.HandleCommandTimeLimit(m_game.PlayerListEx, m_shadowContext.TimeSource.PlatformTickCount);
+            m_commandTimeLimit.HandleCommandTimeLimit(m_game, m_shadowContext.TimeSource.PlatformTickCount);
         m_game.Update();
         ScanForSpecialAwards(gameSession);
     }

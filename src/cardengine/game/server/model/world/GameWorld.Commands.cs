@@ -35,6 +35,16 @@ public sealed partial class GameWorld
         m_commandPool.AcquireValidatedPlayerSelectBid(
             m_asyncMgr, sender, m_serverConfig.TimeLimit, player, bidTypes, toggleType, reason, m_serverConfig.LogContext);
 
+    /// <summary>
+    /// The question that a player's pending command puts. An illegal answer brings the same question back in a new command, and the
+    /// question keeps its version until it has a legal answer. A command that no question waits for is its own question.
+    /// </summary>
+    internal IAsyncCommand QuestionOf(ICommand command)
+    {
+        var asked = (IAsyncCommand)command;
+        return m_asyncMgr.SenderOf(asked) as IAsyncCommand ?? asked;
+    }
+
     public void SendCommand(int playerId, ICommand command) => m_playersWrapper3[playerId].SendCommand(command);
 
     public void RemoveCommand(int playerId, ICommand command) => m_playersWrapper3[playerId].RemoveCommand(command);

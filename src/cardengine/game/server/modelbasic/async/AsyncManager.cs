@@ -17,6 +17,9 @@ internal sealed class AsyncManager(ICommandPool commandPool, ISendCommand send) 
     /// <summary>The commands issued and not yet completed, in the order of issue.</summary>
     public IEnumerable<IAsyncCommand> Outstanding => m_list.Commands;
 
+    /// <summary>Whom an outstanding command answers to; null for one that isn't outstanding.</summary>
+    public IAsyncCommandSender? SenderOf(IAsyncCommand cmd) => m_list.SenderOf(cmd);
+
     public int NewCommandVersion()
     {
         m_commandVersion.Change();

@@ -28,6 +28,8 @@ internal sealed class AsyncManagerCmdList : ISerializable
         return -1;
     }
 
+    public IAsyncCommandSender? SenderOf(IAsyncCommand cmd) => IndexOf(cmd) is >= 0 and int index ? m_list[index].Sender : null;
+
     public CommandRecord Remove(IAsyncCommand cmd) =>
         IndexOf(cmd) is >= 0 and int index ? m_list.RemoveAt(index) : throw new UsageErrorException("The command is not outstanding");
 

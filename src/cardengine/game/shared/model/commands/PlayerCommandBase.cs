@@ -39,6 +39,16 @@ internal abstract class PlayerCommandBase(ShadowContext shadowContext) : ModelOb
 
     public bool SYS_HasBeenAskedBefore { get => m_bHasBeenAskedBefore; set => Set(ref m_bHasBeenAskedBefore, value); }
 
+    /// <summary>
+    /// Makes this the same question as <paramref name="rejected"/> once more, after an illegal answer: its time counts on from the
+    /// first asking, so that the player is shown the time that is left.
+    /// </summary>
+    public void SYS_AskAgainAfter(PlayerCommandBase rejected)
+    {
+        SYS_HasBeenAskedBefore = true;
+        Set(ref m_startTime, rejected.m_startTime);
+    }
+
     public abstract void SYS_AskAI();
 
     public abstract void ProcessArchive(IArchive archive);
