@@ -9,7 +9,8 @@ namespace KV.Service.Social.Client.Sys;
 /// <summary>
 /// The notification sink of one connection attempt: copies each record into a pooled message and posts it to the
 /// client service's thread. The receiver tells connections apart by this object, so a push that raced
-/// <see cref="Dispose"/> is harmless. Pushes come from the comm thread, one at a time, in arrival order.
+/// <see cref="Dispose"/> is harmless. Pushes come from the comm thread, one at a time, in arrival order. A push while the pool's
+/// most messages already wait for the main thread throws, and so ends the connection that floods.
 /// </summary>
 internal sealed class ConnectionNotificationQueue : IFreeThreadedCommSessionNotificationQueue, IDisposable
 {
@@ -30,8 +31,13 @@ internal sealed class ConnectionNotificationQueue : IFreeThreadedCommSessionNoti
 
     public bool IsDisposed => m_isDisposed;
 
-    private bool Post(Message message) =>
-        m_thisThreadMessageQueue.TryPush(new BasicMessage(null, BasicMessageType.FireAndForgetMessage, m_targetId, message, m_messagePool));
+    private bool Post(Message message)
+    {
+        if (m_thisThreadMessageQueue.TryPush(new BasicMessage(null, BasicMessageType.FireAndForgetMessage, m_targetId, message, m_messagePool)))
+            return true;
+        m_messagePool.Discard(message);
+        return false;
+    }
 
     public bool TryPush(ProtocolNotificationBlockedByUser notification) =>
         !m_isDisposed && Post(m_messagePool.AcquireNotificationMessage(this, notification));

@@ -3,6 +3,7 @@ using KV.Framework.Core.Queue;
 using KV.Framework.Core.Queue.Basic;
 using KV.Service.Social.Client.Sys;
 using KV.Service.Social.Client.Sys.Messages;
+using KV.Service.Social.Shared.Comm.Protocol;
 using KV.Service.Social.Shared.Comm.Protocol.Message.Notification;
 using KV.Service.Social.Shared.Model;
 using static KV.Service.Social.Tests.Client.People;
@@ -96,6 +97,34 @@ public sealed class NotificationTransportTests
         Assert.All(m_sender.Pushed, record => Assert.Contains(record.Content, created));
         Assert.All(m_sender.Pushed, record => Assert.Same(second, ((GenericProtocolNotificationMessage<ProtocolNotificationFriendRemoved>)record.Content!).SrcQueue));
         Assert.Equal(0, factory.MessagePool.DEBUG_FreeCount<ProtocolNotificationFriendRemoved>());
+    }
+
+    [Fact]
+    public void Past_the_bound_of_notifications_waiting_for_the_main_thread_a_push_fails_until_the_thread_takes_them()
+    {
+        var factory = Factory();
+        var sink = factory.Create();
+        for (int i = 0; i < NotificationMessagePool.MAX_MESSAGES_IN_USE; i++)
+            Assert.True(sink.TryPush(new ProtocolNotificationFriendOffline(Id((ulong)i + 1))));
+        Assert.Throws<ProtocolMessageException>(() => sink.TryPush(new ProtocolNotificationFriendRemoved(Id(1))));
+        Assert.Throws<ProtocolMessageException>(() => factory.Create().TryPush(new ProtocolNotificationFriendOffline(Id(1))));
+        Assert.Equal(NotificationMessagePool.MAX_MESSAGES_IN_USE, m_sender.Pushed.Count);
+
+        // Each message that the main thread has handled makes room for one more, of any kind.
+        m_sender.Pushed[0].MessagePool!.ReleaseMessage(m_sender.Pushed[0].Content);
+        m_sender.Pushed.RemoveAt(0);
+        Assert.True(sink.TryPush(new ProtocolNotificationFriendRemoved(Id(1))));
+        Assert.Throws<ProtocolMessageException>(() => sink.TryPush(new ProtocolNotificationFriendOffline(Id(1))));
+        HandleAll(factory.MessagePool);
+        Assert.Equal(0, factory.MessagePool.DEBUG_InUseCount);
+
+        // Messages that a closed queue refused take no room.
+        m_sender.Accepting = false;
+        for (int i = 0; i <= NotificationMessagePool.MAX_MESSAGES_IN_USE; i++)
+            Assert.False(sink.TryPush(new ProtocolNotificationFriendOffline(Id(1))));
+        Assert.Equal(0, factory.MessagePool.DEBUG_InUseCount);
+        m_sender.Accepting = true;
+        Assert.True(sink.TryPush(new ProtocolNotificationFriendOffline(Id(1))));
     }
 
     [Fact]

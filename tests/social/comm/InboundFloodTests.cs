@@ -1,13 +1,22 @@
+using KV.Framework.Consumer;
+using KV.Framework.Core.Queue;
+using KV.Framework.Core.Queue.Basic;
+using KV.Service.Social.Client.Comm;
 using KV.Service.Social.Client.Comm.Comm;
 using KV.Service.Social.Client.Comm.Comm.Connect;
+using KV.Service.Social.Client.Sys;
+using KV.Service.Social.Client.Sys.Messages;
 using KV.Service.Social.Shared.Comm.Protocol;
+using KV.Service.Social.Shared.Comm.Protocol.Message;
+using KV.Service.Social.Shared.Comm.Protocol.Message.Notification;
 using Ombrix.Support;
 
 namespace Ombrix.Social.Tests.Comm;
 
 /// <summary>
 /// A server that sends faster than the comm thread takes its messages is held back by the connection: the receiver stops
-/// reading once the queue is full, and reads on once the comm thread has taken what waits.
+/// reading once the queue is full, and reads on once the comm thread has taken what waits. One that sends notifications
+/// faster than the main thread takes them ends its session.
 /// </summary>
 [Collection(CommCollection.Name)]
 public sealed class InboundFloodTests
@@ -61,6 +70,32 @@ public sealed class InboundFloodTests
         flood.Queue.Dispose();
     }
 
+    [Fact]
+    public async Task A_server_flooding_notifications_that_the_main_thread_has_not_taken_ends_its_session_as_a_fault()
+    {
+        using var rig = new CommServiceRig();
+        using var peer = new ScriptedTlsPeer();
+        var mainThread = new HeldMainThread();
+        var notifications = new ConnectionNotificationQueueFactory(mainThread, new ServiceProviderId()).Create();
+        byte[] offline = Wire.Encode(w => w.Write(new ProtocolNotificationFriendOffline(ConnectedClient.UserId(2))));
+        var server = Task.Run(async () =>
+        {
+            using var connection = await peer.AcceptAsync();
+            await connection.ReadConnectHeaderAsync();
+            await connection.ReadRequestAsync();
+            await connection.SendAsync(Wire.Encode(w => w.Write(new ProtocolCreateSessionResponse(ConnectedClient.User(23), default))));
+            await connection.SendAsync([.. Enumerable.Repeat(offline, NotificationMessagePool.MAX_MESSAGES_IN_USE + 1)]);
+            return await connection.IsClosedByClientAsync();
+        });
+        CreateSessionResponse created = rig.Wait(rig.Proxy.TryCreateSessionAsync(
+            peer.EndPoint, notifications, ConnectedClient.Guest, null, ConnectedClient.App, default, default));
+
+        Assert.IsType<ProtocolMessageException>(rig.Failure(created.SessionLifetimeTask));
+        Assert.Equal(NotificationMessagePool.MAX_MESSAGES_IN_USE, mainThread.Posted);
+        Assert.False(rig.Service.HasActiveCommClient);
+        Assert.True(await Bounded.WaitAsync(server, Bounded.ThreadLimit, "the client to close the flooding connection"));
+    }
+
     private static bool AreHeartbeats(ReadOnlySpan<byte> bytes)
     {
         if (bytes.Length % 3 != 0)
@@ -80,6 +115,26 @@ public sealed class InboundFloodTests
         for (int i = 0; i < bytes.Length; i += 3)
             (bytes[i], bytes[i + 1], bytes[i + 2]) = (0x04, 0x01, 0x00);
         return bytes;
+    }
+
+    /// <summary>The main thread's queue, while the main thread is busy elsewhere: it keeps every message and handles none.</summary>
+    private sealed class HeldMainThread : IBasicMessageSender
+    {
+        public int Posted { get; private set; }
+
+        public void Push(BasicMessage record) => ++Posted;
+
+        public bool TryPush(BasicMessage message)
+        {
+            ++Posted;
+            return true;
+        }
+
+        public void Wake()
+        {
+        }
+
+        public bool TryWake() => true;
     }
 
     /// <summary>A receiver over real TLS, on the queue that the comm client gives it, and a peer that writes the flood.</summary>

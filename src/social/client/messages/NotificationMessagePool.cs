@@ -1,19 +1,29 @@
+using KV.Service.Social.Shared.Comm.Protocol;
 using KV.Service.Social.Shared.Comm.Protocol.Message.Notification;
 using NLog;
 
 namespace KV.Service.Social.Client.Sys.Messages;
 
 /// <summary>
-/// Reusable notification messages, one free list per kind under one lock. Messages in use have no upper bound; at most
-/// <see cref="MAX_POOLED_OBJECTS"/> free ones are kept per kind, which bounds what a burst leaves behind.
+/// Reusable notification messages, one free list per kind under one lock. At most <see cref="MAX_POOLED_OBJECTS"/> free ones
+/// are kept per kind, which bounds what a burst leaves behind, and at most <see cref="MAX_MESSAGES_IN_USE"/> of all kinds are
+/// out at once, waiting for the main thread or in its handlers.
 /// </summary>
 internal sealed class NotificationMessagePool : IMessagePool
 {
     public const int MAX_POOLED_OBJECTS = 512;
 
+    /// <summary>
+    /// The main thread takes every waiting message at each of its pumps, several times a frame, and a healthy server sends a
+    /// few notifications a second; so many waiting means a server that floods. Taking one more fails, which ends the
+    /// connection as a fault, and the client connects again as after any lost connection.
+    /// </summary>
+    public const int MAX_MESSAGES_IN_USE = 4096;
+
     private static readonly Logger g_logger = LogManager.GetCurrentClassLogger();
 
     private readonly object m_lock = new();
+    private int m_inUseCount;
     private readonly Queue<GenericProtocolNotificationMessage<ProtocolNotificationBlockedByUser>> m_poolNotificationProtocolNotificationBlockedByUserMessage = new();
     private readonly Queue<GenericProtocolNotificationMessage<ProtocolNotificationFriendInvite>> m_poolNotificationProtocolNotificationFriendInviteMessage = new();
     private readonly Queue<GenericProtocolNotificationMessage<ProtocolNotificationFriendInviteAccepted>> m_poolNotificationProtocolNotificationFriendInviteAcceptedMessage = new();
@@ -51,8 +61,11 @@ internal sealed class NotificationMessagePool : IMessagePool
     {
         lock (m_lock)
         {
+            if (m_inUseCount >= MAX_MESSAGES_IN_USE)
+                throw new ProtocolMessageException($"{m_inUseCount} notifications wait for the main thread already");
             var message = pool.Count == 0 ? new GenericProtocolNotificationMessage<T>(messageType) : pool.Dequeue();
             message.SYS_Construct(srcQueue, notification);
+            ++m_inUseCount;
             return message;
         }
     }
@@ -61,8 +74,32 @@ internal sealed class NotificationMessagePool : IMessagePool
         where T : struct
     {
         // A message of another record type under this kind's number is foreign: neither torn down nor kept.
-        if (message.GetType() == typeof(GenericProtocolNotificationMessage<T>))
-            MesagePoolUtil.ReleaseMessage(m_lock, pool, (GenericProtocolNotificationMessage<T>)message, MAX_POOLED_OBJECTS);
+        if (message.GetType() != typeof(GenericProtocolNotificationMessage<T>))
+            return;
+        Forget(message);
+        MesagePoolUtil.ReleaseMessage(m_lock, pool, (GenericProtocolNotificationMessage<T>)message, MAX_POOLED_OBJECTS);
+    }
+
+    /// <summary>A message that the main thread's queue refused is dropped, and no longer counts as out.</summary>
+    public void Discard(Message message) => Forget(message);
+
+    private void Forget(Message message)
+    {
+        lock (m_lock)
+        {
+            if (message.IsInitialized && m_inUseCount > 0)
+                --m_inUseCount;
+        }
+    }
+
+    /// <summary>How many messages are out, waiting for the main thread or in its handlers.</summary>
+    public int DEBUG_InUseCount
+    {
+        get
+        {
+            lock (m_lock)
+                return m_inUseCount;
+        }
     }
 
     /// <summary>How many free messages of the record type wait in the pool.</summary>
