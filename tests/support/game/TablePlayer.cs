@@ -111,21 +111,33 @@ public sealed class TablePlayer : IDisposable
     /// <summary>Null while the card is wholly covered or outside the window, as it may be in the middle of a move.</summary>
     public PxPoint2? TryPointOnCard(int index)
     {
-        var corners = View.LocalHandOutlines.Select(corner => new Vector2(corner.RawX, corner.RawY)).Chunk(4).ToList();
-        var card = corners[index];
-        var points = Enumerable.Range(0, 400)
-            .Select(i => PointOf(card, across: Part(i % 20), along: Part(i / 20)))
-            .Where(point => point.Y < App.Rig.Window.Height && !corners.Skip(index + 1).Any(later => Covers(later, point)))
-            .ToList();
+        var points = UncoveredPointsOf(index);
         if (points.Count == 0)
             return null;
 
         var middle = points.Aggregate(Vector2.Add) / points.Count;
-        var target = points.MinBy(point => Vector2.Distance(point, middle));
-        return PxPoint2.Create((int)target.X, (int)target.Y);
+        return ToPixel(points.MinBy(point => Vector2.Distance(point, middle)));
+    }
+
+    /// <summary>
+    /// Points on a grid of 20 by 20 over the card that lie in the window and under no later card of the hand; the HUD may still
+    /// cover them.
+    /// </summary>
+    public IReadOnlyList<PxPoint2> PointsOnCard(int index) => [.. UncoveredPointsOf(index).Select(ToPixel)];
+
+    private List<Vector2> UncoveredPointsOf(int index)
+    {
+        var corners = View.LocalHandOutlines.Select(corner => new Vector2(corner.RawX, corner.RawY)).Chunk(4).ToList();
+        var card = corners[index];
+        return Enumerable.Range(0, 400)
+            .Select(i => PointOf(card, across: Part(i % 20), along: Part(i / 20)))
+            .Where(point => point.Y < App.Rig.Window.Height && !corners.Skip(index + 1).Any(later => Covers(later, point)))
+            .ToList();
 
         static float Part(int step) => (step + 0.5f) / 20;
     }
+
+    private static PxPoint2 ToPixel(Vector2 point) => PxPoint2.Create((int)point.X, (int)point.Y);
 
     public void OpenMenuTab(int tab)
     {

@@ -11,9 +11,10 @@ internal static class BarScreen
     // A bar without a button would be a mere sliver.
     private static readonly DpSize1DF g_minBarHeight = DpSize1DF.Create(48);
 
+    /// <param name="barsCatchClicks">Whether a click on a bar is kept from the table beneath.</param>
     public static DockLayout Create(
         UIElementContext context, IGameThemeResources art, UIElement title, UIElement body, DpSize1DF bodyMargin, UIElement controls,
-        WaitTimerControl? waitTimer)
+        WaitTimerControl? waitTimer, bool barsCatchClicks = false)
     {
         var bodyHolder = KeptSafe(context, Sides, body);
         bodyHolder.Margin = DpThicknessF.Create(0, bodyMargin.RawValue, 0, bodyMargin.RawValue);
@@ -25,7 +26,9 @@ internal static class BarScreen
         // The bar spans the whole width, while its content keeps clear of the sides.
         UIElement CreateBarShell(UIElement content, SafeMarginFlags edge)
         {
-            var bar = new Background(context) { Background = art.BlackBar, Content = KeptSafe(context, Sides, content) };
+            var bar = barsCatchClicks ? new ClickCatchingBackground(context) : new Background(context);
+            bar.Background = art.BlackBar;
+            bar.Content = KeptSafe(context, Sides, content);
             bar.MinHeight = g_minBarHeight;
             return KeptSafe(context, edge, bar.Stretched());
         }

@@ -53,8 +53,9 @@ internal sealed class ScoreModalControl : AModalDialog
         (m_scoreAnchors, m_avatarAnchors) = (new VirtualChildProxy[slotCount], new VirtualChildProxy[slotCount]);
         var rows = factory.CreateScrollViewer(BuildPlayerList(factory), ScrollModeFlags.TranslateY).Stretched();
 
-        // The seats' plates are as translucent as the player set them for the table; on the dialog's sheet the cards don't show through.
-        var sheet = new Background(ElementContext)
+        // The seats' plates are as translucent as the player set them for the table; on the dialog's sheet the cards don't show through,
+        // and the sheet and the bars keep the clicks on them from those cards, while a card beside the list can still be played.
+        var sheet = new ClickCatchingBackground(ElementContext)
         {
             Background = factory.ExtendedResources.DialogBackground,
             Content = rows,
@@ -71,7 +72,8 @@ internal sealed class ScoreModalControl : AModalDialog
                 ElementContext, variants[0], particleSource.ScoreEffect, variants, ScoreParticleCapacity, "Score"));
         }
 
-        AddChild(BarScreen.Create(ElementContext, gameThemeResources, title, list, PlayerListVerticalMargin, m_buttonRow, waitTimer));
+        AddChild(BarScreen.Create(
+            ElementContext, gameThemeResources, title, list, PlayerListVerticalMargin, m_buttonRow, waitTimer, barsCatchClicks: true));
     }
 
     public ButtonContentControl BackButton { get; }
