@@ -107,6 +107,7 @@ internal sealed partial class OptionsSocialAccountSettingsActivity : TwoAreaActi
     private ulong m_userStateRevision;
     private bool m_returnResult;
     private bool m_handleChangedViaServer;
+    private bool m_handleChangeOffered;
 
     public OptionsSocialAccountSettingsActivity(
         ThemeUIActivityContext context, ActivityCreateInfo createInfo, ImmutableArray<GameOptionsSpriteInfo> avatars)
@@ -404,7 +405,7 @@ internal sealed partial class OptionsSocialAccountSettingsActivity : TwoAreaActi
 
     private State Step(State state) => state switch
     {
-        State.Idle => UserHandleValidation.IsValidUserHandle(m_profanityFilter, m_playerName) ? state : State.ChangePlayerNameBegin,
+        State.Idle => OfferHandleChange(state),
         State.ChangePlayerNameBegin => BeginChangeName(),
         State.ChangePlayerNameWait => WaitForChangeName(state),
         State.ChangeAvatarBegin => BeginChangeAvatar(),
@@ -419,6 +420,17 @@ internal sealed partial class OptionsSocialAccountSettingsActivity : TwoAreaActi
         State.CloseBegin => Close(),
         _ => state,
     };
+
+    // A name that isn't a valid handle (none at all, a reserved one, or one that a longer word list or a moderator has made
+    // invalid since) is offered for a change once, and then kept if the player wants: an account holder who is offline can't
+    // change it, and back must still leave. Only a valid name is stored at close.
+    private State OfferHandleChange(State state)
+    {
+        if (m_handleChangeOffered || UserHandleValidation.IsValidUserHandle(m_profanityFilter, m_playerName))
+            return state;
+        m_handleChangeOffered = true;
+        return State.ChangePlayerNameBegin;
+    }
 
     private State BeginChangeName()
     {
