@@ -15,8 +15,8 @@ namespace CardGame.Modern.Dialogs;
 
 /// <summary>
 /// The house-rule editor of the active game: quick switches, every property, and a page of values for each property that
-/// has no switch. Switches apply at once, a value page when the player goes back from it; closing hands the rules to the
-/// store and starts its save.
+/// has no switch. Switches apply at once, a value page when the player goes back from it; each change reaches the rules store
+/// as it is applied, so the app's save when it pauses or loses focus writes it, and closing starts the store's save.
 /// </summary>
 [Family("MenuDialog")]
 internal sealed partial class AdvancedRulesActivity : TwoAreaActivity
@@ -95,9 +95,8 @@ internal sealed partial class AdvancedRulesActivity : TwoAreaActivity
         if (theEvent.IsHandled)
             return;
 
-        if (theEvent.Source is UIElement source && m_uiRecord.Switches is { } switches && switches.TryGetValue(source, out var record)
-            && !TryApplySwitch(m_configurationBuilder, record.MetaData, record.RuleSwitch.Checked, out bool isChecked))
-            record.RuleSwitch.Checked = isChecked;
+        if (theEvent.Source is UIElement source && m_uiRecord.Switches is { } switches && switches.TryGetValue(source, out var record))
+            OnSwitchChanged(record);
         UpdateHelp(theEvent.Source, allowEmpty: false);
     }
 
@@ -156,13 +155,23 @@ internal sealed partial class AdvancedRulesActivity : TwoAreaActivity
         return isAllowed;
     }
 
+    private void OnSwitchChanged(UISwitchRecord record)
+    {
+        if (TryApplySwitch(m_configurationBuilder, record.MetaData, record.RuleSwitch.Checked, out bool shownChecked))
+            HandToStore();
+        else
+            record.RuleSwitch.Checked = shownChecked;
+    }
+
+    private void HandToStore() => m_rulesService.SetRulesetConfiguration(m_configurationBuilder.ToValidatedConfiguration());
+
     private State Step(State state)
     {
         switch (state)
         {
             case State.CloseBegin:
                 SchedulePop(completed: true, true);
-                m_rulesService.SetRulesetConfiguration(m_configurationBuilder.ToValidatedConfiguration());
+                HandToStore();
                 m_saveTask = m_rulesService.Save();
                 return State.CloseWait;
             case State.CloseWait:
@@ -188,6 +197,7 @@ internal sealed partial class AdvancedRulesActivity : TwoAreaActivity
         {
             SetDefaultValueUnlessReadonly(pages[index].PropertyId);
         }
+        HandToStore();
         UpdateUI();
     }
 
@@ -227,6 +237,7 @@ internal sealed partial class AdvancedRulesActivity : TwoAreaActivity
                 continue;
 
             m_configurationBuilder.SetProperty(page.PropertyId, button.PropertyContentId);
+            HandToStore();
             page.SubMenuInfo.LabelOptionValue.Text = m_configurationBuilder.GetPropertyValue(page.PropertyId).Name;
             UpdateHelp(page.SubMenuInfo.Button, allowEmpty: false);
             return;

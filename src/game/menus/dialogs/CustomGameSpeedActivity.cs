@@ -6,14 +6,15 @@ using KV.Base;
 using KV.DataBinding;
 using KV.DataBinding.Bind;
 using KV.UI3.Command;
+using KV.UI3.Event;
 using KV.UI3.MetaData;
 using KV.UI3.Sound;
 
 namespace CardGame.Modern.Dialogs;
 
 /// <summary>
-/// Edits the seven values behind the custom game speed; every slider writes its setting at once. Tells whether anything
-/// changed, so that the caller can switch the speed to custom.
+/// Edits the seven values behind the custom game speed; every slider writes its setting at once, and the speed is custom for as
+/// long as a value differs from the speed that the editor was opened at. Tells whether anything changed.
 /// </summary>
 [Family("MenuDialog")]
 internal sealed partial class CustomGameSpeedActivity : SafeMarginAwareThemeActivity
@@ -32,6 +33,7 @@ internal sealed partial class CustomGameSpeedActivity : SafeMarginAwareThemeActi
     private DealSpeedSetting m_openedCustomTurnOverSpeed;
     private DealSpeedSetting m_openedCustomGatherSpeed;
     private DealSpeedSetting m_openedCustomCollectSpeed;
+    private SpeedSetting m_openedSpeed;
     private UIRecord m_uiRecord;
     private bool m_customValuesChanged;
     private State m_state;
@@ -51,6 +53,7 @@ internal sealed partial class CustomGameSpeedActivity : SafeMarginAwareThemeActi
     {
         base.ActivityInit();
         var settings = m_settings;
+        m_openedSpeed = settings.Speed;
         if (settings.Speed != SpeedSetting.Custom)
         {
             var speed = settings.Speed;
@@ -77,8 +80,18 @@ internal sealed partial class CustomGameSpeedActivity : SafeMarginAwareThemeActi
             return base.OnCommandEvent(theEvent);
 
         if (m_state == State.Idle)
+        {
             m_settings.SetDefaultCustomDelays();
+            FollowCustomValues();
+        }
         return true;
+    }
+
+    protected override void OnContentChanged(WindowContentChangedEvent theEvent)
+    {
+        base.OnContentChanged(theEvent);
+        if (m_state == State.Idle)
+            FollowCustomValues();
     }
 
     protected override void OnBackPressed()
@@ -89,11 +102,30 @@ internal sealed partial class CustomGameSpeedActivity : SafeMarginAwareThemeActi
 
     private State Step(State state)
     {
-        if (state != State.CloseBegin)
-            return state;
+        switch (state)
+        {
+            case State.Idle:
+                FollowCustomValues();
+                return state;
+            case State.CloseBegin:
+                SchedulePop(completed: true, m_customValuesChanged);
+                return State.Closed;
+            default:
+                return state;
+        }
+    }
 
-        SchedulePop(completed: true, m_customValuesChanged);
-        return State.Closed;
+    // The speed turns custom with the first value that the player moves, not only when the editor closes: an app that ends
+    // over the editor then stores the speed that goes with the stored values. A value moved back undoes it, as a close would.
+    private void FollowCustomValues()
+    {
+        if (m_openedSpeed == SpeedSetting.Custom)
+            return;
+
+        var speed = m_settings.Speed;
+        var wanted = HaveCustomValuesChanged() ? SpeedSetting.Custom : m_openedSpeed;
+        if (speed != wanted && (speed == SpeedSetting.Custom || speed == m_openedSpeed))
+            m_settings.Speed = wanted;
     }
 
     private bool HaveCustomValuesChanged()
