@@ -1,5 +1,8 @@
+using CardEngine.Game.Server.Model;
 using CardGame.Modern.Dialogs;
+using CardGame.Rules.Common;
 using CardGame.Rules.Common.Config;
+using CardGame.Rules.Common.Definition;
 using CardGame.Service.Settings;
 using KV.Base.Input;
 using KV.Base.MathEx.Pixel;
@@ -13,12 +16,30 @@ namespace Ombrix.Game.Tests.Menus;
 
 /// <summary>
 /// What the player changes in the house-rules editor and in the custom speed editor is what the next start has, also when the
-/// window is closed over the editor.
+/// window is closed over the editor; and only the player's own clicks change a rule.
 /// </summary>
 [Collection(MenuRig.Collection)]
 public sealed class RuleAndSpeedEditorTests : IDisposable
 {
     private readonly DirectoryInfo m_dataFolder = Directory.CreateTempSubdirectory();
+
+    /// <summary>Every quick switch, of every game, over a property that has more values than on and off.</summary>
+    public static TheoryData<CoreRuleset, string> QuickSwitchesOverManyValues
+    {
+        get
+        {
+            var rows = new TheoryData<CoreRuleset, string>();
+            foreach (var definition in GameWorld.GetSupportedRulesets())
+            {
+                foreach (var rule in definition.QuickRuleInfo)
+                {
+                    if (definition.GetProperty(rule.PropertyId).Property.ValidValues.Length > 2)
+                        rows.Add(definition.CoreDefinition.Ruleset, rule.Name);
+                }
+            }
+            return rows;
+        }
+    }
 
     public void Dispose() => m_dataFolder.Delete(recursive: true);
 
@@ -107,6 +128,70 @@ public sealed class RuleAndSpeedEditorTests : IDisposable
         app.PressKey(VirtualKey.Escape);
         rig.WaitForTop<GameDifficultyActivity>();
         Assert.Equal(SpeedSetting.Normal, settings.Speed);
+    }
+
+    // In Spades: Sandbagging chosen as "4 bags" stays 4 bags, and doesn't become the 10 bags that the switch turns on.
+    [Theory]
+    [MemberData(nameof(QuickSwitchesOverManyValues))]
+    public void A_quick_switch_that_the_editor_refreshes_keeps_the_value_chosen_for_it(CoreRuleset game, string quickRule)
+    {
+        using var rig = new MenuRig(ruleset: game);
+        var rules = rig.App.Get<ICustomRulesPersistenceService>();
+        var configuration = rules.GetRulesetConfiguration();
+        var definition = GameWorld.GetSupportedRulesets().Single(entry => entry.CoreDefinition.Ruleset == game);
+        var rule = definition.QuickRuleInfo.Single(entry => entry.Name == quickRule);
+        var property = definition.GetProperty(rule.PropertyId).Property;
+        var builder = new RulesetConfigurationBuilder(configuration.Definition, configuration.Configuration);
+
+        // A value that the switch shows as on, but that turning the switch on would not store.
+        var chosen = property.ValidValues.AsSpan().ToArray().First(value =>
+            builder.IsValueAvailable(property.Id, value.ContentId) && rule.IsChecked(value.ContentId) && value.ContentId != rule.ContentIdEnabled);
+        Assert.Equal(chosen.Name, ChooseOnTheValuePageAndGoBackToTheQuickRules(rig, quickRule, chosen.Name));
+    }
+
+    /// <summary>
+    /// With the quick switch off, opens its property's page of values from the advanced page, chooses the value and goes back
+    /// twice, which refreshes the quick switches; then closes the editor. Gives the name of the value that the rules store then
+    /// has, which must be the one that the editor had.
+    /// </summary>
+    private static string ChooseOnTheValuePageAndGoBackToTheQuickRules(MenuRig rig, string quickRule, string valueName)
+    {
+        var app = rig.App;
+        var rules = app.Get<ICustomRulesPersistenceService>();
+        var editor = OpenRulesEditor(rig);
+        var definition = rules.GetRulesetConfiguration().Definition;
+        var rule = GameWorld.GetSupportedRulesets().Single(entry => entry.CoreDefinition.Ruleset == definition.Ruleset)
+            .QuickRuleInfo.Single(entry => entry.Name == quickRule);
+        var property = definition.GetPropertyDefinition(rule.PropertyId).Property;
+
+        var toggle = SwitchNamed(app, quickRule);
+        if (toggle.Checked)
+        {
+            app.Click(toggle);
+            app.Until(() => !toggle.Checked);
+        }
+
+        OpenAdvanced(rig, editor);
+        ClickScrolledTo(app, app.WaitForControl(control => AppDriver.TextOf(control)?.TrimEnd() == $"{property.Name}:"));
+        app.Until(() => editor.PageStack!.StackCount == 3);
+        app.Step(TimeSpan.FromSeconds(1));
+        var radio = (RadioButton)app.WaitForControl(control => control is RadioButton radio && radio.Text == valueName);
+        ClickScrolledTo(app, radio);
+        app.Until(() => radio.Checked);
+        app.PressKey(VirtualKey.Escape);
+        app.Until(() => editor.PageStack!.StackCount == 2);
+        app.PressKey(VirtualKey.Escape);
+        app.Until(() => editor.PageStack!.StackCount == 1);
+        app.Until(() => toggle.Checked);
+        app.Step(TimeSpan.FromSeconds(1));
+
+        string inEditor = editor.Configuration.GetPropertyValue(rule.PropertyId).Name;
+        app.PressKey(VirtualKey.Escape);
+        rig.WaitForTop<GameDifficultyActivity>();
+        var stored = rules.GetRulesetConfiguration();
+        string storedName = property.ValidValues.AsSpan().ToArray().Single(value => value.ContentId == stored.RuleGet(rule.PropertyId)).Name;
+        Assert.Equal(inEditor, storedName);
+        return storedName;
     }
 
     private static AdvancedRulesActivity OpenRulesEditor(MenuRig rig)

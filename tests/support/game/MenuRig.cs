@@ -2,6 +2,7 @@ using CardGame.Modern.Dialogs;
 using CardGame.Modern.Host;
 using CardGame.Modern.InGame;
 using CardGame.Modern.MainMenu;
+using CardGame.Rules.Common;
 using CardGame.Service.GameConfig;
 using KV.App3.Theme;
 using KV.UI3.Build.Control;
@@ -22,11 +23,15 @@ public sealed class MenuRig : IDisposable
     /// Whether the game's server goes tick after tick, never waiting for real time: it then asks the player to bid as soon as the
     /// table lets it, on a fast machine as on a slow one.
     /// </param>
+    /// <param name="ruleset">The game that the app offers; left alone, the build's own.</param>
     public MenuRig(
         string? dataFolder = null, int width = 1280, int height = 720, bool drawing = false, MainMenuDialogs dialogs = MainMenuDialogs.Never,
-        bool fixedFrameTime = false)
+        bool fixedFrameTime = false, CoreRuleset? ruleset = null)
     {
-        var launch = new LaunchConfigBuilder { FastPlayEnabled = true, MainMenuDialogs = dialogs, FixedFrameTime = fixedFrameTime }.Build();
+        var builder = new LaunchConfigBuilder { FastPlayEnabled = true, MainMenuDialogs = dialogs, FixedFrameTime = fixedFrameTime };
+        if (ruleset is { } game)
+            builder.Ruleset = game;
+        var launch = builder.Build();
         App = drawing
             ? AppDriver.Drawing(() => App3HostCardGame.Create(launch), width, height, dataFolder)
             : AppDriver.Headless(() => App3HostCardGame.Create(launch), width, height, dataFolder);

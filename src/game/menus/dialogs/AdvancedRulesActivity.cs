@@ -155,9 +155,15 @@ internal sealed partial class AdvancedRulesActivity : TwoAreaActivity
         return isAllowed;
     }
 
+    // A switch that the editor sets to match its rule raises this event as well, later, when the rule may be one of several values
+    // that the switch shows alike: only a switch that disagrees with its rule has been changed by the player.
     private void OnSwitchChanged(UISwitchRecord record)
     {
-        if (TryApplySwitch(m_configurationBuilder, record.MetaData, record.RuleSwitch.Checked, out bool shownChecked))
+        bool isChecked = record.RuleSwitch.Checked;
+        if (isChecked == record.MetaData.IsChecked(m_configurationBuilder.GetPropertyValueContentId(record.PropertyId)))
+            return;
+
+        if (TryApplySwitch(m_configurationBuilder, record.MetaData, isChecked, out bool shownChecked))
             HandToStore();
         else
             record.RuleSwitch.Checked = shownChecked;
