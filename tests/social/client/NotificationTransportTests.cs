@@ -1,6 +1,7 @@
 using KV.Framework.Consumer;
 using KV.Framework.Core.Queue;
 using KV.Framework.Core.Queue.Basic;
+using KV.Framework.Core.Queue.Messages;
 using KV.Service.Social.Client.Sys;
 using KV.Service.Social.Client.Sys.Messages;
 using KV.Service.Social.Shared.Comm.Protocol;
@@ -125,6 +126,37 @@ public sealed class NotificationTransportTests
         Assert.Equal(0, factory.MessagePool.DEBUG_InUseCount);
         m_sender.Accepting = true;
         Assert.True(sink.TryPush(new ProtocolNotificationFriendOffline(Id(1))));
+    }
+
+    [Fact]
+    public void A_release_of_each_kind_through_its_own_overload_frees_its_room_once()
+    {
+        var pool = new NotificationMessagePool();
+        var sink = Factory().Create();
+        var acquires = typeof(NotificationMessagePool).GetMethods().Where(method => method.Name == nameof(NotificationMessagePool.AcquireNotificationMessage)).ToList();
+        Assert.Equal(30, acquires.Count);
+        foreach (var acquire in acquires)
+        {
+            var record = Activator.CreateInstance(acquire.GetParameters()[1].ParameterType.GetElementType()!)!;
+            var message = (Message)acquire.Invoke(pool, [sink, record])!;
+            var release = typeof(NotificationMessagePool).GetMethod(nameof(NotificationMessagePool.ReleaseMessage), [message.GetType()])!;
+            Assert.Equal(1, pool.DEBUG_InUseCount);
+
+            release.Invoke(pool, [message]);
+            Assert.Equal(0, pool.DEBUG_InUseCount);
+            Assert.False(message.IsInitialized);
+
+            // A second release, by either entry point, finds the message free and takes no other message's room.
+            var again = (Message)acquire.Invoke(pool, [sink, record])!;
+            Assert.Same(message, again);
+            var other = (Message)acquire.Invoke(pool, [sink, record])!;
+            release.Invoke(pool, [again]);
+            release.Invoke(pool, [again]);
+            pool.ReleaseMessage(again);
+            Assert.Equal(1, pool.DEBUG_InUseCount);
+            pool.ReleaseMessage(other);
+            Assert.Equal(0, pool.DEBUG_InUseCount);
+        }
     }
 
     [Fact]

@@ -74,22 +74,45 @@ internal sealed class NotificationMessagePool : IMessagePool
         where T : struct
     {
         // A message of another record type under this kind's number is foreign: neither torn down nor kept.
-        if (message.GetType() != typeof(GenericProtocolNotificationMessage<T>))
-            return;
-        Forget(message);
-        MesagePoolUtil.ReleaseMessage(m_lock, pool, (GenericProtocolNotificationMessage<T>)message, MAX_POOLED_OBJECTS);
+        if (message.GetType() == typeof(GenericProtocolNotificationMessage<T>))
+            Release(pool, (GenericProtocolNotificationMessage<T>)message);
     }
 
-    /// <summary>A message that the main thread's queue refused is dropped, and no longer counts as out.</summary>
-    public void Discard(Message message) => Forget(message);
-
-    private void Forget(Message message)
+    /// <summary>
+    /// Every release, by either entry point, ends here: a message in use stops counting as out as it is torn down, under the
+    /// same lock, so it frees its room exactly once however often it is released.
+    /// </summary>
+    private void Release<T>(Queue<GenericProtocolNotificationMessage<T>> pool, GenericProtocolNotificationMessage<T>? message)
+        where T : struct
     {
         lock (m_lock)
         {
-            if (message.IsInitialized && m_inUseCount > 0)
-                --m_inUseCount;
+            if (message is not { IsInitialized: true })
+                return;
+            Forget();
+            MesagePoolUtil.ReleaseMessage(m_lock, pool, message, MAX_POOLED_OBJECTS);
         }
+    }
+
+    /// <summary>
+    /// A message that the main thread's queue refused is dropped: torn down, so that no later release counts it again, but not
+    /// kept.
+    /// </summary>
+    public void Discard(Message message)
+    {
+        lock (m_lock)
+        {
+            if (!message.IsInitialized)
+                return;
+            Forget();
+            message.SYS_Destruct();
+        }
+    }
+
+    private void Forget()
+    {
+        if (m_inUseCount > 0)
+            --m_inUseCount;
     }
 
     /// <summary>How many messages are out, waiting for the main thread or in its handlers.</summary>
@@ -368,92 +391,92 @@ internal sealed class NotificationMessagePool : IMessagePool
         Acquire(m_poolNotificationProtocolNotificationPendingUserActionClearedMessage, MessageType.NotificationPendingUserActionCleared, srcQueue, notification);
 
     public void ReleaseMessage(GenericProtocolNotificationMessage<ProtocolNotificationBlockedByUser> obj) =>
-        MesagePoolUtil.ReleaseMessage(m_lock, m_poolNotificationProtocolNotificationBlockedByUserMessage, obj, MAX_POOLED_OBJECTS);
+        Release(m_poolNotificationProtocolNotificationBlockedByUserMessage, obj);
 
     public void ReleaseMessage(GenericProtocolNotificationMessage<ProtocolNotificationFriendInvite> obj) =>
-        MesagePoolUtil.ReleaseMessage(m_lock, m_poolNotificationProtocolNotificationFriendInviteMessage, obj, MAX_POOLED_OBJECTS);
+        Release(m_poolNotificationProtocolNotificationFriendInviteMessage, obj);
 
     public void ReleaseMessage(GenericProtocolNotificationMessage<ProtocolNotificationFriendInviteAccepted> obj) =>
-        MesagePoolUtil.ReleaseMessage(m_lock, m_poolNotificationProtocolNotificationFriendInviteAcceptedMessage, obj, MAX_POOLED_OBJECTS);
+        Release(m_poolNotificationProtocolNotificationFriendInviteAcceptedMessage, obj);
 
     public void ReleaseMessage(GenericProtocolNotificationMessage<ProtocolNotificationFriendInviteDeclined> obj) =>
-        MesagePoolUtil.ReleaseMessage(m_lock, m_poolNotificationProtocolNotificationFriendInviteDeclinedMessage, obj, MAX_POOLED_OBJECTS);
+        Release(m_poolNotificationProtocolNotificationFriendInviteDeclinedMessage, obj);
 
     public void ReleaseMessage(GenericProtocolNotificationMessage<ProtocolNotificationFriendInviteWithdrawn> obj) =>
-        MesagePoolUtil.ReleaseMessage(m_lock, m_poolNotificationProtocolNotificationFriendInviteWithdrawnMessage, obj, MAX_POOLED_OBJECTS);
+        Release(m_poolNotificationProtocolNotificationFriendInviteWithdrawnMessage, obj);
 
     public void ReleaseMessage(GenericProtocolNotificationMessage<ProtocolNotificationFriendOffline> obj) =>
-        MesagePoolUtil.ReleaseMessage(m_lock, m_poolNotificationProtocolNotificationFriendOfflineMessage, obj, MAX_POOLED_OBJECTS);
+        Release(m_poolNotificationProtocolNotificationFriendOfflineMessage, obj);
 
     public void ReleaseMessage(GenericProtocolNotificationMessage<ProtocolNotificationFriendOnline> obj) =>
-        MesagePoolUtil.ReleaseMessage(m_lock, m_poolNotificationProtocolNotificationFriendOnlineMessage, obj, MAX_POOLED_OBJECTS);
+        Release(m_poolNotificationProtocolNotificationFriendOnlineMessage, obj);
 
     public void ReleaseMessage(GenericProtocolNotificationMessage<ProtocolNotificationFriendRemoved> obj) =>
-        MesagePoolUtil.ReleaseMessage(m_lock, m_poolNotificationProtocolNotificationFriendRemovedMessage, obj, MAX_POOLED_OBJECTS);
+        Release(m_poolNotificationProtocolNotificationFriendRemovedMessage, obj);
 
     public void ReleaseMessage(GenericProtocolNotificationMessage<ProtocolNotificationPartyDestroyed> obj) =>
-        MesagePoolUtil.ReleaseMessage(m_lock, m_poolNotificationProtocolNotificationPartyDestroyedMessage, obj, MAX_POOLED_OBJECTS);
+        Release(m_poolNotificationProtocolNotificationPartyDestroyedMessage, obj);
 
     public void ReleaseMessage(GenericProtocolNotificationMessage<ProtocolNotificationPartyInvite> obj) =>
-        MesagePoolUtil.ReleaseMessage(m_lock, m_poolNotificationProtocolNotificationPartyInviteMessage, obj, MAX_POOLED_OBJECTS);
+        Release(m_poolNotificationProtocolNotificationPartyInviteMessage, obj);
 
     public void ReleaseMessage(GenericProtocolNotificationMessage<ProtocolNotificationPartyInviteRevoked> obj) =>
-        MesagePoolUtil.ReleaseMessage(m_lock, m_poolNotificationProtocolNotificationPartyInviteRevokedMessage, obj, MAX_POOLED_OBJECTS);
+        Release(m_poolNotificationProtocolNotificationPartyInviteRevokedMessage, obj);
 
     public void ReleaseMessage(GenericProtocolNotificationMessage<ProtocolNotificationPartyJoinRequest> obj) =>
-        MesagePoolUtil.ReleaseMessage(m_lock, m_poolNotificationProtocolNotificationPartyJoinRequestMessage, obj, MAX_POOLED_OBJECTS);
+        Release(m_poolNotificationProtocolNotificationPartyJoinRequestMessage, obj);
 
     public void ReleaseMessage(GenericProtocolNotificationMessage<ProtocolNotificationPartyJoinRequestRevoked> obj) =>
-        MesagePoolUtil.ReleaseMessage(m_lock, m_poolNotificationProtocolNotificationPartyJoinRequestRevokedMessage, obj, MAX_POOLED_OBJECTS);
+        Release(m_poolNotificationProtocolNotificationPartyJoinRequestRevokedMessage, obj);
 
     public void ReleaseMessage(GenericProtocolNotificationMessage<ProtocolNotificationPartyMemberJoined> obj) =>
-        MesagePoolUtil.ReleaseMessage(m_lock, m_poolNotificationProtocolNotificationPartyMemberJoinedMessage, obj, MAX_POOLED_OBJECTS);
+        Release(m_poolNotificationProtocolNotificationPartyMemberJoinedMessage, obj);
 
     public void ReleaseMessage(GenericProtocolNotificationMessage<ProtocolNotificationPartyMemberLeft> obj) =>
-        MesagePoolUtil.ReleaseMessage(m_lock, m_poolNotificationProtocolNotificationPartyMemberLeftMessage, obj, MAX_POOLED_OBJECTS);
+        Release(m_poolNotificationProtocolNotificationPartyMemberLeftMessage, obj);
 
     public void ReleaseMessage(GenericProtocolNotificationMessage<ProtocolNotificationPartyMemberRemoved> obj) =>
-        MesagePoolUtil.ReleaseMessage(m_lock, m_poolNotificationProtocolNotificationPartyMemberRemovedMessage, obj, MAX_POOLED_OBJECTS);
+        Release(m_poolNotificationProtocolNotificationPartyMemberRemovedMessage, obj);
 
     public void ReleaseMessage(GenericProtocolNotificationMessage<ProtocolNotificationPartyMemberPromoted> obj) =>
-        MesagePoolUtil.ReleaseMessage(m_lock, m_poolNotificationProtocolNotificationPartyMemberPromotedMessage, obj, MAX_POOLED_OBJECTS);
+        Release(m_poolNotificationProtocolNotificationPartyMemberPromotedMessage, obj);
 
     public void ReleaseMessage(GenericProtocolNotificationMessage<ProtocolNotificationPartyPropertyUpdate> obj) =>
-        MesagePoolUtil.ReleaseMessage(m_lock, m_poolNotificationProtocolNotificationPartyPropertyUpdateMessage, obj, MAX_POOLED_OBJECTS);
+        Release(m_poolNotificationProtocolNotificationPartyPropertyUpdateMessage, obj);
 
     public void ReleaseMessage(GenericProtocolNotificationMessage<ProtocolNotificationPartyMemberPropertyUpdate> obj) =>
-        MesagePoolUtil.ReleaseMessage(m_lock, m_poolNotificationProtocolNotificationPartyMemberPropertyUpdateMessage, obj, MAX_POOLED_OBJECTS);
+        Release(m_poolNotificationProtocolNotificationPartyMemberPropertyUpdateMessage, obj);
 
     public void ReleaseMessage(GenericProtocolNotificationMessage<ProtocolNotificationUnblockedByUser> obj) =>
-        MesagePoolUtil.ReleaseMessage(m_lock, m_poolNotificationProtocolNotificationUnblockedByUserMessage, obj, MAX_POOLED_OBJECTS);
+        Release(m_poolNotificationProtocolNotificationUnblockedByUserMessage, obj);
 
     public void ReleaseMessage(GenericProtocolNotificationMessage<ProtocolNotificationPartyMemberUpdate> obj) =>
-        MesagePoolUtil.ReleaseMessage(m_lock, m_poolNotificationProtocolNotificationPartyMemberUpdateMessage, obj, MAX_POOLED_OBJECTS);
+        Release(m_poolNotificationProtocolNotificationPartyMemberUpdateMessage, obj);
 
     public void ReleaseMessage(GenericProtocolNotificationMessage<ProtocolNotificationHandleChangeCooldownInfo> obj) =>
-        MesagePoolUtil.ReleaseMessage(m_lock, m_poolNotificationProtocolNotificationHandleChangeCooldownInfoMessage, obj, MAX_POOLED_OBJECTS);
+        Release(m_poolNotificationProtocolNotificationHandleChangeCooldownInfoMessage, obj);
 
     public void ReleaseMessage(GenericProtocolNotificationMessage<ProtocolNotificationGameServerAddressChanged> obj) =>
-        MesagePoolUtil.ReleaseMessage(m_lock, m_poolNotificationProtocolNotificationGameServerAddressChangedMessage, obj, MAX_POOLED_OBJECTS);
+        Release(m_poolNotificationProtocolNotificationGameServerAddressChangedMessage, obj);
 
     public void ReleaseMessage(GenericProtocolNotificationMessage<ProtocolNotificationServerMaintenance> obj) =>
-        MesagePoolUtil.ReleaseMessage(m_lock, m_poolNotificationProtocolNotificationServerMaintenanceMessage, obj, MAX_POOLED_OBJECTS);
+        Release(m_poolNotificationProtocolNotificationServerMaintenanceMessage, obj);
 
     public void ReleaseMessage(GenericProtocolNotificationMessage<ProtocolNotificationClientVersionUpdate> obj) =>
-        MesagePoolUtil.ReleaseMessage(m_lock, m_poolNotificationProtocolNotificationClientVersionUpdateMessage, obj, MAX_POOLED_OBJECTS);
+        Release(m_poolNotificationProtocolNotificationClientVersionUpdateMessage, obj);
 
     public void ReleaseMessage(GenericProtocolNotificationMessage<ProtocolNotificationServerAnnouncement> obj) =>
-        MesagePoolUtil.ReleaseMessage(m_lock, m_poolNotificationProtocolNotificationServerAnnouncementMessage, obj, MAX_POOLED_OBJECTS);
+        Release(m_poolNotificationProtocolNotificationServerAnnouncementMessage, obj);
 
     public void ReleaseMessage(GenericProtocolNotificationMessage<ProtocolNotificationFriendHandleChanged> obj) =>
-        MesagePoolUtil.ReleaseMessage(m_lock, m_poolNotificationProtocolNotificationFriendHandleChangedMessage, obj, MAX_POOLED_OBJECTS);
+        Release(m_poolNotificationProtocolNotificationFriendHandleChangedMessage, obj);
 
     public void ReleaseMessage(GenericProtocolNotificationMessage<ProtocolNotificationAccountDeletionStatus> obj) =>
-        MesagePoolUtil.ReleaseMessage(m_lock, m_poolNotificationProtocolNotificationAccountDeletionStatusMessage, obj, MAX_POOLED_OBJECTS);
+        Release(m_poolNotificationProtocolNotificationAccountDeletionStatusMessage, obj);
 
     public void ReleaseMessage(GenericProtocolNotificationMessage<ProtocolNotificationPendingUserActionForceHandleChanged> obj) =>
-        MesagePoolUtil.ReleaseMessage(m_lock, m_poolNotificationProtocolNotificationPendingUserActionForceHandleChangedMessage, obj, MAX_POOLED_OBJECTS);
+        Release(m_poolNotificationProtocolNotificationPendingUserActionForceHandleChangedMessage, obj);
 
     public void ReleaseMessage(GenericProtocolNotificationMessage<ProtocolNotificationPendingUserActionCleared> obj) =>
-        MesagePoolUtil.ReleaseMessage(m_lock, m_poolNotificationProtocolNotificationPendingUserActionClearedMessage, obj, MAX_POOLED_OBJECTS);
+        Release(m_poolNotificationProtocolNotificationPendingUserActionClearedMessage, obj);
 }
