@@ -192,14 +192,4 @@ public sealed class KeepAliveTests : IDisposable
         Assert.False(failed.Result);
         Assert.Equal(0, pings.Count);
     }
-
-    private sealed class ManualClock : IClock
-    {
-        public TimeSpan Elapsed { get; set; } = TimeSpan.Zero;
-        public DateTime UtcNow => DateTime.UnixEpoch + Elapsed;
-        public DateTimeOffset UtcNowOffset => UtcNow;
-        public MillisecondTickCount32 MillisecondTickCount32 => new((int)(long)Elapsed.TotalMilliseconds);
-        public PlatformTickCount64 PlatformTickCount => new(Elapsed);
-        public StopwatchTickCount StopwatchTickCount => new(Elapsed.Ticks);
-    }
 }

@@ -23,7 +23,10 @@ using KV.NetRoom.Shared.Protocol;
 
 namespace KV.NetRoom.Tests;
 
-/// <summary>The real network service and its proxy on the test's thread, pumped by hand, against a scripted server on loopback.</summary>
+/// <summary>
+/// The real network service and its proxy on the test's thread, pumped by hand, against a scripted server on loopback. The
+/// service's clock moves only when a test sets it.
+/// </summary>
 public sealed class NetworkServiceTests : IDisposable
 {
     private static readonly TimeSpan g_wait = TimeSpan.FromSeconds(20);
@@ -32,6 +35,7 @@ public sealed class NetworkServiceTests : IDisposable
     private readonly WeakCallbackManager m_callbacks = new();
     private readonly AsynchronousServiceMessageHandlerRegistryImpl m_handlers = new();
     private readonly TcpListener m_listener = new(IPAddress.Loopback, 0);
+    private readonly ManualClock m_clock = new();
     private readonly NetworkServiceImpl m_service;
     private readonly NetworkServiceProxy m_proxy;
     private Socket? m_server;
@@ -45,7 +49,7 @@ public sealed class NetworkServiceTests : IDisposable
         var id = new ServiceProviderId();
         m_service = new NetworkServiceImpl(
             context, new(CancellationToken.None, id, m_handlers), shared,
-            new(new AsyncThreadedSessionProtocolMessageReceiverFactory(), new ThreadSafeHeartbeatStatus(), null));
+            new(new AsyncThreadedSessionProtocolMessageReceiverFactory(), new ThreadSafeHeartbeatStatus(), m_clock));
         m_proxy = new NetworkServiceProxy(context, new(id, m_queue), shared);
     }
 
@@ -92,9 +96,11 @@ public sealed class NetworkServiceTests : IDisposable
         }
     }
 
+    private int Port => ((IPEndPoint)m_listener.LocalEndpoint).Port;
+
     private Task<NetworkCreateRoomResult> CreateRoom()
     {
-        var port = ((IPEndPoint)m_listener.LocalEndpoint).Port;
+        var port = Port;
         var task = m_proxy.CreateRoom(new DnsEndPoint("127.0.0.1", port), new(5, DirectPackTests.CreateInfo()), default);
         var accept = m_listener.AcceptSocketAsync();
         PumpUntil(() => accept.IsCompleted);
@@ -253,5 +259,23 @@ public sealed class NetworkServiceTests : IDisposable
         var created = m_proxy.CreateRoom(new DnsEndPoint("127.0.0.1", port), new(5, DirectPackTests.CreateInfo()), default);
         PumpUntil(() => created.IsCompleted);
         Assert.Equal(RoomErrorInformation.ConnectionFailed, created.Result.ErrorInformation);
+    }
+
+    [Fact]
+    public void A_server_that_sends_nothing_for_ninety_seconds_is_given_up_and_the_log_says_which_and_why()
+    {
+        using var log = new CapturedLog();
+        var created = CreateRoom();
+        m_clock.Elapsed = TimeSpan.FromMilliseconds(89_999);
+        m_service.Process();
+        Assert.False(created.IsCompleted);
+
+        m_clock.Elapsed = TimeSpan.FromSeconds(90);
+        PumpUntil(() => created.IsCompleted);
+        Assert.True(created.IsCanceled);
+        string line = Assert.Single(log.Lines, line => line.Contains($"The room server 127.0.0.1:{Port} ", StringComparison.Ordinal));
+        Assert.StartsWith("Warn ", line, StringComparison.Ordinal);
+        Assert.Contains("sent nothing for 90 s while the room request waited for its answer", line, StringComparison.Ordinal);
+        Assert.True(ClosedAfterHeartbeats());
     }
 }

@@ -95,6 +95,7 @@ internal sealed partial class NetworkServiceImpl : AsynchronousServiceImpl
         var room = m_roomConfig.Process();
         if (room.Status == ProcessStatus.Quit)
         {
+            LogSilentServer();
             RequestShutdown();
             return result;
         }
@@ -199,6 +200,12 @@ internal sealed partial class NetworkServiceImpl : AsynchronousServiceImpl
             throw;
         }
     }
+
+    /// <summary>The one line that says why a connection ends this way: the player is only told that it failed.</summary>
+    private void LogSilentServer() => g_logger.Warn(
+        "The room server {0} sent nothing for {1:0} s {2}; the connection is given up",
+        m_roomConfig.TheSession?.RemoteEndpoint, ProtocolConfig.ClientHeartbeatRule.Timeout.TotalSeconds,
+        m_pendingCreateRoomResult is null ? "in the room" : "while the room request waited for its answer");
 
     private void ResetRoomConfig()
     {
