@@ -13,6 +13,7 @@ using KV.Framework.Core.Threading.Host.Manager;
 using KV.Framework.Core.Threading.Host.Provider;
 using KV.Framework.Core.WeakCallback;
 using KV.NetRoom.Client;
+using KV.NetRoom.Client.Client;
 using KV.NetRoom.Client.Service.Network;
 using KV.NetRoom.Client.Service.Network.Heartbeat;
 using KV.NetRoom.Client.Service.Network.Messages;
@@ -277,5 +278,25 @@ public sealed class NetworkServiceTests : IDisposable
         Assert.StartsWith("Warn ", line, StringComparison.Ordinal);
         Assert.Contains("sent nothing for 90 s while the room request waited for its answer", line, StringComparison.Ordinal);
         Assert.True(ClosedAfterHeartbeats());
+    }
+
+    // The owner gives the request up and stops the service at once; the service's end fails what it still holds, as the framework
+    // does with a request in flight. That is the cancellation that the owner asked for, and no fault to report.
+    [Fact]
+    public void A_room_request_given_up_ends_as_cancelled_whatever_the_service_torn_down_under_it_fails_it_with()
+    {
+        using var log = new CapturedLog();
+        string torn = $"AsynchronousServiceManager {Guid.NewGuid():N}";
+        using var giveUp = new CancellationTokenSource();
+        var request = new ClientRoomContextFactory(new ThreadSafeHeartbeatStatus()).TryCreateRoomRequestAsync(
+            m_proxy, new DnsEndPoint("127.0.0.1", Port), 5, DirectPackTests.CreateInfo(), giveUp.Token);
+        Assert.True(m_queue.TryPopWait(out BasicMessage record, g_wait));
+        var held = Assert.IsType<CreateRoomTaskMessage>(record.Content);
+
+        giveUp.Cancel();
+        Assert.True(held.TrySetException(new ObjectDisposedException(torn)));
+        PumpUntil(() => request.IsCompleted);
+        Assert.True(request.IsCanceled);
+        Assert.DoesNotContain(log.Lines, line => line.Contains(torn, StringComparison.Ordinal));
     }
 }

@@ -33,6 +33,13 @@ internal sealed class ClientRoomContextFactory : IDisposable
         }
         catch (Exception e) when (e is not OperationCanceledException)
         {
+            // An owner that gives the request up stops the network service at once, and the service's end fails what it still
+            // holds, however far its connect had come. That is the cancellation, and no fault.
+            if (cancellationToken.IsCancellationRequested)
+            {
+                throw new OperationCanceledException("The room request was given up", e, cancellationToken);
+            }
+
             ExceptionLog.Add(LogEntryType.Error, e);
             throw;
         }
