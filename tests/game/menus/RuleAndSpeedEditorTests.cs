@@ -80,6 +80,40 @@ public sealed class RuleAndSpeedEditorTests : IDisposable
     }
 
     [Fact]
+    public void A_value_chosen_on_a_value_page_is_kept_when_the_window_is_closed_before_back()
+    {
+        (int, int)[] before;
+        RadioButton other;
+        using (var rig = new MenuRig(m_dataFolder.FullName))
+        {
+            var app = rig.App;
+            var rules = app.Get<ICustomRulesPersistenceService>();
+            before = RulesOf(rules.GetRulesetConfiguration().Configuration);
+            var editor = OpenRulesEditor(rig);
+            OpenAdvanced(rig, editor);
+            rig.ClickCommand("openRulePage", 0);
+            app.Until(() => editor.PageStack!.StackCount == 3);
+            app.Step(TimeSpan.FromSeconds(1));
+            other = app.Controls.OfType<RadioButton>().First(radio => radio.Enabled && !radio.Checked);
+            ClickScrolledTo(app, other);
+            app.Until(() => other.Checked);
+            app.Settle();
+
+            // While the app has the focus, the choice waits for back.
+            Assert.Equal(before, RulesOf(rules.GetRulesetConfiguration().Configuration));
+            Assert.Equal(0, app.Close());
+        }
+
+        using (var rig = new MenuRig(m_dataFolder.FullName))
+        {
+            var stored = rig.App.Get<ICustomRulesPersistenceService>().GetRulesetConfiguration();
+            var changed = Assert.Single(RulesOf(stored.Configuration).Except(before));
+            var property = stored.Definition.GetPropertyDefinition(new RulePropertyId(changed.Item1)).Property;
+            Assert.Equal(other.Text, property.ValidValues.AsSpan().ToArray().Single(value => value.ContentId.Value == changed.Item2).Name);
+        }
+    }
+
+    [Fact]
     public void A_custom_speed_moved_in_the_editor_plays_after_the_window_is_closed_over_it()
     {
         int moved;

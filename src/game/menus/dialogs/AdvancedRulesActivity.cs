@@ -15,8 +15,9 @@ namespace CardGame.Modern.Dialogs;
 
 /// <summary>
 /// The house-rule editor of the active game: quick switches, every property, and a page of values for each property that
-/// has no switch. Switches apply at once, a value page when the player goes back from it; each change reaches the rules store
-/// as it is applied, so the app's save when it pauses or loses focus writes it, and closing starts the store's save.
+/// has no switch. Switches apply at once, a value page when the player goes back from it or the app loses the focus over it;
+/// each change reaches the rules store as it is applied, so a save on the way out writes it, and closing starts the store's
+/// save.
 /// </summary>
 [Family("MenuDialog")]
 internal sealed partial class AdvancedRulesActivity : TwoAreaActivity
@@ -33,6 +34,7 @@ internal sealed partial class AdvancedRulesActivity : TwoAreaActivity
     private UIRecord m_uiRecord;
     private State m_state;
     private Task? m_saveTask;
+    private Task? m_focusLossSaveTask;
 
     public AdvancedRulesActivity(ThemeUIActivityContext context, ActivityCreateInfo createInfo, IExtendedRulesetDefinitions extendedDefinitions)
         : base(context, createInfo, typeof(bool))
@@ -59,6 +61,9 @@ internal sealed partial class AdvancedRulesActivity : TwoAreaActivity
 
     public RulesetConfigurationBuilder Configuration => m_configurationBuilder;
 
+    /// <summary>The close of the app waits for the save that a loss of focus over a value page started.</summary>
+    public override bool IsSaving => m_focusLossSaveTask is { IsCompleted: false };
+
     protected override void ActivityInit()
     {
         base.ActivityInit();
@@ -80,6 +85,19 @@ internal sealed partial class AdvancedRulesActivity : TwoAreaActivity
             UpdateUI();
         else if (stack.FocusPage == m_uiRecord.AdvancedPage.PageId)
             ApplyPageBackChanges(popped);
+    }
+
+    // Back never undoes a value page's choice, so a close that comes before it only cuts short what back would apply: the page
+    // applies its choice when the app loses the focus, and the store's save starts at once, for the app's own save on the loss of
+    // focus began before this editor heard of it. The help text is left as the player saw it.
+    protected override void ActivityAppStateChanged(AppState state)
+    {
+        base.ActivityAppStateChanged(state);
+        if (state == AppState.Focused || m_uiRecord.PageStack is not { } stack || TryApplyPageChoice(stack.FocusPage) is not { } page)
+            return;
+
+        page.SubMenuInfo.LabelOptionValue.Text = m_configurationBuilder.GetPropertyValue(page.PropertyId).Name;
+        m_focusLossSaveTask = m_rulesService.Save();
     }
 
     protected override void OnHoverInput(WindowInputHoverEvent theEvent)
@@ -231,10 +249,23 @@ internal sealed partial class AdvancedRulesActivity : TwoAreaActivity
 
     private void ApplyPageBackChanges(int pageId)
     {
+        if (TryApplyPageChoice(pageId) is not { } page)
+            return;
+
+        page.SubMenuInfo.LabelOptionValue.Text = m_configurationBuilder.GetPropertyValue(page.PropertyId).Name;
+        UpdateHelp(page.SubMenuInfo.Button, allowEmpty: false);
+    }
+
+    /// <summary>
+    /// Sets the property of the value page with that page id to its first checked value, and hands the rules to the store. Null when
+    /// no value page has that id or none of its values is checked.
+    /// </summary>
+    private UISubPageRecord? TryApplyPageChoice(int pageId)
+    {
         var pages = m_uiRecord.AdvancedPage.Pages;
         int index = pages.FindIndex(page => page.PageId == pageId);
         if (index < 0)
-            return;
+            return null;
 
         var page = pages[index];
         foreach (var button in page.PageButtons)
@@ -244,10 +275,9 @@ internal sealed partial class AdvancedRulesActivity : TwoAreaActivity
 
             m_configurationBuilder.SetProperty(page.PropertyId, button.PropertyContentId);
             HandToStore();
-            page.SubMenuInfo.LabelOptionValue.Text = m_configurationBuilder.GetPropertyValue(page.PropertyId).Name;
-            UpdateHelp(page.SubMenuInfo.Button, allowEmpty: false);
-            return;
+            return page;
         }
+        return null;
     }
 
     private void UpdateHelp(object? control, bool allowEmpty)
