@@ -1,3 +1,6 @@
+using System.Runtime.CompilerServices;
+using KV.Base.Container.Byte;
+using KV.DirectPack;
 using KV.Framework.Consumer;
 using KV.Framework.Core.Queue;
 using KV.Framework.Core.Queue.Basic;
@@ -9,6 +12,8 @@ using KV.Service.Social.Client.Sys.Messages;
 using KV.Service.Social.Shared.Comm.Protocol;
 using KV.Service.Social.Shared.Comm.Protocol.Message;
 using KV.Service.Social.Shared.Comm.Protocol.Message.Notification;
+using KV.Service.Social.Shared.Model;
+using KV.Service.Social.Shared.Model.Authentication;
 using Ombrix.Support;
 
 namespace Ombrix.Social.Tests.Comm;
@@ -21,11 +26,10 @@ namespace Ombrix.Social.Tests.Comm;
 [Collection(CommCollection.Name)]
 public sealed class InboundFloodTests
 {
-    private const int ChunkBytes = 3 * 21_845; // whole heartbeats, 64 KiB less one byte
-    private const int Chunks = 3 * CommIncomingQueue.MaxQueuedByteCount / ChunkBytes + 1;
-    private const long FloodBytes = (long)Chunks * ChunkBytes;
+    private const int ChunkBytes = (64 << 10) - 1; // so that most writes end inside a message
 
-    private static readonly byte[] g_heartbeats = Heartbeats(ChunkBytes / 3);
+    // Notifications numbered one by one, so that the bytes tell their order: thrice what may wait.
+    private static readonly byte[] g_flood = Numbered(3 * CommIncomingQueue.MaxQueuedByteCount);
 
     [Fact]
     public async Task A_server_flooding_a_held_comm_thread_fills_the_queue_to_its_cap_and_all_arrives_once_the_thread_takes_it()
@@ -33,7 +37,7 @@ public sealed class InboundFloodTests
         await using var flood = await Flood.StartAsync();
 
         // The comm thread is held, as in a long send: until the receiver stops on a full queue, or the queue passes its cap.
-        flood.Rig.RunUntil(() => flood.Queue.DEBUG_IsWaitingForRoom || flood.Queue.DEBUG_QueuedByteCount > CommIncomingQueue.MaxQueuedByteCount);
+        flood.RunUntil(() => flood.Queue.DEBUG_IsWaitingForRoom || flood.Queue.DEBUG_QueuedByteCount > CommIncomingQueue.MaxQueuedByteCount);
         Assert.InRange(
             flood.Queue.DEBUG_QueuedByteCount, CommIncomingQueue.MaxQueuedByteCount - ProtocolConfig.MaxPackageSize + 1,
             CommIncomingQueue.MaxQueuedByteCount);
@@ -42,14 +46,15 @@ public sealed class InboundFloodTests
         byte[] taken = new byte[CommClient.DefaultReceiverQueueCapacity];
         long total = 0;
         int most = 0;
-        flood.Rig.RunUntil(() =>
+        flood.RunUntil(() =>
         {
             int count = flood.Queue.SwapArray(ref taken);
-            Assert.True(AreHeartbeats(taken.AsSpan(0, count)), "the bytes taken are whole heartbeats");
+            Assert.InRange(total + count, 0, g_flood.Length);
+            Assert.True(taken.AsSpan(0, count).SequenceEqual(g_flood.AsSpan((int)total, count)), $"the {count} bytes taken after {total} are the next sent");
+            Assert.True(AreWholeMessages(taken.AsSpan(0, count)), $"the {count} bytes taken after {total} are whole messages");
             (total, most) = (total + count, Math.Max(most, count));
-            return total >= FloodBytes;
+            return total == g_flood.Length;
         });
-        Assert.Equal(FloodBytes, total);
         Assert.InRange(most, 1, CommIncomingQueue.MaxQueuedByteCount);
         Assert.InRange(taken.Length, 1, CommIncomingQueue.MaxQueuedByteCount);
         await Bounded.WaitAsync(flood.Sending, Bounded.ThreadLimit, "the flood to be written");
@@ -60,7 +65,7 @@ public sealed class InboundFloodTests
     public async Task A_receiver_held_by_a_full_queue_ends_when_its_owner_closes_the_connection()
     {
         await using var flood = await Flood.StartAsync();
-        flood.Rig.RunUntil(() => flood.Queue.DEBUG_IsWaitingForRoom || flood.Queue.DEBUG_QueuedByteCount > CommIncomingQueue.MaxQueuedByteCount);
+        flood.RunUntil(() => flood.Queue.DEBUG_IsWaitingForRoom || flood.Queue.DEBUG_QueuedByteCount > CommIncomingQueue.MaxQueuedByteCount);
         Assert.True(flood.Queue.DEBUG_IsWaitingForRoom);
 
         // The comm client's own order: the socket first, then the receiver, which is joined, then the queue.
@@ -96,25 +101,27 @@ public sealed class InboundFloodTests
         Assert.True(await Bounded.WaitAsync(server, Bounded.ThreadLimit, "the client to close the flooding connection"));
     }
 
-    private static bool AreHeartbeats(ReadOnlySpan<byte> bytes)
+    private static bool AreWholeMessages(ReadOnlySpan<byte> bytes)
     {
-        if (bytes.Length % 3 != 0)
-            return false;
-        for (int i = 0; i < bytes.Length; i += 3)
+        int at = 0;
+        while (at < bytes.Length)
         {
-            if (!bytes.Slice(i, 3).SequenceEqual(g_heartbeats.AsSpan(0, 3)))
+            if (InlineDirectPackReader.TryMessagePeek(bytes, at, out DirectPackMessageHeader header) != PeekResult.Success)
                 return false;
+            at += header.TotalMessageByteSize;
         }
 
-        return true;
+        return at == bytes.Length;
     }
 
-    private static byte[] Heartbeats(int count)
+    /// <summary>Friend-offline notifications for users 1, 2, 3 and on, until they pass the given size.</summary>
+    private static byte[] Numbered(int byteCount)
     {
-        byte[] bytes = new byte[3 * count];
-        for (int i = 0; i < bytes.Length; i += 3)
-            (bytes[i], bytes[i + 1], bytes[i + 2]) = (0x04, 0x01, 0x00);
-        return bytes;
+        // Room for all from the start: the stream grows by a fixed step, which at this size copies for minutes.
+        var writer = new InlineDirectPackWriter(new SerializedByteStream(byteCount + 1024));
+        for (ulong user = 1; writer.AsReadOnlySpan().Length <= byteCount; ++user)
+            writer.Write(new ProtocolNotificationFriendOffline(new ImmutableUserId(new ImmutableUuidV7(0, user))));
+        return writer.AsReadOnlySpan().ToArray();
     }
 
     /// <summary>The main thread's queue, while the main thread is busy elsewhere: it keeps every message and handles none.</summary>
@@ -151,8 +158,8 @@ public sealed class InboundFloodTests
             Lifetime = Receiver.Run(null, CancellationToken.None);
             Sending = Task.Run(async () =>
             {
-                for (int i = 0; i < Chunks; ++i)
-                    await m_server.SendBytesAsync(g_heartbeats);
+                for (int at = 0; at < g_flood.Length; at += ChunkBytes)
+                    await m_server.SendBytesAsync(g_flood[at..Math.Min(at + ChunkBytes, g_flood.Length)]);
             });
         }
 
@@ -162,6 +169,20 @@ public sealed class InboundFloodTests
         public CommReceiverThread Receiver { get; }
         public Task Lifetime { get; }
         public Task Sending { get; }
+
+        /// <summary>
+        /// Waits until the condition holds, or fails as soon as the receiver has ended, with what it threw: it reads as long as
+        /// the connection lasts.
+        /// </summary>
+        public void RunUntil(Func<bool> done, [CallerArgumentExpression(nameof(done))] string text = "")
+        {
+            bool isDone = false;
+            Rig.RunUntil(() => (isDone = done()) || Lifetime.IsCompleted, text);
+            if (isDone)
+                return;
+            Lifetime.GetAwaiter().GetResult();
+            Assert.Fail($"The receiver ended before {text}");
+        }
 
         public static async Task<Flood> StartAsync()
         {
