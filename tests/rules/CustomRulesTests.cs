@@ -180,6 +180,81 @@ public sealed class CustomRulesTests : IDisposable
     });
 
     [Fact]
+    public async Task A_save_is_in_the_file_that_the_flush_right_after_it_writes() => await Task.Run(() =>
+    {
+        using var rig = new DatastoreRig(m_folder.FullName);
+        using var service = new CustomRulesPersistenceService(rig.Context, DatastoreRig.First, Offered());
+        service.Link(rig.Context);
+        rig.Await(service.WaitForReady());
+        service.SetRulesetConfiguration(With(Solo, Target, 2));
+
+        // As the app saves when it loses the focus: the rules, then the datastore's flush at once.
+        Task save = service.Save();
+        Task flush = rig.Datastore.ForceSave();
+        rig.Await(save);
+        rig.Await(flush);
+
+        Assert.Equal(2, StoredInFile().GetRulesetConfiguration(Solo).RuleGet(Target).Value);
+    });
+
+    [Fact]
+    public async Task A_save_that_the_datastore_dropped_when_the_file_read_again_is_made_again() => await Task.Run(() =>
+    {
+        StoreInFile(With(Solo, Target, 2));
+        var files = new FaultyFileSystem { FailReads = true };
+        using var rig = new DatastoreRig(m_folder.FullName, files);
+        using var service = new CustomRulesPersistenceService(rig.Context, DatastoreRig.First, Offered());
+        service.Link(rig.Context);
+        rig.Await(service.WaitForReady());
+        service.SetRulesetConfiguration(With(Solo, Bonus, 1));
+        rig.Await(service.Save());
+
+        // The datastore keeps the file's record over the one written while it couldn't read, and says so when it flushes.
+        files.FailReads = false;
+        Exception? dropped = Record.Exception(() => rig.Await(rig.Datastore.ForceSave()));
+        rig.Await(service.Save());
+        rig.Await(rig.Datastore.ForceSave());
+
+        CustomRulesState saved = StoredInFile();
+        Assert.NotNull(dropped);
+        Assert.Equal(
+            (2, 1, false),
+            (saved.GetRulesetConfiguration(Solo).RuleGet(Target).Value, saved.GetRulesetConfiguration(Solo).RuleGet(Bonus).Value,
+                service.IsUnsaved));
+    });
+
+    [Fact]
+    public async Task Two_saves_made_before_the_stored_rules_read_again_keep_them_and_every_change() => await Task.Run(() =>
+    {
+        StoreInFile(With(Solo, Target, 2));
+        var files = new FaultyFileSystem { FailReads = true };
+        using var rig = new DatastoreRig(m_folder.FullName, files);
+        using var service = new CustomRulesPersistenceService(rig.Context, DatastoreRig.First, Offered());
+        service.Link(rig.Context);
+        rig.Await(service.WaitForReady());
+        files.FailReads = false;
+
+        // The first save reveals the stored record; the second is made, and flushed, before the first has heard of it.
+        service.SetRulesetConfiguration(With(Solo, Bonus, 1));
+        Task first = service.Save();
+        service.SetRulesetConfiguration(With(Pairs, Bonus, 1));
+        Task second = service.Save();
+        Task flush = rig.Datastore.ForceSave();
+        rig.Await(first);
+        rig.Await(second);
+        rig.Await(flush);
+        int flushedTarget = StoredInFile().GetRulesetConfiguration(Solo).RuleGet(Target).Value;
+        rig.Await(rig.Datastore.ForceSave());
+
+        CustomRulesState saved = StoredInFile();
+        Assert.Equal(
+            (2, 2, 1, 1, false),
+            (flushedTarget, saved.GetRulesetConfiguration(Solo).RuleGet(Target).Value,
+                saved.GetRulesetConfiguration(Solo).RuleGet(Bonus).Value, saved.GetRulesetConfiguration(Pairs).RuleGet(Bonus).Value,
+                service.IsUnsaved));
+    });
+
+    [Fact]
     public void The_old_tables_are_keyed_by_game_variant_and_property()
     {
         var table = new CustomMenuSettings(19);
@@ -209,6 +284,23 @@ public sealed class CustomRulesTests : IDisposable
         });
 
         Assert.True(disposal.Wait(TimeSpan.FromSeconds(60)), "The dispose never returned");
+    }
+
+    private void StoreInFile(ValidatedRulesetConfiguration configuration)
+    {
+        var stored = new CustomRulesState(Offered());
+        stored.SetRulesetConfiguration(configuration);
+        using var rig = new DatastoreRig(m_folder.FullName);
+        rig.Await(rig.Datastore.WriteAndSave(DatastoreRig.First, stored.Serialize()));
+    }
+
+    /// <summary>The rules as the datastore's file holds them, read by a datastore of its own.</summary>
+    private CustomRulesState StoredInFile()
+    {
+        using var rig = new DatastoreRig(m_folder.FullName);
+        var stored = new CustomRulesState(Offered());
+        stored.Deserialize(rig.Await(rig.Datastore.TryRead(DatastoreRig.First)));
+        return stored;
     }
 
     private async Task<(RuleVariantId, ValidatedRulesetConfiguration)> Start(FallbackConfigurationResult legacy) => await Task.Run(() =>

@@ -1,3 +1,4 @@
+using System.Runtime.ExceptionServices;
 using CardGame.Rules.Common;
 using CardGame.Rules.Common.Config;
 using CardGame.Rules.Common.Definition;
@@ -29,6 +30,9 @@ internal sealed class CustomRulesPersistenceService : ThreadLocalService, ICoord
 
     // Set while no stored record has been read: the datastore may have been unable to read one that is there.
     private StartingRules? m_startingRules;
+
+    // The last save that read the record back, while no stored record has been read.
+    private Task? m_readBack;
 
     public CustomRulesPersistenceService(ServiceContext context, DataId dataId, ImmutableRulesetDefinitionDict supportedRulesets)
         : base(context)
@@ -99,10 +103,10 @@ internal sealed class CustomRulesPersistenceService : ThreadLocalService, ICoord
     public Task Save() => TryAsyncSaveNow() ?? Task.CompletedTask;
 
     /// <summary>
-    /// Null when there is nothing to write. A write that fails, at once or later, is reported, gives a failed task and stays
-    /// unsaved.
+    /// Null when there is nothing to write nor any write to read back. A write that fails, at once or later, is reported, gives a
+    /// failed task and stays unsaved.
     /// </summary>
-    public Task? TryAsyncSaveNow() => TrySave(readStoredFirst: true);
+    public Task? TryAsyncSaveNow() => TrySave(readBack: true);
 
     protected override void Dispose(bool disposing)
     {
@@ -129,7 +133,7 @@ internal sealed class CustomRulesPersistenceService : ThreadLocalService, ICoord
         try
         {
             TimeSpan limit = ServiceFramework.DefaultShutdownTimeout;
-            if (TrySave(readStoredFirst: false) is { } save && !save.Wait(limit))
+            if (TrySave(readBack: false) is { } save && !save.Wait(limit))
             {
                 ExceptionLog.Add(
                     LogEntryType.Error,
@@ -142,59 +146,146 @@ internal sealed class CustomRulesPersistenceService : ThreadLocalService, ICoord
         }
     }
 
-    private Task? TrySave(bool readStoredFirst)
+    private Task? TrySave(bool readBack)
     {
-        if (!IsCorrectThread || LiveState is not { IsDirty: true } state)
+        if (!IsCorrectThread || LiveState is not { } state)
         {
             return null;
         }
 
-        return readStoredFirst && m_startingRules is { } startingRules ? ReadStoredAndWriteAsync(startingRules) : WriteAsync(state);
+        if (!readBack || m_startingRules is null)
+        {
+            return state.IsDirty ? WriteAsync(state) : null;
+        }
+
+        // Written before the earlier save's read is answered, the rules would go over a stored record that this read reveals.
+        if (m_readBack is { IsCompleted: false } earlier)
+        {
+            return m_readBack = SaveAfterAsync(earlier);
+        }
+
+        return StartReadBack(state);
+    }
+
+    private Task? StartReadBack(CustomRulesState state) =>
+        m_startingRules is { } startingRules && (state.IsDirty || startingRules.Written.Length > 0)
+            ? m_readBack = WriteAndReadBackAsync(startingRules, state)
+            : null;
+
+    private async Task SaveAfterAsync(Task earlier)
+    {
+        try
+        {
+            await earlier;
+        }
+        catch (Exception)
+        {
+            // The earlier save has reported its failure.
+        }
+
+        if (LiveState is not { } state)
+        {
+            return;
+        }
+
+        if ((m_startingRules is null ? (state.IsDirty ? WriteAsync(state) : null) : StartReadBack(state)) is { } save)
+        {
+            await save;
+        }
     }
 
     /// <summary>
-    /// A record that couldn't be read at the start may read now, and the datastore refuses a write that didn't build on it: the
-    /// player's changes go over it, and the rules that they didn't change are kept as stored.
+    /// Writes at once, so that a flush right after the save carries it, and reads the record back. A record that couldn't be read
+    /// at the start may read now: the datastore then refuses the write, or drops one that it took while it couldn't read. What
+    /// reads is then not what this service last wrote, and the player's changes go over it, with the rules that they didn't
+    /// change kept as stored.
     /// </summary>
-    private async Task ReadStoredAndWriteAsync(StartingRules startingRules)
+    private async Task WriteAndReadBackAsync(StartingRules startingRules, CustomRulesState state)
     {
+        byte[] previous = startingRules.Written;
+        Task<byte[]>? write = state.IsDirty ? SendAsync(state) : null;
+        Task<byte[]?> read;
+        try
+        {
+            read = m_datastore.TryRead(m_dataId);
+        }
+        catch (Exception ex)
+        {
+            read = Task.FromException<byte[]?>(ex);
+        }
+
+        byte[]? written = null;
+        Exception? refusal = null;
+        if (write is not null)
+        {
+            try
+            {
+                written = await write;
+                startingRules.Written = written;
+            }
+            catch (Exception ex)
+            {
+                refusal = ex;
+            }
+        }
+
         byte[]? content;
         try
         {
-            content = await m_datastore.TryRead(m_dataId);
+            content = await read;
+        }
+        catch (Exception ex)
+        {
+            ExceptionLog.Add(LogEntryType.Error, ex);
+            if (refusal is not null)
+            {
+                ExceptionLog.Add(LogEntryType.Error, refusal);
+            }
+
+            throw;
+        }
+
+        if (content is not null && !content.AsSpan().SequenceEqual(written ?? previous) && m_startingRules == startingRules &&
+            LiveState is { } changed)
+        {
+            var stored = new CustomRulesState(m_supportedRulesets);
+            stored.Deserialize(content);
+            startingRules.ApplyChanges(changed, stored);
+            m_state = stored;
+            m_startingRules = null;
+            if (stored.IsDirty)
+            {
+                await WriteAsync(stored);
+            }
+
+            return;
+        }
+
+        if (refusal is not null)
+        {
+            ExceptionLog.Add(LogEntryType.Error, refusal);
+            ExceptionDispatchInfo.Throw(refusal);
+        }
+    }
+
+    private async Task WriteAsync(CustomRulesState state)
+    {
+        try
+        {
+            await SendAsync(state);
         }
         catch (Exception ex)
         {
             ExceptionLog.Add(LogEntryType.Error, ex);
             throw;
         }
-
-        // The record that reads may be the one that this service wrote when none was stored; it holds every change already.
-        if (content is not null && m_startingRules == startingRules && LiveState is { } changed)
-        {
-            if (!content.AsSpan().SequenceEqual(startingRules.Written))
-            {
-                var stored = new CustomRulesState(m_supportedRulesets);
-                stored.Deserialize(content);
-                startingRules.ApplyChanges(changed, stored);
-                m_state = stored;
-            }
-
-            m_startingRules = null;
-        }
-
-        if (LiveState is { IsDirty: true } state)
-        {
-            byte[] written = await WriteAsync(state);
-            if (m_startingRules == startingRules)
-            {
-                startingRules.Written = written;
-            }
-        }
     }
 
-    // Serializing clears the dirty mark; a failed write sets it again, so that the next save tries once more.
-    private async Task<byte[]> WriteAsync(CustomRulesState state)
+    /// <summary>
+    /// Serializing clears the dirty mark; a failed write sets it again on the rules as they stand then, which may have replaced
+    /// <paramref name="state"/> meanwhile, so that the next save tries once more.
+    /// </summary>
+    private async Task<byte[]> SendAsync(CustomRulesState state)
     {
         try
         {
@@ -202,10 +293,9 @@ internal sealed class CustomRulesPersistenceService : ThreadLocalService, ICoord
             await m_datastore.Write(m_dataId, content, cloneContent: false);
             return content;
         }
-        catch (Exception ex)
+        catch (Exception)
         {
-            ExceptionLog.Add(LogEntryType.Error, ex);
-            state.MarkDirty();
+            (m_state ?? state).MarkDirty();
             throw;
         }
     }
