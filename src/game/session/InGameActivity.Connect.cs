@@ -20,6 +20,7 @@ public sealed partial class InGameActivity
 
     private readonly Queue<DnsEndPoint> m_remoteAddresses = new();
     private readonly RandomXoshiro256StarStar m_retryDelayRandom = new(RandomSeed.RobustUInt64NotZero());
+    private ImmutableArray<DnsEndPoint> m_ownServers = [];
     private Task<CreateSessionActivity.Result>? m_createSessionTask;
     private TimeSpan m_nextConnectDelay;
     private int m_addressCount;
@@ -53,6 +54,7 @@ public sealed partial class InGameActivity
         if (!IsLocalGame)
             return UpdateGetEndPoints();
         m_remoteAddresses.Clear();
+        m_ownServers = [];
         (m_addressCount, m_addressNumber) = (0, 0);
         return State.PrepareNetwork;
     }
@@ -75,6 +77,7 @@ public sealed partial class InGameActivity
             m_remoteAddresses.Clear();
         }
 
+        m_ownServers = [.. m_remoteAddresses];
         (m_addressCount, m_addressNumber) = (m_remoteAddresses.Count, 0);
         if (m_addressCount > 0)
             return State.PrepareNetwork;
@@ -91,7 +94,7 @@ public sealed partial class InGameActivity
             m_addressNumber++;
         var party = PartyLaunchEndpoint.Resolve(
             m_socialPartyState is { IsOnline: true }, m_socialPartyState is { IsPartyLeader: true }, m_serverConfig.PartyServerConfiguration,
-            endPoint);
+            endPoint, m_ownServers);
         return StartConnect(
             new(party.RemoteEndPoint, CreateLaunchRoomCreateInfo(party.RoomToken)), exitOnConnectionFail: m_remoteAddresses.Count > 0);
     }

@@ -79,15 +79,35 @@ public sealed class MatchMakingTests
     public void A_member_follows_the_leaders_room_on_the_leaders_server_and_everybody_else_keeps_the_address_in_turn()
     {
         var queued = new DnsEndPoint("rooms.example", 30282);
+        var leaders = new DnsEndPoint("leader.example", 4000);
+        DnsEndPoint[] own = [queued, leaders];
         var token = new ImmutableRoomToken([9]);
-        var withServer = new ImmutableServerConfiguration(token, default, new ImmutableGameServerAddress("leader.example", 4000));
+        var withServer = new ImmutableServerConfiguration(token, default, new ImmutableGameServerAddress("Leader.Example", 4000));
         var withoutServer = new ImmutableServerConfiguration(token, default, null);
 
-        Assert.Equal(new(token, new DnsEndPoint("leader.example", 4000)), PartyLaunchEndpoint.Resolve(true, false, withServer, queued));
-        Assert.Equal(new(token, queued), PartyLaunchEndpoint.Resolve(true, false, withoutServer, queued));
-        Assert.Equal(new(default, queued), PartyLaunchEndpoint.Resolve(true, true, withServer, queued));
-        Assert.Equal(new(default, queued), PartyLaunchEndpoint.Resolve(false, false, withServer, queued));
-        Assert.Equal(new(default, queued), PartyLaunchEndpoint.Resolve(true, false, default, queued));
+        Assert.Equal(new(token, leaders), PartyLaunchEndpoint.Resolve(true, false, withServer, queued, own));
+        Assert.Equal(new(token, queued), PartyLaunchEndpoint.Resolve(true, false, withoutServer, queued, own));
+        Assert.Equal(new(default, queued), PartyLaunchEndpoint.Resolve(true, true, withServer, queued, own));
+        Assert.Equal(new(default, queued), PartyLaunchEndpoint.Resolve(false, false, withServer, queued, own));
+        Assert.Equal(new(default, queued), PartyLaunchEndpoint.Resolve(true, false, default, queued, own));
+    }
+
+    // What the leader's client publishes reaches the member through the social server; the member's token goes only where its own
+    // settings point.
+    [Theory]
+    [InlineData("", 4000)]
+    [InlineData("collector.example", 4000)]
+    [InlineData("leader.example", 4001)]
+    [InlineData("leader.example", 0)]
+    public void A_published_server_that_is_none_of_the_members_own_counts_as_none(string host, int port)
+    {
+        var queued = new DnsEndPoint("rooms.example", 30282);
+        DnsEndPoint[] own = [queued, new DnsEndPoint("leader.example", 4000)];
+        var token = new ImmutableRoomToken([9]);
+        var published = new ImmutableServerConfiguration(token, default, new ImmutableGameServerAddress(host, (ushort)port));
+
+        Assert.Equal(new(token, queued), PartyLaunchEndpoint.Resolve(true, false, published, queued, own));
+        Assert.Equal(new(token, null), PartyLaunchEndpoint.Resolve(true, false, published, null, []));
     }
 
     [Fact]

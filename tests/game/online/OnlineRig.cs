@@ -10,6 +10,7 @@ using Ombrix.Support.Cards;
 using Ombrix.Support.Game;
 using Ombrix.Support.Rooms;
 using Ombrix.Support.Social;
+using System.Net;
 using System.Reflection;
 using System.Text.Json;
 using Tallibrand.Service.State.SocialParty.Model;
@@ -38,8 +39,11 @@ internal sealed class OnlineRig : IDisposable
     public StandInSocialServer Social { get; }
     public RoomStandIn Rooms { get; }
 
-    /// <summary>A new data folder whose settings name both servers and trust the social server's root, or with no settings at all.</summary>
-    public string NewDataFolder(bool pointsAtTheServers = true)
+    /// <summary>
+    /// A new data folder whose settings name both servers and trust the social server's root, or with no settings at all. A
+    /// game server that is given stands in the settings for the stand-in room server.
+    /// </summary>
+    public string NewDataFolder(bool pointsAtTheServers = true, DnsEndPoint? gameServer = null)
     {
         var folder = Directory.CreateTempSubdirectory();
         m_folders.Add(folder);
@@ -51,8 +55,8 @@ internal sealed class OnlineRig : IDisposable
             [nameof(AppSettings.SocialHost)] = StandInSocialServer.HostName,
             [nameof(AppSettings.SocialPort)] = Social.Port,
             [nameof(AppSettings.SocialServerRoot)] = RootFile,
-            [nameof(AppSettings.GameServerHost)] = Rooms.EndPoint.Host,
-            [nameof(AppSettings.GameServerPort)] = Rooms.EndPoint.Port,
+            [nameof(AppSettings.GameServerHost)] = (gameServer ?? Rooms.EndPoint).Host,
+            [nameof(AppSettings.GameServerPort)] = (gameServer ?? Rooms.EndPoint).Port,
         };
         File.WriteAllText(Path.Combine(folder.FullName, AppSettings.FileName), JsonSerializer.Serialize(settings));
         return folder.FullName;

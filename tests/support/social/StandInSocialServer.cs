@@ -96,6 +96,14 @@ public sealed class StandInSocialServer : IAsyncDisposable, IDisposable
         return true;
     }
 
+    /// <summary>Makes the user a member of its party, under a new leader that has no session; returns the leader's id.</summary>
+    public ImmutableUserId HandPartyToNewLeader(ImmutableUserId memberId, string handle) =>
+        State.HandPartyToNewLeader(memberId, new ImmutableUserHandle(handle));
+
+    /// <summary>What a user's app sets, for a user whose app isn't there: one of its own member properties in its party.</summary>
+    public SocialResult SetOwnMemberProperty(ImmutableUserId userId, ImmutablePropertyId propertyId, ImmutableProperty property) =>
+        State.SetOwnMemberProperty(userId, propertyId, property);
+
     /// <summary>Holds back the answers to requests to create a party until the hold is disposed.</summary>
     public StandInPartyCreateHold HoldPartyCreates() => State.HoldPartyCreates();
 

@@ -40,6 +40,34 @@ internal sealed partial class SocialState
         }
     }
 
+    /// <summary>
+    /// A new account without a session of its own enters the user's party and is made its leader, so that the user is one of
+    /// the members. The party's members are told as when a player joins and another hands over.
+    /// </summary>
+    internal ImmutableUserId HandPartyToNewLeader(ImmutableUserId memberId, ImmutableUserHandle handle)
+    {
+        lock (m_lock)
+        {
+            var member = FindAccount(memberId) ?? throw new InvalidOperationException("The stand-in has no such account");
+            var party = member.Party ?? throw new InvalidOperationException("The account is in no party");
+            var leader = new StandInAccount(NewUserId(), NewTag(handle, null, null), UserPermissionFlags.Normal) { NextAllowedHandleChangeTime = Now };
+            m_accounts.Add(leader);
+            Enter(party, leader);
+            Promote(party, leader, member);
+            return leader.Id;
+        }
+    }
+
+    /// <summary>Sets one of the user's own member properties as its app would, with the same checks and notices.</summary>
+    internal SocialResult SetOwnMemberProperty(ImmutableUserId userId, ImmutablePropertyId propertyId, ImmutableProperty property)
+    {
+        lock (m_lock)
+        {
+            var me = FindAccount(userId) ?? throw new InvalidOperationException("The stand-in has no such account");
+            return me.Party is { } party ? SetMemberProperty(me, party.Id, me.Id, propertyId, property) : SocialResult.OriginUserNotInParty;
+        }
+    }
+
     private ProtocolTryCreatePartyResponse CreateParty(StandInConnection connection, ImmutablePartySetup setup) =>
         Check(connection, UserPermissionFlags.PartyAccess, out var me) is { } refused
             ? new ProtocolTryCreatePartyResponse(refused)
