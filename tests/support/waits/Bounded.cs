@@ -4,7 +4,8 @@ namespace Ombrix.Support;
 
 /// <summary>
 /// Waits that end. Each gives up after its limit, which only a hang reaches, and then says what it waited for and where things
-/// stood; what the awaited work threw comes out as it was thrown.
+/// stood; what the awaited work threw comes out as it was thrown. The asynchronous ones never come back through the caller's
+/// context, so that a thread that blocks on them, even one whose context only it runs, wakes at the end of the work or the limit.
 /// </summary>
 public static class Bounded
 {
@@ -41,7 +42,7 @@ public static class Bounded
     {
         try
         {
-            await task.WaitAsync(limit);
+            await task.WaitAsync(limit).ConfigureAwait(false);
         }
         catch (TimeoutException) when (!task.IsCompleted)
         {
@@ -51,7 +52,7 @@ public static class Bounded
 
     public static async Task<T> WaitAsync<T>(Task<T> task, TimeSpan limit, string what, Func<string>? where = null)
     {
-        await WaitAsync((Task)task, limit, what, where);
+        await WaitAsync((Task)task, limit, what, where).ConfigureAwait(false);
         return task.Result;
     }
 
