@@ -1,5 +1,6 @@
 using KV.Base.Clock;
 using KV.Base.Diagnostics;
+using KV.Base.Exceptions;
 using KV.Base.Random;
 using KV.Base.RateLimit;
 using KV.Framework.Core.ServiceType.Async;
@@ -276,6 +277,7 @@ internal sealed partial class SocialClientSystemService : AsynchronousServiceImp
         if (disposing)
         {
             m_isServiceDisposed = true;
+            GiveUpRecreateSession();
             m_apiRateLimiter.Dispose();
             m_connectRateLimiter.Dispose();
             m_datastoreManager.Dispose();
@@ -285,5 +287,22 @@ internal sealed partial class SocialClientSystemService : AsynchronousServiceImp
         }
 
         base.Dispose(disposing);
+    }
+
+    /// <summary>
+    /// A re-creation still under way is given up first, while the model that it works on is still there: one still waiting for
+    /// the player's identity then ends as given up, instead of failing on a disposed model. Its source is disposed only after the
+    /// cancel, and the field cleared, so that a reconnect lease taken later cancels nothing disposed. No step looks at the task
+    /// after this, so a failure of its own is logged here.
+    /// </summary>
+    private void GiveUpRecreateSession()
+    {
+        m_taskRecreateSessionCts?.Cancel();
+        m_taskRecreateSessionCts?.Dispose();
+        m_taskRecreateSessionCts = null;
+        m_taskRecreateSession?.ContinueWith(
+            static faulted => ExceptionLog.Add(
+                LogEntryType.Warning, ExceptionHelper.TryUnwrapException(faulted.Exception!), "The session's re-creation, given up as the client closed, failed"),
+            CancellationToken.None, TaskContinuationOptions.OnlyOnFaulted | TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
     }
 }
