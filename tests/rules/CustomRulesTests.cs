@@ -243,15 +243,88 @@ public sealed class CustomRulesTests : IDisposable
         rig.Await(first);
         rig.Await(second);
         rig.Await(flush);
-        int flushedTarget = StoredInFile().GetRulesetConfiguration(Solo).RuleGet(Target).Value;
+        CustomRulesState flushed = StoredInFile();
+        rig.Await(rig.Datastore.ForceSave());
+
+        // The flush in between may come before the changes, but it never holds the defaults in place of a stored rule.
+        CustomRulesState saved = StoredInFile();
+        Assert.Equal(
+            (With(Solo, Target, 2), new CustomRulesState(Offered()).GetRulesetConfiguration(Pairs)),
+            (flushed.GetRulesetConfiguration(Solo), flushed.GetRulesetConfiguration(Pairs)));
+        Assert.Equal(
+            (2, 1, 1, false),
+            (saved.GetRulesetConfiguration(Solo).RuleGet(Target).Value, saved.GetRulesetConfiguration(Solo).RuleGet(Bonus).Value,
+                saved.GetRulesetConfiguration(Pairs).RuleGet(Bonus).Value, service.IsUnsaved));
+    });
+
+    [Fact]
+    public async Task A_save_made_while_the_stored_rules_are_read_back_waits_for_them_and_keeps_every_change() => await Task.Run(() =>
+    {
+        StoreInFile(With(Solo, Target, 2));
+        var files = new FaultyFileSystem { FailReads = true };
+        using var rig = new DatastoreRig(m_folder.FullName, files);
+        var datastore = new FlakyDatastore(rig.Datastore);
+        var context = rig.ContextWith(datastore);
+        using var service = new CustomRulesPersistenceService(context, DatastoreRig.First, Offered());
+        service.Link(context);
+        rig.Await(service.WaitForReady());
+        files.FailReads = false;
+
+        // The first save's write is refused; the answer of the read that follows is held while the second save is made and flushed.
+        var gate = new TaskCompletionSource();
+        datastore.ReadGate = gate.Task;
+        service.SetRulesetConfiguration(With(Solo, Bonus, 1));
+        Task first = service.Save();
+        rig.Await(datastore.ReadHeld.Task);
+        service.SetRulesetConfiguration(With(Pairs, Bonus, 1));
+        Task second = service.Save();
+        rig.Await(rig.Datastore.ForceSave());
+        CustomRulesState flushed = StoredInFile();
+        gate.SetResult();
+        rig.Await(first);
+        rig.Await(second);
         rig.Await(rig.Datastore.ForceSave());
 
         CustomRulesState saved = StoredInFile();
+        Assert.Equal(With(Solo, Target, 2), flushed.GetRulesetConfiguration(Solo));
         Assert.Equal(
-            (2, 2, 1, 1, false),
-            (flushedTarget, saved.GetRulesetConfiguration(Solo).RuleGet(Target).Value,
-                saved.GetRulesetConfiguration(Solo).RuleGet(Bonus).Value, saved.GetRulesetConfiguration(Pairs).RuleGet(Bonus).Value,
-                service.IsUnsaved));
+            (2, 1, 1, false),
+            (saved.GetRulesetConfiguration(Solo).RuleGet(Target).Value, saved.GetRulesetConfiguration(Solo).RuleGet(Bonus).Value,
+                saved.GetRulesetConfiguration(Pairs).RuleGet(Bonus).Value, service.IsUnsaved));
+    });
+
+    [Fact]
+    public async Task Without_a_stored_record_two_saves_in_a_row_are_both_in_the_flush_right_after() => await Task.Run(() =>
+    {
+        using var rig = new DatastoreRig(m_folder.FullName);
+        using var service = new CustomRulesPersistenceService(rig.Context, DatastoreRig.First, Offered());
+        service.Link(rig.Context);
+        rig.Await(service.WaitForReady());
+        var flushed = new List<(int, int, int)>();
+        foreach (ValidatedRulesetConfiguration[] changes in new[]
+                 {
+                     // As when the editor closes and the app then loses the focus: two saves, then the datastore's flush at once.
+                     new[] { With(Solo, Target, 2), With(Pairs, Bonus, 1) },
+                     [With(Solo, Bonus, 1)],
+                 })
+        {
+            var saves = new List<Task>();
+            foreach (ValidatedRulesetConfiguration change in changes)
+            {
+                service.SetRulesetConfiguration(change);
+                saves.Add(service.Save());
+            }
+
+            Task flush = rig.Datastore.ForceSave();
+            saves.ForEach(save => rig.Await(save));
+            rig.Await(flush);
+            CustomRulesState saved = StoredInFile();
+            flushed.Add(
+                (saved.GetRulesetConfiguration(Solo).RuleGet(Target).Value, saved.GetRulesetConfiguration(Pairs).RuleGet(Bonus).Value,
+                    saved.GetRulesetConfiguration(Solo).RuleGet(Bonus).Value));
+        }
+
+        Assert.Equal([(2, 1, 0), (1, 1, 1)], flushed);
     });
 
     [Fact]
@@ -332,8 +405,16 @@ public sealed class CustomRulesTests : IDisposable
 
         public ProcessResult Process() => ProcessResult.NoSleepLimit;
 
+        /// <summary>While set, a read's answer is held until the task completes, as one that is slow to come.</summary>
+        public Task? ReadGate { get; set; }
+
+        /// <summary>Completes once the datastore has answered a read that is held.</summary>
+        public TaskCompletionSource ReadHeld { get; } = new();
+
         public Task<byte[]?> TryRead(DataId dataId)
         {
+            if (ReadGate is { } gate)
+                return Held(datastore.TryRead(dataId), gate);
             if (!FailsNextRead)
                 return datastore.TryRead(dataId);
             FailsNextRead = false;
@@ -361,6 +442,14 @@ public sealed class CustomRulesTests : IDisposable
             RefusesWrites ? Refused(dataId) : datastore.WriteAndSave(dataId, content);
 
         public Task ForceSave() => datastore.ForceSave();
+
+        private async Task<byte[]?> Held(Task<byte[]?> read, Task gate)
+        {
+            byte[]? content = await read;
+            ReadHeld.TrySetResult();
+            await gate;
+            return content;
+        }
 
         private static Task Refused(DataId dataId) =>
             Task.FromException(new AsyncDatastoreWriteException($"Record {dataId} must be read again", new IOException("Refused")));

@@ -31,8 +31,8 @@ internal sealed class CustomRulesPersistenceService : ThreadLocalService, ICoord
     // Set while no stored record has been read: the datastore may have been unable to read one that is there.
     private StartingRules? m_startingRules;
 
-    // The last save that read the record back, while no stored record has been read.
-    private Task? m_readBack;
+    // The saves whose writes have gone out since the last read-back, while no stored record has been read.
+    private ReadBack? m_readBack;
 
     public CustomRulesPersistenceService(ServiceContext context, DataId dataId, ImmutableRulesetDefinitionDict supportedRulesets)
         : base(context)
@@ -153,24 +153,38 @@ internal sealed class CustomRulesPersistenceService : ThreadLocalService, ICoord
             return null;
         }
 
-        if (!readBack || m_startingRules is null)
+        if (!readBack || m_startingRules is not { } startingRules)
         {
             return state.IsDirty ? WriteAsync(state) : null;
         }
 
-        // Written before the earlier save's read is answered, the rules would go over a stored record that this read reveals.
-        if (m_readBack is { IsCompleted: false } earlier)
+        // A write sent before the answer of a read on its way would go over the stored record that the read may reveal.
+        if (m_readBack is { IsReading: true } reading)
         {
-            return m_readBack = SaveAfterAsync(earlier);
+            return SaveAfterAsync(reading.Done.Task);
         }
 
-        return StartReadBack(state);
-    }
+        if (state.IsDirty)
+        {
+            ReadBack round = m_readBack ??= new ReadBack(startingRules);
+            round.Unanswered++;
+            return WriteInRoundAsync(round, SendAsync(state));
+        }
 
-    private Task? StartReadBack(CustomRulesState state) =>
-        m_startingRules is { } startingRules && (state.IsDirty || startingRules.Written.Length > 0)
-            ? m_readBack = WriteAndReadBackAsync(startingRules, state)
-            : null;
+        if (m_readBack is { } open)
+        {
+            return open.Done.Task;
+        }
+
+        if (startingRules.Written.Length == 0)
+        {
+            return null;
+        }
+
+        var check = m_readBack = new ReadBack(startingRules);
+        _ = FinishAsync(check);
+        return check.Done.Task;
+    }
 
     private async Task SaveAfterAsync(Task earlier)
     {
@@ -183,60 +197,41 @@ internal sealed class CustomRulesPersistenceService : ThreadLocalService, ICoord
             // The earlier save has reported its failure.
         }
 
-        if (LiveState is not { } state)
-        {
-            return;
-        }
-
-        if ((m_startingRules is null ? (state.IsDirty ? WriteAsync(state) : null) : StartReadBack(state)) is { } save)
+        if (TrySave(readBack: true) is { } save)
         {
             await save;
         }
     }
 
     /// <summary>
-    /// Writes at once, so that a flush right after the save carries it, and reads the record back. A record that couldn't be read
-    /// at the start may read now: the datastore then refuses the write, or drops one that it took while it couldn't read. What
-    /// reads is then not what this service last wrote, and the player's changes go over it, with the rules that they didn't
-    /// change kept as stored.
+    /// The write has gone out at once, so that a flush right after the save carries it. Once the round's last write is answered,
+    /// the round ends as <see cref="FinishAsync"/> says; a refused write fails the save unless the round found the stored record
+    /// and wrote the player's changes over it.
     /// </summary>
-    private async Task WriteAndReadBackAsync(StartingRules startingRules, CustomRulesState state)
+    private async Task WriteInRoundAsync(ReadBack round, Task<byte[]> write)
     {
-        byte[] previous = startingRules.Written;
-        Task<byte[]>? write = state.IsDirty ? SendAsync(state) : null;
-        Task<byte[]?> read;
-        try
-        {
-            read = m_datastore.TryRead(m_dataId);
-        }
-        catch (Exception ex)
-        {
-            read = Task.FromException<byte[]?>(ex);
-        }
-
-        byte[]? written = null;
         Exception? refusal = null;
-        if (write is not null)
-        {
-            try
-            {
-                written = await write;
-                startingRules.Written = written;
-            }
-            catch (Exception ex)
-            {
-                refusal = ex;
-            }
-        }
-
-        byte[]? content;
         try
         {
-            content = await read;
+            round.Taken(await write);
         }
         catch (Exception ex)
         {
-            ExceptionLog.Add(LogEntryType.Error, ex);
+            refusal = ex;
+            round.IsRefused = true;
+        }
+
+        if (--round.Unanswered == 0)
+        {
+            _ = FinishAsync(round);
+        }
+
+        try
+        {
+            await round.Done.Task;
+        }
+        catch (Exception)
+        {
             if (refusal is not null)
             {
                 ExceptionLog.Add(LogEntryType.Error, refusal);
@@ -245,26 +240,99 @@ internal sealed class CustomRulesPersistenceService : ThreadLocalService, ICoord
             throw;
         }
 
-        if (content is not null && !content.AsSpan().SequenceEqual(written ?? previous) && m_startingRules == startingRules &&
-            LiveState is { } changed)
+        if (refusal is not null && !round.FoundStored)
         {
-            var stored = new CustomRulesState(m_supportedRulesets);
+            ExceptionLog.Add(LogEntryType.Error, refusal);
+            ExceptionDispatchInfo.Throw(refusal);
+        }
+    }
+
+    /// <summary>
+    /// A record that couldn't be read at the start may read now: the datastore then refuses every write until it is read, and
+    /// drops one that it took while it couldn't read. The record is read back when a write was refused, and when a save with
+    /// nothing to write looks for a dropped one. What reads is then not what this service last wrote, and the player's changes
+    /// go over it, with the rules that they didn't change kept as stored. Writes that were all taken leave nothing to read: a
+    /// record that reads later refuses the next write, or shows at the next save's read.
+    /// </summary>
+    private async Task FinishAsync(ReadBack round)
+    {
+        StartingRules startingRules = round.Rules;
+        if (round.IsWritten && !round.IsRefused)
+        {
+            startingRules.Written = round.Expected;
+            End(round, null);
+            return;
+        }
+
+        round.IsReading = true;
+        byte[]? content;
+        try
+        {
+            content = await m_datastore.TryRead(m_dataId);
+        }
+        catch (Exception ex)
+        {
+            ExceptionLog.Add(LogEntryType.Error, ex);
+            End(round, ex);
+            return;
+        }
+
+        if (content is null || content.AsSpan().SequenceEqual(round.Expected) || m_startingRules != startingRules ||
+            LiveState is not { } changed)
+        {
+            startingRules.Written = round.Expected;
+            End(round, null);
+            return;
+        }
+
+        var stored = new CustomRulesState(m_supportedRulesets);
+        try
+        {
             stored.Deserialize(content);
             startingRules.ApplyChanges(changed, stored);
-            m_state = stored;
-            m_startingRules = null;
+        }
+        catch (Exception ex)
+        {
+            ExceptionLog.Add(LogEntryType.Error, ex);
+            End(round, ex);
+            return;
+        }
+
+        m_state = stored;
+        m_startingRules = null;
+        m_readBack = null;
+        round.FoundStored = true;
+        try
+        {
             if (stored.IsDirty)
             {
                 await WriteAsync(stored);
             }
-
+        }
+        catch (Exception ex)
+        {
+            End(round, ex);
             return;
         }
 
-        if (refusal is not null)
+        End(round, null);
+    }
+
+    // The round is forgotten before its saves hear of the end, so that a save chained behind it starts the next round.
+    private void End(ReadBack round, Exception? failure)
+    {
+        if (m_readBack == round)
         {
-            ExceptionLog.Add(LogEntryType.Error, refusal);
-            ExceptionDispatchInfo.Throw(refusal);
+            m_readBack = null;
+        }
+
+        if (failure is null)
+        {
+            round.Done.SetResult();
+        }
+        else
+        {
+            round.Done.SetException(failure);
         }
     }
 
@@ -359,5 +427,33 @@ internal sealed class CustomRulesPersistenceService : ThreadLocalService, ICoord
         }
 
         state.TrySetActive(fallback.ActiveRuleset, fallback.ActiveVariantId);
+    }
+
+    /// <summary>Writes sent one after another, with no read between them, and the read-back that may follow them.</summary>
+    private sealed class ReadBack(StartingRules rules)
+    {
+        public StartingRules Rules { get; } = rules;
+
+        /// <summary>What the record holds unless a stored one shows: the round's last write that was taken, or the one before.</summary>
+        public byte[] Expected { get; private set; } = rules.Written;
+
+        /// <summary>Whether a write of the round was taken.</summary>
+        public bool IsWritten { get; private set; }
+
+        public int Unanswered { get; set; }
+
+        public bool IsRefused { get; set; }
+
+        public bool IsReading { get; set; }
+
+        public bool FoundStored { get; set; }
+
+        public TaskCompletionSource Done { get; } = new();
+
+        public void Taken(byte[] content)
+        {
+            Expected = content;
+            IsWritten = true;
+        }
     }
 }
