@@ -146,9 +146,11 @@ public sealed class DesktopWindowTests : IDisposable
         var (error, previous) = (new StringWriter(), Console.Error);
         Console.SetError(error);
         var (dataFolder, start, held) = Cause(cause);
+        Task<int>? run = null;
+        string? box = null;
         try
         {
-            var run = Task.Run(() => DesktopHost.Run(new DesktopOptions(m_title) { ShowsFailureBox = true }, dataFolder, start));
+            run = Task.Run(() => DesktopHost.Run(new DesktopOptions(m_title) { ShowsFailureBox = true }, dataFolder, start));
 
             // The line comes first, and by then the program's window is gone: a window of that title is the box.
             Bounded.Until(
@@ -159,13 +161,12 @@ public sealed class DesktopWindowTests : IDisposable
             string line = error.ToString().Trim();
             Assert.Matches($"^{m_title}: {words}$", line);
             Assert.DoesNotContain('\n', line);
-            string? box = null;
             Bounded.Until(
                 () => (box = FindTopWindow(m_title)) is not null,
                 Bounded.ThreadLimit,
                 $"a box titled {m_title}",
                 () => $"the run was {run.Status}, the line \"{line}\"");
-            Assert.False(run.IsCompleted);
+            AwaitShown(box!, run);
 
             // The box wraps its words, so that a long path doesn't run off a screen of an ordinary width and cut the reason short.
             int width = int.Parse(Run("xwininfo", $"-id {box}").Split('\n').Select(l => l.Trim()).First(l => l.StartsWith("Width:"))[6..]);
@@ -179,9 +180,33 @@ public sealed class DesktopWindowTests : IDisposable
         finally
         {
             Console.SetError(previous);
+
+            // For as long as the box is up the process stays in the locale of its environment, which the box switched to, and
+            // there the windows that later tests open are named in a form that xdotool's search can't read: a case that failed
+            // with its box still up closes it before the next case runs.
+            if (run is { IsCompleted: false } && box is not null && IsShown(box))
+            {
+                Run("xdotool", $"windowfocus --sync {box} key Escape");
+                ((IAsyncResult)run).AsyncWaitHandle.WaitOne(Bounded.ThreadLimit);
+            }
+
             held?.Dispose();
         }
     }
+
+    /// <summary>
+    /// Waits until the box is mapped. The box is named before it is mapped, so a search by its name can find it first; and a
+    /// window that isn't mapped refuses the focus, and xdotool then ends before it presses the key.
+    /// </summary>
+    private static void AwaitShown(string box, Task<int> run)
+    {
+        Bounded.Until(
+            () => IsShown(box) || run.IsCompleted, Bounded.ThreadLimit, $"the box {box} to be mapped", () => $"the run was {run.Status}");
+        Assert.False(run.IsCompleted);
+    }
+
+    private static bool IsShown(string box) =>
+        Run("xwininfo", $"-id {box}").Split('\n').Any(line => line.Trim() == "Map State: IsViewable");
 
     /// <summary>The widest that a box may be, in pixels: well within a screen 1400 pixels wide.</summary>
     private const int ReadableBoxWidth = 1000;
