@@ -22,6 +22,7 @@ public sealed partial class StandInConnection : IThreadSafeSessionOwner
     private int m_bytesLeftBeforeClose;
     private long m_bytesSent;
     private long m_bytesReceived;
+    private string? m_closeReason;
     private bool m_isClosed;
     private int m_hasDeparted;
 
@@ -53,6 +54,9 @@ public sealed partial class StandInConnection : IThreadSafeSessionOwner
     public long BytesReceived => Interlocked.Read(ref m_bytesReceived);
     public bool IsClosed => Volatile.Read(ref m_isClosed);
 
+    /// <summary>Why the connection was first closed, by the stand-in or by the room's game; none while it is open.</summary>
+    public string? CloseReason => Volatile.Read(ref m_closeReason);
+
     internal TimeSpan SinceHeard => TimeSpan.FromTicks(m_standIn.Now - Interlocked.Read(ref m_lastHeard));
     internal TimeSpan SinceSent => TimeSpan.FromTicks(m_standIn.Now - Interlocked.Read(ref m_lastSent));
 
@@ -71,6 +75,7 @@ public sealed partial class StandInConnection : IThreadSafeSessionOwner
     /// <summary>Cuts the connection without a word, as a lost network does.</summary>
     public void Close(string reason)
     {
+        Interlocked.CompareExchange(ref m_closeReason, reason, null);
         Volatile.Write(ref m_isClosed, true);
         Session.Dispose(reason);
     }

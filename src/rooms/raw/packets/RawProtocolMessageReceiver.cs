@@ -12,6 +12,11 @@ namespace KV.Net.Raw;
 /// </summary>
 public sealed class RawProtocolMessageReceiver : IParticipantStateListener, IDisposable
 {
+    /// <summary>The most user data that a client sends the game server at once: the game writes its packets in buffers of this size.</summary>
+    public const int MaxClientUserDataLength = 40960;
+
+    private const int MaxClientMessageLength = UserEncodedDataMessage.HEADER_LENGTH + MaxClientUserDataLength;
+
     private readonly RawProtocolMessageEvents m_events;
     private readonly IUserDataSender m_userDataReceiver;
     private readonly RawParticipantManager m_participantManager;
@@ -123,25 +128,35 @@ public sealed class RawProtocolMessageReceiver : IParticipantStateListener, IDis
         }
 
         packet.SetLength(size);
-        if (Reassemble(reconstructor, type, packet) is { } message)
+        if (Reassemble(reconstructor, type, packet, MaxMessageLengthFrom(reconstructor.TheParticipant)) is { } message)
         {
             ProcessCompletedMessage(reconstructor.TheParticipant, message);
         }
     }
 
+    /// <summary>
+    /// In a server session every other participant is a client, whose messages are its game packets and its ready reports;
+    /// a message longer than those is refused before its fragments are gathered. The host's own messages, and a client
+    /// session's from its host, are held only to the protocol's own maximum.
+    /// </summary>
+    private int MaxMessageLengthFrom(RawParticipant sender) =>
+        m_rejectMalformedSenders && !sender.IsLocal ? MaxClientMessageLength : int.MaxValue;
+
     private static FixedSerializedArray? Reassemble(
-        RawProtocolMessageReconstructor reconstructor, ProtocolPacketType type, FixedSerializedArray packet)
+        RawProtocolMessageReconstructor reconstructor, ProtocolPacketType type, FixedSerializedArray packet, int maxMessageLength)
     {
         switch (type)
         {
             case ProtocolPacketType.Complete when reconstructor.InProgress:
                 throw new DecodingErrorException("Received completed message while re-constructing another message");
             case ProtocolPacketType.Complete:
+                CheckMessageLength(packet.Length - packet.Position, maxMessageLength);
                 return packet;
             case ProtocolPacketType.FragmentBegin when reconstructor.InProgress:
                 throw new DecodingErrorException("Received fragment begin while re-constructing another message");
             case ProtocolPacketType.FragmentBegin:
                 ProtocolPacketUtil.ReadFragmentBegin(packet, out int totalLength);
+                CheckMessageLength(totalLength, maxMessageLength);
                 reconstructor.Begin(packet, totalLength);
                 return null;
             case ProtocolPacketType.Fragment:
@@ -149,6 +164,14 @@ public sealed class RawProtocolMessageReceiver : IParticipantStateListener, IDis
                 return reconstructor.IsCompleted ? reconstructor.GetCompletedMessage() : null;
             default:
                 throw new DecodingErrorException("Unknown packet type");
+        }
+    }
+
+    private static void CheckMessageLength(int length, int maxMessageLength)
+    {
+        if (length > maxMessageLength)
+        {
+            throw new DecodingErrorException($"A message of {length} bytes exceeds the maximum of {maxMessageLength} from its sender");
         }
     }
 
