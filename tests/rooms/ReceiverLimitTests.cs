@@ -39,6 +39,44 @@ public sealed class ReceiverLimitTests
         Assert.True(m_queue.IsEmpty());
     }
 
+    [Fact]
+    public void A_client_has_at_most_a_megabyte_waiting_for_the_server_and_is_rejected_beyond_it()
+    {
+        Open(isServerSession: true);
+
+        // 25 of the largest packets come to 1,024,000 bytes; a 26th would make 1,064,960.
+        for (int i = 0; i < 26; i++)
+        {
+            Send("a", ProtocolPacketUserTarget.Server, 40960);
+        }
+
+        Send("b", ProtocolPacketUserTarget.Server, 40960);
+        m_receiver.Process();
+
+        Assert.Equal([("a", "Sending faster than its data is processed (too many packets waiting)")], m_rejected);
+        var received = Received();
+        Assert.Equal(25, received.Count(data => data.Sender == "a"));
+        Assert.Equal(1, received.Count(data => data.Sender == "b"));
+    }
+
+    [Fact]
+    public void A_client_whose_waiting_data_was_read_may_send_as_much_again()
+    {
+        Open(isServerSession: true);
+        for (int round = 0; round < 3; round++)
+        {
+            for (int i = 0; i < 25; i++)
+            {
+                Send("a", ProtocolPacketUserTarget.Server, 40960);
+            }
+
+            m_receiver.Process();
+            Assert.Equal(25, Received().Count);
+        }
+
+        Assert.Empty(m_rejected);
+    }
+
     private void Open(bool isServerSession)
     {
         var pool = new EventPool(0);

@@ -9,7 +9,15 @@ public sealed class EventSystem(bool isServerSession, EventPool eventPool, Event
 {
     public const int ServerMaxPendingPacketsPerSender = 512;
 
-    private readonly ReceiveDataQueue m_receiveDataQueue = new(isServerSession ? ServerMaxPendingPacketsPerSender : int.MaxValue);
+    /// <summary>
+    /// Some 25 of the largest packets that a client writes. Its usual packets are a few hundred bytes at most, and meet
+    /// <see cref="ServerMaxPendingPacketsPerSender"/> long before.
+    /// </summary>
+    public const int ServerMaxPendingBytesPerSender = 1 << 20;
+
+    private readonly ReceiveDataQueue m_receiveDataQueue = isServerSession
+        ? new(ServerMaxPendingPacketsPerSender, ServerMaxPendingBytesPerSender)
+        : new(int.MaxValue, int.MaxValue);
     private readonly List<EventQueue> m_outgoingQueues = [];
     private readonly List<EventQueue> m_incomingQueues = [];
     private readonly Queue<EventMessage> m_queueBuffer = new();

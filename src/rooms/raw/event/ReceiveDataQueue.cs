@@ -1,7 +1,10 @@
 namespace KV.Net.Raw.Event;
 
-/// <summary>Received user messages, back to back in one growing buffer as sender, length and bytes.</summary>
-internal sealed class ReceiveDataQueue(int maxPendingPerSender)
+/// <summary>
+/// Received user messages, back to back in one growing buffer as sender, length and bytes. Each sender may have a number
+/// of messages and of their bytes waiting; a message beyond either is refused.
+/// </summary>
+internal sealed class ReceiveDataQueue(int maxPendingPerSender, int maxPendingBytesPerSender)
 {
     public const int HEADER_SIZE = RawParticipantNetHandle.SIZE_IN_BYTES + sizeof(int);
     public const int HandleCount = 256;
@@ -10,6 +13,7 @@ internal sealed class ReceiveDataQueue(int maxPendingPerSender)
 
     private readonly FixedSerializedArray m_databuffer = new(InitialCapacity);
     private readonly int[] m_pendingPerSender = new int[HandleCount];
+    private readonly int[] m_pendingBytesPerSender = new int[HandleCount];
 
     // A sender's records before this offset were sent by a participant that has left.
     private readonly int[] m_staleUntil = new int[HandleCount];
@@ -21,7 +25,8 @@ internal sealed class ReceiveDataQueue(int maxPendingPerSender)
 
     public bool TryPush(RawParticipantNetHandle sender, byte[] bytes, int start, int length)
     {
-        if (m_pendingPerSender[sender.Value] >= maxPendingPerSender)
+        if (m_pendingPerSender[sender.Value] >= maxPendingPerSender
+            || length > maxPendingBytesPerSender - m_pendingBytesPerSender[sender.Value])
         {
             return false;
         }
@@ -38,6 +43,7 @@ internal sealed class ReceiveDataQueue(int maxPendingPerSender)
         m_databuffer.Write(length);
         m_databuffer.Write(content);
         m_pendingPerSender[sender.Value]++;
+        m_pendingBytesPerSender[sender.Value] += length;
         return true;
     }
 
@@ -57,6 +63,7 @@ internal sealed class ReceiveDataQueue(int maxPendingPerSender)
                 dstArray.EnsureCapacity(length);
                 dstArray.ExtractContent(m_databuffer, start + HEADER_SIZE, length);
                 m_pendingPerSender[sender]--;
+                m_pendingBytesPerSender[sender] -= length;
                 handle = new RawParticipantNetHandle(sender);
             }
         }
@@ -75,6 +82,7 @@ internal sealed class ReceiveDataQueue(int maxPendingPerSender)
         {
             m_staleUntil[handle.Value] = m_databuffer.Length;
             m_pendingPerSender[handle.Value] = 0;
+            m_pendingBytesPerSender[handle.Value] = 0;
         }
     }
 

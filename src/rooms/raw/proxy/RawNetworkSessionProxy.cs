@@ -10,7 +10,7 @@ public sealed class RawNetworkSessionProxy : IRawNetworkSession
     private readonly RawProxyContext m_context;
     private readonly EventHandler m_eventHandler;
     private readonly RawParticipantManagerProxy m_participants;
-    private readonly ReceiveDataQueue m_receiveDataQueue = new(int.MaxValue);
+    private readonly ReceiveDataQueue m_receiveDataQueue = new(int.MaxValue, int.MaxValue);
     private readonly RawNetworkSyncedClock m_clock = new();
     private RawRoomConnectionState m_roomConnectionStatus = RawRoomConnectionState.Connected;
     private bool m_isDisposed;
