@@ -7,7 +7,14 @@ using Ombrix.Support.Rooms;
 
 // Four real clients play tricks of Spades through the room stand-in on loopback, with the game's clock at real time: what
 // each trick costs on the wire, and how many server ticks pass from a client's answer until its replica shows the server
-// took it. The first argument is the number of tricks, by default 13 (one round).
+// took it. The first argument is the number of tricks, by default 13 (one round); "flood" and a number of packets instead
+// measures a table under one client's flood of hand-built packets.
+if (args is ["flood", ..])
+{
+    Ombrix.Rooms.Bench.TableFlood.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 200);
+    return;
+}
+
 int tricks = args.Length > 0 ? int.Parse(args[0], System.Globalization.CultureInfo.InvariantCulture) : 13;
 
 using var match = new OnlineMatch(

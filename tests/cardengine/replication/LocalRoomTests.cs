@@ -65,6 +65,60 @@ public sealed class LocalRoomTests
         Assert.Equal([true], m_client.Agreements);
     }
 
+    // Packets apart by spaces: D00300 is a call cut short, D00A0000010007000000 one that the game takes, C00300 an empty frame.
+    [Theory]
+    [InlineData("01D00300D00300D00300D00300D00A0000010007000000")]
+    [InlineData("01D00300 01D00300 01D00300 01D00300D00A0000010007000000")]
+    public void A_client_whose_calls_keep_failing_loses_the_rest_and_its_connection(string packets)
+    {
+        using var room = new LocalRoom(new ChainGame(), m_client.Model);
+        foreach (string packet in packets.Split(' '))
+            Send(room, packet);
+        room.PumpUntil(() => room.DisconnectReason is not null);
+        Assert.Equal(NetDisconnectReason.KickedForProtocolViolation, room.DisconnectReason);
+        Assert.Empty(m_client.Agreements);
+    }
+
+    [Theory]
+    [InlineData("01D00300D00300D00300D00A0000010007000000")]
+    [InlineData("01D00300 01D00300 01D00300D00A0000010007000000")]
+    [InlineData("01D00300 01D00300 01D00300 01C00300 01D00300 01D00300D00A0000010007000000")]
+    public void A_few_failing_calls_lose_only_their_own_frames(string packets)
+    {
+        using var room = new LocalRoom(new ChainGame(), m_client.Model);
+        foreach (string packet in packets.Split(' '))
+            Send(room, packet);
+        room.PumpUntil(() => m_client.Agreements.Count > 0);
+        Assert.Equal([true], m_client.Agreements);
+        Assert.Null(room.DisconnectReason);
+    }
+
+    [Fact]
+    public void A_packets_failing_frames_are_logged_once_with_their_count_and_sender_and_without_an_exception()
+    {
+        var log = new NLog.Targets.MemoryTarget { Layout = "${level} ${logger} ${message} ${exception}" };
+        var rule = new NLog.Config.LoggingRule("*", NLog.LogLevel.Debug, log);
+        var config = NLog.LogManager.Configuration ?? new NLog.Config.LoggingConfiguration();
+        config.LoggingRules.Add(rule);
+        NLog.LogManager.Configuration = config;
+        try
+        {
+            using var room = new LocalRoom(new ChainGame(), m_client.Model);
+            Send(room, "01D00300C00300D00300C00300D00A0000010007000000");
+            room.PumpUntil(() => m_client.Agreements.Count > 0);
+        }
+        finally
+        {
+            config.LoggingRules.Remove(rule);
+            NLog.LogManager.Configuration = config;
+        }
+
+        // Tests run side by side: this count of frames is this test's own.
+        string line = Assert.Single(log.Logs, line => line.Contains("Dropped 2 failing frames of 5", StringComparison.Ordinal));
+        Assert.StartsWith($"Warn {typeof(VirtualNetPackageDecoder).FullName} ", line, StringComparison.Ordinal);
+        Assert.Contains("(sender 17)", line, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void Stopping_a_server_whose_thread_never_ends_returns_and_that_thread_no_longer_holds_the_process()
     {

@@ -50,6 +50,9 @@ public sealed class StandInRoom : IServerGameRoomManager, IDisposable
     /// <summary>The ticks that the game server has run.</summary>
     public int TickCount => m_tickCount;
 
+    /// <summary>The game's clock, by which its ticks fall due; a test may change its pace.</summary>
+    public ScaledClock Clock => m_clock;
+
     /// <summary>The game, for <see cref="DedicatedGame.AfterTick"/>; only the room's thread may touch it.</summary>
     public CardEngine.GameApp.Server.IServer? Game { get; private set; }
 

@@ -137,15 +137,17 @@ public sealed class VirtualNetClient(ShadowContext shadowContext, FixedSerialize
     protected override void BeginClientProcessCommands(object? tag) => (tag as ShadowManagerClient)?.BeginProcessCommands();
     protected override void EndClientProcessCommands(object? tag) => (tag as ShadowManagerClient)?.EndProcessCommands();
 
-    protected override void ProcessToClientCommands(in ReceivedCommand command)
+    protected override bool ProcessToClientCommands(in ReceivedCommand command)
     {
         if (command.Sender == m_hostConnId.Value)
         {
             (command.Tag as ShadowManagerClient)?.ProcessCommand(command.Cmd, command.ContentLength, command.Packet);
         }
+
+        return true;
     }
 
-    protected override void ProcessToServerCommands(in ReceivedCommand command) =>
+    protected override bool ProcessToServerCommands(in ReceivedCommand command) =>
         throw new InternalErrorException("We should not be receiving server commands");
 
     private void OnVirtualGamerLeft(IVirtualGamer gamer)

@@ -7,9 +7,15 @@ using KV.Net.Raw;
 
 namespace CardEngine.Host.Server;
 
-/// <summary>A game server and the session that it owns. The sender of a malformed packet is disconnected.</summary>
+/// <summary>
+/// A game server and the session that it owns. The sender of a malformed packet is disconnected, and so is a sender whose
+/// frames keep failing.
+/// </summary>
 internal sealed class ServerContainer : VirtualNetPackageDecoder, IDisposable
 {
+    /// <summary>No client that works sends a failing frame; a few are let pass, and the frames around them are handled.</summary>
+    public static readonly FailingFrameLimit FailingFrames = new(PerPacket: 3, PacketsInARow: 3);
+
     private readonly IRawNetworkSession m_networkSession;
     private readonly ServerGameSession m_gameSession;
     private VirtualNetServer? m_server;
@@ -81,12 +87,14 @@ internal sealed class ServerContainer : VirtualNetPackageDecoder, IDisposable
     protected override void OnMalformedPacket(IRawNetworkSession session, byte sender, string reason) =>
         m_server?.RequestDisconnect(sender, NetDisconnectReason.KickedForProtocolViolation);
 
-    protected override void ProcessToServerCommands(in ReceivedCommand command) =>
-        m_server?.ProcessCommand(m_networkSession, command.Sender, command.Cmd, command.Packet);
+    protected override FailingFrameLimit? Limit => FailingFrames;
+
+    protected override bool ProcessToServerCommands(in ReceivedCommand command) =>
+        m_server?.ProcessCommand(m_networkSession, command.Sender, command.Cmd, command.Packet) ?? true;
 
     protected override void BeginClientProcessCommands(object? tag) => throw NotAClient();
     protected override void EndClientProcessCommands(object? tag) => throw NotAClient();
-    protected override void ProcessToClientCommands(in ReceivedCommand command) => throw NotAClient();
+    protected override bool ProcessToClientCommands(in ReceivedCommand command) => throw NotAClient();
 
     private static InternalErrorException NotAClient() => new("We should never receive client commands");
 }

@@ -50,7 +50,8 @@ internal sealed class VirtualNetServer : IDisposable
     public ServerGameState GetServerGameState() => m_server?.GetState() ?? ServerGameState.Disposed;
     public bool TrySaveNow(string filename) => m_server?.TrySaveGame(filename) == true;
 
-    public void ProcessCommand(IRawNetworkSession session, byte sender, NetCommand cmd, FixedSerializedArray packet) =>
+    /// <summary>Handles one frame of a client's; false when it failed.</summary>
+    public bool ProcessCommand(IRawNetworkSession session, byte sender, NetCommand cmd, FixedSerializedArray packet) =>
         m_shadowMgr.ProcessCommand(session, sender, cmd, packet);
 
     public void Update(IRawNetworkSession session, IGameSession gameSession)

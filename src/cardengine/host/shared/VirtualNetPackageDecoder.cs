@@ -2,17 +2,30 @@ using CardEngine.Shadow.Shared;
 using KV.Base.Diagnostics;
 using KV.Base.Exceptions;
 using KV.Net.Raw;
+using NLog;
 
 namespace CardEngine.Host.Shared;
 
-/// <summary>Checks received packets and hands their frames to a host. A failing handler loses its own frame and no other.</summary>
+/// <summary>
+/// Checks received packets and hands their frames to a host. A failing handler loses its own frame and no other; a packet's
+/// failures are counted and logged once. A host may set <see cref="FailingFrameLimit"/>, past which the sender of the failing
+/// frames is reported as the sender of a malformed packet.
+/// </summary>
 public abstract class VirtualNetPackageDecoder(FixedSerializedArrayScratchpadPool scratchpadPool)
 {
     public const int MAX_PACKETS = 16;
 
     private const int FrameHeaderSize = ShadowSystemConfig.CMD_HEADER_SIZE;
 
+    private static readonly Logger g_logger = LogManager.GetCurrentClassLogger();
+
+    // Indexed by sender: the packets in a row that held a failing frame, and whether it was let go in this call.
+    private readonly int[] m_failingPacketsInARow = new int[byte.MaxValue + 1];
+    private readonly bool[] m_isLetGo = new bool[byte.MaxValue + 1];
     private bool m_bLocked;
+
+    /// <summary>How many failing frames a sender may send before it is let go; none for no limit.</summary>
+    protected virtual FailingFrameLimit? Limit => null;
 
     /// <summary>Whether the frames lie back to back within the packet; one or two stray bytes may follow them.</summary>
     public static bool ValidateCommandFrames(FixedSerializedArray packet, int firstCmdOffset)
@@ -43,12 +56,17 @@ public abstract class VirtualNetPackageDecoder(FixedSerializedArrayScratchpadPoo
 
         FixedSerializedArray packet = scratchpadPool.Acquire(ShadowSystemConfig.PACKET_BUFFER_SIZE);
         m_bLocked = true;
+        Array.Clear(m_isLetGo);
         try
         {
             for (int i = 0; i < MAX_PACKETS && session.TryReceivePendingMessage(packet, out RawParticipantNetHandle sender); i++)
             {
-                string description = session.Participants.TryGet(sender)?.LogDescription ?? "";
-                ProcessPacket(session, new ReceivedCommand(sender.Value, NetCommand.NOP, 0, packet, tag, verbose, description));
+                // What a sender that is let go sent before it knew is read no more.
+                if (!m_isLetGo[sender.Value])
+                {
+                    string description = session.Participants.TryGet(sender)?.LogDescription ?? "";
+                    ProcessPacket(session, new ReceivedCommand(sender.Value, NetCommand.NOP, 0, packet, tag, verbose, description));
+                }
             }
         }
         finally
@@ -64,8 +82,12 @@ public abstract class VirtualNetPackageDecoder(FixedSerializedArrayScratchpadPoo
 
     protected abstract void BeginClientProcessCommands(object? tag);
     protected abstract void EndClientProcessCommands(object? tag);
-    protected abstract void ProcessToClientCommands(in ReceivedCommand command);
-    protected abstract void ProcessToServerCommands(in ReceivedCommand command);
+
+    /// <summary>Handles one frame; false when the frame failed, which should cost no more than dropping it.</summary>
+    protected abstract bool ProcessToClientCommands(in ReceivedCommand command);
+
+    /// <inheritdoc cref="ProcessToClientCommands"/>
+    protected abstract bool ProcessToServerCommands(in ReceivedCommand command);
 
     private static string? FindFault(FixedSerializedArray packet)
     {
@@ -105,18 +127,57 @@ public abstract class VirtualNetPackageDecoder(FixedSerializedArrayScratchpadPoo
             return;
         }
 
-        ProcessFrames(origin, isForClient);
+        Failures failures = ProcessFrames(origin, isForClient);
         if (isForClient)
         {
             EndClientProcessCommands(origin.Tag);
         }
+
+        if (failures.Count > 0)
+        {
+            Report(origin, failures);
+        }
+
+        OnFailures(session, origin.Sender, failures);
     }
 
-    private void ProcessFrames(in ReceivedCommand origin, bool isForClient)
+    private static void Report(in ReceivedCommand origin, Failures failures)
+    {
+        string text = $"Dropped {failures.Count} failing frames of {failures.Frames} from {origin.LogDescription} (sender {origin.Sender}); "
+            + $"the first was {failures.FirstCmd}";
+        if (failures.FirstError is { } error)
+        {
+            ExceptionLog.Add(LogEntryType.Debug, error, text);
+        }
+        else
+        {
+            g_logger.Warn(text);
+        }
+    }
+
+    private void OnFailures(IRawNetworkSession session, byte sender, Failures failures)
+    {
+        if (Limit is not { } limit)
+        {
+            return;
+        }
+
+        int inARow = m_failingPacketsInARow[sender] = failures.Count > 0 ? m_failingPacketsInARow[sender] + 1 : 0;
+        if (failures.Count > limit.PerPacket || inARow > limit.PacketsInARow)
+        {
+            m_failingPacketsInARow[sender] = 0;
+            m_isLetGo[sender] = true;
+            OnMalformedPacket(session, sender, $"too many failing frames ({failures.Count} in its last packet, {inARow} such packets in a row)");
+        }
+    }
+
+    private Failures ProcessFrames(in ReceivedCommand origin, bool isForClient)
     {
         FixedSerializedArray packet = origin.Packet;
         int packetLength = packet.Length;
-        for (int offset = CmdWriter.HEADER_SIZE; packet.Length - offset >= FrameHeaderSize;)
+        int perPacket = Limit?.PerPacket ?? int.MaxValue;
+        var failures = default(Failures);
+        for (int offset = CmdWriter.HEADER_SIZE; packet.Length - offset >= FrameHeaderSize && failures.Count <= perPacket;)
         {
             packet.Position = offset;
             var command = origin with { Cmd = (NetCommand)packet.ReadByte(), ContentLength = packet.ReadUInt16() - FrameHeaderSize };
@@ -124,30 +185,37 @@ public abstract class VirtualNetPackageDecoder(FixedSerializedArrayScratchpadPoo
 
             // While it is handled the frame is all there is, so that a short payload can't be filled up from the next one.
             packet.SetLength(offset);
-            ProcessFrame(command, isForClient);
+            failures = TryProcessFrame(command, isForClient, out Exception? error) ? failures.Handled() : failures.Handled().Failed(command.Cmd, error);
             if (packet.Length > 0)
             {
                 packet.SetLength(packetLength);
             }
         }
+
+        return failures;
     }
 
-    private void ProcessFrame(in ReceivedCommand command, bool isForClient)
+    private bool TryProcessFrame(in ReceivedCommand command, bool isForClient, out Exception? error)
     {
+        error = null;
         try
         {
-            if (isForClient)
-            {
-                ProcessToClientCommands(command);
-            }
-            else
-            {
-                ProcessToServerCommands(command);
-            }
+            return isForClient ? ProcessToClientCommands(command) : ProcessToServerCommands(command);
         }
         catch (Exception ex)
         {
-            ExceptionLog.Add(LogEntryType.Debug, ex, $"Dropped {command.Cmd} from {command.LogDescription}");
+            error = ex;
+            return false;
         }
+    }
+
+    /// <summary>A packet's frames handled, how many of them failed, the first failing one's command, and the first error thrown.</summary>
+    private readonly record struct Failures(int Frames, int Count, NetCommand FirstCmd, Exception? FirstError)
+    {
+        public Failures Handled() => this with { Frames = Frames + 1 };
+
+        public Failures Failed(NetCommand cmd, Exception? error) => Count == 0
+            ? this with { Count = 1, FirstCmd = cmd, FirstError = error }
+            : this with { Count = Count + 1, FirstError = FirstError ?? error };
     }
 }

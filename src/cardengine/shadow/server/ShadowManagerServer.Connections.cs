@@ -60,8 +60,22 @@ internal sealed partial class ShadowManagerServer
             ? State.ForceDisconnectCompleted
             : Wait(conn, FORCE_DISCONNECT_RETRY_INTERVAL, State.ForceDisconnectNow);
 
-    private void DoValidateClassList(IRawNetworkSession server, ShadowManagerServerRecord conn, NetCommand cmd, FixedSerializedArray packet)
+    /// <summary>False for an answer cut short, or class definitions longer than their frame; the record waits on.</summary>
+    private bool DoValidateClassList(IRawNetworkSession server, ShadowManagerServerRecord conn, NetCommand cmd, FixedSerializedArray packet)
     {
+        int payload = packet.Length - packet.Position;
+        int length = cmd == NetCommand.FROMCLIENT_SendStaticClassDefs && payload >= sizeof(int) ? packet.ReadInt32() : 0;
+        bool fits = cmd switch
+        {
+            NetCommand.FROMCLIENT_SendHello => payload >= 2 * sizeof(int),
+            NetCommand.FROMCLIENT_SendStaticClassDefs => payload >= sizeof(int) && length >= 0 && length <= payload - sizeof(int),
+            _ => true,
+        };
+        if (!fits)
+        {
+            return false;
+        }
+
         ServerCmdWriter writer = m_memoryContext.AcquireServerCmdWriter();
         writer.Begin(NetCommandTarget.CLIENT);
         try
@@ -69,10 +83,11 @@ internal sealed partial class ShadowManagerServer
             conn.State = cmd switch
             {
                 NetCommand.FROMCLIENT_SendHello => CheckVersions(writer, packet.ReadInt32(), packet.ReadInt32()),
-                NetCommand.FROMCLIENT_SendStaticClassDefs => CmdFROMCLIENT_SendStaticClassDefs(writer, packet),
+                NetCommand.FROMCLIENT_SendStaticClassDefs => CmdFROMCLIENT_SendStaticClassDefs(writer, packet, length),
                 _ => conn.State,
             };
             Reply(writer, server, conn);
+            return true;
         }
         finally
         {
@@ -86,14 +101,9 @@ internal sealed partial class ShadowManagerServer
             ? State.ValidateClassList
             : SendAway(writer, modelVersion < m_modelVersion ? NetDisconnectReason.OldClientVersion : NetDisconnectReason.OldServerVersion);
 
-    private State CmdFROMCLIENT_SendStaticClassDefs(ServerCmdWriter writer, FixedSerializedArray packet)
+    /// <summary>The definitions' length has been read, and they lie within the frame.</summary>
+    private State CmdFROMCLIENT_SendStaticClassDefs(ServerCmdWriter writer, FixedSerializedArray packet, int length)
     {
-        int length = packet.ReadInt32();
-        if (length < 0 || length > packet.Length)
-        {
-            throw new ShadowNetException();
-        }
-
         bool isEqual = m_cleanShadowState.ClassState.IsEqualStaticDefs(packet, length);
         packet.Position = Math.Min(packet.Position + length, packet.Length);
         if (!isEqual)

@@ -75,19 +75,20 @@ internal sealed partial class ShadowManagerServer : IShadowObjectMgr
         m_memoryContext.ReleaseServerCmdWriter(cmdWriter);
     }
 
-    public void ProcessCommand(IRawNetworkSession server, byte senderConnId, NetCommand cmd, FixedSerializedArray packetContent)
+    /// <summary>Handles one frame of a client's; false when it failed.</summary>
+    public bool ProcessCommand(IRawNetworkSession server, byte senderConnId, NetCommand cmd, FixedSerializedArray packetContent)
     {
         switch (Find(senderConnId))
         {
             case { State: State.AwaitingCommands }:
-                m_proxyServer.Dispatch(cmd, senderConnId, packetContent);
-                break;
+                return m_proxyServer.Dispatch(cmd, senderConnId, packetContent);
             case { State: State.ValidateClassList } conn:
-                DoValidateClassList(server, conn, cmd, packetContent);
-                break;
+                return DoValidateClassList(server, conn, cmd, packetContent);
             case not null:
                 packetContent.Clear();
-                break;
+                return true;
+            default:
+                return true;
         }
     }
 

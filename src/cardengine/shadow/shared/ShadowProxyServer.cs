@@ -7,87 +7,79 @@ internal sealed class ShadowProxyServer(IShadowProxyRegistry registry, IShadowOb
 {
     private readonly DynamicArray<int> m_array1 = new(ShadowSystemConfig.MAX_PROXY_ARRAY_SIZE);
 
-    /// <summary>Dispatches a frame of any of the six call types, and ignores other commands.</summary>
-    public void Dispatch(NetCommand cmd, byte connId, FixedSerializedArray packet)
+    // The call type byte, the object id and the method id.
+    private const int CallHeaderSize = 1 + 2 + 4;
+
+    /// <summary>
+    /// Dispatches a frame of any of the six call types, and ignores other commands. False when the call failed: cut short, or
+    /// for a class without a handler.
+    /// </summary>
+    public bool Dispatch(NetCommand cmd, byte connId, FixedSerializedArray packet) => cmd switch
     {
-        switch (cmd)
-        {
-            case NetCommand.GENERIC_SendProxyCallType1:
-                ProxyMethodCallType1(connId, packet);
-                break;
-            case NetCommand.GENERIC_SendProxyCallType2:
-                ProxyMethodCallType2(connId, packet);
-                break;
-            case NetCommand.GENERIC_SendProxyCallType3:
-                ProxyMethodCallType3(connId, packet);
-                break;
-            case NetCommand.GENERIC_SendProxyCallType4:
-                ProxyMethodCallType4(connId, packet);
-                break;
-            case NetCommand.GENERIC_SendProxyCallType5:
-                ProxyMethodCallType5(connId, packet);
-                break;
-            case NetCommand.GENERIC_SendProxyCallType6:
-                ProxyMethodCallType6(connId, packet);
-                break;
-        }
+        NetCommand.GENERIC_SendProxyCallType1 => ProxyMethodCallType1(connId, packet),
+        NetCommand.GENERIC_SendProxyCallType2 => ProxyMethodCallType2(connId, packet),
+        NetCommand.GENERIC_SendProxyCallType3 => ProxyMethodCallType3(connId, packet),
+        NetCommand.GENERIC_SendProxyCallType4 => ProxyMethodCallType4(connId, packet),
+        NetCommand.GENERIC_SendProxyCallType5 => ProxyMethodCallType5(connId, packet),
+        NetCommand.GENERIC_SendProxyCallType6 => ProxyMethodCallType6(connId, packet),
+        _ => true,
+    };
+
+    public bool ProxyMethodCallType1(byte connId, FixedSerializedArray packet)
+    {
+        var call = ReadCall(packet, []);
+        call.Handler?.CallMethod(connId, call.Target!, call.MethodId);
+        return !call.HasFailed;
     }
 
-    public void ProxyMethodCallType1(byte connId, FixedSerializedArray packet)
-    {
-        if (ReadCall(packet, []) is { } call)
-        {
-            HandlerOf(call).CallMethod(connId, call.Target, call.MethodId);
-        }
-    }
-
-    public void ProxyMethodCallType2(byte connId, FixedSerializedArray packet)
+    public bool ProxyMethodCallType2(byte connId, FixedSerializedArray packet)
     {
         Span<int> p = stackalloc int[1];
-        if (ReadCall(packet, p) is { } call)
-        {
-            HandlerOf(call).CallMethod(connId, call.Target, call.MethodId, p[0]);
-        }
+        var call = ReadCall(packet, p);
+        call.Handler?.CallMethod(connId, call.Target!, call.MethodId, p[0]);
+        return !call.HasFailed;
     }
 
-    public void ProxyMethodCallType3(byte connId, FixedSerializedArray packet)
+    public bool ProxyMethodCallType3(byte connId, FixedSerializedArray packet)
     {
         Span<int> p = stackalloc int[1];
-        if (ReadCall(packet, p) is { } call && TryReadArray(packet, p[0]))
-        {
-            HandlerOf(call).CallMethod(connId, call.Target, call.MethodId, m_array1, p[0]);
-        }
+        var call = ReadArray(ReadCall(packet, p), packet, p[0]);
+        call.Handler?.CallMethod(connId, call.Target!, call.MethodId, m_array1, p[0]);
+        return !call.HasFailed;
     }
 
-    public void ProxyMethodCallType4(byte connId, FixedSerializedArray packet)
+    public bool ProxyMethodCallType4(byte connId, FixedSerializedArray packet)
     {
         Span<int> p = stackalloc int[2];
-        if (ReadCall(packet, p) is { } call)
-        {
-            HandlerOf(call).CallMethod(connId, call.Target, call.MethodId, p[0], p[1]);
-        }
+        var call = ReadCall(packet, p);
+        call.Handler?.CallMethod(connId, call.Target!, call.MethodId, p[0], p[1]);
+        return !call.HasFailed;
     }
 
-    public void ProxyMethodCallType5(byte connId, FixedSerializedArray packet)
+    public bool ProxyMethodCallType5(byte connId, FixedSerializedArray packet)
     {
         Span<int> p = stackalloc int[3];
-        if (ReadCall(packet, p) is { } call)
-        {
-            HandlerOf(call).CallMethod(connId, call.Target, call.MethodId, p[0], p[1], p[2]);
-        }
+        var call = ReadCall(packet, p);
+        call.Handler?.CallMethod(connId, call.Target!, call.MethodId, p[0], p[1], p[2]);
+        return !call.HasFailed;
     }
 
-    public void ProxyMethodCallType6(byte connId, FixedSerializedArray packet)
+    public bool ProxyMethodCallType6(byte connId, FixedSerializedArray packet)
     {
         Span<int> p = stackalloc int[2];
-        if (ReadCall(packet, p) is { } call && TryReadArray(packet, p[1]))
-        {
-            HandlerOf(call).CallMethod(connId, call.Target, call.MethodId, p[0], m_array1, p[1]);
-        }
+        var call = ReadArray(ReadCall(packet, p), packet, p[1]);
+        call.Handler?.CallMethod(connId, call.Target!, call.MethodId, p[0], m_array1, p[1]);
+        return !call.HasFailed;
     }
 
-    private Call? ReadCall(FixedSerializedArray packet, Span<int> parameters)
+    /// <summary>Reads a call's fixed part, which must lie within the frame, and finds its target and its handler.</summary>
+    private Call ReadCall(FixedSerializedArray packet, Span<int> parameters)
     {
+        if (packet.Length - packet.Position < CallHeaderSize + sizeof(int) * parameters.Length)
+        {
+            return Call.Failed;
+        }
+
         _ = (NetProxyCallType)packet.ReadByte();
         ushort objectId = packet.ReadUInt16();
         int methodId = packet.ReadInt32();
@@ -96,14 +88,30 @@ internal sealed class ShadowProxyServer(IShadowProxyRegistry registry, IShadowOb
             parameter = packet.ReadInt32();
         }
 
-        return objectMgr.GetObject(objectId, out uint classId) is { } target ? new Call(target, classId, methodId) : null;
+        if (objectMgr.GetObject(objectId, out uint classId) is not { } target)
+        {
+            return Call.Ignored;
+        }
+
+        return registry.GetProxyClassObject(classId) is { } handler ? new Call(handler, target, methodId, HasFailed: false) : Call.Failed;
     }
 
-    private bool TryReadArray(FixedSerializedArray packet, int count)
+    /// <summary>Reads an array of <paramref name="count"/> values; a count beyond the array's capacity makes the call one to ignore.</summary>
+    private Call ReadArray(Call call, FixedSerializedArray packet, int count)
     {
+        if (call.Handler is null)
+        {
+            return call;
+        }
+
         if (count < 0 || count > m_array1.Capacity)
         {
-            return false;
+            return Call.Ignored;
+        }
+
+        if (packet.Length - packet.Position < sizeof(int) * count)
+        {
+            return Call.Failed;
         }
 
         m_array1.Clear();
@@ -112,10 +120,13 @@ internal sealed class ShadowProxyServer(IShadowProxyRegistry registry, IShadowOb
             m_array1.Add(packet.ReadInt32());
         }
 
-        return true;
+        return call;
     }
 
-    private IShadowProxyServerObject HandlerOf(Call call) => registry.GetProxyClassObject(call.ClassId) ?? throw new ShadowException();
-
-    private readonly record struct Call(Shadowable Target, uint ClassId, int MethodId);
+    /// <summary>A call to make, or none: one to ignore, or one that failed.</summary>
+    private readonly record struct Call(IShadowProxyServerObject? Handler, Shadowable? Target, int MethodId, bool HasFailed)
+    {
+        public static Call Ignored => default;
+        public static Call Failed => new(null, null, 0, HasFailed: true);
+    }
 }
