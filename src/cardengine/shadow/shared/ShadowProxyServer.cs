@@ -11,8 +11,8 @@ internal sealed class ShadowProxyServer(IShadowProxyRegistry registry, IShadowOb
     private const int CallHeaderSize = 1 + 2 + 4;
 
     /// <summary>
-    /// Dispatches a frame of any of the six call types, and ignores other commands. False when the call failed: cut short, or
-    /// for a class without a handler.
+    /// Dispatches a frame of any of the six call types, and ignores other commands. False when the call failed: cut short, for a
+    /// class without a handler, or of a method that the handler doesn't take in this shape.
     /// </summary>
     public bool Dispatch(NetCommand cmd, byte connId, FixedSerializedArray packet) => cmd switch
     {
@@ -27,7 +27,7 @@ internal sealed class ShadowProxyServer(IShadowProxyRegistry registry, IShadowOb
 
     public bool ProxyMethodCallType1(byte connId, FixedSerializedArray packet)
     {
-        var call = ReadCall(packet, []);
+        var call = ReadCall(NetCommand.GENERIC_SendProxyCallType1, packet, []);
         call.Handler?.CallMethod(connId, call.Target!, call.MethodId);
         return !call.HasFailed;
     }
@@ -35,7 +35,7 @@ internal sealed class ShadowProxyServer(IShadowProxyRegistry registry, IShadowOb
     public bool ProxyMethodCallType2(byte connId, FixedSerializedArray packet)
     {
         Span<int> p = stackalloc int[1];
-        var call = ReadCall(packet, p);
+        var call = ReadCall(NetCommand.GENERIC_SendProxyCallType2, packet, p);
         call.Handler?.CallMethod(connId, call.Target!, call.MethodId, p[0]);
         return !call.HasFailed;
     }
@@ -43,7 +43,7 @@ internal sealed class ShadowProxyServer(IShadowProxyRegistry registry, IShadowOb
     public bool ProxyMethodCallType3(byte connId, FixedSerializedArray packet)
     {
         Span<int> p = stackalloc int[1];
-        var call = ReadArray(ReadCall(packet, p), packet, p[0]);
+        var call = ReadArray(ReadCall(NetCommand.GENERIC_SendProxyCallType3, packet, p), packet, p[0]);
         call.Handler?.CallMethod(connId, call.Target!, call.MethodId, m_array1, p[0]);
         return !call.HasFailed;
     }
@@ -51,7 +51,7 @@ internal sealed class ShadowProxyServer(IShadowProxyRegistry registry, IShadowOb
     public bool ProxyMethodCallType4(byte connId, FixedSerializedArray packet)
     {
         Span<int> p = stackalloc int[2];
-        var call = ReadCall(packet, p);
+        var call = ReadCall(NetCommand.GENERIC_SendProxyCallType4, packet, p);
         call.Handler?.CallMethod(connId, call.Target!, call.MethodId, p[0], p[1]);
         return !call.HasFailed;
     }
@@ -59,7 +59,7 @@ internal sealed class ShadowProxyServer(IShadowProxyRegistry registry, IShadowOb
     public bool ProxyMethodCallType5(byte connId, FixedSerializedArray packet)
     {
         Span<int> p = stackalloc int[3];
-        var call = ReadCall(packet, p);
+        var call = ReadCall(NetCommand.GENERIC_SendProxyCallType5, packet, p);
         call.Handler?.CallMethod(connId, call.Target!, call.MethodId, p[0], p[1], p[2]);
         return !call.HasFailed;
     }
@@ -67,13 +67,13 @@ internal sealed class ShadowProxyServer(IShadowProxyRegistry registry, IShadowOb
     public bool ProxyMethodCallType6(byte connId, FixedSerializedArray packet)
     {
         Span<int> p = stackalloc int[2];
-        var call = ReadArray(ReadCall(packet, p), packet, p[1]);
+        var call = ReadArray(ReadCall(NetCommand.GENERIC_SendProxyCallType6, packet, p), packet, p[1]);
         call.Handler?.CallMethod(connId, call.Target!, call.MethodId, p[0], m_array1, p[1]);
         return !call.HasFailed;
     }
 
-    /// <summary>Reads a call's fixed part, which must lie within the frame, and finds its target and its handler.</summary>
-    private Call ReadCall(FixedSerializedArray packet, Span<int> parameters)
+    /// <summary>Reads a call's fixed part, which must lie within the frame, and finds its target and the handler that takes it.</summary>
+    private Call ReadCall(NetCommand shape, FixedSerializedArray packet, Span<int> parameters)
     {
         if (packet.Length - packet.Position < CallHeaderSize + sizeof(int) * parameters.Length)
         {
@@ -93,7 +93,9 @@ internal sealed class ShadowProxyServer(IShadowProxyRegistry registry, IShadowOb
             return Call.Ignored;
         }
 
-        return registry.GetProxyClassObject(classId) is { } handler ? new Call(handler, target, methodId, HasFailed: false) : Call.Failed;
+        return registry.GetProxyClassObject(classId) is { } handler && handler.Takes(shape, methodId)
+            ? new Call(handler, target, methodId, HasFailed: false)
+            : Call.Failed;
     }
 
     /// <summary>Reads an array of <paramref name="count"/> values; a count beyond the array's capacity makes the call one to ignore.</summary>

@@ -1,4 +1,5 @@
 using CardEngine.Game.Shared.ModelBasic;
+using CardEngine.Shadow.Shared;
 
 namespace CardEngine.Game.Server.ModelBasic;
 
@@ -17,4 +18,7 @@ internal sealed class ConnectionRecordExProxy : ProxyBase
         if (record.ConnId == connId)
             set(p1 != 0);
     }
+
+    public override bool Takes(NetCommand shape, int methodId) => shape == NetCommand.GENERIC_SendProxyCallType2
+        && (ConnectionRecordProxyMethodId)methodId is ConnectionRecordProxyMethodId.SendSYS_SetAFK or ConnectionRecordProxyMethodId.SendSYS_SetInvisible;
 }

@@ -1,4 +1,5 @@
-using CardEngine.Game.Shared.Model;
+using CardEngine.Shadow.Shared;
+using Method = CardEngine.Game.Shared.Model.CommandPlayerSelectBidProxyMethodId;
 
 namespace CardEngine.Game.Server.Model.Async;
 
@@ -8,14 +9,17 @@ internal sealed class CommandPlayerSelectBidProxy : ProxyBase
     public override void CallMethod(uint connId, Shadowable target, int methodId, int p1)
     {
         var command = (CommandPlayerSelectBid)target;
-        if (CommandProxyGuard.Admits(command, connId, methodId == (int)CommandPlayerSelectBidProxyMethodId.SYS_AskAI, p1))
+        if (CommandProxyGuard.Admits(command, connId, Takes(NetCommand.GENERIC_SendProxyCallType2, methodId), p1))
             command.SYS_AskAI();
     }
 
     public override void CallMethod(uint connId, Shadowable target, int methodId, int p1, int p2, int p3)
     {
         var command = (CommandPlayerSelectBid)target;
-        if (CommandProxyGuard.Admits(command, connId, methodId == (int)CommandPlayerSelectBidProxyMethodId.SelectBid, p1))
+        if (CommandProxyGuard.Admits(command, connId, Takes(NetCommand.GENERIC_SendProxyCallType5, methodId), p1))
             command.SelectBid((BidType)p2, toggleValue: p3 != 0);
     }
+
+    public override bool Takes(NetCommand shape, int methodId) => (shape, (Method)methodId) is
+        (NetCommand.GENERIC_SendProxyCallType2, Method.SYS_AskAI) or (NetCommand.GENERIC_SendProxyCallType5, Method.SelectBid);
 }

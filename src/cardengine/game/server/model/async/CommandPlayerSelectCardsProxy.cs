@@ -1,3 +1,4 @@
+using CardEngine.Shadow.Shared;
 using Method = CardEngine.Game.Shared.Model.CommandPlayerSelectCardsProxyMethodId;
 
 namespace CardEngine.Game.Server.Model.Async;
@@ -8,7 +9,7 @@ internal sealed class CommandPlayerSelectCardsProxy : ProxyBase
     public override void CallMethod(uint connId, Shadowable target, int methodId, int p1)
     {
         var command = (CommandPlayerSelectCards)target;
-        if (!CommandProxyGuard.Admits(command, connId, (Method)methodId is Method.Pass or Method.SYS_AskAI, p1))
+        if (!CommandProxyGuard.Admits(command, connId, Takes(NetCommand.GENERIC_SendProxyCallType2, methodId), p1))
             return;
         if ((Method)methodId == Method.Pass)
             command.Pass();
@@ -19,7 +20,10 @@ internal sealed class CommandPlayerSelectCardsProxy : ProxyBase
     public override void CallMethod(uint connId, Shadowable target, int methodId, int p1, IConstArray<int> array, int length)
     {
         var command = (CommandPlayerSelectCards)target;
-        if (CommandProxyGuard.Admits(command, connId, (Method)methodId == Method.SelectCards, p1))
+        if (CommandProxyGuard.Admits(command, connId, Takes(NetCommand.GENERIC_SendProxyCallType6, methodId), p1))
             command.SelectCards(array, length);
     }
+
+    public override bool Takes(NetCommand shape, int methodId) => (shape, (Method)methodId) is
+        (NetCommand.GENERIC_SendProxyCallType2, Method.Pass or Method.SYS_AskAI) or (NetCommand.GENERIC_SendProxyCallType6, Method.SelectCards);
 }

@@ -1,4 +1,5 @@
-using CardEngine.Game.Shared.Model;
+using CardEngine.Shadow.Shared;
+using Method = CardEngine.Game.Shared.Model.CommandPlayerSelectSuitProxyMethodId;
 
 namespace CardEngine.Game.Server.Model.Async;
 
@@ -8,14 +9,17 @@ internal sealed class CommandPlayerSelectSuitProxy : ProxyBase
     public override void CallMethod(uint connId, Shadowable target, int methodId, int p1)
     {
         var command = (CommandPlayerSelectSuit)target;
-        if (CommandProxyGuard.Admits(command, connId, methodId == (int)CommandPlayerSelectSuitProxyMethodId.SYS_AskAI, p1))
+        if (CommandProxyGuard.Admits(command, connId, Takes(NetCommand.GENERIC_SendProxyCallType2, methodId), p1))
             command.SYS_AskAI();
     }
 
     public override void CallMethod(uint connId, Shadowable target, int methodId, int p1, int p2)
     {
         var command = (CommandPlayerSelectSuit)target;
-        if (CommandProxyGuard.Admits(command, connId, methodId == (int)CommandPlayerSelectSuitProxyMethodId.SelectSuit, p1))
+        if (CommandProxyGuard.Admits(command, connId, Takes(NetCommand.GENERIC_SendProxyCallType4, methodId), p1))
             command.SelectSuit((CardSuit)p2);
     }
+
+    public override bool Takes(NetCommand shape, int methodId) => (shape, (Method)methodId) is
+        (NetCommand.GENERIC_SendProxyCallType2, Method.SYS_AskAI) or (NetCommand.GENERIC_SendProxyCallType4, Method.SelectSuit);
 }

@@ -22,9 +22,12 @@ internal static class CommandProxyGuard
     {
         if (answeredVersion == currentVersion && owner is not null && owner.IsConnId(connId))
             return true;
-        g_logger.Trace(
-            "Ignored connection {0}'s answer to {1} version {2}; version {3} waits for seat {4}, connection {5}",
-            connId, commandName, answeredVersion, currentVersion, DescribePlayer(owner), DescribeConnId(owner));
+
+        // A client decides how often this runs: with the line off, its arguments aren't even boxed.
+        if (g_logger.IsTraceEnabled)
+            g_logger.Trace(
+                "Ignored connection {0}'s answer to {1} version {2}; version {3} waits for seat {4}, connection {5}",
+                connId, commandName, answeredVersion, currentVersion, DescribePlayer(owner), DescribeConnId(owner));
         return false;
     }
 
