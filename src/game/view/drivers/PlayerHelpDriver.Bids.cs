@@ -4,10 +4,14 @@ internal sealed partial class PlayerHelpDriver
 {
     private static bool HasNoBid(BidType bid) => bid is BidType.None or BidType.Invalid;
 
-    // A team's line is tried every frame until it is written, then waits for its first member's next bid.
+    // A team's line is tried every frame until it is written, then waits for its first member's next bid. A table sent without
+    // its teams has no team lines.
     private void UpdateBiddingInfo()
     {
-        var teams = m_game.TeamMgr.Teams;
+        if (m_game.TeamMgr is not { } teamMgr)
+            return;
+
+        var teams = teamMgr.Teams;
         for (int i = 0; i < teams.Count && i < m_teamStateRecord.Length; i++)
         {
             if (teams[i].Members.Count == 0)
