@@ -21,6 +21,7 @@ public sealed class ServerSentTableTests : IDisposable
     private static readonly Dictionary<string, Action<IGameLobby, int>> g_tables = new()
     {
         ["without its team manager"] = (lobby, _) => Clear(lobby.Game, "m_teamMgr"),
+        ["without its lobby's wait timer"] = (lobby, _) => Clear(lobby, "m_waitTimer"),
     };
 
     private readonly OnlineRig m_rig = new();

@@ -8,6 +8,9 @@ namespace CardGame.GameUI.Client.View.Game;
 
 internal sealed partial class ViewSimple
 {
+    // What the countdown's change id counts as while the lobby has no wait timer: no timer's id is ever 0.
+    private const int NoWaitTimerChangeId = 0;
+
     private LobbyControl? m_overlayLobby;
     private int[] m_lobbyOrderedSlotsBuffer = [];
     private int m_waitCountdownChangeId;
@@ -27,7 +30,9 @@ internal sealed partial class ViewSimple
     {
         rIsInLobby = m_game.State is GameState.Lobby or GameState.EndOfMatch;
         rLobbyId = m_lobby.StateChangeId;
-        rLobbyTimeoutTimespan = TimeSpan.FromTicks(Math.Max((m_clock.Now - m_lobby.WaitTimer.StartTime).Ticks, 0));
+        rLobbyTimeoutTimespan = m_lobby.WaitTimer is { } timer
+            ? TimeSpan.FromTicks(Math.Max((m_clock.Now - timer.StartTime).Ticks, 0))
+            : TimeSpan.Zero;
     }
 
     private void StartGameIfAllReadyAndInLobby()
@@ -110,20 +115,22 @@ internal sealed partial class ViewSimple
         return shown = gamer.IsReady;
     }
 
+    /// <summary>A lobby sent without its wait timer counts no time down.</summary>
     private void UpdateWaitCountdown(WaitTimerControl? inLobby, WaitTimerControl? inScoreModal)
     {
-        if ((inLobby ?? inScoreModal) is null || m_lobby.WaitTimer.WaitCountdownChangeId == m_waitCountdownChangeId)
+        var timer = m_lobby.WaitTimer;
+        int changeId = timer?.WaitCountdownChangeId ?? NoWaitTimerChangeId;
+        if ((inLobby ?? inScoreModal) is null || changeId == m_waitCountdownChangeId)
             return;
 
-        m_waitCountdownChangeId = m_lobby.WaitTimer.WaitCountdownChangeId;
-        DriveWaitCountdown(inLobby);
-        DriveWaitCountdown(inScoreModal);
+        m_waitCountdownChangeId = changeId;
+        DriveWaitCountdown(inLobby, timer);
+        DriveWaitCountdown(inScoreModal, timer);
     }
 
-    private void DriveWaitCountdown(WaitTimerControl? control)
+    private static void DriveWaitCountdown(WaitTimerControl? control, IWaitTimer? timer)
     {
-        var timer = m_lobby.WaitTimer;
-        if (timer.TimeoutTimeSpan > TimeSpan.Zero)
+        if (timer is { TimeoutTimeSpan.Ticks: > 0 })
             control?.StartCountdown(timer.StartTime, timer.EndTime);
         else
             control?.StopCountdown();
