@@ -9,7 +9,7 @@ using Ombrix.Support.App;
 namespace Ombrix.Game.Tests.Online;
 
 /// <summary>
-/// A table that a game server of another build may send: a reference left out. The player's
+/// A table that a game server of another build may send: a reference left out, or a seat index not set. The player's
 /// replica is made to hold it after every frame, as it would after every update from such a server; the player stays at
 /// the table, and play goes on.
 /// </summary>
@@ -22,6 +22,8 @@ public sealed class ServerSentTableTests : IDisposable
     {
         ["without its team manager"] = (lobby, _) => Clear(lobby.Game, "m_teamMgr"),
         ["without its lobby's wait timer"] = (lobby, _) => Clear(lobby, "m_waitTimer"),
+        ["with the other seats' indexes not set"] = (lobby, local) => ForOthers(lobby, local, player => SetId(player, -1)),
+        ["with the other seats' indexes past the table"] = (lobby, local) => ForOthers(lobby, local, player => SetId(player, 4)),
     };
 
     private readonly OnlineRig m_rig = new();
@@ -70,6 +72,18 @@ public sealed class ServerSentTableTests : IDisposable
         }
 
         throw new MissingFieldException(target.GetType().Name, name);
+    }
+
+    private static void SetId(IPlayer player, int id) => FieldOf(player, "m_id").SetValue(player, id);
+
+    private static void ForOthers(IGameLobby lobby, int local, Action<IPlayer> rewrite)
+    {
+        var players = lobby.Game.Players;
+        for (int seat = 0; seat < players.Count; seat++)
+        {
+            if (seat != local && players[seat] is { } player)
+                rewrite(player);
+        }
     }
 
     private static (int Round, int TurnCycle, int Turn)? Moment(InGameActivity game) =>

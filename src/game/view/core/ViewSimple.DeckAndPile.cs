@@ -47,8 +47,12 @@ internal sealed partial class ViewSimple
     /// <summary>From the middle of the play area that the HUD lays out, or else of the view's own, with y up.</summary>
     private Float2 ScreenSpacePxToDeckSpace(PxPoint2 point) => ScreenPxToDeckSpace(point, CurrentPlayArea());
 
-    private CardLocation LocationOfWhoPlayed(ICard card) =>
-        card.LastPlayer is { } player ? m_locationInfo.CardLocations[player.Id] : CardLocation.Bottom;
+    /// <summary>A card whose player is unknown, or sits at no seat of this table, is drawn as the local player's.</summary>
+    private CardLocation LocationOfWhoPlayed(ICard card)
+    {
+        var locations = m_locationInfo.CardLocations;
+        return card.LastPlayer is { Id: var seat } && (uint)seat < (uint)locations.Length ? locations[seat] : CardLocation.Bottom;
+    }
 
     private DeckLocation DeckLocationFor(PreferedLocation preferred) => preferred switch
     {
