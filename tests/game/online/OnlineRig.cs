@@ -1,4 +1,5 @@
 using CardEngine.Game.Server.Model;
+using CardEngine.GameApp.Server;
 using CardGame.Modern.Host;
 using CardGame.Modern.InGame;
 using CardGame.Modern.MainMenu;
@@ -27,11 +28,15 @@ internal sealed class OnlineRig : IDisposable
 
     private readonly List<DirectoryInfo> m_folders = [];
 
-    public OnlineRig(TimeSpan? reconnectHold = null)
+    /// <param name="serve">Wraps the game that each room serves, for a server that sends its table otherwise.</param>
+    public OnlineRig(TimeSpan? reconnectHold = null, Func<IServerFactory, IServerFactory>? serve = null)
     {
         var config = new SeededMatch(TestRules.Of(CoreRuleset.Spades, 4), 7) { UseSyncWait = true }.Config();
         config.IsDedicated = true;
-        var game = new DedicatedGame(() => new GameLobbyExFactory(config), TimeScale: 8) { RefillPatience = TimeSpan.FromSeconds(1) };
+        var game = new DedicatedGame(() => (serve ?? (game => game))(new GameLobbyExFactory(config)), TimeScale: 8)
+        {
+            RefillPatience = TimeSpan.FromSeconds(1),
+        };
         Social = StandInSocialServer.Start();
         Rooms = new RoomStandIn(game, reconnectHold);
     }

@@ -1,9 +1,16 @@
 using System.Reflection;
+using CardEngine.Game.Server.Model;
 using CardEngine.Game.Shared.Facade;
 using CardEngine.Game.Shared.FacadeBasic;
+using CardEngine.Game.Shared.Model;
+using CardEngine.Game.Shared.ModelBasic;
+using CardEngine.GameApp.Server;
+using CardEngine.ShadowApp.Server;
+using CardEngine.ShadowApp.Shared;
 using CardGame.GameUI.Client.View.Game;
 using CardGame.Modern.InGame;
 using CardGame.Service.GameConfig;
+using KV.Base.Container;
 using Ombrix.Support.App;
 
 namespace Ombrix.Game.Tests.Online;
@@ -26,6 +33,14 @@ public sealed class ServerSentTableTests : IDisposable
         ["with the other seats' indexes past the table"] = (lobby, local) => ForOthers(lobby, local, player => SetId(player, 4)),
     };
 
+    // Each array gets one empty slot after its elements once a tick has run, and loses it before the next, so that the game
+    // itself never meets it.
+    private static readonly Dictionary<string, Func<GameLobbyEx, IEnumerable<IEmptySlot>>> g_arrays = new()
+    {
+        ["the tricks of each seat"] = lobby => lobby.World.Players.Items().Select(player => EmptySlotIn(CardsOf(player.Tricks.Cards))),
+        ["each team's members"] = lobby => lobby.World.TeamMgr.Teams.Items().Select(team => EmptySlotIn((DynamicArrayEx<IPlayer>)FieldOf(team, "m_members").GetValue(team)!)),
+    };
+
     private readonly OnlineRig m_rig = new();
 
     public void Dispose() => m_rig.Dispose();
@@ -44,22 +59,30 @@ public sealed class ServerSentTableTests : IDisposable
         var rewrite = g_tables[table];
 
         app.Get<IGameDebugConfigControl>().DebugAutoPlay = true;
-        var last = Moment(game);
-        int firstRound = last?.Round ?? 0, moves = 0;
-        app.Until(
-            () =>
-            {
-                if (app.TopActivity != game)
-                    return true;
-                rewrite(view.DEBUG_MODEL!, view.DEBUG_LocalPlayerIdx);
-                if (Moment(game) is { } now && now != last)
-                    (last, moves) = (now, now.Round > firstRound ? moves + 1 : 0);
-                return moves >= 3;
-            },
-            text: $"play goes on into the next round at a table {table}");
+        PlayIntoTheNextRound(
+            app, game, () => rewrite(view.DEBUG_MODEL!, view.DEBUG_LocalPlayerIdx), $"play goes on into the next round at a table {table}");
         Assert.True(app.TopActivity == game, $"The table closed. The log ended:\n{string.Join('\n', app.Log!.LastLines(60))}");
         Assert.Same(session, game.RunningSession);
     }
+
+    [Theory]
+    [MemberData(nameof(Arrays))]
+    public void A_table_sent_with_an_empty_slot_in_an_array_leaves_the_player_at_the_table(string arrays)
+    {
+        using var rig = new OnlineRig(serve: game => new WithEmptySlots(game, g_arrays[arrays]));
+        using var app = OnlineRig.StartApp(rig.NewDataFolder());
+        var game = OnlineRig.StartOnlineGame(app);
+        app.Until(() => game.RunningSession is not null && View(game)?.DEBUG_MODEL?.Game.State == GameState.Playing, text: "the game runs");
+        var session = game.RunningSession!;
+
+        app.Get<IGameDebugConfigControl>().DebugAutoPlay = true;
+        PlayIntoTheNextRound(app, game, () => { }, $"play goes on into the next round with an empty slot in {arrays}");
+        Assert.True(app.TopActivity == game, $"The table closed. The log ended:\n{string.Join('\n', app.Log!.LastLines(60))}");
+        Assert.Same(session, game.RunningSession);
+        Assert.Null(Assert.Single(rig.Rooms.Rooms).Failure);
+    }
+
+    public static TheoryData<string> Arrays => [.. g_arrays.Keys];
 
     private static void Clear(object target, string field) => FieldOf(target, field).SetValue(target, null);
 
@@ -86,8 +109,90 @@ public sealed class ServerSentTableTests : IDisposable
         }
     }
 
+    /// <param name="everyFrame">Runs between frames, for as long as the table is open.</param>
+    private static void PlayIntoTheNextRound(AppDriver app, InGameActivity game, Action everyFrame, string text)
+    {
+        var last = Moment(game);
+        int firstRound = last?.Round ?? 0, moves = 0;
+        app.Until(
+            () =>
+            {
+                if (app.TopActivity != game)
+                    return true;
+                everyFrame();
+                if (Moment(game) is { } now && now != last)
+                    (last, moves) = (now, now.Round > firstRound ? moves + 1 : 0);
+                return moves >= 3;
+            },
+            text: text);
+    }
+
+    private static DynamicArrayEx<ICard> CardsOf(ICardList list) => (DynamicArrayEx<ICard>)FieldOf(list, "m_cards").GetValue(list)!;
+
+    private static EmptySlot<T> EmptySlotIn<T>(DynamicArrayEx<T> array)
+        where T : class => new(array);
+
     private static (int Round, int TurnCycle, int Turn)? Moment(InGameActivity game) =>
         View(game)?.DEBUG_MODEL?.Game is { } model ? (model.Round, model.TurnCycle, model.Turn) : null;
 
     private static ViewGameSimpleEx? View(InGameActivity game) => game.RunningSession?.View;
+
+    private interface IEmptySlot
+    {
+        void Open();
+        void Close();
+    }
+
+    /// <summary>One slot after an array's elements, counted among them and sent as absent. Its listener is told nothing.</summary>
+    private sealed class EmptySlot<T>(DynamicArrayEx<T> array) : IEmptySlot
+        where T : class
+    {
+        private readonly FieldInfo m_listener = FieldOf(array, "m_onChange");
+
+        public void Open() => Quietly(() => array.Add((T)null!));
+
+        public void Close() => Quietly(() => array.RemoveAt(array.Count - 1));
+
+        private void Quietly(Action change)
+        {
+            object? listener = m_listener.GetValue(array);
+            m_listener.SetValue(array, null);
+            change();
+            m_listener.SetValue(array, listener);
+        }
+    }
+
+    /// <summary>A game whose arrays are sent with an empty slot each, as a server of another build might send them.</summary>
+    private sealed class WithEmptySlots(IServerFactory game, Func<GameLobbyEx, IEnumerable<IEmptySlot>> arraysOf) : IServerFactory, IServer
+    {
+        private IServer m_server = null!;
+        private List<IEmptySlot> m_open = [];
+
+        public IServer Alloc(ShadowContext shadowContext, ServerServices serverServices)
+        {
+            m_server = game.Alloc(shadowContext, serverServices);
+            return this;
+        }
+
+        public void OnServerFault(Exception exception) => game.OnServerFault(exception);
+
+        public void Update(IGameSession gameSession)
+        {
+            m_open.ForEach(slot => slot.Close());
+            m_server.Update(gameSession);
+            m_open = m_server is GameLobbyEx { World.State: GameState.Playing } lobby ? [.. arraysOf(lobby)] : [];
+            m_open.ForEach(slot => slot.Open());
+        }
+
+        public IShadowRegistry GetShadowRegistry() => m_server.GetShadowRegistry();
+        public IShadowProxyRegistry GetShadowProxyRegistry() => m_server.GetShadowProxyRegistry();
+        public Shadowable GetShadowRoot() => m_server.GetShadowRoot();
+        public int GetModelVersion() => m_server.GetModelVersion();
+        public void EnableShadowEventSystem(IShadowEventSystem proxy) => m_server.EnableShadowEventSystem(proxy);
+        public void OnConnect(IServerGamer gamer) => m_server.OnConnect(gamer);
+        public void OnDisconnect(IServerGamer gamer) => m_server.OnDisconnect(gamer);
+        public LoadOutcome TryLoadGame(string filename) => m_server.TryLoadGame(filename);
+        public bool TrySaveGame(string filename) => m_server.TrySaveGame(filename);
+        public ServerGameState GetState() => m_server.GetState();
+    }
 }

@@ -113,14 +113,13 @@ public abstract class DynamicArrayBase<T>(ShadowContext shadowContext, int maxCa
         if (capacity != Capacity || count > capacity)
             throw new ShadowException();
 
-        ReadSlots(reader, count);
-        m_storage.SetCount(count);
+        m_storage.SetCount(ReadSlots(reader, count));
     }
 
     protected abstract void WriteSlots(IShadowWriter writer, bool bIsClassFieldScan);
 
-    /// <summary>Reads the first <paramref name="count"/> slots and skips the rest.</summary>
-    protected abstract void ReadSlots(IShadowReader reader, int count);
+    /// <summary>Reads the first <paramref name="count"/> slots and skips the rest; returns how many of them the array now holds.</summary>
+    protected abstract int ReadSlots(IShadowReader reader, int count);
 
     /// <summary>Takes over what a saved game held.</summary>
     protected void Restore(T[] slots, int count) => m_storage = new Storage(slots, count);

@@ -54,10 +54,18 @@ public sealed class DynamicArrayEx<T>(ShadowContext shadowContext, int maxCapaci
             writer.Write(slot as Shadowable);
     }
 
-    protected override void ReadSlots(IShadowReader reader, int count)
+    /// <summary>An element sent as absent isn't there: the elements after it close up, in their order.</summary>
+    protected override int ReadSlots(IShadowReader reader, int count)
     {
+        int held = 0;
         for (int i = 0; i < count; ++i)
-            reader.Read(ref Slots[i]!);
+        {
+            reader.Read(ref Slots[held]!);
+            if (Slots[held] is not null)
+                held++;
+        }
+
         reader.Skip<T>(Capacity - count);
+        return held;
     }
 }

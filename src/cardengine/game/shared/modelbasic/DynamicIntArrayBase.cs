@@ -28,10 +28,11 @@ internal abstract class DynamicIntArrayBase(ShadowContext shadowContext, int cap
             writer.Write(slot);
     }
 
-    protected override void ReadSlots(IShadowReader reader, int count)
+    protected override int ReadSlots(IShadowReader reader, int count)
     {
         for (int i = 0; i < count; ++i)
             reader.Read(ref Slots[i]);
         reader.SkipElements(sizeof(int), Capacity - count);
+        return count;
     }
 }
