@@ -31,6 +31,8 @@ public sealed class ServerSentTableTests : IDisposable
         ["without its lobby's wait timer"] = (lobby, _) => Clear(lobby, "m_waitTimer"),
         ["with the other seats' indexes not set"] = (lobby, local) => ForOthers(lobby, local, player => SetId(player, -1)),
         ["with the other seats' indexes past the table"] = (lobby, local) => ForOthers(lobby, local, player => SetId(player, 4)),
+        ["without its rules' house rules"] = (lobby, _) => Clear(lobby.Game.Rules, "m_houseRules"),
+        ["of a game that this build doesn't know"] = (lobby, _) => FieldOf(lobby.Game.Rules, "m_ruleset").SetValue(lobby.Game.Rules, (RuleSet)77),
     };
 
     // Each array gets one empty slot after its elements once a tick has run, and loses it before the next, so that the game

@@ -12,7 +12,8 @@ namespace CardGame.GameUI.Client.View.Game;
 /// <summary>How large scores and hands can get under the game's house rules, which the client knows only as replicated ids.</summary>
 internal sealed class ActiveRulesetPointsRanges(IRulesetDefinitions rulesetDefinitions, IRules rules)
 {
-    private const int ReplicatedHeaderLength = 2;
+    // The game, whether the house rules came, and their variant.
+    private const int ReplicatedHeaderLength = 3;
     private const int ReplicatedValuesPerHouseRule = 2;
 
     private readonly IRulesetDefinitions m_rulesetDefinitions = Guard.NotNull(rulesetDefinitions);
@@ -31,17 +32,23 @@ internal sealed class ActiveRulesetPointsRanges(IRulesetDefinitions rulesetDefin
     public TableRequirement TryGetTableRequirement() =>
         m_configuration is null ? default : RulesetTableRequirements.TryGet(m_configuration);
 
+    /// <summary>Rules sent without their house rules, or of a game that this build doesn't know, have no ranges.</summary>
     public void Refresh()
     {
         var houseRules = m_rules.HouseRules;
-        Span<int> signature = stackalloc int[ReplicatedHeaderLength + ReplicatedValuesPerHouseRule * houseRules.Rules.Count];
+        int ruleCount = houseRules?.Rules.Count ?? 0;
+        Span<int> signature = stackalloc int[ReplicatedHeaderLength + ReplicatedValuesPerHouseRule * ruleCount];
         int length = 0;
         signature[length++] = (int)m_rules.RuleSet;
-        signature[length++] = houseRules.RuleVariantId;
-        foreach (var rule in houseRules.Rules)
+        signature[length++] = houseRules is null ? 0 : 1;
+        signature[length++] = houseRules?.RuleVariantId ?? 0;
+        if (houseRules is not null)
         {
-            signature[length++] = rule.Id;
-            signature[length++] = rule.ValueId;
+            foreach (var rule in houseRules.Rules)
+            {
+                signature[length++] = rule.Id;
+                signature[length++] = rule.ValueId;
+            }
         }
 
         if (m_isBuilt && signature.SequenceEqual(m_builtFrom))
@@ -49,7 +56,7 @@ internal sealed class ActiveRulesetPointsRanges(IRulesetDefinitions rulesetDefin
 
         m_isBuilt = true;
         m_builtFrom = signature.ToArray();
-        m_configuration = Rebuild(houseRules);
+        m_configuration = houseRules is not null && Enum.IsDefined(m_rules.RuleSet) ? Rebuild(houseRules) : null;
         m_changeId++;
     }
 
