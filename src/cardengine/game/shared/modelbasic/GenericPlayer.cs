@@ -9,7 +9,8 @@ public abstract class GenericPlayer(ShadowContext shadowContext, int id, StringI
     private IConnectionRecord? m_connRec;
     private int m_id = id;
     private PlayerState m_playerState;
-    private StringImpl m_aiPlayerName = name;
+    // Our server always sends it, but the wire lets a seat come without it.
+    private StringImpl? m_aiPlayerName = name;
 
     public int Id => m_id;
 
@@ -25,7 +26,12 @@ public abstract class GenericPlayer(ShadowContext shadowContext, int id, StringI
 
     public PlayerState PlayerState { get => m_playerState; protected set => Set(ref m_playerState, value); }
 
-    public string AIPlayerName { get => m_aiPlayerName.Content; set => m_aiPlayerName.Content = value; }
+    /// <summary>Empty for a seat that came without its name.</summary>
+    public string AIPlayerName
+    {
+        get => m_aiPlayerName?.Content ?? "";
+        set => (m_aiPlayerName ?? throw new InvalidOperationException("The seat has no name to change")).Content = value;
+    }
 
     public bool IsConnId(byte connId) => m_connRec?.ConnId == connId;
 

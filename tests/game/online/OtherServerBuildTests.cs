@@ -1,0 +1,95 @@
+using System.Reflection;
+using CardEngine.Game.Server.Model;
+using CardEngine.Game.Shared.Facade;
+using CardEngine.Game.Shared.FacadeBasic;
+using CardEngine.Game.Shared.ModelBasic;
+using CardEngine.ShadowApp.Shared;
+using CardGame.GameUI.Client.View.Game;
+using CardGame.Modern.InGame;
+using CardGame.Service.GameConfig;
+using KV.Base.Container;
+using Ombrix.Support.App;
+
+namespace Ombrix.Game.Tests.Online;
+
+/// <summary>
+/// A game server of another build, or a modified one, sends what the wire allows but ours never sends: the player stays at the
+/// table, and the game goes on.
+/// </summary>
+[Trait("Speed", "Long")]
+public sealed class OtherServerBuildTests
+{
+    private const BindingFlags Private = BindingFlags.NonPublic | BindingFlags.Instance;
+
+    private static readonly FieldInfo g_name = typeof(GenericPlayer).GetField("m_aiPlayerName", Private)!;
+
+    [Fact]
+    public void Computer_seats_sent_without_their_names_show_no_name_and_play_goes_on()
+    {
+        var seen = PlayOnAfter(
+            lobby =>
+            {
+                foreach (var player in lobby.World.Players.Items())
+                {
+                    if (lobby.World.State == GameState.Playing && player.IsAIControlled && g_name.GetValue(player) is not null)
+                    {
+                        g_name.SetValue(player, null);
+                        MarkDirty((Shadowable)player);
+                    }
+                }
+            },
+            replica => replica.State == GameState.Playing && replica.Game.Players.Items().Any(IsNameless),
+            "a computer seat without its name");
+        Assert.All(seen.Game.Players.Items().Where(IsNameless), player => Assert.Equal("", player.AIPlayerName));
+
+        static bool IsNameless(IPlayer player) => player.IsAIControlled && g_name.GetValue(player) is null;
+    }
+
+    /// <summary>
+    /// Starts an online game on a server that changes its game after each of its ticks, before it sends it, waits until the client
+    /// has what it was sent, and lets the game play three moves on from there. Returns the client's model.
+    /// </summary>
+    /// <param name="beforeItsTick">Undoes the change before the server's own tick, for a game that can't go on with it.</param>
+    /// <param name="shown">Looks at the table and the client's model once it has what came.</param>
+    private static IGameLobby PlayOnAfter(
+        Action<GameLobbyEx> change, Func<IGameLobby, bool> hasArrived, string what, Action<GameLobbyEx>? beforeItsTick = null,
+        Action<AppDriver, IGameLobby>? shown = null)
+    {
+        using var rig = new OnlineRig(serve: ours => new ServerOfAnotherBuild(ours, change, beforeItsTick));
+        using var app = OnlineRig.StartApp(rig.NewDataFolder());
+        var game = OnlineRig.StartOnlineGame(app);
+        app.Until(() => IsServing(rig) && View(game)?.DEBUG_MODEL is { } replica && hasArrived(replica), text: $"the client has {what}");
+        var session = game.RunningSession!;
+        shown?.Invoke(app, View(game)!.DEBUG_MODEL!);
+        app.Get<IGameDebugConfigControl>().DebugAutoPlay = true;
+
+        var last = Moment(game);
+        int moves = 0;
+        app.Until(
+            () =>
+            {
+                if (IsServing(rig) && Moment(game) is { } now && now != last)
+                    (last, moves) = (now, moves + 1);
+                return app.TopActivity != game || moves >= 3;
+            },
+            text: $"play goes on after {what}");
+        Assert.Same(game, app.TopActivity);
+        Assert.Same(session, game.RunningSession);
+        return View(game)!.DEBUG_MODEL!;
+    }
+
+    /// <summary>Throws what stopped the server's game, if anything did.</summary>
+    private static bool IsServing(OnlineRig rig)
+    {
+        if (rig.Rooms.Rooms.FirstOrDefault(room => room.Failure is not null) is { } failed)
+            throw new InvalidOperationException("The server's game failed", failed.Failure);
+        return true;
+    }
+
+    private static void MarkDirty(Shadowable model) => typeof(Shadowable).GetMethod("MarkDirty", Private)!.Invoke(model, null);
+
+    private static (int, int, int)? Moment(InGameActivity game) =>
+        View(game)?.DEBUG_MODEL?.Game is { } model ? (model.Round, model.TurnCycle, model.Turn) : null;
+
+    private static ViewGameSimpleEx? View(InGameActivity game) => game.RunningSession?.View;
+}
