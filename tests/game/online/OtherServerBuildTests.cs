@@ -2,6 +2,7 @@ using System.Reflection;
 using CardEngine.Game.Server.Model;
 using CardEngine.Game.Shared.Facade;
 using CardEngine.Game.Shared.FacadeBasic;
+using CardEngine.Game.Shared.Model;
 using CardEngine.Game.Shared.ModelBasic;
 using CardEngine.ShadowApp.Shared;
 using CardGame.GameUI.Client.View.Game;
@@ -43,6 +44,31 @@ public sealed class OtherServerBuildTests
         Assert.All(seen.Game.Players.Items().Where(IsNameless), player => Assert.Equal("", player.AIPlayerName));
 
         static bool IsNameless(IPlayer player) => player.IsAIControlled && g_name.GetValue(player) is null;
+    }
+
+    [Fact]
+    public void Seats_sent_without_a_team_show_and_play_on()
+    {
+        // The server plays with its teams, and sends the seats without them.
+        var teams = new Dictionary<PlayerBase, ITeam>();
+        var seen = PlayOnAfter(
+            lobby =>
+            {
+                foreach (var player in lobby.World.Players.Items())
+                {
+                    if (lobby.World.State == GameState.Playing && player is PlayerBase { Team: { } team } seat)
+                        (teams[seat], seat.Team) = (team, null!);
+                }
+            },
+            replica => replica.State == GameState.Playing && replica.Game.Players.Items().All(player => player.Team is null),
+            "seats without a team",
+            beforeItsTick: _ =>
+            {
+                foreach (var (seat, team) in teams)
+                    seat.Team = team;
+                teams.Clear();
+            });
+        Assert.All(seen.Game.Players.Items(), player => Assert.Null(player.Team));
     }
 
     /// <summary>

@@ -23,17 +23,18 @@ internal sealed class PlayerScoreHudTricks(IPlayer player, IParticleEffects? par
     public TrickDisplayMethod TrickDisplay { get => m_trickDisplay; set => m_trickDisplay = value; }
     public ReadOnlySpan<TransitionState> BidStates => CollectionsMarshal.AsSpan(m_bidStates);
 
-    private bool SharesBid => player.Team.BidSharing == BidSharing.Team;
+    // A seat that has no team, as after a reset, bids for itself.
+    private ITeam? SharedBidTeam => player.Team is { BidSharing: BidSharing.Team } team ? team : null;
 
-    public int GetPlayerBid() => ScoreUtil.GetBidValue(SharesBid ? player.TeamBid : player.Bid);
+    public int GetPlayerBid() => ScoreUtil.GetBidValue(SharedBidTeam is not null ? player.TeamBid : player.Bid);
 
     public int NumTricksTaken()
     {
-        if (!SharesBid)
+        if (SharedBidTeam is not { } team)
             return player.Tricks.Count;
 
         int taken = 0;
-        foreach (var member in player.Team.Members)
+        foreach (var member in team.Members)
             taken += member.Tricks.Count;
         return taken;
     }
