@@ -71,6 +71,31 @@ public sealed class OtherServerBuildTests
         Assert.All(seen.Game.Players.Items(), player => Assert.Null(player.Team));
     }
 
+    [Fact]
+    public void A_lobby_countdown_that_starts_before_the_calendar_counts_as_none_and_the_game_starts()
+    {
+        int oddCountdown = -1;
+        PlayOnAfter(
+            lobby =>
+            {
+                var timer = (WaitTimerBase)lobby.WaitTimer;
+                if (lobby.World.State == GameState.Lobby && oddCountdown != timer.WaitCountdownChangeId)
+                {
+                    timer.SYS_SetWaitTimer(40000, -1);
+                    Volatile.Write(ref oddCountdown, timer.WaitCountdownChangeId);
+                }
+            },
+            replica => replica.State == GameState.Lobby && replica.WaitTimer.WaitCountdownChangeId == Volatile.Read(ref oddCountdown),
+            "the lobby with a countdown that no date can hold",
+            shown: (app, replica) =>
+            {
+                app.Until(() => app.Texts.Any(text => text.StartsWith("Lobby", StringComparison.Ordinal)), text: "the lobby is up");
+                var timer = replica.WaitTimer;
+                Assert.Equal(GameState.Lobby, replica.State);
+                Assert.Equal((TimeSpan.Zero, DateTime.MinValue, DateTime.MinValue), (timer.TimeoutTimeSpan, timer.StartTime, timer.EndTime));
+            });
+    }
+
     /// <summary>
     /// Starts an online game on a server that changes its game after each of its ticks, before it sends it, waits until the client
     /// has what it was sent, and lets the game play three moves on from there. Returns the client's model.

@@ -11,11 +11,18 @@ public abstract class WaitTimerBase(ShadowContext shadowContext) : ModelObject(s
 
     public int WaitCountdownChangeId => m_waitChangeId;
 
-    public DateTime StartTime => new(m_startTimeInNanosecondTicks, DateTimeKind.Utc);
+    /// <summary>The start of a countdown, or, when there is none, the tick 0 that clears it.</summary>
+    public DateTime StartTime => new(IsOnTheCalendar ? m_startTimeInNanosecondTicks : 0, DateTimeKind.Utc);
 
     public DateTime EndTime => StartTime + TimeoutTimeSpan;
 
-    public TimeSpan TimeoutTimeSpan => TimeSpan.FromMilliseconds(m_timeoutInMillisecond);
+    public TimeSpan TimeoutTimeSpan => IsOnTheCalendar ? TimeSpan.FromMilliseconds(m_timeoutInMillisecond) : TimeSpan.Zero;
+
+    // Our server starts its countdowns now, but the wire can bring a start or an end that no date holds: that is no countdown.
+    private bool IsOnTheCalendar =>
+        IsTick(m_startTimeInNanosecondTicks) && IsTick(m_startTimeInNanosecondTicks + (m_timeoutInMillisecond * TimeSpan.TicksPerMillisecond));
+
+    private static bool IsTick(long ticks) => ticks >= DateTime.MinValue.Ticks && ticks <= DateTime.MaxValue.Ticks;
 
     /// <summary>A timeout of 0 clears the countdown. The start is in the ticks of a <see cref="DateTime"/>.</summary>
     public void SYS_SetWaitTimer(int timeoutInMilliseconds, long startTimeInNanosecondTicks)
