@@ -8,10 +8,20 @@ using Ombrix.Support.Rooms;
 // Four real clients play tricks of Spades through the room stand-in on loopback, with the game's clock at real time: what
 // each trick costs on the wire, and how many server ticks pass from a client's answer until its replica shows the server
 // took it. The first argument is the number of tricks, by default 13 (one round); "flood" and a number of packets instead
-// measures a table under one client's flood of hand-built packets.
+// measures a table under one client's flood of hand-built packets; "steady" and rates of packets a second, each with an
+// optional burst before it ("400+230"), measures the other players' answers while one client sends small packets steadily.
 if (args is ["flood", ..])
 {
     Ombrix.Rooms.Bench.TableFlood.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 200);
+    return;
+}
+
+if (args is ["steady", ..])
+{
+    string[] rates = args.Length > 1 ? args[1..] : ["120", "200", "230", "250", "300", "400+230"];
+    Ombrix.Rooms.Bench.SteadyFlood.Run([.. rates.Select(rate => rate.Split('+') is [var burst, var perSecond]
+        ? (int.Parse(burst, System.Globalization.CultureInfo.InvariantCulture), int.Parse(perSecond, System.Globalization.CultureInfo.InvariantCulture))
+        : (0, int.Parse(rate, System.Globalization.CultureInfo.InvariantCulture)))]);
     return;
 }
 
