@@ -77,6 +77,31 @@ public sealed class ReceiverLimitTests
         Assert.Empty(m_rejected);
     }
 
+    [Fact]
+    public void A_clients_backlog_keeps_no_other_client_waiting_and_each_clients_data_comes_in_its_order()
+    {
+        Open(isServerSession: true);
+
+        // The lengths number each client's messages; "a" has most of its 512 waiting when "b" sends.
+        for (int i = 1; i <= 500; i++)
+        {
+            Send("a", ProtocolPacketUserTarget.Server, i);
+        }
+
+        Send("b", ProtocolPacketUserTarget.Server, 1001);
+        Send("b", ProtocolPacketUserTarget.Server, 1002);
+        Send("a", ProtocolPacketUserTarget.Server, 501);
+        m_receiver.Process();
+
+        // The table's server reads 16 messages a tick.
+        var firstTick = Received(16);
+        Assert.Equal([1001, 1002], firstTick.Where(data => data.Sender == "b").Select(data => data.Length));
+        var received = firstTick.Concat(Received()).ToList();
+        Assert.Equal(Enumerable.Range(1, 501), received.Where(data => data.Sender == "a").Select(data => data.Length));
+        Assert.Equal(503, received.Count);
+        Assert.Empty(m_rejected);
+    }
+
     private void Open(bool isServerSession)
     {
         var pool = new EventPool(0);
@@ -96,12 +121,12 @@ public sealed class ReceiverLimitTests
         participants.Process();
     }
 
-    /// <summary>What the session has taken for its end, by sender, oldest first.</summary>
-    private List<(string Sender, int Length)> Received()
+    /// <summary>What the session has taken for its end, at most <paramref name="count"/> messages, in the order that it reads them.</summary>
+    private List<(string Sender, int Length)> Received(int count = int.MaxValue)
     {
         var data = new FixedSerializedArray();
         List<(string, int)> received = [];
-        while (m_eventSystem.TryReceivePendingData(data, out RawParticipantNetHandle handle))
+        while (received.Count < count && m_eventSystem.TryReceivePendingData(data, out RawParticipantNetHandle handle))
         {
             received.Add((new[] { "h", "a", "b" }[handle.Value - 1], data.Length));
             data.Clear();

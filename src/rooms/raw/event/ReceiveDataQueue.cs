@@ -1,8 +1,10 @@
 namespace KV.Net.Raw.Event;
 
 /// <summary>
-/// Received user messages, back to back in one growing buffer as sender, length and bytes. Each sender may have a number
-/// of messages and of their bytes waiting; a message beyond either is refused.
+/// Received user messages as records of sender, length and bytes, each sender's back to back in a growing buffer of its own.
+/// They are read sender by sender in turn, each sender's in the order that they came, so that a sender with many waiting
+/// holds up another's by no more than one of its own. Each sender may have a number of messages and of their bytes waiting;
+/// a message beyond either is refused.
 /// </summary>
 internal sealed class ReceiveDataQueue(int maxPendingPerSender, int maxPendingBytesPerSender)
 {
@@ -11,17 +13,19 @@ internal sealed class ReceiveDataQueue(int maxPendingPerSender, int maxPendingBy
 
     private const int InitialCapacity = 8192;
 
-    private readonly FixedSerializedArray m_databuffer = new(InitialCapacity);
+    // Indexed by sender: its records, how far they have been read, and how many of them and of their bytes wait.
+    private readonly FixedSerializedArray?[] m_databuffers = new FixedSerializedArray?[HandleCount];
+    private readonly int[] m_readPositions = new int[HandleCount];
     private readonly int[] m_pendingPerSender = new int[HandleCount];
     private readonly int[] m_pendingBytesPerSender = new int[HandleCount];
+    private int m_pendingCount;
 
-    // A sender's records before this offset were sent by a participant that has left.
-    private readonly int[] m_staleUntil = new int[HandleCount];
-    private int m_currentReadPosition;
+    // The sender whose turn comes first at the next read.
+    private int m_nextSender;
 
-    public int BufferCapacity => m_databuffer.Capacity;
+    public int BufferCapacity => m_databuffers.Sum(static buffer => buffer?.Capacity ?? 0);
 
-    public bool HasPendingData() => m_databuffer.Length > 0;
+    public bool HasPendingData() => m_pendingCount > 0;
 
     public bool TryPush(RawParticipantNetHandle sender, byte[] bytes, int start, int length)
     {
@@ -33,67 +37,65 @@ internal sealed class ReceiveDataQueue(int maxPendingPerSender, int maxPendingBy
 
         ReadOnlySpan<byte> content = bytes.AsSpan(start, length);
         int size = HEADER_SIZE + length;
-        if (m_currentReadPosition > 0 && m_databuffer.Length + size > m_databuffer.Capacity)
+        FixedSerializedArray buffer = m_databuffers[sender.Value] ??= new(InitialCapacity);
+        if (m_readPositions[sender.Value] > 0 && buffer.Length + size > buffer.Capacity)
         {
-            CompactReadRecords();
+            buffer.Remove(0, m_readPositions[sender.Value]);
+            m_readPositions[sender.Value] = 0;
         }
 
-        m_databuffer.EnsureCapacity(m_databuffer.Length + size);
-        m_databuffer.Write(sender.Value);
-        m_databuffer.Write(length);
-        m_databuffer.Write(content);
+        buffer.EnsureCapacity(buffer.Length + size);
+        buffer.Write(sender.Value);
+        buffer.Write(length);
+        buffer.Write(content);
         m_pendingPerSender[sender.Value]++;
         m_pendingBytesPerSender[sender.Value] += length;
+        m_pendingCount++;
         return true;
     }
 
+    /// <summary>The oldest message of the first sender, from the one after the last read on, that has any waiting.</summary>
     public bool TryPop(FixedSerializedArray dstArray, out RawParticipantNetHandle handle)
     {
-        handle = RawParticipantNetHandle.Invalid;
-        bool found = false;
-        while (!found && m_currentReadPosition < m_databuffer.Length)
+        for (int turn = 0; turn < HandleCount && m_pendingCount > 0; turn++)
         {
-            int start = m_currentReadPosition;
-            byte sender = m_databuffer.ReadByte(start);
-            int length = m_databuffer.ReadInt32(start + RawParticipantNetHandle.SIZE_IN_BYTES);
-            m_currentReadPosition += HEADER_SIZE + length;
-            found = start >= m_staleUntil[sender];
-            if (found)
+            int sender = (m_nextSender + turn) % HandleCount;
+            if (m_pendingPerSender[sender] > 0 && m_databuffers[sender] is { } buffer)
             {
+                int start = m_readPositions[sender];
+                int length = buffer.ReadInt32(start + RawParticipantNetHandle.SIZE_IN_BYTES);
                 dstArray.EnsureCapacity(length);
-                dstArray.ExtractContent(m_databuffer, start + HEADER_SIZE, length);
+                dstArray.ExtractContent(buffer, start + HEADER_SIZE, length);
+                m_readPositions[sender] = start + HEADER_SIZE + length;
+                if (m_readPositions[sender] == buffer.Length)
+                {
+                    buffer.Clear();
+                    m_readPositions[sender] = 0;
+                }
+
                 m_pendingPerSender[sender]--;
                 m_pendingBytesPerSender[sender] -= length;
-                handle = new RawParticipantNetHandle(sender);
+                m_pendingCount--;
+                m_nextSender = (sender + 1) % HandleCount;
+                handle = new RawParticipantNetHandle((byte)sender);
+                return true;
             }
         }
 
-        if (m_currentReadPosition > 0 && m_currentReadPosition == m_databuffer.Length)
-        {
-            CompactReadRecords();
-        }
-
-        return found;
+        handle = RawParticipantNetHandle.Invalid;
+        return false;
     }
 
+    /// <summary>Drops what the sender sent until now; what a participant that comes with its handle later sends is kept.</summary>
     public void MarkSenderGone(RawParticipantNetHandle handle)
     {
         if (handle.IsValid)
         {
-            m_staleUntil[handle.Value] = m_databuffer.Length;
+            m_databuffers[handle.Value]?.Clear();
+            m_readPositions[handle.Value] = 0;
+            m_pendingCount -= m_pendingPerSender[handle.Value];
             m_pendingPerSender[handle.Value] = 0;
             m_pendingBytesPerSender[handle.Value] = 0;
         }
-    }
-
-    private void CompactReadRecords()
-    {
-        m_databuffer.Remove(0, m_currentReadPosition);
-        foreach (ref int mark in m_staleUntil.AsSpan())
-        {
-            mark = Math.Max(0, mark - m_currentReadPosition);
-        }
-
-        m_currentReadPosition = 0;
     }
 }
