@@ -23,6 +23,9 @@ public sealed class OtherServerBuildTests
     private const BindingFlags Private = BindingFlags.NonPublic | BindingFlags.Instance;
 
     private static readonly FieldInfo g_name = typeof(GenericPlayer).GetField("m_aiPlayerName", Private)!;
+    private static readonly Type g_command = typeof(PlayerBase).Assembly.GetType("CardEngine.Game.Shared.Model.PlayerCommandBase")!;
+    private static readonly FieldInfo g_startTime = g_command.GetField("m_startTime", Private)!;
+    private static readonly FieldInfo g_timeLimit = g_command.GetField("m_timelimit", Private)!;
 
     [Fact]
     public void Computer_seats_sent_without_their_names_show_no_name_and_play_goes_on()
@@ -94,6 +97,43 @@ public sealed class OtherServerBuildTests
                 Assert.Equal(GameState.Lobby, replica.State);
                 Assert.Equal((TimeSpan.Zero, DateTime.MinValue, DateTime.MinValue), (timer.TimeoutTimeSpan, timer.StartTime, timer.EndTime));
             });
+    }
+
+    [Fact]
+    public void Questions_sent_with_a_time_limit_that_ends_past_the_calendar_count_no_time_down_and_play_goes_on()
+    {
+        // The server asks with its own times, and sends each question as started at the calendar's last second.
+        var asked = new Dictionary<ICommand, (DateTime Start, int Limit)>();
+        PlayOnAfter(
+            lobby =>
+            {
+                foreach (var player in lobby.World.Players.Items())
+                {
+                    if (player.GetPendingCommand() is { } command)
+                    {
+                        asked[command] = ((DateTime)g_startTime.GetValue(command)!, (int)g_timeLimit.GetValue(command)!);
+                        g_startTime.SetValue(command, DateTime.MaxValue - TimeSpan.FromSeconds(1));
+                        g_timeLimit.SetValue(command, 30);
+                        MarkDirty((Shadowable)command);
+                    }
+                }
+            },
+            replica => PastTheCalendar(replica).Any(),
+            "a question that ends past the calendar",
+            shown: (_, replica) => Assert.All(PastTheCalendar(replica), command => Assert.Equal(TimeSpan.Zero, command.TimeoutTimespan)),
+            beforeItsTick: _ =>
+            {
+                foreach (var (command, (start, limit)) in asked)
+                {
+                    g_startTime.SetValue(command, start);
+                    g_timeLimit.SetValue(command, limit);
+                }
+
+                asked.Clear();
+            });
+
+        static IEnumerable<ICommand> PastTheCalendar(IGameLobby replica) =>
+            replica.Game.Players.Items().Select(player => player.GetPendingCommand()).OfType<ICommand>().Where(command => command.StartTime.Year == 9999);
     }
 
     /// <summary>

@@ -38,11 +38,12 @@ public readonly struct ReplicatedFields
         m_reader?.Read(ref value);
     }
 
+    /// <summary>As its ticks; ticks before or past the calendar are read as its first or last.</summary>
     public void Do(ref DateTime value)
     {
         long ticks = value.Ticks;
         Do(ref ticks);
-        value = new DateTime(ticks, DateTimeKind.Utc);
+        value = Calendar.DateOf(ticks);
     }
 
     internal void Do(ref ChangeIdValue id)

@@ -20,9 +20,7 @@ public abstract class WaitTimerBase(ShadowContext shadowContext) : ModelObject(s
 
     // Our server starts its countdowns now, but the wire can bring a start or an end that no date holds: that is no countdown.
     private bool IsOnTheCalendar =>
-        IsTick(m_startTimeInNanosecondTicks) && IsTick(m_startTimeInNanosecondTicks + (m_timeoutInMillisecond * TimeSpan.TicksPerMillisecond));
-
-    private static bool IsTick(long ticks) => ticks >= DateTime.MinValue.Ticks && ticks <= DateTime.MaxValue.Ticks;
+        Calendar.HoldsCountdown(m_startTimeInNanosecondTicks, m_timeoutInMillisecond * TimeSpan.TicksPerMillisecond);
 
     /// <summary>A timeout of 0 clears the countdown. The start is in the ticks of a <see cref="DateTime"/>.</summary>
     public void SYS_SetWaitTimer(int timeoutInMilliseconds, long startTimeInNanosecondTicks)

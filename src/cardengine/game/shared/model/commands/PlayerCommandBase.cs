@@ -29,7 +29,9 @@ internal abstract class PlayerCommandBase(ShadowContext shadowContext) : ModelOb
 
     public DateTime TimeoutTime => m_startTime + TimeoutTimespan;
 
-    public TimeSpan TimeoutTimespan => TimeSpan.FromSeconds(m_timelimit);
+    /// <summary>None for a question that ends past the calendar: our server asks from its clock, but the wire can bring any start.</summary>
+    public TimeSpan TimeoutTimespan =>
+        Calendar.HoldsCountdown(m_startTime.Ticks, m_timelimit * TimeSpan.TicksPerSecond) ? TimeSpan.FromSeconds(m_timelimit) : TimeSpan.Zero;
 
     public bool IsAnswered { get => m_bIsAnswered; protected set => Set(ref m_bIsAnswered, value); }
 
