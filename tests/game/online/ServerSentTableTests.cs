@@ -5,8 +5,6 @@ using CardEngine.Game.Shared.FacadeBasic;
 using CardEngine.Game.Shared.Model;
 using CardEngine.Game.Shared.ModelBasic;
 using CardEngine.GameApp.Server;
-using CardEngine.ShadowApp.Server;
-using CardEngine.ShadowApp.Shared;
 using CardGame.GameUI.Client.View.Game;
 using CardGame.Modern.InGame;
 using CardGame.Service.GameConfig;
@@ -71,7 +69,7 @@ public sealed class ServerSentTableTests : IDisposable
     [MemberData(nameof(Arrays))]
     public void A_table_sent_with_an_empty_slot_in_an_array_leaves_the_player_at_the_table(string arrays)
     {
-        using var rig = new OnlineRig(serve: game => new WithEmptySlots(game, g_arrays[arrays]));
+        using var rig = new OnlineRig(serve: game => WithEmptySlots(game, g_arrays[arrays]));
         using var app = OnlineRig.StartApp(rig.NewDataFolder());
         var game = OnlineRig.StartOnlineGame(app);
         app.Until(() => game.RunningSession is not null && View(game)?.DEBUG_MODEL?.Game.State == GameState.Playing, text: "the game runs");
@@ -139,6 +137,20 @@ public sealed class ServerSentTableTests : IDisposable
 
     private static ViewGameSimpleEx? View(InGameActivity game) => game.RunningSession?.View;
 
+    /// <summary>A game whose arrays are sent with an empty slot each, as a server of another build might send them.</summary>
+    private static ServerOfAnotherBuild WithEmptySlots(IServerFactory game, Func<GameLobbyEx, IEnumerable<IEmptySlot>> arraysOf)
+    {
+        List<IEmptySlot> open = [];
+        return new(
+            game,
+            afterTick: lobby =>
+            {
+                open = lobby.World.State == GameState.Playing ? [.. arraysOf(lobby)] : [];
+                open.ForEach(slot => slot.Open());
+            },
+            beforeTick: _ => open.ForEach(slot => slot.Close()));
+    }
+
     private interface IEmptySlot
     {
         void Open();
@@ -162,39 +174,5 @@ public sealed class ServerSentTableTests : IDisposable
             change();
             m_listener.SetValue(array, listener);
         }
-    }
-
-    /// <summary>A game whose arrays are sent with an empty slot each, as a server of another build might send them.</summary>
-    private sealed class WithEmptySlots(IServerFactory game, Func<GameLobbyEx, IEnumerable<IEmptySlot>> arraysOf) : IServerFactory, IServer
-    {
-        private IServer m_server = null!;
-        private List<IEmptySlot> m_open = [];
-
-        public IServer Alloc(ShadowContext shadowContext, ServerServices serverServices)
-        {
-            m_server = game.Alloc(shadowContext, serverServices);
-            return this;
-        }
-
-        public void OnServerFault(Exception exception) => game.OnServerFault(exception);
-
-        public void Update(IGameSession gameSession)
-        {
-            m_open.ForEach(slot => slot.Close());
-            m_server.Update(gameSession);
-            m_open = m_server is GameLobbyEx { World.State: GameState.Playing } lobby ? [.. arraysOf(lobby)] : [];
-            m_open.ForEach(slot => slot.Open());
-        }
-
-        public IShadowRegistry GetShadowRegistry() => m_server.GetShadowRegistry();
-        public IShadowProxyRegistry GetShadowProxyRegistry() => m_server.GetShadowProxyRegistry();
-        public Shadowable GetShadowRoot() => m_server.GetShadowRoot();
-        public int GetModelVersion() => m_server.GetModelVersion();
-        public void EnableShadowEventSystem(IShadowEventSystem proxy) => m_server.EnableShadowEventSystem(proxy);
-        public void OnConnect(IServerGamer gamer) => m_server.OnConnect(gamer);
-        public void OnDisconnect(IServerGamer gamer) => m_server.OnDisconnect(gamer);
-        public LoadOutcome TryLoadGame(string filename) => m_server.TryLoadGame(filename);
-        public bool TrySaveGame(string filename) => m_server.TrySaveGame(filename);
-        public ServerGameState GetState() => m_server.GetState();
     }
 }
