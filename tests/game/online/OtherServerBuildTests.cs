@@ -52,8 +52,9 @@ public sealed class OtherServerBuildTests
     [Fact]
     public void Seats_sent_without_a_team_show_and_play_on()
     {
-        // The server plays with its teams, and sends the seats without them.
+        // The server plays with its teams, and sends the seats without them, and once a rule event for one of them.
         var teams = new Dictionary<PlayerBase, ITeam>();
+        bool isEventSent = false;
         var seen = PlayOnAfter(
             lobby =>
             {
@@ -61,6 +62,12 @@ public sealed class OtherServerBuildTests
                 {
                     if (lobby.World.State == GameState.Playing && player is PlayerBase { Team: { } team } seat)
                         (teams[seat], seat.Team) = (team, null!);
+                }
+
+                if (teams.Count > 0 && !isEventSent)
+                {
+                    lobby.World.RulesEx.SendEvent(RuleEventSpades.SANDBAGGED, 1);
+                    isEventSent = true;
                 }
             },
             replica => replica.State == GameState.Playing && replica.Game.Players.Items().All(player => player.Team is null),

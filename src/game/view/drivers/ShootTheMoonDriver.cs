@@ -128,8 +128,9 @@ internal sealed class ShootTheMoonDriver : IDisposable
         if (seat < 0)
             return;
 
+        // A seat sent without a team, as after a reset, is on no one's team.
         bool isLocalTeam = m_game.IndexOfPlayer(m_localPlayerConnId) is >= 0 and var local
-            && m_game.Players[seat].Team.IsMember(local);
+            && m_game.Players[seat].Team is { } team && team.IsMember(local);
         switch (m_game.Rules.RuleSet, eventId)
         {
             case (RuleSet.Hearts, RuleEventHearts.SHOOT_THE_MOON):
