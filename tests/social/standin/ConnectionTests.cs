@@ -188,4 +188,30 @@ public sealed class ConnectionTests
         Assert.Equal(SocialResult.Success, list.Result);
         Assert.Empty(server.Faults);
     }
+
+    [Fact]
+    public async Task A_connection_closed_by_either_end_while_answers_still_stream_in_ends_without_a_fault()
+    {
+        await using var server = StandInSocialServer.Start();
+        for (int round = 0; round < 30; round++)
+        {
+            // Either end closes while the other side's receive loop goes round and round for the stream of answers.
+            var client = await WireClient.SignUpAsync(server, $"device-{round}", "Ace");
+            await client.SendRawAsync(Searches(100));
+            await client.ExpectAsync(ProtocolMessageType.TrySearchForUserResponse, static (ref InlineDirectPackReader r) => r.ReadProtocolTrySearchForUserResponse());
+            if (round % 2 == 1)
+                server.DropConnections();
+            await client.DisposeAsync();
+        }
+
+        Assert.Empty(server.Faults);
+    }
+
+    private static byte[] Searches(int count)
+    {
+        var writer = new InlineDirectPackWriter(new SerializedByteStream(256));
+        writer.Write(new ProtocolTrySearchForUserRequest(new ImmutableSearchUserTag("Ace"), 10));
+        byte[] one = writer.AsReadOnlySpan().ToArray();
+        return [.. Enumerable.Repeat(one, count).SelectMany(bytes => bytes)];
+    }
 }

@@ -212,10 +212,14 @@ internal sealed class WireClient : IAsyncDisposable
         }
     }
 
+    /// <summary>
+    /// Closes the socket, which ends the receive loop's read, and disposes the TLS stream only once the loop has ended:
+    /// a TLS stream disposed while the loop goes into its next read fails that read as not authenticated.
+    /// </summary>
     public async ValueTask DisposeAsync()
     {
-        m_ssl.Dispose();
         m_tcp.Dispose();
         await m_receiving;
+        m_ssl.Dispose();
     }
 }
