@@ -48,18 +48,15 @@ internal sealed partial class StandInConnection
 
     public async Task RunAsync()
     {
+        Task sending = Task.CompletedTask, watching = Task.CompletedTask;
         try
         {
             var receiveBuffer = await OpenAsync().ConfigureAwait(false);
             if (receiveBuffer is null)
                 return;
-            var sending = Task.Run(SendLoopAsync);
-            var watching = Task.Run(WatchLoopAsync);
+            sending = Task.Run(SendLoopAsync);
+            watching = Task.Run(WatchLoopAsync);
             await ReceiveLoopAsync(receiveBuffer.Value).ConfigureAwait(false);
-
-            // The client has gone, or sent what ends the connection: the other loops stop with it.
-            End(abort: false);
-            await Task.WhenAll(Quietly(sending), Quietly(watching)).ConfigureAwait(false);
         }
         catch (Exception e) when (e is IOException or SocketException or OperationCanceledException or ObjectDisposedException
                                       or System.Security.Authentication.AuthenticationException)
@@ -71,7 +68,11 @@ internal sealed partial class StandInConnection
         }
         finally
         {
+            // The client has gone, or sent what ends the connection: the other loops stop with it. The TLS stream is
+            // disposed only once no loop can use it, as one disposed under a read or write fails it as not authenticated.
             End(abort: false);
+            await Task.WhenAll(Quietly(sending), Quietly(watching)).ConfigureAwait(false);
+            m_ssl?.Dispose();
         }
     }
 
@@ -190,16 +191,8 @@ internal sealed partial class StandInConnection
                 return;
             }
 
-            try
-            {
-                await m_ssl!.WriteAsync(item.Bytes, m_cts.Token).ConfigureAwait(false);
-                await m_ssl.FlushAsync(m_cts.Token).ConfigureAwait(false);
-            }
-            catch (InvalidOperationException) when (HasEnded)
-            {
-                // The receive side ended the connection and closed the stream under this write.
-                return;
-            }
+            await m_ssl!.WriteAsync(item.Bytes, m_cts.Token).ConfigureAwait(false);
+            await m_ssl.FlushAsync(m_cts.Token).ConfigureAwait(false);
 
             Volatile.Write(ref m_lastSentTicks, Environment.TickCount64);
             if (item.Kind == OutboundKind.CloseAfter)
@@ -257,8 +250,8 @@ internal sealed partial class StandInConnection
         {
         }
 
+        // Closing the socket ends every read and write on the TLS stream; the stream itself is disposed once they have ended.
         m_cts.Cancel();
-        m_ssl?.Dispose();
         m_tcp.Dispose();
     }
 
