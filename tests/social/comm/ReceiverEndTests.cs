@@ -32,4 +32,74 @@ public sealed class ReceiverEndTests : ReportingTest
         Assert.Throws<ObjectDisposedException>(() => socket.Receive(new byte[16]));
         Assert.Empty(Reports);
     }
+
+    [Fact]
+    public async Task A_tls_receive_that_the_owner_cuts_short_while_bytes_stream_in_ends_without_a_failure_or_a_report()
+    {
+        using var peer = new ScriptedTlsPeer();
+        var failures = new List<string>();
+        const int rounds = 200;
+        for (int round = 0; round < rounds; round++)
+        {
+            var accept = peer.AcceptAsync();
+            ClientSocketBase socket = await ConnectedClient.Factory().Sockets.ConnectAsync(peer.EndPoint, default);
+            using var server = await accept;
+            var streaming = Task.Run(() => StreamUntilTheClientHasGoneAsync(server));
+
+            // Reads into a small span mostly take what the stream has already decrypted, so a close in the middle of a record
+            // often meets a read as it starts, as one does while a long message's end comes in.
+            long received = 0;
+            var receiving = Task.Factory.StartNew(
+                () => ReceiveUntilTheEnd(socket, new byte[16], ref received), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+            while (Interlocked.Read(ref received) < 40_000 && !receiving.IsCompleted)
+                Thread.Yield();
+            socket.Dispose();
+
+            string? failure = await Bounded.WaitAsync(receiving, Bounded.ThreadLimit, "the receive to end");
+            if (failure is not null)
+                failures.Add($"round {round}: {failure}");
+            await Bounded.WaitAsync(streaming, Bounded.ThreadLimit, "the server to see the client gone");
+        }
+
+        Assert.True(failures.Count == 0, $"{failures.Count} of {rounds} receives failed:\n{string.Join("\n", failures)}");
+        Assert.Empty(Reports);
+    }
+
+    /// <returns>What the receive threw, if it threw other than for a disposed connection.</returns>
+    private static string? ReceiveUntilTheEnd(ClientSocketBase socket, byte[] buffer, ref long received)
+    {
+        try
+        {
+            while (true)
+            {
+                SocketReceiveResult result = socket.Receive(buffer);
+                if (result.SocketErrorCode != SocketError.Success || result.BytesReceived < 1)
+                    return null;
+                Interlocked.Add(ref received, result.BytesReceived);
+            }
+        }
+        catch (ObjectDisposedException)
+        {
+            // The receive began after the close.
+            return null;
+        }
+        catch (Exception ex)
+        {
+            return $"{ex.GetType().Name}: {ex.Message} {ex.InnerException?.GetType().Name} {ex.InnerException?.Message}";
+        }
+    }
+
+    private static async Task StreamUntilTheClientHasGoneAsync(ScriptedTlsPeer.Connection server)
+    {
+        var bytes = new byte[16 * 1024];
+        try
+        {
+            while (true)
+                await server.SendBytesAsync(bytes);
+        }
+        catch (IOException)
+        {
+            // The client has closed the connection.
+        }
+    }
 }

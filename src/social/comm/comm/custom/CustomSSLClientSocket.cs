@@ -6,12 +6,17 @@ namespace KV.Service.Social.Client.Comm.Comm.Custom;
 
 /// <summary>
 /// A TLS connection over TCP. A read or write that finds the connection gone reports it as a receive result or as an
-/// object-disposed failure, which the send path takes as the end of the connection.
+/// object-disposed failure, which the send path takes as the end of the connection. Closing it closes the socket, which
+/// ends a read in progress; the TLS stream is disposed only once no read is inside it, because a stream disposed under a
+/// read fails that read as not authenticated.
 /// </summary>
 internal sealed class CustomSSLClientSocket : ClientSocketBase
 {
     private readonly Socket m_client;
     private readonly SslStream m_sslStream;
+    private readonly Lock m_readLock = new();
+    private bool m_isReading;
+    private bool m_isReleased;
 
     public CustomSSLClientSocket(Socket client, SslStream sslStream)
     {
@@ -22,6 +27,34 @@ internal sealed class CustomSSLClientSocket : ClientSocketBase
     public override string ToString() => $"CustomSSLClientSocket {CurrentState}";
 
     protected override SocketReceiveResult DoReceive(Span<byte> receiveSpan)
+    {
+        lock (m_readLock)
+        {
+            if (m_isReleased)
+                return new SocketReceiveResult(SocketError.OperationAborted, 0);
+            m_isReading = true;
+        }
+
+        try
+        {
+            return Read(receiveSpan);
+        }
+        finally
+        {
+            // A disposal that came during the read left the stream for this read to dispose.
+            bool release;
+            lock (m_readLock)
+            {
+                m_isReading = false;
+                release = m_isReleased;
+            }
+
+            if (release)
+                m_sslStream.Dispose();
+        }
+    }
+
+    private SocketReceiveResult Read(Span<byte> receiveSpan)
     {
         try
         {
@@ -61,19 +94,23 @@ internal sealed class CustomSSLClientSocket : ClientSocketBase
 
     protected override void DoSetSendTimeout(TimeSpan timeout) => m_client.SendTimeout = SocketTimeoutMilliseconds(timeout);
 
-    protected override void OnShutdown()
-    {
-        m_sslStream.Close();
-        m_client.Close();
-    }
+    /// <summary>Closes the socket, which ends a read in progress; what the stream has already decrypted can still be read.</summary>
+    protected override void OnShutdown() => m_client.Close();
 
     protected override void Dispose(bool disposing)
     {
         if (!disposing)
             return;
-        m_sslStream.Close();
-        m_sslStream.Dispose();
         m_client.Close();
+        bool release;
+        lock (m_readLock)
+        {
+            m_isReleased = true;
+            release = !m_isReading;
+        }
+
+        if (release)
+            m_sslStream.Dispose();
         m_client.Dispose();
     }
 }
