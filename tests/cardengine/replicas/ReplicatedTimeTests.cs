@@ -1,4 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
 using CardEngine.Game.Shared.ModelBasic;
 using CardEngine.ShadowApp.Shared;
 
@@ -24,21 +23,8 @@ public sealed class ReplicatedTimeTests
     }
 
     /// <summary>Sends one 64-bit field.</summary>
-    private sealed class OneLong(long sent) : IShadowReader
+    private sealed class OneLong(long sent) : SentFields
     {
-        public void Read(ref long value) => value = sent;
-
-        public void Read(ref bool value) => throw new NotSupportedException();
-        public void Read(ref byte value) => throw new NotSupportedException();
-        public void Read(ref ushort value) => throw new NotSupportedException();
-        public void Read(ref uint value) => throw new NotSupportedException();
-        public void Read(ref ulong value) => throw new NotSupportedException();
-        public void Read(ref sbyte value) => throw new NotSupportedException();
-        public void Read(ref short value) => throw new NotSupportedException();
-        public void Read(ref int value) => throw new NotSupportedException();
-        public void Read<T>([MaybeNull] ref T value)
-            where T : class? => throw new NotSupportedException();
-        public void Skip<T>(int count) => throw new NotSupportedException();
-        public void SkipElements(int sizeOfElement, int entriesToSkip) => throw new NotSupportedException();
+        public override void Read(ref long value) => value = sent;
     }
 }

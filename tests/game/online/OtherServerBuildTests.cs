@@ -8,6 +8,7 @@ using CardEngine.ShadowApp.Shared;
 using CardGame.GameUI.Client.View.Game;
 using CardGame.Modern.InGame;
 using CardGame.Service.GameConfig;
+using KV.App3.Theme;
 using KV.Base.Container;
 using Ombrix.Support.App;
 
@@ -15,7 +16,7 @@ namespace Ombrix.Game.Tests.Online;
 
 /// <summary>
 /// A game server of another build, or a modified one, sends what the wire allows but ours never sends: the player stays at the
-/// table, and the game goes on.
+/// table, and the game goes on, unless no one could play at the table sent.
 /// </summary>
 [Trait("Speed", "Long")]
 public sealed class OtherServerBuildTests
@@ -141,6 +142,77 @@ public sealed class OtherServerBuildTests
 
         static IEnumerable<ICommand> PastTheCalendar(IGameLobby replica) =>
             replica.Game.Players.Items().Select(player => player.GetPendingCommand()).OfType<ICommand>().Where(command => command.StartTime.Year == 9999);
+    }
+
+    // How the server's seats are sent short after each of its ticks; they are whole again before the next.
+    private static readonly Dictionary<string, Action<DynamicArrayEx<IGenericPlayer>>> g_seatsMissing = new()
+    {
+        ["a seat sent as absent"] = seats => seats[2] = null!,
+        ["one seat fewer than the table has"] = seats => seats.RemoveAt(3),
+    };
+
+    public static TheoryData<string> SeatsMissing => [.. g_seatsMissing.Keys];
+
+    /// <summary>
+    /// No one can play at a table with a seat missing: the client takes no such table, and the game ends as with any fault, once. The
+    /// app goes back to its menu, from which the next game starts.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(SeatsMissing))]
+    public void A_table_sent_with_a_seat_missing_ends_the_game_once_as_the_apps_error_and_the_menu_starts_the_next(string missing)
+    {
+        var takeOut = g_seatsMissing[missing];
+        bool isShort = true;
+        using var rig = new OnlineRig(serve: ours =>
+        {
+            IGenericPlayer[]? all = null;
+            DynamicArrayEx<IGenericPlayer>? seats = null;
+            return new ServerOfAnotherBuild(
+                ours,
+                lobby =>
+                {
+                    seats ??= (DynamicArrayEx<IGenericPlayer>)typeof(GenericGame).GetField("m_playerArray", Private)!.GetValue(lobby.World)!;
+                    if (lobby.World.State == GameState.Playing && Volatile.Read(ref isShort))
+                    {
+                        all = [.. seats.Items()];
+                        takeOut(seats);
+                    }
+                },
+                _ =>
+                {
+                    if (all is null)
+                        return;
+                    seats!.Clear();
+                    Array.ForEach(all, seats.Add);
+                    all = null;
+                });
+        });
+        using var app = OnlineRig.StartApp(rig.NewDataFolder());
+        app.Expect<ShadowException>().Expect<CrashRecoveredException>();
+        var game = OnlineRig.StartOnlineGame(app);
+        app.Until(
+            () => app.TopActivity is TextBoolResultDialog && app.Texts.Contains(MenuCrashRecoveryText.Caption),
+            text: $"the app's error after {missing}");
+
+        Assert.Contains(MenuCrashRecoveryText.Message, app.Texts);
+        Assert.True(game.WinState.IsClosingOrClosed);
+        var crash = Assert.Single(app.Errors, error => error.Exception is CrashRecoveredException).Exception;
+        var cause = Assert.IsType<ShadowException>(crash.GetBaseException());
+        Assert.StartsWith("An array whose every slot is required was sent with ", cause.Message, StringComparison.Ordinal);
+        Assert.All(app.Errors, error => Assert.Same(cause, error.Exception.GetBaseException()));
+
+        int errors = app.Errors.Count;
+        app.Step(TimeSpan.FromSeconds(2));
+        Assert.Equal(errors, app.Errors.Count);
+
+        // The room may seat the player again at the same table, which its server now sends whole.
+        Volatile.Write(ref isShort, false);
+        app.Click(MenuCrashRecoveryText.ButtonOK);
+        var next = OnlineRig.StartOnlineGame(app);
+        app.Until(() => View(next)?.DEBUG_MODEL?.Game.State == GameState.Playing, text: "the next game plays");
+        app.Step(TimeSpan.FromSeconds(2));
+        Assert.Same(next, app.TopActivity);
+        Assert.Equal(errors, app.Errors.Count);
     }
 
     /// <summary>

@@ -45,7 +45,8 @@ public abstract class GenericClientShadowClassRegistry(IClock timeSource) : ISha
     public Shadowable NewArrayInstance(ShadowContext shadowContext, IShadowProxy proxy, uint contentClassId) =>
         NewArrayInstanceEx(shadowContext, contentClassId) ?? (GenericSharedClassId)contentClassId switch
         {
-            GenericSharedClassId.IGenericPlayer => NewArray<IGenericPlayer>(shadowContext, contentClassId),
+            // No one can play at a table with a seat missing.
+            GenericSharedClassId.IGenericPlayer => NewArray<IGenericPlayer>(shadowContext, contentClassId, everySlotRequired: true),
             GenericSharedClassId.ConnectionRecord => NewArray<IConnectionRecord>(shadowContext, contentClassId),
             GenericSharedClassId.AwardInfo => NewArray<IAwardInfo>(shadowContext, contentClassId),
             _ => throw UnknownObject(),
@@ -56,8 +57,9 @@ public abstract class GenericClientShadowClassRegistry(IClock timeSource) : ISha
             ? g_awardInfoMgrProxy
             : throw UnknownObject());
 
-    protected static Shadowable NewArray<T>(ShadowContext shadowContext, uint contentClassId)
-        where T : class => new DynamicArrayEx<T>(shadowContext, contentClassId, ShadowConstructorOnly.DUMMY);
+    /// <param name="everySlotRequired">For an array read by index, whose every slot must hold an element; the others close up.</param>
+    protected static Shadowable NewArray<T>(ShadowContext shadowContext, uint contentClassId, bool everySlotRequired = false)
+        where T : class => new DynamicArrayEx<T>(shadowContext, contentClassId, ShadowConstructorOnly.DUMMY, everySlotRequired);
 
     protected abstract Shadowable? NewInstanceEx(ShadowContext shadowContext, IShadowProxy proxy, uint classId);
 

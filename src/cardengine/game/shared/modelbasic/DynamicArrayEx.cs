@@ -10,10 +10,14 @@ public sealed class DynamicArrayEx<T>(ShadowContext shadowContext, int maxCapaci
     private const int NoStorage = -1;
 
     private uint m_contentClassId = contentClassId;
+    private readonly bool m_bEverySlotRequired;
 
-    /// <summary>A replica, which its first update sizes.</summary>
-    internal DynamicArrayEx(ShadowContext shadowContext, uint contentClassId, ShadowConstructorOnly dummy)
-        : this(shadowContext, 0, contentClassId) => m_bResizeOnDeserialize = true;
+    /// <summary>
+    /// A replica, which its first update sizes. One whose <paramref name="everySlotRequired"/>, as a table's seats, fails an update
+    /// that leaves any of its slots empty.
+    /// </summary>
+    internal DynamicArrayEx(ShadowContext shadowContext, uint contentClassId, ShadowConstructorOnly dummy, bool everySlotRequired = false)
+        : this(shadowContext, 0, contentClassId) => (m_bResizeOnDeserialize, m_bEverySlotRequired) = (true, everySlotRequired);
 
     public DynamicArrayEx(ShadowContext shadowContext, ObjectSystemConstructorOnly reason)
         : this(shadowContext, 0, 0u)
@@ -57,6 +61,9 @@ public sealed class DynamicArrayEx<T>(ShadowContext shadowContext, int maxCapaci
     /// <summary>An element sent as absent isn't there: the elements after it close up, in their order.</summary>
     protected override int ReadSlots(IShadowReader reader, int count)
     {
+        if (m_bEverySlotRequired)
+            return ReadEverySlot(reader, count);
+
         int held = 0;
         for (int i = 0; i < count; ++i)
         {
@@ -67,5 +74,20 @@ public sealed class DynamicArrayEx<T>(ShadowContext shadowContext, int maxCapaci
 
         reader.Skip<T>(Capacity - count);
         return held;
+    }
+
+    /// <summary>A count short of the capacity, or an element sent as absent, fails the read, and leaves no slot below the count empty.</summary>
+    private int ReadEverySlot(IShadowReader reader, int count)
+    {
+        if (count != Capacity)
+            throw new ShadowException($"An array whose every slot is required was sent with {count} of its {Capacity} slots held");
+        for (int i = 0; i < count; ++i)
+        {
+            T? element = null;
+            reader.Read(ref element);
+            Slots[i] = element ?? throw new ShadowException($"An array whose every slot is required was sent with slot {i} empty");
+        }
+
+        return count;
     }
 }
