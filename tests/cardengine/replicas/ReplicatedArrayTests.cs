@@ -11,8 +11,8 @@ using Ombrix.Support.Cards;
 namespace CardEngine.Tests.Replicas;
 
 /// <summary>
-/// The client's replicas of the model's arrays, as the class factory makes them: a table's seats must hold a seat in each slot,
-/// while a list, as a team's members, closes up around an element that a server sends as absent.
+/// The client's replicas of the model's arrays, as the class factory makes them: a table's seats must be the table's four and hold a
+/// seat in each slot, while a list, as a team's members, closes up around an element that a server sends as absent.
 /// </summary>
 public sealed class ReplicatedArrayTests
 {
@@ -20,7 +20,7 @@ public sealed class ReplicatedArrayTests
     private const uint Members = (uint)SharedClassId.Player;
 
     private static readonly ShadowContext g_context = new(new TableClock());
-    private static readonly PlayerShadow[] g_players = [.. Enumerable.Range(0, 4).Select(_ => new PlayerShadow(g_context, null!))];
+    private static readonly PlayerShadow[] g_players = [.. Enumerable.Range(0, 5).Select(_ => new PlayerShadow(g_context, null!))];
 
     // The players sent to a four-slot array, by their place in g_players (-1 for one sent as absent), what a list then holds, and
     // what the seats hold after they have held 3, 2, 1, 0: null where their read fails.
@@ -55,6 +55,21 @@ public sealed class ReplicatedArrayTests
             table.Deserialize(new SentArray(4, sent));
             Assert.Equal(seats, table.Items().Select(Place));
         }
+    }
+
+    [Theory]
+    [InlineData(3)]
+    [InlineData(5)]
+    public void Seats_sent_as_a_table_of_another_size_fail_their_read_from_the_first_update_on(byte capacity)
+    {
+        var table = NewReplica<IGenericPlayer>(Seats);
+        int[] everySeat = [.. Enumerable.Range(0, capacity)];
+        Assert.Throws<ShadowException>(() => table.Deserialize(new SentArray(capacity, everySeat)));
+        Assert.Equal(0, table.Count);
+
+        table.Deserialize(new SentArray(4, [3, 2, 1, 0]));
+        Assert.Throws<ShadowException>(() => table.Deserialize(new SentArray(capacity, everySeat)));
+        Assert.Equal([3, 2, 1, 0], table.Items().Select(Place));
     }
 
     private static DynamicArrayEx<T> NewReplica<T>(uint contentClassId)

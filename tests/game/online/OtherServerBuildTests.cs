@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Runtime.CompilerServices;
 using CardEngine.Game.Server.Model;
 using CardEngine.Game.Shared.Facade;
 using CardEngine.Game.Shared.FacadeBasic;
@@ -144,37 +145,51 @@ public sealed class OtherServerBuildTests
             replica.Game.Players.Items().Select(player => player.GetPendingCommand()).OfType<ICommand>().Where(command => command.StartTime.Year == 9999);
     }
 
-    // How the server's seats are sent short after each of its ticks; they are whole again before the next.
-    private static readonly Dictionary<string, Action<DynamicArrayEx<IGenericPlayer>>> g_seatsMissing = new()
-    {
-        ["a seat sent as absent"] = seats => seats[2] = null!,
-        ["one seat fewer than the table has"] = seats => seats.RemoveAt(3),
-    };
+    private const string EverySlotRequired = "An array whose every slot is required was sent with ";
+
+    private static readonly FieldInfo g_storage = typeof(DynamicArrayBase<IGenericPlayer>).GetField("m_storage", Private)!;
+    private static readonly ConditionalWeakTable<DynamicArrayEx<IGenericPlayer>, IGenericPlayer> g_fifthSeat = [];
+
+    // How the server sends its seats after each of its ticks, once it plays or from its first tick on, and how the client's read of
+    // them fails; they are whole again before the next.
+    private static readonly Dictionary<string, (bool FromTheStart, Action<DynamicArrayEx<IGenericPlayer>> TakeOut, string Fails)>
+        g_seatsMissing = new()
+        {
+            ["a seat sent as absent"] = (false, seats => seats[2] = null!, EverySlotRequired),
+            ["one seat fewer than the table has"] = (false, seats => seats.RemoveAt(3), EverySlotRequired),
+            ["a table of three seats"] =
+                (true, seats => SendAs(seats, [.. seats.Items().Take(3)]), "An array of 4 slots was sent with 3"),
+            ["a table of five seats"] = (
+                true, seats => SendAs(seats, [.. seats.Items(), g_fifthSeat.GetValue(seats, NewSeat)]),
+                "An array of 4 slots was sent with 5"),
+        };
 
     public static TheoryData<string> SeatsMissing => [.. g_seatsMissing.Keys];
 
     /// <summary>
-    /// No one can play at a table with a seat missing: the client takes no such table, and the game ends as with any fault, once. The
-    /// app goes back to its menu, from which the next game starts.
+    /// No one can play at a table with a seat missing, or with one more than the table has: the client takes no such table, and
+    /// the game ends as with any fault, once. The app goes back to its menu, from which the next game starts.
     /// </summary>
     [Theory]
     [MemberData(nameof(SeatsMissing))]
-    public void A_table_sent_with_a_seat_missing_ends_the_game_once_as_the_apps_error_and_the_menu_starts_the_next(string missing)
+    public void A_table_sent_with_a_seat_missing_or_one_too_many_ends_the_game_once_as_the_apps_error_and_the_menu_starts_the_next(
+        string missing)
     {
-        var takeOut = g_seatsMissing[missing];
+        var (fromTheStart, takeOut, fails) = g_seatsMissing[missing];
         bool isShort = true;
         using var rig = new OnlineRig(serve: ours =>
         {
             IGenericPlayer[]? all = null;
+            object? whole = null;
             DynamicArrayEx<IGenericPlayer>? seats = null;
             return new ServerOfAnotherBuild(
                 ours,
                 lobby =>
                 {
                     seats ??= (DynamicArrayEx<IGenericPlayer>)typeof(GenericGame).GetField("m_playerArray", Private)!.GetValue(lobby.World)!;
-                    if (lobby.World.State == GameState.Playing && Volatile.Read(ref isShort))
+                    if ((fromTheStart || lobby.World.State == GameState.Playing) && Volatile.Read(ref isShort))
                     {
-                        all = [.. seats.Items()];
+                        (all, whole) = ([.. seats.Items()], g_storage.GetValue(seats));
                         takeOut(seats);
                     }
                 },
@@ -182,6 +197,7 @@ public sealed class OtherServerBuildTests
                 {
                     if (all is null)
                         return;
+                    g_storage.SetValue(seats, whole);
                     seats!.Clear();
                     Array.ForEach(all, seats.Add);
                     all = null;
@@ -198,7 +214,7 @@ public sealed class OtherServerBuildTests
         Assert.True(game.WinState.IsClosingOrClosed);
         var crash = Assert.Single(app.Errors, error => error.Exception is CrashRecoveredException).Exception;
         var cause = Assert.IsType<ShadowException>(crash.GetBaseException());
-        Assert.StartsWith("An array whose every slot is required was sent with ", cause.Message, StringComparison.Ordinal);
+        Assert.StartsWith(fails, cause.Message, StringComparison.Ordinal);
         Assert.All(app.Errors, error => Assert.Same(cause, error.Exception.GetBaseException()));
 
         int errors = app.Errors.Count;
@@ -255,6 +271,18 @@ public sealed class OtherServerBuildTests
             throw new InvalidOperationException("The server's game failed", failed.Failure);
         return true;
     }
+
+    /// <summary>Sends the seats as a table of as many seats as given, all held.</summary>
+    private static void SendAs(DynamicArrayEx<IGenericPlayer> seats, IGenericPlayer[] sent)
+    {
+        g_storage.SetValue(seats, Activator.CreateInstance(g_storage.FieldType, sent, sent.Length));
+        MarkDirty(seats);
+    }
+
+    private static IGenericPlayer NewSeat(DynamicArrayEx<IGenericPlayer> seats) => (IGenericPlayer)Activator.CreateInstance(
+        typeof(GameLobbyEx).Assembly.GetType("CardEngine.Game.Server.Model.Player")!,
+        typeof(Shadowable).GetField("m_shadowContext", Private)!.GetValue(seats),
+        seats.Count)!;
 
     private static void MarkDirty(Shadowable model) => typeof(Shadowable).GetMethod("MarkDirty", Private)!.Invoke(model, null);
 

@@ -1,4 +1,5 @@
 using CardEngine.Game.Client.ModelBasic;
+using CardEngine.Game.Server.Model;
 using CardEngine.Game.Shared.Model;
 using KV.Base.Clock;
 
@@ -16,6 +17,8 @@ public sealed class ShadowClassFactory(IClock timeSource) : GenericClientShadowC
     public override int ModelVersion => (int)Shared.Facade.ModelVersion.Current;
 
     public override uint ConnClassId => (uint)SharedClassId.GameLobby;
+
+    protected override int SeatCount => GameLobbyEx.MAX_PLAYERS;
 
     protected override uint LastClassId => (uint)SharedClassId.TheCommandPool;
 

@@ -16,6 +16,9 @@ public abstract class GenericClientShadowClassRegistry(IClock timeSource) : ISha
 
     public abstract uint ConnClassId { get; }
 
+    /// <summary>The seats of the game's table: a table sent with any other number fails its read.</summary>
+    protected abstract int SeatCount { get; }
+
     /// <summary>The game's own classes are numbered from the first free id up to this one.</summary>
     protected abstract uint LastClassId { get; }
 
@@ -45,8 +48,9 @@ public abstract class GenericClientShadowClassRegistry(IClock timeSource) : ISha
     public Shadowable NewArrayInstance(ShadowContext shadowContext, IShadowProxy proxy, uint contentClassId) =>
         NewArrayInstanceEx(shadowContext, contentClassId) ?? (GenericSharedClassId)contentClassId switch
         {
-            // No one can play at a table with a seat missing.
-            GenericSharedClassId.IGenericPlayer => NewArray<IGenericPlayer>(shadowContext, contentClassId, everySlotRequired: true),
+            // No one can play at a table with a seat missing, or with more seats than it has.
+            GenericSharedClassId.IGenericPlayer =>
+                new DynamicArrayEx<IGenericPlayer>(shadowContext, SeatCount, contentClassId, ShadowConstructorOnly.DUMMY),
             GenericSharedClassId.ConnectionRecord => NewArray<IConnectionRecord>(shadowContext, contentClassId),
             GenericSharedClassId.AwardInfo => NewArray<IAwardInfo>(shadowContext, contentClassId),
             _ => throw UnknownObject(),
@@ -57,9 +61,9 @@ public abstract class GenericClientShadowClassRegistry(IClock timeSource) : ISha
             ? g_awardInfoMgrProxy
             : throw UnknownObject());
 
-    /// <param name="everySlotRequired">For an array read by index, whose every slot must hold an element; the others close up.</param>
-    protected static Shadowable NewArray<T>(ShadowContext shadowContext, uint contentClassId, bool everySlotRequired = false)
-        where T : class => new DynamicArrayEx<T>(shadowContext, contentClassId, ShadowConstructorOnly.DUMMY, everySlotRequired);
+    /// <summary>An array replica that closes up around an element sent as absent.</summary>
+    protected static Shadowable NewArray<T>(ShadowContext shadowContext, uint contentClassId)
+        where T : class => new DynamicArrayEx<T>(shadowContext, contentClassId, ShadowConstructorOnly.DUMMY);
 
     protected abstract Shadowable? NewInstanceEx(ShadowContext shadowContext, IShadowProxy proxy, uint classId);
 

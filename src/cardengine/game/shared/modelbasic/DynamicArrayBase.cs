@@ -111,7 +111,7 @@ public abstract class DynamicArrayBase<T>(ShadowContext shadowContext, int maxCa
             m_storage = new Storage(new T[capacity], 0);
         m_bResizeOnDeserialize = false;
         if (capacity != Capacity || count > capacity)
-            throw new ShadowException();
+            throw new ShadowException($"An array of {Capacity} slots was sent with {capacity}, {count} of them held");
 
         m_storage.SetCount(ReadSlots(reader, count));
     }

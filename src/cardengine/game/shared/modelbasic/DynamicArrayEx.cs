@@ -12,12 +12,16 @@ public sealed class DynamicArrayEx<T>(ShadowContext shadowContext, int maxCapaci
     private uint m_contentClassId = contentClassId;
     private readonly bool m_bEverySlotRequired;
 
+    /// <summary>A replica, which its first update sizes.</summary>
+    internal DynamicArrayEx(ShadowContext shadowContext, uint contentClassId, ShadowConstructorOnly dummy)
+        : this(shadowContext, 0, contentClassId) => m_bResizeOnDeserialize = true;
+
     /// <summary>
-    /// A replica, which its first update sizes. One whose <paramref name="everySlotRequired"/>, as a table's seats, fails an update
-    /// that leaves any of its slots empty.
+    /// A replica of an array read by index, as a table's seats, whose size the client knows: an update of another capacity, or one
+    /// that leaves any of its slots empty, fails.
     /// </summary>
-    internal DynamicArrayEx(ShadowContext shadowContext, uint contentClassId, ShadowConstructorOnly dummy, bool everySlotRequired = false)
-        : this(shadowContext, 0, contentClassId) => (m_bResizeOnDeserialize, m_bEverySlotRequired) = (true, everySlotRequired);
+    internal DynamicArrayEx(ShadowContext shadowContext, int capacity, uint contentClassId, ShadowConstructorOnly dummy)
+        : this(shadowContext, capacity, contentClassId) => m_bEverySlotRequired = true;
 
     public DynamicArrayEx(ShadowContext shadowContext, ObjectSystemConstructorOnly reason)
         : this(shadowContext, 0, 0u)
