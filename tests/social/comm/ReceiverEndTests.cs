@@ -1,4 +1,5 @@
 using System.Net.Sockets;
+using System.Reflection;
 using KV.Service.Social.Client.Comm.Comm;
 using KV.Service.Social.Client.Comm.Comm.Connect;
 using KV.Service.Social.Client.Comm.Comm.Custom;
@@ -8,7 +9,10 @@ using Ombrix.Support;
 
 namespace Ombrix.Social.Tests.Comm;
 
-/// <summary>A connection that its owner closes ends quietly: closing is no failure of the connection.</summary>
+/// <summary>
+/// A connection that its owner closes ends quietly: closing is no failure of the connection, and the server gets what was sent and
+/// then the end of the stream.
+/// </summary>
 public sealed class ReceiverEndTests : ReportingTest
 {
     [Fact]
@@ -62,6 +66,46 @@ public sealed class ReceiverEndTests : ReportingTest
         }
 
         Assert.True(failures.Count == 0, $"{failures.Count} of {rounds} receives failed:\n{string.Join("\n", failures)}");
+        Assert.Empty(Reports);
+    }
+
+    [Fact]
+    public async Task A_tls_connection_closed_while_its_receive_waits_delivers_what_it_sent_and_then_ends_the_stream_in_order()
+    {
+        var isReading = typeof(CustomSSLClientSocket).GetField("m_isReading", BindingFlags.NonPublic | BindingFlags.Instance)!;
+        using var peer = new ScriptedTlsPeer();
+        var sent = new byte[64 * 1024];
+        var ends = new List<string>();
+        const int rounds = 20;
+        for (int round = 0; round < rounds; round++)
+        {
+            var accept = peer.AcceptAsync();
+            ClientSocketBase socket = await ConnectedClient.Factory().Sockets.ConnectAsync(peer.EndPoint, default);
+            using var server = await accept;
+
+            // As the comm client's receiver always has a read waiting for the server's next message.
+            var receiving = Task.Factory.StartNew(
+                () => socket.Receive(new byte[16]), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+            Bounded.Until(() => (bool)isReading.GetValue(socket)!, Bounded.ThreadLimit, "the receive to begin");
+            var reading = server.ReadToTheEndAsync();
+            for (int at = 0; at < sent.Length;)
+                at += socket.Send(sent.AsSpan(at));
+            socket.Dispose();
+            await Bounded.WaitAsync(receiving, Bounded.ThreadLimit, "the receive to end");
+
+            try
+            {
+                long read = await reading;
+                if (read != sent.Length)
+                    ends.Add($"round {round}: {read} of {sent.Length} bytes, then the end");
+            }
+            catch (IOException ex)
+            {
+                ends.Add($"round {round}: {ex.Message} {(ex.InnerException as SocketException)?.SocketErrorCode}");
+            }
+        }
+
+        Assert.True(ends.Count == 0, $"{ends.Count} of {rounds} connections ended out of order:\n{string.Join("\n", ends)}");
         Assert.Empty(Reports);
     }
 

@@ -94,8 +94,24 @@ internal sealed class CustomSSLClientSocket : ClientSocketBase
 
     protected override void DoSetSendTimeout(TimeSpan timeout) => m_client.SendTimeout = SocketTimeoutMilliseconds(timeout);
 
-    /// <summary>Closes the socket, which ends a read in progress; what the stream has already decrypted can still be read.</summary>
-    protected override void OnShutdown() => m_client.Close();
+    /// <summary>
+    /// Ends the sending first and then closes the socket, which ends a read in progress; what the stream has already decrypted can
+    /// still be read. Without the first step, a close that cuts a read short resets the connection, and the server may lose what
+    /// was sent last.
+    /// </summary>
+    protected override void OnShutdown()
+    {
+        try
+        {
+            m_client.Shutdown(SocketShutdown.Send);
+        }
+        catch (SocketException)
+        {
+            // Not connected: there is nothing to end in order.
+        }
+
+        m_client.Close();
+    }
 
     protected override void Dispose(bool disposing)
     {
