@@ -55,8 +55,8 @@ public sealed class ReceiverEndTests : ReportingTest
             long received = 0;
             var receiving = Task.Factory.StartNew(
                 () => ReceiveUntilTheEnd(socket, new byte[16], ref received), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
-            while (Interlocked.Read(ref received) < 40_000 && !receiving.IsCompleted)
-                Thread.Yield();
+            Bounded.Until(
+                () => Interlocked.Read(ref received) >= 40_000 || receiving.IsCompleted, Bounded.ThreadLimit, "40 000 bytes to come in");
             socket.Dispose();
 
             string? failure = await Bounded.WaitAsync(receiving, Bounded.ThreadLimit, "the receive to end");
