@@ -85,6 +85,30 @@ public class HostTests
         Assert.Equal(0, owner.Submits);
     }
 
+    [Fact]
+    public void Return_on_the_hardware_keyboard_submits_the_focused_field_once_for_each_press_however_long_it_is_held()
+    {
+        using var app = AppDriver.Headless(() => new SampleStart());
+        var root = app.WaitFor<SampleScreen>();
+        var field = root.ThemeControlFactory.CreateAsciiTextField("");
+        var owner = new SubmitCounter(field.ElementContext);
+        owner.SetChildElement(field);
+        root.Show(owner);
+        app.Settle();
+        app.Click(field);
+        app.Step(5);
+
+        app.Rig.Type("Ada");
+        app.Rig.Engine.Input.PostKey(KeyboardKey.Enter, true);
+        app.Step(30);
+        Assert.Equal(1, owner.Submits);
+        app.Rig.Engine.Input.PostKey(KeyboardKey.Enter, false);
+        app.Rig.Press(KeyboardKey.Enter);
+        app.Step(5);
+
+        Assert.Equal(("Ada", 2), (field.Text, owner.Submits));
+    }
+
     private sealed class SubmitCounter(UIElementContext context) : ContentControlBase(context)
     {
         public int Submits { get; private set; }

@@ -10,7 +10,11 @@ using KV.Service.App.Input;
 
 namespace KV.App3.Platform.Vantor;
 
-/// <summary>The UI host on the engine: its window, cameras, labels and hardware keyboard.</summary>
+/// <summary>
+/// The UI host on the engine: its window, cameras, labels and hardware keyboard. Of the keys that type no text it passes on Escape,
+/// Backspace and Return (the keypad's Enter is Return too): a desktop has no on-screen keyboard whose closing presses Return for a
+/// text field, so the real key is the only way to submit one.
+/// </summary>
 internal sealed class ActivityHostVantor : ActivityHostBase
 {
     private readonly KeyboardDevice m_keyboard = Engine.Current.Input.Keyboard;
@@ -18,6 +22,7 @@ internal sealed class ActivityHostVantor : ActivityHostBase
     private readonly IAppKeyboardInputController m_keyboardInput;
     private bool m_wasEscapePressed;
     private bool m_wasBackspacePressed;
+    private bool m_wasReturnPressed;
 
     public ActivityHostVantor(
         ServiceLauncher serviceLauncher, ServiceHostLooper serviceHostLooper, ServiceProvider provider, UIGameObjectsVantor uiObjects,
@@ -44,6 +49,7 @@ internal sealed class ActivityHostVantor : ActivityHostBase
     {
         SendKeyChange(KeyboardKey.Escape, VirtualKey.Escape, ref m_wasEscapePressed);
         SendKeyChange(KeyboardKey.Backspace, VirtualKey.Backspace, ref m_wasBackspacePressed);
+        SendKeyChange(KeyboardKey.Enter, VirtualKey.Return, ref m_wasReturnPressed);
         base.ProcessInput(appTime);
     }
 
