@@ -31,7 +31,7 @@ public sealed class MatchTests
         Assert.InRange(rounds, 1, 10);
         player.App.WaitForText("Final score");
         player.App.Click("Continue game");
-        player.WaitForMyTurn();
+        player.WaitForTheNextMatch();
         var next = player.ServerScores(out _);
         Assert.All(next, score => Assert.Equal(0, score));
         Assert.Equal(next, TablePlayer.ScoresOf(player.Game));

@@ -79,6 +79,17 @@ public sealed class TablePlayer : IDisposable
         App.Step(TimeSpan.FromSeconds(2));
     }
 
+    /// <summary>
+    /// After "Continue game": waits until the next match has begun and asks the player its first question. Until the server's
+    /// first update of that match arrives, the table still holds the finished match, which <see cref="WaitForMyTurn"/> takes for
+    /// the end.
+    /// </summary>
+    public void WaitForTheNextMatch()
+    {
+        App.Until(() => View.IsPlaying() && Question is not null, text: "the next match began and asked the player");
+        WaitForMyTurn();
+    }
+
     /// <summary>Bids <paramref name="bid"/> where it may, else the highest bid up to three; plays the first card that it may.</summary>
     public void TakeTurn(BidType bid = BidType.Three)
     {
