@@ -105,9 +105,13 @@ public sealed class WhistsAtTableTests
                 Assert.InRange(++matches, 1, 12);
                 player.App.WaitForText("Final score");
                 player.App.Click("Continue game");
+                player.Table.WaitForTheNextMatch();
+            }
+            else
+            {
+                player.Table.WaitForMyTurn();
             }
 
-            player.Table.WaitForMyTurn();
             var hands = player.Game.Players.Items().Select(seat => seat.CardsInHand.Count).ToList();
             isKnockedDown |= player.IsAskedToPlay && hands.Max() - hands.Min() >= 2;
             if (player.Table.Question is ICommandPlayerSelectSuit)
