@@ -1,8 +1,11 @@
 using System.Net;
 using System.Net.Sockets;
 using System.Runtime.CompilerServices;
+using KV.Base.Container;
 using KV.Framework.Testing;
+using KV.Net.NetRoom.Client.RawNative;
 using KV.Net.Raw;
+using KV.NetRoom.Shared;
 using KV.NetRoom.Shared.Protocol;
 using Ombrix.Support;
 using Ombrix.Support.Cards;
@@ -27,7 +30,7 @@ public sealed class BadInputTests(Xunit.Abstractions.ITestOutputHelper output)
         { "a server of an older version", RawDisconnectReason.ServerProtocolOlder },
         { "a rejection", RawDisconnectReason.ReconnectRejected },
         { "success without a room", RawDisconnectReason.Unspecified },
-        { "a close before the answer", RawDisconnectReason.Unspecified },
+        { "a close before the answer", RawDisconnectReason.ConnectionFailed },
         { "nobody listening", RawDisconnectReason.ConnectionFailed },
     };
 
@@ -97,7 +100,7 @@ public sealed class BadInputTests(Xunit.Abstractions.ITestOutputHelper output)
     [Fact]
     public void A_server_that_closes_at_any_byte_ends_the_room_every_time()
     {
-        int streamLength;
+        int streamLength, responseLength;
         using (var rig = new ServiceRig(_ => { }))
         using (var standIn = new RoomStandIn(Game()))
         using (var client = new RoomClient(rig, standIn.EndPoint, StandInPlayers.Request(0)))
@@ -107,17 +110,31 @@ public sealed class BadInputTests(Xunit.Abstractions.ITestOutputHelper output)
                 client.Pump();
                 return client.Root is not null;
             });
-            streamLength = (int)standIn.Connections.Single().BytesSent;
+            var connection = standIn.Connections.Single();
+            streamLength = (int)connection.BytesSent;
+            responseLength = RoomResponseLength(connection);
         }
 
         Assert.InRange(streamLength, 100, 4000);
         int cuts = 0;
         for (int cut = 0; cut < streamLength; cut += cut < 160 ? 1 : 97, cuts++)
         {
-            EndsCleanly(s => s.CloseAfterBytes = cut, false, null, RawDisconnectReason.Unspecified);
+            // Cut inside the room response, the connection ended before its room was made, as a refused one does.
+            var reason = cut < responseLength ? RawDisconnectReason.ConnectionFailed : RawDisconnectReason.Unspecified;
+            EndsCleanly(s => s.CloseAfterBytes = cut, false, null, reason);
         }
 
         output.WriteLine($"{cuts} cuts in a stream of {streamLength} bytes up to the first replica");
+    }
+
+    /// <summary>The length of the first frame that the stand-in sent on the connection: the room response that granted its room.</summary>
+    private static int RoomResponseLength(StandInConnection connection)
+    {
+        var frame = new FixedSerializedArray(1500);
+        new ProtocolClientRoomResponse(
+            ProtocolConfig.CurrentVersion, ClientNativeRoom.RoomRequestId,
+            new ImmutableRoomResponse(connection.Room!.Info, new(connection.Seat!.Token, RoomStandIn.DefaultReconnectHold))).Serialize(frame);
+        return frame.Length;
     }
 
     /// <param name="whenInRoom">What goes wrong once the client's game has its replicas; none to wait only for the end.</param>

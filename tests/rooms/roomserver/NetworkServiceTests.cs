@@ -243,13 +243,29 @@ public sealed class NetworkServiceTests : IDisposable
         Assert.True(ClosedAfterHeartbeats());
     }
 
-    [Fact]
-    public void A_server_that_closes_before_answering_cancels_the_creation()
+    // Closed or reset, a connection that ends before its room is made fails the creation as a refused one does, and the session's
+    // end is all that the log hears of it.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_server_that_closes_or_resets_before_answering_is_a_connection_failure(bool resets)
     {
+        using var log = new CapturedLog();
         var created = CreateRoom();
+        string session = $"127.0.0.1:{Port}->";
+        if (resets)
+        {
+            m_server!.LingerState = new LingerOption(true, 0);
+        }
+
         m_server!.Close();
         PumpUntil(() => created.IsCompleted);
-        Assert.True(created.IsCanceled);
+        Assert.True(created.IsCompletedSuccessfully, $"The creation ended {created.Status}");
+        Assert.True(created.Result.IsFaulted);
+        Assert.Equal(RoomErrorInformation.ConnectionFailed, created.Result.ErrorInformation);
+        Assert.Null(created.Result.MessageQueue);
+        Assert.Equal(NetworkServiceImpl.State.WaitForRoomCreationRequest, m_service.CurrentState);
+        Assert.DoesNotContain(log.Lines, line => line.StartsWith("Error ", StringComparison.Ordinal) && line.Contains(session, StringComparison.Ordinal));
     }
 
     [Fact]

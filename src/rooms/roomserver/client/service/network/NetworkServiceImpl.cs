@@ -74,8 +74,8 @@ internal sealed partial class NetworkServiceImpl : AsynchronousServiceImpl
         handlers.RegisterEx<TargetServerToClientRoomReadyToReceiveMessage>(PushToOwner);
         handlers.RegisterEx<TargetServerToClientRoomUserContentMessage>(OnTargetServerToClientRoomUserContentMessage);
         handlers.RegisterEx<TargetServerToClientSyncTimeResponseMessage>(OnTargetServerToClientSyncTimeResponseMessage);
-        handlers.Register<ServerReceiverShutdownMessage>(_ => RequestShutdown());
-        handlers.Register<ServerSessionDisposedMessage>(_ => RequestShutdown());
+        handlers.Register<ServerReceiverShutdownMessage>(_ => OnSessionEnded());
+        handlers.Register<ServerSessionDisposedMessage>(_ => OnSessionEnded());
         handlers.Register<ServerToClientRoomDisposedMessage>(OnServerToClientRoomDisposedMessage);
     }
 
@@ -124,6 +124,23 @@ internal sealed partial class NetworkServiceImpl : AsynchronousServiceImpl
         {
             m_roomConfig.TargetQueue?.TryPush(new TargetShutdownMessage());
         }
+    }
+
+    /// <summary>
+    /// The session closed, failed or was reset. Before the room was made, that is the failure of a server that refused the
+    /// connection, and the creation ends with it; a proxy whose room server is gone takes the connection and resets it.
+    /// </summary>
+    private void OnSessionEnded()
+    {
+        if (m_pendingCreateRoomResult is { } pending)
+        {
+            m_pendingCreateRoomResult = null;
+            pending.TrySetResult(new NetworkCreateRoomResult(SessionDescription, RoomErrorInformation.ConnectionFailed));
+            m_state = State.WaitForRoomCreationRequest;
+            ResetRoomConfig();
+        }
+
+        RequestShutdown();
     }
 
     protected override void Dispose(bool disposing)
