@@ -1,5 +1,4 @@
 using System.Net;
-using System.Net.Sockets;
 using System.Runtime.CompilerServices;
 using KV.Base.Container;
 using KV.Framework.Testing;
@@ -60,7 +59,33 @@ public sealed class BadInputTests(Xunit.Abstractions.ITestOutputHelper output)
             }
         }
 
-        EndsCleanly(SetUp, refusal == "nobody listening", whenInRoom: null, reason);
+        EndsCleanly(SetUp, refusal == "nobody listening" ? LoopbackPort.NobodyListens() : null, whenInRoom: null, reason);
+    }
+
+    // A proxy or balancer whose room server is gone takes the connection and resets it. The player is told what a port that
+    // nobody listens on tells, a new comm is tried as often, and nothing of it is an error: retries sweep the moment of the reset.
+    [Theory]
+    [InlineData("nobody listening", 3)]
+    [InlineData("a reset on the accept", 6)]
+    [InlineData("a reset on the room request", 6)]
+    [InlineData("a reset a moment after the accept", 22)]
+    public void A_server_that_resets_the_connection_before_the_room_fails_as_a_refused_port_and_logs_no_error(string server, int attempts)
+    {
+        using var log = new CapturedLog();
+        using var resetting = server switch
+        {
+            "a reset on the accept" => new ResettingServer(ResetMoment.OnAccept),
+            "a reset on the room request" => new ResettingServer(ResetMoment.OnFirstFrame),
+            "a reset a moment after the accept" => new ResettingServer(ResetMoment.AfterAMoment),
+            _ => null,
+        };
+        for (int attempt = 0; attempt < attempts; attempt++)
+        {
+            EndsCleanly(_ => { }, resetting?.EndPoint ?? LoopbackPort.NobodyListens(), whenInRoom: null, RawDisconnectReason.ConnectionFailed);
+        }
+
+        Assert.Equal(resetting is null ? 0 : attempts, resetting?.Reset ?? 0);
+        Assert.DoesNotContain(log.Lines, line => line.StartsWith("Error ", StringComparison.Ordinal));
     }
 
     public static TheoryData<string, byte[]> BadFrames => new()
@@ -78,18 +103,18 @@ public sealed class BadInputTests(Xunit.Abstractions.ITestOutputHelper output)
     public void A_bad_frame_in_the_room_ends_it(string frame, byte[] bytes)
     {
         _ = frame;
-        EndsCleanly(_ => { }, false, (standIn, _) => standIn.Connections.Single().SendRaw(bytes), RawDisconnectReason.Unspecified);
+        EndsCleanly(_ => { }, null, (standIn, _) => standIn.Connections.Single().SendRaw(bytes), RawDisconnectReason.Unspecified);
     }
 
     [Fact]
     public void A_server_that_closes_the_connection_in_the_room_ends_it() =>
-        EndsCleanly(_ => { }, false, (standIn, _) => standIn.Connections.Single().Close("gone"), RawDisconnectReason.Unspecified);
+        EndsCleanly(_ => { }, null, (standIn, _) => standIn.Connections.Single().Close("gone"), RawDisconnectReason.Unspecified);
 
     [Fact]
     public void A_server_that_goes_silent_is_given_up_after_ninety_seconds()
     {
         var clock = new TableClock();
-        EndsCleanly(_ => { }, false, (standIn, client) =>
+        EndsCleanly(_ => { }, null, (standIn, client) =>
         {
             standIn.Switches.Silent = true;
             clock.Elapsed += ProtocolConfig.ServerHeartbeatTimeoutInterval;
@@ -121,7 +146,7 @@ public sealed class BadInputTests(Xunit.Abstractions.ITestOutputHelper output)
         {
             // Cut inside the room response, the connection ended before its room was made, as a refused one does.
             var reason = cut < responseLength ? RawDisconnectReason.ConnectionFailed : RawDisconnectReason.Unspecified;
-            EndsCleanly(s => s.CloseAfterBytes = cut, false, null, reason);
+            EndsCleanly(s => s.CloseAfterBytes = cut, null, null, reason);
         }
 
         output.WriteLine($"{cuts} cuts in a stream of {streamLength} bytes up to the first replica");
@@ -137,23 +162,24 @@ public sealed class BadInputTests(Xunit.Abstractions.ITestOutputHelper output)
         return frame.Length;
     }
 
+    /// <param name="elsewhere">A server in place of the stand-in.</param>
     /// <param name="whenInRoom">What goes wrong once the client's game has its replicas; none to wait only for the end.</param>
     private static void EndsCleanly(
         Action<StandInSwitches> setUp,
-        bool nobodyListens,
+        DnsEndPoint? elsewhere,
         Action<RoomStandIn, RoomClient>? whenInRoom,
         RawDisconnectReason reason,
         KV.Base.Clock.IClock? clock = null)
     {
         var before = OpenResources.Now();
-        OpenResources.OnOwnThread(() => Run(setUp, nobodyListens, whenInRoom, reason, clock, before), $"seen the client end with {reason}");
+        OpenResources.OnOwnThread(() => Run(setUp, elsewhere, whenInRoom, reason, clock, before), $"seen the client end with {reason}");
         var after = OpenResources.SettleTo(before, g_patience);
         Assert.True(after.Sockets <= before.Sockets && after.Threads <= before.Threads, $"before: {before}\nafter: {after}");
     }
 
     private static void Run(
         Action<StandInSwitches> setUp,
-        bool nobodyListens,
+        DnsEndPoint? elsewhere,
         Action<RoomStandIn, RoomClient>? whenInRoom,
         RawDisconnectReason reason,
         KV.Base.Clock.IClock? clock,
@@ -163,7 +189,7 @@ public sealed class BadInputTests(Xunit.Abstractions.ITestOutputHelper output)
         using (var standIn = new RoomStandIn(Game()))
         {
             setUp(standIn.Switches);
-            var server = nobodyListens ? ClosedPort() : standIn.EndPoint;
+            var server = elsewhere ?? standIn.EndPoint;
             using var client = new RoomClient(rig, server, StandInPlayers.Request(0), clock);
             if (whenInRoom is not null)
             {
@@ -194,13 +220,6 @@ public sealed class BadInputTests(Xunit.Abstractions.ITestOutputHelper output)
             g_patience,
             text,
             () => $"the client's room connection was {client.Session.GetRoomConnectionState()}, its root {(client.Root is null ? "not come" : "come")}");
-
-    private static DnsEndPoint ClosedPort()
-    {
-        using var listener = new TcpListener(IPAddress.Loopback, 0);
-        listener.Start();
-        return new DnsEndPoint("127.0.0.1", ((IPEndPoint)listener.LocalEndpoint).Port);
-    }
 }
 
 /// <summary>The tests that count the process's threads and sockets, which must have the process to themselves.</summary>

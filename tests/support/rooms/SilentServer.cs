@@ -7,44 +7,21 @@ namespace Ombrix.Support.Rooms;
 /// A server on loopback that takes every connection, reads what comes and never sends a byte: a room server that doesn't
 /// answer, or one that nobody should have reached.
 /// </summary>
-public sealed class SilentServer : IDisposable
+public sealed class SilentServer : LoopbackServer
 {
-    private readonly TcpListener m_listener;
-    private readonly CancellationTokenSource m_stop = new();
     private readonly List<Socket> m_accepted = [];
     private readonly object m_lock = new();
     private long m_receivedBytes;
 
     /// <param name="address">A loopback address; 127.0.0.1 when none.</param>
     public SilentServer(IPAddress? address = null)
-    {
-        address ??= IPAddress.Loopback;
-        if (!IPAddress.IsLoopback(address))
-            throw new ArgumentException("must be a loopback address", nameof(address));
-        m_listener = new TcpListener(address, 0);
-        m_listener.Start();
-        EndPoint = new DnsEndPoint(address.ToString(), ((IPEndPoint)m_listener.LocalEndpoint).Port);
-        _ = AcceptAsync();
-    }
-
-    public DnsEndPoint EndPoint { get; }
-
-    /// <summary>Connections taken so far, open or closed.</summary>
-    public int Accepted
-    {
-        get
-        {
-            lock (m_lock)
-                return m_accepted.Count;
-        }
-    }
+        : base(address) => StartAccepting();
 
     public long ReceivedBytes => Interlocked.Read(ref m_receivedBytes);
 
-    public void Dispose()
+    public override void Dispose()
     {
-        m_stop.Cancel();
-        m_listener.Stop();
+        base.Dispose();
         lock (m_lock)
         {
             foreach (var socket in m_accepted)
@@ -52,24 +29,11 @@ public sealed class SilentServer : IDisposable
         }
     }
 
-    private async Task AcceptAsync()
+    protected override void OnAccepted(Socket socket, int number)
     {
-        while (!m_stop.IsCancellationRequested)
-        {
-            Socket socket;
-            try
-            {
-                socket = await m_listener.AcceptSocketAsync(m_stop.Token);
-            }
-            catch (Exception e) when (e is OperationCanceledException or SocketException or ObjectDisposedException)
-            {
-                return;
-            }
-
-            lock (m_lock)
-                m_accepted.Add(socket);
-            _ = ReadAsync(socket);
-        }
+        lock (m_lock)
+            m_accepted.Add(socket);
+        _ = ReadAsync(socket);
     }
 
     private async Task ReadAsync(Socket socket)
@@ -78,7 +42,7 @@ public sealed class SilentServer : IDisposable
         try
         {
             int got;
-            while ((got = await socket.ReceiveAsync(buffer, SocketFlags.None, m_stop.Token)) > 0)
+            while ((got = await socket.ReceiveAsync(buffer, SocketFlags.None, Stop.Token)) > 0)
                 Interlocked.Add(ref m_receivedBytes, got);
         }
         catch (Exception e) when (e is OperationCanceledException or SocketException or ObjectDisposedException)

@@ -181,7 +181,15 @@ internal sealed partial class NetworkServiceImpl : AsynchronousServiceImpl
 
             m_lastHeard.SetSession(session);
             AsyncMessageReceiver.StartReceiverForSocket(m_receiverFactory, session);
-            session.Send(new ProtocolClientRoomRequest(content));
+
+            // The receive thread may already have seen the server reset the connection and ended the session, or the send may
+            // meet the reset: either is the server refusing the connection, and no fault to report.
+            if (!session.TrySend(new ProtocolClientRoomRequest(content)))
+            {
+                AbandonConnect(session);
+                return new NetworkCreateRoomResult("", RoomErrorInformation.ConnectionFailed);
+            }
+
             pending = new TaskCompletionSource<NetworkCreateRoomResult>(TaskCreationOptions.RunContinuationsAsynchronously);
             m_pendingCreateRoomResult = pending;
             m_roomConfig = new RoomConfig(source, session, content.RequestId, m_heartbeatStatus, m_clock);
@@ -189,11 +197,7 @@ internal sealed partial class NetworkServiceImpl : AsynchronousServiceImpl
         }
         catch (Exception e)
         {
-            string description = m_roomConfig.TheSession?.LogDescription ?? "";
-            m_state = State.WaitForRoomCreationRequest;
-            session?.Dispose("CreateRoom");
-            ResetRoomConfig();
-            m_pendingCreateRoomResult = null;
+            string description = AbandonConnect(session);
             if (e is SocketException socketError)
             {
                 return new NetworkCreateRoomResult(
@@ -223,6 +227,17 @@ internal sealed partial class NetworkServiceImpl : AsynchronousServiceImpl
         "The room server {0} sent nothing for {1:0} s {2}; the connection is given up",
         m_roomConfig.TheSession?.RemoteEndpoint, ProtocolConfig.ClientHeartbeatRule.Timeout.TotalSeconds,
         m_pendingCreateRoomResult is null ? "in the room" : "while the room request waited for its answer");
+
+    /// <returns>The log description of the room config's session, the empty text when there is none.</returns>
+    private string AbandonConnect(Session? session)
+    {
+        string description = SessionDescription;
+        m_state = State.WaitForRoomCreationRequest;
+        session?.Dispose("CreateRoom");
+        ResetRoomConfig();
+        m_pendingCreateRoomResult = null;
+        return description;
+    }
 
     private void ResetRoomConfig()
     {
