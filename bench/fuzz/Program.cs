@@ -1,14 +1,22 @@
 using Ombrix.Support.Fuzz;
+using Ombrix.Support.GameFuzz;
 
-// Feeds damaged inputs to every decoder that reads a stored file, a received frame or the settings, one after another, each for
-// the same time and from the same seed, and prints one line of figures for each: `Ombrix.Fuzz.Bench [seconds each] [seed]
-// [decoder...]`, every decoder unless some are named. The inputs of the samples that a decoder didn't state are kept in the
-// folder that the run names, and `Ombrix.Fuzz.Bench --try DECODER FILE...` decodes them again.
-if (args is ["--try", string name, .. var files])
+// Feeds damaged inputs to every decoder that reads a stored file, a received frame or the settings, and to the game's client
+// as it takes the game server's replication packets of each game, one after another, each for the same time and from the same
+// seed, and prints one line of figures for each: `Ombrix.Fuzz.Bench [seconds each] [seed] [decoder...]`, every decoder unless
+// some are named. The inputs of the samples that a decoder didn't state are kept in the folder that the run names, and
+// `Ombrix.Fuzz.Bench --try DECODER FILE...` decodes them again; a replicated game's input is read again, whole, by its seed and
+// index with `Ombrix.Fuzz.Bench --try-replication GAME SEED INDEX...`. `Ombrix.Fuzz.Bench --record FOLDER [GAME...]` records
+// the replication packets of the games again, as the fuzzer keeps them in tests/support/gamefuzz/packets.
+if (args is ["--record", string into, .. var games])
+    return WorkerProgram.Main(["record", into, .. games]);
+if (args is ["--try-replication", string game, string replicationSeed, .. var indexes])
+    return WorkerProgram.Main(["try", game, replicationSeed, .. indexes]);
+if (args is ["--try", string decoderName, .. var files])
 {
     // Decodes kept inputs again and shows what each threw, whole.
     var scratch = Directory.CreateTempSubdirectory("ombrix-fuzz");
-    var decoder = DecoderTargets.All(scratch.FullName).Single(target => target.Name == name);
+    var decoder = DecoderTargets.All(scratch.FullName).Single(target => target.Name == decoderName);
     foreach (string file in files)
     {
         try
@@ -35,14 +43,25 @@ var faults = Path.Combine(Path.GetTempPath(), $"ombrix-fuzz-faults-{Environment.
 bool clean = true;
 try
 {
-    foreach (var target in DecoderTargets.All(folder.FullName).Where(target => names.Length == 0 || names.Contains(target.Name)))
+    var decoders = DecoderTargets.All(folder.FullName).Select(target => (target.Name, Run: (Func<FuzzFigures>)(() =>
+        DecoderFuzz.Run(target, TimeSpan.FromSeconds(seconds), seed))));
+    var replicated = ReplicationRecorder.Games.Select(game => (Name: ReplicationFuzz.Name(game), Run: (Func<FuzzFigures>)(() =>
+        ReplicationFuzz.Run(game, TimeSpan.FromSeconds(seconds), seed, kept: faults))));
+    foreach (var (name, run) in decoders.Concat(replicated).Where(target => names.Length == 0 || names.Contains(target.Name)))
     {
-        var figures = DecoderFuzz.Run(target, TimeSpan.FromSeconds(seconds), seed);
+        var figures = run();
         Console.WriteLine(figures);
         for (int i = 0; i < figures.UnstatedSamples.Count; ++i)
         {
             Directory.CreateDirectory(faults);
-            string kept = Path.Combine(faults, $"{target.Name.Replace(' ', '-')}-{i}.bin");
+            if (name.StartsWith("replication", StringComparison.Ordinal))
+            {
+                // Kept by the run itself, and named by its seed and index.
+                Console.WriteLine($"  {figures.UnstatedSamples[i]}");
+                continue;
+            }
+
+            string kept = Path.Combine(faults, $"{name.Replace(' ', '-')}-{i}.bin");
             File.WriteAllBytes(kept, figures.UnstatedInputs[i]);
             Console.WriteLine($"  {figures.UnstatedSamples[i]} (kept as {kept})");
         }

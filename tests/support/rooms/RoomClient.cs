@@ -43,6 +43,12 @@ public sealed class RoomClient : IVirtualNetClientCallback, IDisposable
     public IGame? Game => (Root as IGameLobby)?.Game;
     public NetDisconnectReason? DisconnectReason { get; private set; }
 
+    /// <summary>
+    /// What the game's client reads the session through: the session itself, unless a rig puts something between them before the
+    /// first pump, such as a recorder of what the client takes in.
+    /// </summary>
+    public Func<IRawNetworkSession, IRawNetworkSession> SessionOfTheGame { get; set; } = session => session;
+
     /// <summary>The seat that this client plays, once the game has given it one.</summary>
     public IPlayer? LocalPlayer =>
         m_connection is { } connection && Game is { } game ? game.Players.Items().FirstOrDefault(player => player.Conn?.ConnId == connection.ConnId) : null;
@@ -60,7 +66,8 @@ public sealed class RoomClient : IVirtualNetClientCallback, IDisposable
         if (m_connection is null && Session.IsConnected && Session.GetServerHandle().IsValid)
         {
             Client.Configure(m_model);
-            Client.SetSession(new QRawNetworkFactory(Session), new QRawNetworkSession(Session));
+            var session = SessionOfTheGame(Session);
+            Client.SetSession(new QRawNetworkFactory(session), new QRawNetworkSession(session));
             m_connection = Client.NewConnection(default, this);
         }
 

@@ -1,0 +1,203 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using System.Globalization;
+using CardGame.Rules.Common;
+using Ombrix.Support.Fuzz;
+
+namespace Ombrix.Support.GameFuzz;
+
+/// <summary>
+/// Feeds damaged replication packets of one recorded game to a reader in a process of its own, so that the run survives a read
+/// that ends the process (a stack overflow) and names it; a read that takes longer than <see cref="HangBound"/> is a hang, and
+/// the process is ended and started again after it. What the client states, a failed read, is no finding; anything else that a
+/// read does is one: an exception, the end of the process, a hang, or more than <see cref="MaxAllocation"/> allocated.
+/// </summary>
+public static class ReplicationFuzz
+{
+    public const long MaxAllocation = 100L << 20;
+    public const int MaxSamples = 8;
+
+    public static readonly TimeSpan HangBound = TimeSpan.FromSeconds(30);
+
+    // Booting the app and starting its table, on a busy machine.
+    private static readonly TimeSpan g_startPatience = TimeSpan.FromMinutes(4);
+
+    public static string Name(CoreRuleset game) => $"replication packets of {game}";
+
+    /// <summary>Runs until <paramref name="duration"/> has passed, and at least <paramref name="minInputs"/> inputs were read.</summary>
+    /// <param name="kept">Where the damaged packets of the findings are written, one file each; none to keep them only in the figures.</param>
+    public static FuzzFigures Run(CoreRuleset game, TimeSpan duration, int seed, long minInputs = 0, string? kept = null)
+    {
+        long next = 0, inputs = 0, findings = 0, largest = 0;
+        var slowest = TimeSpan.Zero;
+        List<string> samples = [];
+        List<byte[]> sampleInputs = [];
+        HashSet<string> places = [];
+        var recorded = ReplicationPackets.Kept(game);
+
+        void Found(long index, string what, string where)
+        {
+            ++findings;
+            if (samples.Count >= MaxSamples || !places.Add(where))
+                return;
+            var input = ReplicationInputs.Make(recorded, seed, index);
+            string keptAs = "";
+            if (kept is not null)
+            {
+                Directory.CreateDirectory(kept);
+                string file = Path.Combine(kept, $"{game.ToString().ToLowerInvariant()}-{seed}-{index}.bin");
+                File.WriteAllBytes(file, input.Damaged.Bytes);
+                keptAs = $" (kept as {file})";
+            }
+
+            samples.Add($"{what} at {where}, input {index} of seed {seed}: packet {input.DamagedAt} of {recorded.Packets.Count} damaged{keptAs}");
+            sampleInputs.Add(input.Damaged.Bytes);
+        }
+
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed < duration || inputs < minInputs)
+        {
+            using var worker = Worker.Start(game, seed, next);
+            while (clock.Elapsed < duration || inputs < minInputs)
+            {
+                var line = worker.Next(HangBound);
+                if (line is Line.Ended ended)
+                {
+                    // The process ended in the middle of a read: that read ended it.
+                    ++inputs;
+                    Found(next, $"the process ended with {ended.ExitCode}", ended.Where);
+                    ++next;
+                    break;
+                }
+
+                if (line is Line.Silent)
+                {
+                    ++inputs;
+                    slowest = HangBound > slowest ? HangBound : slowest;
+                    Found(next, $"a hang (no end in {HangBound.TotalSeconds} s)", "a hang");
+                    ++next;
+                    break;
+                }
+
+                var done = (Line.Done)line;
+                ++inputs;
+                next = done.Index + 1;
+                largest = Math.Max(largest, done.Allocated);
+                slowest = done.Elapsed > slowest ? done.Elapsed : slowest;
+                if (done.Finding is { } finding)
+                    Found(done.Index, finding.What, finding.Where);
+                else if (done.Allocated > MaxAllocation)
+                    Found(done.Index, $"{done.Allocated:N0} bytes allocated", "an allocation over 100 MB");
+            }
+        }
+
+        return new FuzzFigures(Name(game), inputs, findings, largest, slowest, samples, sampleInputs);
+    }
+
+    /// <summary>What a worker said of one read.</summary>
+    private abstract record Line
+    {
+        public sealed record Done(long Index, long Allocated, TimeSpan Elapsed, (string What, string Where)? Finding) : Line;
+
+        public sealed record Ended(int ExitCode, string Where) : Line;
+
+        public sealed record Silent : Line;
+    }
+
+    /// <summary>
+    /// The reader's process: it reads the inputs of the seed from the first that it is given on, one after another, and says
+    /// "begin INDEX" before each and "end INDEX ALLOCATED TICKS [TYPE: MESSAGE, a tab, and WHERE]" after it, for a finding.
+    /// </summary>
+    private sealed class Worker : IDisposable
+    {
+        private readonly Process m_process;
+        private readonly BlockingCollection<string?> m_lines = [];
+        private readonly ConcurrentQueue<string> m_errors = new();
+
+        private Worker(Process process)
+        {
+            m_process = process;
+            m_process.OutputDataReceived += (_, line) =>
+            {
+                if (line.Data is null)
+                    m_lines.Add(null);
+                else if (line.Data.StartsWith(WorkerProgram.Prefix, StringComparison.Ordinal))
+                    m_lines.Add(line.Data[WorkerProgram.Prefix.Length..]);
+            };
+            m_process.ErrorDataReceived += (_, line) =>
+            {
+                if (line.Data is { } text)
+                {
+                    m_errors.Enqueue(text);
+                    while (m_errors.Count > 400)
+                        m_errors.TryDequeue(out string? _);
+                }
+            };
+            m_process.BeginOutputReadLine();
+            m_process.BeginErrorReadLine();
+        }
+
+        public static Worker Start(CoreRuleset game, int seed, long first)
+        {
+            var start = new ProcessStartInfo("dotnet", [WorkerProgram.Path, "worker", game.ToString(), $"{seed}", $"{first}"])
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                UseShellExecute = false,
+            };
+            start.Environment["SDL_AUDIO_DRIVER"] = "dummy";
+            var worker = new Worker(Process.Start(start) ?? throw new InvalidOperationException("The reader's process didn't start"));
+            string? ready = worker.Take(g_startPatience);
+            if (ready != "ready")
+            {
+                worker.Dispose();
+                throw new InvalidOperationException(
+                    $"The reader's process didn't start its table: {ready ?? "it ended"}\n{string.Join('\n', worker.m_errors.TakeLast(40))}");
+            }
+
+            return worker;
+        }
+
+        public Line Next(TimeSpan bound)
+        {
+            if (Take(bound) is null || Take(bound) is not { } end)
+                return m_lines.IsAddingCompleted ? Ended() : new Line.Silent();
+            string[] fields = end.Split(' ', 5);
+            (string, string)? finding = null;
+            if (fields.Length == 5 && fields[4].Split('\t', 2) is [var what, var where])
+                finding = (what, where);
+            return new Line.Done(
+                long.Parse(fields[1], CultureInfo.InvariantCulture), long.Parse(fields[2], CultureInfo.InvariantCulture),
+                TimeSpan.FromTicks(long.Parse(fields[3], CultureInfo.InvariantCulture)), finding);
+        }
+
+        public void Dispose()
+        {
+            if (!m_process.HasExited)
+                m_process.Kill(entireProcessTree: true);
+            m_process.WaitForExit();
+            m_process.Dispose();
+        }
+
+        /// <summary>The next line, or null when the process ended or said nothing within the bound.</summary>
+        private string? Take(TimeSpan bound)
+        {
+            if (!m_lines.TryTake(out string? line, bound))
+                return null;
+            if (line is null)
+                m_lines.CompleteAdding();
+            return line;
+        }
+
+        /// <summary>Where the process ended: the innermost frame that it wrote on its way out, as the runtime writes a stack overflow.</summary>
+        private Line.Ended Ended()
+        {
+            m_process.WaitForExit();
+            string[] errors = [.. m_errors];
+            string where = errors.FirstOrDefault(line => line.TrimStart().StartsWith("at ", StringComparison.Ordinal))?.Trim()
+                ?? errors.LastOrDefault(line => line.Trim().Length > 0)?.Trim() ?? "an unknown place";
+            string kind = errors.Any(line => line.Contains("Stack overflow", StringComparison.Ordinal)) ? "a stack overflow " : "";
+            return new(m_process.ExitCode, kind + where);
+        }
+    }
+}

@@ -1,0 +1,171 @@
+using System.Reflection;
+using CardEngine.Game.Client.Model;
+using CardEngine.Host.Client;
+using CardEngine.Host.Client.Tmp;
+using CardEngine.ShadowApp.Shared;
+using CardGame.GameUI.Client.View.Game;
+using CardGame.Modern.Host;
+using CardGame.Modern.InGame;
+using CardGame.Modern.GameTheme;
+using CardGame.Rules.Common.Lookup;
+using CardGame.Service.GameConfig;
+using CardGame.Service.Audio;
+using KV.Framework.Consumer;
+using KV.Base;
+using KV.Base.Clock;
+using KV.Base.Exceptions;
+using KV.Base.Time;
+using Ombrix.Support.App;
+using Ombrix.Support.Game;
+
+namespace Ombrix.Support.GameFuzz;
+
+/// <summary>How one read of packets ended.</summary>
+public enum ReadEnd
+{
+    /// <summary>Every packet was read, and the view read the table and drew it.</summary>
+    Drawn,
+
+    /// <summary>The client refused the table as a failed read, which ends the online game once, before the view reads it.</summary>
+    FailedRead,
+
+    /// <summary>
+    /// The server turned the client away, or no table came: the session shows its dialog or keeps waiting, and draws no table.
+    /// </summary>
+    NoTable,
+
+    /// <summary>The view had a table but drew no frame of it.</summary>
+    NotDrawn,
+}
+
+/// <summary>
+/// Reads packets as a player's client takes them in an online game: a fresh client host (<see cref="VirtualNetClient"/>, its
+/// package decoder, shadow manager and object store) over a session that hands it the packets, and the game's own view of the
+/// table, built by the connection once it is ready, with the controls of the app's running table. After the packets the view
+/// runs its frames and draws one. The app runs headless in this process; it is never stepped while a read runs, so its own table
+/// stands still beside the one that is read.
+/// </summary>
+public sealed class ReplicationReader : IDisposable
+{
+    public const int FramesAfterThePackets = 3;
+
+    private static readonly TimeSpan g_frame = TimeSpan.FromSeconds(1.0 / 60);
+
+    // The view's overlay controls, which the session hands to its view before the connection is ready.
+    private static readonly string[] g_controls =
+    [
+        "m_scoreModal", "m_lobby", "m_playerTurnTimers", "m_playAreaLayout", "m_hudSlots", "m_trumpDisplay", "m_playerTrumpDisplay",
+        "m_debugTrumpDisplays", "m_dealerBadge", "m_debugDealerBadges", "m_trumpSuitPicker", "m_bidEntry", "m_passButton", "m_pileHistory",
+        "m_shootTheMoon", "m_gameInfoBannerStack",
+    ];
+
+    private readonly AppDriver m_app;
+    private readonly ViewGameSimpleEx m_running;
+
+    public ReplicationReader(string dataFolder)
+    {
+        var launch = new LaunchConfigBuilder { FastPlayEnabled = true }.Build();
+        m_app = AppDriver.Headless(() => App3HostCardGame.Create(launch), dataFolder: dataFolder);
+        try
+        {
+            MainMenuRoad.StartGameUnlessResumed(m_app);
+            var game = m_app.WaitFor<InGameActivity>();
+            m_app.Until(() => game.RunningSession is { View.IsCardSceneReady: true }, text: "the table is ready");
+            m_running = game.RunningSession!.View;
+        }
+        catch
+        {
+            m_app.Dispose();
+            throw;
+        }
+    }
+
+    public void Dispose() => m_app.Dispose();
+
+    /// <summary>
+    /// Reads the packets in order, as the session's pump takes them, with the view's frames between, and then lets the view read
+    /// the table for a few frames more and draw one. A failed read that the
+    /// client states ends it; every other exception leaves it.
+    /// </summary>
+    public ReadEnd Read(ReplicationPackets recorded, IEnumerable<RecordedPacket> packets)
+    {
+        var session = new ReplaySession(recorded.Participants);
+        var classes = new ShadowClassFactory(new TimeSource());
+        var client = new VirtualNetClient(new ShadowContext(new TimeSource()));
+        client.Configure(new ShadowConfig(classes, classes, classes));
+        client.SetSession(new QRawNetworkFactory(session), new QRawNetworkSession(session));
+        var view = NewView(client);
+        try
+        {
+            // One packet at each pump of the session, and a frame of the view after it once the table has come, as the session runs them.
+            foreach (var packet in packets)
+            {
+                session.Enqueue(packet);
+                try
+                {
+                    client.Update();
+                }
+                catch (Exception exception) when (IsFailedRead(exception))
+                {
+                    return ReadEnd.FailedRead;
+                }
+
+                if (HasTable(view))
+                    view.UpdateModern(InGameSession.NetPumpInterval);
+            }
+
+            // A table that the server turned away, or that never came, isn't drawn: the session shows its dialog instead.
+            if (!HasTable(view))
+                return ReadEnd.NoTable;
+            for (int frame = 0; frame < FramesAfterThePackets; frame++)
+            {
+                view.UpdateModern(g_frame);
+                view.FixedUpdate(g_frame);
+            }
+
+            view.PreDrawModern(new AppTime(g_frame, MillisecondTickCount32.FromMillisecondTicks(1000), 0));
+            view.DrawModern();
+            return view.ShouldDrawBackground ? ReadEnd.NotDrawn : ReadEnd.Drawn;
+        }
+        finally
+        {
+            view.Dispose();
+            client.Dispose();
+        }
+    }
+
+    /// <summary>
+    /// The client's failed read, which reaches the session's pump and ends the online game once: a shadow error; an error that the
+    /// replication layer raises itself as it completes a packet, such as a reference to an object of another type; or a replica's
+    /// content that runs out before its fields do, which the byte layer refuses as a read past the end of the stream. Any other
+    /// error, of the replicas or of the view that the ready connection builds (whose frames are the game's, under CardGame), is no
+    /// failed read.
+    /// </summary>
+    public static bool IsFailedRead(Exception error) =>
+        error.StackTrace?.Contains(" CardGame.", StringComparison.Ordinal) != true
+        && (error is ShadowException or OutOfBoundsException
+            || error.TargetSite?.DeclaringType?.Namespace?.StartsWith("CardEngine.Shadow", StringComparison.Ordinal) == true);
+
+    private static bool HasTable(ViewGameSimpleEx view) => view.IsCardSceneReady && !view.TryGetPendingDisconnect(out _);
+
+    private ViewGameSimpleEx NewView(VirtualNetClient client)
+    {
+        // The session's own arguments, but for the client.
+        var view = new ViewGameSimpleEx(
+            Field<GameCreateInfo>("m_gameCreateInfo"), Field<ServiceProvider>("m_provider"), Field<IGameThemeResources>("m_gameThemeResources"),
+            Field<IGameAudioManager>("m_gameAudio"), Field<LocalPlayerId>("m_localPlayerId"), client,
+            Field<IRulesetDefinitions>("m_rulesetDefinitions"), InGameSession.MAX_PLAYERS);
+        foreach (string name in g_controls)
+        {
+            var field = typeof(ViewGameSimpleEx).GetField(name, BindingFlags.NonPublic | BindingFlags.Instance)
+                ?? throw new MissingFieldException(nameof(ViewGameSimpleEx), name);
+            field.SetValue(view, field.GetValue(m_running));
+        }
+
+        return view;
+    }
+
+    private T Field<T>(string name) =>
+        (T)(typeof(ViewGameSimpleEx).GetField(name, BindingFlags.NonPublic | BindingFlags.Instance)?.GetValue(m_running)
+            ?? throw new MissingFieldException(nameof(ViewGameSimpleEx), name));
+}

@@ -1,0 +1,130 @@
+using System.Diagnostics;
+using System.Globalization;
+using CardGame.Rules.Common;
+
+namespace Ombrix.Support.GameFuzz;
+
+/// <summary>
+/// The reader's process, and the tools around the recorded games:
+/// <c>worker GAME SEED FIRST</c> reads the damaged inputs of the seed from the index FIRST on, until it is ended;
+/// <c>try GAME SEED INDEX...</c> reads the inputs named and shows what each threw, whole;
+/// <c>record FOLDER [GAME...]</c> records the games again (all six unless named) into the folder, one file each.
+/// </summary>
+public static class WorkerProgram
+{
+    /// <summary>What begins the lines that the worker says to its runner; the app's own output has other lines.</summary>
+    public const string Prefix = "replication-fuzz: ";
+
+    /// <summary>The program, built beside its caller's output as artifacts/bin/&lt;project&gt;/&lt;configuration&gt;.</summary>
+    public static string Path
+    {
+        get
+        {
+            var folder = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(System.IO.Path.DirectorySeparatorChar));
+            string program = System.IO.Path.Combine(
+                folder.Parent!.Parent!.FullName, "Ombrix.Support.GameFuzz", folder.Name, "Ombrix.Support.GameFuzz.dll");
+            return File.Exists(program) ? program : throw new FileNotFoundException("The reader's program isn't built", program);
+        }
+    }
+
+    public static int Main(string[] args)
+    {
+        switch (args)
+        {
+            case ["worker", string game, string seed, string first]:
+                Work(Enum.Parse<CoreRuleset>(game), Number(seed), long.Parse(first, CultureInfo.InvariantCulture));
+                return 0;
+            case ["try", string game, string seed, .. var indexes]:
+                return Try(Enum.Parse<CoreRuleset>(game), Number(seed), [.. indexes.Select(index => long.Parse(index, CultureInfo.InvariantCulture))]);
+            case ["record", string folder, .. var games]:
+                Directory.CreateDirectory(folder);
+                foreach (var game in games.Length > 0 ? games.Select(Enum.Parse<CoreRuleset>) : ReplicationRecorder.Games)
+                {
+                    var packets = ReplicationRecorder.Record(game);
+                    string file = System.IO.Path.Combine(folder, ReplicationPackets.FileName(game));
+                    packets.Write(file);
+                    Console.WriteLine($"{game}: {packets.Packets.Count} packets, {packets.Packets.Sum(packet => packet.Bytes.Length):N0} bytes, in {file}");
+                }
+
+                return 0;
+            default:
+                Console.Error.WriteLine("worker GAME SEED FIRST | try GAME SEED INDEX... | record FOLDER [GAME...]");
+                return 2;
+        }
+    }
+
+    private static int Number(string text) => int.Parse(text, CultureInfo.InvariantCulture);
+
+    private static void Work(CoreRuleset game, int seed, long first)
+    {
+        var recorded = ReplicationPackets.Kept(game);
+        var folder = Directory.CreateTempSubdirectory("ombrix-replication-fuzz");
+        using (var reader = new ReplicationReader(folder.FullName))
+        {
+            // The whole recording reads and draws: a recording that doesn't is the fuzzer's own fault, and stops it.
+            if (reader.Read(recorded, recorded.Packets) != ReadEnd.Drawn)
+                throw new InvalidOperationException($"The recorded packets of {game} don't read as sound");
+            Say("ready");
+            for (long index = first; ; ++index)
+            {
+                var input = ReplicationInputs.Make(recorded, seed, index);
+                Say($"begin {index}");
+                string? finding = null;
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                long start = Stopwatch.GetTimestamp();
+                try
+                {
+                    reader.Read(recorded, input.Packets(recorded));
+                }
+                catch (Exception exception)
+                {
+                    finding = $"{exception.GetType().Name}: {Flat(exception.Message)}\t{Flat(Where(exception))}";
+                }
+
+                var elapsed = Stopwatch.GetElapsedTime(start);
+                long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+                Say(FormattableString.Invariant($"end {index} {allocated} {elapsed.Ticks}{(finding is null ? "" : " " + finding)}"));
+            }
+        }
+    }
+
+    private static int Try(CoreRuleset game, int seed, long[] indexes)
+    {
+        var recorded = ReplicationPackets.Kept(game);
+        var folder = Directory.CreateTempSubdirectory("ombrix-replication-fuzz");
+        using var reader = new ReplicationReader(folder.FullName);
+        int failed = 0;
+        foreach (long index in indexes)
+        {
+            var input = ReplicationInputs.Make(recorded, seed, index);
+            string what = $"{game} seed {seed} input {index} (packet {input.DamagedAt} of {recorded.Packets.Count} damaged)";
+            try
+            {
+                Console.WriteLine($"{what}: {reader.Read(recorded, input.Packets(recorded))}");
+            }
+            catch (Exception exception)
+            {
+                ++failed;
+                Console.WriteLine($"{what}: NOT STATED {exception}");
+            }
+        }
+
+        return failed > 0 ? 1 : 0;
+    }
+
+    /// <summary>The innermost frame of the innermost exception: where the fault was raised.</summary>
+    private static string Where(Exception error)
+    {
+        while (error.InnerException is { } inner)
+            error = inner;
+        return error.StackTrace?.Split('\n', 2)[0].Trim() ?? "an unknown place";
+    }
+
+    private static string Flat(string text) => text.ReplaceLineEndings(" ").Replace('\t', ' ');
+
+    private static void Say(string line)
+    {
+        Console.Out.WriteLine(Prefix + line);
+        Console.Out.Flush();
+    }
+}
