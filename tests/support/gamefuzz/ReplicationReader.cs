@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Reflection;
 using CardEngine.Game.Client.Model;
 using CardEngine.Host.Client;
@@ -13,7 +14,6 @@ using CardGame.Service.Audio;
 using KV.Framework.Consumer;
 using KV.Base;
 using KV.Base.Clock;
-using KV.Base.Exceptions;
 using KV.Base.Time;
 using Ombrix.Support.App;
 using Ombrix.Support.Game;
@@ -83,11 +83,11 @@ public sealed class ReplicationReader : IDisposable
     public void Dispose() => m_app.Dispose();
 
     /// <summary>
-    /// Reads the packets in order, as the session's pump takes them, with the view's frames between, and then lets the view read
-    /// the table for a few frames more and draw one. A failed read that the
+    /// Reads the packets in order, <paramref name="perPump"/> at each pump of the session, as the session's pump takes them, with
+    /// the view's frames between, and then lets the view read the table for a few frames more and draw one. A failed read that the
     /// client states ends it; every other exception leaves it.
     /// </summary>
-    public ReadEnd Read(ReplicationPackets recorded, IEnumerable<RecordedPacket> packets)
+    public ReadEnd Read(ReplicationPackets recorded, IEnumerable<RecordedPacket> packets, int perPump = 1)
     {
         var session = new ReplaySession(recorded.Participants);
         var classes = new ShadowClassFactory(new TimeSource());
@@ -97,13 +97,17 @@ public sealed class ReplicationReader : IDisposable
         var view = NewView(client);
         try
         {
-            // One packet at each pump of the session, and a frame of the view after it once the table has come, as the session runs them.
-            foreach (var packet in packets)
+            // The packets come a few at a time, and the session's pump takes them in, with a frame of the view after it once the
+            // table has come, as the session runs them.
+            var queue = packets.ToList();
+            for (int next = 0; next < queue.Count;)
             {
-                session.Enqueue(packet);
+                for (int end = Math.Min(queue.Count, next + perPump); next < end; ++next)
+                    session.Enqueue(queue[next]);
                 try
                 {
-                    client.Update();
+                    while (session.HasPendingMessage)
+                        client.Update();
                 }
                 catch (Exception exception) when (IsFailedRead(exception))
                 {
@@ -117,6 +121,9 @@ public sealed class ReplicationReader : IDisposable
             // A table that the server turned away, or that never came, isn't drawn: the session shows its dialog instead.
             if (!HasTable(view))
                 return ReadEnd.NoTable;
+
+            // The first frame lets the view's pause at the start pass, if it is still in it.
+            view.UpdateModern(ViewSimple.StartDelay);
             for (int frame = 0; frame < FramesAfterThePackets; frame++)
             {
                 view.UpdateModern(g_frame);
@@ -135,16 +142,13 @@ public sealed class ReplicationReader : IDisposable
     }
 
     /// <summary>
-    /// The client's failed read, which reaches the session's pump and ends the online game once: a shadow error; an error that the
-    /// replication layer raises itself as it completes a packet, such as a reference to an object of another type; or a replica's
-    /// content that runs out before its fields do, which the byte layer refuses as a read past the end of the stream. Any other
-    /// error, of the replicas or of the view that the ready connection builds (whose frames are the game's, under CardGame), is no
-    /// failed read.
+    /// The client's failed read: an error that leaves the client's pump from the read of a packet, before the view has read the
+    /// table (the shadow layer's own errors, and those of the replicas as it completes the packet), which the session takes as the
+    /// end of the online game, once. An error that passed through the game's own code, such as the view that the ready connection
+    /// builds, is no failed read.
     /// </summary>
     public static bool IsFailedRead(Exception error) =>
-        error.StackTrace?.Contains(" CardGame.", StringComparison.Ordinal) != true
-        && (error is ShadowException or OutOfBoundsException
-            || error.TargetSite?.DeclaringType?.Namespace?.StartsWith("CardEngine.Shadow", StringComparison.Ordinal) == true);
+        !new StackTrace(error).GetFrames().Any(frame => frame.GetMethod()?.Module.Assembly == typeof(ViewGameSimpleEx).Assembly);
 
     private static bool HasTable(ViewGameSimpleEx view) => view.IsCardSceneReady && !view.TryGetPendingDisconnect(out _);
 

@@ -61,9 +61,14 @@ public static class WorkerProgram
         var folder = Directory.CreateTempSubdirectory("ombrix-replication-fuzz");
         using (var reader = new ReplicationReader(folder.FullName))
         {
-            // The whole recording reads and draws: a recording that doesn't is the fuzzer's own fault, and stops it.
-            if (reader.Read(recorded, recorded.Packets) != ReadEnd.Drawn)
-                throw new InvalidOperationException($"The recorded packets of {game} don't read as sound");
+            // The whole recording reads and draws, however the packets come: a recording that doesn't is the fuzzer's own fault,
+            // and stops it.
+            foreach (int perPump in ReplicationInput.PacketsPerPump)
+            {
+                if (reader.Read(recorded, recorded.Packets, perPump) != ReadEnd.Drawn)
+                    throw new InvalidOperationException($"The recorded packets of {game} don't read as sound, {perPump} at a time");
+            }
+
             Say("ready");
             for (long index = first; ; ++index)
             {
@@ -74,7 +79,7 @@ public static class WorkerProgram
                 long start = Stopwatch.GetTimestamp();
                 try
                 {
-                    reader.Read(recorded, input.Packets(recorded));
+                    reader.Read(recorded, input.Packets(recorded), input.PerPump);
                 }
                 catch (Exception exception)
                 {
@@ -100,7 +105,7 @@ public static class WorkerProgram
             string what = $"{game} seed {seed} input {index} (packet {input.DamagedAt} of {recorded.Packets.Count} damaged)";
             try
             {
-                Console.WriteLine($"{what}: {reader.Read(recorded, input.Packets(recorded))}");
+                Console.WriteLine($"{what}: {reader.Read(recorded, input.Packets(recorded), input.PerPump)}");
             }
             catch (Exception exception)
             {
@@ -112,12 +117,19 @@ public static class WorkerProgram
         return failed > 0 ? 1 : 0;
     }
 
-    /// <summary>The innermost frame of the innermost exception: where the fault was raised.</summary>
+    /// <summary>
+    /// The innermost frame of the innermost exception, where the fault was raised, and the innermost of the project's own frames
+    /// when the platform raised it.
+    /// </summary>
     private static string Where(Exception error)
     {
         while (error.InnerException is { } inner)
             error = inner;
-        return error.StackTrace?.Split('\n', 2)[0].Trim() ?? "an unknown place";
+        string[] frames = [.. (error.StackTrace ?? "").Split('\n').Select(frame => frame.Trim()).Where(frame => frame.Length > 0)];
+        if (frames.Length == 0)
+            return "an unknown place";
+        string own = frames.FirstOrDefault(frame => !frame.StartsWith("at System.", StringComparison.Ordinal)) ?? frames[0];
+        return own == frames[0] ? own : $"{frames[0]} from {own}";
     }
 
     private static string Flat(string text) => text.ReplaceLineEndings(" ").Replace('\t', ' ');
