@@ -15,11 +15,13 @@ namespace CardEngine.Tests.Matches;
 /// </summary>
 internal sealed class HeldMatch : IDisposable
 {
-    public HeldMatch(SeededMatch match)
+    /// <param name="checksTheTable">Whether the client holds the table to what its view can draw, as the game's client does.</param>
+    public HeldMatch(SeededMatch match, bool checksTheTable = true)
     {
         var classes = new ShadowClassFactory(new TableClock());
         Server = new SteppedFactory(match.Config());
-        Room = new LocalRoom(Server, new ShadowConfig(classes, classes, classes), new ServerTestConfig(1));
+        IShadowClassFactory factory = checksTheTable ? classes : new UncheckedTable(classes);
+        Room = new LocalRoom(Server, new ShadowConfig(classes, factory, classes), new ServerTestConfig(1));
         Server.Hold();
         try
         {
@@ -46,5 +48,21 @@ internal sealed class HeldMatch : IDisposable
     {
         Server.Release();
         Room.Dispose();
+    }
+
+    /// <summary>The game's replicas, taken whatever table they make.</summary>
+    private sealed class UncheckedTable(ShadowClassFactory classes) : IShadowClassFactory
+    {
+        public uint ConnClassId => classes.ConnClassId;
+
+        public Shadowable? NewInstance(ShadowContext shadowContext, IShadowProxy proxy, uint classId) =>
+            classes.NewInstance(shadowContext, proxy, classId);
+
+        public Shadowable? NewArrayInstance(ShadowContext shadowContext, IShadowProxy proxy, uint contentClassId) =>
+            classes.NewArrayInstance(shadowContext, proxy, contentClassId);
+
+        public void CheckComplete(Shadowable connReplica, byte connId)
+        {
+        }
     }
 }

@@ -43,9 +43,10 @@ internal static class MatchChecks
     /// A client plays seat 0 through the real room and server thread. The test steps the server a tick at a time, and after each
     /// tick the replica must come to show exactly what the server had at its end.
     /// </summary>
-    public static void ReplicatesToAClient(SeededMatch match, int leastTicks = 1000, int leastAnswers = 100)
+    /// <param name="checksTheTable">Whether the client holds the table to what its view can draw, as the game's client does.</param>
+    public static void ReplicatesToAClient(SeededMatch match, int leastTicks = 1000, int leastAnswers = 100, bool checksTheTable = true)
     {
-        using var held = new HeldMatch(match);
+        using var held = new HeldMatch(match, checksTheTable);
         var (server, room, game, brain) = (held.Server, held.Room, held.Game, held.Brain);
         var (ticks, answers) = (0, 0);
         for (int answered = -1; server.LastState is null || game.State != GameState.EndOfMatch; ++ticks)

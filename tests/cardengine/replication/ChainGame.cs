@@ -22,10 +22,14 @@ internal sealed class ChainGame(int modelVersion = 1)
     public ShadowConfig Model => new(this, this, this);
     public List<bool> Agreements { get; } = [];
 
+    /// <summary>A client's check of its root at the end of each packet.</summary>
+    public Action<Link>? Check { get; init; }
+
     public List<ShadowRegistryEntry> GetClasses() => [new(new Link(m_context), 1)];
     public Shadowable NewInstance(ShadowContext shadowContext, IShadowProxy proxy, uint classId) => new Link(shadowContext, proxy);
     public Shadowable? NewArrayInstance(ShadowContext shadowContext, IShadowProxy proxy, uint contentClassId) => null;
     public IShadowProxyServerObject GetProxyClassObject(uint classId) => this;
+    public void CheckComplete(Shadowable connReplica, byte connId) => Check?.Invoke((Link)connReplica);
     public IShadowRegistry GetShadowRegistry() => this;
     public IShadowProxyRegistry GetShadowProxyRegistry() => this;
     public Shadowable GetShadowRoot() => m_root;

@@ -57,6 +57,29 @@ public sealed class LocalRoomTests
     }
 
     [Fact]
+    public void A_packet_that_leaves_a_root_the_client_refuses_fails_its_read_before_its_events_are_raised()
+    {
+        bool refuses = false;
+        var client = new ChainGame
+        {
+            Check = _ =>
+            {
+                if (refuses)
+                    throw new ShadowException("refused");
+            },
+        };
+        using var room = new LocalRoom(new ChainGame(), client.Model);
+        var root = (Link)room.Root!;
+        root.Proxy.Send(root, 1);
+        room.PumpUntil(() => client.Agreements.Count == 1);
+
+        refuses = true;
+        root.Proxy.Send(root, 2);
+        var refused = Assert.Throws<ShadowException>(() => room.PumpUntil(() => client.Agreements.Count == 2));
+        Assert.Equal(("refused", 1), (refused.Message, client.Agreements.Count));
+    }
+
+    [Fact]
     public void A_truncated_call_loses_only_its_own_frame()
     {
         using var room = new LocalRoom(new ChainGame(), m_client.Model);

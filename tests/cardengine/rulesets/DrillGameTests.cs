@@ -127,10 +127,13 @@ public sealed class DrillGameTests
         }
     }
 
-    /// <summary>The client answers seat 0's questions at random; the server's seats play with the default brain.</summary>
+    /// <summary>
+    /// The client answers seat 0's questions at random; the server's seats play with the default brain. The drill deals hands that
+    /// the table of the game it stands in for doesn't lay out, so no view could draw it: its client doesn't hold it to that table.
+    /// </summary>
     [Fact]
     public void A_replica_plays_the_drill_with_the_server_and_agrees_with_it_after_every_tick() =>
-        MatchChecks.ReplicatesToAClient(Drill("TestGame", CoreRuleset.Euchre), leastTicks: 10, leastAnswers: 0);
+        MatchChecks.ReplicatesToAClient(Drill("TestGame", CoreRuleset.Euchre), leastTicks: 10, leastAnswers: 0, checksTheTable: false);
 
     [Fact]
     public void The_joker_drills_rank_the_jokers_and_seat_zero_claims_them()

@@ -14,9 +14,9 @@ using Ombrix.Support.App;
 namespace Ombrix.Game.Tests.Online;
 
 /// <summary>
-/// A table that a game server of another build may send: a reference left out, or a seat index not set. The player's
+/// A table that a game server of another build may send: a reference left out, or another seat's index not set. The player's
 /// replica is made to hold it after every frame, as it would after every update from such a server; the player stays at
-/// the table, and play goes on.
+/// the table, and play goes on. (Rules of a game that this build doesn't play fail the read of the table.)
 /// </summary>
 [Trait("Speed", "Long")]
 public sealed class ServerSentTableTests : IDisposable
@@ -30,7 +30,6 @@ public sealed class ServerSentTableTests : IDisposable
         ["with the other seats' indexes not set"] = (lobby, local) => ForOthers(lobby, local, player => SetId(player, -1)),
         ["with the other seats' indexes past the table"] = (lobby, local) => ForOthers(lobby, local, player => SetId(player, 4)),
         ["without its rules' house rules"] = (lobby, _) => Clear(lobby.Game.Rules, "m_houseRules"),
-        ["of a game that this build doesn't know"] = (lobby, _) => FieldOf(lobby.Game.Rules, "m_ruleset").SetValue(lobby.Game.Rules, (RuleSet)77),
     };
 
     // Each array gets one empty slot after its elements once a tick has run, and loses it before the next, so that the game

@@ -48,7 +48,19 @@ internal sealed class ShadowClientObjectManager(
     }
 
     public Shadowable? GetObject(ushort objectId) => GetObject(objectId, out _);
-    public Shadowable? GetFirstObjectOfClass(uint classId) => m_objectList.Find(replica => replica.Tag.ClassId == classId)?.Obj;
+
+    public Shadowable? GetFirstObjectOfClass(uint classId)
+    {
+        for (int i = 0; i < m_objectList.Count; i++)
+        {
+            if (m_objectList[i].Tag.ClassId == classId)
+            {
+                return m_objectList[i].Obj;
+            }
+        }
+
+        return null;
+    }
 
     public Shadowable? GetObject(ushort objectId, out uint classId)
     {

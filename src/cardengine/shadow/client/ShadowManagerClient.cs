@@ -15,6 +15,7 @@ internal sealed class ShadowManagerClient
     private readonly ShadowProxy m_proxy = new(NetCommandTarget.SERVER, null);
     private readonly ShadowClientClassManager m_classMgr;
     private readonly ShadowClientObjectManager m_objectMgr;
+    private readonly IShadowClassFactory m_factory;
     private readonly ClientCmdWriter m_cmdWriter = new();
     private readonly ShadowProxyServer m_proxyServer;
     private readonly int m_modelVersion;
@@ -33,8 +34,8 @@ internal sealed class ShadowManagerClient
         IVirtualConnection conn,
         IVirtualNetClientCallback? onConnectionReady)
     {
-        (m_conn, m_onConnectionReady, m_modelVersion, m_connClassId) =
-            (conn, onConnectionReady, registry.ModelVersion, factory.ConnClassId);
+        (m_conn, m_onConnectionReady, m_modelVersion, m_connClassId, m_factory) =
+            (conn, onConnectionReady, registry.ModelVersion, factory.ConnClassId, factory);
         m_classMgr = new ShadowClientClassManager(registry);
         m_objectMgr = new ShadowClientObjectManager(shadowContext, m_classMgr, factory, m_proxy);
         m_proxyServer = new ShadowProxyServer(proxyRegistry, m_objectMgr);
@@ -113,6 +114,11 @@ internal sealed class ShadowManagerClient
     public void EndProcessCommands()
     {
         m_objectMgr.EndUpdate();
+        if (m_objectMgr.ObjectUpdated > 0 && Get(m_factory.ConnClassId) is { } connReplica)
+        {
+            m_factory.CheckComplete(connReplica, m_conn.ConnId);
+        }
+
         DispatchPendingProxyCalls();
         m_cmdWriter.End();
         if (m_cmdWriter.ContainsMessage)

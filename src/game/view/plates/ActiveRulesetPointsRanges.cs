@@ -56,20 +56,7 @@ internal sealed class ActiveRulesetPointsRanges(IRulesetDefinitions rulesetDefin
 
         m_isBuilt = true;
         m_builtFrom = signature.ToArray();
-        m_configuration = houseRules is not null && Enum.IsDefined(m_rules.RuleSet) ? Rebuild(houseRules) : null;
+        m_configuration = ReplicatedHouseRules.TryRebuild(m_rulesetDefinitions, m_rules);
         m_changeId++;
-    }
-
-    private IRulesetActiveConfiguration? Rebuild(IHouseRuleSettings houseRules)
-    {
-        var definition = m_rulesetDefinitions.TryGetDefinition(RulesetUtil.ToFixedRuleset(m_rules.RuleSet));
-        var variantId = RuleVariantId.TryCreate(houseRules.RuleVariantId);
-        ImmutableArray<ImmutablePropertyRecord> properties = [.. houseRules.Rules.Items().Select(
-            rule => ImmutablePropertyRecord.TryCreate(RulePropertyId.TryCreate(rule.Id), new RulePropertyContentId(rule.ValueId)))];
-        if (!definition.IsValid || !variantId.IsValid || properties.Any(property => property.IsDefault))
-            return null;
-
-        var rebuilt = RulesetChosenConfigurationUtil.TryRebuild(definition, new ImmutableRulesetVariantRecord(variantId, properties));
-        return rebuilt.IsDefault ? null : rebuilt.Configuration;
     }
 }

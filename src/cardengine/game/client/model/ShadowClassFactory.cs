@@ -14,6 +14,8 @@ public sealed class ShadowClassFactory(IClock timeSource) : GenericClientShadowC
     private static readonly PileProxy g_pileProxy = new();
     private static readonly RuleProxy g_ruleProxy = new();
 
+    private readonly TableCheck m_tableCheck = new();
+
     public override int ModelVersion => (int)Shared.Facade.ModelVersion.Current;
 
     public override uint ConnClassId => (uint)SharedClassId.GameLobby;
@@ -21,6 +23,8 @@ public sealed class ShadowClassFactory(IClock timeSource) : GenericClientShadowC
     protected override int SeatCount => GameLobbyEx.MAX_PLAYERS;
 
     protected override uint LastClassId => (uint)SharedClassId.TheCommandPool;
+
+    public override void CheckComplete(Shadowable connReplica, byte connId) => m_tableCheck.Check((IGameLobby)connReplica, connId);
 
     protected override Shadowable? NewInstanceEx(ShadowContext shadowContext, IShadowProxy proxy, uint classId) =>
         (SharedClassId)classId switch

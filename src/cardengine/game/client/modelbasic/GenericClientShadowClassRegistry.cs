@@ -56,6 +56,9 @@ public abstract class GenericClientShadowClassRegistry(IClock timeSource) : ISha
             _ => throw UnknownObject(),
         };
 
+    /// <summary>Fails a packet that leaves the table in a state that the connection's client can't show.</summary>
+    public abstract void CheckComplete(Shadowable connReplica, byte connId);
+
     public IShadowProxyServerObject GetProxyClassObject(uint classId) =>
         GetProxyClassObjectEx(classId) ?? (classId == (uint)GenericSharedClassId.AwardInfoMgr
             ? g_awardInfoMgrProxy

@@ -15,6 +15,9 @@ public class GenericGame(ShadowContext shadowContext, IGenericGameState? gameSta
 
     public GameState State => m_gameState.State;
 
+    /// <summary>What <see cref="State"/> reads: the lobby of the game.</summary>
+    internal IGenericGameState? StateSource => m_gameState;
+
     protected DynamicArrayEx<IGenericPlayer> PlayerArrayEx => m_playerArray;
 
     public int IndexOfPlayer(byte connId) => IndexOfPlayer(connId, static (player, id) => player.IsConnId(id));

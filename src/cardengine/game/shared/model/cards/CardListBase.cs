@@ -20,6 +20,9 @@ public partial class CardListBase(ShadowContext shadowContext)
 
     public int Capacity => m_cards.Capacity;
 
+    /// <summary>The real cards, without a client's overlay.</summary>
+    internal int RealCount => m_cards.Count;
+
     public ICard this[int index]
     {
         get => m_inFlight is null || index < RealCardsShown ? m_cards[index] : m_inFlight[index - RealCardsShown];

@@ -1,0 +1,114 @@
+using CardEngine.Game.Server.Model;
+using CardEngine.Game.Server.Model.Rules;
+using CardEngine.Game.Shared.Model;
+using CardEngine.Game.Shared.ModelBasic;
+
+namespace CardEngine.Game.Client.Model;
+
+/// <summary>
+/// Holds the table that a packet leaves to what the view reads of it without looking: the lobby's game, the game's state read from
+/// that lobby (so that no read goes round a loop that the server made), the rules of a game this build plays, the score board, the
+/// deck's cards, the player's seat at its own place, and hands no larger than the table lays out. A table that falls short fails
+/// the packet's read, before the view sees it. It runs at the end of every packet, so it allocates nothing unless the rules change.
+/// </summary>
+internal sealed class TableCheck
+{
+    /// <summary>What the table lays out for a hand when the house rules give no size, as for rules sent without them.</summary>
+    public const int MaxCardsWithoutHouseRules = 16;
+
+    private const int Header = 3;
+    private const int PerRule = 2;
+
+    // The ruleset, whether house rules came, their variant and each rule's id and value, as last seen; and the hand it allows.
+    private int[] m_rulesSeen = [];
+    private int m_rulesSeenLength = -1;
+    private int m_maxCardsInHand;
+
+    /// <param name="connId">The player's connection, whose seat the view reads by its id.</param>
+    public void Check(IGameLobby lobby, byte connId)
+    {
+        var world = lobby.Game as GameWorldBase ?? throw Refused("The lobby was sent without its game");
+        if (!ReferenceEquals(world.StateSource, lobby))
+        {
+            throw Refused(
+                world.StateSource is null ? "The game was sent without its state" : "The game's state was sent as not its lobby's");
+        }
+
+        var rules = world.Rules ?? throw Refused("The game was sent without its rules");
+        if (rules.HouseRules is { Rules: null })
+            throw Refused("The house rules were sent without their list of rules");
+        if (world.ScoreBoard is null)
+            throw Refused("The game was sent without its score board");
+        if (world.Deck.AllCards is null)
+            throw Refused("The deck was sent without its cards");
+
+        int maxCards = MaxCardsInHand(rules);
+        var players = world.Players;
+        int playersSeat = world.IndexOfPlayer(connId);
+        if (playersSeat >= 0 && players[playersSeat].Id != playersSeat)
+            throw Refused($"The seat at {playersSeat} was sent as seat {players[playersSeat].Id}");
+        for (int seat = 0; seat < players.Count; seat++)
+        {
+            var player = players[seat];
+            int cards = ((CardListBase)player.CardsInHand).RealCount;
+            if (cards > maxCards)
+                throw Refused($"The seat at {seat} was sent with {cards} cards, where the table lays out {maxCards}");
+        }
+    }
+
+    private static ShadowException Refused(string message) => new(message);
+
+    private int MaxCardsInHand(IRules rules)
+    {
+        if (!HasSeen(rules))
+        {
+            var definitions = ServerInfo.GetRulesetDefinitions();
+            if (!Enum.IsDefined(rules.RuleSet) || !definitions.TryGetDefinition(RulesetUtil.ToFixedRuleset(rules.RuleSet)).IsValid)
+                throw Refused($"The rules were sent as those of game {(int)rules.RuleSet}, which this build doesn't play");
+            var configuration = ReplicatedHouseRules.TryRebuild(definitions, rules);
+            var requirement = configuration is null ? default : RulesetTableRequirements.TryGet(configuration);
+            m_maxCardsInHand = requirement.IsDefault ? MaxCardsWithoutHouseRules : requirement.MaxCardsInHand;
+            See(rules);
+        }
+
+        return m_maxCardsInHand;
+    }
+
+    private bool HasSeen(IRules rules)
+    {
+        var houseRules = rules.HouseRules;
+        int length = Header + (houseRules is null ? 0 : PerRule * houseRules.Rules.Count);
+        if (length != m_rulesSeenLength
+            || m_rulesSeen[0] != (int)rules.RuleSet
+            || m_rulesSeen[1] != (houseRules is null ? 0 : 1)
+            || m_rulesSeen[2] != (houseRules?.RuleVariantId ?? 0))
+            return false;
+
+        for (int i = 0; i < length - Header; i += PerRule)
+        {
+            var rule = houseRules!.Rules[i / PerRule];
+            if (m_rulesSeen[Header + i] != rule.Id || m_rulesSeen[Header + i + 1] != rule.ValueId)
+                return false;
+        }
+
+        return true;
+    }
+
+    private void See(IRules rules)
+    {
+        var houseRules = rules.HouseRules;
+        int ruleCount = houseRules?.Rules.Count ?? 0;
+        int length = Header + (PerRule * ruleCount);
+        if (m_rulesSeen.Length < length)
+            m_rulesSeen = new int[length];
+        (m_rulesSeen[0], m_rulesSeen[1], m_rulesSeen[2]) = ((int)rules.RuleSet, houseRules is null ? 0 : 1, houseRules?.RuleVariantId ?? 0);
+        for (int i = 0; i < ruleCount; i++)
+        {
+            var rule = houseRules!.Rules[i];
+            (m_rulesSeen[Header + (PerRule * i)], m_rulesSeen[Header + (PerRule * i) + 1]) = (rule.Id, rule.ValueId);
+        }
+
+        m_rulesSeenLength = length;
+    }
+
+}

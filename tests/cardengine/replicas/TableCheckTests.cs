@@ -1,0 +1,156 @@
+using System.Reflection;
+using CardEngine.Game.Client.Model;
+using CardEngine.Game.Server.Model;
+using CardEngine.Game.Shared.Facade;
+using CardEngine.Game.Shared.Model;
+using CardEngine.Game.Shared.ModelBasic;
+using CardEngine.GameApp.Server;
+using CardEngine.Host.Client;
+using CardEngine.ShadowApp.Shared;
+using CardGame.Rules.Common;
+using CardEngine.Tests.Matches;
+using KV.Base.Container;
+using KV.Base.Random;
+using Ombrix.Support.Cards;
+
+namespace CardEngine.Tests.Replicas;
+
+/// <summary>
+/// The client's check of the table that a packet leaves. A table that the view could not read fails the read, naming what it lacks;
+/// every table that our server sends passes it, as the match tests of each game show, which play through a client.
+/// </summary>
+public sealed class TableCheckTests : IDisposable
+{
+    private const BindingFlags Private = BindingFlags.NonPublic | BindingFlags.Instance;
+
+    private readonly ShadowClassFactory m_classes = new(new TableClock());
+    private readonly LocalRoom m_room;
+    private readonly IGameLobby m_lobby;
+    private readonly byte m_connId;
+
+    /// <summary>A Spades table through the room, with the hands of its first deal dealt and seat 0 asked for its bid.</summary>
+    public TableCheckTests()
+    {
+        var match = new SeededMatch(TestRules.Of(CoreRuleset.Spades, 0), 1);
+        m_room = new LocalRoom(
+            new GameLobbyExFactory(match.Config()), new ShadowConfig(m_classes, m_classes, m_classes), new ServerTestConfig(1));
+        m_lobby = (IGameLobby)m_room.Root!;
+        m_lobby.ServerStartGame();
+        m_room.PumpUntil(() => m_lobby.Game.Players[0].GetPendingCommand() is { IsLocked: false });
+        m_connId = PlayersSeat(m_lobby).Conn!.ConnId;
+    }
+
+    // How the table is changed on the client, and how the check then refuses it.
+    private static readonly Dictionary<string, (Func<IGameLobby, Action> Change, string Refusal)> g_hostile = new()
+    {
+        ["the game's state sent as the game itself"] =
+            (lobby => Set<GenericGame>(lobby.Game, "m_gameState", lobby.Game), "The game's state was sent as not its lobby's"),
+        ["the game's state sent as absent"] =
+            (lobby => Set<GenericGame>(lobby.Game, "m_gameState", null), "The game was sent without its state"),
+        ["the lobby without its game"] = (lobby => Set<GenericLobby<IGame>>(lobby, "m_game", null), "The lobby was sent without its game"),
+        ["the game without its rules"] = (lobby => Set<GameWorldBase>(lobby.Game, "m_rules", null), "The game was sent without its rules"),
+        ["house rules without their list of rules"] = (
+            lobby => Set(lobby.Game.Rules.HouseRules, lobby.Game.Rules.HouseRules.GetType().BaseType!, "m_rules", null),
+            "The house rules were sent without their list of rules"),
+        ["the game without its score board"] =
+            (lobby => Set<GameWorldBase>(lobby.Game, "m_scoreBoard", null), "The game was sent without its score board"),
+        ["the deck without its cards"] =
+            (lobby => Set<DeckBase>(lobby.Game.Deck, "m_allCards", null), "The deck was sent without its cards"),
+        ["the player's seat sent as seat 7"] =
+            (lobby => Set<GenericPlayer>(PlayersSeat(lobby), "m_id", 7), "The seat at 0 was sent as seat 7"),
+        ["the player's seat sent as seat -1"] =
+            (lobby => Set<GenericPlayer>(PlayersSeat(lobby), "m_id", -1), "The seat at 0 was sent as seat -1"),
+        ["the player's seat sent as the largest seat"] = (
+            lobby => Set<GenericPlayer>(PlayersSeat(lobby), "m_id", int.MaxValue), $"The seat at 0 was sent as seat {int.MaxValue}"),
+        ["the player's seat sent as the smallest seat"] = (
+            lobby => Set<GenericPlayer>(PlayersSeat(lobby), "m_id", int.MinValue), $"The seat at 0 was sent as seat {int.MinValue}"),
+        ["the player's seat sent as another's"] =
+            (lobby => Set<GenericPlayer>(PlayersSeat(lobby), "m_id", 2), "The seat at 0 was sent as seat 2"),
+        ["rules of game -4"] = (lobby => Ruleset(lobby, (RuleSet)(-4)), "The rules were sent as those of game -4,"),
+        ["rules of game 77"] = (lobby => Ruleset(lobby, (RuleSet)77), "The rules were sent as those of game 77,"),
+        ["rules of game 1000"] = (lobby => Ruleset(lobby, (RuleSet)1000), "The rules were sent as those of game 1000,"),
+        ["rules of no game"] = (lobby => Ruleset(lobby, RuleSet.Invalid), "The rules were sent as those of game 0,"),
+        ["Euchre rules over a Spades deal"] =
+            (lobby => Ruleset(lobby, RuleSet.Euchre), "The seat at 0 was sent with 13 cards, where the table lays out 6"),
+        ["17 cards at a Spades seat"] =
+            (lobby => Deal(lobby.Game, 1, 17), "The seat at 1 was sent with 17 cards, where the table lays out 13"),
+        ["56 cards at a Spades seat"] =
+            (lobby => Deal(lobby.Game, 3, CardListBase.MAX_CARDS), "The seat at 3 was sent with 56 cards, where the table lays out 13"),
+    };
+
+    public static TheoryData<string> Hostile => [.. g_hostile.Keys];
+
+    public void Dispose() => m_room.Dispose();
+
+    [Theory]
+    [MemberData(nameof(Hostile))]
+    public void A_table_that_the_view_could_not_read_fails_the_read_naming_what_it_lacks_and_passes_once_it_is_whole(string hostile)
+    {
+        var (change, refusal) = g_hostile[hostile];
+        m_classes.CheckComplete((Shadowable)m_lobby, m_connId);
+
+        var undo = change(m_lobby);
+        var refused = Assert.Throws<ShadowException>(() => m_classes.CheckComplete((Shadowable)m_lobby, m_connId));
+        Assert.StartsWith(refusal, refused.Message, StringComparison.Ordinal);
+
+        undo();
+        m_classes.CheckComplete((Shadowable)m_lobby, m_connId);
+        var game = m_lobby.Game;
+        var asked = game.Players[0].GetPendingCommand()!;
+        MatchChecks.Answer(new RandomBrain(new RandomXoshiro256StarStar(1)), game, asked);
+        m_room.PumpUntil(() => game.Players[0].GetPendingCommand() != asked);
+    }
+
+    /// <summary>The view reads the other seats by their places, and shows one sent as another seat as that seat.</summary>
+    [Fact]
+    public void The_other_seats_are_taken_whatever_seat_they_are_sent_as()
+    {
+        Assert.Equal(0, m_lobby.Game.IndexOfPlayer(m_connId));
+        foreach (int id in (int[])[-1, 4, 0, int.MaxValue, int.MinValue])
+        {
+            Set<GenericPlayer>(m_lobby.Game.Players[1], "m_id", id);
+            m_classes.CheckComplete((Shadowable)m_lobby, m_connId);
+        }
+    }
+
+    /// <summary>The check runs at the end of every packet, on the frame's thread.</summary>
+    [Fact]
+    public void Checking_a_table_whose_rules_have_not_changed_allocates_nothing()
+    {
+        m_classes.CheckComplete((Shadowable)m_lobby, m_connId);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++)
+            m_classes.CheckComplete((Shadowable)m_lobby, m_connId);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    /// <summary>The seat of the room's client.</summary>
+    private static IPlayer PlayersSeat(IGameLobby lobby) => lobby.Game.Players.Items().Single(player => !player.IsAIControlled);
+
+    private static Action Set<T>(object target, string field, object? value) => Set(target, typeof(T), field, value);
+
+    private static Action Ruleset(IGameLobby lobby, RuleSet ruleset) => Set<RulesBase>(lobby.Game.Rules, "m_ruleset", ruleset);
+
+    private static Action Set(object target, Type declaring, string field, object? value)
+    {
+        var info = declaring.GetField(field, Private) ?? throw new MissingFieldException(declaring.Name, field);
+        object? was = info.GetValue(target);
+        info.SetValue(target, value);
+        return () => info.SetValue(target, was);
+    }
+
+    /// <summary>Gives the seat a hand of that many of the deck's cards, over and over.</summary>
+    private static Action Deal(IGame game, int seat, int count)
+    {
+        var hand = (CardListBase)game.Players[seat].CardsInHand;
+        ICard[] was = [.. hand.Items()];
+        hand.Clear();
+        for (int i = 0; i < count; i++)
+            hand.Add(game.Deck.AllCards[i % game.Deck.AllCards.Count]);
+        return () =>
+        {
+            hand.Clear();
+            Array.ForEach(was, hand.Add);
+        };
+    }
+}
