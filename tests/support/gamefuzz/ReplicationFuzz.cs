@@ -42,7 +42,7 @@ public static class ReplicationFuzz
                 return;
             var input = ReplicationInputs.Make(recorded, seed, index);
             string keptAs = "";
-            if (kept is not null)
+            if (kept is not null && input.Damaged is not null)
             {
                 Directory.CreateDirectory(kept);
                 string file = Path.Combine(kept, $"{game.ToString().ToLowerInvariant()}-{seed}-{index}.bin");
@@ -50,8 +50,8 @@ public static class ReplicationFuzz
                 keptAs = $" (kept as {file})";
             }
 
-            samples.Add($"{what} at {where}, input {index} of seed {seed}: packet {input.DamagedAt} of {recorded.Packets.Count} damaged{keptAs}");
-            sampleInputs.Add(input.Damaged.Bytes);
+            samples.Add($"{what} {where}, input {index} of seed {seed}: {WorkerProgram.Describe(recorded, input)}{keptAs}");
+            sampleInputs.Add(input.Damaged?.Bytes ?? []);
         }
 
         var clock = Stopwatch.StartNew();
@@ -74,7 +74,7 @@ public static class ReplicationFuzz
                 {
                     ++inputs;
                     slowest = HangBound > slowest ? HangBound : slowest;
-                    Found(next, $"a hang (no end in {HangBound.TotalSeconds} s)", "a hang");
+                    Found(next, "a hang", $"(no end in {HangBound.TotalSeconds} s)");
                     ++next;
                     break;
                 }
@@ -87,7 +87,7 @@ public static class ReplicationFuzz
                 if (done.Finding is { } finding)
                     Found(done.Index, finding.What, finding.Where);
                 else if (done.Allocated > MaxAllocation)
-                    Found(done.Index, $"{done.Allocated:N0} bytes allocated", "an allocation over 100 MB");
+                    Found(done.Index, "an allocation over 100 MB", $"({done.Allocated:N0} bytes)");
             }
         }
 
@@ -195,9 +195,9 @@ public static class ReplicationFuzz
             m_process.WaitForExit();
             string[] errors = [.. m_errors];
             string where = errors.FirstOrDefault(line => line.TrimStart().StartsWith("at ", StringComparison.Ordinal))?.Trim()
-                ?? errors.LastOrDefault(line => line.Trim().Length > 0)?.Trim() ?? "an unknown place";
-            string kind = errors.Any(line => line.Contains("Stack overflow", StringComparison.Ordinal)) ? "a stack overflow " : "";
-            return new(m_process.ExitCode, kind + where);
+                ?? $"after \"{errors.LastOrDefault(line => line.Trim().Length > 0)?.Trim()}\"";
+            string kind = errors.Any(line => line.Contains("Stack overflow", StringComparison.Ordinal)) ? " (a stack overflow)" : "";
+            return new(m_process.ExitCode, where + kind);
         }
     }
 }

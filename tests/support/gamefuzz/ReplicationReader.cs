@@ -87,7 +87,13 @@ public sealed class ReplicationReader : IDisposable
     /// the view's frames between, and then lets the view read the table for a few frames more and draw one. A failed read that the
     /// client states ends it; every other exception leaves it.
     /// </summary>
-    public ReadEnd Read(ReplicationPackets recorded, IEnumerable<RecordedPacket> packets, int perPump = 1)
+    public ReadEnd Read(ReplicationPackets recorded, ReplicationInput input) => Read(
+        recorded, input.Packets(recorded), input.PerPump,
+        input.ObjectSeed is { } seed ? client => ReplicationInputs.DamageAnObject(recorded, ReplicaContents.Of(client), seed) : null);
+
+    /// <param name="last">Makes one packet more once the others have been read, from what the client then holds.</param>
+    public ReadEnd Read(
+        ReplicationPackets recorded, IEnumerable<RecordedPacket> packets, int perPump = 1, Func<VirtualNetClient, RecordedPacket?>? last = null)
     {
         var session = new ReplaySession(recorded.Participants);
         var classes = new ShadowClassFactory(new TimeSource());
@@ -95,50 +101,70 @@ public sealed class ReplicationReader : IDisposable
         client.Configure(new ShadowConfig(classes, classes, classes));
         client.SetSession(new QRawNetworkFactory(session), new QRawNetworkSession(session));
         var view = NewView(client);
+        ReadEnd end;
         try
         {
-            // The packets come a few at a time, and the session's pump takes them in, with a frame of the view after it once the
-            // table has come, as the session runs them.
-            var queue = packets.ToList();
-            for (int next = 0; next < queue.Count;)
-            {
-                for (int end = Math.Min(queue.Count, next + perPump); next < end; ++next)
-                    session.Enqueue(queue[next]);
-                try
-                {
-                    while (session.HasPendingMessage)
-                        client.Update();
-                }
-                catch (Exception exception) when (IsFailedRead(exception))
-                {
-                    return ReadEnd.FailedRead;
-                }
-
-                if (HasTable(view))
-                    view.UpdateModern(InGameSession.NetPumpInterval);
-            }
-
-            // A table that the server turned away, or that never came, isn't drawn: the session shows its dialog instead.
-            if (!HasTable(view))
-                return ReadEnd.NoTable;
-
-            // The first frame lets the view's pause at the start pass, if it is still in it.
-            view.UpdateModern(ViewSimple.StartDelay);
-            for (int frame = 0; frame < FramesAfterThePackets; frame++)
-            {
-                view.UpdateModern(g_frame);
-                view.FixedUpdate(g_frame);
-            }
-
-            view.PreDrawModern(new AppTime(g_frame, MillisecondTickCount32.FromMillisecondTicks(1000), 0));
-            view.DrawModern();
-            return view.ShouldDrawBackground ? ReadEnd.NotDrawn : ReadEnd.Drawn;
+            end = Read(recorded, packets, perPump, last, session, client, view);
         }
-        finally
+        catch
         {
-            view.Dispose();
-            client.Dispose();
+            // What the read threw is what it did: the view's clean-up after it may fail too, over the same table.
+            try
+            {
+                view.Dispose();
+                client.Dispose();
+            }
+            catch (Exception)
+            {
+                // Already reported by the error that is thrown on.
+            }
+
+            throw;
         }
+
+        view.Dispose();
+        client.Dispose();
+        return end;
+    }
+
+    private static ReadEnd Read(
+        ReplicationPackets recorded, IEnumerable<RecordedPacket> packets, int perPump, Func<VirtualNetClient, RecordedPacket?>? last,
+        ReplaySession session, VirtualNetClient client, ViewGameSimpleEx view)
+    {
+        // The packets come a few at a time, and the session's pump takes them in, with a frame of the view after it once the
+        // table has come, as the session runs them.
+        var queue = packets.ToList();
+        for (int next = 0; next < queue.Count;)
+        {
+            int end = Math.Min(queue.Count, next + perPump);
+            for (; next < end; ++next)
+                session.Enqueue(queue[next]);
+            if (!Pump(client, session, view))
+                return ReadEnd.FailedRead;
+        }
+
+        if (last?.Invoke(client) is { } packet)
+        {
+            session.Enqueue(packet);
+            if (!Pump(client, session, view))
+                return ReadEnd.FailedRead;
+        }
+
+        // A table that the server turned away, or that never came, isn't drawn: the session shows its dialog instead.
+        if (!HasTable(view))
+            return ReadEnd.NoTable;
+
+        // The first frame lets the view's pause at the start pass, if it is still in it.
+        view.UpdateModern(ViewSimple.StartDelay);
+        for (int frame = 0; frame < FramesAfterThePackets; frame++)
+        {
+            view.UpdateModern(g_frame);
+            view.FixedUpdate(g_frame);
+        }
+
+        view.PreDrawModern(new AppTime(g_frame, MillisecondTickCount32.FromMillisecondTicks(1000), 0));
+        view.DrawModern();
+        return view.ShouldDrawBackground ? ReadEnd.NotDrawn : ReadEnd.Drawn;
     }
 
     /// <summary>
@@ -149,6 +175,24 @@ public sealed class ReplicationReader : IDisposable
     /// </summary>
     public static bool IsFailedRead(Exception error) =>
         !new StackTrace(error).GetFrames().Any(frame => frame.GetMethod()?.Module.Assembly == typeof(ViewGameSimpleEx).Assembly);
+
+    /// <returns>False when the client's read failed.</returns>
+    private static bool Pump(VirtualNetClient client, ReplaySession session, ViewGameSimpleEx view)
+    {
+        try
+        {
+            while (session.HasPendingMessage)
+                client.Update();
+        }
+        catch (Exception exception) when (IsFailedRead(exception))
+        {
+            return false;
+        }
+
+        if (HasTable(view))
+            view.UpdateModern(InGameSession.NetPumpInterval);
+        return true;
+    }
 
     private static bool HasTable(ViewGameSimpleEx view) => view.IsCardSceneReady && !view.TryGetPendingDisconnect(out _);
 

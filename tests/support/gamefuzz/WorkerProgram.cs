@@ -53,6 +53,10 @@ public static class WorkerProgram
         }
     }
 
+    public static string Describe(ReplicationPackets recorded, ReplicationInput input) => input.Damaged is null
+        ? $"an object's whole update, damaged, after packet {input.DamagedAt} of {recorded.Packets.Count}"
+        : $"packet {input.DamagedAt} of {recorded.Packets.Count} damaged";
+
     private static int Number(string text) => int.Parse(text, CultureInfo.InvariantCulture);
 
     private static void Work(CoreRuleset game, int seed, long first)
@@ -79,7 +83,7 @@ public static class WorkerProgram
                 long start = Stopwatch.GetTimestamp();
                 try
                 {
-                    reader.Read(recorded, input.Packets(recorded), input.PerPump);
+                    reader.Read(recorded, input);
                 }
                 catch (Exception exception)
                 {
@@ -102,10 +106,10 @@ public static class WorkerProgram
         foreach (long index in indexes)
         {
             var input = ReplicationInputs.Make(recorded, seed, index);
-            string what = $"{game} seed {seed} input {index} (packet {input.DamagedAt} of {recorded.Packets.Count} damaged)";
+            string what = $"{game} seed {seed} input {index} ({Describe(recorded, input)})";
             try
             {
-                Console.WriteLine($"{what}: {reader.Read(recorded, input.Packets(recorded), input.PerPump)}");
+                Console.WriteLine($"{what}: {reader.Read(recorded, input)}");
             }
             catch (Exception exception)
             {
