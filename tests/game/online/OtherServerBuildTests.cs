@@ -5,6 +5,7 @@ using CardEngine.Game.Shared.Facade;
 using CardEngine.Game.Shared.FacadeBasic;
 using CardEngine.Game.Shared.Model;
 using CardEngine.Game.Shared.ModelBasic;
+using CardEngine.GameApp.Server;
 using CardEngine.ShadowApp.Shared;
 using CardGame.GameUI.Client.View.Game;
 using CardGame.Modern.InGame;
@@ -20,7 +21,7 @@ namespace Ombrix.Game.Tests.Online;
 /// table, and the game goes on, unless no one could play at the table sent.
 /// </summary>
 [Trait("Speed", "Long")]
-public sealed class OtherServerBuildTests
+public sealed partial class OtherServerBuildTests
 {
     private const BindingFlags Private = BindingFlags.NonPublic | BindingFlags.Instance;
 
@@ -147,22 +148,20 @@ public sealed class OtherServerBuildTests
 
     private const string EverySlotRequired = "An array whose every slot is required was sent with ";
 
-    private static readonly FieldInfo g_storage = typeof(DynamicArrayBase<IGenericPlayer>).GetField("m_storage", Private)!;
+    private static readonly FieldInfo g_seats = typeof(GenericGame).GetField("m_playerArray", Private)!;
     private static readonly ConditionalWeakTable<DynamicArrayEx<IGenericPlayer>, IGenericPlayer> g_fifthSeat = [];
 
-    // How the server sends its seats after each of its ticks, once it plays or from its first tick on, and how the client's read of
-    // them fails; they are whole again before the next.
-    private static readonly Dictionary<string, (bool FromTheStart, Action<DynamicArrayEx<IGenericPlayer>> TakeOut, string Fails)>
-        g_seatsMissing = new()
-        {
-            ["a seat sent as absent"] = (false, seats => seats[2] = null!, EverySlotRequired),
-            ["one seat fewer than the table has"] = (false, seats => seats.RemoveAt(3), EverySlotRequired),
-            ["a table of three seats"] =
-                (true, seats => SendAs(seats, [.. seats.Items().Take(3)]), "An array of 4 slots was sent with 3"),
-            ["a table of five seats"] = (
-                true, seats => SendAs(seats, [.. seats.Items(), g_fifthSeat.GetValue(seats, NewSeat)]),
-                "An array of 4 slots was sent with 5"),
-        };
+    // How the server sends its seats, as slots and a count.
+    private static readonly Dictionary<string, Unreadable> g_seatsMissing = new()
+    {
+        ["a seat sent as absent"] = new(false, SeatsSentAs((_, seats) => ([seats[0], seats[1], null!, seats[3]], 4)), EverySlotRequired),
+        ["one seat fewer than the table has"] =
+            new(false, SeatsSentAs((_, seats) => ([seats[0], seats[1], seats[2], null!], 3)), EverySlotRequired),
+        ["a table of three seats"] = new(true, SeatsSentAs((_, seats) => (seats[..3], 3)), "An array of 4 slots was sent with 3"),
+        ["a table of five seats"] = new(
+            true, SeatsSentAs((array, seats) => ([.. seats, g_fifthSeat.GetValue(array, NewSeat)], 5)),
+            "An array of 4 slots was sent with 5"),
+    };
 
     public static TheoryData<string> SeatsMissing => [.. g_seatsMissing.Keys];
 
@@ -173,48 +172,28 @@ public sealed class OtherServerBuildTests
     [Theory]
     [MemberData(nameof(SeatsMissing))]
     public void A_table_sent_with_a_seat_missing_or_one_too_many_ends_the_game_once_as_the_apps_error_and_the_menu_starts_the_next(
-        string missing)
+        string missing) => EndsTheGameOnceAsTheAppsError(missing, g_seatsMissing[missing]);
+
+    /// <summary>
+    /// Starts an online game on a server that sends its game as <paramref name="sent"/> says, and holds that the game ends once,
+    /// as the app's error, with the client's failed read as its cause, and that the next online game from the menu plays.
+    /// </summary>
+    private static void EndsTheGameOnceAsTheAppsError(string what, Unreadable sent)
     {
-        var (fromTheStart, takeOut, fails) = g_seatsMissing[missing];
-        bool isShort = true;
-        using var rig = new OnlineRig(serve: ours =>
-        {
-            IGenericPlayer[]? all = null;
-            object? whole = null;
-            DynamicArrayEx<IGenericPlayer>? seats = null;
-            return new ServerOfAnotherBuild(
-                ours,
-                lobby =>
-                {
-                    seats ??= (DynamicArrayEx<IGenericPlayer>)typeof(GenericGame).GetField("m_playerArray", Private)!.GetValue(lobby.World)!;
-                    if ((fromTheStart || lobby.World.State == GameState.Playing) && Volatile.Read(ref isShort))
-                    {
-                        (all, whole) = ([.. seats.Items()], g_storage.GetValue(seats));
-                        takeOut(seats);
-                    }
-                },
-                _ =>
-                {
-                    if (all is null)
-                        return;
-                    g_storage.SetValue(seats, whole);
-                    seats!.Clear();
-                    Array.ForEach(all, seats.Add);
-                    all = null;
-                });
-        });
+        var isSending = new StrongBox<bool>(true);
+        using var rig = new OnlineRig(serve: ours => Sending(ours, sent, isSending));
         using var app = OnlineRig.StartApp(rig.NewDataFolder());
         app.Expect<ShadowException>().Expect<CrashRecoveredException>();
         var game = OnlineRig.StartOnlineGame(app);
         app.Until(
             () => app.TopActivity is TextBoolResultDialog && app.Texts.Contains(MenuCrashRecoveryText.Caption),
-            text: $"the app's error after {missing}");
+            text: $"the app's error after {what}");
 
         Assert.Contains(MenuCrashRecoveryText.Message, app.Texts);
         Assert.True(game.WinState.IsClosingOrClosed);
         var crash = Assert.Single(app.Errors, error => error.Exception is CrashRecoveredException).Exception;
         var cause = Assert.IsType<ShadowException>(crash.GetBaseException());
-        Assert.StartsWith(fails, cause.Message, StringComparison.Ordinal);
+        Assert.Matches($"^{sent.Fails}", cause.Message);
         Assert.All(app.Errors, error => Assert.Same(cause, error.Exception.GetBaseException()));
 
         int errors = app.Errors.Count;
@@ -222,13 +201,31 @@ public sealed class OtherServerBuildTests
         Assert.Equal(errors, app.Errors.Count);
 
         // The room may seat the player again at the same table, which its server now sends whole.
-        Volatile.Write(ref isShort, false);
+        Volatile.Write(ref isSending.Value, false);
         app.Click(MenuCrashRecoveryText.ButtonOK);
         var next = OnlineRig.StartOnlineGame(app);
         app.Until(() => View(next)?.DEBUG_MODEL?.Game.State == GameState.Playing, text: "the next game plays");
         app.Step(TimeSpan.FromSeconds(2));
         Assert.Same(next, app.TopActivity);
         Assert.Equal(errors, app.Errors.Count);
+    }
+
+    /// <summary>Our server, sending its game as <paramref name="sent"/> says for as long as <paramref name="isSending"/> holds.</summary>
+    private static ServerOfAnotherBuild Sending(IServerFactory ours, Unreadable sent, StrongBox<bool> isSending)
+    {
+        Action? makeWhole = null;
+        return new ServerOfAnotherBuild(
+            ours,
+            lobby =>
+            {
+                if ((sent.FromTheStart || lobby.World.State == GameState.Playing) && Volatile.Read(ref isSending.Value))
+                    makeWhole = sent.Send(lobby);
+            },
+            _ =>
+            {
+                makeWhole?.Invoke();
+                makeWhole = null;
+            });
     }
 
     /// <summary>
@@ -272,11 +269,28 @@ public sealed class OtherServerBuildTests
         return true;
     }
 
-    /// <summary>Sends the seats as a table of as many seats as given, all held.</summary>
-    private static void SendAs(DynamicArrayEx<IGenericPlayer> seats, IGenericPlayer[] sent)
+    /// <summary>Sends the seats as the slots and the count that <paramref name="sent"/> makes of the array and its seats.</summary>
+    private static Func<GameLobbyEx, Action> SeatsSentAs(
+        Func<DynamicArrayEx<IGenericPlayer>, IGenericPlayer[], (IGenericPlayer[] Slots, int Count)> sent) => lobby =>
+        {
+            var seats = (DynamicArrayEx<IGenericPlayer>)g_seats.GetValue(lobby.World)!;
+            var (slots, count) = sent(seats, [.. seats.Items()]);
+            return SendAs(seats, slots, count);
+        };
+
+    /// <summary>Sends the array as the slots given, of which the first <paramref name="count"/> are held; returns how to undo it.</summary>
+    private static Action SendAs<T>(DynamicArrayEx<T> array, T[] slots, int count)
+        where T : class
     {
-        g_storage.SetValue(seats, Activator.CreateInstance(g_storage.FieldType, sent, sent.Length));
-        MarkDirty(seats);
+        var storage = typeof(DynamicArrayBase<T>).GetField("m_storage", Private)!;
+        object? whole = storage.GetValue(array);
+        storage.SetValue(array, Activator.CreateInstance(storage.FieldType, slots, count));
+        MarkDirty(array);
+        return () =>
+        {
+            storage.SetValue(array, whole);
+            MarkDirty(array);
+        };
     }
 
     private static IGenericPlayer NewSeat(DynamicArrayEx<IGenericPlayer> seats) => (IGenericPlayer)Activator.CreateInstance(

@@ -143,7 +143,7 @@ public abstract class TwoAppShow(ITestOutputHelper output) : IDisposable
     }
 
     /// <summary>Clicks the field and types over what it holds, at once, as a player does.</summary>
-    private protected static void TypeInto(AppPeer app, string fieldType, string text)
+    internal static void TypeInto(AppPeer app, string fieldType, string text)
     {
         app.ClickControl(fieldType);
         app.PressKey(VirtualKey.End);
@@ -246,7 +246,7 @@ public abstract class TwoAppShow(ITestOutputHelper output) : IDisposable
     }
 
     /// <summary>"Multiplayer", the prompt's "Connect", the desktop's first sign-in, "Create", the handle typed over the one offered.</summary>
-    private protected void SignUp(AppPeer app, string handle)
+    internal static void SignUp(AppPeer app, string handle)
     {
         app.Click("Multiplayer");
         app.Click("Connect to KorvaneLink");
