@@ -16,6 +16,8 @@ internal sealed class GameAwards : IDisposable
     private readonly IStorageMgr m_storageMgr;
     private readonly IGameCenter m_gameCenter;
     private readonly IGame m_game;
+    // The rules that it listens to, as they were when the view was made: a table whose read failed is not read again.
+    private readonly IRules m_rules;
     private readonly byte m_connId;
     private readonly IVirtualSessionNotificationMgrEx? m_notificationMgr;
     private readonly IAwardInfoMgr? m_awardInfoMgr;
@@ -47,7 +49,8 @@ internal sealed class GameAwards : IDisposable
             : null;
         m_ruleEvent2 = profile.Get<StatsGeneral>() is { } generalStats ? generalStats.OnRuleEvent : null;
 
-        game.Rules.OnRuleEvent += OnRuleEvent;
+        m_rules = game.Rules;
+        m_rules.OnRuleEvent += OnRuleEvent;
         m_awards?.OnAwardObtainedEvent += OnAwardObtained;
         m_awards?.OnAwardProgressEvent += OnAwardProgress;
         m_awardInfoMgr?.OnAwardUnlocked += OnAwardUnlocked;
@@ -84,7 +87,7 @@ internal sealed class GameAwards : IDisposable
     public void ShutdownStatsCatcher()
     {
         m_awardInfoMgr?.OnAwardUnlocked -= OnAwardUnlocked;
-        m_game.Rules.OnRuleEvent -= OnRuleEvent;
+        m_rules.OnRuleEvent -= OnRuleEvent;
         m_awards?.OnAwardObtainedEvent -= OnAwardObtained;
         m_awards?.OnAwardProgressEvent -= OnAwardProgress;
         (m_ruleEvent1, m_ruleEvent2, m_awards) = (null, null, null);

@@ -19,6 +19,8 @@ internal sealed class ShootTheMoonDriver : IDisposable
 
     private readonly IGameAudioManager m_gameAudio;
     private readonly IGame m_game;
+    // Those that it listens to, as they were when the view was made: a table whose read failed is not read again.
+    private readonly IRules m_rules;
     private readonly IReadOnlyList<ViewSimplePlayer> m_players;
     private readonly IParticleEffects m_particleFx;
     private readonly IAppEnvironmentInfoService m_appEnvironmentInfo;
@@ -51,7 +53,8 @@ internal sealed class ShootTheMoonDriver : IDisposable
         (m_textShootTheMoon, m_textShootTheSun) = game.Rules.RuleSet == RuleSet.Euchre
             ? ("Euchred", "Super Euchre")
             : ("Shoot the moon", "Shoot the sun");
-        game.Rules.OnRuleEvent += OnRuleEvent;
+        m_rules = game.Rules;
+        m_rules.OnRuleEvent += OnRuleEvent;
     }
 
     private enum State { Idle, FadeIn, Wait, FadeOut }
@@ -88,7 +91,7 @@ internal sealed class ShootTheMoonDriver : IDisposable
             return;
 
         m_isDisposed = true;
-        m_game.Rules.OnRuleEvent -= OnRuleEvent;
+        m_rules.OnRuleEvent -= OnRuleEvent;
     }
 
     private void UpdateBanner(TimeSpan elapsed)

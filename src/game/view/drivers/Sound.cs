@@ -13,6 +13,9 @@ internal sealed class Sound : IDisposable
 {
     private bool m_bIsDisposed;
     private readonly IGame m_game;
+    // The deck and seats that it listens to, as they were when the view was made: a table whose read failed is not read again.
+    private readonly IDeck m_deck;
+    private readonly IPlayer[] m_seats;
     private readonly IGameAudioManager m_gameAudio;
     private readonly IGameDebugConfig m_debugConfig;
     private readonly IVirtualSessionNotificationMgr m_virtualSessionNotificationMgr;
@@ -27,10 +30,11 @@ internal sealed class Sound : IDisposable
         m_debugConfig = provider.Get<IGameDebugConfig>();
         m_awards = provider.Get<IStorageMgr>().GetPlayerProfile().Get<IAwards>();
 
-        game.Deck.OnShuffleEvent += OnShuffle;
+        (m_deck, m_seats) = (game.Deck, [.. game.Players.Items()]);
+        m_deck.OnShuffleEvent += OnShuffle;
         game.OnTurnCycleEnd += OnTurnCycleEnd;
         game.OnMatchEnd += OnMatchEnd;
-        foreach (var player in game.Players)
+        foreach (var player in m_seats)
             player.OnCardToPile += OnCardToPile;
         m_awards?.OnAwardObtainedEvent += OnAwardObtained;
         notificationMgr.GamerJoined += OnGamerJoined;
@@ -43,10 +47,10 @@ internal sealed class Sound : IDisposable
             return;
 
         m_bIsDisposed = true;
-        m_game.Deck.OnShuffleEvent -= OnShuffle;
+        m_deck.OnShuffleEvent -= OnShuffle;
         m_game.OnTurnCycleEnd -= OnTurnCycleEnd;
         m_game.OnMatchEnd -= OnMatchEnd;
-        foreach (var player in m_game.Players)
+        foreach (var player in m_seats)
             player.OnCardToPile -= OnCardToPile;
         m_awards?.OnAwardObtainedEvent -= OnAwardObtained;
         m_awards = null;
