@@ -40,6 +40,7 @@ public sealed partial class OtherServerBuildTests
         ["the player's seat sent as seat -1"] = new(false, PlayersSeatAs(-1), SeatSentAs("-1")),
         ["the player's seat sent as the last integer"] = new(false, PlayersSeatAs(int.MaxValue), SeatSentAs("2147483647")),
         ["the player's seat sent as the first integer"] = new(false, PlayersSeatAs(int.MinValue), SeatSentAs("-2147483648")),
+        ["the game sent without its rules once it plays"] = new(false, Absent(g_rules, World), WithoutRules),
         ["the game sent without its rules from the first update"] = new(true, Absent(g_rules, World), WithoutRules),
         ["house rules sent without their list of rules"] = new(
             true, Absent(g_houseRuleList, lobby => lobby.World.Rules.HouseRules), "The house rules were sent without their list of rules$"),
