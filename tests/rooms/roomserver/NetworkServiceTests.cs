@@ -268,6 +268,82 @@ public sealed class NetworkServiceTests : IDisposable
         Assert.DoesNotContain(log.Lines, line => line.StartsWith("Error ", StringComparison.Ordinal) && line.Contains(session, StringComparison.Ordinal));
     }
 
+    // A server that goes away in the room resets the connection as it asks for the client's clock: the client's answer meets the
+    // reset, or a session that the reset has already ended. The room ends, as for any lost connection, and nothing of it is an
+    // error. The reset follows the request by 0 to 10 ms.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(5)]
+    [InlineData(10)]
+    public void A_server_that_resets_the_connection_as_it_asks_for_the_clock_ends_the_room_with_no_error_logged(int milliseconds)
+    {
+        using var log = new CapturedLog();
+        var created = CreateRoom();
+        string session = $"127.0.0.1:{Port}->";
+        Answer(new ProtocolClientRoomResponse(ProtocolConfig.CurrentVersion, 5, g_room));
+        PumpUntil(() => created.IsCompleted);
+        Assert.False(created.Result.IsFaulted);
+
+        Answer(new ProtocolServerSyncTimeRequest(new(3, 4, true)));
+        var wait = System.Diagnostics.Stopwatch.StartNew();
+        var reset = Task.Run(() =>
+        {
+            while (wait.Elapsed.TotalMilliseconds < milliseconds)
+                Thread.SpinWait(100);
+            m_server!.LingerState = new LingerOption(true, 0);
+            m_server.Close();
+        });
+        var queue = created.Result.MessageQueue!;
+        bool ended = false;
+        PumpUntil(() => reset.IsCompleted && (ended |= queue.TryPop(out var message) && message is TargetShutdownMessage));
+
+        // What the clock's measurement would send next goes after the end, and must not be reported either.
+        var after = System.Diagnostics.Stopwatch.StartNew();
+        PumpUntil(() => after.ElapsedMilliseconds > 100);
+        AssertNoErrorLine(log, session, "OnProtocolServerSyncTimeRequest");
+    }
+
+    // The reset comes between two samples of the clock's measurement, as the next one is due: the next sample meets the reset
+    // before the receive thread has ended the session, or the session that it ended. Either ends the measurement and the room,
+    // with no exception out of the service and no error logged.
+    [Fact]
+    public void A_server_that_resets_the_connection_between_samples_of_the_clock_ends_the_room_with_no_error_logged()
+    {
+        using var log = new CapturedLog();
+        var created = CreateRoom();
+        string session = $"127.0.0.1:{Port}->";
+        Answer(new ProtocolClientRoomResponse(ProtocolConfig.CurrentVersion, 5, g_room));
+        PumpUntil(() => created.IsCompleted);
+        Answer(new ProtocolServerSyncTimeRequest(new(3, 4, true)));
+        var sample = Task.Run(ReceiveFrame);
+        PumpUntil(() => sample.IsCompleted);
+        Assert.Equal((byte)ProtocolMessageType.SynchronizeTimeRequest, sample.Result[0]);
+        Answer(new ProtocolSyncTimeResponse(1, DateTime.UnixEpoch.Ticks));
+        var answered = System.Diagnostics.Stopwatch.StartNew();
+        PumpUntil(() => answered.ElapsedMilliseconds > 200);
+
+        // The due sample goes out at once, as a rule before the receive thread has seen the reset.
+        m_clock.Elapsed += TimeSpan.FromMilliseconds(25);
+        m_server!.LingerState = new LingerOption(true, 0);
+        m_server.Close();
+        m_service.Process();
+        var queue = created.Result.MessageQueue!;
+        bool ended = false;
+        PumpUntil(() => ended |= queue.TryPop(out var message) && message is TargetShutdownMessage);
+        AssertNoErrorLine(log, session);
+    }
+
+    /// <summary>No error line that names any of the texts: the session's description, or the comment of a step that sent on it.</summary>
+    private static void AssertNoErrorLine(CapturedLog log, params string[] texts)
+    {
+        var errors = log.Lines.Where(line => line.StartsWith("Error ", StringComparison.Ordinal)
+            && texts.Any(text => line.Contains(text, StringComparison.Ordinal))).ToList();
+        Assert.True(errors.Count == 0, $"{errors.Count} error lines:\n{string.Join('\n', errors)}");
+    }
+
     [Fact]
     public void A_server_that_nobody_listens_on_is_a_connection_failure()
     {

@@ -131,9 +131,22 @@ public sealed partial class Session
         }
     }
 
+    /// <summary>
+    /// True for a send that met the connection's end: the peer reset or aborted it, or it was already shut down. That ends the
+    /// session, as a closed connection does, and is no fault of the program.
+    /// </summary>
+    public static bool IsConnectionEnd(Exception exception) =>
+        exception is SocketException { SocketErrorCode: SocketError.ConnectionReset or SocketError.ConnectionAborted or SocketError.Shutdown };
+
+    // A send that met the connection's end is reported by the try forms as a plain false, and its owner hears of it from the
+    // disposal; only a failure of another kind is reported.
     private void FailedSend(Exception exception, string operation)
     {
-        ExceptionLog.Add(LogEntryType.Warning, exception, LogDescription);
+        if (!IsConnectionEnd(exception))
+        {
+            ExceptionLog.Add(LogEntryType.Warning, exception, LogDescription);
+        }
+
         Dispose(exception, operation);
     }
 }

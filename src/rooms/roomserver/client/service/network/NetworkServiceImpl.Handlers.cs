@@ -4,6 +4,7 @@ using KV.Base.Net;
 using KV.Framework.Core.ServiceType.Async;
 using KV.NetRoom.Client.Service.Network.Messages;
 using KV.NetRoom.Client.Service.Network.TimeSync;
+using KV.NetRoom.Shared.Comm;
 
 namespace KV.NetRoom.Client.Service.Network;
 
@@ -162,10 +163,22 @@ internal sealed partial class NetworkServiceImpl
         }
         catch (Exception e)
         {
-            ExceptionLog.Add(LogEntryType.Info, e, "OnProtocolServerSyncTimeRequest");
+            ReportUnlessSessionEnd(session, e, "OnProtocolServerSyncTimeRequest");
 
             // The session may be the cause and already closed: the answer must not raise out of the handler.
             session.TrySend(new ProtocolServerSyncTimeResponse(content.RequestId, ProtocolServerSyncTimeResponse.Result.Failed));
+        }
+    }
+
+    /// <summary>
+    /// A step that failed because its session has ended (the server reset the connection as the answer went out, or had
+    /// already) is that end, which the service hears of from the session; any other failure is reported.
+    /// </summary>
+    private static void ReportUnlessSessionEnd(Session session, Exception exception, string comment)
+    {
+        if (!(session.IsDisposed() && (exception is ObjectDisposedException || Session.IsConnectionEnd(exception))))
+        {
+            ExceptionLog.Add(LogEntryType.Info, exception, comment);
         }
     }
 
@@ -193,7 +206,7 @@ internal sealed partial class NetworkServiceImpl
         }
         catch (Exception e)
         {
-            ExceptionLog.Add(LogEntryType.Info, e, "OnProtocolSyncTimeResponse");
+            ReportUnlessSessionEnd(session, e, "OnProtocolSyncTimeResponse");
             session.TrySend(new ProtocolServerSyncTimeResponse(content.RequestId, ProtocolServerSyncTimeResponse.Result.Failed));
         }
 

@@ -135,10 +135,10 @@ internal sealed class TimeSyncManager
         {
             SendTimeSyncSubRequest();
         }
-        catch (ObjectDisposedException)
+        catch (Exception e) when (e is ObjectDisposedException || Session.IsConnectionEnd(e))
         {
-            // The server closed the connection during the pause. Its owner hears of that from the session and ends
-            // the room; the measurement just ends here, instead of taking the service thread down with it.
+            // The server closed or reset the connection during the pause. Its owner hears of that from the session and
+            // ends the room; the measurement just ends here, instead of taking the service thread down with it.
             (m_activeSession, m_activeRequest, m_activeSubRequestId) = (null, default, 0);
             m_timeSync.Reset();
             m_state = State.Idle;
