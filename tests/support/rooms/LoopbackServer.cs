@@ -10,12 +10,13 @@ public abstract class LoopbackServer : IDisposable
     private int m_accepted;
 
     /// <param name="address">A loopback address; 127.0.0.1 when none.</param>
-    protected LoopbackServer(IPAddress? address)
+    /// <param name="port">The port to listen on, such as one that another server has just left; any free one when 0.</param>
+    protected LoopbackServer(IPAddress? address, int port = 0)
     {
         address ??= IPAddress.Loopback;
         if (!IPAddress.IsLoopback(address))
             throw new ArgumentException("must be a loopback address", nameof(address));
-        m_listener = new TcpListener(address, 0);
+        m_listener = new TcpListener(address, port);
         m_listener.Start();
         EndPoint = new DnsEndPoint(address.ToString(), ((IPEndPoint)m_listener.LocalEndpoint).Port);
     }

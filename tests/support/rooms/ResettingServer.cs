@@ -25,8 +25,9 @@ public sealed class ResettingServer : LoopbackServer
     private readonly ResetMoment m_moment;
     private int m_reset;
 
-    public ResettingServer(ResetMoment moment)
-        : base(null)
+    /// <param name="port">The port to listen on, such as the one of a room server that has just gone; any free one when 0.</param>
+    public ResettingServer(ResetMoment moment, int port = 0)
+        : base(null, port)
     {
         m_moment = moment;
         StartAccepting();
