@@ -113,6 +113,26 @@ public sealed class TableCheckTests : IDisposable
         }
     }
 
+    /// <summary>A house rule's id names a rule of its ruleset, so one sent below the first rule fails its read and leaves the rule as it was.</summary>
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(int.MinValue)]
+    public void A_house_rule_sent_with_a_negative_id_fails_the_read_naming_it_and_the_table_plays_on(int id)
+    {
+        var rule = (Shadowable)m_lobby.Game.Rules.HouseRules!.Rules[0];
+        var (wasId, wasValue) = (((IHouseRule)rule).Id, ((IHouseRule)rule).ValueId);
+
+        var refused = Assert.Throws<ShadowException>(() => rule.Deserialize(new SentRule(id, 1)));
+        Assert.Equal($"A house rule was sent as rule {id}, which no ruleset has", refused.Message);
+        Assert.Equal((wasId, wasValue), (((IHouseRule)rule).Id, ((IHouseRule)rule).ValueId));
+
+        m_classes.CheckComplete((Shadowable)m_lobby, m_connId);
+        var game = m_lobby.Game;
+        var asked = game.Players[0].GetPendingCommand()!;
+        MatchChecks.Answer(new RandomBrain(new RandomXoshiro256StarStar(1)), game, asked);
+        m_room.PumpUntil(() => game.Players[0].GetPendingCommand() != asked);
+    }
+
     /// <summary>The check runs at the end of every packet, on the frame's thread.</summary>
     [Fact]
     public void Checking_a_table_whose_rules_have_not_changed_allocates_nothing()
@@ -137,6 +157,14 @@ public sealed class TableCheckTests : IDisposable
         object? was = info.GetValue(target);
         info.SetValue(target, value);
         return () => info.SetValue(target, was);
+    }
+
+    /// <summary>A house rule's id and value, as a server sends them.</summary>
+    private sealed class SentRule(int id, int valueId) : SentFields
+    {
+        private readonly Queue<int> m_sent = new([id, valueId]);
+
+        public override void Read(ref int value) => value = m_sent.Dequeue();
     }
 
     /// <summary>Gives the seat a hand of that many of the deck's cards, over and over.</summary>

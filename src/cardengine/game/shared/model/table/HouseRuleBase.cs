@@ -30,11 +30,17 @@ internal abstract class HouseRuleBase(ShadowContext shadowContext, RulePropertyI
         m_id = new RulePropertyId(number);
     }
 
+    // A read takes the id from the wire, so one that names no rule fails it and leaves the rule as it was.
     protected override void Replicate(ReplicatedFields fields)
     {
         int number = Id;
+        int valueId = m_valueId;
         fields.Do(ref number);
-        fields.Do(ref m_valueId);
-        m_id = new RulePropertyId(number);
+        fields.Do(ref valueId);
+        var id = RulePropertyId.TryCreate(number);
+        if (fields.IsReading && !id.IsValid)
+            throw new ShadowException($"A house rule was sent as rule {number}, which no ruleset has");
+        m_id = id;
+        m_valueId = valueId;
     }
 }
