@@ -76,7 +76,7 @@ public sealed class GameWorldTests
         var players = m_world.PlayerListEx;
         m_world.TeamMgrEx.SetTeamTemplate(TeamTemplate.NorthSouth_Vs_EastWest);
         m_world.MoveCard(players[2].TricksEx.CardsEx, m_world.DeckEx.CardsEx, m_world.DeckEx.CardsEx[0]);
-        Assert.Same(players[2], m_world.TeamMgr.GetPartner(players[0]));
+        Assert.Same(players[2], m_world.TeamMgrEx.GetPartner(players[0]));
         Assert.Equal(0, players[0].GetPoints(PointType.TeamTricks));
 
         m_world.TeamMgrEx.SetBidSharing(BidSharing.Team);

@@ -37,7 +37,7 @@ public sealed class ServerSentTableTests : IDisposable
     private static readonly Dictionary<string, Func<GameLobbyEx, IEnumerable<IEmptySlot>>> g_arrays = new()
     {
         ["the tricks of each seat"] = lobby => lobby.World.Players.Items().Select(player => EmptySlotIn(CardsOf(player.Tricks.Cards))),
-        ["each team's members"] = lobby => lobby.World.TeamMgr.Teams.Items().Select(team => EmptySlotIn((DynamicArrayEx<IPlayer>)FieldOf(team, "m_members").GetValue(team)!)),
+        ["each team's members"] = lobby => lobby.World.TeamMgrEx.Teams.Items().Select(team => EmptySlotIn((DynamicArrayEx<IPlayer>)FieldOf(team, "m_members").GetValue(team)!)),
     };
 
     private readonly OnlineRig m_rig = new();

@@ -38,6 +38,28 @@ public class EuchreTeamIndicatorsTests
     }
 
     [Fact]
+    public void A_euchre_table_sent_without_its_team_manager_shows_no_makers_or_defenders_until_it_has_one()
+    {
+        IPlayer[] ours = [Bidder(BidType.Three), Bidder(BidType.Pass)];
+        IPlayer[] theirs = [Bidder(BidType.Pass), Bidder(BidType.Pass)];
+        var game = TableOf(RuleSet.Euchre, ours, theirs);
+        var teamMgr = game.TeamMgr;
+        Stub.Behind(game).Answer("TeamMgr", null);
+        var indicators = new EuchreTeamIndicators(game, [.. game.Players.Items().Select(Seat)]);
+        for (int frame = 0; frame < 10; frame++)
+            indicators.Update(g_frame);
+        Assert.All(Roles(indicators), role => Assert.Equal(EuchreTeamRole.None, role));
+
+        Stub.Behind(game).Answer("TeamMgr", teamMgr);
+        indicators.Update(g_frame);
+        Assert.Equal([EuchreTeamRole.Attacker, EuchreTeamRole.Attacker, EuchreTeamRole.Defender, EuchreTeamRole.Defender], Roles(indicators));
+
+        Stub.Behind(game).Answer("TeamMgr", null);
+        indicators.Update(g_frame);
+        Assert.All(Roles(indicators), role => Assert.Equal(EuchreTeamRole.None, role));
+    }
+
+    [Fact]
     public void Outside_euchre_no_seat_has_a_role()
     {
         var game = TableOf(RuleSet.Spades, [Bidder(BidType.Three), Bidder(BidType.Three)], [Bidder(BidType.Three), Bidder(BidType.Two)]);

@@ -49,6 +49,16 @@ public class ShootTheMoonTests
         Assert.Equal([0, 1], Explosions());
     }
 
+    [Fact]
+    public void A_super_euchre_at_a_table_sent_without_its_team_manager_fires_one_rocket_for_each_partnership()
+    {
+        var driver = Driver(RuleSet.Euchre, teams: 0);
+        m_raise!(this, RuleEventEuchre.SUPER_EUCHRE, 1);
+        Run(driver, seconds: 2);
+        Assert.Equal([GameSoundId.ShootTheMoon, GameSoundId.Rocket], Sounds());
+        Assert.Equal([0, 1], Explosions());
+    }
+
     private static void Run(ShootTheMoonDriver driver, int seconds)
     {
         for (int frame = 0; frame < seconds * 100; frame++)
@@ -60,7 +70,9 @@ public class ShootTheMoonTests
         var game = TableOf(ruleSet, [Bidder(), Bidder()], [Bidder(), Bidder()]);
         Stub.Behind(game.Rules).Answer("add_OnRuleEvent", (Func<object?[], object?>)(args => m_raise = (DOnRuleEvent)args[0]!));
         if (teams == 4)
-            Stub.Behind(game.TeamMgr).Answer("Teams", ArrayOf(Stub.Of<ITeam>(), Stub.Of<ITeam>(), Stub.Of<ITeam>(), Stub.Of<ITeam>()));
+            Stub.Behind(game.TeamMgr!).Answer("Teams", ArrayOf(Stub.Of<ITeam>(), Stub.Of<ITeam>(), Stub.Of<ITeam>(), Stub.Of<ITeam>()));
+        else if (teams == 0)
+            Stub.Behind(game).Answer("TeamMgr", null);
 
         var services = new ServiceProviderImpl(locked: false);
         services.AddService(new ServiceProviderId(), Stub.Of<IEnvironmentService>(), typeof(IAppEnvironmentInfoService));

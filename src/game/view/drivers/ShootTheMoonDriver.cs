@@ -176,7 +176,8 @@ internal sealed class ShootTheMoonDriver : IDisposable
     private void FireRockets(int scoringSeat)
     {
         var centre = new Float2(WindowCentrePx.RawX, WindowCentrePx.RawY);
-        if (m_game.TeamMgr.Teams.Count > 2)
+        // A table sent without its teams gets the partnerships' layout.
+        if (m_game.TeamMgr?.Teams.Count > 2)
         {
             m_rocketCount = 3;
             for (int i = 0; i < 3; i++)

@@ -39,15 +39,16 @@ internal sealed class EuchreTeamIndicators
         if (!m_bEnabled)
             return;
 
-        var teams = m_game.TeamMgr.Teams;
+        // A table sent without its teams has no makers, as before anyone has made trump.
+        var teams = m_game.TeamMgr?.Teams;
         int maker = -1;
-        for (int i = 0; i < teams.Count && maker < 0; i++)
+        for (int i = 0; teams is not null && i < teams.Count && maker < 0; i++)
         {
             if (FindMaker(teams[i]) is not null)
                 maker = i;
         }
 
-        if (maker >= 0)
+        if (teams is not null && maker >= 0)
         {
             m_scale.Value = ShownScale;
             if (teams[maker] != m_makerTeam)

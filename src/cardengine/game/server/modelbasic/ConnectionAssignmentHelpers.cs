@@ -22,7 +22,7 @@ internal static class ConnectionAssignmentHelpers
         DoesTemplateUseTeams(template) ? index % 2 : index;
 
     public static TeamTemplate GetTeamTemplate(IGenericGame? game) =>
-        (game as IGame)?.TeamMgr.TeamTemplate ?? TeamTemplate.NorthSouth_Vs_EastWest;
+        (game as IGame)?.TeamMgr?.TeamTemplate ?? TeamTemplate.NorthSouth_Vs_EastWest;
 
     public static ImmutableArray<ImmutableRefillSlotInfo> BuildRefillSlots(IConstArray<ConnectionRecordEx> seats, TeamTemplate template) =>
         [.. BuildMutableRefillSlots(seats, template)];

@@ -12,7 +12,8 @@ public interface IGame : IGenericGame, ITagged
     IDeck Deck { get; }
     IConstArray<IPlayer> Players { get; }
     IPile Pile { get; }
-    ITeamMgr TeamMgr { get; }
+    /// <summary>Absent in a table sent without its teams; our own server's game always has one.</summary>
+    ITeamMgr? TeamMgr { get; }
     IScoreBoard ScoreBoard { get; }
     IAwardInfoMgr AwardInfoMgr { get; }
 

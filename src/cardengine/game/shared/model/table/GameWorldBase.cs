@@ -18,7 +18,7 @@ public abstract class GameWorldBase : GenericGame, IGame, IGameState
     private bool m_bIsSinglePlayer;
     private DeckBase m_deck = null!;
     private PileBase m_pile = null!;
-    private ITeamMgr m_teamMgr = null!;
+    private ITeamMgr? m_teamMgr;
     private IScoreBoard m_scoreBoard = null!;
     private IGameLobby? m_gameLobby;
     private IAwardInfoMgr m_awardInfoMgr = null!;
@@ -47,7 +47,7 @@ public abstract class GameWorldBase : GenericGame, IGame, IGameState
 
     public IPile Pile => m_pile;
 
-    public ITeamMgr TeamMgr { get => m_teamMgr; protected set => Set(ref m_teamMgr, value); }
+    public ITeamMgr? TeamMgr { get => m_teamMgr; protected set => Set(ref m_teamMgr, value); }
 
     public IScoreBoard ScoreBoard { get => m_scoreBoard; protected set => Set(ref m_scoreBoard, value); }
 
