@@ -94,11 +94,7 @@ public sealed class TableCheckTests : IDisposable
         Assert.StartsWith(refusal, refused.Message, StringComparison.Ordinal);
 
         undo();
-        m_classes.CheckComplete((Shadowable)m_lobby, m_connId);
-        var game = m_lobby.Game;
-        var asked = game.Players[0].GetPendingCommand()!;
-        MatchChecks.Answer(new RandomBrain(new RandomXoshiro256StarStar(1)), game, asked);
-        m_room.PumpUntil(() => game.Players[0].GetPendingCommand() != asked);
+        PassesAndPlaysOn();
     }
 
     /// <summary>The view reads the other seats by their places, and shows one sent as another seat as that seat.</summary>
@@ -126,6 +122,12 @@ public sealed class TableCheckTests : IDisposable
         Assert.Equal($"A house rule was sent as rule {id}, which no ruleset has", refused.Message);
         Assert.Equal((wasId, wasValue), (((IHouseRule)rule).Id, ((IHouseRule)rule).ValueId));
 
+        PassesAndPlaysOn();
+    }
+
+    /// <summary>The table passes the check, and the first seat's question is answered and play goes on.</summary>
+    private void PassesAndPlaysOn()
+    {
         m_classes.CheckComplete((Shadowable)m_lobby, m_connId);
         var game = m_lobby.Game;
         var asked = game.Players[0].GetPendingCommand()!;
