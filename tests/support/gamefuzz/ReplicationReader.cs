@@ -14,6 +14,8 @@ using CardGame.Service.Audio;
 using KV.Framework.Consumer;
 using KV.Base;
 using KV.Base.Clock;
+using KV.Base.Container;
+using KV.Base.Exceptions;
 using KV.Base.Time;
 using Ombrix.Support.App;
 using Ombrix.Support.Game;
@@ -49,7 +51,16 @@ public sealed class ReplicationReader : IDisposable
 {
     public const int FramesAfterThePackets = 3;
 
+    // The object store's internal error for a reference to an object of another class, and the content buffer's error for a copy
+    // beyond its capacity.
+    private const string WrongClass = "the objectId did not point to the expected type";
+    private const string BufferCopyOutOfBounds = "FixedSerializedArray.Write: Out of bounds";
+
     private static readonly TimeSpan g_frame = TimeSpan.FromSeconds(1.0 / 60);
+
+    // The client's object store, which only its host reaches.
+    private static readonly Type g_objectStore =
+        typeof(VirtualNetClient).Assembly.GetType("CardEngine.Shadow.Client.ShadowClientObjectManager", throwOnError: true)!;
 
     // The view's overlay controls, which the session hands to its view before the connection is ready.
     private static readonly string[] g_controls =
@@ -168,13 +179,53 @@ public sealed class ReplicationReader : IDisposable
     }
 
     /// <summary>
-    /// The client's failed read: an error that leaves the client's pump from the read of a packet, before the view has read the
-    /// table (the shadow layer's own errors, and those of the replicas as it completes the packet), which the session takes as the
-    /// end of the online game, once. An error that passed through the game's own code, such as the view that the ready connection
-    /// builds, is no failed read.
+    /// The client's failed read, as its replication layer states it: an error that leaves the client's pump from the end of a
+    /// packet, where the object store has every replica read its new content and the table is checked, before the view reads the
+    /// table, and that is one of the errors that the layer raises for a packet that doesn't fit its replicas:
+    /// <list type="bullet">
+    /// <item>a replication error (<see cref="ShadowException"/> and its kinds, <see cref="ShadowObjectStateUpdate"/>,
+    /// <see cref="ShadowClassStateUpdate"/> and <see cref="ShadowNetException"/>), wherever the layer raises it: the object store
+    /// for a reference to an unknown object or a replica that doesn't read its whole content, a replica's read for a reference that
+    /// it requires sent absent or a value that no table holds, and the check of the table;</item>
+    /// <item>the object store's internal error "the objectId did not point to the expected type", raised by the store as it
+    /// resolves a reference to an object of another class;</item>
+    /// <item>a bounds error of the store's content buffer (a read past its end, a position, a write or a copy beyond its
+    /// capacity), raised by the buffer as the store itself uses it.</item>
+    /// </list>
+    /// A frame's own errors never get this far: the package decoder drops each with its frame, the bounds errors of the store's
+    /// arrays of updated and deleted objects too, since those fill as the frames are read. Anything else is a fault, which the
+    /// session would meet as a thrown frame: an exception of a replica's own code, such as an index out of range or a null
+    /// reference in its read or as it completes the packet, also where it has the type or the message of one of the layer's
+    /// errors; and an error that passed through the game's own code, such as the view that the ready connection builds.
     /// </summary>
-    public static bool IsFailedRead(Exception error) =>
-        !new StackTrace(error).GetFrames().Any(frame => frame.GetMethod()?.Module.Assembly == typeof(ViewGameSimpleEx).Assembly);
+    /// <remarks>
+    /// Where an error was raised is read from its stack, innermost first. The programs that read damaged packets run without the
+    /// JIT's guesses at a call's target (see the project file), which would compile the store's reads into the replicas' and the
+    /// replicas' into the store's, and hide whose frame raised it.
+    /// </remarks>
+    public static bool IsFailedRead(Exception error)
+    {
+        Type?[] raisedIn = [.. new StackTrace(error).GetFrames().Select(frame => frame.GetMethod()?.DeclaringType)];
+        if (raisedIn.Any(type => type?.Assembly == typeof(ViewGameSimpleEx).Assembly))
+            return false;
+        return error switch
+        {
+            ShadowException => true,
+            InternalErrorException { Message: WrongClass } => IsTheObjectStore(raisedIn.FirstOrDefault()),
+            OutOfBoundsException or ArgumentOutOfRangeException or IndexOutOfRangeException => RaisedByTheContentBuffer(raisedIn),
+            { Message: BufferCopyOutOfBounds } when error.GetType() == typeof(Exception) => RaisedByTheContentBuffer(raisedIn),
+            _ => false,
+        };
+    }
+
+    /// <summary>
+    /// Whether the error was raised in the content buffer (its frames innermost, or none where the JIT compiled them into their
+    /// caller) as the object store used it.
+    /// </summary>
+    private static bool RaisedByTheContentBuffer(Type?[] raisedIn) =>
+        IsTheObjectStore(raisedIn.SkipWhile(type => type == typeof(FixedSerializedArray)).FirstOrDefault());
+
+    private static bool IsTheObjectStore(Type? type) => type is not null && (type == g_objectStore || type.DeclaringType == g_objectStore);
 
     /// <returns>False when the client's read failed.</returns>
     private static bool Pump(VirtualNetClient client, ReplaySession session, ViewGameSimpleEx view)
