@@ -64,6 +64,20 @@ public sealed class ReplicaTests : IServerFactory
         Assert.Equal([1, 39, 26, 0], hand.Items().Select(card => card.Id));
     }
 
+    /// <summary>A server may send a seat without its team: the seat then has no partner, and its bid and tricks are its own.</summary>
+    [Fact]
+    public void A_seat_sent_without_a_team_has_no_partner_and_bids_for_itself()
+    {
+        var context = new ShadowContext(new TableClock());
+        var (teams, player) = (new TeamMgrShadow(context), new PlayerShadow(context, null!));
+        player.DeserializationComplete();
+
+        Assert.Null(player.Team);
+        Assert.Null(teams.GetPartner(player));
+        Assert.False(player.IsTeamBid);
+        Assert.Equal((player.Tricks.Count, 0), (player.GetPoints(PointType.TeamTricks), player.GetPoints(PointType.TeamBid)));
+    }
+
     private void PlayToTheEnd(LocalRoom room, IGame game)
     {
         var me = game.Players[0];

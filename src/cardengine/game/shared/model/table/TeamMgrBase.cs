@@ -24,7 +24,7 @@ internal abstract class TeamMgrBase(ShadowContext shadowContext) : ModelObject(s
     /// <summary>All four teams, in play or not.</summary>
     protected DynamicArrayEx<ITeam> MTeamCacheOrg => m_teamCacheOrg;
 
-    public IPlayer? GetPartner(IPlayer player) => player.Team.GetPartner(player);
+    public IPlayer? GetPartner(IPlayer player) => player.Team?.GetPartner(player);
 
     public void OnTeamConfigChanged() => Set(ref m_configurationId, TeamBase.NextConfigurationId(m_configurationId));
 
