@@ -1,3 +1,4 @@
+using CardEngine.Game.Server.Model;
 using CardEngine.Game.Server.Model.AI;
 using CardEngine.Game.Shared.Facade;
 using CardGame.Rules.Common;
@@ -109,9 +110,9 @@ internal sealed class MixedBrain(IRulesetActiveConfiguration rules, EuchrePlayRu
         if (!isLeading)
         {
             bool partnerHolds = mix.Partner
-                ? PileWinningCard(view) is var winning && winning.LastPlayer?.Team.Id == player.Team.Id
+                ? PileWinningCard(view) is var winning && winning.LastPlayer is { } last && ServerTeams.Of(last).Id == ServerTeams.Of(player).Id
                     && m_cardListRater.CalcCardChanceOfTrick(view, winning, trumpSuit) >= TEAM_CHANCE_OF_PARTNER_TRICK_SUCCESS_MIN_LIMIT
-                : BrainHelper.IsTeamWinning(player.Team, pile, trumpSuit);
+                : BrainHelper.IsTeamWinning(player, pile, trumpSuit);
             if (partnerHolds)
             {
                 if (mix.Partner)

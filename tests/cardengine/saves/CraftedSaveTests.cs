@@ -69,7 +69,7 @@ public sealed class CraftedSaveTests : IDisposable
         Assert.Equal(["ERR_GL_UnplayableTable", "ERR_GL_LoadFailed"], codes);
         Assert.Equal((LoadOutcome.Failed, GameState.Lobby, false), (loaded.LoadOutcome, loaded.World.State, File.Exists(m_file)));
         Assert.Equal(crafted, File.ReadAllBytes(loaded.KeptSavedGame!));
-        Assert.All(loaded.World.Players.Items(), player => Assert.Contains(player, player.Team.Members.Items()));
+        Assert.All(loaded.World.PlayerListEx.Items(), player => Assert.Contains(player, player.TeamEx.Members.Items()));
     }
 
     /// <summary>The rules' pause, which a loaded game starts again at once: it must be of the game, and for a delay that there is.</summary>

@@ -64,7 +64,7 @@ public sealed partial class OtherServerBuildTests
                 foreach (var player in lobby.World.Players.Items())
                 {
                     if (lobby.World.State == GameState.Playing && player is PlayerBase { Team: { } team } seat)
-                        (teams[seat], seat.Team) = (team, null!);
+                        (teams[seat], seat.Team) = (team, null);
                 }
 
                 if (teams.Count > 0 && !isEventSent)

@@ -43,7 +43,7 @@ public sealed class HeadlessTable : IGameSession
             card => (card.Id, card.RuleBasedValue, card.GroupIdx, card.CustomValue, card.Show, card.CanBeSelected, card.LastPlayer?.Id)));
 
         var players = game.Players.Items().Select(player => (
-            player.AIPlayerName, player.Team.Id, player.IsDealer, player.Bid, player.TeamBid, player.IsBlindBid,
+            player.AIPlayerName, player.Team?.Id, player.IsDealer, player.Bid, player.TeamBid, player.IsBlindBid,
             player.GetPendingCommand()?.CommandVersion, string.Join(' ', Enum.GetValues<PointType>().Select(player.GetPoints)),
             Text(player.CardsInHand.Items().OrderBy(card => card.Id)), Text(player.Tricks.Cards.Items())));
         return string.Join('\n', players.Select(player => player.ToString())

@@ -45,7 +45,7 @@ public sealed class AIBrainRomanianWhist0(IRulesetActiveConfiguration rulesetInf
             return;
         }
 
-        if (BrainHelper.IsTeamWinning(player.Team, pile, trump))
+        if (BrainHelper.IsTeamWinning(player, pile, trump))
         {
             BrainHelper.SelectLowestCards(player, cmd.MaxCards, selectedCards, trump);
             return;

@@ -59,7 +59,7 @@ public sealed class AIBrainEuchre0(IRulesetActiveConfiguration rulesetInfo) : Eu
                 ? hand.FindHighestCard(selectableOnly: true)
                 : hand.FindHighestCardButAvoidSuitIfPossible(selectableOnly: true, trumpSuit), selectedCards);
         }
-        else if (BrainHelper.IsTeamWinning(player.Team, pile, trumpSuit))
+        else if (BrainHelper.IsTeamWinning(player, pile, trumpSuit))
         {
             Add(hand.FindLowestCardButAvoidSuitIfPossible(selectableOnly: true, trumpSuit), selectedCards);
         }

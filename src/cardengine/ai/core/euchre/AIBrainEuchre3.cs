@@ -119,7 +119,7 @@ public class AIBrainEuchre3(IRulesetActiveConfiguration rulesetInfo) : EuchreBra
 
     /// <summary>A dealer never marks down his own pick-up, nor a player whose partner deals.</summary>
     protected override ICard? OpponentTrumpCard(IGame game, IPlayer player, ICard turnedUp) =>
-        m_playerWorldView.Players.Dealer is { } dealer && dealer.Team.Id != player.Team.Id ? turnedUp : null;
+        m_playerWorldView.Players.Dealer is { } dealer && ServerTeams.Of(dealer).Id != ServerTeams.Of(player).Id ? turnedUp : null;
 
     protected override void BuildDealerCards(IGame game, IPlayer player, CardSuit trump, IConstArray<ICard> playerCards, ICard turnedUp) =>
         BuildDealerCardsForBid(m_dealerCards, game, player, trump, playerCards, turnedUp);
@@ -145,7 +145,7 @@ public class AIBrainEuchre3(IRulesetActiveConfiguration rulesetInfo) : EuchreBra
         if (!isLeading)
         {
             var winning = PileWinningCard(view);
-            if (winning.LastPlayer?.Team.Id == player.Team.Id
+            if (winning.LastPlayer is { } last && ServerTeams.Of(last).Id == ServerTeams.Of(player).Id
                 && m_cardListRater.CalcCardChanceOfTrick2(view, winning, trumpSuit) >= TEAM_CHANCE_OF_PARTNER_TRICK_SUCCESS_MIN_LIMIT)
                 PlayCardDitchOverallGoalTricks(game, player, trumpSuit, onlySelectable: true, selectedCards);
         }
@@ -272,7 +272,7 @@ public class AIBrainEuchre3(IRulesetActiveConfiguration rulesetInfo) : EuchreBra
     /// <summary>The first other member of the player's team, if any.</summary>
     protected static IPlayer? LocatePartner(IGame game, IPlayer player)
     {
-        foreach (var member in player.Team.Members)
+        foreach (var member in ServerTeams.Of(player).Members)
         {
             if (member != player)
                 return member;

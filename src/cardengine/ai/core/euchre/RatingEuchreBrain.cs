@@ -31,7 +31,7 @@ public abstract class RatingEuchreBrain(IRulesetActiveConfiguration rulesetInfo)
         if (!isLeading)
         {
             var winning = PileWinningCard(view);
-            if (winning.LastPlayer?.Team.Id == player.Team.Id
+            if (winning.LastPlayer is { } last && ServerTeams.Of(last).Id == ServerTeams.Of(player).Id
                 && m_cardListRater.CalcCardChanceOfTrick(view, winning, trumpSuit) >= TEAM_CHANCE_OF_PARTNER_TRICK_SUCCESS_MIN_LIMIT)
                 PlayCardDitchOverallGoalTricks(game, player, trumpSuit, selectedCards);
         }

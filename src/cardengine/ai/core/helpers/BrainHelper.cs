@@ -92,8 +92,9 @@ public static class BrainHelper
 
     public static ITeam? TurnWinnerTeam(IConstArray<ICard> pile, CardSuit trumpSuit) => pile.WinningCard(trumpSuit)?.LastPlayer?.Team;
 
-    public static bool IsTeamWinning(ITeam team, IConstArray<ICard> pile, CardSuit trumpSuit) =>
-        TurnWinnerTeam(pile, trumpSuit)?.Id == team.Id;
+    /// <summary>Whether the trick so far goes to the player's side.</summary>
+    public static bool IsTeamWinning(IPlayer player, IConstArray<ICard> pile, CardSuit trumpSuit) =>
+        TurnWinnerTeam(pile, trumpSuit)?.Id == ServerTeams.Of(player).Id;
 
     private static bool Select(
         IPlayer player, int count, DynamicArray<int> selected, CardSearch search, CardSuit needSuit, CardSuit avoidSuit)

@@ -16,7 +16,7 @@ public sealed class AIBrainSpadesNormal(IRulesetActiveConfiguration rulesetInfo)
     /// <summary>Lets its side's winning card stand, unless it is the partner's nil; else wins as cheaply as it can.</summary>
     private ICard? SelectCardsForTricksAsResponse()
     {
-        if (BrainHelper.IsTeamWinning(Player.Team, Pile, Trump) && Partner?.Bid != BidType.Nil)
+        if (BrainHelper.IsTeamWinning(Player, Pile, Trump) && Partner?.Bid != BidType.Nil)
             return LowestSparingTrumps();
 
         var led = Pile[0].RuleBasedSuit;

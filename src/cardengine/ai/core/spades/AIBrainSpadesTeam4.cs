@@ -47,7 +47,7 @@ public sealed class AIBrainSpadesTeam4(IRulesetActiveConfiguration rulesetInfo, 
     /// <summary>The tricks that the partner has bid, nil counting none; -1 before the partner has bid.</summary>
     private int GetPartnerBidValue()
     {
-        foreach (var member in Player.Team.Members)
+        foreach (var member in ServerTeams.Of(Player).Members)
         {
             if (member.Id != Player.Id && member.Bid is not (BidType.None or BidType.Invalid))
                 return member.Bid == BidType.Nil ? 0 : ScoreUtil.GetBidValue(member.Bid);
@@ -60,7 +60,7 @@ public sealed class AIBrainSpadesTeam4(IRulesetActiveConfiguration rulesetInfo, 
     private int CalcTeamTricksWon()
     {
         int tricks = 0;
-        foreach (var member in Player.Team.Members)
+        foreach (var member in ServerTeams.Of(Player).Members)
             tricks += member.Bid == BidType.Nil ? 0 : member.Tricks.Count;
         return tricks;
     }
@@ -69,7 +69,7 @@ public sealed class AIBrainSpadesTeam4(IRulesetActiveConfiguration rulesetInfo, 
     private int CalcTeamBidTricks()
     {
         int tricks = 0;
-        foreach (var member in Player.Team.Members)
+        foreach (var member in ServerTeams.Of(Player).Members)
             tricks += member.Bid == BidType.Nil ? 0 : BidHelper.NumberOfTricks(member.Bid);
         return tricks;
     }

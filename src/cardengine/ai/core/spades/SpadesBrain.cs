@@ -58,7 +58,7 @@ public abstract class SpadesBrain(IRulesetActiveConfiguration rulesetInfo) : IAI
     {
         foreach (var other in game.Players)
         {
-            if (other.Team.Id == player.Team.Id && other.Id != player.Id)
+            if (ServerTeams.Of(other).Id == ServerTeams.Of(player).Id && other.Id != player.Id)
                 return other;
         }
 

@@ -25,7 +25,7 @@ public abstract class TeamSpadesBrain(
         HasTeamNilBid() ? ScoreUtil.GetBidType(Math.Max(estimate - 1, 1)) : base.WantedBid(ref estimate);
 
     /// <summary>Whether anyone of the side, this player too, has bid nil.</summary>
-    protected bool HasTeamNilBid() => Player.Team.Members.DidAnyoneBid(BidType.Nil);
+    protected bool HasTeamNilBid() => ServerTeams.Of(Player).Members.DidAnyoneBid(BidType.Nil);
 
     protected override bool CheckIfTricksShouldBeAvoided() =>
         SandbagsEnabled && View.WasTeamBidMade && View.TryFindHandAffectedTeamUnbrokenNilPlayer() is null;

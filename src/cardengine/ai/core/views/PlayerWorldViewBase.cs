@@ -52,7 +52,7 @@ public abstract partial class PlayerWorldViewBase(bool enableNilCheck, bool enab
                 m_deckCardsSeen.Add(card);
         }
 
-        var (pile, team) = (game.Pile.Cards, player.Team.Members);
+        var (pile, team) = (game.Pile.Cards, ServerTeams.Of(player).Members);
         Players.Build(game, player, m_deckCardsSeen.Count);
         PileFirstCard = pile.Count > 0 ? pile[0] : null;
         PileWinningCard = pile.WinningCard(game.Rules.TrumpSuit);

@@ -478,7 +478,7 @@ internal sealed partial class Euchre : IRuleSet, SimpleBidding.ICallback, DoTurn
         IPlayerEx player, IConstArray<SimpleBidRecord> bidsSoFar, ref bool rbSkip, ref BidToggleType rBidToggleType, DynamicBidArray allowedBids)
     {
         rbSkip = CheckForValidBid(bidsSoFar);
-        bool isDealersPartner = !player.IsDealer && player.Team.IsMember(m_dealerIdx);
+        bool isDealersPartner = !player.IsDealer && player.TeamEx.IsMember(m_dealerIdx);
         var rules = Rules;
         rBidToggleType = rules.Round1BidCanGoAlone(isDealersPartner) ? BidToggleType.GoAlone : BidToggleType.Disabled;
         AddBids(allowedBids, rules.Round1Bids(isDealersPartner));

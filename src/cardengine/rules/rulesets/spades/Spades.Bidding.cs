@@ -26,7 +26,7 @@ internal sealed partial class Spades
         DynamicBidArray allowedBidsArray)
     {
         bool isBlind = reason == BidReason.Blind;
-        var partner = player.Team.GetPartner(player);
+        var partner = player.TeamEx.GetPartner(player);
         foreach (var bid in g_validBids)
         {
             if (IsOffered(bid, player, partner?.Bid ?? BidType.None, isBlind) && (!isBlind || IsOfferedBlind(bid, partner)))

@@ -48,7 +48,7 @@ internal sealed partial class Spades
         while (m_exchangeFromSeat < Players.Count)
         {
             var player = Players[m_exchangeFromSeat++];
-            if (!HasBidBlindNil(player) || player.Team.GetPartner(player) is not { } partner
+            if (!HasBidBlindNil(player) || player.TeamEx.GetPartner(player) is not { } partner
                 || (HasBidBlindNil(partner) && partner.Id < player.Id))
                 continue;
 

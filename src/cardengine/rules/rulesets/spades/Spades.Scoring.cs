@@ -23,7 +23,7 @@ internal sealed partial class Spades
             bool isMade = player.Tricks.Count == 0;
             points += m_scoring.Nil(player.IsBlindBid, isMade);
             failures += isMade ? 0 : 1;
-            m_scoreReport.Details?.TryRoundAddPlayerBid(player.Team.Id, player.Id, 0, player.Tricks.Cards.Count, isMade, player.IsBlindBid);
+            m_scoreReport.Details?.TryRoundAddPlayerBid(player.TeamEx.Id, player.Id, 0, player.Tricks.Cards.Count, isMade, player.IsBlindBid);
         }
 
         if (side.Count < PLAYERS_IN_A_TEAM || !side.DidEveryoneBid(BidType.Nil))

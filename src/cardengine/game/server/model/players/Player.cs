@@ -1,6 +1,7 @@
 using CardEngine.Game.Server.ModelBasic;
 using CardEngine.Game.Shared.Model;
 using CardEngine.Game.Shared.ModelBasic;
+using KV.Base.Exceptions;
 using KV.Serialization.ObjectSystem;
 
 namespace CardEngine.Game.Server.Model;
@@ -25,7 +26,8 @@ internal sealed class Player : PlayerBase, IPlayerEx, IDynamicArrayCallback
     public bool IsDealerEx { get => IsDealer; set => IsDealer = value; }
     public ICardListEx CardsInHandEx => m_cardsInHandEx;
     public ITricksEx TricksEx => m_tricksEx;
-    public ITeamEx TeamEx => (ITeamEx)Team;
+    /// <summary>Never absent: the team manager seats every player with the table, and a table read from a file is checked for it.</summary>
+    public ITeamEx TeamEx => (ITeamEx?)Team ?? throw new InternalErrorException($"Seat {Id} has no team");
     public PlayerState PlayerStateEx { get => PlayerState; set => PlayerState = value; }
     public BidType BidEx { get => Bid; set => Bid = value; }
     public BidType TeamBidEx { get => TeamBid; set => TeamBid = value; }

@@ -39,7 +39,7 @@ internal sealed class TeamMgrEx : TeamMgrBase, ITeamMgrEx
     public void SetPlayerTeam(int teamId, int playerId)
     {
         var player = m_playerList[playerId];
-        m_teamCache[player.Team.Id].MMembers.Remove(player);
+        m_teamCache[player.TeamEx.Id].MMembers.Remove(player);
         m_teamCache[teamId].MMembers.Add(player);
         player.Team = m_teamCache[teamId];
         TeamTemplate = TeamTemplate.FreeStyle;

@@ -53,7 +53,7 @@ public sealed partial class BadLuckProtection(
         UpdateAllCardValues(deck);
         BuildValueSortedCardList(m_sortedPlayerCards, player.CardsInHand.Items());
         BuildValueSortedCardList(m_sortedCards, deck.AllCards.Items()
-            .Where(card => GetCardValue(card) > m_sortedPlayerCards[0].Value && !IsCardHeldByTeam(player.Team, card)));
+            .Where(card => GetCardValue(card) > m_sortedPlayerCards[0].Value && !IsCardHeldByTeam(ServerTeams.Of(player), card)));
         if (m_sortedCards.Count == 0)
             return;
         if (TurnedUpCard(deck) is { } turnedUp)

@@ -6,7 +6,8 @@ public interface IPlayer : IGenericPlayer
     event DOnCardToPile? OnCardToPile;
 
     SyncWaitState SyncWait { get; }
-    ITeam Team { get; }
+    /// <summary>Absent in a table sent without it; our own server gives every seat one.</summary>
+    ITeam? Team { get; }
     bool IsDealer { get; }
     bool IsTeamBid { get; }
     int BidChangeId { get; }

@@ -29,7 +29,7 @@ public abstract class PlayerBase(ShadowContext shadowContext, int id, StringImpl
     private int m_pointsReserved3;
     private int m_pointsReserved4;
     private int m_pointsReserved5;
-    private ITeam m_team = null!;
+    private ITeam? m_team;
     private bool m_bIsDealer;
     private BidType m_bid;
     private BidType m_teamBid;
@@ -46,7 +46,7 @@ public abstract class PlayerBase(ShadowContext shadowContext, int id, StringImpl
 
     public SyncWaitState SyncWait => new(m_syncStateIsWaiting, m_syncStateRevisionId);
 
-    public ITeam Team { get => m_team; set => Set(ref m_team, value); }
+    public ITeam? Team { get => m_team; set => Set(ref m_team, value); }
 
     public bool IsDealer { get => m_bIsDealer; protected set => Set(ref m_bIsDealer, value); }
 
@@ -74,7 +74,7 @@ public abstract class PlayerBase(ShadowContext shadowContext, int id, StringImpl
 
     public int GetPoints(PointType type) => type switch
     {
-        PointType.TeamTricks when IsTeamBid => ScoreBoard.CalcScore(PointType.Tricks, m_team),
+        PointType.TeamTricks when m_team is { BidSharing: BidSharing.Team } team => ScoreBoard.CalcScore(PointType.Tricks, team),
         PointType.Tricks or PointType.TeamTricks => m_tricks.Count,
         PointType.TeamBid => ScoreUtil.GetBidValue(IsTeamBid ? m_teamBid : m_bid),
         _ => IsStored(type) ? StoredPoints(type) : 0,
@@ -96,7 +96,7 @@ public abstract class PlayerBase(ShadowContext shadowContext, int id, StringImpl
         foreach (var (type, _) in g_counters)
             StoredPoints(type) = 0;
         m_bid = m_teamBid = BidType.None;
-        m_team = null!;
+        m_team = null;
         m_cardsInHand.SetToDefaults();
         m_tricks.SetToDefaults();
         m_syncStateRevisionId.Change();
