@@ -98,19 +98,18 @@ public sealed partial class InGameSession : IDisposable
         m_banner = new(provider);
         m_saveController = new(
             SaveStateController.SaveConfig.FromConfig(m_saveConfig), themeContext.ActivityContext.HostLooper, initialAppState);
-        m_screenProfile = new(provider.Get<IAppEnvironmentInfoService>().CurrentWindowMetrics, ScreenProfileThresholds.Default);
+        m_screenProfile = NewScreenProfile(provider);
 
         View = new ViewGameSimpleEx(
             gameCreateInfo, provider, m_gameThemeResources, provider.Get<IGameAudioManager>(), localPlayerId, netClient,
             rulesetDefinitions, MAX_PLAYERS);
         m_autopilot = new(View, gamers, clock, m_debugConfig, IsSinglePlayer);
-        m_overlay = new(provider, m_gameThemeResources, themeFactories, gameThemeFactory, m_screenProfile);
-        var overlay = m_overlay.Build(MAX_PLAYERS, clock, View.ParticleSource);
+        (m_overlay, var overlay) = BuildOverlay(View, provider, themeFactories, gameThemeFactory, m_screenProfile, clock);
+        View.SetAwardCallbacks(m_overlay.EnqueueLocalAwardPopup, EnqueueRemoteAwardPopup);
         host.AttachOverlayUI(overlay.OverlayLayer);
         host.AssignBackCommandToMenuButton(overlay.ButtonHolder.Avatar.Button);
         m_adminNotificationDriver = new(netContext.AdminNotificationReceiverQueue);
         m_adminNotificationDriver.SetOverlay(overlay.AdminNotifications);
-        HandControlsToTheView(overlay);
         RefreshOverlayMode();
         gamers.SessionEnded += OnSessionEnded;
     }
@@ -221,21 +220,33 @@ public sealed partial class InGameSession : IDisposable
         View.Dispose();
     }
 
-    private void HandControlsToTheView(OverlayRecord overlay)
+    /// <summary>Which of the HUD's arrangements the window's size calls for, from the window as it is now.</summary>
+    internal static ScreenProfileConfig NewScreenProfile(ServiceProvider provider) =>
+        new(provider.Get<IAppEnvironmentInfoService>().CurrentWindowMetrics, ScreenProfileThresholds.Default);
+
+    /// <summary>
+    /// Builds the HUD over a view's table, and hands the view the controls of it, which it takes before its connection is ready: each
+    /// view has a HUD of its own, which no other table has left in any state.
+    /// </summary>
+    internal static (ModernGameOverlayHost Host, OverlayRecord Tree) BuildOverlay(
+        ViewGameSimpleEx view, ServiceProvider provider, ThemeControlFactories themeFactories, IGameThemeControlFactory gameThemeFactory,
+        ScreenProfileConfig screenProfile, IVirtualSessionClock clock)
     {
-        View.SetAwardCallbacks(m_overlay.EnqueueLocalAwardPopup, EnqueueRemoteAwardPopup);
-        View.SetInfoBannerStack(overlay.NotificationHolder.BannerStack);
-        View.SetScoreModal(overlay.ScoreModal);
-        View.SetLobby(overlay.Lobby);
-        View.SetPlayAreaLayout(overlay.PlayAreaLayout);
-        View.SetHudSlots(overlay.PlayerHudHolder.Slots);
-        View.SetPlayerTurnTimers(overlay.PlayerTurnTimers);
-        View.SetTrumpDisplay(overlay.TrumpDisplay, overlay.PlayerTrumpDisplay, overlay.DebugTrumpDisplays);
-        View.SetDealerBadge(overlay.DealerBadge, overlay.DebugDealerBadges);
-        View.SetMenuDialogs(overlay.TrumpSuitPicker, overlay.BidEntry);
-        View.SetPlayerHelpButton(overlay.PassButton);
-        View.SetPileHistoryControl(overlay.PileHistory);
-        View.SetShootTheMoon(overlay.ShootTheMoon);
+        var host = new ModernGameOverlayHost(provider, gameThemeFactory.Resources, themeFactories, gameThemeFactory, screenProfile);
+        var overlay = host.Build(MAX_PLAYERS, clock, view.ParticleSource);
+        view.SetInfoBannerStack(overlay.NotificationHolder.BannerStack);
+        view.SetScoreModal(overlay.ScoreModal);
+        view.SetLobby(overlay.Lobby);
+        view.SetPlayAreaLayout(overlay.PlayAreaLayout);
+        view.SetHudSlots(overlay.PlayerHudHolder.Slots);
+        view.SetPlayerTurnTimers(overlay.PlayerTurnTimers);
+        view.SetTrumpDisplay(overlay.TrumpDisplay, overlay.PlayerTrumpDisplay, overlay.DebugTrumpDisplays);
+        view.SetDealerBadge(overlay.DealerBadge, overlay.DebugDealerBadges);
+        view.SetMenuDialogs(overlay.TrumpSuitPicker, overlay.BidEntry);
+        view.SetPlayerHelpButton(overlay.PassButton);
+        view.SetPileHistoryControl(overlay.PileHistory);
+        view.SetShootTheMoon(overlay.ShootTheMoon);
+        return (host, overlay);
     }
 
     private void EnqueueRemoteAwardPopup(int awardId, byte connId)

@@ -12,11 +12,14 @@ using CardGame.Rules.Common.Lookup;
 using CardGame.Service.GameConfig;
 using CardGame.Service.Audio;
 using KV.Framework.Consumer;
+using KV.Framework.Core.Service.Interface.AppEnvironment;
 using KV.Base;
+using KV.Base.MathEx.Pixel;
 using KV.Base.Clock;
 using KV.Base.Container;
 using KV.Base.Exceptions;
 using KV.Base.Time;
+using KV.UI3.Window;
 using Ombrix.Support.App;
 using Ombrix.Support.Game;
 
@@ -43,9 +46,9 @@ public enum ReadEnd
 /// <summary>
 /// Reads packets as a player's client takes them in an online game: a fresh client host (<see cref="VirtualNetClient"/>, its
 /// package decoder, shadow manager and object store) over a session that hands it the packets, and the game's own view of the
-/// table, built by the connection once it is ready, with the controls of the app's running table. After the packets the view
-/// runs its frames and draws one. The app runs headless in this process; it is never stepped while a read runs, so its own table
-/// stands still beside the one that is read.
+/// table, built by the connection once it is ready, under a HUD of its own that is built as a session builds it. After the packets
+/// the view runs its frames and draws one. The app runs headless in this process; it is never stepped while a read runs, so its own
+/// table stands still beside the one that is read.
 /// </summary>
 public sealed class ReplicationReader : IDisposable
 {
@@ -62,15 +65,8 @@ public sealed class ReplicationReader : IDisposable
     private static readonly Type g_objectStore =
         typeof(VirtualNetClient).Assembly.GetType("CardEngine.Shadow.Client.ShadowClientObjectManager", throwOnError: true)!;
 
-    // The view's overlay controls, which the session hands to its view before the connection is ready.
-    private static readonly string[] g_controls =
-    [
-        "m_scoreModal", "m_lobby", "m_playerTurnTimers", "m_playAreaLayout", "m_hudSlots", "m_trumpDisplay", "m_playerTrumpDisplay",
-        "m_debugTrumpDisplays", "m_dealerBadge", "m_debugDealerBadges", "m_trumpSuitPicker", "m_bidEntry", "m_passButton", "m_pileHistory",
-        "m_shootTheMoon", "m_gameInfoBannerStack",
-    ];
-
     private readonly AppDriver m_app;
+    private readonly InGameActivity m_game;
     private readonly ViewGameSimpleEx m_running;
 
     public ReplicationReader(string dataFolder)
@@ -80,7 +76,7 @@ public sealed class ReplicationReader : IDisposable
         try
         {
             MainMenuRoad.StartGameUnlessResumed(m_app);
-            var game = m_app.WaitFor<InGameActivity>();
+            var game = m_game = m_app.WaitFor<InGameActivity>();
             m_app.Until(() => game.RunningSession is { View.IsCardSceneReady: true }, text: "the table is ready");
             m_running = game.RunningSession!.View;
         }
@@ -90,6 +86,9 @@ public sealed class ReplicationReader : IDisposable
             throw;
         }
     }
+
+    /// <summary>Each read's view, once it has its HUD, before the packets come.</summary>
+    public event Action<ViewGameSimpleEx>? ViewBuilt;
 
     public void Dispose() => m_app.Dispose();
 
@@ -111,10 +110,11 @@ public sealed class ReplicationReader : IDisposable
         var client = new VirtualNetClient(new ShadowContext(new TimeSource()));
         client.Configure(new ShadowConfig(classes, classes, classes));
         client.SetSession(new QRawNetworkFactory(session), new QRawNetworkSession(session));
-        var view = NewView(client);
+        var (view, overlay, layer) = NewView(client);
         ReadEnd end;
         try
         {
+            ViewBuilt?.Invoke(view);
             end = Read(recorded, packets, perPump, last, session, client, view);
         }
         catch
@@ -122,8 +122,7 @@ public sealed class ReplicationReader : IDisposable
             // What the read threw is what it did: the view's clean-up after it may fail too, over the same table.
             try
             {
-                view.Dispose();
-                client.Dispose();
+                Close(view, overlay, layer, client);
             }
             catch (Exception)
             {
@@ -133,8 +132,7 @@ public sealed class ReplicationReader : IDisposable
             throw;
         }
 
-        view.Dispose();
-        client.Dispose();
+        Close(view, overlay, layer, client);
         return end;
     }
 
@@ -247,21 +245,42 @@ public sealed class ReplicationReader : IDisposable
 
     private static bool HasTable(ViewGameSimpleEx view) => view.IsCardSceneReady && !view.TryGetPendingDisconnect(out _);
 
-    private ViewGameSimpleEx NewView(VirtualNetClient client)
+    /// <summary>
+    /// The view of the table that the packets bring, built as the session builds its own: the session's arguments but for the
+    /// client, and a HUD of its own over it, which the app's activity lays out over its whole window.
+    /// </summary>
+    private (ViewGameSimpleEx View, ModernGameOverlayHost Overlay, UIElement Layer) NewView(VirtualNetClient client)
     {
-        // The session's own arguments, but for the client.
+        var provider = Field<ServiceProvider>("m_provider");
         var view = new ViewGameSimpleEx(
-            Field<GameCreateInfo>("m_gameCreateInfo"), Field<ServiceProvider>("m_provider"), Field<IGameThemeResources>("m_gameThemeResources"),
+            Field<GameCreateInfo>("m_gameCreateInfo"), provider, Field<IGameThemeResources>("m_gameThemeResources"),
             Field<IGameAudioManager>("m_gameAudio"), Field<LocalPlayerId>("m_localPlayerId"), client,
             Field<IRulesetDefinitions>("m_rulesetDefinitions"), InGameSession.MAX_PLAYERS);
-        foreach (string name in g_controls)
+        try
         {
-            var field = typeof(ViewGameSimpleEx).GetField(name, BindingFlags.NonPublic | BindingFlags.Instance)
-                ?? throw new MissingFieldException(nameof(ViewGameSimpleEx), name);
-            field.SetValue(view, field.GetValue(m_running));
+            var window = provider.Get<IAppEnvironmentInfoService>().CurrentWindowMetrics;
+            var (overlay, tree) = InGameSession.BuildOverlay(
+                view, provider, m_game.ThemeControlFactories, m_game.ExtraThemeControlFactoryProvider.Get<IGameThemeControlFactory>(),
+                InGameSession.NewScreenProfile(provider),
+                client.Clock ?? throw new InvalidOperationException("The client has no session"));
+            tree.OverlayLayer.Measure(new PxAvailableSize(window.SizePx));
+            tree.OverlayLayer.Arrange(new PxRectangle(PxPoint2.Zero, window.SizePx));
+            return (view, overlay, tree.OverlayLayer);
         }
+        catch
+        {
+            view.Dispose();
+            throw;
+        }
+    }
 
-        return view;
+    /// <summary>As the session closes, and its activity then takes the HUD out of its window, which lets go of it.</summary>
+    private static void Close(ViewGameSimpleEx view, ModernGameOverlayHost overlay, UIElement layer, VirtualNetClient client)
+    {
+        view.Dispose();
+        overlay.Dispose();
+        layer.Dispose();
+        client.Dispose();
     }
 
     private T Field<T>(string name) =>
