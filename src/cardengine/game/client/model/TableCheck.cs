@@ -16,12 +16,7 @@ internal sealed class TableCheck
     /// <summary>What the table lays out for a hand when the house rules give no size, as for rules sent without them.</summary>
     public const int MaxCardsWithoutHouseRules = 16;
 
-    private const int Header = 3;
-    private const int PerRule = 2;
-
-    // The ruleset, whether house rules came, their variant and each rule's id and value, as last seen; and the hand it allows.
-    private int[] m_rulesSeen = [];
-    private int m_rulesSeenLength = -1;
+    private readonly ReplicatedRulesSignature m_rulesSeen = new();
     private int m_maxCardsInHand;
 
     /// <param name="connId">The player's connection, whose seat the view reads by its id.</param>
@@ -60,7 +55,7 @@ internal sealed class TableCheck
 
     private int MaxCardsInHand(IRules rules)
     {
-        if (!HasSeen(rules))
+        if (!m_rulesSeen.Matches(rules))
         {
             var definitions = ServerInfo.GetRulesetDefinitions();
             if (!Enum.IsDefined(rules.RuleSet) || !definitions.TryGetDefinition(RulesetUtil.ToFixedRuleset(rules.RuleSet)).IsValid)
@@ -68,47 +63,9 @@ internal sealed class TableCheck
             var configuration = ReplicatedHouseRules.TryRebuild(definitions, rules);
             var requirement = configuration is null ? default : RulesetTableRequirements.TryGet(configuration);
             m_maxCardsInHand = requirement.IsDefault ? MaxCardsWithoutHouseRules : requirement.MaxCardsInHand;
-            See(rules);
+            m_rulesSeen.Take(rules);
         }
 
         return m_maxCardsInHand;
     }
-
-    private bool HasSeen(IRules rules)
-    {
-        var houseRules = rules.HouseRules;
-        int length = Header + (houseRules is null ? 0 : PerRule * houseRules.Rules.Count);
-        if (length != m_rulesSeenLength
-            || m_rulesSeen[0] != (int)rules.RuleSet
-            || m_rulesSeen[1] != (houseRules is null ? 0 : 1)
-            || m_rulesSeen[2] != (houseRules?.RuleVariantId ?? 0))
-            return false;
-
-        for (int i = 0; i < length - Header; i += PerRule)
-        {
-            var rule = houseRules!.Rules[i / PerRule];
-            if (m_rulesSeen[Header + i] != rule.Id || m_rulesSeen[Header + i + 1] != rule.ValueId)
-                return false;
-        }
-
-        return true;
-    }
-
-    private void See(IRules rules)
-    {
-        var houseRules = rules.HouseRules;
-        int ruleCount = houseRules?.Rules.Count ?? 0;
-        int length = Header + (PerRule * ruleCount);
-        if (m_rulesSeen.Length < length)
-            m_rulesSeen = new int[length];
-        (m_rulesSeen[0], m_rulesSeen[1], m_rulesSeen[2]) = ((int)rules.RuleSet, houseRules is null ? 0 : 1, houseRules?.RuleVariantId ?? 0);
-        for (int i = 0; i < ruleCount; i++)
-        {
-            var rule = houseRules!.Rules[i];
-            (m_rulesSeen[Header + (PerRule * i)], m_rulesSeen[Header + (PerRule * i) + 1]) = (rule.Id, rule.ValueId);
-        }
-
-        m_rulesSeenLength = length;
-    }
-
 }
