@@ -25,7 +25,7 @@ public sealed partial class TableSceneHost
     /// </summary>
     public const int MinWindowWidth = 640, MinWindowHeight = 360;
     public const int MaxHandRows = 10;
-    public const int MaxCardsInHand = 16;
+    public const int MaxCardsInHand = TableRequirement.UnstatedMaxCardsInHand;
     public const int MaxTricks = 13;
     public const DeckPlaces EveryDeckPlace = DeckPlaces.AtDealer | DeckPlaces.OnTable;
 

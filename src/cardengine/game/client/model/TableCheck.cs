@@ -13,9 +13,6 @@ namespace CardEngine.Game.Client.Model;
 /// </summary>
 internal sealed class TableCheck
 {
-    /// <summary>What the table lays out for a hand when the house rules give no size, as for rules sent without them.</summary>
-    public const int MaxCardsWithoutHouseRules = 16;
-
     private readonly ReplicatedRulesSignature m_rulesSeen = new();
     private int m_maxCardsInHand;
 
@@ -62,7 +59,7 @@ internal sealed class TableCheck
                 throw Refused($"The rules were sent as those of game {(int)rules.RuleSet}, which this build doesn't play");
             var configuration = ReplicatedHouseRules.TryRebuild(definitions, rules);
             var requirement = configuration is null ? default : RulesetTableRequirements.TryGet(configuration);
-            m_maxCardsInHand = requirement.IsDefault ? MaxCardsWithoutHouseRules : requirement.MaxCardsInHand;
+            m_maxCardsInHand = requirement.IsDefault ? TableRequirement.UnstatedMaxCardsInHand : requirement.MaxCardsInHand;
             m_rulesSeen.Take(rules);
         }
 

@@ -3,6 +3,9 @@ namespace CardEngine.Game.Server.Model.Rules;
 /// <summary>What a game needs room for on the table. The default is no requirement.</summary>
 public readonly record struct TableRequirement
 {
+    /// <summary>The hand that the table makes room for where no requirement is known: room for any game's deal.</summary>
+    public const int UnstatedMaxCardsInHand = 16;
+
     public TableRequirement(int maxCardsInHand, int maxTricks, DeckPlaces deckPlaces, bool playerSetsTrump)
         : this(maxCardsInHand, maxCardsInHand, maxTricks, deckPlaces, playerSetsTrump)
     {
