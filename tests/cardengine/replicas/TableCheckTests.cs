@@ -30,8 +30,14 @@ public sealed class TableCheckTests : IDisposable
 
     /// <summary>A Spades table through the room, with the hands of its first deal dealt and seat 0 asked for its bid.</summary>
     public TableCheckTests()
+        : this(CoreRuleset.Spades)
     {
-        var match = new SeededMatch(TestRules.Of(CoreRuleset.Spades, 0), 1);
+    }
+
+    /// <summary>A table of the game's first variant, with the hands of its first deal dealt and seat 0 asked its first question.</summary>
+    private TableCheckTests(CoreRuleset game)
+    {
+        var match = new SeededMatch(TestRules.Of(game, 0), 1);
         m_room = new LocalRoom(
             new GameLobbyExFactory(match.Config()), new ShadowConfig(m_classes, m_classes, m_classes), new ServerTestConfig(1));
         m_lobby = (IGameLobby)m_room.Root!;
@@ -72,10 +78,12 @@ public sealed class TableCheckTests : IDisposable
         ["rules of no game"] = (lobby => Ruleset(lobby, RuleSet.Invalid), "The rules were sent as those of game 0,"),
         ["Euchre rules over a Spades deal"] =
             (lobby => Ruleset(lobby, RuleSet.Euchre), "The seat at 0 was sent with 13 cards, where the table lays out 6"),
-        ["17 cards at a Spades seat"] =
-            (lobby => Deal(lobby.Game, 1, 17), "The seat at 1 was sent with 17 cards, where the table lays out 13"),
-        ["56 cards at a Spades seat"] =
-            (lobby => Deal(lobby.Game, 3, CardListBase.MAX_CARDS), "The seat at 3 was sent with 56 cards, where the table lays out 13"),
+        ["17 cards at the player's Spades seat"] =
+            (lobby => Deal(lobby.Game, 0, 17), "The seat at 0 was sent with 17 cards, where the table lays out 13"),
+        ["53 cards at an opponent's seat"] =
+            (lobby => Deal(lobby.Game, 1, 53), "The seat at 1 was sent with 53 cards, where the table lays out 52"),
+        ["56 cards at an opponent's seat"] =
+            (lobby => Deal(lobby.Game, 3, CardListBase.MAX_CARDS), "The seat at 3 was sent with 56 cards, where the table lays out 52"),
     };
 
     public static TheoryData<string> Hostile => [.. g_hostile.Keys];
@@ -107,6 +115,24 @@ public sealed class TableCheckTests : IDisposable
             Set<GenericPlayer>(m_lobby.Game.Players[1], "m_id", id);
             m_classes.CheckComplete((Shadowable)m_lobby, m_connId);
         }
+    }
+
+    /// <summary>
+    /// An opponent's hand is laid out by its count, in a fan that places every card past the room it keeps, up to a whole pack; so
+    /// the opponents are held to that alone, and a Hearts opponent holding the three cards passed to it before its own have left
+    /// passes.
+    /// </summary>
+    [Theory]
+    [InlineData(CoreRuleset.Hearts, 1, 16)]
+    [InlineData(CoreRuleset.Spades, 2, 17)]
+    [InlineData(CoreRuleset.Spades, 3, 52)]
+    public void An_opponents_hand_passes_up_to_a_whole_pack_whatever_the_rules_make_room_for(CoreRuleset game, int seat, int cards)
+    {
+        using var table = new TableCheckTests(game);
+        Assert.Equal(0, table.m_lobby.Game.IndexOfPlayer(table.m_connId));
+
+        Deal(table.m_lobby.Game, seat, cards);
+        table.m_classes.CheckComplete((Shadowable)table.m_lobby, table.m_connId);
     }
 
     /// <summary>A house rule's id names a rule of its ruleset, so one sent below the first rule fails its read and leaves the rule as it was.</summary>

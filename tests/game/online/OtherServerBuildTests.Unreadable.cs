@@ -105,6 +105,31 @@ public sealed partial class OtherServerBuildTests
     }
 
     /// <summary>
+    /// An opponent's hand is laid out by its count, whatever the rules make room for, up to a whole pack: the player is shown an
+    /// opponent sent with the whole pack in hand, and play goes on.
+    /// </summary>
+    [Fact]
+    public void An_opponent_sent_with_the_whole_pack_in_hand_is_shown_so_and_play_goes_on()
+    {
+        const int WholePack = 52;
+        var send = HandSentAs((hand, deck) => hand.Concat(deck.Except(hand)), WholePack, lobby => OpponentOf(lobby.World));
+        Action? makeWhole = null;
+        PlayOnAfter(
+            lobby => makeWhole = lobby.World.State == GameState.Playing ? send(lobby) : null,
+            replica => replica.State == GameState.Playing && OpponentOf(replica.Game).CardsInHand.Count == WholePack,
+            "an opponent with the whole pack in hand",
+            beforeItsTick: _ =>
+            {
+                makeWhole?.Invoke();
+                makeWhole = null;
+            });
+    }
+
+    /// <summary>The seat after the player's.</summary>
+    private static IPlayer OpponentOf(IGame game) =>
+        game.Players[(game.Players.Items().Single(seat => !seat.IsAIControlled).Id + 1) % game.Players.Count];
+
+    /// <summary>
     /// Waits until the app shows the text, and gives the errors that it reported meanwhile, as their failures: the app in
     /// another process answers the next command with the first error reported since the last, and then goes on.
     /// </summary>
@@ -177,10 +202,14 @@ public sealed partial class OtherServerBuildTests
         };
     };
 
-    /// <summary>Sends the player's hand as the first <paramref name="count"/> of the cards made of its hand and the deck's cards.</summary>
-    private static Func<GameLobbyEx, Action> HandSentAs(Func<ICard[], ICard[], IEnumerable<ICard>> cards, int count) => lobby =>
+    /// <summary>
+    /// Sends the player's hand, or that of the seat given, as the first <paramref name="count"/> of the cards made of its hand and the
+    /// deck's cards.
+    /// </summary>
+    private static Func<GameLobbyEx, Action> HandSentAs(
+        Func<ICard[], ICard[], IEnumerable<ICard>> cards, int count, Func<GameLobbyEx, object?>? seatOf = null) => lobby =>
     {
-        if (PlayersSeat(lobby) is not IPlayer seat)
+        if ((seatOf ?? PlayersSeat)(lobby) is not IPlayer seat)
             return () => { };
         var hand = (DynamicArrayEx<ICard>)g_cards.GetValue(seat.CardsInHand)!;
         ICard[] sent = [.. cards([.. hand.Items()], [.. lobby.World.Deck.AllCards.Items()]).Take(count)];

@@ -17,7 +17,7 @@ namespace CardGame.GameUI.Client.View.Game.Table;
 /// </summary>
 public sealed partial class TableSceneHost
 {
-    public const int CardCapacity = 52;
+    public const int CardCapacity = TableRequirement.MaxCardsLaidOut;
 
     /// <summary>
     /// The smallest window, in units of the desktop's scale, in which every configuration shows the whole hand and every seat's

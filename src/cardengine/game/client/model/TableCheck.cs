@@ -8,8 +8,9 @@ namespace CardEngine.Game.Client.Model;
 /// <summary>
 /// Holds the table that a packet leaves to what the view reads of it without looking: the lobby's game, the game's state read from
 /// that lobby (so that no read goes round a loop that the server made), the rules of a game this build plays, the score board, the
-/// deck's cards, the player's seat at its own place, and hands no larger than the table lays out. A table that falls short fails
-/// the packet's read, before the view sees it. It runs at the end of every packet, so it allocates nothing unless the rules change.
+/// deck's cards, the player's seat at its own place, and hands no larger than the table lays out for their seats. A table that
+/// falls short fails the packet's read, before the view sees it. It runs at the end of every packet, so it allocates nothing unless
+/// the rules change.
 /// </summary>
 internal sealed class TableCheck
 {
@@ -34,15 +35,16 @@ internal sealed class TableCheck
         if (world.Deck.AllCards is null)
             throw Refused("The deck was sent without its cards");
 
-        int maxCards = MaxCardsInHand(rules);
+        int maxCardsInHand = MaxCardsInHand(rules);
         var players = world.Players;
         int playersSeat = world.IndexOfPlayer(connId);
         if (playersSeat >= 0 && players[playersSeat].Id != playersSeat)
             throw Refused($"The seat at {playersSeat} was sent as seat {players[playersSeat].Id}");
         for (int seat = 0; seat < players.Count; seat++)
         {
-            var player = players[seat];
-            int cards = ((CardListBase)player.CardsInHand).RealCount;
+            // The player's own hand is laid out in the room that the rules make for it; the others' up to a whole pack.
+            int maxCards = seat == playersSeat ? maxCardsInHand : TableRequirement.MaxCardsLaidOut;
+            int cards = ((CardListBase)players[seat].CardsInHand).RealCount;
             if (cards > maxCards)
                 throw Refused($"The seat at {seat} was sent with {cards} cards, where the table lays out {maxCards}");
         }

@@ -6,6 +6,12 @@ public readonly record struct TableRequirement
     /// <summary>The hand that the table makes room for where no requirement is known: room for any game's deal.</summary>
     public const int UnstatedMaxCardsInHand = 16;
 
+    /// <summary>
+    /// The most cards that the table lays out in one hand, a whole pack. An opponent's hand is laid out by its count up to this,
+    /// whatever the requirement made room for.
+    /// </summary>
+    public const int MaxCardsLaidOut = 52;
+
     public TableRequirement(int maxCardsInHand, int maxTricks, DeckPlaces deckPlaces, bool playerSetsTrump)
         : this(maxCardsInHand, maxCardsInHand, maxTricks, deckPlaces, playerSetsTrump)
     {
