@@ -1,5 +1,6 @@
 using System.Reflection;
 using CardEngine.Game.Client.Model;
+using CardEngine.Game.Server.Model.Rules;
 using CardEngine.Game.Server.Model;
 using CardEngine.Game.Shared.Facade;
 using CardEngine.Game.Shared.Model;
@@ -135,6 +136,25 @@ public sealed class TableCheckTests : IDisposable
         table.m_classes.CheckComplete((Shadowable)table.m_lobby, table.m_connId);
     }
 
+    /// <summary>The player's hand is held to the room that the house rules make for it, as one rule's value and then another change.</summary>
+    [Fact]
+    public void The_players_hand_is_held_to_the_room_that_the_house_rules_make_as_they_change()
+    {
+        var undoJokers = Rule(m_lobby, (RulePropertyId)SpadesHR.Property.Jokers, (int)SpadesHR.ValueJokers.HighLow);
+        var undoDeal = Rule(m_lobby, (RulePropertyId)SpadesHR.Property.JokerDeal, (int)SpadesHR.ValueJokerDeal.DealerDiscards);
+        Deal(m_lobby.Game, 0, 15);
+        m_classes.CheckComplete((Shadowable)m_lobby, m_connId);
+        Deal(m_lobby.Game, 0, 16);
+        var refused = Assert.Throws<ShadowException>(() => m_classes.CheckComplete((Shadowable)m_lobby, m_connId));
+        Assert.Equal("The seat at 0 was sent with 16 cards, where the table lays out 15", refused.Message);
+
+        undoDeal();
+        Deal(m_lobby.Game, 0, 14);
+        refused = Assert.Throws<ShadowException>(() => m_classes.CheckComplete((Shadowable)m_lobby, m_connId));
+        Assert.Equal("The seat at 0 was sent with 14 cards, where the table lays out 13", refused.Message);
+        undoJokers();
+    }
+
     /// <summary>A house rule's id names a rule of its ruleset, so one sent below the first rule fails its read and leaves the rule as it was.</summary>
     [Theory]
     [InlineData(-1)]
@@ -176,6 +196,10 @@ public sealed class TableCheckTests : IDisposable
     private static IPlayer PlayersSeat(IGameLobby lobby) => lobby.Game.Players.Items().Single(player => !player.IsAIControlled);
 
     private static Action Set<T>(object target, string field, object? value) => Set(target, typeof(T), field, value);
+
+    /// <summary>Sends the house rule of that id with the value given.</summary>
+    private static Action Rule(IGameLobby lobby, RulePropertyId id, int valueId) => Set<HouseRuleBase>(
+        lobby.Game.Rules.HouseRules.Rules.Items().Single(rule => rule.Id == id.Value), "m_valueId", valueId);
 
     private static Action Ruleset(IGameLobby lobby, RuleSet ruleset) => Set<RulesBase>(lobby.Game.Rules, "m_ruleset", ruleset);
 
