@@ -26,9 +26,14 @@ public sealed record FuzzFigures(
     string Name, long Inputs, long Unstated, long LargestAllocation, TimeSpan SlowestCall, IReadOnlyList<string> UnstatedSamples,
     IReadOnlyList<byte[]> UnstatedInputs)
 {
+    /// <summary>How many inputs ended each way, where the target tells more of an input than whether it stated it.</summary>
+    public IReadOnlyList<(string End, long Count)> Ends { get; init; } = [];
+
     public override string ToString() =>
-        $"{Name}: {Inputs:N0} inputs, {Unstated} exceptions outside the stated kinds, " +
+        $"{Name}: {Inputs:N0} inputs{EndsText}, {Unstated} exceptions outside the stated kinds, " +
         $"largest allocation of one call {LargestAllocation:N0} bytes, slowest call {SlowestCall.TotalMilliseconds:F3} ms";
+
+    private string EndsText => Ends.Count == 0 ? "" : $" ({string.Join(", ", Ends.Select(end => $"{end.Count:N0} {end.End}"))})";
 }
 
 /// <summary>

@@ -24,11 +24,22 @@ public static class ReplicationFuzz
 
     public static string Name(CoreRuleset game) => $"replication packets of {game}";
 
+    /// <summary>How the figures count the reads that ended so.</summary>
+    public static string Describe(ReadEnd end) => end switch
+    {
+        ReadEnd.Drawn => "drawn",
+        ReadEnd.FailedRead => "failed reads",
+        ReadEnd.NoTable => "no table",
+        ReadEnd.NotDrawn => "not drawn",
+        _ => throw new ArgumentOutOfRangeException(nameof(end), end, null),
+    };
+
     /// <summary>Runs until <paramref name="duration"/> has passed, and at least <paramref name="minInputs"/> inputs were read.</summary>
     /// <param name="kept">Where the damaged packets of the findings are written, one file each; none to keep them only in the figures.</param>
     public static FuzzFigures Run(CoreRuleset game, TimeSpan duration, int seed, long minInputs = 0, string? kept = null)
     {
         long next = 0, inputs = 0, findings = 0, largest = 0;
+        var ends = Enum.GetValues<ReadEnd>().ToDictionary(end => end, _ => 0L);
         var slowest = TimeSpan.Zero;
         List<string> samples = [];
         List<byte[]> sampleInputs = [];
@@ -81,6 +92,8 @@ public static class ReplicationFuzz
 
                 var done = (Line.Done)line;
                 ++inputs;
+                if (done.End is { } end)
+                    ++ends[end];
                 next = done.Index + 1;
                 largest = Math.Max(largest, done.Allocated);
                 slowest = done.Elapsed > slowest ? done.Elapsed : slowest;
@@ -91,13 +104,17 @@ public static class ReplicationFuzz
             }
         }
 
-        return new FuzzFigures(Name(game), inputs, findings, largest, slowest, samples, sampleInputs);
+        return new FuzzFigures(Name(game), inputs, findings, largest, slowest, samples, sampleInputs)
+        {
+            Ends = [.. ends.Select(end => (Describe(end.Key), end.Value))],
+        };
     }
 
     /// <summary>What a worker said of one read.</summary>
     private abstract record Line
     {
-        public sealed record Done(long Index, long Allocated, TimeSpan Elapsed, (string What, string Where)? Finding) : Line;
+        /// <param name="End">How the read ended; none when it threw.</param>
+        public sealed record Done(long Index, long Allocated, TimeSpan Elapsed, ReadEnd? End, (string What, string Where)? Finding) : Line;
 
         public sealed record Ended(int ExitCode, string Where) : Line;
 
@@ -106,7 +123,8 @@ public static class ReplicationFuzz
 
     /// <summary>
     /// The reader's process: it reads the inputs of the seed from the first that it is given on, one after another, and says
-    /// "begin INDEX" before each and "end INDEX ALLOCATED TICKS [TYPE: MESSAGE, a tab, and WHERE]" after it, for a finding.
+    /// "begin INDEX" before each and "end INDEX ALLOCATED TICKS END [TYPE: MESSAGE, a tab, and WHERE]" after it: END is how the
+    /// read ended, or "threw" with the finding.
     /// </summary>
     private sealed class Worker : IDisposable
     {
@@ -162,13 +180,14 @@ public static class ReplicationFuzz
         {
             if (Take(bound) is null || Take(bound) is not { } end)
                 return m_lines.IsAddingCompleted ? Ended() : new Line.Silent();
-            string[] fields = end.Split(' ', 5);
+            string[] fields = end.Split(' ', 6);
             (string, string)? finding = null;
-            if (fields.Length == 5 && fields[4].Split('\t', 2) is [var what, var where])
+            if (fields.Length == 6 && fields[5].Split('\t', 2) is [var what, var where])
                 finding = (what, where);
             return new Line.Done(
                 long.Parse(fields[1], CultureInfo.InvariantCulture), long.Parse(fields[2], CultureInfo.InvariantCulture),
-                TimeSpan.FromTicks(long.Parse(fields[3], CultureInfo.InvariantCulture)), finding);
+                TimeSpan.FromTicks(long.Parse(fields[3], CultureInfo.InvariantCulture)),
+                fields[4] == WorkerProgram.Threw ? null : Enum.Parse<ReadEnd>(fields[4]), finding);
         }
 
         public void Dispose()

@@ -15,6 +15,9 @@ public static class WorkerProgram
     /// <summary>What begins the lines that the worker says to its runner; the app's own output has other lines.</summary>
     public const string Prefix = "replication-fuzz: ";
 
+    /// <summary>What the worker says of a read that threw, in the place of how it ended.</summary>
+    public const string Threw = "threw";
+
     /// <summary>The program, built beside its caller's output as artifacts/bin/&lt;project&gt;/&lt;configuration&gt;.</summary>
     public static string Path
     {
@@ -79,11 +82,12 @@ public static class WorkerProgram
                 var input = ReplicationInputs.Make(recorded, seed, index);
                 Say($"begin {index}");
                 string? finding = null;
+                string end = Threw;
                 long before = GC.GetAllocatedBytesForCurrentThread();
                 long start = Stopwatch.GetTimestamp();
                 try
                 {
-                    reader.Read(recorded, input);
+                    end = reader.Read(recorded, input).ToString();
                 }
                 catch (Exception exception)
                 {
@@ -92,7 +96,7 @@ public static class WorkerProgram
 
                 var elapsed = Stopwatch.GetElapsedTime(start);
                 long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-                Say(FormattableString.Invariant($"end {index} {allocated} {elapsed.Ticks}{(finding is null ? "" : " " + finding)}"));
+                Say(FormattableString.Invariant($"end {index} {allocated} {elapsed.Ticks} {end}{(finding is null ? "" : " " + finding)}"));
             }
         }
     }
