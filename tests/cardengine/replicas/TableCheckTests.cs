@@ -132,8 +132,11 @@ public sealed class TableCheckTests : IDisposable
         using var table = new TableCheckTests(game);
         Assert.Equal(0, table.m_lobby.Game.IndexOfPlayer(table.m_connId));
 
-        Deal(table.m_lobby.Game, seat, cards);
+        var undo = Deal(table.m_lobby.Game, seat, cards);
         table.m_classes.CheckComplete((Shadowable)table.m_lobby, table.m_connId);
+
+        undo();
+        table.PassesAndPlaysOn();
     }
 
     /// <summary>The player's hand is held to the room that the house rules make for it, as one rule's value and then another change.</summary>
@@ -171,14 +174,19 @@ public sealed class TableCheckTests : IDisposable
         PassesAndPlaysOn();
     }
 
-    /// <summary>The table passes the check, and the first seat's question is answered and play goes on.</summary>
+    /// <summary>
+    /// The table passes the check, and the first seat's question is answered and play goes on: the seat is asked something else, or
+    /// asked again, as a Hearts seat is asked for its play by the command that asked for its pass.
+    /// </summary>
     private void PassesAndPlaysOn()
     {
         m_classes.CheckComplete((Shadowable)m_lobby, m_connId);
         var game = m_lobby.Game;
         var asked = game.Players[0].GetPendingCommand()!;
+        int version = asked.CommandVersion;
         MatchChecks.Answer(new RandomBrain(new RandomXoshiro256StarStar(1)), game, asked);
-        m_room.PumpUntil(() => game.Players[0].GetPendingCommand() != asked);
+        m_room.PumpUntil(() => game.Players[0].GetPendingCommand() is not { } pending
+            || pending != asked || pending.CommandVersion != version);
     }
 
     /// <summary>The check runs at the end of every packet, on the frame's thread.</summary>
