@@ -1,3 +1,4 @@
+using CardEngine.Game.Server.Model.Rules;
 using CardGame.GameFx.Motion;
 using CardGame.GameFx.Scene;
 using CardGame.GameUI.Client.View.Game.Table;
@@ -10,7 +11,7 @@ namespace CardGame.GameUI.Client.View.Game;
 /// <summary>Poses the cards of one hand in its fan: their place, depth, face and tint, and the way they move there.</summary>
 internal sealed partial class ViewSimplePlayerHand(byte ownerConnId, IGameDebugConfig debugConfig, TimeSpan flipTransitionTime)
 {
-    private const int MaxCards = 52;
+    private const int MaxCards = TableRequirement.MaxCardsLaidOut;
     private const int Unseated = -1;
 
     private static readonly UIColor g_colorBlueTint = UIColorConverter.FromSRGB8(204, 204, 255, 255);
