@@ -32,6 +32,7 @@ public sealed class ReplaySession : IRawNetworkSession
     public RawParticipantNetHandle ServerHandle { get; }
     public bool IsConnected => true;
     public bool HasPendingMessage => m_pending.Count > 0;
+    public int PendingCount => m_pending.Count;
 
     /// <summary>The longest packet that a session hands on; what damage makes longer is cut there.</summary>
     public static int MaxPacketLength => RawProtocolMessageReceiver.MaxClientUserDataLength;

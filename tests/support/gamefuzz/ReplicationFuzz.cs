@@ -31,6 +31,7 @@ public static class ReplicationFuzz
         ReadEnd.FailedRead => "failed reads",
         ReadEnd.NoTable => "no table",
         ReadEnd.NotDrawn => "not drawn",
+        ReadEnd.TurnedAway => "turned away",
         _ => throw new ArgumentOutOfRangeException(nameof(end), end, null),
     };
 
@@ -40,6 +41,7 @@ public static class ReplicationFuzz
     {
         long next = 0, inputs = 0, findings = 0, largest = 0;
         var ends = Enum.GetValues<ReadEnd>().ToDictionary(end => end, _ => 0L);
+        long neverShown = 0;
         var slowest = TimeSpan.Zero;
         List<string> samples = [];
         List<byte[]> sampleInputs = [];
@@ -94,6 +96,8 @@ public static class ReplicationFuzz
                 ++inputs;
                 if (done.End is { } end)
                     ++ends[end];
+                if (done.IsNeverShown)
+                    ++neverShown;
                 next = done.Index + 1;
                 largest = Math.Max(largest, done.Allocated);
                 slowest = done.Elapsed > slowest ? done.Elapsed : slowest;
@@ -106,7 +110,7 @@ public static class ReplicationFuzz
 
         return new FuzzFigures(Name(game), inputs, findings, largest, slowest, samples, sampleInputs)
         {
-            Ends = [.. ends.Select(end => (Describe(end.Key), end.Value))],
+            Ends = [.. ends.Select(end => (Describe(end.Key), end.Value)), ("never shown with the rest of the match", neverShown)],
         };
     }
 
@@ -114,7 +118,9 @@ public static class ReplicationFuzz
     private abstract record Line
     {
         /// <param name="End">How the read ended; none when it threw.</param>
-        public sealed record Done(long Index, long Allocated, TimeSpan Elapsed, ReadEnd? End, (string What, string Where)? Finding) : Line;
+        /// <param name="IsNeverShown">Whether a read that brought no table, or drew none, shows none with the rest of the match.</param>
+        public sealed record Done(
+            long Index, long Allocated, TimeSpan Elapsed, ReadEnd? End, bool IsNeverShown, (string What, string Where)? Finding) : Line;
 
         public sealed record Ended(int ExitCode, string Where) : Line;
 
@@ -124,7 +130,7 @@ public static class ReplicationFuzz
     /// <summary>
     /// The reader's process: it reads the inputs of the seed from the first that it is given on, one after another, and says
     /// "begin INDEX" before each and "end INDEX ALLOCATED TICKS END [TYPE: MESSAGE, a tab, and WHERE]" after it: END is how the
-    /// read ended, or "threw" with the finding.
+    /// read ended, with ",never" after it where the rest of the match shows no table either, or "threw" with the finding.
     /// </summary>
     private sealed class Worker : IDisposable
     {
@@ -187,7 +193,8 @@ public static class ReplicationFuzz
             return new Line.Done(
                 long.Parse(fields[1], CultureInfo.InvariantCulture), long.Parse(fields[2], CultureInfo.InvariantCulture),
                 TimeSpan.FromTicks(long.Parse(fields[3], CultureInfo.InvariantCulture)),
-                fields[4] == WorkerProgram.Threw ? null : Enum.Parse<ReadEnd>(fields[4]), finding);
+                fields[4] == WorkerProgram.Threw ? null : Enum.Parse<ReadEnd>(fields[4].Split(',')[0]),
+                fields[4].EndsWith(WorkerProgram.Never, StringComparison.Ordinal), finding);
         }
 
         public void Dispose()

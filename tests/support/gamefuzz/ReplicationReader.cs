@@ -34,13 +34,14 @@ public enum ReadEnd
     /// <summary>The client refused the table as a failed read, which ends the online game once, before the view reads it.</summary>
     FailedRead,
 
-    /// <summary>
-    /// The server turned the client away, or no table came: the session shows its dialog or keeps waiting, and draws no table.
-    /// </summary>
+    /// <summary>No table came, and the server didn't turn the client away: the session keeps waiting, and draws no table.</summary>
     NoTable,
 
     /// <summary>The view had a table but drew no frame of it.</summary>
     NotDrawn,
+
+    /// <summary>The server turned the client away: the session tells the player why, and draws no table.</summary>
+    TurnedAway,
 }
 
 /// <summary>
@@ -97,13 +98,22 @@ public sealed class ReplicationReader : IDisposable
     /// the view's frames between, and then lets the view read the table for a few frames more and draw one. A failed read that the
     /// client states ends it; every other exception leaves it.
     /// </summary>
-    public ReadEnd Read(ReplicationPackets recorded, ReplicationInput input) => Read(
-        recorded, input.Packets(recorded), input.PerPump,
-        input.ObjectSeed is { } seed ? client => ReplicationInputs.DamageAnObject(recorded, ReplicaContents.Of(client), seed) : null);
+    public ReadEnd Read(ReplicationPackets recorded, ReplicationInput input) =>
+        Read(recorded, input.Packets(recorded), input.PerPump, Last(recorded, input));
+
+    /// <summary>
+    /// Reads the input, and then the packets that the server sent after the one that it damaged, as a server that goes on with its
+    /// match sends them: whether the table that the input alone didn't bring, or didn't draw, comes to the player.
+    /// </summary>
+    public ReadEnd ReadOn(ReplicationPackets recorded, ReplicationInput input) => Read(
+        recorded, input.Packets(recorded), input.PerPump, Last(recorded, input),
+        recorded.Packets.Skip(input.Damaged is null ? input.DamagedAt : input.DamagedAt + 1));
 
     /// <param name="last">Makes one packet more once the others have been read, from what the client then holds.</param>
+    /// <param name="after">Come after that packet, as the others came.</param>
     public ReadEnd Read(
-        ReplicationPackets recorded, IEnumerable<RecordedPacket> packets, int perPump = 1, Func<VirtualNetClient, RecordedPacket?>? last = null)
+        ReplicationPackets recorded, IEnumerable<RecordedPacket> packets, int perPump = 1,
+        Func<VirtualNetClient, RecordedPacket?>? last = null, IEnumerable<RecordedPacket>? after = null)
     {
         var session = new ReplaySession(recorded.Participants);
         var classes = new ShadowClassFactory(new TimeSource());
@@ -115,7 +125,7 @@ public sealed class ReplicationReader : IDisposable
         try
         {
             ViewBuilt?.Invoke(view);
-            end = Read(recorded, packets, perPump, last, session, client, view);
+            end = Read(packets, perPump, last, after ?? [], session, client, view);
         }
         catch
         {
@@ -136,22 +146,15 @@ public sealed class ReplicationReader : IDisposable
         return end;
     }
 
+    private static Func<VirtualNetClient, RecordedPacket?>? Last(ReplicationPackets recorded, ReplicationInput input) =>
+        input.ObjectSeed is { } seed ? client => ReplicationInputs.DamageAnObject(recorded, ReplicaContents.Of(client), seed) : null;
+
     private static ReadEnd Read(
-        ReplicationPackets recorded, IEnumerable<RecordedPacket> packets, int perPump, Func<VirtualNetClient, RecordedPacket?>? last,
+        IEnumerable<RecordedPacket> packets, int perPump, Func<VirtualNetClient, RecordedPacket?>? last, IEnumerable<RecordedPacket> after,
         ReplaySession session, VirtualNetClient client, ViewGameSimpleEx view)
     {
-        // The packets come a few at a time, and the session's pump takes them in, with a frame of the view after it once the
-        // table has come, as the session runs them.
-        var queue = packets.ToList();
-        for (int next = 0; next < queue.Count;)
-        {
-            int end = Math.Min(queue.Count, next + perPump);
-            for (; next < end; ++next)
-                session.Enqueue(queue[next]);
-            if (!Pump(client, session, view))
-                return ReadEnd.FailedRead;
-        }
-
+        if (!PumpAll(packets, perPump, client, session, view))
+            return ReadEnd.FailedRead;
         if (last?.Invoke(client) is { } packet)
         {
             session.Enqueue(packet);
@@ -159,9 +162,22 @@ public sealed class ReplicationReader : IDisposable
                 return ReadEnd.FailedRead;
         }
 
-        // A table that the server turned away, or that never came, isn't drawn: the session shows its dialog instead.
+        if (!PumpAll(after, perPump, client, session, view))
+            return ReadEnd.FailedRead;
+
+        // The session's pump runs on with nothing more come, which tells the view of a disconnection that the packets announced.
+        try
+        {
+            client.Update();
+        }
+        catch (Exception exception) when (IsFailedRead(exception))
+        {
+            return ReadEnd.FailedRead;
+        }
+
+        // A table that the server turned away, or that never came, isn't drawn: the session shows its dialog, or waits, instead.
         if (!HasTable(view))
-            return ReadEnd.NoTable;
+            return view.TryGetPendingDisconnect(out _) ? ReadEnd.TurnedAway : ReadEnd.NoTable;
 
         // The first frame lets the view's pause at the start pass, if it is still in it.
         view.UpdateModern(ViewSimple.StartDelay);
@@ -225,13 +241,37 @@ public sealed class ReplicationReader : IDisposable
 
     private static bool IsTheObjectStore(Type? type) => type is not null && (type == g_objectStore || type.DeclaringType == g_objectStore);
 
+    /// <summary>
+    /// The packets come a few at a time, and the session's pump takes them in, with a frame of the view after it once the table has
+    /// come, as the session runs them.
+    /// </summary>
+    /// <returns>False when the client's read failed.</returns>
+    private static bool PumpAll(
+        IEnumerable<RecordedPacket> packets, int perPump, VirtualNetClient client, ReplaySession session, ViewGameSimpleEx view)
+    {
+        foreach (var some in packets.Chunk(perPump))
+        {
+            foreach (var packet in some)
+                session.Enqueue(packet);
+            if (!Pump(client, session, view))
+                return false;
+        }
+
+        return true;
+    }
+
+    /// <summary>Takes in what has come, while the client takes it: a client that the server has turned away takes nothing more.</summary>
     /// <returns>False when the client's read failed.</returns>
     private static bool Pump(VirtualNetClient client, ReplaySession session, ViewGameSimpleEx view)
     {
         try
         {
-            while (session.HasPendingMessage)
+            for (int pending = session.PendingCount; pending > 0; pending = session.PendingCount)
+            {
                 client.Update();
+                if (session.PendingCount == pending)
+                    break;
+            }
         }
         catch (Exception exception) when (IsFailedRead(exception))
         {

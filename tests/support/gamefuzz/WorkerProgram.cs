@@ -18,6 +18,9 @@ public static class WorkerProgram
     /// <summary>What the worker says of a read that threw, in the place of how it ended.</summary>
     public const string Threw = "threw";
 
+    /// <summary>What follows how a read ended where the rest of the match doesn't show the player the table either.</summary>
+    public const string Never = ",never";
+
     /// <summary>The program, built beside its caller's output as artifacts/bin/&lt;project&gt;/&lt;configuration&gt;.</summary>
     public static string Path
     {
@@ -87,7 +90,9 @@ public static class WorkerProgram
                 long start = Stopwatch.GetTimestamp();
                 try
                 {
-                    end = reader.Read(recorded, input).ToString();
+                    var read = reader.Read(recorded, input);
+                    bool never = read is ReadEnd.NoTable or ReadEnd.NotDrawn && IsNeverShown(reader, recorded, input);
+                    end = never ? $"{read}{Never}" : $"{read}";
                 }
                 catch (Exception exception)
                 {
@@ -101,6 +106,15 @@ public static class WorkerProgram
         }
     }
 
+    /// <summary>
+    /// Whether the player would see no table for ever, or one that is never drawn, without a word of why, where the input left the
+    /// table unshown, once the server has sent the rest of its match; not where the table then comes, the read fails or the server
+    /// turns the client away, since then the session tells the player. An input that stops before its table has come is no fault in
+    /// itself.
+    /// </summary>
+    private static bool IsNeverShown(ReplicationReader reader, ReplicationPackets recorded, ReplicationInput input) =>
+        reader.ReadOn(recorded, input) is ReadEnd.NoTable or ReadEnd.NotDrawn;
+
     private static int Try(CoreRuleset game, int seed, long[] indexes)
     {
         var recorded = ReplicationPackets.Kept(game);
@@ -113,7 +127,11 @@ public static class WorkerProgram
             string what = $"{game} seed {seed} input {index} ({Describe(recorded, input)})";
             try
             {
-                Console.WriteLine($"{what}: {reader.Read(recorded, input)}");
+                var end = reader.Read(recorded, input);
+                string more = end is ReadEnd.NoTable or ReadEnd.NotDrawn
+                    ? $", and with the packets after the damaged one {reader.ReadOn(recorded, input)}"
+                    : "";
+                Console.WriteLine($"{what}: {end}{more}");
             }
             catch (Exception exception)
             {
