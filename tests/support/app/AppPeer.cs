@@ -168,7 +168,7 @@ public sealed class AppPeer : IDisposable
     private string Output()
     {
         lock (m_output)
-            return m_output.Length > 4000 ? m_output.ToString(m_output.Length - 4000, 4000) : m_output.ToString();
+            return ChildOutput.Excerpt(m_output.ToString());
     }
 
     // The peer program is built beside the test's own output, as artifacts/bin/<project>/<configuration>.
