@@ -2,6 +2,7 @@ using CardEngine.GameApp.Server;
 using CardEngine.Host.Client.OldItf;
 using CardEngine.Host.Server;
 using CardEngine.Host.Shared;
+using CardEngine.Shadow.Shared;
 using CardEngine.ShadowApp.Shared;
 using KV.Base.Clock;
 using KV.Net.Raw.Event;
@@ -77,6 +78,17 @@ public sealed class LocalRoomTests
         root.Proxy.Send(root, 2);
         var refused = Assert.Throws<ShadowException>(() => room.PumpUntil(() => client.Agreements.Count == 2));
         Assert.Equal(("refused", 1), (refused.Message, client.Agreements.Count));
+    }
+
+    [Fact]
+    public void A_table_that_comes_after_a_welcome_damaged_on_the_way_fails_its_read()
+    {
+        // The welcome's frame is cut short of its length, so that the packet's framing is corrupt and the client drops it.
+        using var room = new LocalRoom(
+            new ChainGame(), m_client.Model, awaitsTheGame: false,
+            clientReads: session => new DamagingSession(session, NetCommand.FROMSERVER_Welcome, packet => packet.Write(2, 0xFF)));
+        var refused = Assert.Throws<ShadowException>(() => room.PumpUntil(() => room.Root is not null));
+        Assert.Equal(("The server sent FROMSERVER_ObjectNewRLE before its welcome", null), (refused.Message, room.Root));
     }
 
     [Fact]

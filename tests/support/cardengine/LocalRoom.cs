@@ -18,14 +18,18 @@ public sealed class LocalRoom : IVirtualNetClientCallback, IDisposable
     private readonly RawNetwork m_network;
 
     /// <param name="awaitsTheGame">Whether to wait until the game has come, or its server turned the client away.</param>
-    public LocalRoom(IServerFactory game, ShadowConfig model, ServerTestConfig? testConfig = null, bool awaitsTheGame = true)
+    /// <param name="clientReads">What the client reads the session through, such as a line that damages a packet.</param>
+    public LocalRoom(
+        IServerFactory game, ShadowConfig model, ServerTestConfig? testConfig = null, bool awaitsTheGame = true,
+        Func<IRawNetworkSession, IRawNetworkSession>? clientReads = null)
     {
         var server = new ServerFactory(game, VirtualSessionType.Local, testConfig, RealStopwatchTimer.Instance, new RunningClock());
         m_network = new RawNetwork(NativeNetworkFactory.Allocate(default, 1400), server, null, RealStopwatchTimer.Instance);
         Session = m_network.BeginCreateSession(CancellationToken.None);
         PumpUntil(() => Session.IsConnected);
         Client.Configure(model);
-        Client.SetSession(new QRawNetworkFactory(Session), new QRawNetworkSession(Session));
+        var read = clientReads?.Invoke(Session) ?? Session;
+        Client.SetSession(new QRawNetworkFactory(read), new QRawNetworkSession(read));
         Client.NewConnection(default, this);
         if (awaitsTheGame)
             PumpUntil(() => Root is not null || DisconnectReason is not null);

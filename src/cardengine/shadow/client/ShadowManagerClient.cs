@@ -25,6 +25,7 @@ internal sealed class ShadowManagerClient
     private uint m_connClassId;
     private int m_statPacketSize;
     private NetDisconnectReason m_disconnectReason;
+    private NetCommand? m_tableBeforeWelcome;
 
     public ShadowManagerClient(
         ShadowContext shadowContext,
@@ -131,6 +132,13 @@ internal sealed class ShadowManagerClient
             m_connClassId = ShadowClassManagerState.NullId;
             m_onConnectionReady.OnConnectionReady(m_conn, replica);
         }
+
+        // The server sends its table only after its welcome: a table without one means that the welcome was lost on the way, and
+        // the table that the server goes on sending would never be taken.
+        if (m_tableBeforeWelcome is { } cmd)
+        {
+            throw new ShadowException($"The server sent {cmd} before its welcome");
+        }
     }
 
     private void DecodeWaitForWelcomeNetCommand(NetCommand cmd, FixedSerializedArray packet)
@@ -148,6 +156,7 @@ internal sealed class ShadowManagerClient
                 m_classMgr.GetStaticDefs(m_cmdWriter);
                 break;
             default:
+                m_tableBeforeWelcome ??= IsTableCommand(cmd) ? cmd : null;
                 throw new ShadowException($"Welcome: Unknown or unexpected net command received {cmd}");
         }
     }
@@ -178,6 +187,11 @@ internal sealed class ShadowManagerClient
                 throw new ShadowException($"DecodeNetCommand: Unknown or unexpected net command received {cmd}");
         }
     }
+
+    /// <summary>Whether the command changes the table or raises one of its events.</summary>
+    private static bool IsTableCommand(NetCommand cmd) => cmd is NetCommand.FROMSERVER_ClassDefUpdate
+        or >= NetCommand.FROMSERVER_ObjectNew and <= NetCommand.FROMSERVER_ObjectRemove
+        or >= NetCommand.GENERIC_SendProxyCallType1 and <= NetCommand.GENERIC_SendProxyCallType4;
 
     private void DoClassDefUpdate(FixedSerializedArray packet) => m_classMgr.UpdateState(packet.ReadInt32(), packet, packet.ReadInt32());
     private void DoObjectNew(FixedSerializedArray packet, int length, bool rleEncoded) => m_objectMgr.NewObject(packet, length, rleEncoded);
