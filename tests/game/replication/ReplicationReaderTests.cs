@@ -40,6 +40,23 @@ public sealed class ReplicationReaderTests : IDisposable
         Assert.Equal(reads.Select(read => (read.Read, "")), reads.Zip(starts, (read, start) => (read.Read, start)));
     }
 
+    /// <summary>
+    /// A welcome that came damaged, so that the client dropped its packet, leaves no client waiting for ever for a table: the table
+    /// that the server goes on sending fails the read, which ends the game once.
+    /// </summary>
+    [Fact]
+    public void A_table_after_a_welcome_damaged_on_the_way_fails_the_read()
+    {
+        using var reader = new ReplicationReader(m_folder.FullName);
+        (CoreRuleset Game, long Input)[] damagedWelcomes = [(CoreRuleset.Spades, 200), (CoreRuleset.Hearts, 52), (CoreRuleset.Euchre, 217)];
+        foreach (var (game, index) in damagedWelcomes)
+        {
+            var recorded = ReplicationPackets.Kept(game);
+            var input = ReplicationInputs.Make(recorded, seed: 27, index);
+            Assert.Equal((game, index, ReadEnd.FailedRead), (game, index, reader.ReadOn(recorded, input)));
+        }
+    }
+
     /// <summary>The dialogs over the view's table that are showing.</summary>
     private static string Dialogs(ViewGameSimpleEx view) =>
         string.Join(" ", new[] { ("scores", Dialog(view, "m_scoreModal")), ("lobby", Dialog(view, "m_lobby")) }
