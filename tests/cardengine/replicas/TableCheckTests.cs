@@ -120,23 +120,50 @@ public sealed class TableCheckTests : IDisposable
 
     /// <summary>
     /// An opponent's hand is laid out by its count, in a fan that places every card past the room it keeps, up to a whole pack; so
-    /// the opponents are held to that alone, and a Hearts opponent holding the three cards passed to it before its own have left
-    /// passes.
+    /// the opponents are held to that alone, and an opponent holding cards moved to it from another seat's hand passes: a Hearts
+    /// opponent holding the three cards passed to it before its own have left, or a Spades opponent holding three other hands.
     /// </summary>
     [Theory]
-    [InlineData(CoreRuleset.Hearts, 1, 16)]
-    [InlineData(CoreRuleset.Spades, 2, 17)]
-    [InlineData(CoreRuleset.Spades, 3, 52)]
-    public void An_opponents_hand_passes_up_to_a_whole_pack_whatever_the_rules_make_room_for(CoreRuleset game, int seat, int cards)
+    [InlineData(CoreRuleset.Hearts, 1, new[] { 2 }, 3)]
+    [InlineData(CoreRuleset.Spades, 2, new[] { 3 }, 4)]
+    [InlineData(CoreRuleset.Spades, 3, new[] { 0, 1, 2 }, 13)]
+    public void An_opponents_hand_passes_up_to_a_whole_pack_whatever_the_rules_make_room_for(
+        CoreRuleset game, int seat, int[] from, int moved)
     {
         using var table = new TableCheckTests(game);
         Assert.Equal(0, table.m_lobby.Game.IndexOfPlayer(table.m_connId));
 
-        var undo = Deal(table.m_lobby.Game, seat, cards);
+        List<Action> undo = [.. from.Select(other => Move(table.m_lobby.Game, other, seat, moved))];
+        Assert.Equal(13 + (from.Length * moved), table.m_lobby.Game.Players[seat].CardsInHand.Count);
         table.m_classes.CheckComplete((Shadowable)table.m_lobby, table.m_connId);
 
-        undo();
+        undo.Reverse();
+        undo.ForEach(action => action());
         table.PassesAndPlaysOn();
+    }
+
+    /// <summary>
+    /// The table lays out each card at one place, so a card sent in two seats' hands fails the read, naming the card and the two
+    /// seats: an opponent sent with its own cards and those of another seat, with the player's cards, or with the whole pack.
+    /// </summary>
+    [Theory]
+    [InlineData(1, new[] { 3 })]
+    [InlineData(3, new[] { 0 })]
+    [InlineData(2, new[] { 0, 1, 3 })]
+    public void A_card_sent_in_two_seats_hands_fails_the_read_naming_it_and_the_seats(int seat, int[] others)
+    {
+        var players = m_lobby.Game.Players;
+        var sent = players[seat].CardsInHand.Items().Concat(others.SelectMany(other => players[other].CardsInHand.Items())).ToArray();
+        var twice = others.SelectMany(other => players[other].CardsInHand.Items(), (other, card) => (card.Id, Seat: other)).Min();
+        var undo = Hand(m_lobby.Game, seat, sent);
+
+        var refused = Assert.Throws<ShadowException>(() => m_classes.CheckComplete((Shadowable)m_lobby, m_connId));
+        Assert.Equal(
+            $"The card {twice.Id} was sent in the hands of the seats at {Math.Min(seat, twice.Seat)} and {Math.Max(seat, twice.Seat)}",
+            refused.Message);
+
+        undo();
+        PassesAndPlaysOn();
     }
 
     /// <summary>The player's hand is held to the room that the house rules make for it, as one rule's value and then another change.</summary>
@@ -145,14 +172,14 @@ public sealed class TableCheckTests : IDisposable
     {
         var undoJokers = Rule(m_lobby, (RulePropertyId)SpadesHR.Property.Jokers, (int)SpadesHR.ValueJokers.HighLow);
         var undoDeal = Rule(m_lobby, (RulePropertyId)SpadesHR.Property.JokerDeal, (int)SpadesHR.ValueJokerDeal.DealerDiscards);
-        Deal(m_lobby.Game, 0, 15);
+        Move(m_lobby.Game, 1, 0, 2);
         m_classes.CheckComplete((Shadowable)m_lobby, m_connId);
-        Deal(m_lobby.Game, 0, 16);
+        Move(m_lobby.Game, 1, 0, 1);
         var refused = Assert.Throws<ShadowException>(() => m_classes.CheckComplete((Shadowable)m_lobby, m_connId));
         Assert.Equal("The seat at 0 was sent with 16 cards, where the table lays out 15", refused.Message);
 
         undoDeal();
-        Deal(m_lobby.Game, 0, 14);
+        Move(m_lobby.Game, 0, 1, 2);
         refused = Assert.Throws<ShadowException>(() => m_classes.CheckComplete((Shadowable)m_lobby, m_connId));
         Assert.Equal("The seat at 0 was sent with 14 cards, where the table lays out 13", refused.Message);
         undoJokers();
@@ -227,18 +254,38 @@ public sealed class TableCheckTests : IDisposable
         public override void Read(ref int value) => value = m_sent.Dequeue();
     }
 
-    /// <summary>Gives the seat a hand of that many of the deck's cards, over and over.</summary>
-    private static Action Deal(IGame game, int seat, int count)
+    /// <summary>Moves the first cards of one seat's hand to the end of another's.</summary>
+    private static Action Move(IGame game, int from, int to, int count)
+    {
+        var (source, target) = ((CardListBase)game.Players[from].CardsInHand, (CardListBase)game.Players[to].CardsInHand);
+        ICard[] was = [.. source.Items()];
+        var undoTarget = Hand(game, to, [.. target.Items(), .. was.Take(count)]);
+        var undoSource = Hand(game, from, was[count..]);
+        return () =>
+        {
+            undoSource();
+            undoTarget();
+        };
+    }
+
+    /// <summary>Gives the seat a hand of those cards.</summary>
+    private static Action Hand(IGame game, int seat, ICard[] cards)
     {
         var hand = (CardListBase)game.Players[seat].CardsInHand;
         ICard[] was = [.. hand.Items()];
         hand.Clear();
-        for (int i = 0; i < count; i++)
-            hand.Add(game.Deck.AllCards[i % game.Deck.AllCards.Count]);
+        Array.ForEach(cards, hand.Add);
         return () =>
         {
             hand.Clear();
             Array.ForEach(was, hand.Add);
         };
+    }
+
+    /// <summary>Gives the seat a hand of that many of the deck's cards, over and over.</summary>
+    private static Action Deal(IGame game, int seat, int count)
+    {
+        var deck = game.Deck.AllCards;
+        return Hand(game, seat, [.. Enumerable.Range(0, count).Select(i => deck[i % deck.Count])]);
     }
 }

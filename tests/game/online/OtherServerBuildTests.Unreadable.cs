@@ -60,6 +60,9 @@ public sealed partial class OtherServerBuildTests
             new(false, HandSentAs((hand, deck) => hand.Concat(deck.Except(hand)), 17), HandSentWith("17", "13")),
         ["a hand of 56 cards"] = new(false, HandSentAs((_, deck) => [.. deck, .. deck], 56), HandSentWith("56", "13")),
         ["Euchre rules over a Spades deal"] = new(false, RulesetAs(RuleSet.Euchre), HandSentWith(@"\d+", "6")),
+        ["the whole pack at an opponent's seat"] = new(
+            false, HandSentAs((hand, deck) => hand.Concat(deck.Except(hand)), 52, lobby => OpponentOf(lobby.World)),
+            @"The card \d+ was sent in the hands of the seats at \d and \d$"),
     };
 
     public static TheoryData<string> UnreadableTables => [.. g_unreadable.Keys];
@@ -102,27 +105,6 @@ public sealed partial class OtherServerBuildTests
         app.Click("Start");
         app.WaitForGameState("Playing", timeoutSeconds: 120);
         app.Step(120);
-    }
-
-    /// <summary>
-    /// An opponent's hand is laid out by its count, whatever the rules make room for, up to a whole pack: the player is shown an
-    /// opponent sent with the whole pack in hand, and play goes on.
-    /// </summary>
-    [Fact]
-    public void An_opponent_sent_with_the_whole_pack_in_hand_is_shown_so_and_play_goes_on()
-    {
-        const int WholePack = 52;
-        var send = HandSentAs((hand, deck) => hand.Concat(deck.Except(hand)), WholePack, lobby => OpponentOf(lobby.World));
-        Action? makeWhole = null;
-        PlayOnAfter(
-            lobby => makeWhole = lobby.World.State == GameState.Playing ? send(lobby) : null,
-            replica => replica.State == GameState.Playing && OpponentOf(replica.Game).CardsInHand.Count == WholePack,
-            "an opponent with the whole pack in hand",
-            beforeItsTick: _ =>
-            {
-                makeWhole?.Invoke();
-                makeWhole = null;
-            });
     }
 
     /// <summary>The seat after the player's.</summary>

@@ -23,6 +23,9 @@ public partial class CardListBase(ShadowContext shadowContext)
     /// <summary>The real cards, without a client's overlay.</summary>
     internal int RealCount => m_cards.Count;
 
+    /// <summary>The real card at that index, without a client's overlay.</summary>
+    internal ICard RealCard(int index) => m_cards[index];
+
     public ICard this[int index]
     {
         get => m_inFlight is null || index < RealCardsShown ? m_cards[index] : m_inFlight[index - RealCardsShown];
