@@ -73,6 +73,9 @@ public sealed class TableCheckTests : IDisposable
             lobby => Set<GenericPlayer>(PlayersSeat(lobby), "m_id", int.MinValue), $"The seat at 0 was sent as seat {int.MinValue}"),
         ["the player's seat sent as another's"] =
             (lobby => Set<GenericPlayer>(PlayersSeat(lobby), "m_id", 2), "The seat at 0 was sent as seat 2"),
+        ["the player's connection sent as another's"] = (
+            lobby => Set<ConnectionRecordBase>(PlayersSeat(lobby).Conn!, "m_connId", byte.MaxValue),
+            "The table was sent without the player's connection"),
         ["rules of game -4"] = (lobby => Ruleset(lobby, (RuleSet)(-4)), "The rules were sent as those of game -4,"),
         ["rules of game 77"] = (lobby => Ruleset(lobby, (RuleSet)77), "The rules were sent as those of game 77,"),
         ["rules of game 1000"] = (lobby => Ruleset(lobby, (RuleSet)1000), "The rules were sent as those of game 1000,"),

@@ -9,9 +9,9 @@ namespace CardEngine.Game.Client.Model;
 /// <summary>
 /// Holds the table that a packet leaves to what the view reads of it without looking: the lobby's game, the game's state read from
 /// that lobby (so that no read goes round a loop that the server made), the rules of a game this build plays, the score board, the
-/// deck's cards, the player's seat at its own place, hands no larger than the table lays out for their seats, and each card in one
-/// hand at most. A table that falls short fails the packet's read, before the view sees it. It runs at the end of every packet, so
-/// it allocates nothing unless the rules change or the hands hold more cards than they have held.
+/// deck's cards, the player's connection, the player's seat at its own place, hands no larger than the table lays out for their
+/// seats, and each card in one hand at most. A table that falls short fails the packet's read, before the view sees it. It runs at
+/// the end of every packet, so it allocates nothing unless the rules change or the hands hold more cards than they have held.
 /// </summary>
 internal sealed class TableCheck
 {
@@ -36,6 +36,11 @@ internal sealed class TableCheck
             throw Refused("The game was sent without its score board");
         if (world.Deck.AllCards is null)
             throw Refused("The deck was sent without its cards");
+
+        // The server gives the player's connection its record before it sends any table, and sends its id only when it changes: a
+        // table without it seats the player nowhere, and the view would wait for the seat for ever.
+        if (lobby.GetConnection(connId) is null)
+            throw Refused($"The table was sent without the player's connection {connId}");
 
         int maxCardsInHand = MaxCardsInHand(rules);
         var players = world.Players;
