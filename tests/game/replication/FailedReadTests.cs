@@ -58,7 +58,8 @@ public sealed class FailedReadTests
     {
         var (reading, complete, stated) = g_reads[read];
         var error = ErrorOfTheRead(reading, complete);
-        Assert.True(stated == ReplicationReader.IsFailedRead(error), $"{(stated ? "stated" : "not stated")}, but the rule took it otherwise: {error}");
+        string taken = stated ? "stated" : "not stated";
+        Assert.True(stated == ReplicationReader.IsFailedRead(error), $"{taken}, but the rule took it otherwise: {error}");
     }
 
     /// <summary>What leaves the client's pump as it reads the packet that creates the probe.</summary>
@@ -66,11 +67,8 @@ public sealed class FailedReadTests
     {
         var recorded = ReplicationPackets.Kept(CoreRuleset.Spades);
         var session = new ReplaySession(recorded.Participants);
-        var classes = new ShadowClassFactory(new TimeSource());
-        var probing = new ProbingFactory(classes);
-        using var client = new VirtualNetClient(new ShadowContext(new TimeSource()));
-        client.Configure(new ShadowConfig(classes, probing, classes));
-        client.SetSession(new QRawNetworkFactory(session), new QRawNetworkSession(session));
+        ProbingFactory? probing = null;
+        using var client = ReplicationReader.NewClient(session, classes => probing = new ProbingFactory(classes));
         client.NewConnection(default, null);
         foreach (var packet in recorded.Packets.Take(recorded.Packets.Count / 2))
             session.Enqueue(packet);
@@ -81,7 +79,7 @@ public sealed class FailedReadTests
         ushort held = ReplicaContents.Of(client)[0].ObjectId;
         byte[] content = [(byte)held, (byte)(held >> 8), 0, 0];
         int length = 3 + 1 + 2 + content.Length;
-        probing.Next = context => new Probe(context, read, complete);
+        probing!.Next = context => new Probe(context, read, complete);
         session.Enqueue(new(recorded.Server.Handle, [
             recorded.Packets[0].Bytes[0], NewObject, (byte)length, (byte)(length >> 8), (byte)ProbedClass, ProbeId & 0xFF, ProbeId >> 8,
             .. content]));
@@ -117,7 +115,8 @@ public sealed class FailedReadTests
     }
 
     /// <summary>A replica whose read, and whose completion of the packet, do what it is given.</summary>
-    private sealed class Probe(ShadowContext shadowContext, Action<IShadowReader> read, Action<Probe>? complete) : Shadowable(shadowContext)
+    private sealed class Probe(ShadowContext shadowContext, Action<IShadowReader> read, Action<Probe>? complete)
+        : Shadowable(shadowContext)
     {
         /// <summary>Never read.</summary>
         public string? Name { get; }
@@ -129,7 +128,8 @@ public sealed class FailedReadTests
             reader.Read(ref content);
         }
 
-        public override void Serialize(IShadowWriter writer, bool bIsClassFieldScan) => throw new NotSupportedException("A probe is only read");
+        public override void Serialize(IShadowWriter writer, bool bIsClassFieldScan) =>
+            throw new NotSupportedException("A probe is only read");
 
         public override void Deserialize(IShadowReader reader) => read(reader);
 

@@ -1,4 +1,6 @@
 using System.Reflection;
+using CardEngine.Game.Shared.Model;
+using CardEngine.Host.Client;
 using CardGame.GameUI.Client.View.Game;
 using CardGame.GameUI.Client.View.Game.Ui3Overlay;
 using CardGame.Rules.Common;
@@ -55,6 +57,27 @@ public sealed class ReplicationReaderTests : IDisposable
             var input = ReplicationInputs.Make(recorded, seed: 27, index);
             Assert.Equal((game, index, ReadEnd.FailedRead), (game, index, reader.ReadOn(recorded, input)));
         }
+    }
+
+    [Fact]
+    public void A_fault_that_the_game_catches_and_reports_as_an_error_leaves_the_read()
+    {
+        var recorded = ReplicationPackets.Kept(CoreRuleset.Spades);
+        using var reader = new ReplicationReader(m_folder.FullName);
+        int half = recorded.Packets.Count / 2;
+
+        // The world's event handlers are called one by one, and a handler's exception is reported and goes no further.
+        RecordedPacket? Hook(VirtualNetClient client)
+        {
+            ReplicaContents.Replicas(client).OfType<GameWorldBase>().Single().OnTurnCycleEnd +=
+                _ => throw new InvalidOperationException("A handler of the trick's end failed");
+            return null;
+        }
+
+        var error = Assert.Throws<ReportedErrorException>(
+            () => reader.Read(recorded, recorded.Packets.Take(half), last: Hook, after: recorded.Packets.Skip(half)));
+        Assert.Equal("A handler of the trick's end failed", error.InnerException?.Message);
+        Assert.Equal(ReadEnd.Drawn, reader.Read(recorded, recorded.Packets));
     }
 
     /// <summary>The dialogs over the view's table that are showing.</summary>

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Reflection;
 using CardEngine.Host.Client;
+using CardEngine.ShadowApp.Shared;
 using KV.Base.Container;
 
 namespace Ombrix.Support.GameFuzz;
@@ -18,9 +19,7 @@ public static class ReplicaContents
 
     public static List<(ushort ObjectId, byte[] Content)> Of(VirtualNetClient client)
     {
-        var connection = ((IList)Field(client, "m_localConn")).Cast<object>().Single();
-        object manager = Property(connection, "ShadowMgr");
-        object store = Field(manager, "m_objectMgr");
+        object store = Store(client);
         byte[] bytes = ((FixedSerializedArray)Field(store, "m_objectContent")).AsBytes;
         List<(ushort, byte[])> contents = [];
         foreach (object replica in (IList)Field(store, "m_objectList"))
@@ -32,6 +31,10 @@ public static class ReplicaContents
 
         return contents;
     }
+
+    /// <summary>The replicas that the client holds, in the order that they came.</summary>
+    public static List<Shadowable> Replicas(VirtualNetClient client) =>
+        [.. ((IList)Field(Store(client), "m_objectList")).Cast<object>().Select(replica => (Shadowable)Property(replica, "Obj"))];
 
     /// <summary>A packet to the client with one frame: the whole update of an object, with the content given.</summary>
     public static byte[] WholeUpdatePacket(byte target, ushort objectId, byte[] content)
@@ -47,4 +50,10 @@ public static class ReplicaContents
     private static object Property(object owner, string name) =>
         owner.GetType().GetProperty(name, BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance)?.GetValue(owner)
             ?? throw new MissingMemberException(owner.GetType().Name, name);
+
+    private static object Store(VirtualNetClient client)
+    {
+        var connection = ((IList)Field(client, "m_localConn")).Cast<object>().Single();
+        return Field(Property(connection, "ShadowMgr"), "m_objectMgr");
+    }
 }

@@ -17,6 +17,7 @@ using KV.Base;
 using KV.Base.MathEx.Pixel;
 using KV.Base.Clock;
 using KV.Base.Container;
+using KV.Base.Diagnostics;
 using KV.Base.Exceptions;
 using KV.Base.Time;
 using KV.UI3.Window;
@@ -42,7 +43,20 @@ public enum ReadEnd
 
     /// <summary>The server turned the client away: the session tells the player why, and draws no table.</summary>
     TurnedAway,
+
+    /// <summary>
+    /// The client stopped taking the packets that came, and the server didn't turn it away: whatever the view shows then stays as
+    /// it is, and nothing that the server sends after it reaches the player.
+    /// </summary>
+    Stalled,
 }
+
+/// <summary>
+/// A fault that the game caught and reported at <see cref="LogEntryType.Error"/> as it read, such as an event handler's exception,
+/// which leaves no trace in how the read ended.
+/// </summary>
+public sealed class ReportedErrorException(string? comment, Exception reported)
+    : Exception($"{reported.GetType().Name} reported as an error{(comment is null ? "" : $" ({comment})")}: {reported.Message}", reported);
 
 /// <summary>
 /// Reads packets as a player's client takes them in an online game: a fresh client host (<see cref="VirtualNetClient"/>, its
@@ -59,6 +73,10 @@ public sealed class ReplicationReader : IDisposable
     // beyond its capacity.
     private const string WrongClass = "the objectId did not point to the expected type";
     private const string BufferCopyOutOfBounds = "FixedSerializedArray.Write: Out of bounds";
+    private const string BufferReadPastTheEnd = "Tried to read past the end of the stream";
+
+    // The object store's methods that add to its arrays of updated and deleted objects, or read them.
+    private static readonly HashSet<string> g_objectArrayUsers = ["NewObject", "Overwrite", "RemoveObject", "Refresh"];
 
     private static readonly TimeSpan g_frame = TimeSpan.FromSeconds(1.0 / 60);
 
@@ -96,7 +114,9 @@ public sealed class ReplicationReader : IDisposable
     /// <summary>
     /// Reads the packets in order, <paramref name="perPump"/> at each pump of the session, as the session's pump takes them, with
     /// the view's frames between, and then lets the view read the table for a few frames more and draw one. A failed read that the
-    /// client states ends it; every other exception leaves it.
+    /// client states ends it; every other exception leaves it, and so does the first fault that the game reported at
+    /// <see cref="LogEntryType.Error"/> on this thread as it read (a <see cref="ReportedErrorException"/>), once the read is over.
+    /// What is reported below that, such as an event from the server that the client dropped, is left to the log.
     /// </summary>
     public ReadEnd Read(ReplicationPackets recorded, ReplicationInput input) =>
         Read(recorded, input.Packets(recorded), input.PerPump, Last(recorded, input));
@@ -116,12 +136,10 @@ public sealed class ReplicationReader : IDisposable
         Func<VirtualNetClient, RecordedPacket?>? last = null, IEnumerable<RecordedPacket>? after = null)
     {
         var session = new ReplaySession(recorded.Participants);
-        var classes = new ShadowClassFactory(new TimeSource());
-        var client = new VirtualNetClient(new ShadowContext(new TimeSource()));
-        client.Configure(new ShadowConfig(classes, classes, classes));
-        client.SetSession(new QRawNetworkFactory(session), new QRawNetworkSession(session));
+        var client = NewClient(session);
         var (view, overlay, layer) = NewView(client);
         ReadEnd end;
+        var errors = new ReportedErrors();
         try
         {
             ViewBuilt?.Invoke(view);
@@ -139,11 +157,26 @@ public sealed class ReplicationReader : IDisposable
                 // Already reported by the error that is thrown on.
             }
 
+            errors.Dispose();
             throw;
         }
 
         Close(view, overlay, layer, client);
-        return end;
+        errors.Dispose();
+        return errors.First is { } first ? throw new ReportedErrorException(first.Comment, first.Error) : end;
+    }
+
+    /// <summary>
+    /// A player's client over the session, configured as the game configures it, with the game's replicas, or those that
+    /// <paramref name="replicas"/> makes of the game's.
+    /// </summary>
+    public static VirtualNetClient NewClient(ReplaySession session, Func<ShadowClassFactory, IShadowClassFactory>? replicas = null)
+    {
+        var classes = new ShadowClassFactory(new TimeSource());
+        var client = new VirtualNetClient(new ShadowContext(new TimeSource()));
+        client.Configure(new ShadowConfig(classes, replicas?.Invoke(classes) ?? classes, classes));
+        client.SetSession(new QRawNetworkFactory(session), new QRawNetworkSession(session));
+        return client;
     }
 
     private static Func<VirtualNetClient, RecordedPacket?>? Last(ReplicationPackets recorded, ReplicationInput input) =>
@@ -175,6 +208,10 @@ public sealed class ReplicationReader : IDisposable
             return ReadEnd.FailedRead;
         }
 
+        // A client that has stopped taking packets reads nothing more, whatever else comes.
+        if (session.HasPendingMessage)
+            return view.TryGetPendingDisconnect(out _) ? ReadEnd.TurnedAway : ReadEnd.Stalled;
+
         // A table that the server turned away, or that never came, isn't drawn: the session shows its dialog, or waits, instead.
         if (!HasTable(view))
             return view.TryGetPendingDisconnect(out _) ? ReadEnd.TurnedAway : ReadEnd.NoTable;
@@ -203,11 +240,16 @@ public sealed class ReplicationReader : IDisposable
     /// it requires sent absent or a value that no table holds, and the check of the table;</item>
     /// <item>the object store's internal error "the objectId did not point to the expected type", raised by the store as it
     /// resolves a reference to an object of another class;</item>
-    /// <item>a bounds error of the store's content buffer (a read past its end, a position, a write or a copy beyond its
-    /// capacity), raised by the buffer as the store itself uses it.</item>
+    /// <item>a bounds error of the store's content buffer of 81920 bytes (a read past its end, a position, a write or a copy
+    /// beyond its capacity), raised by the buffer as the store itself uses it: the buffer's frame innermost and the store's next,
+    /// or the store's innermost where the error is one that only the buffer raises (its read past the end, its position or its
+    /// copy out of bounds), which is the buffer's code compiled into the store's;</item>
+    /// <item>a bounds error of the store's arrays of 255 updated or deleted objects, raised as the store adds to them or reads
+    /// them (an index out of range in the array's frame, the store's method next, or in that method of the store itself).</item>
     /// </list>
-    /// A frame's own errors never get this far: the package decoder drops each with its frame, the bounds errors of the store's
-    /// arrays of updated and deleted objects too, since those fill as the frames are read. Anything else is a fault, which the
+    /// A frame's own errors seldom get this far: the package decoder drops each with its frame, the bounds errors of the store's
+    /// arrays of updated and deleted objects too, since those fill as the frames are read. Any other bounds error of the store's
+    /// own code is a fault of the store, and anything else is a fault too, which the
     /// session would meet as a thrown frame: an exception of a replica's own code, such as an index out of range or a null
     /// reference in its read or as it completes the packet, also where it has the type or the message of one of the layer's
     /// errors; and an error that passed through the game's own code, such as the view that the ready connection builds.
@@ -226,18 +268,36 @@ public sealed class ReplicationReader : IDisposable
         {
             ShadowException => true,
             InternalErrorException { Message: WrongClass } => IsTheObjectStore(raisedIn.FirstOrDefault()),
-            OutOfBoundsException or ArgumentOutOfRangeException or IndexOutOfRangeException => RaisedByTheContentBuffer(raisedIn),
-            { Message: BufferCopyOutOfBounds } when error.GetType() == typeof(Exception) => RaisedByTheContentBuffer(raisedIn),
+            IndexOutOfRangeException => RaisedByTheContentBuffer(raisedIn) || RaisedByTheObjectArrays(error),
+            OutOfBoundsException or ArgumentOutOfRangeException => RaisedByTheContentBuffer(raisedIn) ||
+                (IsTheObjectStore(raisedIn.FirstOrDefault()) && IsTheContentBuffersOwn(error)),
+            { Message: BufferCopyOutOfBounds } when error.GetType() == typeof(Exception) =>
+                RaisedByTheContentBuffer(raisedIn) || IsTheObjectStore(raisedIn.FirstOrDefault()),
             _ => false,
         };
     }
 
-    /// <summary>
-    /// Whether the error was raised in the content buffer (its frames innermost, or none where the JIT compiled them into their
-    /// caller) as the object store used it.
-    /// </summary>
+    /// <summary>Whether the content buffer's frames are innermost, and the object store's frame follows them.</summary>
     private static bool RaisedByTheContentBuffer(Type?[] raisedIn) =>
+        raisedIn.FirstOrDefault() == typeof(FixedSerializedArray) &&
         IsTheObjectStore(raisedIn.SkipWhile(type => type == typeof(FixedSerializedArray)).FirstOrDefault());
+
+    /// <summary>The content buffer's read past its end, and its position beyond its capacity, as the buffer raises them.</summary>
+    private static bool IsTheContentBuffersOwn(Exception error) =>
+        error is OutOfBoundsException { Message: BufferReadPastTheEnd } or ArgumentOutOfRangeException { ParamName: "value" };
+
+    /// <summary>
+    /// Whether the index out of range was raised by the store's array of updated or deleted objects as one of the store's methods
+    /// that fill or read them used it: the array's frame innermost and the method next, or the method innermost.
+    /// </summary>
+    private static bool RaisedByTheObjectArrays(Exception error)
+    {
+        var methods = new StackTrace(error).GetFrames().Select(frame => frame.GetMethod()).ToList();
+        var first = methods.FirstOrDefault();
+        if (first?.DeclaringType is { IsGenericType: true } array && array.GetGenericTypeDefinition() == typeof(DynamicArray<>))
+            first = methods.Skip(1).FirstOrDefault();
+        return first is not null && IsTheObjectStore(first.DeclaringType) && g_objectArrayUsers.Contains(first.Name);
+    }
 
     private static bool IsTheObjectStore(Type? type) => type is not null && (type == g_objectStore || type.DeclaringType == g_objectStore);
 
@@ -260,7 +320,10 @@ public sealed class ReplicationReader : IDisposable
         return true;
     }
 
-    /// <summary>Takes in what has come, while the client takes it: a client that the server has turned away takes nothing more.</summary>
+    /// <summary>
+    /// Takes in what has come, while the client takes it: a client that the server has turned away takes nothing more, and what
+    /// it leaves stays in the session, where the read's end finds it.
+    /// </summary>
     /// <returns>False when the client's read failed.</returns>
     private static bool Pump(VirtualNetClient client, ReplaySession session, ViewGameSimpleEx view)
     {
@@ -321,6 +384,31 @@ public sealed class ReplicationReader : IDisposable
         overlay.Dispose();
         layer.Dispose();
         client.Dispose();
+    }
+
+    /// <summary>
+    /// Takes the reports of caught exceptions while a read runs, and keeps the first that the reading thread made at
+    /// <see cref="LogEntryType.Error"/>: those are the read's, which says what they were. Every other report goes on where it
+    /// went before.
+    /// </summary>
+    private sealed class ReportedErrors : IDisposable
+    {
+        private readonly ExceptionSink m_previous = ExceptionLog.Sink;
+        private readonly int m_thread = Environment.CurrentManagedThreadId;
+
+        public ReportedErrors() => ExceptionLog.Sink = Take;
+
+        public (Exception Error, string? Comment)? First { get; private set; }
+
+        public void Dispose() => ExceptionLog.Sink = m_previous;
+
+        private void Take(LogEntryType type, Exception exception, string? comment)
+        {
+            if (type != LogEntryType.Error || Environment.CurrentManagedThreadId != m_thread)
+                m_previous(type, exception, comment);
+            else
+                First ??= (exception, comment);
+        }
     }
 
     private T Field<T>(string name) =>

@@ -21,6 +21,9 @@ public static class WorkerProgram
     /// <summary>What follows how a read ended where the rest of the match doesn't show the player the table either.</summary>
     public const string Never = ",never";
 
+    /// <summary>What the worker says once a read is over and it reads on with the rest of the match.</summary>
+    public const string ReadingOn = "on";
+
     /// <summary>The program, built beside its caller's output as artifacts/bin/&lt;project&gt;/&lt;configuration&gt;.</summary>
     public static string Path
     {
@@ -86,34 +89,57 @@ public static class WorkerProgram
                 Say($"begin {index}");
                 string? finding = null;
                 string end = Threw;
-                long before = GC.GetAllocatedBytesForCurrentThread();
-                long start = Stopwatch.GetTimestamp();
-                try
+                var (read, readCost) = Measured(() => Finding(() => reader.Read(recorded, input), ref finding));
+                var onCost = (Allocated: 0L, Elapsed: TimeSpan.Zero);
+                if (read is ReadEnd.NoTable or ReadEnd.NotDrawn)
                 {
-                    var read = reader.Read(recorded, input);
-                    bool never = read is ReadEnd.NoTable or ReadEnd.NotDrawn && IsNeverShown(reader, recorded, input);
-                    end = never ? $"{read}{Never}" : $"{read}";
+                    Say($"{ReadingOn} {index}");
+                    (var on, onCost) = Measured(() => Finding(() => reader.ReadOn(recorded, input), ref finding));
+                    end = IsNeverShown(on) ? $"{read}{Never}" : $"{read}";
                 }
-                catch (Exception exception)
+                else if (read is { } ended)
                 {
-                    finding = $"{exception.GetType().Name}: {Flat(exception.Message)}\t{Flat(Where(exception))}";
+                    end = $"{ended}";
                 }
 
-                var elapsed = Stopwatch.GetElapsedTime(start);
-                long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-                Say(FormattableString.Invariant($"end {index} {allocated} {elapsed.Ticks} {end}{(finding is null ? "" : " " + finding)}"));
+                Say(FormattableString.Invariant(
+                    $"end {index} {readCost.Allocated} {readCost.Elapsed.Ticks} {onCost.Allocated} {onCost.Elapsed.Ticks} {end}") +
+                    (finding is null ? "" : " " + finding));
             }
         }
     }
 
     /// <summary>
     /// Whether the player would see no table for ever, or one that is never drawn, without a word of why, where the input left the
-    /// table unshown, once the server has sent the rest of its match; not where the table then comes, the read fails or the server
-    /// turns the client away, since then the session tells the player. An input that stops before its table has come is no fault in
-    /// itself.
+    /// table unshown, once the server has sent the rest of its match (<see cref="ReplicationReader.ReadOn"/>, which ended as
+    /// given, or threw); not where the table then comes, the read fails or the server turns the client away, since then the session
+    /// tells the player. An input that stops before its table has come is no fault in itself.
     /// </summary>
-    private static bool IsNeverShown(ReplicationReader reader, ReplicationPackets recorded, ReplicationInput input) =>
-        reader.ReadOn(recorded, input) is ReadEnd.NoTable or ReadEnd.NotDrawn;
+    private static bool IsNeverShown(ReadEnd? readOn) => readOn is ReadEnd.NoTable or ReadEnd.NotDrawn;
+
+    /// <summary>What the call allocated on this thread, and how long it took.</summary>
+    private static (T Result, (long Allocated, TimeSpan Elapsed) Cost) Measured<T>(Func<T> call)
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        long start = Stopwatch.GetTimestamp();
+        var result = call();
+        var elapsed = Stopwatch.GetElapsedTime(start);
+        return (result, (GC.GetAllocatedBytesForCurrentThread() - before, elapsed));
+    }
+
+    /// <summary>How the read ended, or none where it threw, which is the finding: its type, message, a tab and where.</summary>
+    private static ReadEnd? Finding(Func<ReadEnd> read, ref string? finding)
+    {
+        try
+        {
+            return read();
+        }
+        catch (Exception exception)
+        {
+            finding = $"{exception.GetType().Name}: {Flat(exception.Message)}\t{Flat(Where(exception))}";
+            return null;
+        }
+    }
 
     private static int Try(CoreRuleset game, int seed, long[] indexes)
     {
