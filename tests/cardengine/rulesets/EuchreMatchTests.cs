@@ -36,6 +36,17 @@ public sealed class EuchreMatchTests
         }
     }
 
+    [Fact]
+    public void Random_players_who_go_alone_with_their_bids_play_any_house_rules_by_them()
+    {
+        for (ulong seed = 1; seed <= 20; ++seed)
+        {
+            var rules = TestRules.Random(CoreRuleset.Euchre, seed + 2000).ToValidatedConfiguration();
+            IAIBrain?[] brains = [.. Enumerable.Range(0, 4).Select(seat => new RandomBrain(new(seed * 4 + (ulong)seat), everyAnswer: true))];
+            MatchChecks.PlaysByTheRules(new SeededMatch(rules, seed, brains), new EuchreChecker(rules));
+        }
+    }
+
     /// <summary>Each brain at every seat, under random house rules; the firewall would catch a bid or card the rules refuse.</summary>
     [Fact]
     public void Every_computer_player_plays_any_house_rules_by_them()

@@ -46,6 +46,28 @@ public sealed class SpadesMatchTests
         }
     }
 
+    [Fact]
+    public void Random_players_who_take_every_answer_bid_blind_nil_and_play_by_the_rules()
+    {
+        var rules = TestRules.Of(
+            CoreRuleset.Spades, BlindEveryHandTeam, (Property.Target, ValueTarget.Hands3), (Property.Jokers, ValueJokers.HighLow),
+            (Property.JokerDeal, ValueJokerDeal.DealerDiscards), (Property.BlindNilExchange, ValueBlindNilExchange.TwoCards));
+        int blindNils = 0;
+        for (ulong seed = 1; seed <= 10; ++seed)
+        {
+            var match = new SeededMatch(rules, seed, [.. Enumerable.Range(0, 4).Select(seat => new RandomBrain(new(seed * 4 + (ulong)seat), everyAnswer: true))]);
+            var checker = new SpadesChecker(rules);
+            match.Play(game =>
+            {
+                checker.Watch(game);
+                game.OnRoundEnd += _ => blindNils += game.Players.Items().Count(player => player is { IsBlindBid: true, Bid: BidType.Nil });
+            });
+            Assert.Equal((null, 0), (checker.Faults.FirstOrDefault(), match.FirewallInterventions));
+        }
+
+        Assert.True(blindNils > 0, "Nobody bid blind NIL");
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -6,21 +6,48 @@ using KV.Base.Random;
 
 namespace Ombrix.Support.Cards;
 
-/// <summary>Gives any legal answer of any game, each as likely as the next.</summary>
-public sealed class RandomBrain(RandomXoshiro256StarStar random) : IAIBrain
+/// <summary>Gives a legal answer of any game at random: a bid among those offered (a blind one, NIL and "show cards" too), any suit, as many selectable cards as asked.</summary>
+/// <param name="everyAnswer">
+/// Whether it also takes the answers that a person may give and the plain form never does: a pass where one is
+/// offered, fewer cards than the most, and the bid's toggle (going alone) switched on. Off, the same seed gives the
+/// same match as it always has.
+/// </param>
+public sealed class RandomBrain(RandomXoshiro256StarStar random, bool everyAnswer = false) : IAIBrain
 {
     public void SelectCards(IGame game, int playerIdx, ICommandPlayerSelectCards cmd, DynamicArray<int> selectedCards)
     {
-        var legal = game.Players[playerIdx].CardsInHand.Items().Where(card => card.CanBeSelected).OrderBy(_ => random.Next());
-        foreach (var card in legal.Take(cmd.MaxCards))
+        var selectable = game.Players[playerIdx].CardsInHand.Items().Where(card => card.CanBeSelected);
+        int count = everyAnswer ? CountToSelect(cmd, selectable.Count()) : cmd.MaxCards;
+        if (count < 0)
+        {
+            cmd.Pass();
+            return;
+        }
+
+        foreach (var card in selectable.OrderBy(_ => random.Next()).Take(count))
             selectedCards.Add(card.Id);
         cmd.SelectCards(selectedCards, selectedCards.Count);
     }
 
     public void SelectSuit(IGame game, int playerIdx, ICommandPlayerSelectSuit cmd) => cmd.SelectSuit((CardSuit)random.Next(4));
 
-    public void SelectBid(IGame game, int playerIdx, ICommandPlayerSelectBid cmd) =>
-        cmd.SelectBid(cmd.PossibleBids[random.Next(cmd.PossibleBids.Count)], false);
+    public void SelectBid(IGame game, int playerIdx, ICommandPlayerSelectBid cmd)
+    {
+        var bid = cmd.PossibleBids[random.Next(cmd.PossibleBids.Count)];
+        cmd.SelectBid(bid, everyAnswer && cmd.ToggleType != BidToggleType.Disabled && random.Next(2) == 1);
+    }
 
-    public IAIBrain NewInstance() => new RandomBrain(random);
+    public IAIBrain NewInstance() => new RandomBrain(random, everyAnswer);
+
+    // Each count that the question takes is as likely as the next, and so is a pass where one is offered (-1).
+    private int CountToSelect(ICommandPlayerSelectCards cmd, int selectable)
+    {
+        int least = Math.Max(cmd.MinCards, 1);
+        int most = Math.Min(cmd.MaxCards, selectable);
+        int counts = Math.Max(most - least + 1, 0);
+        if (counts == 0 && !cmd.AllowPass)
+            return most;
+        int choice = random.Next(counts + (cmd.AllowPass ? 1 : 0));
+        return choice == counts ? -1 : least + choice;
+    }
 }

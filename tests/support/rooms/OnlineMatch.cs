@@ -33,7 +33,8 @@ public sealed class OnlineMatch : IDisposable
 
     /// <param name="timeScale">How many times faster than real time the game's clock runs.</param>
     /// <param name="recordStates">Whether the server's state is noted after each tick; without it replicas can't be held to it.</param>
-    public OnlineMatch(SeededMatch match, ulong seed = 1, double timeScale = 8, bool recordStates = true)
+    /// <param name="everyAnswer">Whether the seats also give the answers that only people give (see <see cref="RandomBrain"/>).</param>
+    public OnlineMatch(SeededMatch match, ulong seed = 1, double timeScale = 8, bool recordStates = true, bool everyAnswer = false)
     {
         m_recordStates = recordStates;
         var config = match.Config();
@@ -42,7 +43,7 @@ public sealed class OnlineMatch : IDisposable
         {
             AfterTick = OnServerTick,
         };
-        m_brains = [.. Enumerable.Range(0, Seats).Select(seat => new RandomBrain(new RandomXoshiro256StarStar(seed + (ulong)seat)))];
+        m_brains = [.. Enumerable.Range(0, Seats).Select(seat => new RandomBrain(new RandomXoshiro256StarStar(seed + (ulong)seat), everyAnswer))];
         try
         {
             Rig = new ServiceRig(_ => { });
