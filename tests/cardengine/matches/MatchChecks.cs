@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using CardEngine.Game.Client.Model;
 using CardEngine.Game.Server.Model;
+using CardEngine.Game.Server.Model.Rules;
 using CardEngine.Game.Shared.Facade;
 using CardEngine.Game.Shared.FacadeBasic;
 using CardEngine.GameApp.Server;
@@ -13,9 +14,26 @@ namespace CardEngine.Tests.Matches;
 /// <summary>What every game must pass.</summary>
 internal static class MatchChecks
 {
+    /// <remarks>
+    /// After every tick, which is what a packet carries, each seat's hand must fit the room that the rules make for a player's own
+    /// hand: every seat is some player's own.
+    /// </remarks>
     public static void PlaysByTheRules(SeededMatch match, MatchChecker checker)
     {
-        match.Play(checker.Watch);
+        var table = match.Start();
+        var world = table.World;
+        int room = RulesetTableRequirements.TryGet(match.Config().ActiveRules).MaxCardsInHand;
+        checker.Watch(world);
+        table.RunUntil(() =>
+        {
+            foreach (var player in world.Players.Items())
+            {
+                Assert.True(player.CardsInHand.Count <= room, $"Round {world.Round}: seat {player.Id} holds {player.CardsInHand.Count} " +
+                    $"cards, where the table lays out {room}\n{HeadlessTable.Describe(world)}");
+            }
+
+            return world.State == GameState.EndOfMatch;
+        });
         if (checker.Faults.FirstOrDefault() is { } fault)
             Assert.Fail(fault);
         Assert.Equal(0, match.FirewallInterventions);

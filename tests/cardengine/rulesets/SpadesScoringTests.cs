@@ -69,6 +69,36 @@ public sealed class SpadesScoringTests
         RulesetPointsRanges.TryGet(
             TestRules.Of(CoreRuleset.Spades, 0, (Property.Target, target), (Property.NegLimit, limit)), PointType.Round).ToString());
 
+    // Each case is the variant, the rules it changes and the room for a hand. The partner of a blind nil bidder holds the two cards
+    // given while choosing two back; the dealer holds two more before discarding, which is done before anyone bids, so the two
+    // never meet in one hand.
+    public static TheoryData<int, (RulePropertyId, Enum)[], int> Hands => new()
+    {
+        { 0, [], 13 },
+        { 1, [], 13 },  // blind nil, but no partner to give cards to
+        { 4, [], 13 },  // partners, but no blind bids
+        { 5, [], 15 },  // "Normal+blind (Team)" as offered
+        { 10, [], 13 }, // blind bids in every hand, without an exchange as offered
+        { 10, [(Property.BlindNilExchange, ValueBlindNilExchange.TwoCards)], 15 },
+        { 5, [(Property.BlindNilExchange, ValueBlindNilExchange.None)], 13 },
+        { 5, [(Property.BlindNIL, ValueBlindNIL.Disabled)], 13 },
+        { 5, [(Property.BlindBidding, ValueBlindBidding.Disabled)], 13 },
+        { 5, [(Property.BlindBidding, ValueBlindBidding.SixOrSeven)], 15 },
+        { 5, [(Property.Bidding, ValueBidding.Jailhouse)], 15 },
+        { 8, [(Property.BlindBidding, ValueBlindBidding.SixAndUp)], 13 }, // "Whiz (Team)", which offers no blind bid
+        { 5, [(Property.Jokers, ValueJokers.HighLow), (Property.JokerDeal, ValueJokerDeal.DealerDiscards)], 15 },
+        { 4, [(Property.Jokers, ValueJokers.HighLow), (Property.JokerDeal, ValueJokerDeal.DealerDiscards)], 15 },
+        { 4, [(Property.Jokers, ValueJokers.HighLow), (Property.JokerDeal, ValueJokerDeal.RemoveTwos)], 13 },
+        { 4, [(Property.Jokers, ValueJokers.None), (Property.JokerDeal, ValueJokerDeal.DealerDiscards)], 13 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Hands))]
+    public void A_hand_has_room_for_every_card_that_the_rules_can_put_in_it(int variant, (RulePropertyId, Enum)[] choices, int cards) =>
+        Assert.Equal(
+            new TableRequirement(cards, 13, DeckPlaces.AtDealer, playerSetsTrump: false),
+            RulesetTableRequirements.TryGet(TestRules.Of(CoreRuleset.Spades, variant, choices)));
+
     [Fact]
     public void The_definition_has_its_stored_numbers()
     {

@@ -6,9 +6,14 @@ namespace CardEngine.Game.Server.Model.Rules;
 // How large hands and scores can get, from the house rules alone.
 internal sealed partial class Spades
 {
+    /// <remarks>
+    /// A hand holds more than its deal in two places: the dealer's before the discard, and a blind nil bidder's partner's while
+    /// choosing the cards to give back. The discard is made before anyone bids, so the partner's dealer has discarded by then.
+    /// </remarks>
     public static TableRequirement TryGetTableRequirement(IRulesetActiveConfiguration houseRules) => new(
-        CARDS_TO_DEAL + (DealerDiscards(houseRules) ? CARDS_THE_DEALER_DISCARDS : 0), MAX_TRICKS, DeckPlaces.AtDealer,
-        playerSetsTrump: false);
+        CARDS_TO_DEAL + Math.Max(
+            DealerDiscards(houseRules) ? CARDS_THE_DEALER_DISCARDS : 0, BlindNilExchanges(houseRules) ? CARDS_A_BLIND_NIL_EXCHANGES : 0),
+        MAX_TRICKS, DeckPlaces.AtDealer, playerSetsTrump: false);
 
     public static PointsRange TryGetPointsRange(IRulesetActiveConfiguration houseRules, PointType pointType) => pointType switch
     {
@@ -53,6 +58,14 @@ internal sealed partial class Spades
 
     private static bool DealerDiscards(IRulesetActiveConfiguration houseRules) =>
         houseRules.RuleGet(Property.Jokers) != ValueJokers.None && houseRules.RuleGet(Property.JokerDeal) == ValueJokerDeal.DealerDiscards;
+
+    // Partners exchange cards only after a blind nil, which is offered only with blind bids.
+    private static bool BlindNilExchanges(IRulesetActiveConfiguration houseRules) =>
+        houseRules.RuleGet(Property.Teams) == ValueTeams.Yes
+        && houseRules.RuleGet(Property.BlindNilExchange) == ValueBlindNilExchange.TwoCards
+        && houseRules.RuleGet(Property.BlindNIL) == ValueBlindNIL.Enabled
+        && houseRules.RuleGet(Property.BlindBidding) != ValueBlindBidding.Disabled
+        && houseRules.RuleGet(Property.Bidding) is ValueBidding.Normal or ValueBidding.Jailhouse;
 
     private static IEnumerable<(int Points, int Bags, int Tricks)> PossibleOutcomes(
         IRulesetActiveConfiguration rules, SpadesScoring scoring)
