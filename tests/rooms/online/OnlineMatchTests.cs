@@ -1,3 +1,4 @@
+using CardEngine.Game.Server.Model.Rules;
 using CardEngine.Game.Shared.Facade;
 using CardEngine.Game.Shared.FacadeBasic;
 using CardGame.Rules.Common;
@@ -11,6 +12,8 @@ namespace KV.NetRoom.Tests.Online;
 /// <summary>Whole matches of four real clients over TCP through the stand-in, whose game is the real server.</summary>
 public sealed class OnlineMatchTests(ITestOutputHelper output)
 {
+    private const int NormalBlindTeam = 5;
+
     private static SeededMatch Spades(ulong seed) => new(TestRules.Of(CoreRuleset.Spades, 4), seed) { UseSyncWait = true };
 
     [Theory]
@@ -46,6 +49,64 @@ public sealed class OnlineMatchTests(ITestOutputHelper output)
         Assert.All(match.Clients, client => Assert.InRange(
             TimeSpan.FromTicks(client.Session.GetClock().DebugOffsetTicks), TimeSpan.FromSeconds(1), TimeSpan.FromSeconds(3)));
         output.WriteLine($"{answers} answers in {match.Server.Tick} ticks");
+    }
+
+    /// <remarks>
+    /// "Normal+blind (Team)" as offered, over three hands. The side of seats 0 and 2 bids every trick twice over in the first hand,
+    /// so that it is far enough behind to be offered blind bids in the second: the first of it asked bids nil blind, and its partner
+    /// looks at the cards. The bidder gives the partner two cards, and the partner holds fifteen while choosing two to give back.
+    /// </remarks>
+    [Fact]
+    public void A_partner_holds_the_cards_of_a_blind_nil_exchange_and_both_play_the_match_out()
+    {
+        var rules = TestRules.Of(CoreRuleset.Spades, NormalBlindTeam, (SpadesHR.Property.Target, SpadesHR.ValueTarget.Hands3));
+        using var match = new OnlineMatch(new SeededMatch(rules, 1) { UseSyncWait = true });
+        int[] scripted = [.. Enumerable.Repeat(-1, OnlineMatch.Seats)];
+        var (blindNil, partnerHeld, answers) = (-1, 0, 0);
+        match.PumpUntil(() =>
+        {
+            for (int i = 0; i < match.Clients.Count; i++)
+            {
+                if (match.Clients[i] is { LocalPlayer: { } player } && blindNil >= 0 && player.Id == (blindNil + 2) % OnlineMatch.Seats)
+                    partnerHeld = Math.Max(partnerHeld, player.CardsInHand.Count);
+                if (match.Asked(i) is not { } pending || pending.CommandVersion == scripted[i])
+                    continue;
+
+                match.WaitForAgreement();
+                answers++;
+                if (pending is ICommandPlayerSelectBid ask && ScriptedBid(match.Clients[i], ask, ref blindNil) is { } bid)
+                {
+                    scripted[i] = pending.CommandVersion;
+                    ask.SelectBid(bid, false);
+                }
+                else
+                {
+                    match.Answer(i, pending);
+                }
+            }
+
+            return match.IsServerAt(GameState.EndOfMatch);
+        }, () => $"The match didn't get there; at tick {match.Server.Tick} the server had\n{match.Server.State}", TimeSpan.FromMinutes(10));
+
+        match.WaitForAgreement();
+        Assert.True(blindNil >= 0, "Nobody was offered a blind nil");
+        Assert.Equal(15, partnerHeld);
+        Assert.All(match.Clients, client => Assert.Equal((GameState.EndOfMatch, false), (client.Game!.State, client.LocalPlayer!.IsAIControlled)));
+        output.WriteLine($"Seat {blindNil} bid nil blind; {answers} answers in {match.Server.Tick} ticks");
+    }
+
+    private static BidType? ScriptedBid(RoomClient client, ICommandPlayerSelectBid ask, ref int blindNil)
+    {
+        var (round, seat) = (client.Game!.Round, client.LocalPlayer!.Id);
+        BidType? wanted = round == 0
+            ? seat % 2 == 0 ? BidType.Thirteen : BidType.One
+            : ask.Reason != BidReason.Blind ? null
+            : blindNil < 0 ? BidType.Nil : BidType.ShowCards;
+        if (wanted is not { } bid || !ask.PossibleBids.Contains(bid))
+            return null;
+        if (bid == BidType.Nil)
+            blindNil = seat;
+        return bid;
     }
 
     [Fact]
