@@ -37,6 +37,20 @@ public sealed partial class MasterGameScene
         });
     }
 
+    /// <summary>
+    /// The corner index that every card of the south hand keeps in view beside the cards and the rows that cover it, as fractions of
+    /// the card's length and extent from its top corner; 0 keeps only the clickable strip.
+    /// </summary>
+    public void SetSouthHandIndex(float widthFraction, float heightFraction) => ChangeScenes(
+        (widthFraction, heightFraction), static (scene, index) =>
+        {
+            CardHandSettings settings = scene.SouthMat.HandSettings;
+            CardVisibilityRequirements requirements =
+                settings.Requirements with { SymbolWidthFraction = index.widthFraction, SymbolHeightFraction = index.heightFraction };
+            scene.SouthMat.HandSettings = settings with { Requirements = requirements };
+            return requirements != settings.Requirements;
+        });
+
     public void SetMaxCardsInTricks(int maxCards) => ChangeMats(
         Math.Max(maxCards, 0), static mat =>
             mat.TricksSettings.MaxCards, static (mat, max) => mat.TricksSettings = mat.TricksSettings.WithMaxCards(max));

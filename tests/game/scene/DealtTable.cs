@@ -12,6 +12,7 @@ using CardGame.Modern.GameTheme;
 using CardGame.Modern.GameTheme.Materials;
 using KV.Activity3;
 using KV.App3.Platform;
+using KV.App3.Service.AppEnvironment;
 using KV.App3.Theme;
 using KV.Base;
 using KV.Base.MathEx;
@@ -77,7 +78,9 @@ internal sealed class DealtTable : ThemeDialogActivity, ICardDesignSelection
         m_effects = new(art.ParticleBlueStars.Length, art.ParticleStars.Length, Window, TableSeat.Count);
 
         m_table = new(new WindowInfo(Window), new TableHudThemeFactory(core, art));
-        m_table.SetTableRequirement(new(13, 13, DeckPlaces.AtDealer, playerSetsTrump: false));
+        m_table.SetTableRequirement(new(parts.RoomInHand, parts.RoomInHand, DeckPlaces.AtDealer, playerSetsTrump: false));
+        if (parts.HasDesignCanvases)
+            context.Provider.Get<IAppEnvironmentService>().VirtualResolutionConfig = new GameDesignCanvases().VirtualResolution;
         m_table.SetWidestPointsTexts(["-000 (00/00)"]);
         m_panel = new PlayAreaLayout(core.Context, PlayArea.DefaultExtent, m_table, new(core.Context)).Stretched();
         foreach (var seat in g_seatOrder)
@@ -117,10 +120,14 @@ internal sealed class DealtTable : ThemeDialogActivity, ICardDesignSelection
 
     public static App3SafeStart CreateStart() => CreateStart(handCards: 11);
 
-    public static App3SafeStart CreateStart(int handCards)
+    /// <param name="roomInHand">The most cards that the game can put in the player's hand, which the table makes room for.</param>
+    /// <param name="hasDesignCanvases">
+    /// Lays the table out at the density that the game chooses for the window, as the game does, rather than at the window's own.
+    /// </param>
+    public static App3SafeStart CreateStart(int handCards, int roomInHand = 13, bool hasDesignCanvases = false)
     {
         new SceneObject("Sun").Add(new Light { Shadows = LightShadowKind.Soft });
-        return new Start(handCards) { Scene3DCamera = AppScenes.CreateScene3DCamera(Start.Camera) };
+        return new Start(handCards, roomInHand, hasDesignCanvases) { Scene3DCamera = AppScenes.CreateScene3DCamera(Start.Camera) };
     }
 
     /// <summary>Sways the cards a little at every frame, and sets off the trick and pile bursts, so that every frame has new poses.</summary>
@@ -227,9 +234,11 @@ internal sealed class DealtTable : ThemeDialogActivity, ICardDesignSelection
         public required CardRendererFactory Cards { get; init; }
         public required VantorPlaymatMaterialSourceProvider Playmats { get; init; }
         public required int HandCards { get; init; }
+        public required int RoomInHand { get; init; }
+        public required bool HasDesignCanvases { get; init; }
     }
 
-    private sealed class Start(int handCards) : App3SafeStart
+    private sealed class Start(int handCards, int roomInHand, bool hasDesignCanvases) : App3SafeStart
     {
         public static App3CameraRequirements Camera => App3CameraRequirements.Perspective3D(
             PlayArea.CardCameraFovYRadians, 0.1975155f, 0.790062f, eye: new(0, 0, EyeZ), target: default, up: new(0, 1, 0));
@@ -244,6 +253,8 @@ internal sealed class DealtTable : ThemeDialogActivity, ICardDesignSelection
                 Engine.Assets.LoadShader(VantorPlaymatMaterialSourceProvider.ShaderFile),
                 Engine.Assets.LoadTexture(VantorPlaymatMaterialSourceProvider.NoiseTextureFile)),
             HandCards = handCards,
+            RoomInHand = roomInHand,
+            HasDesignCanvases = hasDesignCanvases,
         };
 
         protected override void OnRegisterServices(ModernServiceRegistry registry)

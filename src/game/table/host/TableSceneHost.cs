@@ -64,6 +64,7 @@ public sealed partial class TableSceneHost
         var rimDp = PlaymatForms.Geometry.RimDp;
         m_master.SetMatEdgeSpacing(new DpSize1DFRange(rimDp, rimDp + MatFlatAboveTricksDp));
         m_deckLocation = m_master.ConfigurationAt(0).DeckLocation;
+        m_master.SetSouthHandIndex(TableCardIndex.WidthFraction, TableCardIndex.HeightFraction);
         ApplyRequirement();
         ApplyPreferences();
     }
