@@ -97,6 +97,9 @@ public sealed partial class TableSceneHost
         return rowCount;
     }
 
+    /// <summary>How far apart the rows of the player's hand hang; 0 before an arrange.</summary>
+    public PxSize1DF SouthHandRowStepPx => m_master.Active?.SouthMat.HandRowStepPx ?? PxSize1DF.Zero;
+
     public bool TryGetSouthHandStatus(out FanFitStatus rStatus, out VisibilityDriver rWorstDriver)
     {
         var mat = m_master.Active?.SouthMat;

@@ -127,18 +127,36 @@ internal sealed partial class ViewSimplePlayerHand(byte ownerConnId, IGameDebugC
         if (placed != poses.Length)
             throw new InvalidOperationException($"the table placed {placed} of {poses.Length} cards at {location}");
 
+        int rowCount = 1;
+        if (location == CardLocation.Bottom)
+            rowCount = tableScene.SouthRowCounts(rows);
+        else
+            rows[0] = placed;
+
+        float rowStepPx = tableScene.SouthHandRowStepPx.RawValue;
+        int row = 0, rowEnd = rows[0];
         for (int i = 0; i < placed; i++)
         {
+            while (i >= rowEnd && row + 1 < rowCount)
+                rowEnd += rows[++row];
+
+            float raise = row == 0 ? TableCardPlane.SelectedRaiseCardFraction : RaiseUnderRow(positions[i], rowStepPx);
             var resting = plane.ToWorld(positions[i]);
-            var raised = plane.ToWorldRaised(positions[i], TableCardPlane.SelectedRaiseCardFraction);
+            var raised = plane.ToWorldRaised(positions[i], raise);
             poses[i] = new(resting.CentreWorld, resting.UpAxisWorld, raised.CentreWorld);
         }
 
-        if (location == CardLocation.Bottom)
-            return tableScene.SouthRowCounts(rows);
+        return rowCount;
+    }
 
-        rows[0] = placed;
-        return 1;
+    /// <summary>
+    /// A chosen card of a later row lifts into the row before it only as far as leaves the corner index of the cards there in view.
+    /// </summary>
+    private static float RaiseUnderRow(in DrawPosition position, float rowStepPx)
+    {
+        float extentPx = position.ExtentPx;
+        float room = extentPx > 0 ? (rowStepPx / extentPx) - TableCardIndex.HeightFraction : 0;
+        return Math.Clamp(room, 0, TableCardPlane.SelectedRaiseCardFraction);
     }
 
     private static void MarkPassArrivals(ICardList cards, CardLocation location)
