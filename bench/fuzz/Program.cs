@@ -2,16 +2,17 @@ using Ombrix.Support.Fuzz;
 using Ombrix.Support.GameFuzz;
 
 // Feeds damaged inputs to every decoder that reads a stored file, a received frame or the settings, and to the game's client
-// as it takes the game server's replication packets of each game, one after another, each for the same time and from the same
-// seed, and prints one line of figures for each: `Ombrix.Fuzz.Bench [seconds each] [seed] [decoder...]`, every decoder unless
-// some are named. The inputs of the samples that a decoder didn't state are kept in the folder that the run names, and
-// `Ombrix.Fuzz.Bench --try DECODER FILE...` decodes them again; a replicated game's input is read again, whole, by its seed and
-// index with `Ombrix.Fuzz.Bench --try-replication GAME SEED INDEX...`. `Ombrix.Fuzz.Bench --record FOLDER [GAME...]` records
-// the replication packets of the games again, as the fuzzer keeps them in tests/support/gamefuzz/packets.
-if (args is ["--record", string into, .. var games])
-    return WorkerProgram.Main(["record", into, .. games]);
-if (args is ["--try-replication", string game, string replicationSeed, .. var indexes])
-    return WorkerProgram.Main(["try", game, replicationSeed, .. indexes]);
+// as it takes the game server's replication packets of each recorded match, one after another, each for the same time and from
+// the same seed, and prints one line of figures for each: `Ombrix.Fuzz.Bench [seconds each] [seed] [decoder...]`, every decoder
+// unless some are named. The inputs of the samples that a decoder didn't state are kept in the folder that the run names, and
+// `Ombrix.Fuzz.Bench --try DECODER FILE...` decodes them again; a replicated match's input is read again, whole, by its seed and
+// index with `Ombrix.Fuzz.Bench --try-replication RECORDING SEED INDEX...`, where a game's name names its first variant's
+// recording. `Ombrix.Fuzz.Bench --record FOLDER [RECORDING...]` records the replication packets of the matches again, as the
+// fuzzer keeps them in tests/support/gamefuzz/packets.
+if (args is ["--record", string into, .. var recordings])
+    return WorkerProgram.Main(["record", into, .. recordings]);
+if (args is ["--try-replication", string recording, string replicationSeed, .. var indexes])
+    return WorkerProgram.Main(["try", recording, replicationSeed, .. indexes]);
 if (args is ["--try", string decoderName, .. var files])
 {
     // Decodes kept inputs again and shows what each threw, whole.
@@ -45,8 +46,8 @@ try
 {
     var decoders = DecoderTargets.All(folder.FullName).Select(target => (target.Name, Run: (Func<FuzzFigures>)(() =>
         DecoderFuzz.Run(target, TimeSpan.FromSeconds(seconds), seed))));
-    var replicated = ReplicationRecorder.Games.Select(game => (Name: ReplicationFuzz.Name(game), Run: (Func<FuzzFigures>)(() =>
-        ReplicationFuzz.Run(game, TimeSpan.FromSeconds(seconds), seed, kept: faults))));
+    var replicated = ReplicationRecorder.Recordings.Select(recording => (Name: ReplicationFuzz.Name(recording), Run: (Func<FuzzFigures>)(() =>
+        ReplicationFuzz.Run(recording, TimeSpan.FromSeconds(seconds), seed, kept: faults))));
     foreach (var (name, run) in decoders.Concat(replicated).Where(target => names.Length == 0 || names.Contains(target.Name)))
     {
         var figures = run();

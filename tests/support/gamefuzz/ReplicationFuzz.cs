@@ -1,13 +1,12 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Globalization;
-using CardGame.Rules.Common;
 using Ombrix.Support.Fuzz;
 
 namespace Ombrix.Support.GameFuzz;
 
 /// <summary>
-/// Feeds damaged replication packets of one recorded game to a reader in a process of its own, so that the run survives a read
+/// Feeds damaged replication packets of one recorded match to a reader in a process of its own, so that the run survives a read
 /// that ends the process (a stack overflow) and names it; a read that takes longer than <see cref="HangBound"/> is a hang, and
 /// the process is ended and started again after it. What the client states, a failed read, is no finding; anything else that a
 /// read does is one: an exception, a fault that the game reported as an error, the end of the process, a hang, or more than
@@ -44,7 +43,7 @@ public static class ReplicationFuzz
     // Booting the app and starting its table, on a busy machine.
     private static readonly TimeSpan g_startPatience = TimeSpan.FromMinutes(4);
 
-    public static string Name(CoreRuleset game) => $"replication packets of {game}";
+    public static string Name(ReplicationRecording recording) => $"replication packets of {recording.Title}";
 
     /// <summary>How the figures count the reads that ended so.</summary>
     public static string Describe(ReadEnd end) => end switch
@@ -66,7 +65,7 @@ public static class ReplicationFuzz
     /// <param name="kept">
     /// Where the damaged packets of the findings are written, one file each; none to keep them only in the figures.
     /// </param>
-    public static FuzzFigures Run(CoreRuleset game, TimeSpan duration, int seed, long minInputs = 0, string? kept = null)
+    public static FuzzFigures Run(ReplicationRecording recording, TimeSpan duration, int seed, long minInputs = 0, string? kept = null)
     {
         long next = 0, inputs = 0, findings = 0, largest = 0;
         var ends = Enum.GetValues<ReadEnd>().ToDictionary(end => end, _ => 0L);
@@ -77,7 +76,7 @@ public static class ReplicationFuzz
         List<string> samples = [];
         List<byte[]> sampleInputs = [];
         HashSet<string> places = [];
-        var recorded = ReplicationPackets.Kept(game);
+        var recorded = ReplicationPackets.Kept(recording);
 
         void Found(long index, string what, string where)
         {
@@ -89,7 +88,7 @@ public static class ReplicationFuzz
             if (kept is not null && input.Damaged is not null)
             {
                 Directory.CreateDirectory(kept);
-                string file = Path.Combine(kept, $"{game.ToString().ToLowerInvariant()}-{seed}-{index}.bin");
+                string file = Path.Combine(kept, $"{recording.Name}-{seed}-{index}.bin");
                 File.WriteAllBytes(file, input.Damaged.Bytes);
                 keptAs = $" (kept as {file})";
             }
@@ -101,7 +100,7 @@ public static class ReplicationFuzz
         var clock = Stopwatch.StartNew();
         while (clock.Elapsed < duration || inputs < minInputs)
         {
-            using var worker = Worker.Start(game, seed, next);
+            using var worker = Worker.Start(recording, seed, next);
             while (clock.Elapsed < duration || inputs < minInputs)
             {
                 var line = worker.Next(HangBound, ReadOnHangBound);
@@ -154,7 +153,7 @@ public static class ReplicationFuzz
             }
         }
 
-        return new FuzzFigures(Name(game), inputs, findings, largest, slowest, samples, sampleInputs)
+        return new FuzzFigures(Name(recording), inputs, findings, largest, slowest, samples, sampleInputs)
         {
             Ends =
             [
@@ -227,9 +226,9 @@ public static class ReplicationFuzz
             m_process.BeginErrorReadLine();
         }
 
-        public static Worker Start(CoreRuleset game, int seed, long first)
+        public static Worker Start(ReplicationRecording recording, int seed, long first)
         {
-            var start = new ProcessStartInfo("dotnet", [WorkerProgram.Path, "worker", game.ToString(), $"{seed}", $"{first}"])
+            var start = new ProcessStartInfo("dotnet", [WorkerProgram.Path, "worker", recording.Name, $"{seed}", $"{first}"])
             {
                 RedirectStandardOutput = true,
                 RedirectStandardError = true,

@@ -24,14 +24,12 @@ public sealed record ReplicationPackets(
     public RecordedParticipant Local => Participants.Single(participant => participant.IsLocal);
     public RecordedParticipant Server => Participants.Single(participant => participant.IsServer);
 
-    /// <summary>The recordings kept beside the program, one for each game, by the games' order.</summary>
-    public static IReadOnlyList<ReplicationPackets> Kept() =>
-        [.. Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "packets"), "*.txt").Select(Read).OrderBy(packets => packets.Game)];
+    /// <summary>The packets of the recording, as kept beside the program.</summary>
+    public static ReplicationPackets Kept(ReplicationRecording recording) =>
+        Read(Path.Combine(AppContext.BaseDirectory, "packets", recording.FileName));
 
-    public static ReplicationPackets Kept(CoreRuleset game) =>
-        Kept().SingleOrDefault(packets => packets.Game == game) ?? throw new FileNotFoundException($"No packets of {game} are kept");
-
-    public static string FileName(CoreRuleset game) => $"{game.ToString().ToLowerInvariant()}.txt";
+    /// <summary>The packets of the game's first variant.</summary>
+    public static ReplicationPackets Kept(CoreRuleset game) => Kept(ReplicationRecorder.FirstVariant(game));
 
     public static ReplicationPackets Read(string file)
     {

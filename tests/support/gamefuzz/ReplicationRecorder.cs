@@ -1,4 +1,5 @@
 using CardEngine.Game.Server.Model.Rules;
+using CardEngine.Game.Shared.Facade;
 using CardEngine.Game.Shared.FacadeBasic;
 using CardGame.Rules.Common;
 using CardGame.Rules.Common.Config;
@@ -11,8 +12,11 @@ using Ombrix.Support.Rooms;
 namespace Ombrix.Support.GameFuzz;
 
 /// <summary>
-/// Records what the first seat's client takes in over a whole online match of a game: four real clients at a table of the room
-/// stand-in, each playing its seat with random legal answers, under the shortest match that the game's house rules allow.
+/// Records what one seat's client takes in over a whole online match of a game: four real clients at a table of the room stand-in,
+/// each playing its seat with random legal answers. Each game is recorded under its first variant, with the shortest match that its
+/// house rules allow; and where the first variant lacks what people meet at the table and computer players never bring about (a
+/// blind NIL and the exchange of cards after it, going alone, jokers, the dealer's discard, a longer deal), under the house rules
+/// that bring it too, with seats that give every answer that a person may.
 /// </summary>
 public static class ReplicationRecorder
 {
@@ -20,7 +24,92 @@ public static class ReplicationRecorder
     public static readonly CoreRuleset[] Games =
         [CoreRuleset.Hearts, CoreRuleset.Spades, CoreRuleset.KnockoutWhist, CoreRuleset.RomanianWhist, CoreRuleset.OhHell, CoreRuleset.Euchre];
 
+    /// <summary>The seed of a recording's match; one that must reach a moment tries the seeds from this one on.</summary>
     public const ulong Seed = 1;
+
+    /// <summary>The last seed that a recording tries for a match that reaches its moment.</summary>
+    public const ulong LastSeed = 20;
+
+    // The variants and house rules that bring what the first variants lack.
+    private const int SpadesBlindEveryHandTeam = 10;
+    private const int EuchreThirtyThreeCards = 2;
+    private const int OhHellTrumpAlwaysSpades = 2;
+
+    private const int CardsASpadesHandIsDealt = 13;
+
+    /// <summary>
+    /// The partner of a blind NIL bidder holds the cards given, more than the deal, and is asked for cards to give back across.
+    /// </summary>
+    public static readonly TableMoment BlindNilExchange = new(
+        "that held the two cards of its partner's blind NIL",
+        (_, own) => own.CardsInHand.Count > CardsASpadesHandIsDealt && own.GetPendingCommand() is ICommandPlayerSelectCards { Target: CardTarget.PassAcross }
+            && own.Team?.GetPartner(own) is { IsBlindBid: true, Bid: BidType.Nil });
+
+    /// <summary>The partner of a player who goes alone sits the hand out, its cards put away.</summary>
+    public static readonly TableMoment SatOutForALoner = new(
+        "that sat a hand out while its partner went alone",
+        (game, own) => game.State == GameState.Playing && own.PlayerState == PlayerState.GameOver);
+
+    /// <summary>A joker in the player's own hand.</summary>
+    public static readonly TableMoment HeldAJoker = new("that held a joker", (_, own) => own.CardsInHand.Items().Any(card => card.Suit == CardSuit.Joker));
+
+    /// <summary>The first variants of the six games, each named as its game.</summary>
+    public static readonly ReplicationRecording[] FirstVariants =
+        [.. Games.Select(game => new ReplicationRecording(game.ToString().ToLowerInvariant(), game, game.ToString(), Describe(game), ShortMatch(game)))];
+
+    /// <summary>
+    /// The house rules that bring what the first variants lack, each with seats that give every answer that a person may. Hearts'
+    /// first variant passes cards already, and Romanian Whist has no house rule that deals, passes or discards otherwise.
+    /// </summary>
+    public static readonly ReplicationRecording[] HouseRules =
+    [
+        new("spades-blind-nil", CoreRuleset.Spades, "Spades, blind NIL exchange",
+            "\"Blind every hand (Team)\" with the blind NIL exchange of two cards, jokers high and low with the dealer's discard, three hands",
+            TestRules.Of(
+                CoreRuleset.Spades, SpadesBlindEveryHandTeam, (SpadesHR.Property.Target, SpadesHR.ValueTarget.Hands3),
+                (SpadesHR.Property.BlindNilExchange, SpadesHR.ValueBlindNilExchange.TwoCards), (SpadesHR.Property.Jokers, SpadesHR.ValueJokers.HighLow),
+                (SpadesHR.Property.JokerDeal, SpadesHR.ValueJokerDeal.DealerDiscards)))
+        {
+            EveryAnswer = true,
+            Reaches = BlindNilExchange,
+        },
+        new("euchre-alone", CoreRuleset.Euchre, "Euchre, going alone",
+            "\"33 Cards\" to 9 points, going alone after trump is made, no trump when all pass",
+            TestRules.Of(
+                CoreRuleset.Euchre, EuchreThirtyThreeCards, (EuchreHR.Property.Target, EuchreHR.ValueTarget.POINTS_9),
+                (EuchreHR.Property.GoingAlone, EuchreHR.ValueGoingAlone.AfterTrump), (EuchreHR.Property.MakingTrumpEnd, EuchreHR.ValueMakingTrumpEnd.NoTrump)))
+        {
+            EveryAnswer = true,
+            Reaches = SatOutForALoner,
+        },
+        new("knockoutwhist-12", CoreRuleset.KnockoutWhist, "Knockout Whist, 12 cards",
+            "the first variant with 12 cards diminishing, honours, tricks scored",
+            TestRules.Of(
+                CoreRuleset.KnockoutWhist, 0, (KnockoutWhistHR.Property.NumberCards, KnockoutWhistHR.ValueNumberCards.Twelve),
+                (KnockoutWhistHR.Property.Honours, KnockoutWhistHR.ValueHonours.Yes), (KnockoutWhistHR.Property.Scoring, KnockoutWhistHR.ValueScoring.Trickbased)))
+        {
+            EveryAnswer = true,
+        },
+        new("ohhell-jokers", CoreRuleset.OhHell, "Oh Hell, jokers",
+            "\"Spades\" (trump always spades) with two jokers, half a game of rounds",
+            TestRules.Of(
+                CoreRuleset.OhHell, OhHellTrumpAlwaysSpades, (OhHellHR.Property.Jokers, OhHellHR.ValueJokers.Two),
+                (OhHellHR.Property.Rounds, OhHellHR.ValueRounds.Half), (OhHellHR.Property.Target, OhHellHR.ValueTarget.Rounds)))
+        {
+            EveryAnswer = true,
+            Reaches = HeldAJoker,
+        },
+    ];
+
+    public static readonly ReplicationRecording[] Recordings = [.. FirstVariants, .. HouseRules];
+
+    /// <summary>The recording of that name; a game's name, in any case, names its first variant's.</summary>
+    public static ReplicationRecording Recording(string name) =>
+        Recordings.SingleOrDefault(recording => string.Equals(recording.Name, name, StringComparison.OrdinalIgnoreCase))
+            ?? throw new ArgumentException($"No recording is named {name}: {string.Join(", ", Recordings.Select(recording => recording.Name))}", nameof(name));
+
+    /// <summary>The recording of the game's first variant.</summary>
+    public static ReplicationRecording FirstVariant(CoreRuleset game) => Recording(game.ToString());
 
     /// <summary>The game's first variant, with the lowest target or the fewest rounds that it offers.</summary>
     public static ValidatedRulesetConfiguration ShortMatch(CoreRuleset game) => game switch
@@ -43,26 +132,59 @@ public static class ReplicationRecorder
         _ => "the first variant",
     };
 
-    public static ReplicationPackets Record(CoreRuleset game)
+    public static ReplicationPackets Record(ReplicationRecording recording)
     {
-        using var match = new OnlineMatch(new SeededMatch(ShortMatch(game), Seed) { UseSyncWait = true }, Seed);
-        List<RecordedPacket> packets = [];
-        List<RecordedParticipant>? participants = null;
-        match.Clients[0].SessionOfTheGame = session => new RecordingSession(session, (sender, bytes) =>
+        if (recording.Reaches is null)
+            return Record(recording, Seed) ?? throw new InvalidOperationException("The first seat's client took in nothing");
+        for (ulong seed = Seed; seed <= LastSeed; ++seed)
         {
-            participants ??= ReplicationPackets.ParticipantsOf(session);
-            packets.Add(new(sender, bytes));
+            if (Record(recording, seed) is { } packets)
+                return packets;
+        }
+
+        throw new InvalidOperationException($"No seat of the matches of seeds {Seed} to {LastSeed} of {recording.Name} {recording.Reaches.Seat}");
+    }
+
+    /// <summary>
+    /// The packets of the match of the seed that the client of the seat to record took in: the first seat's, or the first seat whose
+    /// table came to the recording's moment, if any did.
+    /// </summary>
+    private static ReplicationPackets? Record(ReplicationRecording recording, ulong seed)
+    {
+        using var match = new OnlineMatch(new SeededMatch(recording.Rules, seed) { UseSyncWait = true }, seed, everyAnswer: recording.EveryAnswer);
+        var packets = new List<RecordedPacket>[OnlineMatch.Seats];
+        var participants = new List<RecordedParticipant>?[OnlineMatch.Seats];
+        for (int seat = 0; seat < OnlineMatch.Seats; ++seat)
+        {
+            var (taken, at) = (packets[seat] = [], seat);
+            match.Clients[seat].SessionOfTheGame = session => new RecordingSession(session, (sender, bytes) =>
+            {
+                participants[at] ??= ReplicationPackets.ParticipantsOf(session);
+                taken.Add(new(sender, bytes));
+            });
+        }
+
+        int? recorded = recording.Reaches is null ? 0 : null;
+        match.PlayUntil(() =>
+        {
+            recorded ??= Enumerable.Range(0, OnlineMatch.Seats).Cast<int?>().FirstOrDefault(seat =>
+                match.Clients[seat!.Value] is { Game: { } game, LocalPlayer: { } own } && recording.Reaches!.IsAt(game, own));
+            return match.IsServerAt(GameState.EndOfMatch) && match.Clients.TrueForAll(client => client.Game is { State: GameState.EndOfMatch });
         });
-        match.PlayUntil(() => match.IsServerAt(GameState.EndOfMatch) && match.Clients[0].Game is { State: GameState.EndOfMatch });
+        if (recorded is not { } kept)
+            return null;
+
         // What the server sends once the match has ended, up to its last update of the finished table.
-        int count = packets.Count;
-        match.PumpUntil(() => packets.Count > count + 2, () => "The server sent nothing after the end of the match");
+        int count = packets[kept].Count;
+        match.PumpUntil(() => packets[kept].Count > count + 2, () => "The server sent nothing after the end of the match");
+        string whose = recording.Reaches is null ? "the first seat's client" : $"the client of seat {kept}, the first {recording.Reaches.Seat},";
+        string answers = recording.EveryAnswer ? "four random players who give every answer that a person may" : "four random players";
         return new(
-            game,
-            $"the packets that the first seat's client took in over a whole online match through the room rig, four random players, "
-            + $"{Describe(game)}, seed {Seed} (Ombrix.Fuzz.Bench --record)",
-            participants ?? throw new InvalidOperationException("The client took in nothing"),
-            packets);
+            recording.Game,
+            $"the packets that {whose} took in over a whole online match through the room rig, {answers}, "
+            + $"{recording.HowPlayed}, seed {seed} (Ombrix.Fuzz.Bench --record)",
+            participants[kept] ?? throw new InvalidOperationException("The client took in nothing"),
+            packets[kept]);
     }
 
     /// <summary>A session that tells of every packet that its reader takes from it.</summary>

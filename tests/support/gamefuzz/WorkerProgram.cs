@@ -1,14 +1,14 @@
 using System.Diagnostics;
 using System.Globalization;
-using CardGame.Rules.Common;
 
 namespace Ombrix.Support.GameFuzz;
 
 /// <summary>
 /// The reader's process, and the tools around the recorded games:
-/// <c>worker GAME SEED FIRST</c> reads the damaged inputs of the seed from the index FIRST on, until it is ended;
-/// <c>try GAME SEED INDEX...</c> reads the inputs named and shows what each threw, whole;
-/// <c>record FOLDER [GAME...]</c> records the games again (all six unless named) into the folder, one file each.
+/// <c>worker RECORDING SEED FIRST</c> reads the damaged inputs of the seed from the index FIRST on, until it is ended;
+/// <c>try RECORDING SEED INDEX...</c> reads the inputs named and shows what each threw, whole;
+/// <c>record FOLDER [RECORDING...]</c> records the matches again (every one unless named) into the folder, one file each.
+/// A recording is named by its file's name, and a game's name names its first variant's (<see cref="ReplicationRecorder.Recording"/>).
 /// </summary>
 public static class WorkerProgram
 {
@@ -40,24 +40,26 @@ public static class WorkerProgram
     {
         switch (args)
         {
-            case ["worker", string game, string seed, string first]:
-                Work(Enum.Parse<CoreRuleset>(game), Number(seed), long.Parse(first, CultureInfo.InvariantCulture));
+            case ["worker", string name, string seed, string first]:
+                Work(ReplicationRecorder.Recording(name), Number(seed), long.Parse(first, CultureInfo.InvariantCulture));
                 return 0;
-            case ["try", string game, string seed, .. var indexes]:
-                return Try(Enum.Parse<CoreRuleset>(game), Number(seed), [.. indexes.Select(index => long.Parse(index, CultureInfo.InvariantCulture))]);
-            case ["record", string folder, .. var games]:
+            case ["try", string name, string seed, .. var indexes]:
+                return Try(
+                    ReplicationRecorder.Recording(name), Number(seed), [.. indexes.Select(index => long.Parse(index, CultureInfo.InvariantCulture))]);
+            case ["record", string folder, .. var names]:
                 Directory.CreateDirectory(folder);
-                foreach (var game in games.Length > 0 ? games.Select(Enum.Parse<CoreRuleset>) : ReplicationRecorder.Games)
+                foreach (var recording in names.Length > 0 ? names.Select(ReplicationRecorder.Recording) : ReplicationRecorder.Recordings)
                 {
-                    var packets = ReplicationRecorder.Record(game);
-                    string file = System.IO.Path.Combine(folder, ReplicationPackets.FileName(game));
+                    var packets = ReplicationRecorder.Record(recording);
+                    string file = System.IO.Path.Combine(folder, recording.FileName);
                     packets.Write(file);
-                    Console.WriteLine($"{game}: {packets.Packets.Count} packets, {packets.Packets.Sum(packet => packet.Bytes.Length):N0} bytes, in {file}");
+                    Console.WriteLine(
+                        $"{recording.Name}: {packets.Packets.Count} packets, {packets.Packets.Sum(packet => packet.Bytes.Length):N0} bytes, in {file}");
                 }
 
                 return 0;
             default:
-                Console.Error.WriteLine("worker GAME SEED FIRST | try GAME SEED INDEX... | record FOLDER [GAME...]");
+                Console.Error.WriteLine("worker RECORDING SEED FIRST | try RECORDING SEED INDEX... | record FOLDER [RECORDING...]");
                 return 2;
         }
     }
@@ -68,9 +70,9 @@ public static class WorkerProgram
 
     private static int Number(string text) => int.Parse(text, CultureInfo.InvariantCulture);
 
-    private static void Work(CoreRuleset game, int seed, long first)
+    private static void Work(ReplicationRecording recording, int seed, long first)
     {
-        var recorded = ReplicationPackets.Kept(game);
+        var recorded = ReplicationPackets.Kept(recording);
         var folder = Directory.CreateTempSubdirectory("ombrix-replication-fuzz");
         using (var reader = new ReplicationReader(folder.FullName))
         {
@@ -79,7 +81,7 @@ public static class WorkerProgram
             foreach (int perPump in ReplicationInput.PacketsPerPump)
             {
                 if (reader.Read(recorded, recorded.Packets, perPump) != ReadEnd.Drawn)
-                    throw new InvalidOperationException($"The recorded packets of {game} don't read as sound, {perPump} at a time");
+                    throw new InvalidOperationException($"The recorded packets of {recording.Name} don't read as sound, {perPump} at a time");
             }
 
             Say("ready");
@@ -141,16 +143,16 @@ public static class WorkerProgram
         }
     }
 
-    private static int Try(CoreRuleset game, int seed, long[] indexes)
+    private static int Try(ReplicationRecording recording, int seed, long[] indexes)
     {
-        var recorded = ReplicationPackets.Kept(game);
+        var recorded = ReplicationPackets.Kept(recording);
         var folder = Directory.CreateTempSubdirectory("ombrix-replication-fuzz");
         using var reader = new ReplicationReader(folder.FullName);
         int failed = 0;
         foreach (long index in indexes)
         {
             var input = ReplicationInputs.Make(recorded, seed, index);
-            string what = $"{game} seed {seed} input {index} ({Describe(recorded, input)})";
+            string what = $"{recording.Name} seed {seed} input {index} ({Describe(recorded, input)})";
             try
             {
                 var end = reader.Read(recorded, input);
