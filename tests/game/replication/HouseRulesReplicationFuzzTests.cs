@@ -20,7 +20,8 @@ public sealed class HouseRulesReplicationFuzzTests
 
     /// <summary>
     /// Only people bid NIL blind, and the partner of one holds two cards more than the deal while choosing two to give back: the
-    /// inputs of Spades read that table, with the fifteen cards in the player's own hand, and damage what comes after it.
+    /// inputs of Spades read that table, with the fifteen cards in the player's own hand, and damage what comes after it. The hand
+    /// holds them for one packet, the one with the question, and the view lays them out where a bunch of packets ends there.
     /// </summary>
     [Fact]
     public void The_inputs_of_Spades_read_a_hand_that_holds_the_cards_of_a_partners_blind_nil()
@@ -33,9 +34,11 @@ public sealed class HouseRulesReplicationFuzzTests
             .FirstOrDefault(reached => reached.At is not null);
         Assert.True(reached.At is not null, "No recording of Spades brings the player the cards of a partner's blind NIL");
 
-        int after = Enumerable.Range(0, ReplicationFuzzTests.Inputs)
-            .Count(index => ReplicationInputs.Make(reached.Packets, ReplicationFuzzTests.Seed, index).DamagedAt >= reached.At);
-        Assert.InRange(after, ReplicationFuzzTests.Inputs / 10, ReplicationFuzzTests.Inputs);
+        var inputs = Enumerable.Range(0, ReplicationFuzzTests.Inputs)
+            .Select(index => ReplicationInputs.Make(reached.Packets, ReplicationFuzzTests.Seed, index)).Where(input => input.DamagedAt >= reached.At)
+            .ToList();
+        int laidOut = inputs.Count(input => reached.At % input.PerPump == 0);
+        Assert.True(laidOut >= ReplicationFuzzTests.Inputs / 10, $"{inputs.Count} inputs read the hand, and {laidOut} of them laid it out");
     }
 
     /// <summary>The kept packets bring the table to what the recording's header says that its seat's table came to.</summary>
