@@ -38,7 +38,7 @@ public sealed class HouseRulesReplicationFuzzTests
             .Select(index => ReplicationInputs.Make(reached.Packets, ReplicationFuzzTests.Seed, index)).Where(input => input.DamagedAt >= reached.At)
             .ToList();
         int laidOut = inputs.Count(input => reached.At % input.PerPump == 0);
-        Assert.True(laidOut >= ReplicationFuzzTests.Inputs / 10, $"{inputs.Count} inputs read the hand, and {laidOut} of them laid it out");
+        Assert.True(laidOut >= ReplicationFuzzTests.Inputs / 10, $"The hand came with packet {reached.At}: {inputs.Count} inputs read it, and {laidOut} of them laid it out");
     }
 
     /// <summary>The kept packets bring the table to what the recording's header says that its seat's table came to.</summary>

@@ -31,6 +31,7 @@ public static class ReplicationRecorder
     public const ulong LastSeed = 20;
 
     // The variants and house rules that bring what the first variants lack.
+    private const int SpadesNormalBlindTeam = 5;
     private const int SpadesBlindEveryHandTeam = 10;
     private const int EuchreThirtyThreeCards = 2;
     private const int OhHellTrumpAlwaysSpades = 2;
@@ -44,6 +45,12 @@ public static class ReplicationRecorder
         "that held the two cards of its partner's blind NIL",
         (_, own) => own.CardsInHand.Count > CardsASpadesHandIsDealt && own.GetPendingCommand() is ICommandPlayerSelectCards { Target: CardTarget.PassAcross }
             && own.Team?.GetPartner(own) is { IsBlindBid: true, Bid: BidType.Nil });
+
+    /// <summary>The dealer holds the deal and the cards left over, and is asked for as many to discard.</summary>
+    public static readonly TableMoment DealerBeforeTheDiscard = new(
+        "that held the cards left over as the dealer",
+        (_, own) => own.IsDealer && own.CardsInHand.Count > CardsASpadesHandIsDealt
+            && own.GetPendingCommand() is ICommandPlayerSelectCards { Reason: CardSelectReason.Discard });
 
     /// <summary>The partner of a player who goes alone sits the hand out, its cards put away.</summary>
     public static readonly TableMoment SatOutForALoner = new(
@@ -64,14 +71,22 @@ public static class ReplicationRecorder
     public static readonly ReplicationRecording[] HouseRules =
     [
         new("spades-blind-nil", CoreRuleset.Spades, "Spades, blind NIL exchange",
-            "\"Blind every hand (Team)\" with the blind NIL exchange of two cards, jokers high and low with the dealer's discard, three hands",
+            "\"Blind every hand (Team)\" with the blind NIL exchange of two cards, three hands",
             TestRules.Of(
                 CoreRuleset.Spades, SpadesBlindEveryHandTeam, (SpadesHR.Property.Target, SpadesHR.ValueTarget.Hands3),
-                (SpadesHR.Property.BlindNilExchange, SpadesHR.ValueBlindNilExchange.TwoCards), (SpadesHR.Property.Jokers, SpadesHR.ValueJokers.HighLow),
-                (SpadesHR.Property.JokerDeal, SpadesHR.ValueJokerDeal.DealerDiscards)))
+                (SpadesHR.Property.BlindNilExchange, SpadesHR.ValueBlindNilExchange.TwoCards)))
         {
             EveryAnswer = true,
             Reaches = BlindNilExchange,
+        },
+        new("spades-jokers", CoreRuleset.Spades, "Spades, the dealer's discard",
+            "\"Normal+blind (Team)\" with jokers high, low and two with the dealer's discard, three hands",
+            TestRules.Of(
+                CoreRuleset.Spades, SpadesNormalBlindTeam, (SpadesHR.Property.Target, SpadesHR.ValueTarget.Hands3),
+                (SpadesHR.Property.Jokers, SpadesHR.ValueJokers.HighLowTwoOfSpades), (SpadesHR.Property.JokerDeal, SpadesHR.ValueJokerDeal.DealerDiscards)))
+        {
+            EveryAnswer = true,
+            Reaches = DealerBeforeTheDiscard,
         },
         new("euchre-alone", CoreRuleset.Euchre, "Euchre, going alone",
             "\"33 Cards\" to 9 points, going alone after trump is made, no trump when all pass",
