@@ -70,6 +70,7 @@ public sealed class CustomRulesTests : IDisposable
     public async Task Rules_that_could_not_be_read_at_the_start_stay_stored_as_they_were() => await Task.Run(() =>
     {
         using var rig = new DatastoreRig(m_folder.FullName);
+        using IDisposable awaits = rig.ResumeAwaitsHere();
         var stored = new CustomRulesState(Offered());
         stored.SetRulesetConfiguration(With(Solo, Target, 2));
         byte[] record = stored.Serialize().ToArray();
@@ -106,6 +107,7 @@ public sealed class CustomRulesTests : IDisposable
 
         var files = new FaultyFileSystem { FailReads = true };
         using var rig = new DatastoreRig(m_folder.FullName, files);
+        using IDisposable awaits = rig.ResumeAwaitsHere();
         using var service = new CustomRulesPersistenceService(rig.Context, DatastoreRig.First, Offered());
         service.Link(rig.Context);
         rig.Await(service.WaitForReady());
@@ -130,6 +132,7 @@ public sealed class CustomRulesTests : IDisposable
     public async Task Without_a_stored_record_each_save_stores_the_rules_as_the_player_left_them() => await Task.Run(() =>
     {
         using var rig = new DatastoreRig(m_folder.FullName);
+        using IDisposable awaits = rig.ResumeAwaitsHere();
         using var service = new CustomRulesPersistenceService(rig.Context, DatastoreRig.First, Offered());
         service.Link(rig.Context);
         rig.Await(service.WaitForReady());
@@ -156,6 +159,7 @@ public sealed class CustomRulesTests : IDisposable
         try
         {
             using var rig = new DatastoreRig(m_folder.FullName);
+            using IDisposable awaits = rig.ResumeAwaitsHere();
             var datastore = new FlakyDatastore(rig.Datastore) { RefusesWrites = true };
             var context = rig.ContextWith(datastore);
             using var service = new CustomRulesPersistenceService(context, DatastoreRig.First, Offered());
@@ -183,6 +187,7 @@ public sealed class CustomRulesTests : IDisposable
     public async Task A_save_is_in_the_file_that_the_flush_right_after_it_writes() => await Task.Run(() =>
     {
         using var rig = new DatastoreRig(m_folder.FullName);
+        using IDisposable awaits = rig.ResumeAwaitsHere();
         using var service = new CustomRulesPersistenceService(rig.Context, DatastoreRig.First, Offered());
         service.Link(rig.Context);
         rig.Await(service.WaitForReady());
@@ -203,6 +208,7 @@ public sealed class CustomRulesTests : IDisposable
         StoreInFile(With(Solo, Target, 2));
         var files = new FaultyFileSystem { FailReads = true };
         using var rig = new DatastoreRig(m_folder.FullName, files);
+        using IDisposable awaits = rig.ResumeAwaitsHere();
         using var service = new CustomRulesPersistenceService(rig.Context, DatastoreRig.First, Offered());
         service.Link(rig.Context);
         rig.Await(service.WaitForReady());
@@ -229,6 +235,7 @@ public sealed class CustomRulesTests : IDisposable
         StoreInFile(With(Solo, Target, 2));
         var files = new FaultyFileSystem { FailReads = true };
         using var rig = new DatastoreRig(m_folder.FullName, files);
+        using IDisposable awaits = rig.ResumeAwaitsHere();
         using var service = new CustomRulesPersistenceService(rig.Context, DatastoreRig.First, Offered());
         service.Link(rig.Context);
         rig.Await(service.WaitForReady());
@@ -263,6 +270,7 @@ public sealed class CustomRulesTests : IDisposable
         StoreInFile(With(Solo, Target, 2));
         var files = new FaultyFileSystem { FailReads = true };
         using var rig = new DatastoreRig(m_folder.FullName, files);
+        using IDisposable awaits = rig.ResumeAwaitsHere();
         var datastore = new FlakyDatastore(rig.Datastore);
         var context = rig.ContextWith(datastore);
         using var service = new CustomRulesPersistenceService(context, DatastoreRig.First, Offered());
@@ -297,6 +305,7 @@ public sealed class CustomRulesTests : IDisposable
     public async Task Without_a_stored_record_two_saves_in_a_row_are_both_in_the_flush_right_after() => await Task.Run(() =>
     {
         using var rig = new DatastoreRig(m_folder.FullName);
+        using IDisposable awaits = rig.ResumeAwaitsHere();
         using var service = new CustomRulesPersistenceService(rig.Context, DatastoreRig.First, Offered());
         service.Link(rig.Context);
         rig.Await(service.WaitForReady());
@@ -379,6 +388,7 @@ public sealed class CustomRulesTests : IDisposable
     private async Task<(RuleVariantId, ValidatedRulesetConfiguration)> Start(FallbackConfigurationResult legacy) => await Task.Run(() =>
     {
         using var rig = new DatastoreRig(m_folder.FullName);
+        using IDisposable awaits = rig.ResumeAwaitsHere();
         rig.Provide<IFallbackConfigurationLoader>(new FixedFallback(rig.Context, legacy));
         using var service = new CustomRulesPersistenceService(rig.Context, DatastoreRig.First, Offered());
         service.Link(rig.Context);

@@ -4,6 +4,8 @@ using KV.Framework.Consumer;
 using KV.Framework.Core;
 using KV.Framework.Core.Queue;
 using KV.Framework.Core.Queue.Basic;
+using KV.Framework.Core.Queue.Deferred;
+using KV.Framework.Core.Threading.Host;
 using KV.Framework.Core.Threading.Host.Manager;
 using KV.Framework.Core.Threading.Host.Provider;
 using KV.Framework.Core.WeakCallback;
@@ -64,6 +66,18 @@ public sealed class DatastoreRig : IDisposable
             Context.CallbackCreator);
     }
 
+    /// <summary>
+    /// Until disposed, the awaits made on the calling thread, the rig's, resume on it in <see cref="Pump"/>, as on a service thread of
+    /// the app. Without it they resume on pool threads, each beside the others and beside this thread, which a service of this
+    /// thread never meets in the app.
+    /// </summary>
+    public IDisposable ResumeAwaitsHere()
+    {
+        if (Environment.CurrentManagedThreadId != Context.ThreadId)
+            throw new InvalidOperationException("Awaits resume only on the rig's thread");
+        return new FrameworkSynchronizationContextScope(Context.ThreadId, m_queue);
+    }
+
     public void Provide<T>(T service)
         where T : class => m_provider.AddService(new ServiceProviderId(), (IService)service, typeof(T));
 
@@ -71,6 +85,12 @@ public sealed class DatastoreRig : IDisposable
     {
         while (m_queue.TryPop(out BasicMessage record))
         {
+            if (record.Type == BasicMessageType.DeferredFireAndForgetCallback)
+            {
+                DeferredFireAndForgetCallbackUtil.PerformCallback(DeferredFireAdForgetCallbackBasicMessage.Decode(record));
+                continue;
+            }
+
             if (record.Type != BasicMessageType.AsyncTaskMessage)
                 continue;
             m_handlers.TryProcessMessage(record.Content);
