@@ -28,8 +28,12 @@ internal static class MatchChecks
         {
             foreach (var player in world.Players.Items())
             {
-                Assert.True(player.CardsInHand.Count <= room, $"Round {world.Round}: seat {player.Id} holds {player.CardsInHand.Count} " +
-                    $"cards, where the table lays out {room}\n{HeadlessTable.Describe(world)}");
+                // The message describes the whole table, too dear to build on every tick.
+                if (player.CardsInHand.Count > room)
+                {
+                    Assert.Fail($"Round {world.Round}: seat {player.Id} holds {player.CardsInHand.Count} cards, where the table lays " +
+                        $"out {room}\n{HeadlessTable.Describe(world)}");
+                }
             }
 
             return world.State == GameState.EndOfMatch;
