@@ -18,12 +18,14 @@ internal static class MatchChecks
     /// After every tick, which is what a packet carries, each seat's hand must fit the room that the rules make for a player's own
     /// hand: every seat is some player's own.
     /// </remarks>
-    public static void PlaysByTheRules(SeededMatch match, MatchChecker checker)
+    /// <param name="watch">What else the test watches in the game.</param>
+    public static void PlaysByTheRules(SeededMatch match, MatchChecker checker, Action<IGame>? watch = null)
     {
         var table = match.Start();
         var world = table.World;
         int room = RulesetTableRequirements.TryGet(match.Config().ActiveRules).MaxCardsInHand;
         checker.Watch(world);
+        watch?.Invoke(world);
         table.RunUntil(() =>
         {
             foreach (var player in world.Players.Items())

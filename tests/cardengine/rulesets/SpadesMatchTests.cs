@@ -46,23 +46,25 @@ public sealed class SpadesMatchTests
         }
     }
 
-    [Fact]
-    public void Random_players_who_take_every_answer_bid_blind_nil_and_play_by_the_rules()
+    /// <remarks>
+    /// The partner of a blind NIL bidder holds the exchanged cards while choosing the ones to give back, with or without a dealer
+    /// who discards: the room of each hand must hold them, and never more than the deal and the larger of the two.
+    /// </remarks>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Random_players_who_take_every_answer_bid_blind_nil_and_play_by_the_rules(bool dealerDiscards)
     {
         var rules = TestRules.Of(
-            CoreRuleset.Spades, BlindEveryHandTeam, (Property.Target, ValueTarget.Hands3), (Property.Jokers, ValueJokers.HighLow),
-            (Property.JokerDeal, ValueJokerDeal.DealerDiscards), (Property.BlindNilExchange, ValueBlindNilExchange.TwoCards));
+            CoreRuleset.Spades, BlindEveryHandTeam, (Property.Target, ValueTarget.Hands3),
+            (Property.Jokers, dealerDiscards ? ValueJokers.HighLow : ValueJokers.None), (Property.JokerDeal, ValueJokerDeal.DealerDiscards),
+            (Property.BlindNilExchange, ValueBlindNilExchange.TwoCards));
         int blindNils = 0;
         for (ulong seed = 1; seed <= 10; ++seed)
         {
             var match = new SeededMatch(rules, seed, [.. Enumerable.Range(0, 4).Select(seat => new RandomBrain(new(seed * 4 + (ulong)seat), everyAnswer: true))]);
-            var checker = new SpadesChecker(rules);
-            match.Play(game =>
-            {
-                checker.Watch(game);
-                game.OnRoundEnd += _ => blindNils += game.Players.Items().Count(player => player is { IsBlindBid: true, Bid: BidType.Nil });
-            });
-            Assert.Equal((null, 0), (checker.Faults.FirstOrDefault(), match.FirewallInterventions));
+            MatchChecks.PlaysByTheRules(match, new SpadesChecker(rules), game => game.OnRoundEnd += _ =>
+                blindNils += game.Players.Items().Count(player => player is { IsBlindBid: true, Bid: BidType.Nil }));
         }
 
         Assert.True(blindNils > 0, "Nobody bid blind NIL");
