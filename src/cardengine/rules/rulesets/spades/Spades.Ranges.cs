@@ -59,22 +59,27 @@ internal sealed partial class Spades
     private static bool DealerDiscards(IRulesetActiveConfiguration houseRules) =>
         houseRules.RuleGet(Property.Jokers) != ValueJokers.None && houseRules.RuleGet(Property.JokerDeal) == ValueJokerDeal.DealerDiscards;
 
-    // Partners exchange cards only after a blind nil, which is offered only with blind bids.
+    // Partners exchange cards only after a blind nil.
     private static bool BlindNilExchanges(IRulesetActiveConfiguration houseRules) =>
         houseRules.RuleGet(Property.Teams) == ValueTeams.Yes
         && houseRules.RuleGet(Property.BlindNilExchange) == ValueBlindNilExchange.TwoCards
-        && houseRules.RuleGet(Property.BlindNIL) == ValueBlindNIL.Enabled
-        && houseRules.RuleGet(Property.BlindBidding) != ValueBlindBidding.Disabled
+        && BlindNilsOffered(houseRules);
+
+    private static bool BlindBidsOffered(IRulesetActiveConfiguration houseRules) =>
+        houseRules.RuleGet(Property.BlindBidding) != ValueBlindBidding.Disabled
         && houseRules.RuleGet(Property.Bidding) is ValueBidding.Normal or ValueBidding.Jailhouse;
+
+    // A blind nil is offered only with blind bids.
+    private static bool BlindNilsOffered(IRulesetActiveConfiguration houseRules) =>
+        BlindBidsOffered(houseRules) && houseRules.RuleGet(Property.BlindNIL) == ValueBlindNIL.Enabled;
 
     private static IEnumerable<(int Points, int Bags, int Tricks)> PossibleOutcomes(
         IRulesetActiveConfiguration rules, SpadesScoring scoring)
     {
         bool teams = rules.RuleGet(Property.Teams) == ValueTeams.Yes;
         int sideSize = teams ? PLAYERS_IN_A_TEAM : 1;
-        bool blindBids = rules.RuleGet(Property.BlindBidding) != ValueBlindBidding.Disabled
-            && rules.RuleGet(Property.Bidding) is ValueBidding.Normal or ValueBidding.Jailhouse;
-        bool blindNils = blindBids && rules.RuleGet(Property.BlindNIL) == ValueBlindNIL.Enabled;
+        bool blindBids = BlindBidsOffered(rules);
+        bool blindNils = BlindNilsOffered(rules);
 
         return
             from nils in Between(0, sideSize)
