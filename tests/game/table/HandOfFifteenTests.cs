@@ -1,15 +1,22 @@
 using System.Numerics;
+using CardEngine.Game.Server.Model;
 using CardEngine.Game.Server.Model.Rules;
 using CardEngine.Game.Shared.Facade;
+using CardEngine.Game.Shared.FacadeBasic;
+using CardEngine.GameApp.Server;
 using CardGame.GameUI.Client.View.Game;
 using CardGame.GameUI.Client.View.Game.Table;
 using CardGame.GameUI.Client.View.Game.Ui3Overlay;
+using CardGame.Modern.Host;
+using CardGame.Profile;
 using CardGame.Rules.Common;
 using CardGame.Rules.Common.Config;
 using CardGame.Service.GameConfig;
 using KV.Base.MathEx.Pixel;
 using KV.Generated;
+using KV.Service.LegacyStorage;
 using Ombrix.Support.App;
+using Ombrix.Support.Cards;
 using Ombrix.Support.Game;
 
 namespace Ombrix.Game.Tests.Table;
@@ -18,8 +25,13 @@ namespace Ombrix.Game.Tests.Table;
 /// The dealer of a game with jokers in which the dealer discards holds fifteen cards while choosing the two to discard, as the
 /// partner of a blind nil bidder does while choosing the two to give back.
 /// </summary>
-public sealed class HandOfFifteenTests
+public sealed class HandOfFifteenTests : IDisposable
 {
+    /// <summary>The chance of the test's own table, which plays to the player's deal.</summary>
+    private const ulong Seed = 1;
+
+    private readonly DirectoryInfo m_dataFolder = Directory.CreateTempSubdirectory();
+
     private static readonly (RulePropertyId, RulePropertyContentId)[] g_dealerDiscards =
     [
         (SpadesHR.Property.Jokers, RulesetHouseRules.ToContentId(SpadesHR.ValueJokers.HighLow)),
@@ -33,13 +45,10 @@ public sealed class HandOfFifteenTests
     [Fact]
     public void While_the_player_chooses_two_of_fifteen_cards_every_index_shows_and_a_click_on_it_picks_that_card()
     {
-        using var player = new TablePlayer(rules: g_dealerDiscards);
+        SaveTheDealersDiscard();
+        using var player = new TablePlayer(m_dataFolder.FullName);
         var (app, view) = (player.App, player.View);
         var selector = view.LocalSeat!.CardSelector;
-        var debug = app.Get<IGameDebugConfigControl>();
-        debug.DebugAutoPlay = true;
-        app.Until(() => player.Me.IsDealer && player.Me.CardsInHand.Count > 13, timeoutSeconds: 600, text: "the player dealt");
-        debug.DebugAutoPlay = false;
         app.Until(() => selector.HasPendingCmd && player.Me.CardsInHand.Count == 15, text: "the dealer was asked to discard");
         var table = app.Controls.OfType<PlayAreaLayout>().Single().TableScene;
 
@@ -66,6 +75,41 @@ public sealed class HandOfFifteenTests
         app.Click("OK");
         app.Until(() => player.Me.CardsInHand.Count == 13 && player.Question is ICommandPlayerSelectBid or ICommandPlayerSelectCards,
             text: "play went on with thirteen cards");
+    }
+
+    public void Dispose() => m_dataFolder.Delete(recursive: true);
+
+    /// <summary>
+    /// A table of the test's own plays the app's rules and players, with the dealer's discard, until the player deals, and saves
+    /// the game where the player is asked to discard: the app resumes it there, whoever the app's own chance would make deal first.
+    /// </summary>
+    private void SaveTheDealersDiscard()
+    {
+        ServerConfig config;
+        string savePath;
+        using (var first = new TablePlayer(m_dataFolder.FullName, rules: g_dealerDiscards))
+        {
+            var players = first.App.Get<IStorageMgr>().GetPlayerProfile().Get<AIPlayerManager>()!.CurrentConfiguration;
+            var rules = first.App.Get<IGameConfigStateInfo>().TryGetServerRulesetConfiguration()!;
+            config = new ServerConfig(rules, bIsSinglePlayer: true, new GameDelays(), players, null, loadGameRequest: false);
+            savePath = first.App.Get<ISaveConfig>().GameSaveFilename;
+        }
+
+        var table = new HeadlessTable(config, Seed);
+        table.Clock.Elapsed = DateTime.UtcNow - DateTime.UnixEpoch;
+        table.Connect(1);
+        table.Lobby.ServerStartGame(1);
+        var host = table.World.Players[0];
+        table.RunUntil(() =>
+        {
+            if (host.GetPendingCommand() is not { IsLocked: false } command)
+                return false;
+            if (host.IsDealer && host.CardsInHand.Count == 15 && command is ICommandPlayerSelectCards)
+                return true;
+            command.SYS_AskAI();
+            return false;
+        });
+        Assert.True(table.Lobby.TrySaveGame(savePath));
     }
 
     private static void Rest(AppDriver app)
