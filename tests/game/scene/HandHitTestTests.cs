@@ -68,9 +68,7 @@ public sealed class HandHitTestTests
             app.Settle();
             var place = $"{handCards} cards at {width}x{height}";
             Assert.True(table.Hand.Length == handCards && table.HandOutlines.Count == 4 * handCards, place);
-            var seats = app.Controls
-                .Where(control => control is PlayerHudSlotControl or PlayerHudLabelPlate && control.Visibility == ItemVisibility.Visible)
-                .Select(UIHarness.ScreenRectOf).ToList();
+            var seats = VisibleSeats(app);
             for (var card = 0; card < handCards; ++card)
             {
                 var slot = CardSlot.FromDrawPosition(table.Hand[card], table.Hand[card].ExtentPx * CardAspect);
@@ -95,8 +93,13 @@ public sealed class HandHitTestTests
         }
     }
 
+    /// <summary>Where the seats' slots and plates that are shown lie in the window.</summary>
+    internal static List<PxRectangle> VisibleSeats(AppDriver app) => app.Controls
+        .Where(control => control is PlayerHudSlotControl or PlayerHudLabelPlate && control.Visibility == ItemVisibility.Visible)
+        .Select(UIHarness.ScreenRectOf).ToList();
+
     /// <summary>The largest corner index of any face of the card set, as fractions of the card's width and height.</summary>
-    private static (float Left, float Top, float Right, float Bottom) LargestIndex()
+    internal static (float Left, float Top, float Right, float Bottom) LargestIndex()
     {
         var boxes = CardSet.Themes
             .SelectMany(theme => (CardSet.IndexBoxInfo?[])[theme.IndexBox, theme.LargeGlyph?.IndexBox])

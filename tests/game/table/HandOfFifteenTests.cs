@@ -15,6 +15,7 @@ using CardGame.Service.GameConfig;
 using KV.Base.MathEx.Pixel;
 using KV.Generated;
 using KV.Service.LegacyStorage;
+using Ombrix.Game.Tests.Scene;
 using Ombrix.Support.App;
 using Ombrix.Support.Cards;
 using Ombrix.Support.Game;
@@ -126,9 +127,9 @@ public sealed class HandOfFifteenTests : IDisposable
 
     private static void AssertEveryIndexShows(TablePlayer player, int width, int height, string place)
     {
-        var outlines = player.View.LocalHandOutlines.Select(corner => new Vector2(corner.RawX, corner.RawY)).ToList();
+        var outlines = player.View.LocalHandOutlines.ToList();
         Assert.Equal(4 * 15, outlines.Count);
-        var seats = player.App.Controls.OfType<PlayerHudLabelPlate>().Select(Ombrix.Support.UI.UIHarness.ScreenRectOf).ToList();
+        var seats = HandHitTestTests.VisibleSeats(player.App);
         for (int card = 0; card < 15; card++)
         {
             var index = IndexOf(Corners(player, card));
@@ -136,14 +137,14 @@ public sealed class HandOfFifteenTests : IDisposable
             {
                 Assert.True(
                     point.X >= 0 && point.X <= width && point.Y >= 0 && point.Y <= height, $"card {card}'s index at {point} {place}");
-                int over = Enumerable.Range(card + 1, 14 - card).FirstOrDefault(later => Covers(outlines, later, point), -1);
+                int over = Enumerable.Range(card + 1, 14 - card).FirstOrDefault(later => CardSelecter.CardContains(outlines, later, PxFloat2.Create(point.X, point.Y)), -1);
                 Assert.True(over < 0, $"card {card}'s index at {point} lies under card {over} {place}");
                 Assert.False(seats.Any(seat => seat.Contains(ToPixel(point))), $"card {card}'s index at {point} lies under a seat {place}");
             }
 
             var pixel = ToPixel(index.Middle);
             Assert.True(
-                CardSelecter.TopmostCardAt(player.View.LocalHandOutlines.ToList(), PxFloat2.Create(pixel.RawX, pixel.RawY)) == card,
+                CardSelecter.TopmostCardAt(outlines, PxFloat2.Create(pixel.RawX, pixel.RawY)) == card,
                 $"a click on card {card}'s index at {pixel} {place}");
         }
     }
@@ -160,18 +161,9 @@ public sealed class HandOfFifteenTests : IDisposable
     /// <summary>The corners and the middle of the largest corner index that any face of the card set draws.</summary>
     private static (Vector2[] Points, Vector2 Middle) IndexOf((Vector2 TopLeft, Vector2 Along, Vector2 Down) card)
     {
-        var boxes = CardSet.Themes.SelectMany(theme => (CardSet.IndexBoxInfo?[])[theme.IndexBox, theme.LargeGlyph?.IndexBox])
-            .OfType<CardSet.IndexBoxInfo>().ToList();
-        var (left, top) = (boxes.Min(box => box.Left) / CardSet.CardWidth, boxes.Min(box => box.Top) / CardSet.CardHeight);
-        var (right, bottom) = (boxes.Max(box => box.Right) / CardSet.CardWidth, boxes.Max(box => box.Bottom) / CardSet.CardHeight);
+        var (left, top, right, bottom) = HandHitTestTests.LargestIndex();
         Vector2 At(float along, float down) => card.TopLeft + (card.Along * along) + (card.Down * down);
         return ([At(left, top), At(right, top), At(left, bottom), At(right, bottom)], At((left + right) / 2, (top + bottom) / 2));
-    }
-
-    private static bool Covers(List<Vector2> outlines, int card, Vector2 point)
-    {
-        var quad = outlines.Skip(4 * card).Take(4).ToArray();
-        return quad.Select((corner, i) => Vector2.Cross(quad[(i + 1) % 4] - corner, point - corner) > 0).Distinct().Count() == 1;
     }
 
     private static PxPoint2 ToPixel(Vector2 point) => PxPoint2.Create((int)point.X, (int)point.Y);
