@@ -21,7 +21,8 @@ public sealed class HouseRulesReplicationFuzzTests
     /// <summary>
     /// Only people bid NIL blind, and the partner of one holds two cards more than the deal while choosing two to give back: the
     /// inputs of Spades read that table, with the fifteen cards in the player's own hand, and damage what comes after it. The hand
-    /// holds them for one packet, the one with the question, and the view lays them out where a bunch of packets ends there.
+    /// holds them for one packet, the one with the question, and the reader ends a pump there, so that the view lays them out
+    /// in every input that reads it, however many packets come at a time.
     /// </summary>
     [Fact]
     public void The_inputs_of_Spades_read_a_hand_that_holds_the_cards_of_a_partners_blind_nil()
@@ -37,8 +38,23 @@ public sealed class HouseRulesReplicationFuzzTests
         var inputs = Enumerable.Range(0, ReplicationFuzzTests.Inputs)
             .Select(index => ReplicationInputs.Make(reached.Packets, ReplicationFuzzTests.Seed, index)).Where(input => input.DamagedAt >= reached.At)
             .ToList();
-        int laidOut = inputs.Count(input => reached.At % input.PerPump == 0);
-        Assert.True(laidOut >= ReplicationFuzzTests.Inputs / 10, $"The hand came with packet {reached.At}: {inputs.Count} inputs read it, and {laidOut} of them laid it out");
+        Assert.True(inputs.Count >= ReplicationFuzzTests.Inputs / 10, $"The hand came with packet {reached.At}, and {inputs.Count} inputs read it");
+        var notLaidOut = inputs.Where(input => !PumpsEnd(ReplicationReader.Pumps(input.Packets(reached.Packets), input.PerPump, reached.Packets.MomentAt), reached.At!.Value))
+            .Select(input => $"{input.Index} ({input.PerPump} a pump)").ToList();
+        Assert.True(notLaidOut.Count == 0, $"The hand came with packet {reached.At}, and no pump ended there in {notLaidOut.Count} inputs: {string.Join(", ", notLaidOut.Take(5))}");
+    }
+
+    private static bool PumpsEnd(IEnumerable<RecordedPacket[]> pumps, int at)
+    {
+        int read = 0;
+        foreach (var pump in pumps)
+        {
+            read += pump.Length;
+            if (read == at)
+                return true;
+        }
+
+        return false;
     }
 
     /// <summary>The kept packets bring the table to what the recording's header says that its seat's table came to.</summary>

@@ -21,12 +21,21 @@ public sealed record ReplicationPackets(
 {
     private const string Heading = "replication packets of";
 
+    /// <summary>
+    /// How many of the packets the client had read when its table first came to the recording's moment, where it has one: the reader
+    /// ends a pump there, so that the view reads the table of that moment whatever the number of packets that come at a time.
+    /// </summary>
+    public int? MomentAt { get; init; }
+
     public RecordedParticipant Local => Participants.Single(participant => participant.IsLocal);
     public RecordedParticipant Server => Participants.Single(participant => participant.IsServer);
 
     /// <summary>The packets of the recording, as kept beside the program.</summary>
-    public static ReplicationPackets Kept(ReplicationRecording recording) =>
-        Read(Path.Combine(AppContext.BaseDirectory, "packets", recording.FileName));
+    public static ReplicationPackets Kept(ReplicationRecording recording)
+    {
+        var packets = Read(Path.Combine(AppContext.BaseDirectory, "packets", recording.FileName));
+        return recording.Reaches is { } moment ? packets with { MomentAt = ReplicationRecording.ReachedAt(packets, moment) } : packets;
+    }
 
     /// <summary>The packets of the game's first variant.</summary>
     public static ReplicationPackets Kept(CoreRuleset game) => Kept(ReplicationRecorder.FirstVariant(game));

@@ -143,7 +143,7 @@ public sealed class ReplicationReader : IDisposable
         try
         {
             ViewBuilt?.Invoke(view);
-            end = Read(packets, perPump, last, after ?? [], session, client, view);
+            end = Read(packets, perPump, recorded.MomentAt, last, after ?? [], session, client, view);
         }
         catch
         {
@@ -183,10 +183,10 @@ public sealed class ReplicationReader : IDisposable
         input.ObjectSeed is { } seed ? client => ReplicationInputs.DamageAnObject(recorded, ReplicaContents.Of(client), seed) : null;
 
     private static ReadEnd Read(
-        IEnumerable<RecordedPacket> packets, int perPump, Func<VirtualNetClient, RecordedPacket?>? last, IEnumerable<RecordedPacket> after,
+        IEnumerable<RecordedPacket> packets, int perPump, int? momentAt, Func<VirtualNetClient, RecordedPacket?>? last, IEnumerable<RecordedPacket> after,
         ReplaySession session, VirtualNetClient client, ViewGameSimpleEx view)
     {
-        if (!PumpAll(packets, perPump, client, session, view))
+        if (!PumpAll(Pumps(packets, perPump, momentAt), client, session, view))
             return ReadEnd.FailedRead;
         if (last?.Invoke(client) is { } packet)
         {
@@ -195,7 +195,7 @@ public sealed class ReplicationReader : IDisposable
                 return ReadEnd.FailedRead;
         }
 
-        if (!PumpAll(after, perPump, client, session, view))
+        if (!PumpAll(Pumps(after, perPump, null), client, session, view))
             return ReadEnd.FailedRead;
 
         // The session's pump runs on with nothing more come, which tells the view of a disconnection that the packets announced.
@@ -302,14 +302,25 @@ public sealed class ReplicationReader : IDisposable
     private static bool IsTheObjectStore(Type? type) => type is not null && (type == g_objectStore || type.DeclaringType == g_objectStore);
 
     /// <summary>
-    /// The packets come a few at a time, and the session's pump takes them in, with a frame of the view after it once the table has
-    /// come, as the session runs them.
+    /// The packets as they come to the session's pumps, <paramref name="perPump"/> at a time, but for the pump that ends at the
+    /// packet with which the table comes to its recording's moment, after <paramref name="momentAt"/> of them, and the next that
+    /// begins after it: the view reads that table, which may last for that packet alone, however many packets come at a time.
+    /// </summary>
+    public static IEnumerable<RecordedPacket[]> Pumps(IEnumerable<RecordedPacket> packets, int perPump, int? momentAt)
+    {
+        if (momentAt is not (> 0 and var at))
+            return packets.Chunk(perPump);
+        return packets.Take(at).Chunk(perPump).Concat(packets.Skip(at).Chunk(perPump));
+    }
+
+    /// <summary>
+    /// The session's pump takes in each bunch of packets that came, with a frame of the view after it once the table has come, as
+    /// the session runs them.
     /// </summary>
     /// <returns>False when the client's read failed.</returns>
-    private static bool PumpAll(
-        IEnumerable<RecordedPacket> packets, int perPump, VirtualNetClient client, ReplaySession session, ViewGameSimpleEx view)
+    private static bool PumpAll(IEnumerable<RecordedPacket[]> pumps, VirtualNetClient client, ReplaySession session, ViewGameSimpleEx view)
     {
-        foreach (var some in packets.Chunk(perPump))
+        foreach (var some in pumps)
         {
             foreach (var packet in some)
                 session.Enqueue(packet);
