@@ -192,7 +192,7 @@ public static class ReplicationRecorder
         // What the server sends once the match has ended, up to its last update of the finished table.
         int count = packets[kept].Count;
         match.PumpUntil(() => packets[kept].Count > count + 2, () => "The server sent nothing after the end of the match");
-        string whose = recording.Reaches is null ? "the first seat's client" : $"the client of seat {kept}, the first {recording.Reaches.Seat},";
+        string whose = recording.Reaches is null ? "the first seat's client" : $"the client of seat {match.Clients[kept].LocalPlayer?.Id}, the first {recording.Reaches.Seat},";
         string answers = recording.EveryAnswer ? "four random players who give every answer that a person may" : "four random players";
         return new(
             recording.Game,
