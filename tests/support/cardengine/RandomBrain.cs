@@ -1,6 +1,7 @@
 using CardEngine.Game.Server.Model.AI;
 using CardEngine.Game.Server.Model.Rules.Concepts;
 using CardEngine.Game.Shared.Facade;
+using CardEngine.Game.Shared.FacadeBasic;
 using KV.Base.Container;
 using KV.Base.Random;
 
@@ -38,6 +39,23 @@ public sealed class RandomBrain(RandomXoshiro256StarStar random, bool everyAnswe
     }
 
     public IAIBrain NewInstance() => new RandomBrain(random, everyAnswer);
+
+    /// <summary>Answers what a client's seat is asked, as the seat's person would through the table.</summary>
+    public void Answer(IGame game, int playerIdx, ICommand pending)
+    {
+        switch (pending)
+        {
+            case ICommandPlayerSelectCards cards:
+                SelectCards(game, playerIdx, cards, new DynamicArray<int>(Math.Max(cards.MaxCards, 1)));
+                break;
+            case ICommandPlayerSelectBid bid:
+                SelectBid(game, playerIdx, bid);
+                break;
+            case ICommandPlayerSelectSuit suit:
+                SelectSuit(game, playerIdx, suit);
+                break;
+        }
+    }
 
     // Each count that the question takes is as likely as the next, and so is a pass where one is offered (-1).
     private int CountToSelect(ICommandPlayerSelectCards cmd, int selectable)

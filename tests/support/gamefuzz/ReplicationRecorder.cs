@@ -127,15 +127,17 @@ public static class ReplicationRecorder
     public static ReplicationRecording FirstVariant(CoreRuleset game) => Recording(game.ToString());
 
     /// <summary>The game's first variant, with the lowest target or the fewest rounds that it offers.</summary>
-    public static ValidatedRulesetConfiguration ShortMatch(CoreRuleset game) => game switch
+    public static ValidatedRulesetConfiguration ShortMatch(CoreRuleset game) => TestRules.Of(game, 0, ShortMatchRules(game));
+
+    /// <summary>The house rules of the lowest target or the fewest rounds that the game offers.</summary>
+    public static (RulePropertyId Rule, Enum Value)[] ShortMatchRules(CoreRuleset game) => game switch
     {
-        CoreRuleset.Spades => TestRules.Of(game, 0, (SpadesHR.Property.Target, SpadesHR.ValueTarget.Points200), (SpadesHR.Property.NegLimit, SpadesHR.ValueNegLimit.NPoints200)),
-        CoreRuleset.Hearts => TestRules.Of(game, 0, (HeartsHR.Property.Target, HeartsHR.ValueTarget.Points50)),
-        CoreRuleset.Euchre => TestRules.Of(game, 0, (EuchreHR.Property.Target, EuchreHR.ValueTarget.POINTS_9)),
-        CoreRuleset.OhHell => TestRules.Of(game, 0, (OhHellHR.Property.Rounds, OhHellHR.ValueRounds.Half), (OhHellHR.Property.Target, OhHellHR.ValueTarget.Rounds)),
-        CoreRuleset.RomanianWhist => TestRules.Of(
-            game, 0, (RomanianWhistHR.Property.Rounds, RomanianWhistHR.ValueRounds.Half), (RomanianWhistHR.Property.Target, RomanianWhistHR.ValueTarget.Rounds)),
-        _ => TestRules.Of(game, 0),
+        CoreRuleset.Spades => [(SpadesHR.Property.Target, SpadesHR.ValueTarget.Points200), (SpadesHR.Property.NegLimit, SpadesHR.ValueNegLimit.NPoints200)],
+        CoreRuleset.Hearts => [(HeartsHR.Property.Target, HeartsHR.ValueTarget.Points50)],
+        CoreRuleset.Euchre => [(EuchreHR.Property.Target, EuchreHR.ValueTarget.POINTS_9)],
+        CoreRuleset.OhHell => [(OhHellHR.Property.Rounds, OhHellHR.ValueRounds.Half), (OhHellHR.Property.Target, OhHellHR.ValueTarget.Rounds)],
+        CoreRuleset.RomanianWhist => [(RomanianWhistHR.Property.Rounds, RomanianWhistHR.ValueRounds.Half), (RomanianWhistHR.Property.Target, RomanianWhistHR.ValueTarget.Rounds)],
+        _ => [],
     };
 
     private static string Describe(CoreRuleset game) => game switch
@@ -200,41 +202,5 @@ public static class ReplicationRecorder
             + $"{recording.HowPlayed}, seed {seed} (Ombrix.Fuzz.Bench --record)",
             participants[kept] ?? throw new InvalidOperationException("The client took in nothing"),
             packets[kept]);
-    }
-
-    /// <summary>A session that tells of every packet that its reader takes from it.</summary>
-    private sealed class RecordingSession(IRawNetworkSession session, Action<byte, byte[]> received) : IRawNetworkSession
-    {
-        public event Action<RawRoomConnectionState>? RoomConnectionStateChangedEvent
-        {
-            add => session.RoomConnectionStateChangedEvent += value;
-            remove => session.RoomConnectionStateChangedEvent -= value;
-        }
-
-        public IRawParticipantManager Participants => session.Participants;
-        public bool IsConnected => session.IsConnected;
-        public bool HasPendingMessage => session.HasPendingMessage;
-
-        public RawParticipantNetHandle GetServerHandle() => session.GetServerHandle();
-        public RawRoomConnectionState GetRoomConnectionState() => session.GetRoomConnectionState();
-        public ImmutableRoomInfo TryGetRoomInfo() => session.TryGetRoomInfo();
-        public RawDisconnectReason GetDisconnectReason() => session.GetDisconnectReason();
-        public RawNetworkSyncedClock GetClock() => session.GetClock();
-        public RawHeartbeatStatus GetHeartbeatStatus() => session.GetHeartbeatStatus();
-        public bool SendMessage(RawParticipantNetHandle participantHandle, byte[] content, int startIndex, int length) =>
-            session.SendMessage(participantHandle, content, startIndex, length);
-        public bool SendMessageToAll(byte[] content, int startIndex, int length) => session.SendMessageToAll(content, startIndex, length);
-        public bool TryDisconnect(RawParticipantNetHandle participantHandle, string reason) => session.TryDisconnect(participantHandle, reason);
-        public SaveAsyncHandle TrySaveAsync(string? filename, uint userSaveId, CancellationToken cancellationToken) =>
-            session.TrySaveAsync(filename, userSaveId, cancellationToken);
-        public void Dispose() => session.Dispose();
-
-        public bool TryReceivePendingMessage(FixedSerializedArray dstArray, out RawParticipantNetHandle handle)
-        {
-            if (!session.TryReceivePendingMessage(dstArray, out handle))
-                return false;
-            received(handle.Value, dstArray.AsReadOnlySpan().ToArray());
-            return true;
-        }
     }
 }

@@ -173,19 +173,7 @@ public sealed class OnlineMatch : IDisposable
         var (game, player) = (client.Game!, client.LocalPlayer!);
         m_answered[seat] = pending.CommandVersion;
         int tick = Server.Tick;
-        switch (pending)
-        {
-            case ICommandPlayerSelectCards cards:
-                brain.SelectCards(game, player.Id, cards, new DynamicArray<int>(Math.Max(cards.MaxCards, 1)));
-                break;
-            case ICommandPlayerSelectBid bid:
-                brain.SelectBid(game, player.Id, bid);
-                break;
-            case ICommandPlayerSelectSuit suit:
-                brain.SelectSuit(game, player.Id, suit);
-                break;
-        }
-
+        brain.Answer(game, player.Id, pending);
         Answered?.Invoke(client, seat, tick);
     }
 
