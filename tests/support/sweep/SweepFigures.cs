@@ -47,6 +47,9 @@ public sealed class SweepMatch(SweepCase sweepCase)
 
     public SweepFinding? Finding { get; set; }
 
+    /// <summary>The match was ended after <see cref="TableSweep.MostAnswers"/>, as random play may never end some matches.</summary>
+    public bool IsCutShort { get; set; }
+
     public void Count(string reached) => Reached[reached] = Reached.GetValueOrDefault(reached) + 1;
 
     public void Answered() => (m_progress, Answers) = (Stopwatch.GetTimestamp(), Answers + 1);
@@ -62,6 +65,7 @@ public sealed class SweepFigures
     public long Answers { get; private set; }
     public int Reconnects { get; private set; }
     public int ViewReads { get; private set; }
+    public int CutShort { get; private set; }
     public SortedDictionary<string, int> Reached { get; } = new(StringComparer.Ordinal);
     public List<SweepFinding> Findings { get; } = [];
 
@@ -71,7 +75,7 @@ public sealed class SweepFigures
     public void Add(SweepMatch match)
     {
         (Matches, Ticks, Answers) = (Matches + 1, Ticks + match.Ticks, Answers + match.Answers);
-        (Reconnects, ViewReads) = (Reconnects + match.Reconnects, ViewReads + match.ViewReads);
+        (Reconnects, ViewReads, CutShort) = (Reconnects + match.Reconnects, ViewReads + match.ViewReads, CutShort + (match.IsCutShort ? 1 : 0));
         foreach (var (reached, count) in match.Reached)
             Reached[reached] = Reached.GetValueOrDefault(reached) + count;
         if (match.Finding is { } finding)
@@ -81,7 +85,7 @@ public sealed class SweepFigures
     public override string ToString()
     {
         var text = new StringBuilder();
-        text.Append(CultureInfo.InvariantCulture, $"{Matches} matches, {Ticks} ticks, {Answers} answers, {Reconnects} reconnects, ");
+        text.Append(CultureInfo.InvariantCulture, $"{Matches} matches ({CutShort} cut short), {Ticks} ticks, {Answers} answers, {Reconnects} reconnects, ");
         text.Append(CultureInfo.InvariantCulture, $"{ViewReads} reads through the view, {BlindNilExchanges} blind NIL exchanges, ");
         text.Append(CultureInfo.InvariantCulture, $"{Findings.Count} findings");
         foreach (var (reached, count) in Reached)

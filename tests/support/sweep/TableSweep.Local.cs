@@ -44,6 +44,12 @@ public sealed partial class TableSweep
     {
         for (int answered = -1; lobby.Game.State != GameState.EndOfMatch;)
         {
+            if (sweep.Answers >= MostAnswers)
+            {
+                sweep.IsCutShort = true;
+                return;
+            }
+
             room.Pump();
             if (server.Fault is { } fault)
                 throw new InvalidOperationException("The server failed", fault);

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using CardEngine.Game.Shared.FacadeBasic;
 using KV.Base.Random;
 using KV.Net.Raw;
@@ -23,6 +22,7 @@ public sealed partial class TableSweep
             match.PumpUntil(
                 () => AnswerAll(match, sweep, cut, cutAfter, cut == viewed ? reads : null),
                 () => $"The match never ended; at tick {match.Server.Tick} the server had\n{match.Server.State}", TimeSpan.FromHours(1));
+            match.WaitForAgreement();
         }
         finally
         {
@@ -38,6 +38,8 @@ public sealed partial class TableSweep
     {
         if (match.IsServerAt(GameState.EndOfMatch))
             return true;
+        if (sweep.Answers >= MostAnswers)
+            return sweep.IsCutShort = true;
         for (int seat = 0; seat < match.Clients.Count; seat++)
         {
             if (match.Asked(seat) is not { } pending)

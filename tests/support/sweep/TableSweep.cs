@@ -1,17 +1,7 @@
-using System.Diagnostics;
-using CardEngine.Game.Client.Model;
-using CardEngine.Game.Server.Model;
 using CardEngine.Game.Shared.Facade;
 using CardEngine.Game.Shared.FacadeBasic;
-using CardEngine.GameApp.Server;
-using CardEngine.Host.Client;
-using CardEngine.ShadowApp.Server;
-using CardEngine.ShadowApp.Shared;
 using CardGame.Rules.Common;
-using KV.Base.Container;
-using KV.Base.Random;
 using KV.Net.Raw;
-using Ombrix.Support.Cards;
 using Ombrix.Support.GameFuzz;
 using Ombrix.Support.Rooms;
 
@@ -34,6 +24,12 @@ public sealed partial class TableSweep(string dataFolder, bool readsThroughTheVi
 
     /// <summary>How many times faster than real time the online rig's game runs: its pauses are the online matches' time.</summary>
     public const double TimeScale = 32;
+
+    /// <summary>
+    /// The most answers that a match is played to. Random players may never end a match that has a target and no lower limit,
+    /// such as Spades' "Blind every hand" as offered; the longest that ends, an Oh Hell of every round online, takes about 4,700.
+    /// </summary>
+    public const int MostAnswers = 6000;
 
     private ReplicationReader? m_reader;
 
@@ -83,7 +79,8 @@ public sealed partial class TableSweep(string dataFolder, bool readsThroughTheVi
             {
                 failure = exception;
             }
-        }) { Name = "sweep match" };
+        });
+        thread.Name = "sweep match";
         using (ExecutionContext.SuppressFlow())
             thread.Start();
         thread.Join();
