@@ -93,8 +93,12 @@ public sealed partial class TableSweep(string dataFolder, bool readsThroughTheVi
         ViewFailure failure => new(sweepCase, failure.Kind, failure.Message),
         TimeoutException => new(sweepCase, FindingKind.Stopped, exception.Message),
         _ when ReplicationReader.IsFailedRead(exception) => new(sweepCase, FindingKind.FailedRead, exception.Message),
-        _ => new(sweepCase, FindingKind.Fault, Text(exception)),
+        _ => new(sweepCase, FindingKind.Fault, $"{Text(exception)}\n{Where(exception)}"),
     };
+
+    /// <summary>The innermost frames of a fault that no kind of finding names, to find it by.</summary>
+    private static string Where(Exception exception) =>
+        string.Join('\n', (exception.InnerException ?? exception).ToString().Split('\n').Where(line => line.TrimStart().StartsWith("at ", StringComparison.Ordinal)).Take(8));
 
     private static string Text(Exception exception) =>
         $"{exception.GetType().Name}: {exception.Message}{(exception.InnerException is { } inner ? $" ({Text(inner)})" : "")}";
