@@ -50,7 +50,7 @@ public sealed record SweepCase(CoreRuleset Game, int Variant, RuleChoice Choice,
 
     /// <summary>
     /// The sweep's matches from its seed on, each with a seed of its own: the games in turn, and for each game its offered
-    /// variants, choices of rules and roads, so that every variant meets every choice on both roads within its first few rounds.
+    /// variants, choices of rules and roads, so that every variant meets every choice on both roads within the first six rounds of the variants.
     /// </summary>
     public static IEnumerable<SweepCase> From(ulong firstSeed)
     {
