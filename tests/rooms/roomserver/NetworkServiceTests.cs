@@ -197,6 +197,44 @@ public sealed class NetworkServiceTests : IDisposable
         Assert.True(ClosedAfterHeartbeats());
     }
 
+    public static TheoryData<string> OwnersNotices => ["connected", "disconnected", "ready", "admin", "shutdown notice"];
+
+    // The owner stops taking what the room sends as soon as it leaves, and its service group is stopped after that: the server's
+    // notices of the others coming and going, sent meanwhile, are dropped. A notice that ended the service's thread would cut off
+    // the stop that is on its way, and fail the shutdown of everything that waits for it.
+    [Theory]
+    [MemberData(nameof(OwnersNotices))]
+    public void A_notice_for_an_owner_that_has_left_is_dropped_and_the_service_carries_on(string notice)
+    {
+        var created = CreateRoom();
+        Answer(new ProtocolClientRoomResponse(ProtocolConfig.CurrentVersion, 5, g_room));
+        PumpUntil(() => created.IsCompleted);
+        created.Result.MessageQueue!.MarkStopAcceptingMessages();
+
+        var ping = m_proxy.PingAsync(default);
+        var sent = Task.Run(ReceiveFrame);
+        PumpUntil(() => sent.IsCompleted);
+        Assert.Equal((byte)ProtocolMessageType.ClientPing, sent.Result[0]);
+
+        // The pong comes behind the notice, so that its answer shows that the notice was handled.
+        var frames = new FixedSerializedArray(1500);
+        ProtocolMessage message = notice switch
+        {
+            "connected" => new ProtocolServerRoomParticipantConnected(
+                new(new ParticipantId(3), new ImmutableNetAvatarId(1), "Bo", false), ProtocolConfig.CurrentVersion),
+            "disconnected" => new ProtocolServerRoomParticipantDisconnected(new ParticipantId(3)),
+            "ready" => new ProtocolServerRoomReadyToReceive(),
+            "admin" => new ProtocolAdminNotification(new(1, "hello")),
+            _ => new ProtocolAdminShutdownNotification(new(AdminShutdownReason.Update, AdminShutdownType.WhenEmpty, TimeSpan.Zero, null)),
+        };
+        message.Serialize(frames);
+        new ProtocolServerPong(BitConverter.ToUInt32(sent.Result, 5)).Serialize(frames);
+        m_server!.Send(frames.AsReadOnlySpan());
+        PumpUntil(() => ping.IsCompleted);
+        Assert.True(ping.Result);
+        Assert.Equal(NetworkServiceImpl.State.Connected, m_service.CurrentState);
+    }
+
     public static TheoryData<string, RoomErrorInformation> Refusals => new()
     {
         { "older", RoomErrorInformation.ServerProtocolOlder },

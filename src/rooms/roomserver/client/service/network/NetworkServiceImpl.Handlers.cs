@@ -89,16 +89,12 @@ internal sealed partial class NetworkServiceImpl
 
     private void OnServerToClientPongMessage(ServerToClientPongMessage message) => m_pendingPings.TryAnswer(message.PingId);
 
-    private MessageHandlerResult PushToOwner(TargetMessage message)
-    {
-        if (m_roomConfig.TargetQueue is not { } queue)
-        {
-            return MessageHandlerResult.Release;
-        }
-
-        queue.Push(message);
-        return MessageHandlerResult.Kept;
-    }
+    /// <summary>
+    /// An owner that has left its room takes nothing more, and what the server still tells it goes back to the pool: its service
+    /// group is stopped only after it has left, and the service must live to answer that stop.
+    /// </summary>
+    private MessageHandlerResult PushToOwner(TargetMessage message) =>
+        m_roomConfig.TargetQueue is { } queue && queue.TryPush(message) ? MessageHandlerResult.Kept : MessageHandlerResult.Release;
 
     private MessageHandlerResult OnTargetServerToClientRoomUserContentMessage(TargetServerToClientRoomUserContentMessage message) =>
         message.Session is not null && m_roomConfig.TargetQueue is { } queue && queue.TryPush(message)
