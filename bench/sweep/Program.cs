@@ -5,9 +5,8 @@ using Ombrix.Support.Sweep;
 // Plays our own server's matches over every game, every variant that the app offers and random house rules with their extremes,
 // through the local room and through the online rig with a reconnect, every seat answering at random among all the legal answers;
 // every client checks every packet and one client's packets of each match are read again through the game's own view. Prints each
-// finding as it is met, and each failed shutdown of the online rig after its match (which is no table's), a line a match on
-// stderr, and the figures at the end: `Ombrix.Sweep.Bench [minutes] [first seed]` (10 minutes from seed 1). A finding names its
-// case, and `Ombrix.Sweep.Bench --case "GAME VARIANT RULES SEED ROAD"` plays it again.
+// finding as it is met, a line a match on stderr, and the figures at the end: `Ombrix.Sweep.Bench [minutes] [first seed]` (10
+// minutes from seed 1). A finding names its case, and `Ombrix.Sweep.Bench --case "GAME VARIANT RULES SEED ROAD"` plays it again.
 if (args is ["--case", string text])
 {
     using var again = new TableSweep(Directory.CreateTempSubdirectory("ombrix-sweep").FullName);
@@ -34,8 +33,6 @@ using (var sweep = new TableSweep(folder.FullName))
             $"{sweepCase}: {match.Answers} answers, {match.Ticks} ticks, {(clock.Elapsed - started).TotalSeconds:0.0} s"));
         if (match.Finding is { } finding)
             Console.WriteLine(finding);
-        if (match.ShutdownFault is { } fault)
-            Console.WriteLine($"The online rig's shutdown after {sweepCase} failed: {fault}");
     }
 
     Console.WriteLine(FormattableString.Invariant($"{clock.Elapsed.TotalMinutes:0.0} minutes: {sweep.Figures}"));

@@ -47,9 +47,6 @@ public sealed class SweepMatch(SweepCase sweepCase)
 
     public SweepFinding? Finding { get; set; }
 
-    /// <summary>How the online rig's own shutdown failed after the match, if it did.</summary>
-    public string? ShutdownFault { get; set; }
-
     /// <summary>The match was ended after <see cref="TableSweep.MostAnswers"/>, as random play may never end some matches.</summary>
     public bool IsCutShort { get; set; }
 
@@ -72,9 +69,6 @@ public sealed class SweepFigures
     public SortedDictionary<string, int> Reached { get; } = new(StringComparer.Ordinal);
     public List<SweepFinding> Findings { get; } = [];
 
-    /// <summary>The online rig's shutdowns that failed after their matches, each with its case.</summary>
-    public List<string> ShutdownFaults { get; } = [];
-
     /// <summary>The blind NIL exchanges reached: each asks its bidder first.</summary>
     public int BlindNilExchanges => Reached.GetValueOrDefault(TableSweep.BlindNilExchange);
 
@@ -86,8 +80,6 @@ public sealed class SweepFigures
             Reached[reached] = Reached.GetValueOrDefault(reached) + count;
         if (match.Finding is { } finding)
             Findings.Add(finding);
-        if (match.ShutdownFault is { } fault)
-            ShutdownFaults.Add($"{match.Case}: {fault}");
     }
 
     public override string ToString()
@@ -95,13 +87,11 @@ public sealed class SweepFigures
         var text = new StringBuilder();
         text.Append(CultureInfo.InvariantCulture, $"{Matches} matches ({CutShort} cut short), {Ticks} ticks, {Answers} answers, {Reconnects} reconnects, ");
         text.Append(CultureInfo.InvariantCulture, $"{ViewReads} reads through the view, {BlindNilExchanges} blind NIL exchanges, ");
-        text.Append(CultureInfo.InvariantCulture, $"{Findings.Count} findings, {ShutdownFaults.Count} failed shutdowns of the online rig");
+        text.Append(CultureInfo.InvariantCulture, $"{Findings.Count} findings");
         foreach (var (reached, count) in Reached)
             text.Append(CultureInfo.InvariantCulture, $"\n  {reached}: {count}");
         foreach (var finding in Findings)
             text.Append(CultureInfo.InvariantCulture, $"\n  {finding}");
-        foreach (var fault in ShutdownFaults)
-            text.Append(CultureInfo.InvariantCulture, $"\n  the rig's shutdown after {fault}");
         return text.ToString();
     }
 }

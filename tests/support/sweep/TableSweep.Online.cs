@@ -14,7 +14,7 @@ public sealed partial class TableSweep
         var sweepCase = sweep.Case;
         var random = new RandomXoshiro256StarStar(sweepCase.Seed ^ 0x5EED);
         var (viewed, cut, cutAfter) = (random.Next(OnlineMatch.Seats), random.Next(OnlineMatch.Seats), 10 + random.Next(150));
-        var match = new OnlineMatch(
+        using var match = new OnlineMatch(
             new SeededMatch(sweepCase.Rules, sweepCase.Seed) { UseSyncWait = true }, sweepCase.Seed, TimeScale, everyAnswer: true);
         reads.Add(Recording.Of(match.Clients[viewed]));
         try
@@ -27,23 +27,6 @@ public sealed partial class TableSweep
         finally
         {
             sweep.Ticks = match.Server.Tick;
-            ShutDown(match, sweep);
-        }
-    }
-
-    /// <summary>
-    /// Closes the rig once the match is over. Its services' shutdown may fail on its own, which is no fault of a table: it is kept
-    /// beside the match, to be told apart from the findings.
-    /// </summary>
-    private static void ShutDown(OnlineMatch match, SweepMatch sweep)
-    {
-        try
-        {
-            match.Dispose();
-        }
-        catch (Exception exception)
-        {
-            sweep.ShutdownFault = $"{Text(exception)}\n{Where(exception)}";
         }
     }
 
