@@ -5,8 +5,11 @@ using KV.Activity3;
 using KV.App3.Activity.Social;
 using KV.App3.Theme;
 using KV.Base.Input;
+using KV.Base.MathEx.Dp;
 using KV.Service.Social.Client.Config;
 using KV.UI3.Build.Control;
+using KV.UI3.Window;
+using KV.UI3.Window.Control;
 using Ombrix.Support.Game;
 
 namespace Ombrix.Game.Tests.Menus;
@@ -117,6 +120,49 @@ public sealed class InGameMenuTests
         Assert.Equal(6, m_rig.App.Controls.OfType<NavigationRailButton>().Count());
         menu.TrySetFocusPageByIndex(3);
         Assert.Same(menu.TableLayoutPage, menu.TryGetFocusedPage());
+    }
+
+    /// <summary>
+    /// Six tabs at the full 12 dp apart need more than the 360 px of the smallest window: there the gaps close up, so that each tab
+    /// shows whole and apart from the one before it, and none reaches under the menu tab at the foot. Where they fit, they keep
+    /// their gaps.
+    /// </summary>
+    [Theory]
+    [InlineData(640, 360, false)]
+    [InlineData(1280, 720, true)]
+    [InlineData(720, 1280, true)]
+    public void Every_tab_of_the_rail_shows_whole_and_apart_from_the_next_and_keeps_its_gaps_where_they_fit(
+        int width, int height, bool fullGaps)
+    {
+        using var rig = m_rig = new MenuRig(width: width, height: height);
+        Open(isSinglePlayer: true, isGameReady: true, SocialSidebarStartFocus.CustomBack);
+        var tabs = m_rig.RailButtons();
+        var scrollers = m_rig.App.Controls.OfType<ScrollViewerBase>().ToList();
+        Assert.Equal(6, tabs.Count);
+
+        for (int i = 0; i < tabs.Count; i++)
+        {
+            var (top, bottom) = Span(tabs[i]);
+            Assert.True(top >= 0 && bottom <= height, $"tab {i} lies at {top}..{bottom} px, outside the window");
+            foreach (var scroller in scrollers.Where(scroller => tabs[i].IsDecendantOf(scroller)))
+            {
+                var (near, far) = Span(scroller);
+                Assert.True(top >= near && bottom <= far, $"tab {i} lies at {top}..{bottom} px, outside its scrolling area at {near}..{far}");
+            }
+
+            if (i > 0)
+                Assert.True(top > Span(tabs[i - 1]).Bottom, $"tab {i} at {top} px isn't apart from tab {i - 1}, which ends at {Span(tabs[i - 1]).Bottom}");
+        }
+
+        var fullPx = tabs[0].ElementContext.UnitConverter.ToPxInt32(DpValueF.Create(12));
+        int[] gaps = [Span(tabs[1]).Top - Span(tabs[0]).Bottom, Span(tabs[5]).Top - Span(tabs[4]).Bottom];
+        Assert.All(gaps, gap => Assert.Equal(fullGaps, gap == fullPx));
+
+        static (int Top, int Bottom) Span(UIElement control)
+        {
+            int top = control.CalcTopLeftCornerInScreenSpace().RawY;
+            return (top, top + control.RenderSizePx.RawHeight);
+        }
     }
 
     private (InGameMenuActivityNew Menu, Task<InGameMenuActivityResult> Result) Open(

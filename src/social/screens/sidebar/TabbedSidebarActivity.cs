@@ -64,9 +64,7 @@ public partial class TabbedSidebarActivity : ThemeDialogActivity
         m_tabButtonsScrollViewer = core.CreateScrollViewer(m_tabButtonLayout, ScrollModeFlags.TranslateY, clipContent: true);
         m_tabButtonsScrollViewer.SafeMarginFlags = SafeMarginFlags.Top;
 
-        var rail = new DockLayout(ElementContext) { AlignmentY = Stretch, LastChildFill = true, LimitToAvailableSpace = true };
-        rail.AddChild(m_tabButtonBottomLayout, DockType.Bottom);
-        rail.AddChild(m_tabButtonsScrollViewer, DockType.Top);
+        var rail = new TabRailLayout(ElementContext, m_tabButtonsScrollViewer, m_tabButtonLayout, m_tabButtonBottomLayout, TabButtonSpacingDp);
 
         m_buttonBack = new BackgroundButtonBase(ElementContext)
         {
