@@ -70,6 +70,7 @@ public sealed partial class MainMenuActivity
             m_runChangePlayerInfo = DialogRunSchedule.Disabled;
         }
         m_showChangePlayerInfoTask = null;
+        SaveWhatTheDialogChanged();
         return State.Idle;
     }
 }

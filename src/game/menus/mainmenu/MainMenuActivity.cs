@@ -487,6 +487,7 @@ public sealed partial class MainMenuActivity : ThemeDialogActivity
     private State DropBasicTask()
     {
         m_basicTask = null;
+        SaveWhatTheDialogChanged();
         return State.MenuBegin;
     }
 
