@@ -102,6 +102,27 @@ public sealed class HudControlTests : IDisposable
         PxPoint2 PointsOffset() => RectOf(plate.ChildAt(1)).TopLeft - RectOf(plate).TopLeft;
     }
 
+    // In the lobby the plate rides its slot, which rides the lobby's seat cell: the name of a player who comes later reaches
+    // the plate through both.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_plate_grows_to_hold_a_name_that_comes_after_it_was_laid_out(bool inTheLobby)
+    {
+        var plate = m_hud.Plates[1];
+        plate.NameText = "";
+        if (inTheLobby)
+            m_hud.ShowLobby();
+        m_hud.Run(1.2);
+        plate.NameText = "CalmScribe";
+        m_hud.Run(1.2);
+
+        var name = (Label)plate.ChildAt(0);
+        var (plateRect, nameRect) = (RectOf(plate), RectOf(name));
+        Assert.InRange(nameRect.RawWidth, name.MeasureStringPx("CalmScribe").RawWidth, int.MaxValue);
+        Assert.InRange(nameRect.RawLeft, plateRect.RawLeft, plateRect.RawRight - nameRect.RawWidth);
+    }
+
     [Fact]
     public void The_dealer_letter_grows_to_its_clamped_scale_only_while_it_shows()
     {

@@ -26,7 +26,17 @@ public sealed class VirtualChildProxy(UIElementContext context) : UIElement(cont
         }
     }
 
-    public void NotifyHostResized() => PropertyUpdated(UIPropertyTypeId.CustomLayout);
+    /// <summary>
+    /// Told whenever the proxy is to measure its target again. A proxy inside an element that other proxies stand for passes it on
+    /// to them: they alone measure that element, and so this proxy.
+    /// </summary>
+    public Action? HostResized { get; init; }
+
+    public void NotifyHostResized()
+    {
+        PropertyUpdated(UIPropertyTypeId.CustomLayout);
+        HostResized?.Invoke();
+    }
 
     public bool TryGetCapturedScreenRectPx(out PxRectangle rRectPx) => this.TryGetScreenRectPx(out rRectPx);
 

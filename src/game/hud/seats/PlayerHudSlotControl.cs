@@ -29,7 +29,8 @@ public sealed partial class PlayerHudSlotControl : PlayerHudIconLabelLayout, IVi
     {
         ArgumentNullException.ThrowIfNull(gameResources);
         m_ui = new PlayerHudSlotRecord(coreFactory, gameResources);
-        LabelAnchor = new VirtualChildProxy(ElementContext);
+        // In the lobby's seat cell the plate is measured only when the slot is, so its changes reach the cell too.
+        LabelAnchor = new VirtualChildProxy(ElementContext) { HostResized = m_anchors.NotifyAll };
         this.Holding(m_ui.FrameGroup, LabelAnchor).Centered();
         ApplyColors();
     }
