@@ -133,6 +133,30 @@ public sealed class OnlineMatchTests(ITestOutputHelper output)
         Assert.DoesNotContain(lines.Logs, line => Array.Exists(forms, form => line.Contains(form, StringComparison.OrdinalIgnoreCase)));
     }
 
+    [Fact]
+    public void A_player_who_rejoins_before_the_game_hears_of_the_loss_gets_the_seat_back()
+    {
+        using var match = new OnlineMatch(Spades(7));
+        var dropped = match.Clients[2];
+        match.PlayUntil(() => match.Clients[0].Game is { State: GameState.Playing, Round: > 0 } game && game.Pile.Cards.Count == 1);
+        int seat = dropped.LocalPlayer!.Id;
+        var grant = ((IReconnectTokenProvider)dropped.Session).TryGetReconnectGrant();
+        Assert.True(grant.MayRejoin);
+
+        // The seat is free for the token at once, while the game hears of the loss only after the rejoin has come.
+        match.StandIn.Switches.DepartureDelay = TimeSpan.FromSeconds(2);
+        var cut = match.StandIn.Connections.Single(connection => connection.Seat?.Name == StandInPlayers.Name(2));
+        cut.Close("the network is lost");
+        match.PumpUntil(() => dropped.HasEnded && cut.Seat!.Connection is null, () => "The seat was never given up");
+        match.Replace(2, new RoomClient(match.Rig, match.StandIn.EndPoint, StandInPlayers.Request(2, grant.Token, rejoinOnly: true)));
+
+        var back = match.Clients[2];
+        match.PumpUntil(() => back.LocalPlayer is { IsAIControlled: false }, () => "The player never got a seat back");
+        Assert.Equal(seat, back.LocalPlayer!.Id);
+        match.PlayUntil(() => match.IsServerAt(GameState.EndOfMatch));
+        match.WaitForAgreement();
+    }
+
     private static byte[] PlayWithACut()
     {
         using var match = new OnlineMatch(Spades(5));

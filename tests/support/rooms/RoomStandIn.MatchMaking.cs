@@ -49,8 +49,8 @@ public sealed partial class RoomStandIn
             else
             {
                 seat ??= NewSeat(info);
-                replaced = seat.Connection;
-                seat.Connection = connection;
+                replaced = seat.Connection ?? seat.Joined;
+                (seat.Connection, seat.Joined) = (connection, connection);
                 seat.HeldUntil = 0;
                 seat.ParticipantId = new ParticipantId(++m_lastParticipantId);
                 (connection.Room, connection.Seat, connection.ParticipantId) = (seat.Room, seat, seat.ParticipantId);
@@ -79,7 +79,8 @@ public sealed partial class RoomStandIn
             other.Connection?.Send(Connected(seat, isLocal: false, other.Connection.PeerVersion));
         }
 
-        // The connection that held the seat leaves the game before the new one comes, so that the seat is free for it.
+        // The connection that held the seat leaves the game before the new one comes, so that the seat is free for it; also
+        // one that has given the seat up already but whose leave the game may not have heard yet.
         if (replaced is not null)
         {
             Depart(replaced);
@@ -88,7 +89,10 @@ public sealed partial class RoomStandIn
         room.Join(seat, connection);
         connection.Send(new ProtocolServerSyncTimeRequest(new(1, TimeSyncSamples, true)));
         connection.Send(new ProtocolSyncTimeRequest(new(1, ServerTimeTicks)));
-        replaced?.Close("replaced by a reconnect");
+        if (replaced is { IsClosed: false })
+        {
+            replaced.Close("replaced by a reconnect");
+        }
     }
 
     /// <summary>On the scheduler's thread, after the session has gone.</summary>
@@ -112,20 +116,32 @@ public sealed partial class RoomStandIn
             }
         }
 
-        Depart(connection);
+        var delay = Switches.DepartureDelay;
+        if (delay > TimeSpan.Zero)
+        {
+            Scheduler.Schedule(delay, () => Depart(connection));
+        }
+        else
+        {
+            Depart(connection);
+        }
     }
 
-    /// <summary>Tells the others in the room and the room's game that the connection has gone; once.</summary>
+    /// <summary>
+    /// Tells the room's game and the others in the room that the connection has gone; once. The game hears it under the lock, so
+    /// that whoever departs a connection first has queued its leave before either caller goes on to join a rejoin.
+    /// </summary>
     private void Depart(StandInConnection connection)
     {
-        if (connection.Room is not { } room || !connection.TryMarkDeparted())
-        {
-            return;
-        }
-
         List<StandInConnection> others;
         lock (m_lock)
         {
+            if (connection.Room is not { } room || !connection.TryMarkDeparted())
+            {
+                return;
+            }
+
+            room.Leave(connection.ParticipantId);
             others = [.. room.Seats.Select(seat => seat.Connection).OfType<StandInConnection>().Where(other => other != connection)];
         }
 
@@ -133,8 +149,6 @@ public sealed partial class RoomStandIn
         {
             other.Send(new ProtocolServerRoomParticipantDisconnected(connection.ParticipantId));
         }
-
-        room.Leave(connection.ParticipantId);
     }
 
     private static ProtocolServerRoomParticipantConnected Connected(StandInSeat seat, bool isLocal, ImmutableProtocolVersion peerVersion) =>

@@ -28,6 +28,9 @@ public sealed class StandInSeat
 
     public StandInConnection? Connection { get; internal set; }
 
+    /// <summary>The connection that last joined the room's game for the seat; it stays after the connection is lost.</summary>
+    internal StandInConnection? Joined { get; set; }
+
     /// <summary>When a held seat is given up, as a stopwatch timestamp; 0 while the seat is taken.</summary>
     internal long HeldUntil { get; set; }
 

@@ -6,6 +6,7 @@ namespace Ombrix.Support.Rooms;
 public sealed class StandInSwitches
 {
     private long m_delayTicks;
+    private long m_departureDelayTicks;
     private volatile bool m_splitFrames;
     private volatile bool m_joinFrames;
     private volatile bool m_silent;
@@ -21,6 +22,16 @@ public sealed class StandInSwitches
     {
         get => TimeSpan.FromTicks(Interlocked.Read(ref m_delayTicks));
         set => Interlocked.Exchange(ref m_delayTicks, value.Ticks);
+    }
+
+    /// <summary>
+    /// A lost connection leaves its room's game this much later than it gives up its seat, as a busy machine may make it;
+    /// a rejoin in between must not come to the game before the leave.
+    /// </summary>
+    public TimeSpan DepartureDelay
+    {
+        get => TimeSpan.FromTicks(Interlocked.Read(ref m_departureDelayTicks));
+        set => Interlocked.Exchange(ref m_departureDelayTicks, value.Ticks);
     }
 
     /// <summary>Each frame goes out in pieces of one to seven bytes, each written on its own.</summary>
